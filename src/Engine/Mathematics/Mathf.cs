@@ -1,0 +1,5 @@
+namespace Engine.Mathematics;
+
+public static class Mathf
+{
+}
