@@ -1,0 +1,118 @@
+namespace Engine.Core;
+
+/// <summary>An ordered list of behaviour callbacks that tolerates removal and addition while it is being run.</summary>
+/// <remarks>Removal leaves a hole that is closed after the run; additions during a run wait for the next run.</remarks>
+internal sealed class CallbackList
+{
+    private Entry[] _entries = new Entry[64];
+    private int _count;
+    private int _holes;
+    private int _running;
+
+    public int Count => _count - _holes;
+
+    /// <summary>Adds a callback and returns its slot.</summary>
+    public int Add(MonoBehaviour owner, Action action)
+    {
+        if (_count == _entries.Length)
+        {
+            if (_running == 0 && _holes > 0)
+            {
+                Compact();
+            }
+            if (_count == _entries.Length)
+            {
+                Array.Resize(ref _entries, _entries.Length * 2);
+            }
+        }
+        _entries[_count] = new Entry(owner, action);
+        return _count++;
+    }
+
+    /// <summary>Empties a slot returned by <see cref="Add"/>.</summary>
+    public void Remove(int slot)
+    {
+        if ((uint)slot >= (uint)_count || _entries[slot].Owner is null)
+        {
+            return;
+        }
+        _entries[slot] = default;
+        _holes++;
+    }
+
+    /// <summary>Runs every callback whose owner has started; an exception is logged with its owner and the run goes on.</summary>
+    public void Run()
+    {
+        _running++;
+        var count = _count;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var entry = _entries[i];
+                if (entry.Owner is null || !entry.Owner.Started)
+                {
+                    continue;
+                }
+                try
+                {
+                    entry.Action!();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, entry.Owner);
+                }
+            }
+        }
+        finally
+        {
+            _running--;
+        }
+        if (_running == 0 && _holes > 0)
+        {
+            Compact();
+        }
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_entries, 0, _count);
+        _count = 0;
+        _holes = 0;
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            var entry = _entries[read];
+            if (entry.Owner is null)
+            {
+                continue;
+            }
+            if (write != read)
+            {
+                _entries[write] = entry;
+                entry.Owner.MoveSlot(this, write);
+            }
+            write++;
+        }
+        Array.Clear(_entries, write, _count - write);
+        _count = write;
+        _holes = 0;
+    }
+
+    private readonly struct Entry
+    {
+        public Entry(MonoBehaviour owner, Action action)
+        {
+            Owner = owner;
+            Action = action;
+        }
+
+        public MonoBehaviour? Owner { get; }
+
+        public Action? Action { get; }
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine.Core;
+
+/// <summary>What the engine knows of a component type, found by reflection once per type.</summary>
+internal sealed class ComponentTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
+    private static readonly Func<Type, ComponentTypeInfo> _factory = t => new ComponentTypeInfo(t);
+
+    private readonly Type _type;
+    private readonly ConcurrentDictionary<(string, Type?), MethodInfo?> _messages = new();
+
+    private ComponentTypeInfo(Type type)
+    {
+        _type = type;
+        var required = new List<Type>();
+        foreach (var attribute in type.GetCustomAttributes<RequireComponent>(true))
+        {
+            foreach (var t in attribute.requiredTypes)
+            {
+                if (t is not null && !required.Contains(t))
+                {
+                    required.Add(t);
+                }
+            }
+        }
+        Required = required;
+        DisallowMultiple = type.GetCustomAttribute<DisallowMultipleComponent>(true) is not null;
+        if (typeof(MonoBehaviour).IsAssignableFrom(type))
+        {
+            Awake = FindCallback("Awake");
+            Start = FindCallback("Start");
+            OnEnable = FindCallback("OnEnable");
+            OnDisable = FindCallback("OnDisable");
+            OnDestroy = FindCallback("OnDestroy");
+            Update = FindCallback("Update");
+            LateUpdate = FindCallback("LateUpdate");
+            FixedUpdate = FindCallback("FixedUpdate");
+        }
+    }
+
+    public IReadOnlyList<Type> Required { get; }
+
+    public bool DisallowMultiple { get; }
+
+    public MethodInfo? Awake { get; }
+
+    public MethodInfo? Start { get; }
+
+    public MethodInfo? OnEnable { get; }
+
+    public MethodInfo? OnDisable { get; }
+
+    public MethodInfo? OnDestroy { get; }
+
+    public MethodInfo? Update { get; }
+
+    public MethodInfo? LateUpdate { get; }
+
+    public MethodInfo? FixedUpdate { get; }
+
+    public static ComponentTypeInfo Get(Type type) => _cache.GetOrAdd(type, _factory);
+
+    public Component Create()
+    {
+        try
+        {
+            return (Component)Activator.CreateInstance(_type, nonPublic: true)!;
+        }
+        catch (TargetInvocationException e) when (e.InnerException is not null)
+        {
+            throw e.InnerException;
+        }
+    }
+
+    /// <summary>The most derived instance method with that name taking no argument or one of <paramref name="argument"/>'s type.</summary>
+    public MethodInfo? FindMessage(string name, Type? argument)
+        => _messages.GetOrAdd((name, argument), key => Find(key.Item1, key.Item2));
+
+    private MethodInfo? FindCallback(string name) => Find(name, null);
+
+    private MethodInfo? Find(string name, Type? argument)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = _type; t is not null && t != typeof(MonoBehaviour) && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var method in t.GetMethods(flags))
+            {
+                if (!string.Equals(method.Name, name, StringComparison.Ordinal) || method.IsGenericMethodDefinition)
+                {
+                    continue;
+                }
+                var parameters = method.GetParameters();
+                if (argument is null ? parameters.Length == 0 : parameters.Length == 1 && parameters[0].ParameterType.IsAssignableFrom(argument))
+                {
+                    return method;
+                }
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,290 @@
+using Engine.Content;
+
+namespace Engine.Core;
+
+/// <summary>A scene object: a named node of the hierarchy that holds components, always a transform first.</summary>
+/// <remarks>New objects are created active, at the root of the active scene.</remarks>
+public sealed partial class GameObject : Object
+{
+    private readonly List<Component> _components = new(4);
+    private Transform _transform;
+    private bool _activeSelf = true;
+    private int _layer;
+    private string _tag = "Untagged";
+    private SceneData _scene;
+
+    /// <summary>Creates an active object named "New Game Object" in the active scene.</summary>
+    public GameObject()
+        : this("New Game Object")
+    {
+    }
+
+    /// <summary>Creates an active object in the active scene and adds the given components in order.</summary>
+    public GameObject(string name, params Type[] components)
+    {
+        base.name = name;
+        _scene = SceneManager.ActiveData;
+        _transform = new Transform();
+        _transform.Attach(this);
+        _components.Add(_transform);
+        _scene.roots.Add(this);
+        foreach (var type in components)
+        {
+            AddComponent(type);
+        }
+    }
+
+    internal GameObject(string name, SceneData scene, bool active)
+    {
+        base.name = name;
+        _scene = scene;
+        _activeSelf = active;
+        _transform = new Transform();
+        _transform.Attach(this);
+        _components.Add(_transform);
+        _scene.roots.Add(this);
+    }
+
+    /// <summary>The object's transform; never absent while the object lives.</summary>
+    public Transform transform => _transform;
+
+    /// <summary>This object (so that code written against components reads the same on objects).</summary>
+    public GameObject gameObject => this;
+
+    /// <summary>The local active flag, whatever the parents' state.</summary>
+    public bool activeSelf => _activeSelf;
+
+    /// <summary>True when this object and every ancestor are active.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            if (IsDestroyed)
+            {
+                return false;
+            }
+            for (var t = _transform; t is not null; t = t.ParentRaw)
+            {
+                if (!t.gameObject._activeSelf)
+                {
+                    return false;
+                }
+            }
+            return true;
+        }
+    }
+
+    /// <summary>The physics and rendering layer, 0 to 31.</summary>
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if ((uint)value > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), $"GameObject.layer: {value} is not a layer between 0 and 31.");
+            }
+            _layer = value;
+        }
+    }
+
+    /// <summary>The object's tag; "Untagged" unless set.</summary>
+    public string tag
+    {
+        get => _tag;
+        set => _tag = string.IsNullOrEmpty(value) ? "Untagged" : value;
+    }
+
+    /// <summary>Static-object flag, kept as data.</summary>
+    public bool isStatic { get; set; }
+
+    /// <summary>The scene that holds the object.</summary>
+    public Scene scene => new(_scene);
+
+    internal SceneData SceneData => _scene;
+
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>True when the tag equals <paramref name="tag"/>.</summary>
+    public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
+
+    /// <summary>Sets the local active flag; wakes, enables or disables the subtree whose effective state changes.</summary>
+    public void SetActive(bool value)
+    {
+        if (IsDestroyed || _activeSelf == value)
+        {
+            return;
+        }
+        var was = activeInHierarchy;
+        _activeSelf = value;
+        var now = activeInHierarchy;
+        if (was != now)
+        {
+            if (now)
+            {
+                Lifecycle.WakeSubtree(this);
+            }
+            else
+            {
+                Lifecycle.SleepSubtree(this, isRoot: true);
+            }
+        }
+    }
+
+    internal void ReplaceTransform(Transform replacement)
+    {
+        var old = _transform;
+        replacement.Attach(this);
+        replacement.TakeOver(old);
+        _components[0] = replacement;
+        _transform = replacement;
+        old.MarkDestroyed();
+    }
+
+    /// <summary>Moves this root object and its subtree to another scene.</summary>
+    internal void MoveToScene(SceneData target)
+    {
+        if (ReferenceEquals(_scene, target))
+        {
+            return;
+        }
+        if (_transform.ParentRaw is null)
+        {
+            _scene.roots.Remove(this);
+            target.roots.Add(this);
+        }
+        SetSceneRecursive(target);
+    }
+
+    internal void SetSceneRecursive(SceneData target)
+    {
+        _scene = target;
+        var children = _transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].gameObject.SetSceneRecursive(target);
+        }
+    }
+
+    internal override void DestroyNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (activeInHierarchy)
+        {
+            Lifecycle.SleepSubtree(this, isRoot: true);
+        }
+        var parent = _transform.ParentRaw;
+        if (parent is not null)
+        {
+            parent.RemoveChild(_transform);
+        }
+        else
+        {
+            _scene.roots.Remove(this);
+        }
+        Lifecycle.DestroySubtree(this);
+        if (parent is not null && parent.IsAlive())
+        {
+            parent.NotifyChildrenChanged();
+        }
+    }
+
+    /// <summary>Marks this object's components and itself destroyed, children first, calling OnDestroy on woken behaviours.</summary>
+    internal void DestroyTreeNoDetach()
+    {
+        var children = _transform.ChildList;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            children[i].gameObject.DestroyTreeNoDetach();
+        }
+        for (var i = _components.Count - 1; i >= 0; i--)
+        {
+            Lifecycle.FinishComponent(_components[i]);
+        }
+        children.Clear();
+        MarkDestroyed();
+    }
+
+    /// <summary>The first active object with that name in the loaded scenes, or none.</summary>
+    public static GameObject? Find(string name)
+    {
+        if (name.Contains('/'))
+        {
+            return FindPath(name);
+        }
+        GameObject? found = null;
+        Hierarchy.VisitObjects(false, go =>
+        {
+            if (found is null && string.Equals(go.name, name, StringComparison.Ordinal))
+            {
+                found = go;
+            }
+            return found is null;
+        });
+        return found;
+    }
+
+    private static GameObject? FindPath(string path)
+    {
+        var rooted = path.StartsWith('/');
+        var trimmed = rooted ? path[1..] : path;
+        var slash = trimmed.IndexOf('/');
+        var rootName = slash < 0 ? trimmed : trimmed[..slash];
+        var rest = slash < 0 ? string.Empty : trimmed[(slash + 1)..];
+        GameObject? found = null;
+        Hierarchy.VisitObjects(false, go =>
+        {
+            if (rooted && go.transform.parent != null)
+            {
+                return true;
+            }
+            if (string.Equals(go.name, rootName, StringComparison.Ordinal))
+            {
+                var t = rest.Length == 0 ? go.transform : go.transform.Find(rest);
+                if (t != null && t.gameObject.activeInHierarchy)
+                {
+                    found = t.gameObject;
+                }
+            }
+            return found is null;
+        });
+        return found;
+    }
+
+    /// <summary>The first active object with that tag, or none.</summary>
+    public static GameObject? FindWithTag(string tag)
+    {
+        GameObject? found = null;
+        Hierarchy.VisitObjects(false, go =>
+        {
+            if (go.CompareTag(tag))
+            {
+                found = go;
+                return false;
+            }
+            return true;
+        });
+        return found;
+    }
+
+    /// <summary>The first active object with that tag, or none.</summary>
+    public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
+
+    /// <summary>Every active object with that tag, in scene then hierarchy order.</summary>
+    public static GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        Hierarchy.VisitObjects(false, go =>
+        {
+            if (go.CompareTag(tag))
+            {
+                list.Add(go);
+            }
+            return true;
+        });
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,361 @@
+namespace Engine.Core;
+
+/// <summary>Position, rotation and scale of an object, and its place in the hierarchy.</summary>
+/// <remarks>World values are derived from the local ones through the parents and cached until a change.</remarks>
+public partial class Transform : Component, IEnumerable
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.identity;
+    private Vector3 _localScale = Vector3.one;
+    private bool _worldDirty = true;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _worldRotation = Quaternion.identity;
+
+    internal Transform? ParentRaw => _parent;
+
+    internal List<Transform> ChildList => _children;
+
+    /// <summary>Set whenever the pose changes; cleared only by the code that reads it.</summary>
+    public bool hasChanged { get; set; } = true;
+
+    /// <summary>The parent, or none for a root; setting it keeps the world pose.</summary>
+    public Transform? parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    /// <summary>The topmost ancestor (this transform for a root).</summary>
+    public Transform root
+    {
+        get
+        {
+            var t = this;
+            while (t._parent is not null)
+            {
+                t = t._parent;
+            }
+            return t;
+        }
+    }
+
+    /// <summary>The number of children.</summary>
+    public int childCount => _children.Count;
+
+    /// <summary>The child at <paramref name="index"/> in sibling order.</summary>
+    public Transform GetChild(int index)
+    {
+        if ((uint)index >= (uint)_children.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), $"Transform.GetChild: {index} is not below childCount {_children.Count} of '{name}'.");
+        }
+        return _children[index];
+    }
+
+    /// <summary>Position relative to the parent.</summary>
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value.normalized;
+            Changed();
+        }
+    }
+
+    /// <summary>Scale relative to the parent.</summary>
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Changed();
+        }
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees.</summary>
+    public Vector3 localEulerAngles
+    {
+        get => _localRotation.eulerAngles;
+        set => localRotation = Quaternion.Euler(value);
+    }
+
+    /// <summary>World-space position.</summary>
+    public Vector3 position
+    {
+        get
+        {
+            Refresh();
+            return _localToWorld.GetPosition();
+        }
+        set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World-space rotation.</summary>
+    public Quaternion rotation
+    {
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
+        set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    /// <summary>World rotation as Euler angles in degrees, each in [0, 360).</summary>
+    public Vector3 eulerAngles
+    {
+        get => rotation.eulerAngles;
+        set => rotation = Quaternion.Euler(value);
+    }
+
+    /// <summary>Approximate world scale (exact without skew).</summary>
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var s = _localScale;
+            for (var p = _parent; p is not null; p = p._parent)
+            {
+                s = Vector3.Scale(s, p._localScale);
+            }
+            return s;
+        }
+    }
+
+    /// <summary>The world direction of local +Z; setting it turns the transform to look along the vector.</summary>
+    public Vector3 forward
+    {
+        get => rotation * Vector3.forward;
+        set => rotation = Quaternion.LookRotation(value);
+    }
+
+    /// <summary>The world direction of local +X.</summary>
+    public Vector3 right
+    {
+        get => rotation * Vector3.right;
+        set => rotation = Quaternion.FromToRotation(Vector3.right, value);
+    }
+
+    /// <summary>The world direction of local +Y.</summary>
+    public Vector3 up
+    {
+        get => rotation * Vector3.up;
+        set => rotation = Quaternion.FromToRotation(Vector3.up, value);
+    }
+
+    /// <summary>The matrix from local to world space.</summary>
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>The matrix from world to local space.</summary>
+    public Matrix4x4 worldToLocalMatrix => localToWorldMatrix.inverse;
+
+    /// <summary>Sets world position and rotation in one step.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        this.position = position;
+        this.rotation = rotation;
+    }
+
+    /// <summary>Sets local position and rotation in one step.</summary>
+    public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localPosition = localPosition;
+        _localRotation = localRotation.normalized;
+        Changed();
+    }
+
+    /// <summary>A local point to world space.</summary>
+    public Vector3 TransformPoint(Vector3 point) => localToWorldMatrix.MultiplyPoint3x4(point);
+
+    /// <summary>A local point to world space.</summary>
+    public Vector3 TransformPoint(float x, float y, float z) => TransformPoint(new Vector3(x, y, z));
+
+    /// <summary>A world point to local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 point) => worldToLocalMatrix.MultiplyPoint3x4(point);
+
+    /// <summary>A local direction to world space, rotation only.</summary>
+    public Vector3 TransformDirection(Vector3 direction) => rotation * direction;
+
+    /// <summary>A world direction to local space, rotation only.</summary>
+    public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(rotation) * direction;
+
+    /// <summary>A local vector to world space, with rotation and scale.</summary>
+    public Vector3 TransformVector(Vector3 vector) => localToWorldMatrix.MultiplyVector(vector);
+
+    /// <summary>A world vector to local space, with rotation and scale.</summary>
+    public Vector3 InverseTransformVector(Vector3 vector) => worldToLocalMatrix.MultiplyVector(vector);
+
+    /// <summary>Moves by <paramref name="translation"/>, in local axes unless <paramref name="relativeTo"/> is world.</summary>
+    public void Translate(Vector3 translation, Space relativeTo = Space.Self)
+    {
+        position += relativeTo == Space.World ? translation : TransformDirection(translation);
+    }
+
+    /// <summary>Moves by the given amounts, in local axes unless <paramref name="relativeTo"/> is world.</summary>
+    public void Translate(float x, float y, float z, Space relativeTo = Space.Self) => Translate(new Vector3(x, y, z), relativeTo);
+
+    /// <summary>Turns by Euler angles in degrees, about local axes unless <paramref name="relativeTo"/> is world.</summary>
+    public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
+    {
+        var turn = Quaternion.Euler(eulers);
+        if (relativeTo == Space.Self)
+        {
+            localRotation = _localRotation * turn;
+        }
+        else
+        {
+            rotation = turn * rotation;
+        }
+    }
+
+    /// <summary>Turns by Euler angles in degrees.</summary>
+    public void Rotate(float xAngle, float yAngle, float zAngle, Space relativeTo = Space.Self) => Rotate(new Vector3(xAngle, yAngle, zAngle), relativeTo);
+
+    /// <summary>Turns by <paramref name="angle"/> degrees about <paramref name="axis"/>.</summary>
+    public void Rotate(Vector3 axis, float angle, Space relativeTo = Space.Self)
+    {
+        if (relativeTo == Space.Self)
+        {
+            axis = TransformDirection(axis);
+        }
+        rotation = Quaternion.AngleAxis(angle, axis) * rotation;
+    }
+
+    /// <summary>Turns about a world axis through a world point, moving and rotating.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float angle)
+    {
+        var turn = Quaternion.AngleAxis(angle, axis);
+        position = point + (turn * (position - point));
+        rotation = turn * rotation;
+    }
+
+    /// <summary>Turns so that forward points at <paramref name="target"/>.</summary>
+    public void LookAt(Transform target) => LookAt(target.position, Vector3.up);
+
+    /// <summary>Turns so that forward points at the world point, with <paramref name="worldUp"/> as up hint.</summary>
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        var direction = worldPosition - position;
+        if (direction.sqrMagnitude > 1e-12f)
+        {
+            rotation = Quaternion.LookRotation(direction, worldUp);
+        }
+    }
+
+    /// <summary>Turns so that forward points at the world point.</summary>
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.up);
+
+    /// <summary>True when this transform is <paramref name="ancestor"/> or below it.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t is not null; t = t._parent)
+        {
+            if (ReferenceEquals(t, ancestor))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public IEnumerator GetEnumerator() => _children.ToArray().GetEnumerator();
+
+    internal void Refresh()
+    {
+        if (!_worldDirty)
+        {
+            return;
+        }
+        var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
+        if (_parent is null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _parent.Refresh();
+            _localToWorld = _parent._localToWorld * local;
+            _worldRotation = _parent._worldRotation * _localRotation;
+        }
+        _worldDirty = false;
+    }
+
+    private void Changed()
+    {
+        hasChanged = true;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        if (_worldDirty)
+        {
+            return;
+        }
+        _worldDirty = true;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].hasChanged = true;
+            _children[i].MarkDirty();
+        }
+    }
+
+    internal void SetLocalPoseRaw(Vector3 p, Quaternion r, Vector3 s)
+    {
+        _localPosition = p;
+        _localRotation = r;
+        _localScale = s;
+        _worldDirty = false;
+        MarkDirtyForce();
+    }
+
+    private void MarkDirtyForce()
+    {
+        _worldDirty = false;
+        MarkDirty();
+    }
+
+    /// <summary>Copies the pose and hierarchy of the transform this one replaces.</summary>
+    internal virtual void TakeOver(Transform old)
+    {
+        _localPosition = old._localPosition;
+        _localRotation = old._localRotation;
+        _localScale = old._localScale;
+        _parent = old._parent;
+        if (_parent is not null)
+        {
+            var index = _parent._children.IndexOf(old);
+            _parent._children[index] = this;
+        }
+        foreach (var child in old._children)
+        {
+            child._parent = this;
+            _children.Add(child);
+        }
+        old._children.Clear();
+        MarkDirtyForce();
+    }
+}

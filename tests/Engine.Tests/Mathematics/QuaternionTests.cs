@@ -1,0 +1,132 @@
+using Engine.Mathematics;
+using Xunit;
+
+namespace Engine.Tests.Mathematics;
+
+public class QuaternionTests
+{
+    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected:F5}, got {actual:F5}");
+    }
+
+    [Fact]
+    public void PositiveYawTurnsForwardToRight()
+    {
+        AssertClose(Vector3.right, Quaternion.Euler(0f, 90f, 0f) * Vector3.forward);
+    }
+
+    [Fact]
+    public void CounterClockwiseQuarterTurnMovesTilePosition()
+    {
+        AssertClose(new Vector3(-4f, 0f, 10f), Quaternion.Euler(0f, -90f, 0f) * new Vector3(10f, 0f, 4f));
+    }
+
+    [Fact]
+    public void ClockwiseTurnPastNorthWrapsYaw()
+    {
+        Quaternion turned = Quaternion.Euler(0f, 90f, 0f) * Quaternion.Euler(0f, 350f, 0f);
+        Assert.Equal(80f, turned.eulerAngles.y, 3);
+    }
+
+    [Theory]
+    [InlineData(90f, 0f, 0f, 0f, 0f, 1f, 0f, -1f, 0f)] // pitch 90 tips forward down
+    [InlineData(0f, 0f, 90f, 1f, 0f, 0f, 0f, 1f, 0f)] // roll 90 turns right to up
+    [InlineData(0f, 90f, 0f, 0f, 0f, 1f, 1f, 0f, 0f)]
+    public void SingleAxisRotationsFollowLeftHandedRule(float ex, float ey, float ez, float vx, float vy, float vz, float rx, float ry, float rz)
+    {
+        AssertClose(new Vector3(rx, ry, rz), Quaternion.Euler(ex, ey, ez) * new Vector3(vx, vy, vz));
+    }
+
+    [Fact]
+    public void EulerAppliesZThenXThenY()
+    {
+        Quaternion composed = Quaternion.Euler(0f, 30f, 0f) * Quaternion.Euler(20f, 0f, 0f) * Quaternion.Euler(0f, 0f, 10f);
+        Quaternion direct = Quaternion.Euler(20f, 30f, 10f);
+        Assert.True(direct == composed);
+    }
+
+    [Theory]
+    [InlineData(20f, 30f, 10f)]
+    [InlineData(350f, 10f, 0f)]
+    [InlineData(0f, 270f, 45f)]
+    [InlineData(80f, 200f, 300f)]
+    [InlineData(90f, 45f, 0f)] // gimbal lock
+    public void EulerAnglesRoundTripInZeroTo360(float x, float y, float z)
+    {
+        Quaternion q = Quaternion.Euler(x, y, z);
+        Vector3 e = q.eulerAngles;
+        foreach (float c in new[] { e.x, e.y, e.z })
+        {
+            Assert.InRange(c, 0f, 359.9999f);
+        }
+
+        Assert.True(Quaternion.Angle(q, Quaternion.Euler(e)) < 0.05f, $"{e:F3}");
+    }
+
+    [Fact]
+    public void LookRotationPointsForwardAndKeepsUp()
+    {
+        var dir = new Vector3(1f, 2f, 3f);
+        Quaternion q = Quaternion.LookRotation(dir);
+        AssertClose(dir.normalized, q * Vector3.forward);
+        Assert.True(Vector3.Dot(q * Vector3.right, Vector3.up) < 1e-5f);
+        Assert.True(Quaternion.LookRotation(Vector3.zero) == Quaternion.identity);
+        AssertClose(Vector3.up, Quaternion.LookRotation(Vector3.up) * Vector3.forward);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0f, 1f, 0f)]
+    [InlineData(0f, 0f, 1f, 0f, 0f, -1f)]
+    [InlineData(1f, 1f, 0f, -2f, 0f, 5f)]
+    public void FromToRotationTurnsFromOntoTo(float fx, float fy, float fz, float tx, float ty, float tz)
+    {
+        var from = new Vector3(fx, fy, fz);
+        var to = new Vector3(tx, ty, tz);
+        AssertClose(to.normalized, Quaternion.FromToRotation(from, to) * from.normalized);
+    }
+
+    [Fact]
+    public void AngleAxisAndToAngleAxisAgree()
+    {
+        Quaternion q = Quaternion.AngleAxis(70f, new Vector3(0f, 2f, 0f));
+        q.ToAngleAxis(out float angle, out Vector3 axis);
+        Assert.Equal(70f, angle, 3);
+        AssertClose(Vector3.up, axis);
+        Assert.Equal(70f, Quaternion.Angle(Quaternion.identity, q), 2);
+    }
+
+    [Fact]
+    public void InterpolationAndRotateTowardsStayOnTheShortArc()
+    {
+        Quaternion a = Quaternion.Euler(0f, 10f, 0f);
+        Quaternion b = Quaternion.Euler(0f, 350f, 0f);
+        Assert.Equal(0f, Quaternion.Slerp(a, b, 0.5f).eulerAngles.y, 3);
+        Assert.Equal(0f, DeltaFromZero(Quaternion.Lerp(a, b, 0.5f).eulerAngles.y), 3);
+        Assert.Equal(5f, Quaternion.RotateTowards(a, b, 5f).eulerAngles.y, 3);
+        Assert.True(Quaternion.RotateTowards(a, b, 90f) == b);
+    }
+
+    [Fact]
+    public void InverseUndoesRotationAndCompositionAppliesRightFirst()
+    {
+        Quaternion q = Quaternion.Euler(30f, 40f, 50f);
+        var v = new Vector3(1f, 2f, 3f);
+        AssertClose(v, Quaternion.Inverse(q) * (q * v));
+        Quaternion r = Quaternion.Euler(0f, 90f, 0f);
+        AssertClose(r * (q * v), r * q * v);
+    }
+
+    [Fact]
+    public void EqualityIsApproximateButEqualsIsExact()
+    {
+        Quaternion q = Quaternion.Euler(10f, 20f, 30f);
+        var nudged = new Quaternion(q.x + 1e-5f, q.y, q.z, q.w);
+        Assert.True(q == nudged);
+        Assert.False(q.Equals(nudged));
+        var nan = new Quaternion(float.NaN, 0f, 0f, 1f);
+        Assert.False(nan.Equals(nan));
+    }
+
+    private static float DeltaFromZero(float angle) => Mathf.DeltaAngle(0f, angle);
+}
