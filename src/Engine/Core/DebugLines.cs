@@ -24,7 +24,15 @@ public static class DebugLines
             return;
         }
         var now = Time.timeAsDouble;
-        _lines.RemoveAll(l => l.Until <= now);
+        var kept = 0;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            if (_lines[i].Until > now)
+            {
+                _lines[kept++] = _lines[i];
+            }
+        }
+        _lines.RemoveRange(kept, _lines.Count - kept);
     }
 
     internal static void Clear() => _lines.Clear();

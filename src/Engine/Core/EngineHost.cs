@@ -1,0 +1,303 @@
+using System.Reflection;
+using System.Threading;
+using System.Threading.Tasks;
+using Engine.Content;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Runs the engine loop. One host at a time: creating a host resets every engine registry, so tests
+/// get a clean engine each and the window gets one for the life of the program.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static StartupHooks? _cachedHooks;
+    private static readonly Lock _hooksLock = new();
+
+    private readonly IPlatformBackend _backend;
+    private readonly HostOptions _options;
+    private readonly MainThreadContext _context = new();
+    private readonly SynchronizationContext? _previousContext;
+    private readonly StartupHooks? _hooks;
+    private readonly Action<PlayerLoopPhase> _runPhase;
+    private FileLogSink? _fileSink;
+    private double _simulatedClock;
+    private double _lastRealClock;
+    private bool _started;
+    private bool _disposed;
+
+    /// <summary>The host now running, if any.</summary>
+    public static EngineHost? Current { get; private set; }
+
+    public EngineHost(HostOptions? options = null, IPlatformBackend? backend = null)
+    {
+        _options = options ?? new HostOptions();
+        _backend = backend ?? new NullBackend();
+        _runPhase = PlayerLoop.Run;
+        Current?.Dispose();
+        ResetEngine();
+        Random.InitState(_options.Seed);
+        Application.SetPersistentDataPath(_options.DataDirectory);
+        Application.SetContentPath(_options.ContentDirectory);
+        if (_options.FixedFrameDelta is not null)
+        {
+            Time.UseClock(() => _simulatedClock);
+        }
+        Debug.AddSink(Log);
+        if (_options.LogToFile)
+        {
+            _fileSink = new FileLogSink(Path.Combine(Application.persistentDataPath, "quib.log"));
+            Debug.AddSink(_fileSink);
+        }
+        _previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_context);
+        TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
+        if (_options.RunStartupHooks)
+        {
+            _hooks = FindHooks();
+        }
+        Current = this;
+    }
+
+    /// <summary>Every line logged while this host ran.</summary>
+    public LogCapture Log { get; } = new();
+
+    /// <summary>The main thread's synchronisation context.</summary>
+    public MainThreadContext Context => _context;
+
+    /// <summary>The back end drawing the frames.</summary>
+    public IPlatformBackend Backend => _backend;
+
+    /// <summary>True once <see cref="Application.Quit"/> ran or the window was closed.</summary>
+    public bool QuitRequested => Application.QuitRequested || _backend.CloseRequested;
+
+    /// <summary>
+    /// Runs the start-up phases up to the first scene, calls <paramref name="loadFirstScene"/>, then the last phase.
+    /// <see cref="Step"/> calls it with nothing to load when no one did.
+    /// </summary>
+    public void Start(Action? loadFirstScene = null)
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        RunHooks(StartupPhase.SubsystemRegistration);
+        RunHooks(StartupPhase.AfterAssembliesLoaded);
+        RunHooks(StartupPhase.BeforeSplashScreen);
+        _backend.Start();
+        RunHooks(StartupPhase.BeforeFirstScene);
+        if (loadFirstScene is not null)
+        {
+            Guard(loadFirstScene);
+        }
+        RunHooks(StartupPhase.AfterFirstScene);
+        _lastRealClock = Time.realtimeSinceStartupAsDouble;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Start();
+        var delta = _options.FixedFrameDelta ?? MeasureRealDelta();
+        if (_options.FixedFrameDelta is not null)
+        {
+            _simulatedClock += delta;
+        }
+        RunFrame(delta);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void StepFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of frame time passed.</summary>
+    public void StepSeconds(float seconds)
+    {
+        var frameDelta = _options.FixedFrameDelta ?? (1f / 60f);
+        var frames = (int)Math.Ceiling((seconds / frameDelta) - 1e-4);
+        StepFrames(Math.Max(frames, 0));
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false when <paramref name="maxFrames"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step();
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        if (_started)
+        {
+            Application.RaiseQuitting();
+        }
+        TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
+        if (SynchronizationContext.Current == _context)
+        {
+            SynchronizationContext.SetSynchronizationContext(_previousContext);
+        }
+        _backend.Shutdown();
+        if (_fileSink is not null)
+        {
+            Debug.RemoveSink(_fileSink);
+            _fileSink.Dispose();
+            _fileSink = null;
+        }
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    private void RunFrame(float delta)
+    {
+        Time.BeginFrame(delta);
+
+        _backend.PollInput();
+        Guard(_runPhase, PlayerLoopPhase.Input);
+
+        Time.ClampFixedBacklog(_options.MaxFixedStepsPerFrame);
+        while (Time.NextFixedStepDue())
+        {
+            Time.EnterFixedStep();
+            Lifecycle.FlushStarts();
+            Lifecycle.FixedUpdates.Run();
+            Guard(_runPhase, PlayerLoopPhase.FixedUpdate);
+            Guard(_runPhase, PlayerLoopPhase.Physics);
+            Guard(_runPhase, PlayerLoopPhase.PhysicsMessages);
+            Coroutines.RunFixedPhase();
+            Time.ExitFixedStep();
+        }
+
+        Lifecycle.FlushStarts();
+        Lifecycle.Updates.Run();
+        Coroutines.RunFramePhase();
+        Invokes.Run();
+        _context.Pump();
+        Guard(_runPhase, PlayerLoopPhase.PreLateUpdate);
+        Lifecycle.FlushStarts();
+        Lifecycle.LateUpdates.Run();
+        Guard(_runPhase, PlayerLoopPhase.PostLateUpdate);
+        Guard(_runPhase, PlayerLoopPhase.SceneLoading);
+
+        Guard(_runPhase, PlayerLoopPhase.PreRender);
+        Guard(_backend.Render);
+        Time.FrameRendered();
+
+        Coroutines.RunEndOfFramePhase();
+        DestroyQueue.Flush();
+        DebugLines.EndFrame();
+        Guard(_runPhase, PlayerLoopPhase.EndOfFrame);
+        Guard(_backend.Present);
+    }
+
+    private float MeasureRealDelta()
+    {
+        var now = Time.realtimeSinceStartupAsDouble;
+        var delta = (float)(now - _lastRealClock);
+        _lastRealClock = now;
+        return delta;
+    }
+
+    private void RunHooks(StartupPhase phase) => _hooks?.Run(phase);
+
+    private static void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    private static void Guard(Action<PlayerLoopPhase> action, PlayerLoopPhase phase)
+    {
+        try
+        {
+            action(phase);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    private static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)
+    {
+        Debug.LogException(e.Exception);
+        e.SetObserved();
+    }
+
+    /// <summary>Puts every engine registry back to its first state.</summary>
+    private static void ResetEngine()
+    {
+        Lifecycle.Reset();
+        Coroutines.Reset();
+        Invokes.Reset();
+        DestroyQueue.Reset();
+        Time.Reset();
+        Time.UseClock(null);
+        Random.Reset();
+        Debug.Reset();
+        PlayerLoop.Reset();
+        SceneManager.Reset();
+        Application.Reset();
+        Screen.Reset();
+    }
+
+    /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>
+    private static StartupHooks FindHooks()
+    {
+        lock (_hooksLock)
+        {
+            if (_cachedHooks is not null)
+            {
+                return _cachedHooks;
+            }
+            foreach (var name in new[] { "Quib.Middleware", "Quib.Game" })
+            {
+                try
+                {
+                    Assembly.Load(name);
+                }
+                catch (IOException)
+                {
+                    // Engine-only runs have no game assemblies to load.
+                }
+            }
+            var assemblies = new List<Assembly>();
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            {
+                var name = assembly.GetName().Name ?? string.Empty;
+                if (name.StartsWith("Quib.", StringComparison.Ordinal) && !name.EndsWith(".Tests", StringComparison.Ordinal))
+                {
+                    assemblies.Add(assembly);
+                }
+            }
+            _cachedHooks = new StartupHooks(assemblies);
+            return _cachedHooks;
+        }
+    }
+}

@@ -1,0 +1,26 @@
+namespace Engine.Core;
+
+/// <summary>How an <see cref="EngineHost"/> runs.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Seconds each frame advances; null measures real time (the window).</summary>
+    public float? FixedFrameDelta { get; init; } = 1f / 60f;
+
+    /// <summary>Seed for the global random generator.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Where saves and logs go; null uses the platform default.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Where content is read from; null uses <c>content/</c> beside the program.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Runs start-up hooks of the Quib assemblies when the host starts.</summary>
+    public bool RunStartupHooks { get; init; } = true;
+
+    /// <summary>Writes log lines to a file under the data folder.</summary>
+    public bool LogToFile { get; init; }
+
+    /// <summary>Fixed steps allowed in one frame before the backlog is dropped.</summary>
+    public int MaxFixedStepsPerFrame { get; init; } = 8;
+}
