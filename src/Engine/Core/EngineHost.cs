@@ -57,6 +57,10 @@ public sealed class EngineHost : IDisposable
             _hooks = FindHooks();
         }
         Current = this;
+        // The early phases run here, so objects a caller makes before the first frame survive them.
+        RunHooks(StartupPhase.SubsystemRegistration);
+        RunHooks(StartupPhase.AfterAssembliesLoaded);
+        RunHooks(StartupPhase.BeforeSplashScreen);
     }
 
     /// <summary>Every line logged while this host ran.</summary>
@@ -72,7 +76,7 @@ public sealed class EngineHost : IDisposable
     public bool QuitRequested => Application.QuitRequested || _backend.CloseRequested;
 
     /// <summary>
-    /// Runs the start-up phases up to the first scene, calls <paramref name="loadFirstScene"/>, then the last phase.
+    /// Starts the back end, runs the phase before the first scene, calls <paramref name="loadFirstScene"/>, then the last phase.
     /// <see cref="Step"/> calls it with nothing to load when no one did.
     /// </summary>
     public void Start(Action? loadFirstScene = null)
@@ -82,9 +86,6 @@ public sealed class EngineHost : IDisposable
             return;
         }
         _started = true;
-        RunHooks(StartupPhase.SubsystemRegistration);
-        RunHooks(StartupPhase.AfterAssembliesLoaded);
-        RunHooks(StartupPhase.BeforeSplashScreen);
         _backend.Start();
         RunHooks(StartupPhase.BeforeFirstScene);
         if (loadFirstScene is not null)
@@ -262,6 +263,7 @@ public sealed class EngineHost : IDisposable
         Random.Reset();
         Debug.Reset();
         PlayerLoop.Reset();
+        // Subsystems below reset their statics and register their loop systems; keep PlayerLoop.Reset above them.
         SceneManager.Reset();
         Application.Reset();
         Screen.Reset();
