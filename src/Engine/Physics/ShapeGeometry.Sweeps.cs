@@ -30,9 +30,9 @@ internal static partial class ShapeGeometry
             }
             if (core <= 1e-6f)
             {
-                // The cores met inside one advance; report the contact where it stands.
-                normal = -direction;
-                point = pa;
+                // The cores met despite the safety margin; report the contact where it stands.
+                Penetration(shape, target, out normal);
+                point = ClosestPoint(target, pa);
                 distance = travelled;
                 return SweepResult.Hit;
             }
@@ -51,7 +51,8 @@ internal static partial class ShapeGeometry
             {
                 return SweepResult.Miss;
             }
-            var step = gap / closing;
+            // Aim a little short of contact so that the cores stay apart and the closest points stay meaningful.
+            var step = (gap - (SweepTolerance * 0.5f)) / closing;
             if (travelled + step > maxDistance)
             {
                 // A last look at the far end: contact within tolerance there still counts.
