@@ -205,7 +205,8 @@ internal static class Gjk
             var n = Vector3.Cross(b.W - a.W, c.W - a.W);
             var signOrigin = Vector3.Dot(-a.W, n);
             var signOpposite = Vector3.Dot(opposite.W - a.W, n);
-            var degenerate = MathF.Abs(signOpposite) <= 1e-12f * MathF.Max(1f, n.sqrMagnitude);
+            // A nearly flat tetrahedron leaves the side of its opposite vertex to rounding: test that face as well.
+            var degenerate = MathF.Abs(signOpposite) <= 1e-5f * n.magnitude * (opposite.W - a.W).magnitude;
             if (!degenerate && signOrigin * signOpposite >= 0f)
             {
                 return;

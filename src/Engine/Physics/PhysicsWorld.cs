@@ -18,6 +18,8 @@ internal static partial class PhysicsWorld
     private static Collider?[] _proxies = new Collider?[256];
     private static int _proxyHigh;
     private static int _serial;
+    private static int _sleepingCount;
+    private static readonly List<int> _wakeIds = new(32);
 
     internal static int ColliderCount { get; private set; }
 
@@ -60,6 +62,7 @@ internal static partial class PhysicsWorld
         _bodies.Clear();
         _broad.Clear();
         _serial = 0;
+        _sleepingCount = 0;
         ColliderCount = 0;
         ResetPairs();
         Transform.PoseChanged = _poseChanged;
@@ -161,7 +164,7 @@ internal static partial class PhysicsWorld
             c.Shape.GetAabb(out var min, out var max);
             _broad.Set(id, min, max);
             Resolve(c);
-            if (c.Body is null)
+            if (c.Body is null || c.Body.isKinematic)
             {
                 WakeBodiesNear(Vector3.Min(oldMin, min), Vector3.Max(oldMax, max), null);
             }
@@ -175,10 +178,10 @@ internal static partial class PhysicsWorld
         {
             return;
         }
+        body.WakeUp();
         body.Index = _bodies.Count;
         _bodies.Add(body);
         body.HasLastPosition = false;
-        body.WakeUp();
         ResolveSubtree(body.transform);
     }
 
@@ -194,6 +197,7 @@ internal static partial class PhysicsWorld
         {
             _bodies[i].Index = i;
         }
+        body.WakeUp();
         body.Index = -1;
         var colliders = ListPool<Collider>.Get();
         colliders.AddRange(body.Colliders);
@@ -309,23 +313,23 @@ internal static partial class PhysicsWorld
     /// <summary>Wakes sleeping bodies whose colliders touch a box that just changed (a collider moved, appeared or left).</summary>
     private static void WakeBodiesNear(Vector3 min, Vector3 max, Rigidbody? except)
     {
-        for (var b = 0; b < _bodies.Count; b++)
+        if (_sleepingCount == 0)
         {
-            var body = _bodies[b];
-            if (!body.Sleeping || ReferenceEquals(body, except))
+            return;
+        }
+        var pad = new Vector3(0.05f, 0.05f, 0.05f);
+        _wakeIds.Clear();
+        _broad.Query(min - pad, max + pad, _wakeIds);
+        for (var i = 0; i < _wakeIds.Count; i++)
+        {
+            var body = _proxies[_wakeIds[i]]?.Body;
+            if (body is not null && body.Sleeping && !ReferenceEquals(body, except))
             {
-                continue;
-            }
-            var colliders = body.Colliders;
-            for (var i = 0; i < colliders.Count; i++)
-            {
-                var id = colliders[i].ProxyId;
-                if (id >= 0 && _broad.Overlaps(id, min - new Vector3(0.05f, 0.05f, 0.05f), max + new Vector3(0.05f, 0.05f, 0.05f)))
-                {
-                    body.WakeUp();
-                    break;
-                }
+                body.WakeUp();
             }
         }
     }
+
+    /// <summary>Counts bodies falling asleep or waking, so that wake checks cost nothing while none sleeps.</summary>
+    internal static void SleepChanged(bool asleep) => _sleepingCount += asleep ? 1 : -1;
 }

@@ -32,7 +32,7 @@ public class Rigidbody : Component
     internal Vector3 MoveTarget;
     internal bool HasRotateTarget;
     internal Quaternion RotateTarget = Quaternion.identity;
-    internal bool Sleeping;
+    internal bool Sleeping { get; private set; }
     internal float SleepTimer;
     internal Vector3 LastPosition;
     internal bool HasLastPosition;
@@ -309,6 +309,10 @@ public class Rigidbody : Component
     /// <summary>Puts the body to sleep at once: it stops until something wakes it.</summary>
     public void Sleep()
     {
+        if (!Sleeping && Index >= 0)
+        {
+            PhysicsWorld.SleepChanged(true);
+        }
         Sleeping = true;
         SleepTimer = 0f;
         _velocity = Vector3.zero;
@@ -318,6 +322,10 @@ public class Rigidbody : Component
     /// <summary>Wakes the body so that it simulates again.</summary>
     public void WakeUp()
     {
+        if (Sleeping && Index >= 0)
+        {
+            PhysicsWorld.SleepChanged(false);
+        }
         Sleeping = false;
         SleepTimer = 0f;
     }

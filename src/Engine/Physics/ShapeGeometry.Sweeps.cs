@@ -20,9 +20,13 @@ internal static partial class ShapeGeometry
         var rsum = moving.Radius + target.Radius;
         var shape = moving;
         var travelled = 0f;
+        if (moving.Kind == ShapeKind.Box && target.Kind == ShapeKind.Box && SeparatingAxis(moving, target, out _) > 0f)
+        {
+            return SweepResult.StartsInside;
+        }
         for (var i = 0; i < MaxAdvances; i++)
         {
-            var core = Gjk.Distance(shape, target, out var pa, out var pb);
+            var core = CoreDistance(shape, target, out var pa, out var pb);
             var gap = core - rsum;
             if (i == 0 && gap <= 0f)
             {

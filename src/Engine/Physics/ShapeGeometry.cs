@@ -97,6 +97,10 @@ internal static partial class ShapeGeometry
     /// <summary>True when the shapes overlap or touch.</summary>
     public static bool Intersects(in WorldShape a, in WorldShape b)
     {
+        if (a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box)
+        {
+            return SeparatingAxis(a, b, out _) >= -1e-6f;
+        }
         var rsum = a.Radius + b.Radius;
         if (a.Kind == ShapeKind.Sphere)
         {
@@ -106,21 +110,117 @@ internal static partial class ShapeGeometry
         {
             return (ClosestOnCore(a, b.Center) - b.Center).sqrMagnitude <= rsum * rsum;
         }
-        var d = Gjk.Distance(a, b, out _, out _);
-        return d <= rsum + 1e-6f;
+        return CoreDistance(a, b, out _, out _) <= rsum + 1e-6f;
+    }
+
+    /// <summary>The distance between the cores of two shapes (0 when they meet) and their closest points; exact except between a box and a segment or two boxes.</summary>
+    public static float CoreDistance(in WorldShape a, in WorldShape b, out Vector3 pointA, out Vector3 pointB)
+    {
+        if (a.Kind == ShapeKind.Sphere)
+        {
+            pointA = a.Center;
+            pointB = ClosestOnCore(b, pointA);
+            return (pointA - pointB).magnitude;
+        }
+        if (b.Kind == ShapeKind.Sphere)
+        {
+            pointB = b.Center;
+            pointA = ClosestOnCore(a, pointB);
+            return (pointA - pointB).magnitude;
+        }
+        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Capsule)
+        {
+            ClosestBetweenSegments(a.P0, a.P1, b.P0, b.P1, out pointA, out pointB);
+            return (pointA - pointB).magnitude;
+        }
+        return Gjk.Distance(a, b, out pointA, out pointB);
     }
 
     /// <summary>The signed depth of overlap (negative: the gap) and the unit direction that moves <paramref name="a"/> out of <paramref name="b"/>.</summary>
     public static float Penetration(in WorldShape a, in WorldShape b, out Vector3 normal)
     {
+        var bothBoxes = a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box;
+        if (bothBoxes)
+        {
+            // Separating axes decide overlap between boxes exactly; the distance search only measures gaps.
+            var overlap = SeparatingAxis(a, b, out var axis);
+            if (overlap > 0f)
+            {
+                normal = axis;
+                return overlap;
+            }
+        }
         var rsum = a.Radius + b.Radius;
-        var d = Gjk.Distance(a, b, out var pa, out var pb);
+        var d = CoreDistance(a, b, out var pa, out var pb);
         if (d > 1e-5f)
         {
-            normal = (pa - pb) / d;
+            // Face normals where the closest points lie on a box face: the point direction is noisy for near-parallel faces.
+            var n = (pa - pb) / d;
+            if (b.Kind == ShapeKind.Box)
+            {
+                n = SurfaceNormal(b, pb, n);
+            }
+            else if (a.Kind == ShapeKind.Box)
+            {
+                n = -SurfaceNormal(a, pa, -n);
+            }
+            normal = n;
             return rsum - d;
         }
         return SeparatingAxis(a, b, out normal);
+    }
+
+    /// <summary>The closest points of segments p0p1 and q0q1.</summary>
+    public static void ClosestBetweenSegments(Vector3 p0, Vector3 p1, Vector3 q0, Vector3 q1, out Vector3 onP, out Vector3 onQ)
+    {
+        var d1 = p1 - p0;
+        var d2 = q1 - q0;
+        var r = p0 - q0;
+        var a = Vector3.Dot(d1, d1);
+        var e = Vector3.Dot(d2, d2);
+        var f = Vector3.Dot(d2, r);
+        float s;
+        float t;
+        const float Tiny = 1e-12f;
+        if (a <= Tiny && e <= Tiny)
+        {
+            onP = p0;
+            onQ = q0;
+            return;
+        }
+        if (a <= Tiny)
+        {
+            s = 0f;
+            t = Mathf.Clamp01(f / e);
+        }
+        else
+        {
+            var c = Vector3.Dot(d1, r);
+            if (e <= Tiny)
+            {
+                t = 0f;
+                s = Mathf.Clamp01(-c / a);
+            }
+            else
+            {
+                var b = Vector3.Dot(d1, d2);
+                var denom = (a * e) - (b * b);
+                s = denom > Tiny ? Mathf.Clamp01(((b * f) - (c * e)) / denom) : 0f;
+                t = ((b * s) + f) / e;
+                if (t < 0f)
+                {
+                    t = 0f;
+                    s = Mathf.Clamp01(-c / a);
+                }
+                else if (t > 1f)
+                {
+                    t = 1f;
+                    s = Mathf.Clamp01((b - c) / a);
+                }
+            }
+        }
+        onP = p0 + (d1 * s);
+        onQ = q0 + (d2 * t);
     }
 
     /// <summary>The smallest push along face and edge axes that separates two shapes whose cores meet.</summary>
