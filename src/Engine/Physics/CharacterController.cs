@@ -126,57 +126,26 @@ public class CharacterController : Collider
         }
         PhysicsWorld.SyncTransforms();
         var start = transform.position;
-        var shape = Shape;
-        var startCenter = shape.Center;
-        var flags = CollisionFlags.None;
+        var startShape = Shape;
         var hits = ListPool<MoverHit>.Get();
         try
         {
-            var vertical = motion.y;
             var horizontal = new Vector3(motion.x, 0f, motion.z);
             var lift = horizontal.sqrMagnitude > 1e-12f && isGrounded ? _stepOffset : 0f;
-            var up = lift + MathF.Max(vertical, 0f);
-            var lifted = 0f;
-            if (up > 0f)
+            var shape = startShape;
+            var flags = Attempt(ref shape, motion, lift, hits, out var landed);
+            if (lift > 0f && !landed)
             {
-                var moved = MoveStraight(ref shape, Vector3.up, up, hits, out var hitUp);
-                if (hitUp)
-                {
-                    flags |= CollisionFlags.Above;
-                }
-                lifted = MathF.Min(lift, moved);
-            }
-            if (horizontal.sqrMagnitude > 1e-12f)
-            {
-                flags |= Slide(ref shape, horizontal, hits);
-            }
-            var down = lifted + MathF.Max(-vertical, 0f);
-            if (down > 0f)
-            {
-                var moved = MoveStraight(ref shape, Vector3.down, down, hits, out var hitDown);
-                if (hitDown)
-                {
-                    var n = hits[hits.Count - 1].Normal;
-                    if (IsWalkable(n))
-                    {
-                        flags |= CollisionFlags.Below;
-                    }
-                    else
-                    {
-                        flags |= CollisionFlags.Sides;
-                        var rest = down - moved;
-                        if (rest > 1e-5f)
-                        {
-                            flags |= Slide(ref shape, Vector3.ProjectOnPlane(Vector3.down * rest, n), hits);
-                        }
-                    }
-                }
+                // The step up found no footing: take the move again without climbing.
+                shape = startShape;
+                hits.Clear();
+                flags = Attempt(ref shape, motion, 0f, hits, out _);
             }
             if (enableOverlapRecovery)
             {
                 PhysicsWorld.Depenetrate(ref shape, this);
             }
-            var end = start + (shape.Center - startCenter);
+            var end = start + (shape.Center - startShape.Center);
             transform.position = end;
             PhysicsWorld.SyncTransforms();
             var dt = Time.deltaTime;
@@ -184,12 +153,12 @@ public class CharacterController : Collider
             collisionFlags = flags;
             isGrounded = (flags & CollisionFlags.Below) != 0;
             Report(hits);
+            return flags;
         }
         finally
         {
             ListPool<MoverHit>.Release(hits);
         }
-        return flags;
     }
 
     /// <summary>Moves at <paramref name="speed"/> (metres per second, its height ignored) for this frame, falling under gravity; true when grounded.</summary>
@@ -219,6 +188,58 @@ public class CharacterController : Collider
     {
         base.EngineDisable();
         PhysicsWorld.ResolveSubtree(transform);
+    }
+
+    /// <summary>One try at a move: up (by the lift and any upward motion), sideways with sliding, then down; <paramref name="landed"/> tells whether a lift found footing.</summary>
+    private CollisionFlags Attempt(ref WorldShape shape, Vector3 motion, float lift, List<MoverHit> hits, out bool landed)
+    {
+        var flags = CollisionFlags.None;
+        var feet = MathF.Min(shape.P0.y, shape.P1.y) - shape.Radius;
+        var vertical = motion.y;
+        var horizontal = new Vector3(motion.x, 0f, motion.z);
+        var up = lift + MathF.Max(vertical, 0f);
+        var lifted = 0f;
+        landed = lift <= 0f;
+        if (up > 0f)
+        {
+            var moved = MoveStraight(ref shape, Vector3.up, up, hits, out var hitUp);
+            if (hitUp)
+            {
+                flags |= CollisionFlags.Above;
+            }
+            lifted = MathF.Min(lift, moved);
+        }
+        if (horizontal.sqrMagnitude > 1e-12f)
+        {
+            flags |= Slide(ref shape, horizontal, hits);
+        }
+        var down = lifted + MathF.Max(-vertical, 0f);
+        if (down <= 0f)
+        {
+            return flags;
+        }
+        var fell = MoveStraight(ref shape, Vector3.down, down, hits, out var hitDown);
+        if (!hitDown)
+        {
+            // Walking off a ledge after a lift is fine as long as the lift itself was not needed.
+            landed = landed || (flags & CollisionFlags.Sides) == 0;
+            return flags;
+        }
+        var hit = hits[hits.Count - 1];
+        var onStep = lift > 0f && hit.Point.y <= feet + lift + 0.01f;
+        if (IsWalkable(hit.Normal) || onStep)
+        {
+            flags |= CollisionFlags.Below;
+            landed = true;
+            return flags;
+        }
+        flags |= CollisionFlags.Sides;
+        var rest = down - fell;
+        if (rest > 1e-5f)
+        {
+            flags |= Slide(ref shape, Vector3.ProjectOnPlane(Vector3.down * rest, hit.Normal), hits);
+        }
+        return flags;
     }
 
     private bool IsWalkable(Vector3 normal) => Vector3.Angle(normal, Vector3.up) <= _slopeLimit + 0.01f;

@@ -41,6 +41,20 @@ internal static partial class ShapeGeometry
                 return SweepResult.Hit;
             }
             var towards = (pb - pa) / core;
+            if (target.Kind == ShapeKind.Box)
+            {
+                towards = -SurfaceNormal(target, pb, -towards);
+            }
+            else if (moving.Kind == ShapeKind.Box)
+            {
+                towards = SurfaceNormal(shape, pa, towards);
+            }
+            var closing = Vector3.Dot(direction, towards);
+            if (closing <= 1e-6f)
+            {
+                // Moving away from or along the target: convex shapes drift apart from here on.
+                return SweepResult.Miss;
+            }
             if (gap <= SweepTolerance)
             {
                 var fallback = -towards;
@@ -49,11 +63,6 @@ internal static partial class ShapeGeometry
                 point = surface;
                 distance = travelled;
                 return SweepResult.Hit;
-            }
-            var closing = Vector3.Dot(direction, towards);
-            if (closing <= 1e-6f)
-            {
-                return SweepResult.Miss;
             }
             // Aim a little short of contact so that the cores stay apart and the closest points stay meaningful.
             var step = (gap - (SweepTolerance * 0.5f)) / closing;
