@@ -268,6 +268,7 @@ public sealed class EngineHost : IDisposable
         Application.Reset();
         Screen.Reset();
         Physics.Physics.Reset();
+        Navigation.NavMesh.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>

@@ -29,6 +29,20 @@ internal static partial class PhysicsWorld
 
     internal static Collider? ProxyCollider(int id) => _proxies[id];
 
+    /// <summary>Adds every registered collider to <paramref name="results"/>, in slot order.</summary>
+    internal static void CollectColliders(List<Collider> results)
+    {
+        SyncTransforms();
+        for (var i = 0; i < _proxyHigh; i++)
+        {
+            var c = _proxies[i];
+            if (c is not null)
+            {
+                results.Add(c);
+            }
+        }
+    }
+
     /// <summary>Empties the scene and hooks transform change reports.</summary>
     internal static void Reset()
     {
