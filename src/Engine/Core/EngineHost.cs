@@ -264,11 +264,11 @@ public sealed class EngineHost : IDisposable
         Debug.Reset();
         PlayerLoop.Reset();
         // Subsystems below reset their statics and register their loop systems; keep PlayerLoop.Reset above them.
+        Physics.Physics.Reset();
+        Navigation.NavMesh.Reset();
         SceneManager.Reset();
         Application.Reset();
         Screen.Reset();
-        Physics.Physics.Reset();
-        Navigation.NavMesh.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>
