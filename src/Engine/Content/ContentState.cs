@@ -7,5 +7,7 @@ internal static class ContentState
     {
         Assets.Reset();
         BuildSettings.Reset();
+        PlayerPrefs.Reset();
+        ProjectSettings.Reset();
     }
 }

@@ -11,6 +11,9 @@ internal static class PersistentCallReader
     private static readonly ValueShape _anyObject = ValueShape.For(typeof(Object));
     private static readonly string[] _entryKeys = ["target", "component", "method", "argument"];
 
+    /// <summary>Engine methods that call other methods by name; content binding them could reach non-public members.</summary>
+    private static readonly string[] _byName = ["SendMessage", "SendMessageUpwards", "BroadcastMessage", "StartCoroutine", "Invoke", "InvokeRepeating"];
+
     public static bool Read(JsonElement e, ValueShape shape, object? existing, ReadContext context, out object? value)
     {
         value = null;
@@ -149,7 +152,11 @@ internal static class PersistentCallReader
     {
         foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (!method.IsGenericMethodDefinition && (string.Equals(method.Name, name, StringComparison.Ordinal) || string.Equals(method.Name, "set_" + name, StringComparison.Ordinal)))
+            if (method.IsGenericMethodDefinition || (method.DeclaringType?.Assembly == typeof(Object).Assembly && Array.IndexOf(_byName, method.Name) >= 0))
+            {
+                continue;
+            }
+            if (string.Equals(method.Name, name, StringComparison.Ordinal) || string.Equals(method.Name, "set_" + name, StringComparison.Ordinal))
             {
                 yield return method;
             }
