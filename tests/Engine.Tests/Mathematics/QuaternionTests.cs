@@ -78,6 +78,20 @@ public class QuaternionTests
     }
 
     [Theory]
+    [InlineData(89.9f, 30f, 60f)]
+    [InlineData(270.1f, 200f, 120f)]
+    [InlineData(90f, 10f, 80f)]
+    public void EulerAnglesStayAccurateNearGimbalLock(float x, float y, float z)
+    {
+        Quaternion q = Quaternion.Euler(x, y, z);
+        Quaternion back = Quaternion.Euler(q.eulerAngles);
+
+        // Quaternion.Angle reads 0 below about 0.16 degrees, so compare turned axes instead.
+        Assert.True(Vector3.Angle(q * Vector3.forward, back * Vector3.forward) < 0.06f, $"{q.eulerAngles:F4}");
+        Assert.True(Vector3.Angle(q * Vector3.up, back * Vector3.up) < 0.06f, $"{q.eulerAngles:F4}");
+    }
+
+    [Theory]
     [InlineData(1f, 0f, 0f, 0f, 1f, 0f, 0f, 90f, 0f)]
     [InlineData(0f, 0f, -1f, 0f, 1f, 0f, 0f, 180f, 0f)]
     [InlineData(1f, 0f, 1f, 0f, 1f, 0f, 0f, 45f, 0f)]
