@@ -1,4 +1,3 @@
-using Engine.Mathematics;
 using Xunit;
 
 namespace Engine.Tests.Mathematics;

@@ -1,5 +1,3 @@
-using System;
-using Engine.Mathematics;
 using Xunit;
 
 namespace Engine.Tests.Mathematics;

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Mathematics;
 using Xunit;
 
 namespace Engine.Tests.Mathematics;

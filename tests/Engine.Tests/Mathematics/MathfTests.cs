@@ -1,6 +1,4 @@
-using System;
 using Engine.Core;
-using Engine.Mathematics;
 using Xunit;
 
 namespace Engine.Tests.Mathematics;

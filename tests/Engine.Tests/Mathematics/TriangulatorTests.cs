@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using Engine.Mathematics;
 using Xunit;
 
 namespace Engine.Tests.Mathematics;
