@@ -270,6 +270,7 @@ public sealed class EngineHost : IDisposable
         PlayerLoop.Reset();
         // Subsystems below reset their statics and register their loop systems; keep PlayerLoop.Reset above them.
         SceneManager.Reset();
+        LayerMask.ResetLayerNames();
         Application.Reset();
         Screen.Reset();
     }
