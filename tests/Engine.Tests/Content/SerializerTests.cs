@@ -58,6 +58,8 @@ public sealed class SerializerTests : IDisposable
         public LayerMask mask;
         public Vector2Int cell;
         public Quaternion turn = Quaternion.identity;
+        public AnimationCurve curve = AnimationCurve.Linear(0, 0, 1, 1);
+        public Gradient? fade;
         public Inner inner = new();
         public Inner? missing;
         public List<string> names = new();
@@ -105,6 +107,9 @@ public sealed class SerializerTests : IDisposable
         { "cell", "{\"x\": 3, \"y\": -4}", a => a.cell, new Vector2Int(3, -4) },
         { "turn", "[0, 0, 0, 1]", a => a.turn, Quaternion.identity },
         { "inner", "{\"label\": \"x\"}", a => (a.inner.count, a.inner.label), (3, "x") },
+        { "curve", "[[0, 1], {\"time\": 2, \"value\": 3}]", a => a.curve.Evaluate(2), 3f },
+        { "curve", "{\"keys\": [[0, 5, 0, 0]], \"postWrapMode\": 2}", a => (a.curve.Evaluate(9), a.curve.postWrapMode), (5f, WrapMode.Loop) },
+        { "fade", "{\"colorKeys\": [{\"color\": [1, 0, 0], \"time\": 0}], \"alphaKeys\": [{\"alpha\": 0.5, \"time\": 0}]}", a => a.fade!.Evaluate(0.5f), new Color(1, 0, 0, 0.5f) },
         { "names", "[\"a\", \"b\"]", a => string.Join(",", a.names), "a,b" },
         { "numbers", "[3, 1, 2]", a => string.Join(",", a.numbers), "3,1,2" },
         { "shape", "{\"$type\": \"Circle\", \"radius\": 2}", a => ((Circle)a.shape!).radius, 2f },
@@ -210,7 +215,7 @@ public sealed class SerializerTests : IDisposable
         _content.Write("resources/K.json", """
             {"$type": "KindsAsset", "number": 3, "mood": 5, "text": null, "position": [1, 2, 3], "mask": 6,
              "inner": {"count": 1, "label": "in", "values": [4]}, "shape": {"$type": "Circle", "radius": 1.5},
-             "shapes": [{"$type": "Box", "side": 2}], "notes": {"$asset": "resources/Notes"}, "_hidden": 8, "Auto": 2}
+             "shapes": [{"$type": "Box", "side": 2}], "curve": [[0, 0], [1, 2]], "notes": {"$asset": "resources/Notes"}, "_hidden": 8, "Auto": 2}
             """);
         _ = _content.Host;
         var asset = Resources.Load<KindsAsset>("K")!;
