@@ -84,6 +84,27 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void A_disabled_component_wakes_but_is_not_enabled_and_an_inactive_object_sleeps()
+    {
+        _content.Write("scenes/Level.scene", """
+            {"roots": [
+              {"name": "Off", "components": [{"$type": "Recorder", "enabled": false}]},
+              {"name": "Asleep", "active": false, "components": [{"$type": "Recorder"}]}
+            ]}
+            """);
+        var host = _content.Host;
+        SceneManager.LoadFirstScene("Level");
+        host.Step();
+        Assert.Equal(new[] { "Off.Awake" }, Recorder.Journal);
+
+        GameObject.Find("Off")!.GetComponent<Recorder>()!.enabled = true;
+        SceneManager.GetActiveScene().GetRootGameObjects()[1].SetActive(true);
+        host.Step();
+
+        Assert.Equal(new[] { "Off.Awake", "Off.OnEnable", "Asleep.Awake", "Asleep.OnEnable", "Off.Start", "Asleep.Start" }, Recorder.Journal.Where(e => !e.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Broken_references_and_nodes_in_a_scene_are_reported_and_the_rest_loads()
     {
         _content.Write("scenes/Level.scene", """

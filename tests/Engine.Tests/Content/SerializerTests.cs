@@ -41,8 +41,21 @@ public sealed class SerializerTests : IDisposable
         public float side;
     }
 
+    [Serializable]
+    public sealed class Packed : ISerializationCallbackReceiver
+    {
+        public string packed = string.Empty;
+        [NonSerialized]
+        public List<string> items = new();
+
+        public void OnBeforeSerialize() => packed = string.Join("|", items);
+
+        public void OnAfterDeserialize() => items = packed.Length == 0 ? new List<string>() : packed.Split('|').ToList();
+    }
+
     public sealed class KindsAsset : ScriptableObject
     {
+        public Packed packed = new();
         public bool flag;
         public int number = 7;
         public long big;
@@ -135,6 +148,8 @@ public sealed class SerializerTests : IDisposable
         { "shape", "{\"$type\": \"Triangle\"}", "$.shape: unknown type 'Triangle'" },
         { "shape", "{\"radius\": 1}", "$.shape: missing \"$type\": IShape is abstract" },
         { "shape", "{\"$type\": \"Inner\"}", "$.shape: type 'Inner' is not a IShape" },
+        { "shape", "{\"$type\": \"System.IO.FileInfo\"}", "$.shape: unknown type 'System.IO.FileInfo'" },
+        { "shape", "{\"$type\": \"Uri\"}", "$.shape: unknown type 'Uri'" },
         { "shapes", "[{\"$type\": \"Circle\"}, {\"$type\": \"Oval\"}]", "$.shapes[1]: unknown type 'Oval'" },
         { "inner", "{\"count\": {}}", "$.inner.count: expected a whole number, not an object" },
         { "other", "{\"$asset\": \"resources/Nowhere\"}", "$.other: broken reference: no asset 'resources/Nowhere'" },
@@ -189,6 +204,22 @@ public sealed class SerializerTests : IDisposable
         Assert.Equal(3, asset.missing!.count);
         Assert.NotNull(asset.missing.values);
         Assert.Null(asset.shape);
+    }
+
+    [Fact]
+    public void Serialisation_callbacks_run_around_reading_writing_and_copying()
+    {
+        _content.Write("resources/K.json", "{\"$type\": \"KindsAsset\", \"packed\": {\"packed\": \"a|b\"}}");
+        _ = _content.Host;
+
+        var asset = Resources.Load<KindsAsset>("K")!;
+        Assert.Equal(new[] { "a", "b" }, asset.packed.items);
+
+        asset.packed.items.Add("c");
+        var copy = Object.Instantiate(asset);
+        Assert.Equal(new[] { "a", "b", "c" }, copy.packed.items);
+        Assert.NotSame(asset.packed.items, copy.packed.items);
+        Assert.Contains("\"packed\":{\"packed\":\"a|b|c\"}", JsonUtility.ToJson(asset), StringComparison.Ordinal);
     }
 
     [Fact]
