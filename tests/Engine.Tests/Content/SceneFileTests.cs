@@ -110,7 +110,7 @@ public sealed class SceneFileTests : IDisposable
         _content.Write("scenes/Level.scene", """
             {"roots": [
               {"$template": "templates/Nowhere"},
-              {"name": "A", "layer": "NoLayer", "colour": 1, "components": [
+              {"name": "A", "layer": "NoLayer", "tag": "Boss", "colour": 1, "components": [
                 {"$type": "Door", "partner": {"$object": "Ghost"}, "opened": [{"target": {"$object": "A"}, "component": "Door", "method": "Missing"}]},
                 {"$type": "Unknown"},
                 {"radius": 1}
@@ -129,6 +129,7 @@ public sealed class SceneFileTests : IDisposable
                 "scenes/Level.scene: $.roots[0].$template: broken template: no asset 'templates/Nowhere' in the content folder; the node is left out",
                 "scenes/Level.scene: $.roots[1].colour: an object node has no member 'colour' (members: name, active, layer, tag, static, transform, components, children, $template)",
                 "scenes/Level.scene: $.roots[1].layer: expected a layer name or a number from 0 to 31, not a string",
+                "scenes/Level.scene: $.roots[1].tag: 'Boss' is not a tag of the project table (project.json); it is set all the same",
                 "scenes/Level.scene: $.roots[1].components[1]: unknown type 'Unknown'; the component is left out",
                 "scenes/Level.scene: $.roots[1].components[2]: a component needs \"$type\" naming its class; it is left out",
                 "scenes/Level.scene: $.roots[1].components[0].partner: broken reference: no object at 'Ghost'",
