@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -176,6 +177,17 @@ public static partial class Physics
         Physics2D.Reset();
         PlayerLoop.Register(PlayerLoopPhase.Physics, _stepSystem);
         PlayerLoop.Register(PlayerLoopPhase.PhysicsMessages, _messageSystem);
+    }
+
+    /// <summary>Applies the project table's layer pairs that never collide, once the table has been read at start-up.</summary>
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    internal static void ApplyProjectCollisions()
+    {
+        var pairs = ProjectSettings.IgnoredCollisions;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            IgnoreLayerCollision(pairs[i].A, pairs[i].B);
+        }
     }
 
     internal static bool LayersCollide(int layerA, int layerB) => (_layerCollisionMasks[layerA] & (1 << layerB)) != 0;

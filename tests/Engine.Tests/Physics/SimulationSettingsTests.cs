@@ -53,6 +53,19 @@ public class SimulationSettingsTests
         Assert.Throws<System.ArgumentOutOfRangeException>(() => PhysicsApi.IgnoreLayerCollision(32, 0));
     }
 
+    [Theory]
+    [InlineData("Projectile", "Projectile", true)]
+    [InlineData("Projectile", "Enemies", false)]
+    [InlineData("NoCollisions", "Ground", true)]
+    [InlineData("NavMesh", "Default", true)]
+    [InlineData("TrapTriggers", "Player", true)]
+    [InlineData("Player", "Enemies", false)]
+    public void The_project_table_sets_the_collision_matrix(string a, string b, bool ignored)
+    {
+        using var host = new EngineHost();
+        Assert.Equal(ignored, PhysicsApi.GetIgnoreLayerCollision(LayerMask.NameToLayer(a), LayerMask.NameToLayer(b)));
+    }
+
     [Fact]
     public void Solid_layers_that_ignore_each_other_pass_through()
     {
