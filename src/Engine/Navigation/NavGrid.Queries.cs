@@ -27,34 +27,22 @@ internal sealed partial class NavGrid
             {
                 break;
             }
-            var z0 = Math.Max(cz - r, 0);
-            var z1 = Math.Min(cz + r, Depth - 1);
-            for (var z = z0; z <= z1; z++)
+            var ring = new Ring(this, cx, cz, r);
+            while (ring.Next(out var x, out var z))
             {
-                var edgeRow = z == cz - r || z == cz + r;
-                var x0 = edgeRow ? Math.Max(cx - r, 0) : cx - r;
-                var x1 = edgeRow ? Math.Min(cx + r, Width - 1) : cx + r;
-                var step = edgeRow || r == 0 ? 1 : 2 * r;
-                for (var x = x0; x <= x1; x += step)
+                var i = Index(x, z);
+                if (!Walkable(i))
                 {
-                    if (!InBounds(x, z))
-                    {
-                        continue;
-                    }
-                    var i = Index(x, z);
-                    if (!Walkable(i))
-                    {
-                        continue;
-                    }
-                    var q = ClampToCell(i, p);
-                    var d = (q - p).magnitude;
-                    if (d <= best && (cell < 0 || d < distance))
-                    {
-                        best = d;
-                        distance = d;
-                        cell = i;
-                        point = q;
-                    }
+                    continue;
+                }
+                var q = ClampToCell(i, p);
+                var d = (q - p).magnitude;
+                if (d <= best && (cell < 0 || d < distance))
+                {
+                    best = d;
+                    distance = d;
+                    cell = i;
+                    point = q;
                 }
             }
         }
@@ -177,20 +165,12 @@ internal sealed partial class NavGrid
             {
                 break;
             }
-            var z0 = Math.Max(cz - r, 0);
-            var z1 = Math.Min(cz + r, Depth - 1);
-            for (var z = z0; z <= z1; z++)
+            var ring = new Ring(this, cx, cz, r);
+            while (ring.Next(out var x, out var z))
             {
-                var edgeRow = z == cz - r || z == cz + r;
-                var x0 = edgeRow ? Math.Max(cx - r, 0) : cx - r;
-                var x1 = edgeRow ? Math.Min(cx + r, Width - 1) : cx + r;
-                var step = edgeRow || r == 0 ? 1 : 2 * r;
-                for (var x = x0; x <= x1; x += step)
+                if (Walkable(Index(x, z)))
                 {
-                    if (InBounds(x, z) && Walkable(Index(x, z)))
-                    {
-                        found |= TestEdges(x, z, onMesh, ref point, ref normal, ref distance);
-                    }
+                    found |= TestEdges(x, z, onMesh, ref point, ref normal, ref distance);
                 }
             }
         }
@@ -263,5 +243,59 @@ internal sealed partial class NavGrid
             }
         }
         return any;
+    }
+
+    /// <summary>The in-grid cells at Chebyshev distance r from (cx, cz), row by row.</summary>
+    private struct Ring
+    {
+        private readonly NavGrid _grid;
+        private readonly int _cx;
+        private readonly int _cz;
+        private readonly int _r;
+        private readonly int _lastRow;
+        private int _z;
+        private int _x;
+        private int _rowEnd;
+        private int _step;
+
+        public Ring(NavGrid grid, int cx, int cz, int r)
+        {
+            _grid = grid;
+            _cx = cx;
+            _cz = cz;
+            _r = r;
+            _lastRow = Math.Min(cz + r, grid.Depth - 1);
+            _z = Math.Max(cz - r, 0) - 1;
+            _x = 0;
+            _rowEnd = -1;
+            _step = 1;
+        }
+
+        public bool Next(out int x, out int z)
+        {
+            while (true)
+            {
+                if (_x <= _rowEnd)
+                {
+                    x = _x;
+                    z = _z;
+                    _x += _step;
+                    if (_grid.InBounds(x, z))
+                    {
+                        return true;
+                    }
+                    continue;
+                }
+                if (++_z > _lastRow)
+                {
+                    x = z = 0;
+                    return false;
+                }
+                var edgeRow = _z == _cz - _r || _z == _cz + _r;
+                _x = edgeRow ? Math.Max(_cx - _r, 0) : _cx - _r;
+                _rowEnd = edgeRow ? Math.Min(_cx + _r, _grid.Width - 1) : _cx + _r;
+                _step = edgeRow || _r == 0 ? 1 : 2 * _r;
+            }
+        }
     }
 }

@@ -1,9 +1,10 @@
 namespace Engine.Physics;
 
-/// <summary>A uniform grid over the ground plane (X and Z) that finds which proxies may touch a box or a ray.</summary>
+/// <summary>A uniform grid over the ground plane (X and Z) that finds which proxies may touch a box, a sphere or a ray.</summary>
 /// <remarks>
-/// Cells are columns of <see cref="CellSize"/> metres hashed by their coordinates; a proxy is listed in every cell its box
-/// covers, except very large ones, which sit in a list tested by every query. A stamp per proxy removes repeats within a query.
+/// Cells are columns of <see cref="CellSize"/> metres held in one dense array that grows to cover what is inserted. A proxy is
+/// listed, with a copy of its box, layer and trigger flag, in every cell its box covers, so that most rejections read only
+/// the cell; very large or far-away proxies sit in a list that every query tests. A stamp per proxy removes repeats.
 /// </remarks>
 internal sealed class BroadPhase
 {
@@ -11,11 +12,18 @@ internal sealed class BroadPhase
 
     private const float InverseCell = 1f / CellSize;
     private const int LargeCellLimit = 256;
+    private const int MaxDenseCells = 1 << 20;
+    private const int GrowMargin = 8;
 
-    private readonly Dictionary<long, Cell> _cells = new();
-    private readonly Stack<Cell> _spareCells = new();
     private readonly List<int> _large = new();
+    private CellData[] _dense = Array.Empty<CellData>();
+    private int _gridX;
+    private int _gridZ;
+    private int _gridWidth;
+    private int _gridDepth;
     private Entry[] _entries = new Entry[256];
+    private WorldShape[] _shapes = new WorldShape[256];
+    private int[] _stamps = new int[256];
     private int _stamp;
     private int _minX = int.MaxValue;
     private int _minZ = int.MaxValue;
@@ -32,39 +40,53 @@ internal sealed class BroadPhase
 
     public Vector3 MaxOf(int id) => _entries[id].Max;
 
-    /// <summary>Adds or moves a proxy.</summary>
-    public void Set(int id, Vector3 min, Vector3 max)
+    /// <summary>The world shape of a proxy, kept beside its box so that queries need not read the collider.</summary>
+    public ref readonly WorldShape ShapeOf(int id) => ref _shapes[id];
+
+    /// <summary>Whether a proxy is a trigger.</summary>
+    public bool TriggerOf(int id) => _entries[id].Trigger;
+
+    /// <summary>The layer of a proxy's object, as last synced.</summary>
+    public int LayerOf(int id) => _entries[id].Layer;
+
+    /// <summary>Adds or moves a proxy with its shape, trigger flag and layer.</summary>
+    public void Set(int id, in WorldShape shape, bool trigger, int layer)
     {
         if (id >= _entries.Length)
         {
-            Array.Resize(ref _entries, Math.Max(id + 1, _entries.Length * 2));
+            var size = Math.Max(id + 1, _entries.Length * 2);
+            Array.Resize(ref _entries, size);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _stamps, size);
         }
+        shape.GetAabb(out var min, out var max);
+        _shapes[id] = shape;
         ref var e = ref _entries[id];
         var x0 = CellOf(min.x);
         var z0 = CellOf(min.z);
         var x1 = CellOf(max.x);
         var z1 = CellOf(max.z);
-        var large = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > LargeCellLimit;
+        var large = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > LargeCellLimit || !Cover(x0, z0, x1, z1);
+        _minY = MathF.Min(_minY, min.y);
+        _maxY = MathF.Max(_maxY, max.y);
+        var item = new Item { Min = min, Max = max, Id = id, Layer = (byte)layer, Trigger = trigger };
         if (e.InUse && e.Large == large && (large || (e.X0 == x0 && e.Z0 == z0 && e.X1 == x1 && e.Z1 == z1)))
         {
             e.Min = min;
             e.Max = max;
+            e.Trigger = trigger;
+            e.Layer = (byte)layer;
+            if (!large)
+            {
+                ForRange(x0, z0, x1, z1, item, replace: true);
+            }
             return;
         }
         if (e.InUse)
         {
             Unlist(id, ref e);
         }
-        e.InUse = true;
-        e.Min = min;
-        e.Max = max;
-        e.X0 = x0;
-        e.Z0 = z0;
-        e.X1 = x1;
-        e.Z1 = z1;
-        e.Large = large;
-        _minY = MathF.Min(_minY, min.y);
-        _maxY = MathF.Max(_maxY, max.y);
+        e = new Entry { Min = min, Max = max, X0 = x0, Z0 = z0, X1 = x1, Z1 = z1, Large = large, InUse = true, Trigger = trigger, Layer = (byte)layer };
         if (large)
         {
             _large.Add(id);
@@ -74,19 +96,7 @@ internal sealed class BroadPhase
         _minZ = Math.Min(_minZ, z0);
         _maxX = Math.Max(_maxX, x1);
         _maxZ = Math.Max(_maxZ, z1);
-        for (var z = z0; z <= z1; z++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                var key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var cell))
-                {
-                    cell = _spareCells.Count > 0 ? _spareCells.Pop() : new Cell();
-                    _cells.Add(key, cell);
-                }
-                cell.Add(id);
-            }
-        }
+        ForRange(x0, z0, x1, z1, item, replace: false);
     }
 
     /// <summary>Takes a proxy out of the grid.</summary>
@@ -103,6 +113,7 @@ internal sealed class BroadPhase
         }
         Unlist(id, ref e);
         e = default;
+        _shapes[id] = default;
     }
 
     /// <summary>Starts a query; <see cref="Visit"/> then answers true once per proxy.</summary>
@@ -110,10 +121,7 @@ internal sealed class BroadPhase
     {
         if (++_stamp == int.MaxValue)
         {
-            for (var i = 0; i < _entries.Length; i++)
-            {
-                _entries[i].Stamp = 0;
-            }
+            Array.Clear(_stamps);
             _stamp = 1;
         }
     }
@@ -121,12 +129,12 @@ internal sealed class BroadPhase
     /// <summary>True the first time a proxy is met in the current query.</summary>
     public bool Visit(int id)
     {
-        ref var e = ref _entries[id];
-        if (e.Stamp == _stamp)
+        ref var stamp = ref _stamps[id];
+        if (stamp == _stamp)
         {
             return false;
         }
-        e.Stamp = _stamp;
+        stamp = _stamp;
         return true;
     }
 
@@ -138,13 +146,17 @@ internal sealed class BroadPhase
     }
 
     /// <summary>Adds to <paramref name="results"/> every proxy whose box overlaps the given box, each once.</summary>
-    public void Query(Vector3 min, Vector3 max, List<int> results)
+    public void Query(Vector3 min, Vector3 max, List<int> results) => Query(min, max, -1, true, results);
+
+    /// <summary>Adds to <paramref name="results"/> every proxy on the layers of <paramref name="mask"/> whose box overlaps the given box, each once.</summary>
+    public void Query(Vector3 min, Vector3 max, int mask, bool triggers, List<int> results)
     {
         BeginQuery();
         for (var i = 0; i < _large.Count; i++)
         {
             var id = _large[i];
-            if (Visit(id) && Overlaps(id, min, max))
+            ref var e = ref _entries[id];
+            if (Accepts(e.Layer, e.Trigger, mask, triggers) && Visit(id) && Overlaps(id, min, max))
             {
                 results.Add(id);
             }
@@ -157,25 +169,77 @@ internal sealed class BroadPhase
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (!_cells.TryGetValue(Key(x, z), out var cell))
+                if (!TryCell(x, z, out var items, out var count))
                 {
                     continue;
                 }
-                var items = cell.Items;
-                for (var i = 0; i < cell.Count; i++)
+                for (var i = 0; i < count; i++)
                 {
-                    var id = items[i];
-                    if (Visit(id) && Overlaps(id, min, max))
+                    ref var item = ref items[i];
+                    if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                        && Accepts(item.Layer, item.Trigger, mask, triggers) && Visit(item.Id))
                     {
-                        results.Add(id);
+                        results.Add(item.Id);
                     }
                 }
             }
         }
     }
 
-    /// <summary>The cell at the given coordinates, or none.</summary>
-    public Cell? CellAt(int x, int z) => _cells.TryGetValue(Key(x, z), out var cell) ? cell : null;
+    /// <summary>Adds to <paramref name="results"/> every proxy on the layers of <paramref name="mask"/> whose box comes within <paramref name="radius"/> of a point, each once.</summary>
+    public void QuerySphere(Vector3 center, float radius, int mask, bool triggers, List<int> results)
+    {
+        BeginQuery();
+        var r2 = radius * radius;
+        for (var i = 0; i < _large.Count; i++)
+        {
+            var id = _large[i];
+            ref var e = ref _entries[id];
+            if (Accepts(e.Layer, e.Trigger, mask, triggers) && Visit(id) && BoxDistanceSquared(center, e.Min, e.Max) <= r2)
+            {
+                results.Add(id);
+            }
+        }
+        var x0 = Math.Max(CellOf(center.x - radius), _minX);
+        var z0 = Math.Max(CellOf(center.z - radius), _minZ);
+        var x1 = Math.Min(CellOf(center.x + radius), _maxX);
+        var z1 = Math.Min(CellOf(center.z + radius), _maxZ);
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (!TryCell(x, z, out var items, out var count))
+                {
+                    continue;
+                }
+                for (var i = 0; i < count; i++)
+                {
+                    ref var item = ref items[i];
+                    if (Accepts(item.Layer, item.Trigger, mask, triggers) && BoxDistanceSquared(center, item.Min, item.Max) <= r2 && Visit(item.Id))
+                    {
+                        results.Add(item.Id);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The listings of the cell at the given coordinates; false for an empty or missing cell.</summary>
+    public bool TryCell(int x, int z, out Item[] items, out int count)
+    {
+        var cx = x - _gridX;
+        var cz = z - _gridZ;
+        if ((uint)cx >= (uint)_gridWidth || (uint)cz >= (uint)_gridDepth)
+        {
+            items = Array.Empty<Item>();
+            count = 0;
+            return false;
+        }
+        ref var cell = ref _dense[(cz * _gridWidth) + cx];
+        items = cell.Items ?? Array.Empty<Item>();
+        count = cell.Count;
+        return count > 0;
+    }
 
     /// <summary>Clips a ray to the box around every proxy ever listed, grown by <paramref name="margin"/>; false when it misses it.</summary>
     public bool ClipToWorld(Vector3 origin, Vector3 direction, float margin, ref float tStart, ref float tEnd)
@@ -208,14 +272,12 @@ internal sealed class BroadPhase
     /// <summary>Drops every proxy and cell.</summary>
     public void Clear()
     {
-        foreach (var cell in _cells.Values)
-        {
-            cell.Count = 0;
-            _spareCells.Push(cell);
-        }
-        _cells.Clear();
+        _dense = Array.Empty<CellData>();
+        _gridX = _gridZ = _gridWidth = _gridDepth = 0;
         _large.Clear();
         Array.Clear(_entries);
+        Array.Clear(_shapes);
+        Array.Clear(_stamps);
         _stamp = 0;
         _minX = _minZ = int.MaxValue;
         _maxX = _maxZ = int.MinValue;
@@ -227,6 +289,16 @@ internal sealed class BroadPhase
     {
         var c = MathF.Floor(v * InverseCell);
         return c < -1_000_000f ? -1_000_000 : c > 1_000_000f ? 1_000_000 : (int)c;
+    }
+
+    private static bool Accepts(byte layer, bool trigger, int mask, bool triggers) => (mask & (1 << layer)) != 0 && (triggers || !trigger);
+
+    private static float BoxDistanceSquared(Vector3 p, Vector3 min, Vector3 max)
+    {
+        var dx = MathF.Max(MathF.Max(min.x - p.x, p.x - max.x), 0f);
+        var dy = MathF.Max(MathF.Max(min.y - p.y, p.y - max.y), 0f);
+        var dz = MathF.Max(MathF.Max(min.z - p.z, p.z - max.z), 0f);
+        return (dx * dx) + (dy * dy) + (dz * dz);
     }
 
     private static bool ClipAxis(float o, float d, float min, float max, ref float tStart, ref float tEnd)
@@ -246,7 +318,55 @@ internal sealed class BroadPhase
         return tStart <= tEnd;
     }
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    /// <summary>Grows the dense grid to cover a cell range; false when that would make it too large.</summary>
+    private bool Cover(int x0, int z0, int x1, int z1)
+    {
+        if (_gridWidth > 0 && x0 >= _gridX && z0 >= _gridZ && x1 < _gridX + _gridWidth && z1 < _gridZ + _gridDepth)
+        {
+            return true;
+        }
+        var nx0 = Math.Min(x0, _gridWidth > 0 ? _gridX : x0) - GrowMargin;
+        var nz0 = Math.Min(z0, _gridWidth > 0 ? _gridZ : z0) - GrowMargin;
+        var nx1 = Math.Max(x1, _gridWidth > 0 ? _gridX + _gridWidth - 1 : x1) + GrowMargin;
+        var nz1 = Math.Max(z1, _gridWidth > 0 ? _gridZ + _gridDepth - 1 : z1) + GrowMargin;
+        var width = (long)nx1 - nx0 + 1;
+        var depth = (long)nz1 - nz0 + 1;
+        if (width * depth > MaxDenseCells)
+        {
+            return false;
+        }
+        var grown = new CellData[width * depth];
+        for (var z = 0; z < _gridDepth; z++)
+        {
+            Array.Copy(_dense, z * _gridWidth, grown, ((z + _gridZ - nz0) * width) + (_gridX - nx0), _gridWidth);
+        }
+        _dense = grown;
+        _gridX = nx0;
+        _gridZ = nz0;
+        _gridWidth = (int)width;
+        _gridDepth = (int)depth;
+        return true;
+    }
+
+    private void ForRange(int x0, int z0, int x1, int z1, in Item item, bool replace)
+    {
+        for (var z = z0; z <= z1; z++)
+        {
+            var row = (z - _gridZ) * _gridWidth;
+            for (var x = x0; x <= x1; x++)
+            {
+                ref var cell = ref _dense[row + (x - _gridX)];
+                if (replace)
+                {
+                    cell.Replace(item);
+                }
+                else
+                {
+                    cell.Add(item);
+                }
+            }
+        }
+    }
 
     private void Unlist(int id, ref Entry e)
     {
@@ -257,42 +377,57 @@ internal sealed class BroadPhase
         }
         for (var z = e.Z0; z <= e.Z1; z++)
         {
+            var row = (z - _gridZ) * _gridWidth;
             for (var x = e.X0; x <= e.X1; x++)
             {
-                var key = Key(x, z);
-                if (_cells.TryGetValue(key, out var cell))
-                {
-                    cell.Remove(id);
-                    if (cell.Count == 0)
-                    {
-                        _cells.Remove(key);
-                        _spareCells.Push(cell);
-                    }
-                }
+                _dense[row + (x - _gridX)].Remove(id);
             }
         }
     }
 
-    /// <summary>The proxies listed in one column of the grid.</summary>
-    internal sealed class Cell
+    /// <summary>One listing of a proxy in a cell.</summary>
+    internal struct Item
     {
-        public int[] Items = new int[8];
+        public Vector3 Min;
+        public Vector3 Max;
+        public int Id;
+        public byte Layer;
+        public bool Trigger;
+    }
+
+    /// <summary>The listings of one column of the grid.</summary>
+    private struct CellData
+    {
+        public Item[]? Items;
         public int Count;
 
-        public void Add(int id)
+        public void Add(in Item item)
         {
+            Items ??= new Item[4];
             if (Count == Items.Length)
             {
                 Array.Resize(ref Items, Items.Length * 2);
             }
-            Items[Count++] = id;
+            Items[Count++] = item;
+        }
+
+        public void Replace(in Item item)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                if (Items![i].Id == item.Id)
+                {
+                    Items[i] = item;
+                    return;
+                }
+            }
         }
 
         public void Remove(int id)
         {
             for (var i = 0; i < Count; i++)
             {
-                if (Items[i] == id)
+                if (Items![i].Id == id)
                 {
                     // Keep the order so that results do not depend on removal history more than needed.
                     Array.Copy(Items, i + 1, Items, i, Count - i - 1);
@@ -311,8 +446,9 @@ internal sealed class BroadPhase
         public int Z0;
         public int X1;
         public int Z1;
-        public int Stamp;
+        public byte Layer;
         public bool Large;
         public bool InUse;
+        public bool Trigger;
     }
 }

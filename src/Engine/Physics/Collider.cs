@@ -46,18 +46,7 @@ public abstract class Collider : Component
                 return;
             }
             _enabled = value;
-            if (!HasGameObject || !Awoken)
-            {
-                return;
-            }
-            if (value && WantsEnabled && !EnabledCalled)
-            {
-                Lifecycle.EnableComponent(this);
-            }
-            else if (!value && EnabledCalled)
-            {
-                Lifecycle.DisableComponent(this);
-            }
+            ComponentSwitch.Apply(this, value);
         }
     }
 

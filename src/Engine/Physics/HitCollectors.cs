@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Physics;
 
 /// <summary>The collectors that physics queries fill.</summary>
@@ -98,12 +101,14 @@ internal static class HitCollectors
     public struct CollidersIntoArray : IColliderCollector
     {
         private readonly Collider[] _buffer;
+        private readonly bool _exact;
 
         public int Count;
 
         public CollidersIntoArray(Collider[] buffer)
         {
             _buffer = buffer;
+            _exact = buffer.GetType() == typeof(Collider[]);
             Count = 0;
         }
 
@@ -111,7 +116,16 @@ internal static class HitCollectors
 
         public void Add(Collider collider)
         {
-            if (Count < _buffer.Length)
+            if (Count >= _buffer.Length)
+            {
+                return;
+            }
+            if (_exact)
+            {
+                // A plain Collider[] takes any collider: skip the store's type check, which would read the collider's header.
+                Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_buffer), Count++) = collider;
+            }
+            else
             {
                 _buffer[Count++] = collider;
             }

@@ -12,6 +12,16 @@ internal sealed class PhysicsMessageTable
     private static readonly Dictionary<Type, PhysicsMessageTable> _byType = new();
     private static readonly MethodInfo _bindWithArgument = typeof(PhysicsMessageTable).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly MethodInfo _bindWithout = typeof(PhysicsMessageTable).GetMethod(nameof(BindWithout), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider>?> _triggerEnter = t => t.TriggerEnter;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider>?> _triggerStay = t => t.TriggerStay;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider>?> _triggerExit = t => t.TriggerExit;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collision>?> _collisionEnter = t => t.CollisionEnter;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collision>?> _collisionStay = t => t.CollisionStay;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collision>?> _collisionExit = t => t.CollisionExit;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, ControllerColliderHit>?> _controllerHit = t => t.ControllerHit;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider2D>?> _triggerEnter2D = t => t.TriggerEnter2D;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider2D>?> _triggerStay2D = t => t.TriggerStay2D;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider2D>?> _triggerExit2D = t => t.TriggerExit2D;
 
     private PhysicsMessageTable(Type type)
     {
@@ -74,105 +84,21 @@ internal sealed class PhysicsMessageTable
 
     /// <summary>Sends a 3D trigger message to every behaviour of an active object, disabled ones included.</summary>
     public static void DeliverTrigger(GameObject go, PhysicsMessageKind kind, Collider other)
-    {
-        if (go.IsDestroyed || !go.activeInHierarchy)
-        {
-            return;
-        }
-        var receivers = Snapshot(go);
-        try
-        {
-            for (var i = 0; i < receivers.Count; i++)
-            {
-                var mb = receivers[i];
-                if (mb.IsDestroyed)
-                {
-                    continue;
-                }
-                var table = For(mb.GetType());
-                var callback = kind switch
-                {
-                    PhysicsMessageKind.TriggerEnter => table.TriggerEnter,
-                    PhysicsMessageKind.TriggerStay => table.TriggerStay,
-                    _ => table.TriggerExit,
-                };
-                Invoke(callback, mb, other);
-            }
-        }
-        finally
-        {
-            ListPool<MonoBehaviour>.Release(receivers);
-        }
-    }
+        => Deliver(go, kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter : kind == PhysicsMessageKind.TriggerStay ? _triggerStay : _triggerExit, other);
 
     /// <summary>Sends a collision message to every behaviour of an active object, disabled ones included.</summary>
     public static void DeliverCollision(GameObject go, PhysicsMessageKind kind, Collision collision)
-    {
-        if (go.IsDestroyed || !go.activeInHierarchy)
-        {
-            return;
-        }
-        var receivers = Snapshot(go);
-        try
-        {
-            for (var i = 0; i < receivers.Count; i++)
-            {
-                var mb = receivers[i];
-                if (mb.IsDestroyed)
-                {
-                    continue;
-                }
-                var table = For(mb.GetType());
-                var callback = kind switch
-                {
-                    PhysicsMessageKind.CollisionEnter => table.CollisionEnter,
-                    PhysicsMessageKind.CollisionStay => table.CollisionStay,
-                    _ => table.CollisionExit,
-                };
-                Invoke(callback, mb, collision);
-            }
-        }
-        finally
-        {
-            ListPool<MonoBehaviour>.Release(receivers);
-        }
-    }
+        => Deliver(go, kind == PhysicsMessageKind.CollisionEnter ? _collisionEnter : kind == PhysicsMessageKind.CollisionStay ? _collisionStay : _collisionExit, collision);
 
     /// <summary>Sends a 2D trigger message to every behaviour of an active object, disabled ones included.</summary>
     public static void DeliverTrigger2D(GameObject go, PhysicsMessageKind kind, Collider2D other)
-    {
-        if (go.IsDestroyed || !go.activeInHierarchy)
-        {
-            return;
-        }
-        var receivers = Snapshot(go);
-        try
-        {
-            for (var i = 0; i < receivers.Count; i++)
-            {
-                var mb = receivers[i];
-                if (mb.IsDestroyed)
-                {
-                    continue;
-                }
-                var table = For(mb.GetType());
-                var callback = kind switch
-                {
-                    PhysicsMessageKind.TriggerEnter => table.TriggerEnter2D,
-                    PhysicsMessageKind.TriggerStay => table.TriggerStay2D,
-                    _ => table.TriggerExit2D,
-                };
-                Invoke(callback, mb, other);
-            }
-        }
-        finally
-        {
-            ListPool<MonoBehaviour>.Release(receivers);
-        }
-    }
+        => Deliver(go, kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter2D : kind == PhysicsMessageKind.TriggerStay ? _triggerStay2D : _triggerExit2D, other);
 
     /// <summary>Sends OnControllerColliderHit to the behaviours of the controller's object.</summary>
-    public static void DeliverControllerHit(GameObject go, ControllerColliderHit hit)
+    public static void DeliverControllerHit(GameObject go, ControllerColliderHit hit) => Deliver(go, _controllerHit, hit);
+
+    /// <summary>Calls the chosen message on every live behaviour of an active object, from a snapshot of its components.</summary>
+    private static void Deliver<TArg>(GameObject go, Func<PhysicsMessageTable, Action<MonoBehaviour, TArg>?> pick, TArg argument)
     {
         if (go.IsDestroyed || !go.activeInHierarchy)
         {
@@ -186,7 +112,7 @@ internal sealed class PhysicsMessageTable
                 var mb = receivers[i];
                 if (!mb.IsDestroyed)
                 {
-                    Invoke(For(mb.GetType()).ControllerHit, mb, hit);
+                    Invoke(pick(For(mb.GetType())), mb, argument);
                 }
             }
         }

@@ -153,7 +153,7 @@ internal static partial class PhysicsWorld
 
     private static void QueueBoth(PhysicsMessageKind kind, in Pair p)
     {
-        _queue.Add(new PhysicsMessage
+        var first = new PhysicsMessage
         {
             Kind = kind,
             Self = p.A,
@@ -166,21 +166,19 @@ internal static partial class PhysicsWorld
             Relative = p.VelocityB - p.VelocityA,
             Impulse = p.Impulse,
             HasContact = p.HasContact,
-        });
-        _queue.Add(new PhysicsMessage
-        {
-            Kind = kind,
-            Self = p.B,
-            Other = p.A,
-            SelfBody = p.BodyB,
-            OtherBody = p.BodyA,
-            Point = p.Point,
-            Normal = -p.Normal,
-            Separation = p.Separation,
-            Relative = p.VelocityA - p.VelocityB,
-            Impulse = -p.Impulse,
-            HasContact = p.HasContact,
-        });
+        };
+        _queue.Add(first);
+
+        // The other side sees the same contact from the opposite direction.
+        var second = first;
+        second.Self = p.B;
+        second.Other = p.A;
+        second.SelfBody = p.BodyB;
+        second.OtherBody = p.BodyA;
+        second.Normal = -p.Normal;
+        second.Relative = -first.Relative;
+        second.Impulse = -p.Impulse;
+        _queue.Add(second);
     }
 
     private static void Deliver(in PhysicsMessage m)

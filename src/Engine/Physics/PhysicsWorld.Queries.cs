@@ -13,13 +13,14 @@ internal static partial class PhysicsWorld
         where T : struct, IHitCollector
     {
         SyncTransforms();
+        var inverse = new Vector3(Inverse(direction.x), Inverse(direction.y), Inverse(direction.z));
         _broad.BeginQuery();
         for (var i = 0; i < _broad.LargeCount && !collector.Done; i++)
         {
             var id = _broad.LargeAt(i);
-            if (_broad.Visit(id))
+            if (Accepts(id, mask, hitTriggers) && _broad.Visit(id) && RayHitsBox(origin, inverse, _broad.MinOf(id), _broad.MaxOf(id), collector.Limit))
             {
-                RayTest(id, origin, direction, mask, hitTriggers, ref collector);
+                RayTest(id, origin, direction, ref collector);
             }
         }
         var tStart = 0f;
@@ -31,17 +32,14 @@ internal static partial class PhysicsWorld
         var walk = new GridWalk(origin, direction, tStart, tEnd);
         for (var step = 0; step < MaxWalkSteps; step++)
         {
-            var cell = _broad.CellAt(walk.X, walk.Z);
-            if (cell is not null)
+            if (_broad.TryCell(walk.X, walk.Z, out var items, out var count))
             {
-                var items = cell.Items;
-                var count = cell.Count;
                 for (var i = 0; i < count; i++)
                 {
-                    var id = items[i];
-                    if (_broad.Visit(id))
+                    ref var item = ref items[i];
+                    if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && RayHitsBox(origin, inverse, item.Min, item.Max, collector.Limit) && _broad.Visit(item.Id))
                     {
-                        RayTest(id, origin, direction, mask, hitTriggers, ref collector);
+                        RayTest(item.Id, origin, direction, ref collector);
                         if (collector.Done)
                         {
                             return;
@@ -71,9 +69,9 @@ internal static partial class PhysicsWorld
         for (var i = 0; i < _broad.LargeCount && !collector.Done; i++)
         {
             var id = _broad.LargeAt(i);
-            if (_broad.Visit(id))
+            if (Accepts(id, mask, hitTriggers) && _broad.Visit(id))
             {
-                CastTest(id, shape, direction, distance, sweptMin, sweptMax, mask, hitTriggers, ref collector);
+                CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
             }
         }
         if (collector.Done)
@@ -95,19 +93,17 @@ internal static partial class PhysicsWorld
             {
                 for (var dx = -spread; dx <= spread; dx++)
                 {
-                    var cell = _broad.CellAt(walk.X + dx, walk.Z + dz);
-                    if (cell is null)
+                    if (!_broad.TryCell(walk.X + dx, walk.Z + dz, out var items, out var count))
                     {
                         continue;
                     }
-                    var items = cell.Items;
-                    var count = cell.Count;
                     for (var i = 0; i < count; i++)
                     {
-                        var id = items[i];
-                        if (_broad.Visit(id))
+                        ref var item = ref items[i];
+                        var id = item.Id;
+                        if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && _broad.Visit(id))
                         {
-                            CastTest(id, shape, direction, distance, sweptMin, sweptMax, mask, hitTriggers, ref collector);
+                            CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
                             if (collector.Done)
                             {
                                 return;
@@ -128,23 +124,28 @@ internal static partial class PhysicsWorld
         where T : struct, IColliderCollector
     {
         SyncTransforms();
-        shape.GetAabb(out var min, out var max);
         _queryIds.Clear();
-        _broad.Query(min, max, _queryIds);
+        if (shape.Kind == ShapeKind.Sphere)
+        {
+            _broad.QuerySphere(shape.Center, shape.Radius, mask, hitTriggers, _queryIds);
+        }
+        else
+        {
+            shape.GetAabb(out var min, out var max);
+            _broad.Query(min, max, mask, hitTriggers, _queryIds);
+        }
         for (var k = 0; k < _queryIds.Count; k++)
         {
-            var o = _proxies[_queryIds[k]];
-            if (o is null || (mask & (1 << o.GameObjectRaw!.layer)) == 0 || (o.isTrigger && !hitTriggers))
+            var id = _queryIds[k];
+            // Layer, trigger flag and shape sit beside the box; the collider itself is only read for a hit.
+            if (!ShapeGeometry.Intersects(shape, _broad.ShapeOf(id)) || _proxies[id] is not { } o)
             {
                 continue;
             }
-            if (ShapeGeometry.Intersects(shape, o.Shape))
+            collector.Add(o);
+            if (collector.Done)
             {
-                collector.Add(o);
-                if (collector.Done)
-                {
-                    return;
-                }
+                return;
             }
         }
     }
@@ -167,58 +168,51 @@ internal static partial class PhysicsWorld
         return MathF.Max(0f, tEnd);
     }
 
-    private static void RayTest<T>(int id, Vector3 origin, Vector3 direction, int mask, bool hitTriggers, ref T collector)
+    private static bool Accepts(int id, int mask, bool hitTriggers) => (mask & (1 << _broad.LayerOf(id))) != 0 && (hitTriggers || !_broad.TriggerOf(id));
+
+    private static void RayTest<T>(int id, Vector3 origin, Vector3 direction, ref T collector)
         where T : struct, IHitCollector
     {
-        var o = _proxies[id];
-        if (o is null || (mask & (1 << o.GameObjectRaw!.layer)) == 0 || (o.isTrigger && !hitTriggers))
-        {
-            return;
-        }
-        var limit = collector.Limit;
-        if (!RayHitsBox(origin, direction, _broad.MinOf(id), _broad.MaxOf(id), limit))
-        {
-            return;
-        }
-        if (ShapeGeometry.Raycast(o.Shape, origin, direction, limit, out var distance, out var normal))
+        if (ShapeGeometry.Raycast(_broad.ShapeOf(id), origin, direction, collector.Limit, out var distance, out var normal) && _proxies[id] is { } o)
         {
             collector.Add(new RaycastHit(origin + (direction * distance), normal, distance, o));
         }
     }
 
-    private static void CastTest<T>(int id, in WorldShape shape, Vector3 direction, float distance, Vector3 sweptMin, Vector3 sweptMax, int mask, bool hitTriggers, ref T collector)
+    private static void CastTest<T>(int id, in WorldShape shape, Vector3 direction, float distance, Vector3 sweptMin, Vector3 sweptMax, ref T collector)
         where T : struct, IHitCollector
     {
         var o = _proxies[id];
-        if (o is null || (mask & (1 << o.GameObjectRaw!.layer)) == 0 || (o.isTrigger && !hitTriggers) || !_broad.Overlaps(id, sweptMin, sweptMax))
+        if (o is null || !_broad.Overlaps(id, sweptMin, sweptMax))
         {
             return;
         }
-        var result = ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, collector.Limit), o.Shape, out var d, out var point, out var normal);
-        if (result == SweepResult.Hit)
+        if (ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, collector.Limit), _broad.ShapeOf(id), out var d, out var point, out var normal) == SweepResult.Hit)
         {
             collector.Add(new RaycastHit(point, normal, d, o));
         }
     }
 
-    private static bool RayHitsBox(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max, float limit)
+    /// <summary>Whether a ray, given by its origin and the inverse of its direction, meets a box before <paramref name="limit"/>.</summary>
+    private static bool RayHitsBox(Vector3 origin, Vector3 inverse, Vector3 min, Vector3 max, float limit)
     {
         var tMin = 0f;
         var tMax = limit;
-        return Slab(origin.x, direction.x, min.x, max.x, ref tMin, ref tMax)
-            && Slab(origin.y, direction.y, min.y, max.y, ref tMin, ref tMax)
-            && Slab(origin.z, direction.z, min.z, max.z, ref tMin, ref tMax);
+        return Slab(origin.x, inverse.x, min.x, max.x, ref tMin, ref tMax)
+            && Slab(origin.z, inverse.z, min.z, max.z, ref tMin, ref tMax)
+            && Slab(origin.y, inverse.y, min.y, max.y, ref tMin, ref tMax);
     }
 
-    private static bool Slab(float o, float d, float min, float max, ref float tMin, ref float tMax)
+    private static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? float.PositiveInfinity : 1f / d;
+
+    private static bool Slab(float o, float inverse, float min, float max, ref float tMin, ref float tMax)
     {
-        if (MathF.Abs(d) < 1e-12f)
+        if (float.IsPositiveInfinity(inverse))
         {
             return o >= min && o <= max;
         }
-        var inv = 1f / d;
-        var t1 = (min - o) * inv;
-        var t2 = (max - o) * inv;
+        var t1 = (min - o) * inverse;
+        var t2 = (max - o) * inverse;
         if (t1 > t2)
         {
             (t1, t2) = (t2, t1);

@@ -133,31 +133,13 @@ internal static partial class PhysicsWorld
         {
             return;
         }
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0)
-        {
-            v.x = 0f;
-        }
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0)
-        {
-            v.y = 0f;
-        }
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0)
-        {
-            v.z = 0f;
-        }
-        if ((c & RigidbodyConstraints.FreezeRotationX) != 0)
-        {
-            w.x = 0f;
-        }
-        if ((c & RigidbodyConstraints.FreezeRotationY) != 0)
-        {
-            w.y = 0f;
-        }
-        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0)
-        {
-            w.z = 0f;
-        }
+        v = Freeze(c, v, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
+        w = Freeze(c, w, RigidbodyConstraints.FreezeRotationX, RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
     }
+
+    /// <summary>Zeroes the components of <paramref name="v"/> whose axis is frozen.</summary>
+    private static Vector3 Freeze(RigidbodyConstraints c, Vector3 v, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z)
+        => new((c & x) != 0 ? 0f : v.x, (c & y) != 0 ? 0f : v.y, (c & z) != 0 ? 0f : v.z);
 
     /// <summary>Shortens a move that is long for the body's size to where its colliders first meet something solid.</summary>
     private static Vector3 LimitBySweep(Rigidbody body, Vector3 displacement)
@@ -356,19 +338,7 @@ internal static partial class PhysicsWorld
         {
             return;
         }
-        var c = body.constraints;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0)
-        {
-            delta.x = 0f;
-        }
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0)
-        {
-            delta.y = 0f;
-        }
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0)
-        {
-            delta.z = 0f;
-        }
+        delta = Freeze(body.constraints, delta, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
         var t = body.transform;
         t.position += delta;
         SyncTransforms();

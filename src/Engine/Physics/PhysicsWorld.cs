@@ -10,6 +10,7 @@ namespace Engine.Physics;
 internal static partial class PhysicsWorld
 {
     private static readonly Action<Transform> _poseChanged = OnPoseChanged;
+    private static readonly Action<GameObject> _layerChanged = OnLayerChanged;
     private static readonly BroadPhase _broad = new();
     private static readonly Stack<int> _freeIds = new();
     private static readonly List<Collider> _dirty = new(256);
@@ -80,6 +81,7 @@ internal static partial class PhysicsWorld
         ColliderCount = 0;
         ResetPairs();
         Transform.PoseChanged = _poseChanged;
+        GameObject.LayerChanged = _layerChanged;
     }
 
     internal static void Register(Collider c)
@@ -109,8 +111,9 @@ internal static partial class PhysicsWorld
         t.PoseWatchers++;
         c.WatchedTransform = t;
         c.Shape = c.ComputeShapeFromTransform();
-        c.Shape.GetAabb(out var min, out var max);
-        _broad.Set(id, min, max);
+        _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer);
+        var min = _broad.MinOf(id);
+        var max = _broad.MaxOf(id);
         Resolve(c);
         WakeBodiesNear(min, max, c.Body);
     }
@@ -175,8 +178,9 @@ internal static partial class PhysicsWorld
             var oldMin = _broad.MinOf(id);
             var oldMax = _broad.MaxOf(id);
             c.Shape = c.ComputeShapeFromTransform();
-            c.Shape.GetAabb(out var min, out var max);
-            _broad.Set(id, min, max);
+            _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer);
+            var min = _broad.MinOf(id);
+            var max = _broad.MaxOf(id);
             Resolve(c);
             if (c.Body is null || c.Body.isKinematic)
             {
@@ -318,6 +322,18 @@ internal static partial class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider c && c.Registered && ReferenceEquals(c.WatchedTransform, t))
+            {
+                MarkDirty(c);
+            }
+        }
+    }
+
+    private static void OnLayerChanged(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.Registered)
             {
                 MarkDirty(c);
             }

@@ -35,6 +35,16 @@ internal static partial class ShapeGeometry
         }
     }
 
+    /// <summary>The squared distance from a point to a box (0 inside).</summary>
+    public static float BoxDistanceSquared(in WorldShape box, Vector3 p)
+    {
+        var d = p - box.Center;
+        var ex = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisX)) - box.Half.x, 0f);
+        var ey = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisY)) - box.Half.y, 0f);
+        var ez = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisZ)) - box.Half.z, 0f);
+        return (ex * ex) + (ey * ey) + (ez * ez);
+    }
+
     /// <summary>The point of the shape closest to <paramref name="p"/>; <paramref name="p"/> itself when it lies inside.</summary>
     public static Vector3 ClosestPoint(in WorldShape s, Vector3 p)
     {
@@ -104,7 +114,7 @@ internal static partial class ShapeGeometry
         var rsum = a.Radius + b.Radius;
         if (a.Kind == ShapeKind.Sphere)
         {
-            return (ClosestOnCore(b, a.Center) - a.Center).sqrMagnitude <= rsum * rsum;
+            return (b.Kind == ShapeKind.Box ? BoxDistanceSquared(b, a.Center) : (ClosestOnCore(b, a.Center) - a.Center).sqrMagnitude) <= rsum * rsum;
         }
         if (b.Kind == ShapeKind.Sphere)
         {

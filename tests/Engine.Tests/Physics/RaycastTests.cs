@@ -109,6 +109,20 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_layer_change_filters_at_once()
+    {
+        using var host = new EngineHost();
+        var box = Shapes.Box(new Vector3(0f, 0f, 3f), Vector3.one);
+        Assert.True(PhysicsApi.Raycast(Vector3.zero, Vector3.forward, 10f, 1));
+        box.gameObject.layer = 9;
+        Assert.False(PhysicsApi.Raycast(Vector3.zero, Vector3.forward, 10f, 1));
+        Assert.True(PhysicsApi.Raycast(Vector3.zero, Vector3.forward, 10f, 1 << 9));
+        Assert.Single(PhysicsApi.OverlapSphere(new Vector3(0f, 0f, 3f), 1f, 1 << 9));
+        Assert.True(PhysicsApi.SphereCast(Vector3.zero, 0.2f, Vector3.forward, out _, 10f, 1 << 9));
+        Assert.False(PhysicsApi.SphereCast(Vector3.zero, 0.2f, Vector3.forward, out _, 10f, 1));
+    }
+
+    [Fact]
     public void Disabled_colliders_and_inactive_objects_are_never_found()
     {
         using var host = new EngineHost();
