@@ -177,7 +177,7 @@ internal sealed class BroadPhase
                 {
                     ref var item = ref items[i];
                     if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                        && Accepts(item.Layer, item.Trigger, mask, triggers) && Visit(item.Id))
+                        && Accepts(item.Layer, item.Trigger, mask, triggers) && Owns(x, z, min, item))
                     {
                         results.Add(item.Id);
                     }
@@ -200,6 +200,7 @@ internal sealed class BroadPhase
                 results.Add(id);
             }
         }
+        var reach = new Vector3(center.x - radius, 0f, center.z - radius);
         var x0 = Math.Max(CellOf(center.x - radius), _minX);
         var z0 = Math.Max(CellOf(center.z - radius), _minZ);
         var x1 = Math.Min(CellOf(center.x + radius), _maxX);
@@ -215,7 +216,7 @@ internal sealed class BroadPhase
                 for (var i = 0; i < count; i++)
                 {
                     ref var item = ref items[i];
-                    if (Accepts(item.Layer, item.Trigger, mask, triggers) && BoxDistanceSquared(center, item.Min, item.Max) <= r2 && Visit(item.Id))
+                    if (Accepts(item.Layer, item.Trigger, mask, triggers) && BoxDistanceSquared(center, item.Min, item.Max) <= r2 && Owns(x, z, reach, item))
                     {
                         results.Add(item.Id);
                     }
@@ -290,6 +291,13 @@ internal sealed class BroadPhase
         var c = MathF.Floor(v * InverseCell);
         return c < -1_000_000f ? -1_000_000 : c > 1_000_000f ? 1_000_000 : (int)c;
     }
+
+    /// <summary>
+    /// True in exactly one of the cells that a query box and a listed box share: the one holding the lower corner of
+    /// their overlap, so that a box listed in several cells is reported once without stamps.
+    /// </summary>
+    private static bool Owns(int x, int z, Vector3 queryMin, in Item item)
+        => CellOf(MathF.Max(queryMin.x, item.Min.x)) == x && CellOf(MathF.Max(queryMin.z, item.Min.z)) == z;
 
     private static bool Accepts(byte layer, bool trigger, int mask, bool triggers) => (mask & (1 << layer)) != 0 && (triggers || !trigger);
 
