@@ -8,8 +8,8 @@ internal sealed class NavSearch
 {
     private const float DiagonalCost = 1.41421356f;
 
-    /// <summary>A slight preference for cells nearer the goal keeps searches in open ground short.</summary>
-    private const float HeuristicWeight = 1.001f;
+    /// <summary>Weighting the estimate towards the goal keeps searches short; paths may be up to a fifth longer before pulling straightens them.</summary>
+    private const float HeuristicWeight = 1.2f;
 
     private static readonly int[] _stepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
     private static readonly int[] _stepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
