@@ -65,47 +65,6 @@ public sealed partial class Camera
         }
     }
 
-    /// <summary>The six frustum planes (left, right, bottom, top, near, far) in world space, facing inwards.</summary>
-    internal void GetFrustumPlanes(Span<Plane> planes) => FrustumPlanes(cullingMatrix, planes);
-
-    internal static void FrustumPlanes(Matrix4x4 m, Span<Plane> planes)
-    {
-        var r0 = m.GetRow(0);
-        var r1 = m.GetRow(1);
-        var r2 = m.GetRow(2);
-        var r3 = m.GetRow(3);
-        planes[0] = FromRow(r3 + r0);
-        planes[1] = FromRow(r3 - r0);
-        planes[2] = FromRow(r3 + r1);
-        planes[3] = FromRow(r3 - r1);
-        planes[4] = FromRow(r3 + r2);
-        planes[5] = FromRow(r3 - r2);
-    }
-
-    /// <summary>True when the box is at least partly inside all the planes.</summary>
-    internal static bool TestPlanesAABB(ReadOnlySpan<Plane> planes, Bounds bounds)
-    {
-        var c = bounds.center;
-        var e = bounds.extents;
-        for (var i = 0; i < planes.Length; i++)
-        {
-            var n = planes[i].normal;
-            var r = (e.x * MathF.Abs(n.x)) + (e.y * MathF.Abs(n.y)) + (e.z * MathF.Abs(n.z));
-            if (Vector3.Dot(n, c) + planes[i].distance + r < 0f)
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private static Plane FromRow(Vector4 row)
-    {
-        var n = new Vector3(row.x, row.y, row.z);
-        var len = n.magnitude;
-        return len < 1e-20f ? new Plane(Vector3.up, 0f) : new Plane(n / len, row.w / len);
-    }
-
     /// <summary>Camera-space point (looking down -Z) at viewport (x, y) and distance along the view axis.</summary>
     private Vector3 ViewportToEye(float x, float y, float distance)
     {

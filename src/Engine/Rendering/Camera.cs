@@ -278,6 +278,9 @@ public sealed partial class Camera : Behaviour
         transform.SetPositionAndRotation(other.transform.position, other.transform.rotation);
     }
 
+    /// <summary>The post-process layer on this camera's object, while enabled.</summary>
+    internal PostProcessing.PostProcessLayer? PostLayer { get; set; }
+
     /// <summary>Order among cameras of equal depth.</summary>
     internal int EnableSerial { get; set; }
 

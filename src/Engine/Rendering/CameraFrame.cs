@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Rendering;
 
 /// <summary>The targets of one camera's frame: where it draws, where the result goes, and command-buffer temporaries.</summary>
@@ -108,7 +110,7 @@ internal sealed class CameraFrame
         }
         var pixel = cam.pixelRect;
         device.SetTarget(Final, pixel);
-        device.Blit(source, Final, null, -1, Vector2.one, Vector2.zero);
+        device.Blit(source, Final, null, -1, null, Vector2.one, Vector2.zero);
         RenderStats.FrameDraws++;
         if (!ReferenceEquals(source, Color))
         {

@@ -126,6 +126,17 @@ public sealed class CommandBuffer : IDisposable
         c.Pass = pass;
     }
 
+    /// <summary>A blit whose material draws with the values of <paramref name="block"/> (copied now).</summary>
+    internal void BlitWithBlock(RenderTargetIdentifier source, RenderTargetIdentifier dest, Material material, int pass, MaterialPropertyBlock? block)
+    {
+        var c = Add(RenderCommandKind.Blit);
+        c.Source = source;
+        c.Target = dest;
+        c.Material = material;
+        c.Pass = pass;
+        c.Block = Snapshot(block);
+    }
+
     public void CopyTexture(RenderTargetIdentifier src, RenderTargetIdentifier dst)
     {
         var c = Add(RenderCommandKind.CopyTexture);

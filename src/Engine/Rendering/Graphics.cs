@@ -106,7 +106,7 @@ public static class Graphics
         dest?.EnsureCreated();
         var device = RenderPipeline.Device;
         device.SetTarget(dest, dest is null ? new Rect(0f, 0f, Engine.Core.Screen.width, Engine.Core.Screen.height) : new Rect(0f, 0f, dest.width, dest.height));
-        device.Blit(source, dest, mat, pass, scale, offset);
+        device.Blit(source, dest, mat, pass, null, scale, offset);
         RenderTexture.active = dest;
     }
 

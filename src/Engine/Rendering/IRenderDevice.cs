@@ -24,7 +24,7 @@ internal interface IRenderDevice
     void Draw(in DrawItem item);
 
     /// <summary>Copies a texture into a target (none is the screen), through a material pass when given.</summary>
-    void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, Vector2 scale, Vector2 offset);
+    void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, MaterialPropertyBlock? block, Vector2 scale, Vector2 offset);
 
     /// <summary>Reads pixels (bottom row first) from a target, none being the screen.</summary>
     void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Color[] destination);

@@ -5,12 +5,28 @@ namespace Engine.Rendering;
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on the same object, one material per sub-mesh.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    private static Material? _textMaterial;
     private MeshFilter? _filter;
+    private TextMesh? _text;
+    private bool _textLooked;
 
     /// <summary>Kept as data.</summary>
     public Mesh? additionalVertexStreams { get; set; }
 
-    public override Bounds localBounds => Filter?.sharedMesh is { } m ? m.bounds : base.localBounds;
+    public override Bounds localBounds => Text is { } t ? t.LocalBounds : Filter?.sharedMesh is { } m ? m.bounds : base.localBounds;
+
+    internal TextMesh? Text
+    {
+        get
+        {
+            if (!_textLooked && HasGameObject)
+            {
+                _textLooked = true;
+                _text = gameObject.GetComponent<TextMesh>();
+            }
+            return _text == null ? null : _text;
+        }
+    }
 
     internal MeshFilter? Filter
     {
@@ -26,10 +42,19 @@ public sealed class MeshRenderer : Renderer
 
     internal Mesh? DrawMesh => Filter?.sharedMesh;
 
-    internal override bool CanDraw => base.CanDraw && DrawMesh is not null;
+    internal override bool CanDraw => base.CanDraw && (DrawMesh is not null || Text is not null);
 
     internal override void CollectDraws(RenderContext context)
     {
+        if (Text is { } text)
+        {
+            var material = sharedMaterial ?? (_textMaterial ??= DefaultMaterials.Get("Quib/Text"));
+            if (material is not null && text.text.Length > 0)
+            {
+                context.AddText(this, text, transform.localToWorldMatrix, material);
+            }
+            return;
+        }
         var mesh = DrawMesh;
         if (mesh is null)
         {

@@ -34,7 +34,7 @@ internal sealed class NullRenderDevice : IRenderDevice
 
     public void Draw(in DrawItem item) => DrawCount++;
 
-    public void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, Vector2 scale, Vector2 offset)
+    public void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, MaterialPropertyBlock? block, Vector2 scale, Vector2 offset)
     {
         if (destination is null)
         {

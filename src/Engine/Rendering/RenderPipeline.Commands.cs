@@ -139,7 +139,7 @@ internal static partial class RenderPipeline
         var source = ResolveTexture(c.Source, frame);
         var dest = ResolveTarget(c.Target, frame, out var viewport);
         device.SetTarget(dest, viewport);
-        device.Blit(source, dest, c.Material, c.Pass, c.Scale, c.Offset);
+        device.Blit(source, dest, c.Material, c.Pass, c.Block, c.Scale, c.Offset);
         RenderStats.FrameDraws++;
         frame.Current = dest;
         frame.CurrentViewport = viewport;

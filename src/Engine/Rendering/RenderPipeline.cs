@@ -19,6 +19,7 @@ internal static partial class RenderPipeline
     private static readonly Comparison<DrawItem> _opaqueOrder = CompareOpaque;
     private static readonly Comparison<DrawItem> _transparentOrder = CompareTransparent;
     private static readonly int _cameraDepthTextureId = Shader.PropertyToID("_CameraDepthTexture");
+    private static readonly Plane[] _planeScratch = new Plane[GeometryUtility.FrustumPlaneCount];
     private static IRenderDevice? _device;
     private static bool _rendering;
 
@@ -46,6 +47,7 @@ internal static partial class RenderPipeline
         RenderTexture.ResetStatics();
         Graphics.Reset();
         RenderStats.Reset();
+        TrailRenderer.ResetStatics();
         ParticleSystem.ResetStatics();
         PostProcessing.PostProcessManager.Reset();
         _device = null;
@@ -164,8 +166,9 @@ internal static partial class RenderPipeline
 
         var view = cam.worldToCameraMatrix;
         var projection = cam.projectionMatrix;
-        Span<Plane> planes = stackalloc Plane[6];
-        Camera.FrustumPlanes(projection * view, planes);
+        Span<Plane> planes = stackalloc Plane[GeometryUtility.FrustumPlaneCount];
+        GeometryUtility.CalculateFrustumPlanes(projection * view, _planeScratch);
+        _planeScratch.CopyTo(planes);
         var camTransform = cam.transform;
         _context.Clear();
         _context.Camera = cam;
@@ -273,7 +276,7 @@ internal static partial class RenderPipeline
             {
                 bounds = r.ComputeWorldBounds();
             }
-            if (!Camera.TestPlanesAABB(planes, bounds))
+            if (!GeometryUtility.TestPlanesAABB(planes, bounds))
             {
                 continue;
             }
@@ -296,7 +299,7 @@ internal static partial class RenderPipeline
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if ((mask & (1 << b.Layer)) == 0 || !Camera.TestPlanesAABB(planes, b.Bounds))
+            if ((mask & (1 << b.Layer)) == 0 || !GeometryUtility.TestPlanesAABB(planes, b.Bounds))
             {
                 continue;
             }
