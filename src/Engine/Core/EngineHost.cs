@@ -273,6 +273,7 @@ public sealed class EngineHost : IDisposable
         LayerMask.ResetLayerNames();
         Application.Reset();
         Screen.Reset();
+        Engine.Rendering.RenderPipeline.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>

@@ -25,6 +25,10 @@ internal sealed class RenderContext
     }
 
     public void AddDraw(Renderer? renderer, Mesh mesh, int subMesh, in Matrix4x4 matrix, Material material, MaterialPropertyBlock? block)
+        => AddDraw(renderer, mesh, subMesh, matrix, material, block, new Vector3(matrix.m03, matrix.m13, matrix.m23));
+
+    /// <summary>A draw sorted by <paramref name="sortPosition"/> (a batch's centre) instead of its matrix.</summary>
+    public void AddDraw(Renderer? renderer, Mesh mesh, int subMesh, in Matrix4x4 matrix, Material material, MaterialPropertyBlock? block, Vector3 sortPosition)
     {
         var item = new DrawItem
         {
@@ -36,7 +40,7 @@ internal sealed class RenderContext
             Block = block,
             Pass = -1,
         };
-        Add(ref item, new Vector3(matrix.m03, matrix.m13, matrix.m23));
+        Add(ref item, sortPosition);
     }
 
     public void AddText(Renderer renderer, TextMesh text, in Matrix4x4 matrix, Material material)

@@ -193,6 +193,7 @@ internal static partial class RenderPipeline
         AddStaticBatches(cam, planes);
         Graphics.CollectQueued(cam, _context);
         CollectLights(cam);
+        SetCameraGlobals(cam, _context.CameraPosition);
 
         Camera.InvokePreRender(cam);
         RenderMessages.Send(go, RenderMessage.OnPreRender);
@@ -303,7 +304,7 @@ internal static partial class RenderPipeline
             {
                 continue;
             }
-            _context.AddDraw(null, b.Mesh, 0, Matrix4x4.identity, b.Material, null);
+            _context.AddDraw(null, b.Mesh, 0, Matrix4x4.identity, b.Material, null, b.Bounds.center);
             RenderStats.FrameBatchDraws++;
         }
     }
