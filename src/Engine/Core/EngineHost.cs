@@ -273,6 +273,7 @@ public sealed class EngineHost : IDisposable
         LayerMask.ResetLayerNames();
         Application.Reset();
         Screen.Reset();
+        ContentState.Reset();
         Engine.Rendering.RenderPipeline.Reset();
     }
 
