@@ -10,7 +10,7 @@ internal static partial class RenderPipeline
 {
     private static readonly NullRenderDevice _nullDevice = new();
     private static readonly Action _bookkeeping = Bookkeeping;
-    private static readonly Action _render = RenderFrame;
+    private static readonly Action _render = RenderPhase;
     private static readonly List<Camera> _cameras = new();
     private static readonly List<Renderer> _visible = new(1024);
     private static readonly List<Renderer> _changed = new();
@@ -29,6 +29,9 @@ internal static partial class RenderPipeline
         get => _device ?? _nullDevice;
         set => _device = value;
     }
+
+    /// <summary>True when the back end renders the model from its own render call instead of the render phase.</summary>
+    public static bool DrawnByBackend { get; set; }
 
     /// <summary>The lights of the camera being rendered: the sun first when there is one.</summary>
     public static List<Light> FrameLights { get; } = new();
@@ -51,6 +54,8 @@ internal static partial class RenderPipeline
         ParticleSystem.ResetStatics();
         PostProcessing.PostProcessManager.Reset();
         _device = null;
+        DrawnByBackend = false;
+        Font.Metrics = null!;
         _rendering = false;
         PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, ParticleSystem.UpdateAll, 100);
         PlayerLoop.Register(PlayerLoopPhase.PreRender, _bookkeeping, 0);
@@ -62,6 +67,14 @@ internal static partial class RenderPipeline
     {
         TrailRenderer.UpdateAll();
         RenderTexture.TrimTemporaries();
+    }
+
+    private static void RenderPhase()
+    {
+        if (!DrawnByBackend)
+        {
+            RenderFrame();
+        }
     }
 
     /// <summary>Renders every enabled camera by depth, then sends the visibility changes.</summary>
