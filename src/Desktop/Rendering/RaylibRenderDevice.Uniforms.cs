@@ -52,9 +52,10 @@ internal sealed unsafe partial class RaylibRenderDevice
             if (u.Type == "sampler2D")
             {
                 var texture = u.Id == _mainTexId && mainTexture is not null ? mainTexture : ResolveTexture(u.Id, material, block);
-                var id = texture is null ? DefaultTexture(material.shader, u.Id) : TextureId(texture);
                 var unit = _textureUnit++;
+                // Uploads and sampler changes bind and unbind on the active unit, so select the unit first.
                 Rlgl.ActiveTextureSlot(unit);
+                var id = texture is null ? DefaultTexture(material.shader, u.Id) : TextureId(texture);
                 Rlgl.EnableTexture(id);
                 Rlgl.SetUniform(u.Location, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
                 continue;

@@ -100,7 +100,7 @@ internal static class RenderDemo
         var profile = new PostProcessProfile { name = "Demo" };
         var bloom = profile.AddSettings<Bloom>();
         bloom.enabled.Override(true);
-        bloom.intensity.Override(1.6f);
+        bloom.intensity.Override(1.1f);
         bloom.threshold.Override(0.9f);
         var vignette = profile.AddSettings<Vignette>();
         vignette.enabled.Override(true);

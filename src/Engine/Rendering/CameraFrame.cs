@@ -56,7 +56,9 @@ internal sealed class CameraFrame
         f.Final = cam.targetTexture;
         var pixel = cam.pixelRect;
         RenderMessages.CollectImageEffects(cam.gameObject, f._imageEffects);
-        f.Intermediate = (f.Final is null && device.Draws) || f._imageEffects.Count > 0 || PostProcessing.PostProcessRunner.IsActive(cam);
+        // The post-process check also blends the volumes for this frame, so it always runs.
+        var post = PostProcessing.PostProcessRunner.IsActive(cam);
+        f.Intermediate = post || (f.Final is null && device.Draws) || f._imageEffects.Count > 0;
         if (f.Intermediate)
         {
             var w = Math.Max(1, (int)MathF.Round(pixel.width));
