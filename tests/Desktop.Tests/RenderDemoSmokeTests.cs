@@ -56,6 +56,17 @@ public sealed class RenderDemoSmokeTests : IDisposable
         Assert.True(white > 300, $"world text: {white} white pixels");
         Assert.True(cyan > 200, $"world text colour tag: {cyan} cyan pixels");
 
+        // The minimap camera's render texture is read back through the graphics layer.
+        var readBack = System.Text.RegularExpressions.Regex.Match(output, @"render-demo read back (\d+) (\d+) (\d+)");
+        Assert.True(readBack.Success, $"no read-back line:\n{output}");
+        var expected = RenderDemo.MinimapBackground;
+        for (var i = 0; i < 3; i++)
+        {
+            var got = int.Parse(readBack.Groups[i + 1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(got, (int)(expected[i] * 255f) - 2, (int)(expected[i] * 255f) + 2);
+        }
+        AssertColour(image, at["minimap"], 3, c => c.R > c.G + 40 && c.B > c.G + 40, "minimap render texture");
+
         // The vignette darkens the corners below the plain background at the top edge.
         var corner = Brightness(image.Mean(0, 0, 24, 24));
         var edge = Brightness(image.Mean(628, 0, 24, 24));
@@ -83,6 +94,7 @@ public sealed class RenderDemoSmokeTests : IDisposable
             ["line"] = P(Vector3.Lerp(RenderDemo.BlueCharacter, RenderDemo.RedCharacter, 0.75f) with { y = 0.1f }),
             ["fountain"] = P(RenderDemo.Fountain + new Vector3(0f, 0.4f, 0f)),
             ["label"] = P(RenderDemo.Label),
+            ["minimap"] = P(RenderDemo.Minimap + new Vector3(1.1f, 0f, -1.1f)),
         };
     }
 

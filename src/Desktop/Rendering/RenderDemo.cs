@@ -20,6 +20,10 @@ internal static class RenderDemo
     public static readonly Vector3 Fountain = new(0f, 0.2f, 3f);
     public static readonly Vector3 Label = new(0f, 2.5f, 5.5f);
     public static readonly Vector3 FloorSpot = new(-4.5f, 0f, -4.5f);
+    public static readonly Vector3 Minimap = new(4f, 0.02f, -4f);
+
+    /// <summary>The clear colour of the minimap camera, which the read-back check looks for.</summary>
+    public static readonly Color MinimapBackground = new(0.6f, 0.2f, 0.7f, 1f);
 
     public static readonly Color FloorA = new(0.36f, 0.42f, 0.36f, 1f);
     public static readonly Color FloorB = new(0.46f, 0.52f, 0.44f, 1f);
@@ -90,6 +94,33 @@ internal static class RenderDemo
         Particles();
         Line();
         Text();
+        MinimapView(lit);
+    }
+
+    /// <summary>A second camera drawing into a render texture, shown on a quad and read back once.</summary>
+    private static void MinimapView(Shader lit)
+    {
+        var target = new RenderTexture(128, 128, 16) { name = "Minimap" };
+        var go = new GameObject("Minimap Camera");
+        go.transform.position = new Vector3(0f, 20f, 0f);
+        go.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 8f;
+        cam.depth = -1f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = MinimapBackground;
+        cam.targetTexture = target;
+        cam.cullingMask = ~(1 << 15);
+        go.AddComponent<ReadBackProbe>();
+
+        var quad = new GameObject("Minimap Quad");
+        quad.transform.position = Minimap;
+        quad.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        quad.transform.localScale = new Vector3(2.5f, 2.5f, 1f);
+        quad.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(PrimitiveType.Quad);
+        var unlit = Shader.Find("Unlit/Texture") ?? lit;
+        quad.AddComponent<MeshRenderer>().sharedMaterial = new Material(unlit) { name = "Minimap", mainTexture = target };
     }
 
     private static void Volume()
