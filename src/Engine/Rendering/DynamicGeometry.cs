@@ -53,10 +53,29 @@ internal sealed class DynamicGeometry
     }
 
     /// <summary>Writes the geometry into <paramref name="mesh"/>, made on first use.</summary>
+    /// <remarks>Sizes are rounded up to a power of two with degenerate triangles, so a count that changes every frame
+    /// (particles, trails) does not make new arrays every frame.</remarks>
     public Mesh Upload(ref Mesh? mesh, string name)
     {
         mesh ??= new Mesh { name = name, hideFlags = Engine.Core.HideFlags.DontSave };
+        var vertices = Positions.Count;
+        if (vertices > 0)
+        {
+            var last = Positions[vertices - 1];
+            for (var i = Bucket(vertices); i > vertices; i--)
+            {
+                Vertex(last, default, 0f, 0f);
+            }
+        }
+        var indices = Bucket(Indices.Count);
+        indices -= indices % 3;
+        while (Indices.Count < indices)
+        {
+            Indices.Add(0);
+        }
         mesh.SetDynamic(Positions, Colors, Uvs, Indices);
         return mesh;
     }
+
+    private static int Bucket(int n) => n <= 16 ? 16 : (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)n);
 }
