@@ -51,6 +51,9 @@ internal static partial class RenderPipeline
         Graphics.Reset();
         RenderStats.Reset();
         TrailRenderer.ResetStatics();
+        CullingGroup.Reset();
+        SortingGroup.ResetCount();
+        LightProbes.Reset();
         ParticleSystem.ResetStatics();
         PostProcessing.PostProcessManager.Reset();
         _device = null;
@@ -115,6 +118,7 @@ internal static partial class RenderPipeline
                 }
             }
             SendVisibility();
+            CullingGroup.UpdateAll();
         }
         finally
         {
