@@ -56,6 +56,7 @@ internal static partial class RenderPipeline
         LightProbes.Reset();
         ParticleSystem.ResetStatics();
         PostProcessing.PostProcessManager.Reset();
+        TextureImporter.Register();
         _device = null;
         DrawnByBackend = false;
         Font.Metrics = null!;
