@@ -1,0 +1,8 @@
+using System;
+
+namespace Persistence;
+
+/// <summary>Anything that can be saved.</summary>
+public interface IPersistentData
+{
+}
