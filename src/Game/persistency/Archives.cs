@@ -208,31 +208,28 @@ public static class Archives
         return true;
     }
 
-    // Counts what the entry really unpacks to: the sizes an archive declares may lie.
+    // Counts what the entry really unpacks to, since the sizes an archive declares may lie; a file already there stays whole until the entry is.
     private static long Extract(ZipArchiveEntry entry, string destination, long writtenBefore)
+    {
+        SaveFileWriter.Write(destination, (entry, writtenBefore), static (state, output) => CopyCapped(state.entry, output, state.writtenBefore));
+        return new FileInfo(destination).Length;
+    }
+
+    private static void CopyCapped(ZipArchiveEntry entry, Stream output, long writtenBefore)
     {
         var buffer = new byte[81920];
         long length = 0;
         using var input = entry.Open();
-        using (var output = new FileStream(destination, FileMode.Create, FileAccess.Write, FileShare.None))
+        int read;
+        while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
         {
-            int read;
-            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
+            length += read;
+            if (length > MaxEntryLength || writtenBefore + length > MaxTotalLength)
             {
-                length += read;
-                if (length > MaxEntryLength || writtenBefore + length > MaxTotalLength)
-                {
-                    break;
-                }
-                output.Write(buffer, 0, read);
+                throw Abort($"the entry \"{entry.FullName}\" unpacks to more than the caps allow");
             }
+            output.Write(buffer, 0, read);
         }
-        if (length > MaxEntryLength || writtenBefore + length > MaxTotalLength)
-        {
-            File.Delete(destination);
-            throw Abort($"the entry \"{entry.FullName}\" unpacks to more than the caps allow");
-        }
-        return length;
     }
 
     private static InvalidDataException Abort(string reason)

@@ -48,7 +48,8 @@ public static class SaveFileWriter
     [StartupHook(StartupPhase.SubsystemRegistration)]
     internal static void ResetForTests() => BeforeRename = null;
 
-    private static void Write<TState>(string path, TState state, Action<TState, Stream> write)
+    /// <summary>Replaces the file at <paramref name="path"/> with what <paramref name="write"/> puts in the stream.</summary>
+    internal static void Write<TState>(string path, TState state, Action<TState, Stream> write)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var temporary = path + TemporaryExtension;
