@@ -82,10 +82,7 @@ public static class Archives
                 continue;
             }
             var slash = name.LastIndexOf('/');
-            if (slash > 0)
-            {
-                Directory.CreateDirectory(Persistency.CombinePath(root, name[..slash]));
-            }
+            Directory.CreateDirectory(slash > 0 ? Persistency.CombinePath(root, name[..slash]) : root);
             written += Extract(entry, destination, written);
         }
     }
