@@ -58,7 +58,7 @@ public static partial class Dicts
     public static void BackToPool<TK, TV>(this Dictionary<TK, TV>? dict)
         where TK : notnull
     {
-        if (dict is null || !PoolLedger<Dictionary<TK, TV>>.Return(dict))
+        if (dict is null || !PoolLedger<Dictionary<TK, TV>>.Return(dict, "Dicts.BackToPool"))
         {
             return;
         }
@@ -70,7 +70,7 @@ public static partial class Dicts
         where TK : notnull
         where TC : List<TV>
     {
-        if (dict is null || !PoolLedger<Dictionary<TK, TC>>.Return(dict))
+        if (dict is null || !PoolLedger<Dictionary<TK, TC>>.Return(dict, "Dicts.BackToPool"))
         {
             return;
         }

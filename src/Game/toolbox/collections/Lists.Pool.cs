@@ -1,3 +1,4 @@
+using Engine.Core;
 using Toolbox.Collections;
 
 namespace Toolbox.Player;
@@ -77,7 +78,10 @@ public static partial class Lists
             {
                 return;
             }
-            BackToPool(list);
+            if (PoolLedger<List<T>>.Return(list, "Lists.Pool.Dispose"))
+            {
+                ListPool<T>.Release(list);
+            }
         }
     }
 }

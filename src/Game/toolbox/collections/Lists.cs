@@ -21,7 +21,7 @@ public static partial class Lists
     /// <remarks>A list the pool did not lend, or one given back already, is refused with an error.</remarks>
     public static void BackToPool<T>(this List<T>? list)
     {
-        if (list is null || !PoolLedger<List<T>>.Return(list))
+        if (list is null || !PoolLedger<List<T>>.Return(list, "Lists.BackToPool"))
         {
             return;
         }
@@ -30,7 +30,7 @@ public static partial class Lists
 
     /// <summary>Disposes the elements, gives the list back and sets the variable to null.</summary>
     public static void BackToPool<T>(ref List<T>? list)
-        where T : IDisposable
+        where T : IDisposable?
     {
         BackToPool_Disposable(list);
         list = null;
@@ -38,7 +38,7 @@ public static partial class Lists
 
     /// <summary>Disposes every non-null element, then gives the list back to the pool.</summary>
     public static void BackToPool_Disposable<T>(this List<T>? list)
-        where T : IDisposable
+        where T : IDisposable?
     {
         if (DisposeElements(list))
         {
@@ -58,7 +58,7 @@ public static partial class Lists
 
     /// <summary>Disposes every non-null element in list order; false for a null list.</summary>
     public static bool DisposeElements<T>(this List<T>? list)
-        where T : IDisposable
+        where T : IDisposable?
     {
         if (list is null)
         {

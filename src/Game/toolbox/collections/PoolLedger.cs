@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Toolbox.Collections;
 
 /// <summary>Which pooled collections of one type are out on loan, each under its own lease number.</summary>
@@ -42,7 +40,7 @@ internal static class PoolLedger<TCollection>
     public static int LeaseOf(TCollection collection) => _lent.TryGetValue(collection, out var lease) ? lease : 0;
 
     /// <summary>Ends a loan; false, with an error logged, when the collection is not out on loan.</summary>
-    public static bool Return(TCollection collection, [CallerMemberName] string caller = "")
+    public static bool Return(TCollection collection, string caller)
     {
         if (_lent.Remove(collection))
         {
