@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Engine.Content;
 
 namespace Toolbox.Logging;
 
@@ -219,6 +220,63 @@ public static class Exceptions
             {
                 Debug.LogException(e);
             }
+            return false;
+        }
+    }
+
+    /// <summary>Invokes the inspector-bound event as a whole; true on success or when there is none.</summary>
+    public static bool Raise(PersistentEvent? unityEvent, bool logException = true)
+    {
+        if (unityEvent is null)
+        {
+            return true;
+        }
+        try
+        {
+            unityEvent.Invoke();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log(e, logException);
+            return false;
+        }
+    }
+
+    /// <summary>Invokes the inspector-bound event with the argument; true on success or when there is none.</summary>
+    public static bool Raise<T0>(PersistentEvent<T0>? unityEvent, T0 arg0, bool logException = true)
+    {
+        if (unityEvent is null)
+        {
+            return true;
+        }
+        try
+        {
+            unityEvent.Invoke(arg0);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log(e, logException);
+            return false;
+        }
+    }
+
+    /// <summary>Invokes the inspector-bound event with the arguments; true on success or when there is none.</summary>
+    public static bool Raise<T0, T1>(PersistentEvent<T0, T1>? unityEvent, T0 arg0, T1 arg1, bool logException = true)
+    {
+        if (unityEvent is null)
+        {
+            return true;
+        }
+        try
+        {
+            unityEvent.Invoke(arg0, arg1);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log(e, logException);
             return false;
         }
     }
