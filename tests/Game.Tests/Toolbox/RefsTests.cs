@@ -17,7 +17,7 @@ public class RefsTests
         Assert.Same(owner, Refs.GetComponent(ref cached, owner));
         var other = new GameObject("Other").AddComponent<Marker>();
         Assert.Same(owner, Refs.GetComponent(ref cached, other));
-        Assert.Same(owner, Refs.GetComponent(ref cached, (GameObject)null!));
+        Assert.Same(owner, Refs.GetComponent(ref cached, (Component)null!));
 
         Object.DestroyImmediate(owner);
         Assert.Same(other, Refs.GetComponent(ref cached, other));

@@ -8,8 +8,7 @@ public static partial class Dicts
         where TK : notnull
         where TC : List<TV>
     {
-        private Dictionary<TK, TC>? container;
-        private readonly int _lease;
+        private PoolLease<Dictionary<TK, TC>> container;
 
         /// <summary>Borrows a dictionary from the pool.</summary>
         public Pool(int capacity = 0)
@@ -21,29 +20,28 @@ public static partial class Dicts
         public Pool(int capacity, out Dictionary<TK, TC> list)
             : this((Dictionary<TK, TC>?)null, capacity)
         {
-            list = container!;
+            list = container.Collection!;
         }
 
         /// <summary>Uses <paramref name="target"/> when it is not null, else borrows one; then writes the dictionary to it.</summary>
         public Pool(ref Dictionary<TK, TC>? target, int capacity = 0)
             : this(target, capacity)
         {
-            target = container;
+            target = container.Collection;
         }
 
         /// <summary>Uses <paramref name="provided"/> when it is not null, else borrows one.</summary>
         public Pool(Dictionary<TK, TC>? provided, int capacity = 0)
         {
-            container = provided ?? FromPool(out Dictionary<TK, TC> _);
-            _lease = PoolLedger<Dictionary<TK, TC>>.LeaseOf(container);
+            container = new PoolLease<Dictionary<TK, TC>>(provided ?? FromPool(out Dictionary<TK, TC> _));
             if (capacity > 0)
             {
-                container.EnsureCapacity(capacity);
+                container.Collection!.EnsureCapacity(capacity);
             }
         }
 
         /// <summary>The managed dictionary; null once the handle is disposed.</summary>
-        public readonly Dictionary<TK, TC>? Container => container;
+        public readonly Dictionary<TK, TC>? Container => container.Collection;
 
         /// <summary>A handle over a borrowed dictionary.</summary>
         public static Pool<TK, TC, TV> Disposable(int capacity = 0) => new(capacity);
@@ -63,13 +61,11 @@ public static partial class Dicts
         /// <summary>Gives the dictionary back to the pool and forgets it.</summary>
         public void Dispose()
         {
-            var dict = container;
-            container = null;
-            if (dict is null || (_lease != 0 && PoolLedger<Dictionary<TK, TC>>.LeaseOf(dict) != _lease))
+            var dict = container.Take();
+            if (dict is not null)
             {
-                return;
+                BackToPool<TK, TC, TV>(dict);
             }
-            BackToPool<TK, TC, TV>(dict);
         }
     }
 }

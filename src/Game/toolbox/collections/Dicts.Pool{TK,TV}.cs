@@ -7,8 +7,7 @@ public static partial class Dicts
     public struct Pool<TK, TV> : IDisposable
         where TK : notnull
     {
-        private Dictionary<TK, TV>? container;
-        private readonly int _lease;
+        private PoolLease<Dictionary<TK, TV>> container;
 
         /// <summary>Borrows a dictionary from the pool.</summary>
         public Pool(int capacity = 0)
@@ -20,29 +19,28 @@ public static partial class Dicts
         public Pool(int capacity, out Dictionary<TK, TV> list)
             : this((Dictionary<TK, TV>?)null, capacity)
         {
-            list = container!;
+            list = container.Collection!;
         }
 
         /// <summary>Uses <paramref name="target"/> when it is not null, else borrows one; then writes the dictionary to it.</summary>
         public Pool(ref Dictionary<TK, TV>? target, int capacity = 0)
             : this(target, capacity)
         {
-            target = container;
+            target = container.Collection;
         }
 
         /// <summary>Uses <paramref name="provided"/> when it is not null, else borrows one.</summary>
         public Pool(Dictionary<TK, TV>? provided, int capacity = 0)
         {
-            container = provided ?? FromPool(out Dictionary<TK, TV> _);
-            _lease = PoolLedger<Dictionary<TK, TV>>.LeaseOf(container);
+            container = new PoolLease<Dictionary<TK, TV>>(provided ?? FromPool(out Dictionary<TK, TV> _));
             if (capacity > 0)
             {
-                container.EnsureCapacity(capacity);
+                container.Collection!.EnsureCapacity(capacity);
             }
         }
 
         /// <summary>The managed dictionary; null once the handle is disposed.</summary>
-        public readonly Dictionary<TK, TV>? Container => container;
+        public readonly Dictionary<TK, TV>? Container => container.Collection;
 
         /// <summary>A handle over a borrowed dictionary.</summary>
         public static Pool<TK, TV> Disposable(int capacity = 0) => new(capacity);
@@ -62,13 +60,11 @@ public static partial class Dicts
         /// <summary>Gives the dictionary back to the pool and forgets it.</summary>
         public void Dispose()
         {
-            var dict = container;
-            container = null;
-            if (dict is null || (_lease != 0 && PoolLedger<Dictionary<TK, TV>>.LeaseOf(dict) != _lease))
+            var dict = container.Take();
+            if (dict is not null)
             {
-                return;
+                BackToPool(dict);
             }
-            BackToPool(dict);
         }
     }
 }

@@ -12,8 +12,7 @@ public static partial class Lists
     /// </remarks>
     public struct Pool<T> : IDisposable
     {
-        private List<T>? container;
-        private readonly int _lease;
+        private PoolLease<List<T>> container;
 
         /// <summary>Borrows a list from the pool.</summary>
         public Pool(int capacity = 0)
@@ -25,29 +24,28 @@ public static partial class Lists
         public Pool(int capacity, out List<T> list)
             : this((List<T>?)null, capacity)
         {
-            list = container!;
+            list = container.Collection!;
         }
 
         /// <summary>Uses <paramref name="target"/> when it is not null, else borrows one; then writes the list to it.</summary>
         public Pool(ref List<T>? target, int capacity = 0)
             : this(target, capacity)
         {
-            target = container;
+            target = container.Collection;
         }
 
         /// <summary>Uses <paramref name="provided"/> when it is not null, else borrows one.</summary>
         public Pool(List<T>? provided, int capacity = 0)
         {
-            container = provided ?? FromPool<T>();
-            _lease = PoolLedger<List<T>>.LeaseOf(container);
+            container = new PoolLease<List<T>>(provided ?? FromPool<T>());
             if (capacity > 0)
             {
-                EnsureCapacity(container, capacity);
+                EnsureCapacity(container.Collection, capacity);
             }
         }
 
         /// <summary>The managed list; null once the handle is disposed.</summary>
-        public readonly List<T>? Container => container;
+        public readonly List<T>? Container => container.Collection;
 
         /// <summary>A handle over a borrowed list.</summary>
         public static Pool<T> Disposable(int capacity = 0) => new(capacity);
@@ -67,18 +65,8 @@ public static partial class Lists
         /// <summary>Gives the list back to the pool and forgets it.</summary>
         public void Dispose()
         {
-            var list = container;
-            container = null;
-            if (list is null)
-            {
-                return;
-            }
-            // A copy of this handle gave the list back already; it may belong to someone else by now.
-            if (_lease != 0 && PoolLedger<List<T>>.LeaseOf(list) != _lease)
-            {
-                return;
-            }
-            if (PoolLedger<List<T>>.Return(list, "Lists.Pool.Dispose"))
+            var list = container.Take();
+            if (list is not null && PoolLedger<List<T>>.Return(list, "Lists.Pool.Dispose"))
             {
                 ListPool<T>.Release(list);
             }

@@ -11,20 +11,10 @@ public static partial class Lists
         }
         var total = self.Count;
         var start = StartOfWalk(idx, total);
-        if (count < 0)
+        var steps = StepsOfWalk(count, total);
+        for (var step = 0; step < steps; step++)
         {
-            count = total;
-        }
-        var yielded = 0;
-        for (var step = 0; step < total && yielded < count; step++)
-        {
-            var position = start + step;
-            if (position >= total)
-            {
-                position -= total;
-            }
-            yielded++;
-            yield return self[position];
+            yield return self[PositionOfWalk(start, step, total)];
         }
     }
 
@@ -37,18 +27,11 @@ public static partial class Lists
         }
         var total = self.Count;
         var start = StartOfWalk(idx, total);
-        if (count < 0)
-        {
-            count = total;
-        }
+        var steps = StepsOfWalk(count, total);
         var replaced = 0;
-        for (var step = 0; step < total && step < count; step++)
+        for (var step = 0; step < steps; step++)
         {
-            var position = start + step;
-            if (position >= total)
-            {
-                position -= total;
-            }
+            var position = PositionOfWalk(start, step, total);
             var element = self[position];
             if (filter is null || filter(element))
             {
@@ -89,5 +72,14 @@ public static partial class Lists
             idx %= total;
         }
         return idx == total ? 0 : idx;
+    }
+
+    // A negative count walks the whole list.
+    private static int StepsOfWalk(int count, int total) => count < 0 ? total : Math.Min(count, total);
+
+    private static int PositionOfWalk(int start, int step, int total)
+    {
+        var position = start + step;
+        return position >= total ? position - total : position;
     }
 }

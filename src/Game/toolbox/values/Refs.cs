@@ -25,47 +25,40 @@ public static class Refs
     /// <summary>The cached component, or the first of type <typeparamref name="T"/> on <paramref name="src"/>'s object.</summary>
     public static T? GetComponent<T>(ref T? cached, Component src)
         where T : Component
-        => GetComponent(ref cached, src.gameObject);
+        => Fill(ref cached, src, static go => go.GetComponent<T>());
 
     /// <summary>The cached component, or the first of type <typeparamref name="T"/> on <paramref name="src"/>.</summary>
     public static T? GetComponent<T>(ref T? cached, GameObject src)
         where T : Component
-    {
-        if (cached == null)
-        {
-            cached = src.GetComponent<T>();
-        }
-        return cached;
-    }
+        => Fill(ref cached, src, static go => go.GetComponent<T>());
 
     /// <summary>The cached component, or the first of type <typeparamref name="T"/> on <paramref name="src"/>'s object or below it.</summary>
     public static T? GetComponentInChildren<T>(ref T? cached, Component src)
         where T : Component
-        => GetComponentInChildren(ref cached, src.gameObject);
+        => Fill(ref cached, src, static go => go.GetComponentInChildren<T>());
 
     /// <summary>The cached component, or the first of type <typeparamref name="T"/> on <paramref name="src"/> or below it.</summary>
     public static T? GetComponentInChildren<T>(ref T? cached, GameObject src)
         where T : Component
-    {
-        if (cached == null)
-        {
-            cached = src.GetComponentInChildren<T>();
-        }
-        return cached;
-    }
+        => Fill(ref cached, src, static go => go.GetComponentInChildren<T>());
 
     /// <summary>The cached component, or the first of type <typeparamref name="T"/> on <paramref name="src"/>'s object or above it.</summary>
     public static T? GetComponentInParent<T>(ref T? cached, Component src)
         where T : Component
-        => GetComponentInParent(ref cached, src.gameObject);
+        => Fill(ref cached, src, static go => go.GetComponentInParent<T>());
 
     /// <summary>The cached component, or the first of type <typeparamref name="T"/> on <paramref name="src"/> or above it.</summary>
     public static T? GetComponentInParent<T>(ref T? cached, GameObject src)
         where T : Component
+        => Fill(ref cached, src, static go => go.GetComponentInParent<T>());
+
+    // The source is only read when a query is needed: a live cache never touches it.
+    private static T? Fill<T>(ref T? cached, Object src, Func<GameObject, T?> query)
+        where T : Component
     {
         if (cached == null)
         {
-            cached = src.GetComponentInParent<T>();
+            cached = query(src is Component component ? component.gameObject : (GameObject)src);
         }
         return cached;
     }

@@ -22,15 +22,15 @@ public static class Things
     /// <summary>The same as <see cref="FirstNotNull{T}(T, T)"/>.</summary>
     public static T? EitherOr<T>(T? a, T? b)
         where T : class
-        => a ?? b;
+        => FirstNotNull(a, b);
 
     public static T? EitherOr<T>(T? a, T? b, T? c)
         where T : class
-        => a ?? b ?? c;
+        => FirstNotNull(a, b, c);
 
     public static T? EitherOr<T>(T? a, T? b, T? c, T? d)
         where T : class
-        => a ?? b ?? c ?? d;
+        => FirstNotNull(a, b, c, d);
 
     /// <summary>The engine object when it exists and is not destroyed; else the absent-reference check's answer, none.</summary>
     public static T? Nullable<T>(
