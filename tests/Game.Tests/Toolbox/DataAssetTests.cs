@@ -48,6 +48,19 @@ public sealed class DataAssetTests : IDisposable
     }
 
     [Fact]
+    public void A_new_host_looks_the_shared_asset_up_again()
+    {
+        Write("ToolboxSingletonProbe", "{\"$type\": \"ToolboxSingletonProbe\", \"value\": 7}");
+        using (Host())
+        {
+            Assert.NotNull(ToolboxSingletonProbe.Instance);
+        }
+        File.Delete(Path.Combine(_root, "resources", "ToolboxSingletonProbe.json"));
+        using var host = Host();
+        Assert.Null(ToolboxSingletonProbe.Instance);
+    }
+
+    [Fact]
     public void Without_a_loadable_asset_the_first_loaded_object_of_the_class_is_taken()
     {
         using var host = Host();

@@ -12,6 +12,11 @@ public struct ReferenceHolder<T> : IDisposable
 
     private WeakReference<T>? _instance;
 
+    static ReferenceHolder()
+    {
+        TypeCaches.Register(ResetForTests);
+    }
+
     /// <summary>The first registered object, or none when the first entry is dead; later entries are not looked at.</summary>
     public static T? Any
     {

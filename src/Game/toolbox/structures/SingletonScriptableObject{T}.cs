@@ -9,6 +9,11 @@ public abstract class SingletonScriptableObject<T> : ScriptableObject
 {
     private static T? _instance;
 
+    static SingletonScriptableObject()
+    {
+        TypeCaches.Register(ResetForTests);
+    }
+
     /// <summary>The resource path to load the asset from; empty (the usual case) loads it by the class's simple name.</summary>
     public static string resourcePath = string.Empty;
 
