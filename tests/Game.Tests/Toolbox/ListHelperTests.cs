@@ -1,3 +1,4 @@
+using Toolbox.Collections;
 using Toolbox.Player;
 using Xunit;
 
@@ -249,6 +250,20 @@ public class ListHelperTests
         var walk = list.FindAll<object?, string>();
         list.Add("late");
         Assert.Equal(new[] { "a", "b" }, walk.ToArray()[..2]);
+    }
+
+    [Fact]
+    public void Calls_written_as_extensions_reach_the_helpers_even_with_linq_in_scope()
+    {
+        // This file sees System.Linq: the helpers must still win where they behave differently.
+        var list = new List<string?> { null, "a" };
+        Assert.Equal("a", list.FirstOrDefault(_ => true));
+        var array = new[] { 4, 5 };
+        Assert.Equal(0, array.FirstOrDefault((Func<int, bool>?)null));
+        Assert.True(array.Any(5));
+        Assert.Equal(1, array.Count(1, 1, x => x == 5));
+        Assert.Equal(int.MinValue, Lists.FindIndex((List<int>?)null, x => x > 0));
+        Assert.Equal(new List<int> { 1, 2 }, new List<int> { 1, 2 }.AddRepeat(0, 9));
     }
 
     private static int Parse(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
