@@ -74,9 +74,9 @@ public class ExceptionsTests
     {
         using var host = new EngineHost();
         var seen = 0;
-        var unityEvent = new PersistentEvent<int>();
-        unityEvent.AddListener(x => seen += x);
-        Assert.True(Exceptions.Raise(unityEvent, 5));
+        var persistentEvent = new PersistentEvent<int>();
+        persistentEvent.AddListener(x => seen += x);
+        Assert.True(Exceptions.Raise(persistentEvent, 5));
         Assert.Equal(5, seen);
         Assert.True(Exceptions.Raise((PersistentEvent?)null));
     }

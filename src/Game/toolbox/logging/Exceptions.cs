@@ -225,15 +225,15 @@ public static class Exceptions
     }
 
     /// <summary>Invokes the inspector-bound event as a whole; true on success or when there is none.</summary>
-    public static bool Raise(PersistentEvent? unityEvent, bool logException = true)
+    public static bool Raise(PersistentEvent? persistentEvent, bool logException = true)
     {
-        if (unityEvent is null)
+        if (persistentEvent is null)
         {
             return true;
         }
         try
         {
-            unityEvent.Invoke();
+            persistentEvent.Invoke();
             return true;
         }
         catch (Exception e)
@@ -244,15 +244,15 @@ public static class Exceptions
     }
 
     /// <summary>Invokes the inspector-bound event with the argument; true on success or when there is none.</summary>
-    public static bool Raise<T0>(PersistentEvent<T0>? unityEvent, T0 arg0, bool logException = true)
+    public static bool Raise<T0>(PersistentEvent<T0>? persistentEvent, T0 arg0, bool logException = true)
     {
-        if (unityEvent is null)
+        if (persistentEvent is null)
         {
             return true;
         }
         try
         {
-            unityEvent.Invoke(arg0);
+            persistentEvent.Invoke(arg0);
             return true;
         }
         catch (Exception e)
@@ -263,15 +263,15 @@ public static class Exceptions
     }
 
     /// <summary>Invokes the inspector-bound event with the arguments; true on success or when there is none.</summary>
-    public static bool Raise<T0, T1>(PersistentEvent<T0, T1>? unityEvent, T0 arg0, T1 arg1, bool logException = true)
+    public static bool Raise<T0, T1>(PersistentEvent<T0, T1>? persistentEvent, T0 arg0, T1 arg1, bool logException = true)
     {
-        if (unityEvent is null)
+        if (persistentEvent is null)
         {
             return true;
         }
         try
         {
-            unityEvent.Invoke(arg0, arg1);
+            persistentEvent.Invoke(arg0, arg1);
             return true;
         }
         catch (Exception e)
