@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Toolbox.Values;
 
 namespace Toolbox.Collections;
@@ -48,6 +49,8 @@ public static partial class Arrays
     }
 
     /// <summary>The two arrays joined; either one itself when the other is null or empty.</summary>
+    [return: NotNullIfNotNull(nameof(array))]
+    [return: NotNullIfNotNull(nameof(other))]
     public static T[]? Add<T>(this T[]? array, T[]? other)
     {
         if (other is null || other.Length == 0)
@@ -62,6 +65,8 @@ public static partial class Arrays
     }
 
     /// <summary>A new array of <paramref name="a"/> then <paramref name="b"/>; a copy of the one present; null for two nulls.</summary>
+    [return: NotNullIfNotNull(nameof(a))]
+    [return: NotNullIfNotNull(nameof(b))]
     public static T[]? Concat<T>(this T[]? a, T[]? b)
     {
         if (a is null)
@@ -72,6 +77,7 @@ public static partial class Arrays
     }
 
     /// <summary>A new array with the same elements; null for null.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static T[]? Duplicate<T>(this T[]? self) => self is null ? null : (T[])self.Clone();
 
     /// <summary>Appends <paramref name="instance"/> (a new, longer array) unless the array holds that very reference; <paramref name="index"/> is its position.</summary>
@@ -251,6 +257,7 @@ public static partial class Arrays
     public static T[] OrEmpty<T>(this T[]? self) => self ?? Array.Empty<T>();
 
     /// <summary>The array when it has elements, else <paramref name="other"/>.</summary>
+    [return: NotNullIfNotNull(nameof(other))]
     public static T[]? IfEmpty<T>(this T[]? self, T[]? other) => self is { Length: > 0 } ? self : other;
 
     /// <summary>Exchanges two elements.</summary>

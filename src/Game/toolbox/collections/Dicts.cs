@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Toolbox.Player;
 
@@ -221,6 +222,7 @@ public static partial class Dicts
     }
 
     /// <summary>The entries converted, in the dictionary's order; null for a null dictionary.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static TOut[]? ToArray<TK, TV, TOut>(this Dictionary<TK, TV>? self, Func<KeyValuePair<TK, TV>, TOut> convertor)
         where TK : notnull
     {

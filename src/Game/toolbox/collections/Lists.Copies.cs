@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Toolbox.Values;
 
 namespace Toolbox.Player;
@@ -5,6 +6,7 @@ namespace Toolbox.Player;
 public static partial class Lists
 {
     /// <summary>Adds <paramref name="value"/> <paramref name="count"/> times; a null list becomes a new one.</summary>
+    [return: NotNullIfNotNull(nameof(tgt))]
     public static IList<T>? AddRepeat<T>(this IList<T>? tgt, int count, T value)
     {
         if (count <= 0)
@@ -20,6 +22,7 @@ public static partial class Lists
     }
 
     /// <summary>Adds <paramref name="value"/> <paramref name="count"/> times, growing the capacity once; a null list becomes a new one.</summary>
+    [return: NotNullIfNotNull(nameof(tgt))]
     public static List<T>? AddRepeat<T>(this List<T>? tgt, int count, T value)
     {
         if (count <= 0)
@@ -133,6 +136,7 @@ public static partial class Lists
 
     /// <summary>Replaces the contents of <paramref name="dest"/> by the elements of the list; returns <paramref name="dest"/>.</summary>
     /// <remarks><see cref="List{T}"/> has an instance <c>CopyTo</c> into arrays; given a list, this one is called.</remarks>
+    [return: NotNullIfNotNull(nameof(dest))]
     public static List<T>? CopyTo<T>(this List<T>? self, List<T>? dest)
     {
         if (dest is null)
@@ -153,6 +157,7 @@ public static partial class Lists
     }
 
     /// <summary>Replaces the contents of the list by the elements of <paramref name="src"/> that <paramref name="matcher"/> accepts, sorted by <paramref name="comparer"/> when given.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static IList<T>? CopyMatches<T>(this IList<T>? self, IList<T>? src, Predicate<T>? matcher, Comparison<T>? comparer = null)
     {
         if (self is null)
@@ -198,6 +203,7 @@ public static partial class Lists
     /// An array of the first <paramref name="max"/> elements (all when negative), converted, filled from <paramref name="offset"/>
     /// (earlier positions keep the default value), taken backwards with <paramref name="reverse"/>.
     /// </summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static TOut[]? ToArray<TIn, TOut>(this IList<TIn>? self, int max, int offset, Func<TIn, TOut> convertor, bool reverse)
     {
         if (self is null)
@@ -222,17 +228,22 @@ public static partial class Lists
     }
 
     /// <summary>An array of the first <paramref name="max"/> elements (all when negative).</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static T[]? ToArray<T>(this IList<T>? self, int max) => ToArray(self, max, 0, Funcs<T>.Identity, false);
 
     /// <summary>An array of the first <paramref name="max"/> elements, filled from <paramref name="offset"/>.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static T[]? ToArray<T>(this IList<T>? self, int max, int offset) => ToArray(self, max, offset, Funcs<T>.Identity, false);
 
     /// <summary>An array of the first <paramref name="max"/> elements, backwards with <paramref name="reverse"/>.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static T[]? ToArray<T>(this IList<T>? self, int max, bool reverse) => ToArray(self, max, 0, Funcs<T>.Identity, reverse);
 
     /// <summary>An array of the first <paramref name="max"/> elements, filled from <paramref name="offset"/>, backwards with <paramref name="reverse"/>.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static T[]? ToArray<T>(this IList<T>? self, int max, int offset, bool reverse) => ToArray(self, max, offset, Funcs<T>.Identity, reverse);
 
     /// <summary>An array of the first <paramref name="max"/> elements, converted, backwards with <paramref name="reverse"/>.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static TOut[]? ToArray<TIn, TOut>(this IList<TIn>? self, int max, Func<TIn, TOut> convertor, bool reverse) => ToArray(self, max, 0, convertor, reverse);
 }

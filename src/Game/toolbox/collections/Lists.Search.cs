@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Toolbox.Player;
 
 public static partial class Lists
@@ -293,9 +295,11 @@ public static partial class Lists
     }
 
     /// <summary><paramref name="other"/> when the list is null or empty, else the list.</summary>
+    [return: NotNullIfNotNull(nameof(other))]
     public static List<T>? IfEmpty<T>(this List<T>? self, List<T>? other) => self is null || self.Count == 0 ? other : self;
 
     /// <summary><paramref name="other"/> when the list is null or empty, else the list.</summary>
+    [return: NotNullIfNotNull(nameof(other))]
     public static IList<T>? IfEmpty<T>(this IList<T>? self, IList<T>? other) => self is null || self.Count == 0 ? other : self;
 
     /// <summary>Replaces a null or empty list by initializer(<paramref name="type"/>).</summary>

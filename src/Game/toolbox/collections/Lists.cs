@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Toolbox.Collections;
 
@@ -110,6 +111,7 @@ public static partial class Lists
     }
 
     /// <summary>A borrowed copy of <paramref name="self"/>; null for null.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static List<T>? Duplicate<T>(this List<T>? self)
     {
         if (self is null)
@@ -151,6 +153,7 @@ public static partial class Lists
 
     /// <summary>Makes room for <paramref name="total"/> elements, one more than asked when it grows; a new list for null.</summary>
     /// <remarks><see cref="List{T}"/> has an instance method of this name that wins over the extension: call this one statically.</remarks>
+    [return: NotNullIfNotNull(nameof(tgt))]
     public static List<T>? EnsureCapacity<T>(this List<T>? tgt, int total)
     {
         if (total <= 0)
@@ -169,6 +172,7 @@ public static partial class Lists
     }
 
     /// <summary>Makes room for <paramref name="count"/> more elements, one more than asked when it grows; a new list for null.</summary>
+    [return: NotNullIfNotNull(nameof(tgt))]
     public static List<T>? GrowCapacity<T>(this List<T>? tgt, int count)
     {
         if (count <= 0)

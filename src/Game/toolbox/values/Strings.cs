@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Toolbox.Values;
 
 /// <summary>Text fallbacks, prefix and suffix tests, truncation and identifiers; every comparison is ordinal.</summary>
@@ -7,6 +9,7 @@ public static class Strings
     public static string OrEmpty(this string? self) => self ?? string.Empty;
 
     /// <summary>The text when it holds a character other than white space, else <paramref name="other"/>.</summary>
+    [return: NotNullIfNotNull(nameof(other))]
     public static string? IfEmpty(this string? self, string? other) => string.IsNullOrWhiteSpace(self) ? other : self;
 
     /// <summary>The identifier written in the text, or the all-zero identifier.</summary>
@@ -55,6 +58,7 @@ public static class Strings
     public static bool StartIs(this string self, char symbol) => self.Length > 0 && self[0] == symbol;
 
     /// <summary>The first <paramref name="length"/> characters; the text itself when it is no longer or the length is negative.</summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static string? Cut(this string? self, int length)
     {
         if (string.IsNullOrEmpty(self) || length < 0 || length >= self.Length)
@@ -68,6 +72,7 @@ public static class Strings
     /// The <paramref name="length"/> characters from <paramref name="index"/>, or for a negative length the −length characters
     /// ending just before it; the text itself when the window does not fit.
     /// </summary>
+    [return: NotNullIfNotNull(nameof(self))]
     public static string? Cut(this string? self, int index, int length)
     {
         var a = Math.Max(0, index);
