@@ -1,16 +1,16 @@
 using System.Collections.Generic;
 using BenchmarkDotNet.Attributes;
+using Engine.Core;
 using Toolbox.Collections;
 using Toolbox.Player;
 
 namespace Bench;
 
-/// <summary>A frame's worth of temporary lists and dictionaries taken from the toolbox pools; once warm it allocates nothing.</summary>
+/// <summary>One frame whose updates borrow temporary lists and dictionaries from the toolbox pools; once warm it allocates nothing.</summary>
 [MemoryDiagnoser]
 public class PooledCollectionsBenchmark
 {
-    private readonly int[] _source = new int[64];
-    private Engine.Core.EngineHost? _host;
+    private EngineHost? _host;
 
     [Params(100)]
     public int Blocks { get; set; }
@@ -18,54 +18,67 @@ public class PooledCollectionsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new Engine.Core.EngineHost(new Engine.Core.HostOptions { RunStartupHooks = false });
-        for (var i = 0; i < _source.Length; i++)
-        {
-            _source[i] = i;
-        }
+        _host = new EngineHost(new HostOptions { RunStartupHooks = false });
+        new GameObject("Pooling").AddComponent<Pooling>().Blocks = Blocks;
         // Warm the pools and grow the borrowed collections to their working size.
-        Frame();
-        Frame();
+        _host.StepFrames(10);
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host?.Dispose();
 
     [Benchmark]
-    public int Frame()
-    {
-        var total = 0;
-        for (var b = 0; b < Blocks; b++)
-        {
-            total += ListBlock() + DictionaryBlock();
-        }
-        return total;
-    }
+    public void Frame() => _host!.Step();
 
-    private int ListBlock()
+    private sealed class Pooling : MonoBehaviour
     {
-        using (Lists.Pool<int>.Disposable(out var list))
+        private readonly int[] _source = new int[64];
+
+        public int Blocks;
+
+        public int Total;
+
+        private void Awake()
         {
             for (var i = 0; i < _source.Length; i++)
             {
-                Lists.AddUnique(list, _source[i] % 48);
+                _source[i] = i;
             }
-            return Lists.FindIndex(list, 47) + Lists.Matches(list, 3, null);
         }
-    }
 
-    private int DictionaryBlock()
-    {
-        using (Dicts.Pool<int, int>.Disposable(out var counts))
-        using (Dicts.Pool<int, List<int>, int>.Disposable(out var groups))
+        private void Update()
         {
-            for (var i = 0; i < _source.Length; i++)
+            for (var b = 0; b < Blocks; b++)
             {
-                var value = _source[i];
-                counts.Change(value % 8, c => c + 1);
-                groups.Append(value % 4, value);
+                Total += ListBlock() + DictionaryBlock();
             }
-            return counts.Count + groups.Matches(null);
+        }
+
+        private int ListBlock()
+        {
+            using (Lists.Pool<int>.Disposable(out var list))
+            {
+                for (var i = 0; i < _source.Length; i++)
+                {
+                    Lists.AddUnique(list, _source[i] % 48);
+                }
+                return Lists.FindIndex(list, 47) + Lists.Matches(list, 3, null);
+            }
+        }
+
+        private int DictionaryBlock()
+        {
+            using (Dicts.Pool<int, int>.Disposable(out var counts))
+            using (Dicts.Pool<int, List<int>, int>.Disposable(out var groups))
+            {
+                for (var i = 0; i < _source.Length; i++)
+                {
+                    var value = _source[i];
+                    counts.Change(value % 8, c => c + 1);
+                    groups.Append(value % 4, value);
+                }
+                return counts.Count + groups.Matches(null);
+            }
         }
     }
 }
