@@ -1,8 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.IO;
 using System.IO.Compression;
 using Engine.Core;
+using Toolbox.Values;
 
 namespace Persistence;
 
@@ -138,7 +136,7 @@ public static class Archives
     {
         for (var i = 0; i < endings.Count; i++)
         {
-            if (path.EndsWith(endings[i] ?? string.Empty, StringComparison.Ordinal))
+            if (path.EndIs(endings[i] ?? string.Empty))
             {
                 return true;
             }

@@ -1,6 +1,3 @@
-using System;
-using System.IO;
-
 namespace Persistence;
 
 /// <summary>The binary format. It has no reader or writer: a general object deserialiser over files that come back from the cloud would run whatever types they name.</summary>

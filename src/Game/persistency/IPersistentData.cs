@@ -1,5 +1,3 @@
-using System;
-
 namespace Persistence;
 
 /// <summary>Anything that can be saved.</summary>

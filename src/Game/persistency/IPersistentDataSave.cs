@@ -1,5 +1,3 @@
-using System;
-
 namespace Persistence;
 
 /// <summary>A saved thing that names its own folder and file.</summary>

@@ -1,5 +1,3 @@
-using System;
-
 namespace Persistence;
 
 /// <summary>A saved owner with its own names, giving and taking records of type <typeparamref name="T"/>.</summary>

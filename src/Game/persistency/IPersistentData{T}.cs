@@ -1,5 +1,3 @@
-using System;
-
 namespace Persistence;
 
 /// <summary>A saved owner giving and taking records of type <typeparamref name="T"/>; its names come from its binding or its type.</summary>

@@ -1,5 +1,3 @@
-using System;
-
 namespace Persistence;
 
 public static partial class Persistency

@@ -1,6 +1,4 @@
-using System;
-using System.IO;
-using Engine.Core;
+using Toolbox.Logging;
 
 namespace Persistence;
 
@@ -39,15 +37,11 @@ public static partial class Persistency
 
     private static bool InDeveloperMode(string what)
     {
-        if (DeveloperModeRequested())
+        if (LogOptions.DeveloperModeRequested())
         {
             return true;
         }
         Debug.LogWarning($"[SAVE] {what} needs developer mode (--dev or QUIB_DEV=1); nothing was deleted.");
         return false;
     }
-
-    private static bool DeveloperModeRequested()
-        => string.Equals(Environment.GetEnvironmentVariable("QUIB_DEV"), "1", StringComparison.Ordinal)
-            || Array.IndexOf(Environment.GetCommandLineArgs(), "--dev") >= 0;
 }

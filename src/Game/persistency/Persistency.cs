@@ -1,5 +1,5 @@
-using System;
 using Engine.Core;
+using Toolbox.Logging;
 
 namespace Persistence;
 
@@ -10,6 +10,9 @@ namespace Persistence;
 /// <remarks>Errors pass to the caller (the save bindings turn them into false results). Main thread only.</remarks>
 public static partial class Persistency
 {
+    /// <summary>The log channel of the save layer; nothing here writes through it.</summary>
+    public static LogOptions Logging = new("Persistency");
+
     /// <summary>The JSON format with both names hashed.</summary>
     public static readonly PersistencyHandler JsonFileHandler = new PersistencyHandler(new JsonFileHandler()).SetHash(true, true);
 

@@ -1,5 +1,3 @@
-using System;
-using System.IO;
 using Engine.Core;
 
 namespace Persistence;
@@ -8,7 +6,7 @@ namespace Persistence;
 internal static class SaveBinding
 {
     /// <summary>True for no owner, and for an engine object that was destroyed.</summary>
-    public static bool IsMissing(object? owner) => owner is null || (owner is Engine.Core.Object engineObject && engineObject == null);
+    public static bool IsMissing(object? owner) => owner is null || (owner is Object engineObject && engineObject == null);
 
     /// <summary>Reads the binding's record; on failure warns, keeps a damaged file aside and gives false.</summary>
     public static bool TryRead<U>(IPersistentDataSave binding, out U record)
