@@ -9,11 +9,7 @@ public sealed class SaveBindingTests : IDisposable
 {
     private readonly SaveFolder _saves = new();
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable("QUIB_DEV", null);
-        _saves.Dispose();
-    }
+    public void Dispose() => _saves.Dispose();
 
     [Serializable]
     public sealed class Inner

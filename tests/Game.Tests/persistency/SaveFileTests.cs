@@ -10,11 +10,7 @@ public sealed class SaveFileTests : IDisposable
 {
     private readonly SaveFolder _saves = new();
 
-    public void Dispose()
-    {
-        Environment.SetEnvironmentVariable("QUIB_DEV", null);
-        _saves.Dispose();
-    }
+    public void Dispose() => _saves.Dispose();
 
     [Serializable]
     private sealed class Tutorial

@@ -45,6 +45,7 @@ public sealed class SaveFolder : IDisposable
     public void Dispose()
     {
         SaveFileWriter.BeforeRename = null;
+        Environment.SetEnvironmentVariable("QUIB_DEV", null);
         Host.Dispose();
         try
         {
