@@ -77,6 +77,16 @@ public sealed class ArchiveTests : IDisposable
     }
 
     [Fact]
+    public void The_root_itself_is_never_skipped_even_when_its_name_is_a_skipped_hash()
+    {
+        var root = Path.Combine(_saves.DataDirectory, "1798717523");
+        Directory.CreateDirectory(Path.Combine(root, "1798717523"));
+        File.WriteAllText(Path.Combine(root, "kept.json"), "{}");
+        File.WriteAllText(Path.Combine(root, "1798717523", "skipped.json"), "{}");
+        Assert.Equal(new[] { "kept.json" }, Names(Archives.ZipToBytes(root, _deviceOnly, null)));
+    }
+
+    [Fact]
     public void Entry_names_use_single_slashes_even_from_a_path_with_a_doubled_one()
     {
         var record = Persistency.PersistencyHandler.SetFile("Notifications_default", "PersistentData/Sub");

@@ -109,6 +109,18 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void Raw_bytes_are_written_by_the_same_writer_and_survive_an_interruption_whole()
+    {
+        var path = Path.Combine(_saves.DataDirectory, "local.save");
+        SaveFileWriter.WriteAllBytes(path, [1, 2, 3]);
+        SaveFileWriter.BeforeRename = _ => throw new IOException("power cut");
+        Assert.Throws<IOException>(() => SaveFileWriter.WriteAllBytes(path, [4, 5]));
+        SaveFileWriter.BeforeRename = null;
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(path));
+        Assert.Equal(new[] { "local.save" }, SaveFolder.FilesBelow(_saves.DataDirectory));
+    }
+
+    [Fact]
     public void A_missing_record_is_refused_rather_than_written_as_an_empty_file()
     {
         var record = Record("F", "A");
