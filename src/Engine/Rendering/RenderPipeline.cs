@@ -57,6 +57,7 @@ internal static partial class RenderPipeline
         ParticleSystem.ResetStatics();
         PostProcessing.PostProcessManager.Reset();
         TextureImporter.Register();
+        ModelAssetImporter.Register();
         _device = null;
         DrawnByBackend = false;
         Font.Metrics = null!;
