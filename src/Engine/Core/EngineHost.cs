@@ -267,6 +267,7 @@ public sealed class EngineHost : IDisposable
         SceneManager.Reset();
         Application.Reset();
         Screen.Reset();
+        Engine.Audio.AudioSystem.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>
