@@ -27,6 +27,9 @@ public sealed class Coroutine : YieldInstruction
 
     internal object? WaitObject { get; set; }
 
+    /// <summary>True once another routine yielded this one; its end then resumes them in the same frame.</summary>
+    internal bool HasWaiters { get; set; }
+
     internal int Depth => _depth;
 
     internal IEnumerator Top => _stack[_depth - 1];

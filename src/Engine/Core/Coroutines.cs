@@ -167,6 +167,7 @@ internal static class Coroutines
                 if (co.Depth == 0)
                 {
                     Finish(co);
+                    ResumeWaiters(co);
                     return;
                 }
                 continue;
@@ -204,8 +205,13 @@ internal static class Coroutines
                 co.Wait = CoroutineWait.FixedUpdate;
                 return true;
             case Coroutine other:
+                if (other.Done)
+                {
+                    return false;
+                }
                 co.Wait = CoroutineWait.Routine;
                 co.WaitObject = other;
+                other.HasWaiters = true;
                 return true;
             case AsyncOperation operation:
                 co.Wait = CoroutineWait.Operation;
@@ -221,6 +227,24 @@ internal static class Coroutines
             default:
                 co.Wait = CoroutineWait.NextFrame;
                 return true;
+        }
+    }
+
+    /// <summary>A routine that yielded <paramref name="finished"/> goes on at once, as if the two were one routine.</summary>
+    private static void ResumeWaiters(Coroutine finished)
+    {
+        if (!finished.HasWaiters)
+        {
+            return;
+        }
+        finished.HasWaiters = false;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (!co.Done && co.Wait == CoroutineWait.Routine && ReferenceEquals(co.WaitObject, finished))
+            {
+                Advance(co);
+            }
         }
     }
 

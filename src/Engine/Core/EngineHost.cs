@@ -20,6 +20,8 @@ public sealed class EngineHost : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly StartupHooks? _hooks;
     private readonly Action<PlayerLoopPhase> _runPhase;
+    private readonly Action _render;
+    private readonly Action _present;
     private FileLogSink? _fileSink;
     private double _simulatedClock;
     private double _lastRealClock;
@@ -34,6 +36,9 @@ public sealed class EngineHost : IDisposable
         _options = options ?? new HostOptions();
         _backend = backend ?? new NullBackend();
         _runPhase = PlayerLoop.Run;
+        // Delegates made once: a method group passed per frame would allocate each time.
+        _render = _backend.Render;
+        _present = _backend.Present;
         Current?.Dispose();
         ResetEngine();
         Random.InitState(_options.Seed);
@@ -201,14 +206,14 @@ public sealed class EngineHost : IDisposable
         Guard(_runPhase, PlayerLoopPhase.SceneLoading);
 
         Guard(_runPhase, PlayerLoopPhase.PreRender);
-        Guard(_backend.Render);
+        Guard(_render);
         Time.FrameRendered();
 
         Coroutines.RunEndOfFramePhase();
         DestroyQueue.Flush();
         DebugLines.EndFrame();
         Guard(_runPhase, PlayerLoopPhase.EndOfFrame);
-        Guard(_backend.Present);
+        Guard(_present);
     }
 
     private float MeasureRealDelta()
@@ -265,6 +270,7 @@ public sealed class EngineHost : IDisposable
         PlayerLoop.Reset();
         // Subsystems below reset their statics and register their loop systems; keep PlayerLoop.Reset above them.
         SceneManager.Reset();
+        LayerMask.ResetLayerNames();
         Application.Reset();
         Screen.Reset();
         Engine.Audio.AudioSystem.Reset();

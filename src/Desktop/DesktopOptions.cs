@@ -1,0 +1,120 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The command line of <c>quib</c>.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage =
+        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--debug]";
+
+    /// <summary>Runs the loop without a window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quits after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save a PNG of the last frame.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Folder for saves, settings and the log.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The scene to start in place of build index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Seed for the global random generator.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Shows the frame time in a corner.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Reads the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, out var frames, out error) || frames < 0)
+                    {
+                        error ??= "--frames needs a count of 0 or more";
+                        return null;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, out var seed, out error))
+                    {
+                        return null;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+                case "--screenshot":
+                    if (!TryText(args, ref i, out var shot, out error))
+                    {
+                        return null;
+                    }
+                    options = options with { ScreenshotPath = shot };
+                    break;
+                case "--data-dir":
+                    if (!TryText(args, ref i, out var dir, out error))
+                    {
+                        return null;
+                    }
+                    options = options with { DataDirectory = dir };
+                    break;
+                case "--scene":
+                    if (!TryText(args, ref i, out var scene, out error))
+                    {
+                        return null;
+                    }
+                    options = options with { Scene = scene };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+        return options;
+    }
+
+    private static bool TryText(IReadOnlyList<string> args, ref int i, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = string.Empty;
+            error = $"{args[i]} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, out int value, out string? error)
+    {
+        value = 0;
+        var name = args[i];
+        if (!TryText(args, ref i, out var text, out error))
+        {
+            return false;
+        }
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
+        {
+            error = $"{name} needs a whole number, not '{text}'";
+            return false;
+        }
+        return true;
+    }
+}

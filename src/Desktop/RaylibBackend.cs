@@ -1,0 +1,115 @@
+using System.Globalization;
+using Engine.Core;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>The window: polls input, draws the frame, presents it and takes screenshots.</summary>
+public sealed class RaylibBackend : IPlatformBackend
+{
+    private static readonly RColor _clearColour = new(24, 28, 36, 255);
+    private static readonly RColor _titleColour = new(236, 196, 92, 255);
+    private readonly bool _debugOverlay;
+    private readonly char[] _frameTimeText = new char[32];
+    private string _frameTime = string.Empty;
+    private double _frameTimeShownAt = double.NegativeInfinity;
+    private string? _pendingScreenshot;
+    private bool _open;
+
+    public RaylibBackend(bool debugOverlay)
+    {
+        _debugOverlay = debugOverlay;
+    }
+
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    /// <summary>The last screenshot's outcome: null until one was asked for.</summary>
+    public bool? ScreenshotSaved { get; private set; }
+
+    public void Start()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, "Quib");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened; is a display available (DISPLAY set, or run under xvfb-run)?");
+        }
+        _open = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Screen.refreshRate = refresh > 0 ? refresh : 60;
+        Raylib.SetTargetFPS(Screen.refreshRate);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void PollInput()
+    {
+        // Raylib polls its devices inside EndDrawing; here the window size is brought up to date.
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    public void Render()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_clearColour);
+        Raylib.DrawText("Quib", 40, 32, 48, _titleColour);
+        if (_debugOverlay)
+        {
+            DrawFrameTime();
+        }
+    }
+
+    public void Present()
+    {
+        if (_pendingScreenshot is not null)
+        {
+            // Read the back buffer before the swap leaves it undefined.
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            ScreenshotSaved = Raylib.ExportImage(image, _pendingScreenshot);
+            Raylib.UnloadImage(image);
+            _pendingScreenshot = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Saves the next finished frame as a PNG.</summary>
+    public void RequestScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        _pendingScreenshot = full;
+        ScreenshotSaved = null;
+    }
+
+    public void Shutdown()
+    {
+        if (_open)
+        {
+            _open = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void DrawFrameTime()
+    {
+        // A new text four times a second: readable, and no allocation on the other frames.
+        var now = Time.realtimeSinceStartupAsDouble;
+        if (now - _frameTimeShownAt >= 0.25)
+        {
+            _frameTimeShownAt = now;
+            var ms = Time.unscaledDeltaTime * 1000f;
+            ms.TryFormat(_frameTimeText, out var written, "0.00", CultureInfo.InvariantCulture);
+            _frameTime = string.Concat(_frameTimeText.AsSpan(0, written), " ms");
+        }
+        var x = Screen.width - 140;
+        Raylib.DrawRectangle(x - 8, 8, 132, 28, new RColor(0, 0, 0, 160));
+        Raylib.DrawText(_frameTime, x, 12, 20, RColor.RayWhite);
+    }
+}

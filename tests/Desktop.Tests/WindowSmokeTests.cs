@@ -1,0 +1,55 @@
+using Xunit;
+
+namespace Desktop.Tests;
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_work))
+        {
+            Directory.Delete(_work, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Window_runs_sixty_frames_and_saves_a_screenshot_that_is_not_blank()
+    {
+        using var display = new VirtualDisplay();
+        var shot = Path.Combine(_work, "shot.png");
+
+        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120),
+            "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"), "--debug");
+
+        Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+        var image = ScreenshotImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 2, "the screenshot is blank");
+    }
+
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--frames")]
+    [InlineData("--fly")]
+    public void Bad_command_lines_fail_with_the_usage(params string[] args)
+    {
+        var (exit, output) = GameProcess.Run(null, TimeSpan.FromSeconds(60), args);
+
+        Assert.Equal(2, exit);
+        Assert.Contains("usage: quib", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Headless_run_stops_after_the_frame_count_and_writes_its_log()
+    {
+        var data = Path.Combine(_work, "data");
+
+        var (exit, output) = GameProcess.Run(null, TimeSpan.FromSeconds(60), "--headless", "--frames", "30", "--data-dir", data);
+
+        Assert.True(exit == 0, output);
+        Assert.True(File.Exists(Path.Combine(data, "quib.log")));
+    }
+}

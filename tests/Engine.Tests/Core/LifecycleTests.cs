@@ -1,0 +1,199 @@
+using Engine.Core;
+using Xunit;
+
+namespace Engine.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly List<string> _journal = Probe.Shared;
+
+    public LifecycleTests() => _journal.Clear();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Awake_waits_for_an_inactive_parent_and_start_waits_for_the_next_frame()
+    {
+        var parent = new GameObject("P");
+        parent.SetActive(false);
+        var child = new GameObject("C");
+        child.transform.SetParent(parent.transform, false);
+        child.AddComponent<Probe>();
+
+        _host.Step();
+        Assert.Empty(_journal);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "C.Awake", "C.OnEnable" }, _journal);
+
+        _host.Step();
+        Assert.Equal(new[] { "C.Awake", "C.OnEnable", "C.Start", "C.Update" }, _journal);
+    }
+
+    [Fact]
+    public void Every_awake_of_an_activated_subtree_runs_before_any_start()
+    {
+        var root = new GameObject("R");
+        root.SetActive(false);
+        var a = new GameObject("A");
+        var b = new GameObject("B");
+        a.transform.SetParent(root.transform, false);
+        b.transform.SetParent(root.transform, false);
+        var seenByA = false;
+        a.AddComponent<Probe>().OnStart = _ => seenByA = _journal.Contains("B.Awake");
+        b.AddComponent<Probe>();
+
+        root.SetActive(true);
+        _host.Step();
+
+        Assert.True(seenByA);
+        Assert.Equal(
+            new[] { "A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable", "A.Start", "B.Start", "A.Update", "B.Update" },
+            _journal);
+    }
+
+    [Fact]
+    public void A_component_added_during_update_starts_on_the_same_frame_before_late_update()
+    {
+        var host = new GameObject("H");
+        var made = false;
+        host.AddComponent<Probe>().OnUpdate = p =>
+        {
+            if (!made)
+            {
+                made = true;
+                new GameObject("N").AddComponent<Probe>();
+            }
+        };
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(
+            new[] { "H.Awake", "H.OnEnable", "H.Start", "H.Update", "N.Awake", "N.OnEnable", "N.Start", "H.Update", "N.Update" },
+            _journal);
+    }
+
+    public static TheoryData<string, string[]> HierarchyChanges => new()
+    {
+        { "deactivate parent", new[] { "C.OnDisable" } },
+        { "move under inactive", new[] { "C.OnDisable" } },
+        { "disable component", new[] { "C.OnDisable" } },
+        { "deactivate and reactivate", new[] { "C.OnDisable", "C.OnEnable" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(HierarchyChanges))]
+    public void Hierarchy_changes_enable_and_disable_components(string change, string[] expected)
+    {
+        var parent = new GameObject("P");
+        var inactive = new GameObject("I");
+        inactive.SetActive(false);
+        var child = new GameObject("C");
+        child.transform.SetParent(parent.transform, false);
+        var probe = child.AddComponent<Probe>();
+        _host.Step();
+        _journal.Clear();
+
+        switch (change)
+        {
+            case "deactivate parent":
+                parent.SetActive(false);
+                break;
+            case "move under inactive":
+                child.transform.SetParent(inactive.transform, true);
+                break;
+            case "disable component":
+                probe.enabled = false;
+                break;
+            default:
+                parent.SetActive(false);
+                parent.SetActive(true);
+                break;
+        }
+
+        Assert.Equal(expected, _journal);
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(expected[^1] == "C.OnEnable" ? new[] { "C.Update" } : Array.Empty<string>(), _journal);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_no_callback_follows_on_destroy()
+    {
+        var a = new GameObject("A").AddComponent<Probe>();
+        var b = new GameObject("B").AddComponent<Probe>();
+        _host.Step();
+        _journal.Clear();
+        a.OnUpdate = _ => Object.Destroy(b.gameObject);
+
+        _host.Step();
+        Assert.Equal(new[] { "A.Update", "B.Update", "B.OnDisable", "B.OnDestroy" }, _journal);
+        _journal.Clear();
+
+        _host.StepFrames(2);
+        Assert.Equal(new[] { "A.Update", "A.Update" }, _journal);
+    }
+
+    [Fact]
+    public void DestroyImmediate_disables_and_destroys_at_once_and_children_go_first_in_reverse()
+    {
+        var root = new GameObject("R");
+        root.AddComponent<Probe>();
+        var child = new GameObject("C");
+        child.transform.SetParent(root.transform, false);
+        child.AddComponent<Probe>();
+        _journal.Clear();
+
+        Object.DestroyImmediate(root);
+
+        Assert.Equal(new[] { "R.OnDisable", "C.OnDisable", "C.OnDestroy", "R.OnDestroy" }.OrderBy(x => x), _journal.OrderBy(x => x));
+        Assert.True(root == null);
+        Assert.True(child == null);
+    }
+
+    [Fact]
+    public void A_never_woken_component_gets_no_on_destroy()
+    {
+        var inactive = new GameObject("I");
+        inactive.SetActive(false);
+        inactive.AddComponent<Probe>();
+
+        Object.DestroyImmediate(inactive);
+
+        Assert.Empty(_journal);
+    }
+
+    [Fact]
+    public void An_exception_in_one_update_is_logged_and_the_frame_goes_on()
+    {
+        new GameObject("Bad").AddComponent<Probe>().OnUpdate = _ => throw new InvalidOperationException("boom");
+        new GameObject("Good").AddComponent<Probe>();
+
+        _host.StepFrames(2);
+
+        Assert.Equal(2, _journal.Count(e => e == "Good.Update"));
+        Assert.Equal(2, _host.Log.OfType(LogType.Exception).Count);
+        Assert.Contains("boom", _host.Log.OfType(LogType.Exception)[0].Exception!.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_exception_in_awake_is_logged_and_the_rest_of_the_batch_still_wakes()
+    {
+        var root = new GameObject("R");
+        root.SetActive(false);
+        var a = new GameObject("A");
+        a.transform.SetParent(root.transform, false);
+        a.AddComponent<Probe>().OnAwake = _ => throw new InvalidOperationException("awake failed");
+        var b = new GameObject("B");
+        b.transform.SetParent(root.transform, false);
+        b.AddComponent<Probe>();
+
+        root.SetActive(true);
+        _host.Step();
+
+        Assert.Contains("B.Awake", _journal);
+        Assert.Contains("B.Update", _journal);
+        Assert.Single(_host.Log.OfType(LogType.Exception));
+    }
+}

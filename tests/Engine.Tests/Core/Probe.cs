@@ -1,0 +1,42 @@
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+/// <summary>Records every lifecycle callback it gets into a shared journal as "name.Callback".</summary>
+public class Probe : MonoBehaviour
+{
+    public List<string>? Journal;
+    public Action<Probe>? OnAwake;
+    public Action<Probe>? OnStart;
+    public Action<Probe>? OnUpdate;
+
+    private void Awake()
+    {
+        Journal ??= Shared;
+        Write("Awake");
+        OnAwake?.Invoke(this);
+    }
+
+    private void OnEnable() => Write("OnEnable");
+
+    private void Start()
+    {
+        Write("Start");
+        OnStart?.Invoke(this);
+    }
+
+    private void Update()
+    {
+        Write("Update");
+        OnUpdate?.Invoke(this);
+    }
+
+    private void OnDisable() => Write("OnDisable");
+
+    private void OnDestroy() => Write("OnDestroy");
+
+    /// <summary>Where probes without their own journal write; cleared by each test.</summary>
+    public static List<string> Shared { get; } = new();
+
+    private void Write(string callback) => (Journal ?? Shared).Add($"{gameObject.name}.{callback}");
+}
