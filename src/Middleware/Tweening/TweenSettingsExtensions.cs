@@ -35,6 +35,23 @@ public static class TweenSettingsExtensions
         return t;
     }
 
+    /// <summary>Eases along <paramref name="curve"/>, its key times stretched over one loop of the tween.</summary>
+    public static T SetEase<T>(this T t, AnimationCurve curve) where T : Tween
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        return t.SetEase((time, duration, _, _) =>
+        {
+            var x = duration > 0f ? time / duration : 1f;
+            var count = curve.length;
+            if (count < 2)
+            {
+                return count == 0 ? x : curve.Evaluate(0f);
+            }
+            var first = curve[0].time;
+            return curve.Evaluate(first + ((curve[count - 1].time - first) * x));
+        });
+    }
+
     /// <summary>Waits <paramref name="delay"/> seconds before starting (and after each restart that includes the delay).</summary>
     public static T SetDelay<T>(this T t, float delay) where T : Tween
     {

@@ -94,4 +94,15 @@ public class EaseTests
         host.StepFrames(2);
         Assert.Equal(0.75f, value, 5);
     }
+
+    [Fact]
+    public void ACurveEaseIsStretchedOverTheTween()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
+        var value = 0f;
+        var curve = new AnimationCurve(new Keyframe(0f, 0f, 2f, 2f), new Keyframe(2f, 4f, 2f, 2f));
+        Tweens.To(() => value, v => value = v, 10f, 1f).SetEase(curve);
+        host.Step();
+        Assert.Equal(10f * curve.Evaluate(0.5f), value, 0.001);
+    }
 }
