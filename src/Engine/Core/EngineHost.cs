@@ -274,6 +274,7 @@ public sealed class EngineHost : IDisposable
         Application.Reset();
         Screen.Reset();
         Engine.Audio.AudioSystem.Reset();
+        Engine.Animation.AnimationSystem.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>
