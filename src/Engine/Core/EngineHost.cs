@@ -273,6 +273,7 @@ public sealed class EngineHost : IDisposable
         LayerMask.ResetLayerNames();
         Application.Reset();
         Screen.Reset();
+        ContentState.Reset();
         Engine.Audio.AudioSystem.Reset();
         Engine.Animation.AnimationSystem.Reset();
         Engine.Video.VideoSystem.Reset();
