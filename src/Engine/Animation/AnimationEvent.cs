@@ -8,6 +8,7 @@ namespace Engine.Animation;
 /// this event, or one float, int, string or engine object (the matching parameter is passed). Fired once per pass over
 /// its time, in every loop.
 /// </remarks>
+[Serializable]
 public sealed class AnimationEvent
 {
     /// <summary>Seconds into the clip.</summary>

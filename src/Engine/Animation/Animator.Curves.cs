@@ -4,6 +4,8 @@ namespace Engine.Animation;
 
 public sealed partial class Animator
 {
+    private static readonly AnimationCurve _emptyCurve = new();
+
     private readonly Dictionary<AnimationClip, ClipBindings> _clipBindings = new();
     private readonly Dictionary<(object Target, string Property), int> _slotIndex = new();
     private readonly List<CurveBinding> _slots = new();
@@ -72,7 +74,7 @@ public sealed partial class Animator
         var bound = new ClipBindings(clip.Version, new AnimationCurve[curves.Count], new int[curves.Count]);
         for (var i = 0; i < curves.Count; i++)
         {
-            bound.Curves[i] = curves[i].Curve;
+            bound.Curves[i] = curves[i].curve ?? _emptyCurve;
             bound.Slots[i] = -1;
             CurveBinding? binding;
             object key;
@@ -82,14 +84,14 @@ public sealed partial class Animator
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
-                Debug.LogWarning($"Animator: clip '{clip.name}' cannot animate '{curves[i].Property}': {e.Message}", this);
+                Debug.LogWarning($"Animator: clip '{clip.name}' cannot animate '{curves[i].propertyName}': {e.Message}", this);
                 continue;
             }
             if (binding is null)
             {
                 continue;
             }
-            var slotKey = (key, curves[i].Type == typeof(Transform) || curves[i].Type == typeof(GameObject) ? curves[i].Property : curves[i].Type.FullName + "." + curves[i].Property);
+            var slotKey = (key, curves[i].propertyName);
             if (!_slotIndex.TryGetValue(slotKey, out var slot))
             {
                 slot = _slots.Count;

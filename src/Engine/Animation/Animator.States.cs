@@ -187,20 +187,28 @@ public sealed partial class Animator
                 _stateData[state] = new StateData(StringToHash(layer.name + "." + state.name), StringToHash(state.tag ?? string.Empty), speedIndex);
                 foreach (var t in state.transitions)
                 {
-                    BindTransition(t, state.name);
+                    BindTransition(t, state.name, layer.stateMachine);
                 }
             }
             foreach (var t in layer.stateMachine.anyStateTransitions)
             {
-                BindTransition(t, "Any State");
+                BindTransition(t, "Any State", layer.stateMachine);
             }
             _layers[i] = new LayerRuntime(layer) { Weight = i == 0 ? 1f : layer.defaultWeight };
             _layers[i].Enter(DefaultPlayback(layer));
         }
     }
 
-    private void BindTransition(AnimatorStateTransition transition, string from)
+    private void BindTransition(AnimatorStateTransition transition, string from, AnimatorStateMachine machine)
     {
+        if (transition.destinationState is null && !transition.isExit && !string.IsNullOrEmpty(transition.destinationStateName))
+        {
+            transition.destinationState = machine.FindState(transition.destinationStateName);
+            if (transition.destinationState is null)
+            {
+                Warn($"Animator: the transition from '{from}' goes to the missing state '{transition.destinationStateName}'; it never fires.");
+            }
+        }
         var indexes = new int[transition.conditions.Count];
         for (var c = 0; c < indexes.Length; c++)
         {
@@ -221,7 +229,7 @@ public sealed partial class Animator
     private Playback DefaultPlayback(AnimatorControllerLayer layer)
     {
         var machine = layer.stateMachine;
-        var state = machine.defaultState ?? (machine.states.Count > 0 ? machine.states[0] : null);
+        var state = machine.StartState;
         return state is null ? default : Playback.Of(state, Resolve(state), 0f);
     }
 

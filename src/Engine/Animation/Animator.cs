@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text;
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Animation;
@@ -17,28 +18,36 @@ namespace Engine.Animation;
 /// </remarks>
 public sealed partial class Animator : Behaviour
 {
+    [SerializeField, FormerlySerializedAs("runtimeAnimatorController")]
     private RuntimeAnimatorController? _controller;
     private bool _everDisabled;
 
     /// <summary>Speed factor of every state; 0 holds, negative plays backwards.</summary>
+    [field: SerializeField]
     public float speed { get; set; } = 1f;
 
     /// <summary>Which clock and frame point the animator follows.</summary>
+    [field: SerializeField]
     public AnimatorUpdateMode updateMode { get; set; }
 
     /// <summary>Kept as data: animators always animate.</summary>
+    [field: SerializeField]
     public AnimatorCullingMode cullingMode { get; set; }
 
     /// <summary>Kept as data: clips move transforms through their curves only.</summary>
+    [field: SerializeField]
     public bool applyRootMotion { get; set; }
 
     /// <summary>Whether clip events are sent.</summary>
+    [field: SerializeField]
     public bool fireEvents { get; set; } = true;
 
     /// <summary>Whether missing parameters and states are logged.</summary>
+    [field: SerializeField]
     public bool logWarnings { get; set; } = true;
 
     /// <summary>Keeps states and parameters when the animator is disabled and enabled again.</summary>
+    [field: SerializeField]
     public bool keepAnimatorStateOnDisable { get; set; }
 
     /// <summary>The controller played; setting it binds the new one and starts its default states.</summary>

@@ -1,6 +1,7 @@
 namespace Engine.Animation;
 
 /// <summary>One test a transition needs: a parameter, a mode and a threshold.</summary>
+[Serializable]
 public struct AnimatorCondition
 {
     /// <summary>How the parameter is tested.</summary>

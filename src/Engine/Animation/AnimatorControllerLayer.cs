@@ -1,6 +1,7 @@
 namespace Engine.Animation;
 
 /// <summary>A layer of a controller: a state machine whose animated values override the layers below by its weight.</summary>
+[Serializable]
 public sealed class AnimatorControllerLayer
 {
     /// <summary>The layer's name; the first part of a state's full path ("Base Layer.Idle").</summary>

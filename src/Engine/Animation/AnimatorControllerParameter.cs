@@ -1,6 +1,7 @@
 namespace Engine.Animation;
 
 /// <summary>A parameter of a controller: its name, kind and default value.</summary>
+[Serializable]
 public sealed class AnimatorControllerParameter
 {
     /// <summary>The parameter's name.</summary>

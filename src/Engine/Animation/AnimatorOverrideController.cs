@@ -1,10 +1,15 @@
+using Engine.Content;
+
 namespace Engine.Animation;
 
-/// <summary>Plays another controller with some of its clips replaced.</summary>
+/// <summary>Plays another controller with some of its clips replaced; a content file with "controller" and "overrides".</summary>
 public sealed class AnimatorOverrideController : RuntimeAnimatorController
 {
-    private readonly Dictionary<AnimationClip, AnimationClip> _overrides = new();
+    [SerializeField, FormerlySerializedAs("controller")]
     private RuntimeAnimatorController? _controller;
+
+    [SerializeField, FormerlySerializedAs("overrides")]
+    private List<AnimationClipPair> _overrides = new();
 
     public AnimatorOverrideController()
     {
@@ -33,17 +38,14 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
     /// <summary>The clip played instead of <paramref name="original"/>; none (or the original) removes the override.</summary>
     public AnimationClip? this[AnimationClip original]
     {
-        get => _overrides.TryGetValue(original, out var c) ? c : null;
+        get => Find(original)?.overrideClip;
         set
         {
             ArgumentNullException.ThrowIfNull(original);
-            if (value is null || ReferenceEquals(value, original))
+            _overrides.RemoveAll(p => ReferenceEquals(p.originalClip, original));
+            if (value is not null && !ReferenceEquals(value, original))
             {
-                _overrides.Remove(original);
-            }
-            else
-            {
-                _overrides[original] = value;
+                _overrides.Add(new AnimationClipPair { originalClip = original, overrideClip = value });
             }
             Version++;
         }
@@ -87,12 +89,24 @@ public sealed class AnimatorOverrideController : RuntimeAnimatorController
         }
     }
 
-    internal override AnimatorController? Source => _controller?.Source;
+    internal override AnimatorController? Source => ReferenceEquals(_controller, this) ? null : _controller?.Source;
 
     internal override AnimationClip? Resolve(AnimationClip? clip)
     {
-        var inner = _controller is null ? clip : _controller.Resolve(clip);
-        return inner is not null && _overrides.TryGetValue(inner, out var replaced) ? replaced : inner;
+        var inner = _controller is null || ReferenceEquals(_controller, this) ? clip : _controller.Resolve(clip);
+        return inner is not null && Find(inner)?.overrideClip is { } replaced ? replaced : inner;
+    }
+
+    private AnimationClipPair? Find(AnimationClip clip)
+    {
+        foreach (var pair in _overrides)
+        {
+            if (ReferenceEquals(pair.originalClip, clip))
+            {
+                return pair;
+            }
+        }
+        return null;
     }
 
     private AnimationClip? FindOriginal(string name)

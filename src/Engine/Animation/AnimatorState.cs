@@ -1,23 +1,31 @@
 namespace Engine.Animation;
 
 /// <summary>A state of a layer: a clip played at a speed, with its transitions out.</summary>
+[Serializable]
 public sealed class AnimatorState
 {
-    private string _name = string.Empty;
-
     /// <summary>The state's name; hashed for <see cref="AnimatorStateInfo.shortNameHash"/>.</summary>
-    public string name
-    {
-        get => _name;
-        set
-        {
-            _name = value ?? string.Empty;
-            nameHash = Animator.StringToHash(_name);
-        }
-    }
+    public string name = string.Empty;
+
+    [NonSerialized]
+    private string? _hashedName;
+
+    [NonSerialized]
+    private int _hash;
 
     /// <summary>The hash of <see cref="name"/>.</summary>
-    public int nameHash { get; private set; } = Animator.StringToHash(string.Empty);
+    public int nameHash
+    {
+        get
+        {
+            if (!ReferenceEquals(_hashedName, name))
+            {
+                _hash = Animator.StringToHash(name ?? string.Empty);
+                _hashedName = name;
+            }
+            return _hash;
+        }
+    }
 
     /// <summary>The clip played; none holds the pose and counts time as a one-second state.</summary>
     public AnimationClip? motion;

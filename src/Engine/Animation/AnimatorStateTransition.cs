@@ -6,10 +6,15 @@ namespace Engine.Animation;
 /// <see cref="exitTime"/> (normalised; below 1 on a looping state it is the point in each loop). A transition with no
 /// condition and no exit time never fires. Triggers it tests are cleared when it fires.
 /// </remarks>
+[Serializable]
 public sealed class AnimatorStateTransition
 {
-    /// <summary>Where the transition goes; none with <see cref="isExit"/>.</summary>
+    /// <summary>Where the transition goes; none with <see cref="isExit"/>. Content names it with <see cref="destinationStateName"/>.</summary>
+    [NonSerialized]
     public AnimatorState? destinationState;
+
+    /// <summary>The destination by name, for content; resolved in the same state machine when an animator binds.</summary>
+    public string destinationStateName = string.Empty;
 
     /// <summary>Goes back to the layer's default state.</summary>
     public bool isExit;

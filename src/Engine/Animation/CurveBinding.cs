@@ -14,26 +14,28 @@ internal abstract class CurveBinding
     public abstract void Write(float value);
 
     /// <summary>Resolves <paramref name="curve"/> below <paramref name="root"/>; none (silently) when the object, component or property is missing.</summary>
-    public static CurveBinding? Create(Transform root, AnimationClip.ClipCurve curve, Func<Transform, AnimatedTransform> transforms, out object key)
+    public static CurveBinding? Create(Transform root, AnimationCurveBinding curve, Func<Transform, AnimatedTransform> transforms, out object key)
     {
         key = root;
-        var target = curve.Path.Length == 0 ? root : root.Find(curve.Path);
-        if (target is null)
+        var path = curve.path ?? string.Empty;
+        var target = path.Length == 0 ? root : root.Find(path);
+        var type = curve.ResolveType();
+        if (target is null || type is null || string.IsNullOrEmpty(curve.propertyName))
         {
             return null;
         }
-        var property = Normalise(curve.Property);
-        if (curve.Type == typeof(GameObject))
+        var property = Normalise(curve.propertyName);
+        if (type == typeof(GameObject))
         {
             key = target.gameObject;
             return property == "active" ? new ActiveBinding(target.gameObject) : null;
         }
-        if (curve.Type == typeof(Transform))
+        if (type == typeof(Transform))
         {
             key = target;
             return TransformBinding.Create(transforms(target), property);
         }
-        var component = target.gameObject.GetComponent(curve.Type);
+        var component = target.gameObject.GetComponent(type);
         if (component is null)
         {
             return null;

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Animation;
@@ -13,18 +14,23 @@ public sealed class PlayableDirector : Behaviour
     private bool _woken;
 
     /// <summary>The timeline played.</summary>
+    [field: SerializeField]
     public TimelineAsset? playableAsset { get; set; }
 
     /// <summary>Plays when the director first becomes enabled.</summary>
+    [field: SerializeField]
     public bool playOnAwake { get; set; } = true;
 
     /// <summary>What happens at the end of the timeline.</summary>
+    [field: SerializeField]
     public DirectorWrapMode extrapolationMode { get; set; } = DirectorWrapMode.None;
 
     /// <summary>Which clock the director follows.</summary>
+    [field: SerializeField]
     public DirectorUpdateMode timeUpdateMode { get; set; } = DirectorUpdateMode.GameTime;
 
     /// <summary>The time a play starts from and a stop returns to.</summary>
+    [field: SerializeField]
     public double initialTime { get; set; }
 
     /// <summary>Whether the director is playing.</summary>

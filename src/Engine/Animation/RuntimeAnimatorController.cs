@@ -1,7 +1,9 @@
+using Engine.Content;
+
 namespace Engine.Animation;
 
 /// <summary>What an <see cref="Animator"/> plays: a controller, or an override of one.</summary>
-public abstract class RuntimeAnimatorController : Object
+public abstract class RuntimeAnimatorController : ScriptableObject
 {
     /// <summary>The controller whose layers, states and parameters are played.</summary>
     internal abstract AnimatorController? Source { get; }

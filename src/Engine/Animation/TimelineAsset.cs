@@ -1,7 +1,9 @@
+using Engine.Content;
+
 namespace Engine.Animation;
 
 /// <summary>What a director plays: a length and the markers along it. Tracks are not modelled.</summary>
-public sealed class TimelineAsset : Object
+public sealed class TimelineAsset : ScriptableObject
 {
     /// <summary>Length in seconds.</summary>
     public double duration;

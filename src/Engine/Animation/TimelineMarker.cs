@@ -1,6 +1,7 @@
 namespace Engine.Animation;
 
 /// <summary>A named moment of a timeline; the director raises it when its time passes.</summary>
+[Serializable]
 public sealed class TimelineMarker
 {
     /// <summary>Seconds into the timeline.</summary>

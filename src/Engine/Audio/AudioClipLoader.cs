@@ -1,34 +1,20 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Audio;
 
-/// <summary>Loads sound files from <c>content/audio/</c> by their path below it, with or without extension, once each.</summary>
+/// <summary>Reads WAV and OGG files into clips; the content layer uses it for sound files, so assets and resources can name them.</summary>
 public static class AudioClipLoader
 {
-    private static readonly string[] _extensions = { ".wav", ".ogg" };
-    private static readonly Dictionary<string, AudioClip> _cache = new(StringComparer.Ordinal);
-
-    /// <summary>The clip at <paramref name="path"/> (for example "sfx/shot"), or none with a logged error naming the file.</summary>
-    /// <remarks>Paths that leave the audio folder are refused.</remarks>
+    /// <summary>The clip at <paramref name="path"/> below <c>content/audio/</c> (for example "sfx/shot", no extension), loaded once; none with a logged error.</summary>
+    /// <remarks>Paths with "." or ".." parts, rooted paths and back-slashes are refused.</remarks>
     public static AudioClip? Load(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (_cache.TryGetValue(path, out var cached) && cached)
+        var clip = Assets.LoadReference("audio/" + path, typeof(AudioClip), out var error) as AudioClip;
+        if (clip is null)
         {
-            return cached;
-        }
-        var root = Path.GetFullPath(Path.Combine(Application.dataPath, "audio"));
-        var file = Resolve(root, path);
-        if (file is null)
-        {
-            Debug.LogError($"[Audio] No sound file 'audio/{path}' (.wav or .ogg) under {Application.dataPath}.");
-            return null;
-        }
-        var clip = LoadFile(file);
-        if (clip is not null)
-        {
-            clip.name = Path.GetFileNameWithoutExtension(file);
-            _cache[path] = clip;
+            Debug.LogError($"[Audio] Cannot load sound 'audio/{path}': {error ?? "not a sound"}.");
         }
         return clip;
     }
@@ -60,26 +46,12 @@ public static class AudioClipLoader
         return new AudioClip(name, data.Length / wavChannels, wavChannels, wavFrequency, data, file);
     }
 
-    internal static void Reset() => _cache.Clear();
-
-    private static string? Resolve(string root, string path)
+    /// <summary>Lets the content layer read sound files wherever an asset names them.</summary>
+    internal static void RegisterImporters()
     {
-        var candidate = Path.GetFullPath(Path.Combine(root, path));
-        if (!candidate.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            return null;
-        }
-        if (Path.HasExtension(candidate) && File.Exists(candidate))
-        {
-            return candidate;
-        }
-        foreach (var extension in _extensions)
-        {
-            if (File.Exists(candidate + extension))
-            {
-                return candidate + extension;
-            }
-        }
-        return null;
+        AssetImporters.Register(typeof(AudioClip), ".wav", Import);
+        AssetImporters.Register(typeof(AudioClip), ".ogg", Import);
     }
+
+    private static Object? Import(string fullPath, string assetPath) => LoadFile(fullPath);
 }

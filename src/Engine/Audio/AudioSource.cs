@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Audio;
@@ -10,13 +11,21 @@ namespace Engine.Audio;
 /// </remarks>
 public sealed partial class AudioSource : Behaviour
 {
+    [SerializeField, FormerlySerializedAs("clip")]
     private AudioClip? _clip;
+    [SerializeField, FormerlySerializedAs("volume")]
     private float _volume = 1f;
+    [SerializeField, FormerlySerializedAs("pitch")]
     private float _pitch = 1f;
+    [SerializeField, FormerlySerializedAs("spatialBlend")]
     private float _spatialBlend;
+    [SerializeField, FormerlySerializedAs("minDistance")]
     private float _minDistance = 1f;
+    [SerializeField, FormerlySerializedAs("maxDistance")]
     private float _maxDistance = 500f;
+    [SerializeField, FormerlySerializedAs("panStereo")]
     private float _panStereo;
+    [SerializeField, FormerlySerializedAs("priority")]
     private int _priority = 128;
     private float _time;
     private float _delay;
@@ -61,12 +70,15 @@ public sealed partial class AudioSource : Behaviour
     }
 
     /// <summary>Restarts the main clip at its end instead of stopping.</summary>
+    [field: SerializeField]
     public bool loop { get; set; }
 
     /// <summary>Silences the source; it keeps playing.</summary>
+    [field: SerializeField]
     public bool mute { get; set; }
 
     /// <summary>Starts the clip whenever the source becomes enabled.</summary>
+    [field: SerializeField]
     public bool playOnAwake { get; set; } = true;
 
     /// <summary>0 plays flat (2D); 1 fades and pans fully with the listener distance (3D).</summary>
@@ -91,6 +103,7 @@ public sealed partial class AudioSource : Behaviour
     }
 
     /// <summary>How the volume falls with distance.</summary>
+    [field: SerializeField]
     public AudioRolloffMode rolloffMode { get; set; }
 
     /// <summary>Stereo position of the flat part of the sound, -1 (left) to 1 (right).</summary>
@@ -108,24 +121,30 @@ public sealed partial class AudioSource : Behaviour
     }
 
     /// <summary>Kept as data.</summary>
+    [field: SerializeField]
     public float dopplerLevel { get; set; } = 1f;
 
     /// <summary>Kept as data.</summary>
+    [field: SerializeField]
     public float spread { get; set; }
 
     /// <summary>Kept as data.</summary>
+    [field: SerializeField]
     public float reverbZoneMix { get; set; } = 1f;
 
     /// <summary>Kept as data.</summary>
+    [field: SerializeField]
     public bool bypassEffects { get; set; }
 
     /// <summary>The mixer group the source plays through; none plays straight to the listener.</summary>
     public AudioMixerGroup? outputAudioMixerGroup { get; set; }
 
     /// <summary>Keeps playing while <see cref="AudioListener.pause"/> is set.</summary>
+    [field: SerializeField]
     public bool ignoreListenerPause { get; set; }
 
     /// <summary>Ignores <see cref="AudioListener.volume"/>.</summary>
+    [field: SerializeField]
     public bool ignoreListenerVolume { get; set; }
 
     /// <summary>True while the main clip plays or waits for its delay, or a one-shot plays; false while paused.</summary>

@@ -28,7 +28,7 @@ internal static class AudioSystem
         _warnedNoListener = false;
         AudioSettings.Reset();
         AudioListener.ResetStatics();
-        AudioClipLoader.Reset();
+        AudioClipLoader.RegisterImporters();
         PlayerLoop.Register(PlayerLoopPhase.PostLateUpdate, _update, 100);
     }
 

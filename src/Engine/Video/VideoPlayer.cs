@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Video;
@@ -50,51 +51,67 @@ public sealed class VideoPlayer : Behaviour
     public event ErrorEventHandler? errorReceived;
 
     /// <summary>Clip or address.</summary>
+    [field: SerializeField]
     public VideoSource source { get; set; } = VideoSource.VideoClip;
 
     /// <summary>The clip played from.</summary>
+    [field: SerializeField]
     public VideoClip? clip { get; set; }
 
     /// <summary>The address played from.</summary>
+    [field: SerializeField]
     public string url { get; set; } = string.Empty;
 
     /// <summary>Plays when the player first becomes enabled.</summary>
+    [field: SerializeField]
     public bool playOnAwake { get; set; } = true;
 
     /// <summary>Kept as data: the first frame is always ready when playback starts.</summary>
+    [field: SerializeField]
     public bool waitForFirstFrame { get; set; } = true;
 
     /// <summary>Starts again at the end.</summary>
+    [field: SerializeField]
     public bool isLooping { get; set; }
 
     /// <summary>Kept as data.</summary>
+    [field: SerializeField]
     public bool skipOnDrop { get; set; } = true;
 
     /// <summary>Playback speed factor.</summary>
+    [field: SerializeField]
     public float playbackSpeed { get; set; } = 1f;
 
     /// <summary>Where the picture goes.</summary>
+    [field: SerializeField]
     public VideoRenderMode renderMode { get; set; } = VideoRenderMode.CameraFarPlane;
 
     /// <summary>The camera the picture is drawn over (camera render modes).</summary>
+    [field: SerializeField]
     public Component? targetCamera { get; set; }
 
     /// <summary>Opacity of the picture over the camera.</summary>
+    [field: SerializeField]
     public float targetCameraAlpha { get; set; } = 1f;
 
     /// <summary>How the picture fits the camera.</summary>
+    [field: SerializeField]
     public VideoAspectRatio aspectRatio { get; set; } = VideoAspectRatio.FitHorizontally;
 
     /// <summary>Where the sound goes.</summary>
+    [field: SerializeField]
     public VideoAudioOutputMode audioOutputMode { get; set; } = VideoAudioOutputMode.Direct;
 
     /// <summary>Which clock playback follows; real time by default, so a video plays while the game is frozen.</summary>
+    [field: SerializeField]
     public VideoTimeUpdateMode timeUpdateMode { get; set; } = VideoTimeUpdateMode.DSPTime;
 
     /// <summary>Whether <see cref="frameReady"/> is raised.</summary>
+    [field: SerializeField]
     public bool sendFrameReadyEvents { get; set; }
 
     /// <summary>Sound tracks controlled by the player.</summary>
+    [field: SerializeField]
     public ushort controlledAudioTrackCount { get; set; } = 1;
 
     /// <summary>True once preparation finished, until stopped.</summary>
