@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace Middleware.Tweening;
 
 /// <summary>
@@ -89,8 +91,26 @@ public class TweenAnimation : MonoBehaviour
     /// <summary>Kills the tween when it completes.</summary>
     public bool autoKill = true;
 
-    /// <summary>Raised when the tween starts, plays, updates, ends a loop, completes, rewinds, and once it is built.</summary>
-    public event Action? onStart, onPlay, onUpdate, onStepComplete, onComplete, onRewind, onTweenCreated;
+    /// <summary>Raised when the tween starts.</summary>
+    public PersistentEvent onStart = new();
+
+    /// <summary>Raised when the tween is set playing.</summary>
+    public PersistentEvent onPlay = new();
+
+    /// <summary>Raised after each update.</summary>
+    public PersistentEvent onUpdate = new();
+
+    /// <summary>Raised at the end of each loop.</summary>
+    public PersistentEvent onStepComplete = new();
+
+    /// <summary>Raised when the tween completes.</summary>
+    public PersistentEvent onComplete = new();
+
+    /// <summary>Raised when the tween is rewound.</summary>
+    public PersistentEvent onRewind = new();
+
+    /// <summary>Raised once the tween is built.</summary>
+    public PersistentEvent onTweenCreated = new();
 
     /// <summary>The live tween, or none before it is built and after it was killed.</summary>
     public Tween? tween { get; private set; }
@@ -125,12 +145,12 @@ public class TweenAnimation : MonoBehaviour
             .SetUpdate(updateType, isIndependentUpdate)
             .SetId(id);
         built.SetRelative(isRelative);
-        built.onStart = () => onStart?.Invoke();
-        built.onPlay = () => onPlay?.Invoke();
-        built.onUpdate = () => onUpdate?.Invoke();
-        built.onStepComplete = () => onStepComplete?.Invoke();
-        built.onComplete = () => onComplete?.Invoke();
-        built.onRewind = () => onRewind?.Invoke();
+        built.onStart = onStart.Invoke;
+        built.onPlay = onPlay.Invoke;
+        built.onUpdate = onUpdate.Invoke;
+        built.onStepComplete = onStepComplete.Invoke;
+        built.onComplete = onComplete.Invoke;
+        built.onRewind = onRewind.Invoke;
         built.onKill = () =>
         {
             if (ReferenceEquals(tween, built))
@@ -147,7 +167,7 @@ public class TweenAnimation : MonoBehaviour
         {
             built.Pause();
         }
-        onTweenCreated?.Invoke();
+        onTweenCreated.Invoke();
     }
 
     /// <summary>Changes the live tween's end value (its start value for a from-tween), keeping its duration; false without a live tween of that type.</summary>

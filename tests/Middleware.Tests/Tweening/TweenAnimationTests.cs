@@ -34,7 +34,7 @@ public class TweenAnimationTests
         var anim = Add(go, TweenAnimationKind.LocalMove, autoGenerate: true);
         anim.endValueV3 = new Vector3(2f, 0f, 0f);
         var completes = 0;
-        anim.onComplete += () => completes++;
+        anim.onComplete.AddListener(() => completes++);
         go.SetActive(true);
         Assert.NotNull(anim.tween);
 
