@@ -100,33 +100,7 @@ public sealed partial class Animator
             {
                 continue;
             }
-            var info = ComponentTypeInfo.Get(receiver.GetType());
-            var name = evt.functionName;
-            object? argument = null;
-            var method = info.FindMessage(name, typeof(AnimationEvent));
-            if (method is not null)
-            {
-                argument = evt;
-            }
-            else if ((method = info.FindMessage(name, null)) is null)
-            {
-                if ((method = info.FindMessage(name, typeof(float))) is not null)
-                {
-                    argument = evt.floatParameter;
-                }
-                else if ((method = info.FindMessage(name, typeof(int))) is not null)
-                {
-                    argument = evt.intParameter;
-                }
-                else if ((method = info.FindMessage(name, typeof(string))) is not null)
-                {
-                    argument = evt.stringParameter;
-                }
-                else if ((method = info.FindMessage(name, evt.objectReferenceParameter?.GetType() ?? typeof(Object))) is not null)
-                {
-                    argument = evt.objectReferenceParameter;
-                }
-            }
+            var (method, kind) = AnimationEventReceivers.Find(receiver.GetType(), evt.functionName);
             if (method is null)
             {
                 continue;
@@ -134,13 +108,20 @@ public sealed partial class Animator
             received = true;
             try
             {
-                if (method.GetParameters().Length == 0)
+                if (kind == AnimationEventReceivers.Argument.None)
                 {
                     method.Invoke(receiver, null);
                 }
                 else
                 {
-                    _oneArgument[0] = argument;
+                    _oneArgument[0] = kind switch
+                    {
+                        AnimationEventReceivers.Argument.Event => evt,
+                        AnimationEventReceivers.Argument.Float => evt.floatParameter,
+                        AnimationEventReceivers.Argument.Int => evt.intParameter,
+                        AnimationEventReceivers.Argument.String => evt.stringParameter,
+                        _ => evt.objectReferenceParameter,
+                    };
                     method.Invoke(receiver, _oneArgument);
                 }
             }
