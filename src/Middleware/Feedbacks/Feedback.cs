@@ -76,14 +76,7 @@ public abstract class Feedback : IFeedbackStep
         Owner = owner;
         Initialized = true;
         Runner.Clear();
-        try
-        {
-            CustomInitialization(owner);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, owner);
-        }
+        FeedbackRunner.Guard(this, static (f, o) => f.CustomInitialization((FeedbackPlayer)o!), owner);
     }
 
     /// <summary>Plays now (or after its delay), at <paramref name="feedbacksIntensity"/>.</summary>
@@ -103,14 +96,7 @@ public abstract class Feedback : IFeedbackStep
     public void ResetFeedback()
     {
         Runner.Clear();
-        try
-        {
-            CustomReset();
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, Owner);
-        }
+        FeedbackRunner.Guard(this, static (f, _) => f.CustomReset(), Owner);
     }
 
     /// <summary>The seconds <paramref name="duration"/> lasts under the player's duration multiplier.</summary>
@@ -147,43 +133,13 @@ public abstract class Feedback : IFeedbackStep
         }
     }
 
-    bool IFeedbackStep.StepPlay(Vector3 position, float intensity)
-    {
-        try
-        {
-            CustomPlayFeedback(position, intensity);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, Owner);
-            return false;
-        }
-    }
+    Object? IFeedbackStep.Context => Owner;
 
-    void IFeedbackStep.StepUpdate(float normalizedTime)
-    {
-        try
-        {
-            CustomUpdate(normalizedTime);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, Owner);
-        }
-    }
+    void IFeedbackStep.StepPlay(Vector3 position, float intensity) => CustomPlayFeedback(position, intensity);
 
-    void IFeedbackStep.StepStop(Vector3 position, float intensity)
-    {
-        try
-        {
-            CustomStopFeedback(position, intensity);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, Owner);
-        }
-    }
+    void IFeedbackStep.StepUpdate(float normalizedTime) => CustomUpdate(normalizedTime);
+
+    void IFeedbackStep.StepStop(Vector3 position, float intensity) => CustomStopFeedback(position, intensity);
 
     void IFeedbackStep.StepReset() => ResetFeedback();
 

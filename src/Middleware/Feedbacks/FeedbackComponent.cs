@@ -55,14 +55,7 @@ public abstract class FeedbackComponent : MonoBehaviour, IFeedbackStep
     {
         Owner = owner ? owner : gameObject;
         Runner.Clear();
-        try
-        {
-            CustomInitialization(Owner!);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, this);
-        }
+        FeedbackRunner.Guard(this, static (f, o) => f.CustomInitialization((GameObject)o!), Owner);
     }
 
     /// <summary>Plays now (or after its delay).</summary>
@@ -81,14 +74,7 @@ public abstract class FeedbackComponent : MonoBehaviour, IFeedbackStep
     public void ResetFeedback()
     {
         Runner.Clear();
-        try
-        {
-            CustomReset();
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, this);
-        }
+        FeedbackRunner.Guard(this, static (f, _) => f.CustomReset(), this);
     }
 
     /// <summary>The seconds <paramref name="duration"/> lasts under the player's duration multiplier.</summary>
@@ -132,43 +118,13 @@ public abstract class FeedbackComponent : MonoBehaviour, IFeedbackStep
         Initialization(owner.gameObject);
     }
 
-    bool IFeedbackStep.StepPlay(Vector3 position, float intensity)
-    {
-        try
-        {
-            CustomPlayFeedback(position, intensity);
-            return true;
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, this);
-            return false;
-        }
-    }
+    Object? IFeedbackStep.Context => this;
 
-    void IFeedbackStep.StepUpdate(float normalizedTime)
-    {
-        try
-        {
-            CustomUpdate(normalizedTime);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, this);
-        }
-    }
+    void IFeedbackStep.StepPlay(Vector3 position, float intensity) => CustomPlayFeedback(position, intensity);
 
-    void IFeedbackStep.StepStop(Vector3 position, float intensity)
-    {
-        try
-        {
-            CustomStopFeedback(position, intensity);
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e, this);
-        }
-    }
+    void IFeedbackStep.StepUpdate(float normalizedTime) => CustomUpdate(normalizedTime);
+
+    void IFeedbackStep.StepStop(Vector3 position, float intensity) => CustomStopFeedback(position, intensity);
 
     void IFeedbackStep.StepReset() => ResetFeedback();
 

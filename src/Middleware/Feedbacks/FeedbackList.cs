@@ -377,7 +377,6 @@ public class FeedbackList : MonoBehaviour
                 _holding = step.HoldsPrevious;
                 _waitLeft = step.PauseSeconds;
                 _waitClock = step.StepTiming.TimescaleMode;
-                step.StepPlay(_position, _intensity);
                 return;
             }
             if (step is Feedback item)

@@ -83,7 +83,14 @@ internal sealed class FeedbackRunner
             return;
         }
         _elapsed += delta;
-        _step.StepUpdate(_duration > 0f ? Math.Clamp(_elapsed / _duration, 0f, 1f) : 1f);
+        try
+        {
+            _step.StepUpdate(_duration > 0f ? Math.Clamp(_elapsed / _duration, 0f, 1f) : 1f);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, _step.Context);
+        }
         if (_elapsed >= _duration)
         {
             _running = false;
@@ -111,7 +118,14 @@ internal sealed class FeedbackRunner
         _repeatsLeft = 0;
         if (wasPlaying || !fromPlayer)
         {
-            _step.StepStop(position, intensity);
+            try
+            {
+                _step.StepStop(position, intensity);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, _step.Context);
+            }
         }
     }
 
@@ -128,8 +142,13 @@ internal sealed class FeedbackRunner
         _duration = Math.Max(_step.StepDuration(), 0f);
         _elapsed = 0f;
         _running = _duration > 0f;
-        if (!_step.StepPlay(_position, _intensity))
+        try
         {
+            _step.StepPlay(_position, _intensity);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, _step.Context);
             _running = false;
             _repeatsLeft = 0;
             return;
@@ -143,6 +162,19 @@ internal sealed class FeedbackRunner
             }
             _between = _step.StepTiming.DelayBetweenRepeats;
             _waitingToRepeat = true;
+        }
+    }
+
+    /// <summary>Runs a hook of a feedback; a failure is logged against <paramref name="context"/>.</summary>
+    internal static void Guard<T>(T feedback, Action<T, object?> hook, object? context)
+    {
+        try
+        {
+            hook(feedback, context);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, context as Object);
         }
     }
 

@@ -5,6 +5,9 @@ internal interface IFeedbackStep
 {
     bool StepActive { get; }
 
+    /// <summary>The object failures are logged against.</summary>
+    Object? Context { get; }
+
     FeedbackTiming StepTiming { get; }
 
     FeedbackRunner Runner { get; }
@@ -19,8 +22,8 @@ internal interface IFeedbackStep
 
     void StepInitialize(FeedbackList owner);
 
-    /// <summary>Runs the effect; false when it failed (the failure is logged).</summary>
-    bool StepPlay(Vector3 position, float intensity);
+    /// <summary>Runs the effect.</summary>
+    void StepPlay(Vector3 position, float intensity);
 
     void StepUpdate(float normalizedTime);
 
