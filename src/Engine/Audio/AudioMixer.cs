@@ -1,13 +1,32 @@
-using Engine.Core;
+using Engine.Content;
 
 namespace Engine.Audio;
 
 /// <summary>A tree of groups under "Master", with parameters exposed by name in decibels and snapshots to move between.</summary>
-/// <remarks>Exposed values set with <see cref="SetFloat"/> win over snapshots until <see cref="ClearFloat"/>.</remarks>
-public sealed class AudioMixer : Object
+/// <remarks>
+/// Exposed values set with <see cref="SetFloat"/> win over snapshots until <see cref="ClearFloat"/>. As a content file:
+/// <c>{"$type": "AudioMixer", "groups": [{"name": "Music", "volume": -3}], "exposedParameters": [{"name": "MusicVolume", "group": "Music"}], "snapshots": [...]}</c>;
+/// the first snapshot, "Snapshot", holds the groups' file values.
+/// </remarks>
+public sealed class AudioMixer : ScriptableObject
 {
     /// <summary>Decibels at or below which a group is silent.</summary>
     public const float SilentDecibels = -80f;
+
+    [SerializeField, FormerlySerializedAs("groups")]
+    private List<AudioMixerGroupSettings> _groupSettings = new();
+
+    [SerializeField, FormerlySerializedAs("exposedParameters")]
+    private List<AudioMixerExposedParameter> _exposedSettings = new();
+
+    [SerializeField, FormerlySerializedAs("snapshots")]
+    private List<AudioMixerSnapshotSettings> _snapshotSettings = new();
+
+    [SerializeField, FormerlySerializedAs("updateMode")]
+    private AudioMixerUpdateMode _updateMode;
+
+    [NonSerialized]
+    private bool _built;
 
     private readonly List<AudioMixerGroup> _groups = new();
     private readonly List<AudioMixerSnapshot> _snapshots = new();
@@ -18,31 +37,42 @@ public sealed class AudioMixer : Object
     private float _transitionElapsed;
 
     /// <summary>Makes a mixer with its master group and a first snapshot named "Snapshot".</summary>
-    public AudioMixer(string name)
+    public AudioMixer()
     {
-        this.name = name;
         outputAudioMixerGroup = new AudioMixerGroup(this, "Master", null);
         _groups.Add(outputAudioMixerGroup);
-        AddSnapshot("Snapshot");
+    }
+
+    /// <summary>Makes a named mixer with its master group and a first snapshot named "Snapshot".</summary>
+    public AudioMixer(string name)
+        : this()
+    {
+        this.name = name;
+        Build();
     }
 
     /// <summary>The master group.</summary>
     public AudioMixerGroup outputAudioMixerGroup { get; }
 
     /// <summary>Which clock snapshot transitions follow.</summary>
-    public AudioMixerUpdateMode updateMode { get; set; }
+    public AudioMixerUpdateMode updateMode
+    {
+        get => _updateMode;
+        set => _updateMode = value;
+    }
 
     /// <summary>Every group, master first, in the order they were added.</summary>
-    public IReadOnlyList<AudioMixerGroup> groups => _groups;
+    public IReadOnlyList<AudioMixerGroup> groups => Build()._groups;
 
     /// <summary>The names of the exposed parameters.</summary>
-    public IEnumerable<string> exposedParameters => _exposed.Keys;
+    public IEnumerable<string> exposedParameters => Build()._exposed.Keys;
 
     internal bool InTransition => _transitionTime > 0f;
 
     /// <summary>Adds a group under <paramref name="parent"/> (the master group when none).</summary>
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent = null)
     {
+        Build();
         ArgumentException.ThrowIfNullOrEmpty(name);
         parent ??= outputAudioMixerGroup;
         if (parent.audioMixer != this)
@@ -57,6 +87,7 @@ public sealed class AudioMixer : Object
     /// <summary>Makes <paramref name="parameter"/> of <paramref name="group"/> settable as <paramref name="name"/>.</summary>
     public void ExposeParameter(string name, AudioMixerGroup group, AudioMixerParameter parameter = AudioMixerParameter.Volume)
     {
+        Build();
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(group);
         if (group.audioMixer != this)
@@ -81,6 +112,7 @@ public sealed class AudioMixer : Object
     /// <summary>The snapshot named <paramref name="name"/>, or none.</summary>
     public AudioMixerSnapshot? FindSnapshot(string name)
     {
+        Build();
         foreach (var snapshot in _snapshots)
         {
             if (string.Equals(snapshot.name, name, StringComparison.Ordinal))
@@ -94,6 +126,7 @@ public sealed class AudioMixer : Object
     /// <summary>Groups whose path ends with <paramref name="subPath"/> ("Music", "Master/Music"); every group for an empty text.</summary>
     public AudioMixerGroup[] FindMatchingGroups(string subPath)
     {
+        Build();
         var found = new List<AudioMixerGroup>();
         foreach (var group in _groups)
         {
@@ -110,6 +143,7 @@ public sealed class AudioMixer : Object
     /// <summary>Sets an exposed parameter (decibels for volumes); false when no parameter has that name.</summary>
     public bool SetFloat(string name, float value)
     {
+        Build();
         if (!_exposed.TryGetValue(name, out var target) || float.IsNaN(value))
         {
             return false;
@@ -128,6 +162,7 @@ public sealed class AudioMixer : Object
     /// <summary>Reads an exposed parameter; false when no parameter has that name.</summary>
     public bool GetFloat(string name, out float value)
     {
+        Build();
         if (!_exposed.TryGetValue(name, out var target))
         {
             value = 0f;
@@ -140,6 +175,7 @@ public sealed class AudioMixer : Object
     /// <summary>Hands an exposed parameter back to the snapshots; false when no parameter has that name.</summary>
     public bool ClearFloat(string name)
     {
+        Build();
         if (!_exposed.TryGetValue(name, out var target))
         {
             return false;
@@ -158,6 +194,7 @@ public sealed class AudioMixer : Object
     /// <summary>Moves to the weighted blend of <paramref name="snapshots"/> over <paramref name="timeToReach"/> seconds.</summary>
     public void TransitionToSnapshots(AudioMixerSnapshot[] snapshots, float[] weights, float timeToReach)
     {
+        Build();
         ArgumentNullException.ThrowIfNull(snapshots);
         ArgumentNullException.ThrowIfNull(weights);
         if (snapshots.Length != weights.Length)
@@ -201,6 +238,68 @@ public sealed class AudioMixer : Object
             _transitionTime = 1f;
             Advance(1f);
         }
+    }
+
+    /// <summary>Makes the groups, parameters and snapshots a content file describes, once.</summary>
+    private AudioMixer Build()
+    {
+        if (_built)
+        {
+            return this;
+        }
+        _built = true;
+        foreach (var g in _groupSettings)
+        {
+            if (string.IsNullOrEmpty(g.name) || Named(g.name) is not null)
+            {
+                continue;
+            }
+            var parent = string.IsNullOrEmpty(g.parent) ? outputAudioMixerGroup : Named(g.parent);
+            if (parent is null)
+            {
+                Debug.LogError($"AudioMixer '{name}': group '{g.name}' names the missing parent '{g.parent}'.", this);
+                parent = outputAudioMixerGroup;
+            }
+            var group = AddGroup(g.name, parent);
+            group.SnapshotVolume = g.volume;
+            group.SnapshotPitch = g.pitch;
+        }
+        foreach (var e in _exposedSettings)
+        {
+            if (Named(e.group) is { } group && !string.IsNullOrEmpty(e.name))
+            {
+                ExposeParameter(e.name, group, e.parameter);
+            }
+            else
+            {
+                Debug.LogError($"AudioMixer '{name}': parameter '{e.name}' names the missing group '{e.group}'.", this);
+            }
+        }
+        AddSnapshot("Snapshot");
+        foreach (var snap in _snapshotSettings)
+        {
+            var snapshot = FindSnapshot(snap.name) ?? AddSnapshot(snap.name);
+            foreach (var v in snap.values)
+            {
+                if (Named(v.name) is { } group)
+                {
+                    snapshot.SetValues(group, v.volume, v.pitch);
+                }
+            }
+        }
+        return this;
+    }
+
+    private AudioMixerGroup? Named(string groupName)
+    {
+        foreach (var g in _groups)
+        {
+            if (string.Equals(g.name, groupName, StringComparison.Ordinal))
+            {
+                return g;
+            }
+        }
+        return null;
     }
 
     /// <summary>The linear gain of a level in decibels: 10^(dB/20), 0 at or below <see cref="SilentDecibels"/>.</summary>

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Content;
 using Engine.Core;
 using Xunit;
 
@@ -58,5 +59,30 @@ public class AudioMixerTests
 
         mixer.FindSnapshot("Snapshot")!.TransitionTo(0f);
         Assert.Equal(0f, music.volume);
+    }
+
+    [Fact]
+    public void MixersLoadFromContentFilesWithGroupsParametersAndSnapshots()
+    {
+        var content = Directory.CreateTempSubdirectory("quib-mixer");
+        Directory.CreateDirectory(Path.Combine(content.FullName, "resources"));
+        File.WriteAllText(Path.Combine(content.FullName, "resources", "Main.json"), """
+            {"$type": "AudioMixer",
+             "groups": [{"name": "Effects", "volume": -6.0206}, {"name": "Interface", "parent": "Effects"}, {"name": "Lost", "parent": "Nowhere"}],
+             "exposedParameters": [{"name": "EffectsVolume", "group": "Effects"}],
+             "snapshots": [{"name": "Menu", "values": [{"name": "Effects", "volume": -20}]}]}
+            """);
+        using var host = new EngineHost(new HostOptions { ContentDirectory = content.FullName });
+
+        var mixer = Resources.Load<AudioMixer>("Main")!;
+        var ui = mixer.FindMatchingGroups("Interface")[0];
+        Assert.Equal("Master/Effects/Interface", ui.path);
+        Assert.Equal(0.5f, ui.gain, 4);
+        Assert.True(mixer.GetFloat("EffectsVolume", out var level));
+        Assert.Equal(-6.0206f, level, 3);
+        mixer.FindSnapshot("Menu")!.TransitionTo(0f);
+        Assert.Equal(0.1f, ui.gain, 4);
+        Assert.True(host.Log.Contains("missing parent 'Nowhere'"));
+        content.Delete(true);
     }
 }
