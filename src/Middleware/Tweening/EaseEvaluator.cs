@@ -73,27 +73,27 @@ public static class EaseEvaluator
                     ? 0.5f * (1f - MathF.Sqrt(1f - (4f * t * t)))
                     : 0.5f * (MathF.Sqrt(1f - (((2f * t) - 2f) * ((2f * t) - 2f))) + 1f);
             case Ease.InBack:
-            {
-                var s = Overshoot(overshootOrAmplitude);
-                return t * t * (((s + 1f) * t) - s);
-            }
-            case Ease.OutBack:
-            {
-                var s = Overshoot(overshootOrAmplitude);
-                var u = t - 1f;
-                return (u * u * (((s + 1f) * u) + s)) + 1f;
-            }
-            case Ease.InOutBack:
-            {
-                var s = Overshoot(overshootOrAmplitude) * 1.525f;
-                var u = 2f * t;
-                if (u < 1f)
                 {
-                    return 0.5f * (u * u * (((s + 1f) * u) - s));
+                    var s = Overshoot(overshootOrAmplitude);
+                    return t * t * (((s + 1f) * t) - s);
                 }
-                u -= 2f;
-                return 0.5f * ((u * u * (((s + 1f) * u) + s)) + 2f);
-            }
+            case Ease.OutBack:
+                {
+                    var s = Overshoot(overshootOrAmplitude);
+                    var u = t - 1f;
+                    return (u * u * (((s + 1f) * u) + s)) + 1f;
+                }
+            case Ease.InOutBack:
+                {
+                    var s = Overshoot(overshootOrAmplitude) * 1.525f;
+                    var u = 2f * t;
+                    if (u < 1f)
+                    {
+                        return 0.5f * (u * u * (((s + 1f) * u) - s));
+                    }
+                    u -= 2f;
+                    return 0.5f * ((u * u * (((s + 1f) * u) + s)) + 2f);
+                }
             case Ease.InElastic:
                 return Elastic(t, overshootOrAmplitude, period, 0.3f, -1);
             case Ease.OutElastic:
