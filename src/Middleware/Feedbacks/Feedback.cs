@@ -20,8 +20,10 @@ public abstract class Feedback : IFeedbackStep
     /// <summary>Delay, repeats, cooldown, clock and direction rules.</summary>
     public FeedbackTiming Timing = new();
 
-    /// <summary>Chance (0..100) that a play request plays.</summary>
+    /// <summary>Chance (0..100) that a play request plays; drawn from a generator of the library's own, never the game's.</summary>
     public float Chance = 100f;
+
+    private static Engine.SeededRandom _chance = new(17);
 
     [NonSerialized]
     private FeedbackRunner? _runner;
@@ -82,7 +84,7 @@ public abstract class Feedback : IFeedbackStep
     /// <summary>Plays now (or after its delay), at <paramref name="feedbacksIntensity"/>.</summary>
     public void Play(Vector3 position, float feedbacksIntensity = 1f)
     {
-        if (!Active || Chance <= 0f || (Chance < 100f && Random.Range(0f, 100f) > Chance))
+        if (!Active || Chance <= 0f || (Chance < 100f && _chance.Range(0f, 100f) > Chance))
         {
             return;
         }
@@ -98,6 +100,8 @@ public abstract class Feedback : IFeedbackStep
         Runner.Clear();
         FeedbackRunner.Guard(this, static (f, _) => f.CustomReset(), Owner);
     }
+
+    internal static void ResetChance() => _chance = new Engine.SeededRandom(17);
 
     /// <summary>The seconds <paramref name="duration"/> lasts under the player's duration multiplier.</summary>
     public float ApplyTimeMultiplier(float duration) => duration * (Owner is null ? 1f : Owner.DurationMultiplier);

@@ -18,6 +18,7 @@ internal static class FeedbacksStartup
         TimeScaleManager.Reset();
         SoundManager.ResetInstance();
         SoundFeedback.ResetRandom();
+        Feedback.ResetChance();
         AnimatorParameterFeedback.ResetRandom();
         CameraShakeFeedback.FeedbackTypeAuthorized = true;
         CameraShakeFeedbackComponent.FeedbackTypeAuthorized = true;
