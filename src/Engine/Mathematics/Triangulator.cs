@@ -2,8 +2,8 @@ using Engine.Core;
 
 namespace Engine.Mathematics;
 
-/// <summary>Splits a simple 2D polygon into triangles by ear clipping.</summary>
-public static class Triangulator
+/// <summary>Splits a simple 2D polygon, optionally with holes, into triangles by ear clipping.</summary>
+public static partial class Triangulator
 {
     /// <summary>
     /// Appends to triangles three indices into contour per triangle, each triangle counter-clockwise
@@ -21,13 +21,12 @@ public static class Triangulator
             return false;
         }
 
-        double area = SignedArea(contour);
+        double area = SignedArea(contour, 0, n);
         if (area == 0d || double.IsNaN(area))
         {
             return false;
         }
 
-        int start = triangles.Count;
         using (ListPool<int>.Get(out List<int> ring))
         {
             // Work on a counter-clockwise ring of indices.
@@ -36,67 +35,72 @@ public static class Triangulator
                 ring.Add(area > 0d ? i : n - 1 - i);
             }
 
-            // Each pass removes one vertex; a full lap without an ear means the contour is not simple.
-            int misses = 0;
-            int at = 0;
-            while (ring.Count > 3)
-            {
-                if (misses >= ring.Count)
-                {
-                    triangles.RemoveRange(start, triangles.Count - start);
-                    return false;
-                }
-
-                int count = ring.Count;
-                int prev = ring[(at + count - 1) % count];
-                int cur = ring[at % count];
-                int next = ring[(at + 1) % count];
-                double turn = Cross(contour[prev], contour[cur], contour[next]);
-                if (turn == 0d)
-                {
-                    ring.RemoveAt(at % count);
-                    misses = 0;
-                }
-                else if (turn > 0d && IsEar(contour, ring, prev, cur, next))
-                {
-                    triangles.Add(prev);
-                    triangles.Add(cur);
-                    triangles.Add(next);
-                    ring.RemoveAt(at % count);
-                    misses = 0;
-                }
-                else
-                {
-                    at++;
-                    misses++;
-                }
-
-                at %= ring.Count;
-            }
-
-            if (Cross(contour[ring[0]], contour[ring[1]], contour[ring[2]]) > 0d)
-            {
-                triangles.Add(ring[0]);
-                triangles.Add(ring[1]);
-                triangles.Add(ring[2]);
-            }
+            return ClipEars(contour, ring, triangles);
         }
-
-        if (triangles.Count == start)
-        {
-            return false;
-        }
-
-        return true;
     }
 
-    // Twice the signed area; positive for a counter-clockwise contour.
-    private static double SignedArea(IReadOnlyList<Vector2> contour)
+    // Cuts ears off a counter-clockwise ring of indices into points; appends nothing when it fails.
+    private static bool ClipEars(IReadOnlyList<Vector2> points, List<int> ring, List<int> triangles)
+    {
+        int start = triangles.Count;
+
+        // Each pass removes one vertex; a full lap without an ear means the contour is not simple.
+        int misses = 0;
+        int at = 0;
+        while (ring.Count > 3)
+        {
+            if (misses >= ring.Count)
+            {
+                triangles.RemoveRange(start, triangles.Count - start);
+                return false;
+            }
+
+            int count = ring.Count;
+            int prev = ring[(at + count - 1) % count];
+            int cur = ring[at % count];
+            int next = ring[(at + 1) % count];
+            double turn = Cross(points[prev], points[cur], points[next]);
+            if (turn == 0d)
+            {
+                ring.RemoveAt(at % count);
+                misses = 0;
+            }
+            else if (turn > 0d && IsEar(points, ring, prev, cur, next))
+            {
+                triangles.Add(prev);
+                triangles.Add(cur);
+                triangles.Add(next);
+                ring.RemoveAt(at % count);
+                misses = 0;
+            }
+            else
+            {
+                at++;
+                misses++;
+            }
+
+            at %= ring.Count;
+        }
+
+        if (Cross(points[ring[0]], points[ring[1]], points[ring[2]]) > 0d)
+        {
+            triangles.Add(ring[0]);
+            triangles.Add(ring[1]);
+            triangles.Add(ring[2]);
+        }
+
+        return triangles.Count > start;
+    }
+
+    // Twice the signed area of points [first, first + count); positive for a counter-clockwise contour.
+    private static double SignedArea(IReadOnlyList<Vector2> points, int first, int count)
     {
         double sum = 0d;
-        for (int i = 0, j = contour.Count - 1; i < contour.Count; j = i++)
+        for (int i = 0, j = count - 1; i < count; j = i++)
         {
-            sum += ((double)contour[j].x * contour[i].y) - ((double)contour[i].x * contour[j].y);
+            Vector2 a = points[first + j];
+            Vector2 b = points[first + i];
+            sum += ((double)a.x * b.y) - ((double)b.x * a.y);
         }
 
         return sum;
@@ -105,11 +109,11 @@ public static class Triangulator
     private static double Cross(Vector2 a, Vector2 b, Vector2 c) =>
         (((double)b.x - a.x) * ((double)c.y - a.y)) - (((double)b.y - a.y) * ((double)c.x - a.x));
 
-    private static bool IsEar(IReadOnlyList<Vector2> contour, List<int> ring, int prev, int cur, int next)
+    private static bool IsEar(IReadOnlyList<Vector2> points, List<int> ring, int prev, int cur, int next)
     {
-        Vector2 a = contour[prev];
-        Vector2 b = contour[cur];
-        Vector2 c = contour[next];
+        Vector2 a = points[prev];
+        Vector2 b = points[cur];
+        Vector2 c = points[next];
         for (int i = 0; i < ring.Count; i++)
         {
             int k = ring[i];
@@ -118,9 +122,9 @@ public static class Triangulator
                 continue;
             }
 
-            Vector2 p = contour[k];
+            Vector2 p = points[k];
 
-            // A point sitting on a corner of the ear (a repeated point) does not block it.
+            // A point sitting on a corner of the ear (a repeated point, or a bridge to a hole) does not block it.
             if (p.Equals(a) || p.Equals(b) || p.Equals(c))
             {
                 continue;
