@@ -1,0 +1,9 @@
+namespace Middleware.Device;
+
+/// <summary>The store's permission to show its review dialog once.</summary>
+public sealed class ReviewInfo
+{
+    internal ReviewInfo()
+    {
+    }
+}
