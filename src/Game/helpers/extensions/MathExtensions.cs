@@ -70,7 +70,7 @@ public static class MathExtensions
     public static float Quantize01ToInt(this float f, int levels)
     {
         var product = levels * f;
-        return (int)Math.Round((double)product, MidpointRounding.ToEven);
+        return (int)System.Math.Round((double)product, MidpointRounding.ToEven);
     }
 
     /// <summary>
