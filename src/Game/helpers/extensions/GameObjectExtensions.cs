@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine.Content;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 
 namespace Vorlent.Helpers.Extensions;
@@ -29,6 +30,9 @@ public static partial class GameObjectExtensions
 
     /// <summary>Sets the enabled flag.</summary>
     public static void SetEnabled(this Renderer b, bool enabled) => b.enabled = enabled;
+
+    /// <summary>Sets the enabled flag.</summary>
+    public static void SetEnabled(this Collider b, bool enabled) => b.enabled = enabled;
 
     /// <summary>Sets the enabled flag of a script component.</summary>
     public static void SetEnabled(this MonoBehaviour c, bool enabled) => c.enabled = enabled;
