@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace Toolbox.SceneTools;
@@ -107,7 +108,7 @@ public class FlatGrid2D<T>
     /// Fills <paramref name="items"/> (created when missing, else cleared) with the elements whose transform lies within
     /// <paramref name="radius"/> of <paramref name="center"/>, cell by cell; true when any was found.
     /// </summary>
-    public bool GetInRadius(Vector3 center, float radius, ref List<T>? items)
+    public bool GetInRadius(Vector3 center, float radius, [NotNull] ref List<T>? items)
     {
         items ??= new List<T>();
         items.Clear();
@@ -162,7 +163,8 @@ public class FlatGrid2D<T>
     }
 
     // Depth-first from the centre's cell, neighbours in the order x + 1, x − 1, y + 1, y − 1, each when the square of
-    // side 2 × radius reaches past that edge; the cells end up in cellsToCheck in visit order.
+    // side 2 × radius reaches that edge (touching counts: an element on the shared edge at exactly the radius lies in
+    // the neighbour); the cells end up in cellsToCheck in visit order.
     private void CollectCells(Vector3 center, float radius)
     {
         cellsToCheck.Clear();
@@ -185,19 +187,19 @@ public class FlatGrid2D<T>
             cellsToCheck.Push(cell);
             var info = new CellInfo(cell, CellSize);
             // Pushed in reverse so they are visited in the stated order.
-            if (info.MinZ > center.z - radius)
+            if (info.MinZ >= center.z - radius)
             {
                 _pending.Push(new Vector2Int(cell.x, cell.y - 1));
             }
-            if (info.MaxZ < center.z + radius)
+            if (info.MaxZ <= center.z + radius)
             {
                 _pending.Push(new Vector2Int(cell.x, cell.y + 1));
             }
-            if (info.MinX > center.x - radius)
+            if (info.MinX >= center.x - radius)
             {
                 _pending.Push(new Vector2Int(cell.x - 1, cell.y));
             }
-            if (info.MaxX < center.x + radius)
+            if (info.MaxX <= center.x + radius)
             {
                 _pending.Push(new Vector2Int(cell.x + 1, cell.y));
             }

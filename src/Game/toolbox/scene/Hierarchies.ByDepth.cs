@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace Toolbox.SceneTools;
@@ -8,15 +9,15 @@ public static partial class Hierarchies
     /// Fills <paramref name="cache"/> (created when missing) with the <typeparamref name="T"/> components below
     /// <paramref name="root"/>, level by level, nearest level first (the root's own first when <paramref name="includeSelf"/>).
     /// </summary>
-    public static void GetComponentsInChildren_ByDepth<T>(this Transform root, bool includeSelf, ref List<T>? cache)
+    public static void GetComponentsInChildren_ByDepth<T>(this Transform root, bool includeSelf, [NotNull] ref List<T>? cache)
         => Collect<T, Transform, Transform>(root, includeSelf, ref cache, 0);
 
     /// <summary>The same search; an object carrying a <typeparamref name="U"/> is skipped with its whole branch.</summary>
-    public static void GetComponentsInChildren_ByDepth<T, U>(this Transform root, bool includeSelf, ref List<T>? cache)
+    public static void GetComponentsInChildren_ByDepth<T, U>(this Transform root, bool includeSelf, [NotNull] ref List<T>? cache)
         => Collect<T, U, U>(root, includeSelf, ref cache, 1);
 
     /// <summary>The same search; an object carrying a <typeparamref name="U"/> or a <typeparamref name="V"/> is skipped with its whole branch.</summary>
-    public static void GetComponentsInChildren_ByDepth<T, U, V>(this Transform root, bool includeSelf, ref List<T>? cache)
+    public static void GetComponentsInChildren_ByDepth<T, U, V>(this Transform root, bool includeSelf, [NotNull] ref List<T>? cache)
         => Collect<T, U, V>(root, includeSelf, ref cache, 2);
 
     /// <summary>The depth-ordered search as a lazy sequence; each enumeration runs the search again.</summary>
@@ -31,7 +32,7 @@ public static partial class Hierarchies
     public static IEnumerable<T> GetComponentsInChildren_ByDepth<T, U, V>(this Transform root, bool includeSelf)
         => Lazy<T, U, V>(RequireRoot(root), includeSelf, 2);
 
-    private static void Collect<T, U, V>(Transform root, bool includeSelf, ref List<T>? cache, int blockers)
+    private static void Collect<T, U, V>(Transform root, bool includeSelf, [NotNull] ref List<T>? cache, int blockers)
     {
         RequireRoot(root);
         cache ??= new List<T>();
