@@ -113,4 +113,11 @@ public static class RectExtensions
     public static Rect OffsetNormalized(this Rect r, Vector2 offset) => Offset(r, new Vector2(offset.x * r.width, offset.y * r.height));
 
     public static Rect Scale(this Rect r, Vector2 scale) => new(r.x, r.y, r.width * scale.x, r.height * scale.y);
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics()
+    {
+        tmpRect = default;
+        tmpPos = default;
+    }
 }
