@@ -1,5 +1,8 @@
 using System.Globalization;
+using Desktop.Audio;
 using Desktop.Rendering;
+using Desktop.Video;
+using Engine.Audio;
 using Engine.Core;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -16,6 +19,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private string _frameTime = string.Empty;
     private double _frameTimeShownAt = double.NegativeInfinity;
     private string? _pendingScreenshot;
+    private readonly RaylibAudioBackend _audio = new();
+    private readonly VideoOverlay _video = new();
     private RaylibRenderer? _renderer;
     private bool _open;
 
@@ -45,6 +50,8 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetTargetFPS(Screen.refreshRate);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer();
+        _audio.Open();
+        AudioSettings.backend = _audio;
     }
 
     public void PollInput()
@@ -58,6 +65,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clearColour);
         _renderer?.RenderFrame();
+        _video.Draw();
         if (Engine.Rendering.Camera.allCamerasCount == 0)
         {
             Raylib.DrawText("Quib", 40, 32, 48, _titleColour);
@@ -100,6 +108,8 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_open)
         {
             _open = false;
+            _audio.Close();
+            _video.Dispose();
             _renderer?.Dispose();
             _renderer = null;
             Raylib.CloseWindow();

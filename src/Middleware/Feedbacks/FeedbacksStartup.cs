@@ -38,6 +38,12 @@ internal static class FeedbacksStartup
         LensDistortionFeedback.FeedbackTypeAuthorized = true;
         LensDistortionFeedbackComponent.FeedbackTypeAuthorized = true;
         CameraZoomFeedback.FeedbackTypeAuthorized = true;
+        ParticlesFeedback.FeedbackTypeAuthorized = true;
+        ParticlesInstantiationFeedback.FeedbackTypeAuthorized = true;
+        VignetteFeedback.FeedbackTypeAuthorized = true;
+        BloomFeedback.FeedbackTypeAuthorized = true;
+        DepthOfFieldFeedback.FeedbackTypeAuthorized = true;
+        ColorGradingFeedback.FeedbackTypeAuthorized = true;
         PlayerLoop.Register(PlayerLoopPhase.Input, _timeScale, 50);
     }
 }
