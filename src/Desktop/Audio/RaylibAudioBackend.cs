@@ -39,9 +39,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             return;
         }
-        // The library's own failure lines would repeat the warning below several times over.
+        // The libraries' own failure lines would repeat the warning below a page over.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitAudioDevice();
+        NativeStderr.Silenced(static () => Raylib.InitAudioDevice());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _open = Raylib.IsAudioDeviceReady();
         if (!_open)
