@@ -54,6 +54,15 @@ public sealed class FxDemoSmokeTests : IDisposable
             // The animator stretches the yellow pillar; the hum keeps playing (silently without a device).
             Assert.True(Count(run.Image, c => c.R > 200 && c.G > 160 && c.B < 90) > 400, "the yellow pillar is missing");
             Assert.Equal("humming", run.Hum);
+
+            // The video stand-in covers the corner camera with black, letterboxed inside its square by the camera's colour.
+            var view = FxDemo.VideoView;
+            var (left, top) = (view.x * 1280f, (1f - view.yMax) * 720f);
+            var (width, height) = (view.width * 1280f, view.height * 720f);
+            var centre = run.Image.Mean((int)(left + (width / 2f)) - 10, (int)(top + (height / 2f)) - 10, 20, 20);
+            Assert.True(centre.R < 16 && centre.G < 16 && centre.B < 16, $"video picture: mean ({centre.R:0}, {centre.G:0}, {centre.B:0})");
+            var band = run.Image.Mean((int)(left + (width / 2f)) - 10, (int)(top + 6f), 20, 12);
+            Assert.True(band.R > 200 && band.G > 100 && band.B < 60, $"letterbox band: mean ({band.R:0}, {band.G:0}, {band.B:0})");
         }
 
         // The feedbacks fire at 0.2 s and every 1.2 s after; their particles live at least 0.8 s.

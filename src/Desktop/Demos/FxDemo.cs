@@ -28,6 +28,10 @@ internal static class FxDemo
     public static readonly Vector3 Pillar = new(0f, 0f, -1.5f);
     public static readonly Vector3 Burst = new(2.5f, 0.5f, -1.5f);
 
+    /// <summary>The corner camera the video stand-in covers, in viewport units, and its clear colour.</summary>
+    public static readonly Rect VideoView = new(0.77f, 0.62f, 0.2f, 0.35f);
+    public static readonly Color VideoBackground = new(1f, 0.55f, 0.1f, 1f);
+
     public static readonly Color Magenta = new(1f, 0.1f, 0.85f, 1f);
     public static readonly Color Yellow = new(1f, 0.85f, 0.1f, 1f);
 
@@ -64,6 +68,7 @@ internal static class FxDemo
         var pillar = Solid("Pillar", PrimitiveMeshes.Get(PrimitiveType.Cylinder), new Material(unlit) { name = "Pillar", color = Yellow }, Pillar, Vector3.one);
         Pulse(pillar);
 
+        Video();
         var particles = Particles(new Material(Shader.Find("Quib/Particles Additive") ?? unlit) { name = "Sparks" });
         var hum = Hum(camera);
         var feedbacks = Feedbacks(particles);
@@ -71,6 +76,27 @@ internal static class FxDemo
         driver.Feedbacks = feedbacks;
         driver.Mover = mover.transform;
         driver.Hum = hum;
+    }
+
+    /// <summary>A corner camera showing a long clip without a poster: black, letterboxed inside the camera's square.</summary>
+    private static void Video()
+    {
+        var go = new GameObject("Video Camera");
+        go.transform.position = new Vector3(0f, 20f, 0f);
+        go.transform.rotation = Quaternion.Euler(90f, 0f, 0f);
+        var cam = go.AddComponent<Camera>();
+        cam.rect = VideoView;
+        cam.depth = 1f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = VideoBackground;
+        cam.cullingMask = 0;
+        var player = go.AddComponent<Engine.Video.VideoPlayer>();
+        player.playOnAwake = false;
+        player.clip = new Engine.Video.VideoClip("Stand-in", 600.0, 30.0, 1920, 1080);
+        player.targetCamera = cam;
+        player.aspectRatio = Engine.Video.VideoAspectRatio.FitInside;
+        player.renderMode = Engine.Video.VideoRenderMode.CameraNearPlane;
+        player.Play();
     }
 
     private static void Volume()

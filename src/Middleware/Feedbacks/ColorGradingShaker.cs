@@ -5,7 +5,7 @@ namespace Middleware.Feedbacks;
 /// <summary>Shakes one colour-grading value (post exposure unless told otherwise) on the volume of its object when a "ColorGrading" float shake comes on its channel.</summary>
 public class ColorGradingShaker : PostProcessShaker<ColorGrading>
 {
-    /// <summary>The value shaken; read when the shaker first binds.</summary>
+    /// <summary>The value shaken; read at the first shake.</summary>
     public ColorGradingParameters Parameter = ColorGradingParameters.PostExposure;
 
     public ColorGradingShaker()

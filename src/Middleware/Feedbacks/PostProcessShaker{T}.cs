@@ -8,8 +8,8 @@ namespace Middleware.Feedbacks;
 /// its profile) when a <see cref="FloatShakeEvent"/> for the effect comes on its channel.
 /// </summary>
 /// <remarks>
-/// The effect is switched on while it shakes and put back as it was afterwards. Without a volume, or a profile that
-/// holds the effect, the shaker warns and does nothing.
+/// The volume and the value are found at the first shake. The effect is switched on while it shakes and put back as
+/// it was afterwards. Without a volume, or a profile that holds the effect, the shaker warns and does nothing.
 /// </remarks>
 public abstract class PostProcessShaker<T> : FloatShaker
     where T : PostProcessEffectSettings
@@ -26,6 +26,11 @@ public abstract class PostProcessShaker<T> : FloatShaker
 
     /// <summary>The effect settings shaken, once found.</summary>
     public T? Settings => _settings;
+
+    /// <summary>Binds at the first shake, not on waking, so a volume or profile set up after the shaker is found.</summary>
+    protected override void Initialization()
+    {
+    }
 
     /// <summary>The value of <paramref name="settings"/> that this shaker moves.</summary>
     protected abstract FloatParameter Select(T settings);
