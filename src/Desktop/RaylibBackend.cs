@@ -16,11 +16,11 @@ public sealed class RaylibBackend : IPlatformBackend
     private static readonly RColor _titleColour = new(236, 196, 92, 255);
     private readonly bool _debugOverlay;
     private readonly char[] _frameTimeText = new char[32];
+    private readonly RaylibAudioBackend _audio = new();
+    private readonly VideoOverlay _video = new();
     private string _frameTime = string.Empty;
     private double _frameTimeShownAt = double.NegativeInfinity;
     private string? _pendingScreenshot;
-    private readonly RaylibAudioBackend _audio = new();
-    private readonly VideoOverlay _video = new();
     private RaylibRenderer? _renderer;
     private bool _open;
 

@@ -103,37 +103,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         Play(v);
     }
 
-    public void Pause(int voice)
-    {
-        if (_voices.TryGetValue(voice, out var v) && !v.Paused)
-        {
-            v.Paused = true;
-            if (v.IsMusic)
-            {
-                Raylib.PauseMusicStream(v.Music);
-            }
-            else
-            {
-                Raylib.PauseSound(v.Sound);
-            }
-        }
-    }
+    public void Pause(int voice) => Hold(voice, true);
 
-    public void Resume(int voice)
-    {
-        if (_voices.TryGetValue(voice, out var v) && v.Paused)
-        {
-            v.Paused = false;
-            if (v.IsMusic)
-            {
-                Raylib.ResumeMusicStream(v.Music);
-            }
-            else
-            {
-                Raylib.ResumeSound(v.Sound);
-            }
-        }
-    }
+    public void Resume(int voice) => Hold(voice, false);
 
     public void Stop(int voice)
     {
@@ -215,6 +187,30 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             Raylib.UnloadSound(loaded.Sound);
         }
         _warned.Remove(clip);
+    }
+
+    private void Hold(int voice, bool paused)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || v.Paused == paused)
+        {
+            return;
+        }
+        v.Paused = paused;
+        switch (v.IsMusic, paused)
+        {
+            case (true, true):
+                Raylib.PauseMusicStream(v.Music);
+                break;
+            case (true, false):
+                Raylib.ResumeMusicStream(v.Music);
+                break;
+            case (false, true):
+                Raylib.PauseSound(v.Sound);
+                break;
+            default:
+                Raylib.ResumeSound(v.Sound);
+                break;
+        }
     }
 
     /// <summary>Loads what <paramref name="v"/> plays, <paramref name="time"/> seconds into its clip.</summary>
