@@ -40,6 +40,7 @@ internal static class FeedbacksStartup
         CameraZoomFeedback.FeedbackTypeAuthorized = true;
         ParticlesFeedback.FeedbackTypeAuthorized = true;
         ParticlesInstantiationFeedback.FeedbackTypeAuthorized = true;
+        ParticlesInstantiationFeedbackComponent.FeedbackTypeAuthorized = true;
         VignetteFeedback.FeedbackTypeAuthorized = true;
         BloomFeedback.FeedbackTypeAuthorized = true;
         DepthOfFieldFeedback.FeedbackTypeAuthorized = true;

@@ -76,6 +76,34 @@ internal sealed class ParticleInstances
         return Current = Make(template!, parent);
     }
 
+    /// <summary>Where a copy goes by <paramref name="mode"/>: at <paramref name="self"/>, the given transform or world position, or the play's position; plus <paramref name="offset"/>.</summary>
+    public static Vector3 PositionFor(ParticlesPositionModes mode, Transform? self, Transform? target, Vector3 world, Vector3 played, Vector3 offset)
+    {
+        var origin = mode switch
+        {
+            ParticlesPositionModes.Transform when target is not null && target => target.position,
+            ParticlesPositionModes.WorldPosition => world,
+            ParticlesPositionModes.Script => played,
+            _ => self is not null && self ? self.position : played,
+        };
+        return origin + offset;
+    }
+
+    /// <summary>The transform a copy is nested under: the given one in transform mode, <paramref name="self"/> in feedback mode, else none.</summary>
+    public static Transform? NestFor(bool nest, ParticlesPositionModes mode, Transform? self, Transform? target)
+    {
+        if (!nest)
+        {
+            return null;
+        }
+        return mode switch
+        {
+            ParticlesPositionModes.Transform => target,
+            ParticlesPositionModes.FeedbackPosition => self is not null && self ? self : null,
+            _ => null,
+        };
+    }
+
     /// <summary>Moves <paramref name="ps"/> to <paramref name="position"/> (under <paramref name="nest"/> when given), turned to face <paramref name="forward"/> when that is not zero.</summary>
     public static void Place(ParticleSystem ps, Vector3 position, Vector3 forward, Transform? nest)
     {

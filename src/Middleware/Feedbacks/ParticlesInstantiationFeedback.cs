@@ -64,33 +64,14 @@ public class ParticlesInstantiationFeedback : Feedback
 
     private ParticleInstances Instances => _instances ??= new ParticleInstances();
 
+    private Transform? OwnerTransform => Owner is { } owner && owner ? owner.transform : null;
+
     /// <summary>Where the copy goes for a play at <paramref name="position"/>.</summary>
-    public Vector3 PlayPosition(Vector3 position)
-    {
-        var origin = PositionMode switch
-        {
-            ParticlesPositionModes.Transform when InstantiateParticlesPosition is { } t && t => t.position,
-            ParticlesPositionModes.WorldPosition => TargetWorldPosition,
-            ParticlesPositionModes.Script => position,
-            _ => Owner is { } owner && owner ? owner.transform.position : position,
-        };
-        return origin + Offset;
-    }
+    public Vector3 PlayPosition(Vector3 position) =>
+        ParticleInstances.PositionFor(PositionMode, OwnerTransform, InstantiateParticlesPosition, TargetWorldPosition, position, Offset);
 
     /// <summary>The transform the copy is nested under, or none.</summary>
-    public Transform? ExpectedNestedParent()
-    {
-        if (!NestParticles)
-        {
-            return null;
-        }
-        return PositionMode switch
-        {
-            ParticlesPositionModes.Transform => InstantiateParticlesPosition,
-            ParticlesPositionModes.FeedbackPosition => Owner is { } owner && owner ? owner.transform : null,
-            _ => null,
-        };
-    }
+    public Transform? ExpectedNestedParent() => ParticleInstances.NestFor(NestParticles, PositionMode, OwnerTransform, InstantiateParticlesPosition);
 
     protected override void CustomInitialization(FeedbackPlayer owner)
     {

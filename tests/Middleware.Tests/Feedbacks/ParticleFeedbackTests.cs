@@ -210,6 +210,29 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
+    public void TheComponentFormPlaysAtItsOwnObjectAndTakesItsCopiesWithIt()
+    {
+        using var host = Host();
+        var go = new GameObject("Hit");
+        go.transform.position = new Vector3(-2f, 0f, 0f);
+        var feedback = go.AddComponent<ParticlesInstantiationFeedbackComponent>();
+        feedback.ParticlesPrefab = Burst("Component");
+        feedback.Mode = ParticlesInstantiationModes.Pool;
+        feedback.ObjectPoolSize = 3;
+        var player = go.AddComponent<FeedbackList>();
+        player.Initialization();
+        Assert.Equal(3, Copies("Component"));
+
+        player.PlayFeedbacks(Vector3.zero, 1f);
+        Assert.Equal(new Vector3(-2f, 0f, 0f), feedback.InstantiatedParticleSystem!.transform.position);
+        Assert.True(feedback.InstantiatedParticleSystem.isPlaying);
+
+        Object.Destroy(go);
+        host.Step();
+        Assert.Equal(0, Copies("Component"));
+    }
+
+    [Fact]
     public void WithoutATemplateNothingIsMadeOrLogged()
     {
         using var host = Host();
