@@ -272,6 +272,7 @@ public sealed class EngineHost : IDisposable
         SceneManager.Reset();
         Application.Reset();
         Screen.Reset();
+        Input.InputSystem.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>
