@@ -3,12 +3,34 @@ using Engine.Core;
 
 namespace Desktop;
 
-/// <summary>Opens the scene the game starts in.</summary>
+/// <summary>Opens the scene the game starts in: the one named on the command line, else build index 0.</summary>
 internal static class FirstScene
 {
+    /// <summary>Scenes built in code (demonstrations of engine features), by the name <c>--scene</c> takes.</summary>
+    private static readonly Dictionary<string, Action> _codeScenes = new(StringComparer.OrdinalIgnoreCase);
+
     public static void Load(string? name)
     {
-        var scene = SceneManager.CreateScene(string.IsNullOrEmpty(name) ? "Boot" : name);
-        SceneManager.SetActiveScene(scene);
+        if (!string.IsNullOrEmpty(name))
+        {
+            if (_codeScenes.TryGetValue(name, out var build))
+            {
+                SceneManager.SetActiveScene(SceneManager.CreateScene(name));
+                build();
+                return;
+            }
+            if (SceneManager.GetBuildIndexByScenePath(name) >= 0)
+            {
+                SceneManager.LoadScene(name);
+                return;
+            }
+            Debug.LogError($"There is no scene '{name}'; starting the first scene instead.");
+        }
+        if (SceneManager.sceneCountInBuildSettings > 0)
+        {
+            SceneManager.LoadScene(0);
+            return;
+        }
+        SceneManager.SetActiveScene(SceneManager.CreateScene("Boot"));
     }
 }

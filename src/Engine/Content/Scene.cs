@@ -44,7 +44,7 @@ public readonly struct Scene : IEquatable<Scene>
     public int rootCount => _data?.roots.Count ?? 0;
 
     /// <summary>True for a handle on a scene that exists.</summary>
-    public bool IsValid() => _data is not null;
+    public bool IsValid() => _data is not null && !_data.IsAssetHolder && !_data.IsUnloaded;
 
     /// <summary>Fills <paramref name="roots"/> with the scene's root objects, in order.</summary>
     public void GetRootGameObjects(List<GameObject> roots)

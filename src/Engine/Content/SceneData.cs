@@ -25,10 +25,16 @@ internal sealed class SceneData
 
     public bool isLoaded { get; set; }
 
-    /// <summary>False until the scene's objects have all woken; true for created scenes.</summary>
-    public bool isActivated { get; set; } = true;
-
     public List<GameObject> roots { get; } = new();
+
+    /// <summary>Nothing in a sleeping scene wakes: templates, copies being built, and scenes still loading.</summary>
+    public bool IsAsleep { get; set; }
+
+    /// <summary>A holder of templates or copies in the making, never a real scene: its handle is not valid.</summary>
+    public bool IsAssetHolder { get; init; }
+
+    /// <summary>True once the scene has been unloaded; its handle is then no longer valid.</summary>
+    public bool IsUnloaded { get; set; }
 
     internal static void ResetHandles() => _nextHandle = 0;
 }

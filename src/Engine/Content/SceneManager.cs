@@ -134,21 +134,6 @@ public static partial class SceneManager
         _loaded.Add(data);
     }
 
-    internal static void RemoveLoaded(SceneData data)
-    {
-        _loaded.Remove(data);
-        data.isLoaded = false;
-        if (ReferenceEquals(_active, data))
-        {
-            var previous = new Scene(data);
-            _active = _loaded.Count > 0 ? _loaded[0] : null;
-            if (_active is not null)
-            {
-                RaiseActiveSceneChanged(previous, new Scene(_active));
-            }
-        }
-    }
-
     internal static void RaiseSceneLoaded(Scene scene, LoadSceneMode mode) => Invoke(sceneLoaded, scene, mode);
 
     internal static void RaiseSceneUnloaded(Scene scene)

@@ -270,8 +270,10 @@ public sealed class EngineHost : IDisposable
         PlayerLoop.Reset();
         // Subsystems below reset their statics and register their loop systems; keep PlayerLoop.Reset above them.
         SceneManager.Reset();
+        LayerMask.ResetLayerNames();
         Application.Reset();
         Screen.Reset();
+        ContentState.Reset();
         Input.InputSystem.Reset();
     }
 

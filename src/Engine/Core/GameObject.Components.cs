@@ -44,6 +44,13 @@ public sealed partial class GameObject
         return component;
     }
 
+    /// <summary>Attaches a component without requirements or lifecycle, for copies built asleep.</summary>
+    internal void AttachComponentRaw(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+    }
+
     private Component AddTransform(Type type)
     {
         if (type.IsInstanceOfType(_transform))

@@ -45,6 +45,18 @@ public sealed partial class GameObject : Object
         _scene.roots.Add(this);
     }
 
+    /// <summary>Creates a child of <paramref name="parent"/> without lifecycle or messages, for trees the content layer builds asleep.</summary>
+    internal GameObject(string name, Transform parent, bool active)
+    {
+        base.name = name;
+        _scene = parent.gameObject._scene;
+        _activeSelf = active;
+        _transform = new Transform();
+        _transform.Attach(this);
+        _components.Add(_transform);
+        parent.AdoptChildRaw(_transform);
+    }
+
     /// <summary>The object's transform; never absent while the object lives.</summary>
     public Transform transform => _transform;
 
@@ -130,6 +142,9 @@ public sealed partial class GameObject : Object
             }
         }
     }
+
+    /// <summary>Sets the local active flag without lifecycle, for trees built asleep.</summary>
+    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
 
     internal void ReplaceTransform(Transform replacement)
     {

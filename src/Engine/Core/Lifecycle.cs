@@ -18,7 +18,7 @@ internal static class Lifecycle
     public static void ComponentAdded(Component component)
     {
         var go = component.gameObject;
-        if (!go.activeInHierarchy)
+        if (!CanWake(go))
         {
             return;
         }
@@ -32,6 +32,10 @@ internal static class Lifecycle
     /// <summary>The object became active in the hierarchy: wake and enable its subtree, parents first.</summary>
     public static void WakeSubtree(GameObject go)
     {
+        if (go.SceneData.IsAsleep)
+        {
+            return;
+        }
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -67,6 +71,9 @@ internal static class Lifecycle
             ReturnChildren(children);
         }
     }
+
+    /// <summary>True when the object is active in the hierarchy of a scene that runs (not a template or a scene still loading).</summary>
+    public static bool CanWake(GameObject go) => go.activeInHierarchy && !go.SceneData.IsAsleep;
 
     /// <summary>The object stopped being active in the hierarchy: disable its subtree, children first, and stop its routines.</summary>
     public static void SleepSubtree(GameObject go, bool isRoot)

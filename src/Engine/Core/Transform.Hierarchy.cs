@@ -19,7 +19,7 @@ public partial class Transform
             throw new InvalidOperationException($"Transform.SetParent: '{newParent.name}' is below '{name}'; a transform cannot be its own ancestor.");
         }
         var go = gameObject;
-        var wasActive = go.activeInHierarchy;
+        var wasActive = Lifecycle.CanWake(go);
         Vector3 worldPosition = default;
         Quaternion worldRotation = default;
         Vector3 worldScale = default;
@@ -61,7 +61,7 @@ public partial class Transform
         }
         MarkDirtyForce();
         hasChanged = true;
-        var isActive = go.activeInHierarchy;
+        var isActive = Lifecycle.CanWake(go);
         if (wasActive != isActive)
         {
             if (isActive)
@@ -146,6 +146,14 @@ public partial class Transform
             start = end + 1;
         }
         return current;
+    }
+
+    /// <summary>Appends a child without lifecycle or messages; the content layer builds sleeping trees with it.</summary>
+    internal void AdoptChildRaw(Transform child)
+    {
+        child._parent = this;
+        _children.Add(child);
+        child.MarkDirtyForce();
     }
 
     internal void RemoveChild(Transform child)

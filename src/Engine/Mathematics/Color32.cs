@@ -53,7 +53,7 @@ public struct Color32 : IEquatable<Color32>, IFormattable
     /// <summary>Interpolates channel by channel with t clamped to [0, 1].</summary>
     public static Color32 Lerp(Color32 a, Color32 b, float t) => LerpUnclamped(a, b, Mathf.Clamp01(t));
 
-    /// <summary>Interpolates channel by channel without clamping t; results wrap like byte casts.</summary>
+    /// <summary>Interpolates channel by channel without clamping t; results outside 0..255 saturate.</summary>
     public static Color32 LerpUnclamped(Color32 a, Color32 b, float t) => new(
         (byte)(a.r + (b.r - a.r) * t),
         (byte)(a.g + (b.g - a.g) * t),

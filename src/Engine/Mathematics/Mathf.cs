@@ -21,8 +21,8 @@ public static class Mathf
     /// <summary>Radians to degrees conversion factor.</summary>
     public const float Rad2Deg = 57.29578f;
 
-    /// <summary>The delta time used by SmoothDamp overloads without one; the frame loop sets it each frame.</summary>
-    internal static float CurrentDeltaTime { get; set; } = 0.02f;
+    /// <summary>The delta time used by SmoothDamp overloads without one: the frame's game delta time.</summary>
+    internal static float CurrentDeltaTime => Engine.Core.Time.deltaTime;
 
     /// <summary>True when a and b differ by less than a millionth of the larger magnitude (or 8 Epsilon near zero).</summary>
     public static bool Approximately(float a, float b) =>

@@ -382,7 +382,8 @@ public struct Quaternion : IEquatable<Quaternion>, IFormattable
 
         float ex, ey, ez;
         float sinX = Mathf.Clamp(-m12, -1f, 1f);
-        if (MathF.Abs(sinX) < 0.99999f)
+        // Only within about 0.08 degrees of straight up or down are yaw and roll too entangled to separate.
+        if (MathF.Abs(sinX) < 0.999999f)
         {
             ex = MathF.Asin(sinX);
             ey = MathF.Atan2(m02, m22);

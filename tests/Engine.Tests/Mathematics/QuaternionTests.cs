@@ -1,4 +1,3 @@
-using Engine.Mathematics;
 using Xunit;
 
 namespace Engine.Tests.Mathematics;
@@ -52,6 +51,8 @@ public class QuaternionTests
     [InlineData(0f, 270f, 45f)]
     [InlineData(80f, 200f, 300f)]
     [InlineData(90f, 45f, 0f)] // gimbal lock
+    [InlineData(90f, 30f, 20f)] // gimbal lock with roll folded into yaw
+    [InlineData(270f, 30f, 20f)]
     public void EulerAnglesRoundTripInZeroTo360(float x, float y, float z)
     {
         Quaternion q = Quaternion.Euler(x, y, z);
@@ -73,6 +74,35 @@ public class QuaternionTests
         Assert.True(Vector3.Dot(q * Vector3.right, Vector3.up) < 1e-5f);
         Assert.True(Quaternion.LookRotation(Vector3.zero) == Quaternion.identity);
         AssertClose(Vector3.up, Quaternion.LookRotation(Vector3.up) * Vector3.forward);
+    }
+
+    [Theory]
+    [InlineData(89.9f, 30f, 60f)]
+    [InlineData(270.1f, 200f, 120f)]
+    [InlineData(90f, 10f, 80f)]
+    public void EulerAnglesStayAccurateNearGimbalLock(float x, float y, float z)
+    {
+        Quaternion q = Quaternion.Euler(x, y, z);
+        Quaternion back = Quaternion.Euler(q.eulerAngles);
+
+        // Quaternion.Angle reads 0 below about 0.16 degrees, so compare turned axes instead.
+        Assert.True(Vector3.Angle(q * Vector3.forward, back * Vector3.forward) < 0.06f, $"{q.eulerAngles:F4}");
+        Assert.True(Vector3.Angle(q * Vector3.up, back * Vector3.up) < 0.06f, $"{q.eulerAngles:F4}");
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, 0f, 1f, 0f, 0f, 90f, 0f)]
+    [InlineData(0f, 0f, -1f, 0f, 1f, 0f, 0f, 180f, 0f)]
+    [InlineData(1f, 0f, 1f, 0f, 1f, 0f, 0f, 45f, 0f)]
+    [InlineData(0f, -1f, 0f, 0f, 0f, 1f, 90f, 0f, 0f)] // looking straight down, up along world forward
+    [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 0f, 0f, -90f)] // up to the right is a clockwise roll
+    [InlineData(0f, 0f, 1f, 1f, 1f, 0f, 0f, 0f, -45f)]
+    [InlineData(0f, 0f, 1f, 0f, 5f, 5f, 0f, 0f, 0f)] // up need not be perpendicular nor unit
+    public void LookRotationMatchesHandBuiltEuler(float fx, float fy, float fz, float ux, float uy, float uz, float ex, float ey, float ez)
+    {
+        Quaternion look = Quaternion.LookRotation(new Vector3(fx, fy, fz), new Vector3(ux, uy, uz));
+        Quaternion euler = Quaternion.Euler(ex, ey, ez);
+        Assert.True(Quaternion.Angle(look, euler) < 0.01f, $"look {look.eulerAngles:F3}, expected {euler.eulerAngles:F3}");
     }
 
     [Theory]

@@ -1,0 +1,417 @@
+using System.Text.Json;
+using Engine.Core;
+
+namespace Engine.Content;
+
+/// <summary>The loaded assets of the content folder: one shared instance per path while it stays loaded.</summary>
+/// <remarks>
+/// Data assets are JSON files with "$type"; templates are JSON object trees; text assets are any text or binary
+/// file. Loading an asset whose fields reference other assets loads those too; their OnValidate and OnEnable run
+/// once the outermost load is complete, dependencies first.
+/// </remarks>
+internal static partial class Assets
+{
+    private static readonly string[] _textExtensions = [".txt", ".json", ".csv", ".bytes", ".xml", ".yaml", ".html", ".md"];
+    private static readonly Dictionary<string, Object> _loaded = new(StringComparer.Ordinal);
+    private static readonly Dictionary<Object, string> _pathOf = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<ScriptableObject> _live = new();
+    private static readonly List<GameObject> _templates = new();
+    private static readonly HashSet<string> _templatesLoading = new(StringComparer.Ordinal);
+    private static readonly List<ScriptableObject> _pending = new();
+    private static int _depth;
+    private static SceneData? _templateScene;
+    private static SceneData? _staging;
+
+    private enum Kind
+    {
+        Data,
+        Template,
+        Text,
+        Imported,
+    }
+
+    /// <summary>The sleeping scene that holds loaded templates; never listed among the loaded scenes.</summary>
+    public static SceneData TemplateScene => _templateScene ??= new SceneData("Templates", string.Empty, -1) { IsAsleep = true, IsAssetHolder = true, isLoaded = true };
+
+    /// <summary>The sleeping scene where copies are built before they move into place.</summary>
+    public static SceneData Staging => _staging ??= new SceneData("Staging", string.Empty, -1) { IsAsleep = true, IsAssetHolder = true, isLoaded = true };
+
+    /// <summary>Every live data asset: loaded, made in code or copied, in the order they appeared.</summary>
+    public static IReadOnlyList<ScriptableObject> Live => _live;
+
+    /// <summary>Loads the asset at <paramref name="path"/> (below the content folder, no extension) as a <paramref name="wanted"/>.</summary>
+    /// <remarks>A missing file or an asset of another class gives none quietly; a bad path or bad file is logged.</remarks>
+    public static Object? Load(string path, Type wanted)
+    {
+        var result = LoadCore(path, wanted, out var failure, out var error);
+        if (failure == AssetLoadFailure.Invalid && error is not null)
+        {
+            Debug.LogError(error);
+        }
+        return result;
+    }
+
+    /// <summary>Loads the asset a field references; every failure comes back as a reason.</summary>
+    public static Object? LoadReference(string path, Type wanted, out string? error)
+    {
+        var result = LoadCore(path, wanted, out _, out error);
+        return result;
+    }
+
+    /// <summary>The path an asset was loaded from, or none.</summary>
+    public static string? PathOf(Object asset) => _pathOf.TryGetValue(asset, out var key) ? key[2..] : null;
+
+    /// <summary>Starts tracking a data asset as loaded.</summary>
+    public static void Track(ScriptableObject asset) => _live.Add(asset);
+
+    /// <summary>Stops tracking a destroyed or unloaded asset; a later load of its path reads the file again.</summary>
+    public static void Forget(Object asset)
+    {
+        if (asset is ScriptableObject data)
+        {
+            _live.Remove(data);
+        }
+        if (_pathOf.Remove(asset, out var key))
+        {
+            _loaded.Remove(key);
+        }
+        if (asset is GameObject go)
+        {
+            _templates.Remove(go);
+        }
+    }
+
+    /// <summary>Unloads an asset: OnDisable for data assets; its path loads anew next time.</summary>
+    public static void Unload(Object asset)
+    {
+        switch (asset)
+        {
+            case ScriptableObject data:
+                data.RunDisable();
+                Forget(data);
+                data.MarkDestroyed();
+                break;
+            case GameObject go when _templates.Contains(go):
+                Forget(go);
+                Object.DestroyImmediate(go);
+                break;
+            case GameObject or Component:
+                throw new ArgumentException($"Resources.UnloadAsset: '{asset.name}' is a scene object; only assets can be unloaded.", nameof(asset));
+            default:
+                Forget(asset);
+                asset.MarkDestroyed();
+                break;
+        }
+    }
+
+    /// <summary>Every loaded object of <paramref name="type"/>: data assets, other assets, scene objects (inactive too) and templates.</summary>
+    public static void FindAll(Type type, List<Object> into)
+    {
+        foreach (var asset in _live)
+        {
+            if (asset.IsAlive() && type.IsInstanceOfType(asset))
+            {
+                into.Add(asset);
+            }
+        }
+        foreach (var asset in _loaded.Values)
+        {
+            if (asset is not ScriptableObject and not GameObject && asset.IsAlive() && type.IsInstanceOfType(asset))
+            {
+                into.Add(asset);
+            }
+        }
+        Hierarchy.VisitObjects(true, go =>
+        {
+            AddObject(go, type, into);
+            return true;
+        });
+        foreach (var template in _templates)
+        {
+            AddTree(template, type, into);
+        }
+    }
+
+    /// <summary>Runs the load callbacks of data assets made inline by a scene file.</summary>
+    public static void FinishInline(List<ScriptableObject> inline)
+    {
+        _pending.AddRange(inline);
+        if (_depth == 0)
+        {
+            RunPending();
+        }
+    }
+
+    /// <summary>Forgets every asset without callbacks; the host calls it between runs.</summary>
+    internal static void Reset()
+    {
+        _loaded.Clear();
+        _pathOf.Clear();
+        _live.Clear();
+        _templates.Clear();
+        _templatesLoading.Clear();
+        _pending.Clear();
+        _depth = 0;
+        _templateScene = null;
+        _staging = null;
+    }
+
+    private static void AddTree(GameObject go, Type type, List<Object> into)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        AddObject(go, type, into);
+        foreach (var child in go.transform.ChildList)
+        {
+            AddTree(child.gameObject, type, into);
+        }
+    }
+
+    private static void AddObject(GameObject go, Type type, List<Object> into)
+    {
+        if (type.IsInstanceOfType(go))
+        {
+            into.Add(go);
+        }
+        foreach (var component in go.ComponentList)
+        {
+            if (!component.IsDestroyed && type.IsInstanceOfType(component))
+            {
+                into.Add(component);
+            }
+        }
+    }
+
+    private static Object? LoadCore(string path, Type wanted, out AssetLoadFailure failure, out string? error)
+    {
+        if (!ContentPaths.TryNormalize(path, out var normalized, out error))
+        {
+            failure = AssetLoadFailure.Invalid;
+            error = "bad asset path: " + error;
+            return null;
+        }
+        var kind = KindFor(wanted);
+        if (TryCached(normalized, kind, wanted, out var cached, out failure, out error))
+        {
+            return cached;
+        }
+        var basePath = ContentPaths.FullPath(normalized);
+        if (basePath is null)
+        {
+            failure = AssetLoadFailure.Invalid;
+            error = $"bad asset path: '{path}' leaves the content folder";
+            return null;
+        }
+        if ((kind is null or Kind.Data or Kind.Template) && File.Exists(basePath + ".json"))
+        {
+            return LoadJson(normalized, basePath + ".json", kind, wanted, out failure, out error);
+        }
+        if (kind is null or Kind.Text)
+        {
+            foreach (var extension in _textExtensions)
+            {
+                if (File.Exists(basePath + extension))
+                {
+                    return LoadText(normalized, basePath + extension, extension, wanted, out failure, out error);
+                }
+            }
+        }
+        if (kind is null or Kind.Imported)
+        {
+            var importers = new List<(Type AssetType, string Extension, AssetImporter Import)>();
+            AssetImporters.Collect(wanted, importers);
+            foreach (var (_, extension, import) in importers)
+            {
+                if (File.Exists(basePath + extension))
+                {
+                    return LoadImported(normalized, basePath + extension, extension, import, wanted, out failure, out error);
+                }
+            }
+        }
+        failure = AssetLoadFailure.Missing;
+        error = $"no asset '{normalized}' in the content folder";
+        return null;
+    }
+
+    private static Kind? KindFor(Type wanted)
+    {
+        if (typeof(TextAsset).IsAssignableFrom(wanted))
+        {
+            return Kind.Text;
+        }
+        if (wanted == typeof(GameObject) || typeof(Component).IsAssignableFrom(wanted))
+        {
+            return Kind.Template;
+        }
+        if (typeof(ScriptableObject).IsAssignableFrom(wanted))
+        {
+            return Kind.Data;
+        }
+        return wanted == typeof(Object) ? null : Kind.Imported;
+    }
+
+    private static string Key(Kind kind, string path) => kind switch
+    {
+        Kind.Data => "d|" + path,
+        Kind.Template => "g|" + path,
+        Kind.Text => "t|" + path,
+        _ => "i|" + path,
+    };
+
+    private static bool TryCached(string path, Kind? kind, Type wanted, out Object? asset, out AssetLoadFailure failure, out string? error)
+    {
+        asset = null;
+        failure = AssetLoadFailure.None;
+        error = null;
+        if (kind is null)
+        {
+            foreach (var any in new[] { Kind.Data, Kind.Template, Kind.Text, Kind.Imported })
+            {
+                if (_loaded.TryGetValue(Key(any, path), out var found) && found.IsAlive())
+                {
+                    asset = found;
+                    return true;
+                }
+            }
+            return false;
+        }
+        if (!_loaded.TryGetValue(Key(kind.Value, path), out var loaded) || !loaded.IsAlive())
+        {
+            return false;
+        }
+        asset = Match(loaded, wanted, path, out failure, out error);
+        return true;
+    }
+
+    /// <summary>The loaded asset as a <paramref name="wanted"/>: itself, or for a template the component of that type on its root.</summary>
+    private static Object? Match(Object loaded, Type wanted, string path, out AssetLoadFailure failure, out string? error)
+    {
+        failure = AssetLoadFailure.None;
+        error = null;
+        if (wanted.IsInstanceOfType(loaded))
+        {
+            return loaded;
+        }
+        if (loaded is GameObject root && typeof(Component).IsAssignableFrom(wanted))
+        {
+            var component = root.GetComponent(wanted);
+            if (component is not null)
+            {
+                return component;
+            }
+            failure = AssetLoadFailure.WrongType;
+            error = $"template '{path}' has no {wanted.Name} on its root";
+            return null;
+        }
+        failure = AssetLoadFailure.WrongType;
+        error = $"asset '{path}' is a {loaded.GetType().Name}, not a {wanted.Name}";
+        return null;
+    }
+
+    private static void Remember(Kind kind, string path, Object asset)
+    {
+        var key = Key(kind, path);
+        _loaded[key] = asset;
+        _pathOf[asset] = key;
+    }
+
+    private static Object? LoadText(string path, string file, string extension, Type wanted, out AssetLoadFailure failure, out string? error)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = AssetLoadFailure.Invalid;
+            error = $"{path}{extension}: cannot be read: {e.Message}";
+            return null;
+        }
+        var asset = new TextAsset(bytes, ContentPaths.FileStem(path));
+        Remember(Kind.Text, path, asset);
+        return Match(asset, wanted, path, out failure, out error);
+    }
+
+    private static Object? LoadImported(string path, string file, string extension, AssetImporter import, Type wanted, out AssetLoadFailure failure, out string? error)
+    {
+        Object? asset;
+        try
+        {
+            asset = import(file, path + extension);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            asset = null;
+        }
+        if (asset is null)
+        {
+            failure = AssetLoadFailure.Invalid;
+            error = $"{path}{extension}: could not be imported";
+            return null;
+        }
+        if (string.IsNullOrEmpty(asset.name))
+        {
+            asset.name = ContentPaths.FileStem(path);
+        }
+        Remember(Kind.Imported, path, asset);
+        return Match(asset, wanted, path, out failure, out error);
+    }
+
+    /// <summary>Reads a JSON file into a document; on failure the error names the file and where the text breaks.</summary>
+    internal static JsonDocument? ParseFile(string file, string shownAs, out string? error)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"{shownAs}: cannot be read: {e.Message}";
+            return null;
+        }
+        try
+        {
+            error = null;
+            return JsonDocument.Parse(bytes, ContentReader.DocumentOptions);
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : string.Empty;
+            error = $"{shownAs}: not valid JSON{where}: {FirstSentence(e.Message)}";
+            return null;
+        }
+    }
+
+    private static string FirstSentence(string message)
+    {
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0)
+        {
+            cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        }
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    /// <summary>Runs Awake, OnValidate and OnEnable of the assets read since the outermost load began, in the order they were finished.</summary>
+    private static void RunPending()
+    {
+        while (_pending.Count > 0)
+        {
+            // Callbacks may load further assets, which queue their own; take a copy of this round.
+            var batch = _pending.ToArray();
+            _pending.Clear();
+            foreach (var asset in batch)
+            {
+                if (asset.IsAlive())
+                {
+                    asset.RunLoadCallbacks();
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using Engine.Content;
+using Engine.Core;
+using Xunit;
+
+namespace Engine.Tests.Content;
+
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private readonly ContentFolder _content = new();
+
+    public void Dispose()
+    {
+        AtomicFile.BeforeRename = null;
+        _content.Dispose();
+    }
+
+    private string PrefsFile => Path.Combine(_content.DataDirectory, "prefs.json");
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_types_and_awkward_keys()
+    {
+        _ = _content.Host;
+        PlayerPrefs.SetInt("runs", 3);
+        PlayerPrefs.SetFloat("volume", 0.1f);
+        PlayerPrefs.SetString("name \"quoted\"\n/..", "Zoë\u0000");
+        PlayerPrefs.SetFloat("odd", float.NaN);
+        PlayerPrefs.Save();
+
+        _content.Restart();
+
+        Assert.Equal(3, PlayerPrefs.GetInt("runs"));
+        Assert.Equal(0.1f, PlayerPrefs.GetFloat("volume"));
+        Assert.Equal("Zoë\u0000", PlayerPrefs.GetString("name \"quoted\"\n/.."));
+        Assert.True(float.IsNaN(PlayerPrefs.GetFloat("odd")));
+        Assert.Equal(0, PlayerPrefs.GetInt("volume"));
+        Assert.Equal("fallback", PlayerPrefs.GetString("runs", "fallback"));
+        Assert.False(PlayerPrefs.HasKey("missing"));
+    }
+
+    [Fact]
+    public void Quitting_saves_and_deleting_keys_is_kept()
+    {
+        _ = _content.Host;
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.SetInt("b", 2);
+        PlayerPrefs.DeleteKey("a");
+        _content.Host.Step();
+
+        _content.Restart();
+        Assert.False(PlayerPrefs.HasKey("a"));
+        Assert.Equal(2, PlayerPrefs.GetInt("b"));
+
+        PlayerPrefs.DeleteAll();
+        PlayerPrefs.Save();
+        _content.Restart();
+        Assert.False(PlayerPrefs.HasKey("b"));
+    }
+
+    [Fact]
+    public void A_crash_between_writing_and_renaming_leaves_the_old_file_intact()
+    {
+        _ = _content.Host;
+        PlayerPrefs.SetInt("level", 1);
+        PlayerPrefs.Save();
+        var before = File.ReadAllText(PrefsFile);
+
+        PlayerPrefs.SetInt("level", 2);
+        AtomicFile.BeforeRename = _ => throw new IOException("power cut");
+        PlayerPrefs.Save();
+        AtomicFile.BeforeRename = null;
+
+        Assert.Equal(before, File.ReadAllText(PrefsFile));
+        Assert.True(File.Exists(PrefsFile + ".tmp"));
+        Assert.True(_content.Host.Log.Contains("could not be written: power cut"));
+
+        _content.Restart();
+        Assert.Equal(1, PlayerPrefs.GetInt("level"));
+        PlayerPrefs.SetInt("level", 3);
+        PlayerPrefs.Save();
+        _content.Restart();
+        Assert.Equal(3, PlayerPrefs.GetInt("level"));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\": {\"a\": 1")]
+    [InlineData("[]")]
+    [InlineData("{\"ints\": {\"a\": \"one\"}}")]
+    [InlineData("{\"colours\": {}}")]
+    public void A_bad_file_is_kept_aside_and_the_preferences_start_empty(string text)
+    {
+        Directory.CreateDirectory(_content.DataDirectory);
+        File.WriteAllText(PrefsFile, text);
+        var host = _content.Host;
+
+        Assert.False(PlayerPrefs.HasKey("a"));
+        PlayerPrefs.SetInt("a", 5);
+        PlayerPrefs.Save();
+
+        Assert.Equal(text, File.ReadAllText(PrefsFile + ".bak"));
+        Assert.True(host.Log.Contains("could not be read"));
+        _content.Restart();
+        Assert.Equal(5, PlayerPrefs.GetInt("a"));
+    }
+}

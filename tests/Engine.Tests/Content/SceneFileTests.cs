@@ -1,0 +1,123 @@
+using Engine.Content;
+using Engine.Core;
+using Xunit;
+
+namespace Engine.Tests.Content;
+
+public sealed class SceneFileTests : IDisposable
+{
+    private readonly ContentFolder _content = new();
+
+    public SceneFileTests()
+    {
+        Recorder.Journal.Clear();
+        _content.Build("Level");
+        _content.Write("templates/Door.json", """
+            {"name": "Door", "components": [{"$type": "Door", "hinge": {"$object": "Hinge"}, "width": 1}],
+             "children": [{"name": "Hinge"}]}
+            """);
+    }
+
+    public void Dispose() => _content.Dispose();
+
+    public sealed class Door : MonoBehaviour
+    {
+        public Transform? hinge;
+        public float width;
+        public Door? partner;
+        public PersistentEvent<float> opened = new();
+        public float lastOpened;
+
+        public void Open(float angle) => lastOpened = angle;
+
+        public void Slam() => lastOpened = -1;
+    }
+
+    public sealed class Spawner : MonoBehaviour
+    {
+        public GameObject? template;
+        public Door? templateDoor;
+        public List<Door> doors = new();
+    }
+
+    [Fact]
+    public void Template_copies_in_a_scene_are_patched_and_referenced_across_roots()
+    {
+        _content.Write("scenes/Level.scene", """
+            {"roots": [
+              {"$template": "templates/Door", "name": "Left", "transform": {"position": [-2, 0, 0]},
+               "components": [{"$type": "Door", "width": 3, "partner": {"$object": "Right"},
+                               "opened": [{"target": {"$object": "Right"}, "component": "Door", "method": "Open"},
+                                          {"target": {"$object": "Left"}, "component": "Door", "method": "Slam"}]}],
+               "children": [{"name": "Sign", "components": [{"$type": "Recorder"}]}]},
+              {"$template": "templates/Door", "name": "Right", "active": false},
+              {"name": "Spawner", "components": [{"$type": "Spawner", "template": {"$asset": "templates/Door"},
+                "templateDoor": {"$asset": "templates/Door"}, "doors": [{"$object": "Left"}, {"$object": "Right"}]}]}
+            ]}
+            """);
+        var host = _content.Host;
+
+        SceneManager.LoadFirstScene("Level");
+
+        var roots = SceneManager.GetActiveScene().GetRootGameObjects();
+        Assert.Equal(new[] { "Left", "Right", "Spawner" }, roots.Select(r => r.name));
+        var left = roots[0].GetComponent<Door>()!;
+        var right = roots[1].GetComponent<Door>()!;
+        var spawner = roots[2].GetComponent<Spawner>()!;
+        Assert.Equal(3f, left.width);
+        Assert.Equal(1f, right.width);
+        Assert.Same(left.transform.Find("Hinge"), left.hinge);
+        Assert.Same(right.transform.Find("Hinge"), right.hinge);
+        Assert.Same(right, left.partner);
+        Assert.Equal(new[] { left, right }, spawner.doors);
+        Assert.Same(spawner.templateDoor, spawner.template!.GetComponent<Door>());
+        Assert.False(spawner.template.scene.IsValid());
+        Assert.False(roots[1].activeSelf);
+        Assert.Equal(-2f, left.transform.position.x);
+        Assert.Equal(new[] { "Sign.Awake", "Sign.OnEnable" }, Recorder.Journal);
+
+        left.opened.Invoke(30);
+        Assert.Equal(30f, right.lastOpened);
+        Assert.Equal(-1f, left.lastOpened);
+        Assert.Equal(2, left.opened.GetPersistentEventCount());
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Broken_references_and_nodes_in_a_scene_are_reported_and_the_rest_loads()
+    {
+        _content.Write("scenes/Level.scene", """
+            {"roots": [
+              {"$template": "templates/Nowhere"},
+              {"name": "A", "layer": "NoLayer", "colour": 1, "components": [
+                {"$type": "Door", "partner": {"$object": "Ghost"}, "opened": [{"target": {"$object": "A"}, "component": "Door", "method": "Missing"}]},
+                {"$type": "Unknown"},
+                {"radius": 1}
+              ]},
+              {"name": "B"}
+            ]}
+            """);
+        var host = _content.Host;
+
+        SceneManager.LoadFirstScene("Level");
+
+        var messages = host.Log.OfType(LogType.Error).Select(e => e.Message).ToList();
+        Assert.Equal(
+            new[]
+            {
+                "scenes/Level.scene: $.roots[0].$template: broken template: no asset 'templates/Nowhere' in the content folder; the node is left out",
+                "scenes/Level.scene: $.roots[1].colour: an object node has no member 'colour' (members: name, active, layer, tag, static, transform, components, children, $template)",
+                "scenes/Level.scene: $.roots[1].layer: expected a layer name or a number from 0 to 31, not a string",
+                "scenes/Level.scene: $.roots[1].components[1]: unknown type 'Unknown'; the component is left out",
+                "scenes/Level.scene: $.roots[1].components[2]: a component needs \"$type\" naming its class; it is left out",
+                "scenes/Level.scene: $.roots[1].components[0].partner: broken reference: no object at 'Ghost'",
+                "scenes/Level.scene: $.roots[1].components[0].opened[0].method: Door has no public method or property 'Missing' taking no argument or Single; the call is skipped",
+            },
+            messages);
+        var a = SceneManager.GetActiveScene().GetRootGameObjects()[0];
+        Assert.Equal(new[] { "A", "B" }, SceneManager.GetActiveScene().GetRootGameObjects().Select(r => r.name));
+        Assert.Null(a.GetComponent<Door>()!.partner);
+        a.GetComponent<Door>()!.opened.Invoke(1);
+        Assert.True(host.Log.Contains("has no method; it is skipped"));
+    }
+}

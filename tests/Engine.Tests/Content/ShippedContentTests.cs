@@ -1,0 +1,46 @@
+using Engine.Content;
+using Engine.Core;
+using Xunit;
+
+namespace Engine.Tests.Content;
+
+/// <summary>The content folder shipped with the game (copied beside the tests): project table, build list, demonstration scene.</summary>
+public sealed class ShippedContentTests : IDisposable
+{
+    private readonly EngineHost _host = new(new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "quib-shipped-" + Guid.NewGuid().ToString("N")) });
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void The_project_table_names_the_layers_the_game_uses()
+    {
+        Assert.Equal(13, LayerMask.NameToLayer("Enemies"));
+        Assert.Equal(28, LayerMask.NameToLayer("ObstaclesSeeThrough"));
+        Assert.Equal("NavMesh", LayerMask.LayerToName(16));
+        Assert.Equal(-1, LayerMask.NameToLayer("Water"));
+        Assert.Equal((1 << 3) | (1 << 13), LayerMask.GetMask("Player", "Enemies"));
+        Assert.Contains("MainCamera", ProjectSettings.Tags);
+        Assert.Equal(new[] { "Default", "Ground", "Characters" }, ProjectSettings.SortingLayers);
+        Assert.Contains((9, 9), ProjectSettings.IgnoredCollisions);
+        Assert.Contains((0, 12), ProjectSettings.IgnoredCollisions);
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_first_scene_of_the_build_list_is_the_demonstration_scene_and_loads_cleanly()
+    {
+        Assert.True(SceneManager.sceneCountInBuildSettings >= 1);
+
+        _host.Start(() => SceneManager.LoadFirstScene(null));
+        _host.StepFrames(3);
+
+        var scene = SceneManager.GetActiveScene();
+        Assert.Equal(("Demo", 0), (scene.name, scene.buildIndex));
+        var world = GameObject.Find("World")!;
+        Assert.Equal(LayerMask.NameToLayer("Ground"), world.layer);
+        Assert.Equal(LayerMask.NameToLayer("ObstaclesProps"), world.transform.Find("Crate B")!.gameObject.layer);
+        Assert.NotNull(GameObject.Find("World/Crate A/Lid"));
+        Assert.NotNull(GameObject.FindWithTag("MainCamera"));
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+}

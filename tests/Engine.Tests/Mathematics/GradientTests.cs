@@ -1,0 +1,97 @@
+using Engine.Core;
+using Xunit;
+
+namespace Engine.Tests.Mathematics;
+
+public class GradientTests
+{
+    private static Gradient ThreeStops(GradientMode mode)
+    {
+        var gradient = new Gradient { mode = mode };
+        gradient.SetKeys(
+            [new GradientColorKey(Color.red, 0.2f), new GradientColorKey(Color.green, 0.6f), new GradientColorKey(Color.blue, 1f)],
+            [new GradientAlphaKey(0.5f, 0.5f), new GradientAlphaKey(1f, 1f)]);
+        return gradient;
+    }
+
+    private static void AssertColor(float r, float g, float b, float a, Color actual)
+    {
+        Assert.True(Vector4.Distance(new Vector4(r, g, b, a), actual) < 1e-5f, $"expected ({r}, {g}, {b}, {a}), got {actual}");
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f, 0.5f)] // before the first keys: their values hold
+    [InlineData(0.2f, 1f, 0f, 0f, 0.5f)]
+    [InlineData(0.4f, 0.5f, 0.5f, 0f, 0.5f)]
+    [InlineData(0.6f, 0f, 1f, 0f, 0.6f)]
+    [InlineData(0.8f, 0f, 0.5f, 0.5f, 0.8f)]
+    [InlineData(1f, 0f, 0f, 1f, 1f)]
+    [InlineData(-3f, 1f, 0f, 0f, 0.5f)] // time is clamped to 0..1
+    [InlineData(7f, 0f, 0f, 1f, 1f)]
+    [InlineData(float.NaN, 1f, 0f, 0f, 0.5f)]
+    public void BlendInterpolatesColourAndAlphaSeparately(float time, float r, float g, float b, float a)
+    {
+        AssertColor(r, g, b, a, ThreeStops(GradientMode.Blend).Evaluate(time));
+    }
+
+    [Theory]
+    [InlineData(0.1f, 1f, 0f, 0f, 0.5f)]
+    [InlineData(0.2f, 1f, 0f, 0f, 0.5f)] // a key's own time reads that key
+    [InlineData(0.21f, 0f, 1f, 0f, 0.5f)] // past a key the next key's value holds
+    [InlineData(0.5f, 0f, 1f, 0f, 0.5f)]
+    [InlineData(0.51f, 0f, 1f, 0f, 1f)]
+    [InlineData(0.6f, 0f, 1f, 0f, 1f)]
+    [InlineData(0.61f, 0f, 0f, 1f, 1f)]
+    [InlineData(1f, 0f, 0f, 1f, 1f)]
+    public void FixedHoldsEachKeyUpToItsTime(float time, float r, float g, float b, float a)
+    {
+        AssertColor(r, g, b, a, ThreeStops(GradientMode.Fixed).Evaluate(time));
+    }
+
+    [Fact]
+    public void NewGradientIsOpaqueWhiteAndEmptyKeysFallBackToIt()
+    {
+        AssertColor(1f, 1f, 1f, 1f, new Gradient().Evaluate(0.37f));
+        var empty = new Gradient();
+        empty.SetKeys([], []);
+        AssertColor(1f, 1f, 1f, 1f, empty.Evaluate(0.5f));
+    }
+
+    [Fact]
+    public void ColourKeyAlphaIsIgnored()
+    {
+        var gradient = new Gradient();
+        gradient.SetKeys([new GradientColorKey(new Color(0.2f, 0.4f, 0.6f, 0f), 0f)], [new GradientAlphaKey(0.3f, 0f)]);
+        AssertColor(0.2f, 0.4f, 0.6f, 0.3f, gradient.Evaluate(0.9f));
+    }
+
+    [Fact]
+    public void SetKeysSortsAndCopies()
+    {
+        GradientColorKey[] colours = [new GradientColorKey(Color.blue, 1f), new GradientColorKey(Color.red, 0f)];
+        GradientAlphaKey[] alphas = [new GradientAlphaKey(0f, 1f), new GradientAlphaKey(1f, 0f)];
+        var gradient = new Gradient();
+        gradient.SetKeys(colours, alphas);
+        colours[0].color = Color.green;
+        AssertColor(0.5f, 0f, 0.5f, 0.5f, gradient.Evaluate(0.5f));
+        Assert.Equal(0f, gradient.colorKeys[0].time);
+
+        var copy = new Gradient();
+        copy.CopyFrom(gradient);
+        gradient.colorKeys[0].color = Color.green;
+        AssertColor(1f, 0f, 0f, 1f, copy.Evaluate(0f));
+    }
+
+    [Fact]
+    public void KeysSetOutOfOrderAreSortedWithAWarning()
+    {
+        using var host = new EngineHost();
+        var gradient = new Gradient
+        {
+            colorKeys = [new GradientColorKey(Color.blue, 1f), new GradientColorKey(Color.red, 0f)],
+        };
+        AssertColor(0.5f, 0f, 0.5f, 1f, gradient.Evaluate(0.5f));
+        AssertColor(0.5f, 0f, 0.5f, 1f, gradient.Evaluate(0.5f));
+        Assert.Single(host.Log.OfType(LogType.Warning));
+    }
+}

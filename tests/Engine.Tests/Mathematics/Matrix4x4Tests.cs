@@ -1,0 +1,103 @@
+using Xunit;
+
+namespace Engine.Tests.Mathematics;
+
+public class Matrix4x4Tests
+{
+    public static TheoryData<Vector3, Vector3, Vector3> Poses => new()
+    {
+        { new Vector3(1f, 2f, 3f), new Vector3(0f, 90f, 0f), Vector3.one },
+        { new Vector3(-4f, 0.5f, 10f), new Vector3(30f, 40f, 50f), new Vector3(2f, 3f, 0.5f) },
+        { Vector3.zero, new Vector3(350f, 10f, 200f), new Vector3(-1f, 1f, 1f) }, // mirrored
+        { new Vector3(100f, -20f, 7f), new Vector3(89f, 0f, 0f), new Vector3(0.1f, 5f, 1f) },
+    };
+
+    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected:F5}, got {actual:F5}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void TrsScalesThenRotatesThenTranslates(Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        Quaternion rotation = Quaternion.Euler(euler);
+        Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
+        var p = new Vector3(0.3f, -2f, 1.5f);
+        AssertClose(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint3x4(p));
+        AssertClose(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint(p));
+        AssertClose(rotation * Vector3.Scale(scale, p), m.MultiplyVector(p));
+        Assert.True(m == Matrix4x4.Translate(position) * Matrix4x4.Rotate(rotation) * Matrix4x4.Scale(scale));
+    }
+
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void InverseUndoesTrsBothWays(Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        Matrix4x4 m = Matrix4x4.TRS(position, Quaternion.Euler(euler), scale);
+        Matrix4x4 inv = m.inverse;
+        var p = new Vector3(5f, -1f, 2f);
+        AssertClose(p, inv.MultiplyPoint3x4(m.MultiplyPoint3x4(p)));
+        AssertClose(p, m.MultiplyPoint3x4(inv.MultiplyPoint3x4(p)));
+        Matrix4x4 product = m * inv;
+        for (int i = 0; i < 16; i++)
+        {
+            Assert.Equal(i % 5 == 0 ? 1f : 0f, product[i], 3);
+        }
+
+        Assert.Equal(scale.x * scale.y * scale.z, m.determinant, 3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void RotationAndLossyScaleRecoverTheTrsParts(Vector3 position, Vector3 euler, Vector3 scale)
+    {
+        Quaternion rotation = Quaternion.Euler(euler);
+        Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
+        Assert.True(Quaternion.Angle(rotation, m.rotation) < 0.05f, $"{m.rotation.eulerAngles:F3}");
+        AssertClose(scale, m.lossyScale);
+        AssertClose(position, m.GetPosition());
+    }
+
+    [Fact]
+    public void SingularMatrixInvertsToZero()
+    {
+        Matrix4x4 flat = Matrix4x4.Scale(new Vector3(1f, 0f, 1f));
+        Assert.True(flat.inverse.Equals(Matrix4x4.zero));
+        Assert.True(Matrix4x4.identity.inverse.isIdentity);
+    }
+
+    [Fact]
+    public void PerspectiveMapsNearAndFarToClipDepthBounds()
+    {
+        Matrix4x4 p = Matrix4x4.Perspective(60f, 2f, 0.5f, 100f);
+
+        // The camera looks down -Z in its own space.
+        Assert.Equal(-1f, p.MultiplyPoint(new Vector3(0f, 0f, -0.5f)).z, 4);
+        Assert.Equal(1f, p.MultiplyPoint(new Vector3(0f, 0f, -100f)).z, 3);
+
+        // The top edge of a 60-degree view at distance d is d * tan(30).
+        float top = 10f * MathF.Tan(30f * Mathf.Deg2Rad);
+        Assert.Equal(1f, p.MultiplyPoint(new Vector3(0f, top, -10f)).y, 4);
+        Assert.Equal(1f, p.MultiplyPoint(new Vector3(2f * top, 0f, -10f)).x, 4);
+    }
+
+    [Fact]
+    public void OrthoMapsBoxToUnitCube()
+    {
+        Matrix4x4 o = Matrix4x4.Ortho(-4f, 4f, -2f, 2f, 1f, 11f);
+        AssertClose(new Vector3(-1f, -1f, -1f), o.MultiplyPoint(new Vector3(-4f, -2f, -1f)));
+        AssertClose(new Vector3(1f, 1f, 1f), o.MultiplyPoint(new Vector3(4f, 2f, -11f)));
+    }
+
+    [Fact]
+    public void TransformPlaneMovesALocalPlaneIntoTheWorld()
+    {
+        Matrix4x4 m = Matrix4x4.TRS(new Vector3(0f, 5f, 0f), Quaternion.Euler(0f, 0f, 90f), new Vector3(2f, 2f, 2f));
+        var local = new Plane(Vector3.up, 1f); // y = -1 locally
+        Plane world = m.TransformPlane(local);
+        Vector3 onLocal = new(3f, -1f, 4f);
+        Assert.Equal(0f, world.GetDistanceToPoint(m.MultiplyPoint3x4(onLocal)), 3);
+        AssertClose(Quaternion.Euler(0f, 0f, 90f) * Vector3.up, world.normal);
+    }
+}
