@@ -274,7 +274,8 @@ public sealed class EngineHost : IDisposable
         Application.Reset();
         Screen.Reset();
         ContentState.Reset();
-        Input.InputSystem.Reset();
+        Engine.Rendering.RenderPipeline.Reset();
+        Engine.Input.InputSystem.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>

@@ -1,0 +1,15 @@
+namespace Engine.Rendering.PostProcessing;
+
+/// <summary>A bool settings value.</summary>
+public sealed class BoolParameter : ParameterOverride<bool>
+{
+    public BoolParameter()
+    {
+    }
+
+    public BoolParameter(bool value, bool overrideState = false)
+        : base(value, overrideState)
+    {
+    }
+
+}
