@@ -276,6 +276,7 @@ public sealed class EngineHost : IDisposable
         ContentState.Reset();
         Engine.Rendering.RenderPipeline.Reset();
         Engine.Input.InputSystem.Reset();
+        Engine.UI.UISystem.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>

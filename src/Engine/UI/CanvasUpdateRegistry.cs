@@ -47,6 +47,7 @@ public static class CanvasUpdateRegistry
             return;
         }
         Canvas.RaiseWillRender();
+        GraphicFades.Step();
         var canvases = Canvas.Active;
         for (var i = 0; i < canvases.Count; i++)
         {
