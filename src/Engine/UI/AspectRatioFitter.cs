@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -7,7 +8,11 @@ namespace Engine.UI;
 [DisallowMultipleComponent]
 public class AspectRatioFitter : UIBehaviour, ILayoutSelfController
 {
+    [SerializeField]
+    [FormerlySerializedAs("aspectMode")]
     private AspectMode _aspectMode;
+    [SerializeField]
+    [FormerlySerializedAs("aspectRatio")]
     private float _aspectRatio = 1f;
     private bool _dirty;
 

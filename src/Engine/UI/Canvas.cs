@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -16,9 +17,15 @@ public sealed class Canvas : UIBehaviour
     private static readonly List<Canvas> _active = new();
     private static readonly DelegateSet<Action> _willRender = new();
 
+    [SerializeField]
+    [FormerlySerializedAs("renderMode")]
     private RenderMode _renderMode;
     private float _scaleFactor = 1f;
+    [SerializeField]
+    [FormerlySerializedAs("sortingOrder")]
     private int _sortingOrder;
+    [SerializeField]
+    [FormerlySerializedAs("sortingLayerName")]
     private string _sortingLayerName = "Default";
 
     /// <summary>Raised once per frame before canvases lay out and draw.</summary>
@@ -39,9 +46,11 @@ public sealed class Canvas : UIBehaviour
     }
 
     /// <summary>The camera of camera and world modes; none draws a camera-mode canvas like an overlay.</summary>
+    [field: SerializeField]
     public Camera? worldCamera { get; set; }
 
     /// <summary>Distance of a camera-mode canvas from its camera.</summary>
+    [field: SerializeField]
     public float planeDistance { get; set; } = 100f;
 
     /// <summary>Order among canvases of the same sorting layer; higher draws later (on top).</summary>
@@ -52,6 +61,7 @@ public sealed class Canvas : UIBehaviour
     }
 
     /// <summary>A nested canvas with this set sorts by its own order instead of drawing in its parent's.</summary>
+    [field: SerializeField]
     public bool overrideSorting { get; set; }
 
     /// <summary>The sorting layer by name.</summary>
@@ -69,6 +79,7 @@ public sealed class Canvas : UIBehaviour
     }
 
     /// <summary>Snap vertices to whole pixels.</summary>
+    [field: SerializeField]
     public bool pixelPerfect { get; set; }
 
     /// <summary>The scale of a root screen-space canvas (set by its scaler); at least a tiny positive value.</summary>
@@ -79,12 +90,15 @@ public sealed class Canvas : UIBehaviour
     }
 
     /// <summary>Sprite pixels per world unit the canvas assumes.</summary>
+    [field: SerializeField]
     public float referencePixelsPerUnit { get; set; } = 100f;
 
     /// <summary>Vertex channels kept beyond position, colour and uv0.</summary>
+    [field: SerializeField]
     public AdditionalCanvasShaderChannels additionalShaderChannels { get; set; }
 
     /// <summary>The display the canvas draws on.</summary>
+    [field: SerializeField]
     public int targetDisplay { get; set; }
 
     /// <summary>The position of this canvas in the last frame's draw order.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -8,9 +9,17 @@ namespace Engine.UI;
 [DisallowMultipleComponent]
 public sealed class CanvasGroup : UIBehaviour, ICanvasRaycastFilter
 {
+    [SerializeField]
+    [FormerlySerializedAs("alpha")]
     private float _alpha = 1f;
+    [SerializeField]
+    [FormerlySerializedAs("interactable")]
     private bool _interactable = true;
+    [SerializeField]
+    [FormerlySerializedAs("blocksRaycasts")]
     private bool _blocksRaycasts = true;
+    [SerializeField]
+    [FormerlySerializedAs("ignoreParentGroups")]
     private bool _ignoreParentGroups;
 
     /// <summary>Opacity multiplied into the graphics below, 0 to 1.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -37,28 +38,38 @@ public class CanvasScaler : UIBehaviour
         Picas = 4,
     }
 
+    [field: SerializeField]
     public ScaleMode uiScaleMode { get; set; } = ScaleMode.ConstantPixelSize;
 
     /// <summary>Scale used by <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
+    [field: SerializeField]
     public float scaleFactor { get; set; } = 1f;
 
     /// <summary>Sprite pixels per unit the canvas assumes.</summary>
+    [field: SerializeField]
     public float referencePixelsPerUnit { get; set; } = 100f;
 
     /// <summary>The resolution the layout was designed for.</summary>
+    [field: SerializeField]
     public Vector2 referenceResolution { get; set; } = new(800f, 600f);
 
+    [field: SerializeField]
     public ScreenMatchMode screenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 matches the width, 1 the height, values between blend in log space.</summary>
+    [field: SerializeField]
     public float matchWidthOrHeight { get; set; }
 
+    [field: SerializeField]
     public Unit physicalUnit { get; set; } = Unit.Points;
 
+    [field: SerializeField]
     public float fallbackScreenDPI { get; set; } = 96f;
 
+    [field: SerializeField]
     public float defaultSpriteDPI { get; set; } = 96f;
 
+    [field: SerializeField]
     public float dynamicPixelsPerUnit { get; set; } = 1f;
 
     /// <summary>The canvas on this object.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -6,7 +7,11 @@ namespace Engine.UI;
 [RequireComponent(typeof(RectTransform))]
 public class ContentSizeFitter : UIBehaviour, ILayoutSelfController
 {
+    [SerializeField]
+    [FormerlySerializedAs("horizontalFit")]
     private FitMode _horizontalFit;
+    [SerializeField]
+    [FormerlySerializedAs("verticalFit")]
     private FitMode _verticalFit;
 
     /// <summary>Which size to fit to.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -16,8 +17,14 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
     private static readonly VertexHelper _vertexHelper = new();
     private static Material? _defaultMaterial;
 
+    [SerializeField]
+    [FormerlySerializedAs("color")]
     private Color _color = Color.white;
+    [SerializeField]
+    [FormerlySerializedAs("material")]
     private Material? _material;
+    [SerializeField]
+    [FormerlySerializedAs("raycastTarget")]
     private bool _raycastTarget = true;
     private Canvas? _canvas;
     private bool _canvasSearched;
@@ -61,6 +68,7 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
     }
 
     /// <summary>Insets (left, bottom, right, top) that shrink the raycast area; negative values grow it.</summary>
+    [field: SerializeField]
     public Vector4 raycastPadding { get; set; }
 
     /// <summary>The material of the graphic; the default material when none was set.</summary>

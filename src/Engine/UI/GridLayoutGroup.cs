@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -5,11 +6,23 @@ namespace Engine.UI;
 /// <summary>Lays its children out in a grid of equal cells.</summary>
 public class GridLayoutGroup : LayoutGroup
 {
+    [SerializeField]
+    [FormerlySerializedAs("startCorner")]
     private Corner _startCorner;
+    [SerializeField]
+    [FormerlySerializedAs("startAxis")]
     private Axis _startAxis;
+    [SerializeField]
+    [FormerlySerializedAs("cellSize")]
     private Vector2 _cellSize = new(100f, 100f);
+    [SerializeField]
+    [FormerlySerializedAs("spacing")]
     private Vector2 _spacing;
+    [SerializeField]
+    [FormerlySerializedAs("constraint")]
     private Constraint _constraint;
+    [SerializeField]
+    [FormerlySerializedAs("constraintCount")]
     private int _constraintCount = 2;
 
     /// <summary>The corner the first cell is in.</summary>

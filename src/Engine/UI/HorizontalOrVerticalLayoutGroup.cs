@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -5,13 +6,29 @@ namespace Engine.UI;
 /// <summary>Lays children out in a row or a column: spacing, control of their sizes, expansion into free space, reverse order.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    [SerializeField]
+    [FormerlySerializedAs("spacing")]
     private float _spacing;
+    [SerializeField]
+    [FormerlySerializedAs("childForceExpandWidth")]
     private bool _childForceExpandWidth = true;
+    [SerializeField]
+    [FormerlySerializedAs("childForceExpandHeight")]
     private bool _childForceExpandHeight = true;
+    [SerializeField]
+    [FormerlySerializedAs("childControlWidth")]
     private bool _childControlWidth = true;
+    [SerializeField]
+    [FormerlySerializedAs("childControlHeight")]
     private bool _childControlHeight = true;
+    [SerializeField]
+    [FormerlySerializedAs("childScaleWidth")]
     private bool _childScaleWidth;
+    [SerializeField]
+    [FormerlySerializedAs("childScaleHeight")]
     private bool _childScaleHeight;
+    [SerializeField]
+    [FormerlySerializedAs("reverseArrangement")]
     private bool _reverseArrangement;
 
     /// <summary>Space between neighbouring children.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -6,15 +7,33 @@ namespace Engine.UI;
 /// <summary>Draws a sprite: whole (simple), nine-sliced, tiled, or filled by an amount; reports the sprite's size to layouts.</summary>
 public partial class Image : MaskableGraphic, ILayoutElement, ICanvasRaycastFilter
 {
+    [SerializeField]
+    [FormerlySerializedAs("sprite")]
     private Sprite? _sprite;
     private Sprite? _overrideSprite;
+    [SerializeField]
+    [FormerlySerializedAs("type")]
     private Type _type;
+    [SerializeField]
+    [FormerlySerializedAs("preserveAspect")]
     private bool _preserveAspect;
+    [SerializeField]
+    [FormerlySerializedAs("fillCenter")]
     private bool _fillCenter = true;
+    [SerializeField]
+    [FormerlySerializedAs("fillMethod")]
     private FillMethod _fillMethod = FillMethod.Radial360;
+    [SerializeField]
+    [FormerlySerializedAs("fillAmount")]
     private float _fillAmount = 1f;
+    [SerializeField]
+    [FormerlySerializedAs("fillClockwise")]
     private bool _fillClockwise = true;
+    [SerializeField]
+    [FormerlySerializedAs("fillOrigin")]
     private int _fillOrigin;
+    [SerializeField]
+    [FormerlySerializedAs("pixelsPerUnitMultiplier")]
     private float _pixelsPerUnitMultiplier = 1f;
 
     /// <summary>How the sprite covers the rectangle.</summary>
@@ -158,9 +177,11 @@ public partial class Image : MaskableGraphic, ILayoutElement, ICanvasRaycastFilt
     }
 
     /// <summary>Alpha below which a pointer passes through; 0 tests the rectangle only.</summary>
+    [field: SerializeField]
     public float alphaHitTestMinimumThreshold { get; set; }
 
     /// <summary>Kept for content; the sprite's rectangle is always used.</summary>
+    [field: SerializeField]
     public bool useSpriteMesh { get; set; }
 
     /// <summary>Scales the borders of sliced and tiled images.</summary>

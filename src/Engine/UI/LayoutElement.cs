@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -6,13 +7,29 @@ namespace Engine.UI;
 [RequireComponent(typeof(RectTransform))]
 public class LayoutElement : UIBehaviour, ILayoutElement, ILayoutIgnorer
 {
+    [SerializeField]
+    [FormerlySerializedAs("ignoreLayout")]
     private bool _ignoreLayout;
+    [SerializeField]
+    [FormerlySerializedAs("minWidth")]
     private float _minWidth = -1f;
+    [SerializeField]
+    [FormerlySerializedAs("minHeight")]
     private float _minHeight = -1f;
+    [SerializeField]
+    [FormerlySerializedAs("preferredWidth")]
     private float _preferredWidth = -1f;
+    [SerializeField]
+    [FormerlySerializedAs("preferredHeight")]
     private float _preferredHeight = -1f;
+    [SerializeField]
+    [FormerlySerializedAs("flexibleWidth")]
     private float _flexibleWidth = -1f;
+    [SerializeField]
+    [FormerlySerializedAs("flexibleHeight")]
     private float _flexibleHeight = -1f;
+    [SerializeField]
+    [FormerlySerializedAs("layoutPriority")]
     private int _layoutPriority = 1;
 
     /// <summary>Layout groups leave this object alone.</summary>

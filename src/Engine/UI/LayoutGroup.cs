@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -9,7 +10,11 @@ namespace Engine.UI;
 public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
 {
     private readonly List<RectTransform> _rectChildren = new();
+    [SerializeField]
+    [FormerlySerializedAs("padding")]
     private RectOffset _padding = new();
+    [SerializeField]
+    [FormerlySerializedAs("childAlignment")]
     private TextAnchor _childAlignment = TextAnchor.UpperLeft;
     private Vector2 _totalMinSize = Vector2.zero;
     private Vector2 _totalPreferredSize = Vector2.zero;

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -8,6 +9,8 @@ namespace Engine.UI;
 [DisallowMultipleComponent]
 public class Mask : UIBehaviour, ICanvasRaycastFilter
 {
+    [SerializeField]
+    [FormerlySerializedAs("showMaskGraphic")]
     private bool _showMaskGraphic = true;
 
     /// <summary>Draw the mask's own graphic.</summary>

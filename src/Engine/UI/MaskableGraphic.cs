@@ -1,8 +1,11 @@
+using Engine.Content;
 namespace Engine.UI;
 
 /// <summary>A graphic that masks above it clip; <see cref="maskable"/> off draws it unclipped.</summary>
 public abstract class MaskableGraphic : Graphic
 {
+    [SerializeField]
+    [FormerlySerializedAs("maskable")]
     private bool _maskable = true;
 
     public bool maskable

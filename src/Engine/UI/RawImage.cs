@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -6,7 +7,11 @@ namespace Engine.UI;
 /// <summary>Draws any texture (a render target, a generated texture) over its rectangle through <see cref="uvRect"/>.</summary>
 public class RawImage : MaskableGraphic
 {
+    [SerializeField]
+    [FormerlySerializedAs("texture")]
     private Texture? _texture;
+    [SerializeField]
+    [FormerlySerializedAs("uvRect")]
     private Rect _uvRect = new(0f, 0f, 1f, 1f);
 
     /// <summary>The texture shown; white when none.</summary>

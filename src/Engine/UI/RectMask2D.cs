@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -9,9 +10,11 @@ namespace Engine.UI;
 public class RectMask2D : UIBehaviour, ICanvasRaycastFilter
 {
     /// <summary>Insets (left, bottom, right, top) of the clip area.</summary>
+    [field: SerializeField]
     public Vector4 padding { get; set; }
 
     /// <summary>Edge softness in pixels; kept, the scissor edge is hard.</summary>
+    [field: SerializeField]
     public Vector2Int softness { get; set; }
 
     public RectTransform rectTransform => (RectTransform)transform;

@@ -17,9 +17,17 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
     [FormerlySerializedAs("onValueChanged")]
     private PersistentEvent<Vector2> _onValueChanged = new();
 
+    [SerializeField]
+    [FormerlySerializedAs("content")]
     private RectTransform? _content;
+    [SerializeField]
+    [FormerlySerializedAs("viewport")]
     private RectTransform? _viewport;
+    [SerializeField]
+    [FormerlySerializedAs("horizontalScrollbar")]
     private Scrollbar? _horizontalScrollbar;
+    [SerializeField]
+    [FormerlySerializedAs("verticalScrollbar")]
     private Scrollbar? _verticalScrollbar;
     private Vector2 _pointerStartLocalCursor;
     private Vector2 _contentStartPosition;
@@ -65,26 +73,35 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         set => _viewport = value;
     }
 
+    [field: SerializeField]
     public bool horizontal { get; set; } = true;
 
+    [field: SerializeField]
     public bool vertical { get; set; } = true;
 
+    [field: SerializeField]
     public MovementType movementType { get; set; } = MovementType.Elastic;
 
     /// <summary>Seconds an elastic edge takes to settle.</summary>
+    [field: SerializeField]
     public float elasticity { get; set; } = 0.1f;
 
     /// <summary>The content keeps moving after a drag.</summary>
+    [field: SerializeField]
     public bool inertia { get; set; } = true;
 
     /// <summary>The share of the speed kept after one second.</summary>
+    [field: SerializeField]
     public float decelerationRate { get; set; } = 0.135f;
 
     /// <summary>Units per wheel notch.</summary>
+    [field: SerializeField]
     public float scrollSensitivity { get; set; } = 1f;
 
+    [field: SerializeField]
     public ScrollbarVisibility horizontalScrollbarVisibility { get; set; }
 
+    [field: SerializeField]
     public ScrollbarVisibility verticalScrollbarVisibility { get; set; }
 
     public Scrollbar? horizontalScrollbar
@@ -326,6 +343,13 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         _scrolling = false;
     }
 
+    protected override void OnEnable()
+    {
+        // Bars set from content arrive without their listeners.
+        LinkBar(ref _horizontalScrollbar, _horizontalScrollbar, ref _onHorizontalBar, 0);
+        LinkBar(ref _verticalScrollbar, _verticalScrollbar, ref _onVerticalBar, 1);
+    }
+
     protected override void OnDisable()
     {
         _dragging = false;
@@ -481,6 +505,10 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         field = value;
         if (field is not null)
         {
+            if (listener is not null)
+            {
+                field.onValueChanged.RemoveListener(listener);
+            }
             listener ??= axis == 0 ? v => SetNormalizedPosition(v, 0) : v => SetNormalizedPosition(v, 1);
             field.onValueChanged.AddListener(listener);
         }

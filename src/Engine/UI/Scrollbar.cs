@@ -11,10 +11,20 @@ public class Scrollbar : Selectable, IBeginDragHandler, IDragHandler, IInitializ
     [FormerlySerializedAs("onValueChanged")]
     private PersistentEvent<float> _onValueChanged = new();
 
+    [SerializeField]
+    [FormerlySerializedAs("handleRect")]
     private RectTransform? _handleRect;
+    [SerializeField]
+    [FormerlySerializedAs("direction")]
     private Direction _direction;
+    [SerializeField]
+    [FormerlySerializedAs("value")]
     private float _value;
+    [SerializeField]
+    [FormerlySerializedAs("size")]
     private float _size = 0.2f;
+    [SerializeField]
+    [FormerlySerializedAs("numberOfSteps")]
     private int _numberOfSteps;
     private Vector2 _offset;
 

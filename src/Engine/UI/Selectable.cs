@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.UI.EventSystems;
 
@@ -12,11 +13,23 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
 {
     private static readonly List<Selectable> _selectables = new();
 
+    [SerializeField]
+    [FormerlySerializedAs("navigation")]
     private Navigation _navigation = Navigation.defaultNavigation;
+    [SerializeField]
+    [FormerlySerializedAs("transition")]
     private Transition _transition = Transition.ColorTint;
+    [SerializeField]
+    [FormerlySerializedAs("colors")]
     private ColorBlock _colors = ColorBlock.defaultColorBlock;
+    [SerializeField]
+    [FormerlySerializedAs("spriteState")]
     private SpriteState _spriteState;
+    [SerializeField]
+    [FormerlySerializedAs("targetGraphic")]
     private Graphic? _targetGraphic;
+    [SerializeField]
+    [FormerlySerializedAs("interactable")]
     private bool _interactable = true;
     private bool _groupsAllowInteraction = true;
 

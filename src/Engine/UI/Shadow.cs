@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -5,7 +6,11 @@ namespace Engine.UI;
 /// <summary>Draws a copy of the graphic's mesh behind it, offset and tinted.</summary>
 public class Shadow : BaseMeshEffect
 {
+    [SerializeField]
+    [FormerlySerializedAs("effectColor")]
     private Color _effectColor = new(0f, 0f, 0f, 0.5f);
+    [SerializeField]
+    [FormerlySerializedAs("effectDistance")]
     private Vector2 _effectDistance = new(1f, -1f);
 
     public Color effectColor
@@ -29,6 +34,7 @@ public class Shadow : BaseMeshEffect
     }
 
     /// <summary>Multiply the shadow's alpha by the graphic's own alpha.</summary>
+    [field: SerializeField]
     public bool useGraphicAlpha { get; set; } = true;
 
     public override void ModifyMesh(VertexHelper vh)

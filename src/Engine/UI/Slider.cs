@@ -15,11 +15,23 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     [FormerlySerializedAs("value")]
     private float _value;
 
+    [SerializeField]
+    [FormerlySerializedAs("fillRect")]
     private RectTransform? _fillRect;
+    [SerializeField]
+    [FormerlySerializedAs("handleRect")]
     private RectTransform? _handleRect;
+    [SerializeField]
+    [FormerlySerializedAs("direction")]
     private Direction _direction;
+    [SerializeField]
+    [FormerlySerializedAs("minValue")]
     private float _minValue;
+    [SerializeField]
+    [FormerlySerializedAs("maxValue")]
     private float _maxValue = 1f;
+    [SerializeField]
+    [FormerlySerializedAs("wholeNumbers")]
     private bool _wholeNumbers;
 
     /// <summary>Which way the value grows.</summary>

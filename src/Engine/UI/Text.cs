@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Rendering;
 
 namespace Engine.UI;
@@ -12,18 +13,44 @@ public partial class Text : MaskableGraphic, ILayoutElement
     private readonly TextGenerator _layout = new();
     private readonly TextGenerator _measure = new();
     private readonly TextInfo _textInfo = new();
+    [SerializeField]
+    [FormerlySerializedAs("text")]
     private string _text = string.Empty;
+    [SerializeField]
+    [FormerlySerializedAs("font")]
     private Font? _font;
+    [SerializeField]
+    [FormerlySerializedAs("fontSize")]
     private int _fontSize = 14;
+    [SerializeField]
+    [FormerlySerializedAs("fontStyle")]
     private FontStyle _fontStyle;
+    [SerializeField]
+    [FormerlySerializedAs("lineSpacing")]
     private float _lineSpacing = 1f;
+    [SerializeField]
+    [FormerlySerializedAs("supportRichText")]
     private bool _richText = true;
+    [SerializeField]
+    [FormerlySerializedAs("alignment")]
     private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [SerializeField]
+    [FormerlySerializedAs("alignByGeometry")]
     private bool _alignByGeometry;
+    [SerializeField]
+    [FormerlySerializedAs("horizontalOverflow")]
     private HorizontalWrapMode _horizontalOverflow;
+    [SerializeField]
+    [FormerlySerializedAs("verticalOverflow")]
     private VerticalWrapMode _verticalOverflow;
+    [SerializeField]
+    [FormerlySerializedAs("resizeTextForBestFit")]
     private bool _bestFit;
+    [SerializeField]
+    [FormerlySerializedAs("resizeTextMinSize")]
     private int _minSize = 10;
+    [SerializeField]
+    [FormerlySerializedAs("resizeTextMaxSize")]
     private int _maxSize = 40;
 
     /// <summary>The text, with rich-text tags when <see cref="supportRichText"/> is on.</summary>

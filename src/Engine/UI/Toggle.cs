@@ -15,6 +15,8 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     [FormerlySerializedAs("isOn")]
     private bool _isOn;
 
+    [SerializeField]
+    [FormerlySerializedAs("group")]
     private ToggleGroup? _group;
 
     /// <summary>How the check graphic appears.</summary>
@@ -24,9 +26,11 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         Fade = 1,
     }
 
+    [field: SerializeField]
     public ToggleTransition toggleTransition { get; set; } = ToggleTransition.Fade;
 
     /// <summary>The check mark, shown while on.</summary>
+    [field: SerializeField]
     public Graphic? graphic { get; set; }
 
     /// <summary>Raised with the new value whenever it changes.</summary>

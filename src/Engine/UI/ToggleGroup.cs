@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -9,6 +10,7 @@ public class ToggleGroup : UIBehaviour
     private readonly List<Toggle> _toggles = new();
 
     /// <summary>All toggles may be off.</summary>
+    [field: SerializeField]
     public bool allowSwitchOff { get; set; }
 
     /// <summary>Turns the other toggles off because <paramref name="toggle"/> came on.</summary>

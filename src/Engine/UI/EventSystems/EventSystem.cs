@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -33,6 +34,7 @@ public class EventSystem : UIBehaviour
     }
 
     /// <summary>The object selected when the system starts.</summary>
+    [field: SerializeField]
     public GameObject? firstSelectedGameObject { get; set; }
 
     /// <summary>The selected object, or none.</summary>
@@ -42,9 +44,11 @@ public class EventSystem : UIBehaviour
     public GameObject? lastSelectedGameObject { get; private set; }
 
     /// <summary>Send move, submit and cancel events to the selected object.</summary>
+    [field: SerializeField]
     public bool sendNavigationEvents { get; set; } = true;
 
     /// <summary>Pixels a pointer must move before a drag starts.</summary>
+    [field: SerializeField]
     public int pixelDragThreshold { get; set; } = 10;
 
     /// <summary>True while a selection change is being sent.</summary>

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -21,11 +22,14 @@ public class GraphicRaycaster : BaseRaycaster
     }
 
     /// <summary>Skip graphics seen from behind.</summary>
+    [field: SerializeField]
     public bool ignoreReversedGraphics { get; set; } = true;
 
     /// <summary>Kept for content; physics objects do not block interface raycasts here.</summary>
+    [field: SerializeField]
     public BlockingObjects blockingObjects { get; set; }
 
+    [field: SerializeField]
     public LayerMask blockingMask { get; set; } = -1;
 
     private Canvas canvas => _canvas ??= GetComponent<Canvas>()!;

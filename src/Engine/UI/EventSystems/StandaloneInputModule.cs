@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 
@@ -34,9 +35,11 @@ public class StandaloneInputModule : BaseInputModule
     private bool _loadFailed;
 
     /// <summary>Moves per second while a direction is held, after the first delay.</summary>
+    [field: SerializeField]
     public float inputActionsPerSecond { get; set; } = 10f;
 
     /// <summary>Seconds before a held direction repeats.</summary>
+    [field: SerializeField]
     public float repeatDelay { get; set; } = 0.5f;
 
     /// <summary>The actions the module reads navigation from; loaded from content on first use, replaceable.</summary>
