@@ -215,7 +215,7 @@ public partial class Text : MaskableGraphic, ILayoutElement
     public void ForceMeshUpdate(bool ignoreActiveState = false, bool forceTextReparsing = false)
     {
         havePropertiesChanged = true;
-        ForceMeshUpdate();
+        base.ForceMeshUpdate();
     }
 
     /// <summary>Pushes edited <see cref="TextInfo.meshInfo"/> vertex data into the drawn mesh.</summary>

@@ -99,7 +99,7 @@ internal sealed class TextGenerator
     {
         var bold = settings.Style is FontStyle.Bold or FontStyle.BoldAndItalic;
         var italic = settings.Style is FontStyle.Italic or FontStyle.BoldAndItalic;
-        RichTextParser.Parse(text ?? string.Empty, settings.RichText, settings.Color, settings.FontSize, bold, italic, _chars);
+        RichTextMarkup.Parse(text ?? string.Empty, settings.RichText, settings.Color, settings.FontSize, bold, italic, _chars);
         if (size != settings.FontSize && settings.FontSize > 0f)
         {
             var k = size / settings.FontSize;

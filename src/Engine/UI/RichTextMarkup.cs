@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// <c>&lt;size=N|N%&gt;</c> (nested) and <c>&lt;sprite…&gt;</c> placeholders; any other tag, a malformed one, or a
 /// closing tag with nothing open is shown as written.
 /// </summary>
-internal static class RichTextParser
+internal static class RichTextMarkup
 {
     private const int MaxDepth = 32;
 
