@@ -29,7 +29,7 @@ public class StandaloneInputModule : BaseInputModule
     private InputAction? _navigate;
     private InputAction? _submit;
     private InputAction? _cancel;
-    private float _prevActionTime;
+    private float _prevActionTime = float.NegativeInfinity;
     private Vector2 _lastMoveVector;
     private int _consecutiveMoveCount;
     private bool _loadFailed;
@@ -149,7 +149,7 @@ public class StandaloneInputModule : BaseInputModule
                 return false;
             }
         }
-        else if (similarDir && time <= _prevActionTime + (1f / inputActionsPerSecond))
+        else if (time <= _prevActionTime + (1f / inputActionsPerSecond))
         {
             return false;
         }
