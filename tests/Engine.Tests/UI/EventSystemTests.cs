@@ -46,7 +46,7 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(new[] { "Floor" }, Hits(new Vector2(170, 300)));
     }
 
-    private sealed class Recorder : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+    private sealed class PointerLog : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
     {
         public List<string> Log = new();
 
@@ -78,9 +78,9 @@ public sealed class EventSystemTests : IDisposable
         var canvas = UiFixture.Canvas();
         var log = new List<string>();
         var a = UiFixture.Add<Image>("A", canvas.transform, new Vector2(200, 200), new Vector2(-150, 0));
-        a.gameObject.AddComponent<Recorder>().Log = log;
+        a.gameObject.AddComponent<PointerLog>().Log = log;
         var b = UiFixture.Add<Image>("B", canvas.transform, new Vector2(200, 200), new Vector2(150, 0));
-        b.gameObject.AddComponent<Recorder>().Log = log;
+        b.gameObject.AddComponent<PointerLog>().Log = log;
         _host.Step();
 
         InputState.SetMousePosition(new Vector2(250, 300));
