@@ -7,7 +7,10 @@ namespace Desktop;
 internal static class FirstScene
 {
     /// <summary>Scenes built in code (demonstrations of engine features), by the name <c>--scene</c> takes.</summary>
-    private static readonly Dictionary<string, Action> _codeScenes = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Action> _codeScenes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [Rendering.RenderDemo.Name] = Rendering.RenderDemo.Build,
+    };
 
     public static void Load(string? name)
     {
@@ -19,16 +22,15 @@ internal static class FirstScene
                 build();
                 return;
             }
-            if (SceneManager.GetBuildIndexByScenePath(name) >= 0)
+            if (SceneManager.LoadFirstScene(name))
             {
-                SceneManager.LoadScene(name);
                 return;
             }
             Debug.LogError($"There is no scene '{name}'; starting the first scene instead.");
         }
-        if (SceneManager.sceneCountInBuildSettings > 0)
+        // Loaded at once, so the hooks after the first scene see it.
+        if (SceneManager.LoadFirstScene(null))
         {
-            SceneManager.LoadScene(0);
             return;
         }
         SceneManager.SetActiveScene(SceneManager.CreateScene("Boot"));

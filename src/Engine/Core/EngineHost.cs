@@ -275,6 +275,9 @@ public sealed class EngineHost : IDisposable
         Screen.Reset();
         ContentState.Reset();
         Engine.Rendering.RenderPipeline.Reset();
+        Engine.Audio.AudioSystem.Reset();
+        Engine.Animation.AnimationSystem.Reset();
+        Engine.Video.VideoSystem.Reset();
         Engine.Input.InputSystem.Reset();
         Engine.UI.UISystem.Reset();
     }

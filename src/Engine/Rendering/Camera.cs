@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -10,10 +11,15 @@ namespace Engine.Rendering;
 /// </remarks>
 public sealed partial class Camera : Behaviour
 {
+    [SerializeField, FormerlySerializedAs("fieldOfView")]
     private float _fieldOfView = 60f;
+    [SerializeField, FormerlySerializedAs("nearClipPlane")]
     private float _near = 0.3f;
+    [SerializeField, FormerlySerializedAs("farClipPlane")]
     private float _far = 1000f;
+    [SerializeField, FormerlySerializedAs("orthographicSize")]
     private float _orthographicSize = 5f;
+    [SerializeField, FormerlySerializedAs("depth")]
     private float _depth;
     private float? _aspect;
     private Rect _rect = new(0f, 0f, 1f, 1f);
@@ -77,6 +83,7 @@ public sealed partial class Camera : Behaviour
         set => _depth = value;
     }
 
+    [field: SerializeField]
     public bool orthographic { get; set; }
 
     /// <summary>Half the vertical size of the view in orthographic mode.</summary>
@@ -153,13 +160,16 @@ public sealed partial class Camera : Behaviour
     public int scaledPixelHeight => pixelHeight;
 
     /// <summary>The layers this camera draws.</summary>
+    [field: SerializeField]
     public int cullingMask { get; set; } = -1;
 
     /// <summary>Layers whose objects receive events; kept as data.</summary>
     public int eventMask { get; set; } = -1;
 
+    [field: SerializeField]
     public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    [field: SerializeField]
     public Color backgroundColor { get; set; } = new(49f / 255f, 77f / 255f, 121f / 255f, 0f);
 
     /// <summary>The render texture this camera draws into; none is the screen.</summary>

@@ -56,7 +56,10 @@ internal sealed class CameraFrame
         f.Final = cam.targetTexture;
         var pixel = cam.pixelRect;
         RenderMessages.CollectImageEffects(cam.gameObject, f._imageEffects);
-        f.Intermediate = (f.Final is null && device.Draws) || f._imageEffects.Count > 0 || PostProcessing.PostProcessRunner.IsActive(cam);
+        // The post-process check also blends the volumes for this frame, so it always runs; the effects themselves only
+        // draw on a device that draws (headless runs skip full-screen work).
+        var post = PostProcessing.PostProcessRunner.IsActive(cam) && device.Draws;
+        f.Intermediate = post || (f.Final is null && device.Draws) || f._imageEffects.Count > 0;
         if (f.Intermediate)
         {
             var w = Math.Max(1, (int)MathF.Round(pixel.width));

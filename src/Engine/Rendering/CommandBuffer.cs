@@ -4,6 +4,7 @@ namespace Engine.Rendering;
 public sealed class CommandBuffer : IDisposable
 {
     private readonly List<RenderCommand> _commands = new();
+    private readonly List<RenderCommand> _spare = new();
 
     public CommandBuffer()
     {
@@ -22,12 +23,16 @@ public sealed class CommandBuffer : IDisposable
 
     internal List<RenderCommand> Commands => _commands;
 
-    /// <summary>Removes every command.</summary>
-    public void Clear() => _commands.Clear();
+    /// <summary>Removes every command; their records are kept for re-recording without garbage.</summary>
+    public void Clear()
+    {
+        _spare.AddRange(_commands);
+        _commands.Clear();
+    }
 
-    public void Dispose() => _commands.Clear();
+    public void Dispose() => Clear();
 
-    public void Release() => _commands.Clear();
+    public void Release() => Clear();
 
     public void SetRenderTarget(RenderTargetIdentifier rt) => Add(RenderCommandKind.SetRenderTarget).Target = rt;
 
@@ -73,7 +78,7 @@ public sealed class CommandBuffer : IDisposable
         c.Material = material;
         c.SubMesh = submeshIndex;
         c.Pass = shaderPass;
-        c.Block = Snapshot(properties);
+        c.Block = Snapshot(c, properties);
     }
 
     public void DrawMeshInstanced(Mesh mesh, int submeshIndex, Material material, int shaderPass, Matrix4x4[] matrices, int count = -1, MaterialPropertyBlock? properties = null)
@@ -87,8 +92,13 @@ public sealed class CommandBuffer : IDisposable
         c.SubMesh = submeshIndex;
         c.Pass = shaderPass;
         c.Count = count < 0 ? matrices.Length : Math.Min(count, matrices.Length);
-        c.Matrices = (Matrix4x4[])matrices.Clone();
-        c.Block = Snapshot(properties);
+        if (c.OwnMatrices is null || c.OwnMatrices.Length < c.Count)
+        {
+            c.OwnMatrices = new Matrix4x4[c.Count];
+        }
+        Array.Copy(matrices, c.OwnMatrices, c.Count);
+        c.Matrices = c.OwnMatrices;
+        c.Block = Snapshot(c, properties);
     }
 
     public void DrawRenderer(Renderer renderer, Material material, int submeshIndex = 0, int shaderPass = -1)
@@ -134,7 +144,7 @@ public sealed class CommandBuffer : IDisposable
         c.Target = dest;
         c.Material = material;
         c.Pass = pass;
-        c.Block = Snapshot(block);
+        c.Block = Snapshot(c, block);
     }
 
     public void CopyTexture(RenderTargetIdentifier src, RenderTargetIdentifier dst)
@@ -226,20 +236,32 @@ public sealed class CommandBuffer : IDisposable
         c.Filter = filter;
     }
 
-    private static MaterialPropertyBlock? Snapshot(MaterialPropertyBlock? block)
+    /// <summary>A copy of the block as it is now, kept in the command's own block.</summary>
+    private static MaterialPropertyBlock? Snapshot(RenderCommand c, MaterialPropertyBlock? block)
     {
         if (block is null || block.isEmpty)
         {
             return null;
         }
-        var copy = new MaterialPropertyBlock();
+        var copy = c.OwnBlock ??= new MaterialPropertyBlock();
         copy.CopyFrom(block);
         return copy;
     }
 
     private RenderCommand Add(RenderCommandKind kind)
     {
-        var c = new RenderCommand { Kind = kind };
+        RenderCommand c;
+        if (_spare.Count > 0)
+        {
+            c = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+            c.Reset();
+        }
+        else
+        {
+            c = new RenderCommand();
+        }
+        c.Kind = kind;
         _commands.Add(c);
         return c;
     }

@@ -4,6 +4,7 @@ namespace Engine.Rendering;
 internal static class DefaultMaterials
 {
     private static readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> _missing = new(StringComparer.Ordinal);
 
     /// <summary>The shared material of a shader by name; none (with one error) when the shader is missing.</summary>
     public static Material? Get(string shaderName)
@@ -15,7 +16,10 @@ internal static class DefaultMaterials
         var shader = Shader.Find(shaderName);
         if (shader is null)
         {
-            Debug.LogError($"Rendering: the built-in shader '{shaderName}' is missing from content/shaders.");
+            if (_missing.Add(shaderName))
+            {
+                Debug.LogError($"Rendering: the built-in shader '{shaderName}' is missing from content/shaders.");
+            }
             return null;
         }
         m = new Material(shader) { name = "Default-" + shaderName.Replace('/', '-') };

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -6,13 +7,18 @@ namespace Engine.Rendering;
 /// <remarks>The back end lights with the brightest directional light and the point and spot lights nearest the camera.</remarks>
 public sealed class Light : Behaviour
 {
+    [SerializeField, FormerlySerializedAs("range")]
     private float _range = 10f;
+    [SerializeField, FormerlySerializedAs("spotAngle")]
     private float _spotAngle = 30f;
 
+    [field: SerializeField]
     public LightType type { get; set; } = LightType.Point;
 
+    [field: SerializeField]
     public Color color { get; set; } = Color.white;
 
+    [field: SerializeField]
     public float intensity { get; set; } = 1f;
 
     /// <summary>Reach of point and spot lights; kept above 0.</summary>
@@ -41,6 +47,7 @@ public sealed class Light : Behaviour
     public float bounceIntensity { get; set; } = 1f;
 
     /// <summary>The layers this light lights.</summary>
+    [field: SerializeField]
     public int cullingMask { get; set; } = -1;
 
     /// <summary>Colour times intensity.</summary>

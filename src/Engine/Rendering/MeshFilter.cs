@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -6,6 +7,7 @@ namespace Engine.Rendering;
 [DisallowMultipleComponent]
 public sealed class MeshFilter : Component
 {
+    [SerializeField, FormerlySerializedAs("sharedMesh")]
     private Mesh? _mesh;
     private bool _instanced;
 

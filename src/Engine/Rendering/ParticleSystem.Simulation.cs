@@ -200,13 +200,13 @@ public sealed partial class ParticleSystem
                 direction = Vector3.forward;
                 break;
             case ParticleSystemShapeType.Circle:
-            {
-                var a = _random.NextFloat() * shape.arc * Mathf.Deg2Rad;
-                var d = MathF.Sqrt(_random.NextFloat()) * r;
-                direction = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-                position = direction * d;
-                break;
-            }
+                {
+                    var a = _random.NextFloat() * shape.arc * Mathf.Deg2Rad;
+                    var d = MathF.Sqrt(_random.NextFloat()) * r;
+                    direction = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                    position = direction * d;
+                    break;
+                }
             case ParticleSystemShapeType.Edge:
                 position = new Vector3(_random.Range(-r, r), 0f, 0f);
                 direction = Vector3.up;
@@ -216,15 +216,15 @@ public sealed partial class ParticleSystem
                 direction = Vector3.forward;
                 break;
             default:
-            {
-                var a = _random.NextFloat() * shape.arc * Mathf.Deg2Rad;
-                var d = MathF.Sqrt(_random.NextFloat());
-                var spread = MathF.Sin(Math.Clamp(shape.angle, 0f, 90f) * Mathf.Deg2Rad);
-                var radial = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-                position = radial * (d * r);
-                direction = new Vector3(radial.x * spread * d, radial.y * spread * d, MathF.Cos(MathF.Asin(spread * d))).normalized;
-                break;
-            }
+                {
+                    var a = _random.NextFloat() * shape.arc * Mathf.Deg2Rad;
+                    var d = MathF.Sqrt(_random.NextFloat());
+                    var spread = MathF.Sin(Math.Clamp(shape.angle, 0f, 90f) * Mathf.Deg2Rad);
+                    var radial = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                    position = radial * (d * r);
+                    direction = new Vector3(radial.x * spread * d, radial.y * spread * d, MathF.Cos(MathF.Asin(spread * d))).normalized;
+                    break;
+                }
         }
         if (shape.randomDirectionAmount > 0f)
         {

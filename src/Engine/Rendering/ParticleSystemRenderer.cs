@@ -6,10 +6,6 @@ namespace Engine.Rendering;
 [DisallowMultipleComponent]
 public sealed class ParticleSystemRenderer : Renderer
 {
-    private static readonly List<Vector3> _positions = new();
-    private static readonly List<Color> _colors = new();
-    private static readonly List<Vector4> _uvs = new();
-    private static readonly List<int> _indices = new();
     private static readonly List<Vector3> _trail = new();
     private static Material? _defaultMaterial;
     private static Material? _defaultTrailMaterial;
@@ -92,10 +88,8 @@ public sealed class ParticleSystemRenderer : Renderer
         var cam = context.Camera.transform;
         var camRight = cam.right;
         var camUp = cam.up;
-        _positions.Clear();
-        _colors.Clear();
-        _uvs.Clear();
-        _indices.Clear();
+        var g = DynamicGeometry.Shared;
+        g.Clear();
         foreach (var p in ps.Live)
         {
             var centre = toWorld.MultiplyPoint3x4(p.position);
@@ -125,29 +119,14 @@ public sealed class ParticleSystemRenderer : Renderer
                     up = (camUp * c) - (camRight * s);
                     break;
             }
-            var b = _positions.Count;
-            _positions.Add(centre + ((-right - up) * half));
-            _positions.Add(centre + ((-right + up) * half));
-            _positions.Add(centre + ((right + up) * half));
-            _positions.Add(centre + ((right - up) * half));
-            for (var k = 0; k < 4; k++)
-            {
-                _colors.Add(colour);
-            }
-            _uvs.Add(new Vector4(0f, 0f, 0f, 0f));
-            _uvs.Add(new Vector4(0f, 1f, 0f, 0f));
-            _uvs.Add(new Vector4(1f, 1f, 0f, 0f));
-            _uvs.Add(new Vector4(1f, 0f, 0f, 0f));
-            _indices.Add(b);
-            _indices.Add(b + 1);
-            _indices.Add(b + 2);
-            _indices.Add(b);
-            _indices.Add(b + 2);
-            _indices.Add(b + 3);
+            var b = g.Positions.Count;
+            g.Vertex(centre + ((-right - up) * half), colour, 0f, 0f);
+            g.Vertex(centre + ((-right + up) * half), colour, 0f, 1f);
+            g.Vertex(centre + ((right + up) * half), colour, 1f, 1f);
+            g.Vertex(centre + ((right - up) * half), colour, 1f, 0f);
+            g.Quad(b, b + 1, b + 2, b + 3);
         }
-        _mesh ??= new Mesh { name = "Particles", hideFlags = HideFlags.DontSave };
-        _mesh.SetDynamic(_positions, _colors, _uvs, _indices);
-        context.AddDraw(this, _mesh, 0, Matrix4x4.identity, material, Block);
+        context.AddDraw(this, g.Upload(ref _mesh, "Particles"), 0, Matrix4x4.identity, material, Block);
         if (ps.trails.enabled && ps.Trails is not null)
         {
             DrawTrails(context, ps, toWorld);
@@ -174,10 +153,8 @@ public sealed class ParticleSystemRenderer : Renderer
         {
             return;
         }
-        _positions.Clear();
-        _colors.Clear();
-        _uvs.Clear();
-        _indices.Clear();
+        var g = DynamicGeometry.Shared;
+        g.Clear();
         var live = ps.Live;
         for (var i = 0; i < live.Length; i++)
         {
@@ -200,31 +177,13 @@ public sealed class ParticleSystemRenderer : Renderer
                 var prev = toWorld.MultiplyPoint3x4(_trail[Math.Max(k - 1, 0)]);
                 var side = Vector3.Cross((next - prev).normalized, (context.CameraPosition - p).normalized).normalized
                     * (width * ps.trails.widthOverTrail.Evaluate(t) * 0.5f);
-                var c = colour * ps.trails.colorOverTrail.Evaluate(t);
-                var b = _positions.Count;
-                _positions.Add(p - side);
-                _positions.Add(p + side);
-                _colors.Add(c);
-                _colors.Add(c);
-                _uvs.Add(new Vector4(t, 0f, 0f, 0f));
-                _uvs.Add(new Vector4(t, 1f, 0f, 0f));
-                if (k > 0)
-                {
-                    _indices.Add(b - 2);
-                    _indices.Add(b - 1);
-                    _indices.Add(b + 1);
-                    _indices.Add(b - 2);
-                    _indices.Add(b + 1);
-                    _indices.Add(b);
-                }
+                g.StripPair(p, side, colour * ps.trails.colorOverTrail.Evaluate(t), t, k > 0);
             }
         }
-        if (_indices.Count == 0)
+        if (g.Indices.Count == 0)
         {
             return;
         }
-        _trailMesh ??= new Mesh { name = "Particle Trails", hideFlags = HideFlags.DontSave };
-        _trailMesh.SetDynamic(_positions, _colors, _uvs, _indices);
-        context.AddDraw(this, _trailMesh, 0, Matrix4x4.identity, material, Block);
+        context.AddDraw(this, g.Upload(ref _trailMesh, "Particle Trails"), 0, Matrix4x4.identity, material, Block);
     }
 }

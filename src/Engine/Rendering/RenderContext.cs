@@ -55,8 +55,16 @@ internal sealed class RenderContext
         item.Distance = Vector3.Dot(position - CameraPosition, CameraForward);
         if (item.Renderer is { } r)
         {
-            item.SortingLayer = r.sortingLayerID;
-            item.SortingOrder = r.sortingOrder;
+            if (SortingGroup.ActiveCount > 0 && SortingGroup.Of(r) is { } group)
+            {
+                item.SortingLayer = group.sortingLayerID;
+                item.SortingOrder = group.sortingOrder;
+            }
+            else
+            {
+                item.SortingLayer = r.sortingLayerID;
+                item.SortingOrder = r.sortingOrder;
+            }
         }
         if (item.Queue > (int)RenderQueue.GeometryLast)
         {

@@ -10,7 +10,7 @@ internal static partial class RenderPipeline
 {
     private static readonly NullRenderDevice _nullDevice = new();
     private static readonly Action _bookkeeping = Bookkeeping;
-    private static readonly Action _render = RenderFrame;
+    private static readonly Action _render = RenderPhase;
     private static readonly List<Camera> _cameras = new();
     private static readonly List<Renderer> _visible = new(1024);
     private static readonly List<Renderer> _changed = new();
@@ -30,6 +30,9 @@ internal static partial class RenderPipeline
         set => _device = value;
     }
 
+    /// <summary>True when the back end renders the model from its own render call instead of the render phase.</summary>
+    public static bool DrawnByBackend { get; set; }
+
     /// <summary>The lights of the camera being rendered: the sun first when there is one.</summary>
     public static List<Light> FrameLights { get; } = new();
 
@@ -48,9 +51,16 @@ internal static partial class RenderPipeline
         Graphics.Reset();
         RenderStats.Reset();
         TrailRenderer.ResetStatics();
+        CullingGroup.Reset();
+        SortingGroup.ResetCount();
+        LightProbes.Reset();
         ParticleSystem.ResetStatics();
         PostProcessing.PostProcessManager.Reset();
+        TextureImporter.Register();
+        ModelAssetImporter.Register();
         _device = null;
+        DrawnByBackend = false;
+        Font.Metrics = null!;
         _rendering = false;
         PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, ParticleSystem.UpdateAll, 100);
         PlayerLoop.Register(PlayerLoopPhase.PreRender, _bookkeeping, 0);
@@ -62,6 +72,14 @@ internal static partial class RenderPipeline
     {
         TrailRenderer.UpdateAll();
         RenderTexture.TrimTemporaries();
+    }
+
+    private static void RenderPhase()
+    {
+        if (!DrawnByBackend)
+        {
+            RenderFrame();
+        }
     }
 
     /// <summary>Renders every enabled camera by depth, then sends the visibility changes.</summary>
@@ -102,6 +120,7 @@ internal static partial class RenderPipeline
                 }
             }
             SendVisibility();
+            CullingGroup.UpdateAll();
         }
         finally
         {

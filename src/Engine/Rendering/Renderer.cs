@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -12,6 +13,7 @@ public abstract class Renderer : Component
     private static readonly Material[] _noMaterials = Array.Empty<Material>();
 
     private bool _enabled = true;
+    [SerializeField, FormerlySerializedAs("sharedMaterials")]
     private Material?[] _materials = _noMaterials;
     private bool[] _instanced = Array.Empty<bool>();
     private MaterialPropertyBlock? _block;
@@ -97,8 +99,18 @@ public abstract class Renderer : Component
                 _materials = new Material?[1];
                 _instanced = new bool[1];
             }
+            SyncInstancedFlags();
             _materials[0] = value;
             _instanced[0] = false;
+        }
+    }
+
+    /// <summary>Content fills the material list directly, so the copy flags may lag behind it.</summary>
+    private void SyncInstancedFlags()
+    {
+        if (_instanced.Length != _materials.Length)
+        {
+            Array.Resize(ref _instanced, _materials.Length);
         }
     }
 
@@ -225,6 +237,7 @@ public abstract class Renderer : Component
         {
             return null;
         }
+        SyncInstancedFlags();
         var m = _materials[index];
         if (m is null || _instanced[index])
         {

@@ -3,10 +3,6 @@ namespace Engine.Rendering;
 /// <summary>Shared parts of lines and trails: widths and colours along the length, and the camera-facing ribbon.</summary>
 public abstract class RibbonRenderer : Renderer
 {
-    private static readonly List<Vector3> _positions = new();
-    private static readonly List<Color> _colors = new();
-    private static readonly List<Vector4> _uvs = new();
-    private static readonly List<int> _indices = new();
     private static Material? _defaultMaterial;
 
     private AnimationCurve? _widthCurve;
@@ -62,10 +58,8 @@ public abstract class RibbonRenderer : Renderer
         {
             return;
         }
-        _positions.Clear();
-        _colors.Clear();
-        _uvs.Clear();
-        _indices.Clear();
+        var g = DynamicGeometry.Shared;
+        g.Clear();
         var total = 0f;
         for (var i = 1; i < count; i++)
         {
@@ -96,27 +90,9 @@ public abstract class RibbonRenderer : Renderer
             var facing = alignment == LineAlignment.View ? (context.CameraPosition - p).normalized : -facingZ;
             var side = Vector3.Cross(tangent, facing).normalized * (WidthAt(t) * 0.5f);
             var colour = ColorAt(t);
-            var u = textureMode == LineTextureMode.Tile ? along : t;
-            _positions.Add(p - side);
-            _positions.Add(p + side);
-            _colors.Add(colour);
-            _colors.Add(colour);
-            _uvs.Add(new Vector4(u, 0f, 0f, 0f));
-            _uvs.Add(new Vector4(u, 1f, 0f, 0f));
-            if (i > 0)
-            {
-                var b = (i - 1) * 2;
-                _indices.Add(b);
-                _indices.Add(b + 1);
-                _indices.Add(b + 3);
-                _indices.Add(b);
-                _indices.Add(b + 3);
-                _indices.Add(b + 2);
-            }
+            g.StripPair(p, side, colour, textureMode == LineTextureMode.Tile ? along : t, i > 0);
         }
-        _mesh ??= new Mesh { name = GetType().Name, hideFlags = Engine.Core.HideFlags.DontSave };
-        _mesh.SetDynamic(_positions, _colors, _uvs, _indices);
-        context.AddDraw(this, _mesh, 0, Matrix4x4.identity, material, Block);
+        context.AddDraw(this, g.Upload(ref _mesh, GetType().Name), 0, Matrix4x4.identity, material, Block);
     }
 
     internal override void EngineDestroy()

@@ -6,6 +6,7 @@ internal static class ShaderLibrary
     private static readonly Dictionary<string, Shader> _byName = new(StringComparer.Ordinal);
     private static readonly List<Shader> _all = new();
     private static string? _loadedFrom;
+    private static string? _dataPath;
 
     public static IReadOnlyList<Shader> All
     {
@@ -37,6 +38,13 @@ internal static class ShaderLibrary
 
     private static void EnsureLoaded()
     {
+        // The content folder rarely changes; compare its text by reference before building paths.
+        var dataPath = Engine.Core.Application.dataPath;
+        if (ReferenceEquals(dataPath, _dataPath) && _loadedFrom is not null)
+        {
+            return;
+        }
+        _dataPath = dataPath;
         var folder = ShaderFolder;
         if (string.Equals(_loadedFrom, folder, StringComparison.Ordinal))
         {
@@ -88,5 +96,9 @@ internal static class ShaderLibrary
     }
 
     /// <summary>Forgets code-registered shaders by reloading from the folder on next use.</summary>
-    internal static void Reset() => _loadedFrom = null;
+    internal static void Reset()
+    {
+        _loadedFrom = null;
+        _dataPath = null;
+    }
 }

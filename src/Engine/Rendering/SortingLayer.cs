@@ -1,10 +1,10 @@
+using Engine.Content;
+
 namespace Engine.Rendering;
 
-/// <summary>The ordered sorting layers sprites and transparent renderers sort by; the project table sets them.</summary>
+/// <summary>The ordered sorting layers (from the project table) that sprites and transparent renderers sort by.</summary>
 public readonly struct SortingLayer
 {
-    private static readonly List<string> _names = new() { "Default", "Ground", "Characters" };
-
     private SortingLayer(int id)
     {
         this.id = id;
@@ -20,7 +20,7 @@ public readonly struct SortingLayer
     {
         get
         {
-            var result = new SortingLayer[_names.Count];
+            var result = new SortingLayer[Names.Count];
             for (var i = 0; i < result.Length; i++)
             {
                 result[i] = new SortingLayer(i);
@@ -29,6 +29,8 @@ public readonly struct SortingLayer
         }
     }
 
+    private static IReadOnlyList<string> Names => ProjectSettings.SortingLayers;
+
     /// <summary>The id of a layer name, 0 ("Default") when unknown.</summary>
     public static int NameToID(string? name)
     {
@@ -36,29 +38,22 @@ public readonly struct SortingLayer
         {
             return 0;
         }
-        var i = _names.IndexOf(name);
-        return i < 0 ? 0 : i;
+        var names = Names;
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (string.Equals(names[i], name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+        return 0;
     }
 
     /// <summary>The name of a layer id, "Default" when unknown.</summary>
-    public static string IDToName(int id) => (uint)id < (uint)_names.Count ? _names[id] : "Default";
+    public static string IDToName(int id) => (uint)id < (uint)Names.Count ? Names[id] : "Default";
 
     /// <summary>The draw-order value of a layer.</summary>
-    public static int GetLayerValueFromID(int id) => (uint)id < (uint)_names.Count ? id : 0;
+    public static int GetLayerValueFromID(int id) => (uint)id < (uint)Names.Count ? id : 0;
 
     public static int GetLayerValueFromName(string name) => NameToID(name);
-
-    /// <summary>Replaces the table; "Default" is kept first when missing.</summary>
-    internal static void SetLayers(IReadOnlyList<string> names)
-    {
-        _names.Clear();
-        _names.Add("Default");
-        foreach (var n in names)
-        {
-            if (!string.IsNullOrEmpty(n) && !_names.Contains(n))
-            {
-                _names.Add(n);
-            }
-        }
-    }
 }

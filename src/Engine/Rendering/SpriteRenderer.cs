@@ -4,10 +4,6 @@ namespace Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private static readonly int _mainTexId = Shader.PropertyToID("_MainTex");
-    private static readonly List<Vector3> _positions = new(4);
-    private static readonly List<Color> _colors = new(4);
-    private static readonly List<Vector4> _uvs = new(4);
-    private static readonly List<int> _indices = new() { 0, 1, 2, 0, 2, 3 };
     private static Material? _defaultMaterial;
 
     private readonly MaterialPropertyBlock _drawBlock = new();
@@ -146,22 +142,13 @@ public sealed class SpriteRenderer : Renderer
         {
             (v0, v1) = (v1, v0);
         }
-        _positions.Clear();
-        _colors.Clear();
-        _uvs.Clear();
-        _positions.Add(new Vector3(min.x, min.y, 0f));
-        _positions.Add(new Vector3(min.x, max.y, 0f));
-        _positions.Add(new Vector3(max.x, max.y, 0f));
-        _positions.Add(new Vector3(max.x, min.y, 0f));
-        _uvs.Add(new Vector4(u0, v0, 0f, 0f));
-        _uvs.Add(new Vector4(u0, v1, 0f, 0f));
-        _uvs.Add(new Vector4(u1, v1, 0f, 0f));
-        _uvs.Add(new Vector4(u1, v0, 0f, 0f));
-        for (var i = 0; i < 4; i++)
-        {
-            _colors.Add(_color);
-        }
-        _mesh ??= new Mesh { name = "Sprite", hideFlags = Engine.Core.HideFlags.DontSave };
-        _mesh.SetDynamic(_positions, _colors, _uvs, _indices);
+        var g = DynamicGeometry.Shared;
+        g.Clear();
+        g.Vertex(new Vector3(min.x, min.y, 0f), _color, u0, v0);
+        g.Vertex(new Vector3(min.x, max.y, 0f), _color, u0, v1);
+        g.Vertex(new Vector3(max.x, max.y, 0f), _color, u1, v1);
+        g.Vertex(new Vector3(max.x, min.y, 0f), _color, u1, v0);
+        g.Quad(0, 1, 2, 3);
+        g.Upload(ref _mesh, "Sprite");
     }
 }

@@ -25,7 +25,7 @@ internal static class StaticBatcher
     /// <summary>True when the renderer draws through a batch; its cached world bounds come out.</summary>
     public static bool TryGetBatched(Renderer r, out Bounds bounds)
     {
-        if (_members.TryGetValue(r, out var e))
+        if (_members.TryGetValue(r, out var e) && e.Batched)
         {
             bounds = e.Bounds;
             return true;
@@ -37,9 +37,9 @@ internal static class StaticBatcher
     /// <summary>Checks one drawing renderer: a change in its eligibility or material asks for a rebuild.</summary>
     public static void Check(Renderer r, bool batched)
     {
-        if (batched)
+        if (_members.TryGetValue(r, out var e))
         {
-            var e = _members[r];
+            // Known at the last build, batched or left alone: only a change of eligibility or material counts.
             if (!r.gameObject.isStatic || r.HasPropertyBlock() || !ReferenceEquals(r.MaterialArray.Length > 0 ? r.MaterialArray[0] : null, e.Material))
             {
                 _dirty = true;
@@ -103,15 +103,19 @@ internal static class StaticBatcher
             }
             list.Add(r);
         }
+        var batched = 0;
         foreach (var pair in groups)
         {
             if (pair.Value.Count < 2)
             {
+                var single = pair.Value[0];
+                _members[single] = new Entry(default, pair.Key.Item1, false);
                 continue;
             }
             BuildGroup(pair.Key.Item1, pair.Key.Item2, pair.Value);
+            batched += pair.Value.Count;
         }
-        RenderStats.batchedRenderers = _members.Count;
+        RenderStats.batchedRenderers = batched;
     }
 
     private static void BuildGroup(Material material, int layer, List<Renderer> renderers)
@@ -139,7 +143,7 @@ internal static class StaticBatcher
                 combine[i - start] = new CombineInstance { mesh = ((MeshRenderer)r).DrawMesh, transform = r.transform.localToWorldMatrix };
                 var rb = r.ComputeWorldBounds();
                 bounds.Encapsulate(rb);
-                _members[r] = new Entry(rb, material);
+                _members[r] = new Entry(rb, material, true);
             }
             var mesh = new Mesh { name = "Combined Mesh (" + material.name + ")" };
             mesh.CombineMeshes(combine, true, true);
@@ -148,5 +152,5 @@ internal static class StaticBatcher
         }
     }
 
-    private readonly record struct Entry(Bounds Bounds, Material Material);
+    private readonly record struct Entry(Bounds Bounds, Material Material, bool Batched);
 }

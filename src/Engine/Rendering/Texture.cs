@@ -20,8 +20,11 @@ public abstract class Texture : Object
         get => _filterMode;
         set
         {
-            _filterMode = value;
-            SamplerVersion++;
+            if (_filterMode != value)
+            {
+                _filterMode = value;
+                SamplerVersion++;
+            }
         }
     }
 
@@ -31,9 +34,12 @@ public abstract class Texture : Object
         get => _wrapU;
         set
         {
-            _wrapU = value;
-            _wrapV = value;
-            SamplerVersion++;
+            if (_wrapU != value || _wrapV != value)
+            {
+                _wrapU = value;
+                _wrapV = value;
+                SamplerVersion++;
+            }
         }
     }
 

@@ -74,7 +74,7 @@ public sealed class PostProcessTests : IDisposable
     [Fact]
     public void Enabled_effects_run_as_shader_passes_in_stack_order_and_instanced_profiles_stay_apart()
     {
-        var device = new RecordingDevice();
+        var device = new RecordingDevice { Draws = true };
         RenderPipeline.Device = device;
         Layer();
         var volume = Volume(0f, 1f, v =>
@@ -97,5 +97,12 @@ public sealed class PostProcessTests : IDisposable
         Assert.True(volume.HasInstantiatedProfile());
         Assert.Equal(0.5f, volume.sharedProfile.GetSetting<Vignette>()!.intensity.value);
         Assert.Throws<InvalidOperationException>(() => volume.sharedProfile.AddSettings<Bloom>());
+
+        // Headless, the volumes still blend but no full-screen pass runs.
+        var silent = new RecordingDevice();
+        RenderPipeline.Device = silent;
+        _host.Step();
+        Assert.DoesNotContain(silent.Calls, c => c.StartsWith("blit", StringComparison.Ordinal));
+        Assert.Equal(0f, Camera.main!.GetComponent<PostProcessLayer>()!.GetSettings<Vignette>()!.intensity.value);
     }
 }

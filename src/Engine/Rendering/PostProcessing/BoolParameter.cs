@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A bool settings value.</summary>
+[Serializable]
 public sealed class BoolParameter : ParameterOverride<bool>
 {
     public BoolParameter()

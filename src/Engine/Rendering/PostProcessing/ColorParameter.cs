@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A Color settings value.</summary>
+[Serializable]
 public sealed class ColorParameter : ParameterOverride<Color>
 {
     public ColorParameter()

@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A float settings value.</summary>
+[Serializable]
 public sealed class FloatParameter : ParameterOverride<float>
 {
     public FloatParameter()

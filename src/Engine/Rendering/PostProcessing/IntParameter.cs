@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A int settings value.</summary>
+[Serializable]
 public sealed class IntParameter : ParameterOverride<int>
 {
     public IntParameter()

@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A settings value with an override flag; volumes blend the values of overridden parameters.</summary>
+[Serializable]
 public abstract class ParameterOverride
 {
     /// <summary>True when this profile sets the value; otherwise lower volumes or the default apply.</summary>

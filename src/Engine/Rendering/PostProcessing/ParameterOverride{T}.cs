@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A typed settings value. Numbers and colours blend linearly; other values switch when the blend passes one half.</summary>
+[Serializable]
 public class ParameterOverride<T> : ParameterOverride
 {
     public T value;

@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>The settings of one effect in a profile: an active flag, an enabled parameter and typed parameters found by reflection.</summary>
-public class PostProcessEffectSettings : Object
+public class PostProcessEffectSettings : Engine.Content.ScriptableObject
 {
     private static readonly Dictionary<Type, FieldInfo[]> _fields = new();
     private List<ParameterOverride>? _parameters;
@@ -62,7 +62,7 @@ public class PostProcessEffectSettings : Object
             {
                 var list = new List<FieldInfo>();
                 var chain = new List<Type>();
-                for (var t = GetType(); t is not null && t != typeof(Object); t = t.BaseType)
+                for (var t = GetType(); t is not null && t != typeof(Engine.Content.ScriptableObject); t = t.BaseType)
                 {
                     chain.Insert(0, t);
                 }

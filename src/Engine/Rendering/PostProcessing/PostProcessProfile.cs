@@ -1,7 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A set of effect settings, one per effect type, that volumes apply.</summary>
-public sealed class PostProcessProfile : Object
+public sealed class PostProcessProfile : Engine.Content.ScriptableObject
 {
     /// <summary>The settings, one per type.</summary>
     public List<PostProcessEffectSettings> settings = new();

@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A Texture? settings value.</summary>
+[Serializable]
 public sealed class TextureParameter : ParameterOverride<Texture?>
 {
     public TextureParameter()

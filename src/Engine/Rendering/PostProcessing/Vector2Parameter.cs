@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A Vector2 settings value.</summary>
+[Serializable]
 public sealed class Vector2Parameter : ParameterOverride<Vector2>
 {
     public Vector2Parameter()

@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A Vector3 settings value.</summary>
+[Serializable]
 public sealed class Vector3Parameter : ParameterOverride<Vector3>
 {
     public Vector3Parameter()

@@ -1,6 +1,7 @@
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>A Vector4 settings value.</summary>
+[Serializable]
 public sealed class Vector4Parameter : ParameterOverride<Vector4>
 {
     public Vector4Parameter()
