@@ -46,7 +46,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetTargetFPS(Screen.refreshRate);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer();
-        _interface = new UI.InterfaceBackend();
+        _interface = new UI.InterfaceBackend(_renderer.Device);
     }
 
     public void PollInput()

@@ -5,7 +5,6 @@ using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
 using Rlgl = Raylib_cs.Rlgl;
-using Texture2D = Engine.Rendering.Texture2D;
 
 namespace Desktop.UI;
 
@@ -18,11 +17,12 @@ internal sealed class CanvasPainter : IDisposable
 
     private readonly BundledFonts? _fonts;
     private readonly Dictionary<(TrueTypeFace Face, int Size), GlyphAtlas> _atlases = new();
-    private readonly Dictionary<Texture2D, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly RaylibRenderDevice? _device;
 
-    public CanvasPainter(BundledFonts? fonts)
+    public CanvasPainter(BundledFonts? fonts, RaylibRenderDevice? device)
     {
         _fonts = fonts;
+        _device = device;
     }
 
     /// <summary>Draws this frame's canvas draw lists in order.</summary>
@@ -80,11 +80,6 @@ internal sealed class CanvasPainter : IDisposable
             atlas.Dispose();
         }
         _atlases.Clear();
-        foreach (var texture in _textures.Values)
-        {
-            texture.Dispose();
-        }
-        _textures.Clear();
     }
 
     private void RequestGlyphs(IReadOnlyList<CanvasDrawList> lists)
@@ -197,7 +192,8 @@ internal sealed class CanvasPainter : IDisposable
     {
         var vertices = list.Vertices;
         var indices = list.Indices;
-        var texture = TextureId(command.Texture);
+        // Textures and render targets come from the world renderer's cache, uploaded when their pixels changed.
+        var texture = command.Texture is null || _device is null ? Rlgl.GetTextureIdDefault() : _device.TextureId(command.Texture);
         Rlgl.Begin(Quads);
         Rlgl.SetTexture(texture);
         for (var i = command.IndexStart; i + 2 < command.IndexStart + command.IndexCount; i += 3)
@@ -227,25 +223,5 @@ internal sealed class CanvasPainter : IDisposable
             return new Vector2(s.x, height - s.y);
         }
         return new Vector2(world.x, height - world.y);
-    }
-
-    private uint TextureId(Texture? texture)
-    {
-        if (texture is not Texture2D t2 || !t2)
-        {
-            // Render targets are drawn by the world renderer's own cache; the canvas shows them blank for now.
-            return Rlgl.GetTextureIdDefault();
-        }
-        if (!_textures.TryGetValue(t2, out var gpu))
-        {
-            gpu = new GpuTexture();
-            _textures[t2] = gpu;
-        }
-        if (gpu.Version != t2.ContentVersion || gpu.Id == 0)
-        {
-            gpu.Upload(t2);
-        }
-        gpu.Sampler(t2, gpu.Id);
-        return gpu.Id;
     }
 }

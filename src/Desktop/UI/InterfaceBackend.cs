@@ -10,7 +10,7 @@ internal sealed class InterfaceBackend : IDisposable
     private readonly RaylibInput _input = new();
     private readonly CanvasPainter _painter;
 
-    public InterfaceBackend()
+    public InterfaceBackend(Rendering.RaylibRenderDevice? device)
     {
         BundledFonts? fonts = null;
         try
@@ -22,7 +22,7 @@ internal sealed class InterfaceBackend : IDisposable
         {
             Debug.LogError($"Fonts: the bundled fonts could not be read ({e.Message}); text is laid out with estimated measures and not drawn.");
         }
-        _painter = new CanvasPainter(fonts);
+        _painter = new CanvasPainter(fonts, device);
         GUIUtility.clipboard = new RaylibClipboard();
     }
 

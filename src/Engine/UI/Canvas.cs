@@ -39,10 +39,7 @@ public sealed class Canvas : UIBehaviour
     public RenderMode renderMode
     {
         get => _renderMode;
-        set
-        {
-            _renderMode = value;
-            }
+        set => _renderMode = value;
     }
 
     /// <summary>The camera of camera and world modes; none draws a camera-mode canvas like an overlay.</summary>

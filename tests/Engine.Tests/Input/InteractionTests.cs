@@ -20,11 +20,7 @@ public sealed class InteractionTests : IDisposable
     {
         InputSystem.settings.defaultHoldTime = 0.41f;
         var action = InputFixtures.Action(InputActionType.Button, interaction, null, "<Keyboard>/h");
-        var log = new List<string>();
-        void Add(InputAction.CallbackContext c) => log.Add($"{c.phase}@{Time.frameCount}");
-        action.started += Add;
-        action.performed += Add;
-        action.canceled += Add;
+        var log = Timeline(action);
         action.Enable();
 
         InputState.SetKey(Key.H, true);
@@ -47,11 +43,7 @@ public sealed class InteractionTests : IDisposable
     public void Multi_tap_needs_its_taps_close_together(int[] edges, string expected)
     {
         var action = InputFixtures.Action(InputActionType.Button, "MultiTap(tapTime=0.2,tapDelay=0.5)", null, "<Keyboard>/m");
-        var log = new List<string>();
-        void Add(InputAction.CallbackContext c) => log.Add($"{c.phase}@{Time.frameCount}");
-        action.started += Add;
-        action.performed += Add;
-        action.canceled += Add;
+        var log = Timeline(action);
         action.Enable();
 
         var down = false;
@@ -74,11 +66,7 @@ public sealed class InteractionTests : IDisposable
         InputSystem.RegisterInteraction<StepRepeatInteraction>();
         var action = InputFixtures.Action(InputActionType.Value, "StepRepeat(pressPoint=0.05,firstDuration=0.25,generalDuration=0.1)", null);
         action.AddCompositeBinding("2DVector").With("up", "<Keyboard>/upArrow");
-        var log = new List<string>();
-        void Add(InputAction.CallbackContext c) => log.Add($"{c.phase}@{Time.frameCount}");
-        action.started += Add;
-        action.performed += Add;
-        action.canceled += Add;
+        var log = Timeline(action);
         action.Enable();
 
         InputState.SetKey(Key.UpArrow, true);
@@ -110,6 +98,17 @@ public sealed class InteractionTests : IDisposable
 
         Assert.False(StepRepeatInteraction.LastCreated.Hooked);
         Assert.Throws<ArgumentException>(() => InputSystem.RegisterInteraction(typeof(string)));
+    }
+
+    /// <summary>Records every callback as "Phase@frame".</summary>
+    private static List<string> Timeline(InputAction action)
+    {
+        var log = new List<string>();
+        void Add(InputAction.CallbackContext c) => log.Add($"{c.phase}@{Time.frameCount}");
+        action.started += Add;
+        action.performed += Add;
+        action.canceled += Add;
+        return log;
     }
 
     /// <summary>Performs at once, then after a first wait, then at a shorter period, on the game clock; like the menus' repeat.</summary>
