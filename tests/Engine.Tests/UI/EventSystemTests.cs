@@ -163,7 +163,7 @@ public sealed class EventSystemTests : IDisposable
         slider.wholeNumbers = true;
         var a = UiFixture.Add<Button>("A", canvas.transform, new Vector2(50, 50), new Vector2(0, -100));
         var far = UiFixture.Add<Button>("Far", canvas.transform, new Vector2(50, 50), new Vector2(0, 200));
-        a.navigation = new Navigation { mode = Navigation.Mode.Explicit, selectOnDown = far };
+        a.navigation = new Engine.UI.Navigation { mode = Engine.UI.Navigation.Mode.Explicit, selectOnDown = far };
         es.firstSelectedGameObject = slider.gameObject;
         _host.StepFrames(2);
 
