@@ -22,6 +22,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private double _frameTimeShownAt = double.NegativeInfinity;
     private string? _pendingScreenshot;
     private RaylibRenderer? _renderer;
+    private UI.InterfaceBackend? _interface;
     private bool _open;
 
     public RaylibBackend(bool debugOverlay)
@@ -50,6 +51,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetTargetFPS(Screen.refreshRate);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer();
+        _interface = new UI.InterfaceBackend(_renderer.Device);
         _audio.Open();
         AudioSettings.backend = _audio;
     }
@@ -58,6 +60,7 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         // Raylib polls its devices inside EndDrawing; here the window size is brought up to date.
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _interface?.PollInput();
     }
 
     public void Render()
@@ -66,6 +69,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.ClearBackground(_clearColour);
         _renderer?.RenderFrame();
         _video.Draw();
+        _interface?.Draw();
         if (Engine.Rendering.Camera.allCamerasCount == 0)
         {
             Raylib.DrawText("Quib", 40, 32, 48, _titleColour);
@@ -110,6 +114,8 @@ public sealed class RaylibBackend : IPlatformBackend
             _open = false;
             _audio.Close();
             _video.Dispose();
+            _interface?.Dispose();
+            _interface = null;
             _renderer?.Dispose();
             _renderer = null;
             Raylib.CloseWindow();
