@@ -41,17 +41,7 @@ public struct MonitoredResult<V, U> : IMonitoredResult
     public V Value
     {
         readonly get => wrapped;
-        set
-        {
-            if (Comparer<V>.Default.Compare(value, wrapped) == 0)
-            {
-                return;
-            }
-            var old = wrapped;
-            onBeforeValueChange?.Invoke(owner, old, value);
-            wrapped = value;
-            onAfterValueChange?.Invoke(owner, old, value);
-        }
+        set => MonitoredChange.Write(ref wrapped, value, owner, onBeforeValueChange, onAfterValueChange);
     }
 
     /// <summary>Registers <paramref name="func"/> under <paramref name="cond"/> and returns a copy that shares the updated tables.</summary>

@@ -12,17 +12,7 @@ public struct Monitored<V, U>
     public V Value
     {
         readonly get => wrapped;
-        set
-        {
-            if (Comparer<V>.Default.Compare(value, wrapped) == 0)
-            {
-                return;
-            }
-            var old = wrapped;
-            onBeforeValueChange?.Invoke(owner, old, value);
-            wrapped = value;
-            onAfterValueChange?.Invoke(owner, old, value);
-        }
+        set => MonitoredChange.Write(ref wrapped, value, owner, onBeforeValueChange, onAfterValueChange);
     }
 
     public static implicit operator V(Monitored<V, U> monitored) => monitored.wrapped;
