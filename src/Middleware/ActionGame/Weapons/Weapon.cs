@@ -459,8 +459,16 @@ public class Weapon : MonoBehaviour
     public virtual void CaseWeaponReloadStop()
     {
         CurrentAmmoLoaded = MagazineSize;
-        _triggerReleased = true;
         WeaponState.ChangeState(WeaponStates.WeaponIdle);
+        // An automatic weapon whose trigger stayed held goes on firing after the reload.
+        if (!_triggerReleased && TriggerMode == TriggerModes.Auto)
+        {
+            TurnWeaponOn();
+        }
+        else
+        {
+            _triggerReleased = true;
+        }
     }
 
     public virtual void CaseWeaponInterrupted()
