@@ -19,16 +19,15 @@ internal static class FirstScene
                 build();
                 return;
             }
-            if (SceneManager.GetBuildIndexByScenePath(name) >= 0)
+            if (SceneManager.LoadFirstScene(name))
             {
-                SceneManager.LoadScene(name);
                 return;
             }
             Debug.LogError($"There is no scene '{name}'; starting the first scene instead.");
         }
-        if (SceneManager.sceneCountInBuildSettings > 0)
+        // Loaded at once, so the hooks after the first scene see it.
+        if (SceneManager.LoadFirstScene(null))
         {
-            SceneManager.LoadScene(0);
             return;
         }
         SceneManager.SetActiveScene(SceneManager.CreateScene("Boot"));

@@ -316,6 +316,17 @@ internal static class ContentReader
             // A none record reads as an empty one (the owner's defaults fill it in).
             return !shape.Type.IsValueType;
         }
+        if (e.ValueKind == JsonValueKind.Array && shape.Type == typeof(AnimationCurve) && shape.Plan.TryGetField("keys", out var keys))
+        {
+            // Authored curves may be written as their array of keys alone.
+            var curve = existing ?? shape.Plan.Create();
+            if (TryRead(e, keys.Shape, null, context, out var read))
+            {
+                keys.Set(curve, read);
+            }
+            value = curve;
+            return true;
+        }
         if (e.ValueKind != JsonValueKind.Object)
         {
             return Mismatch(context, $"an object of {shape.Type.Name} fields", e);

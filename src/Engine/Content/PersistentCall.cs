@@ -36,9 +36,15 @@ internal sealed class PersistentCall
 
     public object? Argument { get; }
 
-    /// <summary>The same entry aimed at another target (the copy of the target in an instantiated tree).</summary>
-    public PersistentCall WithTarget(Object? target)
-        => ReferenceEquals(target, Target) ? this : new PersistentCall(target, ComponentName, MethodName, Method, HasArgument, Argument);
+    /// <summary>The same entry for a copied tree: target and object argument remapped to their copies.</summary>
+    public PersistentCall Remapped(CloneContext context)
+    {
+        var target = context.Remap(Target);
+        var argument = Argument is Object reference ? context.Remap(reference) : Argument;
+        return ReferenceEquals(target, Target) && ReferenceEquals(argument, Argument)
+            ? this
+            : new PersistentCall(target, ComponentName, MethodName, Method, HasArgument, argument);
+    }
 
     /// <summary>The bound call: <see cref="Action"/> for calls without the event's arguments, else a typed action; none when it cannot run.</summary>
     public Delegate? Bound(Type[] eventArguments)

@@ -27,14 +27,14 @@ public abstract class PersistentEventBase
 
     internal void SetCalls(PersistentCall[] calls) => _calls = calls;
 
-    /// <summary>A copy with the authored entries aimed through <paramref name="context"/>; code listeners are not copied.</summary>
+    /// <summary>A copy with the authored entries remapped through <paramref name="context"/>; code listeners are not copied.</summary>
     internal PersistentEventBase CloneWith(CloneContext context)
     {
         var copy = (PersistentEventBase)TypePlan.For(GetType()).Create();
         var calls = new PersistentCall[_calls.Length];
         for (var i = 0; i < calls.Length; i++)
         {
-            calls[i] = _calls[i].WithTarget(context.Remap(_calls[i].Target));
+            calls[i] = _calls[i].Remapped(context);
         }
         copy._calls = calls;
         TypePlan.For(GetType()).Copy(this, copy, context);

@@ -245,6 +245,12 @@ internal sealed class TreeBuilder : IObjectResolver
         ReadLayer(node, go);
         if (ReadString(node, "tag") is { } tag)
         {
+            if (!Contains(ProjectSettings.Tags, tag))
+            {
+                _context.Push("tag");
+                _context.Report($"'{tag}' is not a tag of the project table ({ProjectSettings.FileName}); it is set all the same");
+                _context.Pop();
+            }
             go.tag = tag;
         }
         if (ReadBool(node, "static") is { } isStatic)
@@ -283,6 +289,18 @@ internal sealed class TreeBuilder : IObjectResolver
             _context.Pop();
         }
         return go;
+    }
+
+    private static bool Contains(IReadOnlyList<string> names, string name)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (string.Equals(names[i], name, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private GameObject? LoadTemplate(JsonElement path)

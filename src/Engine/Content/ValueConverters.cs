@@ -2,7 +2,9 @@ namespace Engine.Content;
 
 /// <summary>The fixed JSON forms of the engine's value types, by type.</summary>
 /// <remarks>Vectors are <c>{"x", "y", "z"}</c> or <c>[x, y, z]</c>; colours <c>{"r", "g", "b", "a"}</c> (an array of three keeps alpha);
-/// rects <c>{"x", "y", "width", "height"}</c>; bounds <c>{"center", "size"}</c>; layer masks a number, a layer name or a list of names.</remarks>
+/// rects <c>{"x", "y", "width", "height"}</c>; bounds <c>{"center", "size"}</c>; layer masks a number, a layer name or a list of names;
+/// curve keys <c>{"time", "value", "inTangent", "outTangent"}</c> or <c>[time, value]</c>. Curves themselves are
+/// <c>{"keys": [...], "preWrapMode", "postWrapMode"}</c> or just their array of keys; gradients <c>{"colorKeys", "alphaKeys", "mode"}</c>.</remarks>
 internal static class ValueConverters
 {
     private static readonly Dictionary<Type, ValueConverter> _byType = Build();
@@ -23,6 +25,8 @@ internal static class ValueConverters
             new ComponentsConverter<Vector3Int>(["x", "y", "z"], p => new Vector3Int((int)p[0], (int)p[1], (int)p[2]), v => [v.x, v.y, v.z], integers: true),
             new ComponentsConverter<Rect>(["x", "y", "width", "height"], p => new Rect((float)p[0], (float)p[1], (float)p[2], (float)p[3]), r => [r.x, r.y, r.width, r.height]),
             new ComponentsConverter<Matrix4x4>(MatrixNames(), MakeMatrix, SplitMatrix),
+            new ComponentsConverter<Keyframe>(["time", "value", "inTangent", "outTangent"], p => new Keyframe((float)p[0], (float)p[1], (float)p[2], (float)p[3]), k => [k.time, k.value, k.inTangent, k.outTangent], minimumArray: 2),
+            new ComponentsConverter<GradientAlphaKey>(["alpha", "time"], p => new GradientAlphaKey((float)p[0], (float)p[1]), k => [k.alpha, k.time]),
             new BoundsConverter(),
             new LayerMaskConverter(),
         };

@@ -144,9 +144,13 @@ internal sealed class ValueShape
         return ValueKind.Unsupported;
     }
 
-    /// <summary>A class or struct of the game's own code marked serialisable.</summary>
+    /// <summary>A class or struct of the game's own code marked serialisable, or one of the engine's curve and gradient types.</summary>
     internal static bool IsRecordType(Type type)
     {
+        if (type == typeof(AnimationCurve) || type == typeof(Gradient) || type == typeof(GradientColorKey))
+        {
+            return true;
+        }
         if (type.IsAbstract || type.IsInterface || type.IsGenericTypeDefinition || type.IsPointer || type.IsByRef)
         {
             return false;

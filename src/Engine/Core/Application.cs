@@ -39,11 +39,14 @@ public static class Application
     /// <summary>False: there is no editor.</summary>
     public static bool isEditor => false;
 
-    /// <summary>True while the host runs.</summary>
-    public static bool isPlaying { get; internal set; }
+    /// <summary>True while a host runs (always, for game code).</summary>
+    public static bool isPlaying => EngineHost.Current is not null;
 
     /// <summary>True while the window has focus (always true headless).</summary>
     public static bool isFocused { get; internal set; } = true;
+
+    /// <summary>Raised when the window gains (true) or loses (false) focus, after OnApplicationFocus of the behaviours.</summary>
+    public static event Action<bool>? focusChanged;
 
     /// <summary>The game's version.</summary>
     public static string version => typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.1.0";
@@ -114,8 +117,32 @@ public static class Application
 
     internal static void SetContentPath(string? path) => _contentPath = string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
 
+    /// <summary>The window gained or lost focus: OnApplicationFocus(bool) to the behaviours of active objects, then <see cref="focusChanged"/>.</summary>
+    internal static void SetFocus(bool focused)
+    {
+        if (isFocused == focused)
+        {
+            return;
+        }
+        isFocused = focused;
+        Broadcast("OnApplicationFocus", focused);
+        try
+        {
+            focusChanged?.Invoke(focused);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>The game was paused (minimised) or resumed: OnApplicationPause(bool) to the behaviours of active objects.</summary>
+    internal static void SetPaused(bool paused) => Broadcast("OnApplicationPause", paused);
+
+    /// <summary>OnApplicationQuit to the behaviours of active objects, then <see cref="quitting"/>.</summary>
     internal static void RaiseQuitting()
     {
+        Broadcast("OnApplicationQuit", null);
         try
         {
             quitting?.Invoke();
@@ -147,6 +174,7 @@ public static class Application
         _persistentDataPath = null;
         _contentPath = null;
         quitting = null;
+        focusChanged = null;
         deepLinkActivated = null;
         lowMemory = null;
         QuitRequested = false;
@@ -155,6 +183,23 @@ public static class Application
         targetFrameRate = -1;
         isFocused = true;
         UrlOpener = null;
+    }
+
+    private static void Broadcast(string message, object? argument)
+    {
+        var receivers = new List<GameObject>();
+        Hierarchy.VisitObjects(false, go =>
+        {
+            receivers.Add(go);
+            return true;
+        });
+        foreach (var go in receivers)
+        {
+            if (go.IsAlive() && go.activeInHierarchy)
+            {
+                Messages.Send(go, message, argument);
+            }
+        }
     }
 
     private static string DefaultDataPath()

@@ -8,7 +8,7 @@ public sealed class InstantiateTests : IDisposable
 {
     private const string Grunt = """
         {
-          "name": "Grunt", "layer": "UI", "tag": "Enemy", "transform": {"position": [1, 2, 3], "scale": [2, 2, 2]},
+          "name": "Grunt", "layer": "UI", "tag": "Player", "transform": {"position": [1, 2, 3], "scale": [2, 2, 2]},
           "components": [
             {"$type": "Brain", "weapon": {"$object": "Model/Weapon", "$component": "Gun"}, "self": {"$object": ""},
              "sheet": {"$asset": "resources/Sheet"}, "waypoints": [{"$object": "Model"}, {"$object": "Model/Weapon"}],
@@ -105,7 +105,7 @@ public sealed class InstantiateTests : IDisposable
         Assert.Same(Resources.Load<GruntSheet>("Sheet"), brain.sheet);
         Assert.False(gun.enabled);
         Assert.Equal(LayerMask.NameToLayer("UI"), copy.layer);
-        Assert.Equal("Enemy", copy.tag);
+        Assert.Equal("Player", copy.tag);
         Assert.Equal(new Vector3(1, 2, 3), copy.transform.position);
 
         gun.onFire.Invoke();

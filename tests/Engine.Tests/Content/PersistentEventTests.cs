@@ -74,6 +74,7 @@ public sealed class PersistentEventTests : IDisposable
 
         Assert.Equal(new[] { "bool True", "int 3", "float 2.5", "string hi", "vector 4", "object Child", "asset Coin", "code" }, panel.calls);
         Assert.False(panel.transform.GetChild(0).gameObject.activeSelf);
+        Assert.True(((GameObject)Assets.Load("templates/Panel", typeof(GameObject))!).transform.GetChild(0).gameObject.activeSelf, "the copy's call acts on the copy's child");
         Assert.Equal(10, panel.clicked.GetPersistentEventCount());
         Assert.Equal("Say", panel.clicked.GetPersistentMethodName(3));
         Assert.Same(panel, panel.clicked.GetPersistentTarget(0));

@@ -84,12 +84,33 @@ public sealed class SceneFileTests : IDisposable
     }
 
     [Fact]
+    public void A_disabled_component_wakes_but_is_not_enabled_and_an_inactive_object_sleeps()
+    {
+        _content.Write("scenes/Level.scene", """
+            {"roots": [
+              {"name": "Off", "components": [{"$type": "Recorder", "enabled": false}]},
+              {"name": "Asleep", "active": false, "components": [{"$type": "Recorder"}]}
+            ]}
+            """);
+        var host = _content.Host;
+        SceneManager.LoadFirstScene("Level");
+        host.Step();
+        Assert.Equal(new[] { "Off.Awake" }, Recorder.Journal);
+
+        GameObject.Find("Off")!.GetComponent<Recorder>()!.enabled = true;
+        SceneManager.GetActiveScene().GetRootGameObjects()[1].SetActive(true);
+        host.Step();
+
+        Assert.Equal(new[] { "Off.Awake", "Off.OnEnable", "Asleep.Awake", "Asleep.OnEnable", "Off.Start", "Asleep.Start" }, Recorder.Journal.Where(e => !e.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Broken_references_and_nodes_in_a_scene_are_reported_and_the_rest_loads()
     {
         _content.Write("scenes/Level.scene", """
             {"roots": [
               {"$template": "templates/Nowhere"},
-              {"name": "A", "layer": "NoLayer", "colour": 1, "components": [
+              {"name": "A", "layer": "NoLayer", "tag": "Boss", "colour": 1, "components": [
                 {"$type": "Door", "partner": {"$object": "Ghost"}, "opened": [{"target": {"$object": "A"}, "component": "Door", "method": "Missing"}]},
                 {"$type": "Unknown"},
                 {"radius": 1}
@@ -108,6 +129,7 @@ public sealed class SceneFileTests : IDisposable
                 "scenes/Level.scene: $.roots[0].$template: broken template: no asset 'templates/Nowhere' in the content folder; the node is left out",
                 "scenes/Level.scene: $.roots[1].colour: an object node has no member 'colour' (members: name, active, layer, tag, static, transform, components, children, $template)",
                 "scenes/Level.scene: $.roots[1].layer: expected a layer name or a number from 0 to 31, not a string",
+                "scenes/Level.scene: $.roots[1].tag: 'Boss' is not a tag of the project table (project.json); it is set all the same",
                 "scenes/Level.scene: $.roots[1].components[1]: unknown type 'Unknown'; the component is left out",
                 "scenes/Level.scene: $.roots[1].components[2]: a component needs \"$type\" naming its class; it is left out",
                 "scenes/Level.scene: $.roots[1].components[0].partner: broken reference: no object at 'Ghost'",

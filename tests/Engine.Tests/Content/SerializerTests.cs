@@ -41,8 +41,21 @@ public sealed class SerializerTests : IDisposable
         public float side;
     }
 
+    [Serializable]
+    public sealed class Packed : ISerializationCallbackReceiver
+    {
+        public string packed = string.Empty;
+        [NonSerialized]
+        public List<string> items = new();
+
+        public void OnBeforeSerialize() => packed = string.Join("|", items);
+
+        public void OnAfterDeserialize() => items = packed.Length == 0 ? new List<string>() : packed.Split('|').ToList();
+    }
+
     public sealed class KindsAsset : ScriptableObject
     {
+        public Packed packed = new();
         public bool flag;
         public int number = 7;
         public long big;
@@ -58,6 +71,8 @@ public sealed class SerializerTests : IDisposable
         public LayerMask mask;
         public Vector2Int cell;
         public Quaternion turn = Quaternion.identity;
+        public AnimationCurve curve = AnimationCurve.Linear(0, 0, 1, 1);
+        public Gradient? fade;
         public Inner inner = new();
         public Inner? missing;
         public List<string> names = new();
@@ -105,6 +120,9 @@ public sealed class SerializerTests : IDisposable
         { "cell", "{\"x\": 3, \"y\": -4}", a => a.cell, new Vector2Int(3, -4) },
         { "turn", "[0, 0, 0, 1]", a => a.turn, Quaternion.identity },
         { "inner", "{\"label\": \"x\"}", a => (a.inner.count, a.inner.label), (3, "x") },
+        { "curve", "[[0, 1], {\"time\": 2, \"value\": 3}]", a => a.curve.Evaluate(2), 3f },
+        { "curve", "{\"keys\": [[0, 5, 0, 0]], \"postWrapMode\": 2}", a => (a.curve.Evaluate(9), a.curve.postWrapMode), (5f, WrapMode.Loop) },
+        { "fade", "{\"colorKeys\": [{\"color\": [1, 0, 0], \"time\": 0}], \"alphaKeys\": [{\"alpha\": 0.5, \"time\": 0}]}", a => a.fade!.Evaluate(0.5f), new Color(1, 0, 0, 0.5f) },
         { "names", "[\"a\", \"b\"]", a => string.Join(",", a.names), "a,b" },
         { "numbers", "[3, 1, 2]", a => string.Join(",", a.numbers), "3,1,2" },
         { "shape", "{\"$type\": \"Circle\", \"radius\": 2}", a => ((Circle)a.shape!).radius, 2f },
@@ -130,6 +148,8 @@ public sealed class SerializerTests : IDisposable
         { "shape", "{\"$type\": \"Triangle\"}", "$.shape: unknown type 'Triangle'" },
         { "shape", "{\"radius\": 1}", "$.shape: missing \"$type\": IShape is abstract" },
         { "shape", "{\"$type\": \"Inner\"}", "$.shape: type 'Inner' is not a IShape" },
+        { "shape", "{\"$type\": \"System.IO.FileInfo\"}", "$.shape: unknown type 'System.IO.FileInfo'" },
+        { "shape", "{\"$type\": \"Uri\"}", "$.shape: unknown type 'Uri'" },
         { "shapes", "[{\"$type\": \"Circle\"}, {\"$type\": \"Oval\"}]", "$.shapes[1]: unknown type 'Oval'" },
         { "inner", "{\"count\": {}}", "$.inner.count: expected a whole number, not an object" },
         { "other", "{\"$asset\": \"resources/Nowhere\"}", "$.other: broken reference: no asset 'resources/Nowhere'" },
@@ -187,6 +207,22 @@ public sealed class SerializerTests : IDisposable
     }
 
     [Fact]
+    public void Serialisation_callbacks_run_around_reading_writing_and_copying()
+    {
+        _content.Write("resources/K.json", "{\"$type\": \"KindsAsset\", \"packed\": {\"packed\": \"a|b\"}}");
+        _ = _content.Host;
+
+        var asset = Resources.Load<KindsAsset>("K")!;
+        Assert.Equal(new[] { "a", "b" }, asset.packed.items);
+
+        asset.packed.items.Add("c");
+        var copy = Object.Instantiate(asset);
+        Assert.Equal(new[] { "a", "b", "c" }, copy.packed.items);
+        Assert.NotSame(asset.packed.items, copy.packed.items);
+        Assert.Contains("\"packed\":{\"packed\":\"a|b|c\"}", JsonUtility.ToJson(asset), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Assets_that_reference_each_other_share_one_instance_per_path()
     {
         _content.Write("resources/A.json", "{\"$type\": \"KindsAsset\", \"number\": 1, \"other\": {\"$asset\": \"resources/B\"}}");
@@ -210,7 +246,7 @@ public sealed class SerializerTests : IDisposable
         _content.Write("resources/K.json", """
             {"$type": "KindsAsset", "number": 3, "mood": 5, "text": null, "position": [1, 2, 3], "mask": 6,
              "inner": {"count": 1, "label": "in", "values": [4]}, "shape": {"$type": "Circle", "radius": 1.5},
-             "shapes": [{"$type": "Box", "side": 2}], "notes": {"$asset": "resources/Notes"}, "_hidden": 8, "Auto": 2}
+             "shapes": [{"$type": "Box", "side": 2}], "curve": [[0, 0], [1, 2]], "notes": {"$asset": "resources/Notes"}, "_hidden": 8, "Auto": 2}
             """);
         _ = _content.Host;
         var asset = Resources.Load<KindsAsset>("K")!;

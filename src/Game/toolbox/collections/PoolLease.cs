@@ -1,0 +1,31 @@
+namespace Toolbox.Collections;
+
+/// <summary>The collection a pool handle owns and the lease it was out under when the handle took it.</summary>
+/// <remarks>Copies of a handle share the lease number, so only the first copy disposed finds its collection still on that lease.</remarks>
+internal struct PoolLease<TCollection>
+    where TCollection : class
+{
+    private TCollection? _collection;
+    private readonly int _number;
+
+    public PoolLease(TCollection collection)
+    {
+        _collection = collection;
+        _number = PoolLedger<TCollection>.LeaseOf(collection);
+    }
+
+    public readonly TCollection? Collection => _collection;
+
+    /// <summary>Forgets the collection and returns it for giving back; none when a copy gave it back already.</summary>
+    /// <remarks>A collection the pool never lent is returned, so that giving it back reports it.</remarks>
+    public TCollection? Take()
+    {
+        var collection = _collection;
+        _collection = null;
+        if (collection is null || (_number != 0 && PoolLedger<TCollection>.LeaseOf(collection) != _number))
+        {
+            return null;
+        }
+        return collection;
+    }
+}

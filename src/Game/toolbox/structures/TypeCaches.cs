@@ -1,0 +1,30 @@
+using Engine.Core;
+
+namespace Toolbox.Structures;
+
+/// <summary>The per-type static caches of the generic registries, emptied whenever a host starts so no run sees another's objects.</summary>
+internal static class TypeCaches
+{
+    private static readonly List<Action> _resets = new();
+
+    /// <summary>Adds the reset of one closed generic type's cache; called once per type.</summary>
+    public static void Register(Action reset)
+    {
+        lock (_resets)
+        {
+            _resets.Add(reset);
+        }
+    }
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetAll()
+    {
+        lock (_resets)
+        {
+            foreach (var reset in _resets)
+            {
+                reset();
+            }
+        }
+    }
+}
