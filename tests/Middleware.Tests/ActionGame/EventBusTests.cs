@@ -30,7 +30,7 @@ public sealed class EventBusTests : IDisposable
 
         public Action<Ping>? OnHeard { get; set; }
 
-        public void OnEvent(Ping eventType)
+        public void OnMMEvent(Ping eventType)
         {
             _test._heard.Add(Name + eventType.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
             OnHeard?.Invoke(eventType);

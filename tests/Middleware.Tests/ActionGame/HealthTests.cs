@@ -15,7 +15,7 @@ public sealed class HealthTests : IDisposable, IEventListener<DamageTakenEvent>
 
     public void Dispose() => _host.Dispose();
 
-    void IEventListener<DamageTakenEvent>.OnEvent(DamageTakenEvent e)
+    void IEventListener<DamageTakenEvent>.OnMMEvent(DamageTakenEvent e)
         => _journal.Add(FormattableString.Invariant($"taken {e.PreviousHealth}->{e.CurrentHealth} ({e.DamageCaused})"));
 
     private Health NewHealth(float health = 10f, Action<Health>? configure = null)

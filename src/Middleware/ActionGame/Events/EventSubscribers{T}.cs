@@ -74,7 +74,7 @@ internal static class EventSubscribers<T>
                 }
                 try
                 {
-                    listener.OnEvent(evt);
+                    listener.OnMMEvent(evt);
                 }
                 catch (Exception e)
                 {

@@ -6,5 +6,5 @@ public interface IEventListener<T> : IEventListenerBase
     where T : struct
 {
     /// <summary>Called synchronously by <see cref="EventBus.Trigger{T}(T)"/> on the thread that raised the event.</summary>
-    void OnEvent(T eventType);
+    void OnMMEvent(T eventType);
 }
