@@ -68,6 +68,16 @@ public class MultipleObjectPooler : ObjectPooler
         }
     }
 
+    /// <summary>A free copy of the template of entry <paramref name="index"/>, growing it when it may; none when the entry is off or full.</summary>
+    public GameObject? GetPooledGameObject(int index)
+    {
+        if (!_poolInitialized)
+        {
+            FillObjectPool();
+        }
+        return FreeCopyOf(index);
+    }
+
     /// <summary>A free copy of the entry at <paramref name="index"/>, growing that entry when it may; none when the entry is off or full.</summary>
     protected GameObject? FreeCopyOf(int index)
     {
