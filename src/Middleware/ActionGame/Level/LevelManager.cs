@@ -114,6 +114,10 @@ public partial class LevelManager : Singleton<LevelManager>, IEventListener<Leve
                 }
                 var player = Instantiate(template, SpawnPosition, SpawnRotation);
                 player.name = template.name;
+                if (!player.gameObject.activeSelf)
+                {
+                    player.gameObject.SetActive(true);
+                }
                 _players.Add(player);
             }
         }
