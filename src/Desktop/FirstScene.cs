@@ -7,7 +7,10 @@ namespace Desktop;
 internal static class FirstScene
 {
     /// <summary>Scenes built in code (demonstrations of engine features), by the name <c>--scene</c> takes.</summary>
-    private static readonly Dictionary<string, Action> _codeScenes = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, Action> _codeScenes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [Rendering.RenderDemo.Name] = Rendering.RenderDemo.Build,
+    };
 
     public static void Load(string? name)
     {

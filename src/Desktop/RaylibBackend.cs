@@ -1,4 +1,5 @@
 using System.Globalization;
+using Desktop.Rendering;
 using Engine.Core;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -15,6 +16,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private string _frameTime = string.Empty;
     private double _frameTimeShownAt = double.NegativeInfinity;
     private string? _pendingScreenshot;
+    private RaylibRenderer? _renderer;
     private bool _open;
 
     public RaylibBackend(bool debugOverlay)
@@ -42,6 +44,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Screen.refreshRate = refresh > 0 ? refresh : 60;
         Raylib.SetTargetFPS(Screen.refreshRate);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _renderer = new RaylibRenderer();
     }
 
     public void PollInput()
@@ -54,7 +57,11 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clearColour);
-        Raylib.DrawText("Quib", 40, 32, 48, _titleColour);
+        _renderer?.RenderFrame();
+        if (Engine.Rendering.Camera.allCamerasCount == 0)
+        {
+            Raylib.DrawText("Quib", 40, 32, 48, _titleColour);
+        }
         if (_debugOverlay)
         {
             DrawFrameTime();
@@ -93,6 +100,8 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_open)
         {
             _open = false;
+            _renderer?.Dispose();
+            _renderer = null;
             Raylib.CloseWindow();
         }
     }

@@ -274,6 +274,10 @@ public sealed class EngineHost : IDisposable
         Application.Reset();
         Screen.Reset();
         ContentState.Reset();
+        Engine.Rendering.RenderPipeline.Reset();
+        Engine.Audio.AudioSystem.Reset();
+        Engine.Animation.AnimationSystem.Reset();
+        Engine.Video.VideoSystem.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>

@@ -10,6 +10,7 @@ namespace Engine.Mathematics;
 /// public field so content can fill it; an array set there out of time order is sorted, with a
 /// warning, the first time the curve uses it.
 /// </remarks>
+[Serializable]
 public sealed class AnimationCurve
 {
     /// <summary>The keys in time order (the array itself, not a copy).</summary>

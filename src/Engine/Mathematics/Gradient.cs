@@ -7,6 +7,7 @@ namespace Engine.Mathematics;
 /// content can fill them; an array set there out of time order is sorted, with a warning, the first
 /// time the gradient uses it.
 /// </remarks>
+[Serializable]
 public sealed class Gradient
 {
     /// <summary>The colour keys in time order (the array itself, not a copy).</summary>

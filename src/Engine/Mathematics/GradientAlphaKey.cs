@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Engine.Mathematics;
 
 /// <summary>An opacity of a <see cref="Gradient"/> at a time in [0, 1].</summary>
+[Serializable]
 public struct GradientAlphaKey : IEquatable<GradientAlphaKey>, ITimedKey
 {
     /// <summary>The alpha at the key.</summary>

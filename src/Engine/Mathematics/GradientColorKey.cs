@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Engine.Mathematics;
 
 /// <summary>A colour of a <see cref="Gradient"/> at a time in [0, 1]; the colour's own alpha is not used.</summary>
+[Serializable]
 public struct GradientColorKey : IEquatable<GradientColorKey>, ITimedKey
 {
     /// <summary>The colour at the key (red, green and blue are used).</summary>

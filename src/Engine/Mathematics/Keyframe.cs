@@ -4,6 +4,7 @@ namespace Engine.Mathematics;
 
 /// <summary>One key of an <see cref="AnimationCurve"/>: a value at a time with the slopes on either side.</summary>
 /// <remarks>An infinite tangent makes the segment on that side a step that holds the earlier key's value.</remarks>
+[Serializable]
 public struct Keyframe : IEquatable<Keyframe>, IFormattable, ITimedKey
 {
     /// <summary>The time of the key.</summary>

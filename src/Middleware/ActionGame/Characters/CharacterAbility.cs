@@ -14,10 +14,10 @@ namespace Middleware.ActionGame.Characters;
 public class CharacterAbility : MonoBehaviour
 {
     /// <summary>Played when the ability starts; an absent player does nothing.</summary>
-    public FeedbackPlayer? AbilityStartFeedbacks;
+    public FeedbackList? AbilityStartFeedbacks;
 
     /// <summary>Played when the ability stops; an absent player does nothing.</summary>
-    public FeedbackPlayer? AbilityStopFeedbacks;
+    public FeedbackList? AbilityStopFeedbacks;
 
     /// <summary>Switched by <see cref="PermitAbility"/>; a refused ability is processed but may not act.</summary>
     public bool AbilityPermitted = true;

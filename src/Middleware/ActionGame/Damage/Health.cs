@@ -49,14 +49,14 @@ public class Health : MonoBehaviour
     /// <summary>Resolves the damage of each hit; none takes damage as given.</summary>
     public DamageResistanceProcessor? TargetDamageResistanceProcessor;
 
-    public FeedbackPlayer? DamageFeedbacks;
+    public FeedbackList? DamageFeedbacks;
 
     /// <summary>Play the damage feedbacks with an intensity of damage over maximum health.</summary>
     public bool FeedbackIsProportionalToDamage;
 
-    public FeedbackPlayer? DeathFeedbacks;
+    public FeedbackList? DeathFeedbacks;
 
-    public FeedbackPlayer? HealFeedbacks;
+    public FeedbackList? HealFeedbacks;
 
     /// <summary>Remove the object on death (deactivated when pooled, destroyed otherwise).</summary>
     public bool DestroyOnDeath = true;

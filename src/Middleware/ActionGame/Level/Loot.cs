@@ -32,7 +32,7 @@ public class Loot : MonoBehaviour
     /// <summary>Objects land at a random point of this radius around the object, on its height.</summary>
     public float SpawnRadius = 1f;
 
-    public FeedbackPlayer? LootFeedback;
+    public FeedbackList? LootFeedback;
 
     protected Health? _health;
     private MultipleObjectPooler? _pooler;

@@ -6,7 +6,7 @@ namespace Middleware.ActionGame.Tools;
 public static class FeedbackCalls
 {
     /// <summary>Plays <paramref name="player"/> at <paramref name="position"/>; nothing when it is absent.</summary>
-    public static void Play(FeedbackPlayer? player, Vector3 position, float intensity = 1f)
+    public static void Play(FeedbackList? player, Vector3 position, float intensity = 1f)
     {
         if (player == null)
         {
@@ -23,7 +23,7 @@ public static class FeedbackCalls
     }
 
     /// <summary>Stops <paramref name="player"/>; nothing when it is absent.</summary>
-    public static void Stop(FeedbackPlayer? player)
+    public static void Stop(FeedbackList? player)
     {
         if (player == null)
         {
@@ -40,7 +40,7 @@ public static class FeedbackCalls
     }
 
     /// <summary>Initialises <paramref name="player"/> for <paramref name="owner"/>; nothing when it is absent.</summary>
-    public static void Initialize(FeedbackPlayer? player, GameObject? owner)
+    public static void Initialize(FeedbackList? player, GameObject? owner)
     {
         if (player == null)
         {

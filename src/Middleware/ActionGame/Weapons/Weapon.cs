@@ -103,15 +103,15 @@ public class Weapon : MonoBehaviour
 
     public float MovementMultiplier = 0.5f;
 
-    public FeedbackPlayer? WeaponStartFeedback;
+    public FeedbackList? WeaponStartFeedback;
 
-    public FeedbackPlayer? WeaponUsedFeedback;
+    public FeedbackList? WeaponUsedFeedback;
 
-    public FeedbackPlayer? WeaponStopFeedback;
+    public FeedbackList? WeaponStopFeedback;
 
-    public FeedbackPlayer? WeaponReloadFeedback;
+    public FeedbackList? WeaponReloadFeedback;
 
-    public FeedbackPlayer? WeaponReloadNeededFeedback;
+    public FeedbackList? WeaponReloadNeededFeedback;
 
     protected bool _initialized;
     protected bool _triggerReleased = true;

@@ -1,0 +1,26 @@
+shader Hidden/PostProcessing/Bloom
+queue Overlay
+pass Prefilter
+  program post-bloom
+  define PASS_PREFILTER
+  ztest always
+  zwrite off
+  cull off
+pass Downsample
+  program post-bloom
+  define PASS_DOWN
+  ztest always
+  zwrite off
+  cull off
+pass Upsample
+  program post-bloom
+  define PASS_UP
+  ztest always
+  zwrite off
+  cull off
+pass Combine
+  program post-bloom
+  define PASS_COMBINE
+  ztest always
+  zwrite off
+  cull off

@@ -1,0 +1,20 @@
+shader Hidden/PostProcessing/DepthOfField
+queue Overlay
+pass Prefilter
+  program post-dof
+  define PASS_PREFILTER
+  ztest always
+  zwrite off
+  cull off
+pass Blur
+  program post-dof
+  define PASS_BLUR
+  ztest always
+  zwrite off
+  cull off
+pass Composite
+  program post-dof
+  define PASS_COMPOSITE
+  ztest always
+  zwrite off
+  cull off

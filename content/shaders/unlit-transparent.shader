@@ -1,0 +1,10 @@
+shader Unlit/Transparent
+queue Transparent
+property _Color color 1 1 1 1
+property _MainTex texture white
+property _MainTex_ST vector 1 1 0 0
+pass
+  program unlit
+  define _TEXTURED
+  blend SrcAlpha OneMinusSrcAlpha
+  zwrite off

@@ -1,0 +1,190 @@
+using Engine.Mathematics;
+using Engine.Rendering;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Desktop.Rendering;
+
+/// <summary>A mesh on the GPU: one vertex array with position, uv, normal, colour and tangent streams and 32-bit indices.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private readonly uint[] _buffers = new uint[5];
+    private readonly int[] _bufferBytes = new int[5];
+    private uint _indexBuffer;
+    private int _indexBytes;
+    private int[] _subOffsets = Array.Empty<int>();
+    private int[] _subCounts = Array.Empty<int>();
+    private uint[] _indices = Array.Empty<uint>();
+    private Vector2[] _uvScratch = Array.Empty<Vector2>();
+
+    public uint Vao { get; private set; }
+
+    public int Version { get; private set; } = -1;
+
+    public int Triangles { get; private set; }
+
+    public void Upload(Mesh mesh)
+    {
+        var vertices = mesh.VertexArray;
+        var n = vertices.Length;
+        if (Vao == 0)
+        {
+            Vao = Rlgl.LoadVertexArray();
+        }
+        Rlgl.EnableVertexArray(Vao);
+        fixed (Vector3* p = vertices)
+        {
+            Stream(0, p, n * sizeof(Vector3), 3, mesh.IsDynamic);
+        }
+        var uv = mesh.UvArray(0);
+        if (_uvScratch.Length != n)
+        {
+            _uvScratch = new Vector2[n];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            _uvScratch[i] = uv is null ? default : new Vector2(uv[i].x, uv[i].y);
+        }
+        fixed (Vector2* p = _uvScratch)
+        {
+            Stream(1, p, n * sizeof(Vector2), 2, mesh.IsDynamic);
+        }
+        var normals = mesh.NormalArray ?? Filled(n, Vector3.up);
+        fixed (Vector3* p = normals)
+        {
+            Stream(2, p, n * sizeof(Vector3), 3, mesh.IsDynamic);
+        }
+        var colors = mesh.ColorArray ?? Filled(n, Color.white);
+        fixed (Color* p = colors)
+        {
+            Stream(3, p, n * sizeof(Color), 4, mesh.IsDynamic);
+        }
+        var tangents = mesh.TangentArray ?? Filled(n, new Vector4(1f, 0f, 0f, 1f));
+        fixed (Vector4* p = tangents)
+        {
+            Stream(4, p, n * sizeof(Vector4), 4, mesh.IsDynamic);
+        }
+        UploadIndices(mesh);
+        Rlgl.DisableVertexArray();
+        Version = mesh.Version;
+    }
+
+    /// <summary>Draws a sub-mesh's triangles; the shader and state are already bound.</summary>
+    public void Draw(int subMesh)
+    {
+        if ((uint)subMesh >= (uint)_subCounts.Length || _subCounts[subMesh] == 0)
+        {
+            return;
+        }
+        Rlgl.EnableVertexArray(Vao);
+        Gl.DrawElements(Gl.Triangles, _subCounts[subMesh], Gl.UnsignedInt, _subOffsets[subMesh] * sizeof(uint));
+        Rlgl.DisableVertexArray();
+    }
+
+    public int TrianglesOf(int subMesh) => (uint)subMesh < (uint)_subCounts.Length ? _subCounts[subMesh] / 3 : 0;
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _buffers.Length; i++)
+        {
+            if (_buffers[i] != 0)
+            {
+                Rlgl.UnloadVertexBuffer(_buffers[i]);
+                _buffers[i] = 0;
+            }
+        }
+        if (_indexBuffer != 0)
+        {
+            Rlgl.UnloadVertexBuffer(_indexBuffer);
+            _indexBuffer = 0;
+        }
+        if (Vao != 0)
+        {
+            Rlgl.UnloadVertexArray(Vao);
+            Vao = 0;
+        }
+    }
+
+    private void UploadIndices(Mesh mesh)
+    {
+        var subCount = mesh.subMeshCount;
+        if (_subOffsets.Length != subCount)
+        {
+            _subOffsets = new int[subCount];
+            _subCounts = new int[subCount];
+        }
+        var total = 0;
+        for (var s = 0; s < subCount; s++)
+        {
+            total += mesh.TopologyOf(s) == MeshTopology.Triangles ? mesh.IndexArray(s).Length : 0;
+        }
+        if (_indices.Length != total)
+        {
+            _indices = new uint[total];
+        }
+        var at = 0;
+        Triangles = 0;
+        for (var s = 0; s < subCount; s++)
+        {
+            _subOffsets[s] = at;
+            if (mesh.TopologyOf(s) != MeshTopology.Triangles)
+            {
+                _subCounts[s] = 0;
+                continue;
+            }
+            var idx = mesh.IndexArray(s);
+            for (var i = 0; i < idx.Length; i++)
+            {
+                _indices[at + i] = (uint)idx[i];
+            }
+            _subCounts[s] = idx.Length;
+            at += idx.Length;
+            Triangles += idx.Length / 3;
+        }
+        var bytes = Math.Max(4, total * sizeof(uint));
+        fixed (uint* p = _indices)
+        {
+            if (_indexBuffer != 0 && bytes == _indexBytes)
+            {
+                Rlgl.EnableVertexBufferElement(_indexBuffer);
+                Rlgl.UpdateVertexBufferElements(_indexBuffer, p, bytes, 0);
+            }
+            else
+            {
+                if (_indexBuffer != 0)
+                {
+                    Rlgl.UnloadVertexBuffer(_indexBuffer);
+                }
+                _indexBuffer = Rlgl.LoadVertexBufferElement(p, bytes, mesh.IsDynamic);
+                _indexBytes = bytes;
+            }
+        }
+    }
+
+    private void Stream(int slot, void* data, int bytes, int components, bool dynamic)
+    {
+        bytes = Math.Max(bytes, 4);
+        if (_buffers[slot] != 0 && _bufferBytes[slot] == bytes)
+        {
+            Rlgl.UpdateVertexBuffer(_buffers[slot], data, bytes, 0);
+        }
+        else
+        {
+            if (_buffers[slot] != 0)
+            {
+                Rlgl.UnloadVertexBuffer(_buffers[slot]);
+            }
+            _buffers[slot] = Rlgl.LoadVertexBuffer(data, bytes, dynamic);
+            _bufferBytes[slot] = bytes;
+        }
+        Rlgl.EnableVertexBuffer(_buffers[slot]);
+        Rlgl.SetVertexAttribute((uint)slot, components, (int)Gl.Float, false, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)slot);
+    }
+
+    private static T[] Filled<T>(int n, T value)
+    {
+        var a = new T[n];
+        Array.Fill(a, value);
+        return a;
+    }
+}

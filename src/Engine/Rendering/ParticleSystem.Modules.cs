@@ -1,0 +1,334 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+public sealed partial class ParticleSystem
+{
+    /// <summary>Duration, looping and the start values of new particles.</summary>
+    public sealed class MainModule
+    {
+        private int _maxParticles = 1000;
+
+        public float duration { get; set; } = 5f;
+
+        public bool loop { get; set; } = true;
+
+        /// <summary>Starts a looping system as if it had run one cycle.</summary>
+        public bool prewarm { get; set; }
+
+        public MinMaxCurve startDelay { get; set; } = 0f;
+
+        public MinMaxCurve startLifetime { get; set; } = 5f;
+
+        public MinMaxCurve startSpeed { get; set; } = 5f;
+
+        public MinMaxCurve startSize { get; set; } = 1f;
+
+        /// <summary>Start rotation in radians.</summary>
+        public MinMaxCurve startRotation { get; set; } = 0f;
+
+        public MinMaxGradient startColor { get; set; } = Color.white;
+
+        public MinMaxCurve gravityModifier { get; set; } = 0f;
+
+        public float simulationSpeed { get; set; } = 1f;
+
+        /// <summary>Live particles allowed; emission stops at the cap.</summary>
+        public int maxParticles
+        {
+            get => _maxParticles;
+            set => _maxParticles = Math.Clamp(value, 0, 1_000_000);
+        }
+
+        public bool playOnAwake { get; set; } = true;
+
+        public ParticleSystemStopAction stopAction { get; set; }
+
+        public ParticleSystemSimulationSpace simulationSpace { get; set; }
+
+        /// <summary>Runs on unscaled time.</summary>
+        public bool useUnscaledTime { get; set; }
+
+        public float startLifetimeMultiplier
+        {
+            get => startLifetime.Max;
+            set => startLifetime = Scale(startLifetime, value);
+        }
+
+        public float startSpeedMultiplier
+        {
+            get => startSpeed.Max;
+            set => startSpeed = Scale(startSpeed, value);
+        }
+
+        public float startSizeMultiplier
+        {
+            get => startSize.Max;
+            set => startSize = Scale(startSize, value);
+        }
+
+        public float gravityModifierMultiplier
+        {
+            get => gravityModifier.Max;
+            set => gravityModifier = Scale(gravityModifier, value);
+        }
+    }
+
+    /// <summary>How many particles are made: per second, per unit moved, and in bursts.</summary>
+    public sealed class EmissionModule
+    {
+        private readonly List<Burst> _bursts = new();
+
+        public bool enabled { get; set; } = true;
+
+        /// <summary>Particles per second, evaluated over the cycle.</summary>
+        public MinMaxCurve rateOverTime { get; set; } = 10f;
+
+        /// <summary>Particles per unit the system moves.</summary>
+        public MinMaxCurve rateOverDistance { get; set; } = 0f;
+
+        public float rateOverTimeMultiplier
+        {
+            get => rateOverTime.Max;
+            set => rateOverTime = Scale(rateOverTime, value);
+        }
+
+        public float rateOverDistanceMultiplier
+        {
+            get => rateOverDistance.Max;
+            set => rateOverDistance = Scale(rateOverDistance, value);
+        }
+
+        public int burstCount
+        {
+            get => _bursts.Count;
+            set
+            {
+                value = Math.Max(0, value);
+                while (_bursts.Count > value)
+                {
+                    _bursts.RemoveAt(_bursts.Count - 1);
+                }
+                while (_bursts.Count < value)
+                {
+                    _bursts.Add(new Burst(0f, 30));
+                }
+            }
+        }
+
+        internal List<Burst> Bursts => _bursts;
+
+        public Burst GetBurst(int index) => _bursts[index];
+
+        public void SetBurst(int index, Burst burst)
+        {
+            if ((uint)index >= (uint)_bursts.Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index), $"EmissionModule.SetBurst: {index} is not below burstCount {_bursts.Count}.");
+            }
+            _bursts[index] = burst;
+        }
+
+        public void SetBursts(Burst[] bursts) => SetBursts(bursts, bursts.Length);
+
+        public void SetBursts(Burst[] bursts, int size)
+        {
+            ArgumentNullException.ThrowIfNull(bursts);
+            _bursts.Clear();
+            for (var i = 0; i < size && i < bursts.Length; i++)
+            {
+                _bursts.Add(bursts[i]);
+            }
+        }
+
+        public int GetBursts(Burst[] bursts)
+        {
+            ArgumentNullException.ThrowIfNull(bursts);
+            var n = Math.Min(bursts.Length, _bursts.Count);
+            _bursts.CopyTo(0, bursts, 0, n);
+            return n;
+        }
+    }
+
+    /// <summary>The volume particles start in and the direction they leave it.</summary>
+    public sealed class ShapeModule
+    {
+        public bool enabled { get; set; } = true;
+
+        public ParticleSystemShapeType shapeType { get; set; } = ParticleSystemShapeType.Cone;
+
+        public float radius { get; set; } = 1f;
+
+        /// <summary>Cone half-angle in degrees.</summary>
+        public float angle { get; set; } = 25f;
+
+        /// <summary>Part of the circle used, in degrees.</summary>
+        public float arc { get; set; } = 360f;
+
+        public Vector3 position { get; set; }
+
+        /// <summary>Euler angles in degrees.</summary>
+        public Vector3 rotation { get; set; }
+
+        public Vector3 scale { get; set; } = Vector3.one;
+
+        /// <summary>Kept as data: colour sampling from a texture is not done.</summary>
+        public Texture2D? texture { get; set; }
+
+        public float randomDirectionAmount { get; set; }
+    }
+
+    /// <summary>Colour multiplied in over each particle's life.</summary>
+    public sealed class ColorOverLifetimeModule
+    {
+        public bool enabled { get; set; }
+
+        public MinMaxGradient color { get; set; } = Color.white;
+    }
+
+    /// <summary>Size multiplied in over each particle's life.</summary>
+    public sealed class SizeOverLifetimeModule
+    {
+        public bool enabled { get; set; }
+
+        public MinMaxCurve size { get; set; } = 1f;
+
+        public float sizeMultiplier { get; set; } = 1f;
+    }
+
+    /// <summary>Velocity added over each particle's life.</summary>
+    public sealed class VelocityOverLifetimeModule
+    {
+        public bool enabled { get; set; }
+
+        public MinMaxCurve x { get; set; } = 0f;
+
+        public MinMaxCurve y { get; set; } = 0f;
+
+        public MinMaxCurve z { get; set; } = 0f;
+
+        public ParticleSystemSimulationSpace space { get; set; }
+
+        public MinMaxCurve speedModifier { get; set; } = 1f;
+    }
+
+    /// <summary>Spin over each particle's life, in radians per second.</summary>
+    public sealed class RotationOverLifetimeModule
+    {
+        public bool enabled { get; set; }
+
+        public MinMaxCurve z { get; set; } = 0f;
+
+        public float zMultiplier
+        {
+            get => z.Max;
+            set => z = Scale(z, value);
+        }
+    }
+
+    /// <summary>Spin by speed: radians per second across the speed range.</summary>
+    public sealed class RotationBySpeedModule
+    {
+        public bool enabled { get; set; }
+
+        public MinMaxCurve z { get; set; } = 0f;
+
+        public Vector2 range { get; set; } = new(0f, 1f);
+    }
+
+    /// <summary>Bounces off planes; world collision is left to the physics layer.</summary>
+    public sealed class CollisionModule
+    {
+        private readonly List<Transform> _planes = new();
+
+        public bool enabled { get; set; }
+
+        public ParticleSystemCollisionType type { get; set; } = ParticleSystemCollisionType.Planes;
+
+        /// <summary>Particles slower than this after a hit die.</summary>
+        public float minKillSpeed { get; set; }
+
+        public MinMaxCurve bounce { get; set; } = 1f;
+
+        public MinMaxCurve dampen { get; set; } = 0f;
+
+        public MinMaxCurve lifetimeLoss { get; set; } = 0f;
+
+        public float radiusScale { get; set; } = 1f;
+
+        public bool sendCollisionMessages { get; set; }
+
+        public int planeCount => _planes.Count;
+
+        internal List<Transform> Planes => _planes;
+
+        public void AddPlane(Transform plane)
+        {
+            ArgumentNullException.ThrowIfNull(plane);
+            _planes.Add(plane);
+        }
+
+        public void RemovePlane(int index) => _planes.RemoveAt(index);
+
+        public void RemovePlane(Transform plane) => _planes.Remove(plane);
+
+        public void SetPlane(int index, Transform plane)
+        {
+            while (_planes.Count <= index)
+            {
+                _planes.Add(plane);
+            }
+            _planes[index] = plane;
+        }
+
+        public Transform? GetPlane(int index) => (uint)index < (uint)_planes.Count ? _planes[index] : null;
+    }
+
+    /// <summary>Trigger volumes; kept as data for the physics layer.</summary>
+    public sealed class TriggerModule
+    {
+        public bool enabled { get; set; }
+
+        public float radiusScale { get; set; } = 1f;
+    }
+
+    /// <summary>Ribbons behind particles.</summary>
+    public sealed class TrailModule
+    {
+        public bool enabled { get; set; }
+
+        /// <summary>Share of particles that get a trail.</summary>
+        public float ratio { get; set; } = 1f;
+
+        /// <summary>Trail length in seconds, as a share of the particle's lifetime.</summary>
+        public MinMaxCurve lifetime { get; set; } = 1f;
+
+        public float minVertexDistance { get; set; } = 0.2f;
+
+        public MinMaxCurve widthOverTrail { get; set; } = 1f;
+
+        public MinMaxGradient colorOverTrail { get; set; } = Color.white;
+
+        public bool dieWithParticles { get; set; } = true;
+    }
+
+    private static MinMaxCurve Scale(MinMaxCurve c, float value)
+    {
+        switch (c.mode)
+        {
+            case ParticleSystemCurveMode.Constant:
+                c.constant = value;
+                break;
+            case ParticleSystemCurveMode.TwoConstants:
+                var max = c.constantMax;
+                var k = max != 0f ? value / max : 0f;
+                c.constantMin *= k;
+                c.constantMax = value;
+                break;
+            default:
+                c.curveMultiplier = value;
+                break;
+        }
+        return c;
+    }
+}

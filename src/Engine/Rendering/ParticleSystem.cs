@@ -1,0 +1,424 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A CPU particle system: emits particles from a shape over time, over distance and in bursts, moves and ages them in the
+/// middleware-update phase, and hands them to its <see cref="ParticleSystemRenderer"/> as billboards.
+/// </summary>
+/// <remarks>Randomness comes from the system's own seeded generator, never from the global one.</remarks>
+[RequireComponent(typeof(ParticleSystemRenderer))]
+public sealed partial class ParticleSystem : Component
+{
+    private static readonly List<ParticleSystem> _systems = new();
+    private static readonly List<ParticleSystem> _childScratch = new();
+    private static uint _autoSeedCounter;
+
+    private Particle[] _particles = new Particle[16];
+    private int _count;
+    private SeededRandom _random = new(1);
+    private double _rateAccumulator;
+    private double _distanceAccumulator;
+    private float _time;
+    private float _delayLeft;
+    private int[] _burstFired = Array.Empty<int>();
+    private Vector3 _lastPosition;
+    private bool _playing;
+    private bool _paused;
+    private bool _emitting;
+    private bool _stoppedNotified = true;
+    private bool _started;
+    private uint _seed;
+    private bool _autoSeed = true;
+
+    public MainModule main { get; } = new();
+
+    public EmissionModule emission { get; } = new();
+
+    public ShapeModule shape { get; } = new();
+
+    public ColorOverLifetimeModule colorOverLifetime { get; } = new();
+
+    public SizeOverLifetimeModule sizeOverLifetime { get; } = new();
+
+    public VelocityOverLifetimeModule velocityOverLifetime { get; } = new();
+
+    public RotationOverLifetimeModule rotationOverLifetime { get; } = new();
+
+    public RotationBySpeedModule rotationBySpeed { get; } = new();
+
+    public CollisionModule collision { get; } = new();
+
+    public TriggerModule trigger { get; } = new();
+
+    public TrailModule trails { get; } = new();
+
+    /// <summary>True from Play until the system stopped and its last particle died.</summary>
+    public bool isPlaying => _playing && !_paused;
+
+    public bool isPaused => _paused;
+
+    public bool isStopped => !_playing && !_paused;
+
+    /// <summary>True while new particles are being made.</summary>
+    public bool isEmitting => _playing && _emitting;
+
+    public int particleCount => _count;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float time
+    {
+        get => _time;
+        set => _time = Math.Clamp(value, 0f, main.duration);
+    }
+
+    /// <summary>The seed used when <see cref="useAutoRandomSeed"/> is off.</summary>
+    public uint randomSeed
+    {
+        get => _seed;
+        set
+        {
+            _seed = value;
+            _autoSeed = false;
+            _random = new SeededRandom(unchecked((int)value));
+        }
+    }
+
+    public bool useAutoRandomSeed
+    {
+        get => _autoSeed;
+        set => _autoSeed = value;
+    }
+
+    /// <summary>Collision events of the last step.</summary>
+    internal List<(ParticleCollisionEvent Event, GameObject Other)> CollisionEvents { get; } = new();
+
+    internal ReadOnlySpan<Particle> Live => _particles.AsSpan(0, _count);
+
+    internal TrailStore? Trails { get; private set; }
+
+    /// <summary>Starts or resumes the system (and its children).</summary>
+    public void Play(bool withChildren = true)
+    {
+        ForEach(withChildren, static ps => ps.PlaySelf());
+    }
+
+    /// <summary>Freezes the system where it is.</summary>
+    public void Pause(bool withChildren = true)
+    {
+        ForEach(withChildren, static ps =>
+        {
+            if (ps._playing)
+            {
+                ps._paused = true;
+            }
+        });
+    }
+
+    /// <summary>Stops emitting; with <see cref="ParticleSystemStopBehavior.StopEmittingAndClear"/> also removes the particles.</summary>
+    public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
+    {
+        ForEach(withChildren, ps =>
+        {
+            ps._emitting = false;
+            ps._paused = false;
+            if (stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear)
+            {
+                ps.ClearSelf();
+            }
+            if (ps._count == 0)
+            {
+                ps.Finish();
+            }
+        });
+    }
+
+    /// <summary>Removes every particle.</summary>
+    public void Clear(bool withChildren = true) => ForEach(withChildren, static ps => ps.ClearSelf());
+
+    /// <summary>True while the system emits or has live particles.</summary>
+    public bool IsAlive(bool withChildren = true)
+    {
+        if (_count > 0 || isEmitting)
+        {
+            return true;
+        }
+        if (!withChildren || !HasGameObject)
+        {
+            return false;
+        }
+        _childScratch.Clear();
+        gameObject.GetComponentsInChildren(true, _childScratch);
+        foreach (var ps in _childScratch)
+        {
+            if (!ReferenceEquals(ps, this) && (ps._count > 0 || ps.isEmitting))
+            {
+                _childScratch.Clear();
+                return true;
+            }
+        }
+        _childScratch.Clear();
+        return false;
+    }
+
+    /// <summary>Fast-forwards <paramref name="t"/> seconds (from the start when <paramref name="restart"/>) and leaves the system paused.</summary>
+    public void Simulate(float t, bool withChildren = true, bool restart = true, bool fixedTimeStep = true)
+    {
+        ForEach(withChildren, ps =>
+        {
+            if (restart)
+            {
+                ps.ClearSelf();
+                ps.ResetCycle();
+            }
+            ps._playing = true;
+            ps._emitting = true;
+            ps._paused = false;
+            var left = MathF.Max(0f, t);
+            var guard = 0;
+            while (left > 1e-6f && guard++ < 100_000)
+            {
+                var step = MathF.Min(left, 1f / 50f);
+                ps.Step(step);
+                left -= step;
+            }
+            ps._paused = ps._playing;
+        });
+    }
+
+    /// <summary>Makes <paramref name="count"/> particles now from the shape.</summary>
+    public void Emit(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            EmitOne(default, false);
+        }
+    }
+
+    /// <summary>Makes particles now, with the given values in place of the system's.</summary>
+    public void Emit(EmitParams emitParams, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            EmitOne(emitParams, true);
+        }
+    }
+
+    /// <summary>Copies the live particles into <paramref name="particles"/>; returns how many.</summary>
+    public int GetParticles(Particle[] particles) => GetParticles(particles, particles?.Length ?? 0, 0);
+
+    public int GetParticles(Particle[] particles, int size, int offset = 0)
+    {
+        ArgumentNullException.ThrowIfNull(particles);
+        var n = Math.Max(0, Math.Min(Math.Min(size, particles.Length), _count - offset));
+        if (n > 0)
+        {
+            Array.Copy(_particles, offset, particles, 0, n);
+        }
+        return n;
+    }
+
+    /// <summary>Replaces the live particles with the first <paramref name="size"/> of <paramref name="particles"/>.</summary>
+    public void SetParticles(Particle[] particles, int size = -1, int offset = 0)
+    {
+        ArgumentNullException.ThrowIfNull(particles);
+        var n = size < 0 ? particles.Length : Math.Min(size, particles.Length);
+        n = Math.Min(n, main.maxParticles);
+        Ensure(n);
+        Array.Copy(particles, 0, _particles, offset, Math.Max(0, n - offset));
+        _count = n;
+        for (var i = 0; i < _count; i++)
+        {
+            if (_particles[i].remainingLifetime <= 0f)
+            {
+                Kill(i--);
+            }
+        }
+    }
+
+    /// <summary>Fills <paramref name="events"/> with the last step's collisions against <paramref name="other"/>; returns how many.</summary>
+    public int GetCollisionEvents(GameObject other, List<ParticleCollisionEvent> events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        events.Clear();
+        foreach (var (e, o) in CollisionEvents)
+        {
+            if (ReferenceEquals(o, other))
+            {
+                events.Add(e);
+            }
+        }
+        return events.Count;
+    }
+
+    public int GetSafeCollisionEventSize() => CollisionEvents.Count;
+
+    internal override void EngineAwake()
+    {
+        _lastPosition = transform.position;
+        if (_autoSeed)
+        {
+            _seed = unchecked((++_autoSeedCounter * 2654435761u) ^ 0x9E3779B9u);
+            _random = new SeededRandom(unchecked((int)_seed));
+        }
+    }
+
+    internal override void EngineEnable()
+    {
+        if (!_systems.Contains(this))
+        {
+            _systems.Add(this);
+        }
+        if (!_started && main.playOnAwake)
+        {
+            PlaySelf();
+        }
+        _started = true;
+    }
+
+    internal override void EngineDisable() => _systems.Remove(this);
+
+    /// <summary>Simulates every enabled system by the frame's time (the middleware-update phase).</summary>
+    internal static void UpdateAll()
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            var ps = _systems[i];
+            if (ps == null || !ps._playing || ps._paused)
+            {
+                continue;
+            }
+            try
+            {
+                var dt = (ps.main.useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * ps.main.simulationSpeed;
+                ps.Step(dt);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, ps);
+            }
+        }
+    }
+
+    internal static void ResetStatics()
+    {
+        _systems.Clear();
+        _autoSeedCounter = 0;
+    }
+
+    private void PlaySelf()
+    {
+        if (_paused)
+        {
+            _paused = false;
+            return;
+        }
+        if (!_playing || !_emitting)
+        {
+            ResetCycle();
+        }
+        _playing = true;
+        _emitting = true;
+        _stoppedNotified = false;
+        if (main.prewarm && main.loop)
+        {
+            var left = main.duration;
+            var guard = 0;
+            while (left > 1e-6f && guard++ < 10_000)
+            {
+                var step = MathF.Min(left, 1f / 30f);
+                Step(step);
+                left -= step;
+            }
+        }
+    }
+
+    private void ClearSelf()
+    {
+        _count = 0;
+        Trails?.Clear();
+    }
+
+    private void ResetCycle()
+    {
+        _time = 0f;
+        _rateAccumulator = 0d;
+        _distanceAccumulator = 0d;
+        _delayLeft = MathF.Max(0f, main.startDelay.Evaluate(0f, _random.NextFloat()));
+        _burstFired = new int[emission.Bursts.Count];
+        _lastPosition = HasGameObject ? transform.position : Vector3.zero;
+    }
+
+    private void Finish()
+    {
+        _playing = false;
+        _emitting = false;
+        _paused = false;
+        if (_stoppedNotified)
+        {
+            return;
+        }
+        _stoppedNotified = true;
+        if (!HasGameObject)
+        {
+            return;
+        }
+        switch (main.stopAction)
+        {
+            case ParticleSystemStopAction.Disable:
+                gameObject.SetActive(false);
+                break;
+            case ParticleSystemStopAction.Destroy:
+                Destroy(gameObject);
+                break;
+            case ParticleSystemStopAction.Callback:
+                Messages.Send(gameObject, "OnParticleSystemStopped", null);
+                break;
+        }
+    }
+
+    private void ForEach(bool withChildren, Action<ParticleSystem> action)
+    {
+        if (!withChildren || !HasGameObject)
+        {
+            action(this);
+            return;
+        }
+        var list = ListPool<ParticleSystem>.Get();
+        try
+        {
+            gameObject.GetComponentsInChildren(true, list);
+            if (!list.Contains(this))
+            {
+                list.Insert(0, this);
+            }
+            foreach (var ps in list)
+            {
+                action(ps);
+            }
+        }
+        finally
+        {
+            ListPool<ParticleSystem>.Release(list);
+        }
+    }
+
+    private void Ensure(int capacity)
+    {
+        if (_particles.Length < capacity)
+        {
+            Array.Resize(ref _particles, Math.Max(capacity, _particles.Length * 2));
+        }
+    }
+
+    private void Kill(int index)
+    {
+        _count--;
+        if (index != _count)
+        {
+            _particles[index] = _particles[_count];
+            Trails?.Move(_count, index);
+        }
+        Trails?.Reset(_count);
+    }
+}

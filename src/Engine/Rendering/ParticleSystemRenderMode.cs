@@ -1,0 +1,12 @@
+namespace Engine.Rendering;
+
+/// <summary>How particles are drawn.</summary>
+public enum ParticleSystemRenderMode
+{
+    Billboard = 0,
+    Stretch = 1,
+    HorizontalBillboard = 2,
+    VerticalBillboard = 3,
+    Mesh = 4,
+    None = 5,
+}

@@ -1,0 +1,95 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+internal static partial class RenderPipeline
+{
+    /// <summary>Point and spot lights a draw reads at most.</summary>
+    internal const int MaxPointLights = 8;
+
+    private static readonly int _cameraPosId = Shader.PropertyToID("_WorldSpaceCameraPos");
+    private static readonly int _projectionParamsId = Shader.PropertyToID("_ProjectionParams");
+    private static readonly int _orthoParamsId = Shader.PropertyToID("_OrthoParams");
+    private static readonly int _screenParamsId = Shader.PropertyToID("_ScreenParams");
+    private static readonly int _zBufferParamsId = Shader.PropertyToID("_ZBufferParams");
+    private static readonly int _timeId = Shader.PropertyToID("_Time");
+    private static readonly int _lightDirId = Shader.PropertyToID("_LightDir");
+    private static readonly int _lightColorId = Shader.PropertyToID("_LightColor");
+    private static readonly int _ambientId = Shader.PropertyToID("_AmbientColor");
+    private static readonly int _pointCountId = Shader.PropertyToID("_PointLightCount");
+    private static readonly int _pointPosId = Shader.PropertyToID("_PointLightPos");
+    private static readonly int _pointColorId = Shader.PropertyToID("_PointLightColor");
+    private static readonly int _spotDirId = Shader.PropertyToID("_SpotLightDir");
+    private static readonly int _fogColorId = Shader.PropertyToID("_FogColor");
+    private static readonly int _fogParamsId = Shader.PropertyToID("_FogParams");
+    private static readonly Vector4[] _pointPos = new Vector4[MaxPointLights];
+    private static readonly Vector4[] _pointColor = new Vector4[MaxPointLights];
+    private static readonly Vector4[] _spotDir = new Vector4[MaxPointLights];
+    private static readonly Comparison<Light> _byDistance = CompareDistance;
+    private static Vector3 _sortOrigin;
+
+    /// <summary>Publishes the camera, time, light and fog values the built-in shaders read, as globals.</summary>
+    private static void SetCameraGlobals(Camera cam, Vector3 position)
+    {
+        var g = Shader.Globals;
+        var near = cam.nearClipPlane;
+        var far = cam.farClipPlane;
+        var pixel = cam.pixelRect;
+        g.Set(_cameraPosId, PropertyValue.Of(new Vector4(position.x, position.y, position.z, 1f)));
+        g.Set(_projectionParamsId, PropertyValue.Of(new Vector4(1f, near, far, 1f / far)));
+        g.Set(_orthoParamsId, PropertyValue.Of(new Vector4(cam.orthographicSize * cam.aspect, cam.orthographicSize, 0f, cam.orthographic ? 1f : 0f)));
+        g.Set(_screenParamsId, PropertyValue.Of(new Vector4(pixel.width, pixel.height, 1f + (1f / MathF.Max(pixel.width, 1f)), 1f + (1f / MathF.Max(pixel.height, 1f)))));
+        g.Set(_zBufferParamsId, PropertyValue.Of(new Vector4(1f - (far / near), far / near, (1f - (far / near)) / far, far / near / far)));
+        var t = Time.time;
+        g.Set(_timeId, PropertyValue.Of(new Vector4(t / 20f, t, t * 2f, t * 3f)));
+
+        var sun = Sun;
+        if (sun is not null)
+        {
+            var toLight = -sun.transform.forward;
+            g.Set(_lightDirId, PropertyValue.Of(new Vector4(toLight.x, toLight.y, toLight.z, 1f)));
+            g.Set(_lightColorId, PropertyValue.Of(sun.FinalColor));
+        }
+        else
+        {
+            g.Set(_lightDirId, PropertyValue.Of(new Vector4(0f, 1f, 0f, 0f)));
+            g.Set(_lightColorId, PropertyValue.Of(Color.black));
+        }
+        g.Set(_ambientId, PropertyValue.Of(RenderSettings.ambientLight * RenderSettings.ambientIntensity));
+
+        _sortOrigin = position;
+        FrameLights.Sort(_byDistance);
+        var count = 0;
+        for (var i = 0; i < FrameLights.Count && count < MaxPointLights; i++)
+        {
+            var l = FrameLights[i];
+            if (l.type is not (LightType.Point or LightType.Spot))
+            {
+                continue;
+            }
+            var p = l.transform.position;
+            _pointPos[count] = new Vector4(p.x, p.y, p.z, l.range);
+            _pointColor[count] = l.FinalColor;
+            var f = l.transform.forward;
+            _spotDir[count] = l.type == LightType.Spot ? new Vector4(f.x, f.y, f.z, MathF.Cos(l.spotAngle * 0.5f * Mathf.Deg2Rad)) : Vector4.zero;
+            count++;
+        }
+        for (var i = count; i < MaxPointLights; i++)
+        {
+            _pointPos[i] = Vector4.zero;
+            _pointColor[i] = Vector4.zero;
+            _spotDir[i] = Vector4.zero;
+        }
+        g.Set(_pointCountId, PropertyValue.Of(count));
+        g.Set(_pointPosId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = _pointPos });
+        g.Set(_pointColorId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = _pointColor });
+        g.Set(_spotDirId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = _spotDir });
+
+        var mode = RenderSettings.fog ? (float)RenderSettings.fogMode : 0f;
+        g.Set(_fogColorId, PropertyValue.Of(RenderSettings.fogColor));
+        g.Set(_fogParamsId, PropertyValue.Of(new Vector4(mode, RenderSettings.fogDensity, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance)));
+    }
+
+    private static int CompareDistance(Light a, Light b)
+        => (a.transform.position - _sortOrigin).sqrMagnitude.CompareTo((b.transform.position - _sortOrigin).sqrMagnitude);
+}

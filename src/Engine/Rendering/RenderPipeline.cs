@@ -1,0 +1,423 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Renders the model each frame in the render phase: cameras by depth, each culling the renderers, running its command
+/// buffers at their events, drawing opaque then transparent items, then the post-process stack; then visibility messages.
+/// </summary>
+internal static partial class RenderPipeline
+{
+    private static readonly NullRenderDevice _nullDevice = new();
+    private static readonly Action _bookkeeping = Bookkeeping;
+    private static readonly Action _render = RenderPhase;
+    private static readonly List<Camera> _cameras = new();
+    private static readonly List<Renderer> _visible = new(1024);
+    private static readonly List<Renderer> _changed = new();
+    private static readonly RenderContext _context = new();
+    private static readonly Comparison<Camera> _byDepth = (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.EnableSerial.CompareTo(b.EnableSerial);
+    private static readonly Comparison<DrawItem> _opaqueOrder = CompareOpaque;
+    private static readonly Comparison<DrawItem> _transparentOrder = CompareTransparent;
+    private static readonly int _cameraDepthTextureId = Shader.PropertyToID("_CameraDepthTexture");
+    private static readonly Plane[] _planeScratch = new Plane[GeometryUtility.FrustumPlaneCount];
+    private static IRenderDevice? _device;
+    private static bool _rendering;
+
+    /// <summary>The device drawing the model; the null device unless a back end installed its own.</summary>
+    public static IRenderDevice Device
+    {
+        get => _device ?? _nullDevice;
+        set => _device = value;
+    }
+
+    /// <summary>True when the back end renders the model from its own render call instead of the render phase.</summary>
+    public static bool DrawnByBackend { get; set; }
+
+    /// <summary>The lights of the camera being rendered: the sun first when there is one.</summary>
+    public static List<Light> FrameLights { get; } = new();
+
+    /// <summary>The light treated as the sun for the camera being rendered.</summary>
+    public static Light? Sun { get; private set; }
+
+    /// <summary>Puts every rendering registry back to its first state and registers the render systems.</summary>
+    internal static void Reset()
+    {
+        RenderRegistry.Reset();
+        StaticBatcher.Reset();
+        Shader.ResetGlobals();
+        RenderSettings.Reset();
+        Camera.ResetStatics();
+        RenderTexture.ResetStatics();
+        Graphics.Reset();
+        RenderStats.Reset();
+        TrailRenderer.ResetStatics();
+        CullingGroup.Reset();
+        SortingGroup.ResetCount();
+        LightProbes.Reset();
+        ParticleSystem.ResetStatics();
+        PostProcessing.PostProcessManager.Reset();
+        TextureImporter.Register();
+        ModelAssetImporter.Register();
+        _device = null;
+        DrawnByBackend = false;
+        Font.Metrics = null!;
+        _rendering = false;
+        PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, ParticleSystem.UpdateAll, 100);
+        PlayerLoop.Register(PlayerLoopPhase.PreRender, _bookkeeping, 0);
+        PlayerLoop.Register(PlayerLoopPhase.PreRender, _render, 1000);
+    }
+
+    /// <summary>Per-frame upkeep before drawing: trails record their points, unused temporaries go.</summary>
+    private static void Bookkeeping()
+    {
+        TrailRenderer.UpdateAll();
+        RenderTexture.TrimTemporaries();
+    }
+
+    private static void RenderPhase()
+    {
+        if (!DrawnByBackend)
+        {
+            RenderFrame();
+        }
+    }
+
+    /// <summary>Renders every enabled camera by depth, then sends the visibility changes.</summary>
+    internal static void RenderFrame()
+    {
+        if (_rendering)
+        {
+            return;
+        }
+        _rendering = true;
+        var device = Device;
+        try
+        {
+            device.BeginFrame();
+            StaticBatcher.Update();
+            var renderers = RenderRegistry.Renderers;
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                renderers[i].SeenThisFrame = false;
+            }
+            _cameras.Clear();
+            _cameras.AddRange(RenderRegistry.Cameras);
+            _cameras.Sort(_byDepth);
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                var cam = _cameras[i];
+                if (cam == null || !cam.isActiveAndEnabled)
+                {
+                    continue;
+                }
+                try
+                {
+                    RenderCamera(cam, cam.ReplacementShader, countVisibility: true);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e, cam);
+                }
+            }
+            SendVisibility();
+            CullingGroup.UpdateAll();
+        }
+        finally
+        {
+            Graphics.ClearQueued();
+            device.EndFrame();
+            RenderStats.EndFrame();
+            Camera.current = null;
+            _rendering = false;
+        }
+    }
+
+    /// <summary>Renders one camera on demand (<see cref="Camera.Render"/>), not counting towards visibility.</summary>
+    internal static void RenderSingle(Camera cam, Shader? replacement)
+    {
+        var wasRendering = _rendering;
+        try
+        {
+            RenderCamera(cam, replacement ?? cam.ReplacementShader, countVisibility: false);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, cam);
+        }
+        finally
+        {
+            _rendering = wasRendering;
+        }
+    }
+
+    private static void SendVisibility()
+    {
+        _changed.Clear();
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.SeenThisFrame != r.isVisible)
+            {
+                r.isVisible = r.SeenThisFrame;
+                _changed.Add(r);
+            }
+        }
+        for (var i = 0; i < _changed.Count; i++)
+        {
+            var r = _changed[i];
+            if (r == null || !r.HasGameObject)
+            {
+                continue;
+            }
+            RenderMessages.Send(r.gameObject, r.isVisible ? RenderMessage.OnBecameVisible : RenderMessage.OnBecameInvisible);
+        }
+        _changed.Clear();
+    }
+
+    private static void RenderCamera(Camera cam, Shader? replacement, bool countVisibility)
+    {
+        var device = Device;
+        Camera.current = cam;
+        var go = cam.gameObject;
+        Camera.InvokePreCull(cam);
+        RenderMessages.Send(go, RenderMessage.OnPreCull);
+
+        var view = cam.worldToCameraMatrix;
+        var projection = cam.projectionMatrix;
+        Span<Plane> planes = stackalloc Plane[GeometryUtility.FrustumPlaneCount];
+        GeometryUtility.CalculateFrustumPlanes(projection * view, _planeScratch);
+        _planeScratch.CopyTo(planes);
+        var camTransform = cam.transform;
+        _context.Clear();
+        _context.Camera = cam;
+        _context.CameraPosition = camTransform.position;
+        _context.CameraForward = camTransform.forward;
+        _context.BuildGeometry = device.Draws;
+        _context.Replacement = replacement;
+        Cull(cam, planes, countVisibility);
+        for (var i = 0; i < _visible.Count; i++)
+        {
+            var r = _visible[i];
+            if (r == null || !r.HasGameObject)
+            {
+                continue;
+            }
+            RenderMessages.Send(r.gameObject, RenderMessage.OnWillRenderObject);
+            if (IsDrawing(r))
+            {
+                r.CollectDraws(_context);
+            }
+        }
+        AddStaticBatches(cam, planes);
+        Graphics.CollectQueued(cam, _context);
+        CollectLights(cam);
+        SetCameraGlobals(cam, _context.CameraPosition);
+
+        Camera.InvokePreRender(cam);
+        RenderMessages.Send(go, RenderMessage.OnPreRender);
+
+        var frame = CameraFrame.Begin(cam, device);
+        try
+        {
+            device.SetTarget(frame.Color, frame.Viewport);
+            device.SetViewProjection(view, projection);
+            Clear(cam, device);
+            RunEvent(CameraEvent.BeforeDepthTexture, frame);
+            if ((cam.depthTextureMode & DepthTextureMode.Depth) != 0 || frame.Intermediate)
+            {
+                Shader.SetGlobalTexture(_cameraDepthTextureId, frame.Color?.DepthTexture);
+            }
+            RunEvent(CameraEvent.AfterDepthTexture, frame);
+            if ((cam.depthTextureMode & DepthTextureMode.DepthNormals) != 0)
+            {
+                RunEvent(CameraEvent.BeforeDepthNormalsTexture, frame);
+                RunEvent(CameraEvent.AfterDepthNormalsTexture, frame);
+            }
+            RunEvent(CameraEvent.BeforeForwardOpaque, frame);
+            if (cam.opaqueSortMode != OpaqueSortMode.NoDistanceSort)
+            {
+                _context.Opaque.Sort(_opaqueOrder);
+            }
+            DrawList(_context.Opaque, replacement, device);
+            RunEvent(CameraEvent.AfterForwardOpaque, frame);
+            RunEvent(CameraEvent.BeforeImageEffectsOpaque, frame);
+            PostProcessing.PostProcessRunner.RenderBeforeTransparent(cam, frame);
+            RunEvent(CameraEvent.AfterImageEffectsOpaque, frame);
+            RunEvent(CameraEvent.BeforeSkybox, frame);
+            RunEvent(CameraEvent.AfterSkybox, frame);
+            RunEvent(CameraEvent.BeforeForwardAlpha, frame);
+            _context.Transparent.Sort(_transparentOrder);
+            DrawList(_context.Transparent, replacement, device);
+            RunEvent(CameraEvent.AfterForwardAlpha, frame);
+            RunEvent(CameraEvent.BeforeImageEffects, frame);
+            frame.Finish(cam, device);
+            RunEvent(CameraEvent.AfterImageEffects, frame);
+            RunEvent(CameraEvent.AfterEverything, frame);
+        }
+        finally
+        {
+            frame.End();
+        }
+
+        Camera.InvokePostRender(cam);
+        RenderMessages.Send(go, RenderMessage.OnPostRender);
+        RenderMessages.Send(go, RenderMessage.OnRenderObject);
+        for (var i = 0; i < _visible.Count; i++)
+        {
+            var r = _visible[i];
+            if (r != null && r.HasGameObject)
+            {
+                RenderMessages.Send(r.gameObject, RenderMessage.OnRenderObject);
+            }
+        }
+        _visible.Clear();
+        Camera.current = null;
+    }
+
+    private static bool IsDrawing(Renderer r) => r.enabled && r.HasGameObject && r.gameObject.activeInHierarchy;
+
+    private static void Cull(Camera cam, ReadOnlySpan<Plane> planes, bool countVisibility)
+    {
+        _visible.Clear();
+        var mask = cam.cullingMask;
+        var preview = cam.cameraType == CameraType.Preview;
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CanDraw || (mask & (1 << r.gameObject.layer)) == 0)
+            {
+                continue;
+            }
+            var batched = StaticBatcher.TryGetBatched(r, out var bounds);
+            StaticBatcher.Check(r, batched);
+            if (!batched)
+            {
+                bounds = r.ComputeWorldBounds();
+            }
+            if (!GeometryUtility.TestPlanesAABB(planes, bounds))
+            {
+                continue;
+            }
+            if (countVisibility && !preview)
+            {
+                r.SeenThisFrame = true;
+            }
+            RenderStats.FrameVisible++;
+            if (!batched)
+            {
+                _visible.Add(r);
+            }
+        }
+    }
+
+    private static void AddStaticBatches(Camera cam, ReadOnlySpan<Plane> planes)
+    {
+        var mask = cam.cullingMask;
+        var batches = StaticBatcher.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if ((mask & (1 << b.Layer)) == 0 || !GeometryUtility.TestPlanesAABB(planes, b.Bounds))
+            {
+                continue;
+            }
+            _context.AddDraw(null, b.Mesh, 0, Matrix4x4.identity, b.Material, null, b.Bounds.center);
+            RenderStats.FrameBatchDraws++;
+        }
+    }
+
+    private static void CollectLights(Camera cam)
+    {
+        FrameLights.Clear();
+        Light? sun = RenderSettings.sun is { } s && s.isActiveAndEnabled ? s : null;
+        var lights = RenderRegistry.Lights;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (sun is null && l.type == LightType.Directional)
+            {
+                sun = l;
+            }
+            else if (sun is not null && l.type == LightType.Directional && !ReferenceEquals(l, sun) && l.intensity > sun.intensity && RenderSettings.sun is null)
+            {
+                sun = l;
+            }
+        }
+        Sun = sun;
+        for (var i = 0; i < lights.Count; i++)
+        {
+            if (!ReferenceEquals(lights[i], sun))
+            {
+                FrameLights.Add(lights[i]);
+            }
+        }
+    }
+
+    private static void Clear(Camera cam, IRenderDevice device)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                device.Clear(true, true, cam.backgroundColor);
+                break;
+            case CameraClearFlags.Depth:
+                device.Clear(true, false, cam.backgroundColor);
+                break;
+        }
+    }
+
+    private static void DrawList(List<DrawItem> items, Shader? replacement, IRenderDevice device)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (replacement is not null && item.Text is null)
+            {
+                item.Material = ReplacementMaterial(item.Material, replacement);
+            }
+            device.Draw(item);
+            RenderStats.FrameDraws++;
+        }
+    }
+
+    private static readonly Dictionary<(Material, Shader), Material> _replacements = new();
+
+    private static Material ReplacementMaterial(Material source, Shader replacement)
+    {
+        if (!_replacements.TryGetValue((source, replacement), out var m) || m.IsDestroyed)
+        {
+            m = new Material(source) { shader = replacement };
+            _replacements[(source, replacement)] = m;
+        }
+        return m;
+    }
+
+    private static int CompareOpaque(DrawItem a, DrawItem b)
+    {
+        if (a.Queue != b.Queue)
+        {
+            return a.Queue.CompareTo(b.Queue);
+        }
+        return a.Distance.CompareTo(b.Distance);
+    }
+
+    private static int CompareTransparent(DrawItem a, DrawItem b)
+    {
+        if (a.SortingLayer != b.SortingLayer)
+        {
+            return SortingLayer.GetLayerValueFromID(a.SortingLayer).CompareTo(SortingLayer.GetLayerValueFromID(b.SortingLayer));
+        }
+        if (a.SortingOrder != b.SortingOrder)
+        {
+            return a.SortingOrder.CompareTo(b.SortingOrder);
+        }
+        if (a.Queue != b.Queue)
+        {
+            return a.Queue.CompareTo(b.Queue);
+        }
+        return b.Distance.CompareTo(a.Distance);
+    }
+}

@@ -1,0 +1,104 @@
+namespace Engine.Rendering;
+
+/// <summary>The shaders found under content/shaders, loaded once per content folder, plus any registered from code.</summary>
+internal static class ShaderLibrary
+{
+    private static readonly Dictionary<string, Shader> _byName = new(StringComparer.Ordinal);
+    private static readonly List<Shader> _all = new();
+    private static string? _loadedFrom;
+    private static string? _dataPath;
+
+    public static IReadOnlyList<Shader> All
+    {
+        get
+        {
+            EnsureLoaded();
+            return _all;
+        }
+    }
+
+    public static Shader? Find(string name)
+    {
+        EnsureLoaded();
+        return _byName.TryGetValue(name, out var s) ? s : null;
+    }
+
+    /// <summary>Adds a shader from definition text (tests and generated shaders); replaces one of the same name.</summary>
+    public static Shader? Register(string text, string source)
+    {
+        EnsureLoaded();
+        var def = ShaderDefinition.Parse(text, source);
+        return def is null ? null : Add(def);
+    }
+
+    /// <summary>The folder of the GLSL programs.</summary>
+    public static string ProgramFolder => Path.Combine(ShaderFolder, "glsl");
+
+    public static string ShaderFolder => Path.Combine(Engine.Core.Application.dataPath, "shaders");
+
+    private static void EnsureLoaded()
+    {
+        // The content folder rarely changes; compare its text by reference before building paths.
+        var dataPath = Engine.Core.Application.dataPath;
+        if (ReferenceEquals(dataPath, _dataPath) && _loadedFrom is not null)
+        {
+            return;
+        }
+        _dataPath = dataPath;
+        var folder = ShaderFolder;
+        if (string.Equals(_loadedFrom, folder, StringComparison.Ordinal))
+        {
+            return;
+        }
+        _loadedFrom = folder;
+        _byName.Clear();
+        _all.Clear();
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+        var files = Directory.GetFiles(folder, "*.shader", SearchOption.AllDirectories);
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(file);
+            }
+            catch (IOException e)
+            {
+                Debug.LogError($"Shader file {file}: {e.Message}");
+                continue;
+            }
+            var def = ShaderDefinition.Parse(text, file);
+            if (def is not null)
+            {
+                Add(def);
+            }
+        }
+    }
+
+    private static Shader Add(ShaderDefinition def)
+    {
+        var shader = new Shader(def);
+        if (_byName.TryGetValue(def.Name, out var old))
+        {
+            _all.Remove(old);
+        }
+        _all.Add(shader);
+        _byName[def.Name] = shader;
+        foreach (var alias in def.Aliases)
+        {
+            _byName[alias] = shader;
+        }
+        return shader;
+    }
+
+    /// <summary>Forgets code-registered shaders by reloading from the folder on next use.</summary>
+    internal static void Reset()
+    {
+        _loadedFrom = null;
+        _dataPath = null;
+    }
+}

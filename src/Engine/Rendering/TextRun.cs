@@ -1,0 +1,16 @@
+namespace Engine.Rendering;
+
+/// <summary>A piece of text with one style, placed on a line (pixels, origin at the block's upper left, y down).</summary>
+internal struct TextRun
+{
+    public int Start;
+    public int Line;
+    public int Length;
+    public float X;
+    public float Y;
+    public float Size;
+    public float Width;
+    public Color Color;
+    public bool Bold;
+    public bool Italic;
+}

@@ -1,0 +1,6 @@
+namespace Persistence;
+
+/// <summary>Anything that can be saved.</summary>
+public interface IPersistentData
+{
+}

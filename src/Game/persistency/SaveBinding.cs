@@ -1,0 +1,97 @@
+using Engine.Core;
+
+namespace Persistence;
+
+/// <summary>What both save bindings do alike: owner tests, reading with the damaged file kept aside, and failure warnings.</summary>
+internal static class SaveBinding
+{
+    /// <summary>True for no owner, and for an engine object that was destroyed.</summary>
+    public static bool IsMissing(object? owner) => owner is null || (owner is Object engineObject && engineObject == null);
+
+    /// <summary>Reads the binding's record; on failure warns, keeps a damaged file aside and gives false.</summary>
+    public static bool TryRead<U>(IPersistentDataSave binding, out U record)
+    {
+        try
+        {
+            record = Persistency.Load<U>(binding);
+            return true;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Debug.LogWarning("[SAVE] The save file went away while it was being read: " + e.Message);
+        }
+        catch (Exception e)
+        {
+            Refuse(binding, "could not be read", e);
+        }
+        record = default!;
+        return false;
+    }
+
+    /// <summary>Hands the record to the owner; a refusal or an error keeps the file aside, since the owner's next save replaces it.</summary>
+    public static bool Accept<U>(IPersistentDataSave binding, Func<U, bool> load, U record)
+    {
+        bool accepted;
+        try
+        {
+            accepted = load(record);
+        }
+        catch (Exception e)
+        {
+            Refuse(binding, "was refused by its owner", e);
+            return false;
+        }
+        if (!accepted)
+        {
+            Refuse(binding, "was refused by its owner", null);
+        }
+        return accepted;
+    }
+
+    /// <summary>Writes the owner's record; false with a warning on any error.</summary>
+    public static bool Save<U>(IPersistentDataSave binding, Func<U> data)
+    {
+        try
+        {
+            Persistency.Save(binding, data());
+            return true;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"[SAVE] {Describe(binding)} could not be saved: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void Refuse(IPersistentDataSave binding, string reason, Exception? error)
+    {
+        var detail = error is null ? string.Empty : ": " + error.Message;
+        string path;
+        try
+        {
+            var record = Persistency.PersistencyHandler.SetFile(binding.SaveFileName, binding.SaveFolderName);
+            path = Persistency.Confine(record.FilePath, allowRoot: false);
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"[SAVE] {Describe(binding)} {reason}{detail}; it could not be kept aside: {e.Message}");
+            return;
+        }
+        var kept = File.Exists(path) && SaveFileWriter.KeepAside(path);
+        Debug.LogWarning(kept
+            ? $"[SAVE] {Describe(binding)} {reason}{detail}; the file was kept as {path}{SaveFileWriter.KeptAsideExtension}."
+            : $"[SAVE] {Describe(binding)} {reason}{detail}.");
+    }
+
+    private static string Describe(IPersistentDataSave binding)
+    {
+        try
+        {
+            return $"The save file {binding.SaveFolderName}/{binding.SaveFileName}";
+        }
+        catch (Exception)
+        {
+            return "A save file";
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using Engine.Core;
+
+namespace Persistence;
+
+/// <summary>
+/// The one writer of save files: the bytes go to "file.tmp", are flushed to disk and renamed over the file, so a crash
+/// or a failed write leaves the previous file whole.
+/// </summary>
+public static class SaveFileWriter
+{
+    /// <summary>The extension of a file being written.</summary>
+    public const string TemporaryExtension = ".tmp";
+
+    /// <summary>The extension of the copy a damaged or refused save file is moved to.</summary>
+    public const string KeptAsideExtension = ".bak";
+
+    /// <summary>Runs after the temporary file is complete and before the rename; tests stand a crash there.</summary>
+    internal static Action<string>? BeforeRename { get; set; }
+
+    /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; its folder must exist. Errors pass on and leave the old file as it was.</summary>
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        Write(path, bytes, static (b, stream) => stream.Write(b, 0, b.Length));
+    }
+
+    /// <summary>Replaces the file at <paramref name="path"/> with the record as the format writes it.</summary>
+    internal static void Write<T>(string path, IPersistencyHandler handler, T target)
+        => Write(path, (handler, target), static (state, stream) => state.handler.Save(state.target, stream));
+
+    /// <summary>Moves the file to "file.bak", replacing an older copy; false with a warning when that fails.</summary>
+    internal static bool KeepAside(string path)
+    {
+        try
+        {
+            File.Move(path, path + KeptAsideExtension, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"[SAVE] Could not keep the save file {path} aside: {e.Message}");
+            return false;
+        }
+    }
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    internal static void ResetForTests() => BeforeRename = null;
+
+    /// <summary>Replaces the file at <paramref name="path"/> with what <paramref name="write"/> puts in the stream.</summary>
+    internal static void Write<TState>(string path, TState state, Action<TState, Stream> write)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var temporary = path + TemporaryExtension;
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(state, stream);
+                stream.Flush(flushToDisk: true);
+            }
+            BeforeRename?.Invoke(path);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temporary file is harmless: the next write truncates it and the archive leaves it out.
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Middleware.Feedbacks;
+
+/// <summary>Shakes the ChromaticAberration post effect ("ChromaticAberration") on a channel.</summary>
+[Serializable]
+public class ChromaticAberrationFeedback : PostEffectShakeFeedback
+{
+    /// <summary>Class-wide switch of this feedback (the screen-shake option turns it off).</summary>
+    public static bool FeedbackTypeAuthorized = true;
+
+    protected override string Effect => "ChromaticAberration";
+
+    protected override bool Authorized => FeedbackTypeAuthorized;
+}

@@ -1,0 +1,40 @@
+namespace Middleware.Feedbacks;
+
+/// <summary>Shows a floating text through the <see cref="FloatingTextSpawner"/>s of a channel, at the play position.</summary>
+[Serializable]
+public class FloatingTextFeedback : Feedback
+{
+    /// <summary>Class-wide switch of this feedback.</summary>
+    public static bool FeedbackTypeAuthorized = true;
+
+    public int Channel;
+
+    /// <summary>The text shown.</summary>
+    public string Value = "100";
+
+    /// <summary>Shows the play intensity (rounded) instead of <see cref="Value"/>.</summary>
+    public bool UseIntensityAsValue;
+
+    public Vector3 Direction = Vector3.up;
+
+    public Vector3 PositionOffset;
+
+    public bool ForceLifetime;
+
+    public float Lifetime = 0.5f;
+
+    /// <summary>Colours the text with <see cref="AnimateColorGradient"/> whatever the spawner's colours.</summary>
+    public bool ForceColor;
+
+    public Gradient AnimateColorGradient = new();
+
+    protected override void CustomPlayFeedback(Vector3 position, float feedbacksIntensity)
+    {
+        if (!FeedbackTypeAuthorized)
+        {
+            return;
+        }
+        var text = UseIntensityAsValue ? MathF.Round(feedbacksIntensity).ToString(System.Globalization.CultureInfo.InvariantCulture) : Value;
+        FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(Channel, position + PositionOffset, text, Direction, feedbacksIntensity, ForceLifetime, Lifetime, ForceColor, ForceColor ? AnimateColorGradient : null, Timing.TimescaleMode == TimescaleModes.Unscaled));
+    }
+}

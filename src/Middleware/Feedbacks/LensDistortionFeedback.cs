@@ -1,0 +1,13 @@
+namespace Middleware.Feedbacks;
+
+/// <summary>Shakes the LensDistortion post effect ("LensDistortion") on a channel.</summary>
+[Serializable]
+public class LensDistortionFeedback : PostEffectShakeFeedback
+{
+    /// <summary>Class-wide switch of this feedback (the screen-shake option turns it off).</summary>
+    public static bool FeedbackTypeAuthorized = true;
+
+    protected override string Effect => "LensDistortion";
+
+    protected override bool Authorized => FeedbackTypeAuthorized;
+}

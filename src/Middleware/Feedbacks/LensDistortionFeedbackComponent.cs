@@ -1,0 +1,12 @@
+namespace Middleware.Feedbacks;
+
+/// <summary>The component form of <see cref="LensDistortionFeedback"/>, with its own class-wide switch.</summary>
+public class LensDistortionFeedbackComponent : PostEffectShakeFeedbackComponent
+{
+    /// <summary>Class-wide switch of this feedback.</summary>
+    public static bool FeedbackTypeAuthorized = true;
+
+    protected override string Effect => "LensDistortion";
+
+    protected override bool Authorized => FeedbackTypeAuthorized;
+}

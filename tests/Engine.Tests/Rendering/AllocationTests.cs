@@ -1,0 +1,114 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Rendering.PostProcessing;
+using Xunit;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class AllocationTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Steady_frames_with_every_kind_of_renderer_and_the_post_stack_allocate_nothing()
+    {
+        RenderPipeline.Device = new SilentDevice();
+        var cam = Scene.Camera(new Vector3(0f, 10f, -10f), Vector3.zero);
+        cam.gameObject.AddComponent<PostProcessLayer>();
+        var volume = new GameObject("Volume").AddComponent<PostProcessVolume>();
+        volume.isGlobal = true;
+        volume.sharedProfile = new PostProcessProfile();
+        var bloom = volume.sharedProfile.AddSettings<Bloom>();
+        bloom.enabled.Override(true);
+        bloom.intensity.Override(1f);
+        var vignette = volume.sharedProfile.AddSettings<Vignette>();
+        vignette.enabled.Override(true);
+        vignette.intensity.Override(0.4f);
+        for (var i = 0; i < 20; i++)
+        {
+            Scene.Cube(new Vector3(i, 0f, 0f), Scene.Material("Static")).gameObject.isStatic = true;
+            Scene.Cube(new Vector3(i, 1f, 0f), Scene.Material("Dynamic"));
+        }
+        var ps = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        ps.colorOverLifetime.enabled = true;
+        ps.colorOverLifetime.color = new Gradient();
+        ps.trails.enabled = true;
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.zero, Vector3.one, new Vector3(2f, 0f, 1f) });
+        var trail = new GameObject("Trail").AddComponent<TrailRenderer>();
+        new GameObject("Text").AddComponent<TextMesh>().text = "<b>hi</b> there";
+        var sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+        sprite.sprite = Sprite.Create(Texture2D.whiteTexture, new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
+        var cb = new CommandBuffer("Per frame");
+        cam.AddCommandBuffer(CameraEvent.BeforeForwardAlpha, cb);
+        var mesh = PrimitiveMeshes.Get(PrimitiveType.Quad);
+        var material = Scene.Material("Buffer", "Unlit/Color");
+        var block = new MaterialPropertyBlock();
+        Camera.onPreRender += _ =>
+        {
+            cb.Clear();
+            block.SetFloat("_Phase", Time.time);
+            cb.DrawMesh(mesh, Matrix4x4.identity, material, 0, -1, block);
+        };
+
+        // Long enough for particle counts, trail lengths and pools to settle.
+        for (var i = 0; i < 600; i++)
+        {
+            trail.transform.position = new Vector3(MathF.Sin(i * 0.05f), 0f, 0f);
+            _host.Step();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 600; i < 660; i++)
+        {
+            trail.transform.position = new Vector3(MathF.Sin(i * 0.05f), 0f, 0f);
+            _host.Step();
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(RenderStats.drawCalls > 10);
+        Assert.True(bytes == 0, $"{bytes} bytes allocated over 60 frames");
+    }
+
+    private sealed class SilentDevice : IRenderDevice
+    {
+        public bool Draws => true;
+
+        public void BeginFrame()
+        {
+        }
+
+        public void EndFrame()
+        {
+        }
+
+        public void SetTarget(RenderTexture? target, Rect viewport)
+        {
+        }
+
+        public void Clear(bool depth, bool color, Color background)
+        {
+        }
+
+        public void SetViewProjection(Matrix4x4 view, Matrix4x4 projection)
+        {
+        }
+
+        public void Draw(in DrawItem item)
+        {
+        }
+
+        public void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, MaterialPropertyBlock? block, Vector2 scale, Vector2 offset)
+        {
+        }
+
+        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Color[] destination)
+        {
+        }
+
+        public void Release(object resource)
+        {
+        }
+    }
+}

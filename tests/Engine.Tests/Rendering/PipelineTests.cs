@@ -1,0 +1,181 @@
+using Engine.Core;
+using Engine.Rendering;
+using Xunit;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class PipelineTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly RecordingDevice _device = new();
+
+    public PipelineTests() => RenderPipeline.Device = _device;
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Command_buffers_run_at_their_events_in_frame_order_and_in_attach_order_within_one()
+    {
+        var cam = Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        Scene.Cube(Vector3.zero, Scene.Material("Opaque"));
+        Scene.Cube(new Vector3(1f, 0f, 0f), Scene.Material("Glass", "Quib/Lit Transparent"));
+        foreach (var (evt, tag) in new[]
+        {
+            (CameraEvent.AfterEverything, "everything"),
+            (CameraEvent.BeforeForwardAlpha, "alpha-1"),
+            (CameraEvent.BeforeDepthTexture, "depth"),
+            (CameraEvent.BeforeForwardAlpha, "alpha-2"),
+            (CameraEvent.AfterForwardOpaque, "opaque"),
+        })
+        {
+            var cb = new CommandBuffer(tag);
+            cb.DrawMesh(PrimitiveMeshes.Get(PrimitiveType.Quad), Matrix4x4.identity, Scene.Material(tag, "Unlit/Color"));
+            cam.AddCommandBuffer(evt, cb);
+        }
+
+        _host.Step();
+
+        Assert.Equal(new[] { "draw depth", "draw Opaque", "draw opaque", "draw alpha-1", "draw alpha-2", "draw Glass", "draw everything" }, _device.Draws_);
+        Assert.Equal(5, cam.commandBufferCount);
+        var alpha = cam.GetCommandBuffers(CameraEvent.BeforeForwardAlpha);
+        cam.RemoveCommandBuffer(CameraEvent.BeforeForwardAlpha, alpha[0]);
+        Assert.Equal(new[] { alpha[1] }, cam.GetCommandBuffers(CameraEvent.BeforeForwardAlpha));
+    }
+
+    [Fact]
+    public void Renderers_hear_when_they_come_into_view_and_leave_it()
+    {
+        var cam = Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        var r = Scene.Cube(Vector3.zero, Scene.Material("M"));
+        var watcher = r.gameObject.AddComponent<VisibilityWatcher>();
+
+        _host.Step();
+        Assert.True(r.isVisible);
+        Assert.Equal(new[] { "visible" }, watcher.Events);
+        Assert.True(watcher.WillRender > 0);
+
+        r.transform.position = new Vector3(0f, 0f, -20f);
+        _host.Step();
+        _host.Step();
+        Assert.False(r.isVisible);
+        Assert.Equal(new[] { "visible", "invisible" }, watcher.Events);
+
+        r.transform.position = Vector3.zero;
+        cam.cullingMask = ~(1 << 5);
+        r.gameObject.layer = 5;
+        _host.Step();
+        Assert.False(r.isVisible);
+    }
+
+    [Fact]
+    public void Opaque_draws_go_front_to_back_and_transparent_back_to_front_by_sorting_layer_and_order()
+    {
+        Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        Scene.Cube(new Vector3(0f, 0f, 5f), Scene.Material("FarOpaque"));
+        Scene.Cube(new Vector3(0f, 0f, -5f), Scene.Material("NearOpaque"));
+        var near = Scene.Cube(new Vector3(0f, 0f, -5f), Scene.Material("NearGlass", "Quib/Lit Transparent"));
+        Scene.Cube(new Vector3(0f, 0f, 5f), Scene.Material("FarGlass", "Quib/Lit Transparent"));
+        var ground = Scene.Cube(new Vector3(0f, 0f, 8f), Scene.Material("GroundGlass", "Quib/Lit Transparent"));
+        ground.sortingLayerName = "Characters";
+        near.sortingOrder = -1;
+
+        _host.Step();
+
+        Assert.Equal(new[] { "draw NearOpaque", "draw FarOpaque", "draw NearGlass", "draw FarGlass", "draw GroundGlass" }, _device.Draws_);
+    }
+
+    [Fact]
+    public void Static_meshes_sharing_a_material_draw_as_one_batch_and_still_report_visibility()
+    {
+        Scene.Camera(new Vector3(5f, 10f, -10f), new Vector3(5f, 0f, 0f));
+        var floor = Scene.Material("Floor");
+        var tiles = new List<MeshRenderer>();
+        for (var i = 0; i < 10; i++)
+        {
+            var r = Scene.Cube(new Vector3(i + 1f, 0f, 0f), floor);
+            r.gameObject.isStatic = true;
+            tiles.Add(r);
+        }
+        Scene.Cube(new Vector3(5f, 1f, 0f), Scene.Material("Mover"));
+
+        _host.Step();
+
+        Assert.Equal(new[] { "draw Floor", "draw Mover" }, _device.Draws_.OrderBy(d => d, StringComparer.Ordinal));
+        Assert.Equal(10, RenderStats.batchedRenderers);
+        Assert.All(tiles, t => Assert.True(t.isVisible));
+
+        // A tile that stops being static leaves the batch at the next frame.
+        tiles[0].gameObject.isStatic = false;
+        _host.Step();
+        _device.Calls.Clear();
+        _host.Step();
+        Assert.Equal(3, _device.Draws_.Count);
+        Assert.Equal(9, RenderStats.batchedRenderers);
+    }
+
+    [Fact]
+    public void Render_callbacks_reach_the_camera_object_in_order_and_image_effects_see_the_image()
+    {
+        var cam = Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        var probe = cam.gameObject.AddComponent<CameraProbe>();
+        Scene.Cube(Vector3.zero, Scene.Material("M"));
+
+        _host.Step();
+
+        Assert.Equal(new[] { "OnPreCull", "OnPreRender", "OnRenderImage", "OnPostRender" }, probe.Events);
+        Assert.Contains("blit copy", _device.Calls);
+    }
+
+    [Fact]
+    public void Command_buffer_temporaries_clears_and_globals_work_without_a_window()
+    {
+        var rt = new RenderTexture(4, 4, 0);
+        var cb = new CommandBuffer("test");
+        var temp = Shader.PropertyToID("_Temp");
+        cb.GetTemporaryRT(temp, 2, 2);
+        cb.SetRenderTarget(temp);
+        cb.ClearRenderTarget(true, true, Color.red);
+        cb.Blit(temp, rt);
+        cb.SetGlobalFloat("_FromBuffer", 2f);
+        cb.ReleaseTemporaryRT(temp);
+        RenderPipeline.Device = new NullRenderDevice();
+
+        Graphics.ExecuteCommandBuffer(cb);
+
+        RenderTexture.active = rt;
+        var tex = new Texture2D(4, 4, TextureFormat.RGBA32, false);
+        tex.ReadPixels(new Rect(0f, 0f, 4f, 4f), 0, 0);
+        Assert.Equal(Color.red, tex.GetPixel(3, 3));
+        Assert.Equal(2f, Shader.GetGlobalFloat("_FromBuffer"));
+    }
+
+    private sealed class VisibilityWatcher : MonoBehaviour
+    {
+        public List<string> Events { get; } = new();
+
+        public int WillRender { get; private set; }
+
+        private void OnBecameVisible() => Events.Add("visible");
+
+        private void OnBecameInvisible() => Events.Add("invisible");
+
+        private void OnWillRenderObject() => WillRender++;
+    }
+
+    private sealed class CameraProbe : MonoBehaviour
+    {
+        public List<string> Events { get; } = new();
+
+        private void OnPreCull() => Events.Add("OnPreCull");
+
+        private void OnPreRender() => Events.Add("OnPreRender");
+
+        private void OnPostRender() => Events.Add("OnPostRender");
+
+        private void OnRenderImage(RenderTexture source, RenderTexture destination)
+        {
+            Events.Add("OnRenderImage");
+            Graphics.Blit(source, destination);
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+using Engine.Core;
+using Middleware.Feedbacks;
+using Xunit;
+
+namespace Middleware.Tests.Feedbacks;
+
+public class FeedbackPlayerTests
+{
+    /// <summary>Writes down when it plays and stops, in seconds of game time.</summary>
+    private sealed class Probe : Feedback
+    {
+        public float Duration = 0.5f;
+        public List<string>? Log;
+        public bool Throw;
+
+        public override float FeedbackDuration => ApplyTimeMultiplier(Duration);
+
+        protected override void CustomPlayFeedback(Vector3 position, float feedbacksIntensity)
+        {
+            if (Throw)
+            {
+                throw new InvalidOperationException("feedback failed");
+            }
+            Log!.Add(string.Create(CultureInfo.InvariantCulture, $"{Label} {Time.time:0.###} x{feedbacksIntensity:0.##}"));
+        }
+
+        protected override void CustomStopFeedback(Vector3 position, float feedbacksIntensity) => Log!.Add($"{Label} stop");
+    }
+
+    private static EngineHost Host() => new(new HostOptions { FixedFrameDelta = 0.125f });
+
+    private static FeedbackPlayer Player(List<string> log, params Feedback[] feedbacks)
+    {
+        var go = new GameObject("Player");
+        var player = go.AddComponent<FeedbackPlayer>();
+        foreach (var f in feedbacks)
+        {
+            if (f is Probe p)
+            {
+                p.Log = log;
+            }
+            player.FeedbacksList.Add(f);
+        }
+        player.OnComplete.AddListener(() => log.Add(string.Create(CultureInfo.InvariantCulture, $"complete {Time.time:0.###}")));
+        return player;
+    }
+
+    private static Probe Repeating() => new()
+    {
+        Label = "B",
+        Timing = new FeedbackTiming { InitialDelay = 0.25f, NumberOfRepeats = 1, DelayBetweenRepeats = 0.25f },
+    };
+
+    [Fact]
+    public void FeedbacksPlayInOrderWaitingOnPausesAndTheDurationAddsUp()
+    {
+        using var host = Host();
+        var log = new List<string>();
+        var player = Player(log, new Probe { Label = "A" }, new PauseFeedback { PauseDuration = 1f }, Repeating());
+        Assert.Equal(2.5f, player.TotalDuration, 4);
+
+        host.Step();
+        player.PlayFeedbacks(Vector3.zero, 0.5f);
+        Assert.True(player.IsPlaying);
+        host.RunUntil(() => !player.IsPlaying, 100);
+
+        Assert.Equal(new[] { "A 0.125 x0.5", "B 1.375 x0.5", "B 2.125 x0.5", "complete 2.625" }, log);
+    }
+
+    [Fact]
+    public void TheDurationMultiplierStretchesDurationsAndPauses()
+    {
+        using var host = Host();
+        var player = Player(new List<string>(), new Probe { Label = "A" }, new PauseFeedback { PauseDuration = 1f }, Repeating());
+        player.DurationMultiplier = 2f;
+        Assert.Equal(4.5f, player.TotalDuration, 4);
+        player.InitialDelay = 0.5f;
+        Assert.Equal(5f, player.TotalDuration, 4);
+    }
+
+    [Fact]
+    public void APauseFoundByLabelCanBeLengthenedAndAHoldingPauseWaitsForWhatCameBefore()
+    {
+        using var host = Host();
+        var log = new List<string>();
+        var player = Player(log,
+            new Probe { Label = "A", Duration = 1f },
+            new PauseFeedback { Label = "Pause_ShowMenu", PauseDuration = 0f, Holding = true },
+            new Probe { Label = "B" },
+            new PauseFeedback { Label = "Second", PauseDuration = 0.25f },
+            new Probe { Label = "C" });
+        ((PauseFeedback)player.GetFeedbackWithLabel("Second")!).PauseDuration = 0.5f;
+        Assert.Equal(2f, player.TotalDuration, 4);
+        host.Step();
+        player.PlayFeedbacks();
+        host.RunUntil(() => !player.IsPlaying, 100);
+        Assert.Equal(new[] { "A 0.125 x1", "B 1.125 x1", "C 1.625 x1", "complete 2.125" }, log);
+    }
+
+    [Fact]
+    public void ReversePlaysBottomToTopAndDirectionConditionsFilter()
+    {
+        using var host = Host();
+        var log = new List<string>();
+        var forwardOnly = new Probe { Label = "F", Duration = 0f, Timing = new FeedbackTiming { DirectionCondition = FeedbackDirectionCondition.OnlyWhenForwards } };
+        var player = Player(log, new Probe { Label = "A", Duration = 0f }, forwardOnly, new Probe { Label = "B", Duration = 0f });
+        player.AutoChangeDirectionOnEnd = true;
+        player.PlayFeedbacks();
+        player.PlayFeedbacks();
+        Assert.Equal(new[] { "A 0 x1", "F 0 x1", "B 0 x1", "complete 0", "B 0 x1", "A 0 x1", "complete 0" }, log);
+        Assert.Equal(FeedbackPlayDirections.TopToBottom, player.Direction);
+    }
+
+    [Fact]
+    public void StopInterruptsRunningFeedbacksAndFailuresDoNotStopTheSequence()
+    {
+        using var host = Host();
+        var log = new List<string>();
+        var player = Player(log, new Probe { Label = "A", Throw = true }, new Probe { Label = "B", Duration = 1f }, new Probe { Label = "C", Timing = new FeedbackTiming { InterruptsOnStop = false } });
+        host.Step();
+        player.PlayFeedbacks();
+        host.StepFrames(2);
+        player.StopFeedbacks();
+
+        Assert.False(player.IsPlaying);
+        Assert.Equal(new[] { "B 0.125 x1", "C 0.125 x1", "B stop" }, log);
+        Assert.True(host.Log.Contains("feedback failed"));
+    }
+
+    [Fact]
+    public void AnEmptyOrLateFilledPlayerIsSafe()
+    {
+        using var host = Host();
+        var log = new List<string>();
+        var player = Player(log);
+        player.InitializationMode = FeedbackInitializationModes.Script;
+        player.PlayFeedbacks();
+        Assert.False(player.IsPlaying);
+        Assert.Equal(0f, player.TotalDuration);
+
+        var late = new Probe { Label = "Late", Duration = 0f, Log = log };
+        player.AddFeedback(late);
+        player.PlayFeedbacks();
+        Assert.Equal(new[] { "complete 0", "Late 0 x1", "complete 0" }, log);
+        Assert.Same(player, late.Owner);
+    }
+}
