@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Pooling;
@@ -81,6 +82,7 @@ public class Health : MonoBehaviour
     private Coroutine? _invulnerabilityRoutine;
     private Coroutine? _flickerRoutine;
     private bool _postDamageInvulnerable;
+    private List<Renderer>? _modelRenderers;
 
     /// <summary>Called after every hit that landed.</summary>
     public event Action? OnHit;
@@ -530,6 +532,22 @@ public class Health : MonoBehaviour
     /// <summary>Shows or hides the model's drawing without deactivating it.</summary>
     protected virtual void SetModelVisible(bool visible)
     {
+        if (Model == null)
+        {
+            return;
+        }
+        if (_modelRenderers is null)
+        {
+            _modelRenderers = new List<Renderer>();
+            Model.GetComponentsInChildren(true, _modelRenderers);
+        }
+        foreach (var r in _modelRenderers)
+        {
+            if (r != null)
+            {
+                r.enabled = visible;
+            }
+        }
     }
 
     /// <summary>Turns this object's own collisions on or off (its controller's included).</summary>
