@@ -141,14 +141,12 @@ public class CharacterHandleWeapon : CharacterAbility
     /// </summary>
     public virtual void ChangeWeapon(Weapon? newWeapon, string weaponID, bool combo = false)
     {
-        if (CurrentWeapon != null)
+        // A combo switches between parts of one weapon object: the part that just stopped stays alive and is not stopped again.
+        if (CurrentWeapon != null && !combo)
         {
             CurrentWeapon.TurnWeaponOff();
-            if (!combo)
-            {
-                ShootStop();
-                Destroy(CurrentWeapon.gameObject);
-            }
+            ShootStop();
+            Destroy(CurrentWeapon.gameObject);
         }
         CurrentWeapon = null;
         WeaponAimComponent = null;
@@ -174,6 +172,10 @@ public class CharacterHandleWeapon : CharacterAbility
         {
             CurrentWeapon = Instantiate(newWeapon, attachment.position + (attachment.rotation * newWeapon.WeaponAttachmentOffset), attachment.rotation, attachment);
             CurrentWeapon.name = newWeapon.name;
+            if (!CurrentWeapon.gameObject.activeSelf)
+            {
+                CurrentWeapon.gameObject.SetActive(true);
+            }
         }
         else
         {

@@ -121,6 +121,7 @@ public class Weapon : MonoBehaviour
     protected int _burstShotsLeft;
     protected bool _movementModified;
     private bool _reloadNeededPlayed;
+    private ComboWeapon? _comboWeapon;
 
     /// <summary>The weapon's state machine; its change callback is the weapon's change event.</summary>
     public StateMachine<WeaponStates> WeaponState { get; protected set; } = null!;
@@ -139,6 +140,9 @@ public class Weapon : MonoBehaviour
 
     /// <summary>True once <see cref="Initialization"/> ran.</summary>
     public bool Initialized => _initialized;
+
+    /// <summary>The combo this weapon is a part of, or none.</summary>
+    public ComboWeapon? Combo => _comboWeapon;
 
     /// <summary>True in the reload start, reload and reload stop states.</summary>
     public bool Reloading => WeaponState.CurrentState is WeaponStates.WeaponReloadStart or WeaponStates.WeaponReload or WeaponStates.WeaponReloadStop;
@@ -165,6 +169,7 @@ public class Weapon : MonoBehaviour
             CurrentAmmoLoaded = MagazineSize;
         }
         _initialized = true;
+        _comboWeapon = GetComponent<ComboWeapon>();
         WeaponState.ChangeState(WeaponStates.WeaponIdle);
         _triggerReleased = true;
         FeedbackCalls.Initialize(WeaponStartFeedback, gameObject);
@@ -222,6 +227,10 @@ public class Weapon : MonoBehaviour
         FeedbackCalls.Play(WeaponStartFeedback, transform.position);
         WeaponState.ChangeState(WeaponStates.WeaponStart);
         ApplyMovementRules(true);
+        if (_comboWeapon != null)
+        {
+            _comboWeapon.WeaponStarted(this);
+        }
     }
 
     /// <summary>Stops the weapon: stop feedback, movement restored, stop state; nothing when idle, stopped or reloading.</summary>
@@ -237,6 +246,10 @@ public class Weapon : MonoBehaviour
         FeedbackCalls.Play(WeaponStopFeedback, transform.position);
         WeaponState.ChangeState(WeaponStates.WeaponStop);
         ApplyMovementRules(false);
+        if (_comboWeapon != null)
+        {
+            _comboWeapon.WeaponStopped(this);
+        }
     }
 
     /// <summary>Interrupts an interruptable weapon during its delays.</summary>
