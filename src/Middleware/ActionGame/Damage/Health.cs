@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Engine.Rendering;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
@@ -83,6 +84,8 @@ public class Health : MonoBehaviour
     private Coroutine? _flickerRoutine;
     private bool _postDamageInvulnerable;
     private List<Renderer>? _modelRenderers;
+    private List<Collider>? _ownColliders;
+    private List<Collider>? _childColliders;
 
     /// <summary>Called after every hit that landed.</summary>
     public event Action? OnHit;
@@ -398,8 +401,14 @@ public class Health : MonoBehaviour
         }
         CancelInvoke(nameof(DestroyObject));
         _dead = false;
-        SetCollisionsEnabled(true);
-        SetChildCollisionsEnabled(true);
+        if (DisableCollisionsOnDeath)
+        {
+            SetCollisionsEnabled(true);
+        }
+        if (DisableChildCollisionsOnDeath)
+        {
+            SetChildCollisionsEnabled(true);
+        }
         if (_controller != null)
         {
             _controller.enabled = true;
@@ -553,6 +562,15 @@ public class Health : MonoBehaviour
     /// <summary>Turns this object's own collisions on or off (its controller's included).</summary>
     protected virtual void SetCollisionsEnabled(bool value)
     {
+        _ownColliders ??= new List<Collider>();
+        GetComponents(_ownColliders);
+        foreach (var c in _ownColliders)
+        {
+            if (c is not CharacterController)
+            {
+                c.enabled = value;
+            }
+        }
         if (_controller != null)
         {
             if (value)
@@ -569,6 +587,15 @@ public class Health : MonoBehaviour
     /// <summary>Turns the collisions of the children on or off.</summary>
     protected virtual void SetChildCollisionsEnabled(bool value)
     {
+        _childColliders ??= new List<Collider>();
+        GetComponentsInChildren(true, _childColliders);
+        foreach (var c in _childColliders)
+        {
+            if (c.gameObject != gameObject)
+            {
+                c.enabled = value;
+            }
+        }
     }
 
     private void RaiseSafely(Action? handlers)

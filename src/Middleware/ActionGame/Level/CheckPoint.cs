@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Middleware.ActionGame.Characters;
 
 namespace Middleware.ActionGame.Level;
@@ -17,6 +18,16 @@ public class CheckPoint : MonoBehaviour
         if (player != null)
         {
             player.RespawnAt(transform.position, transform.rotation);
+        }
+    }
+
+    /// <summary>A player character entering the checkpoint's trigger makes it current.</summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+        var character = other.GetComponentInParent<Character>();
+        if (character != null && character.CharacterType == CharacterTypes.Player)
+        {
+            Assign();
         }
     }
 

@@ -129,6 +129,7 @@ public partial class LevelManager : Singleton<LevelManager>, IEventListener<Leve
             }
             LevelEvent.Trigger(LevelEventTypes.SpawnComplete, player);
         }
+        SetupCameras();
         LevelEvent.Trigger(LevelEventTypes.LevelStart);
     }
 

@@ -39,6 +39,7 @@ public class Projectile : PoolableObject
     public BoundsModes BoundsBasedOn = BoundsModes.Collider;
 
     protected Weapon? _weapon;
+    protected DamageOnTouch? _damageOnTouch;
     protected GameObject? _owner;
     protected Health? _health;
     protected float _initialSpeed;
@@ -132,13 +133,19 @@ public class Projectile : PoolableObject
     /// <summary>Called when the projectile's health dies: back to the pool.</summary>
     protected virtual void OnDeath() => Destroy();
 
-    /// <summary>Finds the damage area the projectile carries.</summary>
-    protected virtual void InitializeDamageArea()
-    {
-    }
+    /// <summary>The damage area the projectile carries, or none.</summary>
+    public DamageOnTouch? TargetDamageOnTouch => _damageOnTouch;
 
-    /// <summary>Gives the damage area the projectile's owner.</summary>
+    /// <summary>Finds the damage area the projectile carries.</summary>
+    protected virtual void InitializeDamageArea() => _damageOnTouch = GetComponent<DamageOnTouch>();
+
+    /// <summary>Gives the damage area the projectile's owner, which it ignores unless <see cref="DamageOwner"/>.</summary>
     protected virtual void ApplyOwnerToDamageArea()
     {
+        if (_damageOnTouch == null)
+        {
+            return;
+        }
+        _damageOnTouch.Owner = DamageOwner ? null : _owner;
     }
 }
