@@ -123,6 +123,8 @@ public class Projectile : PoolableObject
     /// <summary>Remembers who fired the projectile; its damage area ignores the owner unless <see cref="DamageOwner"/>.</summary>
     public virtual void SetOwner(GameObject? newOwner)
     {
+        // Spawners set the owner before the copy wakes, so the damage area is looked up here if needed.
+        Initialization();
         _owner = newOwner;
         ApplyOwnerToDamageArea();
     }
