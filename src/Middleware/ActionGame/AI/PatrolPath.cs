@@ -108,37 +108,8 @@ public class PatrolPath : MonoBehaviour
     /// <summary>Makes the next point current according to the cycle option.</summary>
     public virtual void MoveOn()
     {
-        var count = PathElements.Count;
-        if (count <= 1)
-        {
-            _finished = CycleOption == CycleOptions.OnlyOnce;
-            return;
-        }
-        var next = CurrentIndex + _direction;
-        switch (CycleOption)
-        {
-            case CycleOptions.Loop:
-                CurrentIndex = ((next % count) + count) % count;
-                break;
-            case CycleOptions.BackAndForth:
-                if (next < 0 || next >= count)
-                {
-                    _direction = -_direction;
-                    next = CurrentIndex + _direction;
-                }
-                CurrentIndex = next;
-                break;
-            default:
-                if (next < 0 || next >= count)
-                {
-                    _finished = true;
-                }
-                else
-                {
-                    CurrentIndex = next;
-                }
-                break;
-        }
+        CurrentIndex = PathCycle.Next(CurrentIndex, ref _direction, PathElements.Count, CycleOption, out var finished);
+        _finished = finished;
     }
 
     private Vector3 FollowerPosition => Follower != null ? Follower.position : transform.position;

@@ -65,38 +65,5 @@ public class PathMovement : MonoBehaviour
         }
     }
 
-    private void MoveOn()
-    {
-        var count = PathElements.Count;
-        if (count <= 1)
-        {
-            _finished = CycleOption == PatrolPath.CycleOptions.OnlyOnce;
-            return;
-        }
-        var next = _index + _direction;
-        switch (CycleOption)
-        {
-            case PatrolPath.CycleOptions.Loop:
-                _index = ((next % count) + count) % count;
-                break;
-            case PatrolPath.CycleOptions.BackAndForth:
-                if (next < 0 || next >= count)
-                {
-                    _direction = -_direction;
-                    next = _index + _direction;
-                }
-                _index = next;
-                break;
-            default:
-                if (next >= count || next < 0)
-                {
-                    _finished = true;
-                }
-                else
-                {
-                    _index = next;
-                }
-                break;
-        }
-    }
+    private void MoveOn() => _index = PathCycle.Next(_index, ref _direction, PathElements.Count, CycleOption, out _finished);
 }

@@ -29,13 +29,8 @@ public class PersistentSingleton<T> : MonoBehaviour
             {
                 return _instance;
             }
-            var found = FindObjectOfType<T>();
-            if (found == null)
-            {
-                var go = new GameObject(typeof(T).Name + "_AutoCreated");
-                found = go.AddComponent<T>();
-            }
-            else
+            var found = SingletonLookup.FindOrCreate<T>();
+            if (_instance == null)
             {
                 found.InitializeSingleton();
             }

@@ -26,12 +26,7 @@ public class Singleton<T> : MonoBehaviour
             {
                 return _instance;
             }
-            _instance = FindObjectOfType<T>();
-            if (_instance == null)
-            {
-                var go = new GameObject(typeof(T).Name + "_AutoCreated");
-                _instance = go.AddComponent<T>();
-            }
+            _instance = SingletonLookup.FindOrCreate<T>();
             return _instance;
         }
     }

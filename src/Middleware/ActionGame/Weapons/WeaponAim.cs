@@ -15,6 +15,7 @@ public class WeaponAim : MonoBehaviour
         Off = 0,
         PrimaryMovement = 1,
         SecondaryMovement = 2,
+        /// <summary>The pointer on the ground; the secondary movement (an aim stick) takes over while it is in use.</summary>
         Mouse = 3,
         Script = 4,
         SecondaryThenPrimaryMovement = 5,
@@ -136,7 +137,8 @@ public class WeaponAim : MonoBehaviour
     /// <summary>The input manager of the weapon's owner, or none.</summary>
     protected InputManager? OwnerInput => _weapon != null && _weapon.Owner != null ? _weapon.Owner.LinkedInputManager : null;
 
-    private void AimFromAxis(Vector2 axis)
+    /// <summary>Aims along a movement axis (x right, y forward); a zero axis keeps or clears the aim per <see cref="AvoidNullAim"/>.</summary>
+    protected void AimFromAxis(Vector2 axis)
     {
         var aim = new Vector3(axis.x, 0f, axis.y);
         if (aim.sqrMagnitude > 1e-10f)

@@ -13,6 +13,12 @@ public class WeaponAim3D : WeaponAim
 
     protected override void GetMouseAim()
     {
+        var input = OwnerInput;
+        if (input != null && input.SecondaryMovement != Vector2.zero)
+        {
+            AimFromAxis(input.SecondaryMovement);
+            return;
+        }
         var camera = TargetCamera != null ? TargetCamera : Camera.main;
         if (camera == null || !TryGetPointer(out var pointer))
         {
