@@ -269,6 +269,8 @@ public sealed class EngineHost : IDisposable
         Debug.Reset();
         PlayerLoop.Reset();
         // Subsystems below reset their statics and register their loop systems; keep PlayerLoop.Reset above them.
+        Physics.Physics.Reset();
+        Navigation.NavMesh.Reset();
         SceneManager.Reset();
         LayerMask.ResetLayerNames();
         Application.Reset();

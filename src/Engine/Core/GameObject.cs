@@ -96,9 +96,16 @@ public sealed partial class GameObject : Object
             {
                 throw new ArgumentOutOfRangeException(nameof(value), $"GameObject.layer: {value} is not a layer between 0 and 31.");
             }
-            _layer = value;
+            if (_layer != value)
+            {
+                _layer = value;
+                LayerChanged?.Invoke(this);
+            }
         }
     }
+
+    /// <summary>Called when an object's layer changes; physics keeps a copy of its colliders' layers for fast filtering.</summary>
+    internal static Action<GameObject>? LayerChanged { get; set; }
 
     /// <summary>The object's tag; "Untagged" unless set.</summary>
     public string tag

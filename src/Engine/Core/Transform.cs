@@ -17,6 +17,12 @@ public partial class Transform : Component, IEnumerable
 
     internal List<Transform> ChildList => _children;
 
+    /// <summary>How many engine subsystems follow this transform's world pose (colliders register here).</summary>
+    internal int PoseWatchers { get; set; }
+
+    /// <summary>Called when a watched transform's world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
+    internal static Action<Transform>? PoseChanged { get; set; }
+
     /// <summary>Set whenever the pose changes; cleared only by the code that reads it.</summary>
     public bool hasChanged { get; set; } = true;
 
@@ -316,6 +322,10 @@ public partial class Transform : Component, IEnumerable
             return;
         }
         _worldDirty = true;
+        if (PoseWatchers > 0)
+        {
+            PoseChanged?.Invoke(this);
+        }
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].hasChanged = true;

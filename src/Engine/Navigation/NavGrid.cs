@@ -1,0 +1,93 @@
+namespace Engine.Navigation;
+
+/// <summary>
+/// A walkability grid over the ground plane: per cell a surface height, whether it is walkable after erosion by the agent
+/// radius, and how many obstacles carve it. Neighbouring cells connect when both are walkable and their heights differ by
+/// no more than the agent's climb.
+/// </summary>
+internal sealed partial class NavGrid
+{
+    private readonly byte[] _base;
+    private readonly ushort[] _carve;
+
+    public NavGrid(Vector3 origin, float cellSize, int width, int depth, NavMeshBuildSettings settings, float[] height, byte[] walkable)
+    {
+        Origin = origin;
+        CellSize = cellSize;
+        Width = width;
+        Depth = depth;
+        Settings = settings;
+        Height = height;
+        _base = walkable;
+        _carve = new ushort[width * depth];
+        Search = new NavSearch(this);
+    }
+
+    /// <summary>The corner of cell (0, 0) on the ground plane (its y unused).</summary>
+    public Vector3 Origin { get; }
+
+    public float CellSize { get; }
+
+    public int Width { get; }
+
+    public int Depth { get; }
+
+    public int Count => Width * Depth;
+
+    public float[] Height { get; }
+
+    public NavMeshBuildSettings Settings { get; }
+
+    /// <summary>Bumped whenever carving changes walkability.</summary>
+    public int Version { get; private set; }
+
+    public NavSearch Search { get; }
+
+    public bool Walkable(int cell) => _base[cell] != 0 && _carve[cell] == 0;
+
+    /// <summary>True when both cells are walkable and within climbing height of each other.</summary>
+    public bool Connected(int a, int b) => Walkable(a) && Walkable(b) && MathF.Abs(Height[a] - Height[b]) <= Settings.agentClimb;
+
+    public int Index(int x, int z) => (z * Width) + x;
+
+    public bool InBounds(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
+
+    public int CellX(float worldX) => (int)MathF.Floor((worldX - Origin.x) / CellSize);
+
+    public int CellZ(float worldZ) => (int)MathF.Floor((worldZ - Origin.z) / CellSize);
+
+    /// <summary>The cell containing a point's ground position, or -1 outside the grid.</summary>
+    public int CellAt(Vector3 p)
+    {
+        var x = CellX(p.x);
+        var z = CellZ(p.z);
+        return InBounds(x, z) ? Index(x, z) : -1;
+    }
+
+    /// <summary>The centre of a cell on its surface.</summary>
+    public Vector3 Center(int cell)
+    {
+        var x = cell % Width;
+        var z = cell / Width;
+        return new Vector3(Origin.x + ((x + 0.5f) * CellSize), Height[cell], Origin.z + ((z + 0.5f) * CellSize));
+    }
+
+    /// <summary>The point of a cell's square nearest to <paramref name="p"/>, on the cell's surface.</summary>
+    public Vector3 ClampToCell(int cell, Vector3 p)
+    {
+        var x = cell % Width;
+        var z = cell / Width;
+        var minX = Origin.x + (x * CellSize);
+        var minZ = Origin.z + (z * CellSize);
+        return new Vector3(Math.Clamp(p.x, minX, minX + CellSize), Height[cell], Math.Clamp(p.z, minZ, minZ + CellSize));
+    }
+
+    /// <summary>Adds or removes one obstacle's stamp on a cell.</summary>
+    public void AddCarve(int cell, int delta)
+    {
+        var v = _carve[cell] + delta;
+        _carve[cell] = (ushort)Math.Clamp(v, 0, ushort.MaxValue);
+    }
+
+    public void Changed() => Version++;
+}

@@ -1,0 +1,178 @@
+using Engine.Core;
+
+namespace Engine.Navigation;
+
+/// <summary>Queries over the built navigation surfaces: sampling, paths, straight-line walks and edges.</summary>
+/// <remarks>
+/// Surfaces add their grid while enabled. Obstacles carve, path requests of agents are served and agents move once per
+/// frame after the updates (with the other middleware systems), in that order.
+/// </remarks>
+public static partial class NavMesh
+{
+    /// <summary>The mask of every area.</summary>
+    public const int AllAreas = -1;
+
+    /// <summary>How far (horizontally) a path's ends may lie from the walkable surface.</summary>
+    internal const float EndpointReach = 2f;
+
+    private static readonly Action _updateSystem = Update;
+    private static readonly List<NavGrid> _grids = new();
+    private static readonly List<NavMeshSurface> _gridOwners = new();
+
+    /// <summary>Units of path search work per frame for agents, in hundreds of cells; at least one request is served each frame.</summary>
+    public static int pathfindingIterationsPerFrame { get; set; } = 2000;
+
+    /// <summary>Kept as data.</summary>
+    public static float avoidancePredictionTime { get; set; } = 2f;
+
+    internal static IReadOnlyList<NavGrid> Grids => _grids;
+
+    /// <summary>The nearest point of the walkable surface within <paramref name="maxDistance"/> of <paramref name="sourcePosition"/>.</summary>
+    public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
+    {
+        hit = default;
+        if ((areaMask & 1) == 0 || !(maxDistance >= 0f))
+        {
+            return false;
+        }
+        var found = false;
+        var best = float.PositiveInfinity;
+        foreach (var grid in _grids)
+        {
+            if (grid.Nearest(sourcePosition, MathF.Min(maxDistance, best), out _, out var point, out var distance) && distance < best)
+            {
+                best = distance;
+                found = true;
+                hit = new NavMeshHit { position = point, normal = Vector3.up, distance = distance, mask = 1, hit = true };
+            }
+        }
+        if (!found)
+        {
+            hit = new NavMeshHit { position = new Vector3(float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity), distance = float.PositiveInfinity };
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Computes a path between two points near the walkable surface into <paramref name="path"/>; true for a complete or
+    /// partial path, false (status invalid) when an end is off the surface.
+    /// </summary>
+    public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        path.ClearCorners();
+        if ((areaMask & 1) == 0 || !Locate(sourcePosition, out var grid, out var start, out var from))
+        {
+            return false;
+        }
+        if (!grid.Nearest(targetPosition, EndpointReach + grid.Settings.agentHeight, out var goal, out var to, out _))
+        {
+            return false;
+        }
+        path.status = grid.Search.FindPath(start, from, goal, to, path.Corners);
+        return true;
+    }
+
+    /// <summary>
+    /// Walks the surface in a straight line from <paramref name="sourcePosition"/> towards <paramref name="targetPosition"/>;
+    /// true when something blocks the way, with the point where it stops.
+    /// </summary>
+    public static bool Raycast(Vector3 sourcePosition, Vector3 targetPosition, out NavMeshHit hit, int areaMask)
+    {
+        hit = default;
+        if ((areaMask & 1) == 0 || !Locate(sourcePosition, out var grid, out _, out var from))
+        {
+            hit = new NavMeshHit { position = sourcePosition, hit = true };
+            return true;
+        }
+        var clear = grid.Trace(from, targetPosition, out var last, out var normal, out var travelled);
+        hit = new NavMeshHit { position = last, normal = normal, distance = travelled, mask = 1, hit = !clear };
+        return !clear;
+    }
+
+    /// <summary>The nearest edge of the walkable surface to <paramref name="sourcePosition"/>, with the normal pointing away from it.</summary>
+    public static bool FindClosestEdge(Vector3 sourcePosition, out NavMeshHit hit, int areaMask)
+    {
+        hit = default;
+        if ((areaMask & 1) == 0 || !Locate(sourcePosition, out var grid, out _, out _))
+        {
+            return false;
+        }
+        if (!grid.ClosestEdge(sourcePosition, out var point, out var normal, out var distance))
+        {
+            return false;
+        }
+        hit = new NavMeshHit { position = point, normal = normal, distance = distance, mask = 1, hit = true };
+        return true;
+    }
+
+    /// <summary>The index of a named area: "Walkable" 0, "Not Walkable" 1, "Jump" 2, else -1.</summary>
+    public static int GetAreaFromName(string areaName) => areaName switch
+    {
+        "Walkable" => 0,
+        "Not Walkable" => 1,
+        "Jump" => 2,
+        _ => -1,
+    };
+
+    /// <summary>The build settings of an agent type; there is one, the default agent.</summary>
+    public static NavMeshBuildSettings GetSettingsByID(int agentTypeID) => NavMeshBuildSettings.Default;
+
+    /// <summary>Removes every surface's data.</summary>
+    public static void RemoveAllNavMeshData()
+    {
+        for (var i = _gridOwners.Count - 1; i >= 0; i--)
+        {
+            _gridOwners[i].RemoveData();
+        }
+    }
+
+    internal static void Reset()
+    {
+        _grids.Clear();
+        _gridOwners.Clear();
+        pathfindingIterationsPerFrame = 2000;
+        avoidancePredictionTime = 2f;
+        ResetAgents();
+        PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, _updateSystem);
+    }
+
+    /// <summary>Puts a surface's grid in the registry (or takes it out) and re-carves every obstacle.</summary>
+    internal static void SetGrid(NavMeshSurface owner, NavGrid? grid)
+    {
+        var index = _gridOwners.IndexOf(owner);
+        if (index >= 0)
+        {
+            _grids.RemoveAt(index);
+            _gridOwners.RemoveAt(index);
+        }
+        if (grid is not null)
+        {
+            _grids.Add(grid);
+            _gridOwners.Add(owner);
+        }
+        RecarveAll();
+    }
+
+    internal static bool HasGrid(NavGrid grid) => _grids.Contains(grid);
+
+    /// <summary>The grid and walkable cell nearest to a point within reach of the surface.</summary>
+    internal static bool Locate(Vector3 p, out NavGrid grid, out int cell, out Vector3 onMesh)
+    {
+        grid = null!;
+        cell = -1;
+        onMesh = p;
+        var best = float.PositiveInfinity;
+        foreach (var g in _grids)
+        {
+            if (g.Nearest(p, EndpointReach + g.Settings.agentHeight, out var c, out var point, out var d) && d < best)
+            {
+                best = d;
+                grid = g;
+                cell = c;
+                onMesh = point;
+            }
+        }
+        return cell >= 0;
+    }
+}

@@ -1,0 +1,269 @@
+namespace Engine.Navigation;
+
+/// <summary>
+/// A* over one grid's cells (eight neighbours, no cutting of blocked corners) and the pulling of the cell path into a few
+/// straight segments. Scratch arrays are kept per grid and stamped per search, so a search allocates nothing.
+/// </summary>
+internal sealed class NavSearch
+{
+    private const float DiagonalCost = 1.41421356f;
+
+    /// <summary>Weighting the estimate towards the goal keeps searches short; paths may be up to a fifth longer before pulling straightens them.</summary>
+    private const float HeuristicWeight = 1.2f;
+
+    private static readonly int[] _stepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    private static readonly int[] _stepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    private readonly NavGrid _grid;
+    private readonly float[] _g;
+    private readonly float[] _f;
+    private readonly int[] _parent;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly int[] _heapIndex;
+    private readonly int[] _heap;
+    private readonly List<int> _cells = new(256);
+    private int _heapCount;
+    private int _stamp;
+
+    public NavSearch(NavGrid grid)
+    {
+        _grid = grid;
+        var n = grid.Count;
+        _g = new float[n];
+        _f = new float[n];
+        _parent = new int[n];
+        _seen = new int[n];
+        _closed = new int[n];
+        _heapIndex = new int[n];
+        _heap = new int[n];
+    }
+
+    /// <summary>Cells expanded by the last search.</summary>
+    public int Expanded { get; private set; }
+
+    /// <summary>
+    /// Finds a path from <paramref name="from"/> to <paramref name="to"/> (both already on walkable cells) into
+    /// <paramref name="corners"/>; partial when the goal cannot be reached, ending at the reachable cell nearest to it.
+    /// </summary>
+    public NavMeshPathStatus FindPath(int startCell, Vector3 from, int goalCell, Vector3 to, List<Vector3> corners)
+    {
+        corners.Clear();
+        var reached = Run(startCell, goalCell);
+        var status = reached == goalCell ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        var end = reached == goalCell ? to : _grid.ClampToCell(reached, to);
+        _cells.Clear();
+        for (var c = reached; c >= 0; c = _parent[c])
+        {
+            _cells.Add(c);
+            if (c == startCell)
+            {
+                break;
+            }
+        }
+        _cells.Reverse();
+        Pull(from, end, corners);
+        return status;
+    }
+
+    private int Run(int start, int goal)
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _stamp = 1;
+        }
+        var w = _grid.Width;
+        var gx = goal % w;
+        var gz = goal / w;
+        _heapCount = 0;
+        Expanded = 0;
+        Open(start, 0f, -1, Heuristic(start % w, start / w, gx, gz));
+        var best = start;
+        var bestH = float.PositiveInfinity;
+        while (_heapCount > 0)
+        {
+            var current = Pop();
+            if (current == goal)
+            {
+                return goal;
+            }
+            _closed[current] = _stamp;
+            Expanded++;
+            var cx = current % w;
+            var cz = current / w;
+            var h = Heuristic(cx, cz, gx, gz);
+            if (h < bestH)
+            {
+                bestH = h;
+                best = current;
+            }
+            for (var k = 0; k < 8; k++)
+            {
+                var nx = cx + _stepX[k];
+                var nz = cz + _stepZ[k];
+                if (!_grid.InBounds(nx, nz))
+                {
+                    continue;
+                }
+                var next = _grid.Index(nx, nz);
+                if (_closed[next] == _stamp || !_grid.Connected(current, next))
+                {
+                    continue;
+                }
+                var diagonal = k >= 4;
+                if (diagonal && (!_grid.Connected(current, _grid.Index(nx, cz)) || !_grid.Connected(current, _grid.Index(cx, nz))))
+                {
+                    continue;
+                }
+                var g = _g[current] + (diagonal ? DiagonalCost : 1f);
+                if (_seen[next] == _stamp && g >= _g[next])
+                {
+                    continue;
+                }
+                Open(next, g, current, Heuristic(nx, nz, gx, gz));
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Keeps from the cell path only the corners needed for a clear straight line between them.</summary>
+    private void Pull(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        corners.Add(from);
+        var n = _cells.Count;
+        if (n <= 1)
+        {
+            corners.Add(to);
+            return;
+        }
+        var anchor = from;
+        var anchorIndex = 0;
+        var guard = (4 * n) + 8;
+        for (var i = 1; i <= n && guard-- > 0; i++)
+        {
+            // Only the cells where the path turns, and the end point, can need a corner before them.
+            if (i < n && !IsTurn(i))
+            {
+                continue;
+            }
+            var target = i == n ? to : _grid.Center(_cells[i]);
+            if (_grid.LineWalkable(anchor, target))
+            {
+                continue;
+            }
+            // Blocked: the corner is the furthest cell still in sight of the anchor.
+            var j = i - 1;
+            while (j > anchorIndex + 1 && !_grid.LineWalkable(anchor, _grid.Center(_cells[j])))
+            {
+                j--;
+            }
+            if (j <= anchorIndex && anchorIndex > 0)
+            {
+                // Even the next cell is out of sight (a cut corner): move on by one cell.
+                j = Math.Min(anchorIndex + 1, n - 1);
+            }
+            anchor = _grid.Center(_cells[j]);
+            anchorIndex = j;
+            corners.Add(anchor);
+            i = j;
+        }
+        corners.Add(to);
+    }
+
+    private bool IsTurn(int i)
+    {
+        if (i + 1 >= _cells.Count)
+        {
+            return true;
+        }
+        var w = _grid.Width;
+        var a = _cells[i - 1];
+        var b = _cells[i];
+        var c = _cells[i + 1];
+        return ((b % w) - (a % w)) != ((c % w) - (b % w)) || ((b / w) - (a / w)) != ((c / w) - (b / w));
+    }
+
+    private static float Heuristic(int x, int z, int gx, int gz)
+    {
+        var dx = Math.Abs(x - gx);
+        var dz = Math.Abs(z - gz);
+        var diagonal = Math.Min(dx, dz);
+        var straight = Math.Max(dx, dz) - diagonal;
+        return ((diagonal * DiagonalCost) + straight) * HeuristicWeight;
+    }
+
+    private void Open(int cell, float g, int parent, float h)
+    {
+        _g[cell] = g;
+        _f[cell] = g + h;
+        _parent[cell] = parent;
+        if (_seen[cell] == _stamp)
+        {
+            Up(_heapIndex[cell]);
+            return;
+        }
+        _seen[cell] = _stamp;
+        _heap[_heapCount] = cell;
+        _heapIndex[cell] = _heapCount;
+        _heapCount++;
+        Up(_heapCount - 1);
+    }
+
+    private int Pop()
+    {
+        var top = _heap[0];
+        _heapCount--;
+        if (_heapCount > 0)
+        {
+            _heap[0] = _heap[_heapCount];
+            _heapIndex[_heap[0]] = 0;
+            Down(0);
+        }
+        return top;
+    }
+
+    private bool Less(int a, int b) => _f[a] < _f[b] || (_f[a] == _f[b] && (_g[a] > _g[b] || (_g[a] == _g[b] && a < b)));
+
+    private void Up(int i)
+    {
+        while (i > 0)
+        {
+            var p = (i - 1) >> 1;
+            if (!Less(_heap[i], _heap[p]))
+            {
+                break;
+            }
+            Swap(i, p);
+            i = p;
+        }
+    }
+
+    private void Down(int i)
+    {
+        while (true)
+        {
+            var l = (2 * i) + 1;
+            if (l >= _heapCount)
+            {
+                return;
+            }
+            var r = l + 1;
+            var m = r < _heapCount && Less(_heap[r], _heap[l]) ? r : l;
+            if (!Less(_heap[m], _heap[i]))
+            {
+                return;
+            }
+            Swap(i, m);
+            i = m;
+        }
+    }
+
+    private void Swap(int a, int b)
+    {
+        (_heap[a], _heap[b]) = (_heap[b], _heap[a]);
+        _heapIndex[_heap[a]] = a;
+        _heapIndex[_heap[b]] = b;
+    }
+}

@@ -1,0 +1,462 @@
+namespace Engine.Physics;
+
+/// <summary>A uniform grid over the ground plane (X and Z) that finds which proxies may touch a box, a sphere or a ray.</summary>
+/// <remarks>
+/// Cells are columns of <see cref="CellSize"/> metres held in one dense array that grows to cover what is inserted. A proxy is
+/// listed, with a copy of its box, layer and trigger flag, in every cell its box covers, so that most rejections read only
+/// the cell; very large or far-away proxies sit in a list that every query tests. A stamp per proxy removes repeats.
+/// </remarks>
+internal sealed class BroadPhase
+{
+    public const float CellSize = 4f;
+
+    private const float InverseCell = 1f / CellSize;
+    private const int LargeCellLimit = 256;
+    private const int MaxDenseCells = 1 << 20;
+    private const int GrowMargin = 8;
+
+    private readonly List<int> _large = new();
+    private CellData[] _dense = Array.Empty<CellData>();
+    private int _gridX;
+    private int _gridZ;
+    private int _gridWidth;
+    private int _gridDepth;
+    private Entry[] _entries = new Entry[256];
+    private WorldShape[] _shapes = new WorldShape[256];
+    private int[] _stamps = new int[256];
+    private int _stamp;
+    private int _minX = int.MaxValue;
+    private int _minZ = int.MaxValue;
+    private int _maxX = int.MinValue;
+    private int _maxZ = int.MinValue;
+    private float _minY = float.PositiveInfinity;
+    private float _maxY = float.NegativeInfinity;
+
+    public int LargeCount => _large.Count;
+
+    public int LargeAt(int index) => _large[index];
+
+    public Vector3 MinOf(int id) => _entries[id].Min;
+
+    public Vector3 MaxOf(int id) => _entries[id].Max;
+
+    /// <summary>The world shape of a proxy, kept beside its box so that queries need not read the collider.</summary>
+    public ref readonly WorldShape ShapeOf(int id) => ref _shapes[id];
+
+    /// <summary>Whether a proxy is a trigger.</summary>
+    public bool TriggerOf(int id) => _entries[id].Trigger;
+
+    /// <summary>The layer of a proxy's object, as last synced.</summary>
+    public int LayerOf(int id) => _entries[id].Layer;
+
+    /// <summary>Adds or moves a proxy with its shape, trigger flag and layer.</summary>
+    public void Set(int id, in WorldShape shape, bool trigger, int layer)
+    {
+        if (id >= _entries.Length)
+        {
+            var size = Math.Max(id + 1, _entries.Length * 2);
+            Array.Resize(ref _entries, size);
+            Array.Resize(ref _shapes, size);
+            Array.Resize(ref _stamps, size);
+        }
+        shape.GetAabb(out var min, out var max);
+        _shapes[id] = shape;
+        ref var e = ref _entries[id];
+        var x0 = CellOf(min.x);
+        var z0 = CellOf(min.z);
+        var x1 = CellOf(max.x);
+        var z1 = CellOf(max.z);
+        var large = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > LargeCellLimit || !Cover(x0, z0, x1, z1);
+        _minY = MathF.Min(_minY, min.y);
+        _maxY = MathF.Max(_maxY, max.y);
+        var item = new Item { Min = min, Max = max, Id = id, Layer = (byte)layer, Trigger = trigger };
+        if (e.InUse && e.Large == large && (large || (e.X0 == x0 && e.Z0 == z0 && e.X1 == x1 && e.Z1 == z1)))
+        {
+            e.Min = min;
+            e.Max = max;
+            e.Trigger = trigger;
+            e.Layer = (byte)layer;
+            if (!large)
+            {
+                ForRange(x0, z0, x1, z1, item, replace: true);
+            }
+            return;
+        }
+        if (e.InUse)
+        {
+            Unlist(id, ref e);
+        }
+        e = new Entry { Min = min, Max = max, X0 = x0, Z0 = z0, X1 = x1, Z1 = z1, Large = large, InUse = true, Trigger = trigger, Layer = (byte)layer };
+        if (large)
+        {
+            _large.Add(id);
+            return;
+        }
+        _minX = Math.Min(_minX, x0);
+        _minZ = Math.Min(_minZ, z0);
+        _maxX = Math.Max(_maxX, x1);
+        _maxZ = Math.Max(_maxZ, z1);
+        ForRange(x0, z0, x1, z1, item, replace: false);
+    }
+
+    /// <summary>Takes a proxy out of the grid.</summary>
+    public void Remove(int id)
+    {
+        if (id >= _entries.Length)
+        {
+            return;
+        }
+        ref var e = ref _entries[id];
+        if (!e.InUse)
+        {
+            return;
+        }
+        Unlist(id, ref e);
+        e = default;
+        _shapes[id] = default;
+    }
+
+    /// <summary>Starts a query; <see cref="Visit"/> then answers true once per proxy.</summary>
+    public void BeginQuery()
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_stamps);
+            _stamp = 1;
+        }
+    }
+
+    /// <summary>True the first time a proxy is met in the current query.</summary>
+    public bool Visit(int id)
+    {
+        ref var stamp = ref _stamps[id];
+        if (stamp == _stamp)
+        {
+            return false;
+        }
+        stamp = _stamp;
+        return true;
+    }
+
+    /// <summary>True when the proxy's box overlaps the given box.</summary>
+    public bool Overlaps(int id, Vector3 min, Vector3 max)
+    {
+        ref var e = ref _entries[id];
+        return e.Min.x <= max.x && e.Max.x >= min.x && e.Min.y <= max.y && e.Max.y >= min.y && e.Min.z <= max.z && e.Max.z >= min.z;
+    }
+
+    /// <summary>Adds to <paramref name="results"/> every proxy whose box overlaps the given box, each once.</summary>
+    public void Query(Vector3 min, Vector3 max, List<int> results) => Query(min, max, -1, true, results);
+
+    /// <summary>Adds to <paramref name="results"/> every proxy on the layers of <paramref name="mask"/> whose box overlaps the given box, each once.</summary>
+    public void Query(Vector3 min, Vector3 max, int mask, bool triggers, List<int> results)
+    {
+        BeginQuery();
+        for (var i = 0; i < _large.Count; i++)
+        {
+            var id = _large[i];
+            ref var e = ref _entries[id];
+            if (Accepts(e.Layer, e.Trigger, mask, triggers) && Visit(id) && Overlaps(id, min, max))
+            {
+                results.Add(id);
+            }
+        }
+        var x0 = Math.Max(CellOf(min.x), _minX);
+        var z0 = Math.Max(CellOf(min.z), _minZ);
+        var x1 = Math.Min(CellOf(max.x), _maxX);
+        var z1 = Math.Min(CellOf(max.z), _maxZ);
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (!TryCell(x, z, out var items, out var count))
+                {
+                    continue;
+                }
+                for (var i = 0; i < count; i++)
+                {
+                    ref var item = ref items[i];
+                    if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                        && Accepts(item.Layer, item.Trigger, mask, triggers) && Owns(x, z, min, item))
+                    {
+                        results.Add(item.Id);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Adds to <paramref name="results"/> every proxy on the layers of <paramref name="mask"/> whose box comes within <paramref name="radius"/> of a point, each once.</summary>
+    public void QuerySphere(Vector3 center, float radius, int mask, bool triggers, List<int> results)
+    {
+        BeginQuery();
+        var r2 = radius * radius;
+        for (var i = 0; i < _large.Count; i++)
+        {
+            var id = _large[i];
+            ref var e = ref _entries[id];
+            if (Accepts(e.Layer, e.Trigger, mask, triggers) && Visit(id) && BoxDistanceSquared(center, e.Min, e.Max) <= r2)
+            {
+                results.Add(id);
+            }
+        }
+        var reach = new Vector3(center.x - radius, 0f, center.z - radius);
+        var x0 = Math.Max(CellOf(center.x - radius), _minX);
+        var z0 = Math.Max(CellOf(center.z - radius), _minZ);
+        var x1 = Math.Min(CellOf(center.x + radius), _maxX);
+        var z1 = Math.Min(CellOf(center.z + radius), _maxZ);
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                if (!TryCell(x, z, out var items, out var count))
+                {
+                    continue;
+                }
+                for (var i = 0; i < count; i++)
+                {
+                    ref var item = ref items[i];
+                    if (Accepts(item.Layer, item.Trigger, mask, triggers) && BoxDistanceSquared(center, item.Min, item.Max) <= r2 && Owns(x, z, reach, item))
+                    {
+                        results.Add(item.Id);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The listings of the cell at the given coordinates; false for an empty or missing cell.</summary>
+    public bool TryCell(int x, int z, out Item[] items, out int count)
+    {
+        var cx = x - _gridX;
+        var cz = z - _gridZ;
+        if ((uint)cx >= (uint)_gridWidth || (uint)cz >= (uint)_gridDepth)
+        {
+            items = Array.Empty<Item>();
+            count = 0;
+            return false;
+        }
+        ref var cell = ref _dense[(cz * _gridWidth) + cx];
+        items = cell.Items ?? Array.Empty<Item>();
+        count = cell.Count;
+        return count > 0;
+    }
+
+    /// <summary>Clips a ray to the box around every proxy ever listed, grown by <paramref name="margin"/>; false when it misses it.</summary>
+    public bool ClipToWorld(Vector3 origin, Vector3 direction, float margin, ref float tStart, ref float tEnd)
+    {
+        if (_minY > _maxY)
+        {
+            return false;
+        }
+        var minX = _minX <= _maxX ? _minX * CellSize : float.PositiveInfinity;
+        var maxX = _minX <= _maxX ? (_maxX + 1) * CellSize : float.NegativeInfinity;
+        var minZ = _minX <= _maxX ? _minZ * CellSize : float.PositiveInfinity;
+        var maxZ = _minX <= _maxX ? (_maxZ + 1) * CellSize : float.NegativeInfinity;
+        for (var i = 0; i < _large.Count; i++)
+        {
+            ref var e = ref _entries[_large[i]];
+            minX = MathF.Min(minX, e.Min.x);
+            maxX = MathF.Max(maxX, e.Max.x);
+            minZ = MathF.Min(minZ, e.Min.z);
+            maxZ = MathF.Max(maxZ, e.Max.z);
+        }
+        if (minX > maxX)
+        {
+            return false;
+        }
+        return ClipAxis(origin.x, direction.x, minX - margin, maxX + margin, ref tStart, ref tEnd)
+            && ClipAxis(origin.z, direction.z, minZ - margin, maxZ + margin, ref tStart, ref tEnd)
+            && ClipAxis(origin.y, direction.y, _minY - margin, _maxY + margin, ref tStart, ref tEnd);
+    }
+
+    /// <summary>Drops every proxy and cell.</summary>
+    public void Clear()
+    {
+        _dense = Array.Empty<CellData>();
+        _gridX = _gridZ = _gridWidth = _gridDepth = 0;
+        _large.Clear();
+        Array.Clear(_entries);
+        Array.Clear(_shapes);
+        Array.Clear(_stamps);
+        _stamp = 0;
+        _minX = _minZ = int.MaxValue;
+        _maxX = _maxZ = int.MinValue;
+        _minY = float.PositiveInfinity;
+        _maxY = float.NegativeInfinity;
+    }
+
+    public static int CellOf(float v)
+    {
+        var c = MathF.Floor(v * InverseCell);
+        return c < -1_000_000f ? -1_000_000 : c > 1_000_000f ? 1_000_000 : (int)c;
+    }
+
+    /// <summary>
+    /// True in exactly one of the cells that a query box and a listed box share: the one holding the lower corner of
+    /// their overlap, so that a box listed in several cells is reported once without stamps.
+    /// </summary>
+    private static bool Owns(int x, int z, Vector3 queryMin, in Item item)
+        => CellOf(MathF.Max(queryMin.x, item.Min.x)) == x && CellOf(MathF.Max(queryMin.z, item.Min.z)) == z;
+
+    private static bool Accepts(byte layer, bool trigger, int mask, bool triggers) => (mask & (1 << layer)) != 0 && (triggers || !trigger);
+
+    private static float BoxDistanceSquared(Vector3 p, Vector3 min, Vector3 max)
+    {
+        var dx = MathF.Max(MathF.Max(min.x - p.x, p.x - max.x), 0f);
+        var dy = MathF.Max(MathF.Max(min.y - p.y, p.y - max.y), 0f);
+        var dz = MathF.Max(MathF.Max(min.z - p.z, p.z - max.z), 0f);
+        return (dx * dx) + (dy * dy) + (dz * dz);
+    }
+
+    private static bool ClipAxis(float o, float d, float min, float max, ref float tStart, ref float tEnd)
+    {
+        if (MathF.Abs(d) < 1e-12f)
+        {
+            return o >= min && o <= max;
+        }
+        var t1 = (min - o) / d;
+        var t2 = (max - o) / d;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+        }
+        tStart = MathF.Max(tStart, t1);
+        tEnd = MathF.Min(tEnd, t2);
+        return tStart <= tEnd;
+    }
+
+    /// <summary>Grows the dense grid to cover a cell range; false when that would make it too large.</summary>
+    private bool Cover(int x0, int z0, int x1, int z1)
+    {
+        if (_gridWidth > 0 && x0 >= _gridX && z0 >= _gridZ && x1 < _gridX + _gridWidth && z1 < _gridZ + _gridDepth)
+        {
+            return true;
+        }
+        var nx0 = Math.Min(x0, _gridWidth > 0 ? _gridX : x0) - GrowMargin;
+        var nz0 = Math.Min(z0, _gridWidth > 0 ? _gridZ : z0) - GrowMargin;
+        var nx1 = Math.Max(x1, _gridWidth > 0 ? _gridX + _gridWidth - 1 : x1) + GrowMargin;
+        var nz1 = Math.Max(z1, _gridWidth > 0 ? _gridZ + _gridDepth - 1 : z1) + GrowMargin;
+        var width = (long)nx1 - nx0 + 1;
+        var depth = (long)nz1 - nz0 + 1;
+        if (width * depth > MaxDenseCells)
+        {
+            return false;
+        }
+        var grown = new CellData[width * depth];
+        for (var z = 0; z < _gridDepth; z++)
+        {
+            Array.Copy(_dense, z * _gridWidth, grown, ((z + _gridZ - nz0) * width) + (_gridX - nx0), _gridWidth);
+        }
+        _dense = grown;
+        _gridX = nx0;
+        _gridZ = nz0;
+        _gridWidth = (int)width;
+        _gridDepth = (int)depth;
+        return true;
+    }
+
+    private void ForRange(int x0, int z0, int x1, int z1, in Item item, bool replace)
+    {
+        for (var z = z0; z <= z1; z++)
+        {
+            var row = (z - _gridZ) * _gridWidth;
+            for (var x = x0; x <= x1; x++)
+            {
+                ref var cell = ref _dense[row + (x - _gridX)];
+                if (replace)
+                {
+                    cell.Replace(item);
+                }
+                else
+                {
+                    cell.Add(item);
+                }
+            }
+        }
+    }
+
+    private void Unlist(int id, ref Entry e)
+    {
+        if (e.Large)
+        {
+            _large.Remove(id);
+            return;
+        }
+        for (var z = e.Z0; z <= e.Z1; z++)
+        {
+            var row = (z - _gridZ) * _gridWidth;
+            for (var x = e.X0; x <= e.X1; x++)
+            {
+                _dense[row + (x - _gridX)].Remove(id);
+            }
+        }
+    }
+
+    /// <summary>One listing of a proxy in a cell.</summary>
+    internal struct Item
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        public int Id;
+        public byte Layer;
+        public bool Trigger;
+    }
+
+    /// <summary>The listings of one column of the grid.</summary>
+    private struct CellData
+    {
+        public Item[]? Items;
+        public int Count;
+
+        public void Add(in Item item)
+        {
+            Items ??= new Item[4];
+            if (Count == Items.Length)
+            {
+                Array.Resize(ref Items, Items.Length * 2);
+            }
+            Items[Count++] = item;
+        }
+
+        public void Replace(in Item item)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                if (Items![i].Id == item.Id)
+                {
+                    Items[i] = item;
+                    return;
+                }
+            }
+        }
+
+        public void Remove(int id)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                if (Items![i].Id == id)
+                {
+                    // Keep the order so that results do not depend on removal history more than needed.
+                    Array.Copy(Items, i + 1, Items, i, Count - i - 1);
+                    Count--;
+                    return;
+                }
+            }
+        }
+    }
+
+    private struct Entry
+    {
+        public Vector3 Min;
+        public Vector3 Max;
+        public int X0;
+        public int Z0;
+        public int X1;
+        public int Z1;
+        public byte Layer;
+        public bool Large;
+        public bool InUse;
+        public bool Trigger;
+    }
+}

@@ -1,0 +1,222 @@
+using Engine.Content;
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>Global physics settings, the layer collision matrix, and the step that runs in the engine's fixed update.</summary>
+/// <remarks>
+/// Each fixed step runs, after the fixed updates, the physics step (bodies move and collide, overlaps are found) and then
+/// the trigger and collision messages. Queries are in the other parts of this class; they see transform changes made
+/// earlier in the frame.
+/// </remarks>
+public static partial class Physics
+{
+    /// <summary>The mask of layer 2 ("Ignore Raycast").</summary>
+    public const int IgnoreRaycastLayer = 1 << 2;
+
+    /// <summary>Every layer but "Ignore Raycast": what queries search when given no mask.</summary>
+    public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
+
+    /// <summary>Every layer.</summary>
+    public const int AllLayers = -1;
+
+    private static readonly Action _stepSystem = AutoStep;
+    private static readonly Action _messageSystem = PhysicsWorld.DeliverMessages;
+    private static readonly int[] _layerCollisionMasks = new int[32];
+    private static readonly HashSet<long> _ignoredPairs = new();
+    private static int _solverIterations = 6;
+    private static float _bounceThreshold = 2f;
+    private static float _sleepThreshold = 0.005f;
+    private static float _defaultContactOffset = 0.01f;
+
+    /// <summary>The acceleration of gravity for bodies that use it, metres per second squared.</summary>
+    public static Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether queries given <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers; on by default.</summary>
+    public static bool queriesHitTriggers { get; set; } = true;
+
+    /// <summary>Kept as data: shapes have no back faces.</summary>
+    public static bool queriesHitBackfaces { get; set; }
+
+    /// <summary>Whether the engine steps physics in each fixed update; off leaves it to <see cref="Simulate"/>.</summary>
+    public static bool autoSimulation { get; set; } = true;
+
+    /// <summary>Kept as data: queries always see transform changes made earlier in the frame.</summary>
+    public static bool autoSyncTransforms { get; set; } = true;
+
+    /// <summary>Whether one collision record is refilled for every collision message instead of a new one each time.</summary>
+    public static bool reuseCollisionCallbacks { get; set; } = true;
+
+    /// <summary>Approach speed below which contacts do not bounce.</summary>
+    public static float bounceThreshold
+    {
+        get => _bounceThreshold;
+        set => _bounceThreshold = MathF.Max(0f, value);
+    }
+
+    /// <summary>Default mass-normalised energy below which bodies fall asleep.</summary>
+    public static float sleepThreshold
+    {
+        get => _sleepThreshold;
+        set => _sleepThreshold = MathF.Max(0f, value);
+    }
+
+    /// <summary>Default distance at which contacts are reported.</summary>
+    public static float defaultContactOffset
+    {
+        get => _defaultContactOffset;
+        set => _defaultContactOffset = MathF.Max(1e-5f, value);
+    }
+
+    /// <summary>Contact solver passes per step, 1 or more.</summary>
+    public static int defaultSolverIterations
+    {
+        get => _solverIterations;
+        set => _solverIterations = Math.Clamp(value, 1, 32);
+    }
+
+    /// <summary>Kept as data: velocity passes of the contact solver.</summary>
+    public static int defaultSolverVelocityIterations { get; set; } = 1;
+
+    /// <summary>Kept as data.</summary>
+    public static float defaultMaxDepenetrationVelocity { get; set; } = 10f;
+
+    /// <summary>Makes two layers collide or not (symmetric).</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        if (ignore)
+        {
+            _layerCollisionMasks[layer1] &= ~(1 << layer2);
+            _layerCollisionMasks[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            _layerCollisionMasks[layer1] |= 1 << layer2;
+            _layerCollisionMasks[layer2] |= 1 << layer1;
+        }
+    }
+
+    /// <summary>True when the two layers ignore each other.</summary>
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        return (_layerCollisionMasks[layer1] & (1 << layer2)) == 0;
+    }
+
+    /// <summary>The mask of the layers that <paramref name="layer"/> collides with.</summary>
+    public static int GetLayerCollisionMask(int layer)
+    {
+        CheckLayer(layer, nameof(layer));
+        return _layerCollisionMasks[layer];
+    }
+
+    /// <summary>Makes two colliders pass through each other (and raise no trigger or collision messages) or not.</summary>
+    public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(collider1);
+        ArgumentNullException.ThrowIfNull(collider2);
+        var key = PairKey(collider1.GetInstanceID(), collider2.GetInstanceID());
+        if (ignore)
+        {
+            _ignoredPairs.Add(key);
+        }
+        else
+        {
+            _ignoredPairs.Remove(key);
+        }
+    }
+
+    /// <summary>True when the two colliders ignore each other.</summary>
+    public static bool GetIgnoreCollision(Collider collider1, Collider collider2)
+    {
+        ArgumentNullException.ThrowIfNull(collider1);
+        ArgumentNullException.ThrowIfNull(collider2);
+        return _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(collider1.GetInstanceID(), collider2.GetInstanceID()));
+    }
+
+    /// <summary>Runs one physics step of <paramref name="step"/> seconds and delivers its messages; only while <see cref="autoSimulation"/> is off.</summary>
+    public static void Simulate(float step)
+    {
+        if (autoSimulation)
+        {
+            Debug.LogError("Physics.Simulate: automatic simulation is on; switch Physics.autoSimulation off before stepping by hand.");
+            return;
+        }
+        if (!(step > 0f) || !float.IsFinite(step))
+        {
+            throw new ArgumentOutOfRangeException(nameof(step), "Physics.Simulate: the step must be a positive number of seconds.");
+        }
+        PhysicsWorld.Step(step);
+        PhysicsWorld.DeliverMessages();
+    }
+
+    /// <summary>Brings every collider up to date with its transform now.</summary>
+    public static void SyncTransforms() => PhysicsWorld.SyncTransforms();
+
+    /// <summary>Puts every setting, the matrix and the scene back to their first state and hooks the step into the loop.</summary>
+    internal static void Reset()
+    {
+        Array.Fill(_layerCollisionMasks, -1);
+        _ignoredPairs.Clear();
+        gravity = new Vector3(0f, -9.81f, 0f);
+        queriesHitTriggers = true;
+        queriesHitBackfaces = false;
+        autoSimulation = true;
+        autoSyncTransforms = true;
+        reuseCollisionCallbacks = true;
+        _bounceThreshold = 2f;
+        _sleepThreshold = 0.005f;
+        _defaultContactOffset = 0.01f;
+        _solverIterations = 6;
+        defaultSolverVelocityIterations = 1;
+        defaultMaxDepenetrationVelocity = 10f;
+        PhysicsWorld.Reset();
+        Physics2D.Reset();
+        PlayerLoop.Register(PlayerLoopPhase.Physics, _stepSystem);
+        PlayerLoop.Register(PlayerLoopPhase.PhysicsMessages, _messageSystem);
+    }
+
+    /// <summary>Applies the project table's layer pairs that never collide, once the table has been read at start-up.</summary>
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    internal static void ApplyProjectCollisions()
+    {
+        var pairs = ProjectSettings.IgnoredCollisions;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            IgnoreLayerCollision(pairs[i].A, pairs[i].B);
+        }
+    }
+
+    internal static bool LayersCollide(int layerA, int layerB) => (_layerCollisionMasks[layerA] & (1 << layerB)) != 0;
+
+    internal static bool IsIgnored(Collider a, Collider b)
+        => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a.GetInstanceID(), b.GetInstanceID()));
+
+    internal static bool HitsTriggers(QueryTriggerInteraction interaction) => interaction switch
+    {
+        QueryTriggerInteraction.Ignore => false,
+        QueryTriggerInteraction.Collide => true,
+        _ => queriesHitTriggers,
+    };
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private static void AutoStep()
+    {
+        if (autoSimulation)
+        {
+            PhysicsWorld.Step(Time.fixedDeltaTime);
+        }
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer > 31)
+        {
+            throw new ArgumentOutOfRangeException(name, $"Physics: {layer} is not a layer between 0 and 31.");
+        }
+    }
+}

@@ -1,0 +1,201 @@
+using System.Reflection;
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics messages a behaviour type declares (trigger, collision and controller hits), found once per type through the
+/// engine's callback discovery and bound as open delegates, so that delivery neither boxes nor allocates.
+/// </summary>
+internal sealed class PhysicsMessageTable
+{
+    private static readonly Dictionary<Type, PhysicsMessageTable> _byType = new();
+    private static readonly MethodInfo _bindWithArgument = typeof(PhysicsMessageTable).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo _bindWithout = typeof(PhysicsMessageTable).GetMethod(nameof(BindWithout), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider>?> _triggerEnter = t => t.TriggerEnter;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider>?> _triggerStay = t => t.TriggerStay;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider>?> _triggerExit = t => t.TriggerExit;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collision>?> _collisionEnter = t => t.CollisionEnter;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collision>?> _collisionStay = t => t.CollisionStay;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collision>?> _collisionExit = t => t.CollisionExit;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, ControllerColliderHit>?> _controllerHit = t => t.ControllerHit;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider2D>?> _triggerEnter2D = t => t.TriggerEnter2D;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider2D>?> _triggerStay2D = t => t.TriggerStay2D;
+    private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider2D>?> _triggerExit2D = t => t.TriggerExit2D;
+
+    private PhysicsMessageTable(Type type)
+    {
+        var info = ComponentTypeInfo.Get(type);
+        TriggerEnter = Bind<Collider>(info, "OnTriggerEnter");
+        TriggerStay = Bind<Collider>(info, "OnTriggerStay");
+        TriggerExit = Bind<Collider>(info, "OnTriggerExit");
+        CollisionEnter = Bind<Collision>(info, "OnCollisionEnter");
+        CollisionStay = Bind<Collision>(info, "OnCollisionStay");
+        CollisionExit = Bind<Collision>(info, "OnCollisionExit");
+        ControllerHit = Bind<ControllerColliderHit>(info, "OnControllerColliderHit");
+        TriggerEnter2D = Bind<Collider2D>(info, "OnTriggerEnter2D");
+        TriggerStay2D = Bind<Collider2D>(info, "OnTriggerStay2D");
+        TriggerExit2D = Bind<Collider2D>(info, "OnTriggerExit2D");
+    }
+
+    public Action<MonoBehaviour, Collider>? TriggerEnter { get; }
+
+    public Action<MonoBehaviour, Collider>? TriggerStay { get; }
+
+    public Action<MonoBehaviour, Collider>? TriggerExit { get; }
+
+    public Action<MonoBehaviour, Collision>? CollisionEnter { get; }
+
+    public Action<MonoBehaviour, Collision>? CollisionStay { get; }
+
+    public Action<MonoBehaviour, Collision>? CollisionExit { get; }
+
+    public Action<MonoBehaviour, ControllerColliderHit>? ControllerHit { get; }
+
+    public Action<MonoBehaviour, Collider2D>? TriggerEnter2D { get; }
+
+    public Action<MonoBehaviour, Collider2D>? TriggerStay2D { get; }
+
+    public Action<MonoBehaviour, Collider2D>? TriggerExit2D { get; }
+
+    public static PhysicsMessageTable For(Type type)
+    {
+        if (!_byType.TryGetValue(type, out var table))
+        {
+            table = new PhysicsMessageTable(type);
+            _byType.Add(type, table);
+        }
+        return table;
+    }
+
+    /// <summary>True when a behaviour on the object handles controller hits.</summary>
+    public static bool HasControllerReceivers(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed && For(mb.GetType()).ControllerHit is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Sends a 3D trigger message to every behaviour of an active object, disabled ones included.</summary>
+    public static void DeliverTrigger(GameObject go, PhysicsMessageKind kind, Collider other)
+        => Deliver(go, kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter : kind == PhysicsMessageKind.TriggerStay ? _triggerStay : _triggerExit, other);
+
+    /// <summary>Sends a collision message to every behaviour of an active object, disabled ones included.</summary>
+    public static void DeliverCollision(GameObject go, PhysicsMessageKind kind, Collision collision)
+        => Deliver(go, kind == PhysicsMessageKind.CollisionEnter ? _collisionEnter : kind == PhysicsMessageKind.CollisionStay ? _collisionStay : _collisionExit, collision);
+
+    /// <summary>Sends a 2D trigger message to every behaviour of an active object, disabled ones included.</summary>
+    public static void DeliverTrigger2D(GameObject go, PhysicsMessageKind kind, Collider2D other)
+        => Deliver(go, kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter2D : kind == PhysicsMessageKind.TriggerStay ? _triggerStay2D : _triggerExit2D, other);
+
+    /// <summary>Sends OnControllerColliderHit to the behaviours of the controller's object.</summary>
+    public static void DeliverControllerHit(GameObject go, ControllerColliderHit hit) => Deliver(go, _controllerHit, hit);
+
+    /// <summary>Calls the chosen message on every live behaviour of an active object, from a snapshot of its components.</summary>
+    private static void Deliver<TArg>(GameObject go, Func<PhysicsMessageTable, Action<MonoBehaviour, TArg>?> pick, TArg argument)
+    {
+        if (go.IsDestroyed || !go.activeInHierarchy)
+        {
+            return;
+        }
+        var receivers = Snapshot(go);
+        try
+        {
+            for (var i = 0; i < receivers.Count; i++)
+            {
+                var mb = receivers[i];
+                if (!mb.IsDestroyed)
+                {
+                    Invoke(pick(For(mb.GetType())), mb, argument);
+                }
+            }
+        }
+        finally
+        {
+            ListPool<MonoBehaviour>.Release(receivers);
+        }
+    }
+
+    private static void Invoke<TArg>(Action<MonoBehaviour, TArg>? callback, MonoBehaviour mb, TArg argument)
+    {
+        if (callback is null)
+        {
+            return;
+        }
+        try
+        {
+            callback(mb, argument);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(Lifecycle.Unwrap(e), mb);
+        }
+    }
+
+    private static List<MonoBehaviour> Snapshot(GameObject go)
+    {
+        var list = ListPool<MonoBehaviour>.Get();
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed)
+            {
+                list.Add(mb);
+            }
+        }
+        return list;
+    }
+
+    private static Action<MonoBehaviour, TArg>? Bind<TArg>(ComponentTypeInfo info, string name)
+    {
+        var method = info.FindMessage(name, typeof(TArg));
+        if (method is not null)
+        {
+            var parameter = method.GetParameters()[0].ParameterType;
+            if (method.ReturnType != typeof(void))
+            {
+                return (mb, argument) => StartReturnedRoutine(mb, method.Invoke(mb, new object?[] { argument }));
+            }
+            return (Action<MonoBehaviour, TArg>)_bindWithArgument.MakeGenericMethod(method.DeclaringType!, parameter, typeof(TArg)).Invoke(null, new object[] { method })!;
+        }
+        method = info.FindMessage(name, null);
+        if (method is null)
+        {
+            return null;
+        }
+        if (method.ReturnType != typeof(void))
+        {
+            return (mb, _) => StartReturnedRoutine(mb, method.Invoke(mb, null));
+        }
+        return (Action<MonoBehaviour, TArg>)_bindWithout.MakeGenericMethod(method.DeclaringType!, typeof(TArg)).Invoke(null, new object[] { method })!;
+    }
+
+    private static void StartReturnedRoutine(MonoBehaviour mb, object? result)
+    {
+        if (result is IEnumerator routine && mb.gameObject.activeInHierarchy)
+        {
+            mb.StartCoroutine(routine);
+        }
+    }
+
+    private static Action<MonoBehaviour, TArg> BindWithArgument<TOwner, TParameter, TArg>(MethodInfo method)
+        where TOwner : MonoBehaviour
+        where TArg : TParameter
+    {
+        var call = method.CreateDelegate<Action<TOwner, TParameter>>();
+        return (mb, argument) => call((TOwner)mb, argument);
+    }
+
+    private static Action<MonoBehaviour, TArg> BindWithout<TOwner, TArg>(MethodInfo method)
+        where TOwner : MonoBehaviour
+    {
+        var call = method.CreateDelegate<Action<TOwner>>();
+        return (mb, _) => call((TOwner)mb);
+    }
+}

@@ -1,0 +1,167 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+internal static partial class PhysicsWorld
+{
+    private static readonly List<int> _moverIds = new(64);
+
+    /// <summary>
+    /// The nearest solid collider a controller's capsule meets along a unit <paramref name="direction"/>. Overlaps at the
+    /// start block only a move that goes deeper into them, so a controller touching a wall can leave it but not cross it.
+    /// </summary>
+    internal static bool SweepSolid(in WorldShape shape, Vector3 direction, float distance, CharacterController self, out MoverHit hit)
+    {
+        SyncTransforms();
+        hit = default;
+        var layer = self.gameObject.layer;
+        var root = self.transform;
+        GatherSwept(shape, direction, distance);
+        var best = float.PositiveInfinity;
+        for (var k = 0; k < _moverIds.Count; k++)
+        {
+            var o = _proxies[_moverIds[k]];
+            if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(self, o))
+            {
+                continue;
+            }
+            if (o.transform.IsChildOf(root))
+            {
+                continue;
+            }
+            var result = ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal);
+            if (result == SweepResult.StartsInside)
+            {
+                var depth = ShapeGeometry.Penetration(shape, o.Shape, out var n);
+                if (depth > 0f && Vector3.Dot(direction, n) < -1e-4f)
+                {
+                    result = SweepResult.Hit;
+                    d = 0f;
+                    normal = n;
+                    point = ShapeGeometry.ClosestPoint(o.Shape, shape.Center);
+                }
+            }
+            if (result == SweepResult.Hit && d < best)
+            {
+                best = d;
+                hit = new MoverHit { Collider = o, Point = point, Normal = normal, Distance = d };
+            }
+        }
+        return hit.Collider is not null;
+    }
+
+    /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
+    internal static void Depenetrate(ref WorldShape shape, CharacterController self)
+    {
+        var layer = self.gameObject.layer;
+        var root = self.transform;
+        for (var pass = 0; pass < 4; pass++)
+        {
+            shape.GetAabb(out var min, out var max);
+            _moverIds.Clear();
+            _broad.Query(min, max, _moverIds);
+            var moved = false;
+            for (var k = 0; k < _moverIds.Count; k++)
+            {
+                var o = _proxies[_moverIds[k]];
+                if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(self, o))
+                {
+                    continue;
+                }
+                if (o.transform.IsChildOf(root))
+                {
+                    continue;
+                }
+                var depth = ShapeGeometry.Penetration(shape, o.Shape, out var n);
+                if (depth > 1e-4f)
+                {
+                    shape.Translate(n * (depth + CharacterController.ContactGap));
+                    moved = true;
+                }
+            }
+            if (!moved)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>The nearest solid collider, not of the same body, that one of a body's colliders meets along a unit direction.</summary>
+    private static bool SweepCollider(Collider c, in WorldShape shape, Vector3 direction, float distance, out MoverHit hit)
+    {
+        hit = default;
+        var body = c.Body;
+        var layer = c.GameObjectRaw!.layer;
+        GatherSwept(shape, direction, distance);
+        var best = float.PositiveInfinity;
+        for (var k = 0; k < _moverIds.Count; k++)
+        {
+            var o = _proxies[_moverIds[k]];
+            if (o is null || o.isTrigger || ReferenceEquals(o, c) || (body is not null && ReferenceEquals(o.Body, body)))
+            {
+                continue;
+            }
+            if ((o.Body is not null && !o.Body.isKinematic && !o.Body.Sleeping) || !Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(c, o))
+            {
+                continue;
+            }
+            var result = ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal);
+            if (result == SweepResult.Hit && d < best)
+            {
+                best = d;
+                hit = new MoverHit { Collider = o, Point = point, Normal = normal, Distance = d };
+            }
+        }
+        return hit.Collider is not null;
+    }
+
+    /// <summary>Sweeps a body's solid colliders for <see cref="Rigidbody.SweepTest"/>.</summary>
+    internal static bool SweepBody(Rigidbody body, Vector3 direction, float maxDistance, QueryTriggerInteraction interaction, out RaycastHit hitInfo)
+    {
+        hitInfo = default;
+        if (direction.sqrMagnitude < 1e-12f || !(maxDistance >= 0f))
+        {
+            return false;
+        }
+        SyncTransforms();
+        direction = direction.normalized;
+        var hitTriggers = Physics.HitsTriggers(interaction);
+        var best = float.PositiveInfinity;
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.isTrigger)
+            {
+                continue;
+            }
+            var distance = ClampDistance(c.Shape, direction, maxDistance);
+            GatherSwept(c.Shape, direction, distance);
+            for (var k = 0; k < _moverIds.Count; k++)
+            {
+                var o = _proxies[_moverIds[k]];
+                if (o is null || ReferenceEquals(o.Body, body) || (o.isTrigger && !hitTriggers))
+                {
+                    continue;
+                }
+                if (ShapeGeometry.Sweep(c.Shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal) == SweepResult.Hit && d < best)
+                {
+                    best = d;
+                    hitInfo = new RaycastHit(point, normal, d, o);
+                }
+            }
+        }
+        return hitInfo.collider is not null;
+    }
+
+    /// <summary>Collects into the mover scratch list the proxies that a shape may meet along a sweep.</summary>
+    private static void GatherSwept(in WorldShape shape, Vector3 direction, float distance)
+    {
+        shape.GetAabb(out var min, out var max);
+        var end = direction * distance;
+        var sweptMin = Vector3.Min(min, min + end);
+        var sweptMax = Vector3.Max(max, max + end);
+        _moverIds.Clear();
+        _broad.Query(sweptMin, sweptMax, _moverIds);
+    }
+}

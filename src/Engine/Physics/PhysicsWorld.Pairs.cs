@@ -1,0 +1,282 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+internal static partial class PhysicsWorld
+{
+    private static readonly PairSet[] _triggerSets = { new(), new() };
+    private static readonly PairSet[] _contactSets = { new(), new() };
+    private static readonly List<PhysicsMessage> _queue = new(64);
+    private static readonly Collision _sharedCollision = new();
+    private static int _now;
+    private static bool _delivering;
+
+    private static PairSet TriggersNow => _triggerSets[_now];
+
+    private static PairSet TriggersBefore => _triggerSets[1 - _now];
+
+    private static PairSet ContactsNow => _contactSets[_now];
+
+    private static PairSet ContactsBefore => _contactSets[1 - _now];
+
+    internal static int PendingMessageCount => _queue.Count;
+
+    /// <summary>Delivers the queued trigger and collision messages in order; messages raised meanwhile follow in the same pass.</summary>
+    internal static void DeliverMessages()
+    {
+        if (_delivering)
+        {
+            return;
+        }
+        _delivering = true;
+        try
+        {
+            for (var i = 0; i < _queue.Count; i++)
+            {
+                Deliver(_queue[i]);
+            }
+        }
+        finally
+        {
+            _queue.Clear();
+            _delivering = false;
+        }
+    }
+
+    private static void ResetPairs()
+    {
+        foreach (var set in _triggerSets)
+        {
+            set.Clear();
+        }
+        foreach (var set in _contactSets)
+        {
+            set.Clear();
+        }
+        _queue.Clear();
+        _now = 0;
+        _delivering = false;
+    }
+
+    private static void BeginPairs()
+    {
+        _now = 1 - _now;
+        TriggersNow.Clear();
+        ContactsNow.Clear();
+    }
+
+    private static long Key(Collider a, Collider b)
+        => a.Serial < b.Serial ? ((long)a.Serial << 32) | (uint)b.Serial : ((long)b.Serial << 32) | (uint)a.Serial;
+
+    /// <summary>Ends every pair of a collider that leaves the scene and queues its exits.</summary>
+    private static void EndPairsOf(Collider c)
+    {
+        EndPairsOf(c, TriggersNow, PhysicsMessageKind.TriggerExit);
+        EndPairsOf(c, ContactsNow, PhysicsMessageKind.CollisionExit);
+    }
+
+    private static void EndPairsOf(Collider c, PairSet set, PhysicsMessageKind exit)
+    {
+        var items = set.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var p = items[i];
+            if (!p.Alive || (!ReferenceEquals(p.A, c) && !ReferenceEquals(p.B, c)))
+            {
+                continue;
+            }
+            p.Alive = false;
+            items[i] = p;
+            QueueBoth(exit, p);
+        }
+    }
+
+    /// <summary>Compares this step's pairs with the last step's and queues enter, stay and exit messages.</summary>
+    private static void EndPairs()
+    {
+        CarrySleepingContacts();
+        Diff(TriggersNow, TriggersBefore, PhysicsMessageKind.TriggerEnter, PhysicsMessageKind.TriggerStay, PhysicsMessageKind.TriggerExit);
+        Diff(ContactsNow, ContactsBefore, PhysicsMessageKind.CollisionEnter, PhysicsMessageKind.CollisionStay, PhysicsMessageKind.CollisionExit);
+    }
+
+    private static void Diff(PairSet now, PairSet before, PhysicsMessageKind enter, PhysicsMessageKind stay, PhysicsMessageKind exit)
+    {
+        var items = now.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var p = items[i];
+            var existed = before.Index.TryGetValue(p.Key, out var j) && before.Items[j].Alive;
+            if (!existed)
+            {
+                QueueBoth(enter, p);
+            }
+            else if (!p.Silent)
+            {
+                QueueBoth(stay, p);
+            }
+        }
+        var old = before.Items;
+        for (var i = 0; i < old.Count; i++)
+        {
+            var p = old[i];
+            if (p.Alive && !now.Index.ContainsKey(p.Key))
+            {
+                QueueBoth(exit, p);
+            }
+        }
+    }
+
+    /// <summary>Keeps, without messages, the contacts of bodies that sleep, so that falling asleep does not end them.</summary>
+    private static void CarrySleepingContacts()
+    {
+        var before = ContactsBefore.Items;
+        var now = ContactsNow;
+        for (var i = 0; i < before.Count; i++)
+        {
+            var p = before[i];
+            if (!p.Alive || now.Index.ContainsKey(p.Key) || !p.A.Registered || !p.B.Registered)
+            {
+                continue;
+            }
+            var bodyA = p.A.Body;
+            var bodyB = p.B.Body;
+            var awakeA = bodyA is not null && !bodyA.isKinematic && !bodyA.Sleeping;
+            var awakeB = bodyB is not null && !bodyB.isKinematic && !bodyB.Sleeping;
+            var asleep = (bodyA is not null && bodyA.Sleeping) || (bodyB is not null && bodyB.Sleeping);
+            if (asleep && !awakeA && !awakeB)
+            {
+                p.Silent = true;
+                now.Add(p);
+            }
+        }
+    }
+
+    private static void QueueBoth(PhysicsMessageKind kind, in Pair p)
+    {
+        var first = new PhysicsMessage
+        {
+            Kind = kind,
+            Self = p.A,
+            Other = p.B,
+            SelfBody = p.BodyA,
+            OtherBody = p.BodyB,
+            Point = p.Point,
+            Normal = p.Normal,
+            Separation = p.Separation,
+            Relative = p.VelocityB - p.VelocityA,
+            Impulse = p.Impulse,
+            HasContact = p.HasContact,
+        };
+        _queue.Add(first);
+
+        // The other side sees the same contact from the opposite direction.
+        var second = first;
+        second.Self = p.B;
+        second.Other = p.A;
+        second.SelfBody = p.BodyB;
+        second.OtherBody = p.BodyA;
+        second.Normal = -p.Normal;
+        second.Relative = -first.Relative;
+        second.Impulse = -p.Impulse;
+        _queue.Add(second);
+    }
+
+    private static void Deliver(in PhysicsMessage m)
+    {
+        var exit = m.Kind is PhysicsMessageKind.TriggerExit or PhysicsMessageKind.CollisionExit;
+        if (!exit && (!m.Self.Registered || !m.Other.Registered))
+        {
+            return;
+        }
+        var selfObject = m.Self.GameObjectRaw;
+        if (selfObject is null)
+        {
+            return;
+        }
+        var bodyObject = m.SelfBody is null ? null : m.SelfBody.GameObjectRaw;
+        if (ReferenceEquals(bodyObject, selfObject))
+        {
+            bodyObject = null;
+        }
+        if (m.Kind <= PhysicsMessageKind.TriggerExit)
+        {
+            PhysicsMessageTable.DeliverTrigger(selfObject, m.Kind, m.Other);
+            if (bodyObject is not null)
+            {
+                PhysicsMessageTable.DeliverTrigger(bodyObject, m.Kind, m.Other);
+            }
+            return;
+        }
+        var collision = Physics.reuseCollisionCallbacks ? _sharedCollision : new Collision();
+        collision.Set(m.Self, m.Other, m.OtherBody, m.Relative, m.Impulse, m.Point, m.Normal, m.Separation, m.HasContact);
+        PhysicsMessageTable.DeliverCollision(selfObject, m.Kind, collision);
+        if (bodyObject is not null)
+        {
+            collision.Set(m.Self, m.Other, m.OtherBody, m.Relative, m.Impulse, m.Point, m.Normal, m.Separation, m.HasContact);
+            PhysicsMessageTable.DeliverCollision(bodyObject, m.Kind, collision);
+        }
+    }
+
+    /// <summary>One overlapping or touching pair, its sides ordered by registration.</summary>
+    private struct Pair
+    {
+        public long Key;
+        public Collider A;
+        public Collider B;
+        public Rigidbody? BodyA;
+        public Rigidbody? BodyB;
+        public bool Alive;
+        public bool Silent;
+        public bool HasContact;
+        public Vector3 Point;
+
+        /// <summary>Unit normal pointing from B towards A.</summary>
+        public Vector3 Normal;
+        public float Separation;
+        public Vector3 VelocityA;
+        public Vector3 VelocityB;
+
+        /// <summary>The impulse applied to A.</summary>
+        public Vector3 Impulse;
+    }
+
+    private sealed class PairSet
+    {
+        public readonly List<Pair> Items = new(64);
+        public readonly Dictionary<long, int> Index = new(64);
+
+        public void Clear()
+        {
+            Items.Clear();
+            Index.Clear();
+        }
+
+        /// <summary>Adds the pair unless present; its slot.</summary>
+        public int Add(in Pair p)
+        {
+            if (Index.TryGetValue(p.Key, out var slot))
+            {
+                return slot;
+            }
+            slot = Items.Count;
+            Items.Add(p);
+            Index.Add(p.Key, slot);
+            return slot;
+        }
+    }
+
+    private struct PhysicsMessage
+    {
+        public PhysicsMessageKind Kind;
+        public Collider Self;
+        public Collider Other;
+        public Rigidbody? SelfBody;
+        public Rigidbody? OtherBody;
+        public Vector3 Point;
+        public Vector3 Normal;
+        public float Separation;
+        public Vector3 Relative;
+        public Vector3 Impulse;
+        public bool HasContact;
+    }
+}

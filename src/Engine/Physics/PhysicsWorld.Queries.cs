@@ -1,0 +1,314 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+internal static partial class PhysicsWorld
+{
+    private const int MaxWalkSteps = 1 << 20;
+
+    private static readonly List<int> _queryIds = new(64);
+
+    /// <summary>Casts a ray (unit <paramref name="direction"/>) through the grid cell by cell, nearest cells first.</summary>
+    internal static void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, ref T collector)
+        where T : struct, IHitCollector
+    {
+        SyncTransforms();
+        var inverse = new Vector3(Inverse(direction.x), Inverse(direction.y), Inverse(direction.z));
+        _broad.BeginQuery();
+        for (var i = 0; i < _broad.LargeCount && !collector.Done; i++)
+        {
+            var id = _broad.LargeAt(i);
+            if (Accepts(id, mask, hitTriggers) && _broad.Visit(id) && RayHitsBox(origin, inverse, _broad.MinOf(id), _broad.MaxOf(id), collector.Limit))
+            {
+                RayTest(id, origin, direction, ref collector);
+            }
+        }
+        var tStart = 0f;
+        var tEnd = MathF.Min(maxDistance, collector.Limit);
+        if (collector.Done || !_broad.ClipToWorld(origin, direction, 0f, ref tStart, ref tEnd))
+        {
+            return;
+        }
+        var walk = new GridWalk(origin, direction, tStart, tEnd);
+        for (var step = 0; step < MaxWalkSteps; step++)
+        {
+            if (_broad.TryCell(walk.X, walk.Z, out var items, out var count))
+            {
+                for (var i = 0; i < count; i++)
+                {
+                    ref var item = ref items[i];
+                    if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && RayHitsBox(origin, inverse, item.Min, item.Max, collector.Limit) && _broad.Visit(item.Id))
+                    {
+                        RayTest(item.Id, origin, direction, ref collector);
+                        if (collector.Done)
+                        {
+                            return;
+                        }
+                    }
+                }
+            }
+            // Anything not yet tested lies in later cells, so a hit before this cell's exit is final.
+            if (collector.Limit <= walk.Exit || !walk.Next())
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Sweeps a shape along a unit <paramref name="direction"/>; colliders it already overlaps at the start are skipped.</summary>
+    internal static void ShapeCast<T>(in WorldShape shape, Vector3 direction, float maxDistance, int mask, bool hitTriggers, ref T collector)
+        where T : struct, IHitCollector
+    {
+        SyncTransforms();
+        var distance = ClampDistance(shape, direction, maxDistance);
+        shape.GetAabb(out var min, out var max);
+        var end = direction * distance;
+        var sweptMin = Vector3.Min(min, min + end);
+        var sweptMax = Vector3.Max(max, max + end);
+        _broad.BeginQuery();
+        for (var i = 0; i < _broad.LargeCount && !collector.Done; i++)
+        {
+            var id = _broad.LargeAt(i);
+            if (Accepts(id, mask, hitTriggers) && _broad.Visit(id))
+            {
+                CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
+            }
+        }
+        if (collector.Done)
+        {
+            return;
+        }
+        var reach = MathF.Max(max.x - min.x, max.z - min.z) * 0.5f;
+        var spread = (int)MathF.Ceiling(reach / BroadPhase.CellSize);
+        var tStart = 0f;
+        var tEnd = distance;
+        if (!_broad.ClipToWorld(shape.Center, direction, reach + BroadPhase.CellSize, ref tStart, ref tEnd))
+        {
+            return;
+        }
+        var walk = new GridWalk(shape.Center, direction, tStart, tEnd);
+        for (var step = 0; step < MaxWalkSteps; step++)
+        {
+            for (var dz = -spread; dz <= spread; dz++)
+            {
+                for (var dx = -spread; dx <= spread; dx++)
+                {
+                    if (!_broad.TryCell(walk.X + dx, walk.Z + dz, out var items, out var count))
+                    {
+                        continue;
+                    }
+                    for (var i = 0; i < count; i++)
+                    {
+                        ref var item = ref items[i];
+                        var id = item.Id;
+                        if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && _broad.Visit(id))
+                        {
+                            CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
+                            if (collector.Done)
+                            {
+                                return;
+                            }
+                        }
+                    }
+                }
+            }
+            if (!walk.Next())
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Finds the colliders that overlap or touch a shape.</summary>
+    internal static void Overlap<T>(in WorldShape shape, int mask, bool hitTriggers, ref T collector)
+        where T : struct, IColliderCollector
+    {
+        SyncTransforms();
+        _queryIds.Clear();
+        if (shape.Kind == ShapeKind.Sphere)
+        {
+            _broad.QuerySphere(shape.Center, shape.Radius, mask, hitTriggers, _queryIds);
+        }
+        else
+        {
+            shape.GetAabb(out var min, out var max);
+            _broad.Query(min, max, mask, hitTriggers, _queryIds);
+        }
+        for (var k = 0; k < _queryIds.Count; k++)
+        {
+            var id = _queryIds[k];
+            // Layer, trigger flag and shape sit beside the box; the collider itself is only read for a hit.
+            if (!ShapeGeometry.Intersects(shape, _broad.ShapeOf(id)) || _proxies[id] is not { } o)
+            {
+                continue;
+            }
+            collector.Add(o);
+            if (collector.Done)
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>A finite sweep length: an endless one is cut where the shape leaves the space that holds colliders.</summary>
+    internal static float ClampDistance(in WorldShape shape, Vector3 direction, float maxDistance)
+    {
+        if (float.IsFinite(maxDistance))
+        {
+            return MathF.Max(0f, maxDistance);
+        }
+        shape.GetAabb(out var min, out var max);
+        var reach = (max - min).magnitude * 0.5f;
+        var tStart = 0f;
+        var tEnd = float.PositiveInfinity;
+        if (!_broad.ClipToWorld(shape.Center, direction, reach, ref tStart, ref tEnd) || !float.IsFinite(tEnd))
+        {
+            return 0f;
+        }
+        return MathF.Max(0f, tEnd);
+    }
+
+    private static bool Accepts(int id, int mask, bool hitTriggers) => (mask & (1 << _broad.LayerOf(id))) != 0 && (hitTriggers || !_broad.TriggerOf(id));
+
+    private static void RayTest<T>(int id, Vector3 origin, Vector3 direction, ref T collector)
+        where T : struct, IHitCollector
+    {
+        if (ShapeGeometry.Raycast(_broad.ShapeOf(id), origin, direction, collector.Limit, out var distance, out var normal) && _proxies[id] is { } o)
+        {
+            collector.Add(new RaycastHit(origin + (direction * distance), normal, distance, o));
+        }
+    }
+
+    private static void CastTest<T>(int id, in WorldShape shape, Vector3 direction, float distance, Vector3 sweptMin, Vector3 sweptMax, ref T collector)
+        where T : struct, IHitCollector
+    {
+        var o = _proxies[id];
+        if (o is null || !_broad.Overlaps(id, sweptMin, sweptMax))
+        {
+            return;
+        }
+        if (ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, collector.Limit), _broad.ShapeOf(id), out var d, out var point, out var normal) == SweepResult.Hit)
+        {
+            collector.Add(new RaycastHit(point, normal, d, o));
+        }
+    }
+
+    /// <summary>Whether a ray, given by its origin and the inverse of its direction, meets a box before <paramref name="limit"/>.</summary>
+    private static bool RayHitsBox(Vector3 origin, Vector3 inverse, Vector3 min, Vector3 max, float limit)
+    {
+        var tMin = 0f;
+        var tMax = limit;
+        return Slab(origin.x, inverse.x, min.x, max.x, ref tMin, ref tMax)
+            && Slab(origin.z, inverse.z, min.z, max.z, ref tMin, ref tMax)
+            && Slab(origin.y, inverse.y, min.y, max.y, ref tMin, ref tMax);
+    }
+
+    private static float Inverse(float d) => MathF.Abs(d) < 1e-12f ? float.PositiveInfinity : 1f / d;
+
+    private static bool Slab(float o, float inverse, float min, float max, ref float tMin, ref float tMax)
+    {
+        if (float.IsPositiveInfinity(inverse))
+        {
+            return o >= min && o <= max;
+        }
+        var t1 = (min - o) * inverse;
+        var t2 = (max - o) * inverse;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+        }
+        if (t1 > tMin)
+        {
+            tMin = t1;
+        }
+        if (t2 < tMax)
+        {
+            tMax = t2;
+        }
+        return tMin <= tMax;
+    }
+
+    /// <summary>Steps through the grid columns a ray crosses between two distances.</summary>
+    private struct GridWalk
+    {
+        private readonly int _stepX;
+        private readonly int _stepZ;
+        private readonly float _deltaX;
+        private readonly float _deltaZ;
+        private readonly float _end;
+        private float _nextX;
+        private float _nextZ;
+
+        public GridWalk(Vector3 origin, Vector3 direction, float start, float end)
+        {
+            var p = origin + (direction * start);
+            X = BroadPhase.CellOf(p.x);
+            Z = BroadPhase.CellOf(p.z);
+            _end = end;
+            const float Size = BroadPhase.CellSize;
+            if (direction.x > 1e-12f)
+            {
+                _stepX = 1;
+                _deltaX = Size / direction.x;
+                _nextX = (((X + 1) * Size) - origin.x) / direction.x;
+            }
+            else if (direction.x < -1e-12f)
+            {
+                _stepX = -1;
+                _deltaX = -Size / direction.x;
+                _nextX = ((X * Size) - origin.x) / direction.x;
+            }
+            else
+            {
+                _stepX = 0;
+                _deltaX = float.PositiveInfinity;
+                _nextX = float.PositiveInfinity;
+            }
+            if (direction.z > 1e-12f)
+            {
+                _stepZ = 1;
+                _deltaZ = Size / direction.z;
+                _nextZ = (((Z + 1) * Size) - origin.z) / direction.z;
+            }
+            else if (direction.z < -1e-12f)
+            {
+                _stepZ = -1;
+                _deltaZ = -Size / direction.z;
+                _nextZ = ((Z * Size) - origin.z) / direction.z;
+            }
+            else
+            {
+                _stepZ = 0;
+                _deltaZ = float.PositiveInfinity;
+                _nextZ = float.PositiveInfinity;
+            }
+        }
+
+        public int X { get; private set; }
+
+        public int Z { get; private set; }
+
+        /// <summary>The distance at which the ray leaves the current cell (capped at the end).</summary>
+        public readonly float Exit => MathF.Min(MathF.Min(_nextX, _nextZ), _end);
+
+        /// <summary>Moves to the next cell; false past the end.</summary>
+        public bool Next()
+        {
+            if (Exit >= _end)
+            {
+                return false;
+            }
+            if (_nextX < _nextZ)
+            {
+                X += _stepX;
+                _nextX += _deltaX;
+            }
+            else
+            {
+                Z += _stepZ;
+                _nextZ += _deltaZ;
+            }
+            return true;
+        }
+    }
+}

@@ -1,0 +1,466 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+internal static partial class PhysicsWorld
+{
+    /// <summary>Overlap left after a correction, so that resting contacts stay in touch.</summary>
+    private const float Slop = 0.002f;
+
+    /// <summary>Time a body must stay nearly still before it falls asleep.</summary>
+    private const float TimeToSleep = 0.4f;
+
+    private static readonly List<int> _stepIds = new(64);
+    private static bool _stepping;
+
+    /// <summary>Runs one physics step: kinematic moves, integration, contacts, sleep, then overlaps for trigger messages.</summary>
+    internal static void Step(float dt)
+    {
+        if (_stepping || !(dt > 0f))
+        {
+            return;
+        }
+        _stepping = true;
+        try
+        {
+            SyncTransforms();
+            BeginPairs();
+            MoveKinematic(dt);
+            SyncTransforms();
+            Integrate(dt);
+            SyncTransforms();
+            SolveContacts(dt);
+            SyncTransforms();
+            UpdateSleep(dt);
+            FindTriggerPairs();
+            EndPairs();
+        }
+        finally
+        {
+            _stepping = false;
+        }
+    }
+
+    private static void MoveKinematic(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.isKinematic)
+            {
+                continue;
+            }
+            var t = body.transform;
+            if (body.HasMoveTarget || body.HasRotateTarget)
+            {
+                t.SetPositionAndRotation(body.HasMoveTarget ? body.MoveTarget : t.position, body.HasRotateTarget ? body.RotateTarget : t.rotation);
+                body.HasMoveTarget = false;
+                body.HasRotateTarget = false;
+            }
+            var p = t.position;
+            body.SetVelocityRaw(body.HasLastPosition ? (p - body.LastPosition) / dt : Vector3.zero);
+            body.LastPosition = p;
+            body.HasLastPosition = true;
+        }
+    }
+
+    private static void Integrate(float dt)
+    {
+        var g = Physics.gravity;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.isKinematic)
+            {
+                continue;
+            }
+            var t = body.transform;
+            if (body.HasMoveTarget || body.HasRotateTarget)
+            {
+                t.SetPositionAndRotation(body.HasMoveTarget ? body.MoveTarget : t.position, body.HasRotateTarget ? body.RotateTarget : t.rotation);
+                body.HasMoveTarget = false;
+                body.HasRotateTarget = false;
+                SyncTransforms();
+            }
+            if (body.Sleeping)
+            {
+                ClearPending(body);
+                continue;
+            }
+            var v = body.velocity + body.PendingVelocityChange + ((body.PendingAcceleration + (body.useGravity ? g : Vector3.zero)) * dt);
+            v *= 1f / (1f + (body.drag * dt));
+            var w = body.angularVelocity + body.PendingAngularVelocityChange + (body.PendingAngularAcceleration * dt);
+            w *= 1f / (1f + (body.angularDrag * dt));
+            w = Vector3.ClampMagnitude(w, body.maxAngularVelocity);
+            ClearPending(body);
+            ApplyConstraints(body.constraints, ref v, ref w);
+            var displacement = v * dt;
+            if (!IsFinite(displacement) || !IsFinite(w))
+            {
+                Debug.LogWarning($"Rigidbody of '{body.name}' reached a velocity that is not finite; it is stopped.", body);
+                body.SetVelocityRaw(Vector3.zero);
+                body.SetAngularVelocityRaw(Vector3.zero);
+                continue;
+            }
+            displacement = LimitBySweep(body, displacement);
+            var rotation = t.rotation;
+            var turn = w * dt;
+            var angle = turn.magnitude;
+            if (angle > 1e-9f)
+            {
+                rotation = (Quaternion.AngleAxis(angle * Mathf.Rad2Deg, turn / angle) * rotation).normalized;
+            }
+            if (displacement.sqrMagnitude > 0f || angle > 1e-9f)
+            {
+                t.SetPositionAndRotation(t.position + displacement, rotation);
+            }
+            body.SetVelocityRaw(v);
+            body.SetAngularVelocityRaw(w);
+        }
+    }
+
+    private static void ClearPending(Rigidbody body)
+    {
+        body.PendingAcceleration = Vector3.zero;
+        body.PendingVelocityChange = Vector3.zero;
+        body.PendingAngularAcceleration = Vector3.zero;
+        body.PendingAngularVelocityChange = Vector3.zero;
+    }
+
+    private static void ApplyConstraints(RigidbodyConstraints c, ref Vector3 v, ref Vector3 w)
+    {
+        if (c == RigidbodyConstraints.None)
+        {
+            return;
+        }
+        v = Freeze(c, v, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
+        w = Freeze(c, w, RigidbodyConstraints.FreezeRotationX, RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
+    }
+
+    /// <summary>Zeroes the components of <paramref name="v"/> whose axis is frozen.</summary>
+    private static Vector3 Freeze(RigidbodyConstraints c, Vector3 v, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z)
+        => new((c & x) != 0 ? 0f : v.x, (c & y) != 0 ? 0f : v.y, (c & z) != 0 ? 0f : v.z);
+
+    /// <summary>Shortens a move that is long for the body's size to where its colliders first meet something solid.</summary>
+    private static Vector3 LimitBySweep(Rigidbody body, Vector3 displacement)
+    {
+        var length = displacement.magnitude;
+        if (length < 1e-6f || !body.detectCollisions)
+        {
+            return displacement;
+        }
+        var smallest = float.PositiveInfinity;
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (!colliders[i].isTrigger)
+            {
+                smallest = MathF.Min(smallest, colliders[i].Shape.MinExtent);
+            }
+        }
+        if (float.IsPositiveInfinity(smallest) || length <= smallest * 0.5f)
+        {
+            return displacement;
+        }
+        var direction = displacement / length;
+        var allowed = length;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.isTrigger)
+            {
+                continue;
+            }
+            if (SweepCollider(c, c.Shape, direction, allowed, out var hit))
+            {
+                allowed = MathF.Min(allowed, MathF.Max(hit.Distance - CharacterController.ContactGap, 0f));
+            }
+        }
+        return direction * allowed;
+    }
+
+    private static void SolveContacts(float dt)
+    {
+        var iterations = Physics.defaultSolverIterations;
+        for (var iteration = 0; iteration < iterations; iteration++)
+        {
+            var any = false;
+            for (var b = 0; b < _bodies.Count; b++)
+            {
+                var body = _bodies[b];
+                if (body.isKinematic || body.Sleeping || !body.detectCollisions)
+                {
+                    continue;
+                }
+                any |= SolveBody(body, iteration == 0, dt);
+            }
+            if (!any)
+            {
+                break;
+            }
+        }
+    }
+
+    /// <summary>Resolves the contacts of one body's colliders; true when anything was pushed.</summary>
+    private static bool SolveBody(Rigidbody body, bool record, float dt)
+    {
+        var pushed = false;
+        var colliders = body.Colliders;
+        for (var ci = 0; ci < colliders.Count; ci++)
+        {
+            var c = colliders[ci];
+            if (c.isTrigger || !c.Registered)
+            {
+                continue;
+            }
+            var margin = c.contactOffset;
+            c.Shape.GetAabb(out var min, out var max);
+            var pad = new Vector3(margin, margin, margin);
+            _stepIds.Clear();
+            _broad.Query(min - pad, max + pad, _stepIds);
+            var layer = c.GameObjectRaw!.layer;
+            for (var k = 0; k < _stepIds.Count; k++)
+            {
+                var o = _proxies[_stepIds[k]];
+                if (o is null || ReferenceEquals(o, c) || o.isTrigger || ReferenceEquals(o.Body, body))
+                {
+                    continue;
+                }
+                var other = o.Body;
+                if (other is not null && !other.detectCollisions)
+                {
+                    continue;
+                }
+                if (o is CharacterController controller && !controller.detectCollisions)
+                {
+                    continue;
+                }
+                if (!Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(c, o))
+                {
+                    continue;
+                }
+                var otherDynamic = other is not null && !other.isKinematic;
+                if (otherDynamic && !other!.Sleeping && other.Index < body.Index)
+                {
+                    continue;
+                }
+                var depth = ShapeGeometry.Penetration(c.Shape, o.Shape, out var n);
+                if (depth < -margin)
+                {
+                    continue;
+                }
+                if (otherDynamic && other!.Sleeping)
+                {
+                    if (depth <= Slop)
+                    {
+                        // Resting on a sleeper: treat it as ground without waking it.
+                        otherDynamic = false;
+                    }
+                    else
+                    {
+                        other.WakeUp();
+                    }
+                }
+                pushed |= Resolve(body, c, o, otherDynamic ? other : null, n, depth, record, dt);
+            }
+        }
+        return pushed;
+    }
+
+    private static bool Resolve(Rigidbody body, Collider c, Collider o, Rigidbody? other, Vector3 n, float depth, bool record, float dt)
+    {
+        var invA = 1f / body.mass;
+        var invB = other is null ? 0f : 1f / other.mass;
+        var vA = body.velocity;
+        var obstacle = o.Body;
+        var vB = obstacle is null ? Vector3.zero : obstacle.velocity;
+        var vn = Vector3.Dot(vA - vB, n);
+        Vector3 impulse = Vector3.zero;
+        if (vn < 0f)
+        {
+            var restitution = -vn > Physics.bounceThreshold ? c.BouncinessWith(o) : 0f;
+            var j = -(1f + restitution) * vn / (invA + invB);
+            var newA = vA + (n * (j * invA));
+            var newB = vB - (n * (j * invB));
+            var rel = newA - newB;
+            var tangent = rel - (n * Vector3.Dot(rel, n));
+            var tangentSpeed = tangent.magnitude;
+            if (tangentSpeed > 1e-6f)
+            {
+                var jt = MathF.Min(tangentSpeed / (invA + invB), c.FrictionWith(o) * j);
+                var dir = tangent / tangentSpeed;
+                newA -= dir * (jt * invA);
+                newB += dir * (jt * invB);
+                impulse -= dir * jt;
+            }
+            impulse += n * j;
+            var w = body.angularVelocity * MathF.Max(0f, 1f - (c.FrictionWith(o) * dt * 10f));
+            ApplyConstraints(body.constraints, ref newA, ref w);
+            body.SetVelocityRaw(newA);
+            body.SetAngularVelocityRaw(w);
+            if (other is not null)
+            {
+                var wb = other.angularVelocity;
+                ApplyConstraints(other.constraints, ref newB, ref wb);
+                other.SetVelocityRaw(newB);
+            }
+        }
+        if (record)
+        {
+            RecordContact(c, o, body, obstacle, n, depth, vA, vB, impulse);
+        }
+        else if (impulse.sqrMagnitude > 0f)
+        {
+            AddContactImpulse(c, o, impulse);
+        }
+        if (depth <= Slop)
+        {
+            return false;
+        }
+        var correction = depth - Slop;
+        var limit = body.maxDepenetrationVelocity * dt;
+        if (correction > limit)
+        {
+            correction = limit;
+        }
+        var share = invA / (invA + invB);
+        TranslateBody(body, n * (correction * share));
+        if (other is not null)
+        {
+            TranslateBody(other, n * (-correction * (1f - share)));
+        }
+        return true;
+    }
+
+    private static void TranslateBody(Rigidbody body, Vector3 delta)
+    {
+        if (delta.sqrMagnitude == 0f)
+        {
+            return;
+        }
+        delta = Freeze(body.constraints, delta, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
+        var t = body.transform;
+        t.position += delta;
+        SyncTransforms();
+    }
+
+    private static void RecordContact(Collider c, Collider o, Rigidbody body, Rigidbody? obstacle, Vector3 n, float depth, Vector3 vA, Vector3 vB, Vector3 impulse)
+    {
+        var point = c.Shape.Support(-n) + (n * (MathF.Max(depth, 0f) * 0.5f));
+        var aFirst = c.Serial < o.Serial;
+        var pair = new Pair
+        {
+            Key = Key(c, o),
+            A = aFirst ? c : o,
+            B = aFirst ? o : c,
+            BodyA = aFirst ? body : obstacle,
+            BodyB = aFirst ? obstacle : body,
+            Alive = true,
+            HasContact = true,
+            Point = point,
+            Normal = aFirst ? n : -n,
+            Separation = -depth,
+            VelocityA = aFirst ? vA : vB,
+            VelocityB = aFirst ? vB : vA,
+            Impulse = aFirst ? impulse : -impulse,
+        };
+        ContactsNow.Add(pair);
+    }
+
+    private static void AddContactImpulse(Collider c, Collider o, Vector3 impulse)
+    {
+        var set = ContactsNow;
+        if (!set.Index.TryGetValue(Key(c, o), out var slot))
+        {
+            return;
+        }
+        var p = set.Items[slot];
+        p.Impulse += ReferenceEquals(p.A, c) ? impulse : -impulse;
+        set.Items[slot] = p;
+    }
+
+    private static void UpdateSleep(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.isKinematic || body.Sleeping)
+            {
+                continue;
+            }
+            var energy = 0.5f * (body.velocity.sqrMagnitude + (0.1f * body.angularVelocity.sqrMagnitude));
+            if (energy < body.sleepThreshold)
+            {
+                body.SleepTimer += dt;
+                if (body.SleepTimer >= TimeToSleep)
+                {
+                    body.Sleep();
+                }
+            }
+            else
+            {
+                body.SleepTimer = 0f;
+            }
+        }
+    }
+
+    /// <summary>Finds every overlap between a trigger and a collider where at least one side has a body or a controller.</summary>
+    private static void FindTriggerPairs()
+    {
+        var now = TriggersNow;
+        for (var a = 0; a < _active.Count; a++)
+        {
+            var c = _active[a];
+            var body = c.Body;
+            if (body is not null && !body.detectCollisions)
+            {
+                continue;
+            }
+            c.Shape.GetAabb(out var min, out var max);
+            _stepIds.Clear();
+            _broad.Query(min, max, _stepIds);
+            var layer = c.GameObjectRaw!.layer;
+            object? owner = (object?)c.Body ?? c.Controller;
+            for (var k = 0; k < _stepIds.Count; k++)
+            {
+                var o = _proxies[_stepIds[k]];
+                if (o is null || ReferenceEquals(o, c) || (!c.isTrigger && !o.isTrigger))
+                {
+                    continue;
+                }
+                object? otherOwner = (object?)o.Body ?? o.Controller;
+                if (owner is not null && ReferenceEquals(owner, otherOwner))
+                {
+                    continue;
+                }
+                if (o.Body is not null && !o.Body.detectCollisions)
+                {
+                    continue;
+                }
+                if (!Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(c, o))
+                {
+                    continue;
+                }
+                var key = Key(c, o);
+                if (now.Index.ContainsKey(key) || !ShapeGeometry.Intersects(c.Shape, o.Shape))
+                {
+                    continue;
+                }
+                var aFirst = c.Serial < o.Serial;
+                var first = aFirst ? c : o;
+                var second = aFirst ? o : c;
+                now.Add(new Pair
+                {
+                    Key = key,
+                    A = first,
+                    B = second,
+                    BodyA = first.Body,
+                    BodyB = second.Body,
+                    Alive = true,
+                });
+            }
+        }
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);
+}

@@ -1,0 +1,365 @@
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>The 3D physics scene: registered colliders and bodies, their shapes in the broad phase, and the fixed step.</summary>
+/// <remarks>
+/// Colliders register while enabled on an active object and are re-read only when their transform reports a change;
+/// queries and steps first bring every changed collider up to date, so they see transform changes made earlier in the frame.
+/// </remarks>
+internal static partial class PhysicsWorld
+{
+    private static readonly Action<Transform> _poseChanged = OnPoseChanged;
+    private static readonly Action<GameObject> _layerChanged = OnLayerChanged;
+    private static readonly BroadPhase _broad = new();
+    private static readonly Stack<int> _freeIds = new();
+    private static readonly List<Collider> _dirty = new(256);
+    private static readonly List<Collider> _active = new(256);
+    private static readonly List<Rigidbody> _bodies = new(64);
+    private static Collider?[] _proxies = new Collider?[256];
+    private static int _proxyHigh;
+    private static int _serial;
+    private static int _sleepingCount;
+    private static readonly List<int> _wakeIds = new(32);
+
+    internal static int ColliderCount { get; private set; }
+
+    internal static IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    internal static BroadPhase Broad => _broad;
+
+    internal static Collider? ProxyCollider(int id) => _proxies[id];
+
+    /// <summary>Adds every registered collider to <paramref name="results"/>, in slot order.</summary>
+    internal static void CollectColliders(List<Collider> results)
+    {
+        SyncTransforms();
+        for (var i = 0; i < _proxyHigh; i++)
+        {
+            var c = _proxies[i];
+            if (c is not null)
+            {
+                results.Add(c);
+            }
+        }
+    }
+
+    /// <summary>Empties the scene and hooks transform change reports.</summary>
+    internal static void Reset()
+    {
+        for (var i = 0; i < _proxyHigh; i++)
+        {
+            var c = _proxies[i];
+            if (c is not null)
+            {
+                c.ProxyId = -1;
+                c.Body = null;
+                c.Controller = null;
+                c.ActiveIndex = -1;
+                c.Dirty = false;
+                if (c.WatchedTransform is not null)
+                {
+                    c.WatchedTransform.PoseWatchers = Math.Max(0, c.WatchedTransform.PoseWatchers - 1);
+                }
+                c.WatchedTransform = null;
+            }
+        }
+        foreach (var body in _bodies)
+        {
+            body.Index = -1;
+            body.Colliders.Clear();
+        }
+        Array.Clear(_proxies);
+        _proxyHigh = 0;
+        _freeIds.Clear();
+        _dirty.Clear();
+        _active.Clear();
+        _bodies.Clear();
+        _broad.Clear();
+        _serial = 0;
+        _sleepingCount = 0;
+        ColliderCount = 0;
+        ResetPairs();
+        Transform.PoseChanged = _poseChanged;
+        GameObject.LayerChanged = _layerChanged;
+    }
+
+    internal static void Register(Collider c)
+    {
+        if (c.Registered)
+        {
+            return;
+        }
+        int id;
+        if (_freeIds.Count > 0)
+        {
+            id = _freeIds.Pop();
+        }
+        else
+        {
+            id = _proxyHigh++;
+            if (id >= _proxies.Length)
+            {
+                Array.Resize(ref _proxies, _proxies.Length * 2);
+            }
+        }
+        _proxies[id] = c;
+        c.ProxyId = id;
+        c.Serial = ++_serial;
+        ColliderCount++;
+        var t = c.transform;
+        t.PoseWatchers++;
+        c.WatchedTransform = t;
+        c.Shape = c.ComputeShapeFromTransform();
+        _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer);
+        var min = _broad.MinOf(id);
+        var max = _broad.MaxOf(id);
+        Resolve(c);
+        WakeBodiesNear(min, max, c.Body);
+    }
+
+    internal static void Unregister(Collider c)
+    {
+        if (!c.Registered)
+        {
+            return;
+        }
+        EndPairsOf(c);
+        var id = c.ProxyId;
+        var min = _broad.MinOf(id);
+        var max = _broad.MaxOf(id);
+        var body = c.Body;
+        if (body is not null)
+        {
+            body.Colliders.Remove(c);
+            c.Body = null;
+        }
+        c.Controller = null;
+        SetActive(c, false);
+        _broad.Remove(id);
+        if (c.WatchedTransform is not null)
+        {
+            c.WatchedTransform.PoseWatchers = Math.Max(0, c.WatchedTransform.PoseWatchers - 1);
+            c.WatchedTransform = null;
+        }
+        c.Dirty = false;
+        _proxies[id] = null;
+        _freeIds.Push(id);
+        c.ProxyId = -1;
+        ColliderCount--;
+        WakeBodiesNear(min, max, body);
+    }
+
+    internal static void MarkDirty(Collider c)
+    {
+        if (!c.Dirty)
+        {
+            c.Dirty = true;
+            _dirty.Add(c);
+        }
+    }
+
+    /// <summary>Re-reads every collider whose transform or settings changed since the last sync.</summary>
+    internal static void SyncTransforms()
+    {
+        if (_dirty.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _dirty.Count; i++)
+        {
+            var c = _dirty[i];
+            if (!c.Dirty || !c.Registered)
+            {
+                continue;
+            }
+            c.Dirty = false;
+            var id = c.ProxyId;
+            var oldMin = _broad.MinOf(id);
+            var oldMax = _broad.MaxOf(id);
+            c.Shape = c.ComputeShapeFromTransform();
+            _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer);
+            var min = _broad.MinOf(id);
+            var max = _broad.MaxOf(id);
+            Resolve(c);
+            if (c.Body is null || c.Body.isKinematic)
+            {
+                WakeBodiesNear(Vector3.Min(oldMin, min), Vector3.Max(oldMax, max), null);
+            }
+        }
+        _dirty.Clear();
+    }
+
+    internal static void AddBody(Rigidbody body)
+    {
+        if (body.Index >= 0)
+        {
+            return;
+        }
+        body.WakeUp();
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        body.HasLastPosition = false;
+        ResolveSubtree(body.transform);
+    }
+
+    internal static void RemoveBody(Rigidbody body)
+    {
+        var index = body.Index;
+        if (index < 0)
+        {
+            return;
+        }
+        _bodies.RemoveAt(index);
+        for (var i = index; i < _bodies.Count; i++)
+        {
+            _bodies[i].Index = i;
+        }
+        body.WakeUp();
+        body.Index = -1;
+        var colliders = ListPool<Collider>.Get();
+        colliders.AddRange(body.Colliders);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            Resolve(colliders[i]);
+        }
+        ListPool<Collider>.Release(colliders);
+        body.Colliders.Clear();
+    }
+
+    /// <summary>Finds again the body and controller of every registered collider at or below <paramref name="root"/>.</summary>
+    internal static void ResolveSubtree(Transform root)
+    {
+        var colliders = ListPool<Collider>.Get();
+        root.gameObject.GetComponentsInChildren(true, colliders);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Registered)
+            {
+                Resolve(colliders[i]);
+            }
+        }
+        ListPool<Collider>.Release(colliders);
+    }
+
+    /// <summary>The first registered rigid body on <paramref name="t"/> or an ancestor.</summary>
+    internal static Rigidbody? FindBody(Transform t)
+    {
+        for (var p = t; p is not null; p = p.ParentRaw)
+        {
+            var components = p.gameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody rb && rb.Index >= 0 && !rb.IsDestroyed)
+                {
+                    return rb;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static CharacterController? FindController(Transform t)
+    {
+        for (var p = t; p is not null; p = p.ParentRaw)
+        {
+            var components = p.gameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CharacterController cc && cc.Registered && !cc.IsDestroyed)
+                {
+                    return cc;
+                }
+            }
+        }
+        return null;
+    }
+
+    private static void Resolve(Collider c)
+    {
+        var t = c.transform;
+        var body = FindBody(t);
+        if (!ReferenceEquals(body, c.Body))
+        {
+            c.Body?.Colliders.Remove(c);
+            c.Body = body;
+            body?.Colliders.Add(c);
+            body?.WakeUp();
+        }
+        c.Controller = c is CharacterController self ? self : FindController(t);
+        SetActive(c, c.Body is not null || c.Controller is not null);
+    }
+
+    private static void SetActive(Collider c, bool active)
+    {
+        if (active == (c.ActiveIndex >= 0))
+        {
+            return;
+        }
+        if (active)
+        {
+            c.ActiveIndex = _active.Count;
+            _active.Add(c);
+            return;
+        }
+        var index = c.ActiveIndex;
+        _active.RemoveAt(index);
+        for (var i = index; i < _active.Count; i++)
+        {
+            _active[i].ActiveIndex = i;
+        }
+        c.ActiveIndex = -1;
+    }
+
+    private static void OnPoseChanged(Transform t)
+    {
+        var go = t.GameObjectRaw;
+        if (go is null)
+        {
+            return;
+        }
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.Registered && ReferenceEquals(c.WatchedTransform, t))
+            {
+                MarkDirty(c);
+            }
+        }
+    }
+
+    private static void OnLayerChanged(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.Registered)
+            {
+                MarkDirty(c);
+            }
+        }
+    }
+
+    /// <summary>Wakes sleeping bodies whose colliders touch a box that just changed (a collider moved, appeared or left).</summary>
+    private static void WakeBodiesNear(Vector3 min, Vector3 max, Rigidbody? except)
+    {
+        if (_sleepingCount == 0)
+        {
+            return;
+        }
+        var pad = new Vector3(0.05f, 0.05f, 0.05f);
+        _wakeIds.Clear();
+        _broad.Query(min - pad, max + pad, _wakeIds);
+        for (var i = 0; i < _wakeIds.Count; i++)
+        {
+            var body = _proxies[_wakeIds[i]]?.Body;
+            if (body is not null && body.Sleeping && !ReferenceEquals(body, except))
+            {
+                body.WakeUp();
+            }
+        }
+    }
+
+    /// <summary>Counts bodies falling asleep or waking, so that wake checks cost nothing while none sleeps.</summary>
+    internal static void SleepChanged(bool asleep) => _sleepingCount += asleep ? 1 : -1;
+}

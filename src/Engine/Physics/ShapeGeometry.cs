@@ -1,0 +1,339 @@
+namespace Engine.Physics;
+
+/// <summary>Exact tests on world shapes: closest points, rays, overlaps, penetration and sweeps.</summary>
+internal static partial class ShapeGeometry
+{
+    /// <summary>The point of segment ab closest to <paramref name="p"/>.</summary>
+    public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)
+    {
+        var ab = b - a;
+        var denom = Vector3.Dot(ab, ab);
+        if (denom <= 1e-12f)
+        {
+            return a;
+        }
+        var t = Mathf.Clamp01(Vector3.Dot(p - a, ab) / denom);
+        return a + (ab * t);
+    }
+
+    /// <summary>The point of the shape's core closest to <paramref name="p"/>.</summary>
+    public static Vector3 ClosestOnCore(in WorldShape s, Vector3 p)
+    {
+        switch (s.Kind)
+        {
+            case ShapeKind.Box:
+                var local = s.ToLocal(p);
+                local = new Vector3(
+                    Math.Clamp(local.x, -s.Half.x, s.Half.x),
+                    Math.Clamp(local.y, -s.Half.y, s.Half.y),
+                    Math.Clamp(local.z, -s.Half.z, s.Half.z));
+                return s.FromLocal(local);
+            case ShapeKind.Capsule:
+                return ClosestOnSegment(s.P0, s.P1, p);
+            default:
+                return s.Center;
+        }
+    }
+
+    /// <summary>The squared distance from a point to a box (0 inside).</summary>
+    public static float BoxDistanceSquared(in WorldShape box, Vector3 p)
+    {
+        var d = p - box.Center;
+        var ex = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisX)) - box.Half.x, 0f);
+        var ey = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisY)) - box.Half.y, 0f);
+        var ez = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisZ)) - box.Half.z, 0f);
+        return (ex * ex) + (ey * ey) + (ez * ez);
+    }
+
+    /// <summary>The point of the shape closest to <paramref name="p"/>; <paramref name="p"/> itself when it lies inside.</summary>
+    public static Vector3 ClosestPoint(in WorldShape s, Vector3 p)
+    {
+        var core = ClosestOnCore(s, p);
+        if (s.Kind == ShapeKind.Box)
+        {
+            return core;
+        }
+        var d = p - core;
+        var dist = d.magnitude;
+        if (dist <= s.Radius)
+        {
+            return p;
+        }
+        return core + (d * (s.Radius / dist));
+    }
+
+    /// <summary>True when <paramref name="p"/> lies strictly inside the shape.</summary>
+    public static bool ContainsStrictly(in WorldShape s, Vector3 p)
+    {
+        if (s.Kind == ShapeKind.Box)
+        {
+            var l = s.ToLocal(p);
+            return MathF.Abs(l.x) < s.Half.x && MathF.Abs(l.y) < s.Half.y && MathF.Abs(l.z) < s.Half.z;
+        }
+        var core = ClosestOnCore(s, p);
+        return (p - core).sqrMagnitude < s.Radius * s.Radius;
+    }
+
+    /// <summary>The outward normal at a point on the shape's surface; <paramref name="fallback"/> where it is undefined.</summary>
+    public static Vector3 SurfaceNormal(in WorldShape s, Vector3 point, Vector3 fallback)
+    {
+        if (s.Kind != ShapeKind.Box)
+        {
+            var d = point - ClosestOnCore(s, point);
+            var m = d.magnitude;
+            return m > 1e-6f ? d / m : fallback;
+        }
+        var l = s.ToLocal(point);
+        const float Tolerance = 2e-3f;
+        var onX = MathF.Abs(MathF.Abs(l.x) - s.Half.x) <= Tolerance;
+        var onY = MathF.Abs(MathF.Abs(l.y) - s.Half.y) <= Tolerance;
+        var onZ = MathF.Abs(MathF.Abs(l.z) - s.Half.z) <= Tolerance;
+        var faces = (onX ? 1 : 0) + (onY ? 1 : 0) + (onZ ? 1 : 0);
+        if (faces != 1)
+        {
+            return fallback;
+        }
+        if (onX)
+        {
+            return l.x >= 0f ? s.AxisX : -s.AxisX;
+        }
+        if (onY)
+        {
+            return l.y >= 0f ? s.AxisY : -s.AxisY;
+        }
+        return l.z >= 0f ? s.AxisZ : -s.AxisZ;
+    }
+
+    /// <summary>True when the shapes overlap or touch.</summary>
+    public static bool Intersects(in WorldShape a, in WorldShape b)
+    {
+        if (a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box)
+        {
+            return SeparatingAxis(a, b, out _) >= -1e-6f;
+        }
+        var rsum = a.Radius + b.Radius;
+        if (a.Kind == ShapeKind.Sphere)
+        {
+            return (b.Kind == ShapeKind.Box ? BoxDistanceSquared(b, a.Center) : (ClosestOnCore(b, a.Center) - a.Center).sqrMagnitude) <= rsum * rsum;
+        }
+        if (b.Kind == ShapeKind.Sphere)
+        {
+            return (ClosestOnCore(a, b.Center) - b.Center).sqrMagnitude <= rsum * rsum;
+        }
+        return CoreDistance(a, b, out _, out _) <= rsum + 1e-6f;
+    }
+
+    /// <summary>The distance between the cores of two shapes (0 when they meet) and their closest points; exact except between a box and a segment or two boxes.</summary>
+    public static float CoreDistance(in WorldShape a, in WorldShape b, out Vector3 pointA, out Vector3 pointB)
+    {
+        if (a.Kind == ShapeKind.Sphere)
+        {
+            pointA = a.Center;
+            pointB = ClosestOnCore(b, pointA);
+            return (pointA - pointB).magnitude;
+        }
+        if (b.Kind == ShapeKind.Sphere)
+        {
+            pointB = b.Center;
+            pointA = ClosestOnCore(a, pointB);
+            return (pointA - pointB).magnitude;
+        }
+        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Capsule)
+        {
+            ClosestBetweenSegments(a.P0, a.P1, b.P0, b.P1, out pointA, out pointB);
+            return (pointA - pointB).magnitude;
+        }
+        return Gjk.Distance(a, b, out pointA, out pointB);
+    }
+
+    /// <summary>The signed depth of overlap (negative: the gap) and the unit direction that moves <paramref name="a"/> out of <paramref name="b"/>.</summary>
+    public static float Penetration(in WorldShape a, in WorldShape b, out Vector3 normal)
+    {
+        var bothBoxes = a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box;
+        if (bothBoxes)
+        {
+            // Separating axes decide overlap between boxes exactly; the distance search only measures gaps.
+            var overlap = SeparatingAxis(a, b, out var axis);
+            if (overlap > 0f)
+            {
+                normal = axis;
+                return overlap;
+            }
+        }
+        var rsum = a.Radius + b.Radius;
+        var d = CoreDistance(a, b, out var pa, out var pb);
+        if (d > 1e-5f)
+        {
+            // Face normals where the closest points lie on a box face: the point direction is noisy for near-parallel faces.
+            var n = (pa - pb) / d;
+            if (b.Kind == ShapeKind.Box)
+            {
+                n = SurfaceNormal(b, pb, n);
+            }
+            else if (a.Kind == ShapeKind.Box)
+            {
+                n = -SurfaceNormal(a, pa, -n);
+            }
+            normal = n;
+            return rsum - d;
+        }
+        return SeparatingAxis(a, b, out normal);
+    }
+
+    /// <summary>The closest points of segments p0p1 and q0q1.</summary>
+    public static void ClosestBetweenSegments(Vector3 p0, Vector3 p1, Vector3 q0, Vector3 q1, out Vector3 onP, out Vector3 onQ)
+    {
+        var d1 = p1 - p0;
+        var d2 = q1 - q0;
+        var r = p0 - q0;
+        var a = Vector3.Dot(d1, d1);
+        var e = Vector3.Dot(d2, d2);
+        var f = Vector3.Dot(d2, r);
+        float s;
+        float t;
+        const float Tiny = 1e-12f;
+        if (a <= Tiny && e <= Tiny)
+        {
+            onP = p0;
+            onQ = q0;
+            return;
+        }
+        if (a <= Tiny)
+        {
+            s = 0f;
+            t = Mathf.Clamp01(f / e);
+        }
+        else
+        {
+            var c = Vector3.Dot(d1, r);
+            if (e <= Tiny)
+            {
+                t = 0f;
+                s = Mathf.Clamp01(-c / a);
+            }
+            else
+            {
+                var b = Vector3.Dot(d1, d2);
+                var denom = (a * e) - (b * b);
+                s = denom > Tiny ? Mathf.Clamp01(((b * f) - (c * e)) / denom) : 0f;
+                t = ((b * s) + f) / e;
+                if (t < 0f)
+                {
+                    t = 0f;
+                    s = Mathf.Clamp01(-c / a);
+                }
+                else if (t > 1f)
+                {
+                    t = 1f;
+                    s = Mathf.Clamp01((b - c) / a);
+                }
+            }
+        }
+        onP = p0 + (d1 * s);
+        onQ = q0 + (d2 * t);
+    }
+
+    /// <summary>The smallest push along face and edge axes that separates two shapes whose cores meet.</summary>
+    private static float SeparatingAxis(in WorldShape a, in WorldShape b, out Vector3 normal)
+    {
+        var best = float.PositiveInfinity;
+        normal = Vector3.up;
+        if (a.Kind == ShapeKind.Box)
+        {
+            TestAxis(a, b, a.AxisX, ref best, ref normal);
+            TestAxis(a, b, a.AxisY, ref best, ref normal);
+            TestAxis(a, b, a.AxisZ, ref best, ref normal);
+        }
+        if (b.Kind == ShapeKind.Box)
+        {
+            TestAxis(a, b, b.AxisX, ref best, ref normal);
+            TestAxis(a, b, b.AxisY, ref best, ref normal);
+            TestAxis(a, b, b.AxisZ, ref best, ref normal);
+        }
+        var ua = EdgeDirection(a, 0);
+        for (var i = 0; i < 3; i++)
+        {
+            var ea = EdgeDirection(a, i);
+            if (ea.sqrMagnitude == 0f)
+            {
+                continue;
+            }
+            for (var j = 0; j < 3; j++)
+            {
+                var eb = EdgeDirection(b, j);
+                if (eb.sqrMagnitude == 0f)
+                {
+                    continue;
+                }
+                TestAxis(a, b, Vector3.Cross(ea, eb), ref best, ref normal);
+            }
+        }
+        if (a.Kind != ShapeKind.Box && b.Kind != ShapeKind.Box)
+        {
+            // Point or segment cores that meet: push across the segment, else straight up.
+            var u = ua.sqrMagnitude > 0f ? ua : EdgeDirection(b, 0);
+            if (u.sqrMagnitude > 0f)
+            {
+                var side = Vector3.Cross(u, Vector3.up);
+                if (side.sqrMagnitude < 1e-6f)
+                {
+                    side = Vector3.Cross(u, Vector3.right);
+                }
+                TestAxis(a, b, side, ref best, ref normal);
+                TestAxis(a, b, Vector3.Cross(u, side), ref best, ref normal);
+            }
+            TestAxis(a, b, Vector3.up, ref best, ref normal);
+        }
+        return float.IsPositiveInfinity(best) ? 0f : best;
+    }
+
+    private static Vector3 EdgeDirection(in WorldShape s, int index)
+    {
+        switch (s.Kind)
+        {
+            case ShapeKind.Box:
+                return index == 0 ? s.AxisX : index == 1 ? s.AxisY : s.AxisZ;
+            case ShapeKind.Capsule:
+                if (index != 0)
+                {
+                    return Vector3.zero;
+                }
+                var d = s.P1 - s.P0;
+                var m = d.magnitude;
+                return m > 1e-6f ? d / m : Vector3.zero;
+            default:
+                return Vector3.zero;
+        }
+    }
+
+    private static void TestAxis(in WorldShape a, in WorldShape b, Vector3 axis, ref float best, ref Vector3 normal)
+    {
+        var m = axis.magnitude;
+        if (m < 1e-5f)
+        {
+            return;
+        }
+        axis /= m;
+        a.ProjectCore(axis, out var minA, out var maxA);
+        b.ProjectCore(axis, out var minB, out var maxB);
+        minA -= a.Radius;
+        maxA += a.Radius;
+        minB -= b.Radius;
+        maxB += b.Radius;
+        var pushNegative = maxA - minB;
+        var pushPositive = maxB - minA;
+        if (pushNegative < pushPositive)
+        {
+            if (pushNegative < best)
+            {
+                best = pushNegative;
+                normal = -axis;
+            }
+        }
+        else if (pushPositive < best)
+        {
+            best = pushPositive;
+            normal = axis;
+        }
+    }
+}

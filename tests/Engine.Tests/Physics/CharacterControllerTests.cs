@@ -1,0 +1,202 @@
+using System.Collections.Generic;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using Xunit;
+
+namespace Engine.Tests.Physics;
+
+public class CharacterControllerTests
+{
+    private sealed class HitLog : MonoBehaviour
+    {
+        public List<string> Names { get; } = new();
+
+        public Vector3 LastNormal { get; private set; }
+
+        private void OnControllerColliderHit(ControllerColliderHit hit)
+        {
+            Names.Add(hit.collider.name);
+            LastNormal = hit.normal;
+        }
+    }
+
+    private static CharacterController Character(Vector3 feet)
+    {
+        var go = new GameObject("Hero");
+        go.transform.position = feet + new Vector3(0f, 1f, 0f);
+        var cc = go.AddComponent<CharacterController>();
+        cc.radius = 0.5f;
+        cc.height = 2f;
+        return cc;
+    }
+
+    [Fact]
+    public void Moving_into_a_wall_stops_at_it_and_slides_along_it()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "Wall");
+        var cc = Character(Vector3.zero);
+        var log = cc.gameObject.AddComponent<HitLog>();
+
+        var flags = cc.Move(new Vector3(5f, 0f, 0f));
+        Assert.True((flags & CollisionFlags.Sides) != 0);
+        Assert.InRange(cc.transform.position.x, 1.98f, 2.0f);
+        Assert.Contains("Wall", log.Names);
+        Near.Equal(Vector3.left, log.LastNormal, 0.01f);
+
+        cc.Move(new Vector3(2f, 0f, 3f));
+        Assert.InRange(cc.transform.position.x, 1.98f, 2.0f);
+        Assert.Equal(3f, cc.transform.position.z, 2);
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(200f)]
+    [InlineData(5000f)]
+    public void A_fast_move_never_passes_through_a_thin_wall(float distance)
+    {
+        using var host = new EngineHost();
+        Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(0.05f, 2f, 20000f), "Wall");
+        var cc = Character(Vector3.zero);
+        cc.Move(new Vector3(distance, 0f, 0.3f * distance));
+        Assert.True(cc.transform.position.x < 2.5f, $"at {cc.transform.position}");
+        for (var i = 0; i < 30; i++)
+        {
+            cc.Move(new Vector3(distance / 30f, 0f, 0f));
+        }
+        Assert.True(cc.transform.position.x < 2.5f, $"at {cc.transform.position}");
+    }
+
+    [Fact]
+    public void Sliding_into_a_corner_stops_against_both_walls()
+    {
+        using var host = new EngineHost();
+        Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "East");
+        Shapes.Box(new Vector3(0f, 1f, 3f), new Vector3(20f, 2f, 1f), "North");
+        var cc = Character(Vector3.zero);
+        for (var i = 0; i < 10; i++)
+        {
+            cc.Move(new Vector3(1f, 0f, 1f));
+        }
+        Assert.InRange(cc.transform.position.x, 1.98f, 2.0f);
+        Assert.InRange(cc.transform.position.z, 1.98f, 2.0f);
+    }
+
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.29f, true)]
+    [InlineData(0.5f, false)]
+    public void Grounded_controllers_climb_steps_up_to_the_step_offset(float stepHeight, bool climbs)
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        Shapes.Box(new Vector3(5f, stepHeight * 0.5f, 0f), new Vector3(4f, stepHeight, 4f), "Step");
+        var cc = Character(Vector3.zero);
+        cc.stepOffset = 0.3f;
+        for (var i = 0; i < 60; i++)
+        {
+            cc.Move(new Vector3(0.1f, -0.2f, 0f));
+        }
+        var feet = cc.transform.position.y - 1f;
+        if (climbs)
+        {
+            Assert.True(cc.transform.position.x > 4f, $"at {cc.transform.position}");
+            Assert.Equal(stepHeight, feet, 1);
+        }
+        else
+        {
+            Assert.InRange(cc.transform.position.x, 2.48f, 2.5f);
+            Assert.Equal(0f, feet, 1);
+        }
+        Assert.True(cc.isGrounded);
+    }
+
+    [Fact]
+    public void Falling_onto_the_floor_sets_grounded_and_below()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        var cc = Character(new Vector3(0f, 3f, 0f));
+        var flags = cc.Move(new Vector3(0f, -1f, 0f));
+        Assert.Equal(CollisionFlags.None, flags);
+        Assert.False(cc.isGrounded);
+        flags = cc.Move(new Vector3(0f, -10f, 0f));
+        Assert.Equal(CollisionFlags.Below, flags);
+        Assert.True(cc.isGrounded);
+        Assert.InRange(cc.transform.position.y, 1f, 1.01f);
+        Assert.True(cc.SimpleMove(new Vector3(1f, 0f, 0f)));
+    }
+
+    [Fact]
+    public void Slopes_within_the_limit_are_walked_up_and_steeper_ones_block()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor(100f);
+        var gentle = new GameObject("Gentle");
+        gentle.transform.SetPositionAndRotation(new Vector3(6f, 0f, 0f), Quaternion.Euler(0f, 0f, 30f));
+        gentle.AddComponent<BoxCollider>().size = new Vector3(8f, 0.2f, 4f);
+        var steep = new GameObject("Steep");
+        steep.transform.SetPositionAndRotation(new Vector3(6f, 0f, 20f), Quaternion.Euler(0f, 0f, 60f));
+        steep.AddComponent<BoxCollider>().size = new Vector3(8f, 0.2f, 4f);
+
+        var walker = Character(Vector3.zero);
+        var blocked = Character(new Vector3(0f, 0f, 20f));
+        for (var i = 0; i < 80; i++)
+        {
+            walker.Move(new Vector3(0.1f, -0.3f, 0f));
+            blocked.Move(new Vector3(0.1f, -0.3f, 0f));
+        }
+        Assert.True(walker.transform.position.y > 2f, $"walker at {walker.transform.position}");
+        Assert.True(blocked.transform.position.y < 1.6f, $"blocked at {blocked.transform.position}");
+        Assert.True(blocked.transform.position.x < 6f, $"blocked at {blocked.transform.position}");
+    }
+
+    [Fact]
+    public void Triggers_and_own_child_colliders_do_not_block_and_a_disabled_controller_does_nothing()
+    {
+        using var host = new EngineHost();
+        var zone = Shapes.Box(new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 4f), "Zone");
+        zone.isTrigger = true;
+        var cc = Character(Vector3.zero);
+        var child = new GameObject("Weapon");
+        child.transform.SetParent(cc.transform, false);
+        child.transform.localPosition = new Vector3(0.6f, 0f, 0f);
+        child.AddComponent<BoxCollider>();
+        cc.Move(new Vector3(4f, 0f, 0f));
+        Assert.Equal(4f, cc.transform.position.x, 3);
+
+        cc.enabled = false;
+        Assert.Equal(CollisionFlags.None, cc.Move(Vector3.right));
+        Assert.Equal(4f, cc.transform.position.x, 3);
+        cc.Move(Vector3.right);
+        Assert.Single(host.Log.OfType(LogType.Warning));
+    }
+
+    [Fact]
+    public void A_controller_starting_inside_a_wall_is_pushed_out_and_can_walk_away()
+    {
+        using var host = new EngineHost();
+        Shapes.Box(new Vector3(0.8f, 1f, 0f), new Vector3(1f, 2f, 4f), "Wall");
+        var cc = Character(Vector3.zero);
+        cc.Move(new Vector3(0f, 0f, 0.01f));
+        Assert.True(cc.transform.position.x <= -0.2f + 0.01f, $"at {cc.transform.position}");
+        cc.Move(new Vector3(-1f, 0f, 0f));
+        Assert.True(cc.transform.position.x < -1.1f);
+    }
+
+    [Fact]
+    public void Controllers_raise_trigger_messages_without_a_rigid_body()
+    {
+        using var host = new EngineHost();
+        var zone = Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(2f, 2f, 2f), "Zone");
+        zone.isTrigger = true;
+        var log = zone.gameObject.AddComponent<MessageLog>();
+        var cc = Character(Vector3.zero);
+        host.StepSeconds(0.05f);
+        cc.Move(new Vector3(3f, 0f, 0f));
+        host.StepSeconds(0.05f);
+        Assert.Contains("Enter:Hero", log.Lines);
+    }
+}

@@ -1,0 +1,87 @@
+using System;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Tests.Navigation;
+using Xunit;
+using PhysicsApi = Engine.Physics.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class SteadyStateAllocationTests
+{
+    [Fact]
+    public void Queries_steps_messages_and_agents_allocate_nothing_once_warm()
+    {
+        // The bare frame loop's own cost, which is not the physics' to answer for.
+        long loop;
+        using (var empty = new EngineHost())
+        {
+            empty.StepFrames(400);
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            empty.StepFrames(300);
+            loop = GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        using var host = new EngineHost();
+        Level.Floor();
+        for (var i = 0; i < 40; i++)
+        {
+            Shapes.Box(new Vector3(-18f + i, 0.5f, (i % 5) * 3f), Vector3.one, "Crate" + i);
+        }
+        var zone = Shapes.Box(new Vector3(0f, 1f, -6f), new Vector3(4f, 2f, 4f), "Zone");
+        zone.isTrigger = true;
+        zone.gameObject.AddComponent<Counter>();
+        var bodies = new Rigidbody[10];
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i] = Shapes.Sphere(new Vector3(-2f + (i * 0.4f), 2f + i, -6f), 0.3f, "Ball" + i).gameObject.AddComponent<Rigidbody>();
+        }
+        var mover = new GameObject("Hero").AddComponent<CharacterController>();
+        mover.transform.position = new Vector3(5f, 1f, -10f);
+        Level.Build();
+        var agent = Level.Agent(new Vector3(-10f, 0f, -12f));
+        var hits = new RaycastHit[16];
+        var found = new Collider[16];
+        var path = new NavMeshPath();
+
+        void Frame(int i)
+        {
+            var o = new Vector3(-19f, 0.5f, i % 15);
+            PhysicsApi.Raycast(o, Vector3.right, out _, 40f);
+            PhysicsApi.RaycastNonAlloc(o, Vector3.right, hits, 40f);
+            PhysicsApi.SphereCast(o, 0.3f, Vector3.right, out _, 40f);
+            PhysicsApi.CapsuleCast(o, o + Vector3.up, 0.3f, Vector3.right, out _, 40f);
+            PhysicsApi.BoxCastNonAlloc(o, new Vector3(0.2f, 0.2f, 0.2f), Vector3.right, hits, Quaternion.identity, 40f);
+            PhysicsApi.OverlapSphereNonAlloc(new Vector3(i % 20, 0.5f, 3f), 2f, found);
+            PhysicsApi.OverlapBoxNonAlloc(new Vector3(i % 20, 0.5f, 3f), Vector3.one, found);
+            PhysicsApi.CheckCapsule(o, o + Vector3.up, 0.5f);
+            mover.Move(new Vector3(i % 2 == 0 ? 0.1f : -0.1f, -0.1f, 0f));
+            if (i % 30 == 0)
+            {
+                agent.SetDestination(new Vector3(i % 60 == 0 ? 10f : -10f, 0f, -12f));
+                NavMesh.CalculatePath(new Vector3(-10f, 0f, -12f), new Vector3(10f, 0f, 12f), NavMesh.AllAreas, path);
+            }
+            host.Step();
+        }
+
+        for (var i = 0; i < 400; i++)
+        {
+            Frame(i);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 400; i < 700; i++)
+        {
+            Frame(i);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - loop;
+        Assert.True(allocated <= 0, $"{allocated} bytes allocated over 300 warm frames beyond the frame loop's {loop}");
+    }
+
+    private sealed class Counter : MonoBehaviour
+    {
+        private int _count;
+
+        private void OnTriggerStay(Collider other) => _count++;
+    }
+}

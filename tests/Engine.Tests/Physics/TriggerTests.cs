@@ -1,0 +1,201 @@
+using System.Linq;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using Xunit;
+using PhysicsApi = Engine.Physics.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    private sealed class Rig
+    {
+        public Rig()
+        {
+            Zone = Shapes.Box(Vector3.zero, new Vector3(2f, 2f, 2f), "Zone");
+            Zone.isTrigger = true;
+            ZoneLog = Zone.gameObject.AddComponent<MessageLog>();
+            var go = new GameObject("Mover");
+            go.transform.position = new Vector3(-5f, 0f, 0f);
+            Mover = go.AddComponent<SphereCollider>();
+            Mover.radius = 0.25f;
+            Body = go.AddComponent<Rigidbody>();
+            Body.isKinematic = true;
+            MoverLog = go.AddComponent<MessageLog>();
+        }
+
+        public BoxCollider Zone { get; }
+
+        public MessageLog ZoneLog { get; }
+
+        public SphereCollider Mover { get; }
+
+        public Rigidbody Body { get; }
+
+        public MessageLog MoverLog { get; }
+
+        public void Place(float x) => Mover.transform.position = new Vector3(x, 0f, 0f);
+    }
+
+    [Fact]
+    public void Enter_stay_exit_reach_both_sides_in_order_once_per_step()
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        host.StepFrames(3);
+        Assert.Empty(rig.ZoneLog.Lines);
+        rig.Place(0f);
+        host.StepSeconds(0.1f);
+        rig.Place(5f);
+        host.StepSeconds(0.1f);
+
+        Assert.Equal(new[] { "Enter:Mover", "Stay:Mover", "Exit:Mover" }, rig.ZoneLog.Compact());
+        Assert.Equal(new[] { "Enter:Zone", "Stay:Zone", "Exit:Zone" }, rig.MoverLog.Compact());
+        var stays = rig.ZoneLog.Lines.Count(l => l.StartsWith("Stay", System.StringComparison.Ordinal));
+        Assert.InRange(stays, 3, 5);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Messages_reach_disabled_components_but_not_inactive_objects()
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        rig.ZoneLog.enabled = false;
+        rig.Place(0f);
+        host.StepSeconds(0.05f);
+        Assert.Contains("Enter:Mover", rig.ZoneLog.Lines);
+
+        rig.MoverLog.gameObject.SetActive(false);
+        host.StepSeconds(0.05f);
+        Assert.Equal("Exit:Mover", rig.ZoneLog.Lines[^1]);
+        Assert.DoesNotContain("Exit:Zone", rig.MoverLog.Lines);
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("destroy immediately")]
+    public void Exit_is_sent_when_the_other_side_goes_away(string how)
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        rig.Place(0f);
+        host.StepSeconds(0.05f);
+        Assert.Contains("Enter:Mover", rig.ZoneLog.Lines);
+        switch (how)
+        {
+            case "disable collider":
+                rig.Mover.enabled = false;
+                break;
+            case "deactivate":
+                rig.Mover.gameObject.SetActive(false);
+                break;
+            case "destroy":
+                Object.Destroy(rig.Mover.gameObject);
+                break;
+            default:
+                Object.DestroyImmediate(rig.Mover.gameObject);
+                break;
+        }
+        host.StepSeconds(0.1f);
+        Assert.Equal("Exit:Mover", rig.ZoneLog.Lines[^1]);
+        Assert.Equal(1, rig.ZoneLog.Lines.Count(l => l == "Exit:Mover"));
+        if (how == "disable collider")
+        {
+            Assert.Equal("Exit:Zone", rig.MoverLog.Lines[^1]);
+        }
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Disabling_the_trigger_itself_ends_its_pairs()
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        rig.Place(0f);
+        host.StepSeconds(0.05f);
+        rig.Zone.enabled = false;
+        host.StepSeconds(0.05f);
+        Assert.Equal("Exit:Mover", rig.ZoneLog.Lines[^1]);
+        Assert.Equal("Exit:Zone", rig.MoverLog.Lines[^1]);
+        rig.Zone.enabled = true;
+        host.StepSeconds(0.05f);
+        Assert.Contains("Enter:Mover", rig.ZoneLog.Lines.Skip(2));
+    }
+
+    [Fact]
+    public void Static_colliders_raise_no_trigger_messages()
+    {
+        using var host = new EngineHost();
+        var zone = Shapes.Box(Vector3.zero, Vector3.one, "Zone");
+        zone.isTrigger = true;
+        var log = zone.gameObject.AddComponent<MessageLog>();
+        Shapes.Box(Vector3.zero, Vector3.one, "Wall");
+        host.StepSeconds(0.1f);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Body_on_a_parent_receives_the_messages_of_its_child_colliders()
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        var root = new GameObject("Root");
+        root.AddComponent<Rigidbody>().isKinematic = true;
+        var rootLog = root.AddComponent<MessageLog>();
+        var child = new GameObject("Child");
+        child.transform.SetParent(root.transform);
+        child.AddComponent<SphereCollider>();
+        var childLog = child.AddComponent<MessageLog>();
+        root.transform.position = new Vector3(0.5f, 0f, 0f);
+        host.StepSeconds(0.05f);
+        Assert.Contains("Enter:Zone", childLog.Lines);
+        Assert.Contains("Enter:Zone", rootLog.Lines);
+        Assert.Contains("Enter:Child", rig.ZoneLog.Lines);
+        Assert.Same(root.GetComponent<Rigidbody>(), child.GetComponent<SphereCollider>()!.attachedRigidbody);
+    }
+
+    [Fact]
+    public void Layer_matrix_and_ignored_pairs_filter_triggers()
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        rig.Zone.gameObject.layer = 18;
+        rig.Mover.gameObject.layer = 3;
+        PhysicsApi.IgnoreLayerCollision(18, 3);
+        Assert.True(PhysicsApi.GetIgnoreLayerCollision(3, 18));
+        rig.Place(0f);
+        host.StepSeconds(0.05f);
+        Assert.Empty(rig.ZoneLog.Lines);
+
+        PhysicsApi.IgnoreLayerCollision(18, 3, false);
+        PhysicsApi.IgnoreCollision(rig.Zone, rig.Mover);
+        host.StepSeconds(0.05f);
+        Assert.Empty(rig.ZoneLog.Lines);
+
+        PhysicsApi.IgnoreCollision(rig.Mover, rig.Zone, false);
+        host.StepSeconds(0.05f);
+        Assert.Contains("Enter:Mover", rig.ZoneLog.Lines);
+    }
+
+    [Fact]
+    public void A_throwing_receiver_is_logged_and_the_others_still_hear()
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        rig.Zone.gameObject.AddComponent<Thrower>();
+        var second = rig.Zone.gameObject.AddComponent<MessageLog>();
+        rig.Place(0f);
+        host.StepSeconds(0.05f);
+        Assert.Contains("Enter:Mover", second.Lines);
+        Assert.True(host.Log.ErrorCount >= 1);
+    }
+
+    private sealed class Thrower : MonoBehaviour
+    {
+        private void OnTriggerEnter() => throw new System.InvalidOperationException("boom");
+    }
+}
