@@ -42,7 +42,7 @@ public sealed class ArenaSceneTests : IDisposable
         var player = Player;
         Assert.Equal(CharacterTypes.Player, player.CharacterType);
         Assert.NotNull(player.LinkedInputManager);
-        Assert.Equal(-6f, player.transform.position.z, 1);
+        Assert.Equal(-5f, player.transform.position.z, 1);
         var weapon = player.FindAbility<CharacterHandleWeapon>()!.CurrentWeapon;
         Assert.IsType<ProjectileWeapon>(weapon);
         Assert.Equal("Blaster", weapon!.name);
