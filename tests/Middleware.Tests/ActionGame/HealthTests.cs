@@ -44,6 +44,7 @@ public sealed class HealthTests : IDisposable, IEventListener<DamageTakenEvent>
         { "overshoot clamps at zero", new[] { 25f }, 0f, 1 },
         { "hits after death change nothing", new[] { 12f, 5f, 5f }, 0f, 1 },
         { "negative damage heals nothing", new[] { -5f }, 10f, 0 },
+        { "a damage that is not a number is refused", new[] { float.NaN, 2f }, 8f, 0 },
     };
 
     [Theory]

@@ -228,6 +228,11 @@ public class Health : MonoBehaviour
             return;
         }
         var total = ComputeDamageOutput(damage, typedDamages, true);
+        if (!float.IsFinite(total))
+        {
+            Debug.LogWarning($"Health of '{name}': a hit of {total.ToString(System.Globalization.CultureInfo.InvariantCulture)} damage was refused.", this);
+            return;
+        }
         var previous = _currentHealth;
         SetHealth(_currentHealth - total);
         LastDamage = total;
