@@ -17,12 +17,12 @@ public partial class LevelManager
         }
         if (BoundsCollider != null)
         {
-            CameraEvent.Trigger(CameraEventTypes.SetConfiner, null, BoundsCollider);
+            CameraRigEvent.Trigger(CameraRigEventTypes.SetConfiner, null, BoundsCollider);
         }
         if (_players.Count > 0 && _players[0] != null)
         {
-            CameraEvent.Trigger(CameraEventTypes.SetTargetCharacter, _players[0]);
-            CameraEvent.Trigger(CameraEventTypes.StartFollowing);
+            CameraRigEvent.Trigger(CameraRigEventTypes.SetTargetCharacter, _players[0]);
+            CameraRigEvent.Trigger(CameraRigEventTypes.StartFollowing);
         }
     }
 }

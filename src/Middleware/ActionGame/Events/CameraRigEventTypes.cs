@@ -1,7 +1,7 @@
 namespace Middleware.ActionGame.Events;
 
-/// <summary>The kinds of <see cref="CameraEvent"/>; the numbers are compared by the game.</summary>
-public enum CameraEventTypes
+/// <summary>The kinds of <see cref="CameraRigEvent"/>; the numbers are compared by the game.</summary>
+public enum CameraRigEventTypes
 {
     SetTargetCharacter = 0,
     SetConfiner = 1,
