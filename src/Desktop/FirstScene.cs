@@ -10,6 +10,7 @@ internal static class FirstScene
     private static readonly Dictionary<string, Action> _codeScenes = new(StringComparer.OrdinalIgnoreCase)
     {
         [Rendering.RenderDemo.Name] = Rendering.RenderDemo.Build,
+        [UI.UiDemo.Name] = UI.UiDemo.Build,
     };
 
     public static void Load(string? name)

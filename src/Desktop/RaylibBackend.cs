@@ -17,6 +17,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private double _frameTimeShownAt = double.NegativeInfinity;
     private string? _pendingScreenshot;
     private RaylibRenderer? _renderer;
+    private UI.InterfaceBackend? _interface;
     private bool _open;
 
     public RaylibBackend(bool debugOverlay)
@@ -45,12 +46,14 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetTargetFPS(Screen.refreshRate);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer();
+        _interface = new UI.InterfaceBackend(_renderer.Device);
     }
 
     public void PollInput()
     {
         // Raylib polls its devices inside EndDrawing; here the window size is brought up to date.
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _interface?.PollInput();
     }
 
     public void Render()
@@ -58,6 +61,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clearColour);
         _renderer?.RenderFrame();
+        _interface?.Draw();
         if (Engine.Rendering.Camera.allCamerasCount == 0)
         {
             Raylib.DrawText("Quib", 40, 32, 48, _titleColour);
@@ -100,6 +104,8 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_open)
         {
             _open = false;
+            _interface?.Dispose();
+            _interface = null;
             _renderer?.Dispose();
             _renderer = null;
             Raylib.CloseWindow();
