@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Rendering;
 
 namespace Middleware.ActionGame.Weapons;
@@ -41,10 +42,16 @@ public class WeaponAim3D : WeaponAim
         }
     }
 
-    /// <summary>The pointer's screen position; false when there is no pointer.</summary>
+    /// <summary>The pointer's screen position; false when there is no mouse.</summary>
     protected virtual bool TryGetPointer(out Vector2 position)
     {
-        position = default;
-        return false;
+        var mouse = Mouse.current;
+        if (mouse is null)
+        {
+            position = default;
+            return false;
+        }
+        position = mouse.position.ReadValue();
+        return true;
     }
 }
