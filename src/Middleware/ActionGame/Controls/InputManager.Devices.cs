@@ -8,6 +8,8 @@ public partial class InputManager
     public float StickDeadZone = 0.15f;
 
     private bool[] _deviceHeld = Array.Empty<bool>();
+    private bool _devicePrimary;
+    private bool _deviceSecondary;
 
     /// <summary>Reads the keyboard, mouse and gamepad into the axes and buttons.</summary>
     /// <remarks>
@@ -40,8 +42,17 @@ public partial class InputManager
         {
             primary = primary.normalized;
         }
-        _primaryMovement = ApplyCameraRotation(primary);
-        _secondaryMovement = ApplyCameraRotation(secondary);
+        // Devices own an axis while they move it and when they let it go; otherwise touch controls and scripts keep theirs.
+        if (primary != Vector2.zero || _devicePrimary)
+        {
+            _primaryMovement = ApplyCameraRotation(primary);
+        }
+        if (secondary != Vector2.zero || _deviceSecondary)
+        {
+            _secondaryMovement = ApplyCameraRotation(secondary);
+        }
+        _devicePrimary = primary != Vector2.zero;
+        _deviceSecondary = secondary != Vector2.zero;
         if (_deviceHeld.Length != _buttonList.Count)
         {
             _deviceHeld = new bool[_buttonList.Count];

@@ -9,6 +9,9 @@ public class WeaponAim3D : WeaponAim
     /// <summary>The camera the pointer is read through; the main camera when not set.</summary>
     public Camera? TargetCamera;
 
+    private Vector2? _firstPointer;
+    private bool _pointerMoved;
+
     /// <summary>The last point the mouse aimed at.</summary>
     public Vector3 MouseAimPoint { get; protected set; }
 
@@ -42,7 +45,8 @@ public class WeaponAim3D : WeaponAim
         }
     }
 
-    /// <summary>The pointer's screen position; false when there is no mouse.</summary>
+    /// <summary>The pointer's screen position; false when there is no mouse, or it has not moved since the weapon first looked.</summary>
+    /// <remarks>A mouse that was never moved does not take the aim from scripts, sticks or auto-aim.</remarks>
     protected virtual bool TryGetPointer(out Vector2 position)
     {
         var mouse = Mouse.current;
@@ -52,6 +56,14 @@ public class WeaponAim3D : WeaponAim
             return false;
         }
         position = mouse.position.ReadValue();
-        return true;
+        if (!_pointerMoved)
+        {
+            if (_firstPointer is null)
+            {
+                _firstPointer = position;
+            }
+            _pointerMoved = position != _firstPointer.Value;
+        }
+        return _pointerMoved;
     }
 }
