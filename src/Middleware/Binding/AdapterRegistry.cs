@@ -13,7 +13,7 @@ public static class AdapterRegistry
 
     private static readonly Dictionary<string, RegisteredAdapter> _adapters = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> _classes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, IValueAdapter> _created = new(StringComparer.Ordinal);
+    private static readonly Dictionary<Type, IValueAdapter> _created = new();
     private static bool _prepared;
 
     public static bool IsPrepared => _prepared;
@@ -97,17 +97,16 @@ public static class AdapterRegistry
         {
             return null;
         }
-        if (_created.TryGetValue(className, out var adapter))
-        {
-            return adapter;
-        }
         Prepare();
         if (!_classes.TryGetValue(className, out var type))
         {
             return null;
         }
-        adapter = (IValueAdapter)Activator.CreateInstance(type)!;
-        _created[className] = adapter;
+        if (!_created.TryGetValue(type, out var adapter))
+        {
+            adapter = (IValueAdapter)Activator.CreateInstance(type)!;
+            _created.Add(type, adapter);
+        }
         return adapter;
     }
 
