@@ -1,5 +1,8 @@
 using System.Globalization;
+using Desktop.Audio;
 using Desktop.Rendering;
+using Desktop.Video;
+using Engine.Audio;
 using Engine.Core;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -13,6 +16,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private static readonly RColor _titleColour = new(236, 196, 92, 255);
     private readonly bool _debugOverlay;
     private readonly char[] _frameTimeText = new char[32];
+    private readonly RaylibAudioBackend _audio = new();
+    private readonly VideoOverlay _video = new();
     private string _frameTime = string.Empty;
     private double _frameTimeShownAt = double.NegativeInfinity;
     private string? _pendingScreenshot;
@@ -47,6 +52,8 @@ public sealed class RaylibBackend : IPlatformBackend
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer();
         _interface = new UI.InterfaceBackend(_renderer.Device);
+        _audio.Open();
+        AudioSettings.backend = _audio;
     }
 
     public void PollInput()
@@ -61,6 +68,7 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clearColour);
         _renderer?.RenderFrame();
+        _video.Draw();
         _interface?.Draw();
         if (Engine.Rendering.Camera.allCamerasCount == 0)
         {
@@ -104,6 +112,8 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_open)
         {
             _open = false;
+            _audio.Close();
+            _video.Dispose();
             _interface?.Dispose();
             _interface = null;
             _renderer?.Dispose();
