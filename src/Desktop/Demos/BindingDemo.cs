@@ -59,9 +59,7 @@ internal static class BindingDemo
         var alertText = Label("Alert Text", alert.transform, 40, new Vector2(360, 70), Vector2.zero).GetComponent<Text>()!;
         alertText.text = "ALERT";
         alertText.alignment = TextAnchor.MiddleCenter;
-        var alertBindingObject = new GameObject("Alert Binding", typeof(RectTransform));
-        alertBindingObject.transform.SetParent(panel.transform, false);
-        Bind<ActiveBinding>(alertBindingObject, "Armed").Target = alert.gameObject;
+        Bind<ActiveBinding>(Rect("Alert Binding", panel.transform, Vector2.zero, Vector2.zero), "Armed").Target = alert.gameObject;
 
         var buttonImage = Image("Add", panel.transform, new Vector2(360, 80), new Vector2(-340, -340), _row);
         buttonImage.gameObject.AddComponent<Button>();
@@ -89,9 +87,7 @@ internal static class BindingDemo
         Bind<ListTemplateBinding>(list.gameObject, "Missions").Template = template.gameObject;
 
         // An elbow from the swatch to the list.
-        var lineObject = new GameObject("Link", typeof(RectTransform));
-        lineObject.transform.SetParent(panel.transform, false);
-        var line = lineObject.AddComponent<UILineRenderer>();
+        var line = Rect("Link", panel.transform, Vector2.zero, Vector2.zero).AddComponent<UILineRenderer>();
         line.color = _accent;
         line.LineThickness = 6f;
         line.SetPoints(new[] { new Vector2(-270, 60), new Vector2(-100, 60), new Vector2(-100, 230), new Vector2(-10, 230) });
@@ -112,25 +108,26 @@ internal static class BindingDemo
         return binding;
     }
 
-    private static Image Image(string name, Transform parent, Vector2 size, Vector2 position, Color color)
+    private static GameObject Rect(string name, Transform parent, Vector2 size, Vector2 position)
     {
         var go = new GameObject(name, typeof(RectTransform));
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         rt.sizeDelta = size;
         rt.anchoredPosition = position;
-        var image = go.AddComponent<Image>();
+        return go;
+    }
+
+    private static Image Image(string name, Transform parent, Vector2 size, Vector2 position, Color color)
+    {
+        var image = Rect(name, parent, size, position).AddComponent<Image>();
         image.color = color;
         return image;
     }
 
     private static GameObject Label(string name, Transform parent, int size, Vector2 box, Vector2 position)
     {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.sizeDelta = box;
-        rt.anchoredPosition = position;
+        var go = Rect(name, parent, box, position);
         var text = go.AddComponent<Text>();
         text.fontSize = size;
         text.color = Color.white;
