@@ -15,6 +15,7 @@ public abstract class BindingComponent : MonoBehaviour
     [SerializeField] private string _path = string.Empty;
     [SerializeField] private string _adapterId = string.Empty;
     private PropertyBinding? _binding;
+    private string? _waitingFor;
 
     public Object? SourceObject { get => _sourceObject; set { _sourceObject = value; Rebind(); } }
 
@@ -58,7 +59,7 @@ public abstract class BindingComponent : MonoBehaviour
 
     protected virtual void OnDisable() => Disconnect();
 
-    /// <summary>The object bound to, or none (reported once) when it cannot be found.</summary>
+    /// <summary>The object bound to, or none when it cannot be found; a missing named instance is awaited, and reported once if still missing at the end of the frame.</summary>
     protected object? ResolveSource()
     {
         if (_sourceObject is not null)
@@ -71,7 +72,8 @@ public abstract class BindingComponent : MonoBehaviour
             {
                 return instance;
             }
-            BindingReport.Missing(BindingPath, "no model-view instance is registered as '" + _source + "'.", this);
+            _waitingFor = _source;
+            PendingSources.Wait(_source, this);
             return null;
         }
         var context = transform.GetComponentInParent<BindingContext>(true);
@@ -110,8 +112,19 @@ public abstract class BindingComponent : MonoBehaviour
 
     protected virtual void Disconnect()
     {
+        StopWaiting();
         _binding?.Disconnect();
         _binding = null;
+    }
+
+    /// <summary>Leaves the list of bindings waiting for their model-view instance; subclasses that override <see cref="Disconnect"/> call it.</summary>
+    protected void StopWaiting()
+    {
+        if (_waitingFor is not null)
+        {
+            PendingSources.Stop(_waitingFor, this);
+            _waitingFor = null;
+        }
     }
 
     /// <summary>Writes a value from the view back into the source property.</summary>

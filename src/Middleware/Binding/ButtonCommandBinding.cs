@@ -56,6 +56,7 @@ public sealed class ButtonCommandBinding : BindingComponent
 
     protected override void Disconnect()
     {
+        StopWaiting();
         if (_button is not null && _onClick is not null)
         {
             _button.onClick.RemoveListener(_onClick);

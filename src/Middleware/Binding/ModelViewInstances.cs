@@ -15,6 +15,7 @@ public static class ModelViewInstances
             return;
         }
         _instances[name] = instance;
+        PendingSources.Resolve(name);
     }
 
     /// <summary>Removes the name; true when it was registered.</summary>

@@ -95,21 +95,49 @@ public class ComponentBindingTests
     }
 
     [Fact]
-    public void A_missing_instance_is_reported_once_with_the_binding_path_and_binds_when_rebound()
+    public void A_view_waits_for_an_instance_registered_after_it_wakes()
     {
         using var host = new EngineHost();
-        var text = Bound<TextBinding>("Later", "Title", out var go);
+        Bound<TextBinding>("Late", "Title", out var go);
+        var label = go.AddComponent<Text>();
+        go.SetActive(true);
+
+        ModelViewInstances.Register("Late", new TestViewModel { Title = "here" });
+        host.StepFrames(2);
+
+        Assert.Equal("here", label.text);
+        Assert.Empty(host.Log.OfType(LogType.Warning));
+    }
+
+    [Fact]
+    public void A_missing_instance_is_reported_once_with_the_binding_path()
+    {
+        using var host = new EngineHost();
+        Bound<TextBinding>("Never", "Title", out var go);
+        go.AddComponent<Text>();
+        go.SetActive(true);
+        host.Step();
+        go.SetActive(false);
+        go.SetActive(true);
+        host.StepFrames(2);
+
+        var warning = Assert.Single(host.Log.OfType(LogType.Warning));
+        Assert.Contains("View/TextBinding: Never.Title", warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_disabled_view_stops_waiting()
+    {
+        using var host = new EngineHost();
+        Bound<TextBinding>("Late", "Title", out var go);
         var label = go.AddComponent<Text>();
         go.SetActive(true);
         go.SetActive(false);
-        go.SetActive(true);
+        ModelViewInstances.Register("Late", new TestViewModel { Title = "here" });
+        host.Step();
 
-        var warning = Assert.Single(host.Log.OfType(LogType.Warning));
-        Assert.Contains("View/TextBinding: Later.Title", warning.Message, StringComparison.Ordinal);
-
-        ModelViewInstances.Register("Later", new TestViewModel { Title = "here" });
-        text.Rebind();
-        Assert.Equal("here", label.text);
+        Assert.Equal(string.Empty, label.text ?? string.Empty);
+        Assert.Empty(host.Log.OfType(LogType.Warning));
     }
 
     [Fact]
