@@ -10,6 +10,9 @@ internal static class FirstScene
     private static readonly Dictionary<string, Action> _codeScenes = new(StringComparer.OrdinalIgnoreCase)
     {
         [Rendering.RenderDemo.Name] = Rendering.RenderDemo.Build,
+        [UI.UiDemo.Name] = UI.UiDemo.Build,
+        [Demos.FxDemo.Name] = Demos.FxDemo.Build,
+        [Demos.BindingDemo.Name] = Demos.BindingDemo.Build,
     };
 
     public static void Load(string? name)

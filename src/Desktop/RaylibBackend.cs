@@ -1,5 +1,8 @@
 using System.Globalization;
+using Desktop.Audio;
 using Desktop.Rendering;
+using Desktop.Video;
+using Engine.Audio;
 using Engine.Core;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -13,10 +16,13 @@ public sealed class RaylibBackend : IPlatformBackend
     private static readonly RColor _titleColour = new(236, 196, 92, 255);
     private readonly bool _debugOverlay;
     private readonly char[] _frameTimeText = new char[32];
+    private readonly RaylibAudioBackend _audio = new();
+    private readonly VideoOverlay _video = new();
     private string _frameTime = string.Empty;
     private double _frameTimeShownAt = double.NegativeInfinity;
     private string? _pendingScreenshot;
     private RaylibRenderer? _renderer;
+    private UI.InterfaceBackend? _interface;
     private bool _open;
 
     public RaylibBackend(bool debugOverlay)
@@ -45,12 +51,16 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetTargetFPS(Screen.refreshRate);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer();
+        _interface = new UI.InterfaceBackend(_renderer.Device);
+        _audio.Open();
+        AudioSettings.backend = _audio;
     }
 
     public void PollInput()
     {
         // Raylib polls its devices inside EndDrawing; here the window size is brought up to date.
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _interface?.PollInput();
     }
 
     public void Render()
@@ -58,6 +68,9 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clearColour);
         _renderer?.RenderFrame();
+        _video.Draw();
+        _interface?.Draw();
+        OnScreenDebugOverlay.Draw();
         if (Engine.Rendering.Camera.allCamerasCount == 0)
         {
             Raylib.DrawText("Quib", 40, 32, 48, _titleColour);
@@ -100,6 +113,10 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_open)
         {
             _open = false;
+            _audio.Close();
+            _video.Dispose();
+            _interface?.Dispose();
+            _interface = null;
             _renderer?.Dispose();
             _renderer = null;
             Raylib.CloseWindow();

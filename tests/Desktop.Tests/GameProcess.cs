@@ -6,7 +6,10 @@ namespace Desktop.Tests;
 /// <summary>Runs the built <c>quib</c> program and collects what it printed.</summary>
 public static class GameProcess
 {
-    public static (int ExitCode, string Output) Run(string? display, TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(string? display, TimeSpan timeout, params string[] args) => Run(display, null, timeout, args);
+
+    /// <summary>Runs with extra environment variables.</summary>
+    public static (int ExitCode, string Output) Run(string? display, IReadOnlyDictionary<string, string>? environment, TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,6 +26,10 @@ public static class GameProcess
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
         var output = new StringBuilder();
         using var process = new Process { StartInfo = start };

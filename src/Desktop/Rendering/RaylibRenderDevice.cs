@@ -244,7 +244,7 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
     }
 
     /// <summary>The GPU id of a texture to sample, uploading or creating it as needed.</summary>
-    private uint TextureId(Texture texture)
+    internal uint TextureId(Texture texture)
     {
         switch (texture)
         {

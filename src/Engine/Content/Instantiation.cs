@@ -30,6 +30,10 @@ internal static class Instantiation
                 ContentCallbacks.BeforeSerialize(from, from);
             }
             plan.Copy(from, to, context);
+            if (from is Component fromComponent && to is Component toComponent)
+            {
+                toComponent.EngineCopyFrom(fromComponent);
+            }
             if (plan.IsCallbackReceiver)
             {
                 ContentCallbacks.AfterDeserialize(to, to);

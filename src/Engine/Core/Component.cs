@@ -64,6 +64,11 @@ public class Component : Object
     internal virtual bool WantsEnabled => _gameObject is not null && _gameObject.activeInHierarchy;
 
     /// <summary>Called inside the engine when the component first wakes, before any script Awake of the same component.</summary>
+    /// <summary>Called on a copy made by Instantiate, after its serialised fields were copied: engine state kept outside them follows here.</summary>
+    internal virtual void EngineCopyFrom(Component source)
+    {
+    }
+
     internal virtual void EngineAwake()
     {
     }

@@ -280,6 +280,8 @@ public sealed class EngineHost : IDisposable
         Engine.Audio.AudioSystem.Reset();
         Engine.Animation.AnimationSystem.Reset();
         Engine.Video.VideoSystem.Reset();
+        Engine.Input.InputSystem.Reset();
+        Engine.UI.UISystem.Reset();
     }
 
     /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>

@@ -97,6 +97,27 @@ public sealed partial class ParticleSystem : Component
 
     internal TrailStore? Trails { get; private set; }
 
+    internal override void EngineCopyFrom(Component source)
+    {
+        if (source is not ParticleSystem from)
+        {
+            return;
+        }
+        ModuleCopier.Copy(from.main, main);
+        ModuleCopier.Copy(from.emission, emission);
+        ModuleCopier.Copy(from.shape, shape);
+        ModuleCopier.Copy(from.colorOverLifetime, colorOverLifetime);
+        ModuleCopier.Copy(from.sizeOverLifetime, sizeOverLifetime);
+        ModuleCopier.Copy(from.velocityOverLifetime, velocityOverLifetime);
+        ModuleCopier.Copy(from.rotationOverLifetime, rotationOverLifetime);
+        ModuleCopier.Copy(from.rotationBySpeed, rotationBySpeed);
+        ModuleCopier.Copy(from.collision, collision);
+        ModuleCopier.Copy(from.trigger, trigger);
+        ModuleCopier.Copy(from.trails, trails);
+        _autoSeed = from._autoSeed;
+        _seed = from._seed;
+    }
+
     /// <summary>Starts or resumes the system (and its children).</summary>
     public void Play(bool withChildren = true)
     {

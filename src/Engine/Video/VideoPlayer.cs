@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Video;
 
@@ -88,9 +89,9 @@ public sealed class VideoPlayer : Behaviour
 
     /// <summary>The camera the picture is drawn over (camera render modes).</summary>
     [field: SerializeField]
-    public Component? targetCamera { get; set; }
+    public Camera? targetCamera { get; set; }
 
-    /// <summary>Opacity of the picture over the camera.</summary>
+    /// <summary>Opacity of the picture over the camera, 0..1.</summary>
     [field: SerializeField]
     public float targetCameraAlpha { get; set; } = 1f;
 

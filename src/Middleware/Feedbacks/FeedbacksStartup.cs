@@ -38,6 +38,13 @@ internal static class FeedbacksStartup
         LensDistortionFeedback.FeedbackTypeAuthorized = true;
         LensDistortionFeedbackComponent.FeedbackTypeAuthorized = true;
         CameraZoomFeedback.FeedbackTypeAuthorized = true;
+        ParticlesFeedback.FeedbackTypeAuthorized = true;
+        ParticlesInstantiationFeedback.FeedbackTypeAuthorized = true;
+        ParticlesInstantiationFeedbackComponent.FeedbackTypeAuthorized = true;
+        VignetteFeedback.FeedbackTypeAuthorized = true;
+        BloomFeedback.FeedbackTypeAuthorized = true;
+        DepthOfFieldFeedback.FeedbackTypeAuthorized = true;
+        ColorGradingFeedback.FeedbackTypeAuthorized = true;
         PlayerLoop.Register(PlayerLoopPhase.Input, _timeScale, 50);
     }
 }

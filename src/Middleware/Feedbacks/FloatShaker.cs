@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Middleware.Tweening;
 
 namespace Middleware.Feedbacks;
@@ -99,18 +100,29 @@ public class FloatShaker : Shaker
 
     private void Bind()
     {
-        if (_set is not null || Target is null || !Target || MemberName.Length == 0)
-        {
-            return;
-        }
-        if (MemberAccess.TryBind<float>(Target, MemberName, out var get, out var set))
+        if (_set is null && TryBindValue(out var get, out var set))
         {
             _get = get;
             _set = set;
         }
-        else
+    }
+
+    /// <summary>Finds the value shaken: by default the float <see cref="MemberName"/> of <see cref="Target"/>; false when there is none.</summary>
+    protected virtual bool TryBindValue([NotNullWhen(true)] out Func<float>? get, [NotNullWhen(true)] out Action<float>? set)
+    {
+        get = null;
+        set = null;
+        if (Target is null || !Target || MemberName.Length == 0)
         {
-            Debug.LogWarning($"[Feedbacks] {name}: {Target.GetType().Name} has no float '{MemberName}' to shake.", this);
+            return false;
         }
+        if (MemberAccess.TryBind<float>(Target, MemberName, out var g, out var s))
+        {
+            get = g;
+            set = s;
+            return true;
+        }
+        Debug.LogWarning($"[Feedbacks] {name}: {Target.GetType().Name} has no float '{MemberName}' to shake.", this);
+        return false;
     }
 }

@@ -1,0 +1,227 @@
+using Desktop.Rendering;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Desktop.UI;
+
+/// <summary>Draws the canvases after the cameras: their triangles in screen space, glyph quads from font atlases, masks as scissor rectangles.</summary>
+internal sealed class CanvasPainter : IDisposable
+{
+    // Quads only: the library's batch pads other primitives unevenly between textures, which leaves stray triangles.
+    private const int Quads = 0x0007;
+    private const int MaxAtlases = 48;
+
+    private readonly BundledFonts? _fonts;
+    private readonly Dictionary<(TrueTypeFace Face, int Size), GlyphAtlas> _atlases = new();
+    private readonly RaylibRenderDevice? _device;
+
+    public CanvasPainter(BundledFonts? fonts, RaylibRenderDevice? device)
+    {
+        _fonts = fonts;
+        _device = device;
+    }
+
+    /// <summary>Draws this frame's canvas draw lists in order.</summary>
+    public void Draw()
+    {
+        var lists = CanvasBatcher.DrawLists;
+        if (lists.Count == 0)
+        {
+            return;
+        }
+        RequestGlyphs(lists);
+        Rlgl.DrawRenderBatchActive();
+        // The world renderer leaves its last pass's state behind: interface drawing needs plain alpha blending.
+        Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var height = Raylib.GetRenderHeight();
+        for (var l = 0; l < lists.Count; l++)
+        {
+            var list = lists[l];
+            foreach (var command in list.Commands)
+            {
+                if (command.Clipped)
+                {
+                    var c = command.ClipRect;
+                    var x = (int)MathF.Floor(c.xMin);
+                    var y = (int)MathF.Floor(height - c.yMax);
+                    Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(c.xMax) - x), Math.Max(0, (int)MathF.Ceiling(height - c.yMin) - y));
+                }
+                if (command.Glyphs)
+                {
+                    DrawGlyphs(list, command, height);
+                }
+                else
+                {
+                    DrawTriangles(list, command, height);
+                }
+                if (command.Clipped)
+                {
+                    Raylib.EndScissorMode();
+                }
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values)
+        {
+            atlas.Dispose();
+        }
+        _atlases.Clear();
+    }
+
+    private void RequestGlyphs(IReadOnlyList<CanvasDrawList> lists)
+    {
+        if (_fonts is null)
+        {
+            return;
+        }
+        if (_atlases.Count > MaxAtlases)
+        {
+            Dispose();
+        }
+        foreach (var list in lists)
+        {
+            foreach (var command in list.Commands)
+            {
+                if (!command.Glyphs)
+                {
+                    continue;
+                }
+                for (var i = command.IndexStart; i + 5 < command.IndexStart + command.IndexCount; i += 6)
+                {
+                    var t = list.Vertices[list.Indices[i]].tangent;
+                    Atlas(t)?.Want((int)t.x);
+                }
+            }
+        }
+        foreach (var atlas in _atlases.Values)
+        {
+            atlas.Refresh();
+        }
+    }
+
+    private GlyphAtlas? Atlas(Vector4 tangent) => Atlas(tangent, out _);
+
+    private GlyphAtlas? Atlas(Vector4 tangent, out bool synthesise)
+    {
+        synthesise = false;
+        var face = _fonts?.FaceFor((FontStyle)((int)tangent.w & 3), (int)tangent.x, out synthesise);
+        if (face is null)
+        {
+            return null;
+        }
+        var size = Math.Clamp((int)MathF.Round(tangent.z), 6, 160);
+        if (!_atlases.TryGetValue((face, size), out var atlas))
+        {
+            atlas = new GlyphAtlas(face, size);
+            _atlases[(face, size)] = atlas;
+        }
+        return atlas;
+    }
+
+    private void DrawGlyphs(CanvasDrawList list, in CanvasDrawCommand command, int height)
+    {
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        for (var i = command.IndexStart; i + 5 < command.IndexStart + command.IndexCount; i += 6)
+        {
+            // A glyph quad is two triangles over its four vertices: bottom-left, top-left, top-right, bottom-right.
+            var first = indices[i];
+            var bl = vertices[first];
+            var tl = vertices[first + 1];
+            var tr = vertices[first + 2];
+            var br = vertices[first + 3];
+            var atlas = Atlas(bl.tangent, out var synthesise);
+            if (atlas is null || !atlas.TryGet((int)bl.tangent.x, out var rect, out var texture, out var w, out var h))
+            {
+                continue;
+            }
+            var style = (int)bl.tangent.w;
+            var p0 = Screen(bl.position, list, height);
+            var p1 = Screen(tl.position, list, height);
+            var p2 = Screen(tr.position, list, height);
+            var p3 = Screen(br.position, list, height);
+            if (synthesise && (style & 2) != 0)
+            {
+                var lean = (p0.y - p1.y) * 0.2f;
+                p1.x += lean;
+                p2.x += lean;
+            }
+            var u0 = rect.X / w;
+            var v0 = rect.Y / h;
+            var u1 = (rect.X + rect.Width) / w;
+            var v1 = (rect.Y + rect.Height) / h;
+            var passes = synthesise && (style & 1) != 0 ? 2 : 1;
+            var shift = MathF.Max(1f, atlas.Size / 24f);
+            // Starting a batch of another primitive resets its texture, so the texture is set after Begin.
+            Rlgl.Begin(Quads);
+            Rlgl.SetTexture(texture);
+            for (var pass = 0; pass < passes; pass++)
+            {
+                var dx = pass * shift;
+                Corner(bl.color, u0, v1, p0, dx);
+                Corner(tl.color, u0, v0, p1, dx);
+                Corner(tr.color, u1, v0, p2, dx);
+                Corner(br.color, u1, v1, p3, dx);
+            }
+            Rlgl.End();
+        }
+    }
+
+    private static void Corner(Color32 c, float u, float v, Vector2 p, float dx)
+    {
+        Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.x + dx, p.y);
+    }
+
+    private void DrawTriangles(CanvasDrawList list, in CanvasDrawCommand command, int height)
+    {
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        // Textures and render targets come from the world renderer's cache, uploaded when their pixels changed.
+        var texture = command.Texture is null || _device is null ? Rlgl.GetTextureIdDefault() : _device.TextureId(command.Texture);
+        Rlgl.Begin(Quads);
+        Rlgl.SetTexture(texture);
+        for (var i = command.IndexStart; i + 2 < command.IndexStart + command.IndexCount; i += 3)
+        {
+            // Each triangle goes as a quad whose last corner repeats.
+            Vertex(vertices[indices[i]], list, height);
+            Vertex(vertices[indices[i + 1]], list, height);
+            Vertex(vertices[indices[i + 2]], list, height);
+            Vertex(vertices[indices[i + 2]], list, height);
+        }
+        Rlgl.End();
+    }
+
+    private static void Vertex(in UIVertex v, CanvasDrawList list, int height)
+    {
+        var p = Screen(v.position, list, height);
+        Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
+        Rlgl.TexCoord2f(v.uv0.x, v.uv0.y);
+        Rlgl.Vertex2f(p.x, p.y);
+    }
+
+    private static Vector2 Screen(Vector3 world, CanvasDrawList list, int height)
+    {
+        if (list.RenderMode != RenderMode.ScreenSpaceOverlay && list.Camera is not null)
+        {
+            var s = list.Camera.WorldToScreenPoint(world);
+            return new Vector2(s.x, height - s.y);
+        }
+        return new Vector2(world.x, height - world.y);
+    }
+}

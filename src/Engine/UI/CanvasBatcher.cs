@@ -1,0 +1,235 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>Turns the canvases into draw lists once per frame: hierarchy order, canvas-group alpha, mask clipping, draw depth for raycasts.</summary>
+internal static class CanvasBatcher
+{
+    private static readonly List<CanvasDrawList> _lists = new();
+    private static readonly List<CanvasDrawList> _ordered = new();
+    private static readonly List<Canvas> _sorting = new();
+    private static readonly Vector3[] _corners = new Vector3[4];
+    private static readonly Comparison<CanvasDrawList> _drawOrder = CompareDrawOrder;
+    private static int _used;
+    private static int _depth;
+
+    /// <summary>This frame's draw lists: camera and world canvases first, then overlays by sorting layer and order.</summary>
+    public static IReadOnlyList<CanvasDrawList> DrawLists => _ordered;
+
+    public static void BuildAll()
+    {
+        _used = 0;
+        _ordered.Clear();
+        _sorting.Clear();
+        var canvases = Canvas.Active;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.isActiveAndEnabled && c.SortsOnItsOwn)
+            {
+                _sorting.Add(c);
+            }
+        }
+        foreach (var canvas in _sorting)
+        {
+            var list = Next();
+            list.Begin(canvas);
+            _depth = 0;
+            Walk(canvas.transform, list, 1f, false, default, true);
+            _ordered.Add(list);
+        }
+        _ordered.Sort(_drawOrder);
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            _ordered[i].Canvas!.renderOrder = i;
+        }
+        for (var i = _used; i < _lists.Count; i++)
+        {
+            _lists[i].Clear();
+        }
+    }
+
+    public static void Reset()
+    {
+        _lists.Clear();
+        _ordered.Clear();
+        _sorting.Clear();
+        _used = 0;
+    }
+
+    /// <summary>The screen rectangle (pixels, bottom-left origin) covered by a rectangle of a canvas.</summary>
+    public static Rect ScreenRect(RectTransform rect, CanvasDrawList list)
+    {
+        rect.GetWorldCorners(_corners);
+        var min = new Vector2(float.PositiveInfinity, float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity, float.NegativeInfinity);
+        for (var i = 0; i < 4; i++)
+        {
+            var p = ToScreen(_corners[i], list);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return Rect.MinMaxRect(min.x, min.y, max.x, max.y);
+    }
+
+    private static Vector2 ToScreen(Vector3 world, CanvasDrawList list)
+    {
+        if (list.RenderMode == RenderMode.ScreenSpaceOverlay || list.Camera is null)
+        {
+            return new Vector2(world.x, world.y);
+        }
+        var s = list.Camera.WorldToScreenPoint(world);
+        return new Vector2(s.x, s.y);
+    }
+
+    private static CanvasDrawList Next()
+    {
+        if (_used == _lists.Count)
+        {
+            _lists.Add(new CanvasDrawList());
+        }
+        return _lists[_used++];
+    }
+
+    private static void Walk(Transform t, CanvasDrawList list, float alpha, bool clipped, Rect clip, bool isRoot)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf)
+        {
+            return;
+        }
+        if (!isRoot)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested is not null && nested.isActiveAndEnabled && nested.overrideSorting)
+            {
+                return;
+            }
+        }
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null && group.enabled)
+        {
+            alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+        }
+        var mask = go.GetComponent<Mask>();
+        var maskOn = mask is not null && mask.enabled;
+        var graphic = go.GetComponent<Graphic>();
+        if (graphic is not null && graphic.enabled)
+        {
+            var hidden = maskOn && !mask!.showMaskGraphic;
+            Emit(graphic, list, alpha, clipped, clip, hidden);
+        }
+        if (t is RectTransform rt)
+        {
+            if (maskOn)
+            {
+                clip = Intersect(clipped, clip, ScreenRect(rt, list));
+                clipped = true;
+            }
+            var rectMask = go.GetComponent<RectMask2D>();
+            if (rectMask is not null && rectMask.enabled)
+            {
+                clip = Intersect(clipped, clip, rectMask.ScreenClipRect(list));
+                clipped = true;
+            }
+        }
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], list, alpha, clipped, clip, false);
+        }
+    }
+
+    private static Rect Intersect(bool clipped, Rect current, Rect next)
+    {
+        if (!clipped)
+        {
+            return next;
+        }
+        var xMin = MathF.Max(current.xMin, next.xMin);
+        var yMin = MathF.Max(current.yMin, next.yMin);
+        var xMax = MathF.Max(xMin, MathF.Min(current.xMax, next.xMax));
+        var yMax = MathF.Max(yMin, MathF.Min(current.yMax, next.yMax));
+        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+    }
+
+    private static void Emit(Graphic graphic, CanvasDrawList list, float alpha, bool clipped, Rect clip, bool hidden)
+    {
+        var renderer = graphic.canvasRenderer;
+        renderer.absoluteDepth = _depth++;
+        var source = renderer.Vertices;
+        if (renderer.cull || hidden || source.Count == 0)
+        {
+            return;
+        }
+        var tint = renderer.GetColor();
+        var a = tint.a * alpha;
+        if (a <= 0f)
+        {
+            return;
+        }
+        if (graphic is MaskableGraphic { maskable: false })
+        {
+            clipped = false;
+        }
+        var m = graphic.transform.localToWorldMatrix;
+        var vertices = list.Vertices;
+        var first = vertices.Count;
+        var min = new Vector2(float.PositiveInfinity, float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity, float.NegativeInfinity);
+        for (var i = 0; i < source.Count; i++)
+        {
+            var v = source[i];
+            v.position = m.MultiplyPoint3x4(v.position);
+            var c = (Color)v.color;
+            v.color = new Color(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * a);
+            vertices.Add(v);
+            if (clipped)
+            {
+                var s = ToScreen(v.position, list);
+                min = Vector2.Min(min, s);
+                max = Vector2.Max(max, s);
+            }
+        }
+        if (clipped && (max.x < clip.xMin || min.x > clip.xMax || max.y < clip.yMin || min.y > clip.yMax))
+        {
+            // Entirely outside its mask: nothing to draw.
+            vertices.RemoveRange(first, vertices.Count - first);
+            return;
+        }
+        var indices = list.Indices;
+        var indexStart = indices.Count;
+        var sourceIndices = renderer.Indices;
+        for (var i = 0; i < sourceIndices.Count; i++)
+        {
+            indices.Add(sourceIndices[i] + first);
+        }
+        list.AddCommand(indexStart, sourceIndices.Count, renderer.IsGlyphMesh ? null : renderer.texture, renderer.material, renderer.IsGlyphMesh, clipped, clip);
+    }
+
+    private static int CompareDrawOrder(CanvasDrawList a, CanvasDrawList b)
+    {
+        var aOverlay = a.RenderMode == RenderMode.ScreenSpaceOverlay;
+        var bOverlay = b.RenderMode == RenderMode.ScreenSpaceOverlay;
+        if (aOverlay != bOverlay)
+        {
+            return aOverlay ? 1 : -1;
+        }
+        if (!aOverlay && a.Camera is not null && b.Camera is not null && a.Camera.depth != b.Camera.depth)
+        {
+            return a.Camera.depth.CompareTo(b.Camera.depth);
+        }
+        if (a.SortingLayerValue != b.SortingLayerValue)
+        {
+            return a.SortingLayerValue.CompareTo(b.SortingLayerValue);
+        }
+        if (a.SortingOrder != b.SortingOrder)
+        {
+            return a.SortingOrder.CompareTo(b.SortingOrder);
+        }
+        return Index(a).CompareTo(Index(b));
+    }
+
+    private static int Index(CanvasDrawList list) => _lists.IndexOf(list);
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI.EventSystems;
+
+/// <summary>Called when the object becomes selected.</summary>
+public interface ISelectHandler : IEventSystemHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

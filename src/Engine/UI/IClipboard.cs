@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+/// <summary>The system clipboard as the back end offers it.</summary>
+public interface IClipboard
+{
+    string GetText();
+
+    void SetText(string text);
+}

@@ -1,0 +1,15 @@
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>The sprites a control shows in its states, for sprite-swap transitions.</summary>
+public struct SpriteState
+{
+    public Sprite? highlightedSprite;
+
+    public Sprite? pressedSprite;
+
+    public Sprite? selectedSprite;
+
+    public Sprite? disabledSprite;
+}

@@ -1,0 +1,13 @@
+namespace Middleware.Feedbacks;
+
+/// <summary>Shakes the colour grading post effect ("ColorGrading") through the shakers listening on its channel.</summary>
+[Serializable]
+public class ColorGradingFeedback : PostEffectShakeFeedback
+{
+    /// <summary>Class-wide switch of this feedback.</summary>
+    public static bool FeedbackTypeAuthorized = true;
+
+    protected override string Effect => "ColorGrading";
+
+    protected override bool Authorized => FeedbackTypeAuthorized;
+}

@@ -1,0 +1,104 @@
+using Engine.Rendering;
+
+namespace Middleware.Feedbacks;
+
+/// <summary>
+/// The component form of <see cref="ParticlesInstantiationFeedback"/>: plays a copy of a particle template at its own
+/// object (or where its position mode says), cached, made on demand, or from a pool.
+/// </summary>
+/// <remarks>Copies it made are destroyed with it.</remarks>
+public class ParticlesInstantiationFeedbackComponent : FeedbackComponent
+{
+    /// <summary>Class-wide switch of this feedback.</summary>
+    public static bool FeedbackTypeAuthorized = true;
+
+    public ParticlesInstantiationModes Mode = ParticlesInstantiationModes.Cached;
+
+    /// <summary>In <see cref="ParticlesInstantiationModes.OnDemand"/>, replays the held copy instead of making a new one.</summary>
+    public bool CachedRecycle = true;
+
+    /// <summary>The template copied.</summary>
+    public ParticleSystem? ParticlesPrefab;
+
+    /// <summary>Switches the played system's object on first.</summary>
+    public bool ForceSetActiveOnPlay;
+
+    public ParticlesPositionModes PositionMode = ParticlesPositionModes.FeedbackPosition;
+
+    /// <summary>Where the copy goes in <see cref="ParticlesPositionModes.Transform"/> mode.</summary>
+    public Transform? InstantiateParticlesPosition;
+
+    /// <summary>Where the copy goes in <see cref="ParticlesPositionModes.WorldPosition"/> mode.</summary>
+    public Vector3 TargetWorldPosition;
+
+    /// <summary>Added to the position.</summary>
+    public Vector3 Offset;
+
+    /// <summary>Parents the copy under the position's transform (feedback and transform modes).</summary>
+    public bool NestParticles;
+
+    /// <summary>A direction the copy is turned to face at each play; zero keeps the template's rotation.</summary>
+    public Vector3 ForcedRotation;
+
+    /// <summary>Copies made for <see cref="ParticlesInstantiationModes.Pool"/>.</summary>
+    public int ObjectPoolSize = 5;
+
+    private readonly ParticleInstances _instances = new();
+
+    /// <summary>The system played last; set it to have the next play (in cached or recycling modes) replay that one.</summary>
+    public ParticleSystem? InstantiatedParticleSystem
+    {
+        get => _instances.Current;
+        set => _instances.Current = value;
+    }
+
+    /// <summary>The template's duration (0 for a looping one), the player's multiplier applied.</summary>
+    public override float FeedbackDuration
+    {
+        get => ParticlesPrefab is { } ps && ps && !ps.main.loop ? ApplyTimeMultiplier(ps.main.duration) : 0f;
+        set
+        {
+        }
+    }
+
+    /// <summary>Where the copy goes for a play at <paramref name="position"/>.</summary>
+    public Vector3 PlayPosition(Vector3 position) =>
+        ParticleInstances.PositionFor(PositionMode, transform, InstantiateParticlesPosition, TargetWorldPosition, position, Offset);
+
+    /// <summary>The transform the copy is nested under, or none.</summary>
+    public Transform? ExpectedNestedParent() => ParticleInstances.NestFor(NestParticles, PositionMode, transform, InstantiateParticlesPosition);
+
+    protected override void CustomInitialization(GameObject owner)
+    {
+        if (Active && Mode != ParticlesInstantiationModes.OnDemand)
+        {
+            _instances.Prepare(ParticlesPrefab, Mode, ObjectPoolSize, ExpectedNestedParent());
+        }
+    }
+
+    protected override void CustomPlayFeedback(Vector3 position, float feedbacksIntensity)
+    {
+        if (!FeedbackTypeAuthorized)
+        {
+            return;
+        }
+        var nest = ExpectedNestedParent();
+        var ps = _instances.Take(ParticlesPrefab, Mode, CachedRecycle, nest);
+        if (ps is null)
+        {
+            return;
+        }
+        ParticleInstances.Place(ps, PlayPosition(position), ForcedRotation, nest);
+        ParticleInstances.Play(ps, ForceSetActiveOnPlay);
+    }
+
+    protected override void CustomStopFeedback(Vector3 position, float feedbacksIntensity)
+    {
+        if (FeedbackTypeAuthorized)
+        {
+            _instances.Stop();
+        }
+    }
+
+    private void OnDestroy() => _instances.Clear();
+}
