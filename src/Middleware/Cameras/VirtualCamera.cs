@@ -148,6 +148,9 @@ public class VirtualCamera : MonoBehaviour
         State = state;
     }
 
+    /// <summary>Makes the next update snap to the targets without damping.</summary>
+    public void InvalidateState() => _lastUpdateFrame = -2;
+
     /// <summary>Tells the camera its target jumped by <paramref name="delta"/>, so it jumps too instead of damping across.</summary>
     public void OnTargetObjectWarped(Transform target, Vector3 delta)
     {

@@ -1,6 +1,8 @@
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Events;
 using Middleware.Cameras;
 using Xunit;
 
@@ -186,5 +188,34 @@ public class CameraBrainTests
         confiner.enabled = false;
         host.Step();
         Near(new Vector3(50f, 10f, -40f), brain.transform.position);
+    }
+
+    [Fact]
+    public void CameraEventsSetTheTargetAndTheConfiner()
+    {
+        using var host = Host();
+        var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
+        var camera = Virtual("Gameplay", Vector3.zero, 10);
+        camera.BodyMode = CameraBodyMode.WorldOffset;
+        camera.FollowOffset = new Vector3(0f, 10f, 0f);
+        var controller = camera.gameObject.AddComponent<VirtualCameraController>();
+        var player = new GameObject("Player").AddComponent<Character>();
+        player.transform.position = new Vector3(30f, 0f, 0f);
+        var level = new GameObject("Level").AddComponent<BoxCollider>();
+        level.size = new Vector3(20f, 40f, 20f);
+        host.Step();
+
+        CameraRigEvent.Trigger(CameraRigEventTypes.SetConfiner, null, level);
+        CameraRigEvent.Trigger(CameraRigEventTypes.SetTargetCharacter, player);
+        host.Step();
+        Assert.Same(player.transform, camera.Follow);
+        Near(new Vector3(10f, 10f, 0f), brain.transform.position);
+
+        CameraRigEvent.Trigger(CameraRigEventTypes.StopFollowing);
+        Assert.False(controller.Following);
+        Assert.Null(camera.Follow);
+        camera.Priority = 3;
+        CameraRigEvent.Trigger(CameraRigEventTypes.ResetPriorities);
+        Assert.Equal(10, camera.Priority);
     }
 }
