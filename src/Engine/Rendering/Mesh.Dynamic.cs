@@ -2,6 +2,35 @@ namespace Engine.Rendering;
 
 public sealed partial class Mesh
 {
+    /// <summary>
+    /// Replaces the positions, colours, first uv channel and the triangles of the first sub-mesh, reusing the mesh's
+    /// arrays while the sizes stay the same, for geometry rebuilt every frame without garbage.
+    /// </summary>
+    /// <exception cref="ArgumentException">The vertex lists differ in length, the index count is not a multiple of 3, or an index is outside the vertices.</exception>
+    public void SetGeometry(List<Vector3> positions, List<Color> colors, List<Vector4> uvs, List<int> triangles)
+    {
+        ArgumentNullException.ThrowIfNull(positions);
+        ArgumentNullException.ThrowIfNull(colors);
+        ArgumentNullException.ThrowIfNull(uvs);
+        ArgumentNullException.ThrowIfNull(triangles);
+        if (colors.Count != positions.Count || uvs.Count != positions.Count)
+        {
+            throw new ArgumentException($"Mesh.SetGeometry: {positions.Count} positions need as many colours ({colors.Count}) and uvs ({uvs.Count}).", nameof(colors));
+        }
+        if (triangles.Count % 3 != 0)
+        {
+            throw new ArgumentException($"Mesh.SetGeometry: {triangles.Count} indices do not make whole triangles.", nameof(triangles));
+        }
+        for (var i = 0; i < triangles.Count; i++)
+        {
+            if ((uint)triangles[i] >= (uint)positions.Count)
+            {
+                throw new ArgumentException($"Mesh.SetGeometry: index {triangles[i]} is outside the {positions.Count} vertices.", nameof(triangles));
+            }
+        }
+        SetDynamic(positions, colors, uvs, triangles);
+    }
+
     /// <summary>Replaces the geometry from engine-built lists, reusing the arrays when the sizes match (no per-frame garbage).</summary>
     internal void SetDynamic(List<Vector3> positions, List<Color> colors, List<Vector4> uvs, List<int> indices)
     {

@@ -1,0 +1,156 @@
+namespace Middleware.Skeletal;
+
+public sealed partial class AnimationState
+{
+    /// <summary>Poses the skeleton from every track, lowest first; false when no track had anything to apply.</summary>
+    /// <remarks>Raises the events and completions passed since the last apply. The skeleton's world transforms are not updated.</remarks>
+    public bool Apply(Skeleton skeleton)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton);
+        _keyedBelow.Clear();
+        var applied = false;
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            var current = _tracks[i];
+            if (current is null || current.Delay > 0f)
+            {
+                continue;
+            }
+            applied = true;
+            if (current.MixingFrom is not null)
+            {
+                ApplyMixingFrom(current, skeleton);
+            }
+
+            var time = current.AnimationTime;
+            var alpha = current.Alpha * (current.MixingFrom is not null ? current.MixPercent : 1f);
+            var timelines = current.Animation.Timelines;
+            for (var t = 0; t < timelines.Count; t++)
+            {
+                var timeline = timelines[t];
+                if (timeline is EventTimeline)
+                {
+                    continue;
+                }
+                var id = timeline.PropertyId;
+                var blend = _keyedBelow.Contains(id) || KeyedDeeper(current, id) ? MixBlend.Replace : MixBlend.Setup;
+                timeline.Apply(skeleton, time, alpha, blend);
+            }
+            QueueEvents(current, time, withCompletion: true);
+            // Applying again before the next update raises nothing twice.
+            current.AnimationLast = current.NextAnimationLast = time;
+            current.TrackLast = current.NextTrackLast = current.TrackTime;
+
+            for (var entry = current; entry is not null; entry = entry.MixingFrom)
+            {
+                var list = entry.Animation.Timelines;
+                for (var t = 0; t < list.Count; t++)
+                {
+                    _keyedBelow.Add(list[t].PropertyId);
+                }
+            }
+        }
+        Drain();
+        return applied;
+    }
+
+    // Applies the entries mixing out under 'to', deepest first: what 'to' (or an entry above it) also keys is held at
+    // full weight for it to mix over; the rest fades out as 'to' mixes in.
+    private void ApplyMixingFrom(TrackEntry to, Skeleton skeleton)
+    {
+        var from = to.MixingFrom!;
+        if (from.MixingFrom is not null)
+        {
+            ApplyMixingFrom(from, skeleton);
+        }
+        var mix = to.MixPercent;
+        var time = from.AnimationTime;
+        var attachments = mix < from.AttachmentThreshold;
+        var drawOrder = mix < from.DrawOrderThreshold;
+        var timelines = from.Animation.Timelines;
+        for (var t = 0; t < timelines.Count; t++)
+        {
+            var timeline = timelines[t];
+            if (timeline is EventTimeline || (timeline is AttachmentTimeline && !attachments) || (timeline is DrawOrderTimeline && !drawOrder))
+            {
+                continue;
+            }
+            var id = timeline.PropertyId;
+            var alpha = from.Alpha * (KeyedAbove(to, id) ? 1f : 1f - mix);
+            var blend = _keyedBelow.Contains(id) || KeyedDeeper(from, id) ? MixBlend.Replace : MixBlend.Setup;
+            timeline.Apply(skeleton, time, alpha, blend);
+        }
+        if (mix < from.EventThreshold)
+        {
+            QueueEvents(from, time, withCompletion: false);
+        }
+        from.AnimationLast = from.NextAnimationLast = time;
+        from.TrackLast = from.NextTrackLast = from.TrackTime;
+    }
+
+    private static bool KeyedAbove(TrackEntry to, int id)
+    {
+        for (var entry = to; entry is not null; entry = entry.MixingTo)
+        {
+            if (entry.Animation.HasProperty(id))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool KeyedDeeper(TrackEntry entry, int id)
+    {
+        for (var from = entry.MixingFrom; from is not null; from = from.MixingFrom)
+        {
+            if (from.Animation.HasProperty(id))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Queues the events passed since the last apply and, once per end reached, the completion.
+    private void QueueEvents(TrackEntry entry, float animationTime, bool withCompletion)
+    {
+        var keys = entry.Animation.Events;
+        var last = entry.AnimationLast;
+        var duration = entry.AnimationEnd - entry.AnimationStart;
+        _events.Clear();
+        if (entry.Loop && duration > 0f)
+        {
+            var cycles = (int)(entry.TrackTime / duration);
+            var lastCycles = entry.TrackLast < 0f ? 0 : (int)(entry.TrackLast / duration);
+            if (cycles > lastCycles)
+            {
+                keys?.Collect(last, entry.AnimationEnd, _events);
+                QueueCollected(entry);
+                if (withCompletion)
+                {
+                    Queue(Kind.Complete, entry);
+                }
+                last = entry.AnimationStart - 1f;
+            }
+            keys?.Collect(last, animationTime, _events);
+            QueueCollected(entry);
+            return;
+        }
+        keys?.Collect(last, animationTime, _events);
+        QueueCollected(entry);
+        if (withCompletion && animationTime >= entry.AnimationEnd && last < entry.AnimationEnd)
+        {
+            Queue(Kind.Complete, entry);
+        }
+    }
+
+    private void QueueCollected(TrackEntry entry)
+    {
+        for (var i = 0; i < _events.Count; i++)
+        {
+            Queue(Kind.Event, entry, _events[i]);
+        }
+        _events.Clear();
+    }
+}

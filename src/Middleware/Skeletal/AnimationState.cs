@@ -1,0 +1,243 @@
+namespace Middleware.Skeletal;
+
+/// <summary>
+/// Plays animations on numbered tracks and applies them to a skeleton: higher tracks over lower ones, a new
+/// animation on a track cross-fading from the one it replaces, queued animations starting when the one before ends.
+/// </summary>
+/// <remarks>
+/// <para>Call <see cref="Update"/> with the frame's time, then <see cref="Apply"/>. A value no lower track and no
+/// entry mixed out sets is mixed from the setup pose, so fading out an animation returns what only it moved to the
+/// setup pose (or to what the tracks below set).</para>
+/// <para>Notifications (start, interrupt, end, dispose, complete, events) are raised after the state changed, first
+/// on the entry, then on the state; a listener may set or queue animations. A listener's exception is logged and the
+/// others still run.</para>
+/// </remarks>
+public sealed partial class AnimationState
+{
+    /// <summary>The most tracks a state takes.</summary>
+    public const int MaxTracks = 256;
+
+    private readonly List<TrackEntry?> _tracks = new();
+    private readonly HashSet<int> _keyedBelow = new();
+    private readonly List<SkeletonEvent> _events = new();
+
+    public AnimationState(AnimationStateData data)
+    {
+        Data = data ?? throw new ArgumentNullException(nameof(data));
+    }
+
+    /// <summary>Raised when an entry starts on any track.</summary>
+    public event Action<TrackEntry>? Start;
+
+    public event Action<TrackEntry>? Interrupt;
+
+    public event Action<TrackEntry>? End;
+
+    public event Action<TrackEntry>? Dispose;
+
+    public event Action<TrackEntry>? Complete;
+
+    public event Action<TrackEntry, SkeletonEvent>? Event;
+
+    /// <summary>An animation with no keys: set or queued to mix a track out.</summary>
+    public static Animation EmptyAnimation { get; } = new("<empty>", Array.Empty<Timeline>(), 0f);
+
+    public AnimationStateData Data { get; }
+
+    /// <summary>Speed of every track.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>The current entry of each track (none for an empty track).</summary>
+    public IReadOnlyList<TrackEntry?> Tracks => _tracks;
+
+    /// <summary>The entry playing on a track, or none.</summary>
+    public TrackEntry? GetCurrent(int trackIndex) => trackIndex >= 0 && trackIndex < _tracks.Count ? _tracks[trackIndex] : null;
+
+    /// <summary>Plays the animation of that name on a track now, mixing from what played there.</summary>
+    /// <exception cref="ArgumentException">The skeleton data has no animation of that name.</exception>
+    public TrackEntry SetAnimation(int trackIndex, string animationName, bool loop) => SetAnimation(trackIndex, Find(animationName), loop);
+
+    /// <summary>Plays an animation on a track now, mixing from what played there (entries queued there are dropped).</summary>
+    public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(animation);
+        CheckTrack(trackIndex);
+        var interrupt = true;
+        var current = GetCurrent(trackIndex);
+        if (current is not null)
+        {
+            if (current.NextTrackLast < 0f)
+            {
+                // Never applied: replaced outright, and the new entry mixes from what it was mixing from.
+                _tracks[trackIndex] = current.MixingFrom;
+                Queue(Kind.Interrupt, current);
+                QueueEnd(current);
+                DisposeNext(current);
+                current = current.MixingFrom;
+                interrupt = false;
+            }
+            else
+            {
+                DisposeNext(current);
+            }
+        }
+        var entry = NewEntry(trackIndex, animation, loop, current);
+        SetCurrent(trackIndex, entry, interrupt);
+        Drain();
+        return entry;
+    }
+
+    /// <summary>Queues the animation of that name after the last one of a track.</summary>
+    /// <exception cref="ArgumentException">The skeleton data has no animation of that name.</exception>
+    public TrackEntry AddAnimation(int trackIndex, string animationName, bool loop, float delay) => AddAnimation(trackIndex, Find(animationName), loop, delay);
+
+    /// <summary>
+    /// Queues an animation after the last one of a track; with a delay of 0 or less it starts when that one ends
+    /// (its mix then overlaps the end), else <paramref name="delay"/> seconds after that one started. On an empty
+    /// track it plays at once.
+    /// </summary>
+    public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay)
+    {
+        var entry = Append(trackIndex, animation, loop);
+        if (delay <= 0f && entry.Previous is { } previous)
+        {
+            delay = Math.Max(delay + previous.TrackComplete - entry.MixDuration, 0f);
+        }
+        entry.Delay = entry.Previous is null ? Math.Max(delay, 0f) : delay;
+        return entry;
+    }
+
+    /// <summary>Mixes a track out over <paramref name="mixDuration"/> seconds now, then empties it.</summary>
+    public TrackEntry SetEmptyAnimation(int trackIndex, float mixDuration)
+    {
+        var entry = SetAnimation(trackIndex, EmptyAnimation, false);
+        entry.MixDuration = Math.Max(mixDuration, 0f);
+        entry.TrackEnd = entry.MixDuration;
+        return entry;
+    }
+
+    /// <summary>Queues a mix-out of the track after its last animation; with a delay of 0 or less the mix ends as that animation ends.</summary>
+    public TrackEntry AddEmptyAnimation(int trackIndex, float mixDuration, float delay)
+    {
+        var entry = Append(trackIndex, EmptyAnimation, false);
+        entry.MixDuration = Math.Max(mixDuration, 0f);
+        entry.TrackEnd = entry.MixDuration;
+        if (delay <= 0f && entry.Previous is { } previous)
+        {
+            delay = Math.Max(delay + previous.TrackComplete - entry.MixDuration, 0f);
+        }
+        entry.Delay = entry.Previous is null ? Math.Max(delay, 0f) : delay;
+        return entry;
+    }
+
+    /// <summary>Mixes every track out.</summary>
+    public void SetEmptyAnimations(float mixDuration)
+    {
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            if (_tracks[i] is not null)
+            {
+                SetEmptyAnimation(i, mixDuration);
+            }
+        }
+    }
+
+    /// <summary>Stops a track at once (its entries end; the pose is left as it is).</summary>
+    public void ClearTrack(int trackIndex)
+    {
+        if (GetCurrent(trackIndex) is not { } current)
+        {
+            return;
+        }
+        QueueEnd(current);
+        DisposeNext(current);
+        for (var from = current.MixingFrom; from is not null; from = from.MixingFrom)
+        {
+            QueueEnd(from);
+        }
+        current.MixingFrom = null;
+        _tracks[trackIndex] = null;
+        Drain();
+    }
+
+    /// <summary>Stops every track.</summary>
+    public void ClearTracks()
+    {
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            ClearTrack(i);
+        }
+        _tracks.Clear();
+    }
+
+    private Animation Find(string animationName) =>
+        Data.SkeletonData.FindAnimation(animationName) ?? throw new ArgumentException($"Skeleton '{Data.SkeletonData.Name}' has no animation '{animationName}'.", nameof(animationName));
+
+    private static void CheckTrack(int trackIndex)
+    {
+        if (trackIndex < 0 || trackIndex >= MaxTracks)
+        {
+            throw new ArgumentOutOfRangeException(nameof(trackIndex), trackIndex, $"AnimationState: tracks run from 0 to {MaxTracks - 1}.");
+        }
+    }
+
+    // Queues an entry after the track's last one, or plays it at once on an empty track.
+    private TrackEntry Append(int trackIndex, Animation animation, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(animation);
+        CheckTrack(trackIndex);
+        var last = GetCurrent(trackIndex);
+        while (last?.Next is { } next)
+        {
+            last = next;
+        }
+        var entry = NewEntry(trackIndex, animation, loop, last);
+        if (last is null)
+        {
+            SetCurrent(trackIndex, entry, true);
+            Drain();
+        }
+        else
+        {
+            last.Next = entry;
+            entry.Previous = last;
+        }
+        return entry;
+    }
+
+    private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop, TrackEntry? last) => new(trackIndex, animation, loop)
+    {
+        MixDuration = last is null ? 0f : Data.GetMix(last.Animation, animation),
+    };
+
+    private void SetCurrent(int index, TrackEntry current, bool interrupt)
+    {
+        while (_tracks.Count <= index)
+        {
+            _tracks.Add(null);
+        }
+        var from = _tracks[index];
+        _tracks[index] = current;
+        current.Previous = null;
+        if (from is not null)
+        {
+            if (interrupt)
+            {
+                Queue(Kind.Interrupt, from);
+            }
+            current.MixingFrom = from;
+            from.MixingTo = current;
+            current.MixTime = 0f;
+        }
+        Queue(Kind.Start, current);
+    }
+
+    private void DisposeNext(TrackEntry entry)
+    {
+        for (var next = entry.Next; next is not null; next = next.Next)
+        {
+            Queue(Kind.Dispose, next);
+        }
+        entry.Next = null;
+    }
+}

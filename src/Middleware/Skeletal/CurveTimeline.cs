@@ -1,0 +1,88 @@
+namespace Middleware.Skeletal;
+
+/// <summary>A timeline of numbers, eased between keys linearly, in steps or along a Bézier curve.</summary>
+public abstract class CurveTimeline : Timeline
+{
+    private const byte Linear = 0;
+    private const byte Stepped = 1;
+    private const byte Bezier = 2;
+
+    private readonly byte[] _curves;
+    private readonly float[] _bezier;
+
+    protected CurveTimeline(int frameCount, int stride, TimelineProperty property, int index)
+        : base(frameCount, stride, property, index)
+    {
+        _curves = new byte[frameCount];
+        _bezier = new float[frameCount * 4];
+    }
+
+    public void SetLinear(int frame) => _curves[frame] = Linear;
+
+    /// <summary>Holds key <paramref name="frame"/>'s value until the next key.</summary>
+    public void SetStepped(int frame) => _curves[frame] = Stepped;
+
+    /// <summary>Eases from key <paramref name="frame"/> to the next along a curve from (0, 0) to (1, 1) with these two control points.</summary>
+    public void SetBezier(int frame, float cx1, float cy1, float cx2, float cy2)
+    {
+        _curves[frame] = Bezier;
+        var b = frame * 4;
+        _bezier[b] = Math.Clamp(cx1, 0f, 1f);
+        _bezier[b + 1] = cy1;
+        _bezier[b + 2] = Math.Clamp(cx2, 0f, 1f);
+        _bezier[b + 3] = cy2;
+    }
+
+    /// <summary>Value <paramref name="component"/> (1-based after the time) at <paramref name="time"/>; the first key's before it, the last key's after it.</summary>
+    protected float ValueAt(float time, int component)
+    {
+        var frames = Frames;
+        if (time <= frames[0])
+        {
+            return frames[component];
+        }
+        var frame = FrameAt(time);
+        var at = frame * Stride;
+        if (frame == FrameCount - 1 || _curves[frame] == Stepped)
+        {
+            return frames[at + component];
+        }
+        var next = at + Stride;
+        var span = frames[next] - frames[at];
+        var x = span > 0f ? (time - frames[at]) / span : 1f;
+        var percent = _curves[frame] == Bezier ? Ease(frame, x) : x;
+        return frames[at + component] + ((frames[next + component] - frames[at + component]) * percent);
+    }
+
+    private float Ease(int frame, float x)
+    {
+        var b = frame * 4;
+        float cx1 = _bezier[b], cy1 = _bezier[b + 1], cx2 = _bezier[b + 2], cy2 = _bezier[b + 3];
+        // The curve's x grows with t (control x within 0..1), so t is found by halving.
+        float lo = 0f, hi = 1f, t = x;
+        for (var i = 0; i < 20; i++)
+        {
+            var bx = Cubic(t, cx1, cx2);
+            if (MathF.Abs(bx - x) < 1e-5f)
+            {
+                break;
+            }
+            if (bx < x)
+            {
+                lo = t;
+            }
+            else
+            {
+                hi = t;
+            }
+            t = (lo + hi) * 0.5f;
+        }
+        return Cubic(t, cy1, cy2);
+    }
+
+    private static float Cubic(float t, float p1, float p2)
+    {
+        var u = 1f - t;
+        return (3f * u * u * t * p1) + (3f * u * t * t * p2) + (t * t * t);
+    }
+}

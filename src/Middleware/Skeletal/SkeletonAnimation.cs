@@ -1,0 +1,241 @@
+using Engine.Rendering;
+
+namespace Middleware.Skeletal;
+
+/// <summary>
+/// A skeleton drawn in the world as 2D parts on one mesh (on the skeleton's XY plane, facing -Z), animated by its
+/// animation state in the middleware phase. Its <see cref="MeshRenderer"/> takes per-character shader values through
+/// a property block.
+/// </summary>
+/// <remarks>
+/// Woken with a data asset it makes the skeleton, wears <see cref="initialSkinName"/>, plays <see cref="animationName"/>
+/// on track 0 and mirrors when <see cref="initialFlipX"/>. Slots are drawn in the skeleton's draw order, each later one
+/// <see cref="zSpacing"/> nearer the viewer. A missing skin or animation name is reported once and skipped.
+/// </remarks>
+[RequireComponent(typeof(MeshFilter))]
+[RequireComponent(typeof(MeshRenderer))]
+public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation
+{
+    public SkeletonDataAsset? skeletonDataAsset;
+
+    /// <summary>The skin worn at first; empty keeps the default skin.</summary>
+    public string initialSkinName = string.Empty;
+
+    /// <summary>The animation played on track 0 at first; empty plays none.</summary>
+    public string animationName = string.Empty;
+
+    public bool loop = true;
+
+    /// <summary>Starts mirrored left to right.</summary>
+    public bool initialFlipX;
+
+    /// <summary>Speed of the animation state.</summary>
+    public float timeScale = 1f;
+
+    /// <summary>Animates on real time (menus while the game is paused).</summary>
+    public bool unscaledTime;
+
+    /// <summary>Distance between the slots' parts along -Z, so parts keep their order in depth too.</summary>
+    public float zSpacing;
+
+    private readonly List<Vector3> _positions = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<Vector4> _uvs = new();
+    private readonly List<int> _indices = new();
+    private Mesh? _mesh;
+    private MeshRenderer? _renderer;
+
+    public event Action<ISkeletonAnimation>? UpdateLocal;
+
+    public event Action<ISkeletonAnimation>? UpdateWorld;
+
+    public event Action<ISkeletonAnimation>? UpdateComplete;
+
+    public Skeleton? Skeleton { get; private set; }
+
+    public AnimationState? AnimationState { get; private set; }
+
+    /// <summary>True once a skeleton was made from the data asset.</summary>
+    public bool Valid => Skeleton is not null;
+
+    /// <summary>The renderer drawing the skeleton.</summary>
+    public MeshRenderer? MeshRenderer => _renderer != null ? _renderer : _renderer = GetComponent<MeshRenderer>();
+
+    /// <summary>
+    /// Makes the skeleton and state from the data asset (again when <paramref name="overwrite"/>), applies the initial
+    /// skin, animation and flip, and poses it.
+    /// </summary>
+    public void Initialize(bool overwrite)
+    {
+        if (Valid && !overwrite)
+        {
+            return;
+        }
+        Skeleton = null;
+        AnimationState = null;
+        if (skeletonDataAsset == null)
+        {
+            return;
+        }
+        var data = skeletonDataAsset.GetSkeletonData();
+        var skeleton = new Skeleton(data) { ScaleX = initialFlipX ? -1f : 1f };
+        if (!string.IsNullOrEmpty(initialSkinName))
+        {
+            if (data.FindSkin(initialSkinName) is { } skin)
+            {
+                skeleton.SetSkin(skin);
+            }
+            else
+            {
+                Debug.LogWarning($"Skeleton '{data.Name}' has no skin '{initialSkinName}'; the default skin is worn.", this);
+            }
+        }
+        skeleton.SetSlotsToSetupPose();
+        var state = new AnimationState(skeletonDataAsset.GetAnimationStateData());
+        if (!string.IsNullOrEmpty(animationName))
+        {
+            if (data.FindAnimation(animationName) is { } animation)
+            {
+                state.SetAnimation(0, animation, loop);
+            }
+            else
+            {
+                Debug.LogWarning($"Skeleton '{data.Name}' has no animation '{animationName}'; nothing plays.", this);
+            }
+        }
+        Skeleton = skeleton;
+        AnimationState = state;
+        state.Apply(skeleton);
+        skeleton.UpdateWorldTransform();
+        var renderer = MeshRenderer;
+        if (renderer != null && renderer.sharedMaterial == null)
+        {
+            renderer.sharedMaterial = skeletonDataAsset.GetMaterial();
+        }
+    }
+
+    /// <summary>Advances and poses the skeleton by <paramref name="deltaTime"/> seconds, running the hooks (the frame does this).</summary>
+    public void ManualUpdate(float deltaTime)
+    {
+        if (Skeleton is not { } skeleton || AnimationState is not { } state)
+        {
+            return;
+        }
+        deltaTime *= timeScale;
+        skeleton.Update(deltaTime);
+        state.Update(deltaTime);
+        state.Apply(skeleton);
+        UpdateLocal?.Invoke(this);
+        skeleton.UpdateWorldTransform();
+        if (UpdateWorld is { } world)
+        {
+            world(this);
+            skeleton.UpdateWorldTransform();
+        }
+        UpdateComplete?.Invoke(this);
+    }
+
+    /// <summary>A skeleton-space point in world space.</summary>
+    public Vector3 SkeletonToWorld(Vector2 point) => transform.TransformPoint(new Vector3(point.x, point.y, 0f));
+
+    /// <summary>A world point in skeleton space (use its x and y).</summary>
+    public Vector3 WorldToSkeleton(Vector3 point) => transform.InverseTransformPoint(point);
+
+    /// <summary>Writes the skeleton's parts into the mesh (the frame does this before rendering).</summary>
+    public void BuildMesh()
+    {
+        if (Skeleton is not { } skeleton)
+        {
+            return;
+        }
+        var filter = GetComponent<MeshFilter>();
+        if (filter == null)
+        {
+            return;
+        }
+        var drawOrder = skeleton.DrawOrder;
+        var quads = drawOrder.Count;
+        if (_indices.Count != quads * 6)
+        {
+            _indices.Clear();
+            for (var q = 0; q < quads; q++)
+            {
+                var b = q * 4;
+                _indices.Add(b);
+                _indices.Add(b + 1);
+                _indices.Add(b + 2);
+                _indices.Add(b);
+                _indices.Add(b + 2);
+                _indices.Add(b + 3);
+            }
+        }
+        _positions.Clear();
+        _colors.Clear();
+        _uvs.Clear();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        Span<Vector2> uvs = stackalloc Vector2[4];
+        for (var i = 0; i < quads; i++)
+        {
+            var slot = drawOrder[i];
+            var colour = skeleton.Color * slot.Color;
+            if (!slot.Bone.Active || slot.Attachment is not RegionAttachment region || colour.a <= 0f)
+            {
+                for (var v = 0; v < 4; v++)
+                {
+                    _positions.Add(Vector3.zero);
+                    _colors.Add(default);
+                    _uvs.Add(Vector4.zero);
+                }
+                continue;
+            }
+            colour *= region.Color;
+            region.ComputeWorldCorners(slot.Bone, corners);
+            if (region.Region is { } atlasRegion)
+            {
+                atlasRegion.GetCornerUvs(uvs);
+            }
+            else
+            {
+                uvs[0] = new Vector2(0f, 0f);
+                uvs[1] = new Vector2(1f, 0f);
+                uvs[2] = new Vector2(1f, 1f);
+                uvs[3] = new Vector2(0f, 1f);
+            }
+            var z = -i * zSpacing;
+            for (var v = 0; v < 4; v++)
+            {
+                _positions.Add(new Vector3(corners[v].x, corners[v].y, z));
+                _colors.Add(colour);
+                _uvs.Add(new Vector4(uvs[v].x, uvs[v].y, 0f, 0f));
+            }
+        }
+        if (_mesh is null)
+        {
+            _mesh = new Mesh { name = name + " Skeleton", hideFlags = HideFlags.DontSave };
+            _mesh.MarkDynamic();
+        }
+        _mesh.SetGeometry(_positions, _colors, _uvs, _indices);
+        if (filter.sharedMesh != _mesh)
+        {
+            filter.sharedMesh = _mesh;
+        }
+    }
+
+    protected virtual void Awake() => Initialize(false);
+
+    protected virtual void OnEnable()
+    {
+        Initialize(false);
+        SkeletonSystem.Add(this);
+    }
+
+    protected virtual void OnDisable() => SkeletonSystem.Remove(this);
+
+    protected virtual void OnDestroy()
+    {
+        if (_mesh is not null)
+        {
+            Destroy(_mesh);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace Middleware.Skeletal;
+
+/// <summary>Animates the enabled skeleton components in the middleware phase and rebuilds their meshes before rendering.</summary>
+internal static class SkeletonSystem
+{
+    private static readonly Action _animate = Animate;
+    private static readonly Action _draw = Draw;
+    private static readonly List<SkeletonAnimation> _active = new();
+    private static readonly List<SkeletonAnimation> _pass = new();
+
+    public static void Add(SkeletonAnimation component)
+    {
+        if (!_active.Contains(component))
+        {
+            _active.Add(component);
+        }
+    }
+
+    public static void Remove(SkeletonAnimation component) => _active.Remove(component);
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void Register()
+    {
+        _active.Clear();
+        _pass.Clear();
+        PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, _animate, 20);
+        PlayerLoop.Register(PlayerLoopPhase.PreRender, _draw, 0);
+    }
+
+    private static void Animate()
+    {
+        // A copy: hooks may enable, disable or destroy skeletons.
+        _pass.Clear();
+        _pass.AddRange(_active);
+        for (var i = 0; i < _pass.Count; i++)
+        {
+            var component = _pass[i];
+            if (component == null || !component.isActiveAndEnabled)
+            {
+                continue;
+            }
+            try
+            {
+                component.ManualUpdate(component.unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, component);
+            }
+        }
+        _pass.Clear();
+    }
+
+    private static void Draw()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var component = _active[i];
+            if (component == null)
+            {
+                continue;
+            }
+            try
+            {
+                component.BuildMesh();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, component);
+            }
+        }
+    }
+}

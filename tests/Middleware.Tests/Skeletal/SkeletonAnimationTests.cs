@@ -1,0 +1,109 @@
+using Engine.Core;
+using Engine.Rendering;
+using Middleware.Skeletal;
+using Xunit;
+
+namespace Middleware.Tests.Skeletal;
+
+public class SkeletonAnimationTests
+{
+    private static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private static SkeletonAnimation Character(SkeletonDataAsset asset, string animation = "idle", bool flip = false)
+    {
+        var go = new GameObject("Hero");
+        go.SetActive(false);
+        var component = go.AddComponent<SkeletonAnimation>();
+        component.skeletonDataAsset = asset;
+        component.animationName = animation;
+        component.initialFlipX = flip;
+        go.SetActive(true);
+        return component;
+    }
+
+    [Fact]
+    public void TheComponentAnimatesInTheFrameWithItsHooksInOrder()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
+        var hero = Character(SkeletonFixture.Asset());
+        Assert.True(hero.Valid);
+        Assert.Equal("idle", hero.AnimationState!.GetCurrent(0)!.Animation.Name);
+
+        var order = new List<string>();
+        var hip = hero.Skeleton!.FindBone("hip")!;
+        hero.UpdateLocal += _ => order.Add("local " + hip.Rotation.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        hero.UpdateWorld += _ =>
+        {
+            order.Add("world");
+            hip.Rotation = 90f; // recomputed after the world hook
+        };
+        hero.UpdateComplete += s => order.Add("complete " + MathF.Round(s.Skeleton!.FindBone("arm")!.WorldY, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        host.Step();
+        Assert.Equal(["local 2.5", "world", "complete 1.1"], order);
+
+        hero.timeScale = 0f;
+        host.Step();
+        Assert.Equal(0.25f, hero.AnimationState.GetCurrent(0)!.TrackTime);
+    }
+
+    [Fact]
+    public void PartsAreDrawnOnOneMeshInDrawOrderAndMirroredByTheFlip()
+    {
+        using var host = new EngineHost();
+        var asset = SkeletonFixture.Asset();
+        var hero = Character(asset, string.Empty);
+        var mirrored = Character(asset, string.Empty, flip: true);
+        host.Step();
+
+        var mesh = hero.GetComponent<MeshFilter>()!.sharedMesh!;
+        Assert.Equal(4 * 4, mesh.vertexCount); // four slots, four corners each
+        Assert.Equal(4 * 6, mesh.triangles.Length);
+        var vertices = mesh.vertices;
+        var colours = mesh.colors;
+        // The body (first slot): 0.4 by 0.6 around the hip at (0, 1).
+        Near(new Vector3(-0.2f, 0.7f, 0f), vertices[0]);
+        Assert.Equal(0.4f, vertices[1].x - vertices[0].x, 4);
+        // The arm slot is half transparent; the cape slot shows nothing (its bone is off).
+        Assert.Equal(0.5f, colours[4].a, 4);
+        Assert.Equal(0f, colours[12].a);
+        Assert.NotNull(hero.MeshRenderer!.sharedMaterial);
+        Assert.Same(hero.MeshRenderer.sharedMaterial, mirrored.MeshRenderer!.sharedMaterial);
+
+        var flipped = mirrored.GetComponent<MeshFilter>()!.sharedMesh!.vertices;
+        Assert.Equal(-vertices[4].x, flipped[4].x, 4);
+
+        // Property blocks of one renderer stay its own.
+        var block = new MaterialPropertyBlock();
+        block.SetFloat("_FlashIntensity", 1f);
+        hero.MeshRenderer.SetPropertyBlock(block);
+        Assert.False(mirrored.MeshRenderer.HasPropertyBlock());
+
+        // Skeleton space and world space.
+        hero.transform.position = new Vector3(5f, 0f, 2f);
+        Near(new Vector3(5f, 1f, 2f), hero.SkeletonToWorld(new Vector2(0f, 1f)));
+        Near(new Vector3(0f, 1f, 0f), hero.WorldToSkeleton(new Vector3(5f, 1f, 2f)));
+    }
+
+    [Fact]
+    public void MissingNamesAreReportedAndSkipped()
+    {
+        using var host = new EngineHost();
+        var go = new GameObject("Hero");
+        go.SetActive(false);
+        var hero = go.AddComponent<SkeletonAnimation>();
+        hero.skeletonDataAsset = SkeletonFixture.Asset();
+        hero.animationName = "dance";
+        hero.initialSkinName = "Hat/Party";
+        go.SetActive(true);
+        host.Step();
+        Assert.True(hero.Valid);
+        Assert.Null(hero.AnimationState!.GetCurrent(0));
+        Assert.True(host.Log.Contains("has no animation 'dance'"));
+        Assert.True(host.Log.Contains("has no skin 'Hat/Party'"));
+
+        var empty = new GameObject("Empty").AddComponent<SkeletonAnimation>();
+        host.Step();
+        Assert.False(empty.Valid);
+    }
+}

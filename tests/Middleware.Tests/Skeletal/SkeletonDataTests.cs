@@ -1,0 +1,144 @@
+using Engine.Core;
+using Middleware.Skeletal;
+using Xunit;
+
+namespace Middleware.Tests.Skeletal;
+
+public class SkeletonDataTests
+{
+    private static void Near(float expected, float actual, float tolerance = 1e-3f) =>
+        Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void TheRigLoadsScaledAndPosesInSkeletonSpaceWithAFacingFlip()
+    {
+        using var host = new EngineHost();
+        var asset = SkeletonFixture.Asset();
+        var data = asset.GetSkeletonData();
+        Assert.Empty(asset.Errors);
+        Assert.Equal(["root", "hip", "arm", "hand", "target", "cape"], data.Bones.Select(b => b.Name));
+        Assert.Equal(4, data.Slots.Count);
+        Assert.Equal(1f, data.FindBone("hip")!.Y);
+        Assert.Equal(2f, data.FindAnimation("walk")!.Duration);
+        Assert.NotNull(data.FindSkin("Body/Heavy"));
+        Assert.Same(data.FindSkin("default"), data.DefaultSkin);
+
+        var skeleton = new Skeleton(data);
+        var arm = skeleton.FindBone("arm")!;
+        Near(0.1f, arm.WorldX);
+        Near(1f, arm.WorldY);
+        Assert.Equal("body", skeleton.FindSlot("body")!.Attachment!.Name);
+        Assert.Null(skeleton.FindSlot("cape")!.Attachment); // its bone needs a skin not worn
+
+        skeleton.ScaleX = -1f;
+        skeleton.UpdateWorldTransform();
+        Near(-0.1f, arm.WorldX);
+        Near(-0.6f, skeleton.FindBone("hand")!.WorldX);
+
+        // Conversions between bone, skeleton space and back.
+        var local = new Vector2(0.2f, 0.1f);
+        var world = arm.LocalToWorld(local);
+        Assert.True(Vector2.Distance(local, arm.WorldToLocal(world)) < 1e-4f);
+        arm.SetPositionSkeletonSpace(new Vector2(-0.3f, 1.2f));
+        skeleton.UpdateWorldTransform();
+        Near(-0.3f, arm.WorldX);
+        Near(1.2f, arm.WorldY);
+    }
+
+    [Fact]
+    public void CombinedSkinsLetLaterSkinsWinAndBringTheirBones()
+    {
+        using var host = new EngineHost();
+        var (skeleton, _) = SkeletonFixture.Create();
+        var data = skeleton.Data;
+        var composed = new Skin("ComposedSkin-Test");
+        composed.AddSkin(data.FindSkin("default")!);
+        composed.AddSkin(data.FindSkin("Body/Heavy")!);
+        composed.AddSkin(data.FindSkin("Weapon/Rifle")!);
+        skeleton.SetSkin(composed);
+        skeleton.SetSlotsToSetupPose();
+
+        var body = (RegionAttachment)skeleton.FindSlot("body")!.Attachment!;
+        Assert.Equal(0.8f, body.Width, 4);
+        Assert.Equal(Color.red, ((RegionAttachment)skeleton.FindSlot("arm")!.Attachment!).Color);
+        Assert.Equal("face-idle", skeleton.FindSlot("face")!.Attachment!.Name);
+        Assert.True(skeleton.FindBone("cape")!.Active);
+        Assert.Equal("cape", skeleton.FindSlot("cape")!.Attachment!.Name);
+
+        // Swapping an attachment by name; a missing one is refused.
+        skeleton.SetAttachment("face", "face-walk");
+        Assert.Equal("face-walk", skeleton.FindSlot("face")!.Attachment!.Name);
+        Assert.Throws<ArgumentException>(() => skeleton.SetAttachment("face", "face-angry"));
+        skeleton.SetAttachment("face", null);
+        Assert.Null(skeleton.FindSlot("face")!.Attachment);
+        Assert.Throws<ArgumentException>(() => skeleton.SetSkin("Head/Missing"));
+
+        // A mutable draw order.
+        var arm = skeleton.FindSlot("arm")!;
+        skeleton.DrawOrder.Remove(arm);
+        skeleton.DrawOrder.Insert(0, arm);
+        Assert.Equal(0, skeleton.DrawOrder.IndexOf(arm));
+        skeleton.SetToSetupPose();
+        Assert.Equal(1, skeleton.DrawOrder.IndexOf(arm));
+    }
+
+    [Fact]
+    public void BadReferencesAreReportedWithTheirPathAndTheRestLoads()
+    {
+        using var host = new EngineHost();
+        var json = """
+        {
+          "bones": [{"name": "root"}, {"name": "leg", "parent": "knee"}, {"name": "arm", "parent": "root"}],
+          "slots": [{"name": "leg", "bone": "leg"}, {"name": "arm", "bone": "arm", "attachment": "arm"}],
+          "skins": [{"name": "default", "attachments": [{"slot": "arm", "name": "arm"}, {"slot": "tail", "name": "tail"}]}],
+          "animations": [
+            {"name": "kick", "bones": [{"bone": "arm", "rotate": [{"time": 1, "value": 0}, {"time": 0.5, "value": 10}]}]},
+            {"name": "swing", "bones": [{"bone": "arm", "rotate": [{"time": 0, "value": 5, "curve": "wobbly"}]}], "events": [{"time": 0, "name": "nope"}]}
+          ]
+        }
+        """;
+        var asset = SkeletonFixture.Asset(json);
+        var data = asset.GetSkeletonData();
+        Assert.Equal(["root", "arm"], data.Bones.Select(b => b.Name));
+        Assert.Equal(["arm"], data.Slots.Select(s => s.Name));
+        Assert.Contains("test-rig: bones[1].parent: no bone 'knee' listed before 'leg'", asset.Errors);
+        Assert.Contains("test-rig: slots[0].bone: no bone 'leg'", asset.Errors);
+        Assert.Contains("test-rig: skins[0].attachments[1].slot: no slot 'tail'", asset.Errors);
+        Assert.Contains(asset.Errors, e => e.StartsWith("test-rig: animations[0].bones[0].rotate[1].time:", StringComparison.Ordinal));
+        Assert.Contains(asset.Errors, e => e.StartsWith("test-rig: animations[1].bones[0].rotate[0].curve:", StringComparison.Ordinal));
+        Assert.Contains("test-rig: animations[1].events[0].name: no event 'nope'", asset.Errors);
+        Assert.Empty(data.FindAnimation("kick")!.Timelines);
+        Assert.Single(data.FindAnimation("swing")!.Timelines);
+        // Each problem is logged once, even when the data is asked for again.
+        asset.GetSkeletonData();
+        Assert.Equal(asset.Errors.Count, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void ConstraintsReachForAndFollowTheirTarget()
+    {
+        using var host = new EngineHost();
+        var (skeleton, _) = SkeletonFixture.Create();
+        var hand = skeleton.FindBone("hand")!;
+        var target = skeleton.FindBone("target")!;
+        var ik = skeleton.FindIkConstraint("reach")!;
+        ik.Mix = 1f;
+        skeleton.UpdateWorldTransform();
+        // The chain (0.5 + 0.5 long from (0.1, 1)) bends so the hand's tip meets the target at (0.6, 1.5).
+        var tip = hand.LocalToWorld(new Vector2(hand.Data.Length, 0f));
+        Assert.True(Vector2.Distance(tip, target.SkeletonSpacePosition) < 1e-3f, $"tip at {tip}");
+
+        ik.Mix = 0f;
+        var follow = skeleton.FindTransformConstraint("follow")!;
+        follow.MixRotate = 1f;
+        follow.MixX = 1f;
+        follow.MixY = 0.5f;
+        target.Rotation = 30f;
+        skeleton.UpdateWorldTransform();
+        Near(30f, hand.WorldRotationX);
+        Near(0.6f, hand.WorldX);
+        Near((1f + 1.5f) / 2f, hand.WorldY);
+        skeleton.SetToSetupPose();
+        Assert.Equal(0f, follow.MixRotate);
+    }
+}
