@@ -13,6 +13,7 @@ internal static class FirstScene
         [UI.UiDemo.Name] = UI.UiDemo.Build,
         [Demos.FxDemo.Name] = Demos.FxDemo.Build,
         [Demos.BindingDemo.Name] = Demos.BindingDemo.Build,
+        [Demos.SkeletalDemo.Name] = Demos.SkeletalDemo.Build,
     };
 
     public static void Load(string? name)
