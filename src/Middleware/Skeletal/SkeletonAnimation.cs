@@ -14,7 +14,7 @@ namespace Middleware.Skeletal;
 /// </remarks>
 [RequireComponent(typeof(MeshFilter))]
 [RequireComponent(typeof(MeshRenderer))]
-public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation
+public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDriven
 {
     public SkeletonDataAsset? skeletonDataAsset;
 
@@ -58,6 +58,10 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation
     /// <summary>True once a skeleton was made from the data asset.</summary>
     public bool Valid => Skeleton is not null;
 
+    bool ISkeletonDriven.IsRunning => isActiveAndEnabled;
+
+    bool ISkeletonDriven.OnRealTime => unscaledTime;
+
     /// <summary>The renderer drawing the skeleton.</summary>
     public MeshRenderer? MeshRenderer => _renderer != null ? _renderer : _renderer = GetComponent<MeshRenderer>();
 
@@ -77,36 +81,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation
         {
             return;
         }
-        var data = skeletonDataAsset.GetSkeletonData();
-        var skeleton = new Skeleton(data) { ScaleX = initialFlipX ? -1f : 1f };
-        if (!string.IsNullOrEmpty(initialSkinName))
-        {
-            if (data.FindSkin(initialSkinName) is { } skin)
-            {
-                skeleton.SetSkin(skin);
-            }
-            else
-            {
-                Debug.LogWarning($"Skeleton '{data.Name}' has no skin '{initialSkinName}'; the default skin is worn.", this);
-            }
-        }
-        skeleton.SetSlotsToSetupPose();
-        var state = new AnimationState(skeletonDataAsset.GetAnimationStateData());
-        if (!string.IsNullOrEmpty(animationName))
-        {
-            if (data.FindAnimation(animationName) is { } animation)
-            {
-                state.SetAnimation(0, animation, loop);
-            }
-            else
-            {
-                Debug.LogWarning($"Skeleton '{data.Name}' has no animation '{animationName}'; nothing plays.", this);
-            }
-        }
-        Skeleton = skeleton;
-        AnimationState = state;
-        state.Apply(skeleton);
-        skeleton.UpdateWorldTransform();
+        (Skeleton, AnimationState) = SkeletonRig.Create(skeletonDataAsset, initialSkinName, animationName, loop, initialFlipX, this);
         var renderer = MeshRenderer;
         if (renderer != null && renderer.sharedMaterial == null)
         {
@@ -121,18 +96,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation
         {
             return;
         }
-        deltaTime *= timeScale;
-        skeleton.Update(deltaTime);
-        state.Update(deltaTime);
-        state.Apply(skeleton);
-        UpdateLocal?.Invoke(this);
-        skeleton.UpdateWorldTransform();
-        if (UpdateWorld is { } world)
-        {
-            world(this);
-            skeleton.UpdateWorldTransform();
-        }
-        UpdateComplete?.Invoke(this);
+        SkeletonRig.Advance(this, skeleton, state, deltaTime * timeScale, UpdateLocal, UpdateWorld, UpdateComplete);
     }
 
     /// <summary>A skeleton-space point in world space.</summary>

@@ -5,10 +5,10 @@ internal static class SkeletonSystem
 {
     private static readonly Action _animate = Animate;
     private static readonly Action _draw = Draw;
-    private static readonly List<SkeletonAnimation> _active = new();
-    private static readonly List<SkeletonAnimation> _pass = new();
+    private static readonly List<ISkeletonDriven> _active = new();
+    private static readonly List<ISkeletonDriven> _pass = new();
 
-    public static void Add(SkeletonAnimation component)
+    public static void Add(ISkeletonDriven component)
     {
         if (!_active.Contains(component))
         {
@@ -16,7 +16,7 @@ internal static class SkeletonSystem
         }
     }
 
-    public static void Remove(SkeletonAnimation component) => _active.Remove(component);
+    public static void Remove(ISkeletonDriven component) => _active.Remove(component);
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void Register()
@@ -35,17 +35,21 @@ internal static class SkeletonSystem
         for (var i = 0; i < _pass.Count; i++)
         {
             var component = _pass[i];
-            if (component == null || !component.isActiveAndEnabled)
+            if (component is Object o && o == null)
+            {
+                continue;
+            }
+            if (!component.IsRunning)
             {
                 continue;
             }
             try
             {
-                component.ManualUpdate(component.unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+                component.ManualUpdate(component.OnRealTime ? Time.unscaledDeltaTime : Time.deltaTime);
             }
             catch (Exception e)
             {
-                Debug.LogException(e, component);
+                Debug.LogException(e, component as Object);
             }
         }
         _pass.Clear();
@@ -56,7 +60,7 @@ internal static class SkeletonSystem
         for (var i = 0; i < _active.Count; i++)
         {
             var component = _active[i];
-            if (component == null)
+            if (component is Object o && o == null)
             {
                 continue;
             }
@@ -66,7 +70,7 @@ internal static class SkeletonSystem
             }
             catch (Exception e)
             {
-                Debug.LogException(e, component);
+                Debug.LogException(e, component as Object);
             }
         }
     }

@@ -83,6 +83,12 @@ public class SkeletonAnimationTests
         hero.transform.position = new Vector3(5f, 0f, 2f);
         Near(new Vector3(5f, 1f, 2f), hero.SkeletonToWorld(new Vector2(0f, 1f)));
         Near(new Vector3(0f, 1f, 0f), hero.WorldToSkeleton(new Vector3(5f, 1f, 2f)));
+        var arm = hero.Skeleton!.FindBone("arm")!;
+        Near(new Vector3(5.1f, 1f, 2f), arm.GetWorldPosition(hero.transform));
+        Near(new Vector3(5.6f, 1f, 2f), arm.LocalToWorldPoint(hero.transform, new Vector2(0.5f, 0f)));
+        arm.SetPositionFromWorld(hero.transform, new Vector3(5.3f, 1.5f, 2f));
+        hero.Skeleton.UpdateWorldTransform();
+        Near(new Vector3(5.3f, 1.5f, 2f), arm.GetWorldPosition(hero.transform));
     }
 
     [Fact]
