@@ -20,18 +20,6 @@ public static partial class Triangulator
             return Triangulate(contour, triangles);
         }
 
-        int n = contour.Count;
-        if (n < 3)
-        {
-            return false;
-        }
-
-        double area = SignedArea(contour, 0, n);
-        if (area == 0d || double.IsNaN(area))
-        {
-            return false;
-        }
-
         using (ListPool<Vector2>.Get(out List<Vector2> points))
         using (ListPool<int>.Get(out List<int> ring))
         using (ListPool<int>.Get(out List<int> order))
@@ -57,9 +45,9 @@ public static partial class Triangulator
                 order.Add(h);
             }
 
-            for (int i = 0; i < n; i++)
+            if (!OuterRing(contour, ring))
             {
-                ring.Add(area > 0d ? i : n - 1 - i);
+                return false;
             }
 
             // Holes nearest the right-hand side go first, so each bridge runs right to a part of the ring already built.

@@ -15,6 +15,15 @@ public static partial class Triangulator
     {
         ArgumentNullException.ThrowIfNull(contour);
         ArgumentNullException.ThrowIfNull(triangles);
+        using (ListPool<int>.Get(out List<int> ring))
+        {
+            return OuterRing(contour, ring) && ClipEars(contour, ring, triangles);
+        }
+    }
+
+    // A counter-clockwise ring of indices into the contour; false for fewer than 3 points or no area.
+    private static bool OuterRing(IReadOnlyList<Vector2> contour, List<int> ring)
+    {
         int n = contour.Count;
         if (n < 3)
         {
@@ -27,16 +36,12 @@ public static partial class Triangulator
             return false;
         }
 
-        using (ListPool<int>.Get(out List<int> ring))
+        for (int i = 0; i < n; i++)
         {
-            // Work on a counter-clockwise ring of indices.
-            for (int i = 0; i < n; i++)
-            {
-                ring.Add(area > 0d ? i : n - 1 - i);
-            }
-
-            return ClipEars(contour, ring, triangles);
+            ring.Add(area > 0d ? i : n - 1 - i);
         }
+
+        return true;
     }
 
     // Cuts ears off a counter-clockwise ring of indices into points; appends nothing when it fails.

@@ -1,18 +1,11 @@
 namespace Middleware.Skeletal;
 
 /// <summary>Keys a bone's position, added to its setup position.</summary>
-public sealed class TranslateTimeline : CurveTimeline
+public sealed class TranslateTimeline : BoneVectorTimeline
 {
     public TranslateTimeline(int frameCount, int boneIndex)
-        : base(frameCount, 3, TimelineProperty.Translate, boneIndex)
+        : base(frameCount, TimelineProperty.Translate, boneIndex)
     {
-    }
-
-    public void SetFrame(int frame, float time, float x, float y)
-    {
-        Frames[frame * 3] = time;
-        Frames[(frame * 3) + 1] = x;
-        Frames[(frame * 3) + 2] = y;
     }
 
     public override void Apply(Skeleton skeleton, float time, float alpha, MixBlend blend)
@@ -23,21 +16,10 @@ public sealed class TranslateTimeline : CurveTimeline
             return;
         }
         var data = bone.Data;
-        float x = 0f, y = 0f;
-        if (time >= Frames[0])
-        {
-            x = ValueAt(time, 1);
-            y = ValueAt(time, 2);
-        }
-        if (blend == MixBlend.Setup)
-        {
-            bone.X = data.X + (x * alpha);
-            bone.Y = data.Y + (y * alpha);
-        }
-        else
-        {
-            bone.X += (data.X + x - bone.X) * alpha;
-            bone.Y += (data.Y + y - bone.Y) * alpha;
-        }
+        var offset = PairAt(time, 0f);
+        var fromX = blend == MixBlend.Setup ? data.X : bone.X;
+        var fromY = blend == MixBlend.Setup ? data.Y : bone.Y;
+        bone.X = fromX + ((data.X + offset.x - fromX) * alpha);
+        bone.Y = fromY + ((data.Y + offset.y - fromY) * alpha);
     }
 }
