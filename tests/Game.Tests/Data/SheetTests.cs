@@ -66,6 +66,7 @@ public sealed class SheetTests : IDisposable
 
         ProbeSingleSheet.SetupSheet(a, true);
         ProbeSingleSheet.SetupSheet(b, true);
+        host.Step();
         Assert.True(a == null);
         Assert.True(b != null);
     }
