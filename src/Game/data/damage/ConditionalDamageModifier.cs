@@ -5,7 +5,7 @@ namespace Vorlent.Quorvels.Q7Quib.Meta;
 
 /// <summary>A damage modifier that adds its hit points only while its condition holds.</summary>
 [Serializable]
-public abstract class ConditionalDamageModifier : TypedDamageModifier
+public abstract partial class ConditionalDamageModifier : TypedDamageModifier
 {
     /// <summary>Whether the attacker's neutral might scales the damage.</summary>
     public virtual bool ApplyDamageModifier => true;
