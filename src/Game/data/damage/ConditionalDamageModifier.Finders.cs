@@ -36,31 +36,49 @@ public abstract partial class ConditionalDamageModifier
 
     /// <summary>The attacker's health: the character's own, else one under the attacker's object, else one above the container.</summary>
     protected static void FindHealth(ref Health? health, Weapon? weapon, GameObject? container)
+        => FindComponent(ref health, weapon, container, static c => c.CharacterHealth);
+
+    /// <summary>The attacker's health from a damage zone's owner; the field is left alone without an owner.</summary>
+    protected static void FindHealth(ref Health? health, DamageOnTouch? damageZone)
+        => FindComponent(ref health, damageZone, static c => c.CharacterHealth);
+
+    protected static void FindController(ref TopDownController? controller, Weapon? weapon, GameObject? container)
+        => FindComponent(ref controller, weapon, container, static c => c.Controller);
+
+    protected static void FindController(ref TopDownController? controller, DamageOnTouch? damageZone)
+        => FindComponent(ref controller, damageZone, static c => c.Controller);
+
+    private static void FindComponent<T>(ref T? field, Weapon? weapon, GameObject? container, Func<Character, T?> fromCharacter)
+        where T : Component
     {
         Character? character = weapon ? null : container!.GetComponent<Character>();
         var found = FindCharacter(ref character, weapon, container);
-        if (character && character!.CharacterHealth)
+        if (character)
         {
-            health = character.CharacterHealth;
-            return;
+            var own = fromCharacter(character!);
+            if (own)
+            {
+                field = own;
+                return;
+            }
         }
-        if (found && Refs.GetComponentInChildren(ref health, found!))
+        if (found && Refs.GetComponentInChildren(ref field, found!))
         {
             return;
         }
         if (container)
         {
-            Refs.GetComponentInParent(ref health, container!);
+            Refs.GetComponentInParent(ref field, container!);
         }
     }
 
-    /// <summary>The attacker's health from a damage zone's owner; the field is left alone without an owner.</summary>
-    protected static void FindHealth(ref Health? health, DamageOnTouch? damageZone)
+    private static void FindComponent<T>(ref T? field, DamageOnTouch? damageZone, Func<Character, T?> fromCharacter)
+        where T : Component
     {
         if (damageZone && damageZone!.Owner)
         {
             var owner = damageZone.Owner!;
-            FindHealth(ref health, owner.GetComponent<Weapon>(), owner);
+            FindComponent(ref field, owner.GetComponent<Weapon>(), owner, fromCharacter);
         }
     }
 }
