@@ -9,9 +9,8 @@ public partial class HealthInRange
     public sealed class HealthDependantDamage : ConditionWithRange
     {
         public HealthDependantDamage(HealthInRange data, float value)
-            : base(data.source, data.rangeSource, null, data.rangeTarget)
+            : base(data, value)
         {
-            Setup(data, value);
         }
 
         public HealthDependantDamage(HealthInRange data)

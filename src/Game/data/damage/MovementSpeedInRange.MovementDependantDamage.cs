@@ -10,9 +10,8 @@ public partial class MovementSpeedInRange
     public sealed class MovementDependantDamage : ConditionWithRange
     {
         public MovementDependantDamage(MovementSpeedInRange data, float value)
-            : base(data.source, data.rangeSource, null, data.rangeTarget)
+            : base(data, value)
         {
-            Setup(data, value);
         }
 
         public MovementDependantDamage(MovementSpeedInRange data)

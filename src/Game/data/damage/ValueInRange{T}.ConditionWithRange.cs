@@ -23,6 +23,13 @@ public abstract partial class ValueInRange<T>
             rangeTarget = toCondition;
         }
 
+        /// <summary>A damage of the modifier's attacker and ranges, with no receiver yet.</summary>
+        protected ConditionWithRange(ValueInRange<T> data, float value)
+            : this(data.source, data.rangeSource, null, data.rangeTarget)
+        {
+            Setup(data, value);
+        }
+
         /// <summary>Without a receiver component there is no receiver check.</summary>
         public override bool MatchesRequirements
             => !(target && ValueInRange<T>.Relevant(rangeTarget) && !InRangeCheck(rangeTarget, InRangeValue(target!)));
