@@ -12,6 +12,7 @@ internal static class FirstScene
         [Rendering.RenderDemo.Name] = Rendering.RenderDemo.Build,
         [UI.UiDemo.Name] = UI.UiDemo.Build,
         [Demos.FxDemo.Name] = Demos.FxDemo.Build,
+        [Demos.BindingDemo.Name] = Demos.BindingDemo.Build,
     };
 
     public static void Load(string? name)

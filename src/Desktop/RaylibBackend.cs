@@ -70,6 +70,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _renderer?.RenderFrame();
         _video.Draw();
         _interface?.Draw();
+        OnScreenDebugOverlay.Draw();
         if (Engine.Rendering.Camera.allCamerasCount == 0)
         {
             Raylib.DrawText("Quib", 40, 32, 48, _titleColour);

@@ -14,20 +14,27 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Window_runs_sixty_frames_and_saves_a_screenshot_that_is_not_blank()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Demo")]
+    public void Window_runs_sixty_frames_and_saves_a_screenshot_that_is_not_blank(string? scene)
     {
         using var display = new VirtualDisplay();
         var shot = Path.Combine(_work, "shot.png");
+        var args = new List<string> { "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"), "--debug" };
+        if (scene is not null)
+        {
+            args.AddRange(new[] { "--scene", scene });
+        }
 
-        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120),
-            "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"), "--debug");
+        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), args.ToArray());
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
         var image = ScreenshotImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 2, "the screenshot is blank");
+        Assert.DoesNotContain("error:", output, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,9 +1,12 @@
+using Engine.Content;
 namespace Engine.Physics;
 
 /// <summary>A box collider, centred on <see cref="center"/> in the object's local space.</summary>
 public class BoxCollider : Collider
 {
+    [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
+    [SerializeField, FormerlySerializedAs("size")]
     private Vector3 _size = Vector3.one;
 
     /// <summary>Centre of the box in local space.</summary>

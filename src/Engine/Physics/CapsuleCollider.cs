@@ -1,11 +1,16 @@
+using Engine.Content;
 namespace Engine.Physics;
 
 /// <summary>A capsule collider along one local axis (<see cref="direction"/> 0 = X, 1 = Y, 2 = Z).</summary>
 public class CapsuleCollider : Collider
 {
+    [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
+    [SerializeField, FormerlySerializedAs("radius")]
     private float _radius = 0.5f;
+    [SerializeField, FormerlySerializedAs("height")]
     private float _height = 2f;
+    [SerializeField, FormerlySerializedAs("direction")]
     private int _direction = 1;
 
     /// <summary>Centre of the capsule in local space.</summary>

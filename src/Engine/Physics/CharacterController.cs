@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -16,11 +17,16 @@ public class CharacterController : Collider
     private const int MaxSlides = 4;
 
     private readonly List<ControllerColliderHit> _hitRecords = new();
+    [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
+    [SerializeField, FormerlySerializedAs("radius")]
     private float _radius = 0.5f;
+    [SerializeField, FormerlySerializedAs("height")]
     private float _height = 2f;
     private float _skinWidth = 0.08f;
+    [SerializeField, FormerlySerializedAs("slopeLimit")]
     private float _slopeLimit = 45f;
+    [SerializeField, FormerlySerializedAs("stepOffset")]
     private float _stepOffset = 0.3f;
     private float _minMoveDistance = 0.001f;
     private float _simpleMoveFall;

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -11,6 +12,7 @@ namespace Engine.Physics;
 public abstract class Collider : Component
 {
     private bool _enabled = true;
+    [SerializeField, FormerlySerializedAs("isTrigger")]
     private bool _isTrigger;
     private PhysicMaterial? _sharedMaterial;
     private PhysicMaterial? _instanceMaterial;

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -10,10 +11,14 @@ namespace Engine.Physics;
 /// </remarks>
 public class Rigidbody : Component
 {
+    [SerializeField, FormerlySerializedAs("isKinematic")]
     private bool _isKinematic;
     private bool _detectCollisions = true;
+    [SerializeField, FormerlySerializedAs("mass")]
     private float _mass = 1f;
+    [SerializeField, FormerlySerializedAs("drag")]
     private float _drag;
+    [SerializeField, FormerlySerializedAs("angularDrag")]
     private float _angularDrag = 0.05f;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -54,6 +59,7 @@ public class Rigidbody : Component
     }
 
     /// <summary>Whether gravity pulls the body.</summary>
+    [field: SerializeField]
     public bool useGravity { get; set; } = true;
 
     /// <summary>Whether the body's colliders collide and raise trigger and collision messages; queries still find them.</summary>

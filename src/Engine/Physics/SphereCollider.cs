@@ -1,9 +1,12 @@
+using Engine.Content;
 namespace Engine.Physics;
 
 /// <summary>A sphere collider; its radius is scaled by the largest axis of the object's world scale.</summary>
 public class SphereCollider : Collider
 {
+    [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
+    [SerializeField, FormerlySerializedAs("radius")]
     private float _radius = 0.5f;
 
     /// <summary>Centre of the sphere in local space.</summary>

@@ -27,15 +27,15 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void The_first_scene_of_the_build_list_is_the_demonstration_scene_and_loads_cleanly()
+    public void The_demonstration_scene_follows_the_arena_in_the_build_list_and_loads_cleanly()
     {
-        Assert.True(SceneManager.sceneCountInBuildSettings >= 1);
+        Assert.Equal("scenes/Arena.scene", SceneManager.GetScenePathByBuildIndex(0));
 
-        _host.Start(() => SceneManager.LoadFirstScene(null));
+        _host.Start(() => SceneManager.LoadFirstScene("Demo"));
         _host.StepFrames(3);
 
         var scene = SceneManager.GetActiveScene();
-        Assert.Equal(("Demo", 0), (scene.name, scene.buildIndex));
+        Assert.Equal(("Demo", 1), (scene.name, scene.buildIndex));
         var world = GameObject.Find("World")!;
         Assert.Equal(LayerMask.NameToLayer("Ground"), world.layer);
         Assert.Equal(LayerMask.NameToLayer("ObstaclesProps"), world.transform.Find("Crate B")!.gameObject.layer);

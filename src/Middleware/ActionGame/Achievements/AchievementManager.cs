@@ -1,0 +1,260 @@
+using System.IO;
+using System.Text;
+using Engine.Content;
+using Middleware.ActionGame.Events;
+
+namespace Middleware.ActionGame.Achievements;
+
+/// <summary>
+/// Holds the achievements of one loaded <see cref="AchievementList"/> by string id: unlocks them, counts their progress
+/// (a counted achievement unlocks when its progress reaches its target), and saves their state to a small JSON file
+/// under the persistent data folder.
+/// </summary>
+/// <remarks>Calls naming an id that is not in the list log a warning and change nothing.</remarks>
+public static class AchievementManager
+{
+    private const string SaveFolder = "Achievements";
+    private static readonly List<Achievement> _achievements = new();
+    private static AchievementList? _source;
+    private static string _listID = string.Empty;
+
+    static AchievementManager()
+    {
+        ActionGameStatics.Register(Clear);
+    }
+
+    /// <summary>The achievements in list order; empty until a list is loaded.</summary>
+    public static IReadOnlyList<Achievement> AchievementsList => _achievements;
+
+    /// <summary>The list asset loaded, or none.</summary>
+    public static AchievementList? CurrentList => _source;
+
+    /// <summary>True once a list is loaded.</summary>
+    public static bool HasList => _source is not null;
+
+    /// <summary>Loads copies of <paramref name="list"/>'s achievements, then the saved state of that list.</summary>
+    public static void LoadAchievementList(AchievementList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        _achievements.Clear();
+        foreach (var achievement in list.Achievements)
+        {
+            if (achievement is not null)
+            {
+                _achievements.Add(achievement.Copy());
+            }
+        }
+        _source = list;
+        _listID = list.AchievementsListID;
+        LoadSavedAchievements();
+    }
+
+    /// <summary>The achievement with that id, or none.</summary>
+    public static Achievement? GetAchievement(string achievementID)
+    {
+        foreach (var achievement in _achievements)
+        {
+            if (string.Equals(achievement.AchievementID, achievementID, StringComparison.Ordinal))
+            {
+                return achievement;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Unlocks the achievement; nothing when it is already unlocked.</summary>
+    public static void UnlockAchievement(string achievementID)
+    {
+        var achievement = Find(achievementID);
+        if (achievement is null || achievement.UnlockedStatus)
+        {
+            return;
+        }
+        Unlock(achievement);
+        SaveAchievements();
+    }
+
+    /// <summary>Locks the achievement again.</summary>
+    public static void LockAchievement(string achievementID)
+    {
+        var achievement = Find(achievementID);
+        if (achievement is null || !achievement.UnlockedStatus)
+        {
+            return;
+        }
+        achievement.UnlockedStatus = false;
+        EventBus.Trigger(new AchievementChangedEvent(achievement));
+        SaveAchievements();
+    }
+
+    /// <summary>Adds to a counted achievement's progress; it unlocks when the progress reaches its target (kept at the target).</summary>
+    public static void AddProgress(string achievementID, int newProgress)
+    {
+        var achievement = Find(achievementID);
+        if (achievement is null)
+        {
+            return;
+        }
+        SetProgress(achievement, achievement.ProgressCurrent + newProgress);
+    }
+
+    /// <summary>Sets a counted achievement's progress; it unlocks when the progress reaches its target (kept at the target).</summary>
+    public static void SetProgress(string achievementID, int newProgress)
+    {
+        var achievement = Find(achievementID);
+        if (achievement is not null)
+        {
+            SetProgress(achievement, newProgress);
+        }
+    }
+
+    /// <summary>Locks every achievement, sets every progress to 0 and saves.</summary>
+    public static void ResetAllAchievements()
+    {
+        foreach (var achievement in _achievements)
+        {
+            achievement.UnlockedStatus = false;
+            achievement.ProgressCurrent = 0;
+        }
+        SaveAchievements();
+    }
+
+    /// <summary>Writes the state of every achievement of the loaded list; nothing without a list.</summary>
+    public static void SaveAchievements()
+    {
+        if (_source is null)
+        {
+            return;
+        }
+        var saved = new SavedAchievements();
+        foreach (var achievement in _achievements)
+        {
+            saved.Achievements.Add(new SavedAchievement
+            {
+                AchievementID = achievement.AchievementID,
+                UnlockedStatus = achievement.UnlockedStatus,
+                ProgressCurrent = achievement.ProgressCurrent,
+            });
+        }
+        var path = SavePath();
+        var temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(temporary, JsonUtility.ToJson(saved), new UTF8Encoding(false));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The achievements could not be saved to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Applies the saved state of the loaded list; ids the list no longer has are ignored, a damaged file is logged and ignored.</summary>
+    public static void LoadSavedAchievements()
+    {
+        if (_source is null)
+        {
+            return;
+        }
+        var path = SavePath();
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        SavedAchievements? saved;
+        try
+        {
+            saved = JsonUtility.FromJson<SavedAchievements>(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        {
+            Debug.LogError($"The saved achievements in {path} could not be read and were ignored: {e.Message}");
+            return;
+        }
+        if (saved?.Achievements is null)
+        {
+            return;
+        }
+        foreach (var entry in saved.Achievements)
+        {
+            var achievement = entry is null ? null : GetAchievement(entry.AchievementID);
+            if (achievement is null)
+            {
+                continue;
+            }
+            achievement.UnlockedStatus = entry!.UnlockedStatus;
+            achievement.ProgressCurrent = entry.ProgressCurrent;
+        }
+    }
+
+    /// <summary>Deletes the save file of the list with that id.</summary>
+    public static void DeleteSavedAchievements(string listID)
+    {
+        var path = SavePath(listID);
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static void SetProgress(Achievement achievement, int newProgress)
+    {
+        if (achievement.UnlockedStatus)
+        {
+            return;
+        }
+        achievement.ProgressCurrent = Math.Max(newProgress, 0);
+        if (achievement.ProgressCurrent >= achievement.ProgressTarget)
+        {
+            achievement.ProgressCurrent = achievement.ProgressTarget;
+            Unlock(achievement);
+        }
+        else
+        {
+            EventBus.Trigger(new AchievementChangedEvent(achievement));
+        }
+        SaveAchievements();
+    }
+
+    private static void Unlock(Achievement achievement)
+    {
+        achievement.UnlockedStatus = true;
+        EventBus.Trigger(new AchievementChangedEvent(achievement));
+        EventBus.Trigger(new AchievementUnlockedEvent(achievement));
+    }
+
+    private static Achievement? Find(string achievementID)
+    {
+        var achievement = GetAchievement(achievementID);
+        if (achievement is null)
+        {
+            Debug.LogWarning(_source is null
+                ? $"No achievement list is loaded; '{achievementID}' was not changed."
+                : $"The achievement list '{_listID}' has no achievement '{achievementID}'.");
+        }
+        return achievement;
+    }
+
+    private static string SavePath(string? listID = null)
+    {
+        var id = listID ?? _listID;
+        var safe = new StringBuilder(id.Length);
+        foreach (var c in id)
+        {
+            safe.Append(char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_' ? c : '_');
+        }
+        if (safe.Length == 0)
+        {
+            safe.Append("AchievementsList");
+        }
+        return Path.Combine(Application.persistentDataPath, SaveFolder, safe + ".json");
+    }
+
+    private static void Clear()
+    {
+        _achievements.Clear();
+        _source = null;
+        _listID = string.Empty;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Middleware.ActionGame.Events;
+
+/// <summary>The listener forms of <see cref="EventBus.Register{T}"/> and <see cref="EventBus.Unregister{T}"/>.</summary>
+public static class EventListenerExtensions
+{
+    /// <summary>Registers the caller for events of type <typeparamref name="T"/>.</summary>
+    public static void EventStartListening<T>(this IEventListener<T> caller)
+        where T : struct
+        => EventBus.Register(caller);
+
+    /// <summary>Unregisters the caller from events of type <typeparamref name="T"/>.</summary>
+    public static void EventStopListening<T>(this IEventListener<T> caller)
+        where T : struct
+        => EventBus.Unregister(caller);
+}

@@ -1,0 +1,125 @@
+namespace Middleware.ActionGame.Tools;
+
+/// <summary>
+/// A bar showing a value between a minimum and a maximum: the front bar follows the value (at once or eased) and a
+/// delayed bar catches up after a delay, both drawn by scaling their transforms along x from the left.
+/// </summary>
+public class ProgressBar : MonoBehaviour
+{
+    /// <summary>The clock the bar animates on.</summary>
+    public enum TimeScales
+    {
+        UnscaledTime = 0,
+        Time = 1,
+    }
+
+    public Transform? ForegroundBar;
+
+    public Transform? DelayedBar;
+
+    public TimeScales TimeScale = TimeScales.UnscaledTime;
+
+    public bool LerpForegroundBar = true;
+
+    /// <summary>Units of progress per second while the front bar eases.</summary>
+    public float LerpForegroundBarSpeed = 15f;
+
+    public bool LerpDelayedBar = true;
+
+    public float LerpDelayedBarSpeed = 15f;
+
+    /// <summary>Seconds before the delayed bar starts to catch up.</summary>
+    public float Delay = 0.5f;
+
+    /// <summary>Briefly scale the bar up when its value changes.</summary>
+    public bool BumpScaleOnChange;
+
+    public float BumpDuration = 0.2f;
+
+    public float BumpScale = 1.1f;
+
+    private float _target = 1f;
+    private float _front = 1f;
+    private float _delayed = 1f;
+    private float _changeTime = float.NegativeInfinity;
+    private float _bumpEnd = float.NegativeInfinity;
+    private Vector3 _initialScale = Vector3.one;
+
+    /// <summary>The value shown, 0 to 1, as last set.</summary>
+    public float BarTarget => _target;
+
+    /// <summary>The front bar's current fill, 0 to 1.</summary>
+    public float BarProgress => _front;
+
+    /// <summary>The delayed bar's current fill, 0 to 1.</summary>
+    public float DelayedBarProgress => _delayed;
+
+    protected virtual void Awake() => _initialScale = transform.localScale;
+
+    private float Now => TimeScale == TimeScales.Time ? Time.time : Time.unscaledTime;
+
+    private float Delta => TimeScale == TimeScales.Time ? Time.deltaTime : Time.unscaledDeltaTime;
+
+    /// <summary>Shows <paramref name="current"/> between <paramref name="min"/> and <paramref name="max"/> (0 when the range is empty).</summary>
+    public virtual void UpdateBar(float current, float min, float max)
+    {
+        var value = max > min ? Mathf.Clamp01((current - min) / (max - min)) : 0f;
+        if (value != _target)
+        {
+            _changeTime = Now;
+            if (BumpScaleOnChange)
+            {
+                _bumpEnd = Now + BumpDuration;
+            }
+        }
+        _target = value;
+        if (!LerpForegroundBar)
+        {
+            _front = value;
+        }
+        if (!LerpDelayedBar || value > _delayed)
+        {
+            _delayed = Math.Max(value, LerpDelayedBar ? _delayed : value);
+        }
+        Apply();
+    }
+
+    /// <summary>Jumps both bars to <paramref name="value"/> (0 to 1).</summary>
+    public virtual void SetBar01(float value)
+    {
+        _target = _front = _delayed = Mathf.Clamp01(value);
+        Apply();
+    }
+
+    protected virtual void Update()
+    {
+        var dt = Delta;
+        if (LerpForegroundBar)
+        {
+            _front = Mathf.MoveTowards(_front, _target, LerpForegroundBarSpeed * dt);
+        }
+        if (LerpDelayedBar && Now - _changeTime >= Delay)
+        {
+            _delayed = Mathf.MoveTowards(_delayed, _target, LerpDelayedBarSpeed * dt);
+        }
+        Apply();
+    }
+
+    private void Apply()
+    {
+        SetFill(ForegroundBar, _front);
+        SetFill(DelayedBar, _delayed);
+        transform.localScale = Now < _bumpEnd ? _initialScale * BumpScale : _initialScale;
+    }
+
+    private static void SetFill(Transform? bar, float fill)
+    {
+        if (bar == null)
+        {
+            return;
+        }
+        var scale = bar.localScale;
+        scale.x = fill;
+        bar.localScale = scale;
+    }
+}

@@ -1,0 +1,195 @@
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Controls;
+
+namespace Middleware.ActionGame.Weapons;
+
+/// <summary>
+/// Turns a weapon towards its aim: from the primary or secondary movement of the owner's input manager, the mouse,
+/// or a script. The aim is a world direction on the ground plane; with <see cref="AvoidNullAim"/> a zero input keeps the last aim.
+/// </summary>
+public class WeaponAim : MonoBehaviour
+{
+    /// <summary>Where the aim comes from.</summary>
+    public enum AimControls
+    {
+        Off = 0,
+        PrimaryMovement = 1,
+        SecondaryMovement = 2,
+        /// <summary>The pointer on the ground; the secondary movement (an aim stick) takes over while it is in use.</summary>
+        Mouse = 3,
+        Script = 4,
+        SecondaryThenPrimaryMovement = 5,
+    }
+
+    public AimControls AimControl = AimControls.SecondaryMovement;
+
+    /// <summary>When off, the aim is not updated from its control.</summary>
+    public bool AimControlActive = true;
+
+    /// <summary>Degrees per second the weapon turns towards its aim; 0 turns at once.</summary>
+    public float WeaponRotationSpeed;
+
+    /// <summary>Keep the last aim when the control gives none.</summary>
+    public bool AvoidNullAim = true;
+
+    /// <summary>An object placed along the aim, when set.</summary>
+    public GameObject? Reticle;
+
+    public float ReticleDistance = 3f;
+
+    public float ReticleHeight = 0.1f;
+
+    /// <summary>Move <see cref="CameraTargetPosition"/> towards the reticle so a camera can lead the aim.</summary>
+    public bool MoveCameraTargetTowardsReticle;
+
+    public float CameraTargetMaxDistance = 3f;
+
+    /// <summary>Units per second the camera target moves.</summary>
+    public float CameraTargetSpeed = 5f;
+
+    protected Weapon? _weapon;
+    protected Vector3 _currentAim = Vector3.forward;
+    protected Vector3 _lastNonNullMovement = Vector3.forward;
+    protected bool _initialized;
+
+    /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>
+    public Vector3 CurrentAim => _currentAim;
+
+    /// <summary>The aim direction at the owner's height, for reticles and cameras.</summary>
+    public Vector3 CurrentAimAbsolute => _currentAim;
+
+    /// <summary>Where a camera following the aim should look.</summary>
+    public Vector3 CameraTargetPosition { get; protected set; }
+
+    /// <summary>The weapon's current rotation around the vertical axis, in degrees.</summary>
+    public float CurrentAngle { get; protected set; }
+
+    protected virtual void Awake() => Initialization();
+
+    protected virtual void Initialization()
+    {
+        if (_initialized)
+        {
+            return;
+        }
+        _initialized = true;
+        _weapon = GetComponent<Weapon>();
+        _currentAim = Flatten(transform.forward);
+        if (_currentAim == Vector3.zero)
+        {
+            _currentAim = Vector3.forward;
+        }
+        _lastNonNullMovement = _currentAim;
+    }
+
+    /// <summary>Sets the aim (used by scripts, AI and auto-aim); a zero aim is ignored with <see cref="AvoidNullAim"/>.</summary>
+    public virtual void SetCurrentAim(Vector3 newAim, bool setAimAsLastNonNullMovement = false)
+    {
+        var flat = Flatten(newAim);
+        if (flat == Vector3.zero && AvoidNullAim)
+        {
+            return;
+        }
+        _currentAim = flat;
+        if (setAimAsLastNonNullMovement && flat != Vector3.zero)
+        {
+            _lastNonNullMovement = flat;
+        }
+    }
+
+    protected virtual void Update()
+    {
+        if (AimControlActive)
+        {
+            GetCurrentAim();
+        }
+        DetermineWeaponRotation();
+        MoveReticle();
+        MoveTarget();
+    }
+
+    /// <summary>Reads the aim from its control.</summary>
+    protected virtual void GetCurrentAim()
+    {
+        var input = OwnerInput;
+        switch (AimControl)
+        {
+            case AimControls.PrimaryMovement when input != null:
+                AimFromAxis(input.PrimaryMovement);
+                break;
+            case AimControls.SecondaryMovement when input != null:
+                AimFromAxis(input.SecondaryMovement);
+                break;
+            case AimControls.SecondaryThenPrimaryMovement when input != null:
+                AimFromAxis(input.SecondaryMovement != Vector2.zero ? input.SecondaryMovement : input.PrimaryMovement);
+                break;
+            case AimControls.Mouse:
+                GetMouseAim();
+                break;
+        }
+    }
+
+    /// <summary>Reads the aim from the mouse; the 3D aim projects the pointer onto the ground.</summary>
+    protected virtual void GetMouseAim()
+    {
+    }
+
+    /// <summary>The input manager of the weapon's owner, or none.</summary>
+    protected InputManager? OwnerInput => _weapon != null && _weapon.Owner != null ? _weapon.Owner.LinkedInputManager : null;
+
+    /// <summary>Aims along a movement axis (x right, y forward); a zero axis keeps or clears the aim per <see cref="AvoidNullAim"/>.</summary>
+    protected void AimFromAxis(Vector2 axis)
+    {
+        var aim = new Vector3(axis.x, 0f, axis.y);
+        if (aim.sqrMagnitude > 1e-10f)
+        {
+            _currentAim = aim.normalized;
+            _lastNonNullMovement = _currentAim;
+        }
+        else if (!AvoidNullAim)
+        {
+            _currentAim = Vector3.zero;
+        }
+        else
+        {
+            _currentAim = _lastNonNullMovement;
+        }
+    }
+
+    /// <summary>Turns the weapon towards the aim around the vertical axis.</summary>
+    protected virtual void DetermineWeaponRotation()
+    {
+        if (_currentAim == Vector3.zero)
+        {
+            return;
+        }
+        var target = Quaternion.LookRotation(_currentAim, Vector3.up);
+        transform.rotation = WeaponRotationSpeed > 0f
+            ? Quaternion.RotateTowards(transform.rotation, target, WeaponRotationSpeed * Time.deltaTime)
+            : target;
+        CurrentAngle = transform.eulerAngles.y;
+    }
+
+    protected virtual void MoveReticle()
+    {
+        if (Reticle == null)
+        {
+            return;
+        }
+        var origin = _weapon != null && _weapon.Owner != null ? _weapon.Owner.transform.position : transform.position;
+        Reticle.transform.position = new Vector3(origin.x, ReticleHeight, origin.z) + (_currentAim * ReticleDistance);
+    }
+
+    protected virtual void MoveTarget()
+    {
+        var origin = _weapon != null && _weapon.Owner != null ? _weapon.Owner.transform.position : transform.position;
+        var goal = MoveCameraTargetTowardsReticle ? origin + (_currentAim * CameraTargetMaxDistance) : origin;
+        CameraTargetPosition = Vector3.MoveTowards(CameraTargetPosition, goal, CameraTargetSpeed * Time.deltaTime);
+    }
+
+    protected static Vector3 Flatten(Vector3 v)
+    {
+        v.y = 0f;
+        return v.magnitude > 0.00001f ? v.normalized : Vector3.zero;
+    }
+}

@@ -1,0 +1,86 @@
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.AI;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Level;
+using Middleware.ActionGame.Weapons;
+using Xunit;
+
+namespace Middleware.Tests.ActionGame;
+
+/// <summary>The shipped Arena scene, played headless: the player spawns, the enemy chases and shoots, and the player can kill it.</summary>
+public sealed class ArenaSceneTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-arena-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineHost _host;
+
+    public ArenaSceneTests()
+    {
+        _host = new EngineHost(new HostOptions { DataDirectory = _data, FixedFrameDelta = 1f / 60f });
+        _host.Start(() => SceneManager.LoadScene("Arena"));
+        _host.StepFrames(3);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, true);
+        }
+    }
+
+    private static Character Player => LevelManager.Current!.Players[0];
+
+    private static Character Enemy => GameObject.Find("Enemy")!.GetComponent<Character>()!;
+
+    [Fact]
+    public void The_scene_loads_cleanly_and_spawns_the_player_at_the_spawn_point()
+    {
+        Assert.Equal("Arena", SceneManager.GetActiveScene().name);
+        Assert.Equal(0, _host.Log.ErrorCount);
+        var player = Player;
+        Assert.Equal(CharacterTypes.Player, player.CharacterType);
+        Assert.NotNull(player.LinkedInputManager);
+        Assert.Equal(-5f, player.transform.position.z, 1);
+        var weapon = player.FindAbility<CharacterHandleWeapon>()!.CurrentWeapon;
+        Assert.IsType<ProjectileWeapon>(weapon);
+        Assert.Equal("Blaster", weapon!.name);
+    }
+
+    [Fact]
+    public void The_enemy_sees_the_player_closes_in_and_shoots_until_the_player_is_hurt()
+    {
+        var enemy = Enemy;
+        var start = enemy.transform.position;
+
+        var hurt = _host.RunUntil(() => Player.CharacterHealth!.CurrentHealth < Player.CharacterHealth.MaximumHealth, 60 * 8);
+
+        Assert.True(hurt);
+        Assert.Equal("Shoot", enemy.CharacterBrain!.CurrentStateName);
+        Assert.True(enemy.transform.position.z < start.z - 0.5f);
+        Assert.Same(Player.transform, enemy.CharacterBrain.Target);
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_player_shooting_the_enemy_kills_it_and_it_goes_away()
+    {
+        var handler = Player.FindAbility<CharacterHandleWeapon>()!;
+        var enemy = Enemy;
+        var enemyHealth = enemy.CharacterHealth!;
+        var killed = _host.RunUntil(() =>
+        {
+            if (enemy != null)
+            {
+                handler.WeaponAimComponent!.SetCurrentAim(enemy.transform.position - handler.CurrentWeapon!.transform.position);
+                handler.ShootStart();
+            }
+            return enemyHealth.IsDead;
+        }, 60 * 10);
+
+        Assert.True(killed);
+        Assert.True(_host.RunUntil(() => enemy == null, 60));
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+}

@@ -1,0 +1,155 @@
+using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Controls;
+using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Events;
+using Xunit;
+
+namespace Middleware.Tests.ActionGame;
+
+public sealed class CharacterTests : IDisposable
+{
+    private readonly EngineHost _host = new(new HostOptions { FixedFrameDelta = 0.125f });
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>Writes what the shoot button looked like each frame the character handled input.</summary>
+    private sealed class ButtonProbe : CharacterAbility
+    {
+        public List<ButtonStates> Seen { get; } = new();
+
+        protected override void HandleInput() => Seen.Add(_inputManager!.ShootButton.State.CurrentState);
+    }
+
+    private static Character NewCharacter(CharacterTypes type, Action<GameObject>? addParts = null)
+    {
+        var go = Scene.Inactive("Hero");
+        Scene.Add<Character>(go, c =>
+        {
+            c.CharacterType = type;
+            c.PlayerID = "Player1";
+        });
+        Scene.Add<TopDownController>(go);
+        Scene.Add<Health>(go, h => h.DestroyOnDeath = false);
+        Scene.Add<CharacterMovement>(go, m => m.WalkSpeed = 4f);
+        addParts?.Invoke(go);
+        go.SetActive(true);
+        return go.GetComponent<Character>()!;
+    }
+
+    [Fact]
+    public void Abilities_see_the_down_frame_of_a_button_pressed_in_the_input_phase()
+    {
+        var manager = Scene.Make<InputManager>("Input");
+        var character = NewCharacter(CharacterTypes.Player, go => Scene.Add<ButtonProbe>(go));
+        var probe = character.FindAbility<ButtonProbe>()!;
+        var frame = 0;
+        // Stands for a device: down on frame 2, held, up on frame 5.
+        PlayerLoop.Register(PlayerLoopPhase.Input, () =>
+        {
+            frame++;
+            if (frame == 2)
+            {
+                manager.ShootButtonDown();
+            }
+            else if (frame == 5)
+            {
+                manager.ShootButtonUp();
+            }
+        }, 0);
+
+        _host.StepFrames(7);
+
+        Assert.Same(manager, character.LinkedInputManager);
+        Assert.Equal(
+            new[] { ButtonStates.Off, ButtonStates.ButtonDown, ButtonStates.ButtonPressed, ButtonStates.ButtonPressed, ButtonStates.ButtonUp, ButtonStates.Off, ButtonStates.Off },
+            probe.Seen);
+    }
+
+    [Fact]
+    public void Movement_follows_the_input_times_every_multiplier()
+    {
+        var manager = Scene.Make<InputManager>("Input");
+        var character = NewCharacter(CharacterTypes.Player);
+        var movement = character.FindAbility<CharacterMovement>()!;
+        _host.StepFrames(1);
+
+        manager.SetMovement(new Vector2(0f, 0.5f));
+        movement.MovementSpeedMultiplier = 2f;
+        movement.PushContextSpeedMultiplier(0.5f);
+        movement.PushContextSpeedMultiplier(3f);
+        movement.ApplyMovementMultiplier(0.25f, 0.5f);
+        _host.StepFrames(1);
+        var moving = character.Controller!.CurrentMovement;
+        _host.StepSeconds(0.5f);
+        var afterTimedMultiplier = character.Controller.CurrentMovement;
+
+        // 0.5 × 4 × 2 × 0.5 × 3 × 0.25, then without the timed 0.25.
+        Assert.Equal(new Vector3(0f, 0f, 1.5f), moving);
+        Assert.Equal(new Vector3(0f, 0f, 6f), afterTimedMultiplier);
+        Assert.Equal(CharacterStates.MovementStates.Walking, character.MovementState.CurrentState);
+    }
+
+    [Fact]
+    public void A_frozen_character_does_not_move_and_unfreezing_restores_its_condition()
+    {
+        var character = NewCharacter(CharacterTypes.AI);
+        var movement = character.FindAbility<CharacterMovement>()!;
+        movement.SetMovement(new Vector2(1f, 0f));
+        _host.StepFrames(1);
+        Assert.Equal(new Vector3(4f, 0f, 0f), character.Controller!.CurrentMovement);
+
+        character.Freeze();
+        _host.StepFrames(1);
+        Assert.Equal(Vector3.zero, character.Controller.CurrentMovement);
+        Assert.False(character.Controller.GravityActive);
+
+        character.UnFreeze();
+        _host.StepFrames(1);
+        Assert.Equal(CharacterStates.CharacterConditions.Normal, character.ConditionState.CurrentState);
+        Assert.Equal(new Vector3(4f, 0f, 0f), character.Controller.CurrentMovement);
+    }
+
+    [Fact]
+    public void A_typed_damage_forces_a_condition_for_its_duration()
+    {
+        var character = NewCharacter(CharacterTypes.AI);
+        var typed = new TypedDamage { MinDamageCaused = 1f, MaxDamageCaused = 1f, ForceCharacterCondition = true, ForcedCondition = CharacterStates.CharacterConditions.Stunned, ForcedConditionDuration = 0.5f };
+
+        character.CharacterHealth!.Damage(0f, null, 0f, 0f, Vector3.forward, new List<TypedDamage> { typed });
+        _host.StepSeconds(0.375f);
+        Assert.Equal(CharacterStates.CharacterConditions.Stunned, character.ConditionState.CurrentState);
+        _host.StepSeconds(0.25f);
+
+        Assert.Equal(CharacterStates.CharacterConditions.Normal, character.ConditionState.CurrentState);
+        Assert.Equal(9f, character.CharacterHealth.CurrentHealth);
+    }
+
+    [Fact]
+    public void A_player_death_is_announced_and_a_respawn_brings_the_character_back()
+    {
+        var heard = new List<LevelEventTypes>();
+        var listener = new LevelListener(heard);
+        EventBus.Register(listener);
+        var character = NewCharacter(CharacterTypes.Player);
+
+        character.CharacterHealth!.Kill();
+        Assert.Equal(CharacterStates.CharacterConditions.Dead, character.ConditionState.CurrentState);
+        character.RespawnAt(new Vector3(3f, 0f, 1f), Quaternion.identity);
+
+        Assert.Equal(new[] { LevelEventTypes.PlayerDeath }, heard);
+        Assert.Equal(CharacterStates.CharacterConditions.Normal, character.ConditionState.CurrentState);
+        Assert.Equal(10f, character.CharacterHealth.CurrentHealth);
+        Assert.Equal(new Vector3(3f, 0f, 1f), character.transform.position);
+        Assert.True(character.Controller!.enabled);
+    }
+
+    private sealed class LevelListener : IEventListener<LevelEvent>
+    {
+        private readonly List<LevelEventTypes> _heard;
+
+        public LevelListener(List<LevelEventTypes> heard) => _heard = heard;
+
+        public void OnMMEvent(LevelEvent eventType) => _heard.Add(eventType.EventType);
+    }
+}
