@@ -1,4 +1,5 @@
 using Engine.Core;
+using Vorlent.Helpers.Tweens;
 
 namespace Vorlent.Helpers;
 
@@ -19,6 +20,6 @@ public class AwakeDisabled : MonoBehaviour
             gameObject.SetActive(false);
             return;
         }
-        StartCoroutine(DelayedCall.After(delay, ignoreTimeScale, () => gameObject.SetActive(false)));
+        StartCoroutine(CoroutineExtensions.ActionDelayed(delay, () => gameObject.SetActive(false), null, ignoreTimeScale));
     }
 }

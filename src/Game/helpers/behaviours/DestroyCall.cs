@@ -1,4 +1,6 @@
 using Engine.Core;
+using Vorlent.Helpers.Extensions;
+using Vorlent.Helpers.Tweens;
 
 namespace Vorlent.Helpers;
 
@@ -18,15 +20,7 @@ public class DestroyCall : MonoBehaviour
             Destroy(gameObject);
             return;
         }
-        if (_destroyRoutine is not null)
-        {
-            StopCoroutine(_destroyRoutine);
-            _destroyRoutine = null;
-        }
-        if (gameObject.activeInHierarchy)
-        {
-            _destroyRoutine = StartCoroutine(DelayedCall.After(delay, IgnoreTimeScale, () => Destroy(gameObject)));
-        }
+        this.StartSingleCoroutine(ref _destroyRoutine, CoroutineExtensions.ActionDelayed(delay, () => Destroy(gameObject), null, IgnoreTimeScale));
     }
 
     private void OnEnable()

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Helpers.Tweens;
 
 namespace Vorlent.Helpers;
 
@@ -19,7 +20,7 @@ public class DisableCall : MonoBehaviour
         OnDisableStartedEvent?.Invoke();
         if (delay > 0f)
         {
-            StartCoroutine(DelayedCall.After(delay, IgnoreTimeScale, () => gameObject.SetActive(false), EnsureLastFrame));
+            StartCoroutine(CoroutineExtensions.ActionDelayed(delay, () => gameObject.SetActive(false), null, IgnoreTimeScale, EnsureLastFrame));
         }
         else
         {

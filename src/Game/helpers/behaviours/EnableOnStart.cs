@@ -1,4 +1,5 @@
 using Engine.Core;
+using Vorlent.Helpers.Tweens;
 using Vorlent.Helpers;
 
 /// <summary>Switches listed objects on before the first frame, each by its own chance.</summary>
@@ -25,7 +26,7 @@ public class EnableOnStart : MonoBehaviour
             }
             else
             {
-                StartCoroutine(DelayedCall.After(Delay, IgnoreTimeScale, () => target.SetActive(true)));
+                StartCoroutine(CoroutineExtensions.ActionDelayed(Delay, () => target.SetActive(true), null, IgnoreTimeScale));
             }
         }
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Vorlent.Helpers.Tweens;
 
 namespace Vorlent.Helpers;
 
@@ -18,7 +19,7 @@ public class GameObjectCoolDown : MonoBehaviour
             return;
         }
         Switch(false);
-        StartCoroutine(DelayedCall.After(duration, false, () => Switch(true)));
+        StartCoroutine(CoroutineExtensions.ActionDelayed(duration, () => Switch(true), null, false));
     }
 
     private void Switch(bool on)

@@ -1,5 +1,7 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Helpers.Extensions;
+using Vorlent.Helpers.Tweens;
 
 namespace Vorlent.Helpers;
 
@@ -65,15 +67,7 @@ public partial class GameObjectEnableSequence : MonoBehaviour
             InitializeAndPlay();
             return;
         }
-        if (!gameObject.activeInHierarchy)
-        {
-            return;
-        }
-        if (_initializeAndPlayCo is not null)
-        {
-            StopCoroutine(_initializeAndPlayCo);
-        }
-        _initializeAndPlayCo = StartCoroutine(DelayedInitializeAndPlay(delay));
+        this.StartSingleCoroutine(ref _initializeAndPlayCo, CoroutineExtensions.ActionDelayed(delay, InitializeAndPlay, null, IgnoreTimeScale));
     }
 
     public void Play()
@@ -172,12 +166,5 @@ public partial class GameObjectEnableSequence : MonoBehaviour
                 objects[i].SetActive(active);
             }
         }
-    }
-
-    private IEnumerator DelayedInitializeAndPlay(float delay)
-    {
-        yield return IgnoreTimeScale ? new WaitForSecondsRealtime(delay) : new WaitForSeconds(delay);
-        _initializeAndPlayCo = null;
-        InitializeAndPlay();
     }
 }

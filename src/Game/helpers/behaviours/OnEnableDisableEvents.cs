@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Helpers.Tweens;
 
 namespace Vorlent.Helpers;
 
@@ -52,6 +53,6 @@ public class OnEnableDisableEvents : MonoBehaviour
             e.Invoke();
             return;
         }
-        StartCoroutine(DelayedCall.After(delay, IgnoreTimeScale, e.Invoke));
+        StartCoroutine(CoroutineExtensions.ActionDelayed(delay, e.Invoke, null, IgnoreTimeScale));
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Vorlent.Helpers.Extensions;
 using Middleware.Tweening;
 
 namespace Vorlent.Helpers.Tweens;
@@ -25,11 +26,7 @@ public partial class DOTweenManager
         else if (op is Op.Restart or Op.Forward or Op.Backward && (waitForFrames > 0 || waitForSeconds > 0f) && gameObject.activeInHierarchy)
         {
             // One pending delayed play per manager: a newer call replaces it.
-            if (_waitCoroutine is not null)
-            {
-                StopCoroutine(_waitCoroutine);
-            }
-            _waitCoroutine = StartCoroutine(DelayedRoutine(new List<TweenAnimation>(tweens), op, position));
+            this.StartSingleCoroutine(ref _waitCoroutine, DelayedRoutine(new List<TweenAnimation>(tweens), op, position));
         }
         else
         {
@@ -139,7 +136,7 @@ public partial class DOTweenManager
         {
             age += IgnoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime;
             var count = items.Count;
-            var due = Math.Min((int)(age / total * count), count);
+            var due = System.Math.Min((int)(age / total * count), count);
             if (reverseSequence)
             {
                 for (var i = count - due; i < count - done; i++)

@@ -39,8 +39,8 @@ public class DOTweenSceneHelper : MonoBehaviour
         {
             return;
         }
-        _lastSetTweeners = Math.Max(Tweeners, _lastSetTweeners);
-        _lastSetSequencer = Math.Max(Sequencers, _lastSetSequencer);
+        _lastSetTweeners = System.Math.Max(Tweeners, _lastSetTweeners);
+        _lastSetSequencer = System.Math.Max(Sequencers, _lastSetSequencer);
         Middleware.Tweening.Tweens.SetTweensCapacity(_lastSetTweeners, _lastSetSequencer);
     }
 }
