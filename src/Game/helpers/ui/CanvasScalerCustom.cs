@@ -22,24 +22,7 @@ public class CanvasScalerCustom : CanvasScaler
         {
             size = new Vector2(texture.width, texture.height);
         }
-        SetScaleFactor(Scale(size, referenceResolution, screenMatchMode, matchWidthOrHeight));
+        SetScaleFactor(ScaleFor(size, referenceResolution, screenMatchMode, matchWidthOrHeight));
         SetReferencePixelsPerUnit(referencePixelsPerUnit);
-    }
-
-    internal static float Scale(Vector2 size, Vector2 reference, ScreenMatchMode mode, float match)
-    {
-        switch (mode)
-        {
-            case ScreenMatchMode.MatchWidthOrHeight:
-                var lw = MathF.Log2(size.x / reference.x);
-                var lh = MathF.Log2(size.y / reference.y);
-                return MathF.Pow(2f, lw + (lh - lw) * Mathf.Clamp01(match));
-            case ScreenMatchMode.Expand:
-                return Mathf.Min(size.x / reference.x, size.y / reference.y);
-            case ScreenMatchMode.Shrink:
-                return Mathf.Max(size.x / reference.x, size.y / reference.y);
-            default:
-                return 0f;
-        }
     }
 }

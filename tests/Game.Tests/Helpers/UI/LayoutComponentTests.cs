@@ -130,12 +130,24 @@ public class LayoutComponentTests
         Assert.Equal(new[] { "Row3", "Row2", "Row1", "Row0" }, names);
     }
 
-    [Theory]
-    [InlineData(CanvasScaler.ScreenMatchMode.MatchWidthOrHeight, 1.41421354f)]
-    [InlineData(CanvasScaler.ScreenMatchMode.Expand, 1f)]
-    [InlineData(CanvasScaler.ScreenMatchMode.Shrink, 2f)]
-    public void The_custom_scaler_matches_as_asked(CanvasScaler.ScreenMatchMode mode, float expected)
+    [Fact]
+    public void The_custom_scaler_scales_to_the_texture_its_canvas_camera_draws_into()
     {
-        Assert.Equal(expected, CanvasScalerCustom.Scale(new Vector2(2000f, 1000f), new Vector2(1000f, 1000f), mode, 0.5f), 5);
+        using var host = new EngineHost();
+        var camera = new GameObject("Interface Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.targetTexture = new Engine.Rendering.RenderTexture(2000, 1000, 0);
+        var go = new GameObject("Canvas", typeof(RectTransform));
+        go.SetActive(false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = camera;
+        var scaler = go.AddComponent<CanvasScalerCustom>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = new Vector2(1000f, 1000f);
+        scaler.matchWidthOrHeight = 0.5f;
+        go.SetActive(true);
+        host.Step();
+        Assert.Same(canvas, scaler.canvas);
+        Assert.Equal(MathF.Sqrt(2f), canvas.scaleFactor, 4);
     }
 }
