@@ -183,6 +183,24 @@ public class LifecycleComponentTests
     }
 
     [Fact]
+    public void Interface_parenting_stretches_the_element_over_its_new_parent()
+    {
+        using var host = new EngineHost();
+        var parent = new GameObject("Screen", typeof(Engine.UI.RectTransform)).transform;
+        var go = new GameObject("Widget", typeof(Engine.UI.RectTransform));
+        go.SetActive(false);
+        var rt = (Engine.UI.RectTransform)go.transform;
+        rt.anchoredPosition = new Vector2(30f, 40f);
+        var parenting = go.AddComponent<Vorlent.MMExtensions.MMParentingOnStartUI>();
+        parenting.TargetParent = parent;
+        go.SetActive(true);
+        Assert.Same(parent, rt.parent);
+        Assert.Equal(Vector2.zero, rt.anchorMin);
+        Assert.Equal(Vector2.one, rt.anchorMax);
+        Assert.Equal(Vector2.zero, rt.anchoredPosition);
+    }
+
+    [Fact]
     public void Shipped_scenes_carry_no_quick_restart_key()
     {
         var scenes = Path.Combine(RepoRoot(), "content", "scenes");
