@@ -1,8 +1,10 @@
+using Engine.Content;
 namespace Engine.Rendering;
 
 public sealed partial class ParticleSystem
 {
     /// <summary>A number of particles emitted at a time of the cycle, possibly repeated.</summary>
+    [Serializable]
     public struct Burst
     {
         public Burst(float time, short count)
@@ -24,16 +26,24 @@ public sealed partial class ParticleSystem
             probability = 1f;
         }
 
+        [field: SerializeField]
+
         public float time { get; set; }
+
+        [field: SerializeField]
 
         public MinMaxCurve count { get; set; }
 
         /// <summary>How many times it fires in a cycle; 0 repeats for the whole cycle.</summary>
+        [field: SerializeField]
         public int cycleCount { get; set; }
+
+        [field: SerializeField]
 
         public float repeatInterval { get; set; }
 
         /// <summary>Chance (0..1) that each firing emits.</summary>
+        [field: SerializeField]
         public float probability { get; set; }
 
         public short minCount

@@ -1,8 +1,10 @@
+using Engine.Content;
 namespace Engine.Rendering;
 
 public sealed partial class ParticleSystem
 {
     /// <summary>A particle value: a constant, a curve, or a random pick between two constants or two curves.</summary>
+    [Serializable]
     public struct MinMaxCurve
     {
         public MinMaxCurve(float constant)
@@ -44,19 +46,35 @@ public sealed partial class ParticleSystem
             curve = max;
         }
 
+        [field: SerializeField]
+
         public ParticleSystemCurveMode mode { get; set; }
+
+        [field: SerializeField]
 
         public float constant { get; set; }
 
+        [field: SerializeField]
+
         public float constantMin { get; set; }
+
+        [field: SerializeField]
 
         public float constantMax { get; set; }
 
+        [field: SerializeField]
+
         public float curveMultiplier { get; set; }
+
+        [field: SerializeField]
 
         public AnimationCurve? curve { get; set; }
 
+        [field: SerializeField]
+
         public AnimationCurve? curveMin { get; set; }
+
+        [field: SerializeField]
 
         public AnimationCurve? curveMax { get; set; }
 

@@ -1,8 +1,10 @@
+using Engine.Content;
 namespace Engine.Rendering;
 
 public sealed partial class ParticleSystem
 {
     /// <summary>A particle colour: one colour, a gradient, a random pick between two colours or gradients, or a random gradient colour.</summary>
+    [Serializable]
     public struct MinMaxGradient
     {
         public MinMaxGradient(Color color)
@@ -41,17 +43,31 @@ public sealed partial class ParticleSystem
             gradient = max;
         }
 
+        [field: SerializeField]
+
         public ParticleSystemGradientMode mode { get; set; }
+
+        [field: SerializeField]
 
         public Color color { get; set; }
 
+        [field: SerializeField]
+
         public Color colorMin { get; set; }
+
+        [field: SerializeField]
 
         public Color colorMax { get; set; }
 
+        [field: SerializeField]
+
         public Gradient? gradient { get; set; }
 
+        [field: SerializeField]
+
         public Gradient? gradientMin { get; set; }
+
+        [field: SerializeField]
 
         public Gradient? gradientMax { get; set; }
 

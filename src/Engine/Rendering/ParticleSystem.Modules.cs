@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -5,31 +6,53 @@ namespace Engine.Rendering;
 public sealed partial class ParticleSystem
 {
     /// <summary>Duration, looping and the start values of new particles.</summary>
+    [Serializable]
     public sealed class MainModule
     {
+        [SerializeField, FormerlySerializedAs("maxParticles")]
         private int _maxParticles = 1000;
 
+        [field: SerializeField]
+
         public float duration { get; set; } = 5f;
+
+        [field: SerializeField]
 
         public bool loop { get; set; } = true;
 
         /// <summary>Starts a looping system as if it had run one cycle.</summary>
+        [field: SerializeField]
         public bool prewarm { get; set; }
+
+        [field: SerializeField]
 
         public MinMaxCurve startDelay { get; set; } = 0f;
 
+        [field: SerializeField]
+
         public MinMaxCurve startLifetime { get; set; } = 5f;
 
+        [field: SerializeField]
+
         public MinMaxCurve startSpeed { get; set; } = 5f;
+
+        [field: SerializeField]
 
         public MinMaxCurve startSize { get; set; } = 1f;
 
         /// <summary>Start rotation in radians.</summary>
+        [field: SerializeField]
         public MinMaxCurve startRotation { get; set; } = 0f;
+
+        [field: SerializeField]
 
         public MinMaxGradient startColor { get; set; } = Color.white;
 
+        [field: SerializeField]
+
         public MinMaxCurve gravityModifier { get; set; } = 0f;
+
+        [field: SerializeField]
 
         public float simulationSpeed { get; set; } = 1f;
 
@@ -40,13 +63,20 @@ public sealed partial class ParticleSystem
             set => _maxParticles = Math.Clamp(value, 0, 1_000_000);
         }
 
+        [field: SerializeField]
+
         public bool playOnAwake { get; set; } = true;
 
+        [field: SerializeField]
+
         public ParticleSystemStopAction stopAction { get; set; }
+
+        [field: SerializeField]
 
         public ParticleSystemSimulationSpace simulationSpace { get; set; }
 
         /// <summary>Runs on unscaled time.</summary>
+        [field: SerializeField]
         public bool useUnscaledTime { get; set; }
 
         public float startLifetimeMultiplier
@@ -75,16 +105,22 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>How many particles are made: per second, per unit moved, and in bursts.</summary>
+    [Serializable]
     public sealed class EmissionModule
     {
-        private readonly List<Burst> _bursts = new();
+        [SerializeField, FormerlySerializedAs("bursts")]
+        private List<Burst> _bursts = new();
+
+        [field: SerializeField]
 
         public bool enabled { get; set; } = true;
 
         /// <summary>Particles per second, evaluated over the cycle.</summary>
+        [field: SerializeField]
         public MinMaxCurve rateOverTime { get; set; } = 10f;
 
         /// <summary>Particles per unit the system moves.</summary>
+        [field: SerializeField]
         public MinMaxCurve rateOverDistance { get; set; } = 0f;
 
         public float rateOverTimeMultiplier
@@ -151,71 +187,113 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>The volume particles start in and the direction they leave it.</summary>
+    [Serializable]
     public sealed class ShapeModule
     {
+        [field: SerializeField]
         public bool enabled { get; set; } = true;
 
+        [field: SerializeField]
+
         public ParticleSystemShapeType shapeType { get; set; } = ParticleSystemShapeType.Cone;
+
+        [field: SerializeField]
 
         public float radius { get; set; } = 1f;
 
         /// <summary>Cone half-angle in degrees.</summary>
+        [field: SerializeField]
         public float angle { get; set; } = 25f;
 
         /// <summary>Part of the circle used, in degrees.</summary>
+        [field: SerializeField]
         public float arc { get; set; } = 360f;
+
+        [field: SerializeField]
 
         public Vector3 position { get; set; }
 
         /// <summary>Euler angles in degrees.</summary>
+        [field: SerializeField]
         public Vector3 rotation { get; set; }
+
+        [field: SerializeField]
 
         public Vector3 scale { get; set; } = Vector3.one;
 
         /// <summary>Kept as data: colour sampling from a texture is not done.</summary>
+        [field: SerializeField]
         public Texture2D? texture { get; set; }
+
+        [field: SerializeField]
 
         public float randomDirectionAmount { get; set; }
     }
 
     /// <summary>Colour multiplied in over each particle's life.</summary>
+    [Serializable]
     public sealed class ColorOverLifetimeModule
     {
+        [field: SerializeField]
         public bool enabled { get; set; }
+
+        [field: SerializeField]
 
         public MinMaxGradient color { get; set; } = Color.white;
     }
 
     /// <summary>Size multiplied in over each particle's life.</summary>
+    [Serializable]
     public sealed class SizeOverLifetimeModule
     {
+        [field: SerializeField]
         public bool enabled { get; set; }
 
+        [field: SerializeField]
+
         public MinMaxCurve size { get; set; } = 1f;
+
+        [field: SerializeField]
 
         public float sizeMultiplier { get; set; } = 1f;
     }
 
     /// <summary>Velocity added over each particle's life.</summary>
+    [Serializable]
     public sealed class VelocityOverLifetimeModule
     {
+        [field: SerializeField]
         public bool enabled { get; set; }
+
+        [field: SerializeField]
 
         public MinMaxCurve x { get; set; } = 0f;
 
+        [field: SerializeField]
+
         public MinMaxCurve y { get; set; } = 0f;
+
+        [field: SerializeField]
 
         public MinMaxCurve z { get; set; } = 0f;
 
+        [field: SerializeField]
+
         public ParticleSystemSimulationSpace space { get; set; }
+
+        [field: SerializeField]
 
         public MinMaxCurve speedModifier { get; set; } = 1f;
     }
 
     /// <summary>Spin over each particle's life, in radians per second.</summary>
+    [Serializable]
     public sealed class RotationOverLifetimeModule
     {
+        [field: SerializeField]
         public bool enabled { get; set; }
+
+        [field: SerializeField]
 
         public MinMaxCurve z { get; set; } = 0f;
 
@@ -227,34 +305,56 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>Spin by speed: radians per second across the speed range.</summary>
+    [Serializable]
     public sealed class RotationBySpeedModule
     {
+        [field: SerializeField]
         public bool enabled { get; set; }
 
+        [field: SerializeField]
+
         public MinMaxCurve z { get; set; } = 0f;
+
+        [field: SerializeField]
 
         public Vector2 range { get; set; } = new(0f, 1f);
     }
 
     /// <summary>Bounces off planes; world collision is left to the physics layer.</summary>
+    [Serializable]
     public sealed class CollisionModule
     {
         private readonly List<Transform> _planes = new();
 
+        [field: SerializeField]
+
         public bool enabled { get; set; }
+
+        [field: SerializeField]
 
         public ParticleSystemCollisionType type { get; set; } = ParticleSystemCollisionType.Planes;
 
         /// <summary>Particles slower than this after a hit die.</summary>
+        [field: SerializeField]
         public float minKillSpeed { get; set; }
+
+        [field: SerializeField]
 
         public MinMaxCurve bounce { get; set; } = 1f;
 
+        [field: SerializeField]
+
         public MinMaxCurve dampen { get; set; } = 0f;
+
+        [field: SerializeField]
 
         public MinMaxCurve lifetimeLoss { get; set; } = 0f;
 
+        [field: SerializeField]
+
         public float radiusScale { get; set; } = 1f;
+
+        [field: SerializeField]
 
         public bool sendCollisionMessages { get; set; }
 
@@ -285,29 +385,45 @@ public sealed partial class ParticleSystem
     }
 
     /// <summary>Trigger volumes; kept as data for the physics layer.</summary>
+    [Serializable]
     public sealed class TriggerModule
     {
+        [field: SerializeField]
         public bool enabled { get; set; }
+
+        [field: SerializeField]
 
         public float radiusScale { get; set; } = 1f;
     }
 
     /// <summary>Ribbons behind particles.</summary>
+    [Serializable]
     public sealed class TrailModule
     {
+        [field: SerializeField]
         public bool enabled { get; set; }
 
         /// <summary>Share of particles that get a trail.</summary>
+        [field: SerializeField]
         public float ratio { get; set; } = 1f;
 
         /// <summary>Trail length in seconds, as a share of the particle's lifetime.</summary>
+        [field: SerializeField]
         public MinMaxCurve lifetime { get; set; } = 1f;
+
+        [field: SerializeField]
 
         public float minVertexDistance { get; set; } = 0.2f;
 
+        [field: SerializeField]
+
         public MinMaxCurve widthOverTrail { get; set; } = 1f;
 
+        [field: SerializeField]
+
         public MinMaxGradient colorOverTrail { get; set; } = Color.white;
+
+        [field: SerializeField]
 
         public bool dieWithParticles { get; set; } = true;
     }

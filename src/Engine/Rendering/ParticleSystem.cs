@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -31,27 +32,38 @@ public sealed partial class ParticleSystem : Component
     private uint _seed;
     private bool _autoSeed = true;
 
-    public MainModule main { get; } = new();
+    [field: SerializeField]
+    public MainModule main { get; private set; } = new();
 
-    public EmissionModule emission { get; } = new();
+    [field: SerializeField]
+    public EmissionModule emission { get; private set; } = new();
 
-    public ShapeModule shape { get; } = new();
+    [field: SerializeField]
+    public ShapeModule shape { get; private set; } = new();
 
-    public ColorOverLifetimeModule colorOverLifetime { get; } = new();
+    [field: SerializeField]
+    public ColorOverLifetimeModule colorOverLifetime { get; private set; } = new();
 
-    public SizeOverLifetimeModule sizeOverLifetime { get; } = new();
+    [field: SerializeField]
+    public SizeOverLifetimeModule sizeOverLifetime { get; private set; } = new();
 
-    public VelocityOverLifetimeModule velocityOverLifetime { get; } = new();
+    [field: SerializeField]
+    public VelocityOverLifetimeModule velocityOverLifetime { get; private set; } = new();
 
-    public RotationOverLifetimeModule rotationOverLifetime { get; } = new();
+    [field: SerializeField]
+    public RotationOverLifetimeModule rotationOverLifetime { get; private set; } = new();
 
-    public RotationBySpeedModule rotationBySpeed { get; } = new();
+    [field: SerializeField]
+    public RotationBySpeedModule rotationBySpeed { get; private set; } = new();
 
-    public CollisionModule collision { get; } = new();
+    [field: SerializeField]
+    public CollisionModule collision { get; private set; } = new();
 
-    public TriggerModule trigger { get; } = new();
+    [field: SerializeField]
+    public TriggerModule trigger { get; private set; } = new();
 
-    public TrailModule trails { get; } = new();
+    [field: SerializeField]
+    public TrailModule trails { get; private set; } = new();
 
     /// <summary>True from Play until the system stopped and its last particle died.</summary>
     public bool isPlaying => _playing && !_paused;
@@ -99,23 +111,11 @@ public sealed partial class ParticleSystem : Component
 
     internal override void EngineCopyFrom(Component source)
     {
-        if (source is not ParticleSystem from)
+        // Modules copy as serialised records; the seed lives beside the generator it makes.
+        if (source is ParticleSystem from && !from._autoSeed)
         {
-            return;
+            randomSeed = from._seed;
         }
-        ModuleCopier.Copy(from.main, main);
-        ModuleCopier.Copy(from.emission, emission);
-        ModuleCopier.Copy(from.shape, shape);
-        ModuleCopier.Copy(from.colorOverLifetime, colorOverLifetime);
-        ModuleCopier.Copy(from.sizeOverLifetime, sizeOverLifetime);
-        ModuleCopier.Copy(from.velocityOverLifetime, velocityOverLifetime);
-        ModuleCopier.Copy(from.rotationOverLifetime, rotationOverLifetime);
-        ModuleCopier.Copy(from.rotationBySpeed, rotationBySpeed);
-        ModuleCopier.Copy(from.collision, collision);
-        ModuleCopier.Copy(from.trigger, trigger);
-        ModuleCopier.Copy(from.trails, trails);
-        _autoSeed = from._autoSeed;
-        _seed = from._seed;
     }
 
     /// <summary>Starts or resumes the system (and its children).</summary>

@@ -1,0 +1,7 @@
+namespace Vorlent.Quorvels.Q7Quib.Data;
+
+/// <summary>A plain serialised entry held inside a sheet.</summary>
+[Serializable]
+public abstract class DataInstance
+{
+}

@@ -1,0 +1,88 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Vorlent.Helpers.Extensions;
+
+namespace Vorlent.Helpers.UI;
+
+/// <summary>Conversions between world, screen, viewport and canvas coordinates, and stretching over the parent.</summary>
+public static class RectTransformExtensions
+{
+    public static Vector2 ViewportToCanvas(this RectTransform canvas, Vector2 viewportPosition)
+    {
+        var size = CanvasSize(canvas);
+        var pivot = canvas.pivot;
+        return new Vector2((viewportPosition.x * size.x) - (size.x * pivot.x), (viewportPosition.y * size.y) - (size.y * pivot.y));
+    }
+
+    public static Vector2 WorldToCanvasPosition(this RectTransform canvas, Camera camera, Vector3 position)
+        => canvas.ViewportToCanvas(camera.WorldToViewportPoint(position));
+
+    public static Vector2 ScreenToCanvasPosition(this RectTransform canvas, Camera camera, Vector2 screenPosition)
+        => canvas.ViewportToCanvas(camera.ScreenPointToViewportPointManual(screenPosition));
+
+    /// <summary>Places the element over a world point; the canvas defaults to the nearest one above, the camera to the main camera.</summary>
+    public static void SetPositionFromWorld(this RectTransform rt, Vector3 position, RectTransform? canvasRect = null, Camera? camera = null, Camera? uicamera = null)
+    {
+        canvasRect ??= rt.GetParentCanvas()?.transform as RectTransform;
+        camera ??= Camera.main;
+        if (canvasRect is null || !camera)
+        {
+            return;
+        }
+        rt.anchoredPosition = canvasRect.WorldToCanvasPosition(camera!, position);
+    }
+
+    public static Vector3 GetScreenPosition(this RectTransform rt, RectTransform? canvasRect = null, Camera? camera = null)
+    {
+        canvasRect ??= rt.GetParentCanvas()?.transform as RectTransform;
+        camera ??= Camera.main;
+        if (canvasRect is null || !camera)
+        {
+            return Vector3.zero;
+        }
+        var point = canvasRect.ViewportToCanvas(camera!.ScreenPointToViewportPointManual(rt.anchoredPosition));
+        return new Vector3(point.x, point.y, 0f);
+    }
+
+    public static Vector3 GetViewportPosition(this RectTransform rt, RectTransform? canvasRect = null, Camera? camera = null)
+    {
+        camera ??= Camera.main;
+        return camera ? camera!.ScreenPointToViewportPointManual(rt.GetScreenPosition(canvasRect, camera)) : Vector3.zero;
+    }
+
+    /// <summary>The canvas on the element itself, else the nearest one above it.</summary>
+    public static Canvas? GetParentCanvas(this RectTransform rt) => rt.GetComponentInParent<Canvas>();
+
+    public static Camera? GetEventCamera(this Canvas canvas) => canvas.worldCamera ? canvas.worldCamera : Camera.main;
+
+    public static Vector2 TransformInputBasedOnCanvasType(this Vector2 input, Canvas canvas)
+    {
+        if (canvas.renderMode != RenderMode.ScreenSpaceOverlay)
+        {
+            return input;
+        }
+        var camera = canvas.GetEventCamera();
+        return camera ? (Vector2)camera!.ScreenToWorldPoint(new Vector3(input.x, input.y, 0f)) : input;
+    }
+
+    /// <summary>Takes the parent's anchors and size and moves onto it.</summary>
+    public static void FitToParentSizeAndAnchor(this RectTransform r)
+    {
+        if (r.parent is not RectTransform parent)
+        {
+            throw new InvalidOperationException($"{r.name}: FitToParentSizeAndAnchor needs a parent with a rect transform.");
+        }
+        var anchors = parent.GetAnchors();
+        r.SetAnchors(anchors);
+        r.SetWidth(parent.rect.width);
+        r.SetHeight(parent.rect.height);
+        r.position = parent.position;
+    }
+
+    private static Vector2 CanvasSize(RectTransform canvas)
+    {
+        var c = canvas.GetComponent<Canvas>();
+        return c && c!.isRootCanvas ? canvas.rect.size : canvas.sizeDelta;
+    }
+}
