@@ -77,7 +77,7 @@ internal sealed class ComponentTypeInfo
 
     /// <summary>The most derived instance method with that name taking no argument or one of <paramref name="argument"/>'s type.</summary>
     public MethodInfo? FindMessage(string name, Type? argument)
-        => _messages.GetOrAdd((name, argument), key => Find(key.Item1, key.Item2));
+        => _messages.GetOrAdd((name, argument), static (key, self) => self.Find(key.Item1, key.Item2), this);
 
     private MethodInfo? FindCallback(string name) => Find(name, null);
 
