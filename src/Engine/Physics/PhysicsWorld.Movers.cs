@@ -32,8 +32,9 @@ internal static partial class PhysicsWorld
             var result = ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal);
             if (result == SweepResult.StartsInside)
             {
+                // Touching counts too: a capsule resting exactly on a floor must not drop through it on a long move.
                 var depth = ShapeGeometry.Penetration(shape, o.Shape, out var n);
-                if (depth > 0f && Vector3.Dot(direction, n) < -1e-4f)
+                if (depth >= 0f && Vector3.Dot(direction, n) < -1e-4f)
                 {
                     result = SweepResult.Hit;
                     d = 0f;

@@ -31,6 +31,22 @@ public class CharacterControllerTests
         return cc;
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(3f)]
+    [InlineData(40f)]
+    public void A_controller_resting_exactly_on_the_floor_does_not_drop_through_on_a_long_move(float drop)
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        var cc = Character(Vector3.zero);
+
+        var flags = cc.Move(new Vector3(0f, -drop, 0f));
+
+        Assert.True((flags & CollisionFlags.Below) != 0);
+        Assert.InRange(cc.transform.position.y, 0.99f, 1.01f);
+    }
+
     [Fact]
     public void Moving_into_a_wall_stops_at_it_and_slides_along_it()
     {
