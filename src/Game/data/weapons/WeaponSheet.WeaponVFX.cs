@@ -37,12 +37,13 @@ public partial class WeaponSheet
             requiresFetch = true;
         }
 
+        // A write that changes nothing keeps a pending fetch: clearing it would leave the cached effect of the old value.
         public WeaponType WeaponType
         {
             readonly get => weaponType;
             set
             {
-                requiresFetch = value != weaponType;
+                requiresFetch |= value != weaponType;
                 weaponType = value;
             }
         }
@@ -52,7 +53,7 @@ public partial class WeaponSheet
             readonly get => damageType;
             set
             {
-                requiresFetch = value != damageType;
+                requiresFetch |= value != damageType;
                 damageType = value;
             }
         }
@@ -62,7 +63,7 @@ public partial class WeaponSheet
             readonly get => tags;
             set
             {
-                requiresFetch = value != tags;
+                requiresFetch |= value != tags;
                 tags = value;
             }
         }
@@ -100,7 +101,7 @@ public partial class WeaponSheet
 
         internal void SetElement(DamageType element)
         {
-            requiresFetch = element != damageType;
+            requiresFetch |= element != damageType;
             damageType = element;
         }
     }
