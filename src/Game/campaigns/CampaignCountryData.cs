@@ -3,7 +3,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
-/// <summary>A campaign country; its generation palettes colour the levels of its regions.</summary>
+/// <summary>A country of the campaign world; its generation palettes colour the levels of its regions.</summary>
 public class CampaignCountryData : MetaSheet
 {
     public GenerationData generation = new();

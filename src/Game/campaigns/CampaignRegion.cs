@@ -5,19 +5,11 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
 /// <summary>A region of the campaign world: where its levels are generated and what they are filled with.</summary>
 [Serializable]
-public class CampaignRegion
+public class CampaignRegion : CampaignEntry
 {
     public Generation generation = new();
 
-    public CampaignCountryData? country;
-
     public Config config = new();
-
-    public bool HasCountry(out CampaignCountryData? country)
-    {
-        country = this.country;
-        return country != null;
-    }
 
     [Serializable]
     public class Generation
