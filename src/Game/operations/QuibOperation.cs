@@ -53,4 +53,18 @@ public class QuibOperation : Sheet
 
     /// <summary>Whether this operation's run uses <paramref name="protagonist"/>; no run bags exist yet.</summary>
     public bool IsUsing(ProtagonistInventory? protagonist) => false;
+
+    /// <summary>The operation's transitions; the run tear-down reads the kick-off of the operation it continues with.</summary>
+    public SetupTransitions Setup = new();
+
+    /// <summary>Starts the operation without a callback.</summary>
+    public void SetupOperation() => StartOperation();
+
+    /// <summary>The transitions that start and end a run.</summary>
+    [Serializable]
+    public class SetupTransitions
+    {
+        [SerializeReference]
+        public QuibTransition? kickOff;
+    }
 }
