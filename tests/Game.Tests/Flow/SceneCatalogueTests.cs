@@ -22,6 +22,7 @@ public class SceneCatalogueTests
     {
         Assert.NotNull(Resources.Load<BuildScenes>(BuildScenes.assetDataPath));
         using var host = new EngineHost();
+        ScenesHandling.Logging.Disabled = false;
         var scenes = Catalogue(host);
         var count = SceneManager.sceneCountInBuildSettings;
         var found = host.Log.Entries.Count(e => e.Message.StartsWith("Scene found : index=", StringComparison.Ordinal));
@@ -40,6 +41,15 @@ public class SceneCatalogueTests
             Assert.True(entry.OnlyOnce);
             Assert.Same(entry, scenes[entry.Name]);
         }
+    }
+
+    [Fact]
+    public void Start_up_leaves_the_log_clean_while_scene_look_ups_are_quiet()
+    {
+        using var host = new EngineHost();
+        var scenes = Catalogue(host);
+        Assert.NotEmpty(scenes.Data);
+        Assert.Empty(host.Log.Entries);
     }
 
     [Fact]

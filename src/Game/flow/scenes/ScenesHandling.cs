@@ -11,7 +11,8 @@ public static class ScenesHandling
 
     public delegate void SceneLoadingDelegate(string name, string path, AsyncOperation operation);
 
-    public static LogOptions Logging = new("ScenesHandling");
+    /// <summary>Off by default: with it on, every build-index look-up that finds its scene writes a line.</summary>
+    public static LogOptions Logging = Quiet();
 
     public static event BeforeSceneLoadingDelegate? BeforeSceneLoading;
 
@@ -67,7 +68,10 @@ public static class ScenesHandling
         {
             if (string.Equals(SceneManager.GetScenePathByBuildIndex(i), path, StringComparison.Ordinal))
             {
-                Debug.Log("Scene found : index=" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " @ '" + path + "'");
+                if (!Logging.Disabled)
+                {
+                    Debug.Log("Scene found : index=" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " @ '" + path + "'");
+                }
                 return i;
             }
         }
@@ -251,6 +255,8 @@ public static class ScenesHandling
         BeforeSceneUnloading = null;
         SceneLoading = null;
         SceneUnloading = null;
-        Logging = new LogOptions("ScenesHandling");
+        Logging = Quiet();
     }
+
+    private static LogOptions Quiet() => new("ScenesHandling") { Disabled = true };
 }
