@@ -22,7 +22,7 @@ public class LoadingScreenTests
     {
         var screen = new Screen { Set = ScriptableObject.CreateInstance<LoadingProgressNodeRuntimeSet>() };
         var ftue = ScriptableObject.CreateInstance<FTUEData>();
-        ftue.isActive = tutorial;
+        ftue.IsActive = tutorial;
         var go = new GameObject("Loading");
         go.SetActive(false);
         var canvas = new GameObject("Canvas");

@@ -3,7 +3,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.UI;
 using Middleware.ActionGame.Tools;
-using Vorlent.Daruda;
+using Vorlent.Quib.UI;
 using Vorlent.QuorvelTeam.Quib.FTUE;
 
 namespace Vorlent.Quorvels.Q7Quib.Loading;

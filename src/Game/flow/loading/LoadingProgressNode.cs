@@ -1,4 +1,4 @@
-using Vorlent.Daruda;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quorvels.Q7Quib.Loading;
 

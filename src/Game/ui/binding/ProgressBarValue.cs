@@ -1,4 +1,4 @@
-namespace Vorlent.Daruda;
+namespace Vorlent.Quib.UI;
 
 /// <summary>An integer progress: a value between a minimum and a maximum, with the last change.</summary>
 [Serializable]

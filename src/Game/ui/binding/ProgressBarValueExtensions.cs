@@ -1,4 +1,4 @@
-namespace Vorlent.Daruda;
+namespace Vorlent.Quib.UI;
 
 /// <summary>Copies of a progress with a new value.</summary>
 public static class ProgressBarValueExtensions
