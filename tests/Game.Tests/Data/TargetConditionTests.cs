@@ -3,10 +3,10 @@ using Engine.Core;
 using Middleware.ActionGame.Damage;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
-using Vorlent.Quib.Platform;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Platform;
 using Xunit;
 using Record = Vorlent.Quorvels.Q7Quib.Data.Record;
 

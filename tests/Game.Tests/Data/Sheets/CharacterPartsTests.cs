@@ -3,9 +3,9 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.AI;
-using Vorlent.Quib.Headquarters;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
 namespace Game.Tests.Data.Sheets;
