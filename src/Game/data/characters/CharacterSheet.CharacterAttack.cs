@@ -79,7 +79,7 @@ public partial class CharacterSheet
 
         private WeaponStats? _activeWeapon;
 
-        private List<TypedDamage>? typedDamageListTDE;
+        internal List<TypedDamage>? typedDamageListTDE;
 
         internal float _hitPointsBonus;
 

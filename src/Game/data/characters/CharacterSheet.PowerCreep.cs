@@ -18,7 +18,7 @@ public partial class CharacterSheet
         development.xpGainFactor = stats.development.factor;
         development.powerCreep_Offset = stats.karma.Value;
         development.lootDrop_Multiplier = stats.luck.factor;
-        defense.resistance = stats.resistance.FactorValue();
+        defense.resistance = AsAuthored(stats.resistance.FactorValue());
         defense.knockbackMultiplier = stats.resistance.knockback.factor;
         defense.stunMultiplier = stats.resistance.stun.factor;
         attack._mightModifier = stats.might;
@@ -48,6 +48,16 @@ public partial class CharacterSheet
         defense.resistance = factors.resistance.Increment(defense.resistance);
         movement.walkSpeed.additive += factors.movementSpeed.Increment(movement.walkSpeed.initial);
     }
+
+    /// <summary>The totals as authored values, so that a reset keeps them like the other applied stats.</summary>
+    private static MightValues AsAuthored(MightValues values) => new()
+    {
+        neutral = values.neutral.Value,
+        fire = values.fire.Value,
+        ice = values.ice.Value,
+        electricity = values.electricity.Value,
+        poison = values.poison.Value,
+    };
 
     public static void PowerCreepLogs(CharacterStats stats)
     {

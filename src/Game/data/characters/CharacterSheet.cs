@@ -59,7 +59,7 @@ public partial class CharacterSheet : RunSheet
             {
                 return _activeProtagonist;
             }
-            _activeProtagonist = HeadQuarters.ActiveProtagonist;
+            _activeProtagonist = Game.CurrentProtagonist;
             return _activeProtagonist;
         }
     }
