@@ -2,6 +2,7 @@ using Engine;
 using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Damage;
+using Vorlent.Quib;
 using Vorlent.Quib.Enums;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -20,7 +21,13 @@ public sealed class TypedDamageTests : IDisposable
         {
             _assets[type] = ScriptableObject.CreateInstance<DamageTypeAsset>();
         }
-        TypedDamageModifier.DamageTypeLookup = t => _assets.TryGetValue(t, out var a) ? a : null;
+        // Enabled before anything loads the resource, so it is the game database of this run.
+        var database = ScriptableObject.CreateInstance<GameDatabase>();
+        foreach (var (type, asset) in _assets)
+        {
+            database.DamageTypes.Add(new GameDatabase.DamageTypeData { type = type, asset = asset });
+        }
+        Assert.Same(database, GameDatabase.Instance);
         TypedDamageModifier.SharedRandom = new SeededRandom(1);
     }
 

@@ -1,0 +1,16 @@
+namespace Vorlent.Quib.Enums;
+
+/// <summary>The weapon families that effects are authored for; <see cref="Any"/> fits every family.</summary>
+public enum WeaponType
+{
+    None = 0,
+    Pistol = 1,
+    HeavyMG = 2,
+    HMG = 2,
+    Rifle = 3,
+    Shotgun = 4,
+    SMG = 5,
+    Sniper = 6,
+    Rocket = 7,
+    Any = int.MaxValue,
+}
