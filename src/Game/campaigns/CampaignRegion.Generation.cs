@@ -1,3 +1,4 @@
+using Vorlent.Quib.TileEditor;
 using Vorlent.Quib.Weather;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;

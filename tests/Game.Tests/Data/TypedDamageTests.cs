@@ -21,13 +21,7 @@ public sealed class TypedDamageTests : IDisposable
         {
             _assets[type] = ScriptableObject.CreateInstance<DamageTypeAsset>();
         }
-        // Enabled before anything loads the resource, so it is the game database of this run.
-        var database = ScriptableObject.CreateInstance<GameDatabase>();
-        foreach (var (type, asset) in _assets)
-        {
-            database.DamageTypes.Add(new GameDatabase.DamageTypeData { type = type, asset = asset });
-        }
-        Assert.Same(database, GameDatabase.Instance);
+TestDatabase.Install(_assets);
         TypedDamageModifier.SharedRandom = new SeededRandom(1);
     }
 
@@ -114,8 +108,10 @@ public sealed class TypedDamageTests : IDisposable
     [InlineData(0f, 0, false)]
     [InlineData(0.3f, 30, true)]
     [InlineData(0.3f, 31, false)]
-    [InlineData(0.01f, 1, true)]
-    [InlineData(0.01f, 2, false)]
+    [InlineData(0.01f, 0, true)]
+    [InlineData(0.01f, 1, false)]
+    [InlineData(0.25f, 24, true)]
+    [InlineData(0.25f, 25, false)]
     [InlineData(1f, 99, true)]
     public void A_roll_is_critical_when_the_chance_covers_the_draw(float chance, int draw, bool critical)
         => Assert.Equal(critical, TypedDamageModifier.IsCritical(chance, draw));

@@ -1,5 +1,5 @@
 using Vorlent.Quib.Enums;
-using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quib.Combat;
 
 namespace Vorlent.Quib;
 

@@ -6,6 +6,7 @@ using Toolbox.Logging;
 using Vorlent.Quib.Enums;
 using Vorlent.Quib.Weather;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.ScriptableObjects.Events;
 
@@ -153,6 +154,9 @@ public partial class GameDatabase : ScriptableObject
             new[] { new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f) });
         return gradient;
     }
+
+    /// <summary>Makes <paramref name="database"/> the instance, whatever was loaded before.</summary>
+    internal static void UseForTests(GameDatabase? database) => _database = database;
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics() => _database = null;

@@ -1,3 +1,5 @@
+using Vorlent.Quib.TileEditor;
+
 namespace Vorlent.Quib.Weather;
 
 /// <summary>The weather settings of one weather type.</summary>

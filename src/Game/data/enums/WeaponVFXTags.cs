@@ -1,6 +1,5 @@
 namespace Vorlent.Quib.Enums;
 
-/// <summary>Variants of weapon effects, combinable as flags.</summary>
 [Flags]
 public enum WeaponVFXTags
 {

@@ -1,6 +1,5 @@
 namespace Vorlent.Quib.Enums;
 
-/// <summary>The weapon families that effects are authored for; <see cref="Any"/> fits every family.</summary>
 public enum WeaponType
 {
     None = 0,

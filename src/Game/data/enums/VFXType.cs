@@ -1,6 +1,5 @@
 namespace Vorlent.Quib.Enums;
 
-/// <summary>The kinds of weapon effects.</summary>
 public enum VFXType
 {
     None = 0,
