@@ -33,6 +33,7 @@ public sealed class GameDatabaseTests : IDisposable
             Assert.Equal(type, database.GetDamageType(asset));
         }
         Assert.Equal("Fire", database.GetDamageType(DamageType.Fire)!.DisplayName);
+        Assert.NotNull(database.fallbackEnemy);
         Assert.Null(database.GetDamageType(DamageType.Fire | DamageType.Ice));
         Assert.Equal(DamageType.None, database.GetDamageType(ScriptableObject.CreateInstance<DamageTypeAsset>()));
         Assert.Equal(DamageType.None, database.GetDamageType((DamageTypeAsset?)null));

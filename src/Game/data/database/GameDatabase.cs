@@ -8,6 +8,7 @@ using Vorlent.Quib.Weather;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quib.Visuals;
 using Vorlent.ScriptableObjects.Events;
 
 namespace Vorlent.Quib;
@@ -32,6 +33,8 @@ public partial class GameDatabase : ScriptableObject
     public GameObject? FogOfWarDots;
     public GameObject? Gizmo_HoldPosition;
     public GameObject? Gizmo_UpgradePosition;
+    public CharacterSheet? fallbackEnemy;
+    public List<CharacterSkinPreset> hostageSkins = new();
     public SkeletonDataAsset? spineRigSkeletonAsset;
     public List<QuibWeaponParticleSystemData> WeaponVFX = new();
     public List<UIGameEvent> rightPanelsCloseEvents = new();
