@@ -124,8 +124,7 @@ public sealed class CharacterAttackTests : IDisposable
             [DamageType.Ice] = ScriptableObject.CreateInstance<DamageTypeAsset>(),
             [DamageType.Poison] = ScriptableObject.CreateInstance<DamageTypeAsset>(),
         };
-        TypedDamageModifier.DamageTypeLookup = t => assets.TryGetValue(t, out var a) ? a : null;
-        WeaponSheet.ElementLookup = a => assets.FirstOrDefault(p => p.Value == a).Key;
+        TestDatabase.Install(assets);
         var sheet = SheetWith(w =>
         {
             w.values.hitPoints = 10;

@@ -181,14 +181,14 @@ public sealed class WeaponSheetTests : IDisposable
     {
         var fire = ScriptableObject.CreateInstance<DamageTypeAsset>();
         var ice = ScriptableObject.CreateInstance<DamageTypeAsset>();
-        WeaponSheet.ElementLookup = a => a == fire ? DamageType.Fire : a == ice ? DamageType.Ice : DamageType.None;
-        var asked = new List<(VFXType, WeaponType, DamageType)>();
-        var effect = ScriptableObject.CreateInstance<QuibWeaponParticleSystemData>();
-        WeaponSheet.VFXLookup = (v, w, d, t) =>
-        {
-            asked.Add((v, w, d));
-            return effect;
-        };
+        var bulletIce = TestDatabase.Effect(VFXType.Bullet, WeaponType.Rifle, DamageType.Ice);
+        var bulletPlain = TestDatabase.Effect(VFXType.Bullet, WeaponType.Rifle, DamageType.None);
+        var explosion = TestDatabase.Effect(VFXType.Explosion, WeaponType.Rifle, DamageType.Ice);
+        var database = TestDatabase.Install(
+            new Dictionary<DamageType, DamageTypeAsset> { [DamageType.Fire] = fire, [DamageType.Ice] = ice },
+            bulletIce,
+            bulletPlain,
+            explosion);
         var sheet = ScriptableObject.CreateInstance<WeaponSheet>();
         sheet.bulletVFX.WeaponType = WeaponType.Rifle;
 
@@ -199,14 +199,16 @@ public sealed class WeaponSheetTests : IDisposable
             new() { AssociatedDamageType = fire, MinDamageCaused = 5f },
         });
         Assert.Equal(DamageType.Ice, sheet.bulletVFX.DamageType);
-        Assert.Same(effect, sheet.GetVFX().bullet);
-        Assert.Same(effect, sheet.GetVFX().bullet);
-        Assert.Single(asked, a => a.Item1 == VFXType.Bullet);
+        Assert.Same(bulletIce, sheet.GetVFX().bullet);
+        // Served from the slot's cache: the database is not asked again.
+        database.WeaponVFX.Remove(bulletIce);
+        Assert.Same(bulletIce, sheet.GetVFX().bullet);
+        database.WeaponVFX.Insert(0, bulletIce);
 
         // A new explosion slot is unused: the explosion is asked for the bullet slot's weapon and element each time.
-        sheet.GetExplosionVFX();
-        sheet.GetExplosionVFX();
-        Assert.Equal(2, asked.Count(a => a == (VFXType.Explosion, WeaponType.Rifle, DamageType.Ice)));
+        Assert.Same(explosion, sheet.GetExplosionVFX());
+        database.WeaponVFX.Remove(explosion);
+        Assert.Null(sheet.GetExplosionVFX());
 
         sheet.SetVFXElement(new List<TypedDamage> { new() { AssociatedDamageType = fire, MinDamageCaused = 0f } });
         Assert.Equal((DamageType.None, DamageType.None, true), (sheet.bulletVFX.DamageType, sheet.muzzleVFX.DamageType, sheet.bulletVFX.requiresFetch));
@@ -214,8 +216,7 @@ public sealed class WeaponSheetTests : IDisposable
         sheet.SetVFXElement(null);
         sheet.bulletVFX.DamageType = DamageType.None;
         Assert.True(sheet.bulletVFX.requiresFetch);
-        sheet.GetVFX();
-        Assert.Contains((VFXType.Bullet, WeaponType.Rifle, DamageType.None), asked);
+        Assert.Same(bulletPlain, sheet.GetVFX().bullet);
         Assert.False(sheet.bulletVFX.requiresFetch);
     }
 }
