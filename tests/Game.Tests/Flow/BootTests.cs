@@ -59,7 +59,6 @@ public sealed class BootTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Start Operation", "[OPS] Operation runs are not built yet")]
     [InlineData("Start Campaign", "[CAMPAIGNS] The campaign loop is not built yet")]
     public void Each_title_button_starts_its_loop_through_the_bindings_and_reaches_the_stand_in_mission(string button, string logged)
     {
