@@ -17,8 +17,15 @@ public class QuibOperation : Sheet
 
     public QuibOperationProgress Progress => _progress;
 
-    /// <summary>Boots the loop; without the tutorial-aware kick-off this is <see cref="StartOperation"/>.</summary>
-    public void BootstrapOperation() => StartOperation();
+    /// <summary>Boots the loop: a tutorial-aware kick-off that declines sends the player to the title instead.</summary>
+    public void BootstrapOperation()
+    {
+        if (Setup.kickOff is ProceduralRunSetupWithFTUE tutorial && !tutorial.OnBootstrap())
+        {
+            return;
+        }
+        StartOperation();
+    }
 
     /// <summary>Starts the operation; false, as the kick-off finishes the start later.</summary>
     public bool StartOperation()
@@ -29,6 +36,11 @@ public class QuibOperation : Sheet
             operations!.ActiveOperation = this;
         }
         _progress = QuibOperationProgress.KickOff;
+        if (Setup.kickOff is { } kickOff)
+        {
+            kickOff.Trigger(OnKickedOff);
+            return false;
+        }
         Debug.LogWarning("[OPS] Operation runs are not built yet; loading \"" + StandInMission + "\" as the stand-in mission of " + name + ".", this);
         SceneManager.LoadScene(StandInMission);
         return false;
@@ -51,8 +63,41 @@ public class QuibOperation : Sheet
         return true;
     }
 
-    /// <summary>Whether this operation's run uses <paramref name="protagonist"/>; no run bags exist yet.</summary>
-    public bool IsUsing(ProtagonistInventory? protagonist) => false;
+    /// <summary>The run bag of the running run, or none.</summary>
+    public ActiveRunInventory? Bag;
+
+    /// <summary>Whether this operation's run bag and its protagonist live and that protagonist is <paramref name="protagonist"/>.</summary>
+    public bool IsUsing(ProtagonistInventory? protagonist)
+        => Bag && Bag!.Protagonist && protagonist && ReferenceEquals(Bag.Protagonist, protagonist);
+
+    /// <summary>Marks the current mission won; hands out no transition of its own.</summary>
+    public QuibTransition? OnWin(QuibTransition? transition)
+    {
+        if (_progress == QuibOperationProgress.RunningMission)
+        {
+            _progress = QuibOperationProgress.MissionFinished;
+        }
+        return null;
+    }
+
+    /// <summary>Marks the run interrupted; hands out no transition of its own.</summary>
+    public QuibTransition? OnLoss(QuibTransition? transition)
+    {
+        _progress = QuibOperationProgress.RunInterrupted;
+        return null;
+    }
+
+    /// <summary>Cancels a running mission, ends the operation and triggers <paramref name="transition"/>.</summary>
+    public QuibTransition? OnAbort(QuibTransition? transition)
+    {
+        if (_progress == QuibOperationProgress.RunningMission)
+        {
+            _progress = QuibOperationProgress.MissionCancelled;
+        }
+        EndOperation();
+        transition?.Trigger();
+        return null;
+    }
 
     /// <summary>The operation's transitions; the run tear-down reads the kick-off of the operation it continues with.</summary>
     public SetupTransitions Setup = new();
@@ -60,11 +105,33 @@ public class QuibOperation : Sheet
     /// <summary>Starts the operation without a callback.</summary>
     public void SetupOperation() => StartOperation();
 
+    // Until the run manager exists the run is its first mission: the loader is told its place and triggered.
+    private void OnKickedOff()
+    {
+        _progress = QuibOperationProgress.Started;
+        if (Setup.missions is not { Count: > 0 } missions || missions[0] is not { } first)
+        {
+            return;
+        }
+        if (first is IMissionDifficultyHandler handler)
+        {
+            handler.Difficulty = 1;
+            handler.Slot = 1;
+            handler.Index = 1;
+        }
+        _progress = QuibOperationProgress.LoadingMission;
+        first.Trigger(() => _progress = QuibOperationProgress.RunningMission);
+    }
+
     /// <summary>The transitions that start and end a run.</summary>
     [Serializable]
     public class SetupTransitions
     {
         [SerializeReference]
         public QuibTransition? kickOff;
+
+        /// <summary>The loaders of the run's missions, in order.</summary>
+        [SerializeReference]
+        public List<QuibTransition>? missions;
     }
 }

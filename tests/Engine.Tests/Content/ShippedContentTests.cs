@@ -27,11 +27,13 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void The_demonstration_scene_follows_the_arena_in_the_build_list()
+    public void The_boot_scene_comes_first_and_the_demonstration_scene_follows_the_arena()
     {
-        // Loading it needs the game's components; the game tests load it.
-        Assert.Equal("scenes/Arena.scene", SceneManager.GetScenePathByBuildIndex(0));
-        Assert.Equal("scenes/Demo.scene", SceneManager.GetScenePathByBuildIndex(1));
+        // Loading them needs the game's components; the game tests load them.
+        Assert.Equal("scenes/BootStartScreen.scene", SceneManager.GetScenePathByBuildIndex(0));
+        var arena = SceneManager.GetBuildIndexByScenePath("scenes/Arena.scene");
+        Assert.True(arena > 0);
+        Assert.Equal(arena + 1, SceneManager.GetBuildIndexByScenePath("scenes/Demo.scene"));
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 }

@@ -27,7 +27,7 @@ public sealed class DemoSceneTests : IDisposable
         _host.StepFrames(3);
 
         var scene = SceneManager.GetActiveScene();
-        Assert.Equal(("Demo", 1), (scene.name, scene.buildIndex));
+        Assert.Equal(("Demo", SceneManager.GetBuildIndexByScenePath("scenes/Demo.scene")), (scene.name, scene.buildIndex));
         var world = GameObject.Find("World")!;
         Assert.Equal(LayerMask.NameToLayer("Ground"), world.layer);
         Assert.Equal(LayerMask.NameToLayer("ObstaclesProps"), world.transform.Find("Crate B")!.gameObject.layer);

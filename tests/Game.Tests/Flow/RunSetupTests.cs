@@ -120,7 +120,7 @@ public class RunSetupTests
 
         Assert.Equal(1, done);
         Assert.True(kickOff.doLoadingProgress);
-        Assert.Equal(QuibOperationProgress.KickOff, next.Progress);
+        Assert.Equal(QuibOperationProgress.Started, next.Progress);
         Assert.False(FlowHost.IsLoaded("Arena"));
     }
 }

@@ -1,4 +1,4 @@
-using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.ScriptableObjects.Sets;
 
 namespace Vorlent.Quorvels.Q7Quib.Loading;
 
