@@ -1,0 +1,35 @@
+using Engine.Core;
+using Middleware.Skeletal;
+
+namespace Vorlent.Quib.Visuals;
+
+/// <summary>A character's skeletal model: its skeleton, animation state and current weapon look.</summary>
+public class SpineModelInstance : MonoBehaviour
+{
+    public SkeletonAnimation? model;
+
+    [NonSerialized]
+    public SpineWeaponData? weapon;
+
+    public int SkinRebuilds { get; private set; }
+
+    public Skeleton? Skeleton => Model != null ? Model.Skeleton : null;
+
+    public AnimationState? Anim => Model != null ? Model.AnimationState : null;
+
+    private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
+
+    /// <summary>Sets the weapon look; nothing when it is already current.</summary>
+    public void SetWeapon(SpineWeaponData? data, bool alsoApplySkin)
+    {
+        if (ReferenceEquals(data, weapon))
+        {
+            return;
+        }
+        weapon = data;
+        if (alsoApplySkin)
+        {
+            SkinRebuilds++;
+        }
+    }
+}
