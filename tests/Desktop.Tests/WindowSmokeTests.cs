@@ -37,6 +37,39 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("error:", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_window_boots_through_the_boot_scene_into_the_title_screen()
+    {
+        using var display = new VirtualDisplay();
+        var shot = Path.Combine(_work, "title.png");
+
+        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+
+        Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
+        var image = ScreenshotImage.Load(shot);
+        // The orange title word sits in the upper third, the two blue-grey buttons in the middle.
+        var orange = 0;
+        var button = 0;
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                if (r > 200 && g is > 120 and < 190 && b < 80 && y < image.Height / 3)
+                {
+                    orange++;
+                }
+                if (Math.Abs(r - 51) < 14 && Math.Abs(g - 61) < 14 && Math.Abs(b - 92) < 16 && y > image.Height / 3 && y < image.Height * 3 / 4)
+                {
+                    button++;
+                }
+            }
+        }
+        Assert.True(orange > 1500, $"no title word on screen ({orange} orange samples)");
+        Assert.True(button > 8000, $"no buttons on screen ({button} button samples)");
+        Assert.DoesNotContain("error:", output, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--frames", "many")]
     [InlineData("--frames")]

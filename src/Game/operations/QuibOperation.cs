@@ -29,6 +29,11 @@ public class QuibOperation : Sheet
             operations!.ActiveOperation = this;
         }
         _progress = QuibOperationProgress.KickOff;
+        if (Setup.kickOff is { } kickOff)
+        {
+            kickOff.Trigger(OnKickedOff);
+            return false;
+        }
         Debug.LogWarning("[OPS] Operation runs are not built yet; loading \"" + StandInMission + "\" as the stand-in mission of " + name + ".", this);
         SceneManager.LoadScene(StandInMission);
         return false;
@@ -53,4 +58,40 @@ public class QuibOperation : Sheet
 
     /// <summary>Whether this operation's run uses <paramref name="protagonist"/>; no run bags exist yet.</summary>
     public bool IsUsing(ProtagonistInventory? protagonist) => false;
+
+    /// <summary>The operation's transitions; the run tear-down reads the kick-off of the operation it continues with.</summary>
+    public SetupTransitions Setup = new();
+
+    /// <summary>Starts the operation without a callback.</summary>
+    public void SetupOperation() => StartOperation();
+
+    // Until the run manager exists the run is its first mission: the loader is told its place and triggered.
+    private void OnKickedOff()
+    {
+        _progress = QuibOperationProgress.Started;
+        if (Setup.missions is not { Count: > 0 } missions || missions[0] is not { } first)
+        {
+            return;
+        }
+        if (first is IMissionDifficultyHandler handler)
+        {
+            handler.Difficulty = 1;
+            handler.Slot = 1;
+            handler.Index = 1;
+        }
+        _progress = QuibOperationProgress.LoadingMission;
+        first.Trigger(() => _progress = QuibOperationProgress.RunningMission);
+    }
+
+    /// <summary>The transitions that start and end a run.</summary>
+    [Serializable]
+    public class SetupTransitions
+    {
+        [SerializeReference]
+        public QuibTransition? kickOff;
+
+        /// <summary>The loaders of the run's missions, in order.</summary>
+        [SerializeReference]
+        public List<QuibTransition>? missions;
+    }
 }

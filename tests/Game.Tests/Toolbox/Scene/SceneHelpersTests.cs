@@ -9,10 +9,10 @@ namespace Game.Tests.Toolbox.SceneTools;
 public class SceneHelpersTests
 {
     [Theory]
-    [InlineData("Demo", null, 1)]
+    [InlineData("Demo", null, 11)]
     [InlineData("Dem", null, -1)]
     [InlineData("demo", null, -1)]
-    [InlineData("Anything", "scenes/Demo.scene", 1)]
+    [InlineData("Anything", "scenes/Demo.scene", 11)]
     [InlineData("Demo", "scenes/Other.scene", -1)]
     [InlineData(null, null, -1)]
     public void Build_indices_match_the_file_name_or_the_whole_path(string? name, string? path, int expected)
@@ -29,7 +29,7 @@ public class SceneHelpersTests
         Assert.Equal(loaded, Scenes.FromName("Loaded", out var index));
         Assert.Equal(-1, index);
         Assert.False(Scenes.FromName("Demo", out index).Valid());
-        Assert.Equal(1, index);
+        Assert.Equal(11, index);
         Assert.False(default(Scene).Valid());
         Assert.Equal(-1, default(Scene).BuildIndex());
     }
