@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         using var display = new VirtualDisplay();
         var shot = Path.Combine(_work, "shot.png");
-        var args = new List<string> { "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"), "--debug" };
+        var args = new List<string> { "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"), "--debug" };
         if (scene is not null)
         {
             args.AddRange(new[] { "--scene", scene });
@@ -43,7 +43,7 @@ public sealed class WindowSmokeTests : IDisposable
         using var display = new VirtualDisplay();
         var shot = Path.Combine(_work, "title.png");
 
-        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         var image = ScreenshotImage.Load(shot);

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Visuals;
 using QGame = Vorlent.Quorvels.Q7Quib.Game;
 
 namespace Vorlent.QuorvelTeam.Quib.FTUE;

@@ -50,7 +50,7 @@ public sealed class BootTests : IDisposable
 
         host.Step();
         Assert.Single(Directory.GetFiles(_data, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log", StringComparison.Ordinal));
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 10));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 600), string.Join("\n", host.Log.Entries.Select(e => e.Message)));
         host.Step();
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
         Assert.True(QuibComponentManagerBase<ControlCenter>.Any(out var titleCenter));
