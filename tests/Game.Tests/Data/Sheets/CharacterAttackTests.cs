@@ -118,14 +118,7 @@ public sealed class CharacterAttackTests : IDisposable
     [Fact]
     public void The_damage_list_is_rebuilt_from_base_additive_and_weapon_modifiers_with_the_element_mights()
     {
-        var assets = new Dictionary<DamageType, DamageTypeAsset>
-        {
-            [DamageType.Fire] = ScriptableObject.CreateInstance<DamageTypeAsset>(),
-            [DamageType.Ice] = ScriptableObject.CreateInstance<DamageTypeAsset>(),
-            [DamageType.Poison] = ScriptableObject.CreateInstance<DamageTypeAsset>(),
-        };
-        TypedDamageModifier.DamageTypeLookup = t => assets.TryGetValue(t, out var a) ? a : null;
-        WeaponSheet.ElementLookup = a => assets.FirstOrDefault(p => p.Value == a).Key;
+        ElementLookups.Install();
         var sheet = SheetWith(w =>
         {
             w.values.hitPoints = 10;
