@@ -1,10 +1,10 @@
-using Engine.Content;
 using Vorlent.Quib.Enums;
+using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Combat;
 
 /// <summary>A weapon particle effect keyed by effect type, weapon type, element and tags.</summary>
-public class QuibWeaponParticleSystemData : ScriptableObject
+public class QuibWeaponParticleSystemData : ParticleSystemData
 {
     public VFXType vfxType;
 

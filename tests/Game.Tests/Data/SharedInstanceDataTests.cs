@@ -183,15 +183,18 @@ public sealed class SharedInstanceDataTests : IDisposable
     }
 
     [Fact]
-    public void A_seconds_return_waits_on_game_time()
+    public void A_seconds_return_waits_on_game_time_while_an_unscaled_one_goes_on()
     {
         Scheduler();
         var data = ProbePoolData.Pooled(_template);
         var go = Take(data);
         Time.timeScale = 0f;
         data.ReturnContainer(go, 0.2f, null, 0.2f, null);
+        var other = Take(data);
+        QuibPools.ScheduleUnscaled(0.2f, () => data.Return(other));
         _host.StepSeconds(0.5f);
         Assert.True(go.activeSelf);
+        Assert.True(data.IsReturnedInstance(other));
         Time.timeScale = 1f;
         _host.StepSeconds(0.25f);
         Assert.False(go.activeSelf);

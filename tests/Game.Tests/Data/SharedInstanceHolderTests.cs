@@ -98,6 +98,31 @@ public sealed class SharedInstanceHolderTests : IDisposable
         Assert.Equal(new Vector3(3f, 3f, 3f), instance.transform.localScale);
     }
 
+    [Theory]
+    [InlineData(InstanceReleaseScheme.Disable, false, true)]
+    [InlineData(InstanceReleaseScheme.DisableIfStarted, false, false)]
+    [InlineData(InstanceReleaseScheme.DisableIfStarted, true, true)]
+    [InlineData(InstanceReleaseScheme.Destroy, true, false)]
+    [InlineData(InstanceReleaseScheme.None, true, false)]
+    public void Each_release_scheme_hands_back_on_disable_only_when_it_says_so_and_every_one_on_destruction(
+        InstanceReleaseScheme scheme, bool started, bool releasedOnDisable)
+    {
+        var holder = Holder(InstanceAcquisitionScheme.Awake, scheme);
+        var instance = holder.Instance!;
+        instance.transform.SetParent(null, true);
+        if (started)
+        {
+            _host.Step();
+        }
+        holder.enabled = false;
+        _host.Step();
+        Assert.Equal(releasedOnDisable, !holder.HasInstance);
+        Assert.Equal(releasedOnDisable, _data.IsReturnedInstance(instance));
+
+        Object.DestroyImmediate(holder.gameObject);
+        Assert.True(_data.IsReturnedInstance(instance));
+    }
+
     [Fact]
     public void A_holder_destroyed_with_its_instance_out_hands_it_back_at_once_whatever_its_release()
     {

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Damage;
+using Vorlent.Quib;
 using Vorlent.Quib.Enums;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -20,7 +21,7 @@ public sealed class TypedDamageTests : IDisposable
         {
             _assets[type] = ScriptableObject.CreateInstance<DamageTypeAsset>();
         }
-        TypedDamageModifier.DamageTypeLookup = t => _assets.TryGetValue(t, out var a) ? a : null;
+TestDatabase.Install(_assets);
         TypedDamageModifier.SharedRandom = new SeededRandom(1);
     }
 

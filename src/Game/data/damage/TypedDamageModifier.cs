@@ -2,6 +2,7 @@ using Engine;
 using Engine.Core;
 using Middleware.ActionGame.Damage;
 using Toolbox.Values;
+using Vorlent.Quib;
 using Vorlent.Quorvels.Q7Quib.Data;
 using DamageType = Vorlent.Quib.Enums.DamageType;
 
@@ -34,9 +35,6 @@ public partial class TypedDamageModifier
     {
         _hitPointsMultiplier = 1f;
     }
-
-    /// <summary>Answers the framework asset of an element; the game database installs it when it loads.</summary>
-    public static Func<DamageType, DamageTypeAsset?>? DamageTypeLookup { get; set; }
 
     /// <summary>The generator of the critical rolls, shared by every attack and made on first use.</summary>
     internal static SeededRandom SharedRandom
@@ -88,7 +86,19 @@ public partial class TypedDamageModifier
         }
     }
 
-    public DamageTypeAsset? DamageType => type == Vorlent.Quib.Enums.DamageType.None ? null : DamageTypeLookup?.Invoke(type);
+    /// <summary>The framework asset that the game database lists for this element; none for plain damage.</summary>
+    public DamageTypeAsset? DamageType
+    {
+        get
+        {
+            if (type == Vorlent.Quib.Enums.DamageType.None)
+            {
+                return null;
+            }
+            var database = GameDatabase.Instance;
+            return database ? database!.GetDamageType(type) : null;
+        }
+    }
 
     /// <summary>Rolls, then scales only the authored base and the offset; the upgraded part and the critical doubling stay unscaled.</summary>
     public float ComputeHitPoints()
@@ -115,6 +125,5 @@ public partial class TypedDamageModifier
     private static void ResetStatics()
     {
         _random = null;
-        DamageTypeLookup = null;
     }
 }

@@ -93,11 +93,11 @@ public partial class WeaponSheet
                 return vfxCache;
             }
             requiresFetch = false;
-            vfxCache = VFXLookup?.Invoke(vfxType, weaponType, damageType, tags);
+            vfxCache = BestVFX(vfxType, weaponType, damageType, tags);
             return vfxCache;
         }
 
-        public readonly QuibWeaponParticleSystemData? GetAsExplosion() => VFXLookup?.Invoke(VFXType.Explosion, weaponType, damageType, tags);
+        public readonly QuibWeaponParticleSystemData? GetAsExplosion() => BestVFX(VFXType.Explosion, weaponType, damageType, tags);
 
         internal void SetElement(DamageType element)
         {

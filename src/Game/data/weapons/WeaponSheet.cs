@@ -1,5 +1,6 @@
 using Engine.Core;
 using Middleware.ActionGame.Damage;
+using Vorlent.Quib;
 using Vorlent.Quib.Combat;
 using Vorlent.Quib.Enums;
 using Vorlent.Quib.Visuals;
@@ -24,12 +25,6 @@ public partial class WeaponSheet : MetaSheet
     public WeaponVFX tracerVFX = new(VFXType.Tracer, true);
 
     public WeaponVFX explosionVFX = new(VFXType.Explosion, false);
-
-    /// <summary>Answers the best effect for a slot; the game database installs it when it loads.</summary>
-    public static Func<VFXType, WeaponType, DamageType, WeaponVFXTags, QuibWeaponParticleSystemData?>? VFXLookup { get; set; }
-
-    /// <summary>Answers the element of a framework damage-type asset; the game database installs it when it loads.</summary>
-    public static Func<DamageTypeAsset?, DamageType>? ElementLookup { get; set; }
 
     public bool UsesMagazine => values.magazine.Value > 0;
 
@@ -72,17 +67,18 @@ public partial class WeaponSheet : MetaSheet
                 }
             }
         }
-        var element = kept is null ? DamageType.None : ElementLookup?.Invoke(kept.AssociatedDamageType) ?? DamageType.None;
+        var database = GameDatabase.Instance;
+        var element = kept is null || !database ? DamageType.None : database!.GetDamageType(kept.AssociatedDamageType);
         muzzleVFX.SetElement(element);
         bulletVFX.SetElement(element);
         impactVFX.SetElement(element);
         tracerVFX.SetElement(element);
     }
 
-    [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics()
+    /// <summary>The game database's best effect for a slot; none without a database.</summary>
+    internal static QuibWeaponParticleSystemData? BestVFX(VFXType vfxType, WeaponType weaponType, DamageType damageType, WeaponVFXTags tags)
     {
-        VFXLookup = null;
-        ElementLookup = null;
+        var database = GameDatabase.Instance;
+        return database ? database!.GetBestVFXMatch(vfxType, weaponType, damageType, tags) : null;
     }
 }

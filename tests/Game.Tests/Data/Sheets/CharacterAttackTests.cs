@@ -118,7 +118,13 @@ public sealed class CharacterAttackTests : IDisposable
     [Fact]
     public void The_damage_list_is_rebuilt_from_base_additive_and_weapon_modifiers_with_the_element_mights()
     {
-        ElementLookups.Install();
+        var assets = new Dictionary<DamageType, DamageTypeAsset>
+        {
+            [DamageType.Fire] = ScriptableObject.CreateInstance<DamageTypeAsset>(),
+            [DamageType.Ice] = ScriptableObject.CreateInstance<DamageTypeAsset>(),
+            [DamageType.Poison] = ScriptableObject.CreateInstance<DamageTypeAsset>(),
+        };
+        TestDatabase.Install(assets);
         var sheet = SheetWith(w =>
         {
             w.values.hitPoints = 10;

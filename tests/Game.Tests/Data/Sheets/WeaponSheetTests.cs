@@ -179,36 +179,43 @@ public sealed class WeaponSheetTests : IDisposable
     [Fact]
     public void Slots_take_the_element_of_the_strongest_damage_and_fetch_again_only_on_a_change()
     {
-        var bulletIce = ElementLookups.Effect(VFXType.Bullet, WeaponType.Rifle, DamageType.Ice);
-        var bulletPlain = ElementLookups.Effect(VFXType.Bullet, WeaponType.Rifle, DamageType.None);
-        var explosionIce = ElementLookups.Effect(VFXType.Explosion, WeaponType.Rifle, DamageType.Ice);
-        var effects = new List<QuibWeaponParticleSystemData> { bulletIce, bulletPlain, explosionIce };
-        var elements = ElementLookups.Install(effects);
+        var fire = ScriptableObject.CreateInstance<DamageTypeAsset>();
+        var ice = ScriptableObject.CreateInstance<DamageTypeAsset>();
+        var bulletIce = TestDatabase.Effect(VFXType.Bullet, WeaponType.Rifle, DamageType.Ice);
+        var bulletPlain = TestDatabase.Effect(VFXType.Bullet, WeaponType.Rifle, DamageType.None);
+        var explosion = TestDatabase.Effect(VFXType.Explosion, WeaponType.Rifle, DamageType.Ice);
+        var database = TestDatabase.Install(
+            new Dictionary<DamageType, DamageTypeAsset> { [DamageType.Fire] = fire, [DamageType.Ice] = ice },
+            bulletIce,
+            bulletPlain,
+            explosion);
         var sheet = ScriptableObject.CreateInstance<WeaponSheet>();
         sheet.bulletVFX.WeaponType = WeaponType.Rifle;
 
         sheet.SetVFXElement(new List<TypedDamage>
         {
-            new() { AssociatedDamageType = elements[DamageType.Fire], MinDamageCaused = 3f },
-            new() { AssociatedDamageType = elements[DamageType.Ice], MinDamageCaused = 5f },
-            new() { AssociatedDamageType = elements[DamageType.Fire], MinDamageCaused = 5f },
+            new() { AssociatedDamageType = fire, MinDamageCaused = 3f },
+            new() { AssociatedDamageType = ice, MinDamageCaused = 5f },
+            new() { AssociatedDamageType = fire, MinDamageCaused = 5f },
         });
-        Assert.Equal((DamageType.Ice, DamageType.Ice), (sheet.bulletVFX.DamageType, sheet.tracerVFX.DamageType));
+        Assert.Equal(DamageType.Ice, sheet.bulletVFX.DamageType);
         Assert.Same(bulletIce, sheet.GetVFX().bullet);
-        // The looked-up effect is kept until something changes.
-        effects.Remove(bulletIce);
+        // Served from the slot's cache: the database is not asked again.
+        database.WeaponVFX.Remove(bulletIce);
         Assert.Same(bulletIce, sheet.GetVFX().bullet);
+        database.WeaponVFX.Insert(0, bulletIce);
 
-        // A new explosion slot is unused: the explosion is asked for the bullet slot's weapon and element, each time.
-        Assert.Same(explosionIce, sheet.GetExplosionVFX());
-        effects.Remove(explosionIce);
+        // A new explosion slot is unused: the explosion is asked for the bullet slot's weapon and element each time.
+        Assert.Same(explosion, sheet.GetExplosionVFX());
+        database.WeaponVFX.Remove(explosion);
         Assert.Null(sheet.GetExplosionVFX());
 
-        // Damages of 0 count for nothing; writing that element again keeps the fetch pending, so the old effect is not served.
-        sheet.SetVFXElement(new List<TypedDamage> { new() { AssociatedDamageType = elements[DamageType.Fire], MinDamageCaused = 0f } });
+        sheet.SetVFXElement(new List<TypedDamage> { new() { AssociatedDamageType = fire, MinDamageCaused = 0f } });
+        Assert.Equal((DamageType.None, DamageType.None, true), (sheet.bulletVFX.DamageType, sheet.muzzleVFX.DamageType, sheet.bulletVFX.requiresFetch));
+        // Writing the same element again keeps the fetch pending, so the old element's effect is not served.
         sheet.SetVFXElement(null);
         sheet.bulletVFX.DamageType = DamageType.None;
-        Assert.Equal((DamageType.None, DamageType.None, true), (sheet.bulletVFX.DamageType, sheet.muzzleVFX.DamageType, sheet.bulletVFX.requiresFetch));
+        Assert.True(sheet.bulletVFX.requiresFetch);
         Assert.Same(bulletPlain, sheet.GetVFX().bullet);
         Assert.False(sheet.bulletVFX.requiresFetch);
     }

@@ -1,0 +1,5 @@
+namespace Vorlent.ScriptableObjects.Events;
+
+public class AnimationEventListener : GameAnimationEventListenerGeneric<GameAnimationEvent>
+{
+}

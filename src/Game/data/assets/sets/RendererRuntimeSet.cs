@@ -1,0 +1,7 @@
+using Engine.Rendering;
+
+namespace Vorlent.ScriptableObjects.Sets;
+
+public class RendererRuntimeSet : RuntimeSet<Renderer>
+{
+}

@@ -1,0 +1,7 @@
+using Engine.Core;
+
+namespace Vorlent.ScriptableObjects.Sets;
+
+public class TransformRuntimeSet : RuntimeSet<Transform>
+{
+}
