@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Vorlent.Quorvels.Q7Quib;
 
-/// <summary>The run-time parents of objects made by code: a visible helper root and an inactive root under it.</summary>
+/// <summary>The parents of objects made by code: a run-time root, and an inactive root under it that keeps copies asleep.</summary>
 public static class QuibGameObjects
 {
     public const string HelperRootName = "QuibRuntimeObjects";
@@ -11,7 +11,7 @@ public static class QuibGameObjects
     private static GameObject? _helperRoot;
     private static GameObject? _disabledRoot;
 
-    /// <summary>"QuibRuntimeObjects" at the root of the active scene, made again when it was destroyed.</summary>
+    /// <summary>"QuibRuntimeObjects" at the root of the active scene; made again after it is destroyed (a single-mode load does).</summary>
     public static GameObject HelperRoot
     {
         get
@@ -24,7 +24,7 @@ public static class QuibGameObjects
         }
     }
 
-    /// <summary>The inactive "QuibDisabledRoot"; a fresh one is made when the old one is gone or found active.</summary>
+    /// <summary>The inactive "QuibDisabledRoot" under <see cref="HelperRoot"/>; a fresh one when the last is gone or was switched on.</summary>
     public static GameObject DisabledRoot
     {
         get
@@ -33,7 +33,7 @@ public static class QuibGameObjects
             {
                 var root = new GameObject(DisabledRootName);
                 root.SetActive(false);
-                root.transform.SetParent(HelperRoot.transform, true);
+                root.transform.SetParent(HelperRoot.transform, false);
                 _disabledRoot = root;
             }
             return _disabledRoot!;

@@ -1,4 +1,4 @@
-namespace Vorlent.Quib.Headquarters;
+namespace Vorlent.Quorvels.Q7Quib.Meta;
 
 /// <summary>The idle, walk and run animations of a character, by name.</summary>
 [Serializable]

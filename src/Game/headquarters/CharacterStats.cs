@@ -1,7 +1,7 @@
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
-namespace Vorlent.Quib.Headquarters;
+namespace Vorlent.Quorvels.Q7Quib.Meta;
 
 /// <summary>The protagonist's computed stats, written into the player's character sheet.</summary>
 [Serializable]

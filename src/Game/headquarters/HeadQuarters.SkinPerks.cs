@@ -1,6 +1,6 @@
 using Engine.Rendering;
 
-namespace Vorlent.Quib.Headquarters;
+namespace Vorlent.Quorvels.Q7Quib.Meta;
 
 public partial class HeadQuarters
 {

@@ -1,26 +1,64 @@
-using Vorlent.Quib.Operations;
+using Engine.Core;
+using Toolbox.Logging;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Operations;
 
-namespace Vorlent.Quib.Headquarters;
+namespace Vorlent.Quorvels.Q7Quib.Meta;
 
-/// <summary>The headquarters sheet: the active protagonist and the skin shelf.</summary>
+/// <summary>The headquarters sheet. So far it keeps the scene flow, the active protagonist, the skin shelf and the two switches the game state flips.</summary>
 public partial class HeadQuarters : SingleSheet<HeadQuarters>
 {
     public SkinPerks skins = new();
 
-    public ProtagonistInventory? activeProtagonist;
+    public BasicFlow scenes = BasicFlow.Initial;
 
-    /// <summary>The protagonist now active, or none.</summary>
+    [Engine.Content.SerializeField] private ProtagonistInventory? _activeProtagonist;
+
+    private static bool _creditsPicker;
+    private static bool _actionAchievements = true;
+
+    /// <summary>The protagonist now active; none without the sheet or a protagonist.</summary>
     public static ProtagonistInventory? ActiveProtagonist
     {
         get
         {
-            var hq = Get(Toolbox.Logging.LogTypesFlags.None);
-            return hq && hq!.activeProtagonist ? hq.activeProtagonist : null;
+            if (Any(out var hq) && hq!._activeProtagonist)
+            {
+                return hq._activeProtagonist;
+            }
+            return Logs.NullableCheckForFlags<ProtagonistInventory>(LogTypesFlags.Warning, nameof(ActiveProtagonist), null, nameof(ActiveProtagonist));
         }
     }
 
-    private void OnEnable() => SetupSheet(this, false);
+    /// <summary>Whether credits are picked up now.</summary>
+    public static bool CreditsPickerAllowed => _creditsPicker;
 
-    private void OnDisable() => TakeOutSheet(this);
+    /// <summary>Whether the kill and destruction platform achievements count now.</summary>
+    public static bool ActionAchievementsAllowed => _actionAchievements;
+
+    public ProtagonistInventory? Protagonist
+    {
+        get => _activeProtagonist;
+        set => _activeProtagonist = value;
+    }
+
+    public static void AllowCreditsPicker(bool active) => _creditsPicker = active;
+
+    public static void ToggleActionAchievements(bool allowed) => _actionAchievements = allowed;
+
+    /// <summary>Resets the character sheets of the loops; nothing holds any yet.</summary>
+    public static void ResetCharacterSheets()
+    {
+    }
+
+    protected virtual void OnEnable() => SetupSheet(this, false);
+
+    protected virtual void OnDisable() => TakeOutSheet(this);
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics()
+    {
+        _creditsPicker = false;
+        _actionAchievements = true;
+    }
 }

@@ -1,6 +1,6 @@
 using Vorlent.Quorvels.Q7Quib.Data;
 
-namespace Vorlent.Quib.Headquarters;
+namespace Vorlent.Quorvels.Q7Quib.Meta;
 
 /// <summary>The class bonuses that put a floor under the protagonist's resistances and knockback.</summary>
 [Serializable]

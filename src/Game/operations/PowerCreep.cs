@@ -1,7 +1,7 @@
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
-namespace Vorlent.Quib.Operations;
+namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>The difficulty scaling of a run.</summary>
 public static class PowerCreep

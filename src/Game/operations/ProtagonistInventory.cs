@@ -1,10 +1,13 @@
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Meta;
 
-namespace Vorlent.Quib.Operations;
+namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>The protagonist's state through runs and missions.</summary>
-public class ProtagonistInventory : Record
+public class ProtagonistInventory : RunSheet
 {
+    public ProtagonistLoadout? LoadOut;
+
     public HealthData? health;
 }

@@ -1,11 +1,31 @@
 using Engine.Core;
 using Vorlent.Quorvels.Q7Quib.Data;
 
-namespace Vorlent.Quib.Platform;
+namespace Vorlent.Quorvels.Q7Quib.Platform;
 
-/// <summary>What the analytics tracker records of the protagonist and the mission.</summary>
+/// <summary>The game's activity hub. Only the tutorial progress report and the weapon feed exist so far; nothing leaves the machine.</summary>
 public static class ActivityTracker
 {
+    /// <summary>The last tutorial step reported, −1 before any.</summary>
+    public static int LastTutorialStep { get; private set; } = -1;
+
+    /// <summary>How many tutorial steps were reported.</summary>
+    public static int TutorialStepsReported { get; private set; }
+
+    /// <summary>Reports the tutorial's progress for the analytics of tutorial steps.</summary>
+    public static void FTUE_TutorialStepCompleted(int step)
+    {
+        LastTutorialStep = step;
+        TutorialStepsReported++;
+    }
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics()
+    {
+        LastTutorialStep = -1;
+        TutorialStepsReported = 0;
+    }
+
     public static class Events
     {
         /// <summary>The weapon the protagonist carries now.</summary>

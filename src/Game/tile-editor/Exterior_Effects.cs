@@ -2,12 +2,19 @@ using Engine.Core;
 
 namespace Vorlent.Quib.TileEditor;
 
-/// <summary>The weather step of the generator: the weather picked for the current level.</summary>
-public static class Exterior_Effects
+/// <summary>The generator's weather step: the weather picked for the current level.</summary>
+public class Exterior_Effects
 {
     /// <summary>The weather chosen for the current level; the data is none while no weather was chosen.</summary>
-    public static (int type, WeatherData? data) Current { get; set; } = (-1, null);
+    public static (WeatherType type, WeatherData? data) Current { get; set; } = (WeatherType.None, null);
+
+    /// <summary>The type of the picked weather; <see cref="WeatherType.None"/> before any was picked.</summary>
+    public static WeatherType PickedWeather
+    {
+        get => Current.type;
+        set => Current = (value, Current.data);
+    }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics() => Current = (-1, null);
+    private static void ResetStatics() => Current = (WeatherType.None, null);
 }

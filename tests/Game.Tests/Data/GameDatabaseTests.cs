@@ -37,7 +37,7 @@ public sealed class GameDatabaseTests : IDisposable
         Assert.Null(database.GetDamageType(DamageType.Fire | DamageType.Ice));
         Assert.Equal(DamageType.None, database.GetDamageType(ScriptableObject.CreateInstance<DamageTypeAsset>()));
         Assert.Equal(DamageType.None, database.GetDamageType((DamageTypeAsset?)null));
-        Assert.All(Enum.GetValues<WeatherType>(), w => Assert.Single(database.GetWeathers(w)!));
+        Assert.All(Enum.GetValues<WeatherType>().Where(w => w != WeatherType.None), w => Assert.Single(database.GetWeathers(w)!));
         foreach (var t in new[] { 0f, 0.25f, 0.35f, 1f })
         {
             Assert.Equal((Color32)GameDatabase.CriticalHitGradient.Evaluate(t), (Color32)database.CriticalHitFloatingText!.Evaluate(t));
@@ -109,7 +109,7 @@ public sealed class GameDatabaseTests : IDisposable
         Assert.Equal((0, WeatherType.Day_Clear), (none.weight, none.type));
         var rains = database.GetWeathers(WeatherType.Day_Rain)!;
         Assert.Same(rain, Assert.Single(rains).data);
-        ListPool<Vorlent.Quorvels.Q7Quib.Campaigns.CampaignRegion.Generation.Weather>.Release(rains);
+        ListPool<Vorlent.Quib.TileEditor.Weather>.Release(rains);
         Assert.Empty(database.GetWeathers(WeatherType.Night_Dark)!);
         database.WeatherData = null!;
         Assert.Null(database.GetWeathers(WeatherType.Day_Rain));

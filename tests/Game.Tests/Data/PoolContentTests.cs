@@ -14,6 +14,8 @@ public sealed class PoolContentTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(_root, "resources"));
         Directory.CreateDirectory(Path.Combine(_root, "templates"));
+        // The game's start-up reads the scene catalogue; an empty one keeps the log clean.
+        File.WriteAllText(Path.Combine(_root, "resources", "BuildScenes.json"), "{\"$type\": \"BuildScenes\"}");
         File.WriteAllText(Path.Combine(_root, "templates", "Spark.json"), "{\"name\": \"Spark\", \"components\": []}");
         File.WriteAllText(
             Path.Combine(_root, "resources", "SparkPool.json"),

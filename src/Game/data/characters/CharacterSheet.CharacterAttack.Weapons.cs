@@ -1,6 +1,6 @@
 using Engine.Core;
 using Middleware.ActionGame.Weapons;
-using Vorlent.Quib.Platform;
+using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Content;
 using Middleware.ActionGame.Damage;
-using Vorlent.Quib.Platform;
+using Vorlent.Quorvels.Q7Quib.Platform;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Meta;
 

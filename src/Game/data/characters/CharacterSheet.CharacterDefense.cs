@@ -1,6 +1,6 @@
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Enums;
-using Vorlent.Quib.Operations;
+using Vorlent.Quorvels.Q7Quib.Operations;
 using Vorlent.Quib.Traps;
 using Vorlent.Quorvels.Q7Quib.Meta;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.Rendering;
-using Vorlent.Quib.Headquarters;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;

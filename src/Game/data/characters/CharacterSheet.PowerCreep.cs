@@ -1,6 +1,5 @@
-using Vorlent.Quib.Headquarters;
-using Vorlent.Quib.Operations;
 using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;
 

@@ -1,6 +1,6 @@
 using Vorlent.Quib.Characters;
-using Vorlent.Quib.Headquarters;
-using Vorlent.Quib.Operations;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;
 
@@ -59,7 +59,7 @@ public partial class CharacterSheet : RunSheet
             {
                 return _activeProtagonist;
             }
-            _activeProtagonist = HeadQuarters.ActiveProtagonist;
+            _activeProtagonist = Game.CurrentProtagonist;
             return _activeProtagonist;
         }
     }

@@ -4,8 +4,8 @@ using Middleware.ActionGame.Damage;
 using Middleware.Skeletal;
 using Toolbox.Logging;
 using Vorlent.Quib.Enums;
+using Vorlent.Quib.TileEditor;
 using Vorlent.Quib.Weather;
-using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quib.Visuals;
@@ -108,7 +108,7 @@ public partial class GameDatabase : ScriptableObject
     }
 
     /// <summary>The first weather of that type, even without settings; an empty record when there is none.</summary>
-    public CampaignRegion.Generation.Weather GetWeather(WeatherType weather)
+    public TileEditor.Weather GetWeather(WeatherType weather)
     {
         if (WeatherData is not null)
         {
@@ -116,7 +116,7 @@ public partial class GameDatabase : ScriptableObject
             {
                 if (store.type == weather)
                 {
-                    return new CampaignRegion.Generation.Weather(store);
+                    return new TileEditor.Weather(store);
                 }
             }
         }
@@ -124,18 +124,18 @@ public partial class GameDatabase : ScriptableObject
     }
 
     /// <summary>Every weather of that type with settings, in a pooled list the caller hands back; none without weathers.</summary>
-    public List<CampaignRegion.Generation.Weather>? GetWeathers(WeatherType weather)
+    public List<TileEditor.Weather>? GetWeathers(WeatherType weather)
     {
         if (WeatherData is null)
         {
             return null;
         }
-        var list = ListPool<CampaignRegion.Generation.Weather>.Get();
+        var list = ListPool<TileEditor.Weather>.Get();
         foreach (var store in WeatherData)
         {
             if (store.type == weather && store.data)
             {
-                list.Add(new CampaignRegion.Generation.Weather(store));
+                list.Add(new TileEditor.Weather(store));
             }
         }
         return list;

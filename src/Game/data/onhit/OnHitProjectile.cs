@@ -72,6 +72,9 @@ public class OnHitProjectile : OnHitCharacterEffect
         sheetCopy = null;
     }
 
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics() => _holding = null;
+
     /// <summary>An inactive parent, so the weapon copy does not wake before it is configured.</summary>
     private static Transform HoldingRoot()
     {

@@ -232,10 +232,10 @@ public sealed class CharacterAttackTests : IDisposable
             var health = Record.Make<Vorlent.Quib.Characters.HealthData>();
             health.current = 30f;
             health.initialized = true;
-            var protagonist = Record.Make<Vorlent.Quib.Operations.ProtagonistInventory>();
+            var protagonist = Record.Make<Vorlent.Quorvels.Q7Quib.Operations.ProtagonistInventory>();
             protagonist.health = health;
-            var hq = ScriptableObject.CreateInstance<Vorlent.Quib.Headquarters.HeadQuarters>();
-            hq.activeProtagonist = protagonist;
+            var hq = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters>();
+            hq.Protagonist = protagonist;
         }
         CharacterSheet.CharacterAttack.RNG = new SeededRandom(9);
         Assert.Equal(expected, sheet.HitPoints);

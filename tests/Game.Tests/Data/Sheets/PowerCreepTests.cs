@@ -1,10 +1,9 @@
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Characters;
-using Vorlent.Quib.Headquarters;
-using Vorlent.Quib.Operations;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
 using Record = Vorlent.Quorvels.Q7Quib.Data.Record;
 

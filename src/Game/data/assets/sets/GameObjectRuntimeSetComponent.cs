@@ -1,5 +1,5 @@
 using Engine.Core;
-using Vorlent.Daruda.Binding;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.ScriptableObjects.Sets;
 

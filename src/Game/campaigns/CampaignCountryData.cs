@@ -1,0 +1,24 @@
+using Vorlent.Quib.TileEditor;
+using Vorlent.Quorvels.Q7Quib.Data;
+
+namespace Vorlent.Quorvels.Q7Quib.Campaigns;
+
+/// <summary>A country of the campaign world; its generation palettes colour the levels of its regions.</summary>
+public class CampaignCountryData : MetaSheet
+{
+    public GenerationData generation = new();
+
+    [Serializable]
+    public class GenerationData
+    {
+        public List<PaletteEntry>? palettes = new();
+    }
+
+    [Serializable]
+    public class PaletteEntry
+    {
+        public BiomeType biome;
+        public LevelTileConfig? config;
+        public List<int>? indexes;
+    }
+}

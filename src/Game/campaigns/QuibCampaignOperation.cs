@@ -1,0 +1,8 @@
+namespace Vorlent.Quorvels.Q7Quib.Campaigns;
+
+/// <summary>An operation of a campaign, held in one region.</summary>
+[Serializable]
+public class QuibCampaignOperation
+{
+    public CampaignEntry? Slot;
+}

@@ -1,0 +1,125 @@
+using Engine.Core;
+using Middleware.ActionGame.Achievements;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Level;
+using Toolbox.Logging;
+using Toolbox.Values;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
+
+namespace Vorlent.Quorvels.Q7Quib;
+
+/// <summary>
+/// Cached accessors to the running level's framework objects, the campaign state and the protagonist. Every accessor
+/// drops a cached object once it is destroyed and answers none when what it needs is missing.
+/// </summary>
+public static class Game
+{
+    public static LogOptions Logging = new("GAMEPLAY", LogTypesFlags.NO_INFO);
+
+    private static LevelManager? _levelManager;
+    private static Character? _mainPlayer;
+    private static CheckPoint? _checkPoint;
+
+    public static LevelManager? LevelManager
+    {
+        get
+        {
+            if (_levelManager)
+            {
+                return _levelManager;
+            }
+            _levelManager = null;
+            if (LevelManager.HasInstance)
+            {
+                _levelManager = LevelManager.Current;
+                return _levelManager;
+            }
+            return Refs.FindObjectOfType(ref _levelManager) ?? Refs.FindObjectOfType(ref _levelManager, true);
+        }
+    }
+
+    /// <summary>The first player the framework spawned, while it lives.</summary>
+    public static Character? MainPlayer
+    {
+        get
+        {
+            if (!_mainPlayer)
+            {
+                _mainPlayer = null;
+                var manager = LevelManager.Current;
+                if (manager && manager!.Players.Count > 0 && manager.Players[0])
+                {
+                    _mainPlayer = manager.Players[0];
+                }
+            }
+            return _mainPlayer;
+        }
+    }
+
+    /// <summary>The level's current checkpoint, else its initial spawn point.</summary>
+    public static CheckPoint? CheckPoint
+    {
+        get
+        {
+            if (!_checkPoint)
+            {
+                _checkPoint = null;
+                var manager = LevelManager;
+                if (manager)
+                {
+                    var point = manager!.CurrentCheckpoint ? manager.CurrentCheckpoint : manager.InitialSpawnPoint;
+                    _checkPoint = point ? point : null;
+                }
+            }
+            return _checkPoint;
+        }
+    }
+
+    internal static QuibCampaign? Campaign => QuibCampaigns.Get() is { } campaigns && campaigns ? campaigns.Campaign : null;
+
+    internal static QuibCampaignOperation? Operation => Campaign is { } campaign && campaign ? campaign.Operation : null;
+
+    internal static CampaignEntry? Region => Operation?.Slot;
+
+    public static CampaignCountryData? Country => Region is { } region && region.HasCountry(out var country) ? country : null;
+
+    public static ProtagonistInventory? CurrentProtagonist => HeadQuarters.ActiveProtagonist;
+
+    public static ProtagonistLoadout? ProtagonistLoadout
+    {
+        get
+        {
+            var protagonist = CurrentProtagonist;
+            if (protagonist && protagonist!.LoadOut)
+            {
+                return protagonist.LoadOut;
+            }
+            return Logs.NullableCheckForFlags<ProtagonistLoadout>(LogTypesFlags.Warning, nameof(ProtagonistLoadout), null, nameof(ProtagonistLoadout));
+        }
+    }
+
+    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is { } loadout && loadout && loadout.Class ? loadout.Class : null;
+
+    /// <summary>The achievements of the framework's manager, loading the first live list when none is loaded yet.</summary>
+    public static IReadOnlyList<Achievement>? MMAchievements
+    {
+        get
+        {
+            if (!AchievementManager.HasList && AchievementList.Live.Count > 0)
+            {
+                AchievementManager.LoadAchievementList(AchievementList.Live[0]);
+            }
+            return AchievementManager.HasList ? AchievementManager.AchievementsList : null;
+        }
+    }
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics()
+    {
+        _levelManager = null;
+        _mainPlayer = null;
+        _checkPoint = null;
+    }
+}

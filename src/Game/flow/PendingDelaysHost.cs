@@ -1,0 +1,33 @@
+using Engine.Core;
+
+namespace Vorlent.Quorvels.Q7Quib.Internal;
+
+/// <summary>
+/// Keeps the frame delays of a destroyed manager running: a tear-down that waits on a manager would otherwise never
+/// resume once that manager is gone.
+/// </summary>
+internal sealed class PendingDelaysHost : MonoBehaviour
+{
+    public const string ObjectName = "QuibPendingDelays";
+
+    private static PendingDelaysHost? _host;
+
+    /// <summary>Continues <paramref name="delay"/> on the persistent host, creating the host on first use.</summary>
+    public static void Adopt(PendingFrameDelay delay)
+    {
+        if (delay.Done)
+        {
+            return;
+        }
+        if (!_host)
+        {
+            var go = new GameObject(ObjectName);
+            DontDestroyOnLoad(go);
+            _host = go.AddComponent<PendingDelaysHost>();
+        }
+        _host!.StartCoroutine(delay.Run());
+    }
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics() => _host = null;
+}

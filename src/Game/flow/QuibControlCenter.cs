@@ -1,0 +1,118 @@
+using Middleware.Binding;
+using Toolbox.Logging;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Vorlent.Quorvels.Q7Quib.Platform;
+
+namespace Vorlent.Quorvels.Q7Quib.World;
+
+/// <summary>
+/// Knows the entry points of both game loops. Published to the interface bindings as "QuibControlCenter": the title
+/// and boot screens start a loop by binding buttons to its start commands; game code never calls them.
+/// </summary>
+public class QuibControlCenter : SingleSheet<QuibControlCenter>
+{
+    public const string ModelViewName = "QuibControlCenter";
+
+    public static LogOptions Logging = new("QCC");
+
+    public GameLoopType StartGame_InitialMode = GameLoopType.Operation;
+    public QuibCampaigns? Campaigns;
+    public QuibCampaign? BootstrapCampaign;
+    public QuibOperations? Operations;
+    public QuibOperation? BootstrapOperation;
+    public ProtagonistInventory? InitialProtagonist;
+    public HeadQuarters? HeadQuarters;
+    public QuibScene? DefaultSceneSetup;
+
+    public enum GameLoopType
+    {
+        None = 0,
+        Operation = 1,
+        Campaign = 2,
+    }
+
+    /// <summary>The headquarters' scene flow, else the operation loop's, else the default.</summary>
+    public BasicFlow Scenes
+    {
+        get
+        {
+            if (HeadQuarters)
+            {
+                return HeadQuarters!.scenes;
+            }
+            if (Operations)
+            {
+                return Operations!.Scenes;
+            }
+            return BasicFlow.Default;
+        }
+    }
+
+    /// <summary>Boots the loop that <see cref="StartGame_InitialMode"/> names, when its bootstrap reference is set.</summary>
+    public void StartGame()
+    {
+        if (BootstrapCampaign && StartGame_InitialMode == GameLoopType.Campaign)
+        {
+            BootstrapCampaign!.Bootstrap();
+            return;
+        }
+        if (BootstrapOperation && StartGame_InitialMode == GameLoopType.Operation)
+        {
+            BootstrapOperation!.BootstrapOperation();
+        }
+    }
+
+    /// <summary>Starts the bootstrap operation directly, without the title or tutorial check.</summary>
+    public void StartOperation()
+    {
+        if (BootstrapOperation)
+        {
+            BootstrapOperation!.StartOperation();
+        }
+    }
+
+    /// <summary>Waits for the cloud-save read, then boots the campaigns sheet.</summary>
+    public void StartCampaign() => OlvaneLoginEventHandler.Setup_OnProfileLoaded(BootCampaigns);
+
+    public void Reset()
+    {
+    }
+
+    public override void OnSetup()
+    {
+        ModelViewInstances.Register(ModelViewName, this);
+        if (!Campaigns)
+        {
+            Campaigns = QuibCampaigns.Get();
+        }
+        if (!Operations)
+        {
+            Operations = QuibOperations.Get();
+        }
+        if (!HeadQuarters)
+        {
+            HeadQuarters = Meta.HeadQuarters.Get();
+        }
+        if (Operations && HeadQuarters)
+        {
+            HeadQuarters!.scenes = Operations!.Scenes;
+        }
+    }
+
+    public override void OnTearDown() => ModelViewInstances.Register(ModelViewName, null);
+
+    protected virtual void OnEnable() => SetupSheet(this, false);
+
+    protected virtual void OnDisable() => TakeOutSheet(this);
+
+    private void BootCampaigns()
+    {
+        if (Campaigns)
+        {
+            Campaigns!.Bootstrap();
+        }
+    }
+}

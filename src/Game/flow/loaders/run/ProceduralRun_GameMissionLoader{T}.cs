@@ -1,0 +1,109 @@
+using Engine.Core;
+using Engine.Content;
+using Toolbox.SceneTools;
+using Vorlent.Quib.Art;
+
+namespace Vorlent.Quorvels.Q7Quib.Operations;
+
+/// <summary>
+/// The statics of one loader family (one set per closed type): the run's generation scene, the root the current level
+/// is generated under, and how many levels of each difficulty the run has used.
+/// </summary>
+[Serializable]
+public abstract class ProceduralRun_GameMissionLoader<T> : ProceduralRunTransition<T>
+    where T : QuibTransition
+{
+    /// <summary>The name of the run's generation scene.</summary>
+    public const string GenerationSceneName = "ProceduralGenerator";
+
+    /// <summary>The name of the root a level is generated under.</summary>
+    public const string RunRootName = "ProceduralRun";
+
+    private const string Tag = "[RUN] ";
+
+    public static Scene Scene_ { get; set; }
+
+    public static ArtCenter? ArtCenter_ { get; set; }
+
+    public static Transform? Root_ { get; set; }
+
+    /// <summary>Per difficulty d (index d − 1), the levels of that difficulty the run has used.</summary>
+    public static int[]? Usages_ { get; set; }
+
+    /// <summary>A new "ProceduralRun" root in the generation scene, whose earlier roots are destroyed.</summary>
+    public static GameObject SetupRootTransform()
+    {
+        Scene_ = TryGetScene();
+        var root = new GameObject(RunRootName);
+        Root_ = root.transform;
+        if (Scene_.Valid() && Scene_.isLoaded)
+        {
+            SceneManager.MoveGameObjectToScene(root, Scene_);
+        }
+        return root;
+    }
+
+    /// <summary>Starts unloading the generation scene; false when none is loaded.</summary>
+    public static bool TryUnloadScene()
+    {
+        if (Scene_.Valid() && Scene_.isLoaded)
+        {
+            SceneManager.UnloadSceneAsync(Scene_);
+            Scene_ = default;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Moves the generation scene's roots into <paramref name="target"/>.</summary>
+    public static void TryEmptyScene(Scene target) => Scene_.MoveRootsTo(target);
+
+    /// <summary>The generation scene emptied of its roots, or a new one.</summary>
+    public static Scene TryGetScene()
+    {
+        if (Scene_.Valid() && Scene_.isLoaded)
+        {
+            Scene_.DestroyRoots();
+            return Scene_;
+        }
+        try
+        {
+            return SceneManager.CreateScene(GenerationSceneName);
+        }
+        catch (Exception e)
+        {
+            // The other family's generation scene may still hold the name.
+            Debug.LogError(Tag + e.Message);
+            return SceneManager.CreateScene(Guid.NewGuid().ToString("D"));
+        }
+    }
+
+    /// <summary>The difficulty and the next unused index of its seeds; the index is −1 outside the counters.</summary>
+    public static (int difficulty, int index) NextLevelValues(int difficulty)
+    {
+        if (difficulty >= 1 && Usages_ is not null && Usages_.Length >= difficulty)
+        {
+            return (difficulty, Usages_[difficulty - 1]);
+        }
+        return (difficulty, -1);
+    }
+
+    /// <summary>Counts a level of that difficulty as used; false outside the counters.</summary>
+    public static bool LevelValueConsumed(int difficulty)
+    {
+        if (difficulty <= 0 || Usages_ is null || Usages_.Length < difficulty)
+        {
+            return false;
+        }
+        Usages_[difficulty - 1]++;
+        return true;
+    }
+
+    protected static void ResetFamily()
+    {
+        Scene_ = default;
+        ArtCenter_ = null;
+        Root_ = null;
+        Usages_ = null;
+    }
+}

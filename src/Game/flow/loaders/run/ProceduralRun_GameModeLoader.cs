@@ -1,0 +1,182 @@
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.Loading;
+using Vorlent.Quib;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.TileEditor;
+using Vorlent.Quorvels.Q7Quib.Performance;
+
+namespace Vorlent.Quorvels.Q7Quib.Operations;
+
+/// <summary>
+/// Loads one mission of an operation run behind the loading screen: draws the level's seed from the run's seed book,
+/// derives the biome from the mission's position and the palette from the seed, lets the game mode generate the level
+/// under a fresh inactive root in the run's generation scene, and loads the mission scene; when that scene starts
+/// loading, the game mode configures itself and the root is activated.
+/// </summary>
+[Serializable]
+public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDifficultyHandler, IGameModeTransition, IConfig
+{
+    private const string Tag = "[RUN] ";
+
+    [SerializeReference]
+    public IConfig? GameModeConfig;
+
+    /// <summary>The number of palettes the seed chooses among.</summary>
+    public int PaletteCountMax = 4;
+
+    private IGameMode? _gameMode;
+    private QuibTransition? _gameModeManagers;
+    private GenerationConfiguration? _generationConfig;
+    private Transform? _root;
+
+    public bool HasBoss { get; set; }
+
+    public int Difficulty { get; set; } = -1;
+
+    public int Slot { get; set; } = -1;
+
+    public int Size { get; set; } = 1;
+
+    public int Index { get; set; }
+
+    public override string id => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", Difficulty, Slot);
+
+    public IConfig? GameMode
+    {
+        get => GameModeConfig;
+        set => GameModeConfig = value;
+    }
+
+    public QuibTransition? Loader => loader;
+
+    public QuibTransition? GenerateTransition
+    {
+        get => GameModeConfig?.GenerateTransition;
+        set
+        {
+            if (GameModeConfig is not null)
+            {
+                GameModeConfig.GenerateTransition = value;
+            }
+        }
+    }
+
+    public QuibTransition? ConfigureTransition
+    {
+        get => GameModeConfig?.ConfigureTransition;
+        set
+        {
+            if (GameModeConfig is not null)
+            {
+                GameModeConfig.ConfigureTransition = value;
+            }
+        }
+    }
+
+    public GenerationConfiguration? GenerationConfig
+    {
+        get => GameModeConfig?.GenerationConfig;
+        set
+        {
+            if (GameModeConfig is not null)
+            {
+                GameModeConfig.GenerationConfig = value;
+            }
+        }
+    }
+
+    public IGameMode? GetGameMode() => GameModeConfig?.GetGameMode();
+
+    /// <summary>The biome of a run position: City on odd positions, Manor and Castle in turn on even ones; none for 0 or less.</summary>
+    public static BiomeType? BiomeAt(int index)
+    {
+        if (index <= 0)
+        {
+            return null;
+        }
+        if (index % 2 == 1)
+        {
+            return BiomeType.City;
+        }
+        return (index - 1) / 2 % 2 == 1 ? BiomeType.Castle : BiomeType.Manor;
+    }
+
+    /// <summary>The palette a seed picks among <paramref name="count"/>; the smallest seed is taken by its magnitude like any other.</summary>
+    public static int PaletteOf(int seed, int count)
+    {
+        var magnitude = (uint)(Math.Abs((long)seed) % 10000);
+        var step = 10000u / (uint)count;
+        return step == 0 ? 0 : (int)(magnitude / step);
+    }
+
+    public override bool Trigger(Action? onDone)
+    {
+        _generationConfig = GenerationConfig;
+        if (_generationConfig == null)
+        {
+            _generationConfig = GenerationConfiguration.Make();
+            GenerationConfig = _generationConfig;
+        }
+        _gameMode = GetGameMode();
+        var state = RunLoaderState.Hold(_gameModeManagers = ConfigureTransition, onDone, loader is not null);
+        Usages_ ??= new int[ProceduralRun.Difficulties];
+        var (d, i) = (Difficulty, Slot);
+        if (d < 1 || i < 0)
+        {
+            (d, i) = NextLevelValues(Difficulty);
+        }
+        var seed = _generationConfig.Seed;
+        if (Run_ is null)
+        {
+            Debug.LogError($"{Tag}'{id}' was triggered outside a run; the configured seed {seed} is kept.");
+        }
+        else
+        {
+            seed = Run_.GetSeed(d, i);
+        }
+        _generationConfig.Seed = seed;
+        _generationConfig.Difficulty = (Difficulty)d;
+        _generationConfig.Size = Size;
+        if (BiomeAt(Index) is { } biome)
+        {
+            _generationConfig.Biome = biome;
+        }
+        if (PaletteCountMax > 0)
+        {
+            _generationConfig.Palette = PaletteOf(seed, PaletteCountMax);
+        }
+        if (d >= 1 && d <= Usages_.Length)
+        {
+            Usages_[d - 1]++;
+        }
+        var root = SetupRootTransform();
+        root.SetActive(false);
+        _root = root.transform;
+        _gameMode?.Generate(Root_!);
+        PerformanceProfiles.IsSleepMode = true;
+        try
+        {
+            if (loader is not null)
+            {
+                loader.settings ??= ProceduralLoaderTransitionBase.MMLoadingScreenDefault;
+                loader.settings.UnloadMethod = AdditiveUnloadMethods.ActiveScene;
+                loader.afterPreload = LevelReady;
+            }
+            return TryUsingLoader(state.TemplateLoaded);
+        }
+        finally
+        {
+            PerformanceProfiles.IsSleepMode = false;
+        }
+    }
+
+    private void LevelReady()
+    {
+        _gameMode?.Configure();
+        if (_root != null)
+        {
+            _root.gameObject.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Core;
+using Vorlent.Quib.TileEditor;
+
+namespace Vorlent.Quib;
+
+/// <summary>
+/// A game mode that lays out a square of floor tiles under the level root (side from the generation size, kinds from
+/// the seed) and configures itself after the configuration's configure transition, when there is one.
+/// </summary>
+public class ArenaGameMode : IGameMode
+{
+    private const string Tag = "[GAMEMODE] ";
+
+    private readonly ArenaGameModeConfig _config;
+    private Transform? _root;
+
+    public ArenaGameMode(ArenaGameModeConfig config)
+    {
+        _config = config;
+    }
+
+    /// <summary>True while a generated level is present.</summary>
+    public bool HasData { get; private set; }
+
+    /// <summary>True once the configuration procedure has run for the current level.</summary>
+    public bool Configured { get; private set; }
+
+    public ArenaGameModeConfig Config => _config;
+
+    public void Generate(Transform root)
+    {
+        HasData = false;
+        Configured = false;
+        _config.GenerationConfig ??= GenerationConfiguration.Make();
+        if (_config.GenerateTransition is { } before)
+        {
+            before.Trigger(() => GenerateNow(root));
+            return;
+        }
+        GenerateNow(root);
+    }
+
+    public void Configure()
+    {
+        if (!HasData)
+        {
+            Debug.LogError($"{Tag}[{GetType().Name}] Could not configure game mode -- no data present");
+            return;
+        }
+        if (_config.ConfigureTransition is { } before)
+        {
+            before.Trigger(ConfigureNow);
+            return;
+        }
+        ConfigureNow();
+    }
+
+    public void Clear()
+    {
+        if (_root != null)
+        {
+            for (var i = _root.childCount - 1; i >= 0; i--)
+            {
+                Object.Destroy(_root.GetChild(i).gameObject);
+            }
+        }
+        HasData = false;
+        Configured = false;
+    }
+
+    private void GenerateNow(Transform root)
+    {
+        _root = root;
+        var generation = _config.GenerationConfig!;
+        ProceduralGenerator.Generate(root, generation.Difficulty, generation.Biome, generation.Seed);
+        HasData = true;
+    }
+
+    private void ConfigureNow() => Configured = true;
+}
