@@ -5,18 +5,11 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
 /// <summary>A region of the campaign world: where its levels are generated and what they are filled with.</summary>
 [Serializable]
-public class CampaignRegion : CampaignEntry
+public partial class CampaignRegion : CampaignEntry
 {
     public Generation generation = new();
 
     public Config config = new();
-
-    [Serializable]
-    public class Generation
-    {
-        public BiomeType[]? biomes;
-        public Weather[]? weathers;
-    }
 
     [Serializable]
     public class Config

@@ -1,33 +1,20 @@
-using Engine.Core;
+using Vorlent.Quorvels.Q7Quib.Internal;
 
 namespace Vorlent.Quib.Characters;
 
 /// <summary>The scene's virtual-camera manager: the zoom's default field of view.</summary>
-public class QuibVirtualCameras : MonoBehaviour
+public class QuibVirtualCameras : QuibComponentManagerBase<QuibVirtualCameras>
 {
-    private static QuibVirtualCameras? _current;
-
     public float defaultFieldOfView = 20f;
-
-    public static bool Any(out QuibVirtualCameras? manager)
-    {
-        manager = _current ? _current : null;
-        return manager;
-    }
 
     /// <summary>Multiplies the zoom's default field of view.</summary>
     public void ScaleDefaultFOV(float factor) => defaultFieldOfView *= factor;
 
-    private void OnEnable() => _current = this;
-
-    private void OnDisable()
+    protected override void OnRegistered(QuibVirtualCameras? prev, QuibVirtualCameras? curr)
     {
-        if (_current == this)
-        {
-            _current = null;
-        }
     }
 
-    [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics() => _current = null;
+    private void OnEnable() => Register(this);
+
+    private void OnDisable() => Deregister(this);
 }

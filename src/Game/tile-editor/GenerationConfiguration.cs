@@ -1,3 +1,4 @@
+using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Engine.Content;
 using Toolbox.Structures;
 using Vorlent.Quib.Missions;
@@ -41,6 +42,6 @@ public class GenerationConfiguration : ReferencedScriptableObject<GenerationConf
 
         public TilePalette[]? Palettes;
 
-        public Weather[]? Weathers;
+        public CampaignRegion.Generation.Weather[]? Weathers;
     }
 }

@@ -109,7 +109,7 @@ public sealed class GameDatabaseTests : IDisposable
         Assert.Equal((0, WeatherType.Day_Clear), (none.weight, none.type));
         var rains = database.GetWeathers(WeatherType.Day_Rain)!;
         Assert.Same(rain, Assert.Single(rains).data);
-        ListPool<Vorlent.Quib.TileEditor.Weather>.Release(rains);
+        ListPool<Vorlent.Quorvels.Q7Quib.Campaigns.CampaignRegion.Generation.Weather>.Release(rains);
         Assert.Empty(database.GetWeathers(WeatherType.Night_Dark)!);
         database.WeatherData = null!;
         Assert.Null(database.GetWeathers(WeatherType.Day_Rain));

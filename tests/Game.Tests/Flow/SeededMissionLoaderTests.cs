@@ -26,7 +26,7 @@ public class SeededMissionLoaderTests
         generation = new CampaignRegion.Generation
         {
             biomes = new[] { BiomeType.Manor, BiomeType.Castle },
-            weathers = new[] { new Weather(1, WeatherType.Night_Rain) },
+            weathers = new[] { new CampaignRegion.Generation.Weather { weight = 1, type = WeatherType.Night_Rain } },
         },
         country = country,
     };

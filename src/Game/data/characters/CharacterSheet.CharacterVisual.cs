@@ -27,6 +27,9 @@ public partial class CharacterSheet
 
         public FloatStat additiveScale;
 
+        /// <summary>The flash light object to attach.</summary>
+        public GameObjectData? flashLight;
+
         private Sprite? _avatar;
 
         public static CharacterVisual Default => Initial;

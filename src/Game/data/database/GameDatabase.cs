@@ -6,6 +6,7 @@ using Toolbox.Logging;
 using Vorlent.Quib.Enums;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quib.Weather;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quib.Visuals;
@@ -135,7 +136,7 @@ public partial class GameDatabase : ScriptableObject
     }
 
     /// <summary>The first weather of that type, even without settings; an empty record when there is none.</summary>
-    public TileEditor.Weather GetWeather(WeatherType weather)
+    public CampaignRegion.Generation.Weather GetWeather(WeatherType weather)
     {
         if (WeatherData is not null)
         {
@@ -143,7 +144,7 @@ public partial class GameDatabase : ScriptableObject
             {
                 if (store.type == weather)
                 {
-                    return new TileEditor.Weather(store);
+                    return new CampaignRegion.Generation.Weather(store);
                 }
             }
         }
@@ -151,18 +152,18 @@ public partial class GameDatabase : ScriptableObject
     }
 
     /// <summary>Every weather of that type with settings, in a pooled list the caller hands back; none without weathers.</summary>
-    public List<TileEditor.Weather>? GetWeathers(WeatherType weather)
+    public List<CampaignRegion.Generation.Weather>? GetWeathers(WeatherType weather)
     {
         if (WeatherData is null)
         {
             return null;
         }
-        var list = ListPool<TileEditor.Weather>.Get();
+        var list = ListPool<CampaignRegion.Generation.Weather>.Get();
         foreach (var store in WeatherData)
         {
             if (store.type == weather && store.data)
             {
-                list.Add(new TileEditor.Weather(store));
+                list.Add(new CampaignRegion.Generation.Weather(store));
             }
         }
         return list;

@@ -9,10 +9,6 @@ namespace Vorlent.Quorvels.Q7Quib.Data;
 [Serializable]
 public class OnHitProjectile : OnHitCharacterEffect
 {
-    private static readonly Vector3 _midWall = new(0f, 1.5f, 0f);
-
-    private static GameObject? _holding;
-
     public bool originateOnTarget;
 
     public float offset;
@@ -34,7 +30,8 @@ public class OnHitProjectile : OnHitCharacterEffect
             return false;
         }
         sheetCopy = Object.Instantiate(sheet!);
-        instance = Object.Instantiate(weapon!, HoldingRoot());
+        // Made under the inactive root so the copy does not wake before it is configured.
+        instance = Object.Instantiate(weapon!, QuibGameObjects.DisabledRoot.transform);
         sheetCopy.attack.EquipWeapon(weaponSheet, instance);
         var configuration = instance.GetComponent<WeaponConfiguration>();
         if (configuration)
@@ -53,7 +50,7 @@ public class OnHitProjectile : OnHitCharacterEffect
             return;
         }
         var rotation = Quaternion.Euler(0f, Random.Range(0, 360), 0f);
-        var position = Origin(damage, originateOnTarget) + _midWall + ((rotation * Vector3.forward) * offset);
+        var position = Origin(damage, originateOnTarget) + QuibConstant.MidWall + ((rotation * Vector3.forward) * offset);
         instance!.transform.SetPositionAndRotation(position, rotation);
         instance.WeaponUse();
     }
@@ -70,19 +67,5 @@ public class OnHitProjectile : OnHitCharacterEffect
         }
         instance = null;
         sheetCopy = null;
-    }
-
-    [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics() => _holding = null;
-
-    /// <summary>An inactive parent, so the weapon copy does not wake before it is configured.</summary>
-    private static Transform HoldingRoot()
-    {
-        if (!_holding)
-        {
-            _holding = new GameObject("QuibDisabledRoot");
-            _holding.SetActive(false);
-        }
-        return _holding!.transform;
     }
 }

@@ -21,7 +21,7 @@ public class GameMode_SeededMissionLoader : GameMode_MissionLoader, IGameModeLoa
     private const string Tag = "[LOADER] ";
 
     public BiomeType[]? biomes;
-    public Weather[]? weathers;
+    public CampaignRegion.Generation.Weather[]? weathers;
     public List<(BiomeType biome, LevelTileConfig config, List<int> indexes)>? configs;
     public IRunSheetWeightProvider? weights;
     public ITileObjectFilter? frequencies;

@@ -203,4 +203,22 @@ public sealed class CharacterSheetTests : IDisposable
         CharacterSheet.NoAIStrafing(sheet);
         Assert.False(sheet.ai.isStrafeEnabled);
     }
+
+    [Theory]
+    [InlineData(false, false, false, false, false)]
+    [InlineData(false, true, false, false, true)]
+    [InlineData(false, true, true, false, false)]
+    [InlineData(false, true, true, true, true)]
+    [InlineData(true, false, true, false, true)]
+    public void A_flash_light_is_forced_allowed_or_asked_for_by_the_weather_unless_the_weapon_prevents_it(bool forced, bool dark, bool prevented, bool allowed, bool expected)
+    {
+        var weather = ScriptableObject.CreateInstance<Vorlent.Quib.TileEditor.WeatherData>();
+        weather.flashLight = dark;
+        Vorlent.Quib.TileEditor.Exterior_Effects.Current = (Vorlent.Quib.TileEditor.WeatherType.Night_Dark, weather);
+        var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
+        sheet.FlashLight = forced;
+        sheet.attack.allowFlashLight = allowed;
+        sheet.attack.Weapon.values.preventFlashLight = prevented;
+        Assert.Equal(expected, sheet.FlashLight);
+    }
 }

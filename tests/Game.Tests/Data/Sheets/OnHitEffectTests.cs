@@ -145,4 +145,28 @@ public sealed class OnHitEffectTests : IDisposable
         effect.Apply(sheet, hero);
         Assert.True(effect.instance != null && effect.instance != instance);
     }
+
+    [Fact]
+    public void A_grenade_is_dropped_at_the_hit_from_its_pool_and_an_empty_pool_drops_nothing()
+    {
+        var (hero, _) = Fighter("Hero", Vector3.zero);
+        var (_, enemyHealth) = Fighter("Enemy", new Vector3(4f, 0f, 2f));
+        var hit = new DamageTakenEvent(enemyHealth, hero.gameObject, 5f, 1f, 6f);
+        var empty = new OnHitGrenade { chance = 1f, originateOnTarget = true, pool = ScriptableObject.CreateInstance<GameObjectData>() };
+        empty.Apply(null, hero);
+        empty.Trigger(hit);
+
+        var template = new GameObject("Grenade");
+        template.SetActive(false);
+        var pool = ScriptableObject.CreateInstance<GameObjectData>();
+        pool.SetTemplates(template, null);
+        var grenade = new OnHitGrenade { chance = 1f, originateOnTarget = true, pool = pool };
+        grenade.Apply(null, hero);
+        Assert.Null(GameObject.Find("Grenade(Clone)"));
+        grenade.Trigger(hit);
+
+        var dropped = GameObject.Find("Grenade(Clone)")!;
+        Assert.True(dropped.activeInHierarchy);
+        Assert.Equal(new Vector3(4f, 1.5f, 2f), dropped.transform.position);
+    }
 }
