@@ -37,11 +37,17 @@ public sealed class ProbePoolData : SharedInstanceData<GameObject>
 
     public static List<string> Prepared { get; } = new();
 
+    public bool FailPreparation;
+
     public override void Prepare(bool dontDestroyOnLoad)
     {
         if (PrepareProbeLabel.Length > 0)
         {
             Prepared.Add(PrepareProbeLabel);
+        }
+        if (FailPreparation)
+        {
+            throw new InvalidOperationException("preparation failed");
         }
         base.Prepare(dontDestroyOnLoad);
     }

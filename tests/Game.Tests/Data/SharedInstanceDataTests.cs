@@ -239,6 +239,28 @@ public sealed class SharedInstanceDataTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_preparation_stays_queued_without_stopping_the_others_and_destroyed_assets_leave()
+    {
+        var failing = ProbePoolData.Pooled(_template);
+        failing.PrepareProbeLabel = "failing";
+        failing.FailPreparation = true;
+        var gone = ProbePoolData.Pooled(_template);
+        var fine = ProbePoolData.Pooled(_template);
+        fine.PrepareProbeLabel = "fine";
+        SharedInstanceData.PrepareOnEnable(fine);
+        SharedInstanceData.PrepareOnEnable(gone);
+        SharedInstanceData.PrepareOnEnable(failing);
+        Object.DestroyImmediate(gone);
+
+        SharedInstanceData.DoPrepareOnEnable();
+        Assert.Equal(new[] { "failing", "fine" }, ProbePoolData.Prepared);
+        Assert.Equal(new SharedInstanceData[] { failing }, SharedInstanceData._ToBePrepared);
+        failing.FailPreparation = false;
+        SharedInstanceData.DoPrepareOnEnable();
+        Assert.Empty(SharedInstanceData._ToBePrepared!);
+    }
+
+    [Fact]
     public void Mutualised_assets_of_one_template_share_one_pool_and_its_list()
     {
         var a = ProbePoolData.Pooled(_template, size: 2, mutualized: true);

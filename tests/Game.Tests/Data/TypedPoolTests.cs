@@ -89,6 +89,24 @@ public sealed class TypedPoolTests : IDisposable
     }
 
     [Fact]
+    public void Templates_set_at_run_time_park_a_component_instance_and_a_lone_instance_becomes_the_template()
+    {
+        var data = ScriptableObject.CreateInstance<ParticleSystemData>();
+        var made = new GameObject("Made", typeof(ParticleSystem)).GetComponent<ParticleSystem>()!;
+        made.transform.position = new Vector3(3f, 0f, 0f);
+        data.SetTemplates(null, made);
+
+        Assert.Same(made, data.Template);
+        Assert.Same(made, data.Instance);
+        Assert.Same(SharedInstanceData.DisabledRoot.transform, made.transform.parent);
+        Assert.Equal(new Vector3(3f, 0f, 0f), made.transform.position);
+        var template = new GameObject("Template", typeof(ParticleSystem)).GetComponent<ParticleSystem>()!;
+        data.SetTemplates(template, null);
+        Assert.Same(template, data.Template);
+        Assert.Same(made, data.InstanceOrTemplate);
+    }
+
+    [Fact]
     public void A_particle_holder_plays_on_acquire_and_stops_when_its_effect_is_deactivated()
     {
         var data = Pooled<ParticleSystemData, ParticleSystem>("Sparks", 1, go => go.AddComponent<ProbeModifier>());

@@ -10,6 +10,7 @@ using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quib.Visuals;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Vorlent.ScriptableObjects.Events;
 
 namespace Vorlent.Quib;
@@ -30,6 +31,9 @@ public partial class GameDatabase : ScriptableObject
     private static GameDatabase? _database;
 
     public List<GameObject> StartSequences = new();
+    public CinematicIntros IntroSequences;
+    public WinOutros WinSequences;
+    public LoseOutros LoseSequences;
     public List<WeatherStore> WeatherData = new();
     public GameObject? FogOfWarDots;
     public GameObject? Gizmo_HoldPosition;
@@ -44,6 +48,29 @@ public partial class GameDatabase : ScriptableObject
     public Gradient? CriticalHitFloatingText;
     public Gradient? BonusHitFloatingText;
     public List<DamageTypeData> DamageTypes = new();
+
+    /// <summary>The start cinematics; the first is the default one.</summary>
+    [Serializable]
+    public struct CinematicIntros
+    {
+        public CinematicSequence? FullSequence;
+        public CinematicSequence? ShortSequence;
+        public CinematicSequence? NoTruckSequence;
+        public CinematicSequence? BossSequence;
+    }
+
+    [Serializable]
+    public struct WinOutros
+    {
+        public CinematicSequence? TruckExit;
+        public CinematicSequence? SameTruckExit;
+    }
+
+    [Serializable]
+    public struct LoseOutros
+    {
+        public CinematicSequence? Death;
+    }
 
     /// <summary>The framework damage type that stands for one of the game's elements.</summary>
     [Serializable]
