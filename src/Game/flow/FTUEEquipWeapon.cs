@@ -1,4 +1,5 @@
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Visuals;
 
 namespace Vorlent.QuorvelTeam.Quib.FTUE;
 

@@ -1,5 +1,7 @@
 using Engine.Core;
 
+using Vorlent.Quib.Visuals;
+
 namespace Vorlent.Quib.Characters;
 
 /// <summary>A character's skeletal model. So far it only keeps the weapon it shows.</summary>

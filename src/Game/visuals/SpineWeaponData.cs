@@ -1,8 +1,8 @@
 using Engine.Content;
 
-namespace Vorlent.Quib.Characters;
+namespace Vorlent.Quib.Visuals;
 
-/// <summary>How a weapon looks on a character's skeletal model.</summary>
+/// <summary>How a weapon looks on the character's skeleton.</summary>
 public class SpineWeaponData : ScriptableObject
 {
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Visuals;
 using Vorlent.QuorvelTeam.Quib.FTUE;
 using Xunit;
 
