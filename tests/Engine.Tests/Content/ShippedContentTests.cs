@@ -30,8 +30,11 @@ public sealed class ShippedContentTests : IDisposable
     public void The_demonstration_scene_follows_the_arena_in_the_build_list()
     {
         // Loading it needs the game's components; the game tests load it.
-        Assert.Equal("scenes/Arena.scene", SceneManager.GetScenePathByBuildIndex(0));
-        Assert.Equal("scenes/Demo.scene", SceneManager.GetScenePathByBuildIndex(1));
+        // The boot scene and the title come first; the arena and the demonstration follow the game's fixed indices.
+        Assert.Equal("scenes/BootStartScreen.scene", SceneManager.GetScenePathByBuildIndex(0));
+        Assert.Equal("scenes/TitleScreen.scene", SceneManager.GetScenePathByBuildIndex(1));
+        Assert.Equal("scenes/Arena.scene", SceneManager.GetScenePathByBuildIndex(10));
+        Assert.Equal("scenes/Demo.scene", SceneManager.GetScenePathByBuildIndex(11));
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 }
