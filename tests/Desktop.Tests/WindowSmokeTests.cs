@@ -43,10 +43,11 @@ public sealed class WindowSmokeTests : IDisposable
         using var display = new VirtualDisplay();
         var shot = Path.Combine(_work, "title.png");
 
-        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--frames", "150", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         var image = ScreenshotImage.Load(shot);
+        // The boot loading screen counts the title's load up one percent a frame, so the title shows after about 100 frames.
         // The orange title word sits in the upper third, the two blue-grey buttons in the middle.
         var orange = 0;
         var button = 0;
