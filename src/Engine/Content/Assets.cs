@@ -59,7 +59,7 @@ internal static partial class Assets
     }
 
     /// <summary>The path an asset was loaded from, or none.</summary>
-    public static string? PathOf(Object asset) => _pathOf.TryGetValue(asset, out var key) ? key[2..] : null;
+    public static string? PathOf(Object asset) => _pathOf.TryGetValue(asset, out var key) ? key[(key.IndexOf('|') + 1)..] : null;
 
     /// <summary>Starts tracking a data asset as loaded.</summary>
     public static void Track(ScriptableObject asset) => _live.Add(asset);
@@ -222,11 +222,11 @@ internal static partial class Assets
         {
             var importers = new List<(Type AssetType, string Extension, AssetImporter Import)>();
             AssetImporters.Collect(wanted, importers);
-            foreach (var (_, extension, import) in importers)
+            foreach (var (assetType, extension, import) in importers)
             {
                 if (File.Exists(basePath + extension))
                 {
-                    return LoadImported(normalized, basePath + extension, extension, import, wanted, out failure, out error);
+                    return LoadImported(normalized, basePath + extension, extension, assetType, import, wanted, out failure, out error);
                 }
             }
         }
@@ -260,6 +260,9 @@ internal static partial class Assets
         _ => "i|" + path,
     };
 
+    // One file can be imported as several asset types (a picture as a texture and as a sprite), each cached apart.
+    private static string ImportedKey(Type assetType, string path) => "i" + assetType.FullName + "|" + path;
+
     private static bool TryCached(string path, Kind? kind, Type wanted, out Object? asset, out AssetLoadFailure failure, out string? error)
     {
         asset = null;
@@ -267,7 +270,7 @@ internal static partial class Assets
         error = null;
         if (kind is null)
         {
-            foreach (var any in new[] { Kind.Data, Kind.Template, Kind.Text, Kind.Imported })
+            foreach (var any in new[] { Kind.Data, Kind.Template, Kind.Text })
             {
                 if (_loaded.TryGetValue(Key(any, path), out var found) && found.IsAlive())
                 {
@@ -275,7 +278,11 @@ internal static partial class Assets
                     return true;
                 }
             }
-            return false;
+            return TryCachedImport(path, wanted, out asset);
+        }
+        if (kind == Kind.Imported)
+        {
+            return TryCachedImport(path, wanted, out asset);
         }
         if (!_loaded.TryGetValue(Key(kind.Value, path), out var loaded) || !loaded.IsAlive())
         {
@@ -283,6 +290,22 @@ internal static partial class Assets
         }
         asset = Match(loaded, wanted, path, out failure, out error);
         return true;
+    }
+
+    private static bool TryCachedImport(string path, Type wanted, out Object? asset)
+    {
+        var importers = new List<(Type AssetType, string Extension, AssetImporter Import)>();
+        AssetImporters.Collect(wanted, importers);
+        foreach (var (assetType, _, _) in importers)
+        {
+            if (_loaded.TryGetValue(ImportedKey(assetType, path), out var found) && found.IsAlive() && wanted.IsInstanceOfType(found))
+            {
+                asset = found;
+                return true;
+            }
+        }
+        asset = null;
+        return false;
     }
 
     /// <summary>The loaded asset as a <paramref name="wanted"/>: itself, or for a template the component of that type on its root.</summary>
@@ -310,9 +333,10 @@ internal static partial class Assets
         return null;
     }
 
-    private static void Remember(Kind kind, string path, Object asset)
+    private static void Remember(Kind kind, string path, Object asset) => Remember(Key(kind, path), asset);
+
+    private static void Remember(string key, Object asset)
     {
-        var key = Key(kind, path);
         _loaded[key] = asset;
         _pathOf[asset] = key;
     }
@@ -335,7 +359,7 @@ internal static partial class Assets
         return Match(asset, wanted, path, out failure, out error);
     }
 
-    private static Object? LoadImported(string path, string file, string extension, AssetImporter import, Type wanted, out AssetLoadFailure failure, out string? error)
+    private static Object? LoadImported(string path, string file, string extension, Type assetType, AssetImporter import, Type wanted, out AssetLoadFailure failure, out string? error)
     {
         Object? asset;
         try
@@ -357,7 +381,7 @@ internal static partial class Assets
         {
             asset.name = ContentPaths.FileStem(path);
         }
-        Remember(Kind.Imported, path, asset);
+        Remember(ImportedKey(assetType, path), asset);
         return Match(asset, wanted, path, out failure, out error);
     }
 

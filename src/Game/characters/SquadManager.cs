@@ -2,17 +2,26 @@ using Engine.Core;
 
 namespace Vorlent.Quib.Characters;
 
-/// <summary>The squad following the player, slot by slot.</summary>
+/// <summary>The squad of the level: its positions, in slot order. One per scene.</summary>
 public class SquadManager : MonoBehaviour
 {
-    private static SquadManager? _instance;
+    private static SquadManager? _current;
 
     public List<SquadPosition> SquadPositions = new();
 
-    public static SquadManager? Instance => _instance != null ? _instance : _instance = FindObjectOfType<SquadManager>();
+    /// <summary>The squad of the running level, or none.</summary>
+    public static SquadManager? Current => _current ? _current : null;
 
-    protected virtual void Awake() => _instance = this;
+    protected virtual void Awake() => _current = this;
+
+    protected virtual void OnDestroy()
+    {
+        if (ReferenceEquals(_current, this))
+        {
+            _current = null;
+        }
+    }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics() => _instance = null;
+    private static void ResetStatics() => _current = null;
 }

@@ -5,6 +5,7 @@ using Middleware.ActionGame.Level;
 using Toolbox.Logging;
 using Toolbox.Values;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
@@ -21,6 +22,7 @@ public static class Game
     private static LevelManager? _levelManager;
     private static Character? _mainPlayer;
     private static CheckPoint? _checkPoint;
+    private static CharacterSheet? _mainCharacterSheet;
 
     public static LevelManager? LevelManager
     {
@@ -102,6 +104,15 @@ public static class Game
 
     public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is { } loadout && loadout && loadout.Class ? loadout.Class : null;
 
+    /// <summary>The stored main character sheet; a missing one is reported through the null check. The setter only stores.</summary>
+    public static CharacterSheet? MainCharacterSheet
+    {
+        get => _mainCharacterSheet
+            ? _mainCharacterSheet
+            : Logs.NullableCheckForFlags<CharacterSheet>(LogTypesFlags.Warning, nameof(MainCharacterSheet), null, nameof(MainCharacterSheet));
+        set => _mainCharacterSheet = value;
+    }
+
     /// <summary>The achievements of the framework's manager, loading the first live list when none is loaded yet.</summary>
     public static IReadOnlyList<Achievement>? MMAchievements
     {
@@ -121,5 +132,6 @@ public static class Game
         _levelManager = null;
         _mainPlayer = null;
         _checkPoint = null;
+        _mainCharacterSheet = null;
     }
 }

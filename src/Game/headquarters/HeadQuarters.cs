@@ -5,9 +5,11 @@ using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
-/// <summary>The headquarters sheet. So far it keeps the scene flow, the active protagonist and the two switches the game state flips.</summary>
-public class HeadQuarters : SingleSheet<HeadQuarters>
+/// <summary>The headquarters sheet. So far it keeps the scene flow, the active protagonist, the skin shelf and the two switches the game state flips.</summary>
+public partial class HeadQuarters : SingleSheet<HeadQuarters>
 {
+    public SkinPerks skins = new();
+
     public BasicFlow scenes = BasicFlow.Initial;
 
     [Engine.Content.SerializeField] private ProtagonistInventory? _activeProtagonist;

@@ -1,5 +1,5 @@
 using Engine.Core;
-using Vorlent.Quib.Visuals;
+using Vorlent.Quib.Characters;
 
 namespace Vorlent.Quib.Missions;
 

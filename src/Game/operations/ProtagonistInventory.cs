@@ -1,3 +1,4 @@
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
@@ -7,4 +8,6 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 public class ProtagonistInventory : RunSheet
 {
     public ProtagonistLoadout? LoadOut;
+
+    public HealthData? health;
 }

@@ -17,8 +17,15 @@ public class QuibOperation : Sheet
 
     public QuibOperationProgress Progress => _progress;
 
-    /// <summary>Boots the loop; without the tutorial-aware kick-off this is <see cref="StartOperation"/>.</summary>
-    public void BootstrapOperation() => StartOperation();
+    /// <summary>Boots the loop: a tutorial-aware kick-off that declines sends the player to the title instead.</summary>
+    public void BootstrapOperation()
+    {
+        if (Setup.kickOff is ProceduralRunSetupWithFTUE tutorial && !tutorial.OnBootstrap())
+        {
+            return;
+        }
+        StartOperation();
+    }
 
     /// <summary>Starts the operation; false, as the kick-off finishes the start later.</summary>
     public bool StartOperation()
@@ -56,8 +63,41 @@ public class QuibOperation : Sheet
         return true;
     }
 
-    /// <summary>Whether this operation's run uses <paramref name="protagonist"/>; no run bags exist yet.</summary>
-    public bool IsUsing(ProtagonistInventory? protagonist) => false;
+    /// <summary>The run bag of the running run, or none.</summary>
+    public ActiveRunInventory? Bag;
+
+    /// <summary>Whether this operation's run bag and its protagonist live and that protagonist is <paramref name="protagonist"/>.</summary>
+    public bool IsUsing(ProtagonistInventory? protagonist)
+        => Bag && Bag!.Protagonist && protagonist && ReferenceEquals(Bag.Protagonist, protagonist);
+
+    /// <summary>Marks the current mission won; hands out no transition of its own.</summary>
+    public QuibTransition? OnWin(QuibTransition? transition)
+    {
+        if (_progress == QuibOperationProgress.RunningMission)
+        {
+            _progress = QuibOperationProgress.MissionFinished;
+        }
+        return null;
+    }
+
+    /// <summary>Marks the run interrupted; hands out no transition of its own.</summary>
+    public QuibTransition? OnLoss(QuibTransition? transition)
+    {
+        _progress = QuibOperationProgress.RunInterrupted;
+        return null;
+    }
+
+    /// <summary>Cancels a running mission, ends the operation and triggers <paramref name="transition"/>.</summary>
+    public QuibTransition? OnAbort(QuibTransition? transition)
+    {
+        if (_progress == QuibOperationProgress.RunningMission)
+        {
+            _progress = QuibOperationProgress.MissionCancelled;
+        }
+        EndOperation();
+        transition?.Trigger();
+        return null;
+    }
 
     /// <summary>The operation's transitions; the run tear-down reads the kick-off of the operation it continues with.</summary>
     public SetupTransitions Setup = new();

@@ -1,8 +1,9 @@
 using Engine.Core;
+using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quorvels.Q7Quib.Platform;
 
-/// <summary>The game's activity hub. Only the tutorial progress report exists so far; nothing leaves the machine.</summary>
+/// <summary>The game's activity hub. Only the tutorial progress report and the weapon feed exist so far; nothing leaves the machine.</summary>
 public static class ActivityTracker
 {
     /// <summary>The last tutorial step reported, −1 before any.</summary>
@@ -23,5 +24,33 @@ public static class ActivityTracker
     {
         LastTutorialStep = -1;
         TutorialStepsReported = 0;
+    }
+
+    public static class Events
+    {
+        /// <summary>The weapon the protagonist carries now.</summary>
+        public static WeaponSheet? EquippedWeapon { get; private set; }
+
+        /// <summary>Player weapon uses in the current mission.</summary>
+        public static int shots;
+
+        public static void ProtagonistEquippedWeapon(WeaponSheet? sheet) => EquippedWeapon = sheet;
+
+        public static void PlayerWeaponUsed(Object? weapon)
+        {
+            if (weapon)
+            {
+                shots++;
+            }
+        }
+
+        public static void MissionStarted() => shots = 0;
+
+        [StartupHook(StartupPhase.SubsystemRegistration)]
+        private static void ResetStatics()
+        {
+            EquippedWeapon = null;
+            shots = 0;
+        }
     }
 }

@@ -1,33 +1,22 @@
 using Engine.Core;
-using Middleware.Skeletal;
 
-namespace Vorlent.Quib.Visuals;
+using Vorlent.Quib.Visuals;
 
-/// <summary>A character's skeletal model: its skeleton, animation state and current weapon look.</summary>
+namespace Vorlent.Quib.Characters;
+
+/// <summary>A character's skeletal model. So far it only keeps the weapon it shows.</summary>
 public class SpineModelInstance : MonoBehaviour
 {
-    public SkeletonAnimation? model;
+    public SpineWeaponData? Weapon;
 
-    [NonSerialized]
-    public SpineWeaponData? weapon;
-
+    /// <summary>How many times the skin was rebuilt for a weapon.</summary>
     public int SkinRebuilds { get; private set; }
 
-    public Skeleton? Skeleton => Model != null ? Model.Skeleton : null;
-
-    public AnimationState? Anim => Model != null ? Model.AnimationState : null;
-
-    private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
-
-    /// <summary>Sets the weapon look; nothing when it is already current.</summary>
-    public void SetWeapon(SpineWeaponData? data, bool alsoApplySkin)
+    /// <summary>Shows <paramref name="weapon"/>, rebuilding the skin when asked.</summary>
+    public void SetWeapon(SpineWeaponData? weapon, bool rebuildSkin)
     {
-        if (ReferenceEquals(data, weapon))
-        {
-            return;
-        }
-        weapon = data;
-        if (alsoApplySkin)
+        Weapon = weapon;
+        if (rebuildSkin)
         {
             SkinRebuilds++;
         }

@@ -16,6 +16,12 @@ public class CameraConfiner : VirtualCameraExtension
     /// <summary>Seconds to ease back inside; 0 moves at once.</summary>
     public float Damping;
 
+    /// <summary>
+    /// Keeps the point the camera looks at on the ground inside the volume, across the ground only, instead of the
+    /// camera itself: a top-down camera sits high above a flat level box and would otherwise be pulled down into it.
+    /// </summary>
+    public bool ConfineLookPoint;
+
     private Vector3 _correction;
 
     /// <summary>True when the last update had to move the camera.</summary>
@@ -41,24 +47,36 @@ public class CameraConfiner : VirtualCameraExtension
 
     public override void PostPipeline(VirtualCamera camera, ref CameraState state, float deltaTime)
     {
-        Vector3 inside;
-        if (BoundingVolume != null && BoundingVolume.enabled && BoundingVolume.gameObject.activeInHierarchy)
-        {
-            inside = BoundingVolume.ClosestPoint(state.Position);
-        }
-        else if (UseBoundingBox)
-        {
-            inside = BoundingBox.ClosestPoint(state.Position);
-        }
-        else
+        var useVolume = BoundingVolume != null && BoundingVolume.enabled && BoundingVolume.gameObject.activeInHierarchy;
+        if (!useVolume && !UseBoundingBox)
         {
             CameraWasDisplaced = false;
             _correction = Vector3.zero;
             return;
         }
-        var wanted = inside - state.Position;
+        var point = ConfineLookPoint ? LookPoint(camera, state) : state.Position;
+        var inside = useVolume ? BoundingVolume!.ClosestPoint(point) : BoundingBox.ClosestPoint(point);
+        var wanted = inside - point;
+        if (ConfineLookPoint)
+        {
+            wanted.y = 0f;
+        }
         _correction = Damping > 0f && deltaTime >= 0f ? Vector3.Lerp(_correction, wanted, CameraDamping.Factor(Damping, deltaTime)) : wanted;
         CameraWasDisplaced = wanted.sqrMagnitude > 1e-8f;
         state.Position += _correction;
+    }
+
+    // Where the view ray meets the ground at the followed target's height (the camera's own height when the ray
+    // never comes down, so a level view still confines something).
+    private static Vector3 LookPoint(VirtualCamera camera, in CameraState state)
+    {
+        var forward = state.Rotation * Vector3.forward;
+        var groundY = camera.Follow != null ? camera.Follow.position.y + camera.TrackedObjectOffset.y : state.Position.y;
+        if (forward.y > -1e-3f)
+        {
+            return state.Position;
+        }
+        var distance = (groundY - state.Position.y) / forward.y;
+        return state.Position + (forward * distance);
     }
 }

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Engine.Tests.Content;
 
-/// <summary>The content folder shipped with the game (copied beside the tests): project table, build list, demonstration scene.</summary>
+/// <summary>The content folder shipped with the game (copied beside the tests): project table and build list.</summary>
 public sealed class ShippedContentTests : IDisposable
 {
     private readonly EngineHost _host = new(new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "quib-shipped-" + Guid.NewGuid().ToString("N")) });
@@ -27,20 +27,14 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
-    public void The_demonstration_scene_follows_the_arena_in_the_build_list_and_loads_cleanly()
+    public void The_demonstration_scene_follows_the_arena_in_the_build_list()
     {
-        Assert.Equal("scenes/Arena.scene", SceneManager.GetScenePathByBuildIndex(0));
-
-        _host.Start(() => SceneManager.LoadFirstScene("Demo"));
-        _host.StepFrames(3);
-
-        var scene = SceneManager.GetActiveScene();
-        Assert.Equal(("Demo", 1), (scene.name, scene.buildIndex));
-        var world = GameObject.Find("World")!;
-        Assert.Equal(LayerMask.NameToLayer("Ground"), world.layer);
-        Assert.Equal(LayerMask.NameToLayer("ObstaclesProps"), world.transform.Find("Crate B")!.gameObject.layer);
-        Assert.NotNull(GameObject.Find("World/Crate A/Lid"));
-        Assert.NotNull(GameObject.FindWithTag("MainCamera"));
+        // Loading it needs the game's components; the game tests load it.
+        // The boot scene and the title come first; the arena and the demonstration follow the game's fixed indices.
+        Assert.Equal("scenes/BootStartScreen.scene", SceneManager.GetScenePathByBuildIndex(0));
+        Assert.Equal("scenes/TitleScreen.scene", SceneManager.GetScenePathByBuildIndex(1));
+        Assert.Equal("scenes/Arena.scene", SceneManager.GetScenePathByBuildIndex(10));
+        Assert.Equal("scenes/Demo.scene", SceneManager.GetScenePathByBuildIndex(11));
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 }

@@ -60,4 +60,18 @@ public sealed class ProfileContentTests : IDisposable
         Assert.Null(Resources.Load<Texture2D>("Broken"));
         Assert.True(_host.Log.Contains("Broken.png"));
     }
+
+    [Fact]
+    public void One_image_loads_as_a_texture_and_as_a_sprite_and_each_is_cached()
+    {
+        var texture = Resources.Load<Texture2D>("Icon");
+        var sprite = Resources.Load<Sprite>("Icon");
+
+        Assert.NotNull(texture);
+        Assert.NotNull(sprite);
+        Assert.Same(texture, Resources.Load<Texture2D>("Icon"));
+        Assert.Same(sprite, Resources.Load<Sprite>("Icon"));
+        Assert.Equal((2, 1), (sprite!.texture!.width, sprite.texture.height));
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
 }

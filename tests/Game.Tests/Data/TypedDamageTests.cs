@@ -107,8 +107,10 @@ public sealed class TypedDamageTests : IDisposable
     [InlineData(0f, 0, false)]
     [InlineData(0.3f, 30, true)]
     [InlineData(0.3f, 31, false)]
-    [InlineData(0.01f, 1, true)]
-    [InlineData(0.01f, 2, false)]
+    [InlineData(0.01f, 0, true)]
+    [InlineData(0.01f, 1, false)]
+    [InlineData(0.25f, 24, true)]
+    [InlineData(0.25f, 25, false)]
     [InlineData(1f, 99, true)]
     public void A_roll_is_critical_when_the_chance_covers_the_draw(float chance, int draw, bool critical)
         => Assert.Equal(critical, TypedDamageModifier.IsCritical(chance, draw));

@@ -4,7 +4,6 @@ using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Level;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Missions;
-using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
@@ -85,7 +84,7 @@ public class EndCinematicTests
         {
             var member = new GameObject(name).AddComponent<Character>();
             new GameObject(name + " model").AddComponent<SpineModelInstance>().transform.SetParent(member.transform);
-            squad.SquadPositions.Add(new SquadPosition { character = member });
+            squad.SquadPositions.Add(new SquadPosition { Character = member });
         }
         var hostage = new GameObject("Hostage").AddComponent<Hostage>();
         new GameObject("Hostage model").AddComponent<SpineModelInstance>().transform.SetParent(hostage.transform);
@@ -131,7 +130,7 @@ public class EndCinematicTests
         var model = player.GetComponentInChildren<SpineModelInstance>()!;
         Assert.Equal(0, host.Log.ErrorCount);
         Assert.Equal(new Vector3(3f, 0f, 4f), death.contents.position);
-        Assert.Null(model.weapon);
+        Assert.Null(model.Weapon);
     }
 
     [Fact]
@@ -157,7 +156,6 @@ public class EndCinematicTests
         explosion.KillEveryone();
 
         Assert.All(enemies, e => Assert.True(e.CurrentHealth <= 0f));
-        Assert.Empty(KillAllEnemiesRegister.Enemies);
-        Assert.True(KillAllEnemiesRegister.KillAllTriggered);
+        Assert.Equal(0, KillAllEnemiesRegister.Count);
     }
 }

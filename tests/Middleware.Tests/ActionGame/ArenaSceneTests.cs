@@ -1,9 +1,11 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Weapons;
+using Middleware.Cameras;
 using Xunit;
 
 namespace Middleware.Tests.ActionGame;
@@ -81,6 +83,22 @@ public sealed class ArenaSceneTests : IDisposable
 
         Assert.True(killed);
         Assert.True(_host.RunUntil(() => enemy == null, 60));
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_main_camera_follows_the_player_and_keeps_its_framing()
+    {
+        var camera = Camera.main!;
+        Assert.NotNull(camera.GetComponent<CameraBrain>());
+        var offset = camera.transform.position - Player.transform.position;
+        Assert.True(offset.y > 10f, $"camera too low: {offset}");
+
+        Player.transform.position = new Vector3(6f, Player.transform.position.y, 4f);
+        _host.StepFrames(90);
+
+        var moved = camera.transform.position - Player.transform.position;
+        Assert.True((moved - offset).magnitude < 0.2f, $"offset was {offset}, now {moved}");
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 }

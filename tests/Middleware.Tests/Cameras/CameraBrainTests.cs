@@ -191,6 +191,38 @@ public class CameraBrainTests
     }
 
     [Fact]
+    public void ALookPointConfinerKeepsAHighTopDownCameraAboveAFlatLevel()
+    {
+        using var host = Host();
+        var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
+        var target = new GameObject("Player").transform;
+        var camera = Virtual("Framing", Vector3.zero, 10);
+        camera.Follow = target;
+        camera.BodyMode = CameraBodyMode.Framing;
+        camera.FramingPitch = 45f;
+        camera.CameraDistance = 10f;
+        camera.Damping = Vector3.zero;
+        var confiner = camera.gameObject.AddComponent<CameraConfiner>();
+        confiner.ConfineLookPoint = true;
+        var level = new GameObject("Level").AddComponent<BoxCollider>();
+        level.size = new Vector3(20f, 2f, 20f);
+        confiner.SetBoundingVolume(level);
+        var back = 10f * MathF.Sqrt(0.5f);
+
+        // Inside: the camera keeps its height and framing although it is far above the box.
+        target.position = new Vector3(5f, 0f, 5f);
+        host.Step();
+        Near(new Vector3(5f, back, 5f - back), brain.transform.position);
+        Assert.False(confiner.CameraWasDisplaced);
+
+        // Past the east edge: only the ground position moves, back to the edge.
+        target.position = new Vector3(25f, 0f, 0f);
+        host.Step();
+        Near(new Vector3(10f, back, -back), brain.transform.position);
+        Assert.True(confiner.CameraWasDisplaced);
+    }
+
+    [Fact]
     public void CameraEventsSetTheTargetAndTheConfiner()
     {
         using var host = Host();

@@ -66,7 +66,7 @@ public class DeviceServiceTests
         // A callback proxy is called back on another thread, as the device's SDK does.
         var callback = new Callback();
         sdk.Call("fetch", "slot", callback);
-        Assert.True(host.RunUntil(() => callback.Result is not null, 100_000));
+        Assert.True(WorkerWait.Until(host, () => callback.Result is not null));
         Assert.Equal("7 slot!", callback.Result);
 
         Assert.Throws<JavaException>(() => new JavaClass("com.example.Player"));

@@ -62,7 +62,7 @@ public class TextureGraphTests
         Assert.True(graph.IsRendering);
         int? continuedOn = null;
         task.ContinueWith(_ => continuedOn = Environment.CurrentManagedThreadId, TaskScheduler.FromCurrentSynchronizationContext());
-        Assert.True(host.RunUntil(() => continuedOn is not null, 100_000));
+        Assert.True(WorkerWait.Until(host, () => continuedOn is not null));
 
         Assert.Equal(TaskStatus.RanToCompletion, task.Status);
         Assert.Equal(mainThread, continuedOn);
@@ -85,14 +85,14 @@ public class TextureGraphTests
         var first = graph.RenderAsync();
         graph.Seed = 2;
         var second = graph.RenderAsync();
-        Assert.True(host.RunUntil(() => first.IsCompleted && second.IsCompleted, 100_000));
+        Assert.True(WorkerWait.Until(host, () => first.IsCompleted && second.IsCompleted));
         Assert.Equal(expected.GetGeneratedTexture("landheights")!.GetPixels32(), graph.GetGeneratedTexture("landheights")!.GetPixels32());
         Assert.Equal(5, graph.GeneratedTextures.Count);
 
         var doomed = Terrain(3);
         var render = doomed.RenderAsync();
         Object.DestroyImmediate(doomed.gameObject);
-        Assert.True(host.RunUntil(() => render.IsCompleted, 100_000));
+        Assert.True(WorkerWait.Until(host, () => render.IsCompleted));
         Assert.True(render.IsCanceled);
     }
 

@@ -109,7 +109,7 @@ public partial class TypedDamageModifier
     internal static bool IsCritical(float chance, SeededRandom random)
         => chance > 0f && IsCritical(chance, random.Next(100));
 
-    internal static bool IsCritical(float chance, int draw) => chance > 0f && chance * 100f >= draw;
+    internal static bool IsCritical(float chance, int draw) => chance > 0f && chance * 100f > draw;
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()

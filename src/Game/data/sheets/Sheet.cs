@@ -17,7 +17,7 @@ public abstract class Sheet : Record
     }
 
     /// <summary>Kept for the character spawners; has no effect.</summary>
-    public static bool RegisterCharacter(RunSheet? character, bool active) => true;
+    public static bool RegisterCharacter(CharacterSheet? character, bool active) => true;
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics() => _registered = false;

@@ -7,7 +7,6 @@ using Vorlent.Helpers.Extensions;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Missions;
-using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quorvels.Q7Quib.Cinematics;
 
@@ -116,7 +115,7 @@ public class OutroSequenceCinematicSetup : CinematicSequence
             _hideMarkers = player.GetComponentsInChildren<HideOnOutroMarker>(true);
         }
         Add(playerModel);
-        var squad = SquadManager.Instance;
+        var squad = SquadManager.Current;
         if (squad != null)
         {
             foreach (var slot in squad.SquadPositions)

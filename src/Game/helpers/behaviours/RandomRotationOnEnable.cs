@@ -1,9 +1,11 @@
 using Engine.Core;
+using Vorlent.Helpers.UI;
 
-namespace Vorlent.Helpers;
-
-/// <summary>Turns its object to a random yaw each time it is enabled.</summary>
-public class RandomRotationOnEnable : MonoBehaviour
+/// <summary>Turns the object by a random angle about one of its own axes every time it is enabled.</summary>
+public class RandomRotationOnEnable : MonoBehaviourWrapped
 {
-    protected virtual void OnEnable() => transform.rotation = Quaternion.Euler(0f, Random.Range(0f, 360f), 0f);
+    public Vector3 RotationAxis = new(0f, 1f, 0f);
+    public Vector2 Range = new(0f, 1f);
+
+    protected virtual void OnEnable() => Transform.Rotate(RotationAxis, Random.Range(Range.x, Range.y), Space.Self);
 }

@@ -33,6 +33,41 @@ public static class RectTransformExtensions
         rt.anchoredPosition = canvasRect.WorldToCanvasPosition(camera!, position);
     }
 
+    /// <summary>Places the element under a screen point, on the nearest canvas above it unless one is given.</summary>
+    public static void SetPositionFromScreen(this RectTransform rt, Vector3 position, Canvas? canvas = null, Camera? uiCamera = null)
+    {
+        var canvasPos = rt.GetScreenCanvasPosition(position, ref canvas, uiCamera);
+        if (canvas is not null && canvas)
+        {
+            rt.SetPositionFromCanvasScreenPos(canvasPos, canvas);
+        }
+    }
+
+    /// <summary>A screen point in the canvas's local space; the canvas found is written back. Zero when the point misses the canvas plane.</summary>
+    public static Vector3 GetScreenCanvasPosition(this RectTransform rt, Vector3 cameraScreenPos, ref Canvas? canvas, Camera? uiCamera = null)
+    {
+        if (canvas is null || !canvas)
+        {
+            canvas = rt.GetParentCanvas();
+        }
+        if (canvas is null || canvas.transform is not RectTransform canvasRect)
+        {
+            return Vector3.zero;
+        }
+        var overlay = canvas.renderMode == RenderMode.ScreenSpaceOverlay;
+        if (!overlay && !uiCamera)
+        {
+            uiCamera = canvas.worldCamera;
+        }
+        return RectTransformUtility.ScreenPointToLocalPointInRectangle(canvasRect, new Vector2(cameraScreenPos.x, cameraScreenPos.y), overlay ? null : uiCamera, out var local)
+            ? new Vector3(local.x, local.y, 0f)
+            : Vector3.zero;
+    }
+
+    /// <summary>Moves the element to a point of the canvas's local space.</summary>
+    public static void SetPositionFromCanvasScreenPos(this RectTransform rt, Vector3 canvasPos, Canvas canvas)
+        => rt.position = canvas.transform.TransformPoint(canvasPos);
+
     public static Vector3 GetScreenPosition(this RectTransform rt, RectTransform? canvasRect = null, Camera? camera = null)
     {
         canvasRect ??= rt.GetParentCanvas()?.transform as RectTransform;
@@ -64,6 +99,21 @@ public static class RectTransformExtensions
         }
         var camera = canvas.GetEventCamera();
         return camera ? (Vector2)camera!.ScreenToWorldPoint(new Vector3(input.x, input.y, 0f)) : input;
+    }
+
+    /// <summary>
+    /// A pointer position in world space for the element's canvas: unchanged (z 0) for a zero input or an overlay canvas,
+    /// else the point on the element's plane under it; the input as it is when no canvas is above the element.
+    /// </summary>
+    public static Vector3 TransformInputBasedOnCanvasType(this Vector2 input, RectTransform rt)
+    {
+        var canvas = rt.GetParentCanvas();
+        if (canvas is null || input.sqrMagnitude < 1e-10f || canvas.renderMode == RenderMode.ScreenSpaceOverlay)
+        {
+            return new Vector3(input.x, input.y, 0f);
+        }
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(rt, input, canvas.GetEventCamera(), out var local);
+        return canvas.transform.TransformPoint(new Vector3(local.x, local.y, 0f));
     }
 
     /// <summary>Takes the parent's anchors and size and moves onto it.</summary>

@@ -1,0 +1,65 @@
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.Level;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Xunit;
+using QGame = Vorlent.Quorvels.Q7Quib.Game;
+
+namespace Game.Tests.Flow;
+
+public sealed class GameAccessorTests
+{
+    [Fact]
+    public void Level_accessors_cache_live_objects_and_drop_destroyed_ones()
+    {
+        using var host = new EngineHost();
+        Assert.Null(QGame.LevelManager);
+        Assert.Null(QGame.CheckPoint);
+        Assert.Null(QGame.MainPlayer);
+
+        var go = new GameObject("Level");
+        go.SetActive(false);
+        var manager = go.AddComponent<LevelManager>();
+        var spawn = new GameObject("Spawn").AddComponent<CheckPoint>();
+        manager.InitialSpawnPoint = spawn;
+        Assert.Same(manager, QGame.LevelManager);
+        Assert.Same(spawn, QGame.CheckPoint);
+
+        Object.DestroyImmediate(go);
+        Object.DestroyImmediate(spawn.gameObject);
+        Assert.Null(QGame.LevelManager);
+        Assert.Null(QGame.CheckPoint);
+    }
+
+    [Fact]
+    public void Campaign_and_protagonist_accessors_follow_the_chain_and_answer_none_where_it_breaks()
+    {
+        using var host = new EngineHost();
+        Assert.Null(QGame.Campaign);
+        Assert.Null(QGame.Country);
+        Assert.Null(QGame.ProtagonistLoadout);
+
+        var campaigns = ScriptableObject.CreateInstance<QuibCampaigns>();
+        campaigns.StandInScene = "Nowhere";
+        var campaign = ScriptableObject.CreateInstance<QuibCampaign>();
+        var country = ScriptableObject.CreateInstance<CampaignCountryData>();
+        campaign.operations.Add(new QuibCampaignOperation { Slot = new CampaignEntry { country = country } });
+        campaigns.Bootstrap(campaign);
+        Assert.Same(campaign, QGame.Campaign);
+        Assert.Same(country, QGame.Country);
+        campaign.operationIndex = 3;
+        Assert.Null(QGame.Operation);
+        Assert.Null(QGame.Country);
+
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        var protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        hq.Protagonist = protagonist;
+        Assert.Same(protagonist, QGame.CurrentProtagonist);
+        Assert.Null(QGame.ProtagonistClass);
+        protagonist.LoadOut = ScriptableObject.CreateInstance<ProtagonistLoadout>();
+        protagonist.LoadOut.Class = ScriptableObject.CreateInstance<ProtagonistClass>();
+        Assert.Same(protagonist.LoadOut.Class, QGame.ProtagonistClass);
+    }
+}
