@@ -2,26 +2,17 @@ using Engine.Core;
 
 namespace Vorlent.Quib.Characters;
 
-/// <summary>The squad of the level: its positions, in slot order. One per scene.</summary>
+/// <summary>The squad following the player, slot by slot.</summary>
 public class SquadManager : MonoBehaviour
 {
-    private static SquadManager? _current;
+    private static SquadManager? _instance;
 
     public List<SquadPosition> SquadPositions = new();
 
-    /// <summary>The squad of the running level, or none.</summary>
-    public static SquadManager? Current => _current ? _current : null;
+    public static SquadManager? Instance => _instance != null ? _instance : _instance = FindObjectOfType<SquadManager>();
 
-    protected virtual void Awake() => _current = this;
-
-    protected virtual void OnDestroy()
-    {
-        if (ReferenceEquals(_current, this))
-        {
-            _current = null;
-        }
-    }
+    protected virtual void Awake() => _instance = this;
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics() => _current = null;
+    private static void ResetStatics() => _instance = null;
 }

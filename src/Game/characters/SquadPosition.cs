@@ -2,10 +2,13 @@ using Middleware.ActionGame.Characters;
 
 namespace Vorlent.Quib.Characters;
 
-/// <summary>One place of the squad, held by an operator or empty.</summary>
+/// <summary>One slot of the squad; empty when no operator holds it.</summary>
 [Serializable]
 public class SquadPosition
 {
-    /// <summary>The action character of the operator in the slot; none for an empty slot.</summary>
-    public Character? Character;
+    [NonSerialized]
+    public Character? character;
+
+    /// <summary>The action character of the operator in the slot, or nothing.</summary>
+    public Character? Character => character != null ? character : null;
 }

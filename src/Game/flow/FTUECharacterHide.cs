@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Visuals;
 using QGame = Vorlent.Quorvels.Q7Quib.Game;
 
 namespace Vorlent.QuorvelTeam.Quib.FTUE;
@@ -20,7 +21,7 @@ public class FTUECharacterHide : MonoBehaviour
             return;
         }
         var hidden = new List<GameObject> { model!.gameObject };
-        if (includeSquad && SquadManager.Current is { } squad)
+        if (includeSquad && SquadManager.Instance is { } squad)
         {
             foreach (var position in squad.SquadPositions)
             {

@@ -3,45 +3,44 @@ using Middleware.ActionGame.Damage;
 
 namespace Vorlent.Quib.Missions;
 
-/// <summary>The living enemies of the level, so that scripted moments can kill them all at once.</summary>
+/// <summary>The enemies of the level that a kill-all ends at once.</summary>
 public static class KillAllEnemiesRegister
 {
     private static readonly List<Health> _enemies = new();
 
-    public static int Count => _enemies.Count;
+    public static bool KillAllTriggered { get; private set; }
 
-    public static void Register(Health? enemy)
+    public static IReadOnlyList<Health> Enemies => _enemies;
+
+    public static void Register(Health enemy)
     {
-        if (enemy && !_enemies.Contains(enemy!))
+        if (enemy != null && !_enemies.Contains(enemy))
         {
-            _enemies.Add(enemy!);
+            _enemies.Add(enemy);
         }
     }
 
-    public static void Unregister(Health? enemy)
-    {
-        if (enemy is not null)
-        {
-            _enemies.Remove(enemy);
-        }
-    }
+    public static void Unregister(Health enemy) => _enemies.Remove(enemy);
 
-    /// <summary>Kills every registered enemy that still lives.</summary>
+    /// <summary>Kills every registered enemy that is active and alive, then empties the register.</summary>
     public static void KillAll()
     {
-        var living = ListPool<Health>.Get();
-        living.AddRange(_enemies);
-        foreach (var enemy in living)
+        var enemies = _enemies.ToArray();
+        _enemies.Clear();
+        foreach (var enemy in enemies)
         {
-            if (enemy && !enemy.IsDead)
+            if (enemy != null && enemy.isActiveAndEnabled && enemy.CurrentHealth > 0f)
             {
                 enemy.Kill();
             }
         }
-        ListPool<Health>.Release(living);
-        _enemies.RemoveAll(static e => !e || e.IsDead);
+        KillAllTriggered = true;
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
-    internal static void ResetForTests() => _enemies.Clear();
+    internal static void ResetForTests()
+    {
+        _enemies.Clear();
+        KillAllTriggered = false;
+    }
 }

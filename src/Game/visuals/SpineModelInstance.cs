@@ -1,22 +1,33 @@
 using Engine.Core;
+using Middleware.Skeletal;
 
-using Vorlent.Quib.Visuals;
+namespace Vorlent.Quib.Visuals;
 
-namespace Vorlent.Quib.Characters;
-
-/// <summary>A character's skeletal model. So far it only keeps the weapon it shows.</summary>
+/// <summary>A character's skeletal model: its skeleton, animation state and current weapon look.</summary>
 public class SpineModelInstance : MonoBehaviour
 {
-    public SpineWeaponData? Weapon;
+    public SkeletonAnimation? model;
 
-    /// <summary>How many times the skin was rebuilt for a weapon.</summary>
+    [NonSerialized]
+    public SpineWeaponData? weapon;
+
     public int SkinRebuilds { get; private set; }
 
-    /// <summary>Shows <paramref name="weapon"/>, rebuilding the skin when asked.</summary>
-    public void SetWeapon(SpineWeaponData? weapon, bool rebuildSkin)
+    public Skeleton? Skeleton => Model != null ? Model.Skeleton : null;
+
+    public AnimationState? Anim => Model != null ? Model.AnimationState : null;
+
+    private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
+
+    /// <summary>Sets the weapon look; nothing when it is already current.</summary>
+    public void SetWeapon(SpineWeaponData? data, bool alsoApplySkin)
     {
-        Weapon = weapon;
-        if (rebuildSkin)
+        if (ReferenceEquals(data, weapon))
+        {
+            return;
+        }
+        weapon = data;
+        if (alsoApplySkin)
         {
             SkinRebuilds++;
         }

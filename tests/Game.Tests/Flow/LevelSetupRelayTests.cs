@@ -67,4 +67,19 @@ public sealed class LevelSetupRelayTests
         Assert.Equal(new[] { "OnLevelStart@1" }, first.Steps);
         Assert.Equal(new[] { "OnLevelStart@1", "OnLevelStart@2", "OnSpawnComplete@3", "OnSpawnComplete@4", "OnLevelReady@5", "OnLevelReady@6" }, second.Steps);
     }
+
+    [Fact]
+    public void A_redundant_operations_center_leaves_the_registered_one_in_place_when_it_goes()
+    {
+        using var host = new EngineHost();
+        var first = new GameObject("First").AddComponent<OperationsCenter>();
+        var second = new GameObject("Second").AddComponent<OperationsCenter>();
+        host.StepFrames(2);
+
+        Assert.False(second);
+        Assert.Same(first, QuibComponentManagerBase<OperationsCenter>.Get(false));
+        Object.Destroy(first.gameObject);
+        host.Step();
+        Assert.False(QuibComponentManagerBase<OperationsCenter>.Any(out _));
+    }
 }

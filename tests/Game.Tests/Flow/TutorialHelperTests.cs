@@ -63,14 +63,14 @@ public sealed class TutorialHelperTests
 
         host.Step();
         var started = Time.time;
-        Assert.True(host.RunUntil(() => models[0].Weapon == weapon, 40));
+        Assert.True(host.RunUntil(() => models[0].weapon == weapon, 40));
 
         Assert.InRange(Time.time - started, 5f, 5.5f);
-        Assert.Equal(new[] { true, false, false }, models.Select(m => m.Weapon == weapon));
+        Assert.Equal(new[] { true, false, false }, models.Select(m => m.weapon == weapon));
         host.Step();
-        Assert.Equal(new[] { true, true, false }, models.Select(m => m.Weapon == weapon));
+        Assert.Equal(new[] { true, true, false }, models.Select(m => m.weapon == weapon));
         host.Step();
-        Assert.All(models, m => Assert.Same(weapon, m.Weapon));
+        Assert.All(models, m => Assert.Same(weapon, m.weapon));
     }
 
     [Fact]
