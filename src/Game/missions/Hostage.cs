@@ -1,4 +1,5 @@
 using Engine.Core;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quib.Missions;

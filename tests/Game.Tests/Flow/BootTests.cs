@@ -50,7 +50,20 @@ public sealed class BootTests : IDisposable
 
         host.Step();
         Assert.Single(Directory.GetFiles(_data, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log", StringComparison.Ordinal));
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 600), string.Join("\n", host.Log.Entries.Select(e => e.Message)));
+        // The title loads in the background behind the boot loading screen, which counts the load up a percent a frame.
+        var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.Loading.BootstrapPersistentLoadingScreen>();
+        Assert.True(screen != null);
+        var shown = new List<int>();
+        Assert.True(host.RunUntil(() =>
+        {
+            if (screen != null)
+            {
+                shown.Add(screen.LoadingProgressAbsolute);
+            }
+            return SceneManager.GetActiveScene().name == "TitleScreen";
+        }, 200));
+        Assert.Contains(shown, p => p > 0 && p < 100);
+        Assert.Equal(shown.OrderBy(p => p), shown);
         host.Step();
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
         Assert.True(QuibComponentManagerBase<ControlCenter>.Any(out var titleCenter));

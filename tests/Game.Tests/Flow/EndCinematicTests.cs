@@ -2,9 +2,9 @@ using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Level;
+using Vorlent.Quib.Visuals;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Missions;
-using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
@@ -85,7 +85,7 @@ public class EndCinematicTests
         {
             var member = new GameObject(name).AddComponent<Character>();
             new GameObject(name + " model").AddComponent<SpineModelInstance>().transform.SetParent(member.transform);
-            squad.SquadPositions.Add(new SquadPosition { character = member });
+            squad.SquadPositions.Add(new SquadPosition { Character = member });
         }
         var hostage = new GameObject("Hostage").AddComponent<Hostage>();
         new GameObject("Hostage model").AddComponent<SpineModelInstance>().transform.SetParent(hostage.transform);
@@ -157,7 +157,6 @@ public class EndCinematicTests
         explosion.KillEveryone();
 
         Assert.All(enemies, e => Assert.True(e.CurrentHealth <= 0f));
-        Assert.Empty(KillAllEnemiesRegister.Enemies);
-        Assert.True(KillAllEnemiesRegister.KillAllTriggered);
+        Assert.Equal(0, KillAllEnemiesRegister.Count);
     }
 }

@@ -43,7 +43,9 @@ public sealed class TitleToMissionTests : IDisposable
         Assert.True(root.activeInHierarchy);
         Assert.Equal("ProceduralGenerator", root.scene.name);
         Assert.True(LevelManager.HasInstance);
-        Assert.NotEmpty(LevelManager.Instance.Players);
+        // The intro holds the level; its players arrive once it ends.
+        Assert.Empty(LevelManager.Instance.Players);
+        Assert.True(host.RunUntil(() => LevelManager.Instance.Players.Count > 0, 600));
         Assert.Equal(QuibOperationProgress.RunningMission, QuibOperations.Get()!.ActiveOperation!.Progress);
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }

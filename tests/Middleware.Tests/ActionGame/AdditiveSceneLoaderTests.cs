@@ -50,7 +50,8 @@ public class AdditiveSceneLoaderTests
         SceneManager.UnloadSceneAsync("Untitled");
         host.Step();
 
-        Assert.True(AdditiveSceneLoader.LoadScene("Empty", new AdditiveLoadingSettings { LoadingSceneName = "QuibAdditiveLoadingScene", UnloadMethod = method }));
+        // A loading screen of engine components only: the game's own loading scene carries components this layer does not know.
+        Assert.True(AdditiveSceneLoader.LoadScene("Empty", new AdditiveLoadingSettings { LoadingSceneName = "BenchmarkScene", UnloadMethod = method }));
         Assert.True(Run(host));
         host.StepFrames(2);
 

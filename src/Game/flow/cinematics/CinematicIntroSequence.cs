@@ -89,6 +89,15 @@ public class CinematicIntroSequence : CinematicSequence
         }
     }
 
+    protected virtual void Awake()
+    {
+        // An intro placed in a scene by hand has nobody to initialise it: it holds the level's manager itself.
+        if (!initialized)
+        {
+            Initialize(Game.LevelManager);
+        }
+    }
+
     protected virtual void Start() => Play();
 
     public void Play()

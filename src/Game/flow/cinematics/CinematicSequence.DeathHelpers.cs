@@ -22,7 +22,11 @@ public partial class CinematicSequence
             return;
         }
         model = instance.gameObject;
-        instance.Skeleton?.SetToSetupPose();
+        var skeleton = instance.GetComponentInChildren<SkeletonAnimation>(true);
+        if (skeleton != null)
+        {
+            skeleton.Skeleton?.SetToSetupPose();
+        }
         PlayDeath(instance, animation);
         DisableCharacterWeapons(instance);
         DeathJump(instance.gameObject);
@@ -31,7 +35,7 @@ public partial class CinematicSequence
     /// <summary>Every squad member plays its death; empty slots are skipped.</summary>
     public static void DoSquadDeath(string animation)
     {
-        var squad = SquadManager.Instance;
+        var squad = SquadManager.Current;
         if (squad == null)
         {
             return;
@@ -100,7 +104,8 @@ public partial class CinematicSequence
 
     private static void PlayDeath(SpineModelInstance instance, string animation)
     {
-        var state = instance.Anim;
+        var skeleton = instance.GetComponentInChildren<SkeletonAnimation>(true);
+        var state = skeleton != null ? skeleton.AnimationState : null;
         if (state is null || string.IsNullOrEmpty(animation))
         {
             return;

@@ -2,12 +2,12 @@ using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Weapons;
 using Middleware.Tweening;
+using Vorlent.Quib.Visuals;
 using Vorlent.Helpers;
 using Vorlent.Helpers.Extensions;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Missions;
-using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quorvels.Q7Quib.Cinematics;
 
@@ -116,7 +116,7 @@ public class OutroSequenceCinematicSetup : CinematicSequence
             _hideMarkers = player.GetComponentsInChildren<HideOnOutroMarker>(true);
         }
         Add(playerModel);
-        var squad = SquadManager.Instance;
+        var squad = SquadManager.Current;
         if (squad != null)
         {
             foreach (var slot in squad.SquadPositions)

@@ -29,8 +29,23 @@ public class SceneLoading : ScriptableObject
             operation.completed += handler;
         }
 
-        /// <summary>Refreshes the probe data; this renderer keeps none, so there is nothing to rebuild.</summary>
-        public readonly bool Update() => UpdateDataWhenLoaded;
+        /// <summary>Re-tetrahedralises the light probes when asked to refresh them.</summary>
+        public readonly bool Update()
+        {
+            if (!UpdateDataWhenLoaded)
+            {
+                return false;
+            }
+            if (Async)
+            {
+                Engine.Rendering.LightProbes.TetrahedralizeAsync();
+            }
+            else
+            {
+                Engine.Rendering.LightProbes.Tetrahedralize();
+            }
+            return true;
+        }
     }
 
     public SceneDescription? Scene;
