@@ -60,6 +60,7 @@ public sealed class HelperComponentSceneTests : IDisposable
             {"$type": "GizmoDrawCubeWire"}]},
           {"name": "Screen", "components": [
             {"$type": "VideoPlayerHelper", "alpha": 0.5},
+            {"$type": "VideoIntro", "MultiTapsDelay": 0.5},
             {"$type": "DeviceAspectRatioHandler", "aspectRatioThreshold": 2}]},
           {"name": "Sparks", "components": [
             {"$type": "ParticleSystem"},
@@ -140,11 +141,12 @@ public sealed class HelperComponentSceneTests : IDisposable
         Assert.NotNull(Find<GizmoDrawCubeWire>("Body"));
 
         Assert.Equal(0.5f, Find<VideoPlayerHelper>("Screen").alpha);
+        Assert.Equal(0.5f, Find<VideoIntro>("Screen").MultiTapsDelay);
         Assert.Equal(2f, Find<DeviceAspectRatioHandler>("Screen").aspectRatioThreshold);
         var sticky = Find<FXOnParticleCollision>("Sparks");
         Assert.Equal((false, 50, 1f, 2f), (sticky.StopParticleOnCollision, sticky.StopParticlesMaxCount, sticky.StopParticleLifetime.Min, sticky.StopParticleLifetime.Max));
         Assert.True(Find<FXOnParticleTrigger>("Sparks").UseOnTriggerExitEvent);
         Assert.Equal(0, host.Log.ErrorCount);
-        Assert.Empty(host.Log.OfType(LogType.Warning).Select(e => e.Message));
+        Assert.Equal(new[] { "VideoIntro has no video info; nothing plays." }, host.Log.OfType(LogType.Warning).Select(e => e.Message));
     }
 }
