@@ -384,16 +384,60 @@ public sealed partial class ParticleSystem
         public Transform? GetPlane(int index) => (uint)index < (uint)_planes.Count ? _planes[index] : null;
     }
 
-    /// <summary>Trigger volumes; kept as data for the physics layer.</summary>
+    /// <summary>
+    /// Collider volumes the particles are tested against each step: a particle entering, leaving, inside or outside them
+    /// is ignored, killed, or reported to <c>OnParticleTrigger</c> and <see cref="GetTriggerParticles"/>.
+    /// </summary>
     [Serializable]
     public sealed class TriggerModule
     {
+        private readonly List<Component> _colliders = new();
+
         [field: SerializeField]
         public bool enabled { get; set; }
 
+        /// <summary>Scales the particle radius used for the tests.</summary>
         [field: SerializeField]
-
         public float radiusScale { get; set; } = 1f;
+
+        [field: SerializeField]
+        public ParticleSystemOverlapAction inside { get; set; } = ParticleSystemOverlapAction.Ignore;
+
+        [field: SerializeField]
+        public ParticleSystemOverlapAction outside { get; set; } = ParticleSystemOverlapAction.Ignore;
+
+        [field: SerializeField]
+        public ParticleSystemOverlapAction enter { get; set; } = ParticleSystemOverlapAction.Ignore;
+
+        [field: SerializeField]
+        public ParticleSystemOverlapAction exit { get; set; } = ParticleSystemOverlapAction.Ignore;
+
+        public int colliderCount => _colliders.Count;
+
+        internal List<Component> Colliders => _colliders;
+
+        /// <summary>Adds a volume; only colliders take part, other components are kept and skipped.</summary>
+        public void AddCollider(Component collider)
+        {
+            ArgumentNullException.ThrowIfNull(collider);
+            _colliders.Add(collider);
+        }
+
+        public void RemoveCollider(int index) => _colliders.RemoveAt(index);
+
+        public void RemoveCollider(Component collider) => _colliders.Remove(collider);
+
+        public void SetCollider(int index, Component collider)
+        {
+            ArgumentNullException.ThrowIfNull(collider);
+            while (_colliders.Count <= index)
+            {
+                _colliders.Add(collider);
+            }
+            _colliders[index] = collider;
+        }
+
+        public Component? GetCollider(int index) => (uint)index < (uint)_colliders.Count ? _colliders[index] : null;
     }
 
     /// <summary>Ribbons behind particles.</summary>

@@ -30,6 +30,9 @@ public sealed partial class ParticleSystem
 
         public uint randomSeed { get; set; }
 
+        /// <summary>Inside one of the trigger module's volumes at the last step.</summary>
+        internal bool InTrigger { get; set; }
+
         /// <summary>Normalised age, 0 at birth and 1 at death.</summary>
         internal readonly float Age => startLifetime > 0f ? Mathf.Clamp01(1f - (remainingLifetime / startLifetime)) : 1f;
 

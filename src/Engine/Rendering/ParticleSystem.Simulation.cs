@@ -14,7 +14,12 @@ public sealed partial class ParticleSystem
             return;
         }
         CollisionEvents.Clear();
+        foreach (var list in _triggerParticles)
+        {
+            list.Clear();
+        }
         UpdateParticles(dt);
+        SendParticleMessages();
         if (_emitting)
         {
             if (_delayLeft > 0f)
@@ -251,6 +256,7 @@ public sealed partial class ParticleSystem
             gravity = transform.InverseTransformDirection(gravity);
         }
         var collide = collision.enabled && collision.Planes.Count > 0;
+        var triggers = trigger.enabled && trigger.Colliders.Count > 0;
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -291,6 +297,11 @@ public sealed partial class ParticleSystem
                 Kill(i--);
                 continue;
             }
+            if (triggers && Trigger(ref p))
+            {
+                Kill(i--);
+                continue;
+            }
             Trails?.Track(i, p.position, trails.minVertexDistance);
         }
     }
@@ -325,11 +336,6 @@ public sealed partial class ParticleSystem
             var tangentPart = (reflected - Vector3.Project(reflected, n)) * (1f - collision.dampen.Evaluate(age, p.Pick(12)));
             var outVelocity = normalPart + tangentPart;
             CollisionEvents.Add((new ParticleCollisionEvent { intersection = hit, normal = n, velocity = worldVelocity, colliderComponent = plane }, plane.gameObject));
-            if (collision.sendCollisionMessages && HasGameObject)
-            {
-                Messages.Send(gameObject, "OnParticleCollision", plane.gameObject);
-                Messages.Send(plane.gameObject, "OnParticleCollision", gameObject);
-            }
             p.remainingLifetime -= collision.lifetimeLoss.Evaluate(age, p.Pick(13)) * p.startLifetime;
             if (outVelocity.magnitude < collision.minKillSpeed || p.remainingLifetime <= 0f)
             {
@@ -341,5 +347,78 @@ public sealed partial class ParticleSystem
             return false;
         }
         return false;
+    }
+
+    /// <summary>Tests the particle against the trigger volumes; true when its state's action kills it.</summary>
+    private bool Trigger(ref Particle p)
+    {
+        var world = main.simulationSpace == ParticleSystemSimulationSpace.World || !HasGameObject
+            ? p.position
+            : transform.localToWorldMatrix.MultiplyPoint3x4(p.position);
+        var radius = p.GetCurrentSize(this) * 0.5f * trigger.radiusScale;
+        var inside = false;
+        foreach (var c in trigger.Colliders)
+        {
+            if (c is Physics.Collider collider && collider && collider.enabled && collider.gameObject.activeInHierarchy
+                && (collider.ClosestPoint(world) - world).sqrMagnitude <= radius * radius)
+            {
+                inside = true;
+                break;
+            }
+        }
+        var was = p.InTrigger;
+        p.InTrigger = inside;
+        var kill = Apply(inside ? trigger.inside : trigger.outside, inside ? ParticleSystemTriggerEventType.Inside : ParticleSystemTriggerEventType.Outside, p);
+        if (inside != was)
+        {
+            kill |= Apply(inside ? trigger.enter : trigger.exit, inside ? ParticleSystemTriggerEventType.Enter : ParticleSystemTriggerEventType.Exit, p);
+        }
+        return kill;
+    }
+
+    private bool Apply(ParticleSystemOverlapAction action, ParticleSystemTriggerEventType type, in Particle p)
+    {
+        if (action == ParticleSystemOverlapAction.Callback)
+        {
+            _triggerParticles[(int)type].Add(p);
+        }
+        return action == ParticleSystemOverlapAction.Kill;
+    }
+
+    /// <summary>After the step: one collision message per object hit (both ways), and one trigger message when a callback state was met.</summary>
+    private void SendParticleMessages()
+    {
+        if (!HasGameObject)
+        {
+            return;
+        }
+        if (collision.sendCollisionMessages && CollisionEvents.Count > 0)
+        {
+            _collisionTargets.Clear();
+            foreach (var (_, other) in CollisionEvents)
+            {
+                if (!_collisionTargets.Contains(other))
+                {
+                    _collisionTargets.Add(other);
+                }
+            }
+            foreach (var other in _collisionTargets)
+            {
+                if (other)
+                {
+                    Messages.Send(gameObject, "OnParticleCollision", other);
+                    Messages.Send(other, "OnParticleCollision", gameObject);
+                }
+            }
+            _collisionTargets.Clear();
+        }
+        foreach (var list in _triggerParticles)
+        {
+            if (list.Count > 0)
+            {
+                Messages.SendQuiet(gameObject, "OnParticleTrigger");
+                break;
+            }
+        }
     }
 }

@@ -105,6 +105,12 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Collision events of the last step.</summary>
     internal List<(ParticleCollisionEvent Event, GameObject Other)> CollisionEvents { get; } = new();
 
+    /// <summary>The objects hit in the last step, each once, in the order first hit: one message per pair and step.</summary>
+    private readonly List<GameObject> _collisionTargets = new();
+
+    /// <summary>The last step's particles in each trigger state whose action is <see cref="ParticleSystemOverlapAction.Callback"/>.</summary>
+    private readonly List<Particle>[] _triggerParticles = { new(), new(), new(), new() };
+
     internal ReadOnlySpan<Particle> Live => _particles.AsSpan(0, _count);
 
     internal TrailStore? Trails { get; private set; }
@@ -273,6 +279,21 @@ public sealed partial class ParticleSystem : Component
     }
 
     public int GetSafeCollisionEventSize() => CollisionEvents.Count;
+
+    /// <summary>
+    /// Fills <paramref name="particles"/> with the last step's particles in the <paramref name="type"/> state, kept only
+    /// when that state's action is <see cref="ParticleSystemOverlapAction.Callback"/>; returns how many.
+    /// </summary>
+    public int GetTriggerParticles(ParticleSystemTriggerEventType type, List<Particle> particles)
+    {
+        ArgumentNullException.ThrowIfNull(particles);
+        particles.Clear();
+        if ((uint)type < (uint)_triggerParticles.Length)
+        {
+            particles.AddRange(_triggerParticles[(int)type]);
+        }
+        return particles.Count;
+    }
 
     internal override void EngineAwake()
     {

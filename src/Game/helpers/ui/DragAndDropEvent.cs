@@ -1,3 +1,4 @@
+using Engine.Core;
 using Middleware.ActionGame.Events;
 
 namespace Vorlent.Helpers.UI;
@@ -29,4 +30,8 @@ public struct DragAndDropEvent
         Event.Item = item;
         EventBus.Trigger(Event);
     }
+
+    // The shared instance holds components; a new run must not see the last one's.
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics() => Event = default;
 }

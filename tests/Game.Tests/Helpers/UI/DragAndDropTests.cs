@@ -191,4 +191,18 @@ public class DragAndDropTests
         var again = go.AddComponent<Rigidbody>();
         Assert.Same(again, wrapped.Rigidbody);
     }
+
+    [Fact]
+    public void The_shared_event_forgets_its_components_when_the_engine_restarts()
+    {
+        using (var host = new EngineHost())
+        {
+            var f = new Fixture();
+            f.A.OnBeginDrag(Pointer(1));
+            Assert.Same(f.A, DragAndDropEvent.Event.Source);
+        }
+        using var next = new EngineHost();
+        Assert.Null(DragAndDropEvent.Event.Source);
+        Assert.Null(DragAndDropEvent.Event.Controller);
+    }
 }
