@@ -91,6 +91,9 @@ public sealed class HelperComponentSceneTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_root, "scenes"));
         File.WriteAllText(Path.Combine(_root, "build.json"), """{"scenes": ["scenes/Helpers.scene"]}""");
         File.WriteAllText(Path.Combine(_root, "scenes", "Helpers.scene"), Scene);
+        // The game's start-up reads the scene catalogue; an empty one keeps the log clean.
+        Directory.CreateDirectory(Path.Combine(_root, "resources"));
+        File.WriteAllText(Path.Combine(_root, "resources", "BuildScenes.json"), """{"$type": "BuildScenes"}""");
         using var host = new EngineHost(new HostOptions { ContentDirectory = _root, DataDirectory = Path.Combine(_root, ".data") });
         host.Start(() => SceneManager.LoadScene("Helpers"));
         host.StepFrames(3);
@@ -146,7 +149,7 @@ public sealed class HelperComponentSceneTests : IDisposable
         var sticky = Find<FXOnParticleCollision>("Sparks");
         Assert.Equal((false, 50, 1f, 2f), (sticky.StopParticleOnCollision, sticky.StopParticlesMaxCount, sticky.StopParticleLifetime.Min, sticky.StopParticleLifetime.Max));
         Assert.True(Find<FXOnParticleTrigger>("Sparks").UseOnTriggerExitEvent);
-        Assert.Equal(0, host.Log.ErrorCount);
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
         Assert.Equal(new[] { "VideoIntro has no video info; nothing plays." }, host.Log.OfType(LogType.Warning).Select(e => e.Message));
     }
 }
