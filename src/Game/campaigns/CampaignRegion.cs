@@ -1,4 +1,5 @@
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;

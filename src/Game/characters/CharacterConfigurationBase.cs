@@ -7,7 +7,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 namespace Vorlent.Quib.Characters;
 
 /// <summary>Pushes a character sheet into the character it sits on and runs the sheet's on-hit effects for its hits.</summary>
-public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTakenEvent>
+public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTakenEvent>, ISheetHolder
 {
     public CharacterSheet? data;
 
@@ -15,6 +15,8 @@ public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTa
 
     /// <summary>How many times the sheet was applied; the full configuration lands with the characters.</summary>
     public int Applied { get; private set; }
+
+    public virtual Sheet? Sheet => data;
 
     public Character? Character => _character ? _character : _character = GetComponentInParent<Character>();
 

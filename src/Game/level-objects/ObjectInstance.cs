@@ -1,13 +1,28 @@
+using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.InstanceDefinitions;
 
 namespace Vorlent.Quib.LevelObjects;
 
 /// <summary>A level object with its attributes; demolition lands with the level objects.</summary>
 public class ObjectInstance : MonoBehaviour
 {
+    /// <summary>The definition that generated the object.</summary>
+    public InstanceDefinitionBase? sourceDefinition;
+
     public Attributes attributes;
 
+    [SerializeField]
+    private Bounds m_bounds;
+
     public bool Demolished { get; private set; }
+
+    /// <summary>The definition's bounds in the object's local space, set after generation.</summary>
+    public virtual Bounds LocalBounds
+    {
+        get => m_bounds;
+        set => m_bounds = value;
+    }
 
     public void Demolish() => Demolish(false);
 

@@ -2,6 +2,7 @@ using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Engine.Content;
 using Toolbox.Structures;
 using Vorlent.Quib.Missions;
+using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
 namespace Vorlent.Quib.TileEditor;

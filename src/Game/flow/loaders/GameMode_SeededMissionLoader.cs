@@ -4,6 +4,7 @@ using Vorlent.Quib;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Internal;
 using Vorlent.Quorvels.Q7Quib.Performance;
 

@@ -9,6 +9,9 @@ public class ProximityManaged : MonoBehaviour
     /// <summary>Switched off beyond this distance of the closest target.</summary>
     public float DisableDistance = 45f;
 
+    /// <summary>Whether the object is on while the manager has no target.</summary>
+    public bool StateIfNoTarget;
+
     /// <summary>True when the manager switched the object off.</summary>
     public bool DisabledByManager { get; set; }
 

@@ -48,11 +48,16 @@ public class ProximityManager : Singleton<ProximityManager>
                 continue;
             }
             var distance = ClosestTargetDistance(managed.transform.position);
+            var go = managed.gameObject;
             if (float.IsPositiveInfinity(distance))
             {
+                if (managed.StateIfNoTarget && !go.activeSelf && managed.DisabledByManager)
+                {
+                    go.SetActive(true);
+                    managed.DisabledByManager = false;
+                }
                 continue;
             }
-            var go = managed.gameObject;
             if (go.activeSelf && distance > managed.DisableDistance)
             {
                 go.SetActive(false);
