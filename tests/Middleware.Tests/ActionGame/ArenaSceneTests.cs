@@ -101,4 +101,21 @@ public sealed class ArenaSceneTests : IDisposable
         Assert.True((moved - offset).magnitude < 0.2f, $"offset was {offset}, now {moved}");
         Assert.Equal(0, _host.Log.ErrorCount);
     }
+
+    [Fact]
+    public void Bullets_from_the_pool_still_stop_at_the_walls()
+    {
+        // Pooled bullets come back after dying on a wall; a reused one must collide again.
+        var worst = 0f;
+        _host.RunUntil(() =>
+        {
+            foreach (var p in Object.FindObjectsOfType<Middleware.ActionGame.Weapons.Projectile>())
+            {
+                var q = p.transform.position;
+                worst = MathF.Max(worst, MathF.Max(MathF.Abs(q.x), MathF.Abs(q.z)));
+            }
+            return false;
+        }, 60 * 12);
+        Assert.True(worst < 11.5f, $"a bullet reached {worst}");
+    }
 }

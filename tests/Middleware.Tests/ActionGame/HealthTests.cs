@@ -229,4 +229,24 @@ public sealed class HealthTests : IDisposable, IEventListener<DamageTakenEvent>
 
         Assert.True(plain == null);
     }
+
+    [Fact]
+    public void A_dead_object_enabled_again_comes_back_with_its_colliders_and_takes_hits()
+    {
+        var health = NewHealth(1f, h => h.gameObject.AddComponent<Engine.Physics.SphereCollider>());
+        var collider = health.GetComponent<Engine.Physics.SphereCollider>()!;
+        _host.Step();
+        health.Damage(1f, null, 0f, 0f, Vector3.forward);
+        Assert.True(health.IsDead);
+        Assert.False(collider.enabled);
+
+        // As a pool does with a used copy.
+        health.gameObject.SetActive(false);
+        health.gameObject.SetActive(true);
+
+        Assert.False(health.IsDead);
+        Assert.True(collider.enabled);
+        health.Damage(1f, null, 0f, 0f, Vector3.forward);
+        Assert.True(health.IsDead);
+    }
 }

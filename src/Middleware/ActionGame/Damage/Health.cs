@@ -168,7 +168,16 @@ public class Health : MonoBehaviour
             _currentHealth = InitialHealth;
             if (_dead)
             {
+                // A pooled object comes back whole: what its death switched off is switched on again.
                 _dead = false;
+                if (DisableCollisionsOnDeath)
+                {
+                    SetCollisionsEnabled(true);
+                }
+                if (DisableChildCollisionsOnDeath)
+                {
+                    SetChildCollisionsEnabled(true);
+                }
                 DamageEnabled();
             }
         }
