@@ -12,7 +12,6 @@ namespace Vorlent.Quorvels.Q7Quib.Meta;
 [Serializable]
 public partial class TypedDamageModifier
 {
-    private static SeededRandom? _random;
 
     public DamageType type;
 
@@ -36,11 +35,11 @@ public partial class TypedDamageModifier
         _hitPointsMultiplier = 1f;
     }
 
-    /// <summary>The generator of the critical rolls, shared by every attack and made on first use.</summary>
+    /// <summary>The generator of the critical rolls: the one every character attack shares.</summary>
     internal static SeededRandom SharedRandom
     {
-        get => _random ??= new SeededRandom(Random.Range(int.MinValue, int.MaxValue));
-        set => _random = value;
+        get => CharacterSheet.CharacterAttack.RNG;
+        set => CharacterSheet.CharacterAttack.RNG = value;
     }
 
     public string? Label
@@ -120,10 +119,4 @@ public partial class TypedDamageModifier
         => chance > 0f && IsCritical(chance, random.Next(100));
 
     internal static bool IsCritical(float chance, int draw) => chance > 0f && chance * 100f > draw;
-
-    [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics()
-    {
-        _random = null;
-    }
 }
