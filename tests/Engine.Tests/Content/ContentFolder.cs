@@ -54,5 +54,6 @@ public sealed class ContentFolder : IDisposable
         }
     }
 
-    private EngineHost NewHost() => new(new HostOptions { ContentDirectory = Root, DataDirectory = DataDirectory });
+    /// <summary>A further host on this folder, for the caller to dispose.</summary>
+    public EngineHost NewHost() => new(new HostOptions { ContentDirectory = Root, DataDirectory = DataDirectory });
 }

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Tests.Content;
 using Engine.Physics;
 using Engine.UI;
 using Quorvel.HUD;
@@ -69,18 +70,9 @@ public sealed class HelperComponentSceneTests : IDisposable
         ]}
         """;
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quib-helpers-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _folder = new();
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     private static T Find<T>(string path)
         where T : Component => GameObject.Find(path)!.GetComponent<T>()!;
@@ -88,13 +80,10 @@ public sealed class HelperComponentSceneTests : IDisposable
     [Fact]
     public void Every_helper_component_loads_from_a_scene_with_its_settings()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "scenes"));
-        File.WriteAllText(Path.Combine(_root, "build.json"), """{"scenes": ["scenes/Helpers.scene"]}""");
-        File.WriteAllText(Path.Combine(_root, "scenes", "Helpers.scene"), Scene);
+        _folder.Build("Helpers").Write("scenes/Helpers.scene", Scene);
         // The game's start-up reads the scene catalogue; an empty one keeps the log clean.
-        Directory.CreateDirectory(Path.Combine(_root, "resources"));
-        File.WriteAllText(Path.Combine(_root, "resources", "BuildScenes.json"), """{"$type": "BuildScenes"}""");
-        using var host = new EngineHost(new HostOptions { ContentDirectory = _root, DataDirectory = Path.Combine(_root, ".data") });
+        _folder.Write("resources/BuildScenes.json", """{"$type": "BuildScenes"}""");
+        using var host = _folder.NewHost();
         host.Start(() => SceneManager.LoadScene("Helpers"));
         host.StepFrames(3);
 

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Tests.Content;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Xunit;
 
@@ -8,33 +9,22 @@ namespace Game.Tests.Data;
 /// <summary>Pool assets as content loads them: enabled on load, preparing then or when the scheduler wakes.</summary>
 public sealed class PoolContentTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quib-pools-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _folder = new();
 
     public PoolContentTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "resources"));
-        Directory.CreateDirectory(Path.Combine(_root, "templates"));
         // The game's start-up reads the scene catalogue; an empty one keeps the log clean.
-        File.WriteAllText(Path.Combine(_root, "resources", "BuildScenes.json"), "{\"$type\": \"BuildScenes\"}");
-        File.WriteAllText(Path.Combine(_root, "templates", "Spark.json"), "{\"name\": \"Spark\", \"components\": []}");
-        File.WriteAllText(
-            Path.Combine(_root, "resources", "SparkPool.json"),
+        _folder.Write("resources/BuildScenes.json", "{\"$type\": \"BuildScenes\"}");
+        _folder.Write("templates/Spark.json", "{\"name\": \"Spark\", \"components\": []}");
+        _folder.Write(
+            "resources/SparkPool.json",
             "{\"$type\": \"GameObjectData\", \"_template\": {\"$asset\": \"templates/Spark\"}, \"_prepareOnEnable\": true, "
             + "\"_poolInstances\": true, \"_mutualizedPool\": false, \"_initialPoolSize\": 4}");
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
-    private EngineHost Host() => new(new HostOptions { ContentDirectory = _root, DataDirectory = Path.Combine(_root, ".data") });
+    private EngineHost Host() => _folder.NewHost();
 
     [Theory]
     [InlineData(true)]

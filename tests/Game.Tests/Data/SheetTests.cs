@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Tests.Content;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Xunit;
 using Record = Vorlent.Quorvels.Q7Quib.Data.Record;
@@ -8,30 +9,17 @@ namespace Game.Tests.Data;
 
 public sealed class SheetTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quib-sheets-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _folder = new();
 
-    public SheetTests()
-    {
-        Directory.CreateDirectory(Path.Combine(_root, "resources"));
-        ProbeSingleSheet.Calls.Clear();
-    }
+    public SheetTests() => ProbeSingleSheet.Calls.Clear();
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_loaded_sheet_is_reachable_while_enabled_and_a_miss_is_silent()
     {
-        File.WriteAllText(Path.Combine(_root, "resources", "Probe.json"), "{\"$type\": \"ProbeSingleSheet\", \"value\": 7}");
-        using var host = new EngineHost(new HostOptions { ContentDirectory = _root, DataDirectory = Path.Combine(_root, ".data") });
+        _folder.Write("resources/Probe.json", "{\"$type\": \"ProbeSingleSheet\", \"value\": 7}");
+        using var host = _folder.NewHost();
         Assert.Null(ProbeSingleSheet.Get());
         Assert.False(ProbeSingleSheet.Any(out var none));
         Assert.Null(none);

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Tests.Content;
 using Toolbox.Structures;
 using Xunit;
 
@@ -7,11 +8,10 @@ namespace Game.Tests.Toolbox;
 
 public sealed class DataAssetTests : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quib-toolbox-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _folder = new();
 
     public DataAssetTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "resources"));
         ToolboxSingletonProbe.ResetForTests();
         ToolboxOtherProbe.ResetForTests();
         ReferenceHolder<ToolboxReferencedProbe>.ResetForTests();
@@ -21,13 +21,7 @@ public sealed class DataAssetTests : IDisposable
     public void Dispose()
     {
         ToolboxSingletonProbe.ResetForTests();
-        try
-        {
-            Directory.Delete(_root, true);
-        }
-        catch (IOException)
-        {
-        }
+        _folder.Dispose();
     }
 
     [Fact]
@@ -55,7 +49,7 @@ public sealed class DataAssetTests : IDisposable
         {
             Assert.NotNull(ToolboxSingletonProbe.Instance);
         }
-        File.Delete(Path.Combine(_root, "resources", "ToolboxSingletonProbe.json"));
+        File.Delete(Path.Combine(_folder.Root, "resources", "ToolboxSingletonProbe.json"));
         using var host = Host();
         Assert.Null(ToolboxSingletonProbe.Instance);
     }
@@ -143,9 +137,9 @@ public sealed class DataAssetTests : IDisposable
         Assert.Null(ReferencesLibrary.GetRef(ref cached));
     }
 
-    private EngineHost Host() => new(new HostOptions { ContentDirectory = _root, DataDirectory = Path.Combine(_root, ".data") });
+    private EngineHost Host() => _folder.NewHost();
 
-    private void Write(string name, string json) => File.WriteAllText(Path.Combine(_root, "resources", name + ".json"), json);
+    private void Write(string name, string json) => _folder.Write("resources/" + name + ".json", json);
 
     public sealed class Registered
     {

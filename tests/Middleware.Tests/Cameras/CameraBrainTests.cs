@@ -34,6 +34,18 @@ public class CameraBrainTests
         return camera;
     }
 
+    /// <summary>A cut-blending brain and one camera following a fresh "Player" target.</summary>
+    private static (CameraBrain Brain, Transform Target, VirtualCamera Camera) FollowRig(string name, CameraBodyMode mode, Vector3 damping)
+    {
+        var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
+        var target = new GameObject("Player").transform;
+        var camera = Virtual(name, Vector3.zero, 10);
+        camera.Follow = target;
+        camera.BodyMode = mode;
+        camera.Damping = damping;
+        return (brain, target, camera);
+    }
+
     [Fact]
     public void TheHighestPriorityCameraIsShownAndTheLatestEnabledWinsATie()
     {
@@ -133,14 +145,9 @@ public class CameraBrainTests
     public void AFramingCameraFollowsWithDampingAndSnapsWhenItGoesLive()
     {
         using var host = Host();
-        var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
-        var target = new GameObject("Player").transform;
-        var camera = Virtual("Follow", Vector3.zero, 10);
-        camera.Follow = target;
-        camera.BodyMode = CameraBodyMode.Framing;
+        var (brain, target, camera) = FollowRig("Follow", CameraBodyMode.Framing, new Vector3(1f, 1f, 1f));
         camera.FramingPitch = 90f;
         camera.CameraDistance = 20f;
-        camera.Damping = new Vector3(1f, 1f, 1f);
         target.position = new Vector3(5f, 0f, 5f);
         host.Step();
         // The first frame snaps: straight above the target, looking down.
@@ -160,13 +167,8 @@ public class CameraBrainTests
     public void TheConfinerKeepsTheCameraInsideItsColliderOrBox()
     {
         using var host = Host();
-        var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
-        var target = new GameObject("Player").transform;
-        var camera = Virtual("Follow", Vector3.zero, 10);
-        camera.Follow = target;
-        camera.BodyMode = CameraBodyMode.WorldOffset;
+        var (brain, target, camera) = FollowRig("Follow", CameraBodyMode.WorldOffset, Vector3.zero);
         camera.FollowOffset = new Vector3(0f, 10f, -10f);
-        camera.Damping = Vector3.zero;
         var confiner = camera.gameObject.AddComponent<CameraConfiner>();
         var level = new GameObject("Level").AddComponent<BoxCollider>();
         level.size = new Vector3(40f, 30f, 40f);
@@ -194,14 +196,9 @@ public class CameraBrainTests
     public void ALookPointConfinerKeepsAHighTopDownCameraAboveAFlatLevel()
     {
         using var host = Host();
-        var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
-        var target = new GameObject("Player").transform;
-        var camera = Virtual("Framing", Vector3.zero, 10);
-        camera.Follow = target;
-        camera.BodyMode = CameraBodyMode.Framing;
+        var (brain, target, camera) = FollowRig("Framing", CameraBodyMode.Framing, Vector3.zero);
         camera.FramingPitch = 45f;
         camera.CameraDistance = 10f;
-        camera.Damping = Vector3.zero;
         var confiner = camera.gameObject.AddComponent<CameraConfiner>();
         confiner.ConfineLookPoint = true;
         var level = new GameObject("Level").AddComponent<BoxCollider>();

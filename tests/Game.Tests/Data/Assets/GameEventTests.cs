@@ -230,4 +230,30 @@ public sealed class GameEventTests : IDisposable
         handler.RaiseEvent(new Engine.Animation.AnimationEvent { objectReferenceParameter = handlerObject });
         Assert.Equal(new GameObject?[] { handlerObject, null }, raisedWith);
     }
+
+    [Fact]
+    public void A_listener_joins_its_event_and_every_listed_one_while_enabled_passing_over_empty_entries()
+    {
+        var first = ScriptableObject.CreateInstance<GameEventBase>();
+        var second = ScriptableObject.CreateInstance<GameEventBase>();
+        var plain = Listener<GameEventListener>("P", l =>
+        {
+            l.Event = _event;
+            l.Events = new List<GameEventBase> { first, null!, second };
+        });
+        var clip = ScriptableObject.CreateInstance<GameAnimationEvent>();
+        var clips = Listener<AnimationEventListener>("A", l => l.Events = new List<GameAnimationEvent> { null!, clip });
+
+        Assert.Equal(new[] { plain }, _event.eventListeners);
+        Assert.Equal(new[] { plain }, first.eventListeners);
+        Assert.Equal(new[] { plain }, second.eventListeners);
+        Assert.Equal(new GameEventListenerBase[] { clips }, clip.eventListeners);
+
+        plain.enabled = false;
+        clips.enabled = false;
+        Assert.Empty(_event.eventListeners);
+        Assert.Empty(first.eventListeners);
+        Assert.Empty(second.eventListeners);
+        Assert.Empty(clip.eventListeners);
+    }
 }

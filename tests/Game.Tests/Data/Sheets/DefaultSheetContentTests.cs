@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Tests.Content;
 using Vorlent.Quib.AI;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Xunit;
@@ -11,12 +12,12 @@ public sealed class DefaultSheetContentTests : IDisposable
 {
     private static readonly string _content = Path.Combine(AppContext.BaseDirectory, "content");
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "quib-sheet-content-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentFolder _folder = new();
 
     public DefaultSheetContentTests()
     {
         // The real content folders, plus a resource of our own that references every sheet.
-        Directory.CreateDirectory(Path.Combine(_root, "resources"));
+        Directory.CreateDirectory(Path.Combine(_folder.Root, "resources"));
         foreach (var entry in Directory.EnumerateFileSystemEntries(_content))
         {
             var name = Path.GetFileName(entry);
@@ -24,24 +25,15 @@ public sealed class DefaultSheetContentTests : IDisposable
             {
                 foreach (var resource in Directory.EnumerateFileSystemEntries(entry))
                 {
-                    Link(resource, Path.Combine(_root, "resources", Path.GetFileName(resource)));
+                    Link(resource, Path.Combine(_folder.Root, "resources", Path.GetFileName(resource)));
                 }
                 continue;
             }
-            Link(entry, Path.Combine(_root, name));
+            Link(entry, Path.Combine(_folder.Root, name));
         }
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_root, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void Every_default_sheet_loads_without_a_report()
@@ -51,9 +43,9 @@ public sealed class DefaultSheetContentTests : IDisposable
             .Order(StringComparer.Ordinal)
             .ToList();
         var references = string.Join(", ", paths.Select(p => "{\"$asset\": \"" + p + "\"}"));
-        File.WriteAllText(Path.Combine(_root, "resources", "AllSheets.json"), "{\"$type\": \"ContentProbe\", \"assets\": [" + references + "]}");
+        _folder.Write("resources/AllSheets.json", "{\"$type\": \"ContentProbe\", \"assets\": [" + references + "]}");
 
-        using var host = new EngineHost(new HostOptions { ContentDirectory = _root, DataDirectory = Path.Combine(_root, ".data") });
+        using var host = _folder.NewHost();
         var probe = Resources.Load<ContentProbe>("AllSheets");
         host.Step();
 

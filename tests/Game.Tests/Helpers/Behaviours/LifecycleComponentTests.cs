@@ -3,21 +3,12 @@ using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Helpers;
 using Xunit;
+using static Game.Tests.Helpers.Behaviours.InactiveObjects;
 
 namespace Game.Tests.Helpers.Behaviours;
 
 public class LifecycleComponentTests
 {
-    private static T Inactive<T>(string name, Action<T>? configure = null)
-        where T : Component
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        var component = go.AddComponent<T>();
-        configure?.Invoke(component);
-        return component;
-    }
-
     [Fact]
     public void A_delayed_disable_fires_its_event_at_once_and_is_dropped_when_the_object_goes_off_first()
     {

@@ -10,21 +10,12 @@ using Vorlent.Helpers.Extensions;
 using Vorlent.Helpers.GameObjects;
 using Vorlent.Rendering;
 using Xunit;
+using static Game.Tests.Helpers.Behaviours.InactiveObjects;
 
 namespace Game.Tests.Helpers.Behaviours;
 
 public class PhysicsAndPlaybackComponentTests
 {
-    private static T Inactive<T>(string name, Action<T>? configure = null)
-        where T : Component
-    {
-        var go = new GameObject(name);
-        go.SetActive(false);
-        var c = go.AddComponent<T>();
-        configure?.Invoke(c);
-        return c;
-    }
-
     private static Collision Contact(Vector3 relativeVelocity, Rigidbody? other)
     {
         var c = new Collision();

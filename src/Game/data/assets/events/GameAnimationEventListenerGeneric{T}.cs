@@ -15,17 +15,7 @@ public class GameAnimationEventListenerGeneric<T> : GameEventListenerBase
 
     protected virtual void OnEnable()
     {
-        if (Event)
-        {
-            Event!.RegisterListener(this);
-        }
-        foreach (var e in Events)
-        {
-            if (e)
-            {
-                e.RegisterListener(this);
-            }
-        }
+        Subscribe(Event, Events, true);
         if (ListenToTypeBroadcast)
         {
             GameAnimationEvent.OnEventRaised += _onBroadcast ??= OnBroadcastEvent;
@@ -34,17 +24,7 @@ public class GameAnimationEventListenerGeneric<T> : GameEventListenerBase
 
     protected virtual void OnDisable()
     {
-        if (Event)
-        {
-            Event!.UnregisterListener(this);
-        }
-        foreach (var e in Events)
-        {
-            if (e)
-            {
-                e.UnregisterListener(this);
-            }
-        }
+        Subscribe(Event, Events, false);
         if (ListenToTypeBroadcast)
         {
             GameAnimationEvent.OnEventRaised -= _onBroadcast ??= OnBroadcastEvent;

@@ -47,16 +47,10 @@ public class GameEventBase : ScriptableObject
     {
         for (var i = eventListeners.Count - 1; i >= 0; i--)
         {
-            if (Listener(i) is not { } listener)
+            if (TypedListener(i) is { } listener)
             {
-                continue;
+                Guard(() => listener.OnEventRaised(value), listener);
             }
-            if (listener.FilterByGameObjectTarget)
-            {
-                Debug.LogError(FilteringNotImplemented, listener);
-                continue;
-            }
-            Guard(() => listener.OnEventRaised(value), listener);
         }
     }
 
@@ -64,16 +58,10 @@ public class GameEventBase : ScriptableObject
     {
         for (var i = eventListeners.Count - 1; i >= 0; i--)
         {
-            if (Listener(i) is not { } listener)
+            if (TypedListener(i) is { } listener)
             {
-                continue;
+                Guard(() => listener.OnEventRaised(value1, value2), listener);
             }
-            if (listener.FilterByGameObjectTarget)
-            {
-                Debug.LogError(FilteringNotImplemented, listener);
-                continue;
-            }
-            Guard(() => listener.OnEventRaised(value1, value2), listener);
         }
     }
 
@@ -118,6 +106,18 @@ public class GameEventBase : ScriptableObject
         }
         var listener = eventListeners[i];
         return listener ? listener : null;
+    }
+
+    // A typed raise has no target to filter by: a filtering listener is reported and skipped.
+    private GameEventListenerBase? TypedListener(int i)
+    {
+        var listener = Listener(i);
+        if (listener is not null && listener.FilterByGameObjectTarget)
+        {
+            Debug.LogError(FilteringNotImplemented, listener);
+            return null;
+        }
+        return listener;
     }
 
     private static void Guard(Action call, Object context)

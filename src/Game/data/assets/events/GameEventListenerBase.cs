@@ -128,6 +128,37 @@ public abstract class GameEventListenerBase : MonoBehaviour
         }
     }
 
+    // The event-typed listeners' subscription: one event and a list of them, passing over the ones not set.
+    private protected void Subscribe<TEvent>(TEvent? single, List<TEvent>? many, bool subscribe)
+        where TEvent : GameEventBase
+    {
+        Subscribe(single, subscribe);
+        if (many is null)
+        {
+            return;
+        }
+        foreach (var e in many)
+        {
+            Subscribe(e, subscribe);
+        }
+    }
+
+    private void Subscribe(GameEventBase? e, bool subscribe)
+    {
+        if (!e)
+        {
+            return;
+        }
+        if (subscribe)
+        {
+            e!.RegisterListener(this);
+        }
+        else
+        {
+            e!.UnregisterListener(this);
+        }
+    }
+
     // Steps shared by the typed responses: the base response when asked for, and whether a typed one follows.
     private bool BaseResponseFirst()
     {

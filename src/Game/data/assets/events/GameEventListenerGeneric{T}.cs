@@ -16,17 +16,7 @@ public class GameEventListenerGeneric<T> : GameEventListenerBase
 
     protected virtual void OnEnable()
     {
-        if (Event)
-        {
-            Event!.RegisterListener(this);
-        }
-        foreach (var e in Events)
-        {
-            if (e)
-            {
-                e.RegisterListener(this);
-            }
-        }
+        Subscribe(Event, Events, true);
         if (ListenToTypeBroadcast)
         {
             GameEventBase.OnEventRaised += _onBroadcast ??= OnBroadcastEvent;
@@ -35,17 +25,7 @@ public class GameEventListenerGeneric<T> : GameEventListenerBase
 
     protected virtual void OnDisable()
     {
-        if (Event)
-        {
-            Event!.UnregisterListener(this);
-        }
-        foreach (var e in Events)
-        {
-            if (e)
-            {
-                e.UnregisterListener(this);
-            }
-        }
+        Subscribe(Event, Events, false);
         if (ListenToTypeBroadcast)
         {
             GameEventBase.OnEventRaised -= _onBroadcast ??= OnBroadcastEvent;

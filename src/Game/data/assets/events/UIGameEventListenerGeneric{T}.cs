@@ -46,10 +46,7 @@ public class UIGameEventListenerGeneric<T> : GameEventListenerBase
 
     private void Register()
     {
-        if (Event)
-        {
-            Event!.RegisterListener(this);
-        }
+        Subscribe(Event, null, true);
         if (ListenToTypeBroadcast)
         {
             UIGameEvent.OnEventRaised += _onBroadcast ??= OnBroadcastEvent;
@@ -58,10 +55,7 @@ public class UIGameEventListenerGeneric<T> : GameEventListenerBase
 
     private void Unregister()
     {
-        if (Event)
-        {
-            Event!.UnregisterListener(this);
-        }
+        Subscribe(Event, null, false);
         if (ListenToTypeBroadcast)
         {
             UIGameEvent.OnEventRaised -= _onBroadcast ??= OnBroadcastEvent;
