@@ -47,7 +47,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         var image = ScreenshotImage.Load(shot);
-        // The orange title word sits in the upper third, the two blue-grey buttons in the middle.
+        // The orange title word sits in the upper third, the two buttons in the middle.
         var orange = 0;
         var button = 0;
         for (var y = 0; y < image.Height; y += 2)
@@ -59,7 +59,10 @@ public sealed class WindowSmokeTests : IDisposable
                 {
                     orange++;
                 }
-                if (Math.Abs(r - 51) < 14 && Math.Abs(g - 61) < 14 && Math.Abs(b - 92) < 16 && y > image.Height / 3 && y < image.Height * 3 / 4)
+                // A button is blue-grey, lighter while hovered or selected.
+                var plain = Math.Abs(r - 51) < 14 && Math.Abs(g - 66) < 14 && Math.Abs(b - 97) < 16;
+                var lit = Math.Abs(r - 74) < 14 && Math.Abs(g - 94) < 14 && Math.Abs(b - 138) < 16;
+                if ((plain || lit) && y > image.Height / 3 && y < image.Height * 3 / 4)
                 {
                     button++;
                 }

@@ -1,6 +1,7 @@
 namespace Engine.UI;
 
 /// <summary>The tints of a control's states, and how fast it fades between them.</summary>
+[Serializable]
 public struct ColorBlock : IEquatable<ColorBlock>
 {
     public Color normalColor;

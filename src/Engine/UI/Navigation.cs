@@ -3,6 +3,7 @@ using Engine.Core;
 namespace Engine.UI;
 
 /// <summary>How a control hands selection to its neighbours: along axes found automatically, or to explicit ones.</summary>
+[Serializable]
 public struct Navigation : IEquatable<Navigation>
 {
     /// <summary>Which moves a control answers.</summary>

@@ -142,4 +142,27 @@ public sealed class SceneFileTests : IDisposable
         a.GetComponent<Door>()!.opened.Invoke(1);
         Assert.True(host.Log.Contains("has no method; it is skipped"));
     }
+
+    [Fact]
+    public void A_control_takes_its_tints_and_navigation_from_the_scene_and_keeps_the_defaults_it_does_not_name()
+    {
+        _content.Write("scenes/Level.scene", """
+            {"roots": [{"name": "Canvas", "transform": {"$type": "RectTransform"}, "components": [{"$type": "Canvas"}], "children": [
+              {"name": "Go", "transform": {"$type": "RectTransform"}, "components": [
+                {"$type": "Image"},
+                {"$type": "Button", "colors": {"highlightedColor": [1, 0, 0, 1], "fadeDuration": 0.25}, "navigation": {"mode": 0}}]}]}]}
+            """);
+        var host = _content.Host;
+
+        SceneManager.LoadFirstScene("Level");
+        host.Step();
+
+        var button = GameObject.Find("Canvas/Go")!.GetComponent<Engine.UI.Button>()!;
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), button.colors.highlightedColor);
+        Assert.Equal(0.25f, button.colors.fadeDuration);
+        Assert.Equal(Engine.UI.ColorBlock.defaultColorBlock.normalColor, button.colors.normalColor);
+        Assert.Equal(1f, button.colors.colorMultiplier);
+        Assert.Equal(Engine.UI.Navigation.Mode.None, button.navigation.mode);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }
