@@ -24,10 +24,10 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     }
 
     /// <summary>The mission manager of the running mission, or none.</summary>
-    public MonoBehaviour? MissionManager { get; private set; }
+    public Vorlent.Quib.MissionManager? MissionManager { get; private set; }
 
     /// <summary>Records <paramref name="manager"/> and hands back the record of the running mission.</summary>
-    public MissionContent OnMissionManagerStart(MonoBehaviour manager)
+    public MissionContent OnMissionManagerStart(Vorlent.Quib.MissionManager manager)
     {
         MissionManager = manager;
         var operation = QuibOperations.Any(out var operations) ? operations!.ActiveOperation : null;
@@ -39,7 +39,7 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     }
 
     /// <summary>Forgets <paramref name="manager"/> when it is the recorded one; the empty record.</summary>
-    public MissionContent OnMissionManagerDestroy(MonoBehaviour manager)
+    public MissionContent OnMissionManagerDestroy(Vorlent.Quib.MissionManager manager)
     {
         if (ReferenceEquals(MissionManager, manager))
         {
