@@ -3,16 +3,50 @@ using Middleware.ActionGame.Damage;
 
 namespace Vorlent.Quib.Missions;
 
-/// <summary>The enemies of the level that a kill-all ends at once.</summary>
-public static class KillAllEnemiesRegister
+/// <summary>Placed on enemy characters: registers their health so that a kill-all ends them at once.</summary>
+public class KillAllEnemiesRegister : MonoBehaviour
 {
-    private static readonly List<Health> _enemies = new();
+    private static readonly List<Health> _enemies = new(64);
+
+    private Health? _health;
+    private bool _looked;
 
     public static bool KillAllTriggered { get; private set; }
 
     public static IReadOnlyList<Health> Enemies => _enemies;
 
     public static int Count => _enemies.Count;
+
+    /// <summary>The registered enemies whose current health is above 0.</summary>
+    public static int AliveCount
+    {
+        get
+        {
+            var alive = 0;
+            foreach (var enemy in _enemies)
+            {
+                if (enemy != null && enemy.CurrentHealth > 0f)
+                {
+                    alive++;
+                }
+            }
+            return alive;
+        }
+    }
+
+    /// <summary>The health of this enemy, found once in its object or parents.</summary>
+    public Health? hp
+    {
+        get
+        {
+            if (!_looked)
+            {
+                _looked = true;
+                _health = GetComponentInParent<Health>(true);
+            }
+            return _health;
+        }
+    }
 
     public static void Register(Health? enemy)
     {
@@ -34,15 +68,51 @@ public static class KillAllEnemiesRegister
     public static void KillAll()
     {
         var enemies = _enemies.ToArray();
-        _enemies.Clear();
         foreach (var enemy in enemies)
         {
-            if (enemy != null && enemy.isActiveAndEnabled && enemy.CurrentHealth > 0f)
-            {
-                enemy.Kill();
-            }
+            DoKill(enemy);
         }
+        ClearAll();
         KillAllTriggered = true;
+    }
+
+    public static void ClearAll()
+    {
+        _enemies.Clear();
+        KillAllTriggered = false;
+    }
+
+    public static void DoKill(Health? health)
+    {
+        if (health != null && health.isActiveAndEnabled && health.CurrentHealth > 0f)
+        {
+            health.Kill();
+        }
+    }
+
+    private void Start()
+    {
+        if (hp is { } health)
+        {
+            _enemies.Add(health);
+        }
+    }
+
+    // An enemy spawned or re-enabled after a kill-all dies at once.
+    private void OnEnable()
+    {
+        if (KillAllTriggered)
+        {
+            DoKill(hp);
+        }
+    }
+
+    private void OnDestroy()
+    {
+        if (_health is not null)
+        {
+            _enemies.Remove(_health);
+        }
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

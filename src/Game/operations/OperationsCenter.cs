@@ -5,7 +5,7 @@ using Vorlent.Quorvels.Q7Quib.Internal;
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>The scene-side manager of missions. Only registration, the level set-up receiver and the memory clean-up exist so far.</summary>
-public sealed class OperationsCenter : QuibComponentManagerBase<OperationsCenter>
+public sealed partial class OperationsCenter : QuibComponentManagerBase<OperationsCenter>
 {
     private static CooldownBlocker _cleanup = new(0.5f, false);
 
@@ -21,6 +21,31 @@ public sealed class OperationsCenter : QuibComponentManagerBase<OperationsCenter
         }
         Resources.UnloadUnusedAssets();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking);
+    }
+
+    /// <summary>The mission manager of the running mission, or none.</summary>
+    public Vorlent.Quib.MissionManager? MissionManager { get; private set; }
+
+    /// <summary>Records <paramref name="manager"/> and hands back the record of the running mission.</summary>
+    public MissionContent OnMissionManagerStart(Vorlent.Quib.MissionManager manager)
+    {
+        MissionManager = manager;
+        var operation = QuibOperations.Any(out var operations) ? operations!.ActiveOperation : null;
+        if (operation is null)
+        {
+            return default;
+        }
+        return new MissionContent(operation.Progress, operation, operation.Bag);
+    }
+
+    /// <summary>Forgets <paramref name="manager"/> when it is the recorded one; the empty record.</summary>
+    public MissionContent OnMissionManagerDestroy(Vorlent.Quib.MissionManager manager)
+    {
+        if (ReferenceEquals(MissionManager, manager))
+        {
+            MissionManager = null;
+        }
+        return default;
     }
 
     protected override void OnRegistered(OperationsCenter? prev, OperationsCenter? curr)

@@ -31,6 +31,7 @@ public class QuibOperation : Sheet
     public bool StartOperation()
     {
         QuibGameState.BeforeAnyChange_CleanUp();
+        LastMissionOutcome = QuibOperationProgress.None;
         if (QuibOperations.Any(out var operations))
         {
             operations!.ActiveOperation = this;
@@ -46,6 +47,9 @@ public class QuibOperation : Sheet
         return false;
     }
 
+    /// <summary>How the last mission of this operation ended: <see cref="QuibOperationProgress.MissionFinished"/>, <see cref="QuibOperationProgress.RunInterrupted"/>, <see cref="QuibOperationProgress.MissionCancelled"/>, or none yet.</summary>
+    public QuibOperationProgress LastMissionOutcome { get; private set; }
+
     /// <summary>Ends a started operation; false when it never started.</summary>
     public bool EndOperation()
     {
@@ -58,9 +62,35 @@ public class QuibOperation : Sheet
         {
             operations.ActiveOperation = null;
         }
+        if (Setup.tearDown is not { } tearDown)
+        {
+            OperationEnded();
+            return true;
+        }
+        if (tearDown is ITransitionSceneHandler exit && Setup.kickOff is ITransitionSceneHandler start)
+        {
+            exit.Destination = start.Source;
+        }
+        var ended = false;
+        void Once()
+        {
+            if (!ended)
+            {
+                ended = true;
+                OperationEnded();
+            }
+        }
+        if (!tearDown.Trigger(Once))
+        {
+            Once();
+        }
+        return true;
+    }
+
+    private static void OperationEnded()
+    {
         OperationsCenter.DoSomeMemoryCleanup(false);
         QuibGameState.AfterAnyOperation_Reset();
-        return true;
     }
 
     /// <summary>The run bag of the running run, or none.</summary>
@@ -70,21 +100,55 @@ public class QuibOperation : Sheet
     public bool IsUsing(ProtagonistInventory? protagonist)
         => Bag && Bag!.Protagonist && protagonist && ReferenceEquals(Bag.Protagonist, protagonist);
 
-    /// <summary>Marks the current mission won; hands out no transition of its own.</summary>
+    /// <summary>
+    /// Marks the running mission won, shows the win screen and then ends the run (a run holds one mission so far);
+    /// hands out no transition of its own.
+    /// </summary>
     public QuibTransition? OnWin(QuibTransition? transition)
     {
-        if (_progress == QuibOperationProgress.RunningMission)
+        if (_progress != QuibOperationProgress.RunningMission)
         {
-            _progress = QuibOperationProgress.MissionFinished;
+            return null;
+        }
+        _progress = QuibOperationProgress.MissionFinished;
+        LastMissionOutcome = QuibOperationProgress.MissionFinished;
+        ShowThen(Setup.win, () =>
+        {
+            _progress = QuibOperationProgress.RunCompleted;
+            EndOperation();
+        });
+        return null;
+    }
+
+    /// <summary>Marks the run interrupted; a running mission shows the loss screen and then tears the run down.</summary>
+    public QuibTransition? OnLoss(QuibTransition? transition)
+    {
+        var running = _progress == QuibOperationProgress.RunningMission;
+        _progress = QuibOperationProgress.RunInterrupted;
+        if (running)
+        {
+            LastMissionOutcome = QuibOperationProgress.RunInterrupted;
+            ShowThen(Setup.loss, () => EndOperation());
         }
         return null;
     }
 
-    /// <summary>Marks the run interrupted; hands out no transition of its own.</summary>
-    public QuibTransition? OnLoss(QuibTransition? transition)
+    // Every path runs the follow-up once: a screen that is missing, declines or calls back at once included.
+    private static void ShowThen(QuibTransition? screen, Action then)
     {
-        _progress = QuibOperationProgress.RunInterrupted;
-        return null;
+        var done = false;
+        void Once()
+        {
+            if (!done)
+            {
+                done = true;
+                then();
+            }
+        }
+        if (screen is null || !screen.Trigger(Once))
+        {
+            Once();
+        }
     }
 
     /// <summary>Cancels a running mission, ends the operation and triggers <paramref name="transition"/>.</summary>
@@ -93,6 +157,7 @@ public class QuibOperation : Sheet
         if (_progress == QuibOperationProgress.RunningMission)
         {
             _progress = QuibOperationProgress.MissionCancelled;
+            LastMissionOutcome = QuibOperationProgress.MissionCancelled;
         }
         EndOperation();
         transition?.Trigger();
@@ -129,6 +194,18 @@ public class QuibOperation : Sheet
     {
         [SerializeReference]
         public QuibTransition? kickOff;
+
+        /// <summary>The screen shown when a mission is won, before the run goes on.</summary>
+        [SerializeReference]
+        public QuibTransition? win;
+
+        /// <summary>The screen shown when a mission is lost, before the run is torn down.</summary>
+        [SerializeReference]
+        public QuibTransition? loss;
+
+        /// <summary>Ends the run and leaves for the exit scene.</summary>
+        [SerializeReference]
+        public QuibTransition? tearDown;
 
         /// <summary>The loaders of the run's missions, in order.</summary>
         [SerializeReference]

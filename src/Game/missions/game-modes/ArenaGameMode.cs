@@ -1,4 +1,6 @@
 using Engine.Core;
+using Vorlent.Quib.Missions;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Vorlent.Quib.TileEditor;
 
 namespace Vorlent.Quib;
@@ -42,6 +44,10 @@ public class ArenaGameMode : IGameMode
 
     public void Configure()
     {
+        if (HasData)
+        {
+            KillAllEnemiesRegister.ClearAll();
+        }
         if (!HasData)
         {
             Debug.LogError($"{Tag}[{GetType().Name}] Could not configure game mode -- no data present");
@@ -76,5 +82,39 @@ public class ArenaGameMode : IGameMode
         HasData = true;
     }
 
-    private void ConfigureNow() => Configured = true;
+    private void ConfigureNow()
+    {
+        AddEndSequences();
+        AddObjectives();
+        Configured = true;
+    }
+
+    // The mission scene carries its outros, inactive; they become the level's win and death sequences.
+    private static void AddEndSequences()
+    {
+        var win = Object.FindObjectOfType<OutroSequenceCinematicSetup>(true);
+        if (win != null)
+        {
+            CinematicSequence.Win = win;
+        }
+        var death = Object.FindObjectOfType<DeathSequenceCinematicSetup>(true);
+        if (death != null)
+        {
+            CinematicSequence.Death = death;
+        }
+    }
+
+    // The arena is won by killing every enemy placed in it.
+    private static void AddObjectives()
+    {
+        var manager = MissionManager.Current;
+        if (manager == null)
+        {
+            return;
+        }
+        foreach (var enemy in Object.FindObjectsOfType<KillAllEnemiesRegister>())
+        {
+            manager.AddObjective(new KillEnemy(enemy.hp));
+        }
+    }
 }

@@ -1,0 +1,148 @@
+using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Events;
+using Middleware.ActionGame.Tools;
+using Vorlent.Quib.Missions;
+using Vorlent.Quorvels.Q7Quib.Operations;
+
+namespace Vorlent.Quib;
+
+/// <summary>
+/// Decides how a mission ends: ticks the active objectives, succeeds when all are done, fails when one fails or the
+/// player is finally dead, and reports the end to the operations center once.
+/// </summary>
+public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEvent>
+{
+    public OperationsCenter.MissionContent mission;
+
+    public List<MissionObjectiveBase> ActiveObjectives = new();
+
+    public List<MissionObjectiveBase> CompletedObjectives = new();
+
+    private bool _ended;
+
+    public int ActiveCount => ActiveObjectives.Count;
+
+    public int CompletedCount => CompletedObjectives.Count;
+
+    public MissionObjectiveBase this[int index] => ActiveObjectives[index];
+
+    /// <summary>Whether the mission has ended, and how.</summary>
+    public bool? Victory { get; private set; }
+
+    public void AddObjective(MissionObjectiveBase objective)
+    {
+        ActiveObjectives.Add(objective);
+        objective.OnAdded?.Invoke();
+    }
+
+    /// <summary>The player's final death: fails the mission unless it has already ended.</summary>
+    public void NotifyPlayerIsDead()
+    {
+        if (enabled && !_ended)
+        {
+            TriggerFailure();
+        }
+    }
+
+    // The player's character reports its final death through the level events; no revive exists yet.
+    public void OnMMEvent(LevelEvent eventType)
+    {
+        if (eventType.EventType == LevelEventTypes.PlayerDeath && eventType.OriginCharacter != null
+            && eventType.OriginCharacter.CharacterType == CharacterTypes.Player)
+        {
+            NotifyPlayerIsDead();
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        EventBus.Register<LevelEvent>(this);
+    }
+
+    private void Start()
+    {
+        mission = default;
+        if (OperationsCenter.Any(out var center))
+        {
+            mission = center!.OnMissionManagerStart(this);
+        }
+    }
+
+    private void Update()
+    {
+        if (_ended)
+        {
+            return;
+        }
+        for (var i = ActiveObjectives.Count - 1; i >= 0; i--)
+        {
+            var objective = ActiveObjectives[i];
+            objective.Update();
+            if (objective.Failed.Value)
+            {
+                TriggerFailure();
+                return;
+            }
+            if (objective.Complete.Value)
+            {
+                CompletedObjectives.Add(objective);
+                ActiveObjectives.RemoveAt(i);
+                if (objective.Next is { } next)
+                {
+                    AddObjective(next);
+                }
+            }
+        }
+        if (CompletedObjectives.Count > 0 && ActiveObjectives.Count == 0)
+        {
+            TriggerComplete();
+        }
+    }
+
+    private void TriggerFailure() => End(false);
+
+    private void TriggerComplete() => End(true);
+
+    private void End(bool victory)
+    {
+        _ended = true;
+        Victory = victory;
+        enabled = false;
+        foreach (var objective in ActiveObjectives)
+        {
+            objective.OnMissionEnd(victory);
+        }
+        foreach (var objective in CompletedObjectives)
+        {
+            objective.OnMissionEnd(victory);
+        }
+        if (victory)
+        {
+            mission.OnObjectivesCompleted(null);
+        }
+        else
+        {
+            mission.OnObjectivesFailed(null);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        EventBus.Unregister<LevelEvent>(this);
+        if (OperationsCenter.Any(out var center))
+        {
+            mission = center!.OnMissionManagerDestroy(this);
+        }
+        foreach (var objective in ActiveObjectives)
+        {
+            objective.OnMissionManagerDestroy();
+        }
+        foreach (var objective in CompletedObjectives)
+        {
+            objective.OnMissionManagerDestroy();
+        }
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,24 @@
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
+
+namespace Vorlent.Quorvels.Q7Quib.Operations;
+
+/// <summary>Spawns the end-of-mission screen in a given state, with the level's current outros.</summary>
+[Serializable]
+public class ShowEndOfMission : SpawnScreen<PostMatchViewModel>
+{
+    public PostMatchViewModel.MissionState state;
+
+    public PostMatchViewModel.MissionState nextState;
+
+    protected override void ConfigureScreen()
+    {
+        var model = _screen!;
+        model.State = state;
+        model.NextState = nextState;
+        model.shouldPlayOutroSequence = (state & (PostMatchViewModel.MissionState.MissionWin | PostMatchViewModel.MissionState.MissionDefeat)) != 0;
+        model.DeathData ??= new DeathInMission();
+        model.WinOutro = CinematicSequence.Win;
+        model.DeathOutro = CinematicSequence.Death;
+    }
+}

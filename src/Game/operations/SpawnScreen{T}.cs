@@ -1,0 +1,57 @@
+using Engine.Content;
+using Engine.Core;
+using Vorlent.Quib.UI;
+
+namespace Vorlent.Quorvels.Q7Quib.Operations;
+
+/// <summary>Shows a screen made from a template and calls back when the screen is done with.</summary>
+[Serializable]
+public abstract class SpawnScreen<T> : QuibTransition
+    where T : Component
+{
+    public T? _panel;
+
+    [NonSerialized]
+    protected T? _screen;
+
+    public T? Screen => _screen;
+
+    /// <summary>Configures the copy while it is still hidden.</summary>
+    protected virtual void ConfigureScreen()
+    {
+    }
+
+    /// <summary>False without a template, and then the done callback is not called.</summary>
+    public override bool Trigger(Action? onDone)
+    {
+        if (_panel == null)
+        {
+            return false;
+        }
+        _screen = Object.Instantiate(_panel, QuibGameObjects.DisabledRoot.transform);
+        if (_screen == null)
+        {
+            onDone?.Invoke();
+            return false;
+        }
+        ConfigureScreen();
+        var hooked = false;
+        if (onDone is not null && _screen is ITapToContinue { UnloadOnTap: true } tap)
+        {
+            tap.AfterTapRegistered = onDone;
+            hooked = true;
+        }
+        var go = _screen.gameObject;
+        go.transform.SetParent(null, false);
+        SceneManager.MoveGameObjectToScene(go, SceneManager.GetActiveScene());
+        if (!go.activeSelf)
+        {
+            go.SetActive(true);
+        }
+        if (!hooked)
+        {
+            onDone?.Invoke();
+        }
+        return true;
+    }
+}

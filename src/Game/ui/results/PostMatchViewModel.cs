@@ -1,0 +1,195 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
+using Vorlent.Quorvels.Q7Quib.Operations;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// The end-of-mission screen: plays the win or death outro, then shows the result and continues on a tap or after
+/// <see cref="holdDuration"/>, so a round always ends even without input.
+/// </summary>
+public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapToContinue
+{
+    [Flags]
+    public enum MissionState
+    {
+        None = 0,
+        MissionWin = 1,
+        EndOfOperationWin = 2,
+        MissionDefeat = 4,
+        EndOfOperationDefeat = 8,
+        MissionRetreat = 16,
+        EndOfOperationDefeatUnequip = 32,
+    }
+
+    public Text? resultText;
+
+    /// <summary>What stays hidden until the outro is over (the result panel).</summary>
+    public GameObject? resultPanel;
+
+    public string winText = "Mission complete";
+
+    public string defeatText = "Mission failed";
+
+    /// <summary>Seconds the result stays before the screen continues by itself.</summary>
+    public float holdDuration = 2.5f;
+
+    public bool shouldPlayOutroSequence;
+
+    public DeathInMission? DeathData;
+
+    public CinematicSequence? WinOutro;
+
+    public CinematicSequence? DeathOutro;
+
+    private MissionState _state;
+    private MissionState _nextState;
+    private bool _unloadOnTap = true;
+    private Action? _afterTap;
+    private float _outroLeft;
+    private float _holdLeft;
+    private bool _resultShown;
+    private bool _continued;
+
+    public event Action<MissionState>? StateChanged;
+
+    public MissionState State
+    {
+        get => _state;
+        set
+        {
+            _state = value;
+            OnPropertyChanged(nameof(State));
+            OnPropertyChanged(nameof(IsVictory));
+            OnPropertyChanged(nameof(ResultText));
+            StateChanged?.Invoke(value);
+        }
+    }
+
+    public MissionState NextState
+    {
+        get => _nextState;
+        set
+        {
+            _nextState = value;
+            OnPropertyChanged(nameof(NextState));
+        }
+    }
+
+    public bool IsVictory => (_state & (MissionState.MissionWin | MissionState.EndOfOperationWin)) != 0;
+
+    public string ResultText => IsVictory ? winText : defeatText;
+
+    /// <summary>True once the result is on screen.</summary>
+    public bool ResultShown => _resultShown;
+
+    public bool UnloadOnTap
+    {
+        get => _unloadOnTap;
+        set => _unloadOnTap = value;
+    }
+
+    public Action? AfterTapRegistered
+    {
+        get => _afterTap;
+        set
+        {
+            _afterTap = value;
+            _unloadOnTap = true;
+        }
+    }
+
+    private void OnEnable()
+    {
+        _outroLeft = PlayOutro();
+        _resultShown = false;
+        SetResultVisible(false);
+        if (_outroLeft <= 0f)
+        {
+            ShowResult();
+        }
+    }
+
+    private void Update()
+    {
+        if (_continued)
+        {
+            return;
+        }
+        var dt = Time.unscaledDeltaTime;
+        if (!_resultShown)
+        {
+            _outroLeft -= dt;
+            if (_outroLeft <= 0f)
+            {
+                ShowResult();
+            }
+            return;
+        }
+        _holdLeft -= dt;
+        if (_holdLeft <= 0f || Input.GetMouseButtonDown(0))
+        {
+            Continue();
+        }
+    }
+
+    /// <summary>Closes the screen and runs the next step once.</summary>
+    public void Continue()
+    {
+        if (_continued)
+        {
+            return;
+        }
+        _continued = true;
+        var next = _afterTap;
+        _afterTap = null;
+        if (_unloadOnTap)
+        {
+            Destroy(gameObject);
+        }
+        next?.Invoke();
+    }
+
+    // A missing outro goes straight to the result.
+    private float PlayOutro()
+    {
+        if (!shouldPlayOutroSequence)
+        {
+            return 0f;
+        }
+        var outro = (_state & MissionState.MissionWin) != 0 ? WinOutro
+            : (_state & MissionState.MissionDefeat) != 0 ? DeathOutro
+            : null;
+        if (outro == null)
+        {
+            return 0f;
+        }
+        if (outro is DeathSequenceCinematicSetup death && DeathData is not null)
+        {
+            death.SetupDeathData(DeathData.Copy());
+        }
+        outro.gameObject.SetActive(true);
+        return Math.Max(outro.Duration, 0f);
+    }
+
+    private void ShowResult()
+    {
+        _resultShown = true;
+        _holdLeft = holdDuration;
+        if (resultText != null)
+        {
+            resultText.text = ResultText;
+        }
+        SetResultVisible(true);
+    }
+
+    private void SetResultVisible(bool visible)
+    {
+        if (resultPanel != null && resultPanel != gameObject)
+        {
+            resultPanel.SetActive(visible);
+        }
+    }
+}

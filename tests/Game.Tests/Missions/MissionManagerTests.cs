@@ -1,0 +1,97 @@
+using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Events;
+using Vorlent.Quib;
+using Vorlent.Quib.Missions;
+using Xunit;
+
+namespace Game.Tests.Missions;
+
+public class MissionManagerTests
+{
+    private sealed class Probe : MissionObjectiveBase
+    {
+        private readonly List<string> _log;
+        private readonly string _name;
+
+        public Probe(string name, List<string> log)
+        {
+            _name = name;
+            _log = log;
+            OnAdded += () => _log.Add("added " + _name);
+        }
+
+        public bool CompleteOnTick;
+        public bool FailOnTick;
+
+        public override Type FriendlyType => Type.KillEnemy;
+
+        public override void Update()
+        {
+            _log.Add("tick " + _name);
+            Complete.Value |= CompleteOnTick;
+            Failed.Value |= FailOnTick;
+        }
+
+        public override void OnMissionEnd(bool isVictory) => _log.Add($"end {_name} {isVictory}");
+    }
+
+    [Fact]
+    public void A_chained_objective_must_complete_too_and_the_end_is_reported_once()
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        var manager = new GameObject("Mission").AddComponent<MissionManager>();
+        var first = new Probe("A", log) { CompleteOnTick = true };
+        var second = new Probe("B", log);
+        first.Next = second;
+        manager.AddObjective(first);
+        host.StepFrames(3);
+
+        Assert.Null(manager.Victory);
+        Assert.Equal(new[] { "added A", "tick A", "added B", "tick B", "tick B" }, log);
+        second.CompleteOnTick = true;
+        host.StepFrames(2);
+        Assert.True(manager.Victory);
+
+        // A death after the win changes nothing.
+        manager.NotifyPlayerIsDead();
+        host.StepFrames(1);
+        Assert.True(manager.Victory);
+        Assert.Equal(new[] { "end A True", "end B True" }, log.Where(l => l.StartsWith("end", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_failure_wins_over_a_completion_in_the_same_tick_and_later_objectives_are_not_ticked()
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        var manager = new GameObject("Mission").AddComponent<MissionManager>();
+        manager.AddObjective(new Probe("A", log) { CompleteOnTick = true });
+        manager.AddObjective(new Probe("B", log) { FailOnTick = true });
+        host.StepFrames(2);
+
+        Assert.False(manager.Victory);
+        Assert.DoesNotContain("tick A", log);
+        Assert.Equal(new[] { "end A False", "end B False" }, log.Where(l => l.StartsWith("end", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_players_death_fails_a_mission_with_no_objectives_and_an_enemys_does_not()
+    {
+        using var host = new EngineHost();
+        var manager = new GameObject("Mission").AddComponent<MissionManager>();
+        host.StepFrames(1);
+        var enemy = new GameObject("Enemy").AddComponent<Character>();
+        enemy.CharacterType = CharacterTypes.AI;
+        LevelEvent.Trigger(LevelEventTypes.PlayerDeath, enemy);
+        host.StepFrames(1);
+        Assert.Null(manager.Victory);
+
+        var player = new GameObject("Player").AddComponent<Character>();
+        player.CharacterType = CharacterTypes.Player;
+        LevelEvent.Trigger(LevelEventTypes.PlayerDeath, player);
+        Assert.False(manager.Victory);
+        Assert.False(manager.enabled);
+    }
+}
