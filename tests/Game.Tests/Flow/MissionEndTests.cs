@@ -38,7 +38,7 @@ public sealed class MissionEndTests : IDisposable
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));
         var operation = QuibOperations.Get()!.ActiveOperation!;
         Assert.Equal(QuibOperationProgress.RunningMission, operation.Progress);
-        Assert.Equal(1, KillAllEnemiesRegister.AliveCount);
+        Assert.Equal(3, KillAllEnemiesRegister.AliveCount);
         var outro = killEnemy ? CinematicSequence.Win : CinematicSequence.Death;
         Assert.NotNull(outro);
         Assert.False(outro!.gameObject.activeSelf);
@@ -47,8 +47,23 @@ public sealed class MissionEndTests : IDisposable
             Object.DestroyImmediate(outro.gameObject);
         }
 
-        var victim = killEnemy ? KillAllEnemiesRegister.Enemies[0] : LevelManager.Instance.Players[0].CharacterHealth!;
-        victim.Kill();
+        if (killEnemy)
+        {
+            // The mission is won only when the last of its enemies dies.
+            var enemies = KillAllEnemiesRegister.Enemies.ToArray();
+            Assert.Equal(3, enemies.Length);
+            foreach (var enemy in enemies[..^1])
+            {
+                enemy.Kill();
+            }
+            host.StepFrames(3);
+            Assert.Null(Object.FindObjectOfType<PostMatchViewModel>());
+            enemies[^1].Kill();
+        }
+        else
+        {
+            LevelManager.Instance.Players[0].CharacterHealth!.Kill();
+        }
 
         var outroPlayed = false;
         string? shown = null;
