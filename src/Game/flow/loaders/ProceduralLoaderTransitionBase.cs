@@ -59,35 +59,18 @@ public abstract class ProceduralLoaderTransitionBase : LoaderTransitionBase
 
     public static bool TryUnloadScene()
     {
-        if (Scene_.Valid() && Scene_.isLoaded)
+        if (!LevelScenes.TryUnload(Scene_))
         {
-            SceneManager.UnloadSceneAsync(Scene_);
-            Scene_ = default;
-            return true;
+            return false;
         }
-        return false;
+        Scene_ = default;
+        return true;
     }
 
     public static void TryEmptyScene(Scene target) => Scene_.MoveRootsTo(target);
 
     /// <summary>The level scene emptied of its roots, or a new "Level" scene (uniquely named when that name is taken).</summary>
-    public static Scene TryGetScene()
-    {
-        if (Scene_.Valid() && Scene_.isLoaded)
-        {
-            Scene_.DestroyRoots();
-            return Scene_;
-        }
-        try
-        {
-            return SceneManager.CreateScene(ProceduralSetupSceneName);
-        }
-        catch (Exception e)
-        {
-            Debug.LogError(Tag + e.Message);
-            return SceneManager.CreateScene(Guid.NewGuid().ToString("D"));
-        }
-    }
+    public static Scene TryGetScene() => LevelScenes.Reuse(Scene_, ProceduralSetupSceneName, Tag);
 
     internal static void ResetForTests()
     {

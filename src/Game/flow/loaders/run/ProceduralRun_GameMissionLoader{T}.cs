@@ -46,37 +46,19 @@ public abstract class ProceduralRun_GameMissionLoader<T> : ProceduralRunTransiti
     /// <summary>Starts unloading the generation scene; false when none is loaded.</summary>
     public static bool TryUnloadScene()
     {
-        if (Scene_.Valid() && Scene_.isLoaded)
+        if (!LevelScenes.TryUnload(Scene_))
         {
-            SceneManager.UnloadSceneAsync(Scene_);
-            Scene_ = default;
-            return true;
+            return false;
         }
-        return false;
+        Scene_ = default;
+        return true;
     }
 
     /// <summary>Moves the generation scene's roots into <paramref name="target"/>.</summary>
     public static void TryEmptyScene(Scene target) => Scene_.MoveRootsTo(target);
 
     /// <summary>The generation scene emptied of its roots, or a new one.</summary>
-    public static Scene TryGetScene()
-    {
-        if (Scene_.Valid() && Scene_.isLoaded)
-        {
-            Scene_.DestroyRoots();
-            return Scene_;
-        }
-        try
-        {
-            return SceneManager.CreateScene(GenerationSceneName);
-        }
-        catch (Exception e)
-        {
-            // The other family's generation scene may still hold the name.
-            Debug.LogError(Tag + e.Message);
-            return SceneManager.CreateScene(Guid.NewGuid().ToString("D"));
-        }
-    }
+    public static Scene TryGetScene() => LevelScenes.Reuse(Scene_, GenerationSceneName, Tag);
 
     /// <summary>The difficulty and the next unused index of its seeds; the index is −1 outside the counters.</summary>
     public static (int difficulty, int index) NextLevelValues(int difficulty)
