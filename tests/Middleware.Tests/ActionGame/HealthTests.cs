@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Events;
 using Xunit;
@@ -248,5 +249,36 @@ public sealed class HealthTests : IDisposable, IEventListener<DamageTakenEvent>
         Assert.True(collider.enabled);
         health.Damage(1f, null, 0f, 0f, Vector3.forward);
         Assert.True(health.IsDead);
+    }
+
+    [Fact]
+    public void A_hit_flashes_the_model_in_its_tint_keeps_it_drawn_and_gives_back_its_own_properties()
+    {
+        var health = NewHealth(10f);
+        var model = new GameObject("Model");
+        model.transform.SetParent(health.transform);
+        var renderer = model.AddComponent<MeshRenderer>();
+        var own = new MaterialPropertyBlock();
+        own.SetFloat("_Glossiness", 0.7f);
+        renderer.SetPropertyBlock(own);
+        health.Model = model;
+        _host.Step();
+
+        health.Damage(1f, null, 0.5f, 0f, Vector3.forward);
+        var seen = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(seen);
+        Assert.Equal(health.FlickerColor, seen.GetColor("_Color"));
+        Assert.Equal(0.7f, seen.GetFloat("_Glossiness"));
+
+        var hidden = false;
+        _host.RunUntil(() =>
+        {
+            hidden |= !renderer.enabled;
+            return false;
+        }, 8);
+        Assert.False(hidden);
+        renderer.GetPropertyBlock(seen);
+        Assert.False(seen.HasColor("_Color"));
+        Assert.Equal(0.7f, seen.GetFloat("_Glossiness"));
     }
 }

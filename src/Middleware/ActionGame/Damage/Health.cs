@@ -74,6 +74,11 @@ public class Health : MonoBehaviour
 
     public bool DisableChildCollisionsOnDeath;
 
+    /// <summary>The tint the model flashes in while it flickers after a hit (white reads on every team colour).</summary>
+    public Color FlickerColor = new(1f, 1f, 1f, 1f);
+
+    private static readonly int _colorId = Shader.PropertyToID("_Color");
+
     protected Character? _character;
     protected TopDownController? _controller;
     protected HealthBar? _healthBar;
@@ -84,6 +89,9 @@ public class Health : MonoBehaviour
     private Coroutine? _flickerRoutine;
     private bool _postDamageInvulnerable;
     private List<Renderer>? _modelRenderers;
+    private List<MaterialPropertyBlock>? _savedBlocks;
+    private MaterialPropertyBlock? _tintBlock;
+    private bool _modelTinted;
     private List<Collider>? _ownColliders;
     private List<Collider>? _childColliders;
 
@@ -191,7 +199,9 @@ public class Health : MonoBehaviour
     {
         CancelInvoke();
         _invulnerabilityRoutine = null;
+        // The flicker stops with the object; its tint must not outlive it.
         _flickerRoutine = null;
+        SetModelTinted(false);
         if (_postDamageInvulnerable)
         {
             // The routine that would end the window stops with the object; end it here.
@@ -513,7 +523,8 @@ public class Health : MonoBehaviour
         }
     }
 
-    /// <summary>Blinks the model for <paramref name="duration"/> seconds of game time.</summary>
+    /// <summary>Flashes the model in <see cref="FlickerColor"/> for <paramref name="duration"/> seconds of game time.</summary>
+    /// <remarks>The model stays drawn: a character hit often must never vanish from the player's view.</remarks>
     protected virtual void Flicker(float duration)
     {
         if (Model == null || !gameObject.activeInHierarchy)
@@ -523,16 +534,18 @@ public class Health : MonoBehaviour
         if (_flickerRoutine is not null)
         {
             StopCoroutine(_flickerRoutine);
+            SetModelTinted(false);
         }
         _flickerRoutine = StartCoroutine(FlickerRoutine(duration));
     }
 
     private IEnumerator FlickerRoutine(float duration)
     {
-        const float Period = 0.1f;
+        const float Period = 0.08f;
         var elapsed = 0f;
-        var visible = true;
+        var tinted = true;
         var toggle = 0f;
+        SetModelTinted(true);
         while (elapsed < duration && !_dead)
         {
             yield return null;
@@ -541,34 +554,51 @@ public class Health : MonoBehaviour
             if (toggle >= Period)
             {
                 toggle = 0f;
-                visible = !visible;
-                SetModelVisible(visible);
+                tinted = !tinted;
+                SetModelTinted(tinted);
             }
         }
-        if (!_dead)
-        {
-            SetModelVisible(true);
-        }
+        SetModelTinted(false);
         _flickerRoutine = null;
     }
 
-    /// <summary>Shows or hides the model's drawing without deactivating it.</summary>
-    protected virtual void SetModelVisible(bool visible)
+    /// <summary>Tints the model's renderers, keeping and then restoring whatever property blocks they had.</summary>
+    protected virtual void SetModelTinted(bool tinted)
     {
-        if (Model == null)
+        if (Model == null || tinted == _modelTinted)
         {
             return;
         }
+        _modelTinted = tinted;
         if (_modelRenderers is null)
         {
             _modelRenderers = new List<Renderer>();
             Model.GetComponentsInChildren(true, _modelRenderers);
-        }
-        foreach (var r in _modelRenderers)
-        {
-            if (r != null)
+            _savedBlocks = new List<MaterialPropertyBlock>(_modelRenderers.Count);
+            for (var i = 0; i < _modelRenderers.Count; i++)
             {
-                r.enabled = visible;
+                _savedBlocks.Add(new MaterialPropertyBlock());
+            }
+            _tintBlock = new MaterialPropertyBlock();
+        }
+        for (var i = 0; i < _modelRenderers.Count; i++)
+        {
+            var r = _modelRenderers[i];
+            if (r == null)
+            {
+                continue;
+            }
+            if (tinted)
+            {
+                r.GetPropertyBlock(_savedBlocks![i]);
+                r.GetPropertyBlock(_tintBlock!);
+                _tintBlock!.SetColor(_colorId, FlickerColor);
+                r.SetPropertyBlock(_tintBlock);
+            }
+            else
+            {
+                var saved = _savedBlocks![i];
+                r.SetPropertyBlock(saved);
             }
         }
     }
