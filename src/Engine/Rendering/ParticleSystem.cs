@@ -326,7 +326,8 @@ public sealed partial class ParticleSystem : Component
         for (var i = 0; i < _systems.Count; i++)
         {
             var ps = _systems[i];
-            if (ps == null || !ps._playing || ps._paused)
+            // A stopped system still moves and ages the particles it was told to emit.
+            if (ps == null || ps._paused || (!ps._playing && ps._count == 0))
             {
                 continue;
             }

@@ -121,6 +121,28 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void Particles_emitted_by_hand_into_a_stopped_system_move_age_and_die()
+    {
+        var ps = Make(p =>
+        {
+            p.main.playOnAwake = false;
+            p.emission.enabled = false;
+        });
+        _host.Step();
+        Assert.True(ps.isStopped);
+
+        ps.Emit(new ParticleSystem.EmitParams { position = Vector3.zero, velocity = Vector3.up, startLifetime = 1f }, 4);
+        _host.StepSeconds(0.5f);
+        var buffer = new ParticleSystem.Particle[4];
+        Assert.Equal(4, ps.GetParticles(buffer));
+        Assert.True(buffer[0].position.y > 0.4f);
+        Assert.True(ps.isStopped);
+
+        _host.StepSeconds(0.7f);
+        Assert.Equal(0, ps.particleCount);
+    }
+
+    [Fact]
     public void Size_and_colour_over_lifetime_scale_the_start_values()
     {
         var ps = Make(p =>
