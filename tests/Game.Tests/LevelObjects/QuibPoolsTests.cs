@@ -118,6 +118,23 @@ public sealed class QuibPoolsTests : IDisposable
         Assert.Equal(0, scheduler.PendingCount);
     }
 
+    private sealed class FailingPoolData : SharedInstanceData<GameObject>
+    {
+        public override void Prepare(bool dontDestroyOnLoad) => throw new InvalidOperationException("no template");
+    }
+
+    [Fact]
+    public void A_queued_pool_that_fails_to_prepare_is_logged_and_stays_queued()
+    {
+        var pool = ScriptableObject.CreateInstance<FailingPoolData>();
+        SharedInstanceData.PrepareOnEnable(pool);
+
+        Scheduler();
+
+        Assert.Single(_host.Log.OfType(LogType.Exception));
+        Assert.Contains(pool, SharedInstanceData._ToBePrepared!);
+    }
+
     [Fact]
     public void Equal_due_times_run_in_scheduling_order_and_clocks_drain_frames_then_scaled_then_unscaled()
     {
