@@ -3,8 +3,8 @@ using Engine.Core;
 namespace Vorlent.Quorvels.Q7Quib.Internal;
 
 /// <summary>
-/// Keeps the frame delays of a destroyed manager running: a tear-down that waits on a manager would otherwise never
-/// resume once that manager is gone.
+/// Runs the managers' frame delays on a persistent object: a tear-down that waits on a manager would otherwise never
+/// resume once that manager is gone or its object deactivated.
 /// </summary>
 internal sealed class PendingDelaysHost : MonoBehaviour
 {

@@ -177,21 +177,17 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
     private void Delay(int frames, Action onDone)
     {
         var delay = new PendingFrameDelay(frames, onDone);
-        if (frames <= 0 || !isActiveAndEnabled && !gameObject.activeInHierarchy)
+        if (frames <= 0)
         {
-            // A routine cannot start on an inactive object; the persistent host runs it instead.
-            if (frames <= 0)
-            {
-                delay.Fire();
-                return;
-            }
-            PendingDelaysHost.Adopt(delay);
+            delay.Fire();
             return;
         }
+        // The persistent host runs every delay: a routine of this manager would stop for good, its callback lost,
+        // when the manager's object is deactivated. The manager keeps its delays to tell of them when destroyed.
         _pending ??= new List<PendingFrameDelay>();
         _pending.RemoveAll(static p => p.Done);
         _pending.Add(delay);
-        StartCoroutine(delay.Run());
+        PendingDelaysHost.Adopt(delay);
     }
 
     private void HandOverPending()
@@ -205,7 +201,6 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
             if (!delay.Done)
             {
                 Debug.LogWarning("[" + typeof(T).Name + "] destroyed with a frame delay pending; it runs on " + PendingDelaysHost.ObjectName + ".", this);
-                PendingDelaysHost.Adopt(delay);
             }
         }
         _pending.Clear();

@@ -24,6 +24,13 @@ public partial class QuibPools : MonoBehaviour
     private int _drainIndex;
     private int _drainLimit;
 
+    // Entries scheduled while their list drains wait here for the next drain; inserted among the due ones they would
+    // run at once and push a due entry past the drain's limit.
+    private readonly List<DelayedReturnEntry<int>> _addedByFrame = new(2);
+    private readonly List<DelayedReturnEntry<float>> _addedByTime = new(2);
+    private readonly List<DelayedReturnEntry<float>> _addedByUnscaledTime = new(2);
+    private object? _drainAdded;
+
     /// <summary>The caller's whereabouts, carried with an entry for inspection only.</summary>
     public readonly record struct ScheduleContext(string? source, string? file, int line);
 
@@ -116,9 +123,9 @@ public partial class QuibPools : MonoBehaviour
 
     private void Update()
     {
-        Drain(_returnsByFrame, Time.frameCount);
-        Drain(_returnsByTime, Time.time);
-        Drain(_returnsByUnscaledTime, Time.realtimeSinceStartup);
+        Drain(_returnsByFrame, _addedByFrame, Time.frameCount);
+        Drain(_returnsByTime, _addedByTime, Time.time);
+        Drain(_returnsByUnscaledTime, _addedByUnscaledTime, Time.realtimeSinceStartup);
     }
 
     private static void TakeOver<T>(ref List<DelayedReturnEntry<T>>? handedOver, List<DelayedReturnEntry<T>> own)
@@ -132,7 +139,7 @@ public partial class QuibPools : MonoBehaviour
         handedOver = null;
     }
 
-    private void Drain<T>(List<DelayedReturnEntry<T>> list, T now)
+    private void Drain<T>(List<DelayedReturnEntry<T>> list, List<DelayedReturnEntry<T>> added, T now)
         where T : struct, INumber<T>
     {
         if (list.Count == 0)
@@ -140,6 +147,7 @@ public partial class QuibPools : MonoBehaviour
             return;
         }
         _draining = list;
+        _drainAdded = added;
         _drainLimit = list.Count;
         _drainIndex = 0;
         while (_drainIndex < _drainLimit && _drainIndex < list.Count)
@@ -168,15 +176,26 @@ public partial class QuibPools : MonoBehaviour
         }
         var done = Math.Min(_drainIndex, list.Count);
         _draining = null;
+        _drainAdded = null;
         if (done > 0)
         {
             list.RemoveRange(0, done);
         }
+        for (var i = 0; i < added.Count; i++)
+        {
+            Insert(list, added[i]);
+        }
+        added.Clear();
     }
 
     private void Insert<T>(List<DelayedReturnEntry<T>> list, in DelayedReturnEntry<T> entry)
         where T : struct, INumber<T>
     {
+        if (ReferenceEquals(_draining, list))
+        {
+            ((List<DelayedReturnEntry<T>>)_drainAdded!).Add(entry);
+            return;
+        }
         var index = list.Count;
         for (var i = 0; i < list.Count; i++)
         {
@@ -186,12 +205,7 @@ public partial class QuibPools : MonoBehaviour
                 break;
             }
         }
-        if (ReferenceEquals(_draining, list) && index <= _drainIndex)
-        {
-            // Never slip in before an entry this drain already ran.
-            index = _drainIndex + 1;
-        }
-        list.Insert(Math.Min(index, list.Count), entry);
+        list.Insert(index, entry);
     }
 
     private void RemoveFor<T>(List<DelayedReturnEntry<T>> list, GameObject? item)
@@ -214,6 +228,18 @@ public partial class QuibPools : MonoBehaviour
                     }
                 }
                 return;
+            }
+        }
+        if (ReferenceEquals(_draining, list))
+        {
+            var added = (List<DelayedReturnEntry<T>>)_drainAdded!;
+            for (var i = 0; i < added.Count; i++)
+            {
+                if (item is not null && ReferenceEquals(added[i].item, item))
+                {
+                    added.RemoveAt(i);
+                    return;
+                }
             }
         }
     }

@@ -92,10 +92,8 @@ public class KillAllEnemiesRegister : MonoBehaviour
 
     private void Start()
     {
-        if (hp is { } health)
-        {
-            _enemies.Add(health);
-        }
+        // Through the check: an enemy already registered by hand is counted once.
+        Register(hp);
     }
 
     // An enemy spawned or re-enabled after a kill-all dies at once.

@@ -79,7 +79,16 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         for (var i = ActiveObjectives.Count - 1; i >= 0; i--)
         {
             var objective = ActiveObjectives[i];
-            objective.Update();
+            // One broken objective must not stop the others from being ticked, or the mission from ending.
+            try
+            {
+                objective.Update();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, this);
+                continue;
+            }
             if (objective.Failed.Value)
             {
                 TriggerFailure();
@@ -110,14 +119,9 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         _ended = true;
         Victory = victory;
         enabled = false;
-        foreach (var objective in ActiveObjectives)
-        {
-            objective.OnMissionEnd(victory);
-        }
-        foreach (var objective in CompletedObjectives)
-        {
-            objective.OnMissionEnd(victory);
-        }
+        // The end reaches the operation whatever an objective does with it.
+        NotifyEnd(ActiveObjectives, victory);
+        NotifyEnd(CompletedObjectives, victory);
         if (victory)
         {
             mission.OnObjectivesCompleted(null);
@@ -125,6 +129,21 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         else
         {
             mission.OnObjectivesFailed(null);
+        }
+    }
+
+    private void NotifyEnd(List<MissionObjectiveBase> objectives, bool victory)
+    {
+        for (var i = 0; i < objectives.Count; i++)
+        {
+            try
+            {
+                objectives[i].OnMissionEnd(victory);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, this);
+            }
         }
     }
 

@@ -145,7 +145,18 @@ public class QuibOperation : Sheet
                 then();
             }
         }
-        if (screen is null || !screen.Trigger(Once))
+        bool shown;
+        try
+        {
+            shown = screen is not null && screen.Trigger(Once);
+        }
+        catch (Exception e)
+        {
+            // A broken screen must not strand the run between its mission and its end.
+            Debug.LogException(e);
+            shown = false;
+        }
+        if (!shown)
         {
             Once();
         }

@@ -63,6 +63,43 @@ public class BackgroundLoaderTests
         Assert.False(loader.enabled);
     }
 
+    private sealed class SteppedLoader : BackgroundSceneLoading
+    {
+        public void Tick() => Update();
+    }
+
+    [Fact]
+    public void A_frame_of_a_running_load_updates_both_labels_without_allocating()
+    {
+        using var host = new EngineHost();
+        host.Step();
+        var go = new GameObject("Loader");
+        go.SetActive(false);
+        var loader = go.AddComponent<SteppedLoader>();
+        loader.Scenes = BuildContent.Scenes;
+        loader.Blocker = new GameObject("Blocker").AddComponent<CanvasGroup>();
+        loader.StateDisplay = new GameObject("State").AddComponent<Text>();
+        loader.ProgressDisplay = new GameObject("Progress").AddComponent<Text>();
+        loader.fadeInDuration = 0f;
+        go.SetActive(true);
+        Assert.True(loader.StartLoading(LastEntry(), LoadSceneMode.Additive));
+        Assert.True(host.RunUntil(() => loader.Progress >= 5, 50));
+        loader.Tick();
+        var shown = loader.Progress;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20 && loader.Progress < 70; i++)
+        {
+            loader.Tick();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(loader.Progress > shown);
+        Assert.Equal(loader.Progress.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %", loader.ProgressDisplay.text);
+        Assert.Equal("Loading scene '" + LastEntry().Name + "'", loader.StateDisplay.text);
+    }
+
     [Fact]
     public void A_request_while_loading_or_without_a_scene_is_refused()
     {

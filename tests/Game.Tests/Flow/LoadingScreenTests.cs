@@ -71,6 +71,42 @@ public class LoadingScreenTests
     }
 
     [Fact]
+    public void Frames_that_move_the_progress_and_the_fade_notify_without_allocating()
+    {
+        using var host = new EngineHost();
+        var screen = MakeScreen(host, increasingOnly: false);
+        var node = Node(screen.Set, 0.1f);
+        var names = new HashSet<string>(StringComparer.Ordinal) { "Alpha", "LoadingProgress", "LoadingProgressAbsolute", "LoadingProgressNormalized" };
+        var notices = 0;
+        var unknown = 0;
+        screen.Component.PropertyChanged += (_, e) =>
+        {
+            notices++;
+            unknown += names.Contains(e.PropertyName!) ? 0 : 1;
+        };
+        host.Step();
+        // The frame's own work, measured apart from the rest of the engine's frame.
+        var method = typeof(BootstrapPersistentLoadingScreen).GetMethod("Update", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        var update = (Action)Delegate.CreateDelegate(typeof(Action), screen.Component, method);
+        update();
+        notices = 0;
+
+        var allocated = 0L;
+        for (var i = 0; i < 10; i++)
+        {
+            node.SetRatio(0.2f + (i * 0.05f));
+            screen.Component.canvasRoot!.alpha = i * 0.1f;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            update();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(40, notices);
+        Assert.Equal(0, unknown);
+    }
+
+    [Fact]
     public void Several_nodes_show_their_mean_and_never_fall_below_the_shown_progress()
     {
         using var host = new EngineHost();

@@ -169,6 +169,25 @@ public sealed class ManagerBaseTests : IDisposable
         Assert.Contains(host.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("frame delay pending", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_delay_of_a_manager_whose_object_is_deactivated_still_runs_once_when_due()
+    {
+        using var host = new EngineHost();
+        var m = new GameObject("A").AddComponent<ProbeManager>();
+        host.Step();
+        var ran = 0;
+        m.WaitForLoadingFinished(() => ran++);
+        host.StepFrames(3);
+        m.gameObject.SetActive(false);
+        host.StepFrames(6);
+        Assert.Equal(0, ran);
+        host.Step();
+        Assert.Equal(1, ran);
+        m.gameObject.SetActive(true);
+        host.StepFrames(12);
+        Assert.Equal(1, ran);
+    }
+
     private static void Delay(ProbeManager m, string method, Action done)
     {
         switch (method)

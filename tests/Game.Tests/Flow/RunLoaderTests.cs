@@ -96,6 +96,28 @@ public class RunLoaderTests
     }
 
     [Fact]
+    public void A_loader_triggered_outside_a_run_names_the_kept_seed_in_invariant_digits()
+    {
+        var previous = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            // Swedish writes its minus sign as U+2212.
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("sv-SE");
+            using var flow = new FlowHost();
+            var loader = Loader(2, 1);
+            loader.GenerationConfig = GenerationConfiguration.Make();
+            loader.GenerationConfig.Seed = -1234;
+            loader.Trigger(() => { });
+
+            Assert.True(flow.Host.Log.Contains("the configured seed -1234 is kept"));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = previous;
+        }
+    }
+
+    [Fact]
     public void The_instant_loader_keeps_the_seed_and_counts_positions()
     {
         using var flow = new FlowHost();

@@ -129,6 +129,21 @@ public class SceneCatalogueTests
     }
 
     [Fact]
+    public void Activating_an_entry_whose_scene_cannot_load_calls_back_once_without_loading_again()
+    {
+        using var host = new EngineHost();
+        Catalogue(host);
+        var entry = SceneLoading.Make("content/scenes/NoSuchScene.scene", single: false)!;
+        var calls = 0;
+
+        entry.Activate(_ => calls++);
+        host.StepFrames(3);
+
+        Assert.Equal(1, calls);
+        Assert.False(entry.Loaded);
+    }
+
+    [Fact]
     public void The_loaded_event_is_raised_once_per_set_of_handlers()
     {
         using var host = new EngineHost();

@@ -117,6 +117,30 @@ public class SeededMissionLoaderTests
         Assert.Equal(0, flow.Host.Log.ErrorCount);
     }
 
+    private sealed class NeverDone : QuibTransition
+    {
+        public override bool Trigger(Action? onDone) => true;
+    }
+
+    [Fact]
+    public void A_level_that_was_not_generated_in_time_is_reported_and_the_caller_still_hears_once()
+    {
+        using var flow = new FlowHost();
+        var templates = OperationMissionTemplates.Make();
+        var loader = new GameMode_SeededMissionLoader(Mission(), null, templates) { DisplayLoadingScreen = true };
+        var mode = (ArenaGameModeConfig)loader.GameMode!;
+        mode.GenerateTransition = new NeverDone();
+        var done = 0;
+
+        loader.Trigger(() => done++);
+        Assert.True(flow.StepUntil(() => done > 0 && !AdditiveSceneLoader.IsLoading, 60));
+        flow.Host.StepFrames(3);
+
+        Assert.Equal(1, done);
+        Assert.False(mode.Last!.Configured);
+        Assert.True(flow.Host.Log.Contains("Could not configure game mode"));
+    }
+
     [Fact]
     public void The_plain_loader_is_the_fallback_and_without_any_loader_the_callback_runs_at_once()
     {

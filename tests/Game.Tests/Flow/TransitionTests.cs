@@ -81,6 +81,35 @@ public class TransitionTests
         Assert.Empty(LoadSceneTransition.UnloadingScenes);
     }
 
+    [Theory]
+    [InlineData(BeforeLoadMode.None, false)]
+    [InlineData(BeforeLoadMode.None, true)]
+    [InlineData(BeforeLoadMode.UnloadActive, false)]
+    [InlineData(BeforeLoadMode.UnloadActive, true)]
+    public void A_throwing_load_hook_is_logged_and_the_target_still_loads_and_calls_back_once(BeforeLoadMode prep, bool throwInPreload)
+    {
+        using var flow = new FlowHost();
+        SceneManager.SetActiveScene(SceneManager.CreateScene("Origin"));
+        var load = new LoadSceneTransition { name = "Empty", prep = prep, then = AfterLoadMode.Activate };
+        if (throwInPreload)
+        {
+            load.afterPreload = () => throw new InvalidOperationException("preload");
+        }
+        else
+        {
+            load.afterLoaded = () => throw new InvalidOperationException("loaded");
+        }
+        var done = 0;
+
+        load.Trigger(() => done++);
+        Assert.True(flow.StepUntil(() => done > 0));
+        flow.Host.StepFrames(3);
+
+        Assert.Equal(1, done);
+        Assert.True(FlowHost.IsLoaded("Empty"));
+        Assert.Equal(1, flow.Host.Log.ErrorCount);
+    }
+
     [Fact]
     public void A_deferred_done_callback_waits_for_its_release_and_runs_once()
     {

@@ -60,6 +60,81 @@ public sealed class QuibPoolsTests : IDisposable
         Assert.Equal(new[] { "outer" + frame, "inner" + (frame + 1) }, _calls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Work_scheduled_during_a_drain_waits_for_the_next_and_never_holds_back_a_due_entry(bool seconds)
+    {
+        var scheduler = Scheduler();
+        var pool = ScriptableObject.CreateInstance<ProbePoolData>();
+        var item = new GameObject("Item");
+        void Later(string label)
+        {
+            // A negative delay is due before the entries already waiting.
+            if (seconds)
+            {
+                QuibPools.Schedule(-1f, Call(label));
+            }
+            else
+            {
+                QuibPools.Schedule(-5, Call(label));
+            }
+        }
+        if (seconds)
+        {
+            QuibPools.Schedule(0f, () =>
+            {
+                _calls.Add("outer");
+                Later("inner");
+                QuibPools.ScheduleChanged(0f, pool, item);
+            });
+        }
+        else
+        {
+            QuibPools.Schedule(0, () =>
+            {
+                _calls.Add("outer");
+                Later("inner");
+                QuibPools.ScheduleChanged(0, pool, item);
+            });
+        }
+        if (seconds)
+        {
+            QuibPools.Schedule(0f, Call("due"));
+            QuibPools.Schedule(0f, Call("also due"));
+        }
+        else
+        {
+            QuibPools.Schedule(0, Call("due"));
+            QuibPools.Schedule(0, Call("also due"));
+        }
+
+        _host.Step();
+        Assert.Equal(new[] { "outer", "due", "also due" }, _calls);
+        Assert.True(item.activeSelf);
+        _host.Step();
+        Assert.Equal(new[] { "outer", "due", "also due", "inner" }, _calls);
+        Assert.False(item.activeSelf);
+        Assert.Equal(0, scheduler.PendingCount);
+    }
+
+    private sealed class FailingPoolData : SharedInstanceData<GameObject>
+    {
+        public override void Prepare(bool dontDestroyOnLoad) => throw new InvalidOperationException("no template");
+    }
+
+    [Fact]
+    public void A_queued_pool_that_fails_to_prepare_is_logged_and_stays_queued()
+    {
+        var pool = ScriptableObject.CreateInstance<FailingPoolData>();
+        SharedInstanceData.PrepareOnEnable(pool);
+
+        Scheduler();
+
+        Assert.Single(_host.Log.OfType(LogType.Exception));
+        Assert.Contains(pool, SharedInstanceData._ToBePrepared!);
+    }
+
     [Fact]
     public void Equal_due_times_run_in_scheduling_order_and_clocks_drain_frames_then_scaled_then_unscaled()
     {

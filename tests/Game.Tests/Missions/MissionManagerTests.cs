@@ -23,17 +23,30 @@ public class MissionManagerTests
 
         public bool CompleteOnTick;
         public bool FailOnTick;
+        public bool ThrowOnTick;
+        public bool ThrowOnEnd;
 
         public override Type FriendlyType => Type.KillEnemy;
 
         public override void Update()
         {
             _log.Add("tick " + _name);
+            if (ThrowOnTick)
+            {
+                throw new InvalidOperationException("tick " + _name);
+            }
             Complete.Value |= CompleteOnTick;
             Failed.Value |= FailOnTick;
         }
 
-        public override void OnMissionEnd(bool isVictory) => _log.Add($"end {_name} {isVictory}");
+        public override void OnMissionEnd(bool isVictory)
+        {
+            _log.Add($"end {_name} {isVictory}");
+            if (ThrowOnEnd)
+            {
+                throw new InvalidOperationException("end " + _name);
+            }
+        }
     }
 
     [Fact]
@@ -74,6 +87,22 @@ public class MissionManagerTests
         Assert.False(manager.Victory);
         Assert.DoesNotContain("tick A", log);
         Assert.Equal(new[] { "end A False", "end B False" }, log.Where(l => l.StartsWith("end", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_throwing_objective_is_logged_and_neither_stops_the_others_nor_the_end()
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        var manager = new GameObject("Mission").AddComponent<MissionManager>();
+        manager.AddObjective(new Probe("A", log) { FailOnTick = true, ThrowOnEnd = true });
+        manager.AddObjective(new Probe("B", log) { ThrowOnTick = true, ThrowOnEnd = true });
+        manager.AddObjective(new Probe("C", log));
+        host.StepFrames(2);
+
+        Assert.False(manager.Victory);
+        Assert.Equal(new[] { "end A False", "end B False", "end C False" }, log.Where(l => l.StartsWith("end", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        Assert.Equal(3, host.Log.ErrorCount);
     }
 
     [Fact]

@@ -85,9 +85,10 @@ public abstract class SharedInstanceData : ScriptableObject
                     queue.RemoveAt(i);
                 }
             }
-            catch (Exception)
+            catch (Exception e)
             {
-                // Left queued for the next scheduler.
+                // Left queued for the next scheduler; said, so that a pool that never fills is traced to its cause.
+                Debug.LogException(e, so);
             }
         }
         for (var i = queue.Count - 1; i >= 0; i--)

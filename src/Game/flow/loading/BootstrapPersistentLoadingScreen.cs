@@ -25,6 +25,12 @@ public class BootstrapPersistentLoadingScreen : PersistentSingleton<BootstrapPer
 
     public PersistentEvent onInactiveEvent = new();
 
+    // Progress and alpha change every frame of a load or fade; their notices are made once.
+    private static readonly PropertyChangedEventArgs _alphaChanged = new(nameof(Alpha));
+    private static readonly PropertyChangedEventArgs _progressChanged = new(nameof(LoadingProgress));
+    private static readonly PropertyChangedEventArgs _normalizedChanged = new(nameof(LoadingProgressNormalized));
+    private static readonly PropertyChangedEventArgs _absoluteChanged = new(nameof(LoadingProgressAbsolute));
+
     private bool _willDestroyOnInactive;
 
     private ProgressBarValue _loadingProgress = ProgressBarValue.ZeroHundred;
@@ -194,5 +200,12 @@ public class BootstrapPersistentLoadingScreen : PersistentSingleton<BootstrapPer
         }
     }
 
-    protected virtual void OnPropertyChanged(string name) => _propertyChanged?.Invoke(this, new PropertyChangedEventArgs(name));
+    protected virtual void OnPropertyChanged(string name) => _propertyChanged?.Invoke(this, name switch
+    {
+        nameof(Alpha) => _alphaChanged,
+        nameof(LoadingProgress) => _progressChanged,
+        nameof(LoadingProgressNormalized) => _normalizedChanged,
+        nameof(LoadingProgressAbsolute) => _absoluteChanged,
+        _ => new PropertyChangedEventArgs(name),
+    });
 }

@@ -12,6 +12,9 @@ public class BackgroundSceneLoading : MonoBehaviour
 {
     private static BackgroundSceneLoading? _instance;
 
+    // The progress label changes every frame of a load; its texts are made once.
+    private static readonly string[] _percentTexts = MakePercentTexts();
+
     public BuildScenes? Scenes;
 
     public SceneLoading? LoadingData;
@@ -48,6 +51,8 @@ public class BackgroundSceneLoading : MonoBehaviour
     private Action? _transitionStarting;
     private Action? _transitionFinished;
     private ScenesHandling.SceneLoadingDelegate? _onSceneLoading;
+    private string? _loadingText;
+    private string? _loadingTextName;
 
     public event Action? TransitionStarting
     {
@@ -282,18 +287,38 @@ public class BackgroundSceneLoading : MonoBehaviour
         }
         if (ProgressDisplay != null)
         {
-            ProgressDisplay.text = progress < 0 ? "-" : progress > 99 ? "..." : string.Format(CultureInfo.InvariantCulture, "{0} %", progress);
+            ProgressDisplay.text = progress < 0 ? "-" : progress > 99 ? "..." : _percentTexts[progress];
         }
-        var name = loadingData != null ? loadingData.Name : string.Empty;
         if (StateDisplay != null)
         {
-            StateDisplay.text = progress < 75 ? "Loading scene '" + name + "'" : completed ? "Done." : "Finishing...'";
+            StateDisplay.text = progress < 75 ? LoadingText() : completed ? "Done." : "Finishing...'";
         }
         if (progress >= 75 && Loading != null && LoadingComplete != null)
         {
             Loading.SetActive(false);
             LoadingComplete.SetActive(!completed);
         }
+    }
+
+    private string LoadingText()
+    {
+        var name = loadingData != null ? loadingData.Name : string.Empty;
+        if (_loadingText is null || !string.Equals(_loadingTextName, name, StringComparison.Ordinal))
+        {
+            _loadingTextName = name;
+            _loadingText = "Loading scene '" + name + "'";
+        }
+        return _loadingText;
+    }
+
+    private static string[] MakePercentTexts()
+    {
+        var texts = new string[100];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = string.Format(CultureInfo.InvariantCulture, "{0} %", i);
+        }
+        return texts;
     }
 
     private void Display(bool active, bool withTexts)

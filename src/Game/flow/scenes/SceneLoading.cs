@@ -195,7 +195,15 @@ public class SceneLoading : ScriptableObject
             {
                 op.completed -= handler;
             }
-            Activate(null);
+            // A scene that did not load would be loaded again from here without end.
+            if (Loaded)
+            {
+                ScenesHandling.MakeActive(State);
+            }
+            else
+            {
+                Debug.LogWarning($"[ScenesHandling] '{Name}' did not load; it was not made active.");
+            }
             afterActivation?.Invoke(State);
         };
         Load(handler, mode);

@@ -1,6 +1,7 @@
 using System.Linq;
 using Engine.Content;
 using Engine.Core;
+using Toolbox.Logging;
 using Toolbox.SceneTools;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
@@ -265,7 +266,8 @@ public class LoadSceneTransition : QuibTransition
 
     private void LoadStep()
     {
-        afterPreload?.Invoke();
+        // Run from an engine completion event, a throwing hook would otherwise end the chain without a callback.
+        Exceptions.InvokeSafe(afterPreload);
         try
         {
             if (!Application.isPlaying)
@@ -299,7 +301,14 @@ public class LoadSceneTransition : QuibTransition
     private void WhenLoaded()
     {
         UnloadingScene = null;
-        AfterLoadCheck();
+        try
+        {
+            AfterLoadCheck();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
         if (UnloadingScene is { isDone: false } pending)
         {
             pending.completed += _ => Completion();
@@ -361,7 +370,7 @@ public class LoadSceneTransition : QuibTransition
     {
         if (hasPostload)
         {
-            afterLoaded?.Invoke();
+            Exceptions.InvokeSafe(afterLoaded);
         }
         if (_onDoneCanTrigger)
         {

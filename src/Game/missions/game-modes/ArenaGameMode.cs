@@ -51,6 +51,8 @@ public class ArenaGameMode : IGameMode
         if (!HasData)
         {
             Debug.LogError($"{Tag}[{GetType().Name}] Could not configure game mode -- no data present");
+            // The loaders wait on the configure transition's callback; the chain goes on with an unconfigured level.
+            _config.ConfigureTransition?.Trigger();
             return;
         }
         if (_config.ConfigureTransition is { } before)

@@ -129,7 +129,7 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
         var seed = _generationConfig.Seed;
         if (Run_ is null)
         {
-            Debug.LogError($"{Tag}'{id}' was triggered outside a run; the configured seed {seed} is kept.");
+            Debug.LogError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Tag}'{id}' was triggered outside a run; the configured seed {seed} is kept."));
         }
         else
         {
