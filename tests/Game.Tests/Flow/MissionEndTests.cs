@@ -52,12 +52,15 @@ public sealed class MissionEndTests : IDisposable
             // The mission is won only when the last of its enemies dies.
             var enemies = KillAllEnemiesRegister.Enemies.ToArray();
             Assert.Equal(3, enemies.Length);
+            var hostiles = GameObject.Find("HUD/Hostiles")!.GetComponent<Engine.UI.Text>()!;
+            Assert.Equal("Hostiles left: 3", hostiles.text);
             foreach (var enemy in enemies[..^1])
             {
                 enemy.Kill();
             }
             host.StepFrames(3);
             Assert.Null(Object.FindObjectOfType<PostMatchViewModel>());
+            Assert.Equal("Hostiles left: 1", hostiles.text);
             enemies[^1].Kill();
         }
         else
