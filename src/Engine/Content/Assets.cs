@@ -257,7 +257,7 @@ internal static partial class Assets
         Kind.Data => "d|" + path,
         Kind.Template => "g|" + path,
         Kind.Text => "t|" + path,
-        _ => "i|" + path,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "imported assets are keyed by their asset type"),
     };
 
     // One file can be imported as several asset types (a picture as a texture and as a sprite), each cached apart.

@@ -22,7 +22,7 @@ public sealed class TypedDamageTests : IDisposable
             _assets[type] = ScriptableObject.CreateInstance<DamageTypeAsset>();
         }
 TestDatabase.Install(_assets);
-        TypedDamageModifier.SharedRandom = new SeededRandom(1);
+        CharacterSheet.CharacterAttack.RNG = new SeededRandom(1);
     }
 
     public void Dispose() => _host.Dispose();

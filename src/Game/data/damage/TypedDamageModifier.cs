@@ -35,13 +35,6 @@ public partial class TypedDamageModifier
         _hitPointsMultiplier = 1f;
     }
 
-    /// <summary>The generator of the critical rolls: the one every character attack shares.</summary>
-    internal static SeededRandom SharedRandom
-    {
-        get => CharacterSheet.CharacterAttack.RNG;
-        set => CharacterSheet.CharacterAttack.RNG = value;
-    }
-
     public string? Label
     {
         get => _label;
@@ -77,7 +70,7 @@ public partial class TypedDamageModifier
         {
             float v = hitPoints.Value;
             float i = hitPoints.initial;
-            var critical = IsCritical(CriticalChance, SharedRandom);
+            var critical = IsCritical(CriticalChance, CharacterSheet.CharacterAttack.RNG);
             var result = critical ? 2f * v : v;
             _hitPointsBonus = result - i;
             _criticalHit = critical;
