@@ -17,6 +17,9 @@ public class FXOnParticleCollision : MonoBehaviour
     public bool StopParticleDisableShadows = true;
     public ParticleSystem? StopParticles;
 
+    /// <summary>Authored emission parameters; the stopped particles are emitted with the stopped system's own settings instead.</summary>
+    public ParticleSystem.EmitParams StopParticleParams;
+
     private ParticleSystem? particles;
     private ParticleSystem.Particle[] particlesArr = Array.Empty<ParticleSystem.Particle>();
     private List<ParticleCollisionEvent> collisions = new();
