@@ -44,18 +44,51 @@ public class ListPoolTests
         Lists.BackToPool(borrowed);
         Assert.Single(host.Log.OfType(LogType.Error));
         host.Log.Clear();
-        var stranger = new List<string> { "kept" };
-        using (Lists.Pooler(stranger))
-        {
-        }
+        var stranger = new List<int> { 7 };
+        Lists.BackToPool(stranger);
 
         Assert.Single(host.Log.OfType(LogType.Error));
-        Assert.Equal(new[] { "kept" }, stranger);
+        Assert.Equal(new[] { 7 }, stranger);
         var a = Lists.FromPool<string>();
         var b = Lists.FromPool<string>();
         Assert.NotSame(a, b);
         Lists.BackToPool(a);
         Lists.BackToPool(b);
+    }
+
+    public static TheoryData<string, Func<List<int>, Lists.Pool<int>>> Adoptions => new()
+    {
+        { "Pooler", l => l.Pooler() },
+        { "Pooler with alias", l => l.Pooler(out _) },
+        { "Pooler by ref", l =>
+            {
+                List<int>? target = l;
+                return Lists.Pooler(ref target);
+            }
+        },
+        { "Disposable", l => Lists.Pool<int>.Disposable(l) },
+        { "constructor with capacity", l => new Lists.Pool<int>(l, 4) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Adoptions))]
+    public void A_callers_own_list_adopted_by_a_handle_is_cleared_and_given_to_the_pool(string form, Func<List<int>, Lists.Pool<int>> adopt)
+    {
+        using var host = new EngineHost();
+        var own = new List<int> { 1, 2 };
+        var handle = adopt(own);
+        var copy = handle;
+        Assert.Same(own, handle.Container);
+
+        handle.Dispose();
+        copy.Dispose();
+
+        Assert.Empty(own);
+        Assert.Equal(0, host.Log.ErrorCount);
+        var next = Lists.FromPool<int>();
+        Assert.True(ReferenceEquals(own, next), form + ": the adopted list goes to the next borrower");
+        Lists.BackToPool(next);
+        Assert.Equal(0, host.Log.ErrorCount);
     }
 
     [Fact]
