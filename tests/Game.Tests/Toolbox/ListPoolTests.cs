@@ -56,27 +56,30 @@ public class ListPoolTests
         Lists.BackToPool(b);
     }
 
-    public static TheoryData<string, Func<List<int>, Lists.Pool<int>>> Adoptions => new()
+    private static Lists.Pool<int> Adopt(string form, List<int> own)
     {
-        { "Pooler", l => l.Pooler() },
-        { "Pooler with alias", l => l.Pooler(out _) },
-        { "Pooler by ref", l =>
-            {
-                List<int>? target = l;
-                return Lists.Pooler(ref target);
-            }
-        },
-        { "Disposable", l => Lists.Pool<int>.Disposable(l) },
-        { "constructor with capacity", l => new Lists.Pool<int>(l, 4) },
-    };
+        List<int>? target = own;
+        return form switch
+        {
+            "Pooler" => own.Pooler(),
+            "Pooler with alias" => own.Pooler(out _),
+            "Pooler by ref" => Lists.Pooler(ref target),
+            "Disposable" => Lists.Pool<int>.Disposable(own),
+            _ => new Lists.Pool<int>(own, 4),
+        };
+    }
 
     [Theory]
-    [MemberData(nameof(Adoptions))]
-    public void A_callers_own_list_adopted_by_a_handle_is_cleared_and_given_to_the_pool(string form, Func<List<int>, Lists.Pool<int>> adopt)
+    [InlineData("Pooler")]
+    [InlineData("Pooler with alias")]
+    [InlineData("Pooler by ref")]
+    [InlineData("Disposable")]
+    [InlineData("constructor with capacity")]
+    public void A_callers_own_list_adopted_by_a_handle_is_cleared_and_given_to_the_pool(string form)
     {
         using var host = new EngineHost();
         var own = new List<int> { 1, 2 };
-        var handle = adopt(own);
+        var handle = Adopt(form, own);
         var copy = handle;
         Assert.Same(own, handle.Container);
 
