@@ -40,17 +40,23 @@ public sealed class BuildListTests : IDisposable
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
-    [Fact]
-    public void The_flow_hub_is_a_stand_in_whose_selected_button_leads_back_to_the_title()
+    [Theory]
+    [InlineData(false, "Hub")]
+    [InlineData(true, "Level0_HQ")]
+    public void A_flow_headquarters_is_a_stand_in_whose_selected_button_leads_back_to_the_title(bool initialFlow, string hub)
     {
         Assert.Equal(("Gyms", "Hub", "TitleScreen", "Campaigns"), (BasicFlow.Default.FTUE, BasicFlow.Default.HQ, BasicFlow.Default.Title, BasicFlow.Default.Campaigns));
         Assert.Equal(("FTUE", "Level0_HQ", "TitleScreen", "Campaigns"), (BasicFlow.Initial.FTUE, BasicFlow.Initial.HQ, BasicFlow.Initial.Title, BasicFlow.Initial.Campaigns));
+        var flow = initialFlow ? BasicFlow.Initial : BasicFlow.Default;
         using var host = new EngineHost(new HostOptions { DataDirectory = _data });
-        host.Start(() => SceneManager.LoadScene(BasicFlow.Default.GetTargetName(BasicFlow.TargetScene.HQ)));
+        host.Start(() => SceneManager.LoadScene(flow.GetTargetName(BasicFlow.TargetScene.HQ)));
         host.StepFrames(2);
 
-        Assert.Equal("Hub", SceneManager.GetActiveScene().name);
-        Assert.True(SceneManager.GetActiveScene().buildIndex >= 10, "the hub follows the shipped scenes");
+        Assert.Equal(hub, SceneManager.GetActiveScene().name);
+        if (!initialFlow)
+        {
+            Assert.True(SceneManager.GetActiveScene().buildIndex >= 10, "the hub follows the shipped scenes");
+        }
         var back = EventSystem.current!.currentSelectedGameObject!;
         Assert.True(back.activeInHierarchy);
         Assert.Equal("Back to Title", back.GetComponentInChildren<Text>()!.text);
