@@ -80,6 +80,7 @@ internal sealed class PersistentCall
         {
             1 => typeof(Action<>).MakeGenericType(eventArguments),
             2 => typeof(Action<,>).MakeGenericType(eventArguments),
+            3 => typeof(Action<,,>).MakeGenericType(eventArguments),
             _ => null,
         };
         if (actionType is not null && Method.ReturnType == typeof(void))

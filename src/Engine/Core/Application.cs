@@ -36,6 +36,9 @@ public static class Application
     /// <summary>False: the desktop build.</summary>
     public static bool isMobilePlatform => false;
 
+    /// <summary>Unknown: the desktop game is copied into place, with no store or editor behind it.</summary>
+    public static ApplicationInstallMode installMode => ApplicationInstallMode.Unknown;
+
     /// <summary>False: there is no editor.</summary>
     public static bool isEditor => false;
 

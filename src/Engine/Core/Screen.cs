@@ -18,6 +18,9 @@ public static class Screen
     /// <summary>The display's refresh rate in hertz.</summary>
     public static int refreshRate { get; set; } = 60;
 
+    /// <summary>The current width and height in pixels with the display's refresh rate.</summary>
+    public static Resolution currentResolution => new() { width = width, height = height, refreshRate = refreshRate };
+
     /// <summary>The area not covered by system bars; the whole window on desktop.</summary>
     public static Rect safeArea => new(0f, 0f, width, height);
 

@@ -334,6 +334,10 @@ public sealed partial class ParticleSystem
 
         public ParticleSystemCollisionType type { get; set; } = ParticleSystemCollisionType.Planes;
 
+        /// <summary>The layers whose colliders particles hit in <see cref="ParticleSystemCollisionType.World"/> mode.</summary>
+        [field: SerializeField]
+        public LayerMask collidesWith { get; set; } = -1;
+
         /// <summary>Particles slower than this after a hit die.</summary>
         [field: SerializeField]
         public float minKillSpeed { get; set; }

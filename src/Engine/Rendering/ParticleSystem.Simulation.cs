@@ -255,7 +255,7 @@ public sealed partial class ParticleSystem
         {
             gravity = transform.InverseTransformDirection(gravity);
         }
-        var collide = collision.enabled && collision.Planes.Count > 0;
+        var collide = collision.enabled && (collision.type == ParticleSystemCollisionType.World ? HasGameObject : collision.Planes.Count > 0);
         var triggers = trigger.enabled && trigger.Colliders.Count > 0;
         for (var i = 0; i < _count; i++)
         {
@@ -306,7 +306,7 @@ public sealed partial class ParticleSystem
         }
     }
 
-    /// <summary>Bounces the particle off the collision planes; true when it dies of the hit.</summary>
+    /// <summary>Bounces the particle off the collision planes, or off the physics colliders in world mode; true when it dies of the hit.</summary>
     private bool Collide(ref Particle p, Vector3 before)
     {
         var world = main.simulationSpace == ParticleSystemSimulationSpace.World;
@@ -314,6 +314,10 @@ public sealed partial class ParticleSystem
         var a = toWorld.MultiplyPoint3x4(before);
         var b = toWorld.MultiplyPoint3x4(p.position);
         var radius = p.GetCurrentSize(this) * 0.5f * collision.radiusScale;
+        if (collision.type == ParticleSystemCollisionType.World)
+        {
+            return HitWorld(a, b, radius, out var centre, out var hit) && Bounce(ref p, centre, hit.normal, hit.collider!, world);
+        }
         foreach (var plane in collision.Planes)
         {
             if (plane == null)
@@ -328,24 +332,51 @@ public sealed partial class ParticleSystem
             {
                 continue;
             }
-            var hit = Vector3.Lerp(a, b, da / (da - db));
-            var worldVelocity = world ? p.velocity : transform.TransformDirection(p.velocity);
-            var age = p.Age;
-            var reflected = Vector3.Reflect(worldVelocity, n);
-            var normalPart = Vector3.Project(reflected, n) * collision.bounce.Evaluate(age, p.Pick(11));
-            var tangentPart = (reflected - Vector3.Project(reflected, n)) * (1f - collision.dampen.Evaluate(age, p.Pick(12)));
-            var outVelocity = normalPart + tangentPart;
-            CollisionEvents.Add((new ParticleCollisionEvent { intersection = hit, normal = n, velocity = worldVelocity, colliderComponent = plane }, plane.gameObject));
-            p.remainingLifetime -= collision.lifetimeLoss.Evaluate(age, p.Pick(13)) * p.startLifetime;
-            if (outVelocity.magnitude < collision.minKillSpeed || p.remainingLifetime <= 0f)
-            {
-                return true;
-            }
-            var fixedPos = hit + (n * 1e-3f);
-            p.position = world ? fixedPos : transform.InverseTransformPoint(fixedPos);
-            p.velocity = world ? outVelocity : transform.InverseTransformDirection(outVelocity);
+            return Bounce(ref p, Vector3.Lerp(a, b, da / (da - db)), n, plane, world);
+        }
+        return false;
+    }
+
+    /// <summary>The nearest solid collider on the particle's path this step, with the particle's centre at the contact; triggers and colliders it starts in are passed over.</summary>
+    private bool HitWorld(Vector3 a, Vector3 b, float radius, out Vector3 centre, out Physics.RaycastHit hit)
+    {
+        var path = b - a;
+        var length = path.magnitude;
+        centre = b;
+        if (length <= 1e-6f)
+        {
+            hit = default;
             return false;
         }
+        var direction = path / length;
+        var found = radius > 1e-4f
+            ? Physics.Physics.SphereCast(a, radius, direction, out hit, length, collision.collidesWith, Physics.QueryTriggerInteraction.Ignore)
+            : Physics.Physics.Raycast(a, direction, out hit, length, collision.collidesWith, Physics.QueryTriggerInteraction.Ignore);
+        if (found)
+        {
+            centre = a + (direction * hit.distance);
+        }
+        return found;
+    }
+
+    /// <summary>Records the hit and reflects the particle off the surface; true when the hit kills it.</summary>
+    private bool Bounce(ref Particle p, Vector3 hit, Vector3 n, Component surface, bool world)
+    {
+        var worldVelocity = world ? p.velocity : transform.TransformDirection(p.velocity);
+        var age = p.Age;
+        var reflected = Vector3.Reflect(worldVelocity, n);
+        var normalPart = Vector3.Project(reflected, n) * collision.bounce.Evaluate(age, p.Pick(11));
+        var tangentPart = (reflected - Vector3.Project(reflected, n)) * (1f - collision.dampen.Evaluate(age, p.Pick(12)));
+        var outVelocity = normalPart + tangentPart;
+        CollisionEvents.Add((new ParticleCollisionEvent { intersection = hit, normal = n, velocity = worldVelocity, colliderComponent = surface }, surface.gameObject));
+        p.remainingLifetime -= collision.lifetimeLoss.Evaluate(age, p.Pick(13)) * p.startLifetime;
+        if (outVelocity.magnitude < collision.minKillSpeed || p.remainingLifetime <= 0f)
+        {
+            return true;
+        }
+        var fixedPos = hit + (n * 1e-3f);
+        p.position = world ? fixedPos : transform.InverseTransformPoint(fixedPos);
+        p.velocity = world ? outVelocity : transform.InverseTransformDirection(outVelocity);
         return false;
     }
 

@@ -15,6 +15,7 @@ public sealed class PersistentEventTests : IDisposable
         public PersistentEvent clicked = new();
         public PersistentEvent<int> scored = new();
         public PersistentEvent<string, float> named = new();
+        public PersistentEvent<string, int, bool> placed = new();
         public List<string> calls = new();
 
         public void Flag(bool value) => calls.Add("bool " + value);
@@ -34,6 +35,8 @@ public sealed class PersistentEventTests : IDisposable
         public void Score(int value) => calls.Add("scored " + value);
 
         public void Pair(string a, float b) => calls.Add($"pair {a} {b.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+
+        public void Place(string a, int b, bool c) => calls.Add($"place {a} {b} {c}");
 
         public void Fail() => throw new InvalidOperationException("listener failed");
 
@@ -87,15 +90,18 @@ public sealed class PersistentEventTests : IDisposable
         _content.Write("templates/Panel.json", """
             {"components": [{"$type": "Panel",
               "scored": [{"target": {"$object": ""}, "component": "Panel", "method": "Score"}, {"target": {"$object": ""}, "component": "Panel", "method": "Plain"}],
-              "named": [{"target": {"$object": ""}, "component": "Panel", "method": "Pair"}]}]}
+              "named": [{"target": {"$object": ""}, "component": "Panel", "method": "Pair"}],
+              "placed": [{"target": {"$object": ""}, "component": "Panel", "method": "Place"}, {"target": {"$object": ""}, "component": "Panel", "method": "Say", "argument": "fixed"}]}]}
             """);
         var host = _content.Host;
         var panel = Object.Instantiate((GameObject)Assets.Load("templates/Panel", typeof(GameObject))!).GetComponent<Panel>()!;
 
         panel.scored.Invoke(7);
         panel.named.Invoke("x", 0.5f);
+        panel.placed.AddListener((a, b, c) => panel.calls.Add($"code {a} {b} {c}"));
+        panel.placed.Invoke("y", 3, true);
 
-        Assert.Equal(new[] { "scored 7", "plain", "pair x 0.5" }, panel.calls);
+        Assert.Equal(new[] { "scored 7", "plain", "pair x 0.5", "place y 3 True", "string fixed", "code y 3 True" }, panel.calls);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 

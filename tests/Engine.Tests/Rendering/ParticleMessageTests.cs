@@ -75,6 +75,59 @@ public sealed class ParticleMessageTests : IDisposable
     }
 
     [Fact]
+    public void In_world_mode_particles_hit_the_colliders_of_their_layers_and_pass_through_triggers()
+    {
+        static GameObject Box(string name, Vector3 position, Vector3 size, bool isTrigger = false, int layer = 0)
+        {
+            var go = new GameObject(name) { layer = layer };
+            go.transform.position = position;
+            var box = go.AddComponent<BoxCollider>();
+            box.size = size;
+            box.isTrigger = isTrigger;
+            go.AddComponent<Receiver>();
+            return go;
+        }
+        var floor = Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+        var mist = Box("Mist", new Vector3(0f, 0.6f, 0f), new Vector3(1f, 0.2f, 1f), isTrigger: true);
+        var glass = Box("Glass", new Vector3(8f, -0.5f, 0f), new Vector3(4f, 1f, 4f), layer: 8);
+        var ps = Make(p =>
+        {
+            p.collision.enabled = true;
+            p.collision.type = ParticleSystemCollisionType.World;
+            p.collision.collidesWith = ~(1 << 8);
+            p.collision.bounce = 0f;
+            p.collision.minKillSpeed = 1f;
+            p.collision.sendCollisionMessages = true;
+        });
+        var receiver = ps.gameObject.AddComponent<Receiver>();
+        Emit(ps, new Vector3(0f, 1f, 0f), new Vector3(0f, -4f, 0f));
+        Emit(ps, new Vector3(8f, 1f, 0f), new Vector3(0f, -4f, 0f));
+
+        var events = new List<ParticleCollisionEvent>();
+        var hits = 0;
+        for (var i = 0; i < 10 && hits == 0; i++)
+        {
+            _host.Step();
+            hits = ps.GetCollisionEvents(floor, events);
+        }
+
+        Assert.Equal(1, hits);
+        Assert.Equal(0f, events[0].intersection.y, 1);
+        Assert.Equal(Vector3.up, events[0].normal);
+        Assert.Same(floor.GetComponent<BoxCollider>(), events[0].colliderComponent);
+        Assert.Equal(new[] { "collision Floor" }, receiver.Calls);
+        Assert.Equal(new[] { "collision Sparks" }, floor.GetComponent<Receiver>()!.Calls);
+        Assert.Empty(mist.GetComponent<Receiver>()!.Calls);
+        _host.StepFrames(5);
+        Assert.Equal(1, ps.particleCount);
+        var buffer = new ParticleSystem.Particle[1];
+        ps.GetParticles(buffer);
+        Assert.Equal(8f, buffer[0].position.x, 3);
+        Assert.True(buffer[0].position.y < -0.5f, "the particle over the excluded layer falls through it");
+        Assert.Empty(glass.GetComponent<Receiver>()!.Calls);
+    }
+
+    [Fact]
     public void Particles_crossing_a_trigger_volume_report_entering_and_leaving()
     {
         var zone = new GameObject("Zone");

@@ -308,7 +308,8 @@ public sealed class SharedInstanceDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SharedInstanceData<GameObject>.PoolImplementationType.MMMultipleObjectPooler, SharedInstanceData<GameObject>.PoolImplementationType.MMSimpleObjectPooler, "[SimpleObjectPooler] Spark")]
+    [InlineData(SharedInstanceData<GameObject>.PoolImplementationType.MMMultipleObjectPooler, SharedInstanceData<GameObject>.PoolImplementationType.MMSimpleObjectPooler, "[MMSimpleObjectPooler] Spark")]
+    [InlineData(SharedInstanceData<GameObject>.PoolImplementationType.MMSimpleObjectPooler, SharedInstanceData<GameObject>.PoolImplementationType.MMSimpleObjectPooler, "[MMSimpleObjectPooler] Spark")]
     [InlineData(SharedInstanceData<GameObject>.PoolImplementationType.MMMiniObjectPooler, SharedInstanceData<GameObject>.PoolImplementationType.MMMiniObjectPooler, "Spark_pool")]
     [InlineData(SharedInstanceData<GameObject>.PoolImplementationType.None, SharedInstanceData<GameObject>.PoolImplementationType.None, "Spark")]
     public void Writing_the_implementation_type_renames_mutualised_pools(
@@ -320,6 +321,21 @@ public sealed class SharedInstanceDataTests : IDisposable
         data.ImplementationType = written;
         Assert.Equal(stored, data.ImplementationType);
         Assert.Equal(poolName, data.PoolName);
+    }
+
+    [Fact]
+    public void A_multiple_pooler_is_kept_as_a_simple_one_so_assets_of_one_template_share_a_pool()
+    {
+        var data = ProbePoolData.Pooled(_template, mutualized: true);
+        data.ImplementationType = SharedInstanceData<GameObject>.PoolImplementationType.MMMultipleObjectPooler;
+        data.Prepare(false);
+        var other = ProbePoolData.Pooled(_template, mutualized: true);
+        other.Prepare(false);
+        Assert.Same(data.Container, other.Container);
+
+        data.ImplementationType = SharedInstanceData<GameObject>.PoolImplementationType.None;
+        data.ImplementationType = SharedInstanceData<GameObject>.PoolImplementationType.MMMultipleObjectPooler;
+        Assert.Equal("[SimpleObjectPooler] Spark", data.PoolName);
     }
 
     [Fact]

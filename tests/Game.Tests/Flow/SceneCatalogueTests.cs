@@ -53,6 +53,31 @@ public class SceneCatalogueTests
     }
 
     [Fact]
+    public void Refreshing_writes_the_scene_found_lines_only_on_the_scenes_handling_channel_which_starts_off()
+    {
+        using var host = new EngineHost();
+        var scenes = Catalogue(host);
+        Assert.Equal(("ScenesHandling", true), (ScenesHandling.Logging.tag, ScenesHandling.Logging.Disabled));
+
+        scenes.Refresh();
+        Assert.Empty(host.Log.Entries);
+
+        ScenesHandling.Logging.Disabled = false;
+        try
+        {
+            scenes.Refresh();
+        }
+        finally
+        {
+            ScenesHandling.Logging.Disabled = true;
+        }
+        var expected = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings)
+            .Select(i => "Scene found : index=" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " @ '" + SceneManager.GetScenePathByBuildIndex(i) + "'");
+        Assert.Equal(expected, host.Log.Entries.Select(e => e.Message));
+        Assert.All(host.Log.Entries, e => Assert.Equal(LogType.Log, e.Type));
+    }
+
+    [Fact]
     public void Build_paths_carry_the_six_character_ending_that_names_drop()
     {
         Assert.Equal(6, ScenesHandling.SceneFileEnding.Length);

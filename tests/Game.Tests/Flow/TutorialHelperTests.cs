@@ -1,6 +1,8 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Level;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.Characters;
@@ -91,6 +93,44 @@ public sealed class TutorialHelperTests
         Assert.True(fog.Active);
         utilities.enabled = false;
         Assert.False(fog.Active);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "Player model", "A model" })]
+    [InlineData(false, new[] { "Player model" })]
+    public void Hiding_characters_hides_the_player_model_and_the_filled_squad_positions_models_when_asked(bool includeSquad, string[] hidden)
+    {
+        using var host = new EngineHost();
+        host.Step();
+        var hider = new GameObject("Hider").AddComponent<FTUECharacterHide>();
+        var squad = new GameObject("Squad").AddComponent<SquadManager>();
+        squad.SquadPositions.Add(new SquadPosition());
+        var models = new List<GameObject>();
+        Character Member(string name)
+        {
+            var character = new GameObject(name).AddComponent<Character>();
+            var rig = new GameObject(name + " rig");
+            rig.transform.SetParent(character.transform);
+            var model = new GameObject(name + " model");
+            model.transform.SetParent(rig.transform);
+            model.AddComponent<SpineModelInstance>();
+            models.Add(model);
+            return character;
+        }
+        squad.SquadPositions.Add(new SquadPosition { Character = Member("A") });
+        squad.SquadPositions.Add(new SquadPosition { Character = new GameObject("Modelless").AddComponent<Character>() });
+
+        hider.HideCharacters(includeSquad);
+        Assert.All(models, m => Assert.True(m.activeSelf, "without a player nothing is hidden"));
+
+        var manager = new GameObject("Level").AddComponent<LevelManager>();
+        manager.SceneCharacters.Add(Member("Player"));
+        manager.SpawnPlayers();
+        hider.HideCharacters(includeSquad);
+
+        Assert.Equal(hidden.OrderBy(n => n), models.Where(m => !m.activeSelf).Select(m => m.name).OrderBy(n => n));
+        Assert.All(squad.SquadPositions.Where(p => p.Character != null), p => Assert.True(p.Character!.gameObject.activeSelf));
+        Assert.Equal(0, host.Log.ErrorCount);
     }
 
     [Theory]

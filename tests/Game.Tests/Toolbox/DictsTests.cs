@@ -85,6 +85,31 @@ public class DictsTests
     }
 
     [Fact]
+    public void A_callers_own_dictionary_adopted_by_a_handle_is_cleared_and_given_to_the_pool()
+    {
+        using var host = new EngineHost();
+        var own = new Dictionary<string, int> { ["a"] = 1 };
+        var handle = own.Pooler();
+        var copy = handle;
+        handle.Dispose();
+        copy.Dispose();
+        Assert.Empty(own);
+        Assert.Same(own, Dicts.FromPool(out Dictionary<string, int> _));
+
+        var ownLists = new Dictionary<string, List<int>>();
+        ownLists.Append("k", 1);
+        var values = ownLists["k"];
+        using (Dicts.Pool<string, List<int>, int>.Disposable(ownLists))
+        {
+        }
+        Assert.Empty(ownLists);
+        Assert.Empty(values);
+        Assert.Same(ownLists, Dicts.FromPool(out Dictionary<string, List<int>> _));
+        Assert.Same(values, Lists.FromPool<int>());
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Handles_keep_existing_dictionaries_and_refuse_strangers()
     {
         using var host = new EngineHost();

@@ -79,6 +79,13 @@ public class ExceptionsTests
         Assert.True(Exceptions.Raise(persistentEvent, 5));
         Assert.Equal(5, seen);
         Assert.True(Exceptions.Raise((PersistentEvent?)null));
+
+        var three = new PersistentEvent<int, string, bool>();
+        var heard = "";
+        three.AddListener((a, b, c) => heard = $"{a} {b} {c}");
+        Assert.True(Exceptions.Raise(three, 1, "two", true));
+        Assert.Equal("1 two True", heard);
+        Assert.True(Exceptions.Raise((PersistentEvent<int, string, bool>?)null, 1, "two", true));
     }
 
     [Fact]

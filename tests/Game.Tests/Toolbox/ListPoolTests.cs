@@ -44,18 +44,54 @@ public class ListPoolTests
         Lists.BackToPool(borrowed);
         Assert.Single(host.Log.OfType(LogType.Error));
         host.Log.Clear();
-        var stranger = new List<string> { "kept" };
-        using (Lists.Pooler(stranger))
-        {
-        }
+        var stranger = new List<int> { 7 };
+        Lists.BackToPool(stranger);
 
         Assert.Single(host.Log.OfType(LogType.Error));
-        Assert.Equal(new[] { "kept" }, stranger);
+        Assert.Equal(new[] { 7 }, stranger);
         var a = Lists.FromPool<string>();
         var b = Lists.FromPool<string>();
         Assert.NotSame(a, b);
         Lists.BackToPool(a);
         Lists.BackToPool(b);
+    }
+
+    private static Lists.Pool<int> Adopt(string form, List<int> own)
+    {
+        List<int>? target = own;
+        return form switch
+        {
+            "Pooler" => own.Pooler(),
+            "Pooler with alias" => own.Pooler(out _),
+            "Pooler by ref" => Lists.Pooler(ref target),
+            "Disposable" => Lists.Pool<int>.Disposable(own),
+            _ => new Lists.Pool<int>(own, 4),
+        };
+    }
+
+    [Theory]
+    [InlineData("Pooler")]
+    [InlineData("Pooler with alias")]
+    [InlineData("Pooler by ref")]
+    [InlineData("Disposable")]
+    [InlineData("constructor with capacity")]
+    public void A_callers_own_list_adopted_by_a_handle_is_cleared_and_given_to_the_pool(string form)
+    {
+        using var host = new EngineHost();
+        var own = new List<int> { 1, 2 };
+        var handle = Adopt(form, own);
+        var copy = handle;
+        Assert.Same(own, handle.Container);
+
+        handle.Dispose();
+        copy.Dispose();
+
+        Assert.Empty(own);
+        Assert.Equal(0, host.Log.ErrorCount);
+        var next = Lists.FromPool<int>();
+        Assert.True(ReferenceEquals(own, next), form + ": the adopted list goes to the next borrower");
+        Lists.BackToPool(next);
+        Assert.Equal(0, host.Log.ErrorCount);
     }
 
     [Fact]

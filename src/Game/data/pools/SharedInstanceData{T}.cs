@@ -136,14 +136,14 @@ public partial class SharedInstanceData<T> : SharedInstanceData
         get => _implementationType;
         set
         {
-            // The written value decides whether it changed, so writing a multiple pooler over a simple one renames it.
-            if (value == _implementationType)
-            {
-                return;
-            }
+            // Mapped before the comparison, so writing a multiple pooler over a simple one keeps the pool's name.
             if (value == PoolImplementationType.MMMultipleObjectPooler)
             {
                 value = PoolImplementationType.MMSimpleObjectPooler;
+            }
+            if (value == _implementationType)
+            {
+                return;
             }
             _implementationType = value;
             _mutualizedPoolName = string.Empty;

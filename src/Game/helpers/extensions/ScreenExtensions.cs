@@ -2,12 +2,12 @@ using Engine.Core;
 
 namespace Vorlent.Helpers.Extensions;
 
-/// <summary>The screen's current resolution.</summary>
+/// <summary>The screen's current resolution, as the engine's <see cref="Screen.currentResolution"/> gives it.</summary>
 public static class ScreenExtensions
 {
     /// <summary>The current screen width and height in pixels with the display's refresh rate.</summary>
-    public static Resolution currentResolution => GetCurrentResolution();
+    public static Resolution currentResolution => Screen.currentResolution;
 
     /// <summary>The current screen width and height in pixels with the display's refresh rate.</summary>
-    public static Resolution GetCurrentResolution() => new() { width = Screen.width, height = Screen.height, refreshRate = Screen.refreshRate };
+    public static Resolution GetCurrentResolution() => Screen.currentResolution;
 }

@@ -17,6 +17,9 @@ public class FXOnParticleCollision : MonoBehaviour
     public bool StopParticleDisableShadows = true;
     public ParticleSystem? StopParticles;
 
+    /// <summary>Authored emission parameters; the stopped particles are emitted with the stopped system's own settings instead.</summary>
+    public ParticleSystem.EmitParams StopParticleParams;
+
     private ParticleSystem? particles;
     private ParticleSystem.Particle[] particlesArr = Array.Empty<ParticleSystem.Particle>();
     private List<ParticleCollisionEvent> collisions = new();
@@ -29,7 +32,7 @@ public class FXOnParticleCollision : MonoBehaviour
     {
         particles = GetComponent<ParticleSystem>();
         collisions = new List<ParticleCollisionEvent>();
-        if (particles is null)
+        if (particles == null)
         {
             Debug.LogWarning("FXOnParticleCollision needs a particle system on its object.", this);
             return;
@@ -43,7 +46,7 @@ public class FXOnParticleCollision : MonoBehaviour
 
     protected virtual void OnParticleCollision(GameObject other)
     {
-        if (particles is null || StopParticles is null || !StopParticles)
+        if (particles == null || StopParticles == null || !StopParticles)
         {
             return;
         }
@@ -81,7 +84,7 @@ public class FXOnParticleCollision : MonoBehaviour
     public void OnParticleCollisionComplex(GameObject other)
     {
         particleTransfer.Clear();
-        if (particles is null)
+        if (particles == null)
         {
             return;
         }
@@ -115,7 +118,7 @@ public class FXOnParticleCollision : MonoBehaviour
         go.SetActive(false);
         var clone = Instantiate(go);
         var own = clone.GetComponent<FXOnParticleCollision>();
-        if (own is not null)
+        if (own != null)
         {
             DestroyImmediate(own);
         }
@@ -137,7 +140,7 @@ public class FXOnParticleCollision : MonoBehaviour
         if (StopParticleDisableShadows)
         {
             var renderer = clone.GetComponent<ParticleSystemRenderer>();
-            if (renderer is not null)
+            if (renderer != null)
             {
                 renderer.shadowCastingMode = ShadowCastingMode.Off;
                 renderer.receiveShadows = false;

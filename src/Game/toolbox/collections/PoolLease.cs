@@ -8,21 +8,22 @@ internal struct PoolLease<TCollection>
     private TCollection? _collection;
     private readonly int _number;
 
+    /// <summary>Takes over <paramref name="collection"/>; one the pool did not lend (a caller's own) counts as lent from now on.</summary>
     public PoolLease(TCollection collection)
     {
         _collection = collection;
-        _number = PoolLedger<TCollection>.LeaseOf(collection);
+        var lease = PoolLedger<TCollection>.LeaseOf(collection);
+        _number = lease != 0 ? lease : PoolLedger<TCollection>.Lend(collection);
     }
 
     public readonly TCollection? Collection => _collection;
 
     /// <summary>Forgets the collection and returns it for giving back; none when a copy gave it back already.</summary>
-    /// <remarks>A collection the pool never lent is returned, so that giving it back reports it.</remarks>
     public TCollection? Take()
     {
         var collection = _collection;
         _collection = null;
-        if (collection is null || (_number != 0 && PoolLedger<TCollection>.LeaseOf(collection) != _number))
+        if (collection is null || PoolLedger<TCollection>.LeaseOf(collection) != _number)
         {
             return null;
         }

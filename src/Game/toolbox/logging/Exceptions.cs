@@ -281,6 +281,25 @@ public static class Exceptions
         }
     }
 
+    /// <summary>Invokes the inspector-bound event with the arguments; true on success or when there is none.</summary>
+    public static bool Raise<T0, T1, T2>(PersistentEvent<T0, T1, T2>? persistentEvent, T0 arg0, T1 arg1, T2 arg2, bool logException = true)
+    {
+        if (persistentEvent is null)
+        {
+            return true;
+        }
+        try
+        {
+            persistentEvent.Invoke(arg0, arg1, arg2);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log(e, logException);
+            return false;
+        }
+    }
+
     /// <summary>Lets the task run unattended and returns at once; a failure (or a missing task) is logged on the main thread.</summary>
     public static void InvokeSafe<T>(Task<T>? task) => _ = InvokeSafeAsync(task);
 

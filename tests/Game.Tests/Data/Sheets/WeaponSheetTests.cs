@@ -18,6 +18,8 @@ public sealed class WeaponSheetTests : IDisposable
 
     public delegate ref IntStat Count(ref WeaponStats.Values values);
 
+    public delegate void SlotWrite(ref WeaponSheet.WeaponVFX slot);
+
     public void Dispose() => _host.Dispose();
 
     public static TheoryData<string, Stat, float, bool> FloatStats => new()
@@ -218,5 +220,29 @@ public sealed class WeaponSheetTests : IDisposable
         Assert.True(sheet.bulletVFX.requiresFetch);
         Assert.Same(bulletPlain, sheet.GetVFX().bullet);
         Assert.False(sheet.bulletVFX.requiresFetch);
+    }
+
+    public static TheoryData<string, SlotWrite> SlotWrites => new()
+    {
+        { "WeaponType", (ref WeaponSheet.WeaponVFX slot) => slot.WeaponType = WeaponType.Rifle },
+        { "DamageType", (ref WeaponSheet.WeaponVFX slot) => slot.DamageType = DamageType.Ice },
+        { "Tags", (ref WeaponSheet.WeaponVFX slot) => slot.Tags = WeaponVFXTags.Bouncy },
+        { "SetElement", (ref WeaponSheet.WeaponVFX slot) => slot.SetElement(DamageType.Fire) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlotWrites))]
+    public void A_slot_write_only_ever_raises_the_pending_fetch(string property, SlotWrite write)
+    {
+        var slot = new WeaponSheet.WeaponVFX(VFXType.Bullet, true) { requiresFetch = false };
+
+        write(ref slot);
+        Assert.True(slot.requiresFetch, property + " changed");
+        write(ref slot);
+        Assert.True(slot.requiresFetch, property + " written again with the same value keeps the fetch pending");
+
+        slot.requiresFetch = false;
+        write(ref slot);
+        Assert.False(slot.requiresFetch, property + " written with the value already fetched asks for nothing");
     }
 }

@@ -9,7 +9,7 @@ namespace Game.Tests.Helpers.FX;
 
 public class ParticleCollisionAndTriggerTests
 {
-    private static (ParticleSystem System, FXOnParticleCollision Sticky) Sparks(float minKillSpeed, Action<FXOnParticleCollision>? configure = null)
+    private static (ParticleSystem System, FXOnParticleCollision Sticky) Sparks(float minKillSpeed, Action<FXOnParticleCollision>? configure = null, bool levelCollider = false)
     {
         var floor = new GameObject("Floor");
         var go = new GameObject("Sparks");
@@ -19,7 +19,16 @@ public class ParticleCollisionAndTriggerTests
         ps.main.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.emission.enabled = false;
         ps.collision.enabled = true;
-        ps.collision.AddPlane(floor.transform);
+        if (levelCollider)
+        {
+            floor.transform.position = new Vector3(0f, -0.5f, 0f);
+            floor.AddComponent<BoxCollider>().size = new Vector3(10f, 1f, 10f);
+            ps.collision.type = ParticleSystemCollisionType.World;
+        }
+        else
+        {
+            ps.collision.AddPlane(floor.transform);
+        }
         ps.collision.sendCollisionMessages = true;
         ps.collision.minKillSpeed = minKillSpeed;
         var sticky = go.AddComponent<FXOnParticleCollision>();
@@ -74,6 +83,27 @@ public class ParticleCollisionAndTriggerTests
         Assert.Equal(2f, buffer[0].position.x, 3);
         host.StepSeconds(3.2f);
         Assert.Equal(0, stop.particleCount);
+    }
+
+    [Fact]
+    public void A_particle_dying_on_a_level_collider_sticks_where_it_hit_with_the_stopped_system_own_settings()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.05f });
+        var (ps, sticky) = Sparks(10f, s => s.StopParticleParams = new ParticleSystem.EmitParams { startSize = 3f, startLifetime = 1f }, levelCollider: true);
+        host.Step();
+        Drop(ps, 1, x: 2f);
+        host.Step();
+
+        Assert.Equal(0, ps.particleCount);
+        var stop = sticky.StopParticles!;
+        Assert.Equal(1, stop.particleCount);
+        var buffer = new ParticleSystem.Particle[1];
+        stop.GetParticles(buffer);
+        Assert.Equal(0f, buffer[0].velocity.magnitude);
+        Assert.Equal(2f, buffer[0].position.x, 3);
+        Assert.InRange(buffer[0].position.y, 0f, 0.01f);
+        Assert.Equal(5f, buffer[0].startLifetime);
+        Assert.Equal(stop.main.startSize.constant, buffer[0].startSize);
     }
 
     [Fact]
