@@ -19,7 +19,7 @@ public class Matrix4x4Tests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void TrsScalesThenRotatesThenTranslates(Vector3 position, Vector3 euler, Vector3 scale)
+    public void TRS_scales_then_rotates_then_translates(Vector3 position, Vector3 euler, Vector3 scale)
     {
         Quaternion rotation = Quaternion.Euler(euler);
         Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
@@ -32,7 +32,7 @@ public class Matrix4x4Tests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void InverseUndoesTrsBothWays(Vector3 position, Vector3 euler, Vector3 scale)
+    public void Inverse_undoes_TRS_both_ways(Vector3 position, Vector3 euler, Vector3 scale)
     {
         Matrix4x4 m = Matrix4x4.TRS(position, Quaternion.Euler(euler), scale);
         Matrix4x4 inv = m.inverse;
@@ -50,7 +50,7 @@ public class Matrix4x4Tests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void RotationAndLossyScaleRecoverTheTrsParts(Vector3 position, Vector3 euler, Vector3 scale)
+    public void Rotation_and_lossy_scale_recover_the_TRS_parts(Vector3 position, Vector3 euler, Vector3 scale)
     {
         Quaternion rotation = Quaternion.Euler(euler);
         Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
@@ -60,7 +60,7 @@ public class Matrix4x4Tests
     }
 
     [Fact]
-    public void SingularMatrixInvertsToZero()
+    public void Singular_matrix_inverts_to_zero()
     {
         Matrix4x4 flat = Matrix4x4.Scale(new Vector3(1f, 0f, 1f));
         Assert.True(flat.inverse.Equals(Matrix4x4.zero));
@@ -68,7 +68,7 @@ public class Matrix4x4Tests
     }
 
     [Fact]
-    public void PerspectiveMapsNearAndFarToClipDepthBounds()
+    public void Perspective_maps_near_and_far_to_clip_depth_bounds()
     {
         Matrix4x4 p = Matrix4x4.Perspective(60f, 2f, 0.5f, 100f);
 
@@ -83,7 +83,7 @@ public class Matrix4x4Tests
     }
 
     [Fact]
-    public void OrthoMapsBoxToUnitCube()
+    public void Ortho_maps_box_to_unit_cube()
     {
         Matrix4x4 o = Matrix4x4.Ortho(-4f, 4f, -2f, 2f, 1f, 11f);
         AssertClose(new Vector3(-1f, -1f, -1f), o.MultiplyPoint(new Vector3(-4f, -2f, -1f)));
@@ -91,7 +91,7 @@ public class Matrix4x4Tests
     }
 
     [Fact]
-    public void TransformPlaneMovesALocalPlaneIntoTheWorld()
+    public void TransformPlane_moves_a_local_plane_into_the_world()
     {
         Matrix4x4 m = Matrix4x4.TRS(new Vector3(0f, 5f, 0f), Quaternion.Euler(0f, 0f, 90f), new Vector3(2f, 2f, 2f));
         var local = new Plane(Vector3.up, 1f); // y = -1 locally

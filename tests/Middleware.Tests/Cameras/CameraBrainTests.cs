@@ -47,7 +47,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void TheHighestPriorityCameraIsShownAndTheLatestEnabledWinsATie()
+    public void The_highest_priority_camera_is_shown_and_the_latest_enabled_wins_a_tie()
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
@@ -81,7 +81,7 @@ public class CameraBrainTests
     [InlineData(CameraBlendStyle.EaseOut, 5, 7.5f)]
     [InlineData(CameraBlendStyle.Linear, 10, 10f)]
     [InlineData(CameraBlendStyle.EaseInOut, 14, 10f)] // done
-    public void BlendsMoveTheOutputAlongTheirCurve(CameraBlendStyle style, int frames, float expectedX)
+    public void Blends_move_the_output_along_their_curve(CameraBlendStyle style, int frames, float expectedX)
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(style, 1f));
@@ -99,7 +99,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void RulesPickTheBlendAndAnInterruptedBlendGoesOnFromWhatWasShown()
+    public void Rules_pick_the_blend_and_an_interrupted_blend_goes_on_from_what_was_shown()
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Linear, 1f));
@@ -125,7 +125,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void BlendsWaitForGameTimeUnlessTheBrainIgnoresTheTimeScale()
+    public void Blends_wait_for_game_time_unless_the_brain_ignores_the_time_scale()
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Linear, 1f));
@@ -142,7 +142,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void AFramingCameraFollowsWithDampingAndSnapsWhenItGoesLive()
+    public void A_framing_camera_follows_with_damping_and_snaps_when_it_goes_live()
     {
         using var host = Host();
         var (brain, target, camera) = FollowRig("Follow", CameraBodyMode.Framing, new Vector3(1f, 1f, 1f));
@@ -164,7 +164,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void TheConfinerKeepsTheCameraInsideItsColliderOrBox()
+    public void The_confiner_keeps_the_camera_inside_its_collider_or_box()
     {
         using var host = Host();
         var (brain, target, camera) = FollowRig("Follow", CameraBodyMode.WorldOffset, Vector3.zero);
@@ -193,7 +193,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void ALookPointConfinerKeepsAHighTopDownCameraAboveAFlatLevel()
+    public void A_look_point_confiner_keeps_a_high_top_down_camera_above_a_flat_level()
     {
         using var host = Host();
         var (brain, target, camera) = FollowRig("Framing", CameraBodyMode.Framing, Vector3.zero);
@@ -220,7 +220,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void CameraEventsSetTheTargetAndTheConfiner()
+    public void Camera_events_set_the_target_and_the_confiner()
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));

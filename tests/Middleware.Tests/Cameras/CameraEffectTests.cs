@@ -21,7 +21,7 @@ public class CameraEffectTests
     }
 
     [Fact]
-    public void ZoomRequestsOfTheChannelChangeTheFieldOfViewAndComeBack()
+    public void Zoom_requests_of_the_channel_change_the_field_of_view_and_come_back()
     {
         using var host = Host();
         var (brain, camera) = Rig(Vector3.zero);
@@ -54,7 +54,7 @@ public class CameraEffectTests
     }
 
     [Fact]
-    public void ShakeRequestsMoveOnlyTheViewAndStopAfterTheirDuration()
+    public void Shake_requests_move_only_the_view_and_stop_after_their_duration()
     {
         using var host = Host();
         var (brain, camera) = Rig(new Vector3(0f, 10f, 0f));
@@ -88,7 +88,7 @@ public class CameraEffectTests
     }
 
     [Fact]
-    public void ImpulsesAreFeltWithinTheirRadiusAndFadeOut()
+    public void Impulses_are_felt_within_their_radius_and_fade_out()
     {
         using var host = Host();
         var (brain, camera) = Rig(Vector3.zero);
@@ -116,7 +116,7 @@ public class CameraEffectTests
     }
 
     [Fact]
-    public void NoiseDriftsTheViewWithGameTime()
+    public void Noise_drifts_the_view_with_game_time()
     {
         using var host = Host();
         var (brain, camera) = Rig(Vector3.zero);

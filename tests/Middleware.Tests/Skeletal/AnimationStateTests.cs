@@ -17,7 +17,7 @@ public class AnimationStateTests
     [InlineData(0.3f, 8f + ((30f - 8f) * 0.75f), 13.5f * 0.75f)]
     [InlineData(0.4f, 30f, 18f)]
     [InlineData(1.0f, 30f, 45f)]
-    public void ASwitchMixesOverThePairsDurationAtSampledTimes(float after, float hip, float arm)
+    public void A_switch_mixes_over_the_pairs_duration_at_sampled_times(float after, float hip, float arm)
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
@@ -40,7 +40,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void AHigherTrackOverridesAndMixingItOutReturnsToTheTrackBelow()
+    public void A_higher_track_overrides_and_mixing_it_out_returns_to_the_track_below()
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
@@ -75,7 +75,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void EventsCompletionsAndQueuesAreRaisedInOrder()
+    public void Events_completions_and_queues_are_raised_in_order()
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
@@ -114,7 +114,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void ListenersMaySetAnimationsAndTheirFailuresAreLogged()
+    public void Listeners_may_set_animations_and_their_failures_are_logged()
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
@@ -142,7 +142,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void EntriesHonourTimeScaleDelayAndTheirOwnMix()
+    public void Entries_honour_time_scale_delay_and_their_own_mix()
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();

@@ -23,7 +23,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void TheComponentAnimatesInTheFrameWithItsHooksInOrder()
+    public void The_component_animates_in_the_frame_with_its_hooks_in_order()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         var hero = Character(SkeletonFixture.Asset());
@@ -48,7 +48,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void PartsAreDrawnOnOneMeshInDrawOrderAndMirroredByTheFlip()
+    public void Parts_are_drawn_on_one_mesh_in_draw_order_and_mirrored_by_the_flip()
     {
         using var host = new EngineHost();
         var asset = SkeletonFixture.Asset();
@@ -92,7 +92,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void MissingNamesAreReportedAndSkipped()
+    public void Missing_names_are_reported_and_skipped()
     {
         using var host = new EngineHost();
         var go = new GameObject("Hero");

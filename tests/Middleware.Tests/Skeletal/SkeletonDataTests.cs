@@ -10,7 +10,7 @@ public class SkeletonDataTests
         Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void TheRigLoadsScaledAndPosesInSkeletonSpaceWithAFacingFlip()
+    public void The_rig_loads_scaled_and_poses_in_skeleton_space_with_a_facing_flip()
     {
         using var host = new EngineHost();
         var asset = SkeletonFixture.Asset();
@@ -46,7 +46,7 @@ public class SkeletonDataTests
     }
 
     [Fact]
-    public void CombinedSkinsLetLaterSkinsWinAndBringTheirBones()
+    public void Combined_skins_let_later_skins_win_and_bring_their_bones()
     {
         using var host = new EngineHost();
         var (skeleton, _) = SkeletonFixture.Create();
@@ -83,7 +83,7 @@ public class SkeletonDataTests
     }
 
     [Fact]
-    public void BadReferencesAreReportedWithTheirPathAndTheRestLoads()
+    public void Bad_references_are_reported_with_their_path_and_the_rest_loads()
     {
         using var host = new EngineHost();
         var json = """
@@ -115,7 +115,7 @@ public class SkeletonDataTests
     }
 
     [Fact]
-    public void ConstraintsReachForAndFollowTheirTarget()
+    public void Constraints_reach_for_and_follow_their_target()
     {
         using var host = new EngineHost();
         var (skeleton, _) = SkeletonFixture.Create();

@@ -25,7 +25,7 @@ public class SplinePathTests
     [InlineData(7f, 4f, 0f, 3f, 0f, 0f, 1f)]
     [InlineData(99f, 4f, 0f, 3f, 0f, 0f, 1f)] // past the end: clamped
     [InlineData(-3f, 0f, 0f, 0f, 1f, 0f, 0f)]
-    public void LinearPathsAreWalkedByDistance(float distance, float x, float y, float z, float tx, float ty, float tz)
+    public void Linear_paths_are_walked_by_distance(float distance, float x, float y, float z, float tx, float ty, float tz)
     {
         using var host = new EngineHost();
         var path = Path(SplineInterpolation.Linear, false, Vector3.zero, new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 3f));
@@ -35,7 +35,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void ALoopWrapsDistancesAndParametersAroundItsLength()
+    public void A_loop_wraps_distances_and_parameters_around_its_length()
     {
         using var host = new EngineHost();
         var path = Path(SplineInterpolation.Linear, true, Vector3.zero, new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 4f), new Vector3(0f, 0f, 4f));
@@ -48,7 +48,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void ACurvedLoopPassesThroughItsPointsAndMeasuresItsArc()
+    public void A_curved_loop_passes_through_its_points_and_measures_its_arc()
     {
         using var host = new EngineHost();
         var points = new Vector3[12];
@@ -75,7 +75,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void DistancesFollowTheObjectsTransformAndEditedPoints()
+    public void Distances_follow_the_objects_transform_and_edited_points()
     {
         using var host = new EngineHost();
         var path = Path(SplineInterpolation.Linear, false, Vector3.zero, new Vector3(0f, 0f, 5f));
@@ -92,7 +92,7 @@ public class SplinePathTests
     }
 
     [Fact]
-    public void PathsWithoutSegmentsAnswerTheirPointOrTheirObject()
+    public void Paths_without_segments_answer_their_point_or_their_object()
     {
         using var host = new EngineHost();
         var path = Path(SplineInterpolation.CatmullRom, false);
