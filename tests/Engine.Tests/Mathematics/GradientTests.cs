@@ -16,7 +16,7 @@ public class GradientTests
 
     private static void AssertColor(float r, float g, float b, float a, Color actual)
     {
-        Assert.True(Vector4.Distance(new Vector4(r, g, b, a), actual) < 1e-5f, $"expected ({r}, {g}, {b}, {a}), got {actual}");
+        Near.Equal(new Color(r, g, b, a), actual, 1e-5f);
     }
 
     [Theory]

@@ -12,11 +12,6 @@ public class Matrix4x4Tests
         { new Vector3(100f, -20f, 7f), new Vector3(89f, 0f, 0f), new Vector3(0.1f, 5f, 1f) },
     };
 
-    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected:F5}, got {actual:F5}");
-    }
-
     [Theory]
     [MemberData(nameof(Poses))]
     public void TRS_scales_then_rotates_then_translates(Vector3 position, Vector3 euler, Vector3 scale)
@@ -24,9 +19,9 @@ public class Matrix4x4Tests
         Quaternion rotation = Quaternion.Euler(euler);
         Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
         var p = new Vector3(0.3f, -2f, 1.5f);
-        AssertClose(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint3x4(p));
-        AssertClose(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint(p));
-        AssertClose(rotation * Vector3.Scale(scale, p), m.MultiplyVector(p));
+        Near.Equal(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint3x4(p));
+        Near.Equal(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint(p));
+        Near.Equal(rotation * Vector3.Scale(scale, p), m.MultiplyVector(p));
         Assert.True(m == Matrix4x4.Translate(position) * Matrix4x4.Rotate(rotation) * Matrix4x4.Scale(scale));
     }
 
@@ -37,8 +32,8 @@ public class Matrix4x4Tests
         Matrix4x4 m = Matrix4x4.TRS(position, Quaternion.Euler(euler), scale);
         Matrix4x4 inv = m.inverse;
         var p = new Vector3(5f, -1f, 2f);
-        AssertClose(p, inv.MultiplyPoint3x4(m.MultiplyPoint3x4(p)));
-        AssertClose(p, m.MultiplyPoint3x4(inv.MultiplyPoint3x4(p)));
+        Near.Equal(p, inv.MultiplyPoint3x4(m.MultiplyPoint3x4(p)));
+        Near.Equal(p, m.MultiplyPoint3x4(inv.MultiplyPoint3x4(p)));
         Matrix4x4 product = m * inv;
         for (int i = 0; i < 16; i++)
         {
@@ -55,8 +50,8 @@ public class Matrix4x4Tests
         Quaternion rotation = Quaternion.Euler(euler);
         Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
         Assert.True(Quaternion.Angle(rotation, m.rotation) < 0.05f, $"{m.rotation.eulerAngles:F3}");
-        AssertClose(scale, m.lossyScale);
-        AssertClose(position, m.GetPosition());
+        Near.Equal(scale, m.lossyScale);
+        Near.Equal(position, m.GetPosition());
     }
 
     [Fact]
@@ -86,8 +81,8 @@ public class Matrix4x4Tests
     public void Ortho_maps_box_to_unit_cube()
     {
         Matrix4x4 o = Matrix4x4.Ortho(-4f, 4f, -2f, 2f, 1f, 11f);
-        AssertClose(new Vector3(-1f, -1f, -1f), o.MultiplyPoint(new Vector3(-4f, -2f, -1f)));
-        AssertClose(new Vector3(1f, 1f, 1f), o.MultiplyPoint(new Vector3(4f, 2f, -11f)));
+        Near.Equal(new Vector3(-1f, -1f, -1f), o.MultiplyPoint(new Vector3(-4f, -2f, -1f)));
+        Near.Equal(new Vector3(1f, 1f, 1f), o.MultiplyPoint(new Vector3(4f, 2f, -11f)));
     }
 
     [Fact]
@@ -98,6 +93,6 @@ public class Matrix4x4Tests
         Plane world = m.TransformPlane(local);
         Vector3 onLocal = new(3f, -1f, 4f);
         Assert.Equal(0f, world.GetDistanceToPoint(m.MultiplyPoint3x4(onLocal)), 3);
-        AssertClose(Quaternion.Euler(0f, 0f, 90f) * Vector3.up, world.normal);
+        Near.Equal(Quaternion.Euler(0f, 0f, 90f) * Vector3.up, world.normal);
     }
 }

@@ -4,21 +4,16 @@ namespace Engine.Tests.Mathematics;
 
 public class QuaternionTests
 {
-    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected:F5}, got {actual:F5}");
-    }
-
     [Fact]
     public void Positive_yaw_turns_forward_to_right()
     {
-        AssertClose(Vector3.right, Quaternion.Euler(0f, 90f, 0f) * Vector3.forward);
+        Near.Equal(Vector3.right, Quaternion.Euler(0f, 90f, 0f) * Vector3.forward, 1e-4f);
     }
 
     [Fact]
     public void Counter_clockwise_quarter_turn_moves_tile_position()
     {
-        AssertClose(new Vector3(-4f, 0f, 10f), Quaternion.Euler(0f, -90f, 0f) * new Vector3(10f, 0f, 4f));
+        Near.Equal(new Vector3(-4f, 0f, 10f), Quaternion.Euler(0f, -90f, 0f) * new Vector3(10f, 0f, 4f), 1e-4f);
     }
 
     [Fact]
@@ -34,7 +29,7 @@ public class QuaternionTests
     [InlineData(0f, 90f, 0f, 0f, 0f, 1f, 1f, 0f, 0f)]
     public void Single_axis_rotations_follow_left_handed_rule(float ex, float ey, float ez, float vx, float vy, float vz, float rx, float ry, float rz)
     {
-        AssertClose(new Vector3(rx, ry, rz), Quaternion.Euler(ex, ey, ez) * new Vector3(vx, vy, vz));
+        Near.Equal(new Vector3(rx, ry, rz), Quaternion.Euler(ex, ey, ez) * new Vector3(vx, vy, vz), 1e-4f);
     }
 
     [Fact]
@@ -70,10 +65,10 @@ public class QuaternionTests
     {
         var dir = new Vector3(1f, 2f, 3f);
         Quaternion q = Quaternion.LookRotation(dir);
-        AssertClose(dir.normalized, q * Vector3.forward);
+        Near.Equal(dir.normalized, q * Vector3.forward, 1e-4f);
         Assert.True(Vector3.Dot(q * Vector3.right, Vector3.up) < 1e-5f);
         Assert.True(Quaternion.LookRotation(Vector3.zero) == Quaternion.identity);
-        AssertClose(Vector3.up, Quaternion.LookRotation(Vector3.up) * Vector3.forward);
+        Near.Equal(Vector3.up, Quaternion.LookRotation(Vector3.up) * Vector3.forward, 1e-4f);
     }
 
     [Theory]
@@ -113,7 +108,7 @@ public class QuaternionTests
     {
         var from = new Vector3(fx, fy, fz);
         var to = new Vector3(tx, ty, tz);
-        AssertClose(to.normalized, Quaternion.FromToRotation(from, to) * from.normalized);
+        Near.Equal(to.normalized, Quaternion.FromToRotation(from, to) * from.normalized, 1e-4f);
     }
 
     [Fact]
@@ -122,7 +117,7 @@ public class QuaternionTests
         Quaternion q = Quaternion.AngleAxis(70f, new Vector3(0f, 2f, 0f));
         q.ToAngleAxis(out float angle, out Vector3 axis);
         Assert.Equal(70f, angle, 3);
-        AssertClose(Vector3.up, axis);
+        Near.Equal(Vector3.up, axis, 1e-4f);
         Assert.Equal(70f, Quaternion.Angle(Quaternion.identity, q), 2);
     }
 
@@ -142,9 +137,9 @@ public class QuaternionTests
     {
         Quaternion q = Quaternion.Euler(30f, 40f, 50f);
         var v = new Vector3(1f, 2f, 3f);
-        AssertClose(v, Quaternion.Inverse(q) * (q * v));
+        Near.Equal(v, Quaternion.Inverse(q) * (q * v), 1e-4f);
         Quaternion r = Quaternion.Euler(0f, 90f, 0f);
-        AssertClose(r * (q * v), r * q * v);
+        Near.Equal(r * (q * v), r * q * v, 1e-4f);
     }
 
     [Fact]

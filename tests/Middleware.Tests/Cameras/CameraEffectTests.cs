@@ -77,14 +77,14 @@ public class CameraEffectTests
         Assert.Equal(new Vector3(0f, 10f, 0f), camera.transform.position); // the camera's own object stays
         host.StepFrames(3);
         Assert.False(listener.Shaking);
-        CameraBrainTests.Near(new Vector3(0f, 10f, 0f), brain.transform.position);
+        Near.Equal(new Vector3(0f, 10f, 0f), brain.transform.position);
 
         CameraShakeEvent.Trigger(new CameraShake(0f, 1f, 10f, Infinite: true));
         host.StepFrames(20);
         Assert.True(listener.Shaking);
         CameraShakeEvent.Trigger(new CameraShake(0f, 0f, 0f, Stop: true));
         host.Step();
-        CameraBrainTests.Near(new Vector3(0f, 10f, 0f), brain.transform.position);
+        Near.Equal(new Vector3(0f, 10f, 0f), brain.transform.position);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class CameraEffectTests
         source.GenerateImpulse(new Vector3(0f, 2f, 0f));
         // Felt at half strength halfway to the radius, along the impulse's direction.
         var signal = CameraImpulse.SignalAt(Vector3.zero, 1 << 3);
-        CameraBrainTests.Near(new Vector3(0f, 1f, 0f), signal);
+        Near.Equal(new Vector3(0f, 1f, 0f), signal);
         Assert.Equal(Vector3.zero, CameraImpulse.SignalAt(new Vector3(20f, 0f, 0f), -1));
         Assert.Equal(Vector3.zero, CameraImpulse.SignalAt(Vector3.zero, 1 << 2));
         host.Step();

@@ -15,9 +15,6 @@ public class SplinePathTests
         return path;
     }
 
-    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
-
     [Theory]
     [InlineData(0f, 0f, 0f, 0f, 1f, 0f, 0f)]
     [InlineData(2.5f, 2.5f, 0f, 0f, 1f, 0f, 0f)]
@@ -30,8 +27,8 @@ public class SplinePathTests
         using var host = new EngineHost();
         var path = Path(SplineInterpolation.Linear, false, Vector3.zero, new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 3f));
         Assert.Equal(7f, path.Length, 4);
-        Near(new Vector3(x, y, z), path.EvaluatePositionAtDistance(distance));
-        Near(new Vector3(tx, ty, tz), path.EvaluateTangentAtDistance(distance));
+        Near.Equal(new Vector3(x, y, z), path.EvaluatePositionAtDistance(distance));
+        Near.Equal(new Vector3(tx, ty, tz), path.EvaluateTangentAtDistance(distance));
     }
 
     [Fact]
@@ -40,10 +37,10 @@ public class SplinePathTests
         using var host = new EngineHost();
         var path = Path(SplineInterpolation.Linear, true, Vector3.zero, new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 4f), new Vector3(0f, 0f, 4f));
         Assert.Equal(16f, path.Length, 4);
-        Near(new Vector3(1f, 0f, 0f), path.EvaluatePositionAtDistance(17f));
-        Near(new Vector3(0f, 0f, 3f), path.EvaluatePositionAtDistance(-3f)); // the last segment runs back to the start
-        Near(new Vector3(0f, 0f, -1f), path.EvaluateTangentAtDistance(15f));
-        Near(path.EvaluatePosition(0.25f), path.EvaluatePosition(1.25f));
+        Near.Equal(new Vector3(1f, 0f, 0f), path.EvaluatePositionAtDistance(17f));
+        Near.Equal(new Vector3(0f, 0f, 3f), path.EvaluatePositionAtDistance(-3f)); // the last segment runs back to the start
+        Near.Equal(new Vector3(0f, 0f, -1f), path.EvaluateTangentAtDistance(15f));
+        Near.Equal(path.EvaluatePosition(0.25f), path.EvaluatePosition(1.25f));
         Assert.Equal(4f, path.GetDistanceAtParameter(0.25f), 3);
     }
 
@@ -62,7 +59,7 @@ public class SplinePathTests
         for (var i = 0; i < points.Length; i++)
         {
             var t = (float)i / points.Length;
-            Near(points[i], path.EvaluatePosition(t));
+            Near.Equal(points[i], path.EvaluatePosition(t));
             // On a circle the direction of travel is square to the radius.
             Assert.True(MathF.Abs(Vector3.Dot(path.EvaluateTangent(t), points[i].normalized)) < 0.02f);
         }
@@ -82,12 +79,12 @@ public class SplinePathTests
         path.transform.position = new Vector3(10f, 0f, 0f);
         path.transform.localScale = new Vector3(2f, 2f, 2f);
         Assert.Equal(10f, path.Length, 4);
-        Near(new Vector3(10f, 0f, 4f), path.EvaluatePositionAtDistance(4f));
+        Near.Equal(new Vector3(10f, 0f, 4f), path.EvaluatePositionAtDistance(4f));
 
         path.Points[1] = new Vector3(0f, 0f, 1f);
         path.MarkDirty();
         Assert.Equal(2f, path.Length, 4);
-        Near(new Vector3(10f, 0f, 2f), path.GetPoint(1));
+        Near.Equal(new Vector3(10f, 0f, 2f), path.GetPoint(1));
         Assert.Throws<ArgumentOutOfRangeException>(() => path.GetPoint(2));
     }
 
@@ -98,11 +95,11 @@ public class SplinePathTests
         var path = Path(SplineInterpolation.CatmullRom, false);
         path.transform.position = new Vector3(1f, 2f, 3f);
         Assert.Equal(0f, path.Length);
-        Near(new Vector3(1f, 2f, 3f), path.EvaluatePositionAtDistance(5f));
-        Near(Vector3.forward, path.EvaluateTangent(0.5f));
+        Near.Equal(new Vector3(1f, 2f, 3f), path.EvaluatePositionAtDistance(5f));
+        Near.Equal(Vector3.forward, path.EvaluateTangent(0.5f));
 
         path.SetPoints([new Vector3(1f, 0f, 0f)]);
-        Near(new Vector3(2f, 2f, 3f), path.EvaluatePosition(float.NaN));
+        Near.Equal(new Vector3(2f, 2f, 3f), path.EvaluatePosition(float.NaN));
         Assert.Equal(0f, path.GetParameterAtDistance(3f));
     }
 }

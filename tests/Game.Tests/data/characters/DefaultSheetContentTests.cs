@@ -1,6 +1,5 @@
 using Engine.Content;
 using Engine.Core;
-using Engine.Tests.Content;
 using Vorlent.Quib.AI;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Xunit;

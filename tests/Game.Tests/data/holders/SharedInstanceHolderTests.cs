@@ -151,7 +151,7 @@ public sealed class SharedInstanceHolderTests : IDisposable
 
         Assert.Same(holder.transform, instance.parent);
         Assert.Same(holder.transform, holder.parent);
-        AssertClose(new Vector3(4f, 0f, 2f), instance.position);
+        Near.Equal(new Vector3(4f, 0f, 2f), instance.position, 1e-4f);
         Assert.True(Quaternion.Angle(target.rotation, instance.rotation) < 0.01f);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), instance.localScale);
     }
@@ -184,7 +184,7 @@ public sealed class SharedInstanceHolderTests : IDisposable
         });
         var instance = holder.Instance!.transform;
         Assert.True(Quaternion.Angle(Quaternion.Euler(0f, 120f, 0f), instance.rotation) < 0.01f);
-        AssertClose(new Vector3(0f, 1f, 0f), instance.position);
+        Near.Equal(new Vector3(0f, 1f, 0f), instance.position, 1e-4f);
         Assert.Equal(new Vector3(2f, 1f, 1f), instance.localScale);
     }
 
@@ -229,6 +229,4 @@ public sealed class SharedInstanceHolderTests : IDisposable
         Assert.True(instance.activeSelf);
     }
 
-    private static void AssertClose(Vector3 expected, Vector3 actual)
-        => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -1,6 +1,5 @@
 using Engine.Content;
 using Engine.Core;
-using Engine.Tests.Content;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Xunit;
 using Record = Vorlent.Quorvels.Q7Quib.Data.Record;

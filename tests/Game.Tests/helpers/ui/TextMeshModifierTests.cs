@@ -24,11 +24,6 @@ public class TextMeshModifierTests
     private static Vector3 Centre(TextMeshInfo mesh, int vertexIndex)
         => (mesh.vertices[vertexIndex] + mesh.vertices[vertexIndex + 1] + mesh.vertices[vertexIndex + 2] + mesh.vertices[vertexIndex + 3]) * 0.25f;
 
-    private static void Near(Vector2 expected, Vector3 actual)
-    {
-        Assert.True(Mathf.Abs(expected.x - actual.x) < 0.01f && Mathf.Abs(expected.y - actual.y) < 0.01f, $"expected {expected}, got {actual}");
-    }
-
     [Fact]
     public void Each_vertex_carries_its_offset_from_the_character_centre_and_the_character_index()
     {
@@ -97,7 +92,7 @@ public class TextMeshModifierTests
         var bounds = text.bounds;
         host.Step();
         var p = TextMeshProWarp.CirclePoint(0f, bounds.min.x, bounds.min.y, bounds.size.x);
-        Near(p, Centre(text.textInfo.meshInfo[0], 0));
+        Near.Equal(p, (Vector2)(Centre(text.textInfo.meshInfo[0], 0)), 0.01f);
     }
 
     [Fact]
@@ -116,9 +111,9 @@ public class TextMeshModifierTests
         var (minX, minY, w) = (bounds.min.x, bounds.min.y, bounds.size.x);
         host.Step();
         var mesh = text.textInfo.meshInfo[0];
-        Near(new Vector2(minX, minY), Centre(mesh, 0));
-        Near(new Vector2(minX + (w * 0.5f), minY + (w * 0.5f)), Centre(mesh, 4));
-        Near(new Vector2(minX + w, minY), Centre(mesh, 8));
+        Near.Equal(new Vector2(minX, minY), (Vector2)(Centre(mesh, 0)), 0.01f);
+        Near.Equal(new Vector2(minX + (w * 0.5f), minY + (w * 0.5f)), (Vector2)(Centre(mesh, 4)), 0.01f);
+        Near.Equal(new Vector2(minX + w, minY), (Vector2)(Centre(mesh, 8)), 0.01f);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Engine.Content;
 using Engine.Core;
-using Engine.Tests.Content;
 using Toolbox.Structures;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Engine.Tests.Content;
+namespace TestSupport;
 
 /// <summary>A content folder of its own for one test, with a host that reads from it; deleted afterwards.</summary>
 public sealed class ContentFolder : IDisposable
