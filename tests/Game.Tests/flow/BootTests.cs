@@ -12,15 +12,9 @@ namespace Game.Tests.Flow;
 
 public sealed class BootTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-boot-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void The_game_hooks_of_the_flow_run_in_their_phases_and_the_phases_keep_the_engine_order()
@@ -36,12 +30,12 @@ public sealed class BootTests : IDisposable
     [Fact]
     public void The_boot_scene_wakes_everything_before_any_start_then_moves_on_to_the_title()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         host.Start(() => SceneManager.LoadScene(0));
         host.Step();
         Assert.Equal("BootStartScreen", SceneManager.GetActiveScene().name);
         // Woken and enabled, not started: the welcome has not saved the tutorial state yet.
-        Assert.False(Directory.Exists(_data) && Directory.GetFiles(_data, "*", SearchOption.AllDirectories).Any(f => !f.EndsWith(".log", StringComparison.Ordinal)));
+        Assert.False(Directory.Exists(_data.Path) && Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories).Any(f => !f.EndsWith(".log", StringComparison.Ordinal)));
         Assert.True(QuibComponentManagerBase<ControlCenter>.Any(out var center));
         Assert.True(center!.Config);
         Assert.Same(center.Config, ModelViewInstances.Get(QuibControlCenter.ModelViewName));
@@ -49,7 +43,7 @@ public sealed class BootTests : IDisposable
         Assert.Equal("desktop-dev", GameObject.Find("Boot Canvas/Build/Sha")!.GetComponent<Text>()!.text);
 
         host.Step();
-        Assert.Single(Directory.GetFiles(_data, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log", StringComparison.Ordinal));
         // The title loads in the background behind the boot loading screen, which counts the load up a percent a frame.
         var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.Loading.BootstrapPersistentLoadingScreen>();
         Assert.True(screen != null);
@@ -75,7 +69,7 @@ public sealed class BootTests : IDisposable
     [InlineData("Start Campaign", "[CAMPAIGNS] The campaign loop is not built yet")]
     public void Each_title_button_starts_its_loop_through_the_bindings_and_reaches_the_stand_in_mission(string button, string logged)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         Assert.Equal("TitleScreen", SceneManager.GetActiveScene().name);

@@ -11,15 +11,9 @@ namespace Game.Tests.Flow;
 
 public sealed class BuildConfigurationTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-build-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void A_new_configuration_selects_the_release_entry_and_bad_or_repeated_selections_change_nothing()
@@ -88,7 +82,7 @@ public sealed class BuildConfigurationTests : IDisposable
     [InlineData(true, false, false, false, true)]
     public void The_welcome_shows_once_after_the_tutorial(bool active, bool welcomed, bool shown, bool welcomedAfter, bool saved)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         var data = ScriptableObject.CreateInstance<FTUEData>();
         data.IsActive = active;
         data.WasWelcomed = welcomed;
@@ -101,6 +95,6 @@ public sealed class BuildConfigurationTests : IDisposable
 
         Assert.Equal(shown, sequence.activeSelf);
         Assert.Equal(welcomedAfter, data.WasWelcomed);
-        Assert.Equal(saved, Directory.Exists(_data) && Directory.GetFiles(_data, "*", SearchOption.AllDirectories).Any(f => !f.EndsWith(".log", StringComparison.Ordinal)));
+        Assert.Equal(saved, Directory.Exists(_data.Path) && Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories).Any(f => !f.EndsWith(".log", StringComparison.Ordinal)));
     }
 }

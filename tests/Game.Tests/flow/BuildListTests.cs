@@ -6,7 +6,7 @@ namespace Game.Tests.Flow;
 
 public sealed class BuildListTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-list-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new();
 
     public static TheoryData<int, string> Scenes => new()
     {
@@ -15,19 +15,13 @@ public sealed class BuildListTests : IDisposable
         { 9, "Gyms" }, { 10, "Arena" }, { 11, "Demo" },
     };
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Theory]
     [MemberData(nameof(Scenes))]
     public void Every_scene_of_the_build_list_sits_at_its_index_and_loads_cleanly(int index, string name)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         Assert.Equal(12, SceneManager.sceneCountInBuildSettings);
         host.Start(() => SceneManager.LoadScene(index));
         host.Step();

@@ -13,15 +13,9 @@ namespace Game.Tests.Flow;
 
 public sealed class MissionEndTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-end-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Theory]
     [InlineData(true, false, QuibOperationProgress.MissionFinished, "Mission complete")]
@@ -30,7 +24,7 @@ public sealed class MissionEndTests : IDisposable
     [InlineData(false, true, QuibOperationProgress.RunInterrupted, "Mission failed")]
     public void A_mission_ends_with_its_outro_and_result_and_returns_to_the_title(bool killEnemy, bool outroMissing, QuibOperationProgress outcome, string text)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();

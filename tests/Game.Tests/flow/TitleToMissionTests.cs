@@ -10,20 +10,14 @@ namespace Game.Tests.Flow;
 
 public sealed class TitleToMissionTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-title-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void Starting_an_operation_from_the_title_shows_the_loading_screen_and_arrives_in_the_mission_template()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         var steps = new List<string>();

@@ -9,20 +9,14 @@ namespace Game.Tests.Flow;
 
 public sealed class TutorialStateTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-ftue-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _data = new();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Dispose() => _data.Dispose();
 
     [Fact]
     public void A_completed_tutorial_is_saved_as_one_record_and_read_back()
     {
-        using (new EngineHost(new HostOptions { DataDirectory = _data }))
+        using (new EngineHost(new HostOptions { DataDirectory = _data.Path }))
         {
             var fresh = Make(2, 3);
             Assert.True(fresh.IsActive);
@@ -39,7 +33,7 @@ public sealed class TutorialStateTests : IDisposable
             Assert.Equal(Persistency.SaveNameHashText("PersistentData"), Path.GetFileName(Path.GetDirectoryName(file)));
             Assert.StartsWith(Persistency.SaveNameHashText("FTUEData_default"), Path.GetFileName(file), StringComparison.Ordinal);
         }
-        using (new EngineHost(new HostOptions { DataDirectory = _data }))
+        using (new EngineHost(new HostOptions { DataDirectory = _data.Path }))
         {
             var loaded = Make(2, 3);
             Assert.False(loaded.IsActive);
@@ -48,7 +42,7 @@ public sealed class TutorialStateTests : IDisposable
             loaded.SetAskedForSurvey(true);
             Assert.Equal("{\"completed\":true,\"welcomed\":true,\"survey_wasAsked\":true}", File.ReadAllText(SaveFile()!));
         }
-        using (new EngineHost(new HostOptions { DataDirectory = _data }))
+        using (new EngineHost(new HostOptions { DataDirectory = _data.Path }))
         {
             var again = Make(2, 3);
             Assert.Equal((false, true, true), (again.IsActive, again.WasWelcomed, again.HadSurvey_UA_1h));
@@ -62,7 +56,7 @@ public sealed class TutorialStateTests : IDisposable
     [InlineData(new int[0], true)]
     public void Completion_needs_an_event_at_or_above_the_minimum_index(int[] events, bool stillActive)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         var data = Make(3, 5);
         data.Initialize();
         foreach (var step in events)
@@ -76,7 +70,7 @@ public sealed class TutorialStateTests : IDisposable
     [Fact]
     public void A_step_completes_once_on_its_exact_count_and_stray_events_are_ignored()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         var data = Make(2, 3);
         data.FTUESteps[1].StepsRequired = 0;
         var completed = 0;
@@ -102,7 +96,7 @@ public sealed class TutorialStateTests : IDisposable
     [Fact]
     public void Tutorial_events_of_a_completed_tutorial_stay_passive()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         var data = Make(2, 1);
         data.Initialize();
         data.OnEvent(1);
@@ -126,7 +120,7 @@ public sealed class TutorialStateTests : IDisposable
     }
 
     private string? SaveFile()
-        => Directory.Exists(_data)
-            ? Directory.GetFiles(_data, "*", SearchOption.AllDirectories).FirstOrDefault(f => !f.EndsWith(".log", StringComparison.Ordinal))
+        => Directory.Exists(_data.Path)
+            ? Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories).FirstOrDefault(f => !f.EndsWith(".log", StringComparison.Ordinal))
             : null;
 }

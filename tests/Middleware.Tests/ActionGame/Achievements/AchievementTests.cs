@@ -8,23 +8,20 @@ namespace Middleware.Tests.ActionGame;
 
 public sealed class AchievementTests : IDisposable, IEventListener<AchievementUnlockedEvent>
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-achievements-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
     private readonly EngineHost _host;
     private readonly List<string> _unlocked = new();
 
     public AchievementTests()
     {
-        _host = new EngineHost(new HostOptions { DataDirectory = _folder });
+        _host = new EngineHost(new HostOptions { DataDirectory = _folder.Path });
         EventBus.Register<AchievementUnlockedEvent>(this);
     }
 
     public void Dispose()
     {
         _host.Dispose();
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, true);
-        }
+        _folder.Dispose();
     }
 
     void IEventListener<AchievementUnlockedEvent>.OnMMEvent(AchievementUnlockedEvent e) => _unlocked.Add(e.AchievementID + ":" + e.Points.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -62,7 +59,7 @@ public sealed class AchievementTests : IDisposable, IEventListener<AchievementUn
         AchievementManager.UnlockAchievement("StartRun");
         AchievementManager.SetProgress("Kill50Enemies", 12);
 
-        using var next = new EngineHost(new HostOptions { DataDirectory = _folder });
+        using var next = new EngineHost(new HostOptions { DataDirectory = _folder.Path });
         AchievementManager.LoadAchievementList(list);
 
         Assert.True(AchievementManager.GetAchievement("StartRun")!.UnlockedStatus);
@@ -80,7 +77,7 @@ public sealed class AchievementTests : IDisposable, IEventListener<AchievementUn
         AchievementManager.LoadAchievementList(NewList(id));
         AchievementManager.UnlockAchievement("StartRun");
 
-        var files = Directory.GetFiles(Path.Combine(_folder, "Achievements"));
+        var files = Directory.GetFiles(Path.Combine(_folder.Path, "Achievements"));
         Assert.Single(files);
         Assert.DoesNotContain("..", Path.GetFileName(files[0]), StringComparison.Ordinal);
     }
@@ -88,8 +85,8 @@ public sealed class AchievementTests : IDisposable, IEventListener<AchievementUn
     [Fact]
     public void A_damaged_save_file_is_logged_and_ignored_and_unknown_ids_change_nothing()
     {
-        Directory.CreateDirectory(Path.Combine(_folder, "Achievements"));
-        File.WriteAllText(Path.Combine(_folder, "Achievements", "Main.json"), "{ not json");
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "Achievements"));
+        File.WriteAllText(Path.Combine(_folder.Path, "Achievements", "Main.json"), "{ not json");
 
         AchievementManager.LoadAchievementList(NewList());
         AchievementManager.UnlockAchievement("Nope");
