@@ -1,9 +1,9 @@
 using Engine.Core;
 
-namespace Middleware.Tests;
+namespace TestSupport;
 
 /// <summary>Steps a host until work on another thread has posted its result, however busy the machine is.</summary>
-internal static class WorkerWait
+public static class WorkerWait
 {
     private static readonly TimeSpan _limit = TimeSpan.FromSeconds(60);
 
