@@ -15,13 +15,13 @@ public sealed class DesktopAudioAndVideoTests
     [InlineData(0.5f, 0.25f)]
     [InlineData(-3f, 1f)]
     [InlineData(float.NaN, 0.5f)]
-    public void PanMapsLeftToTheDevicesHighEnd(float pan, float device)
+    public void Pan_maps_left_to_the_devices_high_end(float pan, float device)
     {
         Assert.Equal(device, RaylibAudioBackend.ToDevicePan(pan), 5);
     }
 
     [Fact]
-    public void WithoutAnOpenDeviceEveryCallIsAcceptedAndNothingIsKept()
+    public void Without_an_open_device_every_call_is_accepted_and_nothing_is_kept()
     {
         using var host = new EngineHost();
         var backend = new RaylibAudioBackend();
@@ -50,7 +50,7 @@ public sealed class DesktopAudioAndVideoTests
     [InlineData("video\\intro.png", false)]
     [InlineData("video//intro.png", false)]
     [InlineData("./intro.png", false)]
-    public void PostersAreReadOnlyFromBelowTheContentFolder(string path, bool allowed)
+    public void Posters_are_read_only_from_below_the_content_folder(string path, bool allowed)
     {
         using var host = new EngineHost();
         var file = VideoOverlay.ContentFile(path);

@@ -23,6 +23,20 @@ public class PerformanceProfiles : ScriptableObject
         }
     }
 
+    /// <summary>Runs <paramref name="load"/> asleep and wakes afterwards, even when it throws; answers what it answers.</summary>
+    public static bool Asleep(Func<bool> load)
+    {
+        IsSleepMode = true;
+        try
+        {
+            return load();
+        }
+        finally
+        {
+            IsSleepMode = false;
+        }
+    }
+
     internal static void ResetForTests() => _isSleepMode = false;
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -104,6 +104,22 @@ internal sealed class ParticleInstances
         };
     }
 
+    /// <summary>Takes a copy as <see cref="Take"/> does, places it as <see cref="Place"/> does and plays it; false when there was none to play.</summary>
+    public bool PlayCopy(ParticleSystem? template, ParticlesInstantiationModes mode, bool cachedRecycle, Transform? nest, Vector3 position, Vector3 forward, bool activate)
+    {
+        var ps = Take(template, mode, cachedRecycle, nest);
+        if (ps is null)
+        {
+            return false;
+        }
+        Place(ps, position, forward, nest);
+        Play(ps, activate);
+        return true;
+    }
+
+    /// <summary>The seconds one pass of <paramref name="template"/> lasts; 0 for none, a destroyed one or a looping one.</summary>
+    public static float DurationOf(ParticleSystem? template) => template is { } ps && ps && !ps.main.loop ? ps.main.duration : 0f;
+
     /// <summary>Moves <paramref name="ps"/> to <paramref name="position"/> (under <paramref name="nest"/> when given), turned to face <paramref name="forward"/> when that is not zero.</summary>
     public static void Place(ParticleSystem ps, Vector3 position, Vector3 forward, Transform? nest)
     {

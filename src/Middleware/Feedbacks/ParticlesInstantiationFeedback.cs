@@ -56,7 +56,7 @@ public class ParticlesInstantiationFeedback : Feedback
     /// <summary>The template's duration (0 for a looping one), the player's multiplier applied.</summary>
     public override float FeedbackDuration
     {
-        get => ParticlesPrefab is { } ps && ps && !ps.main.loop ? ApplyTimeMultiplier(ps.main.duration) : 0f;
+        get => ApplyTimeMultiplier(ParticleInstances.DurationOf(ParticlesPrefab));
         set
         {
         }
@@ -87,14 +87,7 @@ public class ParticlesInstantiationFeedback : Feedback
         {
             return;
         }
-        var nest = ExpectedNestedParent();
-        var ps = Instances.Take(ParticlesPrefab, Mode, CachedRecycle, nest);
-        if (ps is null)
-        {
-            return;
-        }
-        ParticleInstances.Place(ps, PlayPosition(position), ForcedRotation, nest);
-        ParticleInstances.Play(ps, ForceSetActiveOnPlay);
+        Instances.PlayCopy(ParticlesPrefab, Mode, CachedRecycle, ExpectedNestedParent(), PlayPosition(position), ForcedRotation, ForceSetActiveOnPlay);
     }
 
     protected override void CustomStopFeedback(Vector3 position, float feedbacksIntensity)

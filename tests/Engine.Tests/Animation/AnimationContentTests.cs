@@ -34,7 +34,7 @@ public class AnimationContentTests
     }
 
     [Fact]
-    public void ControllersClipsAndSoundsLoadFromContentFiles()
+    public void Controllers_clips_and_sounds_load_from_content_files()
     {
         var content = Directory.CreateTempSubdirectory("quib-anim");
         Directory.CreateDirectory(Path.Combine(content.FullName, "resources", "anim"));

@@ -77,7 +77,7 @@ public class AnimatorTests
     private static EngineHost Host() => new(new HostOptions { FixedFrameDelta = 0.125f });
 
     [Fact]
-    public void NameHashesAreCrc32AndStatesAnswerToTheirNameAndFullPath()
+    public void Name_hashes_are_CRC32_and_states_answer_to_their_name_and_full_path()
     {
         Assert.Equal(unchecked((int)0xCBF43926), Animator.StringToHash("123456789"));
         using var host = Host();
@@ -95,7 +95,7 @@ public class AnimatorTests
     [InlineData("Combo", 2f, "Combo")]
     [InlineData("Combo", 1f, "Idle")]
     [InlineData("Jump", 1f, "Jump")]
-    public void ParametersDriveTheTransitionTable(string parameter, float value, string expected)
+    public void Parameters_drive_the_transition_table(string parameter, float value, string expected)
     {
         using var host = Host();
         var animator = new Rig().Attach(new GameObject());
@@ -111,7 +111,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ATriggerIsConsumedOnceAndTheClipLeavesAtItsExitTime()
+    public void A_trigger_is_consumed_once_and_the_clip_leaves_at_its_exit_time()
     {
         using var host = Host();
         var go = new GameObject();
@@ -133,7 +133,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void AnyStateTransitionsReachEveryStateButNotThemselvesWhenTold()
+    public void Any_state_transitions_reach_every_state_but_not_themselves_when_told()
     {
         using var host = Host();
         var animator = new Rig().Attach(new GameObject());
@@ -154,7 +154,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ExitTimeBelowOneOnALoopFiresAtThatPointOfALaterLoop()
+    public void Exit_time_below_one_on_a_loop_fires_at_that_point_of_a_later_loop()
     {
         using var host = Host();
         var rig = new Rig();
@@ -174,7 +174,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void CrossFadesBlendTheCurvesAndReportTheTransition()
+    public void Cross_fades_blend_the_curves_and_report_the_transition()
     {
         using var host = Host();
         var go = new GameObject();
@@ -193,7 +193,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void EventsFireOncePerPassIncludingLoopBoundariesAndBigSteps()
+    public void Events_fire_once_per_pass_including_loop_boundaries_and_big_steps()
     {
         using var host = Host();
         var rig = new Rig();
@@ -215,7 +215,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void EventReceiversGetTheirArgumentAndFailuresAreLogged()
+    public void Event_receivers_get_their_argument_and_failures_are_logged()
     {
         using var host = Host();
         var rig = new Rig();
@@ -233,7 +233,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ClipsAnimateActiveFlagsAndComponentMembersByPath()
+    public void Clips_animate_active_flags_and_component_members_by_path()
     {
         using var host = Host();
         var root = new GameObject("Root");
@@ -259,7 +259,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void OverrideControllersSwapClipsAndSpeedParametersScaleTime()
+    public void Override_controllers_swap_clips_and_speed_parameters_scale_time()
     {
         using var host = Host();
         var rig = new Rig();
@@ -282,7 +282,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void UpdateModesSpeedAndReEnablingBehaveAsDocumented()
+    public void Update_modes_speed_and_re_enabling_behave_as_documented()
     {
         using var host = Host();
         var animator = new Rig().Attach(new GameObject());

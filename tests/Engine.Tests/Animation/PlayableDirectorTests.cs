@@ -27,7 +27,7 @@ public class PlayableDirectorTests
     }
 
     [Fact]
-    public void PlaysOnAwakeRaisesMarkersAndStopsAtTheEnd()
+    public void Plays_on_awake_raises_markers_and_stops_at_the_end()
     {
         var (host, director, log) = Scene(DirectorWrapMode.None);
         using var _ = host;
@@ -47,7 +47,7 @@ public class PlayableDirectorTests
     [Theory]
     [InlineData(DirectorWrapMode.Hold, 1.0, PlayState.Playing)]
     [InlineData(DirectorWrapMode.Loop, 0.25, PlayState.Playing)]
-    public void AtTheEndTheDirectorHoldsOrLoops(DirectorWrapMode wrap, double time, PlayState state)
+    public void At_the_end_the_director_holds_or_loops(DirectorWrapMode wrap, double time, PlayState state)
     {
         var (host, director, log) = Scene(wrap);
         using var _ = host;
@@ -58,7 +58,7 @@ public class PlayableDirectorTests
     }
 
     [Fact]
-    public void TheRootPlayableSpeedScalesTime()
+    public void The_root_playable_speed_scales_time()
     {
         var (host, director, _) = Scene(DirectorWrapMode.Hold);
         using var __ = host;

@@ -14,7 +14,7 @@ public class AudioClipTests
     [InlineData(1, 8, (ushort)1)]
     [InlineData(1, 24, (ushort)1)]
     [InlineData(2, 32, (ushort)3)]
-    public void WavSamplesDecodeToFloats(int channels, int bits, ushort format)
+    public void Wav_samples_decode_to_floats(int channels, int bits, ushort format)
     {
         float[] values = { 0f, 0.5f, -0.5f, -1f };
         var data = new byte[values.Length * bits / 8];
@@ -43,7 +43,7 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void OggLengthComesFromTheLastPage()
+    public void Ogg_length_comes_from_the_last_page()
     {
         var clip = AudioClipLoader.Decode("music", AudioFiles.Ogg(2, 44100, 88200), ".ogg", "music.ogg");
 
@@ -55,7 +55,7 @@ public class AudioClipTests
     [Theory]
     [InlineData("RIFF....WAVE")]
     [InlineData("not audio at all")]
-    public void BadFilesAreRefusedWithTheFileNamed(string text)
+    public void Bad_files_are_refused_with_the_file_named(string text)
     {
         using var host = new EngineHost();
         var dir = Directory.CreateTempSubdirectory("quib-audio");
@@ -68,7 +68,7 @@ public class AudioClipTests
     }
 
     [Fact]
-    public void ClipsLoadByPathBelowTheAudioFolderOnly()
+    public void Clips_load_by_path_below_the_audio_folder_only()
     {
         var content = Directory.CreateTempSubdirectory("quib-content");
         Directory.CreateDirectory(Path.Combine(content.FullName, "audio", "sfx"));

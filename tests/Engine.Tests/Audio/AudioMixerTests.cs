@@ -14,13 +14,13 @@ public class AudioMixerTests
     [InlineData(6.0206f, 2f)]
     [InlineData(-80f, 0f)]
     [InlineData(-200f, 0f)]
-    public void DecibelsMapToGain(float decibels, float gain)
+    public void Decibels_map_to_gain(float decibels, float gain)
     {
         Assert.Equal(gain, AudioMixer.DecibelsToGain(decibels), 4);
     }
 
     [Fact]
-    public void GroupsMultiplyTheirParentsAndExposedValuesWinUntilCleared()
+    public void Groups_multiply_their_parents_and_exposed_values_win_until_cleared()
     {
         var mixer = new AudioMixer("Main");
         var effects = mixer.AddGroup("Effects");
@@ -43,7 +43,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void SnapshotsBlendOverTheirTransitionTime()
+    public void Snapshots_blend_over_their_transition_time()
     {
         using var host = new EngineHost();
         var mixer = new AudioMixer("Main");
@@ -62,7 +62,7 @@ public class AudioMixerTests
     }
 
     [Fact]
-    public void MixersLoadFromContentFilesWithGroupsParametersAndSnapshots()
+    public void Mixers_load_from_content_files_with_groups_parameters_and_snapshots()
     {
         var content = Directory.CreateTempSubdirectory("quib-mixer");
         Directory.CreateDirectory(Path.Combine(content.FullName, "resources"));

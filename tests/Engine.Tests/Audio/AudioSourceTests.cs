@@ -31,7 +31,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void AClipPlaysToItsEndThenStops()
+    public void A_clip_plays_to_its_end_then_stops()
     {
         var (host, device, source) = Scene();
         using var _ = host;
@@ -47,7 +47,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void LoopingWrapsAndPauseHoldsThePosition()
+    public void Looping_wraps_and_pause_holds_the_position()
     {
         var (host, _, source) = Scene();
         using var __ = host;
@@ -67,7 +67,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void SoundGoesOnWhileGameTimeIsFrozen()
+    public void Sound_goes_on_while_game_time_is_frozen()
     {
         var (host, _, source) = Scene();
         using var __ = host;
@@ -78,7 +78,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void DisablingStopsAndPlayOnAwakeStartsOnEnable()
+    public void Disabling_stops_and_play_on_awake_starts_on_enable()
     {
         var (host, device, source) = Scene();
         using var __ = host;
@@ -95,7 +95,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void OneShotsPlayBesideTheClipAndStopWithIt()
+    public void One_shots_play_beside_the_clip_and_stop_with_it()
     {
         var (host, device, source) = Scene();
         using var __ = host;
@@ -116,7 +116,7 @@ public class AudioSourceTests
     [InlineData(AudioRolloffMode.Logarithmic, 0.5f, 0.75f)]
     [InlineData(AudioRolloffMode.Linear, 1f, 0.8f)]
     [InlineData(AudioRolloffMode.Linear, 0f, 1f)]
-    public void SpatialSourcesFadeWithListenerDistance(AudioRolloffMode mode, float blend, float expected)
+    public void Spatial_sources_fade_with_listener_distance(AudioRolloffMode mode, float blend, float expected)
     {
         var (host, device, source) = Scene(2f);
         using var __ = host;
@@ -138,7 +138,7 @@ public class AudioSourceTests
     [InlineData(2f, 1f)]
     [InlineData(8f, 0.25f)]
     [InlineData(50f, 0.2f)]
-    public void LogarithmicFallOffHoldsFromMaxDistance(float distance, float expected)
+    public void Logarithmic_fall_off_holds_from_max_distance(float distance, float expected)
     {
         using var host = new EngineHost();
         var source = new GameObject().AddComponent<AudioSource>();
@@ -148,7 +148,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void VolumeMuteListenerAndMixerMultiply()
+    public void Volume_mute_listener_and_mixer_multiply()
     {
         var (host, _, source) = Scene(2f);
         using var __ = host;
@@ -169,7 +169,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void WithoutAListenerNothingIsHeard()
+    public void Without_a_listener_nothing_is_heard()
     {
         using var host = new EngineHost();
         var source = new GameObject().AddComponent<AudioSource>();
@@ -182,7 +182,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void OutputDataFollowsThePlayingClip()
+    public void Output_data_follows_the_playing_clip()
     {
         var (host, _, source) = Scene(1f);
         using var __ = host;

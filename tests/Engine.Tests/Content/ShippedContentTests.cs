@@ -7,7 +7,7 @@ namespace Engine.Tests.Content;
 /// <summary>The content folder shipped with the game (copied beside the tests): project table and build list.</summary>
 public sealed class ShippedContentTests : IDisposable
 {
-    private readonly EngineHost _host = new(new HostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "quib-shipped-" + Guid.NewGuid().ToString("N")) });
+    private readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -23,7 +23,7 @@ public sealed class ShippedContentTests : IDisposable
         Assert.Equal(new[] { "Default", "Ground", "Characters" }, ProjectSettings.SortingLayers);
         Assert.Contains((9, 9), ProjectSettings.IgnoredCollisions);
         Assert.Contains((0, 12), ProjectSettings.IgnoredCollisions);
-        Assert.Equal(0, _host.Log.ErrorCount);
+        Assert.Equal(0, _host.Host.Log.ErrorCount);
     }
 
     [Fact]
@@ -34,6 +34,6 @@ public sealed class ShippedContentTests : IDisposable
         var arena = SceneManager.GetBuildIndexByScenePath("scenes/Arena.scene");
         Assert.True(arena > 0);
         Assert.Equal(arena + 1, SceneManager.GetBuildIndexByScenePath("scenes/Demo.scene"));
-        Assert.Equal(0, _host.Log.ErrorCount);
+        Assert.Equal(0, _host.Host.Log.ErrorCount);
     }
 }

@@ -12,7 +12,7 @@ public class AnimationCurveTests
     [InlineData(2f, 4f)]
     [InlineData(3f, 6f)]
     [InlineData(9f, 6f)] // held after the last key
-    public void LinearCurveIsAStraightLineClampedOutside(float time, float expected)
+    public void Linear_curve_is_a_straight_line_clamped_outside(float time, float expected)
     {
         AnimationCurve curve = AnimationCurve.Linear(1f, 2f, 3f, 6f);
         Assert.Equal(expected, curve.Evaluate(time), 5);
@@ -24,14 +24,14 @@ public class AnimationCurveTests
     [InlineData(1f, 15f)]
     [InlineData(1.5f, 18.4375f)]
     [InlineData(2f, 20f)]
-    public void EaseInOutFollowsSmoothStep(float time, float expected)
+    public void EaseInOut_follows_smooth_step(float time, float expected)
     {
         AnimationCurve curve = AnimationCurve.EaseInOut(0f, 10f, 2f, 20f);
         Assert.Equal(expected, curve.Evaluate(time), 4);
     }
 
     [Fact]
-    public void ConstantAndDegenerateCurves()
+    public void Constant_and_degenerate_curves()
     {
         AnimationCurve constant = AnimationCurve.Constant(0f, 2f, 3f);
         Assert.Equal(3f, constant.Evaluate(-1f));
@@ -48,14 +48,14 @@ public class AnimationCurveTests
     [Theory]
     [InlineData(1f, 0.75f)] // m0 = outTangent * dt = 2 over a unit span
     [InlineData(2f, 1f)] // the same tangent over a span of 2 weighs twice as much
-    public void TangentsAreSlopesPerUnitTime(float span, float expectedAtMiddle)
+    public void Tangents_are_slopes_per_unit_time(float span, float expectedAtMiddle)
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(span, 1f, 0f, 0f));
         Assert.Equal(expectedAtMiddle, curve.Evaluate(span / 2f), 5);
     }
 
     [Fact]
-    public void EvaluateHitsEveryKeyExactly()
+    public void Evaluate_hits_every_key_exactly()
     {
         var curve = new AnimationCurve(
             new Keyframe(0f, 1f, -3f, 4f),
@@ -69,7 +69,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void InfiniteTangentMakesAStep()
+    public void Infinite_tangent_makes_a_step()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 1f, 0f, float.PositiveInfinity), new Keyframe(1f, 5f));
         Assert.Equal(1f, curve.Evaluate(0.99f));
@@ -84,7 +84,7 @@ public class AnimationCurveTests
     [InlineData(WrapMode.ClampForever, 2.5f, 1f)]
     [InlineData(WrapMode.Loop, float.PositiveInfinity, 1f)]
     [InlineData(WrapMode.PingPong, float.NegativeInfinity, 0f)]
-    public void WrapModesRepeatOrHoldTheSpan(WrapMode mode, float time, float expected)
+    public void Wrap_modes_repeat_or_hold_the_span(WrapMode mode, float time, float expected)
     {
         AnimationCurve curve = AnimationCurve.Linear(0f, 0f, 2f, 1f);
         curve.preWrapMode = mode;
@@ -93,7 +93,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void AddKeyKeepsTimeOrderAndRefusesATakenTime()
+    public void AddKey_keeps_time_order_and_refuses_a_taken_time()
     {
         AnimationCurve curve = AnimationCurve.Linear(0f, 0f, 2f, 2f);
         Assert.Equal(1, curve.AddKey(1f, 5f));
@@ -109,7 +109,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void MoveKeyResortsAndRefusesATakenTime()
+    public void MoveKey_resorts_and_refuses_a_taken_time()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f), new Keyframe(2f, 2f));
         Assert.Equal(2, curve.MoveKey(0, new Keyframe(5f, 9f)));
@@ -124,7 +124,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void RemoveKeyDropsOneKey()
+    public void RemoveKey_drops_one_key()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 10f), new Keyframe(2f, 0f));
         curve.RemoveKey(1);
@@ -134,7 +134,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void ConstructorCopiesAndSortsItsKeys()
+    public void Constructor_copies_and_sorts_its_keys()
     {
         Keyframe[] source = [new Keyframe(1f, 10f), new Keyframe(0f, 0f)];
         var curve = new AnimationCurve(source);
@@ -144,7 +144,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void KeysSetOutOfOrderAreSortedOnceWithAWarning()
+    public void Keys_set_out_of_order_are_sorted_once_with_a_warning()
     {
         using var host = new EngineHost();
         var curve = new AnimationCurve();
@@ -160,7 +160,7 @@ public class AnimationCurveTests
     }
 
     [Fact]
-    public void NanTimeGivesNan()
+    public void A_NaN_time_gives_NaN()
     {
         Assert.True(float.IsNaN(AnimationCurve.Linear(0f, 0f, 1f, 1f).Evaluate(float.NaN)));
     }

@@ -15,7 +15,7 @@ public class ColorTests
     [InlineData("Orange", 255, 165, 0, 255)]
     [InlineData("GREY", 128, 128, 128, 255)]
     [InlineData("lightblue", 173, 216, 230, 255)]
-    public void TryParseHtmlStringReadsHexFormsAndNames(string text, int r, int g, int b, int a)
+    public void TryParseHtmlString_reads_hex_forms_and_names(string text, int r, int g, int b, int a)
     {
         Assert.True(ColorUtility.TryParseHtmlString(text, out Color color));
         Assert.Equal(new Color32((byte)r, (byte)g, (byte)b, (byte)a), (Color32)color);
@@ -33,7 +33,7 @@ public class ColorTests
     [InlineData("#FF CE00")]
     [InlineData(" #FFCE00")]
     [InlineData("notacolour")]
-    public void TryParseHtmlStringFailsToWhite(string? text)
+    public void TryParseHtmlString_fails_to_white(string? text)
     {
         Assert.False(ColorUtility.TryParseHtmlString(text, out Color color));
         Assert.True(color.Equals(Color.white));
@@ -45,7 +45,7 @@ public class ColorTests
     [InlineData(0.2f, 0.4f, 0.6f, 0.8f, "336699", "336699CC")]
     [InlineData(1.5f, -2f, 0.999f, 3f, "FF00FF", "FF00FFFF")] // clamped to 0..1 first
     [InlineData(0.0588f, 0.0f, 0.6745f, 0.0392f, "0F00AC", "0F00AC0A")] // letters upper-case
-    public void ToHtmlStringWritesUpperCaseHexOfClampedChannels(float r, float g, float b, float a, string rgb, string rgba)
+    public void ToHtmlString_writes_upper_case_hex_of_clamped_channels(float r, float g, float b, float a, string rgb, string rgba)
     {
         var color = new Color(r, g, b, a);
         Assert.Equal(rgb, ColorUtility.ToHtmlStringRGB(color));
@@ -56,7 +56,7 @@ public class ColorTests
     [InlineData("#0F00AC0A")]
     [InlineData("#FFFFFFFF")]
     [InlineData("#01020304")]
-    public void HtmlTextRoundTrips(string text)
+    public void Html_text_round_trips(string text)
     {
         Assert.True(ColorUtility.TryParseHtmlString(text, out Color color));
         Assert.Equal(text, "#" + ColorUtility.ToHtmlStringRGBA(color));
@@ -70,7 +70,7 @@ public class ColorTests
     [InlineData(0.5f, 0.5f, 0.5f, 0f, 0f, 0.5f)]
     [InlineData(0f, 0f, 0f, 0f, 0f, 0f)]
     [InlineData(0.2f, 0.4f, 0.1f, 0.2777778f, 0.75f, 0.4f)]
-    public void RgbToHsvMatchesHandValuesAndRoundTrips(float r, float g, float b, float h, float s, float v)
+    public void RGBToHSV_matches_hand_values_and_round_trips(float r, float g, float b, float h, float s, float v)
     {
         Color.RGBToHSV(new Color(r, g, b), out float hh, out float ss, out float vv);
         Assert.Equal(h, hh, 4);
@@ -84,7 +84,7 @@ public class ColorTests
     }
 
     [Fact]
-    public void HsvToRgbClampsOnlyWithoutHdr()
+    public void HSVToRGB_clamps_only_without_HDR()
     {
         Color hdr = Color.HSVToRGB(0f, 1f, 2f, true);
         Color ldr = Color.HSVToRGB(0f, 1f, 2f, false);
@@ -95,7 +95,7 @@ public class ColorTests
     }
 
     [Fact]
-    public void Color32ConversionClampsAndRounds()
+    public void Color32_conversion_clamps_and_rounds()
     {
         Color32 c = new Color(1.2f, 0.5f, -1f, float.NaN);
         Assert.Equal(new Color32(255, 128, 0, 0), c);

@@ -11,7 +11,7 @@ public class GeometryUtilityTests
     private static readonly Matrix4x4 _perspective = ViewProjection(Vector3.zero, Quaternion.identity, Matrix4x4.Perspective(90f, 1f, 1f, 100f));
 
     [Fact]
-    public void FrustumPlanesFaceInwardsInTheDocumentedOrder()
+    public void Frustum_planes_face_inwards_in_the_documented_order()
     {
         Plane[] planes = GeometryUtility.CalculateFrustumPlanes(_perspective);
         Assert.Equal(6, planes.Length);
@@ -40,7 +40,7 @@ public class GeometryUtilityTests
     [InlineData(20f, 0f, 10f, 1f, false)] // off to the right
     [InlineData(11f, 0f, 10f, 2f, true)] // crossing the right plane
     [InlineData(0f, -30f, 10f, 1f, false)] // below
-    public void TestPlanesAabbKeepsBoxesInsideOrCrossing(float x, float y, float z, float size, bool expected)
+    public void TestPlanesAABB_keeps_boxes_inside_or_crossing(float x, float y, float z, float size, bool expected)
     {
         Plane[] planes = GeometryUtility.CalculateFrustumPlanes(_perspective);
         var box = new Bounds(new Vector3(x, y, z), new Vector3(size, size, size));
@@ -48,7 +48,7 @@ public class GeometryUtilityTests
     }
 
     [Fact]
-    public void FrustumFollowsTheCameraPose()
+    public void Frustum_follows_the_camera_pose()
     {
         // Turned to look right: what was to the right is now ahead.
         Matrix4x4 vp = ViewProjection(new Vector3(0f, 0f, 5f), Quaternion.Euler(0f, 90f, 0f), Matrix4x4.Perspective(60f, 1f, 0.3f, 50f));
@@ -59,7 +59,7 @@ public class GeometryUtilityTests
     }
 
     [Fact]
-    public void OrthographicFrustumIsABox()
+    public void Orthographic_frustum_is_a_box()
     {
         Matrix4x4 vp = ViewProjection(Vector3.zero, Quaternion.identity, Matrix4x4.Ortho(-5f, 5f, -5f, 5f, 0f, 20f));
         Plane[] planes = GeometryUtility.CalculateFrustumPlanes(vp);
@@ -68,7 +68,7 @@ public class GeometryUtilityTests
     }
 
     [Fact]
-    public void ShortPlaneArrayIsRefused()
+    public void Short_plane_array_is_refused()
     {
         Assert.Throws<ArgumentException>(() => GeometryUtility.CalculateFrustumPlanes(_perspective, new Plane[5]));
     }

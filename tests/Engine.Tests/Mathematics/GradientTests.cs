@@ -16,7 +16,7 @@ public class GradientTests
 
     private static void AssertColor(float r, float g, float b, float a, Color actual)
     {
-        Assert.True(Vector4.Distance(new Vector4(r, g, b, a), actual) < 1e-5f, $"expected ({r}, {g}, {b}, {a}), got {actual}");
+        Near.Equal(new Color(r, g, b, a), actual, 1e-5f);
     }
 
     [Theory]
@@ -29,7 +29,7 @@ public class GradientTests
     [InlineData(-3f, 1f, 0f, 0f, 0.5f)] // time is clamped to 0..1
     [InlineData(7f, 0f, 0f, 1f, 1f)]
     [InlineData(float.NaN, 1f, 0f, 0f, 0.5f)]
-    public void BlendInterpolatesColourAndAlphaSeparately(float time, float r, float g, float b, float a)
+    public void Blend_interpolates_colour_and_alpha_separately(float time, float r, float g, float b, float a)
     {
         AssertColor(r, g, b, a, ThreeStops(GradientMode.Blend).Evaluate(time));
     }
@@ -43,13 +43,13 @@ public class GradientTests
     [InlineData(0.6f, 0f, 1f, 0f, 1f)]
     [InlineData(0.61f, 0f, 0f, 1f, 1f)]
     [InlineData(1f, 0f, 0f, 1f, 1f)]
-    public void FixedHoldsEachKeyUpToItsTime(float time, float r, float g, float b, float a)
+    public void Fixed_holds_each_key_up_to_its_time(float time, float r, float g, float b, float a)
     {
         AssertColor(r, g, b, a, ThreeStops(GradientMode.Fixed).Evaluate(time));
     }
 
     [Fact]
-    public void NewGradientIsOpaqueWhiteAndEmptyKeysFallBackToIt()
+    public void New_gradient_is_opaque_white_and_empty_keys_fall_back_to_it()
     {
         AssertColor(1f, 1f, 1f, 1f, new Gradient().Evaluate(0.37f));
         var empty = new Gradient();
@@ -58,7 +58,7 @@ public class GradientTests
     }
 
     [Fact]
-    public void ColourKeyAlphaIsIgnored()
+    public void Colour_key_alpha_is_ignored()
     {
         var gradient = new Gradient();
         gradient.SetKeys([new GradientColorKey(new Color(0.2f, 0.4f, 0.6f, 0f), 0f)], [new GradientAlphaKey(0.3f, 0f)]);
@@ -66,7 +66,7 @@ public class GradientTests
     }
 
     [Fact]
-    public void SetKeysSortsAndCopies()
+    public void SetKeys_sorts_and_copies()
     {
         GradientColorKey[] colours = [new GradientColorKey(Color.blue, 1f), new GradientColorKey(Color.red, 0f)];
         GradientAlphaKey[] alphas = [new GradientAlphaKey(0f, 1f), new GradientAlphaKey(1f, 0f)];
@@ -83,7 +83,7 @@ public class GradientTests
     }
 
     [Fact]
-    public void KeysSetOutOfOrderAreSortedWithAWarning()
+    public void Keys_set_out_of_order_are_sorted_with_a_warning()
     {
         using var host = new EngineHost();
         var gradient = new Gradient

@@ -16,14 +16,14 @@ public class MathfTests
     [InlineData(0f, 1e-7f, false)] // no absolute 1e-6 slack
     [InlineData(-1f, 1f, false)]
     [InlineData(float.NaN, float.NaN, false)]
-    public void ApproximatelyUsesRelativeToleranceWithEpsilonFloor(float a, float b, bool expected)
+    public void Approximately_uses_relative_tolerance_with_epsilon_floor(float a, float b, bool expected)
     {
         Assert.Equal(expected, Mathf.Approximately(a, b));
         Assert.Equal(expected, Mathf.Approximately(b, a));
     }
 
     [Fact]
-    public void EpsilonIsTheSmallestPositiveFloat()
+    public void Epsilon_is_the_smallest_positive_float()
     {
         Assert.Equal(1.4e-45f, Mathf.Epsilon);
         Assert.Equal(57.29578f, Mathf.Rad2Deg);
@@ -40,7 +40,7 @@ public class MathfTests
     [InlineData(float.PositiveInfinity, int.MinValue)]
     [InlineData(float.NegativeInfinity, int.MinValue)]
     [InlineData(float.NaN, int.MinValue)]
-    public void CastToIntLegacyTruncatesAndMapsBadValuesToMinValue(float value, int expected)
+    public void CastToIntLegacy_truncates_and_maps_bad_values_to_MinValue(float value, int expected)
     {
         Assert.Equal(expected, Mathf.CastToIntLegacy(value));
     }
@@ -52,7 +52,7 @@ public class MathfTests
     [InlineData(-0.5f, 0)]
     [InlineData(-1.5f, -2)]
     [InlineData(2.51f, 3)]
-    public void RoundToIntRoundsHalvesToEven(float value, int expected)
+    public void RoundToInt_rounds_halves_to_even(float value, int expected)
     {
         Assert.Equal(expected, Mathf.RoundToInt(value));
         Assert.Equal(expected, (int)Mathf.Round(value));
@@ -63,7 +63,7 @@ public class MathfTests
     [InlineData(-10f, 360f, 350f)]
     [InlineData(720f, 360f, 0f)]
     [InlineData(-0.5f, 2f, 1.5f)]
-    public void RepeatWrapsIntoZeroToLength(float t, float length, float expected)
+    public void Repeat_wraps_into_zero_to_length(float t, float length, float expected)
     {
         Assert.Equal(expected, Mathf.Repeat(t, length), 4);
     }
@@ -73,7 +73,7 @@ public class MathfTests
     [InlineData(1.5f, 0.5f)]
     [InlineData(2f, 0f)]
     [InlineData(-0.25f, 0.25f)]
-    public void PingPongBouncesBetweenZeroAndLength(float t, float expected)
+    public void PingPong_bounces_between_zero_and_length(float t, float expected)
     {
         Assert.Equal(expected, Mathf.PingPong(t, 1f), 4);
     }
@@ -84,13 +84,13 @@ public class MathfTests
     [InlineData(0f, 180f, 180f)]
     [InlineData(0f, 540f, 180f)]
     [InlineData(0f, -180f, 180f)]
-    public void DeltaAngleTakesTheShortWayInMinus180To180(float current, float target, float expected)
+    public void DeltaAngle_takes_the_short_way_in_minus_180_to_180(float current, float target, float expected)
     {
         Assert.Equal(expected, Mathf.DeltaAngle(current, target), 3);
     }
 
     [Fact]
-    public void AngleHelpersCrossZeroTheShortWay()
+    public void Angle_helpers_cross_zero_the_short_way()
     {
         Assert.Equal(360f, Mathf.LerpAngle(350f, 10f, 0.5f), 3);
         Assert.Equal(355f, Mathf.MoveTowardsAngle(350f, 10f, 5f), 3);
@@ -98,7 +98,7 @@ public class MathfTests
     }
 
     [Fact]
-    public void SignCountsZeroAsPositive()
+    public void Sign_counts_zero_as_positive()
     {
         Assert.Equal(1f, Mathf.Sign(0f));
         Assert.Equal(1f, Mathf.Sign(-0f));
@@ -106,7 +106,7 @@ public class MathfTests
     }
 
     [Fact]
-    public void InverseLerpOfAnEmptyRangeIsZero()
+    public void InverseLerp_of_an_empty_range_is_zero()
     {
         Assert.Equal(0f, Mathf.InverseLerp(2f, 2f, 5f));
         Assert.Equal(1f, Mathf.InverseLerp(2f, 4f, 9f));
@@ -114,7 +114,7 @@ public class MathfTests
     }
 
     [Fact]
-    public void SmoothDampReachesTargetWithoutOvershoot()
+    public void SmoothDamp_reaches_target_without_overshoot()
     {
         float velocity = 0f;
         float value = 0f;
@@ -130,7 +130,7 @@ public class MathfTests
     }
 
     [Fact]
-    public void SmoothDampWithoutDeltaTimeUsesTheFrameDelta()
+    public void SmoothDamp_without_delta_time_uses_the_frame_delta()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
         host.Step();
@@ -146,7 +146,7 @@ public class MathfTests
     }
 
     [Fact]
-    public void PerlinNoiseStaysInUnitRangeAndIsDeterministic()
+    public void PerlinNoise_stays_in_unit_range_and_is_deterministic()
     {
         float min = 1f;
         float max = 0f;
@@ -166,7 +166,7 @@ public class MathfTests
     }
 
     [Fact]
-    public void PerlinNoiseIsContinuousAndHalfAtLatticePoints()
+    public void PerlinNoise_is_continuous_and_half_at_lattice_points()
     {
         for (int i = 0; i < 2000; i++)
         {

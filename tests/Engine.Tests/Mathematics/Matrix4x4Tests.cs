@@ -12,33 +12,28 @@ public class Matrix4x4Tests
         { new Vector3(100f, -20f, 7f), new Vector3(89f, 0f, 0f), new Vector3(0.1f, 5f, 1f) },
     };
 
-    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected:F5}, got {actual:F5}");
-    }
-
     [Theory]
     [MemberData(nameof(Poses))]
-    public void TrsScalesThenRotatesThenTranslates(Vector3 position, Vector3 euler, Vector3 scale)
+    public void TRS_scales_then_rotates_then_translates(Vector3 position, Vector3 euler, Vector3 scale)
     {
         Quaternion rotation = Quaternion.Euler(euler);
         Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
         var p = new Vector3(0.3f, -2f, 1.5f);
-        AssertClose(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint3x4(p));
-        AssertClose(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint(p));
-        AssertClose(rotation * Vector3.Scale(scale, p), m.MultiplyVector(p));
+        Near.Equal(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint3x4(p));
+        Near.Equal(position + rotation * Vector3.Scale(scale, p), m.MultiplyPoint(p));
+        Near.Equal(rotation * Vector3.Scale(scale, p), m.MultiplyVector(p));
         Assert.True(m == Matrix4x4.Translate(position) * Matrix4x4.Rotate(rotation) * Matrix4x4.Scale(scale));
     }
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void InverseUndoesTrsBothWays(Vector3 position, Vector3 euler, Vector3 scale)
+    public void Inverse_undoes_TRS_both_ways(Vector3 position, Vector3 euler, Vector3 scale)
     {
         Matrix4x4 m = Matrix4x4.TRS(position, Quaternion.Euler(euler), scale);
         Matrix4x4 inv = m.inverse;
         var p = new Vector3(5f, -1f, 2f);
-        AssertClose(p, inv.MultiplyPoint3x4(m.MultiplyPoint3x4(p)));
-        AssertClose(p, m.MultiplyPoint3x4(inv.MultiplyPoint3x4(p)));
+        Near.Equal(p, inv.MultiplyPoint3x4(m.MultiplyPoint3x4(p)));
+        Near.Equal(p, m.MultiplyPoint3x4(inv.MultiplyPoint3x4(p)));
         Matrix4x4 product = m * inv;
         for (int i = 0; i < 16; i++)
         {
@@ -50,17 +45,17 @@ public class Matrix4x4Tests
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void RotationAndLossyScaleRecoverTheTrsParts(Vector3 position, Vector3 euler, Vector3 scale)
+    public void Rotation_and_lossy_scale_recover_the_TRS_parts(Vector3 position, Vector3 euler, Vector3 scale)
     {
         Quaternion rotation = Quaternion.Euler(euler);
         Matrix4x4 m = Matrix4x4.TRS(position, rotation, scale);
         Assert.True(Quaternion.Angle(rotation, m.rotation) < 0.05f, $"{m.rotation.eulerAngles:F3}");
-        AssertClose(scale, m.lossyScale);
-        AssertClose(position, m.GetPosition());
+        Near.Equal(scale, m.lossyScale);
+        Near.Equal(position, m.GetPosition());
     }
 
     [Fact]
-    public void SingularMatrixInvertsToZero()
+    public void Singular_matrix_inverts_to_zero()
     {
         Matrix4x4 flat = Matrix4x4.Scale(new Vector3(1f, 0f, 1f));
         Assert.True(flat.inverse.Equals(Matrix4x4.zero));
@@ -68,7 +63,7 @@ public class Matrix4x4Tests
     }
 
     [Fact]
-    public void PerspectiveMapsNearAndFarToClipDepthBounds()
+    public void Perspective_maps_near_and_far_to_clip_depth_bounds()
     {
         Matrix4x4 p = Matrix4x4.Perspective(60f, 2f, 0.5f, 100f);
 
@@ -83,21 +78,21 @@ public class Matrix4x4Tests
     }
 
     [Fact]
-    public void OrthoMapsBoxToUnitCube()
+    public void Ortho_maps_box_to_unit_cube()
     {
         Matrix4x4 o = Matrix4x4.Ortho(-4f, 4f, -2f, 2f, 1f, 11f);
-        AssertClose(new Vector3(-1f, -1f, -1f), o.MultiplyPoint(new Vector3(-4f, -2f, -1f)));
-        AssertClose(new Vector3(1f, 1f, 1f), o.MultiplyPoint(new Vector3(4f, 2f, -11f)));
+        Near.Equal(new Vector3(-1f, -1f, -1f), o.MultiplyPoint(new Vector3(-4f, -2f, -1f)));
+        Near.Equal(new Vector3(1f, 1f, 1f), o.MultiplyPoint(new Vector3(4f, 2f, -11f)));
     }
 
     [Fact]
-    public void TransformPlaneMovesALocalPlaneIntoTheWorld()
+    public void TransformPlane_moves_a_local_plane_into_the_world()
     {
         Matrix4x4 m = Matrix4x4.TRS(new Vector3(0f, 5f, 0f), Quaternion.Euler(0f, 0f, 90f), new Vector3(2f, 2f, 2f));
         var local = new Plane(Vector3.up, 1f); // y = -1 locally
         Plane world = m.TransformPlane(local);
         Vector3 onLocal = new(3f, -1f, 4f);
         Assert.Equal(0f, world.GetDistanceToPoint(m.MultiplyPoint3x4(onLocal)), 3);
-        AssertClose(Quaternion.Euler(0f, 0f, 90f) * Vector3.up, world.normal);
+        Near.Equal(Quaternion.Euler(0f, 0f, 90f) * Vector3.up, world.normal);
     }
 }

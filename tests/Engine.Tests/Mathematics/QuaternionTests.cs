@@ -4,25 +4,20 @@ namespace Engine.Tests.Mathematics;
 
 public class QuaternionTests
 {
-    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
+    [Fact]
+    public void Positive_yaw_turns_forward_to_right()
     {
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected:F5}, got {actual:F5}");
+        Near.Equal(Vector3.right, Quaternion.Euler(0f, 90f, 0f) * Vector3.forward, 1e-4f);
     }
 
     [Fact]
-    public void PositiveYawTurnsForwardToRight()
+    public void Counter_clockwise_quarter_turn_moves_tile_position()
     {
-        AssertClose(Vector3.right, Quaternion.Euler(0f, 90f, 0f) * Vector3.forward);
+        Near.Equal(new Vector3(-4f, 0f, 10f), Quaternion.Euler(0f, -90f, 0f) * new Vector3(10f, 0f, 4f), 1e-4f);
     }
 
     [Fact]
-    public void CounterClockwiseQuarterTurnMovesTilePosition()
-    {
-        AssertClose(new Vector3(-4f, 0f, 10f), Quaternion.Euler(0f, -90f, 0f) * new Vector3(10f, 0f, 4f));
-    }
-
-    [Fact]
-    public void ClockwiseTurnPastNorthWrapsYaw()
+    public void Clockwise_turn_past_north_wraps_yaw()
     {
         Quaternion turned = Quaternion.Euler(0f, 90f, 0f) * Quaternion.Euler(0f, 350f, 0f);
         Assert.Equal(80f, turned.eulerAngles.y, 3);
@@ -32,13 +27,13 @@ public class QuaternionTests
     [InlineData(90f, 0f, 0f, 0f, 0f, 1f, 0f, -1f, 0f)] // pitch 90 tips forward down
     [InlineData(0f, 0f, 90f, 1f, 0f, 0f, 0f, 1f, 0f)] // roll 90 turns right to up
     [InlineData(0f, 90f, 0f, 0f, 0f, 1f, 1f, 0f, 0f)]
-    public void SingleAxisRotationsFollowLeftHandedRule(float ex, float ey, float ez, float vx, float vy, float vz, float rx, float ry, float rz)
+    public void Single_axis_rotations_follow_left_handed_rule(float ex, float ey, float ez, float vx, float vy, float vz, float rx, float ry, float rz)
     {
-        AssertClose(new Vector3(rx, ry, rz), Quaternion.Euler(ex, ey, ez) * new Vector3(vx, vy, vz));
+        Near.Equal(new Vector3(rx, ry, rz), Quaternion.Euler(ex, ey, ez) * new Vector3(vx, vy, vz), 1e-4f);
     }
 
     [Fact]
-    public void EulerAppliesZThenXThenY()
+    public void Euler_applies_Z_then_X_then_Y()
     {
         Quaternion composed = Quaternion.Euler(0f, 30f, 0f) * Quaternion.Euler(20f, 0f, 0f) * Quaternion.Euler(0f, 0f, 10f);
         Quaternion direct = Quaternion.Euler(20f, 30f, 10f);
@@ -53,7 +48,7 @@ public class QuaternionTests
     [InlineData(90f, 45f, 0f)] // gimbal lock
     [InlineData(90f, 30f, 20f)] // gimbal lock with roll folded into yaw
     [InlineData(270f, 30f, 20f)]
-    public void EulerAnglesRoundTripInZeroTo360(float x, float y, float z)
+    public void Euler_angles_round_trip_in_0_to_360(float x, float y, float z)
     {
         Quaternion q = Quaternion.Euler(x, y, z);
         Vector3 e = q.eulerAngles;
@@ -66,21 +61,21 @@ public class QuaternionTests
     }
 
     [Fact]
-    public void LookRotationPointsForwardAndKeepsUp()
+    public void LookRotation_points_forward_and_keeps_up()
     {
         var dir = new Vector3(1f, 2f, 3f);
         Quaternion q = Quaternion.LookRotation(dir);
-        AssertClose(dir.normalized, q * Vector3.forward);
+        Near.Equal(dir.normalized, q * Vector3.forward, 1e-4f);
         Assert.True(Vector3.Dot(q * Vector3.right, Vector3.up) < 1e-5f);
         Assert.True(Quaternion.LookRotation(Vector3.zero) == Quaternion.identity);
-        AssertClose(Vector3.up, Quaternion.LookRotation(Vector3.up) * Vector3.forward);
+        Near.Equal(Vector3.up, Quaternion.LookRotation(Vector3.up) * Vector3.forward, 1e-4f);
     }
 
     [Theory]
     [InlineData(89.9f, 30f, 60f)]
     [InlineData(270.1f, 200f, 120f)]
     [InlineData(90f, 10f, 80f)]
-    public void EulerAnglesStayAccurateNearGimbalLock(float x, float y, float z)
+    public void Euler_angles_stay_accurate_near_gimbal_lock(float x, float y, float z)
     {
         Quaternion q = Quaternion.Euler(x, y, z);
         Quaternion back = Quaternion.Euler(q.eulerAngles);
@@ -98,7 +93,7 @@ public class QuaternionTests
     [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 0f, 0f, -90f)] // up to the right is a clockwise roll
     [InlineData(0f, 0f, 1f, 1f, 1f, 0f, 0f, 0f, -45f)]
     [InlineData(0f, 0f, 1f, 0f, 5f, 5f, 0f, 0f, 0f)] // up need not be perpendicular nor unit
-    public void LookRotationMatchesHandBuiltEuler(float fx, float fy, float fz, float ux, float uy, float uz, float ex, float ey, float ez)
+    public void LookRotation_matches_hand_built_Euler(float fx, float fy, float fz, float ux, float uy, float uz, float ex, float ey, float ez)
     {
         Quaternion look = Quaternion.LookRotation(new Vector3(fx, fy, fz), new Vector3(ux, uy, uz));
         Quaternion euler = Quaternion.Euler(ex, ey, ez);
@@ -109,25 +104,25 @@ public class QuaternionTests
     [InlineData(1f, 0f, 0f, 0f, 1f, 0f)]
     [InlineData(0f, 0f, 1f, 0f, 0f, -1f)]
     [InlineData(1f, 1f, 0f, -2f, 0f, 5f)]
-    public void FromToRotationTurnsFromOntoTo(float fx, float fy, float fz, float tx, float ty, float tz)
+    public void FromToRotation_turns_from_onto_to(float fx, float fy, float fz, float tx, float ty, float tz)
     {
         var from = new Vector3(fx, fy, fz);
         var to = new Vector3(tx, ty, tz);
-        AssertClose(to.normalized, Quaternion.FromToRotation(from, to) * from.normalized);
+        Near.Equal(to.normalized, Quaternion.FromToRotation(from, to) * from.normalized, 1e-4f);
     }
 
     [Fact]
-    public void AngleAxisAndToAngleAxisAgree()
+    public void AngleAxis_and_ToAngleAxis_agree()
     {
         Quaternion q = Quaternion.AngleAxis(70f, new Vector3(0f, 2f, 0f));
         q.ToAngleAxis(out float angle, out Vector3 axis);
         Assert.Equal(70f, angle, 3);
-        AssertClose(Vector3.up, axis);
+        Near.Equal(Vector3.up, axis, 1e-4f);
         Assert.Equal(70f, Quaternion.Angle(Quaternion.identity, q), 2);
     }
 
     [Fact]
-    public void InterpolationAndRotateTowardsStayOnTheShortArc()
+    public void Interpolation_and_RotateTowards_stay_on_the_short_arc()
     {
         Quaternion a = Quaternion.Euler(0f, 10f, 0f);
         Quaternion b = Quaternion.Euler(0f, 350f, 0f);
@@ -138,17 +133,17 @@ public class QuaternionTests
     }
 
     [Fact]
-    public void InverseUndoesRotationAndCompositionAppliesRightFirst()
+    public void Inverse_undoes_rotation_and_composition_applies_right_first()
     {
         Quaternion q = Quaternion.Euler(30f, 40f, 50f);
         var v = new Vector3(1f, 2f, 3f);
-        AssertClose(v, Quaternion.Inverse(q) * (q * v));
+        Near.Equal(v, Quaternion.Inverse(q) * (q * v), 1e-4f);
         Quaternion r = Quaternion.Euler(0f, 90f, 0f);
-        AssertClose(r * (q * v), r * q * v);
+        Near.Equal(r * (q * v), r * q * v, 1e-4f);
     }
 
     [Fact]
-    public void EqualityIsApproximateButEqualsIsExact()
+    public void Equality_is_approximate_but_Equals_is_exact()
     {
         Quaternion q = Quaternion.Euler(10f, 20f, 30f);
         var nudged = new Quaternion(q.x + 1e-5f, q.y, q.z, q.w);

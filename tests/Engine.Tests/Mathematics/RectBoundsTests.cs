@@ -10,13 +10,13 @@ public class RectBoundsTests
     [InlineData(4f, 1f, false)] // the maximum edges are not
     [InlineData(1f, 2f, false)]
     [InlineData(-0.001f, 1f, false)]
-    public void RectContainsMinEdgesButNotMaxEdges(float x, float y, bool expected)
+    public void Rect_contains_min_edges_but_not_max_edges(float x, float y, bool expected)
     {
         Assert.Equal(expected, new Rect(0f, 0f, 4f, 2f).Contains(new Vector2(x, y)));
     }
 
     [Fact]
-    public void RectWithNegativeSizeContainsOnlyWhenInverseAllowed()
+    public void Rect_with_negative_size_contains_only_when_inverse_allowed()
     {
         var flipped = new Rect(4f, 2f, -4f, -2f);
         var point = new Vector3(1f, 1f, 0f);
@@ -31,7 +31,7 @@ public class RectBoundsTests
     [InlineData(4f, 0f, 1f, 1f, false)] // sharing an edge is not overlapping
     [InlineData(-1f, -1f, 1f, 1f, false)] // sharing a corner
     [InlineData(1f, 0.5f, 1f, 0.5f, true)] // inside
-    public void RectOverlapsNeedsSharedArea(float x, float y, float w, float h, bool expected)
+    public void Rect_overlaps_needs_shared_area(float x, float y, float w, float h, bool expected)
     {
         var a = new Rect(0f, 0f, 4f, 2f);
         var b = new Rect(x, y, w, h);
@@ -40,7 +40,7 @@ public class RectBoundsTests
     }
 
     [Fact]
-    public void RectOverlapsFlipsNegativeSizesOnlyWhenAsked()
+    public void Rect_overlaps_flips_negative_sizes_only_when_asked()
     {
         var a = new Rect(0f, 0f, 4f, 2f);
         var flipped = new Rect(3f, 1f, -2f, -2f);
@@ -49,7 +49,7 @@ public class RectBoundsTests
     }
 
     [Fact]
-    public void RectEdgeSettersKeepTheOppositeEdge()
+    public void Rect_edge_setters_keep_the_opposite_edge()
     {
         var r = new Rect(1f, 1f, 4f, 4f);
         r.xMin = 2f;
@@ -63,7 +63,7 @@ public class RectBoundsTests
     [InlineData(0f, -1f, 0.5f, true)] // on a face
     [InlineData(1.0001f, 0f, 0f, false)]
     [InlineData(0f, 0f, 0f, true)]
-    public void BoundsContainsItsSurface(float x, float y, float z, bool expected)
+    public void Bounds_contains_its_surface(float x, float y, float z, bool expected)
     {
         var b = new Bounds(Vector3.zero, new Vector3(2f, 2f, 2f));
         Assert.Equal(expected, b.Contains(new Vector3(x, y, z)));
@@ -74,7 +74,7 @@ public class RectBoundsTests
     [InlineData(2f, 2f, 2f, true)] // touching corners count
     [InlineData(2.01f, 0f, 0f, false)]
     [InlineData(0.5f, -0.5f, 0f, true)]
-    public void BoundsIntersectsCountsTouching(float x, float y, float z, bool expected)
+    public void Bounds_intersects_counts_touching(float x, float y, float z, bool expected)
     {
         var a = new Bounds(Vector3.zero, new Vector3(2f, 2f, 2f));
         var b = new Bounds(new Vector3(x, y, z), new Vector3(2f, 2f, 2f));
@@ -83,7 +83,7 @@ public class RectBoundsTests
     }
 
     [Fact]
-    public void BoundsEncapsulateClosestPointAndRay()
+    public void Bounds_encapsulate_closest_point_and_ray()
     {
         var b = new Bounds(Vector3.zero, Vector3.zero);
         b.Encapsulate(new Vector3(2f, -1f, 0f));
@@ -106,14 +106,14 @@ public class RectBoundsTests
     [InlineData(2, 1, 3, true)]
     [InlineData(3, 0, 0, false)] // max is exclusive
     [InlineData(0, -1, 0, false)]
-    public void BoundsIntContainsMinButNotMax(int x, int y, int z, bool expected)
+    public void BoundsInt_contains_min_but_not_max(int x, int y, int z, bool expected)
     {
         var b = new BoundsInt(0, 0, 0, 3, 2, 4);
         Assert.Equal(expected, b.Contains(new Vector3Int(x, y, z)));
     }
 
     [Fact]
-    public void BoundsIntWalksEveryCellOnceAndClamps()
+    public void BoundsInt_walks_every_cell_once_and_clamps()
     {
         var b = new BoundsInt(new Vector3Int(1, 2, 3), new Vector3Int(3, 2, 2));
         int count = 0;
@@ -144,7 +144,7 @@ public class RectBoundsTests
     }
 
     [Fact]
-    public void PlaneFromThreePointsFacesByWindingAndRaycasts()
+    public void Plane_from_three_points_faces_by_winding_and_raycasts()
     {
         // Clockwise seen from above in this left-handed frame gives an upward normal.
         var plane = new Plane(new Vector3(0f, 1f, 0f), new Vector3(0f, 1f, 1f), new Vector3(1f, 1f, 0f));

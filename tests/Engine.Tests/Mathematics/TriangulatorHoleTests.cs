@@ -59,7 +59,7 @@ public class TriangulatorHoleTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void HolesAreCutOutAndTrianglesNeitherOverlapNorLeaveGaps(string name, Vector2[] contour, Vector2[][] holes, float area)
+    public void Holes_are_cut_out_and_triangles_neither_overlap_nor_leave_gaps(string name, Vector2[] contour, Vector2[][] holes, float area)
     {
         var points = new List<Vector2>(contour);
         foreach (var hole in holes)
@@ -101,7 +101,7 @@ public class TriangulatorHoleTests
     }
 
     [Fact]
-    public void AHoleOutsideTheContourOrWithoutAreaIsRefused()
+    public void A_hole_outside_the_contour_or_without_area_is_refused()
     {
         var triangles = new List<int>();
         Vector2[] outer = Square(0f, 0f, 4f);

@@ -17,7 +17,7 @@ public class TriangulatorTests
 
     [Theory]
     [MemberData(nameof(Polygons))]
-    public void TrianglesAreCounterClockwiseAndCoverThePolygon(string name, Vector2[] contour, float area)
+    public void Triangles_are_counter_clockwise_and_cover_the_polygon(string name, Vector2[] contour, float area)
     {
         var triangles = new List<int> { 99 }; // results are appended
         Assert.True(Triangulator.Triangulate(contour, triangles), name);
@@ -46,7 +46,7 @@ public class TriangulatorTests
     }
 
     [Fact]
-    public void DegenerateContoursAreRefusedWithoutOutput()
+    public void Degenerate_contours_are_refused_without_output()
     {
         var triangles = new List<int>();
         Assert.False(Triangulator.Triangulate([new Vector2(0f, 0f), new Vector2(1f, 1f)], triangles));
@@ -56,7 +56,7 @@ public class TriangulatorTests
     }
 
     [Fact]
-    public void SelfCrossingContourEndsWithoutHanging()
+    public void Self_crossing_contour_ends_without_hanging()
     {
         // A bow tie: the answer may be false, but the call must return and leave a whole number of triangles.
         Vector2[] bowTie = [new(0f, 0f), new(2f, 2f), new(2f, 0f), new(0f, 2f)];

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Navigation;
-using Engine.Tests.Physics;
 using Xunit;
 using PhysicsApi = Engine.Physics.Physics;
 

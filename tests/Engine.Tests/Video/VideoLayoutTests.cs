@@ -15,7 +15,7 @@ public class VideoLayoutTests
     [InlineData(VideoAspectRatio.FitInside, 100f, 268.75f, 1000f, 562.5f)]
     [InlineData(VideoAspectRatio.FitOutside, -288.889f, 50f, 1777.778f, 1000f)]
     [InlineData(VideoAspectRatio.Stretch, 100f, 50f, 1000f, 1000f)]
-    public void PicturesFitTheirCameraByTheAspectMode(VideoAspectRatio mode, float x, float y, float w, float h)
+    public void Pictures_fit_their_camera_by_the_aspect_mode(VideoAspectRatio mode, float x, float y, float w, float h)
     {
         var fitted = VideoLayout.Fit(new Rect(100f, 50f, 1000f, 1000f), 1920f, 1080f, mode);
         Assert.Equal(x, fitted.x, 2);
@@ -25,14 +25,14 @@ public class VideoLayoutTests
     }
 
     [Fact]
-    public void APictureWithoutASizeFillsTheCamera()
+    public void A_picture_without_a_size_fills_the_camera()
     {
         var target = new Rect(0f, 0f, 640f, 480f);
         Assert.Equal(target, VideoLayout.Fit(target, 0f, 1080f, VideoAspectRatio.FitInside));
     }
 
     [Fact]
-    public void APictureShowsFromItsFirstFrameOnAnEnabledTargetCameraInCameraModesOnly()
+    public void A_picture_shows_from_its_first_frame_on_an_enabled_target_camera_in_camera_modes_only()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         var camera = new GameObject("Camera").AddComponent<Camera>();

@@ -25,7 +25,7 @@ public class VideoPlayerTests
     }
 
     [Fact]
-    public void ADecoderlessClipIsPreparedStartsAndEndsAfterItsLengthEvenWhileTimeIsFrozen()
+    public void A_decoderless_clip_is_prepared_starts_and_ends_after_its_length_even_while_time_is_frozen()
     {
         var (host, player, log) = Scene(_ => { });
         using var _ = host;
@@ -44,7 +44,7 @@ public class VideoPlayerTests
     }
 
     [Fact]
-    public void LoopingRaisesTheLoopPointEachPassAndPauseHolds()
+    public void Looping_raises_the_loop_point_each_pass_and_pause_holds()
     {
         var (host, player, log) = Scene(p => p.isLooping = true);
         using var _ = host;
@@ -60,7 +60,7 @@ public class VideoPlayerTests
     }
 
     [Fact]
-    public void AnAddressWithoutDecoderReportsAnErrorAndStillEnds()
+    public void An_address_without_decoder_reports_an_error_and_still_ends()
     {
         var (host, player, log) = Scene(p =>
         {
@@ -74,7 +74,7 @@ public class VideoPlayerTests
     }
 
     [Fact]
-    public void TheSoundTrackPlaysThroughTheTargetSource()
+    public void The_sound_track_plays_through_the_target_source()
     {
         AudioSource? sound = null;
         var (host, player, _) = Scene(p =>

@@ -167,7 +167,7 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
-    public void Testing_and_deleting_what_is_not_there_does_nothing()
+    public void Asking_for_and_deleting_what_is_not_there_does_nothing()
     {
         var record = Record("F", "A");
         Assert.False(record.HasData(null, null));

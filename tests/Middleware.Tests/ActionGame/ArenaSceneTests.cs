@@ -13,24 +13,15 @@ namespace Middleware.Tests.ActionGame;
 /// <summary>The shipped Arena scene, played headless: the player spawns, the enemy chases and shoots, and the player can kill it.</summary>
 public sealed class ArenaSceneTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-arena-" + Guid.NewGuid().ToString("N"));
-    private readonly EngineHost _host;
+    private readonly HeadlessHost _host = new(new HostOptions { FixedFrameDelta = 1f / 60f });
 
     public ArenaSceneTests()
     {
-        _host = new EngineHost(new HostOptions { DataDirectory = _data, FixedFrameDelta = 1f / 60f });
-        _host.Start(() => SceneManager.LoadScene("Arena"));
-        _host.StepFrames(3);
+        _host.Host.Start(() => SceneManager.LoadScene("Arena"));
+        _host.Host.StepFrames(3);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Dispose() => _host.Dispose();
 
     private static Character Player => LevelManager.Current!.Players[0];
 
@@ -40,7 +31,7 @@ public sealed class ArenaSceneTests : IDisposable
     public void The_scene_loads_cleanly_and_spawns_the_player_at_the_spawn_point()
     {
         Assert.Equal("Arena", SceneManager.GetActiveScene().name);
-        Assert.Equal(0, _host.Log.ErrorCount);
+        Assert.Equal(0, _host.Host.Log.ErrorCount);
         var player = Player;
         Assert.Equal(CharacterTypes.Player, player.CharacterType);
         Assert.NotNull(player.LinkedInputManager);
@@ -56,13 +47,13 @@ public sealed class ArenaSceneTests : IDisposable
         var enemy = Enemy;
         var start = enemy.transform.position;
 
-        var hurt = _host.RunUntil(() => Player.CharacterHealth!.CurrentHealth < Player.CharacterHealth.MaximumHealth, 60 * 8);
+        var hurt = _host.Host.RunUntil(() => Player.CharacterHealth!.CurrentHealth < Player.CharacterHealth.MaximumHealth, 60 * 8);
 
         Assert.True(hurt);
         Assert.Equal("Shoot", enemy.CharacterBrain!.CurrentStateName);
         Assert.True(enemy.transform.position.z < start.z - 0.5f);
         Assert.Same(Player.transform, enemy.CharacterBrain.Target);
-        Assert.Equal(0, _host.Log.ErrorCount);
+        Assert.Equal(0, _host.Host.Log.ErrorCount);
     }
 
     [Fact]
@@ -71,7 +62,7 @@ public sealed class ArenaSceneTests : IDisposable
         var handler = Player.FindAbility<CharacterHandleWeapon>()!;
         var enemy = Enemy;
         var enemyHealth = enemy.CharacterHealth!;
-        var killed = _host.RunUntil(() =>
+        var killed = _host.Host.RunUntil(() =>
         {
             if (enemy != null)
             {
@@ -82,8 +73,8 @@ public sealed class ArenaSceneTests : IDisposable
         }, 60 * 10);
 
         Assert.True(killed);
-        Assert.True(_host.RunUntil(() => enemy == null, 60));
-        Assert.Equal(0, _host.Log.ErrorCount);
+        Assert.True(_host.Host.RunUntil(() => enemy == null, 60));
+        Assert.Equal(0, _host.Host.Log.ErrorCount);
     }
 
     [Fact]
@@ -95,11 +86,11 @@ public sealed class ArenaSceneTests : IDisposable
         Assert.True(offset.y > 10f, $"camera too low: {offset}");
 
         Player.transform.position = new Vector3(6f, Player.transform.position.y, 4f);
-        _host.StepFrames(90);
+        _host.Host.StepFrames(90);
 
         var moved = camera.transform.position - Player.transform.position;
         Assert.True((moved - offset).magnitude < 0.2f, $"offset was {offset}, now {moved}");
-        Assert.Equal(0, _host.Log.ErrorCount);
+        Assert.Equal(0, _host.Host.Log.ErrorCount);
     }
 
     [Fact]
@@ -107,7 +98,7 @@ public sealed class ArenaSceneTests : IDisposable
     {
         // Pooled bullets come back after dying on a wall; a reused one must collide again.
         var worst = 0f;
-        _host.RunUntil(() =>
+        _host.Host.RunUntil(() =>
         {
             foreach (var p in Object.FindObjectsOfType<Middleware.ActionGame.Weapons.Projectile>())
             {

@@ -10,9 +10,6 @@ namespace Middleware.Tests.Cameras;
 
 public class CameraBrainTests
 {
-    internal static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
-
     private static EngineHost Host() => new(new HostOptions { FixedFrameDelta = 0.1f });
 
     private static CameraBrain Brain(CameraBlendDefinition blend)
@@ -47,7 +44,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void TheHighestPriorityCameraIsShownAndTheLatestEnabledWinsATie()
+    public void The_highest_priority_camera_is_shown_and_the_latest_enabled_wins_a_tie()
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
@@ -57,7 +54,7 @@ public class CameraBrainTests
         brain.CameraActivated += (to, from) => seen.Add((to.name, from?.name));
         host.Step();
         Assert.Same(high, brain.ActiveVirtualCamera);
-        Near(new Vector3(2f, 0f, 0f), brain.transform.position);
+        Near.Equal(new Vector3(2f, 0f, 0f), brain.transform.position);
         Assert.Equal(60f, brain.OutputCamera!.fieldOfView);
         Assert.True(high.IsLive);
         Assert.False(low.IsLive);
@@ -81,7 +78,7 @@ public class CameraBrainTests
     [InlineData(CameraBlendStyle.EaseOut, 5, 7.5f)]
     [InlineData(CameraBlendStyle.Linear, 10, 10f)]
     [InlineData(CameraBlendStyle.EaseInOut, 14, 10f)] // done
-    public void BlendsMoveTheOutputAlongTheirCurve(CameraBlendStyle style, int frames, float expectedX)
+    public void Blends_move_the_output_along_their_curve(CameraBlendStyle style, int frames, float expectedX)
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(style, 1f));
@@ -99,7 +96,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void RulesPickTheBlendAndAnInterruptedBlendGoesOnFromWhatWasShown()
+    public void Rules_pick_the_blend_and_an_interrupted_blend_goes_on_from_what_was_shown()
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Linear, 1f));
@@ -118,14 +115,14 @@ public class CameraBrainTests
         c.Priority = 30;
         host.StepFrames(10); // halfway from the frozen (5, 0, 0) to C over 2 s
         Assert.Null(brain.ActiveBlend!.From);
-        Near(new Vector3(2.5f, 5f, 0f), brain.transform.position);
+        Near.Equal(new Vector3(2.5f, 5f, 0f), brain.transform.position);
         host.StepFrames(10);
         Assert.False(brain.IsBlending);
-        Near(new Vector3(0f, 10f, 0f), brain.transform.position);
+        Near.Equal(new Vector3(0f, 10f, 0f), brain.transform.position);
     }
 
     [Fact]
-    public void BlendsWaitForGameTimeUnlessTheBrainIgnoresTheTimeScale()
+    public void Blends_wait_for_game_time_unless_the_brain_ignores_the_time_scale()
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Linear, 1f));
@@ -142,7 +139,7 @@ public class CameraBrainTests
     }
 
     [Fact]
-    public void AFramingCameraFollowsWithDampingAndSnapsWhenItGoesLive()
+    public void A_framing_camera_follows_with_damping_and_snaps_when_it_goes_live()
     {
         using var host = Host();
         var (brain, target, camera) = FollowRig("Follow", CameraBodyMode.Framing, new Vector3(1f, 1f, 1f));
@@ -151,8 +148,8 @@ public class CameraBrainTests
         target.position = new Vector3(5f, 0f, 5f);
         host.Step();
         // The first frame snaps: straight above the target, looking down.
-        Near(new Vector3(5f, 20f, 5f), brain.transform.position);
-        Near(Vector3.down, brain.transform.forward);
+        Near.Equal(new Vector3(5f, 20f, 5f), brain.transform.position);
+        Near.Equal(Vector3.down, brain.transform.forward);
 
         target.position = new Vector3(15f, 0f, 5f);
         host.Step();
@@ -160,11 +157,11 @@ public class CameraBrainTests
         Assert.InRange(x1, 5.5f, 14f);
         host.StepSeconds(1f);
         Assert.InRange(brain.transform.position.x, 14.8f, 15f); // 99 % of the way after the damping time
-        Near(camera.transform.position, brain.transform.position);
+        Near.Equal(camera.transform.position, brain.transform.position);
     }
 
     [Fact]
-    public void TheConfinerKeepsTheCameraInsideItsColliderOrBox()
+    public void The_confiner_keeps_the_camera_inside_its_collider_or_box()
     {
         using var host = Host();
         var (brain, target, camera) = FollowRig("Follow", CameraBodyMode.WorldOffset, Vector3.zero);
@@ -176,24 +173,24 @@ public class CameraBrainTests
 
         target.position = new Vector3(5f, 0f, 5f);
         host.Step();
-        Near(new Vector3(5f, 10f, -5f), brain.transform.position);
+        Near.Equal(new Vector3(5f, 10f, -5f), brain.transform.position);
         Assert.False(confiner.CameraWasDisplaced);
 
         target.position = new Vector3(50f, 0f, -30f);
         host.Step();
-        Near(new Vector3(20f, 10f, -20f), brain.transform.position);
+        Near.Equal(new Vector3(20f, 10f, -20f), brain.transform.position);
         Assert.True(confiner.CameraWasDisplaced);
 
         confiner.SetBoundingBox(new Bounds(Vector3.zero, new Vector3(10f, 10f, 10f)));
         host.Step();
-        Near(new Vector3(5f, 5f, -5f), brain.transform.position);
+        Near.Equal(new Vector3(5f, 5f, -5f), brain.transform.position);
         confiner.enabled = false;
         host.Step();
-        Near(new Vector3(50f, 10f, -40f), brain.transform.position);
+        Near.Equal(new Vector3(50f, 10f, -40f), brain.transform.position);
     }
 
     [Fact]
-    public void ALookPointConfinerKeepsAHighTopDownCameraAboveAFlatLevel()
+    public void A_look_point_confiner_keeps_a_high_top_down_camera_above_a_flat_level()
     {
         using var host = Host();
         var (brain, target, camera) = FollowRig("Framing", CameraBodyMode.Framing, Vector3.zero);
@@ -209,18 +206,18 @@ public class CameraBrainTests
         // Inside: the camera keeps its height and framing although it is far above the box.
         target.position = new Vector3(5f, 0f, 5f);
         host.Step();
-        Near(new Vector3(5f, back, 5f - back), brain.transform.position);
+        Near.Equal(new Vector3(5f, back, 5f - back), brain.transform.position);
         Assert.False(confiner.CameraWasDisplaced);
 
         // Past the east edge: only the ground position moves, back to the edge.
         target.position = new Vector3(25f, 0f, 0f);
         host.Step();
-        Near(new Vector3(10f, back, -back), brain.transform.position);
+        Near.Equal(new Vector3(10f, back, -back), brain.transform.position);
         Assert.True(confiner.CameraWasDisplaced);
     }
 
     [Fact]
-    public void CameraEventsSetTheTargetAndTheConfiner()
+    public void Camera_events_set_the_target_and_the_confiner()
     {
         using var host = Host();
         var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0f));
@@ -238,7 +235,7 @@ public class CameraBrainTests
         CameraRigEvent.Trigger(CameraRigEventTypes.SetTargetCharacter, player);
         host.Step();
         Assert.Same(player.transform, camera.Follow);
-        Near(new Vector3(10f, 10f, 0f), brain.transform.position);
+        Near.Equal(new Vector3(10f, 10f, 0f), brain.transform.position);
 
         CameraRigEvent.Trigger(CameraRigEventTypes.StopFollowing);
         Assert.False(controller.Following);

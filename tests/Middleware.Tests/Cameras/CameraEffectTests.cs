@@ -21,7 +21,7 @@ public class CameraEffectTests
     }
 
     [Fact]
-    public void ZoomRequestsOfTheChannelChangeTheFieldOfViewAndComeBack()
+    public void Zoom_requests_of_the_channel_change_the_field_of_view_and_come_back()
     {
         using var host = Host();
         var (brain, camera) = Rig(Vector3.zero);
@@ -54,7 +54,7 @@ public class CameraEffectTests
     }
 
     [Fact]
-    public void ShakeRequestsMoveOnlyTheViewAndStopAfterTheirDuration()
+    public void Shake_requests_move_only_the_view_and_stop_after_their_duration()
     {
         using var host = Host();
         var (brain, camera) = Rig(new Vector3(0f, 10f, 0f));
@@ -77,18 +77,18 @@ public class CameraEffectTests
         Assert.Equal(new Vector3(0f, 10f, 0f), camera.transform.position); // the camera's own object stays
         host.StepFrames(3);
         Assert.False(listener.Shaking);
-        CameraBrainTests.Near(new Vector3(0f, 10f, 0f), brain.transform.position);
+        Near.Equal(new Vector3(0f, 10f, 0f), brain.transform.position);
 
         CameraShakeEvent.Trigger(new CameraShake(0f, 1f, 10f, Infinite: true));
         host.StepFrames(20);
         Assert.True(listener.Shaking);
         CameraShakeEvent.Trigger(new CameraShake(0f, 0f, 0f, Stop: true));
         host.Step();
-        CameraBrainTests.Near(new Vector3(0f, 10f, 0f), brain.transform.position);
+        Near.Equal(new Vector3(0f, 10f, 0f), brain.transform.position);
     }
 
     [Fact]
-    public void ImpulsesAreFeltWithinTheirRadiusAndFadeOut()
+    public void Impulses_are_felt_within_their_radius_and_fade_out()
     {
         using var host = Host();
         var (brain, camera) = Rig(Vector3.zero);
@@ -104,7 +104,7 @@ public class CameraEffectTests
         source.GenerateImpulse(new Vector3(0f, 2f, 0f));
         // Felt at half strength halfway to the radius, along the impulse's direction.
         var signal = CameraImpulse.SignalAt(Vector3.zero, 1 << 3);
-        CameraBrainTests.Near(new Vector3(0f, 1f, 0f), signal);
+        Near.Equal(new Vector3(0f, 1f, 0f), signal);
         Assert.Equal(Vector3.zero, CameraImpulse.SignalAt(new Vector3(20f, 0f, 0f), -1));
         Assert.Equal(Vector3.zero, CameraImpulse.SignalAt(Vector3.zero, 1 << 2));
         host.Step();
@@ -116,7 +116,7 @@ public class CameraEffectTests
     }
 
     [Fact]
-    public void NoiseDriftsTheViewWithGameTime()
+    public void Noise_drifts_the_view_with_game_time()
     {
         using var host = Host();
         var (brain, camera) = Rig(Vector3.zero);

@@ -10,7 +10,7 @@ public class AnalyticsTests
     private static string[] Lines() => File.Exists(AnalyticsService.LogPath) ? File.ReadAllLines(AnalyticsService.LogPath) : [];
 
     [Fact]
-    public void EventsAreWrittenOnlyAfterStartWithConsentAndWithTheLocalLogOn()
+    public void Events_are_written_only_after_start_with_consent_and_with_the_local_log_on()
     {
         using var folder = new TempFolder();
         using var host = new EngineHost(new HostOptions { DataDirectory = folder.Path });
@@ -58,7 +58,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void TransactionsNestTheirProducts()
+    public void Transactions_nest_their_products()
     {
         using var folder = new TempFolder();
         using var host = new EngineHost(new HostOptions { DataDirectory = folder.Path });
@@ -79,7 +79,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void CustomEventsAnswerWhetherTheyWereKept()
+    public void Custom_events_answer_whether_they_were_kept()
     {
         using var folder = new TempFolder();
         using var host = new EngineHost(new HostOptions { DataDirectory = folder.Path });

@@ -47,7 +47,7 @@ public class DeviceServiceTests
     }
 
     [Fact]
-    public void TheJavaBridgeReachesRegisteredStandInsByName()
+    public void The_Java_bridge_reaches_registered_stand_ins_by_name()
     {
         using var host = new EngineHost();
         Assert.Contains("ClassNotFoundException", Assert.Throws<JavaException>(() => new JavaObject("com.example.Sdk")).Message, StringComparison.Ordinal);
@@ -75,7 +75,7 @@ public class DeviceServiceTests
     }
 
     [Fact]
-    public void CrashReportsStayInTheLocalDatabaseWithAttributesAndBreadcrumbs()
+    public void Crash_reports_stay_in_the_local_database_with_attributes_and_breadcrumbs()
     {
         using var folder = new TempFolder();
         using var host = new EngineHost(new HostOptions { DataDirectory = folder.Path });
@@ -115,7 +115,7 @@ public class DeviceServiceTests
     }
 
     [Fact]
-    public void HapticsAndTheReviewFlowReportNoSupportQuietly()
+    public void Haptics_and_the_review_flow_report_no_support_quietly()
     {
         using var host = new EngineHost();
         Assert.True(Haptics.Initialize());

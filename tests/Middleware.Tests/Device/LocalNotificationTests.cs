@@ -19,7 +19,7 @@ public class LocalNotificationTests
     private static LocalNotification Note(string title, DateTime fire) => new() { Title = title, Text = "text of " + title, FireTime = fire, IntentData = title + "-intent" };
 
     [Fact]
-    public void ScheduledNotificationsSurviveARestartAndAreShownOnceWhenDue()
+    public void Scheduled_notifications_survive_a_restart_and_are_shown_once_when_due()
     {
         using var folder = new TempFolder();
         var shown = new List<string>();
@@ -65,7 +65,7 @@ public class LocalNotificationTests
     }
 
     [Fact]
-    public void NotificationsDueWhileTheGameWasClosedCountAsDeliveredWithoutBeingShownLate()
+    public void Notifications_due_while_the_game_was_closed_count_as_delivered_without_being_shown_late()
     {
         using var folder = new TempFolder();
         var shown = new List<string>();
@@ -84,7 +84,7 @@ public class LocalNotificationTests
     }
 
     [Fact]
-    public void CancellingForgetsScheduledOnesAndCanBeToldApartFromDelivered()
+    public void Cancelling_forgets_scheduled_ones_and_can_be_told_apart_from_delivered()
     {
         using var folder = new TempFolder();
         using var host = Host(folder, Start);
@@ -104,7 +104,7 @@ public class LocalNotificationTests
     }
 
     [Fact]
-    public void AnUnreadableFileIsSetAsideAndPermissionIsAllowedOnTheNextFrame()
+    public void An_unreadable_file_is_set_aside_and_permission_is_allowed_on_the_next_frame()
     {
         using var folder = new TempFolder();
         var device = Path.Combine(folder.Path, "device");
@@ -125,7 +125,7 @@ public class LocalNotificationTests
     }
 
     [Fact]
-    public void TheLaunchIntentNamesTheNotificationTheGameWasOpenedFrom()
+    public void The_launch_intent_names_the_notification_the_game_was_opened_from()
     {
         using var folder = new TempFolder();
         using var host = Host(folder, Start);

@@ -20,7 +20,7 @@ public class FeedbackKindTests
     private static EngineHost Host() => new(new HostOptions { FixedFrameDelta = 0.125f });
 
     [Fact]
-    public void ComponentFeedbacksPlayThroughTheirListAndOnTheirOwn()
+    public void Component_feedbacks_play_through_their_list_and_on_their_own()
     {
         using var host = Host();
         var go = new GameObject("Hit");
@@ -45,7 +45,7 @@ public class FeedbackKindTests
     }
 
     [Fact]
-    public void TheSmallFeedbacksDoWhatTheySay()
+    public void The_small_feedbacks_do_what_they_say()
     {
         using var host = Host();
         new GameObject("Ears").AddComponent<AudioListener>();

@@ -53,7 +53,7 @@ public class FeedbackPlayerTests
     };
 
     [Fact]
-    public void FeedbacksPlayInOrderWaitingOnPausesAndTheDurationAddsUp()
+    public void Feedbacks_play_in_order_waiting_on_pauses_and_the_duration_adds_up()
     {
         using var host = Host();
         var log = new List<string>();
@@ -69,7 +69,7 @@ public class FeedbackPlayerTests
     }
 
     [Fact]
-    public void TheDurationMultiplierStretchesDurationsAndPauses()
+    public void The_duration_multiplier_stretches_durations_and_pauses()
     {
         using var host = Host();
         var player = Player(new List<string>(), new Probe { Label = "A" }, new PauseFeedback { PauseDuration = 1f }, Repeating());
@@ -80,7 +80,7 @@ public class FeedbackPlayerTests
     }
 
     [Fact]
-    public void APauseFoundByLabelCanBeLengthenedAndAHoldingPauseWaitsForWhatCameBefore()
+    public void A_pause_found_by_label_can_be_lengthened_and_a_holding_pause_waits_for_what_came_before()
     {
         using var host = Host();
         var log = new List<string>();
@@ -99,7 +99,7 @@ public class FeedbackPlayerTests
     }
 
     [Fact]
-    public void ReversePlaysBottomToTopAndDirectionConditionsFilter()
+    public void Reverse_plays_bottom_to_top_and_direction_conditions_filter()
     {
         using var host = Host();
         var log = new List<string>();
@@ -113,7 +113,7 @@ public class FeedbackPlayerTests
     }
 
     [Fact]
-    public void StopInterruptsRunningFeedbacksAndFailuresDoNotStopTheSequence()
+    public void Stop_interrupts_running_feedbacks_and_failures_do_not_stop_the_sequence()
     {
         using var host = Host();
         var log = new List<string>();
@@ -129,7 +129,7 @@ public class FeedbackPlayerTests
     }
 
     [Fact]
-    public void AnEmptyOrLateFilledPlayerIsSafe()
+    public void An_empty_or_late_filled_player_is_safe()
     {
         using var host = Host();
         var log = new List<string>();

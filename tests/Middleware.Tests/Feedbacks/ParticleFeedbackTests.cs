@@ -45,7 +45,7 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
-    public void APlayFeedbackRestartsItsSystemAndItsStopEndsEmission()
+    public void A_play_feedback_restarts_its_system_and_its_stop_ends_emission()
     {
         using var host = Host();
         var ps = Burst();
@@ -76,7 +76,7 @@ public class ParticleFeedbackTests
     [InlineData(ParticlesFeedback.Modes.Emit, 1f, false, 20)]
     [InlineData(ParticlesFeedback.Modes.Emit, 0.5f, false, 10)]
     [InlineData(ParticlesFeedback.Modes.Emit, 0.5f, true, 20)]
-    public void EmitModeScalesItsCountByIntensityUnlessConstant(ParticlesFeedback.Modes mode, float intensity, bool constant, int expected)
+    public void Emit_mode_scales_its_count_by_intensity_unless_constant(ParticlesFeedback.Modes mode, float intensity, bool constant, int expected)
     {
         using var host = Host();
         var ps = Burst();
@@ -87,7 +87,7 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
-    public void CachedModeReplaysOneCopyAtTheFeedbacksPlace()
+    public void Cached_mode_replays_one_copy_at_the_feedbacks_place()
     {
         using var host = Host();
         var template = Burst("Cached");
@@ -109,7 +109,7 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
-    public void OnDemandModeMakesACopyPerPlayAndClearsAwayFinishedOnes()
+    public void On_demand_mode_makes_a_copy_per_play_and_clears_away_finished_ones()
     {
         using var host = Host();
         var template = Burst("Demand");
@@ -140,7 +140,7 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
-    public void RecyclingReplaysTheSystemItWasHanded()
+    public void Recycling_replays_the_system_it_was_handed()
     {
         using var host = Host();
         var held = Burst("Held");
@@ -162,7 +162,7 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
-    public void PoolModePlaysTheFirstIdleCopyThenTheOldest()
+    public void Pool_mode_plays_the_first_idle_copy_then_the_oldest()
     {
         using var host = Host();
         var feedback = new ParticlesInstantiationFeedback { ParticlesPrefab = Burst("Pooled"), Mode = ParticlesInstantiationModes.Pool, ObjectPoolSize = 2 };
@@ -183,7 +183,7 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
-    public void NestedCopiesFollowTheirTransformAndFaceTheForcedDirection()
+    public void Nested_copies_follow_their_transform_and_face_the_forced_direction()
     {
         using var host = Host();
         var anchor = new GameObject("Anchor").transform;
@@ -210,7 +210,7 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
-    public void TheComponentFormPlaysAtItsOwnObjectAndTakesItsCopiesWithIt()
+    public void The_component_form_plays_at_its_own_object_and_takes_its_copies_with_it()
     {
         using var host = Host();
         var go = new GameObject("Hit");
@@ -233,7 +233,7 @@ public class ParticleFeedbackTests
     }
 
     [Fact]
-    public void WithoutATemplateNothingIsMadeOrLogged()
+    public void Without_a_template_nothing_is_made_or_logged()
     {
         using var host = Host();
         var feedback = new ParticlesInstantiationFeedback { Mode = ParticlesInstantiationModes.Pool };

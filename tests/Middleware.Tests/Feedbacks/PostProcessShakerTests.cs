@@ -34,7 +34,7 @@ public class PostProcessShakerTests
     private static AnimationCurve Rise() => AnimationCurve.Linear(0f, 0f, 1f, 1f);
 
     [Fact]
-    public void AVignetteShakeMovesTheVolumesOwnCopyTurnsTheEffectOnAndPutsBothBack()
+    public void A_vignette_shake_moves_the_volumes_own_copy_turns_the_effect_on_and_puts_both_back()
     {
         using var host = Host();
         var volume = Volume(out var shared);
@@ -59,7 +59,7 @@ public class PostProcessShakerTests
     }
 
     [Fact]
-    public void ShakesForOtherEffectsOrChannelsAreIgnored()
+    public void Shakes_for_other_effects_or_channels_are_ignored()
     {
         using var host = Host();
         var volume = Volume(out _);
@@ -82,7 +82,7 @@ public class PostProcessShakerTests
     [InlineData(ColorGradingParameters.Saturation, 10f)]
     [InlineData(ColorGradingParameters.PostExposure, 0f)]
     [InlineData(ColorGradingParameters.HueShift, 0f)]
-    public void TheColourGradingShakerMovesTheChosenValue(ColorGradingParameters parameter, float initial)
+    public void The_colour_grading_shaker_moves_the_chosen_value(ColorGradingParameters parameter, float initial)
     {
         using var host = Host();
         var volume = Volume(out _);
@@ -108,7 +108,7 @@ public class PostProcessShakerTests
     }
 
     [Fact]
-    public void AShakerWithoutAVolumeOrWithoutItsEffectWarnsAndStaysStill()
+    public void A_shaker_without_a_volume_or_without_its_effect_warns_and_stays_still()
     {
         using var host = Host();
         new GameObject("Bare").AddComponent<DepthOfFieldShaker>();

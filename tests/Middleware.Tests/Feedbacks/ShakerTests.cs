@@ -22,7 +22,7 @@ public class ShakerTests
     }
 
     [Fact]
-    public void CameraShakesReachOnlyTheirChannelAndPutTheCameraBack()
+    public void Camera_shakes_reach_only_their_channel_and_put_the_camera_back()
     {
         using var host = Host();
         var camera = new GameObject("Camera").AddComponent<CameraShaker>();
@@ -46,7 +46,7 @@ public class ShakerTests
     }
 
     [Fact]
-    public void AShakeThatCannotBeInterruptedIgnoresNewRequestsStopsIncluded()
+    public void A_shake_that_cannot_be_interrupted_ignores_new_requests_stops_included()
     {
         using var host = Host();
         var shaker = new GameObject().AddComponent<TransformShaker>();
@@ -64,7 +64,7 @@ public class ShakerTests
     }
 
     [Fact]
-    public void AFloatShakeFollowsItsCurveScaledByIntensityAndRelativeToTheStart()
+    public void A_float_shake_follows_its_curve_scaled_by_intensity_and_relative_to_the_start()
     {
         using var host = Host();
         var go = new GameObject();
@@ -88,7 +88,7 @@ public class ShakerTests
     }
 
     [Fact]
-    public void FlashesShowAtTheirAlphaAndFadeOut()
+    public void Flashes_show_at_their_alpha_and_fade_out()
     {
         using var host = Host();
         var flash = new GameObject().AddComponent<ScreenFlash>();

@@ -28,7 +28,7 @@ public class SoundManagerTests
     [InlineData(SoundManagerTracks.Music, 0.5f, true, 0f)]
     [InlineData(SoundManagerTracks.Sfx, 0.5f, false, 1f)]
     [InlineData(SoundManagerTracks.Master, 0.25f, false, 0.25f)]
-    public void TrackVolumesAndMutesReachTheSourcesThroughTheMixer(SoundManagerTracks track, float volume, bool mute, float musicGain)
+    public void Track_volumes_and_mutes_reach_the_sources_through_the_mixer(SoundManagerTracks track, float volume, bool mute, float musicGain)
     {
         using var host = Host();
         var manager = SoundManager.Instance;
@@ -48,7 +48,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void PlayedSoundsAnswerPlayingAreFoundByIdFadeAndReturnToThePool()
+    public void Played_sounds_answer_playing_are_found_by_id_fade_and_return_to_the_pool()
     {
         using var host = Host();
         var manager = SoundManager.Instance;
@@ -66,7 +66,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void PlaylistsPlaySongAfterSongOnTheirChannel()
+    public void Playlists_play_song_after_song_on_their_channel()
     {
         using var host = Host();
         var manager = SoundManager.Instance;
@@ -83,7 +83,7 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void TheAnalyserReportsAmplitudeWhileItsSourcePlays()
+    public void The_analyser_reports_amplitude_while_its_source_plays()
     {
         using var host = Host();
         var source = SoundManager.Instance.PlaySound(Clip("speech", 1f), SoundManagerTracks.Sfx, Vector3.zero);

@@ -9,7 +9,7 @@ public class TimeAndTextTests
     private static EngineHost Host() => new(new HostOptions { FixedFrameDelta = 0.125f });
 
     [Fact]
-    public void TimeChangesStackPopAndResetAndTimedOnesEndInRealTime()
+    public void Time_changes_stack_pop_and_reset_and_timed_ones_end_in_real_time()
     {
         using var host = Host();
         TimeScaleEvent.Trigger(new TimeScaleChange(TimeScaleMethods.For, 0f, 0f, false, 0f, true));
@@ -29,7 +29,7 @@ public class TimeAndTextTests
     }
 
     [Fact]
-    public void EasedChangesMoveAtTheirSpeed()
+    public void Eased_changes_move_at_their_speed()
     {
         using var host = Host();
         var player = new GameObject().AddComponent<FeedbackPlayer>();
@@ -43,7 +43,7 @@ public class TimeAndTextTests
     }
 
     [Fact]
-    public void FloatingTextsAppearOnTheirChannelAndReturnToThePool()
+    public void Floating_texts_appear_on_their_channel_and_return_to_the_pool()
     {
         using var host = Host();
         var spawner = new GameObject("Texts").AddComponent<FloatingTextSpawner>();

@@ -27,7 +27,7 @@ public class FractureTests
     [InlineData(2, 3f)]
     [InlineData(7, 12.5f)]
     [InlineData(20, 0.4f)]
-    public void ASplitPropGivesTheAskedPiecesSharingItsMassAndVolume(int count, float mass)
+    public void A_split_prop_gives_the_asked_pieces_sharing_its_mass_and_volume(int count, float mass)
     {
         using var host = new EngineHost();
         var crate = Crate(new Vector3(1f, 0.5f, 2f), new Vector3(2f, 1f, 3f), mass);
@@ -51,7 +51,7 @@ public class FractureTests
     }
 
     [Fact]
-    public void TheSameSeedBreaksTheSameWay()
+    public void The_same_seed_breaks_the_same_way()
     {
         using var host = new EngineHost();
         var a = Crate(Vector3.zero, Vector3.one, 1f);
@@ -63,7 +63,7 @@ public class FractureTests
     }
 
     [Fact]
-    public void AReferenceChildBecomesThePiecesWithMassByVolume()
+    public void A_reference_child_becomes_the_pieces_with_mass_by_volume()
     {
         using var host = new EngineHost();
         var crate = Crate(new Vector3(0f, 1f, 0f), Vector3.one, 10f);
@@ -102,7 +102,7 @@ public class FractureTests
     }
 
     [Fact]
-    public void ADisabledPropDoesNotBreakAndCopiedSettingsAreIndependent()
+    public void A_disabled_prop_does_not_break_and_copied_settings_are_independent()
     {
         using var host = new EngineHost();
         var crate = Crate(Vector3.zero, Vector3.one, 1f);
@@ -121,7 +121,7 @@ public class FractureTests
     }
 
     [Fact]
-    public void ABombBreaksPropsInRangeAndPushesBodiesAwayFromItsCentre()
+    public void A_bomb_breaks_props_in_range_and_pushes_bodies_away_from_its_centre()
     {
         using var host = new EngineHost();
         var near = Crate(new Vector3(2f, 0f, 0f), Vector3.one, 4f);
@@ -151,7 +151,7 @@ public class FractureTests
     }
 
     [Fact]
-    public void ADelayedBlastWaitsForGameTime()
+    public void A_delayed_blast_waits_for_game_time()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
         var crate = Crate(new Vector3(1f, 0f, 0f), Vector3.one, 1f);

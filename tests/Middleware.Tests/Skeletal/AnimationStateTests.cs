@@ -6,9 +6,6 @@ namespace Middleware.Tests.Skeletal;
 
 public class AnimationStateTests
 {
-    private static void Near(float expected, float actual, float tolerance = 1e-3f) =>
-        Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual}");
-
     [Theory]
     // Seconds after the switch: the hip mixes from idle (0 → 10 over 1 s) to walk (30), the arm (walk only) from its setup 0.
     [InlineData(0.0f, 5f, 0f)]
@@ -17,7 +14,7 @@ public class AnimationStateTests
     [InlineData(0.3f, 8f + ((30f - 8f) * 0.75f), 13.5f * 0.75f)]
     [InlineData(0.4f, 30f, 18f)]
     [InlineData(1.0f, 30f, 45f)]
-    public void ASwitchMixesOverThePairsDurationAtSampledTimes(float after, float hip, float arm)
+    public void A_switch_mixes_over_the_pairs_duration_at_sampled_times(float after, float hip, float arm)
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
@@ -32,30 +29,30 @@ public class AnimationStateTests
             elapsed += 0.1f;
         }
         state.Apply(skeleton);
-        Near(hip, skeleton.FindBone("hip")!.Rotation);
-        Near(arm, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(hip, skeleton.FindBone("hip")!.Rotation);
+        Near.Equal(arm, skeleton.FindBone("arm")!.Rotation);
         // The entry mixed out is let go at the first update after its mix ran its time.
         Assert.Equal(after > 0.45f ? null : "idle", walk.MixingFrom?.Animation.Name);
         Assert.Equal("face-walk", skeleton.FindSlot("face")!.Attachment!.Name); // attachments switch at once
     }
 
     [Fact]
-    public void AHigherTrackOverridesAndMixingItOutReturnsToTheTrackBelow()
+    public void A_higher_track_overrides_and_mixing_it_out_returns_to_the_track_below()
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
         state.SetAnimation(0, "walk", true);
         state.SetAnimation(3, "wave", true);
         SkeletonFixture.Step(skeleton, state, 1f);
-        Near(45f, skeleton.FindBone("arm")!.Rotation);
-        Near(30f, skeleton.FindBone("hip")!.Rotation);
+        Near.Equal(45f, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(30f, skeleton.FindBone("hip")!.Rotation);
 
         state.SetEmptyAnimation(3, 0.5f);
         SkeletonFixture.Step(skeleton, state, 0.25f);
         // Halfway out: between the wave (45) and the walk below (arm at 1.25 s = 56.25).
-        Near(45f + ((56.25f - 45f) * 0.5f), skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(45f + ((56.25f - 45f) * 0.5f), skeleton.FindBone("arm")!.Rotation);
         SkeletonFixture.Step(skeleton, state, 0.25f);
-        Near(67.5f, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(67.5f, skeleton.FindBone("arm")!.Rotation);
         SkeletonFixture.Step(skeleton, state, 0.1f);
         SkeletonFixture.Step(skeleton, state, 0.1f);
         Assert.Null(state.GetCurrent(3)); // the empty entry ended its track
@@ -69,13 +66,13 @@ public class AnimationStateTests
         {
             SkeletonFixture.Step(skeleton, state, 0.1f);
         }
-        Near(45f * 0.5f, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(45f * 0.5f, skeleton.FindBone("arm")!.Rotation);
         SkeletonFixture.Step(skeleton, state, 0.1f);
-        Near(0f, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(0f, skeleton.FindBone("arm")!.Rotation);
     }
 
     [Fact]
-    public void EventsCompletionsAndQueuesAreRaisedInOrder()
+    public void Events_completions_and_queues_are_raised_in_order()
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
@@ -114,7 +111,7 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void ListenersMaySetAnimationsAndTheirFailuresAreLogged()
+    public void Listeners_may_set_animations_and_their_failures_are_logged()
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
@@ -142,14 +139,14 @@ public class AnimationStateTests
     }
 
     [Fact]
-    public void EntriesHonourTimeScaleDelayAndTheirOwnMix()
+    public void Entries_honour_time_scale_delay_and_their_own_mix()
     {
         using var host = new EngineHost();
         var (skeleton, state) = SkeletonFixture.Create();
         var walk = state.SetAnimation(0, "walk", true);
         walk.TimeScale = 2f;
         SkeletonFixture.Step(skeleton, state, 0.5f);
-        Near(45f, skeleton.FindBone("arm")!.Rotation); // one second of the walk
+        Near.Equal(45f, skeleton.FindBone("arm")!.Rotation); // one second of the walk
         Assert.Equal(1f, walk.AnimationTime);
 
         var wave = state.AddAnimation(0, "wave", false, 1.5f); // 1.5 s of the walk's own time after it started
@@ -159,16 +156,16 @@ public class AnimationStateTests
         // It starts at the first update after the walk's applied time passed the delay, keeping the time over.
         SkeletonFixture.Step(skeleton, state, 0.2f);
         Assert.Same(wave, state.GetCurrent(0));
-        Near(0.35f, wave.TrackTime);
+        Near.Equal(0.35f, wave.TrackTime);
 
         // A one-shot stretched to last a set time.
         var once = state.SetAnimation(3, "eased", false);
         once.TimeScale = once.Animation.Duration / 0.25f;
         Assert.Equal(4f, once.TimeScale);
         SkeletonFixture.Step(skeleton, state, 0.125f);
-        Near(0f, skeleton.FindBone("hip")!.X); // stepped: holds the first key
-        Near(2f, skeleton.FindBone("arm")!.ScaleX, 0.01f); // halfway along an ease in and out
-        Near(0.5f, skeleton.FindSlot("body")!.Color.r);
+        Near.Equal(0f, skeleton.FindBone("hip")!.X); // stepped: holds the first key
+        Near.Equal(2f, skeleton.FindBone("arm")!.ScaleX, 0.01f); // halfway along an ease in and out
+        Near.Equal(0.5f, skeleton.FindSlot("body")!.Color.r);
         Assert.Equal("face", skeleton.DrawOrder[0].Data.Name);
     }
 }

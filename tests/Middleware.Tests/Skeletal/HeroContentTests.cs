@@ -8,7 +8,7 @@ namespace Middleware.Tests.Skeletal;
 public class HeroContentTests
 {
     [Fact]
-    public void TheDemoCharacterLoadsCleanlyAndStandsOnTheGround()
+    public void The_demo_character_loads_cleanly_and_stands_on_the_ground()
     {
         using var host = new EngineHost();
         var asset = ScriptableObject.CreateInstance<SkeletonDataAsset>();

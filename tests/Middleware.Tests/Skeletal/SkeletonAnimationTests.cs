@@ -7,9 +7,6 @@ namespace Middleware.Tests.Skeletal;
 
 public class SkeletonAnimationTests
 {
-    private static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
     private static SkeletonAnimation Character(SkeletonDataAsset asset, string animation = "idle", bool flip = false)
     {
         var go = new GameObject("Hero");
@@ -23,7 +20,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void TheComponentAnimatesInTheFrameWithItsHooksInOrder()
+    public void The_component_animates_in_the_frame_with_its_hooks_in_order()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         var hero = Character(SkeletonFixture.Asset());
@@ -48,7 +45,7 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
-    public void PartsAreDrawnOnOneMeshInDrawOrderAndMirroredByTheFlip()
+    public void Parts_are_drawn_on_one_mesh_in_draw_order_and_mirrored_by_the_flip()
     {
         using var host = new EngineHost();
         var asset = SkeletonFixture.Asset();
@@ -62,7 +59,7 @@ public class SkeletonAnimationTests
         var vertices = mesh.vertices;
         var colours = mesh.colors;
         // The body (first slot): 0.4 by 0.6 around the hip at (0, 1).
-        Near(new Vector3(-0.2f, 0.7f, 0f), vertices[0]);
+        Near.Equal(new Vector3(-0.2f, 0.7f, 0f), vertices[0], 1e-4f);
         Assert.Equal(0.4f, vertices[1].x - vertices[0].x, 4);
         // The arm slot is half transparent; the cape slot shows nothing (its bone is off).
         Assert.Equal(0.5f, colours[4].a, 4);
@@ -81,18 +78,18 @@ public class SkeletonAnimationTests
 
         // Skeleton space and world space.
         hero.transform.position = new Vector3(5f, 0f, 2f);
-        Near(new Vector3(5f, 1f, 2f), hero.SkeletonToWorld(new Vector2(0f, 1f)));
-        Near(new Vector3(0f, 1f, 0f), hero.WorldToSkeleton(new Vector3(5f, 1f, 2f)));
+        Near.Equal(new Vector3(5f, 1f, 2f), hero.SkeletonToWorld(new Vector2(0f, 1f)), 1e-4f);
+        Near.Equal(new Vector3(0f, 1f, 0f), hero.WorldToSkeleton(new Vector3(5f, 1f, 2f)), 1e-4f);
         var arm = hero.Skeleton!.FindBone("arm")!;
-        Near(new Vector3(5.1f, 1f, 2f), arm.GetWorldPosition(hero.transform));
-        Near(new Vector3(5.6f, 1f, 2f), arm.LocalToWorldPoint(hero.transform, new Vector2(0.5f, 0f)));
+        Near.Equal(new Vector3(5.1f, 1f, 2f), arm.GetWorldPosition(hero.transform), 1e-4f);
+        Near.Equal(new Vector3(5.6f, 1f, 2f), arm.LocalToWorldPoint(hero.transform, new Vector2(0.5f, 0f)), 1e-4f);
         arm.SetPositionFromWorld(hero.transform, new Vector3(5.3f, 1.5f, 2f));
         hero.Skeleton.UpdateWorldTransform();
-        Near(new Vector3(5.3f, 1.5f, 2f), arm.GetWorldPosition(hero.transform));
+        Near.Equal(new Vector3(5.3f, 1.5f, 2f), arm.GetWorldPosition(hero.transform), 1e-4f);
     }
 
     [Fact]
-    public void MissingNamesAreReportedAndSkipped()
+    public void Missing_names_are_reported_and_skipped()
     {
         using var host = new EngineHost();
         var go = new GameObject("Hero");

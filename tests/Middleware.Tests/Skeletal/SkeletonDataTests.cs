@@ -6,11 +6,8 @@ namespace Middleware.Tests.Skeletal;
 
 public class SkeletonDataTests
 {
-    private static void Near(float expected, float actual, float tolerance = 1e-3f) =>
-        Assert.True(MathF.Abs(expected - actual) <= tolerance, $"expected {expected}, got {actual}");
-
     [Fact]
-    public void TheRigLoadsScaledAndPosesInSkeletonSpaceWithAFacingFlip()
+    public void The_rig_loads_scaled_and_poses_in_skeleton_space_with_a_facing_flip()
     {
         using var host = new EngineHost();
         var asset = SkeletonFixture.Asset();
@@ -25,15 +22,15 @@ public class SkeletonDataTests
 
         var skeleton = new Skeleton(data);
         var arm = skeleton.FindBone("arm")!;
-        Near(0.1f, arm.WorldX);
-        Near(1f, arm.WorldY);
+        Near.Equal(0.1f, arm.WorldX);
+        Near.Equal(1f, arm.WorldY);
         Assert.Equal("body", skeleton.FindSlot("body")!.Attachment!.Name);
         Assert.Null(skeleton.FindSlot("cape")!.Attachment); // its bone needs a skin not worn
 
         skeleton.ScaleX = -1f;
         skeleton.UpdateWorldTransform();
-        Near(-0.1f, arm.WorldX);
-        Near(-0.6f, skeleton.FindBone("hand")!.WorldX);
+        Near.Equal(-0.1f, arm.WorldX);
+        Near.Equal(-0.6f, skeleton.FindBone("hand")!.WorldX);
 
         // Conversions between bone, skeleton space and back.
         var local = new Vector2(0.2f, 0.1f);
@@ -41,12 +38,12 @@ public class SkeletonDataTests
         Assert.True(Vector2.Distance(local, arm.WorldToLocal(world)) < 1e-4f);
         arm.SetPositionSkeletonSpace(new Vector2(-0.3f, 1.2f));
         skeleton.UpdateWorldTransform();
-        Near(-0.3f, arm.WorldX);
-        Near(1.2f, arm.WorldY);
+        Near.Equal(-0.3f, arm.WorldX);
+        Near.Equal(1.2f, arm.WorldY);
     }
 
     [Fact]
-    public void CombinedSkinsLetLaterSkinsWinAndBringTheirBones()
+    public void Combined_skins_let_later_skins_win_and_bring_their_bones()
     {
         using var host = new EngineHost();
         var (skeleton, _) = SkeletonFixture.Create();
@@ -83,7 +80,7 @@ public class SkeletonDataTests
     }
 
     [Fact]
-    public void BadReferencesAreReportedWithTheirPathAndTheRestLoads()
+    public void Bad_references_are_reported_with_their_path_and_the_rest_loads()
     {
         using var host = new EngineHost();
         var json = """
@@ -115,7 +112,7 @@ public class SkeletonDataTests
     }
 
     [Fact]
-    public void ConstraintsReachForAndFollowTheirTarget()
+    public void Constraints_reach_for_and_follow_their_target()
     {
         using var host = new EngineHost();
         var (skeleton, _) = SkeletonFixture.Create();
@@ -135,9 +132,9 @@ public class SkeletonDataTests
         follow.MixY = 0.5f;
         target.Rotation = 30f;
         skeleton.UpdateWorldTransform();
-        Near(30f, hand.WorldRotationX);
-        Near(0.6f, hand.WorldX);
-        Near((1f + 1.5f) / 2f, hand.WorldY);
+        Near.Equal(30f, hand.WorldRotationX);
+        Near.Equal(0.6f, hand.WorldX);
+        Near.Equal((1f + 1.5f) / 2f, hand.WorldY);
         skeleton.SetToSetupPose();
         Assert.Equal(0f, follow.MixRotate);
     }

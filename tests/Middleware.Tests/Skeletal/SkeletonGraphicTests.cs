@@ -20,7 +20,7 @@ public class SkeletonGraphicTests
     }
 
     [Fact]
-    public void AnInterfaceSkeletonAnimatesOnRealTimeAndDrawsItsVisibleParts()
+    public void An_interface_skeleton_animates_on_real_time_and_draws_its_visible_parts()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         var go = new GameObject("Figure", typeof(RectTransform));

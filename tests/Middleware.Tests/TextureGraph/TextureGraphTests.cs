@@ -24,7 +24,7 @@ public class TextureGraphTests
         OutputNames.ToDictionary(n => n, n => graph.GetGeneratedTexture(n)!.GetPixels32());
 
     [Fact]
-    public void TheSameSeedGivesTheSameTexturesAndAnotherSeedOthers()
+    public void The_same_seed_gives_the_same_textures_and_another_seed_others()
     {
         using var host = new EngineHost();
         var a = Terrain(1234);
@@ -49,7 +49,7 @@ public class TextureGraphTests
     }
 
     [Fact]
-    public void AnAsynchronousRenderCompletesOnTheMainThreadWithTheSamePixels()
+    public void An_asynchronous_render_completes_on_the_main_thread_with_the_same_pixels()
     {
         using var host = new EngineHost();
         var sync = Terrain(7);
@@ -76,7 +76,7 @@ public class TextureGraphTests
     }
 
     [Fact]
-    public void TheNewestRenderWinsAndADestroyedGraphCancelsItsRender()
+    public void The_newest_render_wins_and_a_destroyed_graph_cancels_its_render()
     {
         using var host = new EngineHost();
         var expected = Terrain(2);
@@ -97,7 +97,7 @@ public class TextureGraphTests
     }
 
     [Fact]
-    public void InputsAreReadAndWrittenByNameAndKind()
+    public void Inputs_are_read_and_written_by_name_and_kind()
     {
         using var host = new EngineHost();
         var graph = Terrain(5);
@@ -120,7 +120,7 @@ public class TextureGraphTests
     }
 
     [Fact]
-    public void LandmarksEncodeTheirGridCellAndPlaceInIt()
+    public void Landmarks_encode_their_grid_cell_and_place_in_it()
     {
         using var host = new EngineHost();
         var graph = Terrain(42, 9, 7);

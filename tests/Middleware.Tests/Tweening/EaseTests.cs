@@ -71,7 +71,7 @@ public class EaseTests
 
     [Theory]
     [MemberData(nameof(Families))]
-    public void TweenValuesFollowTheClosedFormAtSampledTimes(Ease ease)
+    public void Tween_values_follow_the_closed_form_at_sampled_times(Ease ease)
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.05f });
         var value = 0f;
@@ -86,7 +86,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void NewTweensEaseOutQuad()
+    public void New_tweens_ease_OutQuad()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         var value = 0f;
@@ -96,7 +96,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void ACurveEaseIsStretchedOverTheTween()
+    public void A_curve_ease_is_stretched_over_the_tween()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         var value = 0f;

@@ -19,7 +19,7 @@ public class SequenceTests
         Tweens.To(get, set, 1f, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void AppendJoinInsertAndIntervalsLayOutOneTimeline()
+    public void Append_join_insert_and_intervals_lay_out_one_timeline()
     {
         using var host = Host();
         var v = new Values();
@@ -52,7 +52,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void PrependMovesEverythingLater()
+    public void Prepend_moves_everything_later()
     {
         using var host = Host();
         var v = new Values();
@@ -68,7 +68,7 @@ public class SequenceTests
     [Theory]
     [InlineData(LoopType.Restart)]
     [InlineData(LoopType.Yoyo)]
-    public void LoopsReplayTheTimelineAndCallbacksFireOncePerPass(LoopType kind)
+    public void Loops_replay_the_timeline_and_callbacks_fire_once_per_pass(LoopType kind)
     {
         using var host = Host();
         var v = new Values();
@@ -92,7 +92,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AKeptSequencePlaysBackwardsAndAKilledOneStopsWhereItIs()
+    public void A_kept_sequence_plays_backwards_and_a_killed_one_stops_where_it_is()
     {
         using var host = Host();
         var v = new Values();
@@ -116,7 +116,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void StartedSequencesAndSequencedTweensRefuseChanges()
+    public void Started_sequences_and_sequenced_tweens_refuse_changes()
     {
         using var host = Host();
         var v = new Values();

@@ -16,7 +16,7 @@ public class TweenTests
         Tweens.To(get, set, end, duration).SetEase(Ease.Linear);
 
     [Fact]
-    public void APlayThroughRaisesStartAndPlayOnceThenUpdatesThenCompleteThenKill()
+    public void A_play_through_raises_start_and_play_once_then_updates_then_complete_then_kill()
     {
         using var host = Host();
         var log = new List<string>();
@@ -47,7 +47,7 @@ public class TweenTests
     [InlineData(LoopType.Restart, 0.5f, 2)]
     [InlineData(LoopType.Yoyo, 0.5f, 2)]
     [InlineData(LoopType.Incremental, 1.5f, 2)]
-    public void LoopsRepeatAsTheirKindSays(LoopType kind, float atOneAndAHalf, int steps)
+    public void Loops_repeat_as_their_kind_says(LoopType kind, float atOneAndAHalf, int steps)
     {
         using var host = Host();
         var value = 0f;
@@ -63,7 +63,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void YoyoPlaysTheEaseBackInTime()
+    public void Yoyo_plays_the_ease_back_in_time()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         var value = 0f;
@@ -74,7 +74,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void KillDoesNotCompleteButKillWithCompleteDoes()
+    public void Kill_does_not_complete_but_Kill_with_complete_does()
     {
         using var host = Host();
         var log = new List<string>();
@@ -94,7 +94,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void WithoutAutoKillACompletedTweenStaysAndCanPlayBackwards()
+    public void Without_auto_kill_a_completed_tween_stays_and_can_play_backwards()
     {
         using var host = Host();
         var value = 0f;
@@ -115,7 +115,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void IndependentTweensRunWhileTimeIsFrozen()
+    public void Independent_tweens_run_while_time_is_frozen()
     {
         using var host = Host();
         float scaled = 0f, unscaled = 0f;
@@ -142,7 +142,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void UpdateTypesRunAtTheirFramePoints()
+    public void Update_types_run_at_their_frame_points()
     {
         using var host = Host();
         Time.fixedDeltaTime = 0.0625f;
@@ -165,7 +165,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ControlCallsKeepTheirPromises()
+    public void Control_calls_keep_their_promises()
     {
         using var host = Host();
         var value = 0f;
@@ -198,7 +198,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void ChangingValuesKeepsTheDurationAndRestartsFromTheNewStart()
+    public void Changing_values_keeps_the_duration_and_restarts_from_the_new_start()
     {
         using var host = Host();
         var value = 0f;
@@ -218,7 +218,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void FromShowsTheStartAtOnceAndEndsAtTheCurrentValue()
+    public void From_shows_the_start_at_once_and_ends_at_the_current_value()
     {
         using var host = Host();
         var t = new GameObject().transform;
@@ -230,7 +230,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void GlobalCallsFindTweensByTargetOrIdAndDestroyedTargetsEndTheirTweens()
+    public void Global_calls_find_tweens_by_target_or_id_and_destroyed_targets_end_their_tweens()
     {
         using var host = Host();
         var a = new GameObject("A").transform;
@@ -254,7 +254,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void AFailingCallbackIsLoggedAndTheTweenGoesOn()
+    public void A_failing_callback_is_logged_and_the_tween_goes_on()
     {
         using var host = Host();
         var value = 0f;
@@ -265,7 +265,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void RecyclableTweensAreReusedAndCapacityOnlyGrows()
+    public void Recyclable_tweens_are_reused_and_capacity_only_grows()
     {
         using var host = Host();
         var value = 0f;
@@ -283,7 +283,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void TransformShortcutsReachTheirEnds()
+    public void Transform_shortcuts_reach_their_ends()
     {
         using var host = Host();
         var t = new GameObject().transform;

@@ -110,19 +110,14 @@ public class GameMode_BasicGymLoader : GameMode_MissionLoader, IGymConfigHolder
         }
         QuibProtagonist.Configuration.Values = _configuration.protagonist;
         GamemodeBuilder.Configuration.Values = _configuration.level;
-        PerformanceProfiles.IsSleepMode = true;
-        try
+        return PerformanceProfiles.Asleep(() =>
         {
             if (Loader is not null && DisplayLoadingScreen)
             {
                 loader1!.settings = LoadingScreen;
             }
             return TryUsingLoader(onDone, null, null);
-        }
-        finally
-        {
-            PerformanceProfiles.IsSleepMode = false;
-        }
+        });
     }
 
     /// <summary>The configurations a gym loader publishes.</summary>

@@ -177,19 +177,14 @@ public class GameMode_SeededMissionLoader : GameMode_MissionLoader, IGameModeLoa
         {
             _gameMode.Generate(Root_!);
         }
-        PerformanceProfiles.IsSleepMode = true;
-        try
+        return PerformanceProfiles.Asleep(() =>
         {
             if (Loader is not null && DisplayLoadingScreen && loader1 is { settings: null })
             {
                 loader1.settings = LoadingScreen;
             }
             return TryUsingLoader(() => TemplateLoaded(state), LevelReady, null);
-        }
-        finally
-        {
-            PerformanceProfiles.IsSleepMode = false;
-        }
+        });
     }
 
     private void Fill(GenerationConfiguration generation)

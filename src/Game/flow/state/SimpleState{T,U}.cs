@@ -182,7 +182,7 @@ public abstract class SimpleState<T, U> : IGameState<T, U>
             ownsTransition = true;
         }
         _transitioning = true;
-        await RealtimeWaits.Delay(200);
+        await SimpleStateSteps<T>.PauseBeforeEnter();
         if (!await Requirements())
         {
             _transitioning = false;
@@ -213,16 +213,13 @@ public abstract class SimpleState<T, U> : IGameState<T, U>
             holder.ExitEvent -= OwnExit;
         }
         _transitioning = true;
-        await RealtimeWaits.Delay(100);
+        await SimpleStateSteps<T>.PauseBeforeExit();
         await RaiseExited();
         if (onExit is not null)
         {
             await onExit();
         }
-        if (_handler is not null && !await _handler.RemoveState(this))
-        {
-            SimpleState<T>.LeaveOnItsOwn(_handler, this);
-        }
+        await SimpleStateSteps<T>.HandBack(this);
         _transitioning = false;
     }
 

@@ -147,7 +147,7 @@ public abstract class SimpleState<T> : IGameState<T>
             return;
         }
         _transitioning = true;
-        await RealtimeWaits.Delay(200);
+        await SimpleStateSteps<T>.PauseBeforeEnter();
         if (!await Requirements())
         {
             _transitioning = false;
@@ -162,25 +162,12 @@ public abstract class SimpleState<T> : IGameState<T>
     public virtual async Task Exit()
     {
         _transitioning = true;
-        await RealtimeWaits.Delay(100);
+        await SimpleStateSteps<T>.PauseBeforeExit();
         await RaiseExited();
         onExit?.Invoke();
-        if (_handler is not null && !await _handler.RemoveState(this))
-        {
-            LeaveOnItsOwn(_handler, this);
-        }
+        await SimpleStateSteps<T>.HandBack(this);
         _transitioning = false;
     }
 
     private static Task<bool> Requirements() => Task.FromResult(true);
-
-    /// <summary>An exclusive state that leaves outside a transition leaves its machine in no state.</summary>
-    internal static void LeaveOnItsOwn(IStateHandler<T> handler, IGameState<T> state)
-    {
-        if (!StateManagerHelpers<T>.IsChanging(handler) && ReferenceEquals(handler.StateImpl, state))
-        {
-            handler.NextState = default;
-            handler.InsureImpl(null);
-        }
-    }
 }

@@ -19,7 +19,6 @@ public class ProceduralRunLoadLevel : ProceduralRunTransition, IMissionDifficult
     private GeneratorData? _generation;
     private Transform? _spawnPoint;
     private GameObject? _truck;
-    private Transform? _root;
 
     public bool HasBoss { get; set; }
 
@@ -31,19 +30,13 @@ public class ProceduralRunLoadLevel : ProceduralRunTransition, IMissionDifficult
 
     public int Index { get; set; }
 
-    public override string id => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", Difficulty, Slot);
+    public override string id => SlotId(Difficulty, Slot);
 
     public override bool Trigger(Action? onDone)
     {
         Usages_ ??= new int[ProceduralRun.Difficulties];
-        var root = SetupRootTransform();
-        root.SetActive(false);
-        _root = root.transform;
-        var (d, i) = (Difficulty, Slot);
-        if (d < 1 || i < 0)
-        {
-            (d, i) = NextLevelValues(Difficulty);
-        }
+        var root = SetupInactiveLevelRoot();
+        var (d, i) = LevelValuesFor(Difficulty, Slot);
         var previous = ProceduralGenerator.LastGeneration;
         ProceduralGenerator.LastGeneration = null;
         if (Run_ is null)
@@ -75,8 +68,7 @@ public class ProceduralRunLoadLevel : ProceduralRunTransition, IMissionDifficult
         {
             ArtCenter_.enabled = false;
         }
-        PerformanceProfiles.IsSleepMode = true;
-        try
+        return PerformanceProfiles.Asleep(() =>
         {
             Action templateLoaded = () => TemplateLoaded(onDone);
             if (loader is not null)
@@ -91,20 +83,13 @@ public class ProceduralRunLoadLevel : ProceduralRunTransition, IMissionDifficult
             var result = TryUsingLoader(templateLoaded);
             SceneManager.SetActiveScene(Scene_);
             return result;
-        }
-        finally
-        {
-            PerformanceProfiles.IsSleepMode = false;
-        }
+        });
     }
 
     private void LevelReady()
     {
         SceneManager.SetActiveScene(Scene_);
-        if (_root != null)
-        {
-            _root.gameObject.SetActive(true);
-        }
+        ActivateLevelRoot();
     }
 
     private void TemplateLoaded(Action? onDone)

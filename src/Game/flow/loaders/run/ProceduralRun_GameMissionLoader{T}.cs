@@ -21,6 +21,8 @@ public abstract class ProceduralRun_GameMissionLoader<T> : ProceduralRunTransiti
 
     private const string Tag = "[RUN] ";
 
+    private Transform? _levelRoot;
+
     public static Scene Scene_ { get; set; }
 
     public static ArtCenter? ArtCenter_ { get; set; }
@@ -79,6 +81,32 @@ public abstract class ProceduralRun_GameMissionLoader<T> : ProceduralRunTransiti
         }
         Usages_[difficulty - 1]++;
         return true;
+    }
+
+    /// <summary>The run position a loader was given, or the next unused seed of its difficulty when it was given none.</summary>
+    protected static (int difficulty, int index) LevelValuesFor(int difficulty, int slot)
+        => difficulty < 1 || slot < 0 ? NextLevelValues(difficulty) : (difficulty, slot);
+
+    /// <summary>The id of a mission loader: its difficulty and slot ("3_1").</summary>
+    protected static string SlotId(int difficulty, int slot)
+        => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", difficulty, slot);
+
+    /// <summary>A new run root (<see cref="SetupRootTransform"/>), inactive until <see cref="ActivateLevelRoot"/> shows the level built under it.</summary>
+    protected GameObject SetupInactiveLevelRoot()
+    {
+        var root = SetupRootTransform();
+        root.SetActive(false);
+        _levelRoot = root.transform;
+        return root;
+    }
+
+    /// <summary>Activates the root of the last <see cref="SetupInactiveLevelRoot"/>, unless it was destroyed.</summary>
+    protected void ActivateLevelRoot()
+    {
+        if (_levelRoot != null)
+        {
+            _levelRoot.gameObject.SetActive(true);
+        }
     }
 
     protected static void ResetFamily()

@@ -18,7 +18,6 @@ public class ProceduralRun_GameModeInstantLoader : ProceduralRunSwap, IMissionDi
 
     private IGameMode? _gameMode;
     private QuibTransition? _gameModeManagers;
-    private Transform? _root;
 
     public bool HasBoss { get; set; }
 
@@ -30,7 +29,7 @@ public class ProceduralRun_GameModeInstantLoader : ProceduralRunSwap, IMissionDi
 
     public int Index { get; set; }
 
-    public override string id => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", Difficulty, Slot);
+    public override string id => SlotId(Difficulty, Slot);
 
     public IConfig? GameMode
     {
@@ -83,38 +82,24 @@ public class ProceduralRun_GameModeInstantLoader : ProceduralRunSwap, IMissionDi
         _gameMode = GetGameMode();
         var state = RunLoaderState.Hold(_gameModeManagers = ConfigureTransition, onDone, loader is not null);
         Usages_ ??= new int[ProceduralRun.Difficulties];
-        var d = Difficulty;
-        if (d < 1 || Slot < 0)
-        {
-            d = NextLevelValues(Difficulty).difficulty;
-        }
+        var d = LevelValuesFor(Difficulty, Slot).difficulty;
         Index++;
         LevelValueConsumed(d);
-        var root = SetupRootTransform();
-        root.SetActive(false);
-        _root = root.transform;
+        SetupInactiveLevelRoot();
         _gameMode?.Generate(Root_!);
-        PerformanceProfiles.IsSleepMode = true;
-        try
+        return PerformanceProfiles.Asleep(() =>
         {
             if (loader is not null && loader.hasPreload)
             {
                 loader.afterPreload = LevelReady;
             }
             return TryUsingLoader(state.TemplateLoaded);
-        }
-        finally
-        {
-            PerformanceProfiles.IsSleepMode = false;
-        }
+        });
     }
 
     private void LevelReady()
     {
         _gameMode?.Configure();
-        if (_root != null)
-        {
-            _root.gameObject.SetActive(true);
-        }
+        ActivateLevelRoot();
     }
 }

@@ -28,7 +28,6 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
     private IGameMode? _gameMode;
     private QuibTransition? _gameModeManagers;
     private GenerationConfiguration? _generationConfig;
-    private Transform? _root;
 
     public bool HasBoss { get; set; }
 
@@ -40,7 +39,7 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
 
     public int Index { get; set; }
 
-    public override string id => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", Difficulty, Slot);
+    public override string id => SlotId(Difficulty, Slot);
 
     public IConfig? GameMode
     {
@@ -121,11 +120,7 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
         _gameMode = GetGameMode();
         var state = RunLoaderState.Hold(_gameModeManagers = ConfigureTransition, onDone, loader is not null);
         Usages_ ??= new int[ProceduralRun.Difficulties];
-        var (d, i) = (Difficulty, Slot);
-        if (d < 1 || i < 0)
-        {
-            (d, i) = NextLevelValues(Difficulty);
-        }
+        var (d, i) = LevelValuesFor(Difficulty, Slot);
         var seed = _generationConfig.Seed;
         if (Run_ is null)
         {
@@ -150,12 +145,9 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
         {
             Usages_[d - 1]++;
         }
-        var root = SetupRootTransform();
-        root.SetActive(false);
-        _root = root.transform;
+        SetupInactiveLevelRoot();
         _gameMode?.Generate(Root_!);
-        PerformanceProfiles.IsSleepMode = true;
-        try
+        return PerformanceProfiles.Asleep(() =>
         {
             if (loader is not null)
             {
@@ -164,19 +156,12 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
                 loader.afterPreload = LevelReady;
             }
             return TryUsingLoader(state.TemplateLoaded);
-        }
-        finally
-        {
-            PerformanceProfiles.IsSleepMode = false;
-        }
+        });
     }
 
     private void LevelReady()
     {
         _gameMode?.Configure();
-        if (_root != null)
-        {
-            _root.gameObject.SetActive(true);
-        }
+        ActivateLevelRoot();
     }
 }

@@ -1,0 +1,88 @@
+using System.Reflection;
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.Binding;
+using Vorlent.Quorvels.Q7Quib;
+using Vorlent.Quorvels.Q7Quib.Internal;
+using Vorlent.Quorvels.Q7Quib.World;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+public sealed class BootTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void The_game_hooks_of_the_flow_run_in_their_phases_and_the_phases_keep_the_engine_order()
+    {
+        Assert.Equal(
+            new[] { StartupPhase.SubsystemRegistration, StartupPhase.AfterAssembliesLoaded, StartupPhase.BeforeSplashScreen, StartupPhase.BeforeFirstScene, StartupPhase.AfterFirstScene },
+            Enum.GetValues<StartupPhase>().OrderBy(p => (int)p));
+        Assert.Equal(StartupPhase.AfterAssembliesLoaded, PhaseOf(typeof(Development.Logs), nameof(Development.Logs.NoEditor_GameWillLoad)));
+        // The registration log subscribes after the statics were reset in the first phase.
+        Assert.Equal(StartupPhase.AfterAssembliesLoaded, PhaseOf(typeof(ControlCenter), "SubscribeToChanges"));
+    }
+
+    [Fact]
+    public void The_boot_scene_wakes_everything_before_any_start_then_moves_on_to_the_title()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start(() => SceneManager.LoadScene(0));
+        host.Step();
+        Assert.Equal("BootStartScreen", SceneManager.GetActiveScene().name);
+        // Woken and enabled, not started: the welcome has not saved the tutorial state yet.
+        Assert.False(Directory.Exists(_data.Path) && Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories).Any(f => !f.EndsWith(".log", StringComparison.Ordinal)));
+        Assert.True(QuibComponentManagerBase<ControlCenter>.Any(out var center));
+        Assert.True(center!.Config);
+        Assert.Same(center.Config, ModelViewInstances.Get(QuibControlCenter.ModelViewName));
+        Assert.NotNull(GameObject.Find("Boot/Diagnostics/BootDiagnostics"));
+        Assert.Equal("desktop-dev", GameObject.Find("Boot Canvas/Build/Sha")!.GetComponent<Text>()!.text);
+
+        host.Step();
+        Assert.Single(Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log", StringComparison.Ordinal));
+        // The title loads in the background behind the boot loading screen, which counts the load up a percent a frame.
+        var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.Loading.BootstrapPersistentLoadingScreen>();
+        Assert.True(screen != null);
+        var shown = new List<int>();
+        Assert.True(host.RunUntil(() =>
+        {
+            if (screen != null)
+            {
+                shown.Add(screen.LoadingProgressAbsolute);
+            }
+            return SceneManager.GetActiveScene().name == "TitleScreen";
+        }, 200));
+        Assert.Contains(shown, p => p > 0 && p < 100);
+        Assert.Equal(shown.OrderBy(p => p), shown);
+        host.Step();
+        Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
+        Assert.True(QuibComponentManagerBase<ControlCenter>.Any(out var titleCenter));
+        Assert.Equal("TitleScreen", titleCenter!.gameObject.scene.name);
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    [Theory]
+    [InlineData("Start Campaign", "[CAMPAIGNS] The campaign loop is not built yet")]
+    public void Each_title_button_starts_its_loop_through_the_bindings_and_reaches_the_stand_in_mission(string button, string logged)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        Assert.Equal("TitleScreen", SceneManager.GetActiveScene().name);
+        var binding = GameObject.Find("Canvas/Menu/" + button)!.GetComponent<ButtonCommandBinding>()!;
+        Assert.True(binding.Command is { IsResolved: true });
+
+        GameObject.Find("Canvas/Menu/" + button)!.GetComponent<Button>()!.onClick.Invoke();
+
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Arena", 10));
+        Assert.Contains(host.Log.Entries, e => e.Type == LogType.Warning && e.Message.StartsWith(logged, StringComparison.Ordinal));
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    private static StartupPhase? PhaseOf(Type type, string method)
+        => type.GetMethod(method, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)?.GetCustomAttribute<StartupHookAttribute>()?.phase;
+}

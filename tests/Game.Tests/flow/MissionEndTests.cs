@@ -1,0 +1,88 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.ActionGame.Level;
+using Middleware.ActionGame.Loading;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+public sealed class MissionEndTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Theory]
+    [InlineData(true, false, QuibOperationProgress.MissionFinished, "Mission complete")]
+    [InlineData(false, false, QuibOperationProgress.RunInterrupted, "Mission failed")]
+    [InlineData(true, true, QuibOperationProgress.MissionFinished, "Mission complete")]
+    [InlineData(false, true, QuibOperationProgress.RunInterrupted, "Mission failed")]
+    public void A_mission_ends_with_its_outro_and_result_and_returns_to_the_title(bool killEnemy, bool outroMissing, QuibOperationProgress outcome, string text)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
+        Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));
+        var operation = QuibOperations.Get()!.ActiveOperation!;
+        Assert.Equal(QuibOperationProgress.RunningMission, operation.Progress);
+        Assert.Equal(3, KillAllEnemiesRegister.AliveCount);
+        var outro = killEnemy ? CinematicSequence.Win : CinematicSequence.Death;
+        Assert.NotNull(outro);
+        Assert.False(outro!.gameObject.activeSelf);
+        if (outroMissing)
+        {
+            Object.DestroyImmediate(outro.gameObject);
+        }
+
+        if (killEnemy)
+        {
+            // The mission is won only when the last of its enemies dies.
+            var enemies = KillAllEnemiesRegister.Enemies.ToArray();
+            Assert.Equal(3, enemies.Length);
+            var hostiles = GameObject.Find("HUD/Hostiles")!.GetComponent<Engine.UI.Text>()!;
+            Assert.Equal("Hostiles left: 3", hostiles.text);
+            foreach (var enemy in enemies[..^1])
+            {
+                enemy.Kill();
+            }
+            host.StepFrames(3);
+            Assert.Null(Object.FindObjectOfType<PostMatchViewModel>());
+            Assert.Equal("Hostiles left: 1", hostiles.text);
+            enemies[^1].Kill();
+        }
+        else
+        {
+            LevelManager.Instance.Players[0].CharacterHealth!.Kill();
+        }
+
+        var outroPlayed = false;
+        string? shown = null;
+        var returned = host.RunUntil(() =>
+        {
+            outroPlayed |= !outroMissing && outro != null && outro.gameObject.activeInHierarchy;
+            if (Object.FindObjectOfType<PostMatchViewModel>() is { ResultShown: true } screen)
+            {
+                shown = screen.resultText!.text;
+            }
+            return SceneManager.GetActiveScene().name == "TitleScreen" && !AdditiveSceneLoader.IsLoading;
+        }, 60 * 20);
+
+        Assert.True(returned, $"still in {SceneManager.GetActiveScene().name}, progress {operation.Progress}");
+        Assert.Equal(!outroMissing, outroPlayed);
+        Assert.Equal(text, shown);
+        Assert.Equal(outcome, operation.LastMissionOutcome);
+        Assert.Equal(QuibOperationProgress.Finished, operation.Progress);
+        Assert.Null(QuibOperations.Get()!.ActiveOperation);
+        Assert.False(SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded);
+        host.StepFrames(3);
+        Assert.NotNull(GameObject.Find("Canvas/Menu/Start Operation"));
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+}

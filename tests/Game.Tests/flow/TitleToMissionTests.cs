@@ -1,0 +1,49 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.ActionGame.Level;
+using Middleware.ActionGame.Loading;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+public sealed class TitleToMissionTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void Starting_an_operation_from_the_title_shows_the_loading_screen_and_arrives_in_the_mission_template()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        var steps = new List<string>();
+        SceneManager.sceneLoaded += (s, _) => steps.Add("loaded " + s.name);
+        SceneManager.sceneUnloaded += s => steps.Add("unloaded " + s.name);
+
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60));
+        host.StepFrames(5);
+
+        var order = new[] { "loaded QuibAdditiveLoadingScene", "unloaded TitleScreen", "loaded ProceduralRunMissionTemplate", "loaded Empty", "unloaded QuibAdditiveLoadingScene" };
+        Assert.Equal(order.OrderBy(steps.IndexOf), order);
+        Assert.All(order, s => Assert.Contains(s, steps));
+        Assert.Equal("Empty", SceneManager.GetActiveScene().name);
+        Assert.Equal(1234, ProceduralRunTransitionBase.Run_!.masterSeed);
+        var root = ProceduralRunTransition.Root_!.gameObject;
+        Assert.True(root.activeInHierarchy);
+        Assert.Equal("ProceduralGenerator", root.scene.name);
+        Assert.True(LevelManager.HasInstance);
+        // The intro holds the level; its players arrive once it ends.
+        Assert.Empty(LevelManager.Instance.Players);
+        Assert.True(host.RunUntil(() => LevelManager.Instance.Players.Count > 0, 600));
+        Assert.Equal(QuibOperationProgress.RunningMission, QuibOperations.Get()!.ActiveOperation!.Progress);
+        // The mission plays: the enemy finds the player and hurts it.
+        var health = LevelManager.Instance.Players[0].CharacterHealth!;
+        Assert.True(host.RunUntil(() => health.CurrentHealth < health.MaximumHealth, 60 * 10), $"player untouched at {LevelManager.Instance.Players[0].transform.position}");
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+}

@@ -1,0 +1,112 @@
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.Achievements;
+using Middleware.ActionGame.Events;
+using Xunit;
+
+namespace Middleware.Tests.ActionGame;
+
+public sealed class AchievementTests : IDisposable, IEventListener<AchievementUnlockedEvent>
+{
+    private readonly TempFolder _folder = new();
+    private readonly EngineHost _host;
+    private readonly List<string> _unlocked = new();
+
+    public AchievementTests()
+    {
+        _host = new EngineHost(new HostOptions { DataDirectory = _folder.Path });
+        EventBus.Register<AchievementUnlockedEvent>(this);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    void IEventListener<AchievementUnlockedEvent>.OnMMEvent(AchievementUnlockedEvent e) => _unlocked.Add(e.AchievementID + ":" + e.Points.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static AchievementList NewList(string id = "Main")
+    {
+        var list = ScriptableObject.CreateInstance<AchievementList>();
+        list.AchievementsListID = id;
+        list.Achievements.Add(new Achievement { AchievementID = "StartRun", Points = 5 });
+        list.Achievements.Add(new Achievement { AchievementID = "Kill50Enemies", AchievementType = AchievementTypes.Progress, ProgressTarget = 50, Points = 20 });
+        return list;
+    }
+
+    [Fact]
+    public void Counted_achievements_unlock_at_their_target_once()
+    {
+        AchievementManager.LoadAchievementList(NewList());
+
+        AchievementManager.AddProgress("Kill50Enemies", 30);
+        Assert.Empty(_unlocked);
+        AchievementManager.AddProgress("Kill50Enemies", 30);
+        AchievementManager.AddProgress("Kill50Enemies", 1);
+        AchievementManager.UnlockAchievement("StartRun");
+        AchievementManager.UnlockAchievement("StartRun");
+
+        Assert.Equal(new[] { "Kill50Enemies:20", "StartRun:5" }, _unlocked);
+        Assert.Equal(50, AchievementManager.GetAchievement("Kill50Enemies")!.ProgressCurrent);
+    }
+
+    [Fact]
+    public void The_state_is_saved_and_loaded_again_without_touching_the_list_asset()
+    {
+        var list = NewList();
+        AchievementManager.LoadAchievementList(list);
+        AchievementManager.UnlockAchievement("StartRun");
+        AchievementManager.SetProgress("Kill50Enemies", 12);
+
+        using var next = new EngineHost(new HostOptions { DataDirectory = _folder.Path });
+        AchievementManager.LoadAchievementList(list);
+
+        Assert.True(AchievementManager.GetAchievement("StartRun")!.UnlockedStatus);
+        Assert.Equal(12, AchievementManager.GetAchievement("Kill50Enemies")!.ProgressCurrent);
+        Assert.False(list.Achievements[0].UnlockedStatus);
+        AchievementManager.ResetAllAchievements();
+        Assert.False(AchievementManager.GetAchievement("StartRun")!.UnlockedStatus);
+    }
+
+    [Theory]
+    [InlineData("../../escape")]
+    [InlineData("")]
+    public void A_list_id_never_leaves_the_save_folder(string id)
+    {
+        AchievementManager.LoadAchievementList(NewList(id));
+        AchievementManager.UnlockAchievement("StartRun");
+
+        var files = Directory.GetFiles(Path.Combine(_folder.Path, "Achievements"));
+        Assert.Single(files);
+        Assert.DoesNotContain("..", Path.GetFileName(files[0]), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_damaged_save_file_is_logged_and_ignored_and_unknown_ids_change_nothing()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "Achievements"));
+        File.WriteAllText(Path.Combine(_folder.Path, "Achievements", "Main.json"), "{ not json");
+
+        AchievementManager.LoadAchievementList(NewList());
+        AchievementManager.UnlockAchievement("Nope");
+
+        Assert.True(_host.Log.Contains("could not be read"));
+        Assert.True(_host.Log.Contains("has no achievement 'Nope'"));
+        Assert.False(AchievementManager.GetAchievement("StartRun")!.UnlockedStatus);
+    }
+
+    [Fact]
+    public void Rules_turn_named_game_events_into_achievements()
+    {
+        AchievementManager.LoadAchievementList(NewList());
+        Scene.Make<AchievementRules>("Rules");
+
+        GameEvent.Trigger("Kill50Enemies");
+        GameEvent.Trigger("StartRun");
+        GameEvent.Trigger("SomethingElse");
+
+        Assert.Equal(1, AchievementManager.GetAchievement("Kill50Enemies")!.ProgressCurrent);
+        Assert.Equal(new[] { "StartRun:5" }, _unlocked);
+    }
+}
