@@ -95,7 +95,7 @@ public class Floor : LevelGeometry
 
     public override bool Intersects(Vector2Int cell) => Extensions.IsInsidePolygon(Points, new Vector2(cell.x + 0.5f, cell.y + 0.5f));
 
-    public bool Intersects(Vector2 point) => Extensions.IsInsidePolygon(Points, point);
+    public override bool Intersects(Vector2 point) => Extensions.IsInsidePolygon(Points, point);
 
     public override void SetOrientation(LevelTile tile, LevelTile.Orientation orientation, bool flipX, bool flipY)
     {

@@ -49,6 +49,9 @@ public abstract class LevelGeometry
 
     public virtual bool Intersects(Vector2Int cell) => false;
 
+    /// <summary>Whether the piece covers a point in cell-corner coordinates; declared here so that a cell never binds to it.</summary>
+    public virtual bool Intersects(Vector2 point) => false;
+
     public virtual float DistanceTo(LevelTile tile, Vector3 point) => Bounds(tile).DistanceTo(point);
 
     public virtual void SetOrientation(LevelTile tile, LevelTile.Orientation orientation, bool flipX, bool flipY)
