@@ -168,8 +168,11 @@ public sealed class TileSelectionTests : IDisposable
         Assert.Equal(1, draws);
         Assert.Equal(3, data.tilePool.Length);
         Assert.Equal(before, data.tilePool[..2]);
-        Assert.Equal(Rating.D5, data.tilePool[2].Difficulty);
-        Assert.True(_host.Log.Contains("TileSelector_AddRatedTile found no tiles tagged Boss for City. Falling back to D5 tiles"));
+        Assert.Equal(Rating.Boss, data.tilePool[2].Difficulty);
+
+        new TileSelector_AddRatedTile(Rating.Dev).Execute(data);
+        Assert.Equal(Rating.D5, data.tilePool[3].Difficulty);
+        Assert.True(_host.Log.Contains("TileSelector_AddRatedTile found no tiles tagged Dev for City. Falling back to D5 tiles"));
 
         var database = ScriptableObject.CreateInstance<TilesDatabase>();
         database.Collections.Add(BiomeType.City, Collection((Rating.D1, new[] { TileFixture.Tile("A") })));
