@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Middleware.Skeletal;
 
 namespace Vorlent.Quib.TileEditor;
 
@@ -133,6 +134,20 @@ public static partial class Extensions
             || (o2 == 0 && OnSegment(p1, q2, q1))
             || (o3 == 0 && OnSegment(p2, p1, q2))
             || (o4 == 0 && OnSegment(p2, q1, q2));
+    }
+
+    /// <summary>(x, y) through the bone's local-to-world conversion; z kept.</summary>
+    public static Vector3 ToSkeletonWorld(this Bone bone, Vector3 p)
+    {
+        var world = bone.LocalToWorld(new Vector2(p.x, p.y));
+        return new Vector3(world.x, world.y, p.z);
+    }
+
+    /// <summary>(x, y) through the bone's world-to-local conversion; z kept.</summary>
+    public static Vector3 ToSkeletonLocal(this Bone bone, Vector3 p)
+    {
+        var local = bone.WorldToLocal(new Vector2(p.x, p.y));
+        return new Vector3(local.x, local.y, p.z);
     }
 
     private static float Snap(float value, float step) => MathF.Round(value / step, MidpointRounding.ToEven) * step;
