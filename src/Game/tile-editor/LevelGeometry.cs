@@ -73,15 +73,14 @@ public abstract class LevelGeometry
     /// <summary>The palette of the source cell over the placed tiles of a level.</summary>
     public PaletteColors? ResolveColorVolumes(LevelTile tile, Vector2Int source, List<GeneratedTile> tiles)
     {
-        var list = new List<LevelTile>(tiles.Count);
+        var best = float.MaxValue;
+        var palette = tile.GetActivePalette();
+        var probe = Probe(tile, source);
         foreach (var generated in tiles)
         {
-            if (generated.Tile != null)
-            {
-                list.Add(generated.Tile);
-            }
+            Consider(generated.Tile, probe, ref palette, ref best);
         }
-        return ResolveColorVolumesInternal(tile, source, list);
+        return palette;
     }
 
     /// <summary>The tiles whose volumes colour a bake: the level's, or the tile alone outside a generation.</summary>
@@ -120,27 +119,39 @@ public abstract class LevelGeometry
 
     protected PaletteColors? ResolveColorVolumesInternal(LevelTile tile, Vector2Int source, IReadOnlyList<LevelTile> tiles)
     {
-        var palette = tile.GetActivePalette();
         var best = float.MaxValue;
-        var at = tile.transform.position;
-        var probe = new Vector3(source.x + 0.5f - 26f + at.x, at.y + tile.Origin.y, source.y + 0.5f - 26f + at.z);
+        var palette = tile.GetActivePalette();
+        var probe = Probe(tile, source);
         foreach (var other in tiles)
         {
-            if (other == null)
-            {
-                continue;
-            }
-            foreach (var volume in other.GetManyAt<ColorVolume>(probe))
-            {
-                var bounds = volume.VolumeBounds(other);
-                var d = Vector3.Distance(probe, bounds.center);
-                if (d < best && bounds.Contains2D(probe))
-                {
-                    palette = volume.GetPalette(other);
-                    best = d;
-                }
-            }
+            Consider(other, probe, ref palette, ref best);
         }
         return palette;
+    }
+
+    // The centre of the source cell in world space; its height term is twice the tile's height, as the volumes' is.
+    private static Vector3 Probe(LevelTile tile, Vector2Int source)
+    {
+        var at = tile.transform.position;
+        return new Vector3(source.x + 0.5f - 26f + at.x, at.y + tile.Origin.y, source.y + 0.5f - 26f + at.z);
+    }
+
+    // The nearest volume centre wins; a tie keeps the earlier tile, then the earlier volume.
+    private static void Consider(LevelTile? other, Vector3 probe, ref PaletteColors? palette, ref float best)
+    {
+        if (other == null)
+        {
+            return;
+        }
+        foreach (var volume in other!.GetManyAt<ColorVolume>(probe))
+        {
+            var bounds = volume.VolumeBounds(other);
+            var d = Vector3.Distance(probe, bounds.center);
+            if (d < best && bounds.Contains2D(probe))
+            {
+                palette = volume.GetPalette(other);
+                best = d;
+            }
+        }
     }
 }

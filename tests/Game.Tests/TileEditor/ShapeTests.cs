@@ -140,6 +140,7 @@ public sealed class ShapeTests : IDisposable
         var broken = Data(Pool(3));
         new Shape_Rectangle(new Vector2Int(2, 2), breakOnLoops: true).Execute(broken);
         Assert.Equal(new[] { "A", "B", "C" }, broken.tiles.ConvertAll(t => t.Tile.Name));
+        _host.Step();
         Assert.Equal(3, broken.Root!.childCount);
 
         var full = Data(Pool(3));

@@ -31,7 +31,14 @@ public class Shape_Rectangle : ShapeSelector
                 var tile = new GeneratedTile(source, new Vector3(-51f * j, 0f, 51f * i), data.Root);
                 if (looped && breakOnLoops)
                 {
-                    Object.DestroyImmediate(tile.Tile.gameObject);
+                    if (Application.isEditor)
+                    {
+                        Object.DestroyImmediate(tile.Tile.gameObject);
+                    }
+                    else
+                    {
+                        Object.Destroy(tile.Tile.gameObject);
+                    }
                     return;
                 }
                 if (j > 0)
