@@ -106,4 +106,22 @@ public sealed class GeometryHelperTests : IDisposable
         Assert.InRange(inner.x, 0, 51);
         Assert.InRange(inner.y, 0, 51);
     }
+
+    [Theory]
+    [InlineData(1f, 2f, 3f, 0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(-4f, 0.5f, 9f, 10f, 250f, -30f, 2f, 0.5f, 3f)]
+    [InlineData(0f, 0f, 0f, 0f, 90f, 0f, 1f, 4f, 1f)]
+    public void A_transform_matrix_gives_back_its_position_rotation_and_scale(float x, float y, float z, float ex, float ey, float ez, float sx, float sy, float sz)
+    {
+        var rotation = Quaternion.Euler(ex, ey, ez);
+        var matrix = Matrix4x4.TRS(new Vector3(x, y, z), rotation, new Vector3(sx, sy, sz));
+        var target = new GameObject("T").transform;
+
+        target.FromMatrix(matrix);
+
+        Assert.Equal(new Vector3(x, y, z), matrix.ExtractPosition());
+        Assert.True(Vector3.Distance(new Vector3(sx, sy, sz), target.localScale) < 1e-4f);
+        Assert.True(Quaternion.Angle(rotation, target.localRotation) < 0.05f);
+        Assert.Equal(new Vector3(x, y, z), target.localPosition);
+    }
 }
