@@ -31,6 +31,11 @@ public class TileViewer : MonoBehaviour
 
     public Mesh? volumeMesh;
 
+    /// <summary>Whether a line above the tile names it, its palette and its turn.</summary>
+    public bool showLabel = true;
+
+    private TextMesh? _label;
+
     /// <summary>The baked copy on show.</summary>
     public LevelTile? Shown { get; private set; }
 
@@ -88,6 +93,30 @@ public class TileViewer : MonoBehaviour
         copy.Bake(transform.position, null);
         Shown = copy;
         DrawVolumes(copy);
+        if (showLabel)
+        {
+            var palette = copy.GetActivePalette();
+            Label().text = source!.name + "   " + (palette != null ? palette!.name : "no palette") + "   " + orientation.ToString();
+        }
+    }
+
+    // Beyond the north edge, tilted toward the viewer.
+    private TextMesh Label()
+    {
+        if (_label == null)
+        {
+            var go = new GameObject("Label");
+            go.transform.SetParent(transform, false);
+            go.transform.localPosition = new Vector3(0f, 2f, 29f);
+            go.transform.localRotation = Quaternion.Euler(50f, 0f, 0f);
+            _label = go.AddComponent<TextMesh>();
+            _label.fontSize = 48;
+            _label.characterSize = 0.5f;
+            _label.anchor = TextAnchor.LowerCenter;
+            _label.alignment = TextAlignment.Center;
+            _label.color = new Color(0.92f, 0.94f, 1f, 1f);
+        }
+        return _label!;
     }
 
     private LevelTile? Pick()
