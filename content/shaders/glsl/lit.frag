@@ -7,6 +7,9 @@ in vec4 vColor;
 
 uniform sampler2D _MainTex;
 uniform vec4 _Color;
+#ifdef _TILE_FLOOR
+uniform vec4 _PaletteTint;
+#endif
 uniform vec4 _EmissionColor;
 uniform float _Glossiness;
 uniform vec4 _LightDir;      // towards the light; w 0 when there is no sun
@@ -21,7 +24,12 @@ out vec4 finalColor;
 
 void main()
 {
+#ifdef _TILE_FLOOR
+    // Tile floors carry a marker in their vertex colours; their palette tints the material instead.
+    vec4 albedo = texture(_MainTex, vUv) * _Color * _PaletteTint;
+#else
     vec4 albedo = texture(_MainTex, vUv) * _Color * vColor;
+#endif
 #ifdef _ALPHATEST_ON
     if (albedo.a < 0.5) discard;
 #endif

@@ -1,5 +1,6 @@
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Engine.Content;
+using Engine.Core;
 using Toolbox.Structures;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Spawners;
@@ -9,12 +10,18 @@ namespace Vorlent.Quib.TileEditor;
 
 /// <summary>
 /// What one level generation needs: authored options and the run values that mission loaders and game modes fill
-/// before the level is generated.
+/// before the level is generated; builds the default twelve-stage plan.
 /// </summary>
 public class GenerationConfiguration : ReferencedScriptableObject<GenerationConfiguration>
 {
+    /// <summary>The weight type of a weather entry made from an asset alone.</summary>
+    private const WeatherType AssetOnlyWeather = (WeatherType)(-2);
+
     /// <summary>The authored options.</summary>
     public Options options = new();
+
+    [NonSerialized]
+    private GenerationSteps _steps;
 
     public int Seed { get; set; }
 
@@ -26,23 +33,116 @@ public class GenerationConfiguration : ReferencedScriptableObject<GenerationConf
 
     public int Palette { get; set; }
 
+    /// <summary>A fixed player spawn point; when set the plan uses it instead of a generated one.</summary>
+    public Transform? SpawnPoint { get; set; }
+
+    /// <summary>The weather entries of the plan's weather step, resolved when the plan is built.</summary>
+    public CampaignRegion.Generation.Weather[]? Weathers { get; set; }
+
+    public bool SkipExteriorForest => options.skipExteriorForest;
+
     public IRunSheetWeightProvider? EnemyFilter { get; set; }
 
     public ITileObjectFilter? ObjectFilter { get; set; }
 
     public HiddenCollectibleToken? HiddenObjectiveData { get; set; }
 
+    /// <summary>A new default plan built from the configuration; the stage lists are shared with the copy the asset keeps.</summary>
+    public GenerationSteps Steps
+    {
+        get
+        {
+            Weathers = ResolveWeathers();
+            var steps = GenerationSteps.Empty();
+            steps.seed.Add(options.randomSeed ? new Seed_Random() : new Seed_Fixed(Seed));
+            steps.biome.Add(new BiomeSelector_Random(Biomes));
+            steps.tiles.Add(new TileSelector_DifficultyAndSize(Difficulty, Size));
+            steps.shape.Add(new Shape_Tetris());
+            if (options.randomColors is { Length: > 0 })
+            {
+                steps.colors.Add(new Color_Random(options.Palettes, options.randomColors));
+            }
+            else if (options.Palettes is { Length: > 0 })
+            {
+                steps.colors.Add(new Color_Random(options.Palettes, options.randomColors));
+            }
+            else
+            {
+                steps.colors.Add(new Color_Random(Palette));
+            }
+            steps.rotations.Add(new Rotation_Random());
+            steps.floors.Add(new Exterior_Floor());
+            steps.stitching.Add(new Stitching_Default());
+            steps.spawnpoint.Add(SpawnPoint != null ? new SpawnPoint_Fixed(SpawnPoint) : new SpawnPoint_FirstTile());
+            steps.exteriors.Add(new Exterior_Fences());
+            steps.exteriors.Add(new Exterior_Effects(Weathers));
+            steps.instantiate.Add(new Instantiate_Default(ObjectFilter));
+            steps.fogOfWar.Add(new Instantiate_FogOfWar());
+            _steps = steps;
+            if (!SkipExteriorForest)
+            {
+                steps.exteriors.Insert(0, new Exterior_Forest());
+            }
+            if (options.tileNames && Application.isEditor)
+            {
+                steps.stitching.Insert(0, new Debug_TileNames());
+            }
+            return steps;
+        }
+    }
+
+    private BiomeType[] Biomes => options.randomBiomes is { Length: > 0 } ? options.randomBiomes : new[] { Biome };
+
     /// <summary>A new empty configuration in memory.</summary>
     public static GenerationConfiguration Make() => CreateInstance<GenerationConfiguration>();
+
+    private CampaignRegion.Generation.Weather[]? ResolveWeathers()
+    {
+        if (options.Weathers is { Length: > 0 })
+        {
+            return options.Weathers;
+        }
+        if (options.randomWeathers is { Length: > 0 })
+        {
+            var entries = new CampaignRegion.Generation.Weather[options.randomWeathers.Length];
+            for (var i = 0; i < entries.Length; i++)
+            {
+                entries[i] = new CampaignRegion.Generation.Weather { weight = 1, type = AssetOnlyWeather, data = options.randomWeathers[i] };
+            }
+            return entries;
+        }
+        return null;
+    }
 
     /// <summary>The authored choices a generation picks from.</summary>
     [Serializable]
     public class Options
     {
+        /// <summary>Each run takes a fresh seed instead of <see cref="Seed"/>.</summary>
+        public bool randomSeed;
+
+        /// <summary>In the authoring tools, label each tile with its name.</summary>
+        public bool tileNames;
+
+        public bool skipExteriorForest;
+
+        /// <summary>The tile used when no tiles are given.</summary>
+        public LevelTile? templateTile;
+
+        /// <summary>Palette indices to choose from for every tile.</summary>
+        public int[]? randomColors;
+
         public BiomeType[]? randomBiomes;
 
+        /// <summary>Weathers to choose from, each with weight 1, when no weather entries are given.</summary>
+        public WeatherData[]? randomWeathers;
+
+        [NonSerialized]
         public TilePalette[]? Palettes;
 
+        [NonSerialized]
         public CampaignRegion.Generation.Weather[]? Weathers;
+
+        public bool RandomColor => randomColors is { Length: > 0 } || Palettes is { Length: > 0 };
     }
 }

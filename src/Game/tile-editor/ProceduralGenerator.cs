@@ -3,46 +3,57 @@ using Vorlent.Quib.Missions;
 
 namespace Vorlent.Quib.TileEditor;
 
-/// <summary>The level generator's entry point; keeps the data of the most recent generation.</summary>
+/// <summary>The level generator's entry point: runs a plan of steps over one working record.</summary>
 public static class ProceduralGenerator
 {
-    /// <summary>The world size of one level tile (52 cells).</summary>
-    public const float TileSize = 52f;
-
-    /// <summary>The data of the most recent generation; none before the first.</summary>
+    /// <summary>The record of the last completed run; none before the first.</summary>
     public static GeneratorData? LastGeneration { get; set; }
 
-    /// <summary>
-    /// The older fixed plan: a square of tiles whose side grows with the difficulty, placed from the seed, with the
-    /// spawn point on the first tile. The boss flag has no effect.
-    /// </summary>
-    public static GeneratorData? Generate(Transform? root, Difficulty difficulty, BiomeType biome, int? seed = null, bool boss = false)
+    /// <summary>Runs the steps in order over a new record under <paramref name="root"/>; a step that throws ends the run.</summary>
+    public static GeneratorData Generate(Transform? root, IGeneratorStep[] steps)
     {
-        if (root == null)
+        if (steps.Length == 0)
         {
-            return null;
+            Debug.LogWarning("Generator has no steps.");
         }
-        using var random = new Toolbox.Values.Randoms.State(seed ?? 0);
-        var side = Math.Clamp((int)difficulty, 1, 5);
-        var data = new GeneratorData { MinX = float.MaxValue, MinZ = float.MaxValue, MaxX = float.MinValue, MaxZ = float.MinValue };
-        for (var x = 0; x < side; x++)
+        var data = new GeneratorData { Root = root };
+        data.TileDatabase = TilesDatabase.Current;
+        if (data.TileDatabase == null)
         {
-            for (var z = 0; z < side; z++)
-            {
-                var tile = new GameObject($"{biome}_Tile_{x}_{z}_{Random.Range(0, 4)}");
-                tile.transform.SetParent(root, false);
-                tile.transform.localPosition = new Vector3(x * TileSize, 0f, z * TileSize);
-                data.MinX = Math.Min(data.MinX, x * TileSize);
-                data.MaxX = Math.Max(data.MaxX, x * TileSize);
-                data.MinZ = Math.Min(data.MinZ, z * TileSize);
-                data.MaxZ = Math.Max(data.MaxZ, z * TileSize);
-            }
+            data.TileDatabase = Engine.Content.Resources.Load<TilesDatabase>(TilesDatabase.ResourceName);
         }
-        var spawn = new GameObject("SpawnPoint");
-        spawn.transform.SetParent(root.GetChild(0), false);
-        data.spawnPoint = spawn.transform;
+        foreach (var step in steps)
+        {
+            step.Execute(data);
+        }
         LastGeneration = data;
         return data;
+    }
+
+    /// <summary>The fixed plan in the city biome; the boss flag has no effect.</summary>
+    public static GeneratorData Generate(Transform? root, Difficulty difficulty, int? seed = null, bool withBoss = false)
+        => Generate(root, difficulty, BiomeType.City, seed, withBoss);
+
+    /// <summary>The fixed thirteen-step plan: as many tiles as the difficulty allows, without a fog-of-war step; the boss flag has no effect.</summary>
+    public static GeneratorData Generate(Transform? root, Difficulty difficulty, BiomeType biome, int? seed = null, bool withBoss = false)
+    {
+        var steps = new IGeneratorStep[]
+        {
+            new Seed_Fixed(seed),
+            new BiomeSelector_Specific(biome),
+            new TileSelector_Difficulty(difficulty),
+            new Shape_Tetris(),
+            new Color_Random(new List<int>()),
+            new Rotation_Random(),
+            new Exterior_Floor(),
+            new Stitching_Default(),
+            new SpawnPoint_FirstTile(),
+            new Exterior_Forest(),
+            new Exterior_Fences(),
+            new Exterior_Effects(new List<WeatherType>()),
+            new Instantiate_Default(null),
+        };
+        return Generate(root, steps);
     }
 
     internal static void ResetForTests() => LastGeneration = null;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.TileEditor;
+using Bounds = Engine.Mathematics.Bounds;
 
 namespace Vorlent.Quib.InstanceDefinitions;
 

@@ -4,6 +4,7 @@ using Middleware.ActionGame.Level;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.LevelObjects;
 using Vorlent.Quib.TileEditor;
+using Bounds = Engine.Mathematics.Bounds;
 
 namespace Vorlent.Quib.InstanceDefinitions;
 

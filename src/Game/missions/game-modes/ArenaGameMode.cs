@@ -6,8 +6,8 @@ using Vorlent.Quib.TileEditor;
 namespace Vorlent.Quib;
 
 /// <summary>
-/// A game mode that lays out a square of floor tiles under the level root (side from the generation size, kinds from
-/// the seed) and configures itself after the configuration's configure transition, when there is one.
+/// A game mode that runs the default generator plan of its generation configuration under the level root (tiles by
+/// size, difficulty and biome, laid out from the seed) and configures itself after the configure transition, when there is one.
 /// </summary>
 public class ArenaGameMode : IGameMode
 {
@@ -80,7 +80,7 @@ public class ArenaGameMode : IGameMode
     {
         _root = root;
         var generation = _config.GenerationConfig!;
-        ProceduralGenerator.Generate(root, generation.Difficulty, generation.Biome, generation.Seed);
+        ProceduralGenerator.Generate(root, generation.Steps.Concatenate());
         HasData = true;
     }
 

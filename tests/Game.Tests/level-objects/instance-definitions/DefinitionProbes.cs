@@ -4,6 +4,7 @@ using Vorlent.Quib.Characters;
 using Vorlent.Quib.InstanceDefinitions;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Bounds = Engine.Mathematics.Bounds;
 
 namespace Game.Tests.LevelObjects;
 

@@ -1,0 +1,12 @@
+# Tile floors: lit surfaces tinted by the tile's palette; the floor mesh's vertex colours are a marker, not a colour.
+shader Quib/TileFloor
+queue Geometry
+property _Color color 1 1 1 1
+property _PaletteTint color 1 1 1 1
+property _MainTex texture white
+property _MainTex_ST vector 1 1 0 0
+property _EmissionColor color 0 0 0 1
+property _Glossiness range 0 1 0.2
+pass ForwardBase
+  program lit
+  define _TILE_FLOOR

@@ -1,0 +1,32 @@
+using Engine.Core;
+using Engine.Rendering;
+using Vorlent.Quib.Art;
+using Vorlent.Quib.TileEditor;
+
+namespace Vorlent.Quib.InstanceDefinitions;
+
+/// <summary>A wall piece definition: one, two or three wall cells built from its template, coloured by the placement's palette.</summary>
+public class WallDefinition : PrefabDefinitionBase
+{
+    private static readonly int ColorId = Shader.PropertyToID("_Color");
+
+    /// <summary>The number of wall cells the piece spans.</summary>
+    public int Length = 1;
+
+    public override GameObject? Generate(Vector3 position, Quaternion rotation, Transform? parent, PatrolPath? assignedPath, InstanceGenerationContextBase? context)
+    {
+        var instance = base.Generate(position, rotation, parent, assignedPath, context);
+        // Walls take the palette's structure colour (entry 1) through property blocks, so the shared material stays untouched.
+        var palette = (context ?? DefaultContext).GetPalette(null) as PaletteColors;
+        if (instance != null && palette != null && palette!.EnvironmentColors.Count > 1)
+        {
+            var block = new MaterialPropertyBlock();
+            block.SetColor(ColorId, palette.EnvironmentColors[1]);
+            foreach (var renderer in instance!.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                renderer.SetPropertyBlock(block);
+            }
+        }
+        return instance;
+    }
+}

@@ -1,0 +1,8 @@
+using Engine.Content;
+
+namespace Vorlent.Quib.Art;
+
+/// <summary>The art settings of a level; its modules land with the art pipeline.</summary>
+public class ArtData : ScriptableObject
+{
+}
