@@ -20,6 +20,11 @@ public static class Program
             WriteError($"quib: {error}\n{DesktopOptions.Usage}");
             return 2;
         }
+        if (!options.Headless && !DisplayProbe.TryOpen(out var noDisplay))
+        {
+            WriteError($"quib: no display could be opened ({noDisplay}); --headless runs without one");
+            return 1;
+        }
         try
         {
             return Run(options);
