@@ -1,7 +1,9 @@
-namespace Engine.Rendering;
+using Engine.Rendering;
+
+namespace Engine.Backend;
 
 /// <summary>The depth buffer of a render texture, readable by shaders (published as "_CameraDepthTexture").</summary>
-internal sealed class DepthView : Texture
+public sealed class DepthView : Texture
 {
     public DepthView(RenderTexture owner)
     {

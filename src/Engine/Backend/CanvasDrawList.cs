@@ -1,10 +1,11 @@
 using Engine.Rendering;
+using Engine.UI;
 
-namespace Engine.UI;
+namespace Engine.Backend;
 
 /// <summary>What one canvas (a root, or a nested canvas that sorts on its own) draws this frame, in order.</summary>
 /// <remarks>Vertices are in world space; for overlay canvases world space is screen pixels from the bottom-left corner.</remarks>
-internal sealed class CanvasDrawList
+public sealed class CanvasDrawList
 {
     private readonly List<UIVertex> _vertices = new();
     private readonly List<int> _indices = new();

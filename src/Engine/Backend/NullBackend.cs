@@ -1,4 +1,6 @@
-namespace Engine.Core;
+using Engine.Core;
+
+namespace Engine.Backend;
 
 /// <summary>A back end with no window: every frame runs, nothing is drawn.</summary>
 public sealed class NullBackend : IPlatformBackend

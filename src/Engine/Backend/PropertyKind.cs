@@ -1,7 +1,7 @@
-namespace Engine.Rendering;
+namespace Engine.Backend;
 
 /// <summary>What a stored shader value holds.</summary>
-internal enum PropertyKind : byte
+public enum PropertyKind : byte
 {
     None,
     Float,

@@ -1,4 +1,6 @@
-namespace Engine.Input;
+using Engine.Input;
+
+namespace Engine.Backend;
 
 /// <summary>
 /// Device input as the back end (or a test) reports it: every call queues one change, and the input update of the next

@@ -1,6 +1,7 @@
 using Engine.Rendering;
+using Engine.UI;
 
-namespace Engine.UI;
+namespace Engine.Backend;
 
 /// <summary>One draw of a canvas: a run of triangles sharing a texture, material and clip rectangle.</summary>
 /// <param name="IndexStart">First index into the list's indices.</param>
@@ -10,4 +11,4 @@ namespace Engine.UI;
 /// <param name="Glyphs">True for text: each quad is one glyph, its tangent holding (codepoint, font slot, pixel size, style) and its uv0 the quad corner.</param>
 /// <param name="Clipped">True when <paramref name="ClipRect"/> applies.</param>
 /// <param name="ClipRect">The visible area in screen pixels, origin at the bottom-left.</param>
-internal readonly record struct CanvasDrawCommand(int IndexStart, int IndexCount, Texture? Texture, Material? Material, bool Glyphs, bool Clipped, Rect ClipRect);
+public readonly record struct CanvasDrawCommand(int IndexStart, int IndexCount, Texture? Texture, Material? Material, bool Glyphs, bool Clipped, Rect ClipRect);

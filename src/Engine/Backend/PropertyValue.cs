@@ -1,7 +1,9 @@
-namespace Engine.Rendering;
+using Engine.Rendering;
+
+namespace Engine.Backend;
 
 /// <summary>One stored shader value: numbers live in <see cref="Vector"/> (a float in x), the rest in <see cref="Reference"/>.</summary>
-internal struct PropertyValue
+public struct PropertyValue
 {
     public PropertyKind Kind;
     public Vector4 Vector;

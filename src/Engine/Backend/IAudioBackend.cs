@@ -1,4 +1,6 @@
-namespace Engine.Audio;
+using Engine.Audio;
+
+namespace Engine.Backend;
 
 /// <summary>
 /// What the engine asks of an audio device. The engine keeps the playing state (times, volumes, attenuation);

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Engine.Rendering;
 
-namespace Engine.Rendering;
+namespace Engine.Backend;
 
 /// <summary>
 /// A shader declared in a <c>.shader</c> file under <c>content/shaders</c>: name, queue, properties, keywords and passes.
@@ -13,7 +14,7 @@ namespace Engine.Rendering;
 /// then <c>pass</c> followed by <c>name</c>, <c>program</c>, <c>blend SRC DST</c>, <c>zwrite on|off</c>,
 /// <c>ztest FUNC</c>, <c>cull back|front|off</c>, <c>define K</c>.
 /// </remarks>
-internal sealed class ShaderDefinition
+public sealed class ShaderDefinition
 {
     public string Name { get; private set; } = string.Empty;
 

@@ -1,4 +1,6 @@
-namespace Engine.Audio;
+using Engine.Audio;
+
+namespace Engine.Backend;
 
 /// <summary>An audio back end without a device: every call is accepted and nothing sounds.</summary>
 public sealed class NullAudioBackend : IAudioBackend

@@ -1,7 +1,9 @@
-namespace Engine.Rendering;
+using Engine.Rendering;
+
+namespace Engine.Backend;
 
 /// <summary>A piece of text with one style, placed on a line (pixels, origin at the block's upper left, y down).</summary>
-internal struct TextRun
+public struct TextRun
 {
     public int Start;
     public int Line;

@@ -1,4 +1,6 @@
-namespace Engine.UI;
+using Engine.UI;
+
+namespace Engine.Backend;
 
 /// <summary>The system clipboard as the back end offers it.</summary>
 public interface IClipboard

@@ -1,7 +1,9 @@
-namespace Engine.Rendering;
+using Engine.Rendering;
+
+namespace Engine.Backend;
 
 /// <summary>One pass of a shader: the GLSL program it runs and its fixed state.</summary>
-internal sealed class ShaderPass
+public sealed class ShaderPass
 {
     public string Name { get; set; } = string.Empty;
 

@@ -1,9 +1,10 @@
 using System.Text;
+using Engine.Rendering;
 
-namespace Engine.Rendering;
+namespace Engine.Backend;
 
 /// <summary>Lines of styled runs for a text block, in pixels, with its size; no wrapping.</summary>
-internal sealed class TextLayout
+public sealed class TextLayout
 {
     private readonly StringBuilder _plain = new();
     private readonly List<TextRun> _parsed = new();

@@ -1,4 +1,6 @@
-namespace Engine.Rendering;
+using Engine.Rendering;
+
+namespace Engine.Backend;
 
 /// <summary>Draws nothing; keeps render-texture pixels on the CPU so clears, plain blits and read-back work headless.</summary>
 internal sealed class NullRenderDevice : IRenderDevice

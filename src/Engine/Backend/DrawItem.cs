@@ -1,7 +1,9 @@
-namespace Engine.Rendering;
+using Engine.Rendering;
+
+namespace Engine.Backend;
 
 /// <summary>One draw of a camera's frame: a sub-mesh with a material, or a text block.</summary>
-internal struct DrawItem
+public struct DrawItem
 {
     public Renderer? Renderer;
     public Mesh? Mesh;

@@ -1,7 +1,9 @@
-namespace Engine.Rendering;
+using Engine.Rendering;
+
+namespace Engine.Backend;
 
 /// <summary>What the rendering model needs of a graphics back end. The null device draws nothing.</summary>
-internal interface IRenderDevice
+public interface IRenderDevice
 {
     /// <summary>False when nothing is drawn: renderers then skip building lines, trails, text and particle geometry.</summary>
     bool Draws { get; }

@@ -1,6 +1,7 @@
 using Engine.Rendering;
+using Engine.UI;
 
-namespace Engine.UI;
+namespace Engine.Backend;
 
 /// <summary>Where text layout gets its glyph measures: the back end fills it from the bundled font files; headless runs use a fixed estimate.</summary>
 /// <remarks>A font asked for by a name the source does not know gets the bundled default face.</remarks>

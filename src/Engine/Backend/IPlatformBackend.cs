@@ -1,4 +1,6 @@
-namespace Engine.Core;
+using Engine.Core;
+
+namespace Engine.Backend;
 
 /// <summary>What the host needs of a window: input polling, drawing and presenting. The headless host uses <see cref="NullBackend"/>.</summary>
 public interface IPlatformBackend
