@@ -45,6 +45,7 @@ public static class Program
             Seed = options.Seed,
             DataDirectory = options.DataDirectory,
             LogToFile = true,
+            Assemblies = GameAssemblies.All,
         };
         using var host = new EngineHost(hostOptions, (IPlatformBackend?)window ?? new NullBackend());
         var console = new ConsoleLogSink();
