@@ -1,4 +1,4 @@
-using Desktop.UI;
+using Desktop.Demos;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.UI;

@@ -5,7 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Engine.UI.EventSystems;
 
-namespace Desktop.UI;
+namespace Desktop.Demos;
 
 /// <summary>
 /// The interface demonstration (<c>--scene ui-demo</c>): a panel with a title in several scripts, a column of buttons in a

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Mathematics;
 
-namespace Desktop.Rendering;
+namespace Desktop.Demos;
 
 /// <summary>Bobs a demo character up and down and turns it, so the picture moves.</summary>
 internal sealed class DemoBob : MonoBehaviour

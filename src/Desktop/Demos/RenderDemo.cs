@@ -3,7 +3,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Rendering.PostProcessing;
 
-namespace Desktop.Rendering;
+namespace Desktop.Demos;
 
 /// <summary>
 /// The demonstration scene of the renderer (<c>quib --scene render-demo</c>): a tiled floor, walls, three lit capsule

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 
-namespace Desktop.Rendering;
+namespace Desktop.Demos;
 
 /// <summary>Reads a corner pixel of its camera's render texture back once, after a few frames, and logs it.</summary>
 internal sealed class ReadBackProbe : MonoBehaviour
