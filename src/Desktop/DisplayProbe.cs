@@ -31,7 +31,7 @@ internal static unsafe class DisplayProbe
         var display = ((delegate* unmanaged<byte*, nint>)open)(null);
         if (display == 0)
         {
-            reason = $"nothing answers on DISPLAY={name}";
+            reason = $"DISPLAY={name} did not accept a connection";
             return false;
         }
         _ = ((delegate* unmanaged<nint, int>)close)(display);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Threading;
 using System.Threading.Tasks;
 
 namespace Desktop.Tests;
@@ -14,6 +15,7 @@ public sealed class VirtualDisplay : IDisposable
     private static readonly TimeSpan _startTimeout = TimeSpan.FromSeconds(60);
     private readonly Lazy<string> _name;
     private readonly Queue<string> _serverLog = new();
+    private readonly Lock _gate = new();
     private Process? _xvfb;
 
     public VirtualDisplay()
@@ -26,24 +28,27 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is null)
+        lock (_gate)
         {
-            return;
-        }
-        try
-        {
-            if (!_xvfb.HasExited)
+            if (_xvfb is null)
             {
-                _xvfb.Kill();
-                _xvfb.WaitForExit(5000);
+                return;
             }
+            try
+            {
+                if (!_xvfb.HasExited)
+                {
+                    _xvfb.Kill();
+                    _xvfb.WaitForExit(5000);
+                }
+            }
+            catch (InvalidOperationException)
+            {
+                // It exited between the check and the kill.
+            }
+            _xvfb.Dispose();
+            _xvfb = null;
         }
-        catch (InvalidOperationException)
-        {
-            // It exited between the check and the kill.
-        }
-        _xvfb.Dispose();
-        _xvfb = null;
     }
 
     private string Open()
@@ -63,6 +68,8 @@ public sealed class VirtualDisplay : IDisposable
             start.ArgumentList.Add(arg);
         }
         _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        // A run that ends without disposing its fixtures (cancelled, or a test that exits the runner) still stops the server.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
         _xvfb.ErrorDataReceived += (_, e) => Keep(e.Data);
         _xvfb.BeginErrorReadLine();
         var read = Task.Run(_xvfb.StandardOutput.ReadLine);

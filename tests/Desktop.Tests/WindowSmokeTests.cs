@@ -92,7 +92,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     [Theory]
     [InlineData("", "DISPLAY is not set")]
-    [InlineData(":64731", "nothing answers on DISPLAY=:64731")]
+    [InlineData(":64731", "DISPLAY=:64731 did not accept a connection")]
     public void Without_a_display_the_window_exits_with_one_line_that_points_to_headless(string display, string reason)
     {
         var (exit, output) = GameProcess.Run(display, TimeSpan.FromSeconds(60), "--frames", "5", "--data-dir", Path.Combine(_work, "data"));
