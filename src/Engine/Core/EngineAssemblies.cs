@@ -5,7 +5,7 @@ namespace Engine.Core;
 
 /// <summary>
 /// The assemblies the engine looks into: its own and the ones the program gives it. Content names types from them, the host
-/// runs their start-up hooks, the post-process stack takes its effects from them. Nothing else is scanned.
+/// runs their start-up hooks, the post-process stack takes its effects from them. The engine scans no other assembly.
 /// </summary>
 /// <remarks>Process-wide, like the types themselves: hosts come and go, the list only grows.</remarks>
 public static class EngineAssemblies
