@@ -9,8 +9,8 @@ internal static class FirstScene
     /// <summary>Scenes built in code (demonstrations of engine features), by the name <c>--scene</c> takes.</summary>
     private static readonly Dictionary<string, Action> _codeScenes = new(StringComparer.OrdinalIgnoreCase)
     {
-        [Rendering.RenderDemo.Name] = Rendering.RenderDemo.Build,
-        [UI.UiDemo.Name] = UI.UiDemo.Build,
+        [Demos.RenderDemo.Name] = Demos.RenderDemo.Build,
+        [Demos.UiDemo.Name] = Demos.UiDemo.Build,
         [Demos.FxDemo.Name] = Demos.FxDemo.Build,
         [Demos.BindingDemo.Name] = Demos.BindingDemo.Build,
         [Demos.SkeletalDemo.Name] = Demos.SkeletalDemo.Build,

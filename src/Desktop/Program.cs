@@ -20,6 +20,11 @@ public static class Program
             WriteError($"quib: {error}\n{DesktopOptions.Usage}");
             return 2;
         }
+        if (!options.Headless && !DisplayProbe.TryOpen(out var noDisplay))
+        {
+            WriteError($"quib: no display could be opened ({noDisplay}); --headless runs without one");
+            return 1;
+        }
         try
         {
             return Run(options);
@@ -40,6 +45,7 @@ public static class Program
             Seed = options.Seed,
             DataDirectory = options.DataDirectory,
             LogToFile = true,
+            Assemblies = GameAssemblies.All,
         };
         using var host = new EngineHost(hostOptions, (IPlatformBackend?)window ?? new NullBackend());
         var console = new ConsoleLogSink();

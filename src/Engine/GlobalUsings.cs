@@ -6,3 +6,4 @@ global using Engine.Mathematics;
 global using Object = Engine.Core.Object;
 global using Random = Engine.Core.Random;
 global using Debug = Engine.Core.Debug;
+global using Engine.Backend;

@@ -8,11 +8,18 @@ using Xunit;
 
 namespace Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class FxDemoSmokeTests : IDisposable
 {
     private static readonly Regex _report = new(@"fx-demo mover (-?[\d.]+) (-?[\d.]+) (-?[\d.]+) after ([\d.]+) s, audio (device|silent), (humming|quiet)", RegexOptions.CultureInvariant);
 
     private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-fx-" + Guid.NewGuid().ToString("N"));
+    private readonly VirtualDisplay _display;
+
+    public FxDemoSmokeTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
 
     public void Dispose()
     {
@@ -25,14 +32,13 @@ public sealed class FxDemoSmokeTests : IDisposable
     [Fact]
     public void The_fx_demo_sounds_tweens_animates_bursts_and_shakes_without_errors()
     {
-        using var display = new VirtualDisplay();
-        var early = Run(display, 20, null);
+        var early = Run(20, null);
         // The second run gets a sound card that plays to nowhere, so sounds go through the device where the system
         // sound library is installed.
         Directory.CreateDirectory(_work);
         var card = Path.Combine(_work, "asound.conf");
         File.WriteAllText(card, "pcm.!default { type null }\n");
-        var late = Run(display, 90, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = card });
+        var late = Run(90, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = card });
         if (OperatingSystem.IsLinux() && System.Runtime.InteropServices.NativeLibrary.TryLoad("libasound.so.2", out var alsa))
         {
             System.Runtime.InteropServices.NativeLibrary.Free(alsa);
@@ -72,10 +78,10 @@ public sealed class FxDemoSmokeTests : IDisposable
         }
     }
 
-    private Result Run(VirtualDisplay display, int frames, Dictionary<string, string>? environment)
+    private Result Run(int frames, Dictionary<string, string>? environment)
     {
         var shot = Path.Combine(_work, $"fx-{frames}.png");
-        var (exit, output) = GameProcess.Run(display.Name, environment, TimeSpan.FromSeconds(180),
+        var (exit, output) = GameProcess.Run(_display.Name, environment, TimeSpan.FromSeconds(180),
             "--scene", FxDemo.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");

@@ -4,6 +4,7 @@ using System.Text;
 namespace Desktop.Tests;
 
 /// <summary>Runs the built <c>quib</c> program and collects what it printed.</summary>
+/// <remarks>A null display keeps this process's DISPLAY; an empty one runs without any.</remarks>
 public static class GameProcess
 {
     public static (int ExitCode, string Output) Run(string? display, TimeSpan timeout, params string[] args) => Run(display, null, timeout, args);
@@ -23,7 +24,11 @@ public static class GameProcess
         {
             start.ArgumentList.Add(arg);
         }
-        if (display is not null)
+        if (display is { Length: 0 })
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
         }

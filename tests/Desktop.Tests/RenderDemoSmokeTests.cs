@@ -1,4 +1,4 @@
-using Desktop.Rendering;
+using Desktop.Demos;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -6,9 +6,16 @@ using Xunit;
 
 namespace Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class RenderDemoSmokeTests : IDisposable
 {
     private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-render-" + Guid.NewGuid().ToString("N"));
+    private readonly VirtualDisplay _display;
+
+    public RenderDemoSmokeTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
 
     public void Dispose()
     {
@@ -21,10 +28,9 @@ public sealed class RenderDemoSmokeTests : IDisposable
     [Fact]
     public void The_render_demo_shows_its_floor_walls_characters_particles_line_text_bloom_and_vignette()
     {
-        using var display = new VirtualDisplay();
         var shot = Path.Combine(_work, "render-demo.png");
 
-        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(180),
+        var (exit, output) = GameProcess.Run(_display.Name, TimeSpan.FromSeconds(180),
             "--scene", RenderDemo.Name, "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");

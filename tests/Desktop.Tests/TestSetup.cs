@@ -1,4 +1,25 @@
+using System.Runtime.CompilerServices;
+using Engine.Core;
 using Xunit;
 
 // The engine keeps static registries; every host resets them, so tests must not overlap.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Desktop.Tests;
+
+/// <summary>Hands the engine the assemblies it may look into before the first test makes a host.</summary>
+internal static class TestSetup
+{
+#pragma warning disable CA2255 // A test assembly is loaded by its runner, which has no other hook before the first test.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void AddAssemblies()
+    {
+        foreach (var assembly in GameAssemblies.All)
+        {
+            EngineAssemblies.Add(assembly);
+        }
+        // Fixtures may be named by content, but their start-up hooks are tested on their own.
+        EngineAssemblies.AddWithoutHooks(typeof(TestSetup).Assembly);
+    }
+}

@@ -1,4 +1,4 @@
-using Desktop.UI;
+using Desktop.Demos;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.UI;
@@ -6,9 +6,16 @@ using Xunit;
 
 namespace Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class UiDemoSmokeTests : IDisposable
 {
     private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-ui-" + Guid.NewGuid().ToString("N"));
+    private readonly VirtualDisplay _display;
+
+    public UiDemoSmokeTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
 
     public void Dispose()
     {
@@ -21,10 +28,9 @@ public sealed class UiDemoSmokeTests : IDisposable
     [Fact]
     public void The_ui_demo_shows_its_menu_in_several_scripts_and_the_gamepad_moves_the_selection()
     {
-        using var display = new VirtualDisplay();
         var shot = Path.Combine(_work, "ui-demo.png");
 
-        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(180),
+        var (exit, output) = GameProcess.Run(_display.Name, TimeSpan.FromSeconds(180),
             "--scene", UiDemo.Name, "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");

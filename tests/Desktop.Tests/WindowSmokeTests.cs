@@ -2,9 +2,16 @@ using Xunit;
 
 namespace Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-smoke-" + Guid.NewGuid().ToString("N"));
+    private readonly VirtualDisplay _display;
+
+    public WindowSmokeTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
 
     public void Dispose()
     {
@@ -19,7 +26,6 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("Demo")]
     public void Window_runs_sixty_frames_and_saves_a_screenshot_that_is_not_blank(string? scene)
     {
-        using var display = new VirtualDisplay();
         var shot = Path.Combine(_work, "shot.png");
         var args = new List<string> { "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"), "--debug" };
         if (scene is not null)
@@ -27,7 +33,7 @@ public sealed class WindowSmokeTests : IDisposable
             args.AddRange(new[] { "--scene", scene });
         }
 
-        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), args.ToArray());
+        var (exit, output) = GameProcess.Run(_display.Name, TimeSpan.FromSeconds(120), args.ToArray());
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
@@ -40,10 +46,9 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void The_window_boots_through_the_boot_scene_into_the_title_screen()
     {
-        using var display = new VirtualDisplay();
         var shot = Path.Combine(_work, "title.png");
 
-        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+        var (exit, output) = GameProcess.Run(_display.Name, TimeSpan.FromSeconds(120), "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         var image = ScreenshotImage.Load(shot);
@@ -83,6 +88,17 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.Equal(2, exit);
         Assert.Contains("usage: quib", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":64731", "DISPLAY=:64731 did not accept a connection")]
+    public void Without_a_display_the_window_exits_with_one_line_that_points_to_headless(string display, string reason)
+    {
+        var (exit, output) = GameProcess.Run(display, TimeSpan.FromSeconds(60), "--frames", "5", "--data-dir", Path.Combine(_work, "data"));
+
+        Assert.True(exit == 1, $"quib exited with {exit}:\n{output}");
+        Assert.Equal($"quib: no display could be opened ({reason}); --headless runs without one", output.Trim());
     }
 
     [Fact]

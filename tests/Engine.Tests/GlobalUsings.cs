@@ -7,4 +7,5 @@ global using Engine.Mathematics;
 global using Object = Engine.Core.Object;
 global using Random = Engine.Core.Random;
 global using Debug = Engine.Core.Debug;
+global using Engine.Backend;
 global using TestSupport;

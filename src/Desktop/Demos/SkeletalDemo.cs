@@ -37,7 +37,7 @@ internal static class SkeletalDemo
     public static void Build()
     {
         var lit = Shader.Find("Quib/Lit") ?? throw new InvalidOperationException("The shader Quib/Lit is missing from content/shaders.");
-        var data = Assets.Load(SkeletonAsset, typeof(SkeletonDataAsset)) as SkeletonDataAsset
+        var data = Resources.LoadFromContent(SkeletonAsset, typeof(SkeletonDataAsset)) as SkeletonDataAsset
             ?? throw new InvalidOperationException($"The skeleton data content/{SkeletonAsset}.json is missing or unreadable.");
         RenderSettings.ambientLight = new Color(0.45f, 0.47f, 0.52f, 1f);
 

@@ -60,7 +60,7 @@ internal sealed unsafe partial class RaylibRenderDevice
                 Rlgl.SetUniform(u.Location, &unit, (int)ShaderUniformDataType.Sampler2D, 1);
                 continue;
             }
-            if (!ShaderValues.TryResolve(u.Id, material, block, out var value))
+            if (!RenderBackend.TryResolve(u.Id, material, block, out var value))
             {
                 if (u.TextureId != 0)
                 {
@@ -78,7 +78,7 @@ internal sealed unsafe partial class RaylibRenderDevice
     }
 
     private static Texture? ResolveTexture(int id, Material material, MaterialPropertyBlock? block)
-        => ShaderValues.TryResolve(id, material, block, out var v) ? v.Texture : null;
+        => RenderBackend.TryResolve(id, material, block, out var v) ? v.Texture : null;
 
     private uint DefaultTexture(Shader shader, int id)
     {

@@ -9,8 +9,8 @@ internal sealed class RaylibRenderer : IDisposable
 
     public RaylibRenderer()
     {
-        RenderPipeline.Device = _device;
-        RenderPipeline.DrawnByBackend = true;
+        RenderBackend.Device = _device;
+        RenderBackend.DrawnByBackend = true;
         Font.Metrics = new RaylibFontMetrics();
     }
 
@@ -18,14 +18,14 @@ internal sealed class RaylibRenderer : IDisposable
     public RaylibRenderDevice Device => _device;
 
     /// <summary>Draws every camera by depth into its target.</summary>
-    public void RenderFrame() => RenderPipeline.RenderFrame();
+    public void RenderFrame() => RenderBackend.RenderFrame();
 
     public void Dispose()
     {
-        if (ReferenceEquals(RenderPipeline.Device, _device))
+        if (ReferenceEquals(RenderBackend.Device, _device))
         {
-            RenderPipeline.Device = null!;
-            RenderPipeline.DrawnByBackend = false;
+            RenderBackend.Device = null!;
+            RenderBackend.DrawnByBackend = false;
         }
         _device.Dispose();
     }

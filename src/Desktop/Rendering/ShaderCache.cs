@@ -55,7 +55,7 @@ internal sealed partial class ShaderCache : IDisposable
         var vertex = Source(name + ".vert") ?? Source(name.StartsWith("post-", StringComparison.Ordinal) || name == "copy" ? "fullscreen.vert" : "surface.vert");
         if (fragment is null || vertex is null)
         {
-            Debug.LogError($"Shader '{shader.name}' pass {passIndex}: program '{name}' is missing from {ShaderLibrary.ProgramFolder}.");
+            Debug.LogError($"Shader '{shader.name}' pass {passIndex}: program '{name}' is missing from {RenderBackend.ShaderProgramFolder}.");
             return null;
         }
         var defines = new StringBuilder();
@@ -133,13 +133,13 @@ internal sealed partial class ShaderCache : IDisposable
         {
             return cached;
         }
-        var path = Path.Combine(ShaderLibrary.ProgramFolder, file);
+        var path = Path.Combine(RenderBackend.ShaderProgramFolder, file);
         string? text = File.Exists(path) ? File.ReadAllText(path) : null;
         if (text is not null)
         {
             text = IncludePattern().Replace(text, m =>
             {
-                var inc = Path.Combine(ShaderLibrary.ProgramFolder, m.Groups[1].Value);
+                var inc = Path.Combine(RenderBackend.ShaderProgramFolder, m.Groups[1].Value);
                 return File.Exists(inc) ? File.ReadAllText(inc) : "#error missing include " + m.Groups[1].Value;
             });
         }

@@ -28,7 +28,7 @@ internal sealed class CanvasPainter : IDisposable
     /// <summary>Draws this frame's canvas draw lists in order.</summary>
     public void Draw()
     {
-        var lists = CanvasBatcher.DrawLists;
+        var lists = CanvasBackend.DrawLists;
         if (lists.Count == 0)
         {
             return;

@@ -20,11 +20,11 @@ internal sealed class VideoOverlay : IDisposable
 
     public void Draw()
     {
-        var players = VideoSystem.Players;
+        var players = VideoBackend.Players;
         for (var i = 0; i < players.Count; i++)
         {
             var player = players[i];
-            if (VideoLayout.Shows(player, out var camera))
+            if (VideoBackend.Shows(player, out var camera))
             {
                 DrawPicture(player, camera.pixelRect);
             }
@@ -49,7 +49,7 @@ internal sealed class VideoOverlay : IDisposable
         var poster = clip is null ? null : Poster(clip.posterPath);
         var width = clip is { width: > 0 } ? clip.width : (float)(poster?.Width ?? 0);
         var height = clip is { height: > 0 } ? clip.height : (float)(poster?.Height ?? 0);
-        var fitted = VideoLayout.Fit(view, width, height, player.aspectRatio);
+        var fitted = VideoBackend.Fit(view, width, height, player.aspectRatio);
         // Engine rectangles count up from the bottom of the screen; the graphics library's 2D layer counts down.
         var top = Screen.height - (fitted.y + fitted.height);
         var alpha = (byte)Math.Clamp((int)MathF.Round(player.targetCameraAlpha * 255f), 0, 255);

@@ -1,10 +1,11 @@
 using System.Reflection;
+using Engine.Core;
 
 namespace Engine.Content;
 
 /// <summary>The one table that turns <c>"$type"</c> names from content into types.</summary>
 /// <remarks>
-/// Only types of the Quib assemblies are listed, and only engine objects (assets, components) and classes or structs
+/// Only types of the <see cref="EngineAssemblies"/> are listed, and only engine objects (assets, components) and classes or structs
 /// marked serialisable: content can never name an arbitrary type of the framework. A name is the simple class name,
 /// the dotted name of a nested class ("Outer.Inner"), the full name, or an alias given with <see cref="TypeAlias"/>.
 /// </remarks>
@@ -12,7 +13,7 @@ internal static class TypeTable
 {
     private static readonly object _gate = new();
     private static Dictionary<string, List<Type>>? _byName;
-    private static int _assemblyCount;
+    private static int _version;
 
     /// <summary>The type named <paramref name="name"/> that is assignable to <paramref name="required"/>.</summary>
     /// <returns>The type, or none with the reason in <paramref name="error"/>.</returns>
@@ -85,36 +86,28 @@ internal static class TypeTable
     {
         lock (_gate)
         {
-            var assemblies = AppDomain.CurrentDomain.GetAssemblies();
-            if (_byName is not null && (!refresh || assemblies.Length == _assemblyCount))
+            var version = EngineAssemblies.Version;
+            if (_byName is not null && (!refresh || version == _version))
             {
                 return _byName;
             }
             var table = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
-            foreach (var assembly in assemblies)
+            foreach (var type in EngineAssemblies.Types)
             {
-                var assemblyName = assembly.GetName().Name ?? string.Empty;
-                if (!assemblyName.StartsWith("Quib.", StringComparison.Ordinal) || assembly.IsDynamic)
+                if (!IsNameable(type))
                 {
                     continue;
                 }
-                foreach (var type in TypesOf(assembly))
+                Add(table, SimpleName(type), type);
+                Add(table, type.Name, type);
+                Add(table, FullName(type), type);
+                foreach (var alias in type.GetCustomAttributes<TypeAlias>(false))
                 {
-                    if (!IsNameable(type))
-                    {
-                        continue;
-                    }
-                    Add(table, SimpleName(type), type);
-                    Add(table, type.Name, type);
-                    Add(table, FullName(type), type);
-                    foreach (var alias in type.GetCustomAttributes<TypeAlias>(false))
-                    {
-                        Add(table, alias.name, type);
-                    }
+                    Add(table, alias.name, type);
                 }
             }
             _byName = table;
-            _assemblyCount = assemblies.Length;
+            _version = version;
             return table;
         }
     }
@@ -130,18 +123,6 @@ internal static class TypeTable
             return type != typeof(Object);
         }
         return ValueShape.IsRecordType(type);
-    }
-
-    private static IEnumerable<Type> TypesOf(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return Array.FindAll(e.Types, t => t is not null)!;
-        }
     }
 
     private static void Add(Dictionary<string, List<Type>> table, string name, Type type)

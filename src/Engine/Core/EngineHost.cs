@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Threading;
 using System.Threading.Tasks;
 using Engine.Content;
@@ -12,6 +11,7 @@ namespace Engine.Core;
 public sealed class EngineHost : IDisposable
 {
     private static StartupHooks? _cachedHooks;
+    private static int _cachedHooksVersion;
     private static readonly Lock _hooksLock = new();
 
     private readonly IPlatformBackend _backend;
@@ -57,6 +57,10 @@ public sealed class EngineHost : IDisposable
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_context);
         TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
+        foreach (var assembly in _options.Assemblies)
+        {
+            EngineAssemblies.Add(assembly);
+        }
         if (_options.RunStartupHooks)
         {
             _hooks = FindHooks();
@@ -284,36 +288,17 @@ public sealed class EngineHost : IDisposable
         Engine.UI.UISystem.Reset();
     }
 
-    /// <summary>Hooks of the Quib assemblies (test assemblies excluded), found once per process.</summary>
+    /// <summary>Hooks of the engine's assemblies that run hooks, found again only when one was added.</summary>
     private static StartupHooks FindHooks()
     {
         lock (_hooksLock)
         {
-            if (_cachedHooks is not null)
+            var version = EngineAssemblies.Version;
+            if (_cachedHooks is null || _cachedHooksVersion != version)
             {
-                return _cachedHooks;
+                _cachedHooks = new StartupHooks(EngineAssemblies.WithHooks);
+                _cachedHooksVersion = version;
             }
-            foreach (var name in new[] { "Quib.Middleware", "Quib.Game" })
-            {
-                try
-                {
-                    Assembly.Load(name);
-                }
-                catch (IOException)
-                {
-                    // Engine-only runs have no game assemblies to load.
-                }
-            }
-            var assemblies = new List<Assembly>();
-            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-            {
-                var name = assembly.GetName().Name ?? string.Empty;
-                if (name.StartsWith("Quib.", StringComparison.Ordinal) && !name.EndsWith(".Tests", StringComparison.Ordinal))
-                {
-                    assemblies.Add(assembly);
-                }
-            }
-            _cachedHooks = new StartupHooks(assemblies);
             return _cachedHooks;
         }
     }

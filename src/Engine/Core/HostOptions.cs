@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Engine.Core;
 
 /// <summary>How an <see cref="EngineHost"/> runs.</summary>
@@ -15,7 +17,10 @@ public sealed record HostOptions
     /// <summary>Where content is read from; null uses <c>content/</c> beside the program.</summary>
     public string? ContentDirectory { get; init; }
 
-    /// <summary>Runs start-up hooks of the Quib assemblies when the host starts.</summary>
+    /// <summary>The game's assemblies, added to <see cref="EngineAssemblies"/> when the host is made.</summary>
+    public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
+
+    /// <summary>Runs start-up hooks of the <see cref="EngineAssemblies"/> when the host starts.</summary>
     public bool RunStartupHooks { get; init; } = true;
 
     /// <summary>Writes log lines to a file under the data folder.</summary>

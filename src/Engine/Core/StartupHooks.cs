@@ -13,15 +13,7 @@ internal sealed class StartupHooks
         ordered.Sort((a, b) => string.CompareOrdinal(a.GetName().Name, b.GetName().Name));
         foreach (var assembly in ordered)
         {
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = Array.FindAll(e.Types, t => t is not null)!;
-            }
+            var types = EngineAssemblies.TypesOf(assembly);
             Array.Sort(types, (a, b) => string.CompareOrdinal(a.FullName, b.FullName));
             foreach (var type in types)
             {

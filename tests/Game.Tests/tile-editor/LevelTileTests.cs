@@ -1,7 +1,6 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Tests.Content;
 using Vorlent.Quib.TileEditor;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using Engine.Content;
-using Engine.Tests.Content;
 using Vorlent.Quib.TileEditor;
 using Xunit;
 using Rating = Vorlent.Quib.TileEditor.LevelTile.Rating;

@@ -9,6 +9,7 @@ public static class PostProcessManager
     private static readonly List<PostProcessVolume> _volumes = new();
     private static readonly Comparison<PostProcessVolume> _byPriority = (a, b) => a.priority.CompareTo(b.priority);
     private static List<EffectInfo>? _effects;
+    private static int _effectsVersion;
     private static readonly List<GameObject> _quickVolumes = new();
 
     /// <summary>Every registered effect settings type.</summary>
@@ -25,7 +26,19 @@ public static class PostProcessManager
         }
     }
 
-    internal static List<EffectInfo> Effects => _effects ??= FindEffects();
+    internal static List<EffectInfo> Effects
+    {
+        get
+        {
+            var version = EngineAssemblies.Version;
+            if (_effects is null || _effectsVersion != version)
+            {
+                _effects = FindEffects();
+                _effectsVersion = version;
+            }
+            return _effects;
+        }
+    }
 
     internal static List<PostProcessVolume> Volumes => _volumes;
 
@@ -115,35 +128,18 @@ public static class PostProcessManager
     private static List<EffectInfo> FindEffects()
     {
         var list = new List<EffectInfo>();
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var t in EngineAssemblies.Types)
         {
-            var name = assembly.GetName().Name ?? string.Empty;
-            if (!name.StartsWith("Quib.", StringComparison.Ordinal) && !string.Equals(name, "quib", StringComparison.Ordinal))
+            if (t.IsAbstract || !typeof(PostProcessEffectSettings).IsAssignableFrom(t) || t.GetCustomAttribute<PostProcessAttribute>() is not { } a)
             {
                 continue;
             }
-            Type[] types;
-            try
+            if (!typeof(PostProcessEffectRenderer).IsAssignableFrom(a.renderer))
             {
-                types = assembly.GetTypes();
+                Debug.LogError($"Post-process effect {t.Name}: its renderer {a.renderer.Name} is not an effect renderer.");
+                continue;
             }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = Array.FindAll(e.Types, t => t is not null)!;
-            }
-            foreach (var t in types)
-            {
-                if (t.IsAbstract || !typeof(PostProcessEffectSettings).IsAssignableFrom(t) || t.GetCustomAttribute<PostProcessAttribute>() is not { } a)
-                {
-                    continue;
-                }
-                if (!typeof(PostProcessEffectRenderer).IsAssignableFrom(a.renderer))
-                {
-                    Debug.LogError($"Post-process effect {t.Name}: its renderer {a.renderer.Name} is not an effect renderer.");
-                    continue;
-                }
-                list.Add(new EffectInfo(t, a.renderer, a.eventType, a.menuItem, BuiltinOrder(t)));
-            }
+            list.Add(new EffectInfo(t, a.renderer, a.eventType, a.menuItem, BuiltinOrder(t)));
         }
         list.Sort((x, y) => x.Order != y.Order ? x.Order.CompareTo(y.Order) : string.CompareOrdinal(x.Settings.FullName, y.Settings.FullName));
         return list;

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Input;

@@ -1,0 +1,18 @@
+using Engine.Rendering;
+
+namespace Engine.Backend;
+
+/// <summary>A piece of text with one style, placed on a line (pixels, origin at the block's upper left, y down).</summary>
+public struct TextRun
+{
+    public int Start;
+    public int Line;
+    public int Length;
+    public float X;
+    public float Y;
+    public float Size;
+    public float Width;
+    public Color Color;
+    public bool Bold;
+    public bool Italic;
+}

@@ -1,9 +1,0 @@
-namespace Engine.UI;
-
-/// <summary>The system clipboard as the back end offers it.</summary>
-public interface IClipboard
-{
-    string GetText();
-
-    void SetText(string text);
-}
