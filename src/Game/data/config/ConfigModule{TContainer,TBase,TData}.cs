@@ -24,9 +24,9 @@ public abstract class ConfigModule<TContainer, TBase, TData> : ConfigModule<TCon
     public void RegisterData()
     {
         var records = owner_?.Records;
-        if (Data && records is not null && !records.Contains(Data!))
+        if (Data && records is not null && !records.Contains(Data))
         {
-            records.Add(Data!);
+            records.Add(Data);
         }
     }
 }

@@ -30,7 +30,7 @@ public class CameraZoomPatch : PatchBehaviourApplicator
     {
         if (_zoomed)
         {
-            _zoomed!.defaultFieldOfView = _replacedFov;
+            _zoomed.defaultFieldOfView = _replacedFov;
         }
         _zoomed = null;
     }

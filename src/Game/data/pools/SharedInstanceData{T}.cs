@@ -113,7 +113,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
             {
                 return name + NonMutualizedPoolSuffix;
             }
-            var middle = string.IsNullOrWhiteSpace(_mutualizedPoolName) ? template!.name : _mutualizedPoolName;
+            var middle = string.IsNullOrWhiteSpace(_mutualizedPoolName) ? template.name : _mutualizedPoolName;
             return _mutualizedPoolNamePrefix + middle + _mutualizedPoolNameSuffix;
         }
     }
@@ -165,7 +165,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
     public static bool InstanceInWorld(T? instance, out GameObject? container, out Transform? root)
     {
         container = ObjectOf(instance);
-        root = container ? container!.transform : null;
+        root = container ? container.transform : null;
         return root;
     }
 
@@ -199,7 +199,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
         {
             return false;
         }
-        if (container!.scene.Valid())
+        if (container.scene.Valid())
         {
             return true;
         }
@@ -207,7 +207,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
         {
             container.transform.SetParent(null, true);
         }
-        SceneManager.MoveGameObjectToScene(container, source ? source!.scene : SceneManager.GetActiveScene());
+        SceneManager.MoveGameObjectToScene(container, source ? source.scene : SceneManager.GetActiveScene());
         return true;
     }
 
@@ -264,7 +264,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
     protected static Transform? TransformOf(T? value)
     {
         var go = ObjectOf(value);
-        return go ? go!.transform : null;
+        return go ? go.transform : null;
     }
 
     /// <summary>The T that a copy provides: the object itself or its first component of type T.</summary>
@@ -276,9 +276,9 @@ public partial class SharedInstanceData<T> : SharedInstanceData
         }
         if (IsObjectType)
         {
-            return (T)(Object)go!;
+            return (T)(Object)go;
         }
-        var found = go!.GetComponent<T>();
+        var found = go.GetComponent<T>();
         return found ? found : null;
     }
 }
