@@ -51,7 +51,7 @@ public static class Game
             {
                 _mainPlayer = null;
                 var manager = LevelManager.Current;
-                if (manager && manager!.Players.Count > 0 && manager.Players[0])
+                if (manager && manager.Players.Count > 0 && manager.Players[0])
                 {
                     _mainPlayer = manager.Players[0];
                 }
@@ -71,7 +71,7 @@ public static class Game
                 var manager = LevelManager;
                 if (manager)
                 {
-                    var point = manager!.CurrentCheckpoint ? manager.CurrentCheckpoint : manager.InitialSpawnPoint;
+                    var point = manager.CurrentCheckpoint ? manager.CurrentCheckpoint : manager.InitialSpawnPoint;
                     _checkPoint = point ? point : null;
                 }
             }
@@ -94,7 +94,7 @@ public static class Game
         get
         {
             var protagonist = CurrentProtagonist;
-            if (protagonist && protagonist!.LoadOut)
+            if (protagonist && protagonist.LoadOut)
             {
                 return protagonist.LoadOut;
             }

@@ -74,8 +74,8 @@ public static class Quib
     }
 
     private static bool Uses(ProtagonistInventory? chr, ActiveRunInventory? bag)
-        => bag && bag!.inUse && bag.Operation && bag.Operation!.IsUsing(chr);
+        => bag && bag.inUse && bag.Operation && bag.Operation.IsUsing(chr);
 
     private static bool Uses(ProtagonistInventory? chr, QuibOperations? ops)
-        => ops && ops!.ActiveOperation is { } active && active && active.IsUsing(chr);
+        => ops && ops.ActiveOperation is { } active && active && active.IsUsing(chr);
 }

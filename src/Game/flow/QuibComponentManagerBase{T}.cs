@@ -48,7 +48,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
     /// <summary>Always yields a manager: the registered one, or a fresh one when <paramref name="new"/> or when none is registered.</summary>
     public static void Get(out T inst, bool @new)
     {
-        inst = @new || !_instance ? Renew() : _instance!;
+        inst = @new || !_instance ? Renew() : _instance;
     }
 
     /// <summary>Asks <paramref name="renew"/> about the registered manager and continues as <see cref="Get(out T, bool)"/>.</summary>
@@ -93,11 +93,11 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
         _instance = self;
         if (old)
         {
-            old!.OnRegistered(old, self);
+            old.OnRegistered(old, self);
         }
         if (_instance)
         {
-            _instance!.OnRegistered(old, _instance);
+            _instance.OnRegistered(old, _instance);
         }
         Changed?.Invoke(old, _instance);
     }
@@ -116,7 +116,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
         _instance = null;
         if (old)
         {
-            old!.OnRegistered(old, null);
+            old.OnRegistered(old, null);
         }
         Changed?.Invoke(old, null);
     }
@@ -170,7 +170,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
         {
             return false;
         }
-        Object.Destroy(old!.gameObject);
+        Object.Destroy(old.gameObject);
         return true;
     }
 
