@@ -16,7 +16,7 @@ public class AnimatorPlayback : MonoBehaviour
     public bool IsInitialized => _animator;
 
     /// <summary>An animator exists and stands at speed 0.</summary>
-    public bool IsPaused => _animator && _animator!.speed == 0f;
+    public bool IsPaused => _animator && _animator.speed == 0f;
 
     protected virtual void Awake()
     {
@@ -34,7 +34,7 @@ public class AnimatorPlayback : MonoBehaviour
         playbackSpeed = speed;
         if (_animator)
         {
-            _animator!.speed = speed;
+            _animator.speed = speed;
         }
     }
 
@@ -42,7 +42,7 @@ public class AnimatorPlayback : MonoBehaviour
     {
         if (_animator && !IsPaused)
         {
-            _previousPlaybackSpeed = _animator!.speed;
+            _previousPlaybackSpeed = _animator.speed;
             _animator.speed = 0f;
         }
     }
@@ -60,7 +60,7 @@ public class AnimatorPlayback : MonoBehaviour
         Resume();
         if (_animator)
         {
-            _animator!.speed = MathF.Abs(_animator.speed);
+            _animator.speed = MathF.Abs(_animator.speed);
         }
     }
 
@@ -69,7 +69,7 @@ public class AnimatorPlayback : MonoBehaviour
         Resume();
         if (_animator)
         {
-            _animator!.speed = -MathF.Abs(_animator.speed);
+            _animator.speed = -MathF.Abs(_animator.speed);
         }
     }
 

@@ -29,11 +29,11 @@ public class EnableRendererByTransformValue : MonoBehaviour
         }
         if (disableOnZeroScaleLocal)
         {
-            _r.enabled = !HasZero(reference!.localScale);
+            _r.enabled = !HasZero(reference.localScale);
         }
         if (disableOnZeroScaleWorld)
         {
-            _r.enabled = !HasZero(reference!.lossyScale);
+            _r.enabled = !HasZero(reference.lossyScale);
         }
     }
 

@@ -37,7 +37,7 @@ public class VideoIntro : MonoBehaviour
         }
         if (VideoTemplatePrefab)
         {
-            Instantiate(VideoTemplatePrefab!, transform);
+            Instantiate(VideoTemplatePrefab, transform);
         }
         videoPlayer = GetComponentInChildren<VideoPlayer>(true);
         audioSource = GetComponentInChildren<AudioSource>(true);

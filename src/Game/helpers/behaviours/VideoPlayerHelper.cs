@@ -71,7 +71,7 @@ public class VideoPlayerHelper : MonoBehaviour
 
     public void Play()
     {
-        if (videoPlayer && videoPlayer!.isPaused)
+        if (videoPlayer && videoPlayer.isPaused)
         {
             videoPlayer.Play();
         }
@@ -79,7 +79,7 @@ public class VideoPlayerHelper : MonoBehaviour
 
     public void Pause()
     {
-        if (videoPlayer && videoPlayer!.isPlaying)
+        if (videoPlayer && videoPlayer.isPlaying)
         {
             videoPlayer.Pause();
         }
@@ -89,7 +89,7 @@ public class VideoPlayerHelper : MonoBehaviour
     {
         if (videoPlayer)
         {
-            videoPlayer!.Stop();
+            videoPlayer.Stop();
         }
     }
 
@@ -97,7 +97,7 @@ public class VideoPlayerHelper : MonoBehaviour
     {
         if (videoPlayer)
         {
-            videoPlayer!.Stop();
+            videoPlayer.Stop();
             videoPlayer.Play();
         }
     }

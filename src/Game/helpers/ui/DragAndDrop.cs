@@ -37,7 +37,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             return null;
         }
-        for (var t = go!.transform; t is not null; t = t.parent)
+        for (var t = go.transform; t is not null; t = t.parent)
         {
             var found = t.GetComponent<T>();
             if (found is not null && (found is not Object o || o))
@@ -70,7 +70,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
             var horizontal = Mathf.Abs(move.x) > Mathf.Abs(move.y);
             if ((vertical && UseVerticalScrollRect) || (horizontal && UseHorizontalScrollRect))
             {
-                _scrollRect!.gameObject.SendMessage("OnBeginDrag", eventData, SendMessageOptions.DontRequireReceiver);
+                _scrollRect.gameObject.SendMessage("OnBeginDrag", eventData, SendMessageOptions.DontRequireReceiver);
                 forwardingPointerEvent = true;
                 return;
             }
@@ -102,7 +102,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             if (_scrollRect)
             {
-                _scrollRect!.gameObject.SendMessage("OnDrag", eventData, SendMessageOptions.DontRequireReceiver);
+                _scrollRect.gameObject.SendMessage("OnDrag", eventData, SendMessageOptions.DontRequireReceiver);
             }
             return;
         }
@@ -121,14 +121,14 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             if (_scrollRect)
             {
-                _scrollRect!.gameObject.SendMessage("OnEndDrag", eventData, SendMessageOptions.DontRequireReceiver);
+                _scrollRect.gameObject.SendMessage("OnEndDrag", eventData, SendMessageOptions.DontRequireReceiver);
             }
             return;
         }
 
         if (m_DraggingIcons.TryGetValue(eventData.pointerId, out var icon) && icon)
         {
-            Destroy(icon!);
+            Destroy(icon);
         }
         m_DraggingIcons[eventData.pointerId] = null;
         if (Controller is not null)
@@ -222,7 +222,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         var template = Controller?.IconPrefab;
         if (template)
         {
-            icon = Instantiate(template!.gameObject);
+            icon = Instantiate(template.gameObject);
             var group = icon.GetComponentInChildren<CanvasGroup>(true);
             Debug.Log(group is not null ? group.enabled.ToString(CultureInfo.InvariantCulture) : "MISSING");
         }
@@ -251,10 +251,10 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             return;
         }
-        if (RectTransformUtility.ScreenPointToWorldPointInRectangle(plane!, data.position, data.pressEventCamera, out var world))
+        if (RectTransformUtility.ScreenPointToWorldPointInRectangle(plane, data.position, data.pressEventCamera, out var world))
         {
-            icon!.transform.position = world;
-            icon.transform.rotation = plane!.rotation;
+            icon.transform.position = world;
+            icon.transform.rotation = plane.rotation;
         }
     }
 }

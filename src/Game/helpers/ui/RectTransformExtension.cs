@@ -65,7 +65,7 @@ public static partial class RectTransformExtension
             {
                 return null;
             }
-            if (canvas!.isRootCanvas)
+            if (canvas.isRootCanvas)
             {
                 return canvas;
             }

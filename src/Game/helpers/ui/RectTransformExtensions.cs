@@ -30,7 +30,7 @@ public static class RectTransformExtensions
         {
             return;
         }
-        rt.anchoredPosition = canvasRect.WorldToCanvasPosition(camera!, position);
+        rt.anchoredPosition = canvasRect.WorldToCanvasPosition(camera, position);
     }
 
     /// <summary>Places the element under a screen point, on the nearest canvas above it unless one is given.</summary>
@@ -76,14 +76,14 @@ public static class RectTransformExtensions
         {
             return Vector3.zero;
         }
-        var point = canvasRect.ViewportToCanvas(camera!.ScreenPointToViewportPointManual(rt.anchoredPosition));
+        var point = canvasRect.ViewportToCanvas(camera.ScreenPointToViewportPointManual(rt.anchoredPosition));
         return new Vector3(point.x, point.y, 0f);
     }
 
     public static Vector3 GetViewportPosition(this RectTransform rt, RectTransform? canvasRect = null, Camera? camera = null)
     {
         camera ??= Camera.main;
-        return camera ? camera!.ScreenPointToViewportPointManual(rt.GetScreenPosition(canvasRect, camera)) : Vector3.zero;
+        return camera ? camera.ScreenPointToViewportPointManual(rt.GetScreenPosition(canvasRect, camera)) : Vector3.zero;
     }
 
     /// <summary>The canvas on the element itself, else the nearest one above it.</summary>
@@ -98,7 +98,7 @@ public static class RectTransformExtensions
             return input;
         }
         var camera = canvas.GetEventCamera();
-        return camera ? (Vector2)camera!.ScreenToWorldPoint(new Vector3(input.x, input.y, 0f)) : input;
+        return camera ? (Vector2)camera.ScreenToWorldPoint(new Vector3(input.x, input.y, 0f)) : input;
     }
 
     /// <summary>
@@ -133,6 +133,6 @@ public static class RectTransformExtensions
     private static Vector2 CanvasSize(RectTransform canvas)
     {
         var c = canvas.GetComponent<Canvas>();
-        return c && c!.isRootCanvas ? canvas.rect.size : canvas.sizeDelta;
+        return c && c.isRootCanvas ? canvas.rect.size : canvas.sizeDelta;
     }
 }

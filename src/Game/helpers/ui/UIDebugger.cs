@@ -26,7 +26,7 @@ public class UIDebugger : MonoBehaviourWrapped
         {
             return;
         }
-        Log(on.ScreenToCanvasPosition(cam!, new Vector2(screenPos.x, screenPos.y)).ToString());
+        Log(on.ScreenToCanvasPosition(cam, new Vector2(screenPos.x, screenPos.y)).ToString());
     }
 
     public void PrintMiddleScreenPosition() => PrintScreenPosition(new Vector3(0.5f, 0.5f, 0.5f), BaseCanvas);
@@ -35,7 +35,7 @@ public class UIDebugger : MonoBehaviourWrapped
 
     public void SetCurrentToCustomScreenPosition()
     {
-        var canvas = BaseCanvas ? BaseCanvas!.GetComponent<Canvas>() : null;
+        var canvas = BaseCanvas ? BaseCanvas.GetComponent<Canvas>() : null;
         Own?.SetPositionFromScreen(CustomScreenPosition, canvas, cam);
     }
 
@@ -47,7 +47,7 @@ public class UIDebugger : MonoBehaviourWrapped
     {
         if (Own is { } rt && BaseCanvas)
         {
-            rt.anchoredPosition = BaseCanvas!.ViewportToCanvas(new Vector2(CustomViewportPosition.x, CustomViewportPosition.y));
+            rt.anchoredPosition = BaseCanvas.ViewportToCanvas(new Vector2(CustomViewportPosition.x, CustomViewportPosition.y));
         }
     }
 

@@ -40,8 +40,8 @@ public class UISetHeightByChildrenRect : MonoBehaviour
             return;
         }
         _tempList.Clear();
-        parentRoot!.GetChildren(_tempList);
-        if (_tempList.Count != parentRoot!.childCount && !_warnedPlainChild)
+        parentRoot.GetChildren(_tempList);
+        if (_tempList.Count != parentRoot.childCount && !_warnedPlainChild)
         {
             _warnedPlainChild = true;
             Debug.LogWarning($"[UISetHeightByChildrenRect] {name}: children without a rect transform are not measured.", this);
