@@ -165,7 +165,7 @@ public partial class QuibPools : MonoBehaviour
             {
                 try
                 {
-                    entry.pool!.ReturnContainer(entry.item);
+                    entry.pool.ReturnContainer(entry.item);
                 }
                 catch (Exception e)
                 {
