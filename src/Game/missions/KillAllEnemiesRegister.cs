@@ -52,7 +52,7 @@ public class KillAllEnemiesRegister : MonoBehaviour
     {
         if (enemy != null && !_enemies.Contains(enemy))
         {
-            _enemies.Add(enemy!);
+            _enemies.Add(enemy);
         }
     }
 
