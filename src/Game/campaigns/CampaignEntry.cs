@@ -10,6 +10,6 @@ public class CampaignEntry
     public bool HasCountry(out CampaignCountryData? found)
     {
         found = country ? country : null;
-        return found is not null;
+        return found != null;
     }
 }
