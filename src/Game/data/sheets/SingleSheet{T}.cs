@@ -69,7 +69,7 @@ public abstract class SingleSheet<T> : Sheet, IActivableInstance
             return;
         }
         _instance = null;
-        if (instance is not null)
+        if (instance != null)
         {
             instance.OnTearDown();
         }
