@@ -21,7 +21,7 @@ public class FTUECharacterHide : MonoBehaviour
             return;
         }
         var hidden = new List<GameObject> { model.gameObject };
-        if (includeSquad && SquadManager.Instance is { } squad)
+        if (includeSquad && SquadManager.Instance is var squad && squad)
         {
             foreach (var position in squad.SquadPositions)
             {

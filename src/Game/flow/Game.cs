@@ -79,9 +79,9 @@ public static class Game
         }
     }
 
-    internal static QuibCampaign? Campaign => QuibCampaigns.Get() is { } campaigns && campaigns ? campaigns.Campaign : null;
+    internal static QuibCampaign? Campaign => QuibCampaigns.Get() is var campaigns && campaigns ? campaigns.Campaign : null;
 
-    internal static QuibCampaignOperation? Operation => Campaign is { } campaign && campaign ? campaign.Operation : null;
+    internal static QuibCampaignOperation? Operation => Campaign is var campaign && campaign ? campaign.Operation : null;
 
     internal static CampaignEntry? Region => Operation?.Slot;
 
@@ -102,7 +102,7 @@ public static class Game
         }
     }
 
-    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is { } loadout && loadout && loadout.Class ? loadout.Class : null;
+    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is var loadout && loadout && loadout.Class ? loadout.Class : null;
 
     /// <summary>The stored main character sheet; a missing one is reported through the null check. The setter only stores.</summary>
     public static CharacterSheet? MainCharacterSheet

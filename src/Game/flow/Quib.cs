@@ -77,5 +77,5 @@ public static class Quib
         => bag && bag.inUse && bag.Operation && bag.Operation.IsUsing(chr);
 
     private static bool Uses(ProtagonistInventory? chr, QuibOperations? ops)
-        => ops && ops.ActiveOperation is { } active && active && active.IsUsing(chr);
+        => ops && ops.ActiveOperation is var active && active && active.IsUsing(chr);
 }

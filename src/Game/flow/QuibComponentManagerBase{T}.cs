@@ -104,7 +104,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
 
     protected static void Deregister(T? self)
     {
-        if (self is not null && ReferenceEquals(self, _instance))
+        if (!ReferenceEquals(self, null) && ReferenceEquals(self, _instance))
         {
             Clear();
         }
@@ -141,7 +141,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
 
     private static void TryRegister(T? self, bool canReplace, bool keepAnyway)
     {
-        if (self is null)
+        if (self == null)
         {
             return;
         }

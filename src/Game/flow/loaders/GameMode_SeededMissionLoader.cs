@@ -58,10 +58,10 @@ public class GameMode_SeededMissionLoader : GameMode_MissionLoader, IGameModeLoa
         Size = mission.Size;
         Seed = mission.Seed;
         collectibles = mission.config.collectibles;
-        loader1!.settings = setups?.LoadingScreen;
-        _gameModeManagers = _gameModeConfig?.ConfigureTransition ?? setups?.LoadingPreparation;
-        loader2!.Target = setups?.MissionScene;
-        loader1.Target = setups?.MissionScene;
+        loader1!.settings = setups ? setups.LoadingScreen : null;
+        _gameModeManagers = _gameModeConfig?.ConfigureTransition ?? (setups ? setups.LoadingPreparation : null);
+        loader2!.Target = setups ? setups.MissionScene : null;
+        loader1.Target = setups ? setups.MissionScene : null;
         if (environment is null)
         {
             return;

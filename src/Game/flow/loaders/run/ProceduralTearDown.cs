@@ -24,7 +24,7 @@ public class ProceduralTearDown : ProceduralRunTransition
             return TryUsingLoader(onDone);
         }
         var once = Once(onDone);
-        if (OperationsCenter.Get(false) is { } center && center.isActiveAndEnabled)
+        if (OperationsCenter.Get(false) is var center && center && center.isActiveAndEnabled)
         {
             center.InsureUnloadingFinished(() => Continue(next, once));
             return true;
