@@ -17,7 +17,7 @@ public class CameraSync : MonoBehaviour
         _cam = GetComponent<Camera>();
         _transform = transform;
         var texture = _cam ? _cam.targetTexture : null;
-        if (!Application.isPlaying || texture is null || !MatchTargetTextureAspectRatio || !Target)
+        if (!Application.isPlaying || !texture || !MatchTargetTextureAspectRatio || !Target)
         {
             return;
         }
@@ -35,7 +35,7 @@ public class CameraSync : MonoBehaviour
 
     private void LateUpdate()
     {
-        if (!Target || !_cam || _transform is null)
+        if (!Target || !_cam || !_transform)
         {
             return;
         }

@@ -66,7 +66,7 @@ public struct DistanceAttenuation
                     return null;
                 }
                 var found = GameObject.FindWithTag(Tag);
-                return found is not null ? found.transform : null;
+                return found != null ? found.transform : null;
             default:
                 return null;
         }

@@ -23,7 +23,7 @@ public class EnableRendererByTransformValue : MonoBehaviour
 
     protected virtual void LateUpdate()
     {
-        if (_r is null || !_r || !reference)
+        if (!_r || !reference)
         {
             return;
         }

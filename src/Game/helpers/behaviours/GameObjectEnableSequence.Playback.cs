@@ -169,7 +169,7 @@ public partial class GameObjectEnableSequence
         {
             var candidate = found[i].transform;
             var covered = false;
-            for (var p = candidate.parent; p is not null && !covered; p = p.parent)
+            for (var p = candidate.parent; p != null && !covered; p = p.parent)
             {
                 for (var j = 0; j < found.Count; j++)
                 {

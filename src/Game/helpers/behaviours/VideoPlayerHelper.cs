@@ -25,7 +25,7 @@ public class VideoPlayerHelper : MonoBehaviour
         {
             videoPlayer = GetComponent<VideoPlayer>();
         }
-        if (videoPlayer is not null)
+        if (videoPlayer != null)
         {
             videoPlayer.prepareCompleted += OnPrepareCompleted;
             videoPlayer.started += OnStarted;
@@ -49,7 +49,7 @@ public class VideoPlayerHelper : MonoBehaviour
 
     protected virtual void OnDestroy()
     {
-        if (videoPlayer is not null)
+        if (videoPlayer != null)
         {
             videoPlayer.prepareCompleted -= OnPrepareCompleted;
             videoPlayer.started -= OnStarted;
@@ -60,7 +60,7 @@ public class VideoPlayerHelper : MonoBehaviour
     protected virtual void Update()
     {
         var player = videoPlayer;
-        if (player is null || !player)
+        if (!player)
         {
             return;
         }

@@ -29,7 +29,7 @@ public class FXOnParticleCollision : MonoBehaviour
     {
         particles = GetComponent<ParticleSystem>();
         collisions = new List<ParticleCollisionEvent>();
-        if (particles is null)
+        if (particles == null)
         {
             Debug.LogWarning("FXOnParticleCollision needs a particle system on its object.", this);
             return;
@@ -43,7 +43,7 @@ public class FXOnParticleCollision : MonoBehaviour
 
     protected virtual void OnParticleCollision(GameObject other)
     {
-        if (particles is null || StopParticles is null || !StopParticles)
+        if (particles == null || !StopParticles)
         {
             return;
         }
@@ -81,7 +81,7 @@ public class FXOnParticleCollision : MonoBehaviour
     public void OnParticleCollisionComplex(GameObject other)
     {
         particleTransfer.Clear();
-        if (particles is null)
+        if (particles == null)
         {
             return;
         }
@@ -115,7 +115,7 @@ public class FXOnParticleCollision : MonoBehaviour
         go.SetActive(false);
         var clone = Instantiate(go);
         var own = clone.GetComponent<FXOnParticleCollision>();
-        if (own is not null)
+        if (own != null)
         {
             DestroyImmediate(own);
         }
@@ -137,7 +137,7 @@ public class FXOnParticleCollision : MonoBehaviour
         if (StopParticleDisableShadows)
         {
             var renderer = clone.GetComponent<ParticleSystemRenderer>();
-            if (renderer is not null)
+            if (renderer != null)
             {
                 renderer.shadowCastingMode = ShadowCastingMode.Off;
                 renderer.receiveShadows = false;

@@ -18,7 +18,7 @@ public class CanvasScalerCustom : CanvasScaler
     {
         var size = new Vector2(Screen.width, Screen.height);
         var texture = canvas && canvas.worldCamera ? canvas.worldCamera.targetTexture : null;
-        if (texture is not null)
+        if (texture != null)
         {
             size = new Vector2(texture.width, texture.height);
         }

@@ -37,7 +37,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             return null;
         }
-        for (var t = go.transform; t is not null; t = t.parent)
+        for (var t = go.transform; t != null; t = t.parent)
         {
             var found = t.GetComponent<T>();
             if (found is not null && (found is not Object o || o))
@@ -77,7 +77,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         }
 
         var canvas = FindInParents<Canvas>(gameObject);
-        if (canvas is null || Item is null || !Item.CanDrag)
+        if (canvas == null || Item is null || !Item.CanDrag)
         {
             eventData.pointerDrag = null;
             return;
@@ -205,13 +205,13 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
                 }
                 break;
             case DragAndDropEventType.DragEnter when e.Item is not null:
-                Item.DragOverEnter(e.Controller?.Item, e.Source?.Item);
+                Item.DragOverEnter(e.Controller?.Item, e.Source ? e.Source.Item : null);
                 break;
             case DragAndDropEventType.DragExit when e.Item is not null:
-                Item.DragOverExit(e.Controller?.Item, e.Source?.Item);
+                Item.DragOverExit(e.Controller?.Item, e.Source ? e.Source.Item : null);
                 break;
             case DragAndDropEventType.Drop:
-                Item.Dropped(e.Controller?.Item, e.Source?.Item);
+                Item.Dropped(e.Controller?.Item, e.Source ? e.Source.Item : null);
                 break;
         }
     }
@@ -224,7 +224,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             icon = Instantiate(template.gameObject);
             var group = icon.GetComponentInChildren<CanvasGroup>(true);
-            Debug.Log(group is not null ? group.enabled.ToString(CultureInfo.InvariantCulture) : "MISSING");
+            Debug.Log(group != null ? group.enabled.ToString(CultureInfo.InvariantCulture) : "MISSING");
         }
         else
         {
@@ -242,7 +242,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
 
     private void SetDraggedPosition(PointerEventData data)
     {
-        if (dragOnSurfaces && data.pointerEnter is { } under && under && under.transform is RectTransform surface)
+        if (dragOnSurfaces && data.pointerEnter is var under && under && under.transform is RectTransform surface)
         {
             m_DraggingPlanes[data.pointerId] = surface;
         }

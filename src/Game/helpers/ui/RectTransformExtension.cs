@@ -58,7 +58,7 @@ public static partial class RectTransformExtension
     public static Canvas? GetRootCanvas(this RectTransform rt)
     {
         Transform? from = rt;
-        while (from is not null)
+        while (from != null)
         {
             var canvas = from.GetComponentInParent<Canvas>();
             if (!canvas)

@@ -38,7 +38,7 @@ public class TransformIsLast : MonoBehaviour
     private void Update()
     {
         var parent = target ? target.parent : null;
-        if (parent is null || parent.childCount == 0)
+        if (parent == null || parent.childCount == 0)
         {
             return;
         }

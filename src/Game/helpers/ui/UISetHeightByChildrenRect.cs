@@ -35,7 +35,7 @@ public class UISetHeightByChildrenRect : MonoBehaviour
 
     public void Evaluate()
     {
-        if (_rt is null || !parentRoot)
+        if (_rt == null || !parentRoot)
         {
             return;
         }

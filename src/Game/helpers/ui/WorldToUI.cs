@@ -36,7 +36,7 @@ public class WorldToUI : MonoBehaviour
             return;
         }
         var brain = FindObjectOfType<CameraBrain>();
-        if (brain is not null && brain.OutputCamera)
+        if (brain != null && brain.OutputCamera)
         {
             Camera = brain.OutputCamera;
             return;
