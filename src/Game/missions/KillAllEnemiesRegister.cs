@@ -58,7 +58,7 @@ public class KillAllEnemiesRegister : MonoBehaviour
 
     public static void Unregister(Health? enemy)
     {
-        if (enemy is not null)
+        if (enemy != null)
         {
             _enemies.Remove(enemy);
         }
@@ -107,7 +107,7 @@ public class KillAllEnemiesRegister : MonoBehaviour
 
     private void OnDestroy()
     {
-        if (_health is not null)
+        if (_health != null)
         {
             _enemies.Remove(_health);
         }
