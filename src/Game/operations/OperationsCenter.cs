@@ -31,7 +31,7 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     {
         MissionManager = manager;
         var operation = QuibOperations.Any(out var operations) ? operations!.ActiveOperation : null;
-        if (operation is null)
+        if (operation == null)
         {
             return default;
         }
