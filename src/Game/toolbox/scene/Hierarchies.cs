@@ -93,7 +93,7 @@ public static partial class Hierarchies
             for (var k = 1; k < path.Count - 1; k++)
             {
                 var next = FindChild(current, path[k]);
-                if (next is null)
+                if (next == null)
                 {
                     break;
                 }
