@@ -65,7 +65,7 @@ public partial class TargetActiveEffects
             debuffs = null;
             var result = false;
             if (perDebuff != 0f && PerksCollection.Any(out var perks)
-                && perks!._activeRewards.TryGetValue(ActivablePerksType.AIModifier, out var active))
+                && perks._activeRewards.TryGetValue(ActivablePerksType.AIModifier, out var active))
             {
                 debuffs = active;
                 result = active is { Count: > 0 };

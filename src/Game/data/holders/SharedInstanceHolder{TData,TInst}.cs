@@ -90,8 +90,8 @@ public class SharedInstanceHolder<TData, TInst> : SharedInstanceHolder
         _instance = data.GetInstance();
         if (SharedInstanceData<TInst>.InstanceInWorld(_instance, out var go, out var instanceTransform))
         {
-            Place(instanceTransform!);
-            go!.SetActive(true);
+            Place(instanceTransform);
+            go.SetActive(true);
         }
     }
 

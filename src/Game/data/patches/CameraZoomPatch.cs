@@ -21,7 +21,7 @@ public class CameraZoomPatch : PatchBehaviourApplicator
             return false;
         }
         _zoomed = cameras;
-        _replacedFov = cameras!.defaultFieldOfView;
+        _replacedFov = cameras.defaultFieldOfView;
         cameras.ScaleDefaultFOV(fovFactor);
         return true;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Engine.Core;
 using Toolbox.SceneTools;
@@ -162,7 +163,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
     }
 
     /// <summary>The object and transform of a scene object or of a component's object; false when there is none.</summary>
-    public static bool InstanceInWorld(T? instance, out GameObject? container, out Transform? root)
+    public static bool InstanceInWorld(T? instance, [NotNullWhen(true)] out GameObject? container, [NotNullWhen(true)] out Transform? root)
     {
         container = ObjectOf(instance);
         root = container ? container.transform : null;
@@ -226,9 +227,9 @@ public partial class SharedInstanceData<T> : SharedInstanceData
             return true;
         }
         return InstanceInWorld(target, out container, out transform)
-            && !container!.activeSelf
+            && !container.activeSelf
             && root
-            && transform!.parent == root;
+            && transform.parent == root;
     }
 
     /// <summary>Forgets and destroys the pool object, when this asset made it.</summary>
