@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quorvels.Q7Quib.World;
@@ -73,9 +74,9 @@ public static class Quib
         return true;
     }
 
-    private static bool Uses(ProtagonistInventory? chr, ActiveRunInventory? bag)
+    private static bool Uses(ProtagonistInventory? chr, [NotNullWhen(true)] ActiveRunInventory? bag)
         => bag && bag.inUse && bag.Operation && bag.Operation.IsUsing(chr);
 
-    private static bool Uses(ProtagonistInventory? chr, QuibOperations? ops)
+    private static bool Uses(ProtagonistInventory? chr, [NotNullWhen(true)] QuibOperations? ops)
         => ops && ops.ActiveOperation is var active && active && active.IsUsing(chr);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Toolbox.Logging;
 using Toolbox.Structures;
@@ -29,7 +30,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
     public static event Action<T?, T?>? Changed;
 
     /// <summary>The registered manager; true when it is live.</summary>
-    public static bool Any(out T? ops)
+    public static bool Any([NotNullWhen(true)] out T? ops)
     {
         ops = _instance;
         return _instance;

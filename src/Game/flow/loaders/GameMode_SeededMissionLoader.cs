@@ -68,7 +68,7 @@ public class GameMode_SeededMissionLoader : GameMode_MissionLoader, IGameModeLoa
         }
         biomes = environment.generation.biomes;
         weathers = environment.generation.weathers;
-        if (environment.HasCountry(out var country) && country!.generation.palettes is { Count: > 0 } palettes)
+        if (environment.HasCountry(out var country) && country.generation.palettes is { Count: > 0 } palettes)
         {
             configs ??= new List<(BiomeType, LevelTileConfig, List<int>)>();
             configs.Clear();
