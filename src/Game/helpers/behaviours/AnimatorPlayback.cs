@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Animation;
 using Engine.Core;
 using Toolbox.Structures;
@@ -16,6 +17,7 @@ public class AnimatorPlayback : MonoBehaviour
     public bool IsInitialized => _animator;
 
     /// <summary>An animator exists and stands at speed 0.</summary>
+    [MemberNotNullWhen(true, nameof(_animator))]
     public bool IsPaused => _animator && _animator.speed == 0f;
 
     protected virtual void Awake()
@@ -51,7 +53,7 @@ public class AnimatorPlayback : MonoBehaviour
     {
         if (IsPaused)
         {
-            _animator!.speed = _previousPlaybackSpeed ?? playbackSpeed;
+            _animator.speed = _previousPlaybackSpeed ?? playbackSpeed;
         }
     }
 
