@@ -30,7 +30,7 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     public MissionContent OnMissionManagerStart(Vorlent.Quib.MissionManager manager)
     {
         MissionManager = manager;
-        var operation = QuibOperations.Any(out var operations) ? operations!.ActiveOperation : null;
+        var operation = QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
         if (operation == null)
         {
             return default;

@@ -34,7 +34,7 @@ public class QuibOperation : Sheet
         LastMissionOutcome = QuibOperationProgress.None;
         if (QuibOperations.Any(out var operations))
         {
-            operations!.ActiveOperation = this;
+            operations.ActiveOperation = this;
         }
         _progress = QuibOperationProgress.KickOff;
         if (Setup.kickOff is { } kickOff)
@@ -58,7 +58,7 @@ public class QuibOperation : Sheet
             return false;
         }
         _progress = QuibOperationProgress.Finished;
-        if (QuibOperations.Any(out var operations) && operations!.ActiveOperation == this)
+        if (QuibOperations.Any(out var operations) && operations.ActiveOperation == this)
         {
             operations.ActiveOperation = null;
         }
