@@ -13,7 +13,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = bag!.Operation!.OnWin(continuation);
+        transition = bag.Operation!.OnWin(continuation);
         return true;
     }
 
@@ -24,7 +24,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = ops!.ActiveOperation!.OnWin(continuation);
+        transition = ops.ActiveOperation!.OnWin(continuation);
         return true;
     }
 
@@ -35,7 +35,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = bag!.Operation!.OnLoss(continuation);
+        transition = bag.Operation!.OnLoss(continuation);
         return true;
     }
 
@@ -46,7 +46,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = ops!.ActiveOperation!.OnLoss(continuation);
+        transition = ops.ActiveOperation!.OnLoss(continuation);
         return true;
     }
 
@@ -57,7 +57,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = bag!.Operation!.OnAbort(continuation);
+        transition = bag.Operation!.OnAbort(continuation);
         return true;
     }
 
@@ -69,7 +69,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        ops!.ActiveOperation!.EndOperation();
+        ops.ActiveOperation!.EndOperation();
         transition = continuation;
         return true;
     }
