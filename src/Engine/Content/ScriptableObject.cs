@@ -61,7 +61,7 @@ public class ScriptableObject : Object
     {
         var callbacks = AssetCallbacks.For(GetType());
         AssetCallbacks.Call(callbacks.Awake, this);
-        if (IsAlive())
+        if (IsAlive(this))
         {
             AssetCallbacks.Call(callbacks.OnValidate, this);
         }
@@ -70,7 +70,7 @@ public class ScriptableObject : Object
 
     internal void RunEnable()
     {
-        if (IsEnabledAsset || !IsAlive())
+        if (IsEnabledAsset || !IsAlive(this))
         {
             return;
         }

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Core;
 
 /// <summary>Base of every engine object: scene objects, components and data assets.</summary>
 /// <remarks>
 /// A destroyed object compares equal to null through <c>==</c>, <c>!=</c> and the implicit bool;
 /// <c>is null</c> and <c>?.</c> test the plain reference and do not see destruction.
+/// The bool conversion and <see cref="IsAlive(Object?)"/> tell the compiler's null analysis that a live object is not null.
 /// </remarks>
 public partial class Object
 {
@@ -35,9 +38,6 @@ public partial class Object
     /// <summary>A process-unique id, stable for the object's life.</summary>
     public int GetInstanceID() => _instanceId;
 
-    /// <summary>True while the object exists and has not been destroyed.</summary>
-    public bool IsAlive() => !_destroyed;
-
     /// <summary>Marks the object destroyed; callers have already run the callbacks.</summary>
     internal void MarkDestroyed() => _destroyed = true;
 
@@ -67,10 +67,10 @@ public partial class Object
     public static bool operator !=(Object? a, Object? b) => !(a == b);
 
     /// <summary>True when the object exists and is not destroyed.</summary>
-    public static implicit operator bool(Object? o) => o is not null && !o._destroyed;
+    public static implicit operator bool([NotNullWhen(true)] Object? o) => o is not null && !o._destroyed;
 
     /// <summary>True when <paramref name="o"/> is a live engine object.</summary>
-    public static bool IsAlive(Object? o) => o is not null && !o._destroyed;
+    public static bool IsAlive([NotNullWhen(true)] Object? o) => o is not null && !o._destroyed;
 
     internal static void ResetIds() => _nextInstanceId = 0;
 }

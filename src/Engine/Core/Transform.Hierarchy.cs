@@ -164,7 +164,7 @@ public partial class Transform
 
     internal void NotifyChildrenChanged()
     {
-        if (IsAlive() && HasGameObject)
+        if (IsAlive(this) && HasGameObject)
         {
             Messages.SendQuiet(gameObject, "OnTransformChildrenChanged");
         }

@@ -144,5 +144,5 @@ public sealed class CanvasGroup : UIBehaviour, ICanvasRaycastFilter
         }
     }
 
-    private bool HasGameObjectAlive() => IsAlive() && gameObject.IsAlive();
+    private bool HasGameObjectAlive() => IsAlive(this) && gameObject.IsAlive();
 }

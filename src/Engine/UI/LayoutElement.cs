@@ -97,7 +97,7 @@ public class LayoutElement : UIBehaviour, ILayoutElement, ILayoutIgnorer
 
     protected void SetDirty()
     {
-        if (IsAlive() && gameObject.IsAlive())
+        if (IsAlive(this) && gameObject.IsAlive())
         {
             LayoutRebuilder.MarkLayoutForRebuild((RectTransform)transform);
         }

@@ -29,7 +29,7 @@ public abstract class UIBehaviour : MonoBehaviour
     public virtual bool IsActive() => isActiveAndEnabled;
 
     /// <summary>True once destroyed.</summary>
-    public new bool IsDestroyed() => !IsAlive();
+    public new bool IsDestroyed() => !IsAlive(this);
 
     /// <summary>Called when the object's rectangle changes size or shape.</summary>
     protected virtual void OnRectTransformDimensionsChange()

@@ -20,8 +20,8 @@ public class BasicMission : IGameModeDifficultyHolder
     public static IConfig ToGameModeConfig(BasicMission node, OperationMissionTemplates? templates) => new ArenaGameModeConfig
     {
         GenerateTransition = null,
-        ConfigureTransition = templates?.LoadingPreparation,
-        GenerationConfig = templates?.Generation,
+        ConfigureTransition = templates ? templates.LoadingPreparation : null,
+        GenerationConfig = templates ? templates.Generation : null,
     };
 
     public IConfig ToGameModeConfig(OperationMissionTemplates? templates) => ToGameModeConfig(this, templates);

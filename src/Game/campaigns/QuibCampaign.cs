@@ -18,7 +18,7 @@ public class QuibCampaign : Sheet
     {
         if (QuibCampaigns.Any(out var campaigns))
         {
-            campaigns!.Bootstrap(this);
+            campaigns.Bootstrap(this);
         }
         else
         {

@@ -26,7 +26,7 @@ public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTa
         Applied++;
         if (data)
         {
-            data!.patches.Apply(data, Character);
+            data.patches.Apply(data, Character);
         }
     }
 
@@ -36,7 +36,7 @@ public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTa
         {
             return;
         }
-        var effects = data!.patches.onHit?.patches;
+        var effects = data.patches.onHit?.patches;
         if (effects is null)
         {
             return;
@@ -75,12 +75,12 @@ public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTa
         {
             return false;
         }
-        var instigator = damage.Instigator!;
+        var instigator = damage.Instigator;
         if (instigator.GetComponentInParent<Character>() == self)
         {
             return true;
         }
         var projectile = instigator.GetComponent<Projectile>();
-        return projectile && projectile!.Owner && projectile.Owner!.GetComponentInParent<Character>() == self;
+        return projectile && projectile.Owner && projectile.Owner.GetComponentInParent<Character>() == self;
     }
 }

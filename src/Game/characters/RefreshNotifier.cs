@@ -15,10 +15,10 @@ public static class RefreshNotifier
             return;
         }
         _registry ??= new Dictionary<CharacterSheet, List<CharacterConfigurationBase>>();
-        if (!_registry.TryGetValue(configuration.data!, out var list))
+        if (!_registry.TryGetValue(configuration.data, out var list))
         {
             list = new List<CharacterConfigurationBase>();
-            _registry.Add(configuration.data!, list);
+            _registry.Add(configuration.data, list);
         }
         if (!list.Contains(configuration))
         {
@@ -49,7 +49,7 @@ public static class RefreshNotifier
         {
             return -2;
         }
-        if (!_registry.TryGetValue(sheet!, out var list))
+        if (!_registry.TryGetValue(sheet, out var list))
         {
             return 0;
         }

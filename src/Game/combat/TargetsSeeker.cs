@@ -40,7 +40,7 @@ public class TargetsSeeker : MonoBehaviour
             {
                 break;
             }
-            if (!candidate.instance || !filter.Pass(candidate.instance!.attributes))
+            if (!candidate.instance || !filter.Pass(candidate.instance.attributes))
             {
                 continue;
             }
@@ -62,11 +62,11 @@ public class TargetsSeeker : MonoBehaviour
         foreach (var collider in Physics.OverlapSphere(origin, scanRadius, scanLayers))
         {
             var instance = collider.GetComponentInParent<ObjectInstance>();
-            if (!instance || Known(instance!))
+            if (!instance || Known(instance))
             {
                 continue;
             }
-            _objects.Add(new ObjectTarget { instance = instance, distance = Vector3.Distance(origin, instance!.transform.position) });
+            _objects.Add(new ObjectTarget { instance = instance, distance = Vector3.Distance(origin, instance.transform.position) });
         }
         _objects.Sort(static (a, b) => a.distance.CompareTo(b.distance));
     }
@@ -87,6 +87,6 @@ public class TargetsSeeker : MonoBehaviour
     {
         var from = transform.position + _eyeHeight;
         var to = instance.transform.position + _eyeHeight;
-        return !Physics.Linecast(from, to, out var hit) || (hit.collider && hit.collider!.GetComponentInParent<ObjectInstance>() == instance);
+        return !Physics.Linecast(from, to, out var hit) || (hit.collider && hit.collider.GetComponentInParent<ObjectInstance>() == instance);
     }
 }

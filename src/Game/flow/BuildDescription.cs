@@ -22,11 +22,11 @@ public class BuildDescription : MonoBehaviour
         }
         if (Sha)
         {
-            Sha!.text = Informations!.Id;
+            Sha.text = Informations.Id;
         }
         if (Description)
         {
-            Description!.text = Informations!.Description;
+            Description.text = Informations.Description;
         }
     }
 }

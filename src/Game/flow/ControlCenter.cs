@@ -46,7 +46,7 @@ public class ControlCenter : QuibComponentManagerBase<ControlCenter>
     }
 
     private static void LogChange(ControlCenter? prev, ControlCenter? curr)
-        => Debug.LogFormat("{0} -> {1}", prev is null ? "none" : prev.ToString(), curr is null ? "none" : curr.ToString());
+        => Debug.LogFormat("{0} -> {1}", prev == null ? "none" : prev.ToString(), curr == null ? "none" : curr.ToString());
 
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void SubscribeToChanges()

@@ -15,13 +15,13 @@ public class FTUECharacterHide : MonoBehaviour
         {
             return;
         }
-        var model = player!.GetComponentInChildren<SpineModelInstance>(true);
+        var model = player.GetComponentInChildren<SpineModelInstance>(true);
         if (!model)
         {
             return;
         }
-        var hidden = new List<GameObject> { model!.gameObject };
-        if (includeSquad && SquadManager.Instance is { } squad)
+        var hidden = new List<GameObject> { model.gameObject };
+        if (includeSquad && SquadManager.Instance is var squad && squad)
         {
             foreach (var position in squad.SquadPositions)
             {
@@ -30,10 +30,10 @@ public class FTUECharacterHide : MonoBehaviour
                 {
                     continue;
                 }
-                var member = character!.GetComponentInChildren<SpineModelInstance>(true);
+                var member = character.GetComponentInChildren<SpineModelInstance>(true);
                 if (member)
                 {
-                    hidden.Add(member!.gameObject);
+                    hidden.Add(member.gameObject);
                 }
             }
         }

@@ -15,7 +15,7 @@ public class FTUEEquipWeapon
     {
         if (Model)
         {
-            Model!.SetWeapon(Weapon, true);
+            Model.SetWeapon(Weapon, true);
         }
     }
 }

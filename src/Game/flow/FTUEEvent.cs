@@ -20,13 +20,13 @@ public class FTUEEvent : MonoBehaviour
     {
         if (Data)
         {
-            Data!.OnEvent(Step);
+            Data.OnEvent(Step);
         }
     }
 
     protected virtual void Start()
     {
-        if (!Data || !Data!.IsActive)
+        if (!Data || !Data.IsActive)
         {
             return;
         }
@@ -41,7 +41,7 @@ public class FTUEEvent : MonoBehaviour
 
     protected virtual void OnTriggerEnter(Collider other)
     {
-        if (!Data || !Data!.IsActive || !other)
+        if (!Data || !Data.IsActive || !other)
         {
             return;
         }

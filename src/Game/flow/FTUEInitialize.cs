@@ -11,7 +11,7 @@ public class FTUEInitialize : MonoBehaviour
     {
         if (Data)
         {
-            Data!.Initialize();
+            Data.Initialize();
         }
     }
 
@@ -19,7 +19,7 @@ public class FTUEInitialize : MonoBehaviour
     {
         if (Data)
         {
-            Data!.SetCompleted();
+            Data.SetCompleted();
         }
     }
 }

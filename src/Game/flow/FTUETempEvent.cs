@@ -15,7 +15,7 @@ public class FTUETempEvent : MonoBehaviour
 
     public void Activate()
     {
-        if (Contents && !Contents!.activeInHierarchy)
+        if (Contents && !Contents.activeInHierarchy)
         {
             Contents.SetActive(true);
         }
@@ -29,7 +29,7 @@ public class FTUETempEvent : MonoBehaviour
     {
         if (DisableContentsOnStart && Contents)
         {
-            Contents!.SetActive(false);
+            Contents.SetActive(false);
         }
     }
 

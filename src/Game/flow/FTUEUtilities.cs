@@ -27,19 +27,19 @@ public class FTUEUtilities : MonoBehaviour
         }
         if (state)
         {
-            player!.UnFreeze();
+            player.UnFreeze();
         }
         else
         {
-            player!.Freeze();
+            player.Freeze();
         }
     }
 
     /// <summary>Switches the level's fog of war, remembering the state it had for when this component goes.</summary>
     public void ToggleFogOfWar(bool state)
     {
-        var art = LevelParent ? LevelParent!.GetComponentInChildren<ArtCenter>(true) : null;
-        var fow = art ? art!.Get<FogOfWar>() : null;
+        var art = LevelParent ? LevelParent.GetComponentInChildren<ArtCenter>(true) : null;
+        var fow = art ? art.Get<FogOfWar>() : null;
         if (fow is null)
         {
             _fow = null;

@@ -51,7 +51,7 @@ public static class Game
             {
                 _mainPlayer = null;
                 var manager = LevelManager.Current;
-                if (manager && manager!.Players.Count > 0 && manager.Players[0])
+                if (manager && manager.Players.Count > 0 && manager.Players[0])
                 {
                     _mainPlayer = manager.Players[0];
                 }
@@ -71,7 +71,7 @@ public static class Game
                 var manager = LevelManager;
                 if (manager)
                 {
-                    var point = manager!.CurrentCheckpoint ? manager.CurrentCheckpoint : manager.InitialSpawnPoint;
+                    var point = manager.CurrentCheckpoint ? manager.CurrentCheckpoint : manager.InitialSpawnPoint;
                     _checkPoint = point ? point : null;
                 }
             }
@@ -79,9 +79,9 @@ public static class Game
         }
     }
 
-    internal static QuibCampaign? Campaign => QuibCampaigns.Get() is { } campaigns && campaigns ? campaigns.Campaign : null;
+    internal static QuibCampaign? Campaign => QuibCampaigns.Get() is var campaigns && campaigns ? campaigns.Campaign : null;
 
-    internal static QuibCampaignOperation? Operation => Campaign is { } campaign && campaign ? campaign.Operation : null;
+    internal static QuibCampaignOperation? Operation => Campaign is var campaign && campaign ? campaign.Operation : null;
 
     internal static CampaignEntry? Region => Operation?.Slot;
 
@@ -94,7 +94,7 @@ public static class Game
         get
         {
             var protagonist = CurrentProtagonist;
-            if (protagonist && protagonist!.LoadOut)
+            if (protagonist && protagonist.LoadOut)
             {
                 return protagonist.LoadOut;
             }
@@ -102,7 +102,7 @@ public static class Game
         }
     }
 
-    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is { } loadout && loadout && loadout.Class ? loadout.Class : null;
+    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is var loadout && loadout && loadout.Class ? loadout.Class : null;
 
     /// <summary>The stored main character sheet; a missing one is reported through the null check. The setter only stores.</summary>
     public static CharacterSheet? MainCharacterSheet

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quorvels.Q7Quib.World;
@@ -12,7 +13,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = bag!.Operation!.OnWin(continuation);
+        transition = bag.Operation!.OnWin(continuation);
         return true;
     }
 
@@ -23,7 +24,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = ops!.ActiveOperation!.OnWin(continuation);
+        transition = ops.ActiveOperation!.OnWin(continuation);
         return true;
     }
 
@@ -34,7 +35,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = bag!.Operation!.OnLoss(continuation);
+        transition = bag.Operation!.OnLoss(continuation);
         return true;
     }
 
@@ -45,7 +46,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = ops!.ActiveOperation!.OnLoss(continuation);
+        transition = ops.ActiveOperation!.OnLoss(continuation);
         return true;
     }
 
@@ -56,7 +57,7 @@ public static class Quib
             transition = null;
             return false;
         }
-        transition = bag!.Operation!.OnAbort(continuation);
+        transition = bag.Operation!.OnAbort(continuation);
         return true;
     }
 
@@ -68,14 +69,14 @@ public static class Quib
             transition = null;
             return false;
         }
-        ops!.ActiveOperation!.EndOperation();
+        ops.ActiveOperation!.EndOperation();
         transition = continuation;
         return true;
     }
 
-    private static bool Uses(ProtagonistInventory? chr, ActiveRunInventory? bag)
-        => bag && bag!.inUse && bag.Operation && bag.Operation!.IsUsing(chr);
+    private static bool Uses(ProtagonistInventory? chr, [NotNullWhen(true)] ActiveRunInventory? bag)
+        => bag && bag.inUse && bag.Operation && bag.Operation.IsUsing(chr);
 
-    private static bool Uses(ProtagonistInventory? chr, QuibOperations? ops)
-        => ops && ops!.ActiveOperation is { } active && active && active.IsUsing(chr);
+    private static bool Uses(ProtagonistInventory? chr, [NotNullWhen(true)] QuibOperations? ops)
+        => ops && ops.ActiveOperation is var active && active && active.IsUsing(chr);
 }

@@ -11,11 +11,11 @@ public class QuibBuildRuntime : MonoBehaviourNotifyPropertyChangedBase
     public BuildRuntimeConfig? config;
 
     /// <summary>Follows the debug flag of the active configuration; true without one.</summary>
-    public bool ShowFps => !config || config!.ActiveConfig.isDebugBuild;
+    public bool ShowFps => !config || config.ActiveConfig.isDebugBuild;
 
-    public bool ShowDevTitle => config && config!.ActiveConfig.isDebugBuild;
+    public bool ShowDevTitle => config && config.ActiveConfig.isDebugBuild;
 
-    public string BuildDescription => config && config!.ActiveConfig.description is { } text ? text : NoDescription;
+    public string BuildDescription => config && config.ActiveConfig.description is { } text ? text : NoDescription;
 
     protected virtual void Awake()
     {

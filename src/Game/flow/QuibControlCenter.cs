@@ -41,11 +41,11 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         {
             if (HeadQuarters)
             {
-                return HeadQuarters!.scenes;
+                return HeadQuarters.scenes;
             }
             if (Operations)
             {
-                return Operations!.Scenes;
+                return Operations.Scenes;
             }
             return BasicFlow.Default;
         }
@@ -56,12 +56,12 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     {
         if (BootstrapCampaign && StartGame_InitialMode == GameLoopType.Campaign)
         {
-            BootstrapCampaign!.Bootstrap();
+            BootstrapCampaign.Bootstrap();
             return;
         }
         if (BootstrapOperation && StartGame_InitialMode == GameLoopType.Operation)
         {
-            BootstrapOperation!.BootstrapOperation();
+            BootstrapOperation.BootstrapOperation();
         }
     }
 
@@ -70,7 +70,7 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     {
         if (BootstrapOperation)
         {
-            BootstrapOperation!.StartOperation();
+            BootstrapOperation.StartOperation();
         }
     }
 
@@ -98,7 +98,7 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         }
         if (Operations && HeadQuarters)
         {
-            HeadQuarters!.scenes = Operations!.Scenes;
+            HeadQuarters.scenes = Operations.Scenes;
         }
     }
 
@@ -112,7 +112,7 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     {
         if (Campaigns)
         {
-            Campaigns!.Bootstrap();
+            Campaigns.Bootstrap();
         }
     }
 }

@@ -38,7 +38,7 @@ public static class QuibGameState
         var input = Object.FindObjectOfType<InputManager>(true);
         if (input)
         {
-            input!.SetMovement(Vector2.zero);
+            input.SetMovement(Vector2.zero);
             input.SetInputDetection(false);
         }
     }

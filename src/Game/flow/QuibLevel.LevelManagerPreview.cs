@@ -63,9 +63,9 @@ public partial class QuibLevel
             {
                 return default;
             }
-            for (Transform? t = target!.transform; t; t = t!.parent)
+            for (Transform? t = target.transform; t; t = t.parent)
             {
-                _names.Insert(0, t!.gameObject.name);
+                _names.Insert(0, t.gameObject.name);
                 _indexes.Insert(0, t.GetSiblingIndex());
             }
             return target.scene;

@@ -27,7 +27,7 @@ public partial class QuibLevel : Record
             {
                 var parentPath = entry.path.Substring(0, entry.path.Length - 1);
                 entry._path = GameObject.Find(parentPath);
-                entry._instance = GameObject.Find(entry.path + entry.prefab!.name);
+                entry._instance = GameObject.Find(entry.path + entry.prefab.name);
             }
             else
             {

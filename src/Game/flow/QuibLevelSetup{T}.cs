@@ -52,7 +52,7 @@ public class QuibLevelSetup<T> : QuibLevelSetup, IEventListener<LevelEvent>
         var center = QuibComponentManagerBase<OperationsCenter>.Get(false);
         if (center)
         {
-            center!.WaitForSpawningFinished(next);
+            center.WaitForSpawningFinished(next);
         }
         else
         {

@@ -81,10 +81,10 @@ public partial class QuibScene
             var wasActive = MakeInstance(DoesInstantiate, out _);
             if (_instance)
             {
-                _instance!.SetActive(!DoesDisable && (wasActive || DoesEnable));
+                _instance.SetActive(!DoesDisable && (wasActive || DoesEnable));
                 if (DoesInstantiate)
                 {
-                    _instance.name = string.IsNullOrWhiteSpace(_label) ? prefab!.name + "_Instanced" : _label!;
+                    _instance.name = string.IsNullOrWhiteSpace(_label) ? prefab.name + "_Instanced" : _label;
                 }
             }
             return this;
@@ -97,7 +97,7 @@ public partial class QuibScene
             {
                 return false;
             }
-            var wasActive = prefab!.activeSelf;
+            var wasActive = prefab.activeSelf;
             if (copy)
             {
                 // The copy starts asleep, so it wakes only once it is in place.
@@ -112,7 +112,7 @@ public partial class QuibScene
             CheckLabel(out parent);
             if (parent && _instance)
             {
-                _instance!.transform.SetParent(parent, false);
+                _instance.transform.SetParent(parent, false);
             }
             return wasActive;
         }
@@ -123,7 +123,7 @@ public partial class QuibScene
             _label = label;
             if (label is not null && label.EndsWith('/'))
             {
-                _label = label + (prefab ? prefab!.name : string.Empty);
+                _label = label + (prefab ? prefab.name : string.Empty);
             }
             var path = Hierarchies.LabelToPath(_label);
             if (path is null || path.Count == 0)

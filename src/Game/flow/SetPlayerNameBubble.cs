@@ -33,7 +33,7 @@ public class SetPlayerNameBubble : MonoBehaviour
         }
         if (SpeechBubble)
         {
-            SpeechBubble!.text = Prefix + text + Suffix;
+            SpeechBubble.text = Prefix + text + Suffix;
         }
     }
 
@@ -54,7 +54,7 @@ public class SetPlayerNameBubble : MonoBehaviour
             _measure = go.AddComponent<Text>();
             _measure.supportRichText = false;
         }
-        _measure!.font = Font;
+        _measure.font = Font;
         _measure.fontSize = FontSize;
         return _measure;
     }

@@ -15,9 +15,9 @@ public class WelcomeToQuib : MonoBehaviour
         {
             return;
         }
-        var welcomed = FTUE!.WasWelcomed;
+        var welcomed = FTUE.WasWelcomed;
         var active = FTUE.IsActive;
-        AfterFTUE_Sequence!.SetActive(!welcomed && !active);
+        AfterFTUE_Sequence.SetActive(!welcomed && !active);
         if (!welcomed)
         {
             FTUE.SetWelcomed(!active);

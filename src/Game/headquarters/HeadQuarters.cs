@@ -22,7 +22,7 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>
     {
         get
         {
-            if (Any(out var hq) && hq!._activeProtagonist)
+            if (Any(out var hq) && hq._activeProtagonist)
             {
                 return hq._activeProtagonist;
             }

@@ -165,7 +165,7 @@ public partial class QuibPools : MonoBehaviour
             {
                 try
                 {
-                    entry.pool!.ReturnContainer(entry.item);
+                    entry.pool.ReturnContainer(entry.item);
                 }
                 catch (Exception e)
                 {
@@ -213,7 +213,7 @@ public partial class QuibPools : MonoBehaviour
     {
         for (var i = 0; i < list.Count; i++)
         {
-            if (item is not null && ReferenceEquals(list[i].item, item))
+            if (!ReferenceEquals(item, null) && ReferenceEquals(list[i].item, item))
             {
                 list.RemoveAt(i);
                 if (ReferenceEquals(_draining, list))
@@ -235,7 +235,7 @@ public partial class QuibPools : MonoBehaviour
             var added = (List<DelayedReturnEntry<T>>)_drainAdded!;
             for (var i = 0; i < added.Count; i++)
             {
-                if (item is not null && ReferenceEquals(added[i].item, item))
+                if (!ReferenceEquals(item, null) && ReferenceEquals(added[i].item, item))
                 {
                     added.RemoveAt(i);
                     return;

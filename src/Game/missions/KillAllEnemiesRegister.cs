@@ -52,13 +52,13 @@ public class KillAllEnemiesRegister : MonoBehaviour
     {
         if (enemy != null && !_enemies.Contains(enemy))
         {
-            _enemies.Add(enemy!);
+            _enemies.Add(enemy);
         }
     }
 
     public static void Unregister(Health? enemy)
     {
-        if (enemy is not null)
+        if (enemy != null)
         {
             _enemies.Remove(enemy);
         }
@@ -107,7 +107,7 @@ public class KillAllEnemiesRegister : MonoBehaviour
 
     private void OnDestroy()
     {
-        if (_health is not null)
+        if (_health != null)
         {
             _enemies.Remove(_health);
         }

@@ -43,7 +43,7 @@ public class KillEnemy : MissionObjectiveBase
 
     private void Bind()
     {
-        if (target is null)
+        if (target == null)
         {
             Debug.LogError("Created a KillEnemy objective with no target");
             return;

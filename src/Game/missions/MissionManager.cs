@@ -66,7 +66,7 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         mission = default;
         if (OperationsCenter.Any(out var center))
         {
-            mission = center!.OnMissionManagerStart(this);
+            mission = center.OnMissionManagerStart(this);
         }
     }
 
@@ -152,7 +152,7 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         EventBus.Unregister<LevelEvent>(this);
         if (OperationsCenter.Any(out var center))
         {
-            mission = center!.OnMissionManagerDestroy(this);
+            mission = center.OnMissionManagerDestroy(this);
         }
         foreach (var objective in ActiveObjectives)
         {

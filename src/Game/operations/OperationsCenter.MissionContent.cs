@@ -8,7 +8,7 @@ public sealed partial class OperationsCenter
         /// <summary>Asks the level exit for its win transition with <paramref name="then"/> as follow-up and triggers it.</summary>
         public void OnObjectivesCompleted(QuibTransition? then)
         {
-            if (operation && operation!.OnWin(then) is { } transition)
+            if (operation && operation.OnWin(then) is { } transition)
             {
                 transition.Trigger();
             }
@@ -17,7 +17,7 @@ public sealed partial class OperationsCenter
         /// <summary>Asks the level exit for its loss transition with <paramref name="then"/> as follow-up and triggers it.</summary>
         public void OnObjectivesFailed(QuibTransition? then)
         {
-            if (operation && operation!.OnLoss(then) is { } transition)
+            if (operation && operation.OnLoss(then) is { } transition)
             {
                 transition.Trigger();
             }

@@ -30,8 +30,8 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     public MissionContent OnMissionManagerStart(Vorlent.Quib.MissionManager manager)
     {
         MissionManager = manager;
-        var operation = QuibOperations.Any(out var operations) ? operations!.ActiveOperation : null;
-        if (operation is null)
+        var operation = QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
+        if (operation == null)
         {
             return default;
         }

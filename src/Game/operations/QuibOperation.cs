@@ -34,7 +34,7 @@ public class QuibOperation : Sheet
         LastMissionOutcome = QuibOperationProgress.None;
         if (QuibOperations.Any(out var operations))
         {
-            operations!.ActiveOperation = this;
+            operations.ActiveOperation = this;
         }
         _progress = QuibOperationProgress.KickOff;
         if (Setup.kickOff is { } kickOff)
@@ -58,7 +58,7 @@ public class QuibOperation : Sheet
             return false;
         }
         _progress = QuibOperationProgress.Finished;
-        if (QuibOperations.Any(out var operations) && operations!.ActiveOperation == this)
+        if (QuibOperations.Any(out var operations) && operations.ActiveOperation == this)
         {
             operations.ActiveOperation = null;
         }
@@ -98,7 +98,7 @@ public class QuibOperation : Sheet
 
     /// <summary>Whether this operation's run bag and its protagonist live and that protagonist is <paramref name="protagonist"/>.</summary>
     public bool IsUsing(ProtagonistInventory? protagonist)
-        => Bag && Bag!.Protagonist && protagonist && ReferenceEquals(Bag.Protagonist, protagonist);
+        => Bag && Bag.Protagonist && protagonist && ReferenceEquals(Bag.Protagonist, protagonist);
 
     /// <summary>
     /// Marks the running mission won, shows the win screen and then ends the run (a run holds one mission so far);

@@ -22,11 +22,11 @@ public readonly struct PersistencyHandler<T, U> : IPersistentDataSave
     }
 
     /// <summary>True when there is an owner and it names a folder.</summary>
-    public bool PersistsData => !SaveBinding.IsMissing(_instance) && !string.IsNullOrEmpty(_instance!.SaveFolderName);
+    public bool PersistsData => !SaveBinding.IsMissing(_instance) && !string.IsNullOrEmpty(_instance.SaveFolderName);
 
-    public string SaveFolderName => Persistency.CombinePath(SaveFolderRoot, SaveBinding.IsMissing(_instance) ? string.Empty : _instance!.SaveFolderName ?? string.Empty);
+    public string SaveFolderName => Persistency.CombinePath(SaveFolderRoot, SaveBinding.IsMissing(_instance) ? string.Empty : _instance.SaveFolderName ?? string.Empty);
 
-    public string SaveFileName => _ownerName + "_" + (SaveBinding.IsMissing(_instance) ? string.Empty : _instance!.SaveFileName ?? string.Empty);
+    public string SaveFileName => _ownerName + "_" + (SaveBinding.IsMissing(_instance) ? string.Empty : _instance.SaveFileName ?? string.Empty);
 
     /// <summary>False without an owner, else whether the record's file exists.</summary>
     public bool HasData => !SaveBinding.IsMissing(_instance) && Persistency.HasPersistentData(this);
@@ -57,7 +57,7 @@ public readonly struct PersistencyHandler<T, U> : IPersistentDataSave
         {
             return false;
         }
-        var owner = _instance!;
+        var owner = _instance;
         return SaveBinding.Save(this, () => owner.Data);
     }
 

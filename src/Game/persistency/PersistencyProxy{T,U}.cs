@@ -87,7 +87,7 @@ public struct PersistencyProxy<T, U> : IPersistentDataSave
         {
             return false;
         }
-        var owner = _instance!;
+        var owner = _instance;
         return SaveBinding.Save(this, () => owner.Data);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace Persistence;
@@ -6,7 +7,7 @@ namespace Persistence;
 internal static class SaveBinding
 {
     /// <summary>True for no owner, and for an engine object that was destroyed.</summary>
-    public static bool IsMissing(object? owner) => owner is null || (owner is Object engineObject && engineObject == null);
+    public static bool IsMissing([NotNullWhen(false)] object? owner) => owner is null || (owner is Object engineObject && engineObject == null);
 
     /// <summary>Reads the binding's record; on failure warns, keeps a damaged file aside and gives false.</summary>
     public static bool TryRead<U>(IPersistentDataSave binding, out U record)

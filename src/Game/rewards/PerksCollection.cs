@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace Vorlent.Quib.Rewards;
@@ -9,7 +10,7 @@ public class PerksCollection : MonoBehaviour
 
     public Dictionary<ActivablePerksType, List<ActivablePerkData>> _activeRewards = new();
 
-    public static bool Any(out PerksCollection? manager)
+    public static bool Any([NotNullWhen(true)] out PerksCollection? manager)
     {
         manager = _current ? _current : null;
         return manager;

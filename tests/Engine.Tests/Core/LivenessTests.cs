@@ -35,6 +35,20 @@ public sealed class LivenessTests : IDisposable
     }
 
     [Fact]
+    public void IsAlive_is_false_for_a_missing_or_destroyed_object_and_true_for_a_live_one()
+    {
+        GameObject? missing = null;
+        var destroyed = new GameObject("Gone");
+        var live = new GameObject("Here");
+        Object.DestroyImmediate(destroyed);
+
+        Assert.False(missing.IsAlive());
+        Assert.False(destroyed.IsAlive());
+        Assert.True(live.IsAlive());
+        Assert.Equal([false, false, true], new bool[] { missing, destroyed, live });
+    }
+
+    [Fact]
     public void Destroyed_components_leave_queries_and_find_at_once_after_destroy_immediate()
     {
         var go = new GameObject("A");

@@ -63,7 +63,7 @@ public partial class CharacterSheet
         /// <summary>Records a weapon the framework equipped by itself; might is left alone.</summary>
         public void SetEquipedWeapon(WeaponSheet? weapon, Weapon? instance)
         {
-            if (!instance || !instance!.isActiveAndEnabled)
+            if (!instance || !instance.isActiveAndEnabled)
             {
                 return;
             }

@@ -128,7 +128,7 @@ public partial class CharacterSheet
 
         public readonly float HitPointsBonus => _hitPointsBonus;
 
-        public readonly bool IsPlayer => _holder && _holder!.type == CharacterType.Player;
+        public readonly bool IsPlayer => _holder && _holder.type == CharacterType.Player;
 
         public readonly Vector3 VolumeOfEffect => volumeOfEffect.Value;
 
@@ -152,7 +152,7 @@ public partial class CharacterSheet
                 return false;
             }
             var weather = Exterior_Effects.Current.data;
-            return weather && weather!.flashLight;
+            return weather && weather.flashLight;
         }
 
         public void Reset()

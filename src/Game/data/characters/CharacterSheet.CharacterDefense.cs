@@ -79,7 +79,7 @@ public partial class CharacterSheet
             => ((slowDownDurationMultiplier.Value, slowDownIntensityMultiplier.Value), stunMultiplier.Value, fireDotDamageMultiplier.Value, poisonDotDamageMultiplier.Value);
 
         public readonly int HitPointsBonus(ProtagonistInventory? protagonist)
-            => protagonist ? HitPointsBonus(protagonist!.health) : 0;
+            => protagonist ? HitPointsBonus(protagonist.health) : 0;
 
         /// <summary>The extra hit points dealt while the protagonist's health is below the threshold.</summary>
         public readonly int HitPointsBonus(HealthData? data)
@@ -88,7 +88,7 @@ public partial class CharacterSheet
             {
                 return 0;
             }
-            var current = data!.Current;
+            var current = data.Current;
             if (damageBelowHealth.initial <= 0)
             {
                 return 0;

@@ -65,7 +65,7 @@ public partial class CharacterSheet
                     return _avatar;
                 }
                 var hq = HeadQuarters.Get(Toolbox.Logging.LogTypesFlags.None);
-                _avatar = hq ? hq!.skins?.ProtagonistAvatar(skin) : null;
+                _avatar = hq ? hq.skins?.ProtagonistAvatar(skin) : null;
                 return _avatar;
             }
             set => _avatar = value;

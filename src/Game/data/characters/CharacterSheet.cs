@@ -59,7 +59,7 @@ public partial class CharacterSheet : RunSheet
             {
                 return _activeProtagonist;
             }
-            _activeProtagonist = Game.CurrentProtagonist;
+            _activeProtagonist = HeadQuarters.ActiveProtagonist;
             return _activeProtagonist;
         }
     }

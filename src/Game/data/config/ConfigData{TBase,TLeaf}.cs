@@ -23,7 +23,7 @@ public abstract class ConfigData<TBase, TLeaf> : ConfigData<TBase>
     {
         if (self)
         {
-            Changed?.Invoke(self!);
+            Changed?.Invoke(self);
         }
         NotifyChange_Internal();
     }
@@ -32,7 +32,7 @@ public abstract class ConfigData<TBase, TLeaf> : ConfigData<TBase>
     {
         if (self)
         {
-            Completed?.Invoke(item, self!);
+            Completed?.Invoke(item, self);
         }
     }
 }

@@ -23,10 +23,10 @@ public abstract class ConfigModule<TContainer, TBase, TData> : ConfigModule<TCon
     /// <summary>Adds the module's record to the sheet's records when it is missing there.</summary>
     public void RegisterData()
     {
-        var records = owner_?.Records;
-        if (Data && records is not null && !records.Contains(Data!))
+        var records = owner_ ? owner_.Records : null;
+        if (Data && records is not null && !records.Contains(Data))
         {
-            records.Add(Data!);
+            records.Add(Data);
         }
     }
 }

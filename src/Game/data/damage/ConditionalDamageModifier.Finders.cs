@@ -13,21 +13,21 @@ public abstract partial class ConditionalDamageModifier
     {
         if (character)
         {
-            return character!.gameObject;
+            return character.gameObject;
         }
         if (weapon)
         {
-            var owner = weapon!.Owner;
+            var owner = weapon.Owner;
             if (owner)
             {
-                return owner!.gameObject;
+                return owner.gameObject;
             }
-            if (container && container!.GetComponent<Character>())
+            if (container && container.GetComponent<Character>())
             {
                 return container;
             }
         }
-        if (container && Refs.GetComponentInParent(ref character, container!))
+        if (container && Refs.GetComponentInParent(ref character, container))
         {
             return character!.gameObject;
         }
@@ -55,29 +55,29 @@ public abstract partial class ConditionalDamageModifier
         var found = FindCharacter(ref character, weapon, container);
         if (character)
         {
-            var own = fromCharacter(character!);
+            var own = fromCharacter(character);
             if (own)
             {
                 field = own;
                 return;
             }
         }
-        if (found && Refs.GetComponentInChildren(ref field, found!))
+        if (found && Refs.GetComponentInChildren(ref field, found))
         {
             return;
         }
         if (container)
         {
-            Refs.GetComponentInParent(ref field, container!);
+            Refs.GetComponentInParent(ref field, container);
         }
     }
 
     private static void FindComponent<T>(ref T? field, DamageOnTouch? damageZone, Func<Character, T?> fromCharacter)
         where T : Component
     {
-        if (damageZone && damageZone!.Owner)
+        if (damageZone && damageZone.Owner)
         {
-            var owner = damageZone.Owner!;
+            var owner = damageZone.Owner;
             FindComponent(ref field, owner.GetComponent<Weapon>(), owner, fromCharacter);
         }
     }

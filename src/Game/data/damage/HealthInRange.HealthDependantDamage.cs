@@ -30,7 +30,7 @@ public partial class HealthInRange
             {
                 return false;
             }
-            target = receiver!.GetComponentInParent<Health>();
+            target = receiver.GetComponentInParent<Health>();
             return target;
         }
 

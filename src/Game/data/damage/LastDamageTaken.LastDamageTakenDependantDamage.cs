@@ -60,7 +60,7 @@ public partial class LastDamageTaken
             }
             if (fromReceiver)
             {
-                health = receiver!.GetComponentInParent<Health>();
+                health = receiver.GetComponentInParent<Health>();
             }
             return health;
         }

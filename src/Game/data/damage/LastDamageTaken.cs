@@ -30,7 +30,7 @@ public partial class LastDamageTaken : ConditionalDamageModifier
         {
             return false;
         }
-        var last = target!.LastDamageTime;
+        var last = target.LastDamageTime;
         var elapsed = last > 0f ? now - last : now;
         return (lThan > 0f && elapsed <= lThan) || (mThan > 0f && elapsed >= mThan);
     }

@@ -31,8 +31,8 @@ public partial class MovementSpeedInRange
             {
                 return false;
             }
-            var character = receiver!.GetComponentInParent<Character>();
-            target = character ? character!.Controller : null;
+            var character = receiver.GetComponentInParent<Character>();
+            target = character ? character.Controller : null;
             return target;
         }
 

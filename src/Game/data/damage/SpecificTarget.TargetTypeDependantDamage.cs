@@ -52,7 +52,7 @@ public partial class SpecificTarget
                 {
                     return false;
                 }
-                if (sheet!.type == category)
+                if (sheet.type == category)
                 {
                     return true;
                 }
@@ -68,8 +68,8 @@ public partial class SpecificTarget
                 sheet = null;
                 return false;
             }
-            var configuration = receiver!.GetComponentInParent<CharacterConfigurationBase>();
-            sheet = configuration ? configuration!.data : null;
+            var configuration = receiver.GetComponentInParent<CharacterConfigurationBase>();
+            sheet = configuration ? configuration.data : null;
             return sheet;
         }
 

@@ -53,7 +53,7 @@ public partial class TargetActiveEffects
             get
             {
                 var baseDamage = HitPointsFactor * Math.Max(MinDamageCaused, MaxDamageCaused);
-                var e = perEffect != 0f && effects ? CountEffects(effects!) : 0;
+                var e = perEffect != 0f && effects ? CountEffects(effects) : 0;
                 var d = perDebuff != 0f && debuffs is not null ? debuffs.Count : 0;
                 return (baseDamage * (perDebuff * d)) + (baseDamage * (perEffect * e));
             }
@@ -65,7 +65,7 @@ public partial class TargetActiveEffects
             debuffs = null;
             var result = false;
             if (perDebuff != 0f && PerksCollection.Any(out var perks)
-                && perks!._activeRewards.TryGetValue(ActivablePerksType.AIModifier, out var active))
+                && perks._activeRewards.TryGetValue(ActivablePerksType.AIModifier, out var active))
             {
                 debuffs = active;
                 result = active is { Count: > 0 };
@@ -75,7 +75,7 @@ public partial class TargetActiveEffects
                 effects = null;
                 return result;
             }
-            effects = receiver!.GetComponentInParent<QuibStatusEffectController>();
+            effects = receiver.GetComponentInParent<QuibStatusEffectController>();
             return perEffect == 0f ? result : result || effects;
         }
 

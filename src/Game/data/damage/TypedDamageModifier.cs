@@ -88,7 +88,7 @@ public partial class TypedDamageModifier
                 return null;
             }
             var database = GameDatabase.Instance;
-            return database ? database!.GetDamageType(type) : null;
+            return database ? database.GetDamageType(type) : null;
         }
     }
 

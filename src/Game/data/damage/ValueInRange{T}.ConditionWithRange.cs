@@ -32,7 +32,7 @@ public abstract partial class ValueInRange<T>
 
         /// <summary>Without a receiver component there is no receiver check.</summary>
         public override bool MatchesRequirements
-            => !(target && ValueInRange<T>.Relevant(rangeTarget) && !InRangeCheck(rangeTarget, InRangeValue(target!)));
+            => !(target && ValueInRange<T>.Relevant(rangeTarget) && !InRangeCheck(rangeTarget, InRangeValue(target)));
 
         protected abstract float InRangeValue(T target);
     }

@@ -21,7 +21,7 @@ public abstract partial class ValueInRange<T> : ConditionalDamageModifier
     public static bool InRangeCheck(Vector2 range, float value) => Math.Min(range.x, range.y) <= value && value <= Math.Max(range.x, range.y);
 
     public override bool MatchesRequirements
-        => source && (!Relevant(rangeSource) || InRangeCheck(rangeSource, InRangeValue(source!)));
+        => source && (!Relevant(rangeSource) || InRangeCheck(rangeSource, InRangeValue(source)));
 
     protected abstract float InRangeValue(T target);
 }

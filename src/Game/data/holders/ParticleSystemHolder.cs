@@ -40,7 +40,7 @@ public class ParticleSystemHolder : SharedInstanceHolder<ParticleSystemData, Par
         var particles = Particles;
         if (particles)
         {
-            particles!.Play();
+            particles.Play();
         }
     }
 
@@ -49,7 +49,7 @@ public class ParticleSystemHolder : SharedInstanceHolder<ParticleSystemData, Par
         var particles = Particles;
         if (particles)
         {
-            particles!.Stop();
+            particles.Stop();
         }
     }
 

@@ -180,7 +180,7 @@ public abstract class SharedInstanceHolder : MonoBehaviour
             case WorldScaleScheme.Inverse_Parent:
                 if (target.parent)
                 {
-                    target.localScale = target.parent!.localScale.Inverse();
+                    target.localScale = target.parent.localScale.Inverse();
                 }
                 break;
         }

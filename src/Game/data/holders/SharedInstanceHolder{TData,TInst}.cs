@@ -25,9 +25,9 @@ public class SharedInstanceHolder<TData, TInst> : SharedInstanceHolder
 
     public TInst? Instance => _instance ? _instance : null;
 
-    public TInst? Item => data ? data!.InstanceOrTemplate : null;
+    public TInst? Item => data ? data.InstanceOrTemplate : null;
 
-    public TInst? Template => data ? data!.Template : null;
+    public TInst? Template => data ? data.Template : null;
 
     protected virtual void Awake()
     {
@@ -67,7 +67,7 @@ public class SharedInstanceHolder<TData, TInst> : SharedInstanceHolder
     protected virtual void OnDestroy()
     {
         _started = false;
-        if (releaseScheme == InstanceReleaseScheme.Destroy || (data && !data!.IsReturnedInstance(_instance)))
+        if (releaseScheme == InstanceReleaseScheme.Destroy || (data && !data.IsReturnedInstance(_instance)))
         {
             Release(0, Math.Max(_disableDelay, 0));
         }
@@ -87,11 +87,11 @@ public class SharedInstanceHolder<TData, TInst> : SharedInstanceHolder
         {
             Release();
         }
-        _instance = data!.GetInstance();
+        _instance = data.GetInstance();
         if (SharedInstanceData<TInst>.InstanceInWorld(_instance, out var go, out var instanceTransform))
         {
-            Place(instanceTransform!);
-            go!.SetActive(true);
+            Place(instanceTransform);
+            go.SetActive(true);
         }
     }
 
@@ -114,7 +114,7 @@ public class SharedInstanceHolder<TData, TInst> : SharedInstanceHolder
         {
             onDisable = Wrap(onDisable);
         }
-        data!.Return(_instance, reparent, onReparent, disableOnReturn ? disable : -1, onDisable);
+        data.Return(_instance, reparent, onReparent, disableOnReturn ? disable : -1, onDisable);
         Check(data, _instance);
     }
 
@@ -142,7 +142,7 @@ public class SharedInstanceHolder<TData, TInst> : SharedInstanceHolder
 
     private void Check(TData? asset, TInst? instance)
     {
-        if (!asset || !asset!.IsReturnedInstance(instance) || !ReferenceEquals(instance, _instance))
+        if (!asset || !asset.IsReturnedInstance(instance) || !ReferenceEquals(instance, _instance))
         {
             return;
         }
@@ -162,11 +162,11 @@ public class SharedInstanceHolder<TData, TInst> : SharedInstanceHolder
         }
         if (!parent)
         {
-            TransformSchemeSetup(_transform!, nestingScheme, ref parent);
+            TransformSchemeSetup(_transform, nestingScheme, ref parent);
         }
         if (!target)
         {
-            TransformSchemeSetup(_transform!, targetScheme, ref target);
+            TransformSchemeSetup(_transform, targetScheme, ref target);
         }
         if (parent)
         {
@@ -174,7 +174,7 @@ public class SharedInstanceHolder<TData, TInst> : SharedInstanceHolder
         }
         if (target)
         {
-            instance.SetPositionAndRotation(target!.position, target.rotation);
+            instance.SetPositionAndRotation(target.position, target.rotation);
             instance.localScale = target.localScale;
         }
         PositionSchemeSetup(instance, positionScheme, position);

@@ -25,7 +25,7 @@ public abstract class OnHitCharacterEffect : OnHitEffect
         {
             return damage.AffectedHealth.transform.position;
         }
-        return character ? character!.transform.position : Vector3.zero;
+        return character ? character.transform.position : Vector3.zero;
     }
 
     protected void HealCharacter(float amount)
@@ -34,10 +34,10 @@ public abstract class OnHitCharacterEffect : OnHitEffect
         {
             return;
         }
-        var health = character!.CharacterHealth ? character.CharacterHealth : character.GetComponent<Middleware.ActionGame.Damage.Health>();
+        var health = character.CharacterHealth ? character.CharacterHealth : character.GetComponent<Middleware.ActionGame.Damage.Health>();
         if (health)
         {
-            health!.Heal(amount, character.gameObject);
+            health.Heal(amount, character.gameObject);
         }
     }
 }

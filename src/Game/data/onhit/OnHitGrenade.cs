@@ -16,12 +16,12 @@ public class OnHitGrenade : OnHitCharacterEffect
         {
             return;
         }
-        var grenade = pool!.GetInstance();
+        var grenade = pool.GetInstance();
         if (!grenade)
         {
             return;
         }
-        grenade!.transform.position = Origin(damage, originateOnTarget) + QuibConstant.MidWall;
+        grenade.transform.position = Origin(damage, originateOnTarget) + QuibConstant.MidWall;
         grenade.SetActive(true);
     }
 }

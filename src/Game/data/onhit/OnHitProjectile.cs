@@ -29,14 +29,14 @@ public class OnHitProjectile : OnHitCharacterEffect
         {
             return false;
         }
-        sheetCopy = Object.Instantiate(sheet!);
+        sheetCopy = Object.Instantiate(sheet);
         // Made under the inactive root so the copy does not wake before it is configured.
-        instance = Object.Instantiate(weapon!, QuibGameObjects.DisabledRoot.transform);
+        instance = Object.Instantiate(weapon, QuibGameObjects.DisabledRoot.transform);
         sheetCopy.attack.EquipWeapon(weaponSheet, instance);
         var configuration = instance.GetComponent<WeaponConfiguration>();
         if (configuration)
         {
-            configuration!.data = sheetCopy;
+            configuration.data = sheetCopy;
             configuration.weapon = weaponSheet;
         }
         instance.transform.SetParent(null);
@@ -51,7 +51,7 @@ public class OnHitProjectile : OnHitCharacterEffect
         }
         var rotation = Quaternion.Euler(0f, Random.Range(0, 360), 0f);
         var position = Origin(damage, originateOnTarget) + QuibConstant.MidWall + ((rotation * Vector3.forward) * offset);
-        instance!.transform.SetPositionAndRotation(position, rotation);
+        instance.transform.SetPositionAndRotation(position, rotation);
         instance.WeaponUse();
     }
 
@@ -59,7 +59,7 @@ public class OnHitProjectile : OnHitCharacterEffect
     {
         if (instance)
         {
-            Object.Destroy(instance!.gameObject);
+            Object.Destroy(instance.gameObject);
         }
         if (sheetCopy)
         {

@@ -36,11 +36,11 @@ public class OnHitPropSmash : OnHitCharacterEffect
         {
             return;
         }
-        seeker!.transform.position = Origin(damage, originateOnTarget);
+        seeker.transform.position = Origin(damage, originateOnTarget);
         seeker.ScanIfNeeded(true);
         if (seeker.TryGetClosestObject(true, radius, filter, out var target) && target.instance)
         {
-            target.instance!.Demolish();
+            target.instance.Demolish();
         }
     }
 
@@ -48,7 +48,7 @@ public class OnHitPropSmash : OnHitCharacterEffect
     {
         if (seeker)
         {
-            Object.Destroy(seeker!.gameObject);
+            Object.Destroy(seeker.gameObject);
         }
         seeker = null;
     }

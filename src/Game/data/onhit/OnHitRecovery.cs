@@ -11,7 +11,7 @@ public class OnHitRecovery : OnHitCharacterEffect
     [NonSerialized]
     private CharacterSheet? _raised;
 
-    public override float Chance => sheet ? Math.Clamp(sheet!.development.hpRecovery_onDamageChance.Value, 0f, 1f) : 0f;
+    public override float Chance => sheet ? Math.Clamp(sheet.development.hpRecovery_onDamageChance.Value, 0f, 1f) : 0f;
 
     protected override bool DoApply()
     {
@@ -19,7 +19,7 @@ public class OnHitRecovery : OnHitCharacterEffect
         {
             return false;
         }
-        sheet!.development.hpRecovery_onDamageChance.additive += chance;
+        sheet.development.hpRecovery_onDamageChance.additive += chance;
         sheet.development.hpRecovery_DamageDone.additive += hpOnDamage;
         _raised = sheet;
         return true;
@@ -30,7 +30,7 @@ public class OnHitRecovery : OnHitCharacterEffect
     {
         if (_raised)
         {
-            _raised!.development.hpRecovery_onDamageChance.additive -= chance;
+            _raised.development.hpRecovery_onDamageChance.additive -= chance;
             _raised.development.hpRecovery_DamageDone.additive -= hpOnDamage;
         }
         _raised = null;
@@ -40,7 +40,7 @@ public class OnHitRecovery : OnHitCharacterEffect
     {
         if (sheet)
         {
-            HealCharacter(Math.Max(0f, sheet!.development.hpRecovery_DamageDone.Value));
+            HealCharacter(Math.Max(0f, sheet.development.hpRecovery_DamageDone.Value));
         }
     }
 }

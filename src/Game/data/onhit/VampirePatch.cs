@@ -17,7 +17,7 @@ public class VampirePatch : OnHitCharacterEffect
         {
             return false;
         }
-        sheet!.development.hpRecovery_Kills.additive += hpOnKill;
+        sheet.development.hpRecovery_Kills.additive += hpOnKill;
         _raised = sheet;
         return true;
     }
@@ -27,7 +27,7 @@ public class VampirePatch : OnHitCharacterEffect
     {
         if (_raised)
         {
-            _raised!.development.hpRecovery_Kills.additive -= hpOnKill;
+            _raised.development.hpRecovery_Kills.additive -= hpOnKill;
         }
         _raised = null;
     }
@@ -38,7 +38,7 @@ public class VampirePatch : OnHitCharacterEffect
         {
             return;
         }
-        var heal = sheet!.development.hpRecovery_Kills.Value;
+        var heal = sheet.development.hpRecovery_Kills.Value;
         if (heal > 0f && damage.CurrentHealth <= 0f)
         {
             HealCharacter(heal);

@@ -21,7 +21,7 @@ public class CameraZoomPatch : PatchBehaviourApplicator
             return false;
         }
         _zoomed = cameras;
-        _replacedFov = cameras!.defaultFieldOfView;
+        _replacedFov = cameras.defaultFieldOfView;
         cameras.ScaleDefaultFOV(fovFactor);
         return true;
     }
@@ -30,7 +30,7 @@ public class CameraZoomPatch : PatchBehaviourApplicator
     {
         if (_zoomed)
         {
-            _zoomed!.defaultFieldOfView = _replacedFov;
+            _zoomed.defaultFieldOfView = _replacedFov;
         }
         _zoomed = null;
     }

@@ -24,17 +24,17 @@ public abstract class PatchBehaviourApplicator<P, C> : PatchBehaviourApplicator
         P? component;
         if (!template)
         {
-            component = character!.gameObject.AddComponent<P>();
+            component = character.gameObject.AddComponent<P>();
         }
         else
         {
-            var copy = Object.Instantiate(template!.gameObject, character!.transform);
+            var copy = Object.Instantiate(template.gameObject, character.transform);
             component = copy.GetComponent<P>();
         }
         appliedComponent = component;
         if (component)
         {
-            component!.SetConfig(config, character);
+            component.SetConfig(config, character);
         }
         return true;
     }
@@ -45,7 +45,7 @@ public abstract class PatchBehaviourApplicator<P, C> : PatchBehaviourApplicator
         {
             return;
         }
-        appliedComponent!.Dispose();
+        appliedComponent.Dispose();
         if (!template)
         {
             Object.Destroy(appliedComponent);

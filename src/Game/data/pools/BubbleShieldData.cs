@@ -11,7 +11,7 @@ public class BubbleShieldData : SharedInstanceData<BubbleShield>
         var shield = base.GetInstance();
         if (shield)
         {
-            shield!.Reset();
+            shield.Reset();
         }
         return shield;
     }
@@ -24,7 +24,7 @@ public class BubbleShieldData : SharedInstanceData<BubbleShield>
             var shield = gameObjects[i] ? gameObjects[i].GetComponent<BubbleShield>() : null;
             if (shield)
             {
-                shield!.Init();
+                shield.Init();
             }
         }
     }

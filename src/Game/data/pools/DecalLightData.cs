@@ -15,7 +15,7 @@ public class DecalLightData : SharedInstanceData<DecalLight>
             var light = gameObjects[i] ? gameObjects[i].GetComponent<DecalLight>() : null;
             if (light)
             {
-                light!.Initialize();
+                light.Initialize();
             }
         }
         base.OnInstancesAdded(gameObjects, count);

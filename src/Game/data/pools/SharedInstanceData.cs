@@ -21,14 +21,14 @@ public abstract class SharedInstanceData : ScriptableObject
     {
         get
         {
-            if (!_disabledRoot || _disabledRoot!.activeInHierarchy)
+            if (!_disabledRoot || _disabledRoot.activeInHierarchy)
             {
                 var root = new GameObject(nameof(SharedInstanceData));
                 root.SetActive(false);
                 root.transform.SetParent(QuibGameObjects.DisabledRoot.transform, true);
                 _disabledRoot = root;
             }
-            return _disabledRoot!;
+            return _disabledRoot;
         }
     }
 
@@ -44,7 +44,7 @@ public abstract class SharedInstanceData : ScriptableObject
     public virtual bool ReturnContainer(GameObject? go) => ReturnContainer(go, null, null);
 
     public virtual bool ReturnContainer(GameObject? go, Action? onReparent, Action? onDisable)
-        => go && ReturnInstance(go!.transform, go, onReparent, onDisable);
+        => go && ReturnInstance(go.transform, go, onReparent, onDisable);
 
     /// <summary>Prepares <paramref name="so"/> now when a scheduler exists, else when the next one wakes.</summary>
     public static void PrepareOnEnable(SharedInstanceData so)
@@ -110,11 +110,11 @@ public abstract class SharedInstanceData : ScriptableObject
 
     /// <summary>Moves <paramref name="root"/> under <paramref name="parent"/> after <paramref name="delay"/> game seconds.</summary>
     public static bool ReturnInstance(float delay, Transform? parent, Transform? root, Action? onReparent)
-        => parent && QuibPools.Schedule(delay, ReparentLater(parent!, root, onReparent));
+        => parent && QuibPools.Schedule(delay, ReparentLater(parent, root, onReparent));
 
     /// <summary>Moves <paramref name="root"/> under <paramref name="parent"/> after <paramref name="delay"/> frames.</summary>
     public static bool ReturnInstance(int delay, Transform? parent, Transform? root, Action? onReparent)
-        => parent && QuibPools.Schedule(delay, ReparentLater(parent!, root, onReparent));
+        => parent && QuibPools.Schedule(delay, ReparentLater(parent, root, onReparent));
 
     /// <summary>The immediate full return: deactivate, move under the pool root without keeping placement, adopt into the list.</summary>
     public static bool ReturnInstance(Transform? parent, Transform? root, List<GameObject>? items, GameObject? item, Action? onReparent, Action? onDisable)
@@ -125,7 +125,7 @@ public abstract class SharedInstanceData : ScriptableObject
         }
         if (item)
         {
-            item!.SetActive(false);
+            item.SetActive(false);
         }
         if (parent)
         {
@@ -135,12 +135,12 @@ public abstract class SharedInstanceData : ScriptableObject
             }
             if (root)
             {
-                root!.SetParent(parent, false);
+                root.SetParent(parent, false);
             }
         }
-        if (items is not null && item && !items.Contains(item!))
+        if (items is not null && item && !items.Contains(item))
         {
-            items.Add(item!);
+            items.Add(item);
         }
         return true;
     }
@@ -153,7 +153,7 @@ public abstract class SharedInstanceData : ScriptableObject
         }
         if (item)
         {
-            item!.SetActive(false);
+            item.SetActive(false);
         }
     };
 
@@ -165,7 +165,7 @@ public abstract class SharedInstanceData : ScriptableObject
         }
         if (root && parent)
         {
-            root!.SetParent(parent, true);
+            root.SetParent(parent, true);
         }
     };
 

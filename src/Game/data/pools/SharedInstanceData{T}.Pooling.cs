@@ -42,7 +42,7 @@ public partial class SharedInstanceData<T>
                 return;
             }
         }
-        root!.localPosition = pose!.localPosition;
+        root.localPosition = pose.localPosition;
         root.localRotation = pose.localRotation;
         root.localScale = pose.localScale;
     }
@@ -62,19 +62,19 @@ public partial class SharedInstanceData<T>
         {
             if (_mutualizedPool && FindPool())
             {
-                var list = _pool.mmToolsPool ? _pool.mmToolsPool!.PooledGameObjects : null;
-                if (_pool.mmFeelPool && _pool.mmFeelPool!.PooledGameObjects is not null)
+                var list = _pool.mmToolsPool ? _pool.mmToolsPool.PooledGameObjects : null;
+                if (_pool.mmFeelPool && _pool.mmFeelPool.PooledGameObjects is not null)
                 {
                     list = _pool.mmFeelPool.PooledGameObjects;
                 }
                 list ??= new List<GameObject>(Math.Max(_initialPoolSize, 0));
                 if (_pool.mmToolsPool)
                 {
-                    _pool.mmToolsPool!.PooledGameObjects = list;
+                    _pool.mmToolsPool.PooledGameObjects = list;
                 }
                 if (_pool.mmFeelPool)
                 {
-                    _pool.mmFeelPool!.PooledGameObjects = list;
+                    _pool.mmFeelPool.PooledGameObjects = list;
                 }
                 _pool.items = list;
                 CheckSharedInstance();
@@ -88,7 +88,7 @@ public partial class SharedInstanceData<T>
                 CheckSharedInstance();
                 if (_instance)
                 {
-                    _created = MakePool(PoolName, PoolPath, _instance!, _initialPoolSize);
+                    _created = MakePool(PoolName, PoolPath, _instance, _initialPoolSize);
                     if (_pool.Present)
                     {
                         OnInstancesAdded(_pool.items!, _initialPoolSize);
@@ -98,7 +98,7 @@ public partial class SharedInstanceData<T>
         }
         if (dontDestroyOnLoad && _pool.Present && _pool.container)
         {
-            DontDestroyOnLoad(_pool.container!);
+            DontDestroyOnLoad(_pool.container);
         }
     }
 
@@ -156,7 +156,7 @@ public partial class SharedInstanceData<T>
         {
             return null;
         }
-        var copy = OnInstanceRequired(_instance!, _template!);
+        var copy = OnInstanceRequired(_instance, _template);
         return copy ? copy : _instance;
     }
 
@@ -174,14 +174,14 @@ public partial class SharedInstanceData<T>
         {
             return;
         }
-        _instance = Instantiate(_template!, DisabledRoot.transform);
+        _instance = Instantiate(_template, DisabledRoot.transform);
         var copy = ObjectOf(_instance);
         var template = ObjectOf(_template);
         if (copy && template)
         {
-            copy!.name = template!.name;
+            copy.name = template.name;
         }
-        OnTemplateCreated(_template!, _instance);
+        OnTemplateCreated(_template, _instance);
     }
 
     private bool FindPool()
@@ -200,7 +200,7 @@ public partial class SharedInstanceData<T>
         {
             return false;
         }
-        _pool.container = found!.gameObject;
+        _pool.container = found.gameObject;
         _pool.root = found.transform;
         if (found is MiniObjectPool mini)
         {
@@ -232,7 +232,7 @@ public partial class SharedInstanceData<T>
         var sourceObject = ObjectOf(source);
         if (string.IsNullOrWhiteSpace(poolName))
         {
-            poolName = (sourceObject ? sourceObject!.name : string.Empty) + NonMutualizedPoolSuffix;
+            poolName = (sourceObject ? sourceObject.name : string.Empty) + NonMutualizedPoolSuffix;
         }
         Transform? parent = null;
         if (!string.IsNullOrWhiteSpace(path))
@@ -276,7 +276,7 @@ public partial class SharedInstanceData<T>
         {
             return;
         }
-        sourceObject!.SetActive(false);
+        sourceObject.SetActive(false);
         for (var i = 0; i < count; i++)
         {
             var copy = Instantiate(sourceObject, parent);

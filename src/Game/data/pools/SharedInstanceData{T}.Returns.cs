@@ -41,7 +41,7 @@ public partial class SharedInstanceData<T>
             ReturnContainer(go);
             return null;
         }
-        var target = go!;
+        var target = go;
         if (disable >= 1)
         {
             QuibPools.Schedule(disable, () => DeactivateStep(target, onDisable));
@@ -82,15 +82,15 @@ public partial class SharedInstanceData<T>
         }
         else
         {
-            DeactivateStep(go!, onDisable);
+            DeactivateStep(go, onDisable);
         }
         if (parent > 0f)
         {
-            ReturnInstance(parent, _pool.root, go!.transform, onReparent);
+            ReturnInstance(parent, _pool.root, go.transform, onReparent);
         }
         else
         {
-            MoveBackStep(go!, onReparent);
+            MoveBackStep(go, onReparent);
         }
         return null;
     }
@@ -134,10 +134,10 @@ public partial class SharedInstanceData<T>
     }
 
     public static Coroutine? ReturnToPool(SharedInstanceData<T>? pool, GameObject? item, float parent, float disable)
-        => pool && item ? pool!.ReturnContainer(item, parent, null, disable, null) : null;
+        => pool && item ? pool.ReturnContainer(item, parent, null, disable, null) : null;
 
     public static Coroutine? ReturnToPool(SharedInstanceData<T>? pool, GameObject? item, int parent, int disable)
-        => pool && item ? pool!.ReturnContainer(item, parent, null, disable, null) : null;
+        => pool && item ? pool.ReturnContainer(item, parent, null, disable, null) : null;
 
     private static void DeactivateStep(GameObject go, Action? onDisable)
     {
@@ -154,7 +154,7 @@ public partial class SharedInstanceData<T>
     private void MoveBackStep(GameObject go, Action? onReparent)
     {
         var pool = _pool.Component;
-        if (go && pool && pool!.isActiveAndEnabled && _pool.root)
+        if (go && pool && pool.isActiveAndEnabled && _pool.root)
         {
             go.transform.SetParent(_pool.root, true);
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Engine.Core;
 using Toolbox.SceneTools;
@@ -113,7 +114,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
             {
                 return name + NonMutualizedPoolSuffix;
             }
-            var middle = string.IsNullOrWhiteSpace(_mutualizedPoolName) ? template!.name : _mutualizedPoolName;
+            var middle = string.IsNullOrWhiteSpace(_mutualizedPoolName) ? template.name : _mutualizedPoolName;
             return _mutualizedPoolNamePrefix + middle + _mutualizedPoolNameSuffix;
         }
     }
@@ -162,10 +163,10 @@ public partial class SharedInstanceData<T> : SharedInstanceData
     }
 
     /// <summary>The object and transform of a scene object or of a component's object; false when there is none.</summary>
-    public static bool InstanceInWorld(T? instance, out GameObject? container, out Transform? root)
+    public static bool InstanceInWorld(T? instance, [NotNullWhen(true)] out GameObject? container, [NotNullWhen(true)] out Transform? root)
     {
         container = ObjectOf(instance);
-        root = container ? container!.transform : null;
+        root = container ? container.transform : null;
         return root;
     }
 
@@ -199,7 +200,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
         {
             return false;
         }
-        if (container!.scene.Valid())
+        if (container.scene.Valid())
         {
             return true;
         }
@@ -207,7 +208,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
         {
             container.transform.SetParent(null, true);
         }
-        SceneManager.MoveGameObjectToScene(container, source ? source!.scene : SceneManager.GetActiveScene());
+        SceneManager.MoveGameObjectToScene(container, source ? source.scene : SceneManager.GetActiveScene());
         return true;
     }
 
@@ -226,9 +227,9 @@ public partial class SharedInstanceData<T> : SharedInstanceData
             return true;
         }
         return InstanceInWorld(target, out container, out transform)
-            && !container!.activeSelf
+            && !container.activeSelf
             && root
-            && transform!.parent == root;
+            && transform.parent == root;
     }
 
     /// <summary>Forgets and destroys the pool object, when this asset made it.</summary>
@@ -264,7 +265,7 @@ public partial class SharedInstanceData<T> : SharedInstanceData
     protected static Transform? TransformOf(T? value)
     {
         var go = ObjectOf(value);
-        return go ? go!.transform : null;
+        return go ? go.transform : null;
     }
 
     /// <summary>The T that a copy provides: the object itself or its first component of type T.</summary>
@@ -276,9 +277,9 @@ public partial class SharedInstanceData<T> : SharedInstanceData
         }
         if (IsObjectType)
         {
-            return (T)(Object)go!;
+            return (T)(Object)go;
         }
-        var found = go!.GetComponent<T>();
+        var found = go.GetComponent<T>();
         return found ? found : null;
     }
 }

@@ -14,7 +14,7 @@ public class WeaponProjectileData : SharedInstanceData<Projectile>
         base.OnInstancesAdded(gameObjects, count);
         if (_pool.container)
         {
-            _pool.container!.transform.position = Vector3.zero;
+            _pool.container.transform.position = Vector3.zero;
         }
         DoWarmUpTest();
     }

@@ -31,7 +31,7 @@ public class RendererCustomDrawer : CameraCommandBufferBase
         {
             return;
         }
-        var items = renderers!.Items;
+        var items = renderers.Items;
         for (var i = 0; i < items.Count; i++)
         {
             var renderer = items[i];
@@ -40,7 +40,7 @@ public class RendererCustomDrawer : CameraCommandBufferBase
                 continue;
             }
             var material = renderer.sharedMaterial;
-            if (material && reference && material!.shader == reference)
+            if (material && reference && material.shader == reference)
             {
                 buffer.DrawRenderer(renderer, material, 0, materialPass);
             }
@@ -59,7 +59,7 @@ public class RendererCustomDrawer : CameraCommandBufferBase
             }
             return options;
         }
-        _tempMaterial = new Material(reference!);
+        _tempMaterial = new Material(reference);
         for (var i = 0; i < _tempMaterial.passCount; i++)
         {
             var passName = _tempMaterial.GetPassName(i);

@@ -23,7 +23,7 @@ public class RendererSetComponent : MonoBehaviour
 
     public Renderer? Renderer => _renderer;
 
-    public int ItemCountInSet => set ? set!.ItemsCount : -1;
+    public int ItemCountInSet => set ? set.ItemsCount : -1;
 
     private void Awake()
     {
@@ -37,13 +37,13 @@ public class RendererSetComponent : MonoBehaviour
     private void OnEnable()
     {
         _visibilityListener = null;
-        if (useVisibility && _renderer && _renderer!.gameObject != gameObject)
+        if (useVisibility && _renderer && _renderer.gameObject != gameObject)
         {
             var relayObject = _renderer.gameObject;
             var relay = relayObject.GetComponent<RendererVisibility>();
             _visibilityListener = relay ? relay : relayObject.AddComponent<RendererVisibility>();
             _onVisibility ??= VisibilityChanged;
-            _visibilityListener!.OnVisibilityChanged += _onVisibility;
+            _visibilityListener.OnVisibilityChanged += _onVisibility;
         }
         if (!monitorMode && !useVisibility)
         {
@@ -55,7 +55,7 @@ public class RendererSetComponent : MonoBehaviour
     {
         if (_visibilityListener)
         {
-            _visibilityListener!.OnVisibilityChanged -= _onVisibility;
+            _visibilityListener.OnVisibilityChanged -= _onVisibility;
         }
         if (!monitorMode)
         {
@@ -103,7 +103,7 @@ public class RendererSetComponent : MonoBehaviour
     {
         if (set && _renderer)
         {
-            set!.Add(_renderer!);
+            set.Add(_renderer);
         }
     }
 
@@ -111,7 +111,7 @@ public class RendererSetComponent : MonoBehaviour
     {
         if (set && _renderer)
         {
-            set!.Remove(_renderer!);
+            set.Remove(_renderer);
         }
     }
 }

@@ -25,7 +25,7 @@ public class RendererVisibility : MonoBehaviour
     {
         if (_renderer)
         {
-            OnVisibilityChanged?.Invoke(_renderer!, _renderer!.isVisible);
+            OnVisibilityChanged?.Invoke(_renderer, _renderer.isVisible);
         }
     }
 
@@ -33,7 +33,7 @@ public class RendererVisibility : MonoBehaviour
     {
         if (_renderer)
         {
-            OnVisibilityChanged?.Invoke(_renderer!, true);
+            OnVisibilityChanged?.Invoke(_renderer, true);
         }
     }
 
@@ -41,7 +41,7 @@ public class RendererVisibility : MonoBehaviour
     {
         if (_renderer)
         {
-            OnVisibilityChanged?.Invoke(_renderer!, false);
+            OnVisibilityChanged?.Invoke(_renderer, false);
         }
     }
 
@@ -49,7 +49,7 @@ public class RendererVisibility : MonoBehaviour
     {
         if (_renderer)
         {
-            OnVisibilityChanged?.Invoke(_renderer!, false);
+            OnVisibilityChanged?.Invoke(_renderer, false);
         }
     }
 }

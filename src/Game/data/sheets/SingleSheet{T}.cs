@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Toolbox.Logging;
 using Toolbox.Structures;
 
@@ -29,7 +30,7 @@ public abstract class SingleSheet<T> : Sheet, IActivableInstance
     }
 
     /// <summary>The registered sheet without any report.</summary>
-    public static bool Any(out T? instance)
+    public static bool Any([NotNullWhen(true)] out T? instance)
     {
         instance = null;
         if (_instance)
@@ -69,7 +70,7 @@ public abstract class SingleSheet<T> : Sheet, IActivableInstance
             return;
         }
         _instance = null;
-        if (instance is not null)
+        if (instance != null)
         {
             instance.OnTearDown();
         }

@@ -68,7 +68,7 @@ public partial class WeaponSheet : MetaSheet
             }
         }
         var database = GameDatabase.Instance;
-        var element = kept is null || !database ? DamageType.None : database!.GetDamageType(kept.AssociatedDamageType);
+        var element = kept is null || !database ? DamageType.None : database.GetDamageType(kept.AssociatedDamageType);
         muzzleVFX.SetElement(element);
         bulletVFX.SetElement(element);
         impactVFX.SetElement(element);
@@ -79,6 +79,6 @@ public partial class WeaponSheet : MetaSheet
     internal static QuibWeaponParticleSystemData? BestVFX(VFXType vfxType, WeaponType weaponType, DamageType damageType, WeaponVFXTags tags)
     {
         var database = GameDatabase.Instance;
-        return database ? database!.GetBestVFXMatch(vfxType, weaponType, damageType, tags) : null;
+        return database ? database.GetBestVFXMatch(vfxType, weaponType, damageType, tags) : null;
     }
 }

@@ -53,11 +53,11 @@ public partial class WeaponStats : SheetEntry
     {
         get
         {
-            if (source && !string.IsNullOrEmpty(source!.name))
+            if (source && !string.IsNullOrEmpty(source.name))
             {
                 return source.name;
             }
-            return prefab ? prefab!.name : "Weapon";
+            return prefab ? prefab.name : "Weapon";
         }
     }
 
@@ -145,7 +145,7 @@ public partial class WeaponStats : SheetEntry
     {
         if (source)
         {
-            values = source!.values;
+            values = source.values;
         }
     }
 }

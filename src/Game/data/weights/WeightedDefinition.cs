@@ -41,7 +41,7 @@ public struct WeightedDefinition : IWeightedElement<InstanceDefinitionBase>
             {
                 return false;
             }
-            var holder = prefab.Template ? prefab.Template!.GetComponent<ISheetHolder>() : null;
+            var holder = prefab.Template ? prefab.Template.GetComponent<ISheetHolder>() : null;
             if (holder is null)
             {
                 _sheet = null;

@@ -50,7 +50,7 @@ public class GameMode_BasicGymLoader : GameMode_MissionLoader, IGymConfigHolder
     }
 
     public GameMode_BasicGymLoader(string? scene, QuibProtagonist? protagonist)
-        : this(scene, protagonist ? protagonist!.Setups : null, protagonist ? new Configurations(protagonist) : Configurations.Default)
+        : this(scene, protagonist ? protagonist.Setups : null, protagonist ? new Configurations(protagonist) : Configurations.Default)
     {
         if (protagonist)
         {
@@ -59,7 +59,7 @@ public class GameMode_BasicGymLoader : GameMode_MissionLoader, IGymConfigHolder
     }
 
     public GameMode_BasicGymLoader(string? scene, QuibProtagonist? protagonist, GamemodeBuilder? level)
-        : this(scene, protagonist ? protagonist!.Setups : null, protagonist || level ? new Configurations(protagonist, level) : Configurations.Default)
+        : this(scene, protagonist ? protagonist.Setups : null, protagonist || level ? new Configurations(protagonist, level) : Configurations.Default)
     {
         if (protagonist)
         {
@@ -88,10 +88,10 @@ public class GameMode_BasicGymLoader : GameMode_MissionLoader, IGymConfigHolder
     public void Configure(string? scene, OperationMissionTemplates? setups, Configurations config)
     {
         DisplayLoadingScreen = _withLoading;
-        loader1!.settings = setups ? setups!.LoadingScreen : new AdditiveLoadingSettings();
+        loader1!.settings = setups ? setups.LoadingScreen : new AdditiveLoadingSettings();
         if (string.IsNullOrWhiteSpace(scene))
         {
-            scene = setups ? setups!.MissionScene : null;
+            scene = setups ? setups.MissionScene : null;
         }
         loader2!.Target = scene;
         loader1.Target = scene;
@@ -136,7 +136,7 @@ public class GameMode_BasicGymLoader : GameMode_MissionLoader, IGymConfigHolder
             this = Default;
             if (loadout)
             {
-                protagonist = new QuibProtagonist.Configuration(loadout!);
+                protagonist = new QuibProtagonist.Configuration(loadout);
             }
         }
 
@@ -145,7 +145,7 @@ public class GameMode_BasicGymLoader : GameMode_MissionLoader, IGymConfigHolder
         {
             if (generator)
             {
-                level = new GamemodeBuilder.Configuration(generator!);
+                level = new GamemodeBuilder.Configuration(generator);
             }
         }
     }

@@ -58,17 +58,17 @@ public class GameMode_SeededMissionLoader : GameMode_MissionLoader, IGameModeLoa
         Size = mission.Size;
         Seed = mission.Seed;
         collectibles = mission.config.collectibles;
-        loader1!.settings = setups?.LoadingScreen;
-        _gameModeManagers = _gameModeConfig?.ConfigureTransition ?? setups?.LoadingPreparation;
-        loader2!.Target = setups?.MissionScene;
-        loader1.Target = setups?.MissionScene;
+        loader1!.settings = setups ? setups.LoadingScreen : null;
+        _gameModeManagers = _gameModeConfig?.ConfigureTransition ?? (setups ? setups.LoadingPreparation : null);
+        loader2!.Target = setups ? setups.MissionScene : null;
+        loader1.Target = setups ? setups.MissionScene : null;
         if (environment is null)
         {
             return;
         }
         biomes = environment.generation.biomes;
         weathers = environment.generation.weathers;
-        if (environment.HasCountry(out var country) && country!.generation.palettes is { Count: > 0 } palettes)
+        if (environment.HasCountry(out var country) && country.generation.palettes is { Count: > 0 } palettes)
         {
             configs ??= new List<(BiomeType, LevelTileConfig, List<int>)>();
             configs.Clear();

@@ -35,14 +35,22 @@ public static class BuildContent
     public static void BeforeSceneLoaded()
     {
         _ = Version;
-        Scenes?.BeforeFirstLoad();
+        var scenes = Scenes;
+        if (scenes)
+        {
+            scenes.BeforeFirstLoad();
+        }
         BeforeSceneLoad?.Invoke();
     }
 
     [StartupHook(StartupPhase.AfterFirstScene)]
     public static void AfterSceneLoaded()
     {
-        Scenes?.AfterFirstLoad();
+        var scenes = Scenes;
+        if (scenes)
+        {
+            scenes.AfterFirstLoad();
+        }
         AfterSceneLoad?.Invoke();
     }
 

@@ -12,7 +12,7 @@ public class ScenesDisplay : MonoBehaviour
     protected virtual void Awake()
     {
         var scenes = BuildContent.Scenes;
-        if (scenes?.Data is null || DisplayRoot == null || DisplayPrefab == null)
+        if (!scenes || scenes.Data is null || DisplayRoot == null || DisplayPrefab == null)
         {
             return;
         }

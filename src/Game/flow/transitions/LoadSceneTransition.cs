@@ -227,32 +227,32 @@ public class LoadSceneTransition : QuibTransition
         switch (prep)
         {
             case BeforeLoadMode.UnloadActive:
-            {
-                var active = SceneManager.GetActiveScene();
-                _antiSpillScene = MakeAntiSpillScene();
-                SceneManager.SetActiveScene(_antiSpillScene);
-                if (active.Valid() && active.isLoaded && active != _antiSpillScene)
                 {
-                    UnloadingScene = SceneManager.UnloadSceneAsync(active);
-                }
-                break;
-            }
-            case BeforeLoadMode.UnloadAll:
-            {
-                _antiSpillScene = MakeAntiSpillScene();
-                foreach (var scene in AllLoadedScenes.ToArray())
-                {
-                    if (scene != _antiSpillScene)
+                    var active = SceneManager.GetActiveScene();
+                    _antiSpillScene = MakeAntiSpillScene();
+                    SceneManager.SetActiveScene(_antiSpillScene);
+                    if (active.Valid() && active.isLoaded && active != _antiSpillScene)
                     {
-                        RegisterUnloadingScene(SceneManager.UnloadSceneAsync(scene));
+                        UnloadingScene = SceneManager.UnloadSceneAsync(active);
                     }
+                    break;
                 }
-                if (UnloadingScenes.Count == 0)
+            case BeforeLoadMode.UnloadAll:
                 {
-                    AllScenesUnloaded?.Invoke();
+                    _antiSpillScene = MakeAntiSpillScene();
+                    foreach (var scene in AllLoadedScenes.ToArray())
+                    {
+                        if (scene != _antiSpillScene)
+                        {
+                            RegisterUnloadingScene(SceneManager.UnloadSceneAsync(scene));
+                        }
+                    }
+                    if (UnloadingScenes.Count == 0)
+                    {
+                        AllScenesUnloaded?.Invoke();
+                    }
+                    break;
                 }
-                break;
-            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Animation;
 using Engine.Core;
 using Toolbox.Structures;
@@ -16,7 +17,8 @@ public class AnimatorPlayback : MonoBehaviour
     public bool IsInitialized => _animator;
 
     /// <summary>An animator exists and stands at speed 0.</summary>
-    public bool IsPaused => _animator && _animator!.speed == 0f;
+    [MemberNotNullWhen(true, nameof(_animator))]
+    public bool IsPaused => _animator && _animator.speed == 0f;
 
     protected virtual void Awake()
     {
@@ -34,7 +36,7 @@ public class AnimatorPlayback : MonoBehaviour
         playbackSpeed = speed;
         if (_animator)
         {
-            _animator!.speed = speed;
+            _animator.speed = speed;
         }
     }
 
@@ -42,7 +44,7 @@ public class AnimatorPlayback : MonoBehaviour
     {
         if (_animator && !IsPaused)
         {
-            _previousPlaybackSpeed = _animator!.speed;
+            _previousPlaybackSpeed = _animator.speed;
             _animator.speed = 0f;
         }
     }
@@ -51,7 +53,7 @@ public class AnimatorPlayback : MonoBehaviour
     {
         if (IsPaused)
         {
-            _animator!.speed = _previousPlaybackSpeed ?? playbackSpeed;
+            _animator.speed = _previousPlaybackSpeed ?? playbackSpeed;
         }
     }
 
@@ -60,7 +62,7 @@ public class AnimatorPlayback : MonoBehaviour
         Resume();
         if (_animator)
         {
-            _animator!.speed = MathF.Abs(_animator.speed);
+            _animator.speed = MathF.Abs(_animator.speed);
         }
     }
 
@@ -69,7 +71,7 @@ public class AnimatorPlayback : MonoBehaviour
         Resume();
         if (_animator)
         {
-            _animator!.speed = -MathF.Abs(_animator.speed);
+            _animator.speed = -MathF.Abs(_animator.speed);
         }
     }
 

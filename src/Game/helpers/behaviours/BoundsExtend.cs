@@ -22,12 +22,12 @@ public class BoundsExtend : MonoBehaviour
 
     public void UpdateBounds()
     {
-        if (_mf is null || !_mf)
+        if (!_mf)
         {
             return;
         }
         var shared = _mf.sharedMesh;
-        if (shared is null)
+        if (shared == null)
         {
             return;
         }

@@ -16,12 +16,12 @@ public class CameraSync : MonoBehaviour
     {
         _cam = GetComponent<Camera>();
         _transform = transform;
-        var texture = _cam ? _cam!.targetTexture : null;
-        if (!Application.isPlaying || texture is null || !MatchTargetTextureAspectRatio || !Target)
+        var texture = _cam ? _cam.targetTexture : null;
+        if (!Application.isPlaying || !texture || !MatchTargetTextureAspectRatio || !Target)
         {
             return;
         }
-        var aspect = Target!.aspect;
+        var aspect = Target.aspect;
         if (aspect <= 0f || Mathf.Approximately(aspect, (float)texture.width / texture.height))
         {
             return;
@@ -35,14 +35,14 @@ public class CameraSync : MonoBehaviour
 
     private void LateUpdate()
     {
-        if (!Target || !_cam || _transform is null)
+        if (!Target || !_cam || !_transform)
         {
             return;
         }
-        var target = Target!;
+        var target = Target;
         _transform.position = target.transform.position;
         _transform.rotation = target.transform.rotation;
-        _cam!.nearClipPlane = target.nearClipPlane;
+        _cam.nearClipPlane = target.nearClipPlane;
         _cam.farClipPlane = target.farClipPlane;
         _cam.cameraType = target.cameraType;
         _cam.fieldOfView = target.fieldOfView;

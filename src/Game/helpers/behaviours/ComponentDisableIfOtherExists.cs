@@ -23,7 +23,7 @@ public class ComponentDisableIfOtherExists : MonoBehaviour
             Debug.LogError("Component property can't be null", gameObject);
             return;
         }
-        if (!ReferenceEquals(component!.gameObject, gameObject))
+        if (!ReferenceEquals(component.gameObject, gameObject))
         {
             Debug.LogError("Only supports components assigned to the current gameobject.", gameObject);
             return;

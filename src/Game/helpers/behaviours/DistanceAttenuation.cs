@@ -66,7 +66,7 @@ public struct DistanceAttenuation
                     return null;
                 }
                 var found = GameObject.FindWithTag(Tag);
-                return found is not null ? found.transform : null;
+                return found != null ? found.transform : null;
             default:
                 return null;
         }
@@ -79,7 +79,7 @@ public struct DistanceAttenuation
             return 1f;
         }
         var target = GetTarget();
-        return GetAttenuation(SourcePosition, target ? target!.position : Vector3.zero);
+        return GetAttenuation(SourcePosition, target ? target.position : Vector3.zero);
     }
 
     public float GetAttenuation(Vector3 toTarget) => GetAttenuation(SourcePosition, toTarget);

@@ -23,17 +23,17 @@ public class EnableRendererByTransformValue : MonoBehaviour
 
     protected virtual void LateUpdate()
     {
-        if (_r is null || !_r || !reference)
+        if (!_r || !reference)
         {
             return;
         }
         if (disableOnZeroScaleLocal)
         {
-            _r.enabled = !HasZero(reference!.localScale);
+            _r.enabled = !HasZero(reference.localScale);
         }
         if (disableOnZeroScaleWorld)
         {
-            _r.enabled = !HasZero(reference!.lossyScale);
+            _r.enabled = !HasZero(reference.lossyScale);
         }
     }
 

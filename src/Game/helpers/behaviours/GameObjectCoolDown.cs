@@ -30,11 +30,11 @@ public class GameObjectCoolDown : MonoBehaviour
         }
         if (UseGameObject)
         {
-            Component!.gameObject.SetActive(on);
+            Component.gameObject.SetActive(on);
         }
         else
         {
-            Component!.enabled = on;
+            Component.enabled = on;
         }
     }
 }

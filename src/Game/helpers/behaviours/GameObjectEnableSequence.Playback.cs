@@ -29,7 +29,7 @@ public partial class GameObjectEnableSequence
                 var handler = objects[i].GetComponent<GameObjectEnableSequenceEventHandler>();
                 if (handler)
                 {
-                    objectsEventHandlerDict[objects[i]] = handler!;
+                    objectsEventHandlerDict[objects[i]] = handler;
                 }
             }
         }
@@ -94,13 +94,13 @@ public partial class GameObjectEnableSequence
             objectsEventHandlerDict.TryGetValue(child, out var handler);
             if (useChildrenEventHandlersEvent && handler)
             {
-                handler!.onTurnBeginEvent?.Invoke();
+                handler.onTurnBeginEvent?.Invoke();
             }
             if (!IsUsingSpecialFunctions)
             {
                 if (DisablePreviousObject && previous)
                 {
-                    previous!.SetActive(false);
+                    previous.SetActive(false);
                 }
                 child.SetActive(true);
             }
@@ -122,7 +122,7 @@ public partial class GameObjectEnableSequence
             yield return Wait(switchDelay);
             if (useChildrenEventHandlersEvent && handler)
             {
-                handler!.onTurnEndedEvent?.Invoke();
+                handler.onTurnEndedEvent?.Invoke();
             }
             previous = child;
         }
@@ -130,15 +130,15 @@ public partial class GameObjectEnableSequence
         {
             if (useOnPlayNextEvent)
             {
-                OnPlayLastEvent?.Invoke(previous!);
+                OnPlayLastEvent?.Invoke(previous);
             }
-            if (useChildrenEventHandlersEvent && objectsEventHandlerDict.TryGetValue(previous!, out var last) && last)
+            if (useChildrenEventHandlersEvent && objectsEventHandlerDict.TryGetValue(previous, out var last) && last)
             {
                 last.onLastEvent?.Invoke();
             }
             if (!IsUsingSpecialFunctions && HideLastObject)
             {
-                previous!.SetActive(false);
+                previous.SetActive(false);
             }
         }
         if (!loop)
@@ -169,7 +169,7 @@ public partial class GameObjectEnableSequence
         {
             var candidate = found[i].transform;
             var covered = false;
-            for (var p = candidate.parent; p is not null && !covered; p = p.parent)
+            for (var p = candidate.parent; p != null && !covered; p = p.parent)
             {
                 for (var j = 0; j < found.Count; j++)
                 {
@@ -181,9 +181,9 @@ public partial class GameObjectEnableSequence
                 }
             }
             var first = candidate.GetComponent<GameObjectEnableSequence>();
-            if (!covered && first && !result.Contains(first!))
+            if (!covered && first && !result.Contains(first))
             {
-                result.Add(first!);
+                result.Add(first);
             }
         }
         return result;

@@ -17,7 +17,7 @@ public class MMParentingOnStartUI : ParentingOnStart
     public override void Parent()
     {
         base.Parent();
-        if (_rt is not null)
+        if (_rt != null)
         {
             if (afterParentCenter)
             {

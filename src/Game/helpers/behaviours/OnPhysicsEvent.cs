@@ -75,6 +75,6 @@ public class OnPhysicsEvent : MonoBehaviour
             return true;
         }
         var body = collision.rigidbody;
-        return body is not null && body.CompareTag(FilterTag);
+        return body != null && body.CompareTag(FilterTag);
     }
 }

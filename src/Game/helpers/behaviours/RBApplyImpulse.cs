@@ -17,7 +17,7 @@ public class RBApplyImpulse : RBModifier
     {
         var push = PushOf(Direction, RandomizeDirection, DirectionRange, AmountRange);
         var body = Rigidbody;
-        if (body is null)
+        if (body == null)
         {
             return;
         }

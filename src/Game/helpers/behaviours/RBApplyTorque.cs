@@ -17,7 +17,7 @@ public class RBApplyTorque : RBModifier
     {
         var spin = RBApplyImpulse.PushOf(Direction, RandomizeDirection, DirectionRange, AmountRange);
         var body = Rigidbody;
-        if (body is null)
+        if (body == null)
         {
             return;
         }

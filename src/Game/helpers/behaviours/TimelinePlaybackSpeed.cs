@@ -28,7 +28,7 @@ public class TimelinePlaybackSpeed : MonoBehaviour
     {
         if (playable)
         {
-            playable!.time = 0;
+            playable.time = 0;
         }
     }
 
@@ -36,7 +36,7 @@ public class TimelinePlaybackSpeed : MonoBehaviour
     {
         if (playable)
         {
-            playable!.time = playable.duration;
+            playable.time = playable.duration;
         }
     }
 
@@ -44,7 +44,7 @@ public class TimelinePlaybackSpeed : MonoBehaviour
     {
         if (playable)
         {
-            playable!.Pause();
+            playable.Pause();
         }
     }
 
@@ -52,7 +52,7 @@ public class TimelinePlaybackSpeed : MonoBehaviour
     {
         if (playable)
         {
-            playable!.Play();
+            playable.Play();
         }
     }
 
@@ -82,7 +82,7 @@ public class TimelinePlaybackSpeed : MonoBehaviour
         {
             return;
         }
-        var graph = playable!.playableGraph;
+        var graph = playable.playableGraph;
         if (graph.IsValid())
         {
             graph.GetRootPlayable(0).SetSpeed(PlaybackSpeed);

@@ -32,7 +32,7 @@ public class TransformDeltaPerFrame : MonoBehaviour
     private bool _isRotationCacheDirty = true;
     private Transform? _t;
 
-    public Transform Transform => _t ? _t! : _t = transform;
+    public Transform Transform => _t ? _t : _t = transform;
 
     public Vector3 CurrPosition { get; set; }
 
@@ -167,7 +167,7 @@ public class TransformDeltaPerFrame : MonoBehaviour
         {
             _t = transform;
         }
-        CurrPosition = _t!.position;
+        CurrPosition = _t.position;
         PrevPosition = CurrPosition;
         _deltaPositionCached = Vector3.zero;
         _deltaRotationCached = Quaternion.identity;

@@ -17,7 +17,7 @@ public class TransformPositionLink : MonoBehaviour
             return;
         }
         var own = transform.position;
-        var target = TargetLink!.position;
+        var target = TargetLink.position;
         transform.position = new Vector3(X ? target.x : own.x, Y ? target.y : own.y, Z ? target.z : own.z);
     }
 }

@@ -37,19 +37,19 @@ public class VideoIntro : MonoBehaviour
         }
         if (VideoTemplatePrefab)
         {
-            Instantiate(VideoTemplatePrefab!, transform);
+            Instantiate(VideoTemplatePrefab, transform);
         }
         videoPlayer = GetComponentInChildren<VideoPlayer>(true);
         audioSource = GetComponentInChildren<AudioSource>(true);
         var info = videoInfo;
-        if (info is null)
+        if (info == null)
         {
             Debug.LogWarning("VideoIntro has no video info; nothing plays.", this);
             videoPlayer = null;
             return;
         }
 
-        if (videoPlayer is not null)
+        if (videoPlayer != null)
         {
             videoPlayer.source = VideoSource.VideoClip;
             videoPlayer.clip = info.videoClip;
@@ -58,7 +58,7 @@ public class VideoIntro : MonoBehaviour
             videoPlayer.targetCamera = TargetCamera;
             videoPlayer.aspectRatio = info.VideoAspectRatio;
             videoPlayer.started += OnStarted;
-            if (audioSource is not null)
+            if (audioSource != null)
             {
                 audioSource.clip = info.audioClip;
                 audioSource.playOnAwake = false;
@@ -70,7 +70,7 @@ public class VideoIntro : MonoBehaviour
         if (info.UseBlockerBackground)
         {
             var blocker = GetComponentInChildren<Image>(true);
-            if (blocker is not null)
+            if (blocker != null)
             {
                 blocker.raycastTarget = true;
                 blocker.color = new Color(0f, 0f, 0f, 1f);
@@ -78,7 +78,7 @@ public class VideoIntro : MonoBehaviour
             }
         }
 
-        if (videoPlayer is not null)
+        if (videoPlayer != null)
         {
             videoPlayer.gameObject.SetActive(true);
             videoPlayer.Play();
@@ -87,7 +87,7 @@ public class VideoIntro : MonoBehaviour
 
     protected virtual void OnDestroy()
     {
-        if (videoPlayer is not null)
+        if (videoPlayer != null)
         {
             videoPlayer.started -= OnStarted;
         }
@@ -96,7 +96,7 @@ public class VideoIntro : MonoBehaviour
     protected virtual void Update()
     {
         var player = videoPlayer;
-        if (player is null || !player || videoInfo is null)
+        if (!player || videoInfo == null)
         {
             return;
         }

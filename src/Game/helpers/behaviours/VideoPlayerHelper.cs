@@ -25,7 +25,7 @@ public class VideoPlayerHelper : MonoBehaviour
         {
             videoPlayer = GetComponent<VideoPlayer>();
         }
-        if (videoPlayer is not null)
+        if (videoPlayer != null)
         {
             videoPlayer.prepareCompleted += OnPrepareCompleted;
             videoPlayer.started += OnStarted;
@@ -49,7 +49,7 @@ public class VideoPlayerHelper : MonoBehaviour
 
     protected virtual void OnDestroy()
     {
-        if (videoPlayer is not null)
+        if (videoPlayer != null)
         {
             videoPlayer.prepareCompleted -= OnPrepareCompleted;
             videoPlayer.started -= OnStarted;
@@ -60,7 +60,7 @@ public class VideoPlayerHelper : MonoBehaviour
     protected virtual void Update()
     {
         var player = videoPlayer;
-        if (player is null || !player)
+        if (!player)
         {
             return;
         }
@@ -71,7 +71,7 @@ public class VideoPlayerHelper : MonoBehaviour
 
     public void Play()
     {
-        if (videoPlayer && videoPlayer!.isPaused)
+        if (videoPlayer && videoPlayer.isPaused)
         {
             videoPlayer.Play();
         }
@@ -79,7 +79,7 @@ public class VideoPlayerHelper : MonoBehaviour
 
     public void Pause()
     {
-        if (videoPlayer && videoPlayer!.isPlaying)
+        if (videoPlayer && videoPlayer.isPlaying)
         {
             videoPlayer.Pause();
         }
@@ -89,7 +89,7 @@ public class VideoPlayerHelper : MonoBehaviour
     {
         if (videoPlayer)
         {
-            videoPlayer!.Stop();
+            videoPlayer.Stop();
         }
     }
 
@@ -97,7 +97,7 @@ public class VideoPlayerHelper : MonoBehaviour
     {
         if (videoPlayer)
         {
-            videoPlayer!.Stop();
+            videoPlayer.Stop();
             videoPlayer.Play();
         }
     }

@@ -110,7 +110,7 @@ public static class CameraExtensions
         {
             return;
         }
-        texture!.Release();
+        texture.Release();
         c.targetTexture = null;
     }
 

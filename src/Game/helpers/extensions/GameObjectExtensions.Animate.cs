@@ -42,7 +42,7 @@ public static partial class GameObjectExtensions
         IEnumerator Run()
         {
             var start = fieldSelector(go);
-            var to = targetGo is not null ? fieldSelector(targetGo) : target;
+            var to = targetGo != null ? fieldSelector(targetGo) : target;
             var startTime = Time.time;
             var endTime = startTime + duration;
             while (Time.time < endTime)

@@ -166,7 +166,7 @@ public static partial class GameObjectExtensions
         where T : Component
     {
         var existing = child.GetComponent<T>();
-        return existing ? existing! : child.AddComponent<T>();
+        return existing ? existing : child.AddComponent<T>();
     }
 
     /// <summary>Whether bit (layer mod 32) of the mask is set.</summary>

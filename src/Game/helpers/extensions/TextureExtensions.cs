@@ -22,7 +22,7 @@ public static class TextureExtensions
             {
                 _blackOpaque = CreateTexture(new Color(0f, 0f, 0f, 1f));
             }
-            return _blackOpaque!;
+            return _blackOpaque;
         }
     }
 

@@ -150,7 +150,7 @@ public static partial class TransformExtensions
             var element = transforms[i];
             var parent = element.parent;
             var covered = false;
-            while (parent is not null)
+            while (parent != null)
             {
                 if (Array.IndexOf(transforms, parent) >= 0)
                 {
@@ -175,7 +175,7 @@ public static partial class TransformExtensions
     public static List<Transform> GetParentsRecursive(this Transform transform)
     {
         var result = new List<Transform>();
-        for (var parent = transform.parent; parent is not null; parent = parent.parent)
+        for (var parent = transform.parent; parent != null; parent = parent.parent)
         {
             result.Add(parent);
         }

@@ -46,7 +46,7 @@ public class FXOnParticleCollision : MonoBehaviour
 
     protected virtual void OnParticleCollision(GameObject other)
     {
-        if (particles == null || StopParticles == null || !StopParticles)
+        if (particles == null || !StopParticles)
         {
             return;
         }

@@ -22,7 +22,7 @@ public class FXOnParticleTrigger : MonoBehaviour
     protected virtual void Start()
     {
         ps = GetComponent<ParticleSystem>();
-        if (ps is null)
+        if (ps == null)
         {
             Debug.LogError("ParticleSystem component not attached.", this);
         }
@@ -30,7 +30,7 @@ public class FXOnParticleTrigger : MonoBehaviour
 
     protected virtual void OnParticleTrigger()
     {
-        if (ps is null || !ps)
+        if (!ps)
         {
             return;
         }

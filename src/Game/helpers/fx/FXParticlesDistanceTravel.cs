@@ -12,13 +12,13 @@ public class FXParticlesDistanceTravel : MonoBehaviour, IFXDistance
 
     public void Reinitialize() => _ps = GetComponent<ParticleSystem>();
 
-    public float GetDistance() => _ps ? _ps!.main.startSpeed.constant * _ps.main.startLifetime.constant : 0f;
+    public float GetDistance() => _ps ? _ps.main.startSpeed.constant * _ps.main.startLifetime.constant : 0f;
 
     public void SetDistance(float d)
     {
         if (_ps)
         {
-            _ps!.main.startLifetime = d / _ps.main.startSpeed.constant;
+            _ps.main.startLifetime = d / _ps.main.startSpeed.constant;
         }
     }
 

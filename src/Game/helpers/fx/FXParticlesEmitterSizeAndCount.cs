@@ -29,7 +29,7 @@ public class FXParticlesEmitterSizeAndCount : MonoBehaviour, IFXDistance
     {
         if (_ps)
         {
-            _ps!.Play(true);
+            _ps.Play(true);
         }
     }
 
@@ -39,7 +39,7 @@ public class FXParticlesEmitterSizeAndCount : MonoBehaviour, IFXDistance
         {
             return 0f;
         }
-        var scale = _ps!.shape.scale;
+        var scale = _ps.shape.scale;
         return Y ? scale.y : X ? scale.x : scale.z;
     }
 
@@ -49,7 +49,7 @@ public class FXParticlesEmitterSizeAndCount : MonoBehaviour, IFXDistance
         {
             return;
         }
-        var shape = _ps!.shape;
+        var shape = _ps.shape;
         var scale = shape.scale;
         var offset = Vector3.zero;
         var half = d * 0.5f * OffsetMultiplier;
@@ -87,7 +87,7 @@ public class FXParticlesEmitterSizeAndCount : MonoBehaviour, IFXDistance
         {
             return;
         }
-        var emission = _ps!.emission;
+        var emission = _ps.emission;
         StartEmissionRate = emission.rateOverTime.constant;
         StartBurstCount = emission.burstCount > 0 ? emission.GetBurst(0).count.constant : 0f;
         var length = GetDistance();

@@ -25,7 +25,7 @@ public class FXParticlesMinDistanceForVisibility : MonoBehaviour, IFXDistance
             return;
         }
         var visible = d >= MinDistance;
-        if (_ps!.emission.enabled != visible)
+        if (_ps.emission.enabled != visible)
         {
             _ps.emission.enabled = visible;
         }

@@ -74,7 +74,7 @@ public partial class DOTweenManager
         {
             return;
         }
-        tween.SetUpdate(updateType, animation!.isIndependentUpdate || updateTypeForceIgnoreTimeScale);
+        tween.SetUpdate(updateType, animation.isIndependentUpdate || updateTypeForceIgnoreTimeScale);
         switch (op)
         {
             case Op.Restart:

@@ -158,7 +158,7 @@ public partial class DOTweenManager : MonoBehaviour
         for (var i = 0; i < tweens.Count; i++)
         {
             var tween = tweens[i];
-            if (tween is null || (id is not null && !string.Equals(tween.id, id, StringComparison.Ordinal)))
+            if (tween == null || (id is not null && !string.Equals(tween.id, id, StringComparison.Ordinal)))
             {
                 continue;
             }

@@ -17,8 +17,8 @@ public class CanvasScalerCustom : CanvasScaler
     protected override void HandleScaleWithScreenSize()
     {
         var size = new Vector2(Screen.width, Screen.height);
-        var texture = canvas && canvas!.worldCamera ? canvas.worldCamera!.targetTexture : null;
-        if (texture is not null)
+        var texture = canvas && canvas.worldCamera ? canvas.worldCamera.targetTexture : null;
+        if (texture != null)
         {
             size = new Vector2(texture.width, texture.height);
         }

@@ -14,7 +14,7 @@ public class ClearColorGraphic : EmptyGraphic
     {
         vh.Clear();
         var c = canvas;
-        var area = c is not null ? c.rootCanvas.transform as RectTransform : null;
+        var area = c != null ? c.rootCanvas.transform as RectTransform : null;
         area ??= rectTransform;
         area.GetWorldCorners(_corners);
         var min = transform.InverseTransformPoint(_corners[0]);

@@ -37,7 +37,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             return null;
         }
-        for (var t = go!.transform; t is not null; t = t.parent)
+        for (var t = go.transform; t != null; t = t.parent)
         {
             var found = t.GetComponent<T>();
             if (found is not null && (found is not Object o || o))
@@ -70,14 +70,14 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
             var horizontal = Mathf.Abs(move.x) > Mathf.Abs(move.y);
             if ((vertical && UseVerticalScrollRect) || (horizontal && UseHorizontalScrollRect))
             {
-                _scrollRect!.gameObject.SendMessage("OnBeginDrag", eventData, SendMessageOptions.DontRequireReceiver);
+                _scrollRect.gameObject.SendMessage("OnBeginDrag", eventData, SendMessageOptions.DontRequireReceiver);
                 forwardingPointerEvent = true;
                 return;
             }
         }
 
         var canvas = FindInParents<Canvas>(gameObject);
-        if (canvas is null || Item is null || !Item.CanDrag)
+        if (canvas == null || Item is null || !Item.CanDrag)
         {
             eventData.pointerDrag = null;
             return;
@@ -102,7 +102,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             if (_scrollRect)
             {
-                _scrollRect!.gameObject.SendMessage("OnDrag", eventData, SendMessageOptions.DontRequireReceiver);
+                _scrollRect.gameObject.SendMessage("OnDrag", eventData, SendMessageOptions.DontRequireReceiver);
             }
             return;
         }
@@ -121,14 +121,14 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             if (_scrollRect)
             {
-                _scrollRect!.gameObject.SendMessage("OnEndDrag", eventData, SendMessageOptions.DontRequireReceiver);
+                _scrollRect.gameObject.SendMessage("OnEndDrag", eventData, SendMessageOptions.DontRequireReceiver);
             }
             return;
         }
 
         if (m_DraggingIcons.TryGetValue(eventData.pointerId, out var icon) && icon)
         {
-            Destroy(icon!);
+            Destroy(icon);
         }
         m_DraggingIcons[eventData.pointerId] = null;
         if (Controller is not null)
@@ -205,13 +205,13 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
                 }
                 break;
             case DragAndDropEventType.DragEnter when e.Item is not null:
-                Item.DragOverEnter(e.Controller?.Item, e.Source?.Item);
+                Item.DragOverEnter(e.Controller?.Item, e.Source ? e.Source.Item : null);
                 break;
             case DragAndDropEventType.DragExit when e.Item is not null:
-                Item.DragOverExit(e.Controller?.Item, e.Source?.Item);
+                Item.DragOverExit(e.Controller?.Item, e.Source ? e.Source.Item : null);
                 break;
             case DragAndDropEventType.Drop:
-                Item.Dropped(e.Controller?.Item, e.Source?.Item);
+                Item.Dropped(e.Controller?.Item, e.Source ? e.Source.Item : null);
                 break;
         }
     }
@@ -222,9 +222,9 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         var template = Controller?.IconPrefab;
         if (template)
         {
-            icon = Instantiate(template!.gameObject);
+            icon = Instantiate(template.gameObject);
             var group = icon.GetComponentInChildren<CanvasGroup>(true);
-            Debug.Log(group is not null ? group.enabled.ToString(CultureInfo.InvariantCulture) : "MISSING");
+            Debug.Log(group != null ? group.enabled.ToString(CultureInfo.InvariantCulture) : "MISSING");
         }
         else
         {
@@ -242,7 +242,7 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
 
     private void SetDraggedPosition(PointerEventData data)
     {
-        if (dragOnSurfaces && data.pointerEnter is { } under && under && under.transform is RectTransform surface)
+        if (dragOnSurfaces && data.pointerEnter is var under && under && under.transform is RectTransform surface)
         {
             m_DraggingPlanes[data.pointerId] = surface;
         }
@@ -251,10 +251,10 @@ public class DragAndDrop : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndD
         {
             return;
         }
-        if (RectTransformUtility.ScreenPointToWorldPointInRectangle(plane!, data.position, data.pressEventCamera, out var world))
+        if (RectTransformUtility.ScreenPointToWorldPointInRectangle(plane, data.position, data.pressEventCamera, out var world))
         {
-            icon!.transform.position = world;
-            icon.transform.rotation = plane!.rotation;
+            icon.transform.position = world;
+            icon.transform.rotation = plane.rotation;
         }
     }
 }

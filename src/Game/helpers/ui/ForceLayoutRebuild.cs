@@ -22,7 +22,7 @@ public class ForceLayoutRebuild : MonoBehaviour
         if (_rt)
         {
             Rebuilds++;
-            LayoutRebuilder.ForceRebuildLayoutImmediate(_rt!);
+            LayoutRebuilder.ForceRebuildLayoutImmediate(_rt);
         }
     }
 

@@ -15,12 +15,12 @@ public class ImageInvertedMask : Image
         get
         {
             var m = base.materialForRendering;
-            if (m is null)
+            if (m == null)
             {
                 return null;
             }
             // A copy, so the shared material of other graphics keeps its comparison.
-            if (!ReferenceEquals(m, _source) || _inverted is null)
+            if (!ReferenceEquals(m, _source) || _inverted == null)
             {
                 _source = m;
                 _inverted = new Material(m);

@@ -15,7 +15,7 @@ public class ImageWithHitDetectionOnShape : Image
             return false;
         }
         var s = activeSprite;
-        if (s is null)
+        if (s == null)
         {
             // No shape to test against: the rectangle decides, as for a plain image.
             return true;

@@ -10,7 +10,7 @@ internal static class LayoutHeights
     {
         if (rt)
         {
-            rt!.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, height);
+            rt.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, height);
         }
     }
 
@@ -18,7 +18,7 @@ internal static class LayoutHeights
     public static void MarkEnclosingGroup(Transform start)
     {
         var group = start.GetComponentInParent<HorizontalOrVerticalLayoutGroup>();
-        if (group && group!.transform is RectTransform groupRect)
+        if (group && group.transform is RectTransform groupRect)
         {
             LayoutRebuilder.MarkLayoutForRebuild(groupRect);
         }

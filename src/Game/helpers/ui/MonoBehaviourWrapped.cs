@@ -11,7 +11,7 @@ public class MonoBehaviourWrapped : MonoBehaviour
     private RectTransform? _rectTransform;
     private Rigidbody? _rigidbody;
 
-    public Transform Transform => _transform ? _transform! : _transform = transform;
+    public Transform Transform => _transform ? _transform : _transform = transform;
 
     /// <summary>Looked up again on each read while the object has none.</summary>
     public RectTransform? RectTransform => _rectTransform ? _rectTransform : _rectTransform = transform as RectTransform;

@@ -32,7 +32,7 @@ public class PinchableScrollRect : ScrollRect
     /// <summary>Sets the pivot keeping the rectangle where it is on screen.</summary>
     public static void SetPivot(RectTransform? rectTransform, Vector2 pivot)
     {
-        if (rectTransform is null || !rectTransform)
+        if (!rectTransform)
         {
             return;
         }
@@ -54,7 +54,7 @@ public class PinchableScrollRect : ScrollRect
     protected virtual void Update()
     {
         var c = content;
-        if (c is null)
+        if (c == null)
         {
             return;
         }
@@ -108,7 +108,7 @@ public class PinchableScrollRect : ScrollRect
     public float Distance(Vector2 pos1, Vector2 pos2)
     {
         var c = content;
-        if (c is null)
+        if (c == null)
         {
             return 0f;
         }

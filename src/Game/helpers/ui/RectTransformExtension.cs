@@ -58,14 +58,14 @@ public static partial class RectTransformExtension
     public static Canvas? GetRootCanvas(this RectTransform rt)
     {
         Transform? from = rt;
-        while (from is not null)
+        while (from != null)
         {
             var canvas = from.GetComponentInParent<Canvas>();
             if (!canvas)
             {
                 return null;
             }
-            if (canvas!.isRootCanvas)
+            if (canvas.isRootCanvas)
             {
                 return canvas;
             }

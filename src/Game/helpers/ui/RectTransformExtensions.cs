@@ -24,20 +24,20 @@ public static class RectTransformExtensions
     /// <summary>Places the element over a world point; the canvas defaults to the nearest one above, the camera to the main camera.</summary>
     public static void SetPositionFromWorld(this RectTransform rt, Vector3 position, RectTransform? canvasRect = null, Camera? camera = null, Camera? uicamera = null)
     {
-        canvasRect ??= rt.GetParentCanvas()?.transform as RectTransform;
+        canvasRect ??= ParentCanvasRect(rt);
         camera ??= Camera.main;
-        if (canvasRect is null || !camera)
+        if (canvasRect == null || !camera)
         {
             return;
         }
-        rt.anchoredPosition = canvasRect.WorldToCanvasPosition(camera!, position);
+        rt.anchoredPosition = canvasRect.WorldToCanvasPosition(camera, position);
     }
 
     /// <summary>Places the element under a screen point, on the nearest canvas above it unless one is given.</summary>
     public static void SetPositionFromScreen(this RectTransform rt, Vector3 position, Canvas? canvas = null, Camera? uiCamera = null)
     {
         var canvasPos = rt.GetScreenCanvasPosition(position, ref canvas, uiCamera);
-        if (canvas is not null && canvas)
+        if (canvas)
         {
             rt.SetPositionFromCanvasScreenPos(canvasPos, canvas);
         }
@@ -46,11 +46,11 @@ public static class RectTransformExtensions
     /// <summary>A screen point in the canvas's local space; the canvas found is written back. Zero when the point misses the canvas plane.</summary>
     public static Vector3 GetScreenCanvasPosition(this RectTransform rt, Vector3 cameraScreenPos, ref Canvas? canvas, Camera? uiCamera = null)
     {
-        if (canvas is null || !canvas)
+        if (!canvas)
         {
             canvas = rt.GetParentCanvas();
         }
-        if (canvas is null || canvas.transform is not RectTransform canvasRect)
+        if (canvas == null || canvas.transform is not RectTransform canvasRect)
         {
             return Vector3.zero;
         }
@@ -70,24 +70,30 @@ public static class RectTransformExtensions
 
     public static Vector3 GetScreenPosition(this RectTransform rt, RectTransform? canvasRect = null, Camera? camera = null)
     {
-        canvasRect ??= rt.GetParentCanvas()?.transform as RectTransform;
+        canvasRect ??= ParentCanvasRect(rt);
         camera ??= Camera.main;
-        if (canvasRect is null || !camera)
+        if (canvasRect == null || !camera)
         {
             return Vector3.zero;
         }
-        var point = canvasRect.ViewportToCanvas(camera!.ScreenPointToViewportPointManual(rt.anchoredPosition));
+        var point = canvasRect.ViewportToCanvas(camera.ScreenPointToViewportPointManual(rt.anchoredPosition));
         return new Vector3(point.x, point.y, 0f);
     }
 
     public static Vector3 GetViewportPosition(this RectTransform rt, RectTransform? canvasRect = null, Camera? camera = null)
     {
         camera ??= Camera.main;
-        return camera ? camera!.ScreenPointToViewportPointManual(rt.GetScreenPosition(canvasRect, camera)) : Vector3.zero;
+        return camera ? camera.ScreenPointToViewportPointManual(rt.GetScreenPosition(canvasRect, camera)) : Vector3.zero;
     }
 
     /// <summary>The canvas on the element itself, else the nearest one above it.</summary>
     public static Canvas? GetParentCanvas(this RectTransform rt) => rt.GetComponentInParent<Canvas>();
+
+    private static RectTransform? ParentCanvasRect(RectTransform rt)
+    {
+        var canvas = rt.GetParentCanvas();
+        return canvas ? canvas.transform as RectTransform : null;
+    }
 
     public static Camera? GetEventCamera(this Canvas canvas) => canvas.worldCamera ? canvas.worldCamera : Camera.main;
 
@@ -98,7 +104,7 @@ public static class RectTransformExtensions
             return input;
         }
         var camera = canvas.GetEventCamera();
-        return camera ? (Vector2)camera!.ScreenToWorldPoint(new Vector3(input.x, input.y, 0f)) : input;
+        return camera ? (Vector2)camera.ScreenToWorldPoint(new Vector3(input.x, input.y, 0f)) : input;
     }
 
     /// <summary>
@@ -108,7 +114,7 @@ public static class RectTransformExtensions
     public static Vector3 TransformInputBasedOnCanvasType(this Vector2 input, RectTransform rt)
     {
         var canvas = rt.GetParentCanvas();
-        if (canvas is null || input.sqrMagnitude < 1e-10f || canvas.renderMode == RenderMode.ScreenSpaceOverlay)
+        if (canvas == null || input.sqrMagnitude < 1e-10f || canvas.renderMode == RenderMode.ScreenSpaceOverlay)
         {
             return new Vector3(input.x, input.y, 0f);
         }
@@ -133,6 +139,6 @@ public static class RectTransformExtensions
     private static Vector2 CanvasSize(RectTransform canvas)
     {
         var c = canvas.GetComponent<Canvas>();
-        return c && c!.isRootCanvas ? canvas.rect.size : canvas.sizeDelta;
+        return c && c.isRootCanvas ? canvas.rect.size : canvas.sizeDelta;
     }
 }

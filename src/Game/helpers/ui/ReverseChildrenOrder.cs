@@ -25,12 +25,12 @@ public class ReverseChildrenOrder : MonoBehaviour
         var vertical = GetComponent<VerticalLayoutGroup>();
         if (vertical)
         {
-            vertical!.SetLayoutVertical();
+            vertical.SetLayoutVertical();
         }
         var horizontal = GetComponent<HorizontalLayoutGroup>();
         if (horizontal)
         {
-            horizontal!.SetLayoutHorizontal();
+            horizontal.SetLayoutHorizontal();
         }
     }
 }

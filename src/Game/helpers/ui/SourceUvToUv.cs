@@ -47,7 +47,7 @@ public class SourceUvToUv : BaseMeshEffect
         {
             case SourceType.RectTransform when _rectTransform:
                 {
-                    var rect = _rectTransform!.rect;
+                    var rect = _rectTransform.rect;
                     var x = rect.width == 0f ? 0.5f : (vertex.position.x / rect.width) + 0.5f;
                     var y = rect.height == 0f ? 0.5f : (vertex.position.y / rect.height) + 0.5f;
                     return new Vector2(Mathf.Clamp01(x), Mathf.Clamp01(y));

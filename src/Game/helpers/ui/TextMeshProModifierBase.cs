@@ -14,7 +14,7 @@ public abstract class TextMeshProModifierBase : MonoBehaviour
     protected TextInfo? Regenerate()
     {
         var text = TextComponent;
-        if (text is null)
+        if (text == null)
         {
             return null;
         }

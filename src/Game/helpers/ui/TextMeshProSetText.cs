@@ -22,7 +22,7 @@ public class TextMeshProSetText : MonoBehaviour
         foreach (var mask in masks)
         {
             var image = mask.GetComponent<Image>();
-            if (image is not null)
+            if (image != null)
             {
                 _maskedImages.Add(image);
             }

@@ -37,8 +37,8 @@ public class TransformIsLast : MonoBehaviour
 
     private void Update()
     {
-        var parent = target ? target!.parent : null;
-        if (parent is null || parent.childCount == 0)
+        var parent = target ? target.parent : null;
+        if (parent == null || parent.childCount == 0)
         {
             return;
         }

@@ -14,7 +14,7 @@ public class UICopyToClipboard : MonoBehaviour
     {
         if (targetText)
         {
-            CopyToClipboard(targetText!.text);
+            CopyToClipboard(targetText.text);
         }
     }
 }

@@ -13,7 +13,7 @@ public class UIDebugger : MonoBehaviourWrapped
     public Vector3 CustomScreenPosition = new(0.5f, 0.5f, 0.5f);
     public Vector3 CustomViewportPosition = new(0.5f, 0.5f, 0.5f);
 
-    public void PrintAnchoredPosition() => Log(Own?.anchoredPosition.ToString());
+    public void PrintAnchoredPosition() => Log(Own ? Own.anchoredPosition.ToString() : null);
 
     public void PrintLocalPosition() => Log(Transform.localPosition.ToString());
 
@@ -22,11 +22,11 @@ public class UIDebugger : MonoBehaviourWrapped
     public void PrintScreenPosition(Vector3 screenPos, RectTransform? element = null)
     {
         var on = element ? element : BaseCanvas;
-        if (on is null || !cam)
+        if (on == null || !cam)
         {
             return;
         }
-        Log(on.ScreenToCanvasPosition(cam!, new Vector2(screenPos.x, screenPos.y)).ToString());
+        Log(on.ScreenToCanvasPosition(cam, new Vector2(screenPos.x, screenPos.y)).ToString());
     }
 
     public void PrintMiddleScreenPosition() => PrintScreenPosition(new Vector3(0.5f, 0.5f, 0.5f), BaseCanvas);
@@ -35,19 +35,24 @@ public class UIDebugger : MonoBehaviourWrapped
 
     public void SetCurrentToCustomScreenPosition()
     {
-        var canvas = BaseCanvas ? BaseCanvas!.GetComponent<Canvas>() : null;
-        Own?.SetPositionFromScreen(CustomScreenPosition, canvas, cam);
+        var canvas = BaseCanvas ? BaseCanvas.GetComponent<Canvas>() : null;
+        var own = Own;
+        if (own)
+        {
+            own.SetPositionFromScreen(CustomScreenPosition, canvas, cam);
+        }
     }
 
-    public void PrintCurrentScreenPosition() => Log(Own?.GetScreenPosition(BaseCanvas, cam).ToString());
+    public void PrintCurrentScreenPosition() => Log(Own ? Own.GetScreenPosition(BaseCanvas, cam).ToString() : null);
 
-    public void PrintCurrentViewportPosition() => Log(Own?.GetViewportPosition(BaseCanvas, cam).ToString());
+    public void PrintCurrentViewportPosition() => Log(Own ? Own.GetViewportPosition(BaseCanvas, cam).ToString() : null);
 
     public void SetCurrentToCustomViewportPosition()
     {
-        if (Own is { } rt && BaseCanvas)
+        var rt = Own;
+        if (rt && BaseCanvas)
         {
-            rt.anchoredPosition = BaseCanvas!.ViewportToCanvas(new Vector2(CustomViewportPosition.x, CustomViewportPosition.y));
+            rt.anchoredPosition = BaseCanvas.ViewportToCanvas(new Vector2(CustomViewportPosition.x, CustomViewportPosition.y));
         }
     }
 

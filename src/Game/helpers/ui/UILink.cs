@@ -12,7 +12,7 @@ public static class UILink
     /// <summary>Adds <paramref name="action"/> to the click of the engine button, else the first press of the touch button, on or beside <paramref name="button"/>.</summary>
     public static void ButtonActionLink(MonoBehaviour? button, Action action, bool clear = false)
     {
-        if (button is null || !button)
+        if (!button)
         {
             return;
         }
@@ -30,22 +30,22 @@ public static class UILink
 
     public static PersistentEvent? TryGetUnityButtonEvent(MonoBehaviour? button)
     {
-        if (button is null || !button)
+        if (!button)
         {
             return null;
         }
         var b = button as Button ?? button.GetComponent<Button>();
-        return b is not null ? b.onClick : null;
+        return b != null ? b.onClick : null;
     }
 
     public static PersistentEvent? TryGetMoreMountainButtonEvent(MonoBehaviour? button)
     {
-        if (button is null || !button)
+        if (!button)
         {
             return null;
         }
         var b = button as TouchButton ?? button.GetComponent<TouchButton>();
-        return b is not null ? b.ButtonPressedFirstTime : null;
+        return b != null ? b.ButtonPressedFirstTime : null;
     }
 
     public static string GetTypeName(object script) => string.Concat("[ ", script.GetType().FullName, " ]");
@@ -53,12 +53,12 @@ public static class UILink
     /// <summary>"[index] name" for each object from the root down to the script's object, joined by " > ".</summary>
     public static string GetScriptPath(MonoBehaviour? path)
     {
-        if (path is null || !path)
+        if (!path)
         {
             return string.Empty;
         }
         var chain = new List<Transform>();
-        for (var t = path.transform; t is not null; t = t.parent)
+        for (var t = path.transform; t != null; t = t.parent)
         {
             chain.Add(t);
         }

@@ -34,12 +34,12 @@ public class UIOnPointerClickDragTap : MonoBehaviour, IPointerClickHandler, IPoi
             return;
         }
         var system = EventSystem.current;
-        if (system is null)
+        if (system == null)
         {
             return;
         }
         system.RaycastAll(eventData, _raycastResults);
-        if (_raycastResults.Count >= 2 && _raycastResults[1].gameObject is { } below && below)
+        if (_raycastResults.Count >= 2 && _raycastResults[1].gameObject is var below && below)
         {
             ExecuteEvents.Execute(below, eventData, handler);
         }

@@ -35,13 +35,13 @@ public class UISetHeightByChildrenRect : MonoBehaviour
 
     public void Evaluate()
     {
-        if (_rt is null || !parentRoot)
+        if (_rt == null || !parentRoot)
         {
             return;
         }
         _tempList.Clear();
-        parentRoot!.GetChildren(_tempList);
-        if (_tempList.Count != parentRoot!.childCount && !_warnedPlainChild)
+        parentRoot.GetChildren(_tempList);
+        if (_tempList.Count != parentRoot.childCount && !_warnedPlainChild)
         {
             _warnedPlainChild = true;
             Debug.LogWarning($"[UISetHeightByChildrenRect] {name}: children without a rect transform are not measured.", this);

@@ -71,7 +71,7 @@ public class UISetHeightByChildrenTotal : MonoBehaviour
         }
         else if (parentRoot)
         {
-            parentRoot!.GetChildren(_tempList);
+            parentRoot.GetChildren(_tempList);
             count = _tempList.Count;
             height = childrenHeight * count + extraPadding;
         }

@@ -36,7 +36,7 @@ public class WorldToUI : MonoBehaviour
             return;
         }
         var brain = FindObjectOfType<CameraBrain>();
-        if (brain is not null && brain.OutputCamera)
+        if (brain != null && brain.OutputCamera)
         {
             Camera = brain.OutputCamera;
             return;
@@ -51,8 +51,8 @@ public class WorldToUI : MonoBehaviour
         {
             return;
         }
-        var camera = Camera!;
-        var p = Target!.position + WorldOffset;
+        var camera = Camera;
+        var p = Target.position + WorldOffset;
         var v = camera.WorldToViewportPoint(p);
         var t = Mathf.Clamp01(Time.deltaTime * lerpSpeed);
         var next = lastPosition + ((v - lastPosition) * t);
@@ -66,7 +66,7 @@ public class WorldToUI : MonoBehaviour
 
         var cameraTransform = camera.transform;
         var angle = Vector3.Angle(cameraTransform.forward, p - cameraTransform.position);
-        var rt = RectTransform!;
+        var rt = RectTransform;
         if (angle > Tolerance)
         {
             rt.anchorMin = _hidden;

@@ -16,5 +16,5 @@ public class InstanceDefinitionSpawner : MonoBehaviour
     public bool editorDrawGizmos;
 
     public GameObject? Generate()
-        => definition ? definition!.Generate(Vector3.zero, Quaternion.identity, transform, null, null) : null;
+        => definition ? definition.Generate(Vector3.zero, Quaternion.identity, transform, null, null) : null;
 }

@@ -28,7 +28,7 @@ public abstract class PrefabDefinitionBase : InstanceDefinitionBase
         {
             if (_renderer is null || _renderer.Length == 0)
             {
-                _renderer = template ? template!.GetComponentsInChildren<MeshRenderer>(true) : Array.Empty<MeshRenderer>();
+                _renderer = template ? template.GetComponentsInChildren<MeshRenderer>(true) : Array.Empty<MeshRenderer>();
             }
             return _renderer;
         }
@@ -42,13 +42,13 @@ public abstract class PrefabDefinitionBase : InstanceDefinitionBase
         {
             return null;
         }
-        var instance = Instantiate(template!, parent);
+        var instance = Instantiate(template, parent);
         instance.transform.localPosition = position;
         instance.transform.localRotation = rotation;
         var root = instance.GetComponent<ObjectInstance>();
         if (root)
         {
-            root!.sourceDefinition = this;
+            root.sourceDefinition = this;
             root.LocalBounds = GetBounds();
         }
         else
@@ -58,7 +58,7 @@ public abstract class PrefabDefinitionBase : InstanceDefinitionBase
         var managed = instance.GetComponent<ProximityManaged>();
         if (managed)
         {
-            managed!.StateIfNoTarget = true;
+            managed.StateIfNoTarget = true;
         }
         return instance;
     }

@@ -132,7 +132,7 @@ public static partial class Logs
     private static void AppendPath(StringBuilder text, Transform transform)
     {
         var parent = transform.parent;
-        if (parent is not null)
+        if (parent != null)
         {
             AppendPath(text, parent);
         }

@@ -12,7 +12,7 @@ public class AnimatorReaction : MonoBehaviour
     public bool DelayUpdate { get; set; }
 
     /// <summary>The current state of layer 0, or an all-zero state without an animator.</summary>
-    public AnimatorStateInfo AnimatorState => TargetAnimator ? TargetAnimator!.GetCurrentAnimatorStateInfo(0) : default;
+    public AnimatorStateInfo AnimatorState => TargetAnimator ? TargetAnimator.GetCurrentAnimatorStateInfo(0) : default;
 
     /// <summary>True while the current state of layer 0 has not passed its end, during a transition, or while <see cref="DelayUpdate"/> is set.</summary>
     public bool IsPlaying
@@ -23,7 +23,7 @@ public class AnimatorReaction : MonoBehaviour
             {
                 return false;
             }
-            if (DelayUpdate || TargetAnimator!.IsInTransition(0))
+            if (DelayUpdate || TargetAnimator.IsInTransition(0))
             {
                 return true;
             }
@@ -36,7 +36,7 @@ public class AnimatorReaction : MonoBehaviour
         BindingsLookUp();
         if (TargetAnimator)
         {
-            TargetAnimator!.enabled = false;
+            TargetAnimator.enabled = false;
         }
     }
 
@@ -66,7 +66,7 @@ public class AnimatorReaction : MonoBehaviour
     /// <summary>Enables the animator and restarts the current state of layer 0, when its object is active.</summary>
     protected void PlayEffect()
     {
-        if (!TargetAnimator || !TargetAnimator!.gameObject.activeInHierarchy)
+        if (!TargetAnimator || !TargetAnimator.gameObject.activeInHierarchy)
         {
             return;
         }
@@ -79,7 +79,7 @@ public class AnimatorReaction : MonoBehaviour
     {
         if (TargetAnimator)
         {
-            TargetAnimator!.enabled = false;
+            TargetAnimator.enabled = false;
         }
     }
 

@@ -33,7 +33,7 @@ public static class Canvases
                 evt = system.AddComponent<EventSystem>();
                 system.AddComponent<StandaloneInputModule>();
             }
-            evt!.transform.SetParent(ui);
+            evt.transform.SetParent(ui);
         }
         var go = new GameObject(label);
         var rt = go.AddComponent<RectTransform>();

@@ -83,7 +83,7 @@ public class FlatGrid2D<T>
     /// <summary>Unregisters <paramref name="item"/>; false when it was not registered.</summary>
     public virtual bool Remove(T item)
     {
-        if (item is null || !reverseLookup.Remove(item, out var recorded))
+        if (ReferenceEquals(item, null) || !reverseLookup.Remove(item, out var recorded))
         {
             return false;
         }

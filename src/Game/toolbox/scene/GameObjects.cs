@@ -23,7 +23,7 @@ public static class GameObjects
     {
         if (cmp)
         {
-            Object.Destroy(cmp!.gameObject);
+            Object.Destroy(cmp.gameObject);
         }
     }
 

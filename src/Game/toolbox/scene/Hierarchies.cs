@@ -74,7 +74,7 @@ public static partial class Hierarchies
         var first = path[0];
         if (anchor)
         {
-            FindCandidates(anchor!.scene, first);
+            FindCandidates(anchor.scene, first);
         }
         else
         {
@@ -93,7 +93,7 @@ public static partial class Hierarchies
             for (var k = 1; k < path.Count - 1; k++)
             {
                 var next = FindChild(current, path[k]);
-                if (next is null)
+                if (next == null)
                 {
                     break;
                 }
@@ -152,14 +152,14 @@ public static partial class Hierarchies
         int next;
         if (existing)
         {
-            current = existing!;
+            current = existing;
             next = 1 + matched;
         }
         else
         {
             var root = new GameObject(path[0]) { hideFlags = hideFlags };
             // A root made for an anchored label belongs to the anchor's scene, where the next lookup searches.
-            if (anchor && Scenes.Valid(anchor!.scene) && root.scene != anchor.scene)
+            if (anchor && Scenes.Valid(anchor.scene) && root.scene != anchor.scene)
             {
                 SceneManager.MoveGameObjectToScene(root, anchor.scene);
             }

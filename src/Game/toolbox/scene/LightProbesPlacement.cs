@@ -19,7 +19,7 @@ public static class LightProbesPlacement
         var box = gameObject.GetComponent<BoxCollider>();
         if (box)
         {
-            box!.isTrigger = true;
+            box.isTrigger = true;
             bounds = box.bounds;
         }
         else if (!SceneUtilities.GetSceneBoundingBox(out bounds))
@@ -46,7 +46,7 @@ public static class LightProbesPlacement
                 for (var h = 0; h < hits.Length; h++)
                 {
                     var collider = hits[h].collider;
-                    if (!collider || !collider!.CompareTag(FloorTag))
+                    if (!collider || !collider.CompareTag(FloorTag))
                     {
                         continue;
                     }

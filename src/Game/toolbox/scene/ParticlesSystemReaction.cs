@@ -15,7 +15,7 @@ public class ParticlesSystemReaction : MonoBehaviour
         {
             if (ScanEffect)
             {
-                ScanEffect!.transform.position = value;
+                ScanEffect.transform.position = value;
             }
         }
     }
@@ -27,7 +27,7 @@ public class ParticlesSystemReaction : MonoBehaviour
         {
             if (ScanEffect)
             {
-                ScanEffect!.transform.rotation = value;
+                ScanEffect.transform.rotation = value;
             }
         }
     }
@@ -46,7 +46,7 @@ public class ParticlesSystemReaction : MonoBehaviour
 
     protected virtual void Update()
     {
-        if (ScanEffect && !ScanEffect!.isPlaying)
+        if (ScanEffect && !ScanEffect.isPlaying)
         {
             enabled = false;
         }
@@ -68,7 +68,7 @@ public class ParticlesSystemReaction : MonoBehaviour
         {
             return;
         }
-        ScanEffect!.gameObject.SetActive(true);
+        ScanEffect.gameObject.SetActive(true);
         ScanEffect.Play(false);
     }
 }

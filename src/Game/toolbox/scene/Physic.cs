@@ -76,7 +76,7 @@ public static class Physic
         for (var i = 0; i < count; i++)
         {
             var collider = buffer[i].collider;
-            if (!collider || !IsIgnored(collider!.gameObject, ignoredObjects))
+            if (!collider || !IsIgnored(collider.gameObject, ignoredObjects))
             {
                 return false;
             }
@@ -111,7 +111,7 @@ public static class Physic
             {
                 continue;
             }
-            ignore[^1] = component!.gameObject;
+            ignore[^1] = component.gameObject;
             if (LineOfSight(origin, component.transform.position + targetOffset, blockingMask, count, ignore))
             {
                 kept.Add(component);

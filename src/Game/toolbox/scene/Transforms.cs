@@ -10,7 +10,7 @@ public static class Transforms
 
     /// <summary>The child at <paramref name="index"/>, or nothing when the index is not below the child count.</summary>
     public static Transform? TryGetChild(this Transform? self, int index)
-        => self && index >= 0 && index < self!.childCount ? self.GetChild(index) : null;
+        => self && index >= 0 && index < self.childCount ? self.GetChild(index) : null;
 
     /// <summary>The first transform named exactly <paramref name="name"/> within <paramref name="depth"/> levels below <paramref name="self"/>.</summary>
     public static Transform? TryGetChild(this Transform? self, string? name, int depth = 1)
@@ -29,10 +29,10 @@ public static class Transforms
         }
         if (depth < 1)
         {
-            return selector(self!) ? self : null;
+            return selector(self) ? self : null;
         }
         _heads.Clear();
-        for (var i = 0; i < self!.childCount; i++)
+        for (var i = 0; i < self.childCount; i++)
         {
             var child = self.GetChild(i);
             if (selector(child))
@@ -76,7 +76,7 @@ public static class Transforms
         {
             return;
         }
-        for (var i = self!.childCount - 1; i >= 0; i--)
+        for (var i = self.childCount - 1; i >= 0; i--)
         {
             Object.Destroy(self.GetChild(i).gameObject);
         }

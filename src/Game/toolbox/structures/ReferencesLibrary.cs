@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Engine.Core;
 using Toolbox.Collections;
@@ -176,7 +177,7 @@ public sealed class ReferencesLibrary : SingletonScriptableObject<ReferencesLibr
     }
 
     /// <summary>The cached object into <paramref name="instance"/>; true when it is set, even to a destroyed object.</summary>
-    public static bool TryGet<T>(out T? instance, ref T? cached)
+    public static bool TryGet<T>([NotNullWhen(true)] out T? instance, ref T? cached)
         where T : class
     {
         instance = cached;

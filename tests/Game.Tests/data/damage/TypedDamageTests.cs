@@ -21,7 +21,7 @@ public sealed class TypedDamageTests : IDisposable
         {
             _assets[type] = ScriptableObject.CreateInstance<DamageTypeAsset>();
         }
-TestDatabase.Install(_assets);
+        TestDatabase.Install(_assets);
         CharacterSheet.CharacterAttack.RNG = new SeededRandom(1);
     }
 

@@ -14,14 +14,14 @@ public class Elemental : MonoBehaviour
     {
         if (Label && Element)
         {
-            Label!.text = Element!.name;
+            Label.text = Element.name;
         }
     }
 
     private void OnTriggerEnter(Collider other)
     {
         var otherElemental = other ? other.GetComponent<Elemental>() : null;
-        if (otherElemental && otherElemental!.Element && otherElemental.Element!.DefeatedElements.Contains(Element!))
+        if (otherElemental && otherElemental.Element && otherElemental.Element.DefeatedElements.Contains(Element!))
         {
             Destroy(gameObject);
         }

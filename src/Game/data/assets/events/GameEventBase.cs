@@ -47,7 +47,7 @@ public class GameEventBase : ScriptableObject
     {
         for (var i = eventListeners.Count - 1; i >= 0; i--)
         {
-            if (TypedListener(i) is { } listener)
+            if (TypedListener(i) is var listener && listener)
             {
                 Guard(() => listener.OnEventRaised(value), listener);
             }
@@ -58,7 +58,7 @@ public class GameEventBase : ScriptableObject
     {
         for (var i = eventListeners.Count - 1; i >= 0; i--)
         {
-            if (TypedListener(i) is { } listener)
+            if (TypedListener(i) is var listener && listener)
             {
                 Guard(() => listener.OnEventRaised(value1, value2), listener);
             }
@@ -70,7 +70,8 @@ public class GameEventBase : ScriptableObject
     {
         for (var i = eventListeners.Count - 1; i >= 0; i--)
         {
-            if (Listener(i) is not { } listener)
+            var listener = Listener(i);
+            if (!listener)
             {
                 continue;
             }
@@ -112,7 +113,7 @@ public class GameEventBase : ScriptableObject
     private GameEventListenerBase? TypedListener(int i)
     {
         var listener = Listener(i);
-        if (listener is not null && listener.FilterByGameObjectTarget)
+        if (listener != null && listener.FilterByGameObjectTarget)
         {
             Debug.LogError(FilteringNotImplemented, listener);
             return null;

@@ -124,7 +124,7 @@ public abstract class GameEventListenerBase : MonoBehaviour
         var response = ResponseGo;
         if (enabled && response is not null && go)
         {
-            Respond(() => response.Invoke(go!));
+            Respond(() => response.Invoke(go));
         }
     }
 
@@ -151,11 +151,11 @@ public abstract class GameEventListenerBase : MonoBehaviour
         }
         if (subscribe)
         {
-            e!.RegisterListener(this);
+            e.RegisterListener(this);
         }
         else
         {
-            e!.UnregisterListener(this);
+            e.UnregisterListener(this);
         }
     }
 

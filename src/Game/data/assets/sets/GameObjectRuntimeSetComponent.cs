@@ -12,7 +12,7 @@ public class GameObjectRuntimeSetComponent : MonoBehaviourNotifyPropertyChangedB
 
     private Action<GameObject>? _onChanged;
 
-    public int ItemCountInSet => set ? set!.ItemsCount : -1;
+    public int ItemCountInSet => set ? set.ItemsCount : -1;
 
     private void OnEnable()
     {
@@ -22,12 +22,12 @@ public class GameObjectRuntimeSetComponent : MonoBehaviourNotifyPropertyChangedB
         }
         if (!monitorOnly)
         {
-            set!.Add(gameObject);
+            set.Add(gameObject);
         }
         if (subscribeToSetEvents)
         {
             _onChanged ??= SetChanged;
-            set!.OnItemAddedEvent += _onChanged;
+            set.OnItemAddedEvent += _onChanged;
             set.OnItemRemovedEvent += _onChanged;
         }
         else
@@ -44,11 +44,11 @@ public class GameObjectRuntimeSetComponent : MonoBehaviourNotifyPropertyChangedB
         }
         if (!monitorOnly)
         {
-            set!.Remove(gameObject);
+            set.Remove(gameObject);
         }
         if (subscribeToSetEvents)
         {
-            set!.OnItemAddedEvent -= _onChanged;
+            set.OnItemAddedEvent -= _onChanged;
             set.OnItemRemovedEvent -= _onChanged;
         }
         else

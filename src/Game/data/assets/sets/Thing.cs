@@ -11,7 +11,7 @@ public class Thing : MonoBehaviour
     {
         if (RuntimeSet)
         {
-            RuntimeSet!.Add(this);
+            RuntimeSet.Add(this);
         }
     }
 
@@ -19,7 +19,7 @@ public class Thing : MonoBehaviour
     {
         if (RuntimeSet)
         {
-            RuntimeSet!.Remove(this);
+            RuntimeSet.Remove(this);
         }
     }
 }

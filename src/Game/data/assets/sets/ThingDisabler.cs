@@ -14,7 +14,7 @@ public class ThingDisabler : MonoBehaviour
             return;
         }
         // Each deactivation takes that thing out of the set.
-        for (var i = Set!.Items.Count - 1; i >= 0; i--)
+        for (var i = Set.Items.Count - 1; i >= 0; i--)
         {
             if (i < Set.Items.Count && Set.Items[i])
             {
@@ -25,7 +25,7 @@ public class ThingDisabler : MonoBehaviour
 
     public void DisableRandom()
     {
-        if (!Set || Set!.Items.Count == 0)
+        if (!Set || Set.Items.Count == 0)
         {
             return;
         }

@@ -15,7 +15,7 @@ public class ThingMonitor : MonoBehaviour
 
     private void Update()
     {
-        var count = Set ? Set!.ItemsCount : -1;
+        var count = Set ? Set.ItemsCount : -1;
         if (count != previousCount)
         {
             UpdateText();
@@ -27,7 +27,7 @@ public class ThingMonitor : MonoBehaviour
     {
         if (Text && Set)
         {
-            Text!.text = "There are " + Set!.ItemsCount.ToString(CultureInfo.InvariantCulture) + " things.";
+            Text.text = "There are " + Set.ItemsCount.ToString(CultureInfo.InvariantCulture) + " things.";
         }
     }
 }

@@ -19,7 +19,7 @@ public class AnimatorParameterSetter : MonoBehaviour
     {
         if (Animator && Variable)
         {
-            Animator!.SetFloat(parameterHash, Variable!.Value);
+            Animator.SetFloat(parameterHash, Variable.Value);
         }
     }
 }

@@ -19,6 +19,6 @@ public class AudioParameterSetter : MonoBehaviour
         {
             return;
         }
-        Mixer!.SetFloat(ParameterName, Curve.Evaluate(ImageFillSetter.Ratio(Variable!.Value, Min, Max)));
+        Mixer.SetFloat(ParameterName, Curve.Evaluate(ImageFillSetter.Ratio(Variable.Value, Min, Max)));
     }
 }

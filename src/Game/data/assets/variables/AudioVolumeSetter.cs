@@ -16,7 +16,7 @@ public class AudioVolumeSetter : MonoBehaviour
     {
         if (Mixer && Variable)
         {
-            Mixer!.SetFloat(ParameterName, Decibels(Variable!.Value));
+            Mixer.SetFloat(ParameterName, Decibels(Variable.Value));
         }
     }
 

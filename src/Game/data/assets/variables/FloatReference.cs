@@ -18,7 +18,7 @@ public class FloatReference
         ConstantValue = value;
     }
 
-    public float Value => UseConstant ? ConstantValue : Variable ? Variable!.Value : 0f;
+    public float Value => UseConstant ? ConstantValue : Variable ? Variable.Value : 0f;
 
     public static implicit operator float(FloatReference reference) => reference.Value;
 }

@@ -19,7 +19,7 @@ public class ImageFillSetter : MonoBehaviour
     {
         if (Image && Variable)
         {
-            Image!.fillAmount = Ratio(Variable!.Value, Min, Max);
+            Image.fillAmount = Ratio(Variable.Value, Min, Max);
         }
     }
 }

@@ -23,7 +23,7 @@ public class KeyboardMover : MonoBehaviour
     {
         var direction = new Vector3(Horizontal.Value, Vertical.Value, 0f);
         direction = direction.magnitude > 0.00001f ? direction.normalized : Vector3.zero;
-        var rate = MoveRate ? MoveRate!.Value : 0f;
+        var rate = MoveRate ? MoveRate.Value : 0f;
         transform.position += direction * (Time.deltaTime * rate);
     }
 }

@@ -14,7 +14,7 @@ public class SimpleUnitHealth : MonoBehaviour
     {
         if (ResetHP && HP)
         {
-            HP!.SetValue(StartingHP);
+            HP.SetValue(StartingHP);
         }
     }
 
@@ -23,10 +23,10 @@ public class SimpleUnitHealth : MonoBehaviour
         var dealer = other ? other.GetComponent<DamageDealer>() : null;
         if (dealer && HP)
         {
-            HP!.ApplyChange(-dealer!.DamageAmount);
+            HP.ApplyChange(-dealer.DamageAmount);
             OnDamaged();
         }
-        if (HP && HP!.Value <= 0f)
+        if (HP && HP.Value <= 0f)
         {
             OnDeath();
         }

@@ -12,7 +12,7 @@ public class SliderSetter : MonoBehaviour
     {
         if (Slider && Variable)
         {
-            Slider!.value = Variable!.Value;
+            Slider.value = Variable.Value;
         }
     }
 }

@@ -24,7 +24,7 @@ public class TextReplacer : MonoBehaviour
     {
         if (Text && Variable)
         {
-            Text!.text = Variable!.Value;
+            Text.text = Variable.Value;
         }
     }
 }

@@ -16,14 +16,14 @@ public class VariableAudioTrigger : MonoBehaviour
         {
             return;
         }
-        if (Variable!.Value < LowThreshold)
+        if (Variable.Value < LowThreshold)
         {
-            if (!AudioSource!.isPlaying)
+            if (!AudioSource.isPlaying)
             {
                 AudioSource.Play();
             }
         }
-        else if (AudioSource!.isPlaying)
+        else if (AudioSource.isPlaying)
         {
             AudioSource.Stop();
         }

@@ -26,7 +26,7 @@ public class ProceduralRunMinimalTearDown : ProceduralRunTransition<LoadSceneTra
             {
                 return Scenes.GetTargetName(ExitOverride);
             }
-            return !string.IsNullOrWhiteSpace(Destination) ? Destination! : Scenes.GetTargetName(BasicFlow.TargetScene.None);
+            return !string.IsNullOrWhiteSpace(Destination) ? Destination : Scenes.GetTargetName(BasicFlow.TargetScene.None);
         }
     }
 

@@ -17,10 +17,10 @@ public class ProceduralRunSetupWithFTUE : ProceduralRunSetup
 
     public BasicFlow Scenes = BasicFlow.Default;
 
-    public bool IsFTUE => !skipFTUE && FTUE && FTUE!.IsActive;
+    public bool IsFTUE => !skipFTUE && FTUE && FTUE.IsActive;
 
     /// <summary>The control-center sheet's scene flow, else the default one.</summary>
-    public BasicFlow DefaultScenes => QuibControlCenter.Get() is { } center ? center.Scenes : BasicFlow.Default;
+    public BasicFlow DefaultScenes => QuibControlCenter.Get() is var center && center ? center.Scenes : BasicFlow.Default;
 
     private BasicFlow Flow => overrideScenes ? Scenes : DefaultScenes;
 

@@ -24,13 +24,13 @@ public class ProceduralTearDown : ProceduralRunTransition
             return TryUsingLoader(onDone);
         }
         var once = Once(onDone);
-        if (OperationsCenter.Get(false) is { } center && center.isActiveAndEnabled)
+        if (OperationsCenter.Get(false) is var center && center && center.isActiveAndEnabled)
         {
-            center.InsureUnloadingFinished(() => Continue(next!, once));
+            center.InsureUnloadingFinished(() => Continue(next, once));
             return true;
         }
         // Without a centre nothing would wait for the unload; the callback still runs before the next operation.
-        Continue(next!, once);
+        Continue(next, once);
         return true;
     }
 

@@ -25,7 +25,7 @@ internal sealed class PendingDelaysHost : MonoBehaviour
             DontDestroyOnLoad(go);
             _host = go.AddComponent<PendingDelaysHost>();
         }
-        _host!.StartCoroutine(delay.Run());
+        _host.StartCoroutine(delay.Run());
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

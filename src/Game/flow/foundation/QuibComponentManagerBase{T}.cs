@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Toolbox.Logging;
 using Toolbox.Structures;
@@ -29,7 +30,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
     public static event Action<T?, T?>? Changed;
 
     /// <summary>The registered manager; true when it is live.</summary>
-    public static bool Any(out T? ops)
+    public static bool Any([NotNullWhen(true)] out T? ops)
     {
         ops = _instance;
         return _instance;
@@ -48,7 +49,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
     /// <summary>Always yields a manager: the registered one, or a fresh one when <paramref name="new"/> or when none is registered.</summary>
     public static void Get(out T inst, bool @new)
     {
-        inst = @new || !_instance ? Renew() : _instance!;
+        inst = @new || !_instance ? Renew() : _instance;
     }
 
     /// <summary>Asks <paramref name="renew"/> about the registered manager and continues as <see cref="Get(out T, bool)"/>.</summary>
@@ -93,18 +94,18 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
         _instance = self;
         if (old)
         {
-            old!.OnRegistered(old, self);
+            old.OnRegistered(old, self);
         }
         if (_instance)
         {
-            _instance!.OnRegistered(old, _instance);
+            _instance.OnRegistered(old, _instance);
         }
         Changed?.Invoke(old, _instance);
     }
 
     protected static void Deregister(T? self)
     {
-        if (self is not null && ReferenceEquals(self, _instance))
+        if (!ReferenceEquals(self, null) && ReferenceEquals(self, _instance))
         {
             Clear();
         }
@@ -116,7 +117,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
         _instance = null;
         if (old)
         {
-            old!.OnRegistered(old, null);
+            old.OnRegistered(old, null);
         }
         Changed?.Invoke(old, null);
     }
@@ -141,7 +142,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
 
     private static void TryRegister(T? self, bool canReplace, bool keepAnyway)
     {
-        if (self is null)
+        if (self == null)
         {
             return;
         }
@@ -170,7 +171,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
         {
             return false;
         }
-        Object.Destroy(old!.gameObject);
+        Object.Destroy(old.gameObject);
         return true;
     }
 

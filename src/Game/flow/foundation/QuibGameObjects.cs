@@ -20,7 +20,7 @@ public static class QuibGameObjects
             {
                 _helperRoot = new GameObject(HelperRootName);
             }
-            return _helperRoot!;
+            return _helperRoot;
         }
     }
 
@@ -29,14 +29,14 @@ public static class QuibGameObjects
     {
         get
         {
-            if (!_disabledRoot || _disabledRoot!.activeInHierarchy)
+            if (!_disabledRoot || _disabledRoot.activeInHierarchy)
             {
                 var root = new GameObject(DisabledRootName);
                 root.SetActive(false);
                 root.transform.SetParent(HelperRoot.transform, false);
                 _disabledRoot = root;
             }
-            return _disabledRoot!;
+            return _disabledRoot;
         }
     }
 
