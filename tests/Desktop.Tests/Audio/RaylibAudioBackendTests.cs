@@ -1,12 +1,11 @@
 using Desktop.Audio;
-using Desktop.Video;
 using Engine.Audio;
 using Engine.Core;
 using Xunit;
 
 namespace Desktop.Tests;
 
-public sealed class DesktopAudioAndVideoTests
+public sealed class RaylibAudioBackendTests
 {
     [Theory]
     [InlineData(0f, 0.5f)]
@@ -39,25 +38,5 @@ public sealed class DesktopAudioAndVideoTests
         Assert.False(backend.HasDevice);
         Assert.Equal(0, backend.VoiceCount);
         Assert.Equal(0, host.Log.ErrorCount);
-    }
-
-    [Theory]
-    [InlineData("video/intro.png", true)]
-    [InlineData("intro.png", true)]
-    [InlineData("../secrets.png", false)]
-    [InlineData("video/../../x.png", false)]
-    [InlineData("/etc/passwd", false)]
-    [InlineData("video\\intro.png", false)]
-    [InlineData("video//intro.png", false)]
-    [InlineData("./intro.png", false)]
-    public void Posters_are_read_only_from_below_the_content_folder(string path, bool allowed)
-    {
-        using var host = new EngineHost();
-        var file = VideoOverlay.ContentFile(path);
-        Assert.Equal(allowed, file is not null);
-        if (file is not null)
-        {
-            Assert.StartsWith(Path.GetFullPath(Application.dataPath) + Path.DirectorySeparatorChar, file, StringComparison.Ordinal);
-        }
     }
 }
