@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Content;
 
@@ -7,6 +8,9 @@ public static class Program
 {
     /// <summary>Frames run when a screenshot is asked for without a frame count.</summary>
     private const int ScreenshotFrames = 120;
+
+    // Set from the signal handler's thread; the loop reads it once per frame.
+    private static volatile bool _stopRequested;
 
     public static int Main(string[] args)
     {
@@ -20,6 +24,12 @@ public static class Program
             WriteError($"quib: {error}\n{DesktopOptions.Usage}");
             return 2;
         }
+        if (options.Help)
+        {
+            WriteOut(DesktopOptions.HelpText);
+            return 0;
+        }
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         try
         {
             return Run(options);
@@ -29,21 +39,45 @@ public static class Program
             WriteError($"quib: {e.Message}");
             return 1;
         }
+        catch (Exception e)
+        {
+            WriteError($"quib: stopped by an unexpected error ({e.GetType().Name}: {e.Message})");
+            return 1;
+        }
     }
 
     private static int Run(DesktopOptions options)
     {
         var window = options.Headless ? null : new RaylibBackend(options.Debug);
+        var console = new ConsoleLogSink { ShowMessages = options.Debug };
         var hostOptions = new HostOptions
         {
             FixedFrameDelta = options.Headless ? 1f / 60f : null,
             Seed = options.Seed,
             DataDirectory = options.DataDirectory,
             LogToFile = true,
+            LockDataFolder = true,
+            LogSinks = [console],
         };
         using var host = new EngineHost(hostOptions, (IPlatformBackend?)window ?? new NullBackend());
-        var console = new ConsoleLogSink();
-        Debug.AddSink(console);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        try
+        {
+            return RunFrames(options, window, host);
+        }
+        catch (Exception e)
+        {
+            // Whatever escaped the loop's guards: the stack goes to the log, one short line to the player.
+            Debug.RemoveSink(console);
+            Debug.LogException(e);
+            WriteError($"quib: stopped by an unexpected error ({e.GetType().Name}: {e.Message}); details are in {host.LogFile?.FilePath ?? "the log"}");
+            return 1;
+        }
+    }
+
+    private static int RunFrames(DesktopOptions options, RaylibBackend? window, EngineHost host)
+    {
         host.Start(() => FirstScene.Load(options.Scene));
 
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? ScreenshotFrames : (int?)null);
@@ -53,7 +87,7 @@ public static class Program
         }
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
-            if (host.QuitRequested)
+            if (host.QuitRequested || _stopRequested)
             {
                 break;
             }
@@ -71,7 +105,37 @@ public static class Program
         return Application.ExitCode;
     }
 
+    /// <summary>The first SIGTERM or SIGINT quits at the end of the frame, saving as a normal quit does; a second one ends the process.</summary>
+    private static void OnStopSignal(PosixSignalContext context)
+    {
+        EngineHost.Current?.LogFile?.Flush();
+        context.Cancel = !_stopRequested;
+        _stopRequested = true;
+    }
+
+    /// <summary>An exception no guard caught (a worker thread's): logged with its stack, then a one-line message and exit 1.</summary>
+    private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs args)
+    {
+        var e = args.ExceptionObject as Exception;
+        try
+        {
+            if (e is not null)
+            {
+                Debug.LogException(e);
+            }
+            EngineHost.Current?.LogFile?.Flush();
+        }
+        catch (Exception)
+        {
+            // Reporting must not fail the exit below.
+        }
+        WriteError($"quib: stopped by an unexpected error ({e?.GetType().Name}: {e?.Message}); details are in quib.log");
+        Environment.Exit(1);
+    }
+
 #pragma warning disable RS0030 // The command line reports its own mistakes before the log exists.
     private static void WriteError(string text) => Console.Error.WriteLine(text);
+
+    private static void WriteOut(string text) => Console.Out.WriteLine(text);
 #pragma warning restore RS0030
 }
