@@ -87,7 +87,12 @@ public static class Program
         }
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
-            if (host.QuitRequested || _stopRequested)
+            if (_stopRequested)
+            {
+                Debug.Log("A stop signal arrived; quitting.");
+                break;
+            }
+            if (host.QuitRequested)
             {
                 break;
             }
