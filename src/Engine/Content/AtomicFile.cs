@@ -59,12 +59,19 @@ public static class AtomicFile
         var temporary = TemporaryPath(path);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                write(state, stream);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke(path);
+            using var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+            write(state, stream);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        // The stand-in crash leaves the temporary file behind, as a real one would.
+        BeforeRename?.Invoke(path);
+        try
+        {
             File.Move(temporary, path, overwrite: true);
         }
         catch
