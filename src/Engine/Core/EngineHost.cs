@@ -24,6 +24,7 @@ public sealed class EngineHost : IDisposable
     private readonly Action _present;
     private FileLogSink? _fileSink;
     private DataFolderLock? _folderLock;
+    private bool _logFailureReported;
     private double _simulatedClock;
     private double _lastRealClock;
     private bool _started;
@@ -233,6 +234,11 @@ public sealed class EngineHost : IDisposable
         DebugLines.EndFrame();
         Guard(_runPhase, PlayerLoopPhase.EndOfFrame);
         Guard(_present);
+        if (!_logFailureReported && _fileSink?.Failure is { } failure)
+        {
+            _logFailureReported = true;
+            Debug.LogWarning($"The log file {_fileSink.FilePath} can no longer be written ({failure}); the game goes on, and saves to that disk will fail too.");
+        }
     }
 
     /// <summary>Takes the data folder's lock and clears what a dead run left half-written.</summary>

@@ -40,6 +40,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The file written to.</summary>
     public string FilePath { get; }
 
+    /// <summary>Why the file stopped taking lines (a full or vanished disk), or none while it works.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>The name the previous run's log is kept under.</summary>
     public static string PreviousPath(string path) => path + ".1";
 
@@ -132,10 +135,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             action(_writer, text);
         }
-        catch (IOException)
+        catch (IOException e)
         {
             // A full or vanished disk: stop writing rather than fail every later line.
             _broken = true;
+            Failure = e.Message;
         }
     }
 }

@@ -61,6 +61,7 @@ public sealed class FileLogSinkTests : IDisposable
             sink.Write(i % 100 == 0 ? LogType.Error : LogType.Log, "line " + i, null, null);
         }
         sink.Flush();
+        Assert.Contains("space", sink.Failure, StringComparison.OrdinalIgnoreCase);
         sink.Dispose();
         sink.Write(LogType.Error, "after close", null, null);
     }
