@@ -8,7 +8,8 @@ namespace Desktop.Tests;
 
 public sealed class UiDemoSmokeTests : IDisposable
 {
-    private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-ui-" + Guid.NewGuid().ToString("N"));
+    // The screenshot folder must exist; the game no longer makes it.
+    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-ui-" + Guid.NewGuid().ToString("N"))).FullName;
 
     public void Dispose()
     {
