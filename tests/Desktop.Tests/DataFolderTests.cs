@@ -112,6 +112,8 @@ public sealed class DataFolderTests : IDisposable
 
         Assert.True(exit == 0, output);
         Assert.Contains($"The data folder {data} cannot be written", output, StringComparison.Ordinal);
+        // The title screen saves the tutorial state; the failure is reported, not fatal.
+        Assert.Contains("could not be saved", output, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", output, StringComparison.Ordinal);
     }
 
