@@ -70,8 +70,7 @@ public static class Program
         {
             // Whatever escaped the loop's guards: the stack goes to the log, one short line to the player.
             Debug.RemoveSink(console);
-            Debug.LogException(e);
-            WriteError($"quib: stopped by an unexpected error ({e.GetType().Name}: {e.Message}); details are in {host.LogFile?.FilePath ?? "the log"}");
+            WriteError(ReportUnhandled(e));
             return 1;
         }
     }
@@ -121,7 +120,13 @@ public static class Program
     /// <summary>An exception no guard caught (a worker thread's): logged with its stack, then a one-line message and exit 1.</summary>
     private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs args)
     {
-        var e = args.ExceptionObject as Exception;
+        WriteError(ReportUnhandled(args.ExceptionObject as Exception));
+        Environment.Exit(1);
+    }
+
+    /// <summary>Logs an escaped exception with its stack and flushes the log; the one line the player sees instead of a stack trace.</summary>
+    internal static string ReportUnhandled(Exception? e)
+    {
         try
         {
             if (e is not null)
@@ -132,10 +137,10 @@ public static class Program
         }
         catch (Exception)
         {
-            // Reporting must not fail the exit below.
+            // Reporting must not fail the exit that follows.
         }
-        WriteError($"quib: stopped by an unexpected error ({e?.GetType().Name}: {e?.Message}); details are in quib.log");
-        Environment.Exit(1);
+        var where = EngineHost.Current?.LogFile?.FilePath ?? EngineHost.LogFileName;
+        return $"quib: stopped by an unexpected error ({e?.GetType().Name}: {e?.Message}); details are in {where}";
     }
 
 #pragma warning disable RS0030 // The command line reports its own mistakes before the log exists.
