@@ -250,6 +250,10 @@ public sealed class EngineHost : IDisposable
         if (busy)
         {
             Debug.RemoveSink(Log);
+            foreach (var sink in _options.LogSinks)
+            {
+                Debug.RemoveSink(sink);
+            }
             throw new InvalidOperationException($"another Quib is already running with the data folder {folder}; close it first, or start this one with its own --data-dir.");
         }
         if (_folderLock is null)
