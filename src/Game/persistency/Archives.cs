@@ -91,6 +91,7 @@ public static class Archives
                 written += Unpack(entry, staging, written);
             }
             Swap(fullRoot, staging, replaced);
+            CarryOverKeptAside(replaced, fullRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException || (e is InvalidDataException && !e.Data.Contains(AbortMark)))
         {
@@ -290,7 +291,10 @@ public static class Archives
         return length;
     }
 
-    /// <summary>Copies the current root into the staging folder, so entries replace files and the rest stay; links are copied as links.</summary>
+    /// <summary>
+    /// Copies the current root into the staging folder, so entries replace files and the rest stay; links are copied as
+    /// links. Kept-aside copies (possibly huge) and stale temporary files are not copied: the copies are moved over after the swap.
+    /// </summary>
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);
@@ -300,6 +304,10 @@ public static class Archives
         }
         foreach (var file in Directory.GetFiles(from))
         {
+            if (EndsWithAny(file, _alwaysSkipped))
+            {
+                continue;
+            }
             var target = Path.Combine(to, Path.GetFileName(file));
             if (new FileInfo(file).LinkTarget is { } link)
             {
@@ -345,6 +353,32 @@ public static class Archives
             throw;
         }
         AtomicFile.SyncFolder(Path.GetDirectoryName(root));
+    }
+
+    /// <summary>Moves the kept-aside copies of the old root into the new one, where nothing of that name is; a copy that cannot move is named in a warning.</summary>
+    private static void CarryOverKeptAside(string replaced, string root)
+    {
+        if (!Directory.Exists(replaced))
+        {
+            return;
+        }
+        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (var file in Directory.EnumerateFiles(replaced, "*" + SaveFileWriter.KeptAsideExtension, options))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(replaced, file));
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                if (!File.Exists(target) && !Directory.Exists(target))
+                {
+                    File.Move(file, target);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"[SAVE] The kept-aside save {file} could not be carried over the restore: {e.Message}");
+            }
+        }
     }
 
     // A crash between the two renames of a swap leaves the old root beside it; it goes back before anything else.

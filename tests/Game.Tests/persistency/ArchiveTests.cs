@@ -246,6 +246,21 @@ public sealed class ArchiveTests : IDisposable
     }
 
     [Fact]
+    public void A_restore_keeps_the_kept_aside_copies_and_drops_stale_temporary_files()
+    {
+        Write("a.json", "new");
+        var archive = Archives.ZipToBytes(Root, null, null);
+        Directory.CreateDirectory(Path.Combine(Incoming, "f"));
+        File.WriteAllText(Path.Combine(Incoming, "f", "old.json.bak"), "refused");
+        File.WriteAllText(Path.Combine(Incoming, "f", "old.json.77.tmp"), "half");
+
+        Archives.ReadFromBytes(archive, Incoming);
+
+        Assert.Equal(new[] { "a.json", "f/old.json.bak" }, SaveFolder.FilesBelow(Incoming));
+        Assert.Equal("refused", File.ReadAllText(Path.Combine(Incoming, "f", "old.json.bak")));
+    }
+
+    [Fact]
     public void Packing_leaves_out_symbolic_links_to_files_and_folders_outside_the_root()
     {
         Write("own.json", "{}");
