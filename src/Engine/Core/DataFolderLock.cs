@@ -4,7 +4,7 @@ namespace Engine.Core;
 /// Claims a data folder for one running game through a locked file in it, so two instances never write the same saves.
 /// The claim ends when the game exits, however it exits.
 /// </summary>
-public sealed class DataFolderLock : IDisposable
+internal sealed class DataFolderLock : IDisposable
 {
     /// <summary>The lock file's name in the data folder.</summary>
     public const string FileName = "quib.lock";
