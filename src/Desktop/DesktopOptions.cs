@@ -6,7 +6,20 @@ namespace Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--debug]";
+        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--debug] [--help]";
+
+    /// <summary>What <c>--help</c> prints.</summary>
+    public const string HelpText = Usage + """
+
+          --headless         run without a window
+          --frames N         quit after N frames
+          --screenshot FILE  save a PNG of the last frame (120 frames unless --frames); the folder must exist
+          --data-dir DIR     folder for saves, settings and quib.log (default $XDG_DATA_HOME/quib or ~/.local/share/quib)
+          --scene NAME       start in this scene of the build list
+          --seed N           seed of the random generator
+          --debug            show the frame time, and every log line on the console (else warnings and errors only)
+          --help             print this text and exit
+        """;
 
     /// <summary>Runs the loop without a window.</summary>
     public bool Headless { get; init; }
@@ -26,8 +39,11 @@ public sealed record DesktopOptions
     /// <summary>Seed for the global random generator.</summary>
     public int Seed { get; init; }
 
-    /// <summary>Shows the frame time in a corner.</summary>
+    /// <summary>Shows the frame time in a corner and every log line on the console.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>Prints the usage and exits.</summary>
+    public bool Help { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -44,6 +60,9 @@ public sealed record DesktopOptions
                     break;
                 case "--debug":
                     options = options with { Debug = true };
+                    break;
+                case "--help" or "-h":
+                    options = options with { Help = true };
                     break;
                 case "--frames":
                     if (!TryInt(args, ref i, out var frames, out error) || frames < 0)
@@ -72,6 +91,11 @@ public sealed record DesktopOptions
                     {
                         return null;
                     }
+                    if (dir.Trim().Length == 0)
+                    {
+                        error = "--data-dir needs a folder, not an empty text";
+                        return null;
+                    }
                     options = options with { DataDirectory = dir };
                     break;
                 case "--scene":
@@ -86,7 +110,28 @@ public sealed record DesktopOptions
                     return null;
             }
         }
+        if (options.ScreenshotPath is { } path && !ScreenshotFolderExists(path, out error))
+        {
+            return null;
+        }
         return options;
+    }
+
+    private static bool ScreenshotFolderExists(string path, out string? error)
+    {
+        if (path.Trim().Length == 0 || path.EndsWith('/'))
+        {
+            error = $"--screenshot needs a file name, not '{path}'";
+            return false;
+        }
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+        {
+            error = $"--screenshot: the folder {folder} does not exist";
+            return false;
+        }
+        error = null;
+        return true;
     }
 
     private static bool TryText(IReadOnlyList<string> args, ref int i, out string value, out string? error)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Content;
 
@@ -7,6 +8,9 @@ public static class Program
 {
     /// <summary>Frames run when a screenshot is asked for without a frame count.</summary>
     private const int ScreenshotFrames = 120;
+
+    // Set from the signal handler's thread; the loop reads it once per frame.
+    private static volatile bool _stopRequested;
 
     public static int Main(string[] args)
     {
@@ -20,11 +24,17 @@ public static class Program
             WriteError($"quib: {error}\n{DesktopOptions.Usage}");
             return 2;
         }
+        if (options.Help)
+        {
+            WriteOut(DesktopOptions.HelpText);
+            return 0;
+        }
         if (!options.Headless && !DisplayProbe.TryOpen(out var noDisplay))
         {
             WriteError($"quib: no display could be opened ({noDisplay}); --headless runs without one");
             return 1;
         }
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         try
         {
             return Run(options);
@@ -34,11 +44,17 @@ public static class Program
             WriteError($"quib: {e.Message}");
             return 1;
         }
+        catch (Exception e)
+        {
+            WriteError($"quib: stopped by an unexpected error ({e.GetType().Name}: {e.Message})");
+            return 1;
+        }
     }
 
     private static int Run(DesktopOptions options)
     {
         var window = options.Headless ? null : new RaylibBackend(options.Debug);
+        var console = new ConsoleLogSink { ShowMessages = options.Debug };
         var hostOptions = new HostOptions
         {
             FixedFrameDelta = options.Headless ? 1f / 60f : null,
@@ -46,10 +62,27 @@ public static class Program
             DataDirectory = options.DataDirectory,
             LogToFile = true,
             Assemblies = GameAssemblies.All,
+            LockDataFolder = true,
+            LogSinks = [console],
         };
         using var host = new EngineHost(hostOptions, (IPlatformBackend?)window ?? new NullBackend());
-        var console = new ConsoleLogSink();
-        Debug.AddSink(console);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        try
+        {
+            return RunFrames(options, window, host);
+        }
+        catch (Exception e)
+        {
+            // Whatever escaped the loop's guards: the stack goes to the log, one short line to the player.
+            Debug.RemoveSink(console);
+            WriteError(ReportUnhandled(e));
+            return 1;
+        }
+    }
+
+    private static int RunFrames(DesktopOptions options, RaylibBackend? window, EngineHost host)
+    {
         host.Start(() => FirstScene.Load(options.Scene));
 
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? ScreenshotFrames : (int?)null);
@@ -59,6 +92,11 @@ public static class Program
         }
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
+            if (_stopRequested)
+            {
+                Debug.Log("A stop signal arrived; quitting.");
+                break;
+            }
             if (host.QuitRequested)
             {
                 break;
@@ -77,7 +115,43 @@ public static class Program
         return Application.ExitCode;
     }
 
+    /// <summary>The first SIGTERM or SIGINT quits at the end of the frame, saving as a normal quit does; a second one ends the process.</summary>
+    private static void OnStopSignal(PosixSignalContext context)
+    {
+        EngineHost.Current?.LogFile?.Flush();
+        context.Cancel = !_stopRequested;
+        _stopRequested = true;
+    }
+
+    /// <summary>An exception no guard caught (a worker thread's): logged with its stack, then a one-line message and exit 1.</summary>
+    private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs args)
+    {
+        WriteError(ReportUnhandled(args.ExceptionObject as Exception));
+        Environment.Exit(1);
+    }
+
+    /// <summary>Logs an escaped exception with its stack and flushes the log; the one line the player sees instead of a stack trace.</summary>
+    internal static string ReportUnhandled(Exception? e)
+    {
+        try
+        {
+            if (e is not null)
+            {
+                Debug.LogException(e);
+            }
+            EngineHost.Current?.LogFile?.Flush();
+        }
+        catch (Exception)
+        {
+            // Reporting must not fail the exit that follows.
+        }
+        var where = EngineHost.Current?.LogFile?.FilePath ?? EngineHost.LogFileName;
+        return $"quib: stopped by an unexpected error ({e?.GetType().Name}: {e?.Message}); details are in {where}";
+    }
+
 #pragma warning disable RS0030 // The command line reports its own mistakes before the log exists.
     private static void WriteError(string text) => Console.Error.WriteLine(text);
+
+    private static void WriteOut(string text) => Console.Out.WriteLine(text);
 #pragma warning restore RS0030
 }

@@ -95,15 +95,10 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the next finished frame as a PNG.</summary>
+    /// <summary>Saves the next finished frame as a PNG; the folder must exist (the command line checks it).</summary>
     public void RequestScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
         _pendingScreenshot = full;
         ScreenshotSaved = null;
     }

@@ -5,7 +5,8 @@ namespace Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
-    private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-smoke-" + Guid.NewGuid().ToString("N"));
+    // The screenshot folder must exist; the game no longer makes it.
+    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-smoke-" + Guid.NewGuid().ToString("N"))).FullName;
     private readonly VirtualDisplay _display;
 
     public WindowSmokeTests(VirtualDisplay display)
@@ -82,12 +83,28 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--frames")]
     [InlineData("--fly")]
-    public void Bad_command_lines_fail_with_the_usage(params string[] args)
+    [InlineData("--data-dir", "")]
+    [InlineData("--headless", "--screenshot", "/no/such/folder/shot.png")]
+    public void Bad_command_lines_fail_with_the_usage_naming_the_option(params string[] args)
     {
         var (exit, output) = GameProcess.Run(null, TimeSpan.FromSeconds(60), args);
 
         Assert.Equal(2, exit);
         Assert.Contains("usage: quib", output, StringComparison.Ordinal);
+        var option = Array.FindLast(args, a => a.StartsWith("--", StringComparison.Ordinal))!;
+        Assert.Matches("quib: .*" + option, output);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_every_option_then_exits_0()
+    {
+        var (exit, output) = GameProcess.Run(null, TimeSpan.FromSeconds(60), "--help");
+
+        Assert.Equal(0, exit);
+        foreach (var option in new[] { "usage: quib", "--headless", "--frames", "--screenshot", "--data-dir", "--scene", "--seed", "--debug" })
+        {
+            Assert.Contains(option, output, StringComparison.Ordinal);
+        }
     }
 
     [Theory]

@@ -9,21 +9,33 @@ namespace Desktop.UI;
 /// for Chinese and Japanese, NanumGothic for Korean. Every font name maps to them; a character the style's face lacks
 /// comes from the first fallback that has it.
 /// </summary>
+/// <remarks>
+/// A missing or damaged file is reported once, naming it, and its style is drawn with the regular face (or, when the
+/// regular face itself is unusable, the first style that loaded), synthesised.
+/// </remarks>
 internal sealed class BundledFonts : IFontSource
 {
     private readonly TrueTypeFace[] _styles;
     private readonly List<TrueTypeFace> _fallbacks = new();
 
+    /// <summary>Loads the faces of <paramref name="folder"/>.</summary>
+    /// <exception cref="InvalidDataException">Not one of the four styles could be read.</exception>
     public BundledFonts(string folder)
     {
-        var regular = new TrueTypeFace(System.IO.Path.Combine(folder, "NotoSans-Regular.ttf"));
-        _styles = new[]
+        var loaded = new[]
         {
-            regular,
-            TryLoad(folder, "NotoSans-Bold.ttf") ?? regular,
-            TryLoad(folder, "NotoSans-Italic.ttf") ?? regular,
-            TryLoad(folder, "NotoSans-BoldItalic.ttf") ?? regular,
+            TryLoad(folder, "NotoSans-Regular.ttf"),
+            TryLoad(folder, "NotoSans-Bold.ttf"),
+            TryLoad(folder, "NotoSans-Italic.ttf"),
+            TryLoad(folder, "NotoSans-BoldItalic.ttf"),
         };
+        var regular = Array.Find(loaded, face => face is not null)
+            ?? throw new InvalidDataException($"no font in {folder} could be read");
+        _styles = new TrueTypeFace[loaded.Length];
+        for (var i = 0; i < loaded.Length; i++)
+        {
+            _styles[i] = loaded[i] ?? regular;
+        }
         foreach (var file in new[] { "DroidSansFallbackFull.ttf", "NanumGothic.ttf" })
         {
             if (TryLoad(folder, file) is { } face)
@@ -79,9 +91,9 @@ internal sealed class BundledFonts : IFontSource
         {
             return new TrueTypeFace(path);
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Fonts: {e.Message}");
+            Debug.LogError($"Fonts: {e.Message} Its characters use another bundled face.");
             return null;
         }
     }

@@ -7,6 +7,11 @@ namespace Desktop.UI;
 /// <remarks>Sizes follow the graphics library's convention: a size of N pixels makes ascent minus descent N pixels.</remarks>
 internal sealed class TrueTypeFace
 {
+    /// <summary>Larger files are refused unread; the biggest bundled face is under 5 MB.</summary>
+    private const long MaxFileLength = 64L * 1024 * 1024;
+
+    private static readonly string[] _requiredTables = { "head", "hhea", "maxp", "hmtx", "loca", "glyf", "cmap" };
+
     private readonly byte[] _data;
     private readonly Dictionary<int, int> _glyphOfCodepoint = new();
     private readonly int _unitsPerEm;
@@ -22,10 +27,18 @@ internal sealed class TrueTypeFace
     private readonly int _cmapTable;
     private readonly int _cmapFormat;
 
+    /// <summary>Reads and checks a font file.</summary>
+    /// <exception cref="InvalidDataException">The file is not a whole TrueType font (truncated, damaged, too large, tables missing).</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
     public TrueTypeFace(string path)
     {
         Path = path;
-        _data = File.ReadAllBytes(path);
+        _data = Engine.Content.AtomicFile.ReadAllBytes(path, MaxFileLength);
+        var problem = Check();
+        if (problem is not null)
+        {
+            throw new InvalidDataException($"{path} is not a usable TrueType font: {problem}.");
+        }
         var head = Table("head");
         var hhea = Table("hhea");
         var maxp = Table("maxp");
@@ -33,10 +46,6 @@ internal sealed class TrueTypeFace
         _loca = Table("loca");
         _glyf = Table("glyf");
         var cmap = Table("cmap");
-        if (head < 0 || hhea < 0 || maxp < 0 || _hmtx < 0 || _loca < 0 || _glyf < 0 || cmap < 0)
-        {
-            throw new InvalidDataException($"{path} is not a TrueType font with outlines (a table is missing).");
-        }
         _unitsPerEm = U16(head + 18);
         _longLoca = I16(head + 50) != 0;
         _ascender = I16(hhea + 4);
@@ -45,6 +54,15 @@ internal sealed class TrueTypeFace
         _numberOfHMetrics = U16(hhea + 34);
         _numGlyphs = U16(maxp + 4);
         (_cmapTable, _cmapFormat) = PickCmap(cmap);
+        if (_cmapTable < 0 || _numberOfHMetrics == 0 || _numGlyphs == 0)
+        {
+            throw new InvalidDataException($"{path} is not a usable TrueType font: it maps no Unicode characters to glyphs.");
+        }
+        var locaLength = (_numGlyphs + 1) * (_longLoca ? 4 : 2);
+        if (!Within(_loca, locaLength) || !Within(_hmtx, _numberOfHMetrics * 4))
+        {
+            throw new InvalidDataException($"{path} is not a usable TrueType font: its glyph index or metrics table is cut short.");
+        }
     }
 
     public string Path { get; }
@@ -72,7 +90,7 @@ internal sealed class TrueTypeFace
         var metricIndex = Math.Min(glyph, _numberOfHMetrics - 1);
         var advance = U16(_hmtx + (metricIndex * 4)) * s;
         var (start, end) = GlyphRange(glyph);
-        if (end <= start || start + 10 > _data.Length)
+        if (end <= start || !Within(_glyf + start, 10))
         {
             metrics = new GlyphMetrics(advance, 0f, 0f, 0f, 0f);
             return true;
@@ -94,7 +112,7 @@ internal sealed class TrueTypeFace
             12 => Format12(codepoint),
             _ => 0,
         };
-        if (glyph >= _numGlyphs)
+        if (glyph < 0 || glyph >= _numGlyphs)
         {
             glyph = 0;
         }
@@ -206,23 +224,96 @@ internal sealed class TrueTypeFace
         return (best, bestFormat);
     }
 
-    private int Table(string tag)
+    private int Table(string tag) => TableRecord(tag) is var r && r >= 0 ? (int)U32(r + 8) : -1;
+
+    private int TableRecord(string tag)
     {
         var count = U16(4);
         for (var i = 0; i < count; i++)
         {
             var record = 12 + (i * 16);
-            if (_data[record] == tag[0] && _data[record + 1] == tag[1] && _data[record + 2] == tag[2] && _data[record + 3] == tag[3])
+            if (Within(record, 16) && _data[record] == tag[0] && _data[record + 1] == tag[1] && _data[record + 2] == tag[2] && _data[record + 3] == tag[3])
             {
-                return (int)U32(record + 8);
+                return record;
             }
         }
         return -1;
     }
 
-    private int U16(int at) => BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(at, 2));
+    /// <summary>What is wrong with the file's structure, or none: the table directory, every table's bounds and checksum, the required tables.</summary>
+    private string? Check()
+    {
+        if (_data.Length < 12)
+        {
+            return "the file is too short";
+        }
+        var version = U32(0);
+        if (version != 0x00010000 && version != 0x74727565)
+        {
+            return "the file does not start like a TrueType font";
+        }
+        var count = U16(4);
+        if (count == 0 || !Within(12, count * 16))
+        {
+            return "the table directory is cut short";
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var record = 12 + (i * 16);
+            var offset = U32(record + 8);
+            var length = U32(record + 12);
+            var tag = System.Text.Encoding.ASCII.GetString(_data, record, 4);
+            if (offset > int.MaxValue || length > int.MaxValue || !Within((int)offset, (int)length))
+            {
+                return $"the table '{tag}' lies past the end of the file";
+            }
+            if (Checksum((int)offset, (int)length, tag == "head") != U32(record + 4))
+            {
+                return $"the table '{tag}' is damaged (its checksum does not match)";
+            }
+        }
+        foreach (var tag in _requiredTables)
+        {
+            var record = TableRecord(tag);
+            if (record < 0)
+            {
+                return $"the table '{tag}' is missing";
+            }
+            var minimum = tag switch { "head" => 54, "hhea" => 36, "maxp" => 6, "cmap" => 4, _ => 0 };
+            if (U32(record + 12) < minimum)
+            {
+                return $"the table '{tag}' is too short";
+            }
+        }
+        return null;
+    }
 
-    private int I16(int at) => BinaryPrimitives.ReadInt16BigEndian(_data.AsSpan(at, 2));
+    // The sum of the table's big-endian words, the last one padded with zeros; "head" counts its adjustment field as 0.
+    private uint Checksum(int offset, int length, bool head)
+    {
+        uint sum = 0;
+        for (var at = 0; at < length; at += 4)
+        {
+            uint word = 0;
+            for (var b = 0; b < 4; b++)
+            {
+                var i = offset + at + b;
+                word = (word << 8) | (at + b < length && i < _data.Length ? _data[i] : 0u);
+            }
+            if (!(head && at == 8))
+            {
+                sum = unchecked(sum + word);
+            }
+        }
+        return sum;
+    }
 
-    private uint U32(int at) => BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(at, 4));
+    private bool Within(int at, int length) => at >= 0 && length >= 0 && (long)at + length <= _data.Length;
+
+    // Reads past the end give 0, so a damaged table can only give missing glyphs, never an exception mid-frame.
+    private int U16(int at) => Within(at, 2) ? BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(at, 2)) : 0;
+
+    private int I16(int at) => Within(at, 2) ? BinaryPrimitives.ReadInt16BigEndian(_data.AsSpan(at, 2)) : 0;
+
+    private uint U32(int at) => Within(at, 4) ? BinaryPrimitives.ReadUInt32BigEndian(_data.AsSpan(at, 4)) : 0;
 }

@@ -10,6 +10,8 @@ internal static class BuildSettings
     public const string FileName = "build.json";
 
     private static string[]? _paths;
+    private static Dictionary<string, int>? _indexOfPath;
+    private static Dictionary<string, int>? _indexOfName;
 
     public static int Count => Paths.Length;
 
@@ -25,20 +27,13 @@ internal static class BuildSettings
         {
             return -1;
         }
-        var paths = Paths;
-        for (var i = 0; i < paths.Length; i++)
+        if (_indexOfPath is null || _indexOfName is null)
         {
-            if (paths[i].Length > 0 && string.Equals(paths[i], nameOrPath, StringComparison.Ordinal))
-            {
-                return i;
-            }
+            Index(Paths);
         }
-        for (var i = 0; i < paths.Length; i++)
+        if (_indexOfPath!.TryGetValue(nameOrPath, out var index) || _indexOfName!.TryGetValue(nameOrPath, out index))
         {
-            if (paths[i].Length > 0 && string.Equals(NameOf(paths[i]), nameOrPath, StringComparison.Ordinal))
-            {
-                return i;
-            }
+            return index;
         }
         return -1;
     }
@@ -51,7 +46,30 @@ internal static class BuildSettings
         return length >= 1 ? path.Substring(start, length) : string.Empty;
     }
 
-    internal static void Reset() => _paths = null;
+    internal static void Reset()
+    {
+        _paths = null;
+        _indexOfPath = null;
+        _indexOfName = null;
+    }
+
+    // One pass over the list, so a lookup costs the same for a list of three scenes or of a hundred thousand.
+    private static void Index(string[] paths)
+    {
+        var byPath = new Dictionary<string, int>(paths.Length, StringComparer.Ordinal);
+        var byName = new Dictionary<string, int>(paths.Length, StringComparer.Ordinal);
+        for (var i = 0; i < paths.Length; i++)
+        {
+            if (paths[i].Length == 0)
+            {
+                continue;
+            }
+            byPath.TryAdd(paths[i], i);
+            byName.TryAdd(NameOf(paths[i]), i);
+        }
+        _indexOfPath = byPath;
+        _indexOfName = byName;
+    }
 
     private static string[] Read()
     {

@@ -37,7 +37,7 @@ internal static class ContentReader
             context.Push(name);
             if (!plan.TryGetField(name, out var field))
             {
-                context.Report($"{plan.Type.Name} has no serialised field '{name}'");
+                context.Report($"{plan.Type.Name} has no serialised field '{name}'", unknownMember: true);
             }
             else if (TryRead(member.Value, field.Shape, field.Get(target), context, out var value))
             {

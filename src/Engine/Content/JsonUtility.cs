@@ -44,9 +44,35 @@ public static class JsonUtility
     /// <exception cref="ArgumentException">The text is not a JSON object, or <typeparamref name="T"/> is an engine object.</exception>
     public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T));
 
+    /// <summary>A new <typeparamref name="T"/> read from JSON, refusing values of the wrong type instead of leaving their fields at defaults.</summary>
+    /// <remarks>Save files read this way: a record read as defaults and saved back would erase the player's data.</remarks>
+    /// <exception cref="ArgumentException">The text is not a JSON object, or a value does not fit its field (the message gives its JSON path).</exception>
+    public static T FromJsonChecked<T>(string json)
+    {
+        var type = typeof(T);
+        CheckRecordType(type);
+        var plan = TypePlan.For(type);
+        var instance = plan.Create();
+        var mismatch = Read(json, instance, plan);
+        if (mismatch is not null)
+        {
+            throw new ArgumentException("JsonUtility: " + mismatch, nameof(json));
+        }
+        return (T)instance;
+    }
+
     /// <summary>A new instance of <paramref name="type"/> read from JSON.</summary>
     /// <exception cref="ArgumentException">The text is not a JSON object, or the type is an engine object or not a record.</exception>
     public static object FromJson(string json, Type type)
+    {
+        CheckRecordType(type);
+        var plan = TypePlan.For(type);
+        var instance = plan.Create();
+        Read(json, instance, plan);
+        return instance;
+    }
+
+    private static void CheckRecordType(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (typeof(Object).IsAssignableFrom(type))
@@ -57,10 +83,6 @@ public static class JsonUtility
         {
             throw new ArgumentException($"JsonUtility.FromJson: {type.Name} is not a record type; wrap arrays and values in a class.", nameof(type));
         }
-        var plan = TypePlan.For(type);
-        var instance = plan.Create();
-        Read(json, instance, plan);
-        return instance;
     }
 
     /// <summary>Reads JSON into an existing object (a record, a component or a data asset); fields the text leaves out keep their values.</summary>
@@ -75,7 +97,8 @@ public static class JsonUtility
         Read(json, objectToOverwrite, TypePlan.For(objectToOverwrite.GetType()));
     }
 
-    private static void Read(string json, object target, TypePlan plan)
+    /// <summary>Reads the text into the target; the first value that did not fit, or none.</summary>
+    private static string? Read(string json, object target, TypePlan plan)
     {
         ArgumentNullException.ThrowIfNull(json);
         JsonDocument document;
@@ -100,6 +123,7 @@ public static class JsonUtility
             {
                 ContentCallbacks.AfterDeserialize(target, target as Object);
             }
+            return context.FirstMismatch;
         }
     }
 }

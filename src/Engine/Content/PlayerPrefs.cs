@@ -8,7 +8,8 @@ namespace Engine.Content;
 /// <remarks>
 /// The file is <c>prefs.json</c> under <see cref="Application.persistentDataPath"/>, read on first use and written
 /// atomically on <see cref="Save"/> and when the game quits. Reading a key with another type than it was set with
-/// gives the default. A file that cannot be read is kept aside as <c>prefs.json.bak</c> and the preferences start empty.
+/// gives the default. A file that cannot be read, or above <see cref="AtomicFile.MaxReadLength"/> bytes, is kept aside as
+/// <c>prefs.json.bak</c> and the preferences start empty.
 /// </remarks>
 public static class PlayerPrefs
 {
@@ -18,6 +19,7 @@ public static class PlayerPrefs
     private static readonly JsonWriterOptions _options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = true };
     private static Dictionary<string, object>? _values;
     private static bool _dirty;
+    private static bool _unsaveable;
 
     /// <summary>True when a value is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => Values.ContainsKey(CheckKey(key));
@@ -50,7 +52,7 @@ public static class PlayerPrefs
     /// <summary>Writes the preferences to disk now, if anything changed; a failure is logged and the values stay to be saved again.</summary>
     public static void Save()
     {
-        if (!_dirty || _values is null)
+        if (!_dirty || _values is null || _unsaveable)
         {
             return;
         }
@@ -69,6 +71,7 @@ public static class PlayerPrefs
     {
         _values = null;
         _dirty = false;
+        _unsaveable = false;
         Application.quitting -= _saveOnQuit;
         Application.quitting += _saveOnQuit;
     }
@@ -138,10 +141,10 @@ public static class PlayerPrefs
         string? problem;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), ContentReader.DocumentOptions);
+            using var document = JsonDocument.Parse(AtomicFile.ReadAllBytes(path), ContentReader.DocumentOptions);
             problem = Read(document.RootElement, values);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             problem = e.Message;
         }
@@ -191,15 +194,14 @@ public static class PlayerPrefs
 
     private static void KeepAside(string path, string problem)
     {
-        var backup = path + ".bak";
-        try
+        var backup = path + AtomicFile.KeptAsideExtension;
+        if (AtomicFile.TryKeepAside(path, out var error))
         {
-            File.Move(path, backup, overwrite: true);
             Debug.LogWarning($"PlayerPrefs: {path} could not be read ({problem}); it was kept as {backup} and the preferences start empty.");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"PlayerPrefs: {path} could not be read ({problem}) nor kept aside ({e.Message}); the preferences start empty.");
-        }
+        // Writing now would destroy the only copy of the player's file.
+        _unsaveable = true;
+        Debug.LogWarning($"PlayerPrefs: {path} could not be read ({problem}) nor kept aside ({error}); the preferences start empty and will not be saved over it.");
     }
 }

@@ -36,6 +36,9 @@ internal sealed class ReadContext
 
     public int ProblemCount { get; private set; }
 
+    /// <summary>The first value of a save file that did not fit its field (an unknown member is not one), with its JSON path; none while all fit.</summary>
+    public string? FirstMismatch { get; private set; }
+
     public int Depth { get; set; }
 
     public void Push(string name) => _path.Add(name);
@@ -70,8 +73,14 @@ internal sealed class ReadContext
     }
 
     /// <summary>Logs a content problem with the file and the JSON path; the read goes on.</summary>
-    public void Report(string reason)
+    /// <param name="reason">What is wrong.</param>
+    /// <param name="unknownMember">True for a member the type has no field for, which save files may carry from other versions.</param>
+    public void Report(string reason, bool unknownMember = false)
     {
+        if (SaveFile && !unknownMember)
+        {
+            FirstMismatch ??= $"{PathText()}: {reason}";
+        }
         if (Quiet)
         {
             return;

@@ -23,6 +23,8 @@ public sealed class EngineHost : IDisposable
     private readonly Action _render;
     private readonly Action _present;
     private FileLogSink? _fileSink;
+    private DataFolderLock? _folderLock;
+    private bool _logFailureReported;
     private double _simulatedClock;
     private double _lastRealClock;
     private bool _started;
@@ -49,10 +51,17 @@ public sealed class EngineHost : IDisposable
             Time.UseClock(() => _simulatedClock);
         }
         Debug.AddSink(Log);
+        foreach (var sink in _options.LogSinks)
+        {
+            Debug.AddSink(sink);
+        }
+        if (_options.LockDataFolder)
+        {
+            ClaimDataFolder();
+        }
         if (_options.LogToFile)
         {
-            _fileSink = new FileLogSink(Path.Combine(Application.persistentDataPath, "quib.log"));
-            Debug.AddSink(_fileSink);
+            OpenLogFile();
         }
         _previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(_context);
@@ -72,6 +81,9 @@ public sealed class EngineHost : IDisposable
         RunHooks(StartupPhase.BeforeSplashScreen);
     }
 
+    /// <summary>The name of the log file in the data folder.</summary>
+    public const string LogFileName = "quib.log";
+
     /// <summary>Every line logged while this host ran.</summary>
     public LogCapture Log { get; } = new();
 
@@ -80,6 +92,12 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The back end drawing the frames.</summary>
     public IPlatformBackend Backend => _backend;
+
+    /// <summary>The log file sink, when the log goes to a file.</summary>
+    public FileLogSink? LogFile => _fileSink;
+
+    /// <summary>False when the data folder could not be written at start: saves will fail and the log stays in memory and on the console.</summary>
+    public bool DataFolderWritable { get; private set; } = true;
 
     /// <summary>True once <see cref="Application.Quit"/> ran or the window was closed.</summary>
     public bool QuitRequested => Application.QuitRequested || _backend.CloseRequested;
@@ -172,6 +190,8 @@ public sealed class EngineHost : IDisposable
             _fileSink.Dispose();
             _fileSink = null;
         }
+        _folderLock?.Dispose();
+        _folderLock = null;
         if (Current == this)
         {
             Current = null;
@@ -218,6 +238,62 @@ public sealed class EngineHost : IDisposable
         DebugLines.EndFrame();
         Guard(_runPhase, PlayerLoopPhase.EndOfFrame);
         Guard(_present);
+        if (!_logFailureReported && _fileSink?.Failure is { } failure)
+        {
+            _logFailureReported = true;
+            Debug.LogWarning($"The log file {_fileSink.FilePath} can no longer be written ({failure}); the game goes on, and saves to that disk will fail too.");
+        }
+    }
+
+    /// <summary>Takes the data folder's lock and clears what a dead run left half-written.</summary>
+    /// <exception cref="InvalidOperationException">Another instance of the game uses the folder.</exception>
+    private void ClaimDataFolder()
+    {
+        var folder = Application.persistentDataPath;
+        _folderLock = DataFolderLock.TryAcquire(folder, out var busy, out var error);
+        if (busy)
+        {
+            Debug.RemoveSink(Log);
+            foreach (var sink in _options.LogSinks)
+            {
+                Debug.RemoveSink(sink);
+            }
+            throw new InvalidOperationException($"another Quib is already running with the data folder {folder}; close it first, or start this one with its own --data-dir.");
+        }
+        if (_folderLock is null)
+        {
+            ReportUnwritableDataFolder(folder, error);
+            return;
+        }
+        var stale = AtomicFile.DeleteStaleTemporaryFiles(folder);
+        if (stale > 0)
+        {
+            Debug.Log($"Removed {stale} unfinished temporary files left by an earlier run.");
+        }
+    }
+
+    private void OpenLogFile()
+    {
+        var path = Path.Combine(Application.persistentDataPath, LogFileName);
+        try
+        {
+            _fileSink = new FileLogSink(path);
+            Debug.AddSink(_fileSink);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportUnwritableDataFolder(Application.persistentDataPath, e.Message);
+        }
+    }
+
+    private void ReportUnwritableDataFolder(string folder, string? error)
+    {
+        if (!DataFolderWritable)
+        {
+            return;
+        }
+        DataFolderWritable = false;
+        Debug.LogWarning($"The data folder {folder} cannot be written ({error}). The game runs, but saves, settings and the log file will not be kept; choose another folder with --data-dir.");
     }
 
     private float MeasureRealDelta()

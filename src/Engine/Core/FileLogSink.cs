@@ -1,37 +1,145 @@
 using System.Globalization;
 using System.Text;
+using System.Threading;
 
 namespace Engine.Core;
 
-/// <summary>Appends log lines to a file, flushed after errors and when closed.</summary>
+/// <summary>
+/// Appends log lines to a file. The previous run's file is kept as "file.1"; lines reach the disk within a second,
+/// at once for warnings and errors, and when the sink is flushed or closed, so a kill or a crash loses almost nothing.
+/// </summary>
+/// <remarks>A disk that refuses the writes (full, removed) stops the file quietly; the game goes on.</remarks>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    /// <summary>How often buffered lines are written out.</summary>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(0.5);
 
-    /// <summary>Opens (and truncates) the log file at <paramref name="path"/>, creating its folder.</summary>
+    private readonly Lock _lock = new();
+    private readonly StreamWriter _writer;
+    private readonly Timer _timer;
+    private bool _pending;
+    private bool _broken;
+    private bool _disposed;
+
+    /// <summary>Opens the log file at <paramref name="path"/>, creating its folder; an existing file is first renamed to "path.1", replacing that.</summary>
+    /// <exception cref="IOException">The file cannot be created.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
     public FileLogSink(string path)
+        : this(Open(path), path)
+    {
+    }
+
+    /// <summary>Writes to an open stream (tests hand in one whose writes fail).</summary>
+    internal FileLogSink(Stream stream, string path)
+    {
+        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = false };
+        FilePath = path;
+        _timer = new Timer(static state => ((FileLogSink)state!).Flush(), this, FlushInterval, FlushInterval);
+    }
+
+    /// <summary>The file written to.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Why the file stopped taking lines (a full or vanished disk), or none while it works.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The name the previous run's log is kept under.</summary>
+    public static string PreviousPath(string path) => path + ".1";
+
+    public void Write(LogType type, string message, Object? context, Exception? exception)
+    {
+        var stamp = Time.realtimeSinceStartup.ToString("0.000", CultureInfo.InvariantCulture);
+        var line = stamp + " " + LogFormat.Line(type, RichText.Strip(message), context, exception);
+        lock (_lock)
+        {
+            if (_broken || _disposed)
+            {
+                return;
+            }
+            Guarded(static (writer, text) => writer.WriteLine(text), line);
+            _pending = true;
+            if (type != LogType.Log)
+            {
+                FlushLocked();
+            }
+        }
+    }
+
+    /// <summary>Writes buffered lines to the disk now; safe from any thread.</summary>
+    public void Flush()
+    {
+        lock (_lock)
+        {
+            if (_pending && !_broken && !_disposed)
+            {
+                FlushLocked();
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _timer.Dispose();
+        lock (_lock)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+            if (_pending && !_broken)
+            {
+                FlushLocked();
+            }
+            _disposed = true;
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // The lines that did not fit are lost; quitting must still succeed.
+            }
+        }
+    }
+
+    private static Stream Open(string path)
     {
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
         }
-        _writer = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = false };
-        FilePath = path;
+        if (File.Exists(path))
+        {
+            try
+            {
+                File.Move(path, PreviousPath(path), overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The file is truncated below; losing the old log is better than not logging this run.
+            }
+        }
+        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
     }
 
-    /// <summary>The file written to.</summary>
-    public string FilePath { get; }
-
-    public void Write(LogType type, string message, Object? context, Exception? exception)
+    private void FlushLocked()
     {
-        var stamp = Time.realtimeSinceStartup.ToString("0.000", CultureInfo.InvariantCulture);
-        _writer.WriteLine(stamp + " " + LogFormat.Line(type, RichText.Strip(message), context, exception));
-        if (type != LogType.Log)
+        Guarded(static (writer, _) => writer.Flush(), string.Empty);
+        _pending = false;
+    }
+
+    private void Guarded(Action<StreamWriter, string> action, string text)
+    {
+        try
         {
-            _writer.Flush();
+            action(_writer, text);
+        }
+        catch (IOException e)
+        {
+            // A full or vanished disk: stop writing rather than fail every later line.
+            _broken = true;
+            Failure = e.Message;
         }
     }
-
-    public void Dispose() => _writer.Dispose();
 }

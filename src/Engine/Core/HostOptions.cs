@@ -26,6 +26,12 @@ public sealed record HostOptions
     /// <summary>Writes log lines to a file under the data folder.</summary>
     public bool LogToFile { get; init; }
 
+    /// <summary>Claims the data folder with a lock file (a second instance is refused) and removes stale temporary files.</summary>
+    public bool LockDataFolder { get; init; }
+
+    /// <summary>Sinks that receive every line from the start, before the start-up hooks run (the console).</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+
     /// <summary>Fixed steps allowed in one frame before the backlog is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 }

@@ -1,4 +1,6 @@
 using System.IO.Compression;
+using System.IO.Hashing;
+using Engine.Content;
 using Engine.Core;
 using Toolbox.Values;
 
@@ -9,8 +11,9 @@ namespace Persistence;
 /// unpacked from memory into a folder. Entries are files named by their path below the root with "/" between levels.
 /// </summary>
 /// <remarks>
-/// Archives come back from the cloud, so unpacking writes nothing outside the root and stops at fixed caps; errors
-/// pass to the caller, which unpacks into a folder of its own first.
+/// Archives come back from the cloud, so unpacking writes nothing outside the root and stops at fixed caps. It builds
+/// the restored tree in a folder beside the root and swaps it in only when every entry was written whole, so a bad
+/// archive leaves the root as it was. Packing never follows symbolic links.
 /// </remarks>
 public static class Archives
 {
@@ -22,6 +25,11 @@ public static class Archives
 
     /// <summary>The most bytes a whole archive may unpack to.</summary>
     public const long MaxTotalLength = 64L * 1024 * 1024;
+
+    /// <summary>Beside the root: the tree being unpacked, and the old root while the new one is swapped in.</summary>
+    private const string StagingSuffix = ".unpacking";
+    private const string ReplacedSuffix = ".replaced";
+    private const string AbortMark = "Quib.SaveArchiveAbort";
 
     // Half-written files and the copies of refused saves stay on the device.
     private static readonly string[] _alwaysSkipped = { SaveFileWriter.TemporaryExtension, SaveFileWriter.KeptAsideExtension };
@@ -54,9 +62,14 @@ public static class Archives
 
     /// <summary>
     /// Unpacks every entry below <paramref name="root"/>, replacing files already there; names ending in "/" become folders.
-    /// Entries whose names are rooted, hold "\", a drive or "..", or are empty are skipped with a warning.
+    /// Entries whose names are rooted, hold "\", a drive, "." or "..", or are empty are skipped with a warning. The new
+    /// tree is built beside the root and swapped in at the end, so on any error the root is left as it was.
     /// </summary>
-    /// <exception cref="InvalidDataException">The archive is malformed, or over <see cref="MaxEntries"/>, <see cref="MaxEntryLength"/> or <see cref="MaxTotalLength"/>.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The archive is malformed, over <see cref="MaxEntries"/>, <see cref="MaxEntryLength"/> or <see cref="MaxTotalLength"/>,
+    /// names an entry twice, holds an entry whose content does not match its declared size or checksum, or an entry
+    /// could not be written.
+    /// </exception>
     public static void ReadFromBytes(byte[] bytes, string root)
     {
         ArgumentNullException.ThrowIfNull(bytes);
@@ -65,23 +78,29 @@ public static class Archives
         using var archive = new ZipArchive(new MemoryStream(bytes, writable: false), ZipArchiveMode.Read);
         var entries = archive.Entries;
         CheckDeclaredSizes(entries);
-        long written = 0;
-        foreach (var entry in entries)
+        var staging = fullRoot + StagingSuffix;
+        var replaced = fullRoot + ReplacedSuffix;
+        RecoverInterruptedSwap(fullRoot, replaced);
+        try
         {
-            var name = entry.FullName;
-            if (!TryDestination(root, fullRoot, name, out var destination, out var reason))
+            DeleteTree(staging);
+            CopyTree(fullRoot, staging);
+            long written = 0;
+            foreach (var entry in entries)
             {
-                Debug.LogWarning($"[SAVE] The save archive entry \"{name}\" was not unpacked: {reason}.");
-                continue;
+                written += Unpack(entry, staging, written);
             }
-            if (name[^1] == '/')
-            {
-                Directory.CreateDirectory(destination);
-                continue;
-            }
-            var slash = name.LastIndexOf('/');
-            Directory.CreateDirectory(slash > 0 ? Persistency.CombinePath(root, name[..slash]) : root);
-            written += Extract(entry, destination, written);
+            Swap(fullRoot, staging, replaced);
+            CarryOverKeptAside(replaced, fullRoot);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || (e is InvalidDataException && !e.Data.Contains(AbortMark)))
+        {
+            throw Abort("an entry could not be unpacked: " + e.Message);
+        }
+        finally
+        {
+            TryDeleteTree(staging);
+            TryDeleteTree(replaced);
         }
     }
 
@@ -108,14 +127,18 @@ public static class Archives
         }
         foreach (var file in Directory.GetFiles(folder))
         {
-            if (!EndsWithAny(file, _alwaysSkipped) && (skippedAtEnd is null || !EndsWithAny(file, skippedAtEnd)))
+            // A link could point anywhere on the machine; only the save tree itself is packed.
+            if (!EndsWithAny(file, _alwaysSkipped) && (skippedAtEnd is null || !EndsWithAny(file, skippedAtEnd)) && new FileInfo(file).LinkTarget is null)
             {
                 archive.CreateEntryFromFile(file, file[n..]);
             }
         }
         foreach (var child in Directory.GetDirectories(folder))
         {
-            AddFiles(archive, child, n, skippedFolders, skippedAtEnd);
+            if (new DirectoryInfo(child).LinkTarget is null)
+            {
+                AddFiles(archive, child, n, skippedFolders, skippedAtEnd);
+            }
         }
     }
 
@@ -151,8 +174,13 @@ public static class Archives
             throw Abort($"it holds {entries.Count} entries, more than {MaxEntries}");
         }
         long total = 0;
+        var names = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entry in entries)
         {
+            if (!names.Add(entry.FullName.TrimEnd('/')))
+            {
+                throw Abort($"the entry \"{entry.FullName}\" is named twice");
+            }
             if (entry.Length > MaxEntryLength)
             {
                 throw Abort($"the entry \"{entry.FullName}\" unpacks to {entry.Length} bytes, more than {MaxEntryLength}");
@@ -199,37 +227,195 @@ public static class Archives
             reason = "it would land outside " + fullRoot;
             return false;
         }
+        foreach (var part in name.TrimEnd('/').Split('/'))
+        {
+            if (part.Length == 0 || part == ".")
+            {
+                reason = "the name has an empty or \".\" part";
+                return false;
+            }
+        }
         reason = string.Empty;
         return true;
     }
 
-    // Counts what the entry really unpacks to, since the sizes an archive declares may lie; a file already there stays whole until the entry is.
-    private static long Extract(ZipArchiveEntry entry, string destination, long writtenBefore)
+    /// <summary>Writes one entry below the staging folder; the bytes it unpacked to (0 for skipped entries and folders).</summary>
+    private static long Unpack(ZipArchiveEntry entry, string staging, long writtenBefore)
     {
-        SaveFileWriter.Write(destination, (entry, writtenBefore), static (state, output) => CopyCapped(state.entry, output, state.writtenBefore));
-        return new FileInfo(destination).Length;
+        var name = entry.FullName;
+        if (!TryDestination(staging, staging, name, out var destination, out var reason))
+        {
+            Debug.LogWarning($"[SAVE] The save archive entry \"{name}\" was not unpacked: {reason}.");
+            return 0;
+        }
+        if (name[^1] == '/')
+        {
+            Directory.CreateDirectory(destination);
+            return 0;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
+        using var output = new FileStream(destination, FileMode.Create, FileAccess.Write, FileShare.None);
+        var length = CopyChecked(entry, output, writtenBefore);
+        output.Flush(flushToDisk: true);
+        return length;
     }
 
-    private static void CopyCapped(ZipArchiveEntry entry, Stream output, long writtenBefore)
+    // Counts and checksums what the entry really unpacks to, since the sizes an archive declares may lie.
+    private static long CopyChecked(ZipArchiveEntry entry, Stream output, long writtenBefore)
     {
         var buffer = new byte[81920];
+        var crc = new Crc32();
         long length = 0;
-        using var input = entry.Open();
-        int read;
-        while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
+        using (var input = entry.Open())
         {
-            length += read;
-            if (length > MaxEntryLength || writtenBefore + length > MaxTotalLength)
+            int read;
+            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
             {
-                throw Abort($"the entry \"{entry.FullName}\" unpacks to more than the caps allow");
+                length += read;
+                if (length > MaxEntryLength || writtenBefore + length > MaxTotalLength)
+                {
+                    throw Abort($"the entry \"{entry.FullName}\" unpacks to more than the caps allow");
+                }
+                crc.Append(buffer.AsSpan(0, read));
+                output.Write(buffer, 0, read);
             }
-            output.Write(buffer, 0, read);
+        }
+        if (length != entry.Length)
+        {
+            throw Abort($"the entry \"{entry.FullName}\" unpacks to {length} bytes, not the {entry.Length} it declares");
+        }
+        if (crc.GetCurrentHashAsUInt32() != entry.Crc32)
+        {
+            throw Abort($"the entry \"{entry.FullName}\" is damaged (its checksum does not match)");
+        }
+        return length;
+    }
+
+    /// <summary>
+    /// Copies the current root into the staging folder, so entries replace files and the rest stay; links are copied as
+    /// links. Kept-aside copies (possibly huge) and stale temporary files are not copied: the copies are moved over after the swap.
+    /// </summary>
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        if (!Directory.Exists(from))
+        {
+            return;
+        }
+        foreach (var file in Directory.GetFiles(from))
+        {
+            if (EndsWithAny(file, _alwaysSkipped))
+            {
+                continue;
+            }
+            var target = Path.Combine(to, Path.GetFileName(file));
+            if (new FileInfo(file).LinkTarget is { } link)
+            {
+                File.CreateSymbolicLink(target, link);
+            }
+            else
+            {
+                File.Copy(file, target);
+            }
+        }
+        foreach (var folder in Directory.GetDirectories(from))
+        {
+            var target = Path.Combine(to, Path.GetFileName(folder));
+            if (new DirectoryInfo(folder).LinkTarget is { } link)
+            {
+                Directory.CreateSymbolicLink(target, link);
+            }
+            else
+            {
+                CopyTree(folder, target);
+            }
+        }
+    }
+
+    /// <summary>Puts the staging folder in the root's place: two renames, undone when the second fails.</summary>
+    private static void Swap(string root, string staging, string replaced)
+    {
+        var hadRoot = Directory.Exists(root);
+        if (hadRoot)
+        {
+            Directory.Move(root, replaced);
+        }
+        try
+        {
+            Directory.Move(staging, root);
+        }
+        catch
+        {
+            if (hadRoot)
+            {
+                Directory.Move(replaced, root);
+            }
+            throw;
+        }
+        AtomicFile.SyncFolder(Path.GetDirectoryName(root));
+    }
+
+    /// <summary>Moves the kept-aside copies of the old root into the new one, where nothing of that name is; a copy that cannot move is named in a warning.</summary>
+    private static void CarryOverKeptAside(string replaced, string root)
+    {
+        if (!Directory.Exists(replaced))
+        {
+            return;
+        }
+        var options = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (var file in Directory.EnumerateFiles(replaced, "*" + SaveFileWriter.KeptAsideExtension, options))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(replaced, file));
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                if (!File.Exists(target) && !Directory.Exists(target))
+                {
+                    File.Move(file, target);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"[SAVE] The kept-aside save {file} could not be carried over the restore: {e.Message}");
+            }
+        }
+    }
+
+    // A crash between the two renames of a swap leaves the old root beside it; it goes back before anything else.
+    private static void RecoverInterruptedSwap(string root, string replaced)
+    {
+        if (!Directory.Exists(root) && Directory.Exists(replaced))
+        {
+            Directory.Move(replaced, root);
+            Debug.LogWarning($"[SAVE] An interrupted restore left the saves at {replaced}; they were put back.");
+        }
+    }
+
+    private static void DeleteTree(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void TryDeleteTree(string folder)
+    {
+        try
+        {
+            DeleteTree(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"[SAVE] The folder {folder} left by a restore could not be removed: {e.Message}");
         }
     }
 
     private static InvalidDataException Abort(string reason)
     {
         Debug.LogError($"[SAVE] The save archive was not unpacked: {reason}.");
-        return new InvalidDataException("The save archive was not unpacked: " + reason + ".");
+        var error = new InvalidDataException("The save archive was not unpacked: " + reason + ".");
+        error.Data[AbortMark] = true;
+        return error;
     }
 }

@@ -33,6 +33,7 @@ public sealed class JsonFileHandler : IPersistencyHandler
         {
             text = reader.ReadToEnd();
         }
-        return JsonUtility.FromJson<T>(text);
+        // A value of the wrong type fails the load, so the file is kept aside rather than read as defaults and saved over.
+        return JsonUtility.FromJsonChecked<T>(text);
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace Persistence;
 
 /// <summary>
@@ -239,6 +241,10 @@ public struct PersistencyHandler
     private readonly T Read<T>(IPersistencyHandler format)
     {
         using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > AtomicFile.MaxReadLength)
+        {
+            throw new InvalidDataException(AtomicFile.TooLarge(FilePath, stream.Length, AtomicFile.MaxReadLength));
+        }
         return format.Load<T>(stream);
     }
 

@@ -6,6 +6,9 @@ namespace Persistence;
 /// <summary>What both save bindings do alike: owner tests, reading with the damaged file kept aside, and failure warnings.</summary>
 internal static class SaveBinding
 {
+    // Files that could be neither read nor kept aside: writing over them would destroy the only copy.
+    private static readonly HashSet<string> _guarded = new(StringComparer.Ordinal);
+
     /// <summary>True for no owner, and for an engine object that was destroyed.</summary>
     public static bool IsMissing([NotNullWhen(false)] object? owner) => owner is null || (owner is Object engineObject && engineObject == null);
 
@@ -49,9 +52,14 @@ internal static class SaveBinding
         return accepted;
     }
 
-    /// <summary>Writes the owner's record; false with a warning on any error.</summary>
+    /// <summary>Writes the owner's record; false with a warning on any error, and for a file that failed to load and could not be kept aside.</summary>
     public static bool Save<U>(IPersistentDataSave binding, Func<U> data)
     {
+        if (_guarded.Count > 0 && TryPathOf(binding, out var path) && _guarded.Contains(path))
+        {
+            Debug.LogWarning($"[SAVE] {Describe(binding)} was not saved: the file there could not be read nor kept aside, and it is not written over.");
+            return false;
+        }
         try
         {
             Persistency.Save(binding, data());
@@ -64,24 +72,45 @@ internal static class SaveBinding
         }
     }
 
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    internal static void ResetForTests() => _guarded.Clear();
+
     private static void Refuse(IPersistentDataSave binding, string reason, Exception? error)
     {
         var detail = error is null ? string.Empty : ": " + error.Message;
-        string path;
+        if (!TryPathOf(binding, out var path))
+        {
+            Debug.LogWarning($"[SAVE] {Describe(binding)} {reason}{detail}; it could not be kept aside.");
+            return;
+        }
+        if (!File.Exists(path))
+        {
+            Debug.LogWarning($"[SAVE] {Describe(binding)} {reason}{detail}.");
+            return;
+        }
+        if (SaveFileWriter.KeepAside(path))
+        {
+            _guarded.Remove(path);
+            Debug.LogWarning($"[SAVE] {Describe(binding)} {reason}{detail}; the file was kept as {path}{SaveFileWriter.KeptAsideExtension}.");
+            return;
+        }
+        _guarded.Add(path);
+        Debug.LogWarning($"[SAVE] {Describe(binding)} {reason}{detail}; it could not be kept aside, so it will not be saved over.");
+    }
+
+    private static bool TryPathOf(IPersistentDataSave binding, out string path)
+    {
         try
         {
             var record = Persistency.PersistencyHandler.SetFile(binding.SaveFileName, binding.SaveFolderName);
             path = Persistency.Confine(record.FilePath, allowRoot: false);
+            return true;
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            Debug.LogWarning($"[SAVE] {Describe(binding)} {reason}{detail}; it could not be kept aside: {e.Message}");
-            return;
+            path = string.Empty;
+            return false;
         }
-        var kept = File.Exists(path) && SaveFileWriter.KeepAside(path);
-        Debug.LogWarning(kept
-            ? $"[SAVE] {Describe(binding)} {reason}{detail}; the file was kept as {path}{SaveFileWriter.KeptAsideExtension}."
-            : $"[SAVE] {Describe(binding)} {reason}{detail}.");
     }
 
     private static string Describe(IPersistentDataSave binding)

@@ -1,18 +1,19 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Persistence;
 
 /// <summary>
-/// The one writer of save files: the bytes go to "file.tmp", are flushed to disk and renamed over the file, so a crash
-/// or a failed write leaves the previous file whole.
+/// The one writer of save files: the bytes go to a temporary file of this process, are flushed to disk and renamed over
+/// the file, and the folder is synced, so a crash or a failed write leaves the previous file whole.
 /// </summary>
 public static class SaveFileWriter
 {
     /// <summary>The extension of a file being written.</summary>
-    public const string TemporaryExtension = ".tmp";
+    public const string TemporaryExtension = AtomicFile.TemporaryExtension;
 
     /// <summary>The extension of the copy a damaged or refused save file is moved to.</summary>
-    public const string KeptAsideExtension = ".bak";
+    public const string KeptAsideExtension = AtomicFile.KeptAsideExtension;
 
     /// <summary>Runs after the temporary file is complete and before the rename; tests stand a crash there.</summary>
     internal static Action<string>? BeforeRename { get; set; }
@@ -31,16 +32,12 @@ public static class SaveFileWriter
     /// <summary>Moves the file to "file.bak", replacing an older copy; false with a warning when that fails.</summary>
     internal static bool KeepAside(string path)
     {
-        try
+        if (AtomicFile.TryKeepAside(path, out var error))
         {
-            File.Move(path, path + KeptAsideExtension, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"[SAVE] Could not keep the save file {path} aside: {e.Message}");
-            return false;
-        }
+        Debug.LogWarning($"[SAVE] Could not keep the save file {path} aside: {error}");
+        return false;
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
@@ -50,33 +47,10 @@ public static class SaveFileWriter
     internal static void Write<TState>(string path, TState state, Action<TState, Stream> write)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        var temporary = path + TemporaryExtension;
-        try
+        AtomicFile.Write(path, (state, write, path), static (s, stream) =>
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                write(state, stream);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke(path);
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is harmless: the next write truncates it and the archive leaves it out.
-        }
+            s.write(s.state, stream);
+            BeforeRename?.Invoke(s.path);
+        });
     }
 }

@@ -1,5 +1,6 @@
 using System.IO;
 using System.Text;
+using Engine.Content;
 
 namespace Middleware.Device;
 
@@ -17,19 +18,12 @@ internal static class DeviceFiles
     /// <summary>Writes the whole file through a temporary one, so a crash leaves the old or the new text, never half.</summary>
     public static bool TryWriteAtomic(string path, string text)
     {
-        var temporary = path + ".tmp";
-        try
+        if (AtomicFile.TryWrite(path, new UTF8Encoding(false).GetBytes(text), out var error))
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temporary, text, new UTF8Encoding(false));
-            File.Move(temporary, path, overwrite: true);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Could not write {path}: {e.Message}");
-            return false;
-        }
+        Debug.LogWarning($"Could not write {path}: {error}");
+        return false;
     }
 
     /// <summary>Appends one line, creating the folder; false with a warning when the disk refuses.</summary>

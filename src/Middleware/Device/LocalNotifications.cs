@@ -220,12 +220,12 @@ public static class LocalNotifications
         {
             try
             {
-                _file = JsonUtility.FromJson<NotificationFile>(File.ReadAllText(path));
+                _file = JsonUtility.FromJson<NotificationFile>(System.Text.Encoding.UTF8.GetString(AtomicFile.ReadAllBytes(path)));
                 _file.channels ??= new List<NotificationChannel>();
                 _file.notifications ??= new List<NotificationRecord>();
                 _file.nextId = Math.Max(_file.nextId, 1);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException or InvalidDataException)
             {
                 // Keep the unreadable file for a look later instead of overwriting it.
                 Debug.LogWarning($"{path} could not be read ({e.Message}); notifications start empty and the file is kept as {FileName}.bad.");

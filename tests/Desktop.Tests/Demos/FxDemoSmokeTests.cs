@@ -13,7 +13,8 @@ public sealed class FxDemoSmokeTests : IDisposable
 {
     private static readonly Regex _report = new(@"fx-demo mover (-?[\d.]+) (-?[\d.]+) (-?[\d.]+) after ([\d.]+) s, audio (device|silent), (humming|quiet)", RegexOptions.CultureInvariant);
 
-    private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-fx-" + Guid.NewGuid().ToString("N"));
+    // The screenshot folder must exist; the game no longer makes it.
+    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-fx-" + Guid.NewGuid().ToString("N"))).FullName;
     private readonly VirtualDisplay _display;
 
     public FxDemoSmokeTests(VirtualDisplay display)
@@ -92,8 +93,10 @@ public sealed class FxDemoSmokeTests : IDisposable
                 || line.Contains("ALSA lib", StringComparison.Ordinal), $"error line: {line}\n{output}");
         }
         Assert.True(Array.FindAll(lines, l => l.Contains("[Audio]", StringComparison.Ordinal)).Length <= 1, $"more than one audio warning:\n{output}");
-        var report = _report.Match(output);
-        Assert.True(report.Success, $"no report line:\n{output}");
+        // Plain messages reach the console only with --debug; the log file has them all.
+        var log = File.ReadAllText(Path.Combine(_work, "data", "quib.log"));
+        var report = _report.Match(log);
+        Assert.True(report.Success, $"no report line:\n{log}");
         float F(int group) => float.Parse(report.Groups[group].Value, CultureInfo.InvariantCulture);
         var image = ScreenshotImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));

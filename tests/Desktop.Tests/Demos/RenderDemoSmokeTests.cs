@@ -9,7 +9,8 @@ namespace Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class RenderDemoSmokeTests : IDisposable
 {
-    private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-render-" + Guid.NewGuid().ToString("N"));
+    // The screenshot folder must exist; the game no longer makes it.
+    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-render-" + Guid.NewGuid().ToString("N"))).FullName;
     private readonly VirtualDisplay _display;
 
     public RenderDemoSmokeTests(VirtualDisplay display)
@@ -63,8 +64,10 @@ public sealed class RenderDemoSmokeTests : IDisposable
         Assert.True(cyan > 200, $"world text colour tag: {cyan} cyan pixels");
 
         // The minimap camera's render texture is read back through the graphics layer.
-        var readBack = System.Text.RegularExpressions.Regex.Match(output, @"render-demo read back (\d+) (\d+) (\d+)");
-        Assert.True(readBack.Success, $"no read-back line:\n{output}");
+        // Plain messages reach the console only with --debug; the log file has them all.
+        var log = File.ReadAllText(Path.Combine(_work, "data", "quib.log"));
+        var readBack = System.Text.RegularExpressions.Regex.Match(log, @"render-demo read back (\d+) (\d+) (\d+)");
+        Assert.True(readBack.Success, $"no read-back line:\n{log}");
         var expected = RenderDemo.MinimapBackground;
         for (var i = 0; i < 3; i++)
         {

@@ -9,7 +9,8 @@ namespace Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class UiDemoSmokeTests : IDisposable
 {
-    private readonly string _work = Path.Combine(Path.GetTempPath(), "quib-ui-" + Guid.NewGuid().ToString("N"));
+    // The screenshot folder must exist; the game no longer makes it.
+    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-ui-" + Guid.NewGuid().ToString("N"))).FullName;
     private readonly VirtualDisplay _display;
 
     public UiDemoSmokeTests(VirtualDisplay display)
@@ -34,8 +35,10 @@ public sealed class UiDemoSmokeTests : IDisposable
             "--scene", UiDemo.Name, "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
-        Assert.Contains("ui-demo selected Mission 3", output, StringComparison.Ordinal);
-        Assert.DoesNotContain("ui-demo selected Mission 4", output, StringComparison.Ordinal);
+        // Plain messages reach the console only with --debug; the log file has them all.
+        var log = File.ReadAllText(Path.Combine(_work, "data", "quib.log"));
+        Assert.Contains("ui-demo selected Mission 3", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("ui-demo selected Mission 4", log, StringComparison.Ordinal);
         var image = ScreenshotImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         var at = Layout();

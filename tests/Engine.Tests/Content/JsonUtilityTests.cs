@@ -157,4 +157,30 @@ public sealed class JsonUtilityTests : IDisposable
         Assert.Throws<ArgumentException>(() => JsonUtility.FromJson<Settings>("{}"));
         Assert.Equal(string.Empty, JsonUtility.ToJson(null));
     }
+
+    [Theory]
+    [InlineData("{\"ratio\":\"fast\"}", "$.ratio")]
+    [InlineData("{\"name\":5}", "$.name")]
+    [InlineData("{\"best\":{\"attempts\":\"three\"}}", "$.best.attempts")]
+    [InlineData("{\"runs\":[{\"ms\":1},{\"deaths\":1.5}]}", "$.runs[1].deaths")]
+    [InlineData("{\"grade\":\"Nope\"}", "$.grade")]
+    [InlineData("{\"words\":{\"a\":1}}", "$.words")]
+    public void Checked_reading_refuses_a_value_of_the_wrong_type_naming_its_path(string json, string path)
+    {
+        var error = Assert.Throws<ArgumentException>(() => JsonUtility.FromJsonChecked<Profile>(json));
+
+        Assert.Contains(path + ":", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Checked_reading_takes_what_plain_reading_takes_and_ignores_unknown_members()
+    {
+        const string json = "{\"name\":\"Ann\",\"ratio\":0.5,\"best\":{\"attempts\":3},\"runs\":[{\"ms\":7}],\"cell\":{\"x\":1,\"y\":2},\"retired\":true}";
+
+        var plain = JsonUtility.FromJson<Profile>(json);
+        var checkedRead = JsonUtility.FromJsonChecked<Profile>(json);
+
+        Assert.Equal(JsonUtility.ToJson(plain), JsonUtility.ToJson(checkedRead));
+        Assert.Equal(3, checkedRead.best!.attempts);
+    }
 }

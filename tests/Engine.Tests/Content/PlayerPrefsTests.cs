@@ -70,7 +70,7 @@ public sealed class PlayerPrefsTests : IDisposable
         AtomicFile.BeforeRename = null;
 
         Assert.Equal(before, File.ReadAllText(PrefsFile));
-        Assert.True(File.Exists(PrefsFile + ".tmp"));
+        Assert.True(File.Exists(AtomicFile.TemporaryPath(PrefsFile)));
         Assert.True(_content.Host.Log.Contains("could not be written: power cut"));
 
         _content.Restart();
@@ -98,6 +98,26 @@ public sealed class PlayerPrefsTests : IDisposable
 
         Assert.Equal(text, File.ReadAllText(PrefsFile + ".bak"));
         Assert.True(host.Log.Contains("could not be read"));
+        _content.Restart();
+        Assert.Equal(5, PlayerPrefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_file_above_64_MiB_is_kept_aside_unread_and_the_preferences_start_empty()
+    {
+        Directory.CreateDirectory(_content.DataDirectory);
+        using (var file = File.Create(PrefsFile))
+        {
+            file.SetLength(AtomicFile.MaxReadLength + 1);
+        }
+        var host = _content.Host;
+
+        Assert.False(PlayerPrefs.HasKey("a"));
+        PlayerPrefs.SetInt("a", 5);
+        PlayerPrefs.Save();
+
+        Assert.Equal(AtomicFile.MaxReadLength + 1, new FileInfo(PrefsFile + ".bak").Length);
+        Assert.True(host.Log.Contains("was not read"));
         _content.Restart();
         Assert.Equal(5, PlayerPrefs.GetInt("a"));
     }

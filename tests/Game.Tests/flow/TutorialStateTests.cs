@@ -50,6 +50,29 @@ public sealed class TutorialStateTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"completed\":\"yes\",\"welcomed\":5}")]
+    [InlineData("{\"completed\":true,\"welcomed\":")]
+    public void A_tutorial_save_the_layer_refuses_is_kept_aside_with_a_warning_before_the_fresh_state_is_saved(string text)
+    {
+        using (new EngineHost(new HostOptions { DataDirectory = _data }))
+        {
+            Make(2, 3).SetCompleted();
+        }
+        var file = SaveFile()!;
+        File.WriteAllText(file, text);
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+
+        var state = Make(2, 3);
+        Assert.True(state.IsActive);
+        Assert.Equal(text, File.ReadAllText(file + ".bak"));
+        Assert.Contains(host.Log.OfType(LogType.Warning), w => w.Message.Contains("[SAVE]", StringComparison.Ordinal));
+
+        state.SetWelcomed(false);
+        Assert.Equal(text, File.ReadAllText(file + ".bak"));
+        Assert.Equal("{\"completed\":false,\"welcomed\":false,\"survey_wasAsked\":false}", File.ReadAllText(file));
+    }
+
+    [Theory]
     [InlineData(new[] { 0, 0, 0 }, true)]
     [InlineData(new[] { 1 }, false)]
     [InlineData(new[] { 0, 2 }, false)]

@@ -142,6 +142,8 @@ public sealed class ArchiveTests : IDisposable
     [InlineData("a\\b.json", "backslash")]
     [InlineData("", "empty")]
     [InlineData(".", "outside")]
+    [InlineData("x/.", "part")]
+    [InlineData("a//b.json", "part")]
     public void Entries_that_would_escape_are_skipped_with_their_reason_and_the_rest_unpack(string name, string reason)
     {
         Archives.ReadFromBytes(RawZip.Empty(new[] { name, "ok.json" }), Incoming);
@@ -191,20 +193,84 @@ public sealed class ArchiveTests : IDisposable
         Assert.False(Directory.Exists(Incoming));
     }
 
-    [Fact]
-    public void An_entry_never_unpacks_to_more_than_it_declares_so_a_lie_cannot_pass_the_caps()
+    [Theory]
+    [InlineData(10u)]
+    [InlineData(20u)]
+    public void An_entry_whose_declared_size_lies_is_refused_and_the_root_stays_as_it_was(uint declared)
     {
+        Directory.CreateDirectory(Incoming);
+        File.WriteAllText(Path.Combine(Incoming, "bomb.json"), "old");
         using var buffer = new MemoryStream();
         using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
         {
-            using var stream = zip.CreateEntry("bomb.json").Open();
-            stream.Write(new byte[Archives.MaxEntryLength + 1]);
+            using (var stream = zip.CreateEntry("first.json").Open())
+            {
+                stream.Write(Encoding.UTF8.GetBytes("{}"));
+            }
+            using (var stream = zip.CreateEntry("bomb.json").Open())
+            {
+                stream.Write(new byte[15]);
+            }
         }
         var bytes = buffer.ToArray();
-        LieAboutLength(bytes, "bomb.json", 10);
+        LieAboutLength(bytes, "bomb.json", declared);
 
-        Archives.ReadFromBytes(bytes, Incoming);
-        Assert.Equal(10, new FileInfo(Path.Combine(Incoming, "bomb.json")).Length);
+        var error = Assert.Throws<InvalidDataException>(() => Archives.ReadFromBytes(bytes, Incoming));
+
+        Assert.Contains("bomb.json", error.Message, StringComparison.Ordinal);
+        Assert.Equal(new[] { "bomb.json" }, SaveFolder.FilesBelow(Incoming));
+        Assert.Equal("old", File.ReadAllText(Path.Combine(Incoming, "bomb.json")));
+    }
+
+    public static TheoryData<string, string[]> Refused => new()
+    {
+        { "named twice", new[] { "keep.json", "new.json", "new.json" } },
+        { "named twice", new[] { "keep.json", "dir/", "dir" } },
+        { "could not be unpacked", new[] { "keep.json", "new.json", "file", "file/child" } },
+        { "could not be unpacked", new[] { "keep.json", "new.json", "file/child", "file" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void An_archive_with_one_bad_entry_restores_nothing_at_all(string reason, string[] names)
+    {
+        Directory.CreateDirectory(Incoming);
+        File.WriteAllText(Path.Combine(Incoming, "keep.json"), "mine");
+
+        var error = Assert.Throws<InvalidDataException>(() => Archives.ReadFromBytes(RawZip.Empty(names), Incoming));
+
+        Assert.Contains(reason, error.Message, StringComparison.Ordinal);
+        Assert.Equal(new[] { "keep.json" }, SaveFolder.FilesBelow(Incoming));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(Incoming, "keep.json")));
+        Assert.Equal(new[] { "data", "data/Persistent.incoming", "data/Persistent.incoming/root" }, FoldersBelowOutside());
+    }
+
+    [Fact]
+    public void A_restore_keeps_the_kept_aside_copies_and_drops_stale_temporary_files()
+    {
+        Write("a.json", "new");
+        var archive = Archives.ZipToBytes(Root, null, null);
+        Directory.CreateDirectory(Path.Combine(Incoming, "f"));
+        File.WriteAllText(Path.Combine(Incoming, "f", "old.json.bak"), "refused");
+        File.WriteAllText(Path.Combine(Incoming, "f", "old.json.77.tmp"), "half");
+
+        Archives.ReadFromBytes(archive, Incoming);
+
+        Assert.Equal(new[] { "a.json", "f/old.json.bak" }, SaveFolder.FilesBelow(Incoming));
+        Assert.Equal("refused", File.ReadAllText(Path.Combine(Incoming, "f", "old.json.bak")));
+    }
+
+    [Fact]
+    public void Packing_leaves_out_symbolic_links_to_files_and_folders_outside_the_root()
+    {
+        Write("own.json", "{}");
+        var secret = Path.Combine(_saves.Outside, "secret");
+        Directory.CreateDirectory(secret);
+        File.WriteAllText(Path.Combine(secret, "key.txt"), "private");
+        File.CreateSymbolicLink(Path.Combine(Root, "key.txt"), Path.Combine(secret, "key.txt"));
+        Directory.CreateSymbolicLink(Path.Combine(Root, "folder"), secret);
+
+        Assert.Equal(new[] { "own.json" }, Names(Archives.ZipToBytes(Root, null, null)));
     }
 
     [Fact]

@@ -273,6 +273,65 @@ public sealed class SaveBindingTests : IDisposable
         Assert.Equal(0, _saves.Host.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("{\"credits\":\"yes\",\"name\":5}", "credits")]
+    [InlineData("{\"credits\":1.5}", "credits")]
+    [InlineData("{\"credits\":3,\"indexes\":{\"a\":1}}", "indexes")]
+    [InlineData("{\"credits\":3,\"inner\":{\"note\":false}}", "inner.note")]
+    [InlineData("{\"credits\":3,\"buff\":\"north\"}", "buff")]
+    public void A_file_with_values_of_the_wrong_type_is_refused_and_kept_aside_before_the_owner_saves_over_it(string text, string where)
+    {
+        var owner = new RunsOwner { State = { credits = 7 } };
+        var binding = new PersistencyProxy<RunsOwner, Progress>(owner);
+        var path = PathOf(binding);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+
+        Assert.False(binding.Load());
+        Assert.Equal(0, owner.Loads);
+        Assert.Equal(text, File.ReadAllText(path + ".bak"));
+        var warning = Assert.Single(_saves.Host.Log.OfType(LogType.Warning));
+        Assert.Contains("$." + where, warning.Message, StringComparison.Ordinal);
+        Assert.True(binding.Save());
+        Assert.Equal(text, File.ReadAllText(path + ".bak"));
+    }
+
+    [Fact]
+    public void A_file_above_64_MiB_is_refused_unread_and_kept_aside()
+    {
+        var owner = new RunsOwner();
+        var binding = new PersistencyProxy<RunsOwner, Progress>(owner);
+        var path = PathOf(binding);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var file = File.Create(path))
+        {
+            // Sparse, so the test costs neither disk nor the 3 GB a whole read would.
+            file.SetLength(3L * 1024 * 1024 * 1024);
+        }
+
+        Assert.False(binding.Load());
+        Assert.Equal(0, owner.Loads);
+        Assert.True(_saves.Host.Log.Contains("was not read"));
+        Assert.Equal(3L * 1024 * 1024 * 1024, new FileInfo(path + ".bak").Length);
+    }
+
+    [Fact]
+    public void A_file_that_fails_to_load_and_cannot_be_kept_aside_is_never_saved_over()
+    {
+        var owner = new RunsOwner { State = { credits = 7 } };
+        var binding = new PersistencyProxy<RunsOwner, Progress>(owner);
+        var path = PathOf(binding);
+        Directory.CreateDirectory(path + ".bak/blocked");
+        File.WriteAllText(path, "{\"credits\": \"many\"}");
+
+        Assert.False(binding.Load());
+        Assert.False(binding.Save());
+
+        Assert.Equal("{\"credits\": \"many\"}", File.ReadAllText(path));
+        Assert.True(_saves.Host.Log.Contains("will not be saved over"));
+        Assert.True(_saves.Host.Log.Contains("was not saved"));
+    }
+
     [Fact]
     public void A_failed_save_is_false_with_a_warning_and_leaves_the_previous_file_intact()
     {

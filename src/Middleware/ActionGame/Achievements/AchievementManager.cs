@@ -18,6 +18,9 @@ public static class AchievementManager
     private static AchievementList? _source;
     private static string _listID = string.Empty;
 
+    // Set when the list's file could be neither read nor kept aside: saving would destroy the only copy.
+    private static bool _unsaveable;
+
     static AchievementManager()
     {
         ActionGameStatics.Register(Clear);
@@ -46,6 +49,7 @@ public static class AchievementManager
         }
         _source = list;
         _listID = list.AchievementsListID;
+        _unsaveable = false;
         LoadSavedAchievements();
     }
 
@@ -137,20 +141,21 @@ public static class AchievementManager
             });
         }
         var path = SavePath();
-        var temporary = path + ".tmp";
-        try
+        if (_unsaveable)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temporary, JsonUtility.ToJson(saved), new UTF8Encoding(false));
-            File.Move(temporary, path, overwrite: true);
+            Debug.LogWarning($"The achievements were not saved: {path} could not be read nor kept aside, and it is not written over.");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (!AtomicFile.TryWrite(path, new UTF8Encoding(false).GetBytes(JsonUtility.ToJson(saved)), out var error))
         {
-            Debug.LogError($"The achievements could not be saved to {path}: {e.Message}");
+            Debug.LogError($"The achievements could not be saved to {path}: {error}");
         }
     }
 
-    /// <summary>Applies the saved state of the loaded list; ids the list no longer has are ignored, a damaged file is logged and ignored.</summary>
+    /// <summary>
+    /// Applies the saved state of the loaded list; ids the list no longer has are ignored. A damaged file, or one above
+    /// <see cref="AtomicFile.MaxReadLength"/> bytes, is kept aside as ".bak" with a warning before the next save replaces it.
+    /// </summary>
     public static void LoadSavedAchievements()
     {
         if (_source is null)
@@ -165,11 +170,11 @@ public static class AchievementManager
         SavedAchievements? saved;
         try
         {
-            saved = JsonUtility.FromJson<SavedAchievements>(File.ReadAllText(path));
+            saved = JsonUtility.FromJsonChecked<SavedAchievements>(new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(AtomicFile.ReadAllBytes(path)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or InvalidDataException)
         {
-            Debug.LogError($"The saved achievements in {path} could not be read and were ignored: {e.Message}");
+            KeepAside(path, e.Message);
             return;
         }
         if (saved?.Achievements is null)
@@ -186,6 +191,17 @@ public static class AchievementManager
             achievement.UnlockedStatus = entry!.UnlockedStatus;
             achievement.ProgressCurrent = entry.ProgressCurrent;
         }
+    }
+
+    private static void KeepAside(string path, string problem)
+    {
+        if (AtomicFile.TryKeepAside(path, out var error))
+        {
+            Debug.LogWarning($"The saved achievements in {path} could not be read ({problem}); the file was kept as {path}{AtomicFile.KeptAsideExtension}.");
+            return;
+        }
+        _unsaveable = true;
+        Debug.LogWarning($"The saved achievements in {path} could not be read ({problem}) nor kept aside ({error}); they will not be saved over.");
     }
 
     /// <summary>Deletes the save file of the list with that id.</summary>
@@ -256,5 +272,6 @@ public static class AchievementManager
         _achievements.Clear();
         _source = null;
         _listID = string.Empty;
+        _unsaveable = false;
     }
 }

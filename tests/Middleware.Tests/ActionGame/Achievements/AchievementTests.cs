@@ -96,6 +96,47 @@ public sealed class AchievementTests : IDisposable, IEventListener<AchievementUn
         Assert.False(AchievementManager.GetAchievement("StartRun")!.UnlockedStatus);
     }
 
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"Achievements\":[{\"AchievementID\":\"StartRun\",\"UnlockedStatus\":\"yes\"}]}")]
+    [InlineData("huge")]
+    public void A_damaged_save_file_is_kept_aside_with_a_warning_before_the_next_save_replaces_it(string text)
+    {
+        var path = Path.Combine(_folder, "Achievements", "Main.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (text == "huge")
+        {
+            using var file = File.Create(path);
+            file.SetLength(AtomicFile.MaxReadLength + 1);
+        }
+        else
+        {
+            File.WriteAllText(path, text);
+        }
+        var before = new FileInfo(path).Length;
+
+        AchievementManager.LoadAchievementList(NewList());
+        AchievementManager.UnlockAchievement("StartRun");
+
+        Assert.Contains(_host.Log.OfType(LogType.Warning), w => w.Message.Contains("kept as " + path + ".bak", StringComparison.Ordinal));
+        Assert.Equal(before, new FileInfo(path + ".bak").Length);
+        Assert.Contains("\"StartRun\"", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_damaged_save_file_that_cannot_be_kept_aside_is_never_saved_over()
+    {
+        var path = Path.Combine(_folder, "Achievements", "Main.json");
+        Directory.CreateDirectory(path + ".bak/blocked");
+        File.WriteAllText(path, "{ not json");
+
+        AchievementManager.LoadAchievementList(NewList());
+        AchievementManager.UnlockAchievement("StartRun");
+
+        Assert.Equal("{ not json", File.ReadAllText(path));
+        Assert.True(_host.Log.Contains("will not be saved over"));
+    }
+
     [Fact]
     public void Rules_turn_named_game_events_into_achievements()
     {
