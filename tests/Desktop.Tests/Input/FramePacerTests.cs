@@ -11,11 +11,18 @@ public sealed class FramePacerTests
         public readonly List<double> Waits = new();
         public readonly List<double> Polls = new();
 
-        public FramePacer Pacer(int fps) => new(() => Now, s =>
+        public FramePacer Pacer(int fps)
         {
-            Waits.Add(s);
-            Now += s;
-        }, () => Polls.Add(Now)) { TargetFps = fps };
+            var pacer = new FramePacer(() => Now, Wait, () => Polls.Add(Now));
+            pacer.TargetFps = fps;
+            return pacer;
+        }
+
+        private void Wait(double seconds)
+        {
+            Waits.Add(seconds);
+            Now += seconds;
+        }
     }
 
     [Fact]
