@@ -57,6 +57,17 @@ internal sealed class RaylibInput
                 InputState.SetKey(key, down);
             }
         }
+        // The library keeps only a key's latest state, but queues every press: a key pressed and let go since the
+        // last poll is up in both states and shows only in that queue.
+        for (var native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            var key = RaylibKeys.Find((KeyboardKey)native);
+            if (key != Key.None && !_keys[(int)key])
+            {
+                InputState.SetKey(key, true);
+                InputState.SetKey(key, false);
+            }
+        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c <= 0xFFFF)

@@ -133,6 +133,29 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void An_arrow_key_pressed_and_released_in_one_frame_moves_the_selection_once()
+    {
+        var es = UiFixture.EventSystem();
+        var canvas = UiFixture.Canvas();
+        var top = UiFixture.Add<Image>("Top", canvas.transform, new Vector2(200, 30), new Vector2(0, 50)).gameObject.AddComponent<Button>();
+        var bottom = UiFixture.Add<Image>("Bottom", canvas.transform, new Vector2(200, 30), new Vector2(0, -50)).gameObject.AddComponent<Button>();
+        es.firstSelectedGameObject = top.gameObject;
+        _host.StepFrames(2);
+
+        InputState.SetKey(Key.DownArrow, true);
+        InputState.SetKey(Key.DownArrow, false);
+        _host.Step();
+        Assert.Same(bottom.gameObject, es.currentSelectedGameObject);
+
+        _host.StepFrames(40);
+        Assert.Same(bottom.gameObject, es.currentSelectedGameObject);
+        InputState.SetKey(Key.UpArrow, true);
+        InputState.SetKey(Key.UpArrow, false);
+        _host.Step();
+        Assert.Same(top.gameObject, es.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void Gamepad_navigation_moves_the_selection_down_a_column_with_repeat_and_submit_clicks()
     {
         var es = UiFixture.EventSystem();
