@@ -72,6 +72,8 @@ internal sealed class MissionRounds : IDisposable
         var rect = (RectTransform)GameObject.Find(path)!.transform;
         rect.GetWorldCorners(_corners);
         var centre = (_corners[0] + _corners[2]) * 0.5f;
+        // A button held from before is let go first, elsewhere, so the click is a fresh one.
+        InputState.SetMouseButton(0, false);
         InputState.SetMousePosition(new Vector2(centre.x, centre.y));
         InputState.SetMouseButton(0, true);
         InputState.SetMouseButton(0, false);

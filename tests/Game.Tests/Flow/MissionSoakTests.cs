@@ -64,15 +64,19 @@ public sealed class MissionSoakTests
         var skipAt = random.Next(0, 90);
         var killAtSpawn = ending is Ending.DeathAtSpawnAfterIntro or Ending.DeathAtSpawnAfterSkip;
         var frame = 0;
+        var clickedAt = -1;
         var spawned = session.StepUntil(() => MissionRounds.Player != null, ToPlayer, () =>
         {
             RandomInput(random);
             if (skip && frame++ == skipAt && MissionRounds.IntroPlaying)
             {
                 session.ClickWithinOneFrame("Intro/Canvas/Skip");
+                clickedAt = session.Frame;
             }
         });
         Assert.True(spawned, $"{where}: no player after the intro");
+        // The click is read in the next frame, which ends the intro; the fight starts in the frame after it.
+        Assert.True(clickedAt < 0 || session.Frame - clickedAt <= 2, $"{where}: the fight started {session.Frame - clickedAt} frames after the skip");
 
         var player = MissionRounds.Player!;
         var health = player.CharacterHealth!;
