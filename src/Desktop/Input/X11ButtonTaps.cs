@@ -29,16 +29,17 @@ internal sealed class X11ButtonTaps : IDisposable
         _event = Marshal.AllocHGlobal(EventSize);
     }
 
-    /// <summary>Connects to the display and asks for raw button events; none when that is not possible here.</summary>
-    public static X11ButtonTaps? TryOpen()
+    /// <summary>Connects to the display (DISPLAY without a name) and asks for raw button events; none when that is not possible here.</summary>
+    public static X11ButtonTaps? TryOpen(string? displayName = null)
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var name = displayName ?? Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(name))
         {
             return null;
         }
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = XOpenDisplay(name);
             if (display == IntPtr.Zero)
             {
                 return null;
@@ -139,8 +140,8 @@ internal sealed class X11ButtonTaps : IDisposable
         public IntPtr Mask;
     }
 
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern IntPtr XOpenDisplay(string name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
