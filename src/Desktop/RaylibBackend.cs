@@ -23,6 +23,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private string? _pendingScreenshot;
     private RaylibRenderer? _renderer;
     private UI.InterfaceBackend? _interface;
+    private Input.FramePacer? _pacer;
     private bool _open;
 
     public RaylibBackend(bool debugOverlay)
@@ -48,7 +49,8 @@ public sealed class RaylibBackend : IPlatformBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Screen.refreshRate = refresh > 0 ? refresh : 60;
-        Raylib.SetTargetFPS(Screen.refreshRate);
+        // The pacer waits between frames in place of the library, so that input is read while it waits.
+        _pacer = new Input.FramePacer(Raylib.GetTime, Raylib.WaitTime, PollDevices) { TargetFps = Screen.refreshRate };
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer();
         _interface = new UI.InterfaceBackend(_renderer.Device);
@@ -58,13 +60,14 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public void PollInput()
     {
-        // Raylib polls its devices inside EndDrawing; here the window size is brought up to date.
+        // The devices were read right after each of the library's polls (see PollDevices); only the size is new here.
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        _interface?.PollInput();
     }
 
     public void Render()
     {
+        // Read the devices between the update and the drawing too: a click during a long frame is not lost.
+        PollDevices();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clearColour);
         _renderer?.RenderFrame();
@@ -92,7 +95,16 @@ public sealed class RaylibBackend : IPlatformBackend
             Raylib.UnloadImage(image);
             _pendingScreenshot = null;
         }
+        // EndDrawing polls the library's events; each poll is read at once, before the next one drops its wheel and text.
         Raylib.EndDrawing();
+        _interface?.PollInput();
+        _pacer?.WaitForNextFrame();
+    }
+
+    private void PollDevices()
+    {
+        Raylib.PollInputEvents();
+        _interface?.PollInput();
     }
 
     /// <summary>Saves the next finished frame as a PNG; the folder must exist (the command line checks it).</summary>

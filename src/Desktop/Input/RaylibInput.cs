@@ -9,7 +9,7 @@ namespace Desktop.Input;
 
 /// <summary>Reads the graphics library's devices once per frame and reports every change to the engine's input state.</summary>
 /// <remarks>Gamepads use the library's standard mapping; up on a stick is positive; triggers run from 0 to 1.</remarks>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private const int MaxPads = 4;
 
@@ -37,6 +37,7 @@ internal sealed class RaylibInput
     private readonly bool[,] _padButtons = new bool[MaxPads, _buttons.Length];
     private readonly float[,] _padAxes = new float[MaxPads, 6];
     private Vector2 _mousePosition = new(float.NaN, float.NaN);
+    private readonly X11ButtonTaps? _taps = X11ButtonTaps.TryOpen();
 
     /// <summary>Queues this frame's changes; the engine applies them in the input phase that follows.</summary>
     public void Poll()
@@ -57,6 +58,17 @@ internal sealed class RaylibInput
                 InputState.SetKey(key, down);
             }
         }
+        // The library keeps only a key's latest state, but queues every press: a key pressed and let go since the
+        // last poll is up in both states and shows only in that queue.
+        for (var native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            var key = RaylibKeys.Find((KeyboardKey)native);
+            if (key != Key.None && !_keys[(int)key])
+            {
+                InputState.SetKey(key, true);
+                InputState.SetKey(key, false);
+            }
+        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c <= 0xFFFF)
@@ -70,8 +82,11 @@ internal sealed class RaylibInput
         }
     }
 
+    public void Dispose() => _taps?.Dispose();
+
     private void PollMouse()
     {
+        _taps?.Read();
         var p = Raylib.GetMousePosition();
         var position = new Vector2(p.X, Screen.height - p.Y);
         if (!position.Equals(_mousePosition))
@@ -90,10 +105,17 @@ internal sealed class RaylibInput
                 _ => MouseButton.Forward,
             };
             bool down = Raylib.IsMouseButtonDown(native);
+            var clicks = _taps?.TakeClicks(i) ?? 0;
             if (down != _mouse[i])
             {
                 _mouse[i] = down;
                 InputState.SetMouseButton(i, down);
+            }
+            else if (!down && clicks > 0 && Raylib.IsCursorOnScreen())
+            {
+                // Pressed and let go between two polls: the library saw neither, the server's raw events did.
+                InputState.SetMouseButton(i, true);
+                InputState.SetMouseButton(i, false);
             }
         }
         var wheel = Raylib.GetMouseWheelMoveV();

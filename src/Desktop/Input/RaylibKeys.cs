@@ -8,6 +8,19 @@ internal static class RaylibKeys
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Native)> All { get; } = Build();
 
+    /// <summary>The engine key of a library key, or <see cref="Key.None"/>.</summary>
+    public static Key Find(KeyboardKey native)
+    {
+        foreach (var (key, n) in All)
+        {
+            if (n == native)
+            {
+                return key;
+            }
+        }
+        return Key.None;
+    }
+
     private static List<(Key, KeyboardKey)> Build()
     {
         var list = new List<(Key, KeyboardKey)>

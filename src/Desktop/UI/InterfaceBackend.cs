@@ -34,6 +34,7 @@ internal sealed class InterfaceBackend : IDisposable
 
     public void Dispose()
     {
+        _input.Dispose();
         _painter.Dispose();
         if (GUIUtility.clipboard is RaylibClipboard)
         {

@@ -47,6 +47,26 @@ public sealed class DeviceTests : IDisposable
         Assert.True(LegacyInput.anyKeyDown);
     }
 
+    [Fact]
+    public void A_click_inside_one_frame_reports_both_press_and_release_and_is_over_by_the_next()
+    {
+        var left = Mouse.current!.leftButton;
+        InputState.SetMouseButton(0, true);
+        InputState.SetMouseButton(0, false);
+        _host.Step();
+
+        Assert.True(left.wasPressedThisFrame);
+        Assert.True(left.wasReleasedThisFrame);
+        Assert.False(left.isPressed);
+        Assert.True(LegacyInput.GetMouseButtonDown(0));
+        Assert.True(LegacyInput.GetMouseButtonUp(0));
+
+        _host.Step();
+        Assert.False(left.wasPressedThisFrame);
+        Assert.False(left.wasReleasedThisFrame);
+        Assert.False(LegacyInput.GetMouseButtonDown(0));
+    }
+
     [Theory]
     [InlineData(KeyCode.Tilde, Key.Backquote)]
     [InlineData(KeyCode.BackQuote, Key.Backquote)]

@@ -48,11 +48,14 @@ public sealed class BootTests : IDisposable
         var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.Loading.BootstrapPersistentLoadingScreen>();
         Assert.True(screen != null);
         var shown = new List<int>();
+        var fill = (RectTransform)GameObject.Find("Loading Screen/Canvas/Bar/Fill")!.transform;
         Assert.True(host.RunUntil(() =>
         {
             if (screen != null)
             {
                 shown.Add(screen.LoadingProgressAbsolute);
+                // The bar's fill follows the percentage shown under it.
+                Assert.Equal(screen.LoadingProgressAbsolute / 100f, fill.anchorMax.x, 2);
             }
             return SceneManager.GetActiveScene().name == "TitleScreen";
         }, 200));

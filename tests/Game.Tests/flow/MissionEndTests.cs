@@ -64,12 +64,30 @@ public sealed class MissionEndTests : IDisposable
 
         var outroPlayed = false;
         string? shown = null;
+        var overPlayer = false;
+        var player = LevelManager.Instance.Players[0].transform;
+        var fell = player.position;
+        Vector3? light = null;
+        var corners = new Vector3[4];
         var returned = host.RunUntil(() =>
         {
             outroPlayed |= !outroMissing && outro != null && outro.gameObject.activeInHierarchy;
+            if (outro is DeathSequenceCinematicSetup { contents: { } contents } death && death.gameObject.activeInHierarchy)
+            {
+                light = contents.position;
+            }
             if (Object.FindObjectOfType<PostMatchViewModel>() is { ResultShown: true } screen)
             {
                 shown = screen.resultText!.text;
+                // The result stays clear of the player, from its feet to its head.
+                screen.resultText.rectTransform.GetWorldCorners(corners);
+                var text = Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+                var camera = Engine.Rendering.Camera.main!;
+                for (var height = 0f; height <= 2f; height += 0.5f)
+                {
+                    var at = camera.WorldToScreenPoint(player.position + (Vector3.up * height));
+                    overPlayer |= text.Contains(new Vector2(at.x, at.y));
+                }
             }
             return SceneManager.GetActiveScene().name == "TitleScreen" && !AdditiveSceneLoader.IsLoading;
         }, 60 * 20);
@@ -77,6 +95,12 @@ public sealed class MissionEndTests : IDisposable
         Assert.True(returned, $"still in {SceneManager.GetActiveScene().name}, progress {operation.Progress}");
         Assert.Equal(!outroMissing, outroPlayed);
         Assert.Equal(text, shown);
+        Assert.False(overPlayer, "the result text covers the player");
+        if (!killEnemy && !outroMissing)
+        {
+            // The death outro's light stands where the player fell.
+            Assert.True(light is { } at && Vector2.Distance(new Vector2(at.x, at.z), new Vector2(fell.x, fell.z)) < 0.5f, $"death light at {light}, player fell at {fell}");
+        }
         Assert.Equal(outcome, operation.LastMissionOutcome);
         Assert.Equal(QuibOperationProgress.Finished, operation.Progress);
         Assert.Null(QuibOperations.Get()!.ActiveOperation);

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Loading;
+using Vorlent.Quorvels.Q7Quib.Loading;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
 
@@ -45,5 +46,36 @@ public sealed class TitleToMissionTests : IDisposable
         var health = LevelManager.Instance.Players[0].CharacterHealth!;
         Assert.True(host.RunUntil(() => health.CurrentHealth < health.MaximumHealth, 60 * 10), $"player untouched at {LevelManager.Instance.Players[0].transform.position}");
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_mission_load_shows_the_loading_screen_with_a_bar_that_follows_the_load()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+
+        var shown = new List<(int Percent, float Fill)>();
+        BootstrapPersistentLoadingScreen? screen = null;
+        Assert.True(host.RunUntil(() =>
+        {
+            screen ??= Object.FindObjectOfType<BootstrapPersistentLoadingScreen>();
+            var fill = GameObject.Find("Loading Screen/Canvas/Bar/Fill");
+            if (screen != null && fill != null && screen.canvasRoot!.gameObject.activeInHierarchy)
+            {
+                shown.Add((screen.LoadingProgressAbsolute, ((RectTransform)fill.transform).anchorMax.x));
+            }
+            return !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded;
+        }, 60 * 10));
+        host.StepFrames(2);
+
+        Assert.NotEmpty(shown);
+        Assert.All(shown, s => Assert.Equal(s.Percent / 100f, s.Fill, 2));
+        Assert.Equal(shown.Select(s => s.Percent).OrderBy(p => p), shown.Select(s => s.Percent));
+        // The load takes a few frames; the bar shows where it stands in each.
+        Assert.Contains(shown, s => s.Percent > 0);
+        Assert.False(screen!.canvasRoot!.gameObject.activeInHierarchy);
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception or LogType.Warning).Select(e => e.Message));
     }
 }

@@ -33,6 +33,9 @@ public class StandaloneInputModule : BaseInputModule
     private Vector2 _lastMoveVector;
     private int _consecutiveMoveCount;
     private bool _loadFailed;
+    private Action<InputAction.CallbackContext>? _onNavigate;
+    private Vector2 _tappedMove;
+    private int _tappedInFrame = -1;
 
     /// <summary>Moves per second while a direction is held, after the first delay.</summary>
     [field: SerializeField]
@@ -136,7 +139,12 @@ public class StandaloneInputModule : BaseInputModule
     {
         var time = Time.unscaledTime;
         var movement = _navigate is not null && _navigate.enabled ? _navigate.ReadValue<Vector2>() : Vector2.zero;
-        if (MathF.Abs(movement.x) < 1e-6f && MathF.Abs(movement.y) < 1e-6f)
+        if (IsZero(movement) && _tappedInFrame == Time.frameCount)
+        {
+            // A direction pressed and let go within this frame's input still moves once.
+            movement = _tappedMove;
+        }
+        if (IsZero(movement))
         {
             _consecutiveMoveCount = 0;
             return false;
@@ -404,10 +412,31 @@ public class StandaloneInputModule : BaseInputModule
         BindActions();
     }
 
+    private static bool IsZero(Vector2 v) => MathF.Abs(v.x) < 1e-6f && MathF.Abs(v.y) < 1e-6f;
+
+    private void OnNavigate(InputAction.CallbackContext context)
+    {
+        var value = context.ReadValue<Vector2>();
+        if (!IsZero(value))
+        {
+            _tappedMove = value;
+            _tappedInFrame = Time.frameCount;
+        }
+    }
+
     private void BindActions()
     {
         var map = _actions?.FindActionMap("UI");
+        _onNavigate ??= OnNavigate;
+        if (_navigate is not null)
+        {
+            _navigate.performed -= _onNavigate;
+        }
         _navigate = map?.FindAction("Navigate");
+        if (_navigate is not null)
+        {
+            _navigate.performed += _onNavigate;
+        }
         _submit = map?.FindAction("Submit");
         _cancel = map?.FindAction("Cancel");
         _navigate?.Enable();

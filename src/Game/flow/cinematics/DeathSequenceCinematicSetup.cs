@@ -34,6 +34,11 @@ public class DeathSequenceCinematicSetup : CinematicSequence
     protected virtual void OnEnable()
     {
         DoPlayerDeath(playerDeathAnimation, out var playerModel);
+        if (playerModel == null)
+        {
+            // A player drawn without a skeletal model still has a model where it fell.
+            playerModel = FallenModel();
+        }
         DoSquadDeath(playerDeathAnimation);
         DoEnemiesWin(deathData?.Copy());
         if (contents == null)
@@ -53,5 +58,15 @@ public class DeathSequenceCinematicSetup : CinematicSequence
         {
             contents.position = Vector3.zero;
         }
+    }
+
+    private static GameObject? FallenModel()
+    {
+        var player = Game.MainPlayer;
+        if (player == null)
+        {
+            return null;
+        }
+        return player.CharacterModel != null ? player.CharacterModel : player.gameObject;
     }
 }

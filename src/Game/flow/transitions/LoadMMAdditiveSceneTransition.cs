@@ -87,6 +87,12 @@ public class LoadMMAdditiveSceneTransition : QuibTransition
         // Listened to in every case: the last step tells a load that never made the target active.
         _mmStepEvents?.Dispose();
         _mmStepEvents = new MMSceneLoadingSteps(this, OnSceneLoadingStep);
+        if (AdditiveSceneLoader.IsLoading && string.Equals(AdditiveSceneLoader.CurrentDestination, name ?? string.Empty, StringComparison.Ordinal))
+        {
+            // The load under way brings this target already; asked again, the loader would refuse and report the
+            // refusal as a finished load, a frame before the target is active.
+            return available;
+        }
         _inTrigger = true;
         try
         {

@@ -86,14 +86,19 @@ public class ArenaGameMode : IGameMode
 
     private void ConfigureNow()
     {
-        AddEndSequences();
+        AddSequences();
         AddObjectives();
         Configured = true;
     }
 
-    // The mission scene carries its outros, inactive; they become the level's win and death sequences.
-    private static void AddEndSequences()
+    // The mission scene carries its intro and, inactive, its outros; they become the level's sequences.
+    private static void AddSequences()
     {
+        var intro = Object.FindObjectOfType<CinematicIntroSequence>(true);
+        if (intro != null)
+        {
+            CinematicSequence.Intro = intro;
+        }
         var win = Object.FindObjectOfType<OutroSequenceCinematicSetup>(true);
         if (win != null)
         {

@@ -82,20 +82,23 @@ public partial class InputManager
     {
         "Jump" => Held(keyboard, Key.Space),
         "Run" => Held(keyboard, Key.LeftShift),
-        "Dash" => Held(keyboard, Key.F) || (gamepad is not null && gamepad.buttonSouth.isPressed),
+        "Dash" => Held(keyboard, Key.F) || Held(gamepad?.buttonSouth),
         "Crouch" => Held(keyboard, Key.C),
-        "Shoot" => Held(keyboard, Key.E) || (mouse is not null && mouse.leftButton.isPressed) || (gamepad is not null && gamepad.rightTrigger.isPressed),
-        "SecondaryShoot" => (mouse is not null && mouse.rightButton.isPressed) || (gamepad is not null && gamepad.leftTrigger.isPressed),
+        "Shoot" => Held(keyboard, Key.E) || Held(mouse?.leftButton) || Held(gamepad?.rightTrigger),
+        "SecondaryShoot" => Held(mouse?.rightButton) || Held(gamepad?.leftTrigger),
         "Interact" => Held(keyboard, Key.Space),
-        "Reload" => Held(keyboard, Key.R) || (gamepad is not null && gamepad.buttonNorth.isPressed),
-        "Pause" => Held(keyboard, Key.Escape) || (gamepad is not null && gamepad.startButton.isPressed),
+        "Reload" => Held(keyboard, Key.R) || Held(gamepad?.buttonNorth),
+        "Pause" => Held(keyboard, Key.Escape) || Held(gamepad?.startButton),
         "TimeControl" => Held(keyboard, Key.K),
         "SwitchWeapon" => Held(keyboard, Key.T),
         "SwitchCharacter" => Held(keyboard, Key.P),
         _ => false,
     };
 
-    private static bool Held(Keyboard? keyboard, Key key) => keyboard is not null && keyboard[key].isPressed;
+    private static bool Held(Keyboard? keyboard, Key key) => keyboard is not null && Held(keyboard[key]);
+
+    // A press let go within the same input update still holds the button for this one frame.
+    private static bool Held(ButtonControl? control) => control is not null && (control.isPressed || control.wasPressedThisFrame);
 
     private static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
 

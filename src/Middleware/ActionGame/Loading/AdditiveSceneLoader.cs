@@ -23,6 +23,10 @@ public static class AdditiveSceneLoader
     /// <summary>The destination of the load in progress, or none.</summary>
     public static string? CurrentDestination => _current?.Destination;
 
+    /// <summary>How far the load in progress has come, from 0 to 1; 1 when none runs.</summary>
+    /// <remarks>Taking the origin down counts for the first tenth, loading the destination up to nine tenths.</remarks>
+    public static float Progress => _current is null ? 1f : _current.Progress;
+
     /// <summary>Starts loading <paramref name="sceneName"/>; false, after reporting a failed load, when it cannot start.</summary>
     public static bool LoadScene(string? sceneName, AdditiveLoadingSettings? settings)
     {
@@ -72,6 +76,8 @@ public static class AdditiveSceneLoader
         private Scene _loadingScreen;
         private Scene _antiSpill;
         private int _pendingUnloads;
+        private AsyncOperation? _destinationLoad;
+        private float _reached;
 
         public Load(string destination, AdditiveLoadingSettings settings)
         {
@@ -80,6 +86,10 @@ public static class AdditiveSceneLoader
         }
 
         public string Destination { get; }
+
+        public float Progress => _destinationLoad is { isDone: false } load
+            ? Math.Max(_reached, 0.1f + (0.8f * Math.Clamp(load.progress / 0.9f, 0f, 1f)))
+            : _reached;
 
         public void Start()
         {
@@ -168,17 +178,20 @@ public static class AdditiveSceneLoader
             }
             SceneManager.SetActiveScene(_antiSpill);
             Raise(SceneLoadingStatus.LoadDestinationScene);
+            _reached = 0.1f;
             var operation = SceneManager.LoadSceneAsync(Destination, LoadSceneMode.Additive);
             if (operation is null)
             {
                 Finish(failed: true);
                 return;
             }
+            _destinationLoad = operation;
             operation.completed += _ => OnDestinationLoaded();
         }
 
         private void OnDestinationLoaded()
         {
+            _reached = 0.9f;
             var destination = LastLoaded(Destination);
             if (!destination.IsValid())
             {
@@ -210,6 +223,7 @@ public static class AdditiveSceneLoader
 
         private void TakeDownLoadingScreen(bool failed)
         {
+            _reached = 1f;
             Raise(SceneLoadingStatus.BeginUnloadingLoadingScene);
             var operation = _loadingScreen.IsValid() && _loadingScreen.isLoaded ? SceneManager.UnloadSceneAsync(_loadingScreen) : null;
             if (operation is null)

@@ -102,6 +102,59 @@ public sealed class EventSystemTests : IDisposable
         Assert.False(EventSystem.current.IsPointerOverGameObject(7));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_and_release_in_one_frame_clicks_a_button_once(bool moveInTheSameFrame)
+    {
+        UiFixture.EventSystem();
+        var canvas = UiFixture.Canvas();
+        var button = UiFixture.Add<Image>("B", canvas.transform, new Vector2(200, 100)).gameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        _host.Step();
+        if (!moveInTheSameFrame)
+        {
+            InputState.SetMousePosition(new Vector2(400, 300));
+            _host.Step();
+        }
+
+        if (moveInTheSameFrame)
+        {
+            InputState.SetMousePosition(new Vector2(400, 300));
+        }
+        InputState.SetMouseButton(0, true);
+        InputState.SetMouseButton(0, false);
+        _host.Step();
+        Assert.Equal(1, clicks);
+
+        _host.StepFrames(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void An_arrow_key_pressed_and_released_in_one_frame_moves_the_selection_once()
+    {
+        var es = UiFixture.EventSystem();
+        var canvas = UiFixture.Canvas();
+        var top = UiFixture.Add<Image>("Top", canvas.transform, new Vector2(200, 30), new Vector2(0, 50)).gameObject.AddComponent<Button>();
+        var bottom = UiFixture.Add<Image>("Bottom", canvas.transform, new Vector2(200, 30), new Vector2(0, -50)).gameObject.AddComponent<Button>();
+        es.firstSelectedGameObject = top.gameObject;
+        _host.StepFrames(2);
+
+        InputState.SetKey(Key.DownArrow, true);
+        InputState.SetKey(Key.DownArrow, false);
+        _host.Step();
+        Assert.Same(bottom.gameObject, es.currentSelectedGameObject);
+
+        _host.StepFrames(40);
+        Assert.Same(bottom.gameObject, es.currentSelectedGameObject);
+        InputState.SetKey(Key.UpArrow, true);
+        InputState.SetKey(Key.UpArrow, false);
+        _host.Step();
+        Assert.Same(top.gameObject, es.currentSelectedGameObject);
+    }
+
     [Fact]
     public void Gamepad_navigation_moves_the_selection_down_a_column_with_repeat_and_submit_clicks()
     {

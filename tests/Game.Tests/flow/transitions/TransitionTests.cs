@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Loading;
@@ -216,16 +217,37 @@ public class TransitionTests
         Assert.Equal(0, flow.Host.Log.ErrorCount);
     }
 
-    [Fact]
-    public void A_second_additive_trigger_before_the_target_is_active_replaces_the_callback()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_second_additive_trigger_before_the_target_is_active_keeps_one_handler_and_calls_only_its_own_callback_once_active(int framesBetween)
     {
         using var flow = new FlowHost();
-        var load = new LoadMMAdditiveSceneTransition { name = "Empty", settings = new AdditiveLoadingSettings { UnloadMethod = AdditiveUnloadMethods.None } };
+        var load = new LoadMMAdditiveSceneTransition
+        {
+            name = "Empty",
+            settings = new AdditiveLoadingSettings { LoadingSceneName = "QuibAdditiveLoadingScene", UnloadMethod = AdditiveUnloadMethods.None },
+        };
         var calls = new List<string>();
-        load.Trigger(() => calls.Add("first"));
-        load.Trigger(() => calls.Add("second"));
+        load.Trigger(() => calls.Add("first while " + FlowHost.Active));
+        flow.Host.StepFrames(framesBetween);
+        Assert.True(load.IsWaiting && FlowHost.Active != "Empty");
+        load.Trigger(() => calls.Add("second while " + FlowHost.Active));
+        Assert.Equal(1, ActiveSceneHandlersOf(load));
+
         Assert.True(flow.StepUntil(() => !AdditiveSceneLoader.IsLoading));
-        Assert.Equal(new[] { "second" }, calls);
+        flow.Host.StepFrames(2);
+
+        Assert.Equal(new[] { "second while Empty" }, calls);
+        Assert.Equal(0, ActiveSceneHandlersOf(load));
+        Assert.Equal(0, flow.Host.Log.ErrorCount);
+    }
+
+    private static int ActiveSceneHandlersOf(object owner)
+    {
+        var handlers = (Delegate?)typeof(SceneManager).GetField(nameof(SceneManager.activeSceneChanged), BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null);
+        return handlers?.GetInvocationList().Count(h => ReferenceEquals(h.Target, owner)) ?? 0;
     }
 
     [Theory]

@@ -89,4 +89,30 @@ public sealed class InputDeviceTests : IDisposable
         Assert.NotEmpty(flying);
         Assert.True(flying[0].transform.position.x > player.transform.position.x);
     }
+
+    [Fact]
+    public void A_click_inside_one_frame_fires_a_shot()
+    {
+        Arena.Floor();
+        var camera = new GameObject("Camera");
+        camera.transform.SetPositionAndRotation(new Vector3(0f, 20f, 0f), Quaternion.Euler(90f, 0f, 0f));
+        camera.AddComponent<Camera>().tag = "MainCamera";
+        var manager = Scene.Make<InputManager>("Input");
+        var bullet = Arena.Bullet(Arena.EnemyLayer);
+        var gun = Arena.Gun(bullet);
+        var player = Arena.Character("Player", Vector3.zero, Arena.PlayerLayer, CharacterTypes.Player, go => Scene.Add<CharacterHandleWeapon>(go, h => h.InitialWeapon = gun));
+        _host.StepFrames(2);
+        var weapon = (ProjectileWeapon)player.FindAbility<CharacterHandleWeapon>()!.CurrentWeapon!;
+        Arena.PrepareBullets(weapon);
+        var downs = 0;
+        manager.ShootButton.ButtonDownMethod += () => downs++;
+
+        InputState.SetMouseButton(0, true);
+        InputState.SetMouseButton(0, false);
+        _host.StepFrames(3);
+
+        Assert.Equal(1, downs);
+        Assert.Equal(ButtonStates.Off, manager.ShootButton.State.CurrentState);
+        Assert.Contains(weapon.ObjectPooler!.PooledObjects, o => o.activeSelf);
+    }
 }

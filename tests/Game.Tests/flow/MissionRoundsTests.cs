@@ -1,0 +1,33 @@
+using Engine.Core;
+using Vorlent.Quib;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+public sealed class MissionRoundsTests
+{
+    [Fact]
+    public void A_second_operation_in_one_run_ends_on_its_result_and_leaves_no_managers_behind()
+    {
+        using var session = new MissionRounds();
+        for (var round = 0; round < 2; round++)
+        {
+            session.Press("Canvas/Menu/Start Operation");
+            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            var operation = QuibOperations.Get()!.ActiveOperation!;
+            var manager = MissionManager.Current;
+            Assert.True(manager != null && manager.gameObject.scene.name == "ProceduralRunMissionTemplate", $"round {round}: the mission manager is not the mission's own");
+
+            MissionRounds.Player!.CharacterHealth!.Kill();
+
+            Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 8), $"round {round}: no result after the death");
+            Assert.Equal("Mission failed", MissionRounds.Result!.resultText!.text);
+            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 8), $"round {round}: no title");
+            session.Step();
+            Assert.Empty(Object.FindObjectsOfType<MissionManager>(true));
+            Assert.Empty(Object.FindObjectsOfType<OperationsCenter>(true));
+            Assert.Equal(QuibOperationProgress.RunInterrupted, operation.LastMissionOutcome);
+        }
+    }
+}

@@ -1,0 +1,208 @@
+using System.Globalization;
+using Engine;
+using Engine.Core;
+using Engine.Input;
+using Vorlent.Quib;
+using Vorlent.Quib.Missions;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+/// <summary>
+/// Plays many rounds one after another in one process with random input and deaths at random moments; every round
+/// must reach its result screen and the title within a bounded number of frames.
+/// </summary>
+/// <remarks>QUIB_SOAK_ROUNDS sets the number of rounds (QUIB_SOAK_ROUNDS=200 for the long run); QUIB_SOAK_SEED the seed.</remarks>
+public sealed class MissionSoakTests
+{
+    private const int DefaultRounds = 40;
+    private const int ToIntro = 60 * 10;
+    private const int ToPlayer = 60 * 8;
+    private const int FightLimit = 60 * 40;
+    private const int ToResult = 60 * 8;
+    private const int ToTitle = 60 * 8;
+
+    private enum Ending
+    {
+        DeathAtSpawnAfterIntro,
+        DeathAtSpawnAfterSkip,
+        DeathSoonAfterSkip,
+        DeathUnderSeveralEnemies,
+        DeathAtRandomMoment,
+        Win,
+        WinAndDeathInOneFrame,
+        LeftToTheEnemies,
+    }
+
+    [Fact]
+    public void Every_round_of_a_long_session_reaches_its_result_and_the_title()
+    {
+        var rounds = Setting("QUIB_SOAK_ROUNDS", DefaultRounds);
+        var seed = Setting("QUIB_SOAK_SEED", 20261227);
+        var random = new SeededRandom(seed);
+        var endings = Enum.GetValues<Ending>();
+        var results = new Dictionary<string, int>();
+        using var session = new MissionRounds();
+        for (var round = 0; round < rounds; round++)
+        {
+            var ending = endings[round < endings.Length ? round : random.Next(endings.Length)];
+            var where = $"round {round} ({ending}, seed {seed})";
+            var text = PlayRound(session, random, ending, where);
+            results[text] = results.GetValueOrDefault(text) + 1;
+        }
+        Assert.True(results.ContainsKey("Mission complete") && results.ContainsKey("Mission failed"), string.Join(", ", results));
+        Assert.Empty(session.Host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    private static string PlayRound(MissionRounds session, SeededRandom random, Ending ending, string where)
+    {
+        Assert.True(MissionRounds.AtTitle, $"{where}: not at the title");
+        session.ClickWithinOneFrame("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => MissionRounds.IntroPlaying, ToIntro), $"{where}: the intro never started");
+
+        var skip = ending is Ending.DeathAtSpawnAfterSkip or Ending.DeathSoonAfterSkip || random.Next(3) == 0;
+        var skipAt = random.Next(0, 90);
+        var killAtSpawn = ending is Ending.DeathAtSpawnAfterIntro or Ending.DeathAtSpawnAfterSkip;
+        var frame = 0;
+        var clickedAt = -1;
+        var spawned = session.StepUntil(() => MissionRounds.Player != null, ToPlayer, () =>
+        {
+            RandomInput(random);
+            if (skip && frame++ == skipAt && MissionRounds.IntroPlaying)
+            {
+                session.ClickWithinOneFrame("Intro/Canvas/Skip");
+                clickedAt = session.Frame;
+            }
+        });
+        Assert.True(spawned, $"{where}: no player after the intro");
+        // The click is read in the next frame, which ends the intro; the fight starts in the frame after it.
+        Assert.True(clickedAt < 0 || session.Frame - clickedAt <= 2, $"{where}: the fight started {session.Frame - clickedAt} frames after the skip");
+
+        var player = MissionRounds.Player!;
+        var health = player.CharacterHealth!;
+        if (killAtSpawn)
+        {
+            health.Kill();
+        }
+        var hitAt = ending switch
+        {
+            Ending.DeathSoonAfterSkip => random.Next(0, 10),
+            Ending.DeathAtRandomMoment => random.Next(0, 60 * 15),
+            Ending.DeathUnderSeveralEnemies => random.Next(0, 60 * 3),
+            Ending.Win or Ending.WinAndDeathInOneFrame => random.Next(0, 60 * 4),
+            _ => int.MaxValue,
+        };
+        frame = 0;
+        var ended = session.StepUntil(() => MissionEnded || MissionRounds.Result != null, FightLimit, () =>
+        {
+            RandomInput(random);
+            if (frame++ < hitAt || health.IsDead)
+            {
+                return;
+            }
+            switch (ending)
+            {
+                case Ending.DeathSoonAfterSkip:
+                case Ending.DeathAtRandomMoment:
+                    health.Kill();
+                    break;
+                case Ending.DeathUnderSeveralEnemies:
+                    Crowd(player.transform.position, health);
+                    break;
+                case Ending.Win:
+                case Ending.WinAndDeathInOneFrame:
+                    KillNextEnemy(health, ending == Ending.WinAndDeathInOneFrame, random);
+                    break;
+            }
+        });
+        MissionRounds.ReleaseAll();
+        Assert.True(ended, $"{where}: the mission never ended; player dead {health.IsDead} at {player.transform.position}, {KillAllEnemiesRegister.AliveCount} enemies left");
+        Assert.True(session.StepUntil(() => MissionRounds.Result != null, ToResult, () => RandomClicks(random)), $"{where}: no result screen");
+        var text = MissionRounds.Result!.resultText!.text;
+        Assert.True(text is "Mission complete" or "Mission failed", $"{where}: result '{text}'");
+        Assert.True(session.StepUntil(() => MissionRounds.AtTitle, ToTitle, () => RandomClicks(random)), $"{where}: the title never came back");
+        MissionRounds.ReleaseAll();
+        session.Step();
+        return text;
+    }
+
+    private static bool MissionEnded => MissionManager.Current is { } manager && manager.Victory.HasValue;
+
+    /// <summary>Brings every enemy next to the player and lets all of them hit it in the same frame.</summary>
+    private static void Crowd(Vector3 at, Middleware.ActionGame.Damage.Health player)
+    {
+        var enemies = KillAllEnemiesRegister.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy == null || enemy.IsDead)
+            {
+                continue;
+            }
+            var angle = i * 2.1f;
+            enemy.transform.position = at + new Vector3(MathF.Cos(angle) * 1.2f, 0f, MathF.Sin(angle) * 1.2f);
+            player.Damage(1f, enemy.gameObject, 0f, 0f, (at - enemy.transform.position).normalized);
+        }
+    }
+
+    private static void KillNextEnemy(Middleware.ActionGame.Damage.Health player, bool dieWithTheLast, SeededRandom random)
+    {
+        if (random.Next(20) != 0)
+        {
+            return;
+        }
+        var enemies = KillAllEnemiesRegister.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i] != null && !enemies[i].IsDead)
+            {
+                var last = KillAllEnemiesRegister.AliveCount == 1;
+                enemies[i].Kill();
+                if (last && dieWithTheLast)
+                {
+                    player.Kill();
+                }
+                return;
+            }
+        }
+    }
+
+    /// <summary>Walks, aims and shoots at random, now and then clicking somewhere on the screen.</summary>
+    private static void RandomInput(SeededRandom random)
+    {
+        if (random.Next(8) == 0)
+        {
+            InputState.SetKey(RandomKey(random), random.Next(2) == 0);
+        }
+        if (random.Next(6) == 0)
+        {
+            InputState.SetMousePosition(new Vector2(random.Range(0f, Screen.width), random.Range(0f, Screen.height)));
+        }
+        if (random.Next(10) == 0)
+        {
+            InputState.SetMouseButton(0, random.Next(3) != 0);
+        }
+        RandomClicks(random);
+    }
+
+    private static void RandomClicks(SeededRandom random)
+    {
+        if (random.Next(40) == 0)
+        {
+            InputState.SetMousePosition(new Vector2(random.Range(0f, Screen.width), random.Range(0f, Screen.height)));
+            InputState.SetMouseButton(0, true);
+            InputState.SetMouseButton(0, false);
+        }
+    }
+
+    private static Key RandomKey(SeededRandom random) => random.Next(4) switch
+    {
+        0 => Key.W,
+        1 => Key.A,
+        2 => Key.S,
+        _ => Key.D,
+    };
+
+    private static int Setting(string name, int fallback)
+        => int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
+}
