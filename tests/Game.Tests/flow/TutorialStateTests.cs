@@ -54,13 +54,13 @@ public sealed class TutorialStateTests : IDisposable
     [InlineData("{\"completed\":true,\"welcomed\":")]
     public void A_tutorial_save_the_layer_refuses_is_kept_aside_with_a_warning_before_the_fresh_state_is_saved(string text)
     {
-        using (new EngineHost(new HostOptions { DataDirectory = _data }))
+        using (new EngineHost(new HostOptions { DataDirectory = _data.Path }))
         {
             Make(2, 3).SetCompleted();
         }
         var file = SaveFile()!;
         File.WriteAllText(file, text);
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
 
         var state = Make(2, 3);
         Assert.True(state.IsActive);

@@ -102,7 +102,7 @@ public sealed class AchievementTests : IDisposable, IEventListener<AchievementUn
     [InlineData("huge")]
     public void A_damaged_save_file_is_kept_aside_with_a_warning_before_the_next_save_replaces_it(string text)
     {
-        var path = Path.Combine(_folder, "Achievements", "Main.json");
+        var path = Path.Combine(_folder.Path, "Achievements", "Main.json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         if (text == "huge")
         {
@@ -126,7 +126,7 @@ public sealed class AchievementTests : IDisposable, IEventListener<AchievementUn
     [Fact]
     public void A_damaged_save_file_that_cannot_be_kept_aside_is_never_saved_over()
     {
-        var path = Path.Combine(_folder, "Achievements", "Main.json");
+        var path = Path.Combine(_folder.Path, "Achievements", "Main.json");
         Directory.CreateDirectory(path + ".bak/blocked");
         File.WriteAllText(path, "{ not json");
 
