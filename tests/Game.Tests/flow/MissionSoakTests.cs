@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Backend;
 using Engine.Core;
 using Engine.Input;
 using Vorlent.Quib;

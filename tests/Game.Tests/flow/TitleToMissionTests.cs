@@ -51,7 +51,7 @@ public sealed class TitleToMissionTests : IDisposable
     [Fact]
     public void The_mission_load_shows_the_loading_screen_with_a_bar_that_follows_the_load()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
