@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using EngineInputAction = Engine.Input.InputAction;
 using Middleware.ActionGame.Characters;
 using Vorlent.Quib.Characters;
 using Xunit;
@@ -117,13 +118,13 @@ public sealed class QuibInputSystemManagerTests : IDisposable
     {
         public List<string> Calls { get; } = new();
 
-        public void OnKick(InputAction.CallbackContext context) => Calls.Add("Kick " + context.phase);
+        public void OnKick(EngineInputAction.CallbackContext context) => Calls.Add("Kick " + context.phase);
 
-        public void OnAction1(InputAction.CallbackContext context) => Calls.Add("Action1 " + context.phase);
+        public void OnAction1(EngineInputAction.CallbackContext context) => Calls.Add("Action1 " + context.phase);
 
-        public void OnAction2(InputAction.CallbackContext context) => Calls.Add("Action2 " + context.phase);
+        public void OnAction2(EngineInputAction.CallbackContext context) => Calls.Add("Action2 " + context.phase);
 
-        public void OnAction3(InputAction.CallbackContext context) => Calls.Add("Action3 " + context.phase);
+        public void OnAction3(EngineInputAction.CallbackContext context) => Calls.Add("Action3 " + context.phase);
     }
 
     [Fact]

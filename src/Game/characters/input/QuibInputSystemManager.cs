@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using EngineInputAction = Engine.Input.InputAction;
 using Middleware.ActionGame.Controls;
 using Middleware.ActionGame.Tools;
 using Vorlent.Quib.UI;
@@ -13,24 +14,24 @@ namespace Vorlent.Quib.Characters;
 /// </summary>
 public class QuibInputSystemManager : InputSystemManager<Quib_TDEInputActions>
 {
-    private Action<InputAction.CallbackContext>? _primaryPerformed;
-    private Action<InputAction.CallbackContext>? _primaryCanceled;
-    private Action<InputAction.CallbackContext>? _secondaryPerformed;
-    private Action<InputAction.CallbackContext>? _secondaryCanceled;
-    private Action<InputAction.CallbackContext>? _dashPerformed;
-    private Action<InputAction.CallbackContext>? _dashCanceled;
-    private Action<InputAction.CallbackContext>? _shootPerformed;
-    private Action<InputAction.CallbackContext>? _shootCanceled;
-    private Action<InputAction.CallbackContext>? _reloadPerformed;
-    private Action<InputAction.CallbackContext>? _reloadCanceled;
-    private Action<InputAction.CallbackContext>? _kickPerformed;
-    private Action<InputAction.CallbackContext>? _kickCanceled;
+    private Action<EngineInputAction.CallbackContext>? _primaryPerformed;
+    private Action<EngineInputAction.CallbackContext>? _primaryCanceled;
+    private Action<EngineInputAction.CallbackContext>? _secondaryPerformed;
+    private Action<EngineInputAction.CallbackContext>? _secondaryCanceled;
+    private Action<EngineInputAction.CallbackContext>? _dashPerformed;
+    private Action<EngineInputAction.CallbackContext>? _dashCanceled;
+    private Action<EngineInputAction.CallbackContext>? _shootPerformed;
+    private Action<EngineInputAction.CallbackContext>? _shootCanceled;
+    private Action<EngineInputAction.CallbackContext>? _reloadPerformed;
+    private Action<EngineInputAction.CallbackContext>? _reloadCanceled;
+    private Action<EngineInputAction.CallbackContext>? _kickPerformed;
+    private Action<EngineInputAction.CallbackContext>? _kickCanceled;
 
     /// <summary>The gameplay actions in use, shared by every reader; none without a manager.</summary>
     public static Quib_TDEInputActions? Actions { get; private set; }
 
     /// <summary>The Shoot action of <see cref="Actions"/>, or none.</summary>
-    public static InputAction? Shoot => Actions?.PlayerAttackControls.Shoot;
+    public static EngineInputAction? Shoot => Actions?.PlayerAttackControls.Shoot;
 
     public InputButton Action1Button { get; private set; } = null!;
 
@@ -175,7 +176,7 @@ public class QuibInputSystemManager : InputSystemManager<Quib_TDEInputActions>
         abilities.Kick.canceled += _kickCanceled ??= c => ResetButton(Action5Button, c);
     }
 
-    private void OnPrimaryPerformed(InputAction.CallbackContext context)
+    private void OnPrimaryPerformed(EngineInputAction.CallbackContext context)
     {
         var value = context.ReadValue<Vector2>();
         _primaryMovement = ApplyCameraRotation(value);

@@ -1,4 +1,5 @@
 using Engine.Input;
+using EngineInputAction = Engine.Input.InputAction;
 
 namespace Vorlent.Quib.Characters;
 
@@ -14,13 +15,13 @@ public partial class Quib_TDEInputActions
             m_Wrapper = wrapper;
         }
 
-        public InputAction Kick => m_Wrapper.m_AbilitiesControls_Kick;
+        public EngineInputAction Kick => m_Wrapper.m_AbilitiesControls_Kick;
 
-        public InputAction Action1 => m_Wrapper.m_AbilitiesControls_Action1;
+        public EngineInputAction Action1 => m_Wrapper.m_AbilitiesControls_Action1;
 
-        public InputAction Action2 => m_Wrapper.m_AbilitiesControls_Action2;
+        public EngineInputAction Action2 => m_Wrapper.m_AbilitiesControls_Action2;
 
-        public InputAction Action3 => m_Wrapper.m_AbilitiesControls_Action3;
+        public EngineInputAction Action3 => m_Wrapper.m_AbilitiesControls_Action3;
 
         public bool enabled => Get().enabled;
 

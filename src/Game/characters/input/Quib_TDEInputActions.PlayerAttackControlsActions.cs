@@ -1,4 +1,5 @@
 using Engine.Input;
+using EngineInputAction = Engine.Input.InputAction;
 
 namespace Vorlent.Quib.Characters;
 
@@ -14,13 +15,13 @@ public partial class Quib_TDEInputActions
             m_Wrapper = wrapper;
         }
 
-        public InputAction Shoot => m_Wrapper.m_PlayerAttackControls_Shoot;
+        public EngineInputAction Shoot => m_Wrapper.m_PlayerAttackControls_Shoot;
 
-        public InputAction SecondaryShoot => m_Wrapper.m_PlayerAttackControls_SecondaryShoot;
+        public EngineInputAction SecondaryShoot => m_Wrapper.m_PlayerAttackControls_SecondaryShoot;
 
-        public InputAction Reload => m_Wrapper.m_PlayerAttackControls_Reload;
+        public EngineInputAction Reload => m_Wrapper.m_PlayerAttackControls_Reload;
 
-        public InputAction SwitchWeapon => m_Wrapper.m_PlayerAttackControls_SwitchWeapon;
+        public EngineInputAction SwitchWeapon => m_Wrapper.m_PlayerAttackControls_SwitchWeapon;
 
         public bool enabled => Get().enabled;
 

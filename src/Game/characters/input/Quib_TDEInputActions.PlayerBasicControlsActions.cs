@@ -1,4 +1,5 @@
 using Engine.Input;
+using EngineInputAction = Engine.Input.InputAction;
 
 namespace Vorlent.Quib.Characters;
 
@@ -14,11 +15,11 @@ public partial class Quib_TDEInputActions
             m_Wrapper = wrapper;
         }
 
-        public InputAction PrimaryMovement => m_Wrapper.m_PlayerBasicControls_PrimaryMovement;
+        public EngineInputAction PrimaryMovement => m_Wrapper.m_PlayerBasicControls_PrimaryMovement;
 
-        public InputAction SecondaryMovement => m_Wrapper.m_PlayerBasicControls_SecondaryMovement;
+        public EngineInputAction SecondaryMovement => m_Wrapper.m_PlayerBasicControls_SecondaryMovement;
 
-        public InputAction Pause => m_Wrapper.m_PlayerBasicControls_Pause;
+        public EngineInputAction Pause => m_Wrapper.m_PlayerBasicControls_Pause;
 
         public bool enabled => Get().enabled;
 

@@ -1,4 +1,5 @@
 using Engine.Input;
+using EngineInputAction = Engine.Input.InputAction;
 
 namespace Vorlent.Quib.Characters;
 
@@ -14,21 +15,21 @@ public partial class Quib_TDEInputActions
             m_Wrapper = wrapper;
         }
 
-        public InputAction Jump => m_Wrapper.m_PlayerOtherControls_Jump;
+        public EngineInputAction Jump => m_Wrapper.m_PlayerOtherControls_Jump;
 
-        public InputAction Run => m_Wrapper.m_PlayerOtherControls_Run;
+        public EngineInputAction Run => m_Wrapper.m_PlayerOtherControls_Run;
 
-        public InputAction Dash => m_Wrapper.m_PlayerOtherControls_Dash;
+        public EngineInputAction Dash => m_Wrapper.m_PlayerOtherControls_Dash;
 
-        public InputAction Crouch => m_Wrapper.m_PlayerOtherControls_Crouch;
+        public EngineInputAction Crouch => m_Wrapper.m_PlayerOtherControls_Crouch;
 
-        public InputAction Interact => m_Wrapper.m_PlayerOtherControls_Interact;
+        public EngineInputAction Interact => m_Wrapper.m_PlayerOtherControls_Interact;
 
-        public InputAction Pause => m_Wrapper.m_PlayerOtherControls_Pause;
+        public EngineInputAction Pause => m_Wrapper.m_PlayerOtherControls_Pause;
 
-        public InputAction SwitchCharacter => m_Wrapper.m_PlayerOtherControls_SwitchCharacter;
+        public EngineInputAction SwitchCharacter => m_Wrapper.m_PlayerOtherControls_SwitchCharacter;
 
-        public InputAction TimeControl => m_Wrapper.m_PlayerOtherControls_TimeControl;
+        public EngineInputAction TimeControl => m_Wrapper.m_PlayerOtherControls_TimeControl;
 
         public bool enabled => Get().enabled;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Input;
+using EngineInputAction = Engine.Input.InputAction;
 
 namespace Vorlent.Quib.Characters;
 
@@ -7,7 +8,7 @@ namespace Vorlent.Quib.Characters;
 /// The gameplay input actions: builds the asset from its JSON definition held here, finds its four maps and their
 /// actions by name (failing when one is missing) and offers a typed view of each map.
 /// </summary>
-public partial class Quib_TDEInputActions : IDisposable, IEnumerable<InputAction>
+public partial class Quib_TDEInputActions : IDisposable, IEnumerable<EngineInputAction>
 {
     /// <summary>The asset's definition: maps, actions, bindings and the "Keyboard" and "Gamepad" schemes.</summary>
     public const string Json = """
@@ -607,34 +608,34 @@ public partial class Quib_TDEInputActions : IDisposable, IEnumerable<InputAction
 
     private readonly InputActionMap m_PlayerBasicControls;
     private IPlayerBasicControlsActions? m_PlayerBasicControlsActionsCallbackInterface;
-    private readonly InputAction m_PlayerBasicControls_PrimaryMovement;
-    private readonly InputAction m_PlayerBasicControls_SecondaryMovement;
-    private readonly InputAction m_PlayerBasicControls_Pause;
+    private readonly EngineInputAction m_PlayerBasicControls_PrimaryMovement;
+    private readonly EngineInputAction m_PlayerBasicControls_SecondaryMovement;
+    private readonly EngineInputAction m_PlayerBasicControls_Pause;
 
     private readonly InputActionMap m_PlayerAttackControls;
     private IPlayerAttackControlsActions? m_PlayerAttackControlsActionsCallbackInterface;
-    private readonly InputAction m_PlayerAttackControls_Shoot;
-    private readonly InputAction m_PlayerAttackControls_SecondaryShoot;
-    private readonly InputAction m_PlayerAttackControls_Reload;
-    private readonly InputAction m_PlayerAttackControls_SwitchWeapon;
+    private readonly EngineInputAction m_PlayerAttackControls_Shoot;
+    private readonly EngineInputAction m_PlayerAttackControls_SecondaryShoot;
+    private readonly EngineInputAction m_PlayerAttackControls_Reload;
+    private readonly EngineInputAction m_PlayerAttackControls_SwitchWeapon;
 
     private readonly InputActionMap m_PlayerOtherControls;
     private IPlayerOtherControlsActions? m_PlayerOtherControlsActionsCallbackInterface;
-    private readonly InputAction m_PlayerOtherControls_Jump;
-    private readonly InputAction m_PlayerOtherControls_Run;
-    private readonly InputAction m_PlayerOtherControls_Dash;
-    private readonly InputAction m_PlayerOtherControls_Crouch;
-    private readonly InputAction m_PlayerOtherControls_Interact;
-    private readonly InputAction m_PlayerOtherControls_Pause;
-    private readonly InputAction m_PlayerOtherControls_SwitchCharacter;
-    private readonly InputAction m_PlayerOtherControls_TimeControl;
+    private readonly EngineInputAction m_PlayerOtherControls_Jump;
+    private readonly EngineInputAction m_PlayerOtherControls_Run;
+    private readonly EngineInputAction m_PlayerOtherControls_Dash;
+    private readonly EngineInputAction m_PlayerOtherControls_Crouch;
+    private readonly EngineInputAction m_PlayerOtherControls_Interact;
+    private readonly EngineInputAction m_PlayerOtherControls_Pause;
+    private readonly EngineInputAction m_PlayerOtherControls_SwitchCharacter;
+    private readonly EngineInputAction m_PlayerOtherControls_TimeControl;
 
     private readonly InputActionMap m_AbilitiesControls;
     private IAbilitiesControlsActions? m_AbilitiesControlsActionsCallbackInterface;
-    private readonly InputAction m_AbilitiesControls_Kick;
-    private readonly InputAction m_AbilitiesControls_Action1;
-    private readonly InputAction m_AbilitiesControls_Action2;
-    private readonly InputAction m_AbilitiesControls_Action3;
+    private readonly EngineInputAction m_AbilitiesControls_Kick;
+    private readonly EngineInputAction m_AbilitiesControls_Action1;
+    private readonly EngineInputAction m_AbilitiesControls_Action2;
+    private readonly EngineInputAction m_AbilitiesControls_Action3;
 
     public Quib_TDEInputActions()
     {
@@ -716,9 +717,9 @@ public partial class Quib_TDEInputActions : IDisposable, IEnumerable<InputAction
 
     public void Dispose() => Object.Destroy(asset);
 
-    public bool Contains(InputAction action) => asset.Contains(action);
+    public bool Contains(EngineInputAction action) => asset.Contains(action);
 
-    public IEnumerator<InputAction> GetEnumerator() => asset.GetEnumerator();
+    public IEnumerator<EngineInputAction> GetEnumerator() => asset.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -726,18 +727,18 @@ public partial class Quib_TDEInputActions : IDisposable, IEnumerable<InputAction
 
     public void Disable() => asset.Disable();
 
-    public InputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false) => asset.FindAction(actionNameOrId, throwIfNotFound);
+    public EngineInputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false) => asset.FindAction(actionNameOrId, throwIfNotFound);
 
-    public int FindBinding(InputBinding bindingMask, out InputAction? action) => asset.FindBinding(bindingMask, out action);
+    public int FindBinding(InputBinding bindingMask, out EngineInputAction? action) => asset.FindBinding(bindingMask, out action);
 
-    private static void Unhook(InputAction action, Action<InputAction.CallbackContext> callback)
+    private static void Unhook(EngineInputAction action, Action<EngineInputAction.CallbackContext> callback)
     {
         action.started -= callback;
         action.performed -= callback;
         action.canceled -= callback;
     }
 
-    private static void Hook(InputAction action, Action<InputAction.CallbackContext> callback)
+    private static void Hook(EngineInputAction action, Action<EngineInputAction.CallbackContext> callback)
     {
         action.started += callback;
         action.performed += callback;
