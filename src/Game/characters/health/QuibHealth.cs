@@ -122,6 +122,17 @@ public class QuibHealth : Health
         }
     }
 
+    // The floating text of a hit shows the damage it dealt.
+    public override float ComputeDamageOutput(float damage, List<TypedDamage>? typedDamages, bool damageApplied)
+    {
+        var total = base.ComputeDamageOutput(damage, typedDamages, damageApplied);
+        if (damageApplied && _floatingText is not null && float.IsFinite(total))
+        {
+            _floatingText.Value = Mathf.RoundToInt(total).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return total;
+    }
+
     /// <summary>Selects the default floating-text style.</summary>
     public void DefaultHit() => SetStyle(false, _floatingTextGradient0, DefaultIntensity);
 
