@@ -139,4 +139,33 @@ public sealed class ProtagonistMissionTests : IDisposable
         Assert.True(health.IsDead);
         Assert.False(MissionManager.Current!.Victory);
     }
+
+    [Theory]
+    [InlineData("Mouse")]
+    [InlineData("Keyboard")]
+    [InlineData("Gamepad")]
+    public void Holding_shoot_fires_the_blaster_on_either_scheme(string control)
+    {
+        var player = LoadPlayer("Arena");
+        var weapon = player.GetComponent<Middleware.ActionGame.Weapons.CharacterHandleWeapon>()!.CurrentWeapon!;
+        Gamepad? pad = control == "Gamepad" ? InputState.AddGamepad() : null;
+        switch (control)
+        {
+            case "Mouse":
+                InputState.SetMouseButton(0, true);
+                break;
+            case "Keyboard":
+                InputState.SetKey(Key.E, true);
+                break;
+            default:
+                InputState.SetGamepadButton(pad!, GamepadButton.RightTrigger, true);
+                break;
+        }
+
+        _host.StepSeconds(0.5f);
+
+        Assert.True(weapon.WeaponState.CurrentState != Middleware.ActionGame.Weapons.Weapon.WeaponStates.WeaponIdle, weapon.WeaponState.CurrentState.ToString());
+        InputState.SetMouseButton(0, false);
+        InputState.SetKey(Key.E, false);
+    }
 }
