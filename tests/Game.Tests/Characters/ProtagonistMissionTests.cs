@@ -33,12 +33,10 @@ public sealed class ProtagonistMissionTests : IDisposable
         return GameObject.FindWithTag("Player")!.GetComponent<Character>()!;
     }
 
-    [Theory]
-    [InlineData("Arena")]
-    [InlineData("ProceduralRunMissionTemplate")]
-    public void The_fight_scenes_spawn_the_protagonist_template_drawn_as_a_skeletal_model(string scene)
+    [Fact]
+    public void The_shipped_mission_spawns_the_protagonist_template_drawn_as_a_skeletal_model()
     {
-        var player = LoadPlayer(scene);
+        var player = LoadPlayer("ProceduralRunMissionTemplate");
         var go = player.gameObject;
 
         Assert.Equal("Protagonist", go.name);
@@ -79,7 +77,7 @@ public sealed class ProtagonistMissionTests : IDisposable
     [MemberData(nameof(Schemes))]
     public void Up_on_either_scheme_walks_the_player_along_the_screens_vertical_axis_at_height_zero_and_the_camera_follows(string scheme)
     {
-        var player = LoadPlayer("Arena");
+        var player = LoadPlayer("ProceduralRunMissionTemplate");
         var start = player.transform.position;
         var cameraStart = Camera.main!.transform.position;
         Gamepad? pad = null;
@@ -114,7 +112,7 @@ public sealed class ProtagonistMissionTests : IDisposable
     [Fact]
     public void Walking_into_the_arena_wall_stops_the_player_inside_it()
     {
-        var player = LoadPlayer("Arena");
+        var player = LoadPlayer("ProceduralRunMissionTemplate");
         InputState.SetKey(Key.W, true);
 
         _host.StepSeconds(6f);
@@ -146,7 +144,7 @@ public sealed class ProtagonistMissionTests : IDisposable
     [InlineData("Gamepad")]
     public void Holding_shoot_fires_the_blaster_on_either_scheme(string control)
     {
-        var player = LoadPlayer("Arena");
+        var player = LoadPlayer("ProceduralRunMissionTemplate");
         var weapon = player.GetComponent<Middleware.ActionGame.Weapons.CharacterHandleWeapon>()!.CurrentWeapon!;
         Gamepad? pad = control == "Gamepad" ? InputState.AddGamepad() : null;
         switch (control)
