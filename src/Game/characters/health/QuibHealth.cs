@@ -80,7 +80,8 @@ public class QuibHealth : Health
     {
         base.Initialization();
         _healthBarBroker = _healthBar as QuibMMHealthBar;
-        if (DamageFeedbacks is FeedbackPlayer player)
+        var player = DamageFeedbacks as FeedbackPlayer;
+        if (player != null)
         {
             foreach (var feedback in player.FeedbacksList)
             {

@@ -20,7 +20,7 @@ public class QuibMMHealthBar : HealthBar
     public ProgressBar? ProgressBar => TargetProgressBar != null ? TargetProgressBar : null;
 
     /// <summary>True while a bar of the pool is held.</summary>
-    public bool HoldsBar => ProgressBars is not null && ProgressBar != null;
+    public bool HoldsBar => ProgressBars != null && ProgressBar != null;
 
     protected override void Awake()
     {
@@ -29,11 +29,11 @@ public class QuibMMHealthBar : HealthBar
             TargetProgressBar!.gameObject.SetActive(AlwaysVisible);
             return;
         }
-        if (ProgressBars is not null)
+        if (ProgressBars != null)
         {
             ProgressBars.Prepare(false);
         }
-        if (ProgressBars is null || ProgressBars.InstanceOrTemplate == null)
+        if (ProgressBars == null || ProgressBars.InstanceOrTemplate == null)
         {
             base.Awake();
         }
@@ -42,7 +42,7 @@ public class QuibMMHealthBar : HealthBar
     /// <summary>Takes a bar from the pool when none is held; false without a pool, a template or a free bar.</summary>
     public bool AcquireHealthBar()
     {
-        if (ProgressBars is null || ProgressBars.Template == null)
+        if (ProgressBars == null || ProgressBars.Template == null)
         {
             return false;
         }
@@ -84,7 +84,7 @@ public class QuibMMHealthBar : HealthBar
     public bool ReleaseHealthBar()
     {
         var bar = ProgressBar;
-        if (ProgressBars is null || bar == null)
+        if (ProgressBars == null || bar == null)
         {
             return false;
         }
@@ -102,7 +102,7 @@ public class QuibMMHealthBar : HealthBar
 
     protected override void Update()
     {
-        if (ProgressBars is null)
+        if (ProgressBars == null)
         {
             base.Update();
             return;
