@@ -53,7 +53,7 @@ public sealed class ProtagonistMissionTests : IDisposable
         Assert.NotNull(Object.FindObjectOfType<QuibInputSystemManager>());
         Assert.NotNull(Camera.main!.GetComponent<QuibCamera>()!.settings);
         Assert.True(QuibVirtualCameras.Any(out _));
-        Assert.Equal(0, _host.Log.ErrorCount);
+        Assert.True(_host.Log.ErrorCount == 0, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
     }
 
     [Fact]
@@ -122,6 +122,22 @@ public sealed class ProtagonistMissionTests : IDisposable
         Assert.Equal(0f, p.y);
         Assert.InRange(p.x, -10f + 0.45f - 0.01f, 10f - 0.45f + 0.01f);
         Assert.InRange(p.z, -10f + 0.45f - 0.01f, 10f - 0.45f + 0.01f);
+    }
+
+    [Fact]
+    public void A_hit_on_the_player_floats_its_damage_from_the_scenes_text_pool()
+    {
+        var player = LoadPlayer("ProceduralRunMissionTemplate");
+        var health = player.GetComponent<QuibHealth>()!;
+        health.Invulnerable = false;
+
+        health.Damage(3f, null, 0f, 0f, Vector3.forward);
+        _host.Step();
+
+        var shown = Object.FindObjectsOfType<Middleware.Feedbacks.FloatingText>().Where(t => t.gameObject.activeInHierarchy).ToList();
+        var text = Assert.Single(shown);
+        Assert.Equal("3", text.GetComponent<TextMesh>()!.text);
+        Assert.Equal(37f, health.CurrentHealth);
     }
 
     [Fact]
