@@ -141,6 +141,22 @@ public sealed class ProtagonistMissionTests : IDisposable
     }
 
     [Fact]
+    public void The_pooled_bar_stays_above_the_heros_drawn_head_while_the_hero_walks()
+    {
+        var player = LoadPlayer("ProceduralRunMissionTemplate");
+        var bar = player.GetComponent<QuibMMHealthBar>()!.ProgressBar!;
+        var model = player.CharacterModel!.GetComponent<MeshRenderer>()!;
+        InputState.SetKey(Key.D, true);
+
+        _host.StepSeconds(0.5f);
+
+        InputState.SetKey(Key.D, false);
+        Assert.True(bar.gameObject.activeInHierarchy);
+        Assert.True(bar.transform.position.y > model.bounds.max.y, $"bar {bar.transform.position}, model top {model.bounds.max.y}");
+        Assert.True(Vector3.Distance(Vector3.ProjectOnPlane(bar.transform.position - player.transform.position, Vector3.up), Vector3.zero) < 0.5f);
+    }
+
+    [Fact]
     public void The_players_death_still_fails_the_mission()
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");

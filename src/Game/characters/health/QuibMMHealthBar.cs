@@ -1,6 +1,7 @@
 using Engine.Core;
 using Middleware.ActionGame.Tools;
 using Toolbox.Logging;
+using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quib.Characters;
 
@@ -56,6 +57,12 @@ public class QuibMMHealthBar : HealthBar
         if (bar == null)
         {
             return false;
+        }
+        var anchor = bar.GetComponent<SpineAnchor>();
+        if (anchor != null)
+        {
+            anchor.searchSource = transform;
+            anchor.enabled = true;
         }
         TargetProgressBar = bar;
         var t = bar.transform;
