@@ -110,6 +110,26 @@ public sealed class ProtagonistMissionTests : IDisposable
     }
 
     [Fact]
+    public void The_right_stick_aims_along_the_screens_axes_and_the_hero_faces_that_side()
+    {
+        var player = LoadPlayer("ProceduralRunMissionTemplate");
+        var aim = player.GetComponent<Middleware.ActionGame.Weapons.CharacterHandleWeapon>()!.WeaponAimComponent!;
+        var skeleton = player.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!;
+        var pad = InputState.AddGamepad();
+
+        InputState.Set(pad.rightStick, new Vector2(-1f, 0f));
+        _host.StepFrames(5);
+
+        Assert.True(Vector3.Angle(aim.CurrentAim, -QuibConstant.Right) < 5f, $"aim {aim.CurrentAim}");
+        Assert.Equal(-1f, skeleton.ScaleX);
+        InputState.Set(pad.rightStick, new Vector2(1f, 0f));
+        _host.StepFrames(5);
+        Assert.True(Vector3.Angle(aim.CurrentAim, QuibConstant.Right) < 5f, $"aim {aim.CurrentAim}");
+        Assert.Equal(1f, skeleton.ScaleX);
+        InputState.Set(pad.rightStick, Vector2.zero);
+    }
+
+    [Fact]
     public void Walking_into_the_arena_wall_stops_the_player_inside_it()
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");
