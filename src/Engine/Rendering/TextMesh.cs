@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -8,16 +9,25 @@ namespace Engine.Rendering;
 public sealed class TextMesh : Component
 {
     private readonly TextLayout _layout = new();
+    [SerializeField, FormerlySerializedAs("text")]
     private string _text = string.Empty;
     private Font? _font;
+    [SerializeField, FormerlySerializedAs("fontSize")]
     private int _fontSize;
+    [SerializeField, FormerlySerializedAs("fontStyle")]
     private FontStyle _fontStyle;
+    [SerializeField, FormerlySerializedAs("characterSize")]
     private float _characterSize = 1f;
+    [SerializeField, FormerlySerializedAs("lineSpacing")]
     private float _lineSpacing = 1f;
+    [SerializeField, FormerlySerializedAs("anchor")]
     private TextAnchor _anchor = TextAnchor.UpperLeft;
+    [SerializeField, FormerlySerializedAs("alignment")]
     private TextAlignment _alignment = TextAlignment.Left;
     private int _tabSize = 4;
+    [SerializeField, FormerlySerializedAs("richText")]
     private bool _richText = true;
+    [SerializeField, FormerlySerializedAs("color")]
     private Color _color = Color.white;
     private bool _dirty = true;
 

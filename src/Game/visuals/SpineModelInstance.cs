@@ -1,5 +1,6 @@
 using Engine.Core;
 using Middleware.Skeletal;
+using Vorlent.Quorvels.Q7Quib;
 
 namespace Vorlent.Quib.Visuals;
 
@@ -18,6 +19,17 @@ public class SpineModelInstance : MonoBehaviour
     public AnimationState? Anim => Model != null ? Model.AnimationState : null;
 
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
+
+    /// <summary>Turns the flat model to face <paramref name="direction"/>: mirrored when it points to the screen's left.</summary>
+    public void SetAim(Vector3 direction)
+    {
+        var skeleton = Skeleton;
+        if (skeleton is null || direction.sqrMagnitude < 1e-10f)
+        {
+            return;
+        }
+        skeleton.ScaleX = Vector3.Dot(direction, QuibConstant.Right) < 0f ? -1f : 1f;
+    }
 
     /// <summary>Sets the weapon look; nothing when it is already current.</summary>
     public void SetWeapon(SpineWeaponData? data, bool alsoApplySkin)

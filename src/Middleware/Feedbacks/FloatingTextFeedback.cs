@@ -28,6 +28,9 @@ public class FloatingTextFeedback : Feedback
 
     public Gradient AnimateColorGradient = new();
 
+    /// <summary>Multiplies the intensity the text is spawned with (styles of hits: critical, bonus).</summary>
+    public float Intensity = 1f;
+
     protected override void CustomPlayFeedback(Vector3 position, float feedbacksIntensity)
     {
         if (!FeedbackTypeAuthorized)
@@ -35,6 +38,6 @@ public class FloatingTextFeedback : Feedback
             return;
         }
         var text = UseIntensityAsValue ? MathF.Round(feedbacksIntensity).ToString(System.Globalization.CultureInfo.InvariantCulture) : Value;
-        FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(Channel, position + PositionOffset, text, Direction, feedbacksIntensity, ForceLifetime, Lifetime, ForceColor, ForceColor ? AnimateColorGradient : null, Timing.TimescaleMode == TimescaleModes.Unscaled));
+        FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(Channel, position + PositionOffset, text, Direction, feedbacksIntensity * Intensity, ForceLifetime, Lifetime, ForceColor, ForceColor ? AnimateColorGradient : null, Timing.TimescaleMode == TimescaleModes.Unscaled));
     }
 }

@@ -27,6 +27,21 @@ public static class TimeScaleManager
     /// <summary>The number of pushed changes.</summary>
     public static int Count => _stack.Count;
 
+    /// <summary>The change in force (the last one pushed): its time scale and whether it lasts until popped; false when none is.</summary>
+    public static bool TryGetCurrentChange(out float timeScale, out bool infinite)
+    {
+        if (_stack.Count == 0)
+        {
+            timeScale = NormalTimeScale;
+            infinite = false;
+            return false;
+        }
+        var top = _stack[^1];
+        timeScale = top.TimeScale;
+        infinite = top.Infinite;
+        return true;
+    }
+
     /// <summary>Pushes a change to <paramref name="timeScale"/> until popped (the freeze of menus uses 0).</summary>
     public static void SetTimeScaleTo(float timeScale) => Handle(new TimeScaleChange(TimeScaleMethods.For, timeScale, 0f, false, 0f, true));
 

@@ -165,4 +165,23 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal(Engine.UI.Navigation.Mode.None, button.navigation.mode);
         Assert.Equal(0, host.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_world_text_takes_its_text_size_anchor_and_colour_from_the_scene()
+    {
+        _content.Write("scenes/Level.scene", """
+            {"roots": [{"name": "Label", "components": [
+              {"$type": "TextMesh", "text": "42", "fontSize": 48, "characterSize": 0.14, "anchor": "MiddleCenter", "alignment": "Center", "color": [1, 0.5, 0, 1]}]}]}
+            """);
+        var host = _content.Host;
+
+        SceneManager.LoadFirstScene("Level");
+        host.Step();
+
+        var text = GameObject.Find("Label")!.GetComponent<Engine.Rendering.TextMesh>()!;
+        Assert.Equal(("42", 48, 0.14f), (text.text, text.fontSize, text.characterSize));
+        Assert.Equal((Engine.Rendering.TextAnchor.MiddleCenter, Engine.Rendering.TextAlignment.Center), (text.anchor, text.alignment));
+        Assert.Equal(new Color(1f, 0.5f, 0f, 1f), text.color);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }

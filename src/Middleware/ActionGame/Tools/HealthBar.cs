@@ -21,8 +21,8 @@ public class HealthBar : MonoBehaviour
     /// <summary>Move the bar to the object's position plus the offset each frame.</summary>
     public bool FollowTarget = true;
 
-    private float _lastShowTime = float.NegativeInfinity;
-    private bool _showBar;
+    protected float _lastShowTime = float.NegativeInfinity;
+    protected bool _showBar;
 
     /// <summary>True while the bar is shown.</summary>
     public bool Showing => _showBar;
@@ -78,7 +78,7 @@ public class HealthBar : MonoBehaviour
         }
     }
 
-    private void ApplyVisibility()
+    protected void ApplyVisibility()
     {
         if (TargetProgressBar != null && TargetProgressBar.gameObject != gameObject && TargetProgressBar.gameObject.activeSelf != _showBar)
         {

@@ -31,8 +31,22 @@ public class TouchJoystick : MonoBehaviour, IPointerDownHandler, IDragHandler, I
     private CanvasGroup? _group;
     private float _initialOpacity = 1f;
     private Vector2 _neutral;
+    private Vector2 _initialPosition;
     private Vector2 _value;
     private bool _dragging;
+
+    /// <summary>Where the knob rests and drags are measured from.</summary>
+    public Vector2 NeutralPosition
+    {
+        get => _neutral;
+        set => _neutral = value;
+    }
+
+    /// <summary>Where the knob was when the joystick woke.</summary>
+    public Vector2 InitialPosition => _initialPosition;
+
+    /// <summary>Canvas units from the neutral position to full deflection.</summary>
+    public virtual float ComputedMaxRange => MaxRange;
 
     /// <summary>The current value, in the unit circle.</summary>
     public Vector2 RawValue => _value;
@@ -51,6 +65,7 @@ public class TouchJoystick : MonoBehaviour, IPointerDownHandler, IDragHandler, I
         if (Knob != null)
         {
             _neutral = Knob.anchoredPosition;
+            _initialPosition = _neutral;
         }
     }
 
@@ -77,10 +92,24 @@ public class TouchJoystick : MonoBehaviour, IPointerDownHandler, IDragHandler, I
         {
             return;
         }
-        var offset = Vector2.ClampMagnitude(local - _neutral, MaxRange);
+        var range = ComputedMaxRange;
+        var offset = ClampToBounds(local - _neutral);
         Knob.anchoredPosition = _neutral + offset;
-        var value = MaxRange > 0f ? offset / MaxRange : Vector2.zero;
+        var value = range > 0f ? Vector2.ClampMagnitude(offset / range, 1f) : Vector2.zero;
         _value = value.magnitude < MinRange ? Vector2.zero : value;
+    }
+
+    /// <summary>The knob's offset from the neutral position, kept within <see cref="ComputedMaxRange"/>.</summary>
+    protected virtual Vector2 ClampToBounds(Vector2 offset) => Vector2.ClampMagnitude(offset, ComputedMaxRange);
+
+    /// <summary>Shows the pressed opacity.</summary>
+    protected void ShowPressed()
+    {
+        _dragging = true;
+        if (_group != null)
+        {
+            _group.alpha = PressedOpacity;
+        }
     }
 
     public virtual void OnPointerUp(PointerEventData eventData) => ResetJoystick();

@@ -100,7 +100,7 @@ public sealed class PatchTests : IDisposable
         zoom.Apply(null, character);
         Assert.False(zoom.cached);
 
-        var cameras = new GameObject("Cameras").AddComponent<QuibVirtualCameras>();
+        var cameras = new GameObject("Cameras", typeof(Middleware.Cameras.VirtualCamera)).AddComponent<QuibVirtualCameras>();
         cameras.defaultFieldOfView = 20f;
         zoom.Apply(null, character);
         zoom.Apply(null, character);

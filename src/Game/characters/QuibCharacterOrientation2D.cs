@@ -1,0 +1,75 @@
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Visuals;
+
+namespace Vorlent.Quib.Characters;
+
+/// <summary>Passes the character's facing to its flat skeletal model: the weapon's aim, else the horizontal input, else the movement.</summary>
+public class QuibCharacterOrientation2D : CharacterAbility
+{
+    /// <summary>What the model faces.</summary>
+    public enum FacingModes
+    {
+        None = 0,
+        MovementDirection = 1,
+        WeaponDirection = 2,
+        Both = 3,
+    }
+
+    public FacingModes FacingMode = FacingModes.Both;
+
+    public bool UseInputDirection = true;
+
+    private SpineModelInstance? _characterModel;
+    private CharacterHandleWeapon? _handleWeapon;
+    private float _lastNonNullXMovement;
+
+    public SpineModelInstance? CharacterModel =>
+        _characterModel != null ? _characterModel : _characterModel = _model != null ? _model.GetComponentInChildren<SpineModelInstance>(true) : null;
+
+    protected override void Initialization()
+    {
+        base.Initialization();
+        ApplyModelRotation();
+        _handleWeapon = _character != null ? _character.GetComponentInChildren<CharacterHandleWeapon>() : null;
+    }
+
+    public override void ProcessAbility()
+    {
+        base.ProcessAbility();
+        ApplyModelRotation();
+    }
+
+    protected virtual void ApplyModelRotation()
+    {
+        var model = CharacterModel;
+        if (model == null || FacingMode == FacingModes.None)
+        {
+            return;
+        }
+        var facing = new Vector3(1f, 0f, 0f);
+        var aim = _handleWeapon != null ? _handleWeapon.WeaponAimComponent : null;
+        if (FacingMode is FacingModes.WeaponDirection or FacingModes.Both && aim != null)
+        {
+            facing = aim.transform.forward;
+            facing.y = 0f;
+        }
+        else if (FacingMode is FacingModes.MovementDirection or FacingModes.Both)
+        {
+            if (UseInputDirection && _inputManager != null)
+            {
+                var x = _inputManager.PrimaryMovement.x;
+                if (Math.Abs(x) > _inputManager.Threshold.x)
+                {
+                    _lastNonNullXMovement = x;
+                }
+                facing = _lastNonNullXMovement >= 0f ? Vorlent.Quorvels.Q7Quib.QuibConstant.Right : -Vorlent.Quorvels.Q7Quib.QuibConstant.Right;
+            }
+            else if (_controller != null)
+            {
+                facing = _controller.CurrentDirection;
+            }
+        }
+        model.SetAim(facing.magnitude <= 0.00001f ? Vector3.zero : facing.normalized);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Vorlent.Quib.Characters;
+
+[Serializable]
+public class InputToggle : InputData<bool>
+{
+}
