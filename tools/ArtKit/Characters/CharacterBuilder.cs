@@ -227,6 +227,8 @@ internal sealed class CharacterBuilder
             list.Add(new JsonObject
             {
                 ["name"] = name,
+                // After the morphs and bends, which recompute the bones below the ones they move.
+                ["order"] = 10,
                 ["bones"] = new JsonArray(upper, lower),
                 ["target"] = target,
                 ["mix"] = 1,
