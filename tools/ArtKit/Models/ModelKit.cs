@@ -36,8 +36,8 @@ internal static class ModelKit
         yield return ("Tree_A", Tree(1.1f, [(0f, 2.0f, 0f, 0.95f, TreeA), (0.45f, 1.55f, 0.2f, 0.6f, TreeB), (-0.4f, 1.7f, -0.25f, 0.55f, TreeA)]));
         yield return ("Tree_B", Tree(0.8f, [(0f, 1.6f, 0f, 0.8f, TreeB), (0.3f, 2.2f, -0.1f, 0.55f, TreeA)]));
         yield return ("Tree_Pine", Pine());
-        yield return ("Bush_A", new KitMesh().Blob(new V3(0f, 0.35f, 0f), 0.5f, 0.6f, TreeA).Blob(new V3(0.35f, 0.25f, 0.15f), 0.32f, 0.6f, TreeB));
-        yield return ("Bush_B", new KitMesh().Blob(new V3(0f, 0.3f, 0f), 0.42f, 0.62f, TreeB).Blob(new V3(-0.3f, 0.22f, -0.1f), 0.3f, 0.6f, TreeA).Blob(new V3(0.25f, 0.2f, -0.25f), 0.26f, 0.6f, TreeA));
+        yield return ("Bush_A", new KitMesh().Blob(new V3(0f, 0.3f, 0f), 0.5f, 0.6f, TreeA).Blob(new V3(0.35f, 0.25f, 0.15f), 0.32f, 0.6f, TreeB));
+        yield return ("Bush_B", new KitMesh().Blob(new V3(0f, 0.26f, 0f), 0.42f, 0.62f, TreeB).Blob(new V3(-0.3f, 0.22f, -0.1f), 0.3f, 0.6f, TreeA).Blob(new V3(0.25f, 0.2f, -0.25f), 0.26f, 0.6f, TreeA));
         yield return ("Rock_A", new KitMesh().Blob(new V3(0f, 0.28f, 0f), 0.55f, 0.5f, ConcreteDark, 6).Blob(new V3(0.4f, 0.15f, 0.25f), 0.3f, 0.5f, Concrete, 5));
         foreach (var (name, mesh) in Crate())
         {
@@ -127,7 +127,7 @@ internal static class ModelKit
     private static KitMesh DoorLeaf()
     {
         var m = new KitMesh();
-        m.Box(new V3(0f, 0.03f, -0.04f), new V3(0.8f, 1.12f, 0.04f), Wood, 0.015f);
+        m.Box(new V3(0f, 0f, -0.04f), new V3(0.8f, 1.12f, 0.04f), Wood, 0.015f);
         m.Box(new V3(0.08f, 0.6f, -0.05f), new V3(0.72f, 1.02f, 0.05f), WoodDark, 0.01f);
         m.Box(new V3(0.64f, 0.5f, -0.09f), new V3(0.72f, 0.56f, 0.09f), Metal, 0.01f);
         return m;
