@@ -27,7 +27,12 @@ public class ArtContentTests
         var asset = Rig(host);
         Assert.Empty(asset.Errors);
         Assert.NotNull(asset.atlas);
-        Assert.All(Object.FindObjectsOfType<SkeletonAnimation>(), a => Assert.True(a.Valid, a.name + " has no skeleton."));
+        var shown = Object.FindObjectsOfType<SkeletonAnimation>();
+        Assert.All(shown, a => Assert.True(a.Valid, a.name + " has no skeleton."));
+        foreach (var skin in asset.GetSkeletonData().Skins.Where(s => s.Name.StartsWith("Character/", StringComparison.Ordinal)))
+        {
+            Assert.True(shown.Any(a => a.initialSkinName == skin.Name), $"The character sheet does not show {skin.Name}.");
+        }
         Assert.Empty(reports.Reports);
     }
 
