@@ -329,6 +329,21 @@ internal sealed class CharacterBuilder
                 merged.Add(a);
             }
         }
+        // The whole-character skin rests on the character's own face: the resting attachments show other expressions.
+        foreach (var (resting, shown) in character.Face.OrderBy(f => f.Key, StringComparer.Ordinal))
+        {
+            foreach (var slot in new[] { "LeftEye", "RightEye", "Mouth" })
+            {
+                var source = merged.Find(m => (string?)m["slot"] == slot && (string?)m["name"] == slot + "-" + shown);
+                var index = merged.FindIndex(m => (string?)m["slot"] == slot && (string?)m["name"] == slot + "-" + resting);
+                if (source is not null && index >= 0)
+                {
+                    var alias = (JsonObject)source.DeepClone();
+                    alias["name"] = slot + "-" + resting;
+                    merged[index] = alias;
+                }
+            }
+        }
         return merged;
     }
 

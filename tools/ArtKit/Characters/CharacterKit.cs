@@ -80,5 +80,9 @@ internal sealed class CharacterKit
 
         [JsonPropertyName("weapon")]
         public string Weapon { get; set; } = "None";
+
+        /// <summary>The resting face: an expression shown under another's name ("Base": "Angry" makes the resting eyes angry).</summary>
+        [JsonPropertyName("face")]
+        public Dictionary<string, string> Face { get; set; } = new();
     }
 }
