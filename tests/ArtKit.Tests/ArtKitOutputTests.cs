@@ -4,9 +4,9 @@ namespace ArtKit.Tests;
 
 public class ArtKitOutputTests
 {
-    // Rasterising may differ by a rounding step between machines; a changed source moves far more than this.
+    // Rasterising may differ by a rounding step between machines; a changed source moves far more pixels than this.
     private const int ChannelTolerance = 3;
-    private const double StrayPixelShare = 0.001;
+    private const int StrayPixels = 16;
 
     [Fact]
     public void The_committed_art_is_what_the_sources_give()
@@ -71,6 +71,6 @@ public class ArtKitOutputTests
                 }
             }
         }
-        Assert.True(stray <= committed.Width * committed.Height * StrayPixelShare, $"content/art/{file}: {stray} pixels differ from what the sources give; rerun tools/ArtKit.");
+        Assert.True(stray <= StrayPixels, $"content/art/{file}: {stray} pixels differ from what the sources give; rerun tools/ArtKit.");
     }
 }
