@@ -176,7 +176,7 @@ public class ArtContentTests
         foreach (var animation in asset.GetSkeletonData().Animations)
         {
             character.AnimationState!.SetAnimation(0, animation, false);
-            host.Host.StepSeconds(0.25f);
+            host.Host.StepFrames(3);
         }
         Assert.Empty(reports.Reports);
     }
