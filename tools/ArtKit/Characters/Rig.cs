@@ -52,7 +52,6 @@ internal static class Rig
     public static readonly RigSlot[] Slots =
     [
         new("Backpack", "back-attachment"),
-        new("LeftHand", "left-hand"),
         new("LeftArm", "left-arm"),
         new("LeftForearm", "left-forearm"),
         new("LeftShoulder", "left-shoulder-pad"),
@@ -71,6 +70,8 @@ internal static class Rig
         new("Mouth", "mouth", "Mouth-Smile"),
         new("EyeAttachment", "eye-attachment"),
         new("Weapon", "weapon-anchor"),
+        // The far hand holds the weapon's fore end, over it, so it reads.
+        new("LeftHand", "left-hand"),
         new("RightArm", "right-arm"),
         new("RightForearm", "right-forearm"),
         new("RightHand", "right-hand"),
