@@ -12,6 +12,7 @@ internal sealed class KitMesh
     private readonly List<V3> _vertices = new();
     private readonly List<int> _slots = new();
     private readonly List<int> _triangles = new();
+    private readonly List<float> _alphas = new();
 
     public int VertexCount => _vertices.Count;
 
@@ -28,6 +29,7 @@ internal sealed class KitMesh
         {
             _vertices.Add(p);
             _slots.Add(slot);
+            _alphas.Add(1f);
         }
         for (var i = 1; i + 1 < points.Count; i++)
         {
@@ -39,6 +41,27 @@ internal sealed class KitMesh
             {
                 _triangles.AddRange([first, first + i, first + i + 1]);
             }
+        }
+    }
+
+    /// <summary>A flat disc facing up at height <paramref name="y"/>, its opacity fading from the centre to the rim (soft shadows).</summary>
+    public void Disc(float radius, float y, int segments, int slot, float centreAlpha, float rimAlpha)
+    {
+        var centre = _vertices.Count;
+        _vertices.Add(new V3(0f, y, 0f));
+        _slots.Add(slot);
+        _alphas.Add(centreAlpha);
+        for (var s = 0; s < segments; s++)
+        {
+            var a = 2f * MathF.PI * s / segments;
+            _vertices.Add(new V3(radius * MathF.Cos(a), y, radius * MathF.Sin(a)));
+            _slots.Add(slot);
+            _alphas.Add(rimAlpha);
+        }
+        for (var s = 0; s < segments; s++)
+        {
+            // Counter-clockwise from above with x right and z forward: the edge cross product points up.
+            _triangles.AddRange([centre, centre + 1 + ((s + 1) % segments), centre + 1 + s]);
         }
     }
 
@@ -60,6 +83,7 @@ internal sealed class KitMesh
             var v = other._vertices[i];
             _vertices.Add(new V3((v.X * cos) + (v.Z * sin), v.Y, (-v.X * sin) + (v.Z * cos)) + offset);
             _slots.Add(other._slots[i]);
+            _alphas.Add(other._alphas[i]);
         }
         foreach (var t in other._triangles)
         {
@@ -76,7 +100,7 @@ internal sealed class KitMesh
         text.Append("],\n \"triangles\": [");
         text.Append(string.Join(",", _triangles.Select(t => t.ToString(CultureInfo.InvariantCulture))));
         text.Append("],\n \"colors\": [");
-        Join(text, _slots.SelectMany(s => new[] { Palette.Default[s].R, Palette.Default[s].G, Palette.Default[s].B, 1f }));
+        Join(text, _slots.Select((s, i) => (s, i)).SelectMany(v => new[] { Palette.Default[v.s].R, Palette.Default[v.s].G, Palette.Default[v.s].B, _alphas[v.i] }));
         text.Append("],\n \"palette\": [");
         text.Append(string.Join(",", _slots.Select(s => s.ToString(CultureInfo.InvariantCulture))));
         text.Append("]\n}\n");

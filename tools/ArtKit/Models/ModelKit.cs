@@ -55,6 +55,7 @@ internal static class ModelKit
         yield return ("LampPost", LampPost());
         yield return ("Car", Car());
         yield return ("Sandbags", Sandbags());
+        yield return ("Shadow_Blob", Shadow());
         yield return ("Bomb", Bomb());
         yield return ("Monolith", Monolith());
         yield return ("Machine", Machine());
@@ -314,6 +315,14 @@ internal static class ModelKit
                 m.Box(new V3(x - 0.2f, row * 0.2f, -0.18f), new V3(x + 0.2f, (row * 0.2f) + 0.2f, 0.18f), row % 2 == 0 ? Trim : Wood, 0.07f);
             }
         }
+        return m;
+    }
+
+    // The soft contact shadow under characters and props: one metre across, drawn with a transparent material.
+    private static KitMesh Shadow()
+    {
+        var m = new KitMesh();
+        m.Disc(0.5f, 0.005f, 16, Dark, 0.55f, 0f);
         return m;
     }
 
