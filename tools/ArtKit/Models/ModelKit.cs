@@ -22,7 +22,10 @@ internal static class ModelKit
             yield return ($"Wall_Narrow_{length}", Wall(length, NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
             yield return ($"Wall_Reinforced_{length}", Reinforced(length));
             yield return ($"Fence_{length}", Fence(length));
+            yield return ($"Wall_Castle_{length}", Castle(length));
+            yield return ($"Wall_Manor_{length}", Manor(length));
         }
+        yield return ("Wall_Castle_Corner", CastleTower());
         yield return ("Wall_Broad_Corner", Corner(BroadThickness, BroadHeight, Concrete, Trim));
         yield return ("Wall_Narrow_Corner", Corner(NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
         yield return ("Wall_Reinforced_Corner", Corner(0.5f, BroadHeight + 0.1f, ConcreteDark, MetalDark));
@@ -90,6 +93,45 @@ internal static class ModelKit
         {
             m.Box(new V3(i + 0.2f, 0.4f, -0.28f), new V3(i + 0.8f, 1.0f, 0.28f), Metal, 0.03f);
             m.Box(new V3(i - 0.06f, 0f, -0.32f), new V3(i + 0.06f, BroadHeight + 0.12f, 0.32f), MetalDark, 0.02f);
+        }
+        return m;
+    }
+
+    // Castle biome: thick stone with merlons along the top and a course of darker stones.
+    private static KitMesh Castle(int length)
+    {
+        var m = new KitMesh();
+        m.Box(new V3(0f, 0f, -0.25f), new V3(length, BroadHeight - 0.1f, 0.25f), ConcreteDark, 0.04f);
+        m.Box(new V3(-0.02f, 0.35f, -0.27f), new V3(length + 0.02f, 0.45f, 0.27f), Concrete, 0.02f);
+        for (var i = 0; i < length * 2; i++)
+        {
+            var x = (i * 0.5f) + 0.05f;
+            m.Box(new V3(x, BroadHeight - 0.1f, -0.25f), new V3(x + 0.3f, BroadHeight + 0.15f, 0.25f), ConcreteDark, 0.03f);
+        }
+        return m;
+    }
+
+    private static KitMesh CastleTower()
+    {
+        var m = new KitMesh();
+        m.Cylinder(new V3(0f, 0f, 0f), 0.45f, BroadHeight + 0.1f, 8, ConcreteDark);
+        m.Lathe(new V3(0f, BroadHeight + 0.1f, 0f), [(0.55f, 0f), (0.55f, 0.2f)], 8, Concrete);
+        m.Lathe(new V3(0f, BroadHeight + 0.3f, 0f), [(0.35f, 0f), (0f, 0.5f)], 8, Trim);
+        return m;
+    }
+
+    // Manor biome: wood panelling below, plaster above, a moulded rail between.
+    private static KitMesh Manor(int length)
+    {
+        var m = new KitMesh();
+        m.Box(new V3(0f, 0f, -0.16f), new V3(length, 0.6f, 0.16f), WoodDark, 0.02f);
+        m.Box(new V3(0f, 0.6f, -0.14f), new V3(length, BroadHeight - 0.08f, 0.14f), Concrete, 0.02f);
+        m.Box(new V3(-0.02f, 0.56f, -0.19f), new V3(length + 0.02f, 0.66f, 0.19f), Wood, 0.02f);
+        m.Box(new V3(-0.02f, BroadHeight - 0.08f, -0.19f), new V3(length + 0.02f, BroadHeight, 0.19f), Wood, 0.02f);
+        for (var i = 0; i < length * 2; i++)
+        {
+            var x = (i * 0.5f) + 0.08f;
+            m.Box(new V3(x, 0.1f, -0.18f), new V3(x + 0.34f, 0.48f, 0.18f), Wood, 0.02f);
         }
         return m;
     }
