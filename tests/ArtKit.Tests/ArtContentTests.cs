@@ -182,6 +182,42 @@ public class ArtContentTests
     }
 
     // Through the character sheet, the way the game loads it.
+    [Theory]
+    [InlineData("Character/Protagonist", 0f)]
+    [InlineData("Character/Protagonist", 35f)]
+    [InlineData("Character/Protagonist", -30f)]
+    [InlineData("Character/EnemyArmoured", 25f)]
+    public void Armed_hands_stay_on_the_weapon_as_it_aims(string skin, float aim)
+    {
+        using var host = new HeadlessHost();
+        var skeleton = new Skeleton(Rig(host).GetSkeletonData());
+        skeleton.SetSkin(skin);
+        skeleton.SetSlotsToSetupPose();
+        skeleton.FindBone("aim-origin")!.Rotation = aim;
+        skeleton.UpdateWorldTransform();
+        foreach (var side in new[] { "left", "right" })
+        {
+            var hand = skeleton.FindBone(side + "-hand")!.SkeletonSpacePosition;
+            var grip = skeleton.FindBone(side + "-hand-target")!.SkeletonSpacePosition;
+            Assert.True(Vector2.Distance(hand, grip) < 0.02f, $"{skin} aiming {aim}°: the {side} hand is {Vector2.Distance(hand, grip)} from its grip.");
+        }
+    }
+
+    [Fact]
+    public void Unarmed_arms_hang_free_of_the_weapon_anchor()
+    {
+        using var host = new HeadlessHost();
+        var skeleton = new Skeleton(Rig(host).GetSkeletonData());
+        skeleton.SetSkin("Character/Hostage");
+        skeleton.SetSlotsToSetupPose();
+        skeleton.UpdateWorldTransform();
+        var hand = skeleton.FindBone("right-hand")!.SkeletonSpacePosition;
+        var shoulder = skeleton.FindBone("right-shoulder-offset")!.SkeletonSpacePosition;
+        // Straight down from the shoulder, the length of the arm.
+        Assert.InRange(hand.x - shoulder.x, -0.01f, 0.01f);
+        Assert.InRange(shoulder.y - hand.y, 0.3f, 0.34f);
+    }
+
     private static SkeletonDataAsset Rig(HeadlessHost host)
     {
         SceneManager.LoadScene(CharacterSheet);
