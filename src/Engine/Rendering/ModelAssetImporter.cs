@@ -9,7 +9,8 @@ namespace Engine.Rendering;
 /// scenes can name them with <c>{"$asset": "meshes/Cube"}</c>.
 /// </summary>
 /// <remarks>
-/// A mesh is <c>{"primitive": "Cube"}</c> or <c>{"vertices": [x,y,z,...], "triangles": [...], "uv": [u,v,...]}</c>.
+/// A mesh is <c>{"primitive": "Cube"}</c> or <c>{"vertices": [x,y,z,...], "triangles": [...], "uv": [u,v,...]}</c>,
+/// optionally with <c>"colors": [r,g,b,a,...]</c> and <c>"palette": [slot,...]</c> per vertex.
 /// A material is <c>{"shader": "Quib/Lit", "color": [r,g,b,a], "floats": {}, "colors": {}, "vectors": {},
 /// "textures": {"_MainTex": "textures/x"}, "keywords": [], "renderQueue": 2000}</c>.
 /// </remarks>
@@ -66,6 +67,17 @@ internal static class ModelAssetImporter
             if (uv.Length == count * 2)
             {
                 mesh.uv = ToVectors2(uv);
+            }
+            var colors = Floats(root, "colors");
+            if (colors.Length == count * 4)
+            {
+                mesh.colors = ToColors(colors);
+            }
+            var palette = Floats(root, "palette");
+            if (palette.Length == count)
+            {
+                // The palette slot of each vertex rides in the second UV channel, for shaders that recolour by theme.
+                mesh.uv2 = Array.ConvertAll(palette, slot => new Vector2(slot, 0f));
             }
             mesh.triangles = triangles;
             mesh.RecalculateNormals();
@@ -229,6 +241,16 @@ internal static class ModelAssetImporter
             v[i] = new Vector3(f[i * 3], f[(i * 3) + 1], f[(i * 3) + 2]);
         }
         return v;
+    }
+
+    private static Color[] ToColors(float[] f)
+    {
+        var c = new Color[f.Length / 4];
+        for (var i = 0; i < c.Length; i++)
+        {
+            c[i] = new Color(f[i * 4], f[(i * 4) + 1], f[(i * 4) + 2], f[(i * 4) + 3]);
+        }
+        return c;
     }
 
     private static Vector2[] ToVectors2(float[] f)

@@ -17,6 +17,7 @@ public sealed class ModelAssetTests : IDisposable
         CopyFolder(shaders, Path.Combine(_content, "shaders"));
         Write("meshes/Cube.mesh", """{"primitive": "Cube"}""");
         Write("meshes/Tri.mesh", """{"vertices": [0,0,0, 0,1,0, 1,0,0], "triangles": [0,1,2], "uv": [0,0, 0,1, 1,0]}""");
+        Write("meshes/Painted.mesh", """{"vertices": [0,0,0, 0,1,0, 1,0,0], "triangles": [0,1,2], "colors": [1,0,0,1, 0,1,0,1, 0,0,1,0.5], "palette": [3, 3, 11]}""");
         Write("meshes/Broken.mesh", """{"vertices": [0,0,0], "triangles": [0,1,2]}""");
         Write("meshes/Odd.mesh", """{"primitive": "Teapot"}""");
         Write("materials/Red.mat", """{"shader": "Quib/Lit", "color": "#FF0000", "floats": {"_Glossiness": 0.75}, "keywords": ["_EMISSION_ON"]}""");
@@ -45,6 +46,16 @@ public sealed class ModelAssetTests : IDisposable
         Assert.Equal(3, tri.vertexCount);
         Assert.Equal(new[] { 0, 1, 2 }, tri.triangles);
         Assert.Equal(3, tri.normals.Length);
+    }
+
+    [Fact]
+    public void A_painted_mesh_carries_its_vertex_colours_and_palette_slots()
+    {
+        var painted = (Mesh)Assets.Load("meshes/Painted", typeof(Mesh))!;
+        Assert.Equal(new[] { Color.red, Color.green, new Color(0f, 0f, 1f, 0.5f) }, painted.colors);
+        // The palette slot rides in the second UV channel.
+        Assert.Equal(new[] { 3f, 3f, 11f }, painted.uv2.Select(uv => uv.x));
+        Assert.Empty(((Mesh)Assets.Load("meshes/Tri", typeof(Mesh))!).colors);
     }
 
     [Theory]

@@ -1,0 +1,467 @@
+using static ArtKit.Models.Palette;
+
+namespace ArtKit.Models;
+
+/// <summary>
+/// The model recipes: wall sets, fences, vegetation, props with their pre-broken pieces and the objective props, each
+/// written as a mesh file named after it. Sizes are metres; a cell is one metre; every model stands on y = 0, walls run
+/// from x = 0 along +x.
+/// </summary>
+internal static class ModelKit
+{
+    private const float BroadThickness = 0.36f;
+    private const float NarrowThickness = 0.2f;
+    private const float BroadHeight = 1.35f;
+    private const float NarrowHeight = 1.15f;
+
+    public static IEnumerable<(string Name, KitMesh Mesh)> All()
+    {
+        for (var length = 1; length <= 3; length++)
+        {
+            yield return ($"Wall_Broad_{length}", Wall(length, BroadThickness, BroadHeight, Concrete, Trim));
+            yield return ($"Wall_Narrow_{length}", Wall(length, NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
+            yield return ($"Wall_Reinforced_{length}", Reinforced(length));
+            yield return ($"Fence_{length}", Fence(length));
+            yield return ($"Wall_Castle_{length}", Castle(length));
+            yield return ($"Wall_Manor_{length}", Manor(length));
+        }
+        yield return ("Wall_Castle_Corner", CastleTower());
+        yield return ("Wall_Broad_Corner", Corner(BroadThickness, BroadHeight, Concrete, Trim));
+        yield return ("Wall_Narrow_Corner", Corner(NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
+        yield return ("Wall_Reinforced_Corner", Corner(0.5f, BroadHeight + 0.1f, ConcreteDark, MetalDark));
+        yield return ("Wall_Broad_Door", DoorFrame(2, BroadThickness, BroadHeight, Concrete, Trim));
+        yield return ("Wall_Narrow_Door", DoorFrame(1, NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
+        yield return ("Wall_Reinforced_Door", DoorFrame(2, 0.5f, BroadHeight + 0.1f, ConcreteDark, MetalDark));
+        yield return ("Door_Leaf", DoorLeaf());
+        yield return ("Wall_Broad_Window", Window(2, BroadThickness, BroadHeight, Concrete, Trim));
+        yield return ("Wall_Narrow_Window", Window(1, NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
+        yield return ("Pillar", new KitMesh().Block(0f, 0f, 0f, 0.5f, BroadHeight + 0.15f, 0.5f, ConcreteDark, 0.05f).Block(0f, BroadHeight + 0.15f, 0f, 0.6f, 0.08f, 0.6f, Trim, 0.02f));
+        yield return ("Tree_A", Tree(1.1f, [(0f, 2.0f, 0f, 0.95f, TreeA), (0.45f, 1.55f, 0.2f, 0.6f, TreeB), (-0.4f, 1.7f, -0.25f, 0.55f, TreeA)]));
+        yield return ("Tree_B", Tree(0.8f, [(0f, 1.6f, 0f, 0.8f, TreeB), (0.3f, 2.2f, -0.1f, 0.55f, TreeA)]));
+        yield return ("Tree_Pine", Pine());
+        yield return ("Bush_A", new KitMesh().Blob(new V3(0f, 0.3f, 0f), 0.5f, 0.6f, TreeA).Blob(new V3(0.35f, 0.25f, 0.15f), 0.32f, 0.6f, TreeB));
+        yield return ("Bush_B", new KitMesh().Blob(new V3(0f, 0.26f, 0f), 0.42f, 0.62f, TreeB).Blob(new V3(-0.3f, 0.22f, -0.1f), 0.3f, 0.6f, TreeA).Blob(new V3(0.25f, 0.2f, -0.25f), 0.26f, 0.6f, TreeA));
+        yield return ("Rock_A", new KitMesh().Blob(new V3(0f, 0.28f, 0f), 0.55f, 0.5f, ConcreteDark, 6).Blob(new V3(0.4f, 0.15f, 0.25f), 0.3f, 0.5f, Concrete, 5));
+        foreach (var (name, mesh) in Crate())
+        {
+            yield return (name, mesh);
+        }
+        foreach (var (name, mesh) in Barrel())
+        {
+            yield return (name, mesh);
+        }
+        foreach (var (name, mesh) in Table())
+        {
+            yield return (name, mesh);
+        }
+        yield return ("Shelf", Shelf());
+        yield return ("LampPost", LampPost());
+        yield return ("Car", Car());
+        yield return ("Sandbags", Sandbags());
+        yield return ("Shadow_Blob", Shadow());
+        yield return ("Bomb", Bomb());
+        yield return ("Monolith", Monolith());
+        yield return ("Machine", Machine());
+        yield return ("DropPod", DropPod());
+        yield return ("Truck", Truck());
+    }
+
+    public static void Build(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        foreach (var (name, mesh) in All())
+        {
+            File.WriteAllText(Path.Combine(folder, name + ".mesh"), mesh.ToJson());
+        }
+    }
+
+    // A wall piece with a coping strip along its top.
+    private static KitMesh Wall(int length, float thickness, float height, int body, int trim)
+    {
+        var m = new KitMesh();
+        m.Box(new V3(0f, 0f, -thickness / 2f), new V3(length, height - 0.08f, thickness / 2f), body, 0.03f);
+        m.Box(new V3(-0.02f, height - 0.08f, (-thickness / 2f) - 0.03f), new V3(length + 0.02f, height, (thickness / 2f) + 0.03f), trim, 0.02f);
+        return m;
+    }
+
+    // Heavier: a thick wall on a plinth, with metal plates and posts at each cell.
+    private static KitMesh Reinforced(int length)
+    {
+        var m = Wall(length, 0.5f, BroadHeight + 0.1f, ConcreteDark, MetalDark);
+        m.Box(new V3(-0.02f, 0f, -0.3f), new V3(length + 0.02f, 0.22f, 0.3f), Concrete, 0.03f);
+        for (var i = 0; i < length; i++)
+        {
+            m.Box(new V3(i + 0.2f, 0.4f, -0.28f), new V3(i + 0.8f, 1.0f, 0.28f), Metal, 0.03f);
+            m.Box(new V3(i - 0.06f, 0f, -0.32f), new V3(i + 0.06f, BroadHeight + 0.12f, 0.32f), MetalDark, 0.02f);
+        }
+        return m;
+    }
+
+    // Castle biome: thick stone with merlons along the top and a course of darker stones.
+    private static KitMesh Castle(int length)
+    {
+        var m = new KitMesh();
+        m.Box(new V3(0f, 0f, -0.25f), new V3(length, BroadHeight - 0.1f, 0.25f), ConcreteDark, 0.04f);
+        m.Box(new V3(-0.02f, 0.35f, -0.27f), new V3(length + 0.02f, 0.45f, 0.27f), Concrete, 0.02f);
+        for (var i = 0; i < length * 2; i++)
+        {
+            var x = (i * 0.5f) + 0.05f;
+            m.Box(new V3(x, BroadHeight - 0.1f, -0.25f), new V3(x + 0.3f, BroadHeight + 0.15f, 0.25f), ConcreteDark, 0.03f);
+        }
+        return m;
+    }
+
+    private static KitMesh CastleTower()
+    {
+        var m = new KitMesh();
+        m.Cylinder(new V3(0f, 0f, 0f), 0.45f, BroadHeight + 0.1f, 8, ConcreteDark);
+        m.Lathe(new V3(0f, BroadHeight + 0.1f, 0f), [(0.55f, 0f), (0.55f, 0.2f)], 8, Concrete);
+        m.Lathe(new V3(0f, BroadHeight + 0.3f, 0f), [(0.35f, 0f), (0f, 0.5f)], 8, Trim);
+        return m;
+    }
+
+    // Manor biome: wood panelling below, plaster above, a moulded rail between.
+    private static KitMesh Manor(int length)
+    {
+        var m = new KitMesh();
+        m.Box(new V3(0f, 0f, -0.16f), new V3(length, 0.6f, 0.16f), WoodDark, 0.02f);
+        m.Box(new V3(0f, 0.6f, -0.14f), new V3(length, BroadHeight - 0.08f, 0.14f), Concrete, 0.02f);
+        m.Box(new V3(-0.02f, 0.56f, -0.19f), new V3(length + 0.02f, 0.66f, 0.19f), Wood, 0.02f);
+        m.Box(new V3(-0.02f, BroadHeight - 0.08f, -0.19f), new V3(length + 0.02f, BroadHeight, 0.19f), Wood, 0.02f);
+        for (var i = 0; i < length * 2; i++)
+        {
+            var x = (i * 0.5f) + 0.08f;
+            m.Box(new V3(x, 0.1f, -0.18f), new V3(x + 0.34f, 0.48f, 0.18f), Wood, 0.02f);
+        }
+        return m;
+    }
+
+    private static KitMesh Corner(float thickness, float height, int body, int trim)
+    {
+        var m = new KitMesh();
+        var t = (thickness / 2f) + 0.04f;
+        m.Box(new V3(-t, 0f, -t), new V3(t, height + 0.04f, t), body, 0.04f);
+        m.Box(new V3(-t - 0.03f, height, -t - 0.03f), new V3(t + 0.03f, height + 0.1f, t + 0.03f), trim, 0.02f);
+        return m;
+    }
+
+    // An opening of one cell in a piece of `cells` cells, with a frame: jambs, lintel and threshold.
+    private static KitMesh DoorFrame(int cells, float thickness, float height, int body, int trim)
+    {
+        var m = new KitMesh();
+        var open0 = (cells - 1) / 2f + 0.1f;
+        var open1 = open0 + 0.8f;
+        var half = thickness / 2f;
+        if (open0 > 0.01f)
+        {
+            m.Box(new V3(0f, 0f, -half), new V3(open0, height - 0.08f, half), body, 0.03f);
+            m.Box(new V3(open1, 0f, -half), new V3(cells, height - 0.08f, half), body, 0.03f);
+        }
+        m.Box(new V3(open0 - 0.08f, 0f, -half - 0.04f), new V3(open0, height, half + 0.04f), Wood, 0.015f);
+        m.Box(new V3(open1, 0f, -half - 0.04f), new V3(open1 + 0.08f, height, half + 0.04f), Wood, 0.015f);
+        m.Box(new V3(open0 - 0.08f, height - 0.14f, -half - 0.05f), new V3(open1 + 0.08f, height + 0.02f, half + 0.05f), WoodDark, 0.015f);
+        m.Box(new V3(-0.02f, height - 0.08f, -half - 0.03f), new V3(open0 - 0.08f, height, half + 0.03f), trim, 0.02f);
+        m.Box(new V3(open1 + 0.08f, height - 0.08f, -half - 0.03f), new V3(cells + 0.02f, height, half + 0.03f), trim, 0.02f);
+        m.Box(new V3(open0, 0f, -half), new V3(open1, 0.03f, half), ConcreteDark, 0f);
+        return m;
+    }
+
+    // The door that swings in a frame's opening, hinged at x = 0.
+    private static KitMesh DoorLeaf()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(0f, 0f, -0.04f), new V3(0.8f, 1.12f, 0.04f), Wood, 0.015f);
+        m.Box(new V3(0.08f, 0.6f, -0.05f), new V3(0.72f, 1.02f, 0.05f), WoodDark, 0.01f);
+        m.Box(new V3(0.64f, 0.5f, -0.09f), new V3(0.72f, 0.56f, 0.09f), Metal, 0.01f);
+        return m;
+    }
+
+    // A window: wall below the sill and a beam above, a glass pane between the posts.
+    private static KitMesh Window(int cells, float thickness, float height, int body, int trim)
+    {
+        var m = new KitMesh();
+        var half = thickness / 2f;
+        var w0 = (cells - 1) / 2f + 0.1f;
+        var w1 = w0 + 0.8f;
+        m.Box(new V3(0f, 0f, -half), new V3(cells, 0.55f, half), body, 0.03f);
+        if (w0 > 0.01f)
+        {
+            m.Box(new V3(0f, 0.55f, -half), new V3(w0, height - 0.08f, half), body, 0.03f);
+            m.Box(new V3(w1, 0.55f, -half), new V3(cells, height - 0.08f, half), body, 0.03f);
+        }
+        m.Box(new V3(w0 - 0.06f, 0.5f, -half - 0.05f), new V3(w1 + 0.06f, 0.6f, half + 0.05f), Wood, 0.015f);
+        m.Box(new V3(w0 - 0.06f, 0.55f, -half - 0.03f), new V3(w0, height - 0.08f, half + 0.03f), Wood, 0.015f);
+        m.Box(new V3(w1, 0.55f, -half - 0.03f), new V3(w1 + 0.06f, height - 0.08f, half + 0.03f), Wood, 0.015f);
+        m.Box(new V3(w0, 0.6f, -0.02f), new V3(w1, height - 0.08f, 0.02f), Glass, 0f);
+        m.Box(new V3(-0.02f, height - 0.08f, -half - 0.03f), new V3(cells + 0.02f, height, half + 0.03f), trim, 0.02f);
+        return m;
+    }
+
+    private static KitMesh Fence(int length)
+    {
+        var m = new KitMesh();
+        for (var i = 0; i <= length; i++)
+        {
+            m.Box(new V3(i - 0.05f, 0f, -0.05f), new V3(i + 0.05f, 0.95f, 0.05f), WoodDark, 0.015f);
+        }
+        m.Box(new V3(0f, 0.35f, -0.03f), new V3(length, 0.45f, 0.03f), Wood, 0.01f);
+        m.Box(new V3(0f, 0.7f, -0.03f), new V3(length, 0.8f, 0.03f), Wood, 0.01f);
+        return m;
+    }
+
+    private static KitMesh Tree(float trunk, (float X, float Y, float Z, float R, int Slot)[] canopy)
+    {
+        var m = new KitMesh();
+        m.Lathe(new V3(0f, 0f, 0f), [(0.2f, 0f), (0.14f, 0.3f), (0.12f, trunk + 0.6f)], 6, Wood);
+        foreach (var (x, y, z, r, slot) in canopy)
+        {
+            m.Blob(new V3(x, y, z), r, 0.78f, slot);
+        }
+        return m;
+    }
+
+    private static KitMesh Pine()
+    {
+        var m = new KitMesh();
+        m.Cylinder(new V3(0f, 0f, 0f), 0.14f, 0.6f, 6, WoodDark);
+        m.Lathe(new V3(0f, 0.45f, 0f), [(0.85f, 0f), (0f, 1.2f)], 7, TreeB);
+        m.Lathe(new V3(0f, 1.15f, 0f), [(0.65f, 0f), (0f, 1.0f)], 7, TreeA);
+        m.Lathe(new V3(0f, 1.75f, 0f), [(0.42f, 0f), (0f, 0.8f)], 7, TreeB);
+        return m;
+    }
+
+    // A plank crate; its pieces are its own planks, scattered a little.
+    private static IEnumerable<(string, KitMesh)> Crate()
+    {
+        var planks = new List<KitMesh>();
+        var whole = new KitMesh();
+        whole.Box(new V3(-0.42f, 0.02f, -0.42f), new V3(0.42f, 0.82f, 0.42f), WoodDark, 0f);
+        for (var side = 0; side < 4; side++)
+        {
+            var plank = new KitMesh();
+            for (var row = 0; row < 3; row++)
+            {
+                plank.Box(new V3(-0.45f, (row * 0.28f), -0.47f), new V3(0.45f, (row * 0.28f) + 0.25f, -0.42f), Wood, 0.02f);
+            }
+            plank.Box(new V3(-0.45f, 0f, -0.5f), new V3(-0.33f, 0.84f, -0.42f), WoodDark, 0.02f);
+            plank.Box(new V3(0.33f, 0f, -0.5f), new V3(0.45f, 0.84f, -0.42f), WoodDark, 0.02f);
+            plank.Box(new V3(-0.4f, 0.12f, -0.5f), new V3(0.4f, 0.2f, -0.44f), WoodDark, 0.01f);
+            whole.Add(plank, new V3(0f, 0f, 0f), side * 90f);
+            planks.Add(plank);
+        }
+        whole.Box(new V3(-0.44f, 0.82f, -0.44f), new V3(0.44f, 0.86f, 0.44f), Wood, 0.01f);
+        yield return ("Crate", whole);
+        for (var i = 0; i < planks.Count; i++)
+        {
+            var piece = new KitMesh();
+            // Lying flat: the side panel tipped onto the ground.
+            piece.Box(new V3(-0.45f, 0f, -0.42f), new V3(0.45f, 0.06f, 0.42f), i % 2 == 0 ? Wood : WoodDark, 0.015f);
+            piece.Box(new V3(-0.45f, 0.06f, -0.05f), new V3(0.45f, 0.1f, 0.05f), WoodDark, 0.01f);
+            yield return ($"Crate_Piece_{i}", piece);
+        }
+    }
+
+    private static IEnumerable<(string, KitMesh)> Barrel()
+    {
+        var whole = new KitMesh();
+        whole.Lathe(new V3(0f, 0f, 0f), [(0.3f, 0f), (0.36f, 0.25f), (0.38f, 0.47f), (0.36f, 0.7f), (0.3f, 0.94f)], 10, Danger);
+        whole.Lathe(new V3(0f, 0.2f, 0f), [(0.37f, 0f), (0.37f, 0.06f)], 10, MetalDark);
+        whole.Lathe(new V3(0f, 0.68f, 0f), [(0.37f, 0f), (0.37f, 0.06f)], 10, MetalDark);
+        whole.Cylinder(new V3(0.12f, 0.94f, 0.05f), 0.06f, 0.03f, 6, MetalDark);
+        yield return ("Barrel", whole);
+        for (var i = 0; i < 3; i++)
+        {
+            var piece = new KitMesh();
+            var a0 = i * 120f * MathF.PI / 180f;
+            var a1 = a0 + (100f * MathF.PI / 180f);
+            // A curved stave of the shell, lying on the ground.
+            var outline = new List<(float, float)>();
+            for (var k = 0; k <= 4; k++)
+            {
+                var a = a0 + ((a1 - a0) * k / 4f);
+                outline.Add((0.36f * MathF.Cos(a), 0.36f * MathF.Sin(a)));
+            }
+            outline.Add((0.26f * MathF.Cos((a0 + a1) / 2f), 0.26f * MathF.Sin((a0 + a1) / 2f)));
+            piece.Extrude(outline.ToArray(), 0f, 0.08f, Danger);
+            yield return ($"Barrel_Piece_{i}", piece);
+        }
+    }
+
+    private static IEnumerable<(string, KitMesh)> Table()
+    {
+        var top = new KitMesh().Box(new V3(-0.6f, 0.68f, -0.4f), new V3(0.6f, 0.76f, 0.4f), Wood, 0.02f);
+        var whole = new KitMesh();
+        whole.Add(top, new V3(0f, 0f, 0f));
+        foreach (var (x, z) in new[] { (-0.52f, -0.32f), (0.52f, -0.32f), (0.52f, 0.32f), (-0.52f, 0.32f) })
+        {
+            whole.Box(new V3(x - 0.04f, 0f, z - 0.04f), new V3(x + 0.04f, 0.68f, z + 0.04f), WoodDark, 0.01f);
+        }
+        yield return ("Table", whole);
+        yield return ("Table_Piece_0", new KitMesh().Box(new V3(-0.6f, 0f, -0.4f), new V3(0f, 0.08f, 0.4f), Wood, 0.02f));
+        yield return ("Table_Piece_1", new KitMesh().Box(new V3(0f, 0f, -0.4f), new V3(0.6f, 0.08f, 0.4f), Wood, 0.02f));
+        yield return ("Table_Piece_2", new KitMesh().Box(new V3(-0.34f, 0f, -0.04f), new V3(0.34f, 0.08f, 0.04f), WoodDark, 0.01f));
+    }
+
+    private static KitMesh Shelf()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-0.6f, 0f, -0.2f), new V3(-0.54f, 1.5f, 0.2f), WoodDark, 0.01f);
+        m.Box(new V3(0.54f, 0f, -0.2f), new V3(0.6f, 1.5f, 0.2f), WoodDark, 0.01f);
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 0.05f + (i * 0.46f);
+            m.Box(new V3(-0.56f, y, -0.2f), new V3(0.56f, y + 0.05f, 0.2f), Wood, 0.01f);
+        }
+        m.Box(new V3(-0.4f, 0.1f, -0.12f), new V3(-0.1f, 0.36f, 0.12f), Squad, 0.02f);
+        m.Box(new V3(0.05f, 0.56f, -0.12f), new V3(0.42f, 0.8f, 0.12f), Danger, 0.02f);
+        m.Cylinder(new V3(-0.3f, 1.02f, 0f), 0.1f, 0.28f, 6, Metal);
+        return m;
+    }
+
+    private static KitMesh LampPost()
+    {
+        var m = new KitMesh();
+        m.Cylinder(new V3(0f, 0f, 0f), 0.16f, 0.2f, 6, MetalDark);
+        m.Cylinder(new V3(0f, 0.2f, 0f), 0.06f, 2.6f, 6, MetalDark);
+        m.Box(new V3(-0.04f, 2.7f, -0.04f), new V3(0.6f, 2.78f, 0.04f), MetalDark, 0.01f);
+        m.Lathe(new V3(0.55f, 2.45f, 0f), [(0.1f, 0f), (0.2f, 0.25f), (0f, 0.33f)], 6, Glow);
+        return m;
+    }
+
+    private static KitMesh Car()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-1.1f, 0.25f, -0.5f), new V3(1.1f, 0.75f, 0.5f), Squad, 0.08f);
+        m.Box(new V3(-0.6f, 0.75f, -0.45f), new V3(0.5f, 1.15f, 0.45f), Squad, 0.08f);
+        m.Box(new V3(-0.55f, 0.8f, -0.47f), new V3(0.45f, 1.08f, 0.47f), Glass, 0.04f);
+        m.Box(new V3(-1.14f, 0.3f, -0.4f), new V3(-1.08f, 0.45f, 0.4f), MetalDark, 0.01f);
+        m.Box(new V3(1.08f, 0.55f, -0.4f), new V3(1.13f, 0.65f, -0.25f), Glow, 0.01f);
+        m.Box(new V3(1.08f, 0.55f, 0.25f), new V3(1.13f, 0.65f, 0.4f), Glow, 0.01f);
+        foreach (var (x, z) in new[] { (-0.7f, -0.5f), (0.7f, -0.5f), (0.7f, 0.5f), (-0.7f, 0.5f) })
+        {
+            var wheel = new KitMesh().Wheel(new V3(0f, 0.25f, 0f), 0.25f, 0.2f, 8, Dark);
+            m.Add(wheel, new V3(x, 0f, z), 90f);
+        }
+        return m;
+    }
+
+    private static KitMesh Sandbags()
+    {
+        var m = new KitMesh();
+        for (var row = 0; row < 3; row++)
+        {
+            var count = 4 - row;
+            for (var i = 0; i < count; i++)
+            {
+                var x = ((i - ((count - 1) / 2f)) * 0.42f);
+                m.Box(new V3(x - 0.2f, row * 0.2f, -0.18f), new V3(x + 0.2f, (row * 0.2f) + 0.2f, 0.18f), row % 2 == 0 ? Trim : Wood, 0.07f);
+            }
+        }
+        return m;
+    }
+
+    // The soft contact shadow under characters and props: one metre across, drawn with a transparent material.
+    private static KitMesh Shadow()
+    {
+        var m = new KitMesh();
+        m.Disc(0.5f, 0.005f, 16, Dark, 0.55f, 0f);
+        return m;
+    }
+
+    // The bomb: a crate of charges strapped together, a timer and a warning light on top.
+    private static KitMesh Bomb()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-0.4f, 0f, -0.3f), new V3(0.4f, 0.14f, 0.3f), MetalDark, 0.03f);
+        for (var i = 0; i < 3; i++)
+        {
+            m.Cylinder(new V3(-0.25f + (i * 0.25f), 0.14f, 0f), 0.11f, 0.5f, 8, Danger);
+        }
+        m.Box(new V3(-0.42f, 0.3f, -0.14f), new V3(0.42f, 0.36f, 0.14f), Dark, 0.01f);
+        m.Box(new V3(-0.16f, 0.64f, -0.14f), new V3(0.16f, 0.8f, 0.14f), Dark, 0.02f);
+        m.Box(new V3(-0.12f, 0.7f, -0.15f), new V3(0.12f, 0.77f, -0.13f), Objective, 0f);
+        m.Lathe(new V3(0f, 0.8f, 0f), [(0.07f, 0f), (0.07f, 0.06f), (0f, 0.14f)], 6, Glow);
+        return m;
+    }
+
+    // The monolith: a tall dark slab on a plinth, with glowing runes set in its faces.
+    private static KitMesh Monolith()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-0.8f, 0f, -0.8f), new V3(0.8f, 0.2f, 0.8f), ConcreteDark, 0.04f);
+        m.Extrude([(-0.45f, -0.3f), (0.45f, -0.3f), (0.55f, 0f), (0.45f, 0.3f), (-0.45f, 0.3f), (-0.55f, 0f)], 0.2f, 2.6f, Dark);
+        m.Lathe(new V3(0f, 2.6f, 0f), [(0.5f, 0f), (0f, 0.3f)], 6, Dark);
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 0.6f + (i * 0.45f);
+            m.Box(new V3(-0.18f, y, -0.33f), new V3(0.18f, y + 0.1f, -0.29f), Glow, 0f);
+            m.Box(new V3(-0.05f, y + 0.12f, -0.33f), new V3(0.05f, y + 0.3f, -0.29f), Glow, 0f);
+            m.Box(new V3(-0.18f, y, 0.29f), new V3(0.18f, y + 0.1f, 0.33f), Glass, 0f);
+        }
+        return m;
+    }
+
+    // The machine to defend: a base, a humming drum with cooling fins, a control panel and pipes.
+    private static KitMesh Machine()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-1.0f, 0f, -0.8f), new V3(1.0f, 0.3f, 0.8f), MetalDark, 0.05f);
+        m.Cylinder(new V3(-0.25f, 0.3f, 0f), 0.6f, 1.1f, 10, Metal);
+        for (var i = 0; i < 3; i++)
+        {
+            m.Lathe(new V3(-0.25f, 0.45f + (i * 0.32f), 0f), [(0.66f, 0f), (0.66f, 0.08f)], 10, MetalDark);
+        }
+        m.Lathe(new V3(-0.25f, 1.4f, 0f), [(0.45f, 0f), (0.2f, 0.25f), (0f, 0.3f)], 10, Objective);
+        m.Box(new V3(0.45f, 0.3f, -0.4f), new V3(0.95f, 1.0f, 0.4f), Squad, 0.04f);
+        m.Box(new V3(0.5f, 0.75f, -0.42f), new V3(0.9f, 0.95f, -0.38f), Glass, 0f);
+        m.Box(new V3(0.55f, 0.5f, -0.42f), new V3(0.65f, 0.6f, -0.38f), Pickup, 0f);
+        m.Box(new V3(0.75f, 0.5f, -0.42f), new V3(0.85f, 0.6f, -0.38f), Danger, 0f);
+        m.Wheel(new V3(0.3f, 0.9f, 0.55f), 0.08f, 0.9f, 6, MetalDark);
+        return m;
+    }
+
+    // The drop pod: a capsule landed on its fins, door panel and beacon.
+    private static KitMesh DropPod()
+    {
+        var m = new KitMesh();
+        m.Lathe(new V3(0f, 0f, 0f), [(0.5f, 0f), (0.75f, 0.4f), (0.8f, 1.1f), (0.6f, 1.8f), (0.25f, 2.2f), (0f, 2.3f)], 8, Metal);
+        m.Lathe(new V3(0f, 0.6f, 0f), [(0.82f, 0f), (0.82f, 0.12f)], 8, Objective);
+        for (var i = 0; i < 4; i++)
+        {
+            var fin = new KitMesh().Box(new V3(0.6f, 0f, -0.05f), new V3(1.05f, 0.7f, 0.05f), MetalDark, 0.02f);
+            m.Add(fin, new V3(0f, 0f, 0f), (i * 90f) + 45f);
+        }
+        m.Box(new V3(-0.3f, 0.7f, -0.86f), new V3(0.3f, 1.6f, -0.7f), Squad, 0.03f);
+        m.Lathe(new V3(0f, 2.28f, 0f), [(0.08f, 0f), (0f, 0.14f)], 6, Glow);
+        return m;
+    }
+
+    // The exit truck: cab with windscreen, a covered cargo bed, six wheels.
+    private static KitMesh Truck()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-2.0f, 0.45f, -0.85f), new V3(2.0f, 0.7f, 0.85f), MetalDark, 0.04f);
+        m.Box(new V3(1.0f, 0.7f, -0.85f), new V3(2.1f, 1.8f, 0.85f), Squad, 0.1f);
+        m.Box(new V3(1.6f, 1.2f, -0.8f), new V3(2.12f, 1.7f, 0.8f), Glass, 0.04f);
+        m.Box(new V3(2.08f, 0.75f, -0.7f), new V3(2.16f, 0.95f, -0.45f), Glow, 0.01f);
+        m.Box(new V3(2.08f, 0.75f, 0.45f), new V3(2.16f, 0.95f, 0.7f), Glow, 0.01f);
+        m.Box(new V3(-2.0f, 0.7f, -0.85f), new V3(0.9f, 1.05f, 0.85f), Trim, 0.03f);
+        // The canvas cover: a box with a rounded roof, extruded across the bed.
+        m.Box(new V3(-1.95f, 1.05f, -0.8f), new V3(0.85f, 1.5f, 0.8f), TreeB, 0.03f);
+        m.Extrude([(-1.95f, -0.8f), (0.85f, -0.8f), (0.85f, 0.8f), (-1.95f, 0.8f)], 1.5f, 1.55f, TreeA);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = -1.8f + (i * 0.85f);
+            m.Box(new V3(x - 0.04f, 1.05f, -0.83f), new V3(x + 0.04f, 1.58f, 0.83f), WoodDark, 0.01f);
+        }
+        foreach (var x in new[] { -1.4f, -0.6f, 1.45f })
+        {
+            foreach (var z in new[] { -0.85f, 0.85f })
+            {
+                var wheel = new KitMesh().Wheel(new V3(0f, 0.42f, 0f), 0.42f, 0.28f, 8, Dark);
+                m.Add(wheel, new V3(x, 0f, z), 90f);
+            }
+        }
+        return m;
+    }
+}

@@ -1,0 +1,62 @@
+using ArtKit.Characters;
+using ArtKit.Models;
+
+namespace ArtKit;
+
+/// <summary>
+/// The art kit: <c>dotnet run --project tools/ArtKit [-- --content DIR]</c> renders the character sources into the rig's
+/// atlas and skeleton data, and the model recipes into mesh files, under content/art/ (or DIR/art/).
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var root = FindRepository(AppContext.BaseDirectory) ?? FindRepository(Directory.GetCurrentDirectory());
+        string? content = null;
+        string? sources = null;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--content":
+                    content = args[i + 1];
+                    break;
+                case "--sources":
+                    sources = args[i + 1];
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --content DIR, --sources DIR.");
+                    return 2;
+            }
+        }
+        if (root is null && (content is null || sources is null))
+        {
+            Console.Error.WriteLine("Cannot find the repository (Quib.sln); pass --content and --sources.");
+            return 2;
+        }
+        content ??= Path.Combine(root!, "content");
+        sources ??= Path.Combine(root!, "tools", "ArtKit", "sources");
+        Run(sources, content);
+        Console.WriteLine($"Wrote {Path.Combine(content, "art")}.");
+        return 0;
+    }
+
+    /// <summary>Builds every output from <paramref name="sources"/> into <paramref name="content"/>/art.</summary>
+    public static void Run(string sources, string content)
+    {
+        new CharacterBuilder(sources).Build(Path.Combine(content, "art", "characters"), "art/characters");
+        ModelKit.Build(Path.Combine(content, "art", "meshes"));
+    }
+
+    private static string? FindRepository(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Quib.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+        return null;
+    }
+}
