@@ -12,7 +12,6 @@ namespace Desktop;
 /// <summary>The window: polls input, draws the frame, presents it and takes screenshots.</summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
-    private static readonly RColor _clearColour = new(24, 28, 36, 255);
     private static readonly RColor _titleColour = new(236, 196, 92, 255);
     private readonly bool _debugOverlay;
     private readonly char[] _frameTimeText = new char[32];
@@ -66,8 +65,16 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Render()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_clearColour);
-        _renderer?.RenderFrame();
+        if (_renderer is null)
+        {
+            Raylib.ClearBackground(RaylibRenderDevice.WindowColour);
+        }
+        else
+        {
+            // Cameras that clear the whole screen make the window's own clear redundant.
+            _renderer.RenderFrame();
+            _renderer.Device.EnsureScreenCleared();
+        }
         _video.Draw();
         _interface?.Draw();
         OnScreenDebugOverlay.Draw();
