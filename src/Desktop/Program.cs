@@ -33,7 +33,7 @@ public static class Program
 
     private static int Run(DesktopOptions options)
     {
-        var window = options.Headless ? null : new RaylibBackend(options.Debug);
+        var window = options.Headless ? null : CreateWindow(options);
         var hostOptions = new HostOptions
         {
             FixedFrameDelta = options.Headless ? 1f / 60f : null,
@@ -69,6 +69,13 @@ public static class Program
             return 1;
         }
         return Application.ExitCode;
+    }
+
+    private static RaylibBackend CreateWindow(DesktopOptions options)
+    {
+        // Full screen without a size takes the monitor's own.
+        var monitorSize = options.Fullscreen && !options.SizeGiven;
+        return new RaylibBackend(options.Debug, monitorSize ? 0 : options.Width, monitorSize ? 0 : options.Height, options.Fullscreen);
     }
 
 #pragma warning disable RS0030 // The command line reports its own mistakes before the log exists.

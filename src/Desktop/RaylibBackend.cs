@@ -14,6 +14,9 @@ public sealed class RaylibBackend : IPlatformBackend
 {
     private static readonly RColor _titleColour = new(236, 196, 92, 255);
     private readonly bool _debugOverlay;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly bool _fullscreen;
     private readonly char[] _frameTimeText = new char[32];
     private readonly RaylibAudioBackend _audio = new();
     private readonly VideoOverlay _video = new();
@@ -24,9 +27,13 @@ public sealed class RaylibBackend : IPlatformBackend
     private UI.InterfaceBackend? _interface;
     private bool _open;
 
-    public RaylibBackend(bool debugOverlay)
+    /// <summary>A window of <paramref name="width"/> by <paramref name="height"/> pixels; 0 by 0 full screen takes the monitor's size.</summary>
+    public RaylibBackend(bool debugOverlay, int width = DesktopOptions.DefaultWidth, int height = DesktopOptions.DefaultHeight, bool fullscreen = false)
     {
         _debugOverlay = debugOverlay;
+        _width = width;
+        _height = height;
+        _fullscreen = fullscreen;
     }
 
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
@@ -37,8 +44,8 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Start()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Quib");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (_fullscreen ? ConfigFlags.FullscreenMode : 0));
+        Raylib.InitWindow(_width, _height, "Quib");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened; is a display available (DISPLAY set, or run under xvfb-run)?");
