@@ -12,6 +12,10 @@ public static class Program
         {
             return CrowdBenchmark.Run(Count(args, 600));
         }
+        if (args.Length > 0 && args[0] == "render")
+        {
+            return RenderBenchmark.Run(Count(args, 300));
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -10,10 +10,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--bench-render")
-        {
-            return Rendering.RenderBenchmark.Run(args);
-        }
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
