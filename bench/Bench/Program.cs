@@ -8,14 +8,23 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "crowd")
+        // The boot run is timed from process start: it must not load more than the game does.
+        if (BootBenchmark.IsChild(args))
         {
-            return CrowdBenchmark.Run(Count(args, 600));
+            return BootBenchmark.Child();
         }
-        if (args.Length > 0 && args[0] == "render")
-        {
-            return RenderBenchmark.Run(Count(args, 300));
-        }
+        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" => true, _ => false } ? RunCommand(args) : RunSuite(args);
+    }
+
+    private static int RunCommand(string[] args) => args[0] switch
+    {
+        "crowd" => CrowdBenchmark.Run(Count(args, 600)),
+        "render" => RenderBenchmark.Run(Count(args, 300)),
+        _ => BootBenchmark.Run(Count(args, 5)),
+    };
+
+    private static int RunSuite(string[] args)
+    {
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
