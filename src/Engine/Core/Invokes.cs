@@ -5,8 +5,9 @@ namespace Engine.Core;
 /// <summary>Delayed and repeating method invocations of behaviours, in game time.</summary>
 internal static class Invokes
 {
-    private static readonly List<Pending> _pending = new();
-    private static readonly Stack<Pending> _free = new();
+    // Sized for a busy fight up front, so that their growth does not land in the middle of one.
+    private static readonly List<Pending> _pending = new(256);
+    private static readonly Stack<Pending> _free = new(256);
 
     public static void Schedule(MonoBehaviour owner, string methodName, float delay, float repeat)
     {

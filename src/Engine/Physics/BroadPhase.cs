@@ -465,8 +465,8 @@ internal sealed class BroadPhase
     /// <summary>Spare cell lists: those of the first size, and the larger ones that bunched proxies needed.</summary>
     private sealed class CellLists
     {
-        private readonly Stack<Item[]> _small = new();
-        private readonly List<Item[]> _large = new();
+        private readonly Stack<Item[]> _small = new(1024);
+        private readonly List<Item[]> _large = new(64);
 
         public Item[] Rent(int atLeast)
         {
