@@ -1,8 +1,35 @@
+using System;
+using System.Globalization;
 using BenchmarkDotNet.Running;
 
 namespace Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // The boot run is timed from process start: it must not load more than the game does.
+        if (BootBenchmark.IsChild(args))
+        {
+            return BootBenchmark.Child();
+        }
+        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" => true, _ => false } ? RunCommand(args) : RunSuite(args);
+    }
+
+    private static int RunCommand(string[] args) => args[0] switch
+    {
+        "crowd" => CrowdBenchmark.Run(Count(args, 600)),
+        "render" => RenderBenchmark.Run(Count(args, 300)),
+        "alloc" => WindowAllocationBenchmark.Run(Count(args, 600)),
+        _ => BootBenchmark.Run(Count(args, 5)),
+    };
+
+    private static int RunSuite(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    private static int Count(string[] args, int fallback)
+        => args.Length > 1 && int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : fallback;
 }

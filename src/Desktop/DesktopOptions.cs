@@ -6,7 +6,8 @@ namespace Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--debug] [--help]";
+        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--debug]" +
+        " [--width W --height H] [--fullscreen] [--help]";
 
     /// <summary>What <c>--help</c> prints.</summary>
     public const string HelpText = Usage + """
@@ -18,8 +19,19 @@ public sealed record DesktopOptions
           --scene NAME       start in this scene of the build list
           --seed N           seed of the random generator
           --debug            show the frame time, and every log line on the console (else warnings and errors only)
+          --width W          window width in pixels (default 1280)
+          --height H         window height in pixels (default 720)
+          --fullscreen       full screen at the given size, or at the monitor's when none is given
           --help             print this text and exit
         """;
+
+    /// <summary>The window size when none is given.</summary>
+    public const int DefaultWidth = 1280;
+
+    public const int DefaultHeight = 720;
+
+    /// <summary>The largest side a window may ask for; beyond it the graphics library cannot make a back buffer.</summary>
+    public const int MaxSide = 16384;
 
     /// <summary>Runs the loop without a window.</summary>
     public bool Headless { get; init; }
@@ -44,6 +56,18 @@ public sealed record DesktopOptions
 
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; init; }
+
+    /// <summary>The window's width in pixels.</summary>
+    public int Width { get; init; } = DefaultWidth;
+
+    /// <summary>The window's height in pixels.</summary>
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Opens the window full screen (at the given size, else at the monitor's).</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>True when --width or --height was given.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -97,6 +121,18 @@ public sealed record DesktopOptions
                         return null;
                     }
                     options = options with { DataDirectory = dir };
+                    break;
+                case "--width":
+                case "--height":
+                    if (!TryInt(args, ref i, out var side, out error) || side < 1 || side > MaxSide)
+                    {
+                        error ??= $"{arg} needs a size from 1 to {MaxSide} pixels";
+                        return null;
+                    }
+                    options = arg == "--width" ? options with { Width = side, SizeGiven = true } : options with { Height = side, SizeGiven = true };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
                     break;
                 case "--scene":
                     if (!TryText(args, ref i, out var scene, out error))

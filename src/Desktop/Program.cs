@@ -14,10 +14,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--bench-render")
-        {
-            return Rendering.RenderBenchmark.Run(args);
-        }
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -53,7 +49,7 @@ public static class Program
 
     private static int Run(DesktopOptions options)
     {
-        var window = options.Headless ? null : new RaylibBackend(options.Debug);
+        var window = options.Headless ? null : CreateWindow(options);
         var console = new ConsoleLogSink { ShowMessages = options.Debug };
         var hostOptions = new HostOptions
         {
@@ -147,6 +143,13 @@ public static class Program
         }
         var where = EngineHost.Current?.LogFile?.FilePath ?? EngineHost.LogFileName;
         return $"quib: stopped by an unexpected error ({e?.GetType().Name}: {e?.Message}); details are in {where}";
+    }
+
+    private static RaylibBackend CreateWindow(DesktopOptions options)
+    {
+        // Full screen without a size takes the monitor's own.
+        var monitorSize = options.Fullscreen && !options.SizeGiven;
+        return new RaylibBackend(options.Debug, monitorSize ? 0 : options.Width, monitorSize ? 0 : options.Height, options.Fullscreen);
     }
 
 #pragma warning disable RS0030 // The command line reports its own mistakes before the log exists.

@@ -12,9 +12,11 @@ namespace Desktop;
 /// <summary>The window: polls input, draws the frame, presents it and takes screenshots.</summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
-    private static readonly RColor _clearColour = new(24, 28, 36, 255);
     private static readonly RColor _titleColour = new(236, 196, 92, 255);
     private readonly bool _debugOverlay;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly bool _fullscreen;
     private readonly char[] _frameTimeText = new char[32];
     private readonly RaylibAudioBackend _audio = new();
     private readonly VideoOverlay _video = new();
@@ -26,9 +28,13 @@ public sealed class RaylibBackend : IPlatformBackend
     private Input.FramePacer? _pacer;
     private bool _open;
 
-    public RaylibBackend(bool debugOverlay)
+    /// <summary>A window of <paramref name="width"/> by <paramref name="height"/> pixels; 0 by 0 full screen takes the monitor's size.</summary>
+    public RaylibBackend(bool debugOverlay, int width = DesktopOptions.DefaultWidth, int height = DesktopOptions.DefaultHeight, bool fullscreen = false)
     {
         _debugOverlay = debugOverlay;
+        _width = width;
+        _height = height;
+        _fullscreen = fullscreen;
     }
 
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
@@ -39,8 +45,8 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Start()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, "Quib");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (_fullscreen ? ConfigFlags.FullscreenMode : 0));
+        Raylib.InitWindow(_width, _height, "Quib");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened; is a display available (DISPLAY set, or run under xvfb-run)?");
@@ -69,8 +75,16 @@ public sealed class RaylibBackend : IPlatformBackend
         // Read the devices between the update and the drawing too: a click during a long frame is not lost.
         PollDevices();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_clearColour);
-        _renderer?.RenderFrame();
+        if (_renderer is null)
+        {
+            Raylib.ClearBackground(RaylibRenderDevice.WindowColour);
+        }
+        else
+        {
+            // Cameras that clear the whole screen make the window's own clear redundant.
+            _renderer.RenderFrame();
+            _renderer.Device.EnsureScreenCleared();
+        }
         _video.Draw();
         _interface?.Draw();
         OnScreenDebugOverlay.Draw();

@@ -45,6 +45,19 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void The_window_opens_at_the_size_given_on_the_command_line()
+    {
+        using var display = new VirtualDisplay();
+        var shot = Path.Combine(_work, "small.png");
+
+        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--width", "640", "--height", "360", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+
+        Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
+        var image = ScreenshotImage.Load(shot);
+        Assert.Equal((640, 360), (image.Width, image.Height));
+    }
+
+    [Fact]
     public void The_window_boots_through_the_boot_scene_into_the_title_screen()
     {
         var shot = Path.Combine(_work, "title.png");

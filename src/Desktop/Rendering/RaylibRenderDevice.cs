@@ -35,6 +35,7 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
     private Matrix4x4 _viewProjection = Matrix4x4.identity;
     private uint _boundProgram;
     private int _textureUnit;
+    private bool _screenCleared;
 
     public RaylibRenderDevice()
     {
@@ -49,7 +50,36 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
     /// <summary>Programs compiled so far (keyword variants included).</summary>
     public int CompiledPrograms => _shaders.Count;
 
-    public void BeginFrame() => Rlgl.DrawRenderBatchActive();
+    /// <summary>The colour of the window where no camera draws.</summary>
+    public static Raylib_cs.Color WindowColour { get; } = new(24, 28, 36, 255);
+
+    public void BeginFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _screenCleared = false;
+    }
+
+    /// <summary>Clears the back buffer unless a camera already cleared or drew on it this frame.</summary>
+    /// <remarks>A camera whose own colour clear covers the screen makes the window's clear redundant, so the screen is
+    /// cleared lazily: before the first draw or partial clear on it, or here after the cameras when none touched it.</remarks>
+    public void EnsureScreenCleared()
+    {
+        if (_screenCleared)
+        {
+            return;
+        }
+        _screenCleared = true;
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(true, true, true, true);
+        Raylib.ClearBackground(WindowColour);
+        if (_target is not null)
+        {
+            Rlgl.EnableFramebuffer(Target(_target).Framebuffer);
+        }
+        Rlgl.Viewport((int)_viewport.x, (int)_viewport.y, Math.Max(1, (int)_viewport.width), Math.Max(1, (int)_viewport.height));
+    }
 
     public void EndFrame()
     {
@@ -90,6 +120,17 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
         {
             return;
         }
+        if (_target is null && !_screenCleared)
+        {
+            if (color && CoversScreen(_viewport))
+            {
+                _screenCleared = true;
+            }
+            else
+            {
+                EnsureScreenCleared();
+            }
+        }
         Rlgl.EnableScissorTest();
         Rlgl.Scissor((int)_viewport.x, (int)_viewport.y, Math.Max(1, (int)_viewport.width), Math.Max(1, (int)_viewport.height));
         Rlgl.EnableDepthMask();
@@ -109,6 +150,10 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
 
     public void Draw(in DrawItem item)
     {
+        if (_target is null)
+        {
+            EnsureScreenCleared();
+        }
         if (item.Text is not null)
         {
             DrawText(item);
@@ -139,6 +184,10 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
 
     public void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, MaterialPropertyBlock? block, Vector2 scale, Vector2 offset)
     {
+        if (destination is null)
+        {
+            EnsureScreenCleared();
+        }
         material ??= _copyMaterial ??= new Material(Shader.Find("Hidden/BlitCopy") ?? throw new InvalidOperationException("The shader Hidden/BlitCopy is missing from content/shaders."));
         var shader = material.shader;
         var first = pass >= 0 ? pass : 0;
@@ -210,6 +259,9 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
         _fullscreen.Dispose();
         _shaders.Dispose();
     }
+
+    private static bool CoversScreen(Rect viewport) =>
+        viewport.x <= 0f && viewport.y <= 0f && viewport.xMax >= Raylib.GetRenderWidth() && viewport.yMax >= Raylib.GetRenderHeight();
 
     private GpuMesh MeshOf(Mesh mesh)
     {

@@ -92,8 +92,10 @@ internal sealed class CanvasPainter : IDisposable
         {
             Dispose();
         }
-        foreach (var list in lists)
+        // Index loops: a foreach over the read-only list would box its enumerator every frame.
+        for (var l = 0; l < lists.Count; l++)
         {
+            var list = lists[l];
             foreach (var command in list.Commands)
             {
                 if (!command.Glyphs)

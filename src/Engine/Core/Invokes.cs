@@ -5,7 +5,9 @@ namespace Engine.Core;
 /// <summary>Delayed and repeating method invocations of behaviours, in game time.</summary>
 internal static class Invokes
 {
-    private static readonly List<Pending> _pending = new();
+    // Sized for a busy fight up front, so that their growth does not land in the middle of one.
+    private static readonly List<Pending> _pending = new(256);
+    private static readonly Stack<Pending> _free = new(256);
 
     public static void Schedule(MonoBehaviour owner, string methodName, float delay, float repeat)
     {
@@ -15,7 +17,10 @@ internal static class Invokes
             Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.", owner);
             return;
         }
-        _pending.Add(new Pending(owner, methodName, method, Time.timeAsDouble + Math.Max(0f, delay), repeat));
+        // Entries are reused: a weapon or a death schedules one per shot or kill.
+        var entry = _free.Count > 0 ? _free.Pop() : new Pending();
+        entry.Set(owner, methodName, method, Time.timeAsDouble + Math.Max(0f, delay), repeat);
+        _pending.Add(entry);
     }
 
     public static bool IsPending(MonoBehaviour owner, string? methodName)
@@ -98,32 +103,58 @@ internal static class Invokes
                 Debug.LogException(Lifecycle.Unwrap(e), p.Owner);
             }
         }
-        _pending.RemoveAll(static p => p.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.Cancelled)
+            {
+                p.Clear();
+                _free.Push(p);
+            }
+            else
+            {
+                _pending[kept++] = p;
+            }
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
-    public static void Reset() => _pending.Clear();
+    public static void Reset()
+    {
+        _pending.Clear();
+        _free.Clear();
+    }
 
     private sealed class Pending
     {
-        public Pending(MonoBehaviour owner, string methodName, MethodInfo method, double due, float repeat)
+        public MonoBehaviour Owner { get; private set; } = null!;
+
+        public string MethodName { get; private set; } = string.Empty;
+
+        public MethodInfo Method { get; private set; } = null!;
+
+        public double Due { get; set; }
+
+        public float Repeat { get; private set; }
+
+        public bool Cancelled { get; set; }
+
+        public void Set(MonoBehaviour owner, string methodName, MethodInfo method, double due, float repeat)
         {
             Owner = owner;
             MethodName = methodName;
             Method = method;
             Due = due;
             Repeat = repeat;
+            Cancelled = false;
         }
 
-        public MonoBehaviour Owner { get; }
-
-        public string MethodName { get; }
-
-        public MethodInfo Method { get; }
-
-        public double Due { get; set; }
-
-        public float Repeat { get; }
-
-        public bool Cancelled { get; set; }
+        public void Clear()
+        {
+            Owner = null!;
+            Method = null!;
+            MethodName = string.Empty;
+        }
     }
 }

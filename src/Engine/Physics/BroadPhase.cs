@@ -14,8 +14,10 @@ internal sealed class BroadPhase
     private const int LargeCellLimit = 256;
     private const int MaxDenseCells = 1 << 20;
     private const int GrowMargin = 8;
+    private const int InitialCellCapacity = 8;
 
     private readonly List<int> _large = new();
+    private readonly CellLists _freeLists = new();
     private CellData[] _dense = Array.Empty<CellData>();
     private int _gridX;
     private int _gridZ;
@@ -276,6 +278,7 @@ internal sealed class BroadPhase
         _dense = Array.Empty<CellData>();
         _gridX = _gridZ = _gridWidth = _gridDepth = 0;
         _large.Clear();
+        _freeLists.Clear();
         Array.Clear(_entries);
         Array.Clear(_shapes);
         Array.Clear(_stamps);
@@ -370,7 +373,7 @@ internal sealed class BroadPhase
                 }
                 else
                 {
-                    cell.Add(item);
+                    cell.Add(item, _freeLists);
                 }
             }
         }
@@ -388,7 +391,7 @@ internal sealed class BroadPhase
             var row = (z - _gridZ) * _gridWidth;
             for (var x = e.X0; x <= e.X1; x++)
             {
-                _dense[row + (x - _gridX)].Remove(id);
+                _dense[row + (x - _gridX)].Remove(id, _freeLists);
             }
         }
     }
@@ -409,12 +412,20 @@ internal sealed class BroadPhase
         public Item[]? Items;
         public int Count;
 
-        public void Add(in Item item)
+        public void Add(in Item item, CellLists free)
         {
-            Items ??= new Item[4];
+            // A moving proxy empties and fills cells all the time; their lists are recycled so that this allocates
+            // only while the number of occupied cells, or of proxies bunched in one, grows.
+            if (Items is null)
+            {
+                Items = free.Rent(InitialCellCapacity);
+            }
             if (Count == Items.Length)
             {
-                Array.Resize(ref Items, Items.Length * 2);
+                var larger = free.Rent(Count * 2);
+                Array.Copy(Items, larger, Count);
+                free.Return(Items);
+                Items = larger;
             }
             Items[Count++] = item;
         }
@@ -431,7 +442,7 @@ internal sealed class BroadPhase
             }
         }
 
-        public void Remove(int id)
+        public void Remove(int id, CellLists free)
         {
             for (var i = 0; i < Count; i++)
             {
@@ -440,9 +451,58 @@ internal sealed class BroadPhase
                     // Keep the order so that results do not depend on removal history more than needed.
                     Array.Copy(Items, i + 1, Items, i, Count - i - 1);
                     Count--;
+                    if (Count == 0)
+                    {
+                        free.Return(Items);
+                        Items = null;
+                    }
                     return;
                 }
             }
+        }
+    }
+
+    /// <summary>Spare cell lists: those of the first size, and the larger ones that bunched proxies needed.</summary>
+    private sealed class CellLists
+    {
+        private readonly Stack<Item[]> _small = new(1024);
+        private readonly List<Item[]> _large = new(64);
+
+        public Item[] Rent(int atLeast)
+        {
+            if (atLeast <= InitialCellCapacity)
+            {
+                return _small.Count > 0 ? _small.Pop() : new Item[InitialCellCapacity];
+            }
+            for (var i = _large.Count - 1; i >= 0; i--)
+            {
+                var list = _large[i];
+                if (list.Length >= atLeast)
+                {
+                    _large[i] = _large[^1];
+                    _large.RemoveAt(_large.Count - 1);
+                    return list;
+                }
+            }
+            return new Item[atLeast];
+        }
+
+        public void Return(Item[] list)
+        {
+            if (list.Length <= InitialCellCapacity)
+            {
+                _small.Push(list);
+            }
+            else
+            {
+                _large.Add(list);
+            }
+        }
+
+        public void Clear()
+        {
+            _small.Clear();
+            _large.Clear();
         }
     }
 

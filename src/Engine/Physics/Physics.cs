@@ -192,6 +192,9 @@ public static partial class Physics
 
     internal static bool LayersCollide(int layerA, int layerB) => (_layerCollisionMasks[layerA] & (1 << layerB)) != 0;
 
+    /// <summary>The layers that <paramref name="layer"/> collides with, as a mask.</summary>
+    internal static int CollisionMaskOf(int layer) => _layerCollisionMasks[layer];
+
     internal static bool IsIgnored(Collider a, Collider b)
         => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a.GetInstanceID(), b.GetInstanceID()));
 

@@ -16,7 +16,7 @@ internal static partial class PhysicsWorld
         hit = default;
         var layer = self.gameObject.layer;
         var root = self.transform;
-        GatherSwept(shape, direction, distance);
+        GatherSwept(shape, direction, distance, Physics.CollisionMaskOf(layer));
         var best = float.PositiveInfinity;
         for (var k = 0; k < _moverIds.Count; k++)
         {
@@ -60,7 +60,7 @@ internal static partial class PhysicsWorld
         {
             shape.GetAabb(out var min, out var max);
             _moverIds.Clear();
-            _broad.Query(min, max, _moverIds);
+            _broad.Query(min, max, Physics.CollisionMaskOf(layer), false, _moverIds);
             var moved = false;
             for (var k = 0; k < _moverIds.Count; k++)
             {
@@ -93,7 +93,7 @@ internal static partial class PhysicsWorld
         hit = default;
         var body = c.Body;
         var layer = c.GameObjectRaw!.layer;
-        GatherSwept(shape, direction, distance);
+        GatherSwept(shape, direction, distance, Physics.CollisionMaskOf(layer));
         var best = float.PositiveInfinity;
         for (var k = 0; k < _moverIds.Count; k++)
         {
@@ -137,7 +137,7 @@ internal static partial class PhysicsWorld
                 continue;
             }
             var distance = ClampDistance(c.Shape, direction, maxDistance);
-            GatherSwept(c.Shape, direction, distance);
+            GatherSwept(c.Shape, direction, distance, -1, hitTriggers);
             for (var k = 0; k < _moverIds.Count; k++)
             {
                 var o = _proxies[_moverIds[k]];
@@ -155,14 +155,18 @@ internal static partial class PhysicsWorld
         return hitInfo.collider is not null;
     }
 
-    /// <summary>Collects into the mover scratch list the proxies that a shape may meet along a sweep.</summary>
-    private static void GatherSwept(in WorldShape shape, Vector3 direction, float distance)
+    /// <summary>
+    /// Collects into the mover scratch list the proxies on the layers of <paramref name="mask"/> that a shape may meet along a
+    /// sweep; triggers only when asked. The grid rejects the rest from its own copies, so bullets and other triggers
+    /// crowding around characters cost no reads of their colliders.
+    /// </summary>
+    private static void GatherSwept(in WorldShape shape, Vector3 direction, float distance, int mask, bool triggers = false)
     {
         shape.GetAabb(out var min, out var max);
         var end = direction * distance;
         var sweptMin = Vector3.Min(min, min + end);
         var sweptMax = Vector3.Max(max, max + end);
         _moverIds.Clear();
-        _broad.Query(sweptMin, sweptMax, _moverIds);
+        _broad.Query(sweptMin, sweptMax, mask, triggers, _moverIds);
     }
 }

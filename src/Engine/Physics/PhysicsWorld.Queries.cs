@@ -87,13 +87,23 @@ internal static partial class PhysicsWorld
             return;
         }
         var walk = new GridWalk(shape.Center, direction, tStart, tEnd);
+        // Only cells under the swept box can hold what the shape meets: a short cast of a small shape (a grounded
+        // check) reads one to four cells instead of the nine around its path.
+        var cellX0 = BroadPhase.CellOf(sweptMin.x);
+        var cellX1 = BroadPhase.CellOf(sweptMax.x);
+        var cellZ0 = BroadPhase.CellOf(sweptMin.z);
+        var cellZ1 = BroadPhase.CellOf(sweptMax.z);
         for (var step = 0; step < MaxWalkSteps; step++)
         {
-            for (var dz = -spread; dz <= spread; dz++)
+            var z0 = Math.Max(walk.Z - spread, cellZ0);
+            var z1 = Math.Min(walk.Z + spread, cellZ1);
+            var x0 = Math.Max(walk.X - spread, cellX0);
+            var x1 = Math.Min(walk.X + spread, cellX1);
+            for (var z = z0; z <= z1; z++)
             {
-                for (var dx = -spread; dx <= spread; dx++)
+                for (var x = x0; x <= x1; x++)
                 {
-                    if (!_broad.TryCell(walk.X + dx, walk.Z + dz, out var items, out var count))
+                    if (!_broad.TryCell(x, z, out var items, out var count))
                     {
                         continue;
                     }
@@ -101,7 +111,9 @@ internal static partial class PhysicsWorld
                     {
                         ref var item = ref items[i];
                         var id = item.Id;
-                        if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && _broad.Visit(id))
+                        if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger)
+                            && item.Min.x <= sweptMax.x && item.Max.x >= sweptMin.x && item.Min.z <= sweptMax.z && item.Max.z >= sweptMin.z
+                            && item.Min.y <= sweptMax.y && item.Max.y >= sweptMin.y && _broad.Visit(id))
                         {
                             CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
                             if (collector.Done)

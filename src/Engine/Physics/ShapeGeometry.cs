@@ -143,7 +143,54 @@ internal static partial class ShapeGeometry
             ClosestBetweenSegments(a.P0, a.P1, b.P0, b.P1, out pointA, out pointB);
             return (pointA - pointB).magnitude;
         }
+        // Upright characters against level boxes are the common pair: a segment along a box axis has an exact answer.
+        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Box && AlongBoxAxis(a.P0, a.P1, b, out _))
+        {
+            return SegmentToBox(a.P0, a.P1, b, out pointA, out pointB);
+        }
+        if (b.Kind == ShapeKind.Capsule && a.Kind == ShapeKind.Box && AlongBoxAxis(b.P0, b.P1, a, out _))
+        {
+            return SegmentToBox(b.P0, b.P1, a, out pointB, out pointA);
+        }
         return Gjk.Distance(a, b, out pointA, out pointB);
+    }
+
+    /// <summary>True when a segment runs along one of a box's axes (to within a hair), as an upright capsule does beside an upright box.</summary>
+    private static bool AlongBoxAxis(Vector3 p0, Vector3 p1, in WorldShape box, out float length)
+    {
+        var d = p1 - p0;
+        length = d.magnitude;
+        if (length < 1e-6f)
+        {
+            return true;
+        }
+        const float Parallel = 1f - 1e-6f;
+        var inv = 1f / length;
+        return MathF.Abs(Vector3.Dot(d, box.AxisX)) * inv >= Parallel
+            || MathF.Abs(Vector3.Dot(d, box.AxisY)) * inv >= Parallel
+            || MathF.Abs(Vector3.Dot(d, box.AxisZ)) * inv >= Parallel;
+    }
+
+    /// <summary>The closest points between a segment that runs along a box axis and the box; 0 when they meet.</summary>
+    private static float SegmentToBox(Vector3 p0, Vector3 p1, in WorldShape box, out Vector3 onSegment, out Vector3 onBox)
+    {
+        var a = box.ToLocal(p0);
+        var b = box.ToLocal(p1);
+        var h = box.Half;
+        // The axis the segment runs along: the one where its ends differ most.
+        var delta = b - a;
+        var axis = MathF.Abs(delta.x) >= MathF.Abs(delta.y) ? (MathF.Abs(delta.x) >= MathF.Abs(delta.z) ? 0 : 2) : (MathF.Abs(delta.y) >= MathF.Abs(delta.z) ? 1 : 2);
+        var lo = MathF.Min(a[axis], b[axis]);
+        var hi = MathF.Max(a[axis], b[axis]);
+        var half = h[axis];
+        // Along the segment: the middle of the shared stretch, else the end nearer the box.
+        var along = hi < -half ? hi : lo > half ? lo : (MathF.Max(lo, -half) + MathF.Min(hi, half)) * 0.5f;
+        var segmentPoint = a;
+        segmentPoint[axis] = along;
+        var boxPoint = new Vector3(Math.Clamp(segmentPoint.x, -h.x, h.x), Math.Clamp(segmentPoint.y, -h.y, h.y), Math.Clamp(segmentPoint.z, -h.z, h.z));
+        onSegment = box.FromLocal(segmentPoint);
+        onBox = box.FromLocal(boxPoint);
+        return (segmentPoint - boxPoint).magnitude;
     }
 
     /// <summary>The signed depth of overlap (negative: the gap) and the unit direction that moves <paramref name="a"/> out of <paramref name="b"/>.</summary>

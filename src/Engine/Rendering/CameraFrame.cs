@@ -20,7 +20,7 @@ internal sealed class CameraFrame
     /// <summary>The viewport on <see cref="Color"/>.</summary>
     public Rect Viewport { get; set; }
 
-    /// <summary>True when the camera draws into its own texture first (post effects, screen output).</summary>
+    /// <summary>True when the camera draws into its own texture first (post effects, image effects, a depth texture).</summary>
     public bool Intermediate { get; private set; }
 
     /// <summary>Temporary targets that command buffers asked for, by property id.</summary>
@@ -59,7 +59,10 @@ internal sealed class CameraFrame
         // The post-process check also blends the volumes for this frame, so it always runs; the effects themselves only
         // draw on a device that draws (headless runs skip full-screen work).
         var post = PostProcessing.PostProcessRunner.IsActive(cam) && device.Draws;
-        f.Intermediate = post || (f.Final is null && device.Draws) || f._imageEffects.Count > 0;
+        // Without post effects or image effects the camera draws straight into its target (the back buffer for the
+        // screen); a texture of its own is only worth its copy when something reads the image or its depth afterwards.
+        var depth = (cam.depthTextureMode & DepthTextureMode.Depth) != 0 && device.Draws;
+        f.Intermediate = post || depth || f._imageEffects.Count > 0;
         if (f.Intermediate)
         {
             var w = Math.Max(1, (int)MathF.Round(pixel.width));

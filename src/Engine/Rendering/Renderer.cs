@@ -180,7 +180,8 @@ public abstract class Renderer : Component
     {
         if (properties is null || properties.isEmpty)
         {
-            _block = null;
+            // Kept for the next block: flashing a tint on and off must not allocate each time.
+            _block?.Clear();
             return;
         }
         _block ??= new MaterialPropertyBlock();

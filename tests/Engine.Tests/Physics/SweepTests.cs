@@ -113,4 +113,25 @@ public class SweepTests
     }
 
     private static float ShapeDistance(Collider c, Vector3 p) => (c.ClosestPoint(p) - p).magnitude;
+
+    // An upright capsule (radius 0.5, core from y 0.5 to 1.5) against a box of half size (1, 0.5, 2) at the origin, turned about Y.
+    [Theory]
+    [InlineData(3f, 1f, 0f, 0f)]
+    [InlineData(0.2f, 2.5f, 0.3f, 0f)]
+    [InlineData(1.8f, 1f, 2.6f, 35f)]
+    [InlineData(-2.5f, -1.5f, 1f, 90f)]
+    [InlineData(0.4f, 0f, 0.4f, 10f)]
+    [InlineData(1.2f, 0.2f, -2.4f, 0f)]
+    public void An_upright_capsule_is_as_far_from_a_box_as_the_general_search_finds(float x, float y, float z, float yaw)
+    {
+        var capsule = WorldShape.Capsule(new Vector3(x, y + 0.5f, z), new Vector3(x, y + 1.5f, z), 0.5f);
+        var box = WorldShape.Box(Vector3.zero, Quaternion.Euler(0f, yaw, 0f), new Vector3(1f, 0.5f, 2f));
+
+        var fast = ShapeGeometry.CoreDistance(capsule, box, out var onCapsule, out var onBox);
+        var general = Gjk.Distance(capsule, box, out _, out _);
+
+        Assert.Equal(general, fast, 3);
+        Assert.Equal(fast, (onCapsule - onBox).magnitude, 4);
+        Assert.Equal(fast, ShapeGeometry.CoreDistance(box, capsule, out _, out _), 5);
+    }
 }

@@ -13,9 +13,10 @@ internal sealed class RecordingDevice : IRenderDevice
 
     public void EndFrame() => Calls.Add("end");
 
-    public void SetTarget(RenderTexture? target, Rect viewport)
-    {
-    }
+    /// <summary>Every target bound, none being the screen; kept apart from <see cref="Calls"/>.</summary>
+    public List<RenderTexture?> Targets { get; } = new();
+
+    public void SetTarget(RenderTexture? target, Rect viewport) => Targets.Add(target);
 
     public void Clear(bool depth, bool color, Color background) => Calls.Add(color ? "clear" : "clear-depth");
 

@@ -85,8 +85,11 @@ public class Health : MonoBehaviour
     protected bool _initialized;
     protected bool _dead;
     private float _currentHealth;
-    private Coroutine? _invulnerabilityRoutine;
-    private Coroutine? _flickerRoutine;
+    // Timers run from Update rather than routines: a routine per hit would allocate on every shot that lands.
+    private float _invulnerabilityLeft;
+    private float _flickerLeft;
+    private float _flickerToggle;
+    private bool _flickerTinted;
     private bool _postDamageInvulnerable;
     private List<Renderer>? _modelRenderers;
     private List<MaterialPropertyBlock>? _savedBlocks;
@@ -198,9 +201,9 @@ public class Health : MonoBehaviour
     protected virtual void OnDisable()
     {
         CancelInvoke();
-        _invulnerabilityRoutine = null;
+        _invulnerabilityLeft = 0f;
         // The flicker stops with the object; its tint must not outlive it.
-        _flickerRoutine = null;
+        _flickerLeft = 0f;
         SetModelTinted(false);
         if (_postDamageInvulnerable)
         {
@@ -266,11 +269,7 @@ public class Health : MonoBehaviour
         if (invincibilityDuration > 0f)
         {
             EnablePostDamageInvulnerability();
-            if (_invulnerabilityRoutine is not null)
-            {
-                StopCoroutine(_invulnerabilityRoutine);
-            }
-            _invulnerabilityRoutine = StartCoroutine(DisablePostDamageInvulnerability(invincibilityDuration));
+            _invulnerabilityLeft = invincibilityDuration;
         }
         DamageTakenEvent.Trigger(this, instigator, _currentHealth, total, previous);
         ComputeCharacterConditionStateChanges(typedDamages);
@@ -511,15 +510,31 @@ public class Health : MonoBehaviour
         Invulnerable = true;
     }
 
-    /// <summary>Ends the invincibility that follows a hit after <paramref name="delay"/> seconds of game time.</summary>
-    protected virtual IEnumerator DisablePostDamageInvulnerability(float delay)
+    /// <summary>Ends the invincibility that follows a hit once its time ran out.</summary>
+    protected virtual void DisablePostDamageInvulnerability()
     {
-        yield return Waits.WaitFor(delay);
-        _invulnerabilityRoutine = null;
         if (_postDamageInvulnerable && !_dead)
         {
             _postDamageInvulnerable = false;
             Invulnerable = false;
+        }
+    }
+
+    /// <summary>Runs the invincibility and flicker timers in game time.</summary>
+    protected virtual void Update()
+    {
+        if (_invulnerabilityLeft > 0f)
+        {
+            _invulnerabilityLeft -= Time.deltaTime;
+            if (_invulnerabilityLeft <= 0f)
+            {
+                _invulnerabilityLeft = 0f;
+                DisablePostDamageInvulnerability();
+            }
+        }
+        if (_flickerLeft > 0f)
+        {
+            StepFlicker(Time.deltaTime);
         }
     }
 
@@ -531,35 +546,33 @@ public class Health : MonoBehaviour
         {
             return;
         }
-        if (_flickerRoutine is not null)
+        if (_flickerLeft > 0f)
         {
-            StopCoroutine(_flickerRoutine);
             SetModelTinted(false);
         }
-        _flickerRoutine = StartCoroutine(FlickerRoutine(duration));
+        _flickerLeft = duration;
+        _flickerToggle = 0f;
+        _flickerTinted = true;
+        SetModelTinted(true);
     }
 
-    private IEnumerator FlickerRoutine(float duration)
+    private void StepFlicker(float delta)
     {
         const float Period = 0.08f;
-        var elapsed = 0f;
-        var tinted = true;
-        var toggle = 0f;
-        SetModelTinted(true);
-        while (elapsed < duration && !_dead)
+        _flickerLeft -= delta;
+        if (_flickerLeft <= 0f || _dead)
         {
-            yield return null;
-            elapsed += Time.deltaTime;
-            toggle += Time.deltaTime;
-            if (toggle >= Period)
-            {
-                toggle = 0f;
-                tinted = !tinted;
-                SetModelTinted(tinted);
-            }
+            _flickerLeft = 0f;
+            SetModelTinted(false);
+            return;
         }
-        SetModelTinted(false);
-        _flickerRoutine = null;
+        _flickerToggle += delta;
+        if (_flickerToggle >= Period)
+        {
+            _flickerToggle = 0f;
+            _flickerTinted = !_flickerTinted;
+            SetModelTinted(_flickerTinted);
+        }
     }
 
     /// <summary>Tints the model's renderers, keeping and then restoring whatever property blocks they had.</summary>
@@ -648,11 +661,12 @@ public class Health : MonoBehaviour
         {
             return;
         }
-        foreach (var handler in handlers.GetInvocationList())
+        // The enumeration walks the handlers in place; the handler array would be one allocation per hit or death.
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action)handler)();
+                handler();
             }
             catch (Exception e)
             {

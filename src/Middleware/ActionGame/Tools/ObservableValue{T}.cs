@@ -28,11 +28,11 @@ public class ObservableValue<T>
             {
                 return;
             }
-            foreach (var listener in listeners.GetInvocationList())
+            foreach (var listener in Delegate.EnumerateInvocationList(listeners))
             {
                 try
                 {
-                    ((Action<T>)listener)(value);
+                    listener(value);
                 }
                 catch (Exception e)
                 {

@@ -45,6 +45,7 @@ public class Projectile : PoolableObject
     protected float _initialSpeed;
     protected bool _spawnerIsFacingRight = true;
     protected bool _initialized;
+    private Action? _onDeath;
 
     /// <summary>The projectile's own health (dies on impact), or none.</summary>
     public Health? ProjectileHealth => _health;
@@ -76,7 +77,7 @@ public class Projectile : PoolableObject
         Speed = _initialSpeed;
         if (_health != null)
         {
-            _health.OnDeath += OnDeath;
+            _health.OnDeath += _onDeath ??= OnDeath;
         }
     }
 
@@ -85,7 +86,7 @@ public class Projectile : PoolableObject
         base.OnDisable();
         if (_health is not null)
         {
-            _health.OnDeath -= OnDeath;
+            _health.OnDeath -= _onDeath;
         }
     }
 

@@ -105,4 +105,43 @@ public sealed class PostProcessTests : IDisposable
         Assert.DoesNotContain(silent.Calls, c => c.StartsWith("blit", StringComparison.Ordinal));
         Assert.Equal(0f, Camera.main!.GetComponent<PostProcessLayer>()!.GetSettings<Vignette>()!.intensity.value);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_camera_draws_straight_to_the_screen_unless_an_effect_reads_its_image(bool effects, bool hdr)
+    {
+        var device = new RecordingDevice { Draws = true };
+        RenderPipeline.Device = device;
+        var layer = Layer();
+        layer.GetComponent<Camera>()!.allowHDR = hdr;
+        Scene.Cube(new Vector3(0f, 0f, 5f), Scene.Material("Box"));
+        if (effects)
+        {
+            Volume(0f, 1f, v =>
+            {
+                v.enabled.Override(true);
+                v.intensity.Override(0.5f);
+            });
+        }
+
+        _host.Step();
+
+        Assert.Contains("draw Box", device.Calls);
+        if (effects)
+        {
+            // Drawn into a texture of the camera's own, HDR only when the camera allows it, then copied to the screen.
+            var own = device.Targets[0];
+            Assert.NotNull(own);
+            Assert.Equal(hdr ? RenderTextureFormat.ARGBHalf : RenderTextureFormat.ARGB32, own!.format);
+            Assert.Contains(device.Calls, c => c.StartsWith("blit", StringComparison.Ordinal));
+            Assert.Contains(null, device.Targets);
+        }
+        else
+        {
+            Assert.All(device.Targets, t => Assert.Null(t));
+            Assert.DoesNotContain(device.Calls, c => c.StartsWith("blit", StringComparison.Ordinal));
+        }
+    }
 }

@@ -1,0 +1,58 @@
+using System;
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Core;
+
+namespace Bench;
+
+/// <summary>
+/// <c>Quib.Bench crowd</c>: the shipped mission headless, then the same mission with 25 to 200 enemies fighting the
+/// player; prints the frame cost, the speed against real time and the cost per character.
+/// </summary>
+internal static class CrowdBenchmark
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const int WarmUp = 300;
+    private static readonly int[] _crowds = [0, 25, 50, 100, 200];
+
+    public static int Run(int frames)
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd bench: {frames} headless frames after {WarmUp} of warm-up"));
+        double? perCharacterAt25 = null;
+        foreach (var crowd in _crowds)
+        {
+            var (ms, characters) = Measure(crowd, frames);
+            var speed = FrameSeconds * 1000.0 / ms;
+            var perCharacter = ms * 1000.0 / characters;
+            perCharacterAt25 ??= crowd == 25 ? perCharacter : null;
+            var label = crowd == 0 ? "shipped mission" : $"{crowd} enemies";
+            var growth = perCharacterAt25 is { } basis && crowd > 25 ? string.Create(CultureInfo.InvariantCulture, $", {perCharacter / basis:0.00}x the cost per character at 25") : string.Empty;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {label,-16} {characters,4} characters: {ms:0.000} ms/frame, {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}"));
+        }
+        return 0;
+    }
+
+    private static (double Ms, int Characters) Measure(int crowd, int frames)
+    {
+        using var mission = new MissionDriver();
+        if (crowd > 0)
+        {
+            mission.FillWithEnemies(crowd);
+        }
+        mission.MakeEndless();
+        mission.Host.StepFrames(WarmUp);
+        var characters = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount + 1;
+        // Medians of short runs, so a stall of the machine does not count.
+        const int Runs = 5;
+        var times = new double[Runs];
+        for (var r = 0; r < Runs; r++)
+        {
+            var clock = Stopwatch.StartNew();
+            mission.Host.StepFrames(frames / Runs);
+            times[r] = clock.Elapsed.TotalMilliseconds / (frames / Runs);
+        }
+        Array.Sort(times);
+        return (times[Runs / 2], characters);
+    }
+}

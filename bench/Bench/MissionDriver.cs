@@ -1,0 +1,74 @@
+using System;
+using System.IO;
+using Engine.Content;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Level;
+using Middleware.ActionGame.Weapons;
+using Object = Engine.Core.Object;
+
+namespace Bench;
+
+/// <summary>Starts the shipped mission from the title headless and keeps its fight going for as long as a benchmark runs.</summary>
+internal sealed class MissionDriver : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
+
+    public MissionDriver()
+    {
+        Host = new EngineHost(new HostOptions { DataDirectory = _data, FixedFrameDelta = 1f / 60f });
+        Host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        Host.StepFrames(2);
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        if (!Host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
+        {
+            throw new InvalidOperationException("the mission did not start");
+        }
+    }
+
+    public EngineHost Host { get; }
+
+    public Character Player => LevelManager.Instance.Players[0];
+
+    /// <summary>The player cannot fall and always fires; enemies take every hit but never die, so the crowd stays whole.</summary>
+    public void MakeEndless()
+    {
+        Player.CharacterHealth!.ImmuneToDamage = true;
+        Player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
+        foreach (var health in Object.FindObjectsOfType<Health>())
+        {
+            if (health.GetComponent<Projectile>() == null && health != Player.CharacterHealth)
+            {
+                health.MaximumHealth = 1e9f;
+                health.SetHealth(1e9f);
+            }
+        }
+    }
+
+    /// <summary>Copies the mission's first enemy until <paramref name="total"/> enemies stand on a grid over the level's floor.</summary>
+    public void FillWithEnemies(int total)
+    {
+        var enemy = GameObject.Find("Enemy") ?? throw new InvalidOperationException("the mission has no enemy to copy");
+        var existing = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount;
+        var side = (int)MathF.Ceiling(MathF.Sqrt(total));
+        for (var i = existing; i < total; i++)
+        {
+            // Eighteen metres of the twenty-metre floor, a row at a time from the far side.
+            var x = -9f + (18f * (i % side) / Math.Max(1, side - 1));
+            var z = 9f - (14f * (i / side) / Math.Max(1, side - 1));
+            Object.Instantiate(enemy, new Vector3(x, 0f, z), enemy.transform.rotation);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, true);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using System;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+using Desktop;
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.ActionGame.Level;
+using Raylib_cs;
+using Object = Engine.Core.Object;
+
+namespace Bench;
+
+/// <summary>
+/// <c>Quib.Bench render [frames]</c> (needs a display): the Arena and the shipped mission, paused mid-fight, drawn by the
+/// engine (whole frames) and then as the same meshes, matrices and lit shader through plain graphics-library calls, in the
+/// same window at 720p and 1080p; prints both frame costs and their ratio.
+/// </summary>
+internal static class RenderBenchmark
+{
+    private const int Rounds = 5;
+    private static readonly (int Width, int Height)[] _sizes = [(1280, 720), (1920, 1080)];
+
+    public static int Run(int frames)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
+        var window = new RaylibBackend(false);
+        try
+        {
+            using var host = new EngineHost(new HostOptions { FixedFrameDelta = null, LogToFile = false, DataDirectory = data }, window);
+            host.Start(() => SceneManager.LoadScene("Arena"));
+            Raylib.SetTargetFPS(0);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: medians of {Rounds} alternating runs of {frames / Rounds} frames"));
+            Measure(host, "Arena", frames);
+            Time.timeScale = 1f;
+            SceneManager.LoadScene("TitleScreen");
+            host.StepFrames(3);
+            GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+            if (!host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
+            {
+                throw new InvalidOperationException("the mission did not start");
+            }
+            Measure(host, "mission", frames);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, true);
+            }
+        }
+        return 0;
+    }
+
+    private static void Measure(EngineHost host, string label, int frames)
+    {
+        Time.timeScale = 1f;
+        host.StepFrames(180);
+        // Freeze the fight so both sides draw the very same matrices; the interface is left out of both.
+        Time.timeScale = 0f;
+        foreach (var canvas in Object.FindObjectsOfType<Canvas>())
+        {
+            canvas.gameObject.SetActive(false);
+        }
+        foreach (var (width, height) in _sizes)
+        {
+            Raylib.SetWindowSize(width, height);
+            host.StepFrames(20);
+            using var raw = RawScene.Capture();
+            var engine = new double[Rounds];
+            var plain = new double[Rounds];
+            var per = Math.Max(1, frames / Rounds);
+            var draws = 0;
+            for (var r = 0; r < Rounds; r++)
+            {
+                var clock = Stopwatch.StartNew();
+                for (var i = 0; i < per; i++)
+                {
+                    host.Step();
+                    draws = Engine.Rendering.RenderStats.drawCalls;
+                }
+                engine[r] = clock.Elapsed.TotalMilliseconds / per;
+                clock.Restart();
+                for (var i = 0; i < per; i++)
+                {
+                    raw.DrawFrame();
+                }
+                plain[r] = clock.Elapsed.TotalMilliseconds / per;
+            }
+            Array.Sort(engine);
+            Array.Sort(plain);
+            var e = engine[Rounds / 2];
+            var p = plain[Rounds / 2];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {label,-8} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}"));
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Xunit;
+
+namespace Desktop.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    [Theory]
+    [InlineData(new string[0], 1280, 720, false)]
+    [InlineData(new[] { "--width", "1920", "--height", "1080" }, 1920, 1080, false)]
+    [InlineData(new[] { "--height", "600" }, 1280, 600, false)]
+    [InlineData(new[] { "--fullscreen" }, 1280, 720, true)]
+    [InlineData(new[] { "--fullscreen", "--width", "800", "--height", "600" }, 800, 600, true)]
+    public void The_window_size_and_full_screen_come_from_the_command_line(string[] args, int width, int height, bool fullscreen)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal((width, height, fullscreen), (options!.Width, options.Height, options.Fullscreen));
+        Assert.Equal(args.Contains("--width") || args.Contains("--height"), options.SizeGiven);
+    }
+
+    [Theory]
+    [InlineData("--width", "0")]
+    [InlineData("--height", "-5")]
+    [InlineData("--width", "99999")]
+    [InlineData("--width", "wide")]
+    public void A_window_size_out_of_range_or_not_a_number_is_refused(string option, string value)
+    {
+        Assert.Null(DesktopOptions.Parse(new[] { option, value }, out var error));
+        Assert.Contains(option, error, StringComparison.Ordinal);
+    }
+}

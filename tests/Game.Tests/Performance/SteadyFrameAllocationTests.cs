@@ -1,0 +1,84 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Events;
+using Middleware.ActionGame.Level;
+using Middleware.ActionGame.Weapons;
+using Xunit;
+
+namespace Game.Tests.Performance;
+
+public class SteadyFrameAllocationTests
+{
+    private const int Frames = 600;
+
+    public static TheoryData<string> Scenes => new() { "title", "Arena", "mission" };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_steady_frame_allocates_nothing(string scene)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new EngineHost(new HostOptions { DataDirectory = data, FixedFrameDelta = 1f / 60f });
+            host.Start(() => SceneManager.LoadScene(scene == "Arena" ? "Arena" : "TitleScreen"));
+            host.StepFrames(2);
+            if (scene == "mission")
+            {
+                GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+            }
+            if (scene != "title")
+            {
+                Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
+                StartEndlessFight();
+            }
+            // Warm up: pools grow to the fight's size and every pooled bullet wakes once (an enemy fires once a second).
+            host.StepFrames(Frames * 3);
+
+            var hits = new HitCounter();
+            hits.EventStartListening();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.StepFrames(Frames);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            hits.EventStopListening();
+
+            Assert.Equal(0L, allocated);
+            if (scene != "title")
+            {
+                Assert.True(hits.Count > 0, "no shot landed while allocations were counted");
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, true);
+            }
+        }
+    }
+
+    /// <summary>The player cannot fall and always fires; enemies take hits without dying; bullets still die on impact.</summary>
+    private static void StartEndlessFight()
+    {
+        var player = LevelManager.Instance.Players[0];
+        player.CharacterHealth!.ImmuneToDamage = true;
+        player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
+        foreach (var health in Object.FindObjectsOfType<Health>())
+        {
+            if (health.GetComponent<Projectile>() == null && health != player.CharacterHealth)
+            {
+                health.MaximumHealth = 1e9f;
+                health.SetHealth(1e9f);
+            }
+        }
+    }
+
+    private sealed class HitCounter : IEventListener<DamageTakenEvent>
+    {
+        public int Count { get; private set; }
+
+        public void OnMMEvent(DamageTakenEvent eventType) => Count++;
+    }
+}
