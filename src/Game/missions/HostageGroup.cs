@@ -88,6 +88,8 @@ public class HostageGroup : MonoBehaviour
                 continue;
             }
             hostage.transform.SetParent(transform, true);
+            // A template stored inactive would otherwise stay asleep under the group.
+            hostage.gameObject.SetActive(true);
             yield return null;
             if (hostage != null)
             {
