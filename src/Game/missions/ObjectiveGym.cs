@@ -4,29 +4,46 @@ using Vorlent.Quib.Spawners;
 
 namespace Vorlent.Quib;
 
-/// <summary>A test scene's mission: one objective of the chosen kind at the scene's objective spawn point.</summary>
+/// <summary>
+/// A test scene's mission: a ritual, a defuse and a hostage objective at the spawn points that are set, and the machine
+/// placed for show (defending it needs the waves of a real mission).
+/// </summary>
 public class ObjectiveGym : MonoBehaviour
 {
-    public Spawner? objectiveSpawner;
-
     public MissionManager? manager;
 
-    public MissionObjectiveBase.Type kind = MissionObjectiveBase.Type.DefuseBomb;
+    public Spawner? bomb;
+
+    public Spawner? monolith;
+
+    public Spawner? hostages;
+
+    public Spawner? machine;
 
     public int hostageCount = 3;
 
     private void Start()
     {
-        if (manager == null || objectiveSpawner == null)
+        if (manager == null)
         {
-            Debug.LogError("[ObjectiveGym] needs a mission manager and an objective spawn point");
+            Debug.LogError("[ObjectiveGym] needs a mission manager");
             return;
         }
-        MissionObjectiveBase objective = kind switch
+        if (monolith != null)
         {
-            MissionObjectiveBase.Type.FreeHostage => new FreeHostage(objectiveSpawner, hostageCount, null, null),
-            _ => new DefuseBomb(objectiveSpawner, null),
-        };
-        manager.AddObjective(objective);
+            manager.AddObjective(new DefuseMonolith(monolith, null));
+        }
+        if (bomb != null)
+        {
+            manager.AddObjective(new DefuseBomb(bomb, null));
+        }
+        if (hostages != null)
+        {
+            manager.AddObjective(new FreeHostage(hostages, hostageCount, null, null));
+        }
+        if (machine != null && machine.HandleEvent(new SpawnObjective(SpawnObjective.Type.Defendable), out var placed) && placed != null)
+        {
+            placed.transform.rotation = Quaternion.identity;
+        }
     }
 }

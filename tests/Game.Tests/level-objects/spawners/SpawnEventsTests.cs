@@ -226,4 +226,22 @@ public sealed class SpawnEventsTests : IDisposable
         Assert.True(wavePoint.HandleEvent(new SpawnForWave(Sheet("Grunt")), out var waveEnemy));
         Near.Equal(new Vector3(97f, 2f, 57f), waveEnemy!.transform.position);
     }
+
+    [Fact]
+    public void Spawners_under_an_inactive_level_root_hear_nothing_until_the_root_is_activated()
+    {
+        var root = new GameObject("Level");
+        root.SetActive(false);
+        var data = ScriptableObject.CreateInstance<WaveSpawner>();
+        data.character = CharacterTemplate();
+        var point = Point("Wave", data, Vector3.zero);
+        point.transform.SetParent(root.transform, false);
+        var sheet = Sheet("Grunt");
+        SpawnEvents.Broadcast(new SpawnForWave(sheet));
+        Assert.Equal(0, point.transform.childCount);
+
+        root.SetActive(true);
+        SpawnEvents.Broadcast(new SpawnForWave(sheet));
+        Assert.Equal(1, point.transform.childCount);
+    }
 }
