@@ -206,9 +206,10 @@ public class ActivationTrigger : MonoBehaviour
 
     private void SetProperty(float value)
     {
-        if (Renderer != null)
+        var material = Renderer != null ? Renderer.material : null;
+        if (material != null)
         {
-            Renderer.material!.SetFloat(_materialPropertyId, value);
+            material.SetFloat(_materialPropertyId, value);
         }
     }
 

@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Core;
 
 namespace Vorlent.Quib.Missions;
 
@@ -25,12 +26,12 @@ public class Info : ScriptableObject
     {
         get
         {
-            if (!_current)
+            if (!_current.IsAlive())
             {
                 _current = CreateInstance<Info>();
                 _current.name = nameof(Info);
             }
-            return _current!;
+            return _current;
         }
     }
 

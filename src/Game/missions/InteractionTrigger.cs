@@ -152,9 +152,9 @@ public class InteractionTrigger : MonoBehaviour
             return;
         }
         var body = BodyOf(other);
-        if (IsValidTarget(body) && !targets.Contains(body!))
+        if (IsValidTarget(body) && body.IsAlive() && !targets.Contains(body))
         {
-            targets.Add(body!);
+            targets.Add(body);
         }
         enabled = targets.Count > 0;
     }
@@ -162,9 +162,9 @@ public class InteractionTrigger : MonoBehaviour
     private void OnTriggerExit(Collider other)
     {
         var body = BodyOf(other);
-        if (IsValidTarget(body))
+        if (IsValidTarget(body) && body.IsAlive())
         {
-            targets.Remove(body!);
+            targets.Remove(body);
         }
         enabled = targets.Count > 0;
     }

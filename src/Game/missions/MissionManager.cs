@@ -84,7 +84,8 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         {
             return;
         }
-        if ((GameManager.HasInstance && GameManager.Current!.Paused) || _pause == null)
+        var game = GameManager.Current;
+        if ((game != null && game.Paused) || _pause == null)
         {
             return;
         }

@@ -15,7 +15,8 @@ public class DropPodSpawner : EnemySpawnerDataBase
     protected override bool ResolveEventInternal(ISpawnEvent evt, out GameObject? result)
     {
         result = null;
-        if (evt is not SpawnDropPods drop || possibleSheets.Count == 0 || !dropPodTemplate)
+        var template = dropPodTemplate;
+        if (evt is not SpawnDropPods drop || possibleSheets.Count == 0 || !template.IsAlive())
         {
             return false;
         }
@@ -24,7 +25,7 @@ public class DropPodSpawner : EnemySpawnerDataBase
         {
             return false;
         }
-        var pod = Copy(dropPodTemplate!);
+        var pod = Copy(template);
         var component = pod.GetComponent<DropPod>();
         if (component == null)
         {

@@ -16,11 +16,12 @@ public abstract class EnemySpawnerDataBase : SpawnerDataBase
     /// <summary>A copy of the character under the inactive root, dressed with <paramref name="sheet"/>.</summary>
     protected GameObject? CopyCharacter(CharacterSheet? sheet)
     {
-        if (!character)
+        var template = character;
+        if (!template.IsAlive())
         {
             return null;
         }
-        var copy = Copy(character!);
+        var copy = Copy(template);
         ApplySheet(copy, sheet);
         return copy;
     }

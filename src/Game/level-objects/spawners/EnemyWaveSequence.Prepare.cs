@@ -37,18 +37,18 @@ public partial class EnemyWaveSequence
             var now = Time.timeSinceLevelLoad;
             var progress = endTime > entryTime ? Math.Clamp((now - entryTime) / (endTime - entryTime), 0f, 1f) : 0f;
             var remaining = Math.Max(entryTime + duration - now, 0f);
-            if (info)
+            if (info.IsAlive())
             {
-                info!.SetTime(remaining, progress);
+                info.SetTime(remaining, progress);
             }
         }
 
         public override void Exit()
         {
             SpawnEvents.Broadcast(new ToggleUpgradeSpawners(false));
-            if (info)
+            if (info.IsAlive())
             {
-                info!.SetGoal("PROTECT THE MACHINE", null);
+                info.SetGoal("PROTECT THE MACHINE", null);
                 info.SetTime(0f, 1f);
             }
         }

@@ -29,15 +29,15 @@ public class ObjectiveSpawner : SpawnerDataBase
                     SpawnObjective.Type.Monolith => Monolith,
                     _ => Bomb,
                 };
-                if (template)
+                if (template.IsAlive())
                 {
-                    result = Copy(template!);
+                    result = Copy(template);
                 }
                 break;
-            case SpawnBoss boss when AICharacter && boss.sheet:
-                result = Copy(AICharacter!);
-                ApplySheet(result, boss.sheet);
-                result.name = "[BOSS]" + boss.sheet!.name;
+            case SpawnBoss { sheet: var sheet } when sheet.IsAlive() && AICharacter.IsAlive():
+                result = Copy(AICharacter);
+                ApplySheet(result, sheet);
+                result.name = "[BOSS]" + sheet.name;
                 break;
         }
         return result != null;

@@ -22,12 +22,13 @@ public class Spawner : MonoBehaviour, ISpawnEventHandlerBase
     public bool HandleEvent(ISpawnEvent evt, out GameObject? spawned, Vector3 offset)
     {
         spawned = null;
-        if (!data)
+        var resolver = data;
+        if (!resolver.IsAlive())
         {
             return false;
         }
         var t = transform;
-        if (!data!.ResolveEvent(evt, patrolPath, pathSpace, t.position + offset, t.rotation, out var result) || result == null)
+        if (!resolver.ResolveEvent(evt, patrolPath, pathSpace, t.position + offset, t.rotation, out var result) || result == null)
         {
             return false;
         }
@@ -40,9 +41,9 @@ public class Spawner : MonoBehaviour, ISpawnEventHandlerBase
     // Each spawn point keeps its own state (an upgrade point's gizmo, a vendor's last spawn).
     private void Awake()
     {
-        if (data)
+        if (data.IsAlive())
         {
-            data = Object.Instantiate(data!);
+            data = Object.Instantiate(data);
         }
     }
 

@@ -66,7 +66,7 @@ public abstract class SpawnerDataBase : ScriptableObject
     /// <summary>Hands the sheet to the character's configuration and names the object after it; nothing without a sheet.</summary>
     public static void ApplySheet(GameObject target, CharacterSheet? sheet)
     {
-        if (!sheet)
+        if (!sheet.IsAlive())
         {
             return;
         }
@@ -75,7 +75,7 @@ public abstract class SpawnerDataBase : ScriptableObject
         {
             configuration.data = sheet;
         }
-        target.name = sheet!.name;
+        target.name = sheet.name;
     }
 
     public static void SetCharacterPositionAndRotation(GameObject target, Vector3 position, Quaternion rotation)

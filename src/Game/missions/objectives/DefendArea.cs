@@ -51,7 +51,7 @@ public class DefendArea : MissionObjectiveBase, IEventListener<LevelEvent>
             sequence = FallbackWaves;
         }
         waves = sequence;
-        this.info = info ? info! : Info.Current;
+        this.info = info.IsAlive() ? info : Info.Current;
         this.prepDuration = prepDuration;
         this.surviveDuration = surviveDuration;
         OnAdded += Added;
@@ -146,7 +146,7 @@ public class DefendArea : MissionObjectiveBase, IEventListener<LevelEvent>
             Debug.LogError("Spawner failed to produce a defendable");
             return;
         }
-        if (!waves || waves!.sequence is null || waves.sequence.Count == 0)
+        if (!waves.IsAlive() || waves.sequence is null || waves.sequence.Count == 0)
         {
             Debug.LogError("Invalid enemy wave sequence");
             target = null;

@@ -77,16 +77,16 @@ public abstract class DefuseBase : MissionObjectiveBase
             throw new ArgumentNullException(nameof(target), "Spawner failed to produce a bomb");
         }
         spawned.transform.rotation = Quaternion.identity;
-        target = spawned.GetComponentInChildren<Defusable>(true);
-        var interaction = Interaction;
-        if (interaction == null)
+        var defusable = spawned.GetComponentInChildren<Defusable>(true);
+        var interaction = defusable != null ? defusable.Interaction : null;
+        if (!defusable.IsAlive() || interaction == null)
         {
-            target = null;
             throw new ArgumentNullException(nameof(target), "Spawner failed to produce a bomb");
         }
+        target = defusable;
         interaction.OnActive += Activated;
         interaction.OnComplete += Completed;
-        _sight = target!.gameObject.AddComponent<LineOfSightObjective>();
+        _sight = defusable.gameObject.AddComponent<LineOfSightObjective>();
         _sight.OnComplete += Seen;
     }
 

@@ -51,7 +51,7 @@ public class HoldPosition : MissionObjectiveBase
     private void Added()
     {
         var database = GameDatabase.Instance;
-        var template = database ? database!.Gizmo_HoldPosition : null;
+        var template = database.IsAlive() ? database.Gizmo_HoldPosition : null;
         var zone = template != null ? Object.Instantiate(template, target, Quaternion.identity) : null;
         holdGizmo = zone != null ? zone.GetComponentInChildren<InteractionTrigger>(true) : null;
         if (holdGizmo == null)

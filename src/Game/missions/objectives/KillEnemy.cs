@@ -31,7 +31,7 @@ public class KillEnemy : MissionObjectiveBase
         }
         this.objectiveSpawner = objectiveSpawner;
         var database = GameDatabase.Instance;
-        this.boss = boss ? boss : database ? database!.fallbackEnemy : null;
+        this.boss = boss.IsAlive() ? boss : database.IsAlive() ? database.fallbackEnemy : null;
         this.offset = offset;
         OnAdded += SpawnBoss;
     }
@@ -86,7 +86,8 @@ public class KillEnemy : MissionObjectiveBase
 
     private void SpawnBoss()
     {
-        if (!objectiveSpawner!.HandleEvent(new SpawnBoss(boss), out var spawned, offset) || spawned == null)
+        var spawner = objectiveSpawner;
+        if (!spawner.IsAlive() || !spawner.HandleEvent(new SpawnBoss(boss), out var spawned, offset) || spawned == null)
         {
             throw new ArgumentNullException(nameof(target), "Spawner failed to produce a boss");
         }
