@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Middleware.Feedbacks;
+using Vorlent.Quib.LevelObjects;
 
 namespace Vorlent.Quib;
 
@@ -237,7 +238,7 @@ public class InteractionTrigger : MonoBehaviour
     // The body of a collider is its rigid body's object, else its own; colliders marked to be ignored have none.
     private static GameObject? BodyOf(Collider? other)
     {
-        if (other == null)
+        if (other == null || other.GetComponent<InteractionTriggerIgnore>() != null)
         {
             return null;
         }

@@ -70,12 +70,14 @@ public sealed class InteractionTriggerTests : IDisposable
     }
 
     [Fact]
-    public void A_body_touching_the_collider_beyond_the_spheres_radius_is_not_a_target_and_one_of_two_leaving_changes_nothing()
+    public void Bodies_beyond_the_spheres_radius_or_marked_to_be_ignored_are_not_targets_and_one_of_two_leaving_changes_nothing()
     {
         var (zone, log) = Watched(true);
         // The collider is scaled up; the radius test uses the sphere's own radius.
         zone.transform.localScale = new Vector3(3f, 3f, 3f);
         var far = MissionScene.Body("Far", new Vector3(4f, 0f, 0f));
+        var ignored = MissionScene.Body("Drone", Vector3.zero);
+        ignored.AddComponent<Vorlent.Quib.LevelObjects.InteractionTriggerIgnore>();
         _host.StepFrames(3);
         Assert.False(zone.enabled);
 
