@@ -1,17 +1,45 @@
 using Engine.Core;
-using Vorlent.Quib.Characters;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Level;
+using Middleware.Feedbacks;
 using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quib.Missions;
 
-/// <summary>A hostage of the level; those following the player queue up in follow order.</summary>
+/// <summary>
+/// A hostage of the level: bound until its group is freed, then following the player in a line (the first follows the
+/// player, each other the one before it), then free once the mission is won.
+/// </summary>
 public class Hostage : MonoBehaviour
 {
+    /// <summary>The hostages following the player, in joining order, for the whole process.</summary>
     public static readonly List<Hostage> PlayerFollowerQueue = new();
 
-    private SpineModelInstance? _skin;
+    public State CurrentState = State.Bound;
 
+    public FeedbackList? OnStartFollowPlayerFeedback;
+
+    public FeedbackList? OnLiberateFeedback;
+
+    /// <summary>Without a path-finder the hostage walks straight behind its leader, keeping this gap.</summary>
+    public float followDistance = 1.5f;
+
+    public float followSpeed = 5f;
+
+    /// <summary>The skin this hostage wears instead of its template's; dressing the model lands with the skins.</summary>
+    public CharacterSkinPreset? skinPreset;
+
+    private SpineModelInstance? _skin;
     private bool _skinSearched;
+    private CharacterPathfinder3D? _pathfinder;
+    private bool _pathfinderSearched;
+
+    public enum State
+    {
+        Bound = 0,
+        Following = 1,
+        Free = 2,
+    }
 
     /// <summary>The hostage's skeletal model, found once among its children.</summary>
     public SpineModelInstance? Skin
@@ -26,6 +54,96 @@ public class Hostage : MonoBehaviour
             return _skin;
         }
     }
+
+    public CharacterPathfinder3D? Pathfinder
+    {
+        get
+        {
+            if (!_pathfinderSearched)
+            {
+                _pathfinderSearched = true;
+                _pathfinder = GetComponentInChildren<CharacterPathfinder3D>(true);
+            }
+            return _pathfinder;
+        }
+    }
+
+    public void Bind()
+    {
+        CurrentState = State.Bound;
+        PlayerFollowerQueue.Remove(this);
+    }
+
+    public void StartFollowingPlayer()
+    {
+        if (CurrentState != State.Bound)
+        {
+            return;
+        }
+        CurrentState = State.Following;
+        if (OnStartFollowPlayerFeedback != null)
+        {
+            OnStartFollowPlayerFeedback.PlayFeedbacks();
+        }
+        if (!PlayerFollowerQueue.Contains(this))
+        {
+            PlayerFollowerQueue.Add(this);
+        }
+    }
+
+    /// <summary>Free for good; it stays in the queue, so whoever follows it keeps following it.</summary>
+    public void Liberate()
+    {
+        CurrentState = State.Free;
+        if (OnLiberateFeedback != null)
+        {
+            OnLiberateFeedback.PlayFeedbacks();
+        }
+    }
+
+    /// <summary>Whom this hostage follows: the player for the first in the queue, else the hostage just before it.</summary>
+    public Transform? GetTarget()
+    {
+        var index = PlayerFollowerQueue.IndexOf(this);
+        if (index < 0)
+        {
+            return null;
+        }
+        if (index == 0)
+        {
+            var manager = LevelManager.Current;
+            return manager != null && manager.Players.Count > 0 && manager.Players[0] != null ? manager.Players[0].transform : null;
+        }
+        var leader = PlayerFollowerQueue[index - 1];
+        return leader != null ? leader.transform : null;
+    }
+
+    private void Update()
+    {
+        if (CurrentState != State.Following)
+        {
+            return;
+        }
+        var target = GetTarget();
+        if (target == null)
+        {
+            return;
+        }
+        if (Pathfinder != null)
+        {
+            Pathfinder.SetNewDestination(target);
+            return;
+        }
+        var offset = target.position - transform.position;
+        offset.y = 0f;
+        var distance = offset.magnitude;
+        if (distance > followDistance)
+        {
+            transform.position += offset / distance * Math.Min(followSpeed * Time.deltaTime, distance - followDistance);
+        }
+    }
+
+    private void OnDestroy() => PlayerFollowerQueue.Remove(this);
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics() => PlayerFollowerQueue.Clear();

@@ -1,8 +1,12 @@
+using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
+using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Tools;
 using Vorlent.Quib.Missions;
+using Vorlent.Quib.Spawners;
+using Vorlent.ScriptableObjects.Events;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quib;
@@ -30,10 +34,28 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
     /// <summary>Whether the mission has ended, and how.</summary>
     public bool? Victory { get; private set; }
 
+    /// <summary>Raised to ask for the pause state when the player comes back to a running mission; may be unset.</summary>
+    [SerializeField]
+    private GameEventBase? _pause;
+
+    public GameEventBase? Pause
+    {
+        get => _pause;
+        set => _pause = value;
+    }
+
+    /// <summary>Appends the objective and runs its set-up; a set-up that fails is logged and the objective stays, never completing.</summary>
     public void AddObjective(MissionObjectiveBase objective)
     {
         ActiveObjectives.Add(objective);
-        objective.OnAdded?.Invoke();
+        try
+        {
+            objective.OnAdded?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, this);
+        }
     }
 
     /// <summary>The player's final death: fails the mission unless it has already ended.</summary>
@@ -54,6 +76,24 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
             NotifyPlayerIsDead();
         }
     }
+
+    // Coming back to the application during a mission asks for the pause menu.
+    private void OnApplicationPause(bool paused)
+    {
+        if (!enabled || _ended || ActiveObjectives.Count == 0 || paused)
+        {
+            return;
+        }
+        var game = GameManager.Current;
+        if ((game != null && game.Paused) || _pause == null)
+        {
+            return;
+        }
+        _pause.Raise();
+    }
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void HookDropPods() => DropPod.MissionRunning = () => Current != null && Current.enabled;
 
     protected override void Awake()
     {

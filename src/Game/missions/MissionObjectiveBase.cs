@@ -39,13 +39,13 @@ public abstract class MissionObjectiveBase
     {
     }
 
-    public virtual void OnMissionEnd(bool isVictory)
-    {
-    }
+    /// <summary>Called once for every objective when the mission ends; clears the HUD's objective model.</summary>
+    public virtual void OnMissionEnd(bool isVictory) => Info.Clear();
 
-    public virtual void OnMissionManagerDestroy()
-    {
-    }
+    public virtual void OnMissionManagerDestroy() => Info.Clear();
+
+    /// <summary>The HUD's objective model.</summary>
+    public Info Info => Info.Current;
 
     public void SetProgress(float p) => Progress.Value = Math.Clamp(p, 0f, 1f);
 }

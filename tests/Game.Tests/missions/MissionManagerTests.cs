@@ -1,8 +1,10 @@
+using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
 using Vorlent.Quib;
 using Vorlent.Quib.Missions;
+using Vorlent.ScriptableObjects.Events;
 using Xunit;
 
 namespace Game.Tests.Missions;
@@ -122,5 +124,45 @@ public class MissionManagerTests
         LevelEvent.Trigger(LevelEventTypes.PlayerDeath, player);
         Assert.False(manager.Victory);
         Assert.False(manager.enabled);
+    }
+
+    [Fact]
+    public void Then_chains_keep_the_first_objectives_type_and_each_successor_must_complete_in_turn()
+    {
+        using var host = new EngineHost();
+        var log = new List<string>();
+        var manager = new GameObject("Mission").AddComponent<MissionManager>();
+        var c = new Probe("C", log) { CompleteOnTick = true };
+        Probe first = new Probe("A", log) { CompleteOnTick = true }.Then(new Probe("B", log) { CompleteOnTick = true }.Then(c));
+        manager.AddObjective(first);
+        host.StepFrames(2);
+        Assert.Null(manager.Victory);
+        host.StepFrames(1);
+
+        Assert.True(manager.Victory);
+        Assert.Equal(new[] { "added A", "tick A", "added B", "tick B", "added C", "tick C" }, log.Where(l => !l.StartsWith("end", StringComparison.Ordinal)));
+        Assert.Equal(3, manager.CompletedCount);
+    }
+
+    [Theory]
+    [InlineData(false, true, 1)]
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 0)]
+    public void Coming_back_to_a_running_mission_asks_for_the_pause_once(bool pausing, bool withObjective, int raised)
+    {
+        using var host = new EngineHost();
+        var manager = new GameObject("Mission").AddComponent<MissionManager>();
+        var pause = ScriptableObject.CreateInstance<GameEventBase>();
+        var count = 0;
+        pause.OnEvent += (_, _) => count++;
+        manager.Pause = pause;
+        if (withObjective)
+        {
+            manager.AddObjective(new Probe("A", new List<string>()));
+        }
+        host.StepFrames(1);
+
+        manager.gameObject.SendMessage("OnApplicationPause", pausing);
+        Assert.Equal(raised, count);
     }
 }

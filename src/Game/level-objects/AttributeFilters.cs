@@ -1,0 +1,16 @@
+namespace Vorlent.Quib.LevelObjects;
+
+/// <summary>The preset filters that classify breakable objects.</summary>
+public static class AttributeFilters
+{
+    public static readonly IAttributeFilter AutoTargetDestructibles = new SimpleAttributeFilter(
+        Attributes.Structural | Attributes.Soft, Attributes.Trap | Attributes.Reinforced | Attributes.Armored | Attributes.SeeThrough);
+
+    public static readonly IAttributeFilter WallDestructible = new SimpleAttributeFilter(Attributes.Structural, Attributes.Trap | Attributes.Soft);
+
+    public static readonly IAttributeFilter GlassDestructible = new SimpleAttributeFilter(
+        Attributes.Structural | Attributes.Soft | Attributes.SeeThrough, Attributes.Trap);
+
+    public static readonly IAttributeFilter PropDestructible = new SimpleAttributeFilter(
+        Attributes.Soft, Attributes.Trap | Attributes.Structural | Attributes.SeeThrough);
+}

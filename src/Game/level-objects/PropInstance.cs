@@ -1,0 +1,21 @@
+namespace Vorlent.Quib.LevelObjects;
+
+/// <summary>A breakable prop: its health's death demolishes it, counted as a break.</summary>
+public class PropInstance : ObjectInstance
+{
+    protected virtual void Start()
+    {
+        if (Health != null)
+        {
+            Health.OnDeath += Demolish_Tracked;
+        }
+    }
+
+    protected virtual void OnDestroy()
+    {
+        if (Health != null)
+        {
+            Health.OnDeath -= Demolish_Tracked;
+        }
+    }
+}

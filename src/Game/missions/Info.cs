@@ -1,0 +1,62 @@
+using Engine.Content;
+using Engine.Core;
+
+namespace Vorlent.Quib.Missions;
+
+/// <summary>The objective model the mission HUD shows: two goal lines and a timer, each announcing its changes.</summary>
+public class Info : ScriptableObject
+{
+    private static Info? _current;
+
+    public string? ObjectiveLine1;
+
+    public string? ObjectiveLine2;
+
+    public float TimerSeconds;
+
+    /// <summary>The timer's fill, within 0 to 1.</summary>
+    public float TimerProgress;
+
+    public Action? OnObjectivesChanged;
+
+    public Action? OnTimerUpdate;
+
+    /// <summary>The model the game modes, objectives and wave sequences write; one for the process.</summary>
+    public static Info Current
+    {
+        get
+        {
+            if (!_current.IsAlive())
+            {
+                _current = CreateInstance<Info>();
+                _current.name = nameof(Info);
+            }
+            return _current;
+        }
+    }
+
+    /// <summary>Empties the lines and the timer and drops every listener; the HUD subscribes again afterwards.</summary>
+    public void Clear()
+    {
+        ObjectiveLine1 = null;
+        ObjectiveLine2 = null;
+        TimerSeconds = 0f;
+        TimerProgress = 0f;
+        OnObjectivesChanged = null;
+        OnTimerUpdate = null;
+    }
+
+    public void SetTime(float seconds, float progress)
+    {
+        TimerSeconds = seconds;
+        TimerProgress = Math.Clamp(progress, 0f, 1f);
+        OnTimerUpdate?.Invoke();
+    }
+
+    public void SetGoal(string? line1, string? line2)
+    {
+        ObjectiveLine1 = line1;
+        ObjectiveLine2 = line2;
+        OnObjectivesChanged?.Invoke();
+    }
+}
