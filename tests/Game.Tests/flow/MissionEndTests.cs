@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.UI;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Loading;
+using Middleware.Skeletal;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
@@ -66,6 +67,8 @@ public sealed class MissionEndTests : IDisposable
         string? shown = null;
         var overPlayer = false;
         var player = LevelManager.Instance.Players[0].transform;
+        var model = player.GetComponentInChildren<SkeletonAnimation>(true);
+        var bodyShown = true;
         var fell = player.position;
         Vector3? light = null;
         var corners = new Vector3[4];
@@ -79,6 +82,7 @@ public sealed class MissionEndTests : IDisposable
             if (Object.FindObjectOfType<PostMatchViewModel>() is { ResultShown: true } screen)
             {
                 shown = screen.resultText!.text;
+                bodyShown &= model != null && model.gameObject.activeInHierarchy;
                 // The result stays clear of the player, from its feet to its head.
                 screen.resultText.rectTransform.GetWorldCorners(corners);
                 var text = Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
@@ -96,6 +100,9 @@ public sealed class MissionEndTests : IDisposable
         Assert.Equal(!outroMissing, outroPlayed);
         Assert.Equal(text, shown);
         Assert.False(overPlayer, "the result text covers the player");
+        // A fallen player lies where it fell through the outro and the result; it never vanishes.
+        Assert.True(bodyShown, "the player's body is gone by the result screen");
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("has no animation", StringComparison.Ordinal));
         if (!killEnemy && !outroMissing)
         {
             // The death outro's light stands where the player fell.
