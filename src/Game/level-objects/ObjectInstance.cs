@@ -24,6 +24,21 @@ public class ObjectInstance : MonoBehaviour
         set => m_bounds = value;
     }
 
+    /// <summary>The object's footprint in the world: the bounds rectangle along its right and forward axes.</summary>
+    public WorldFootprint WorldBounds
+    {
+        get
+        {
+            var t = transform;
+            var bounds = LocalBounds;
+            var right = t.right;
+            var forward = t.forward;
+            var scale = t.lossyScale;
+            var centre = t.position + (right * (bounds.center.x * scale.x)) + (forward * (bounds.center.z * scale.z));
+            return new WorldFootprint(centre, right * (bounds.extents.x * scale.x), forward * (bounds.extents.z * scale.z));
+        }
+    }
+
     public void Demolish() => Demolish(false);
 
     public void Demolish(bool tracked) => Demolished = true;

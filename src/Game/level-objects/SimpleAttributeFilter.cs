@@ -2,7 +2,7 @@ namespace Vorlent.Quib.LevelObjects;
 
 /// <summary>Passes attributes that hold every required bit and none of the refused ones.</summary>
 [Serializable]
-public struct SimpleAttributeFilter
+public struct SimpleAttributeFilter : IAttributeFilter
 {
     public Attributes mustHave;
 
