@@ -111,6 +111,15 @@ public partial class QuibProjectile : Projectile
         if (first)
         {
             Bouncy.Initialization(this, _health);
+            // Behaviours switched on in the template get their scanner here; a configuration configures them again.
+            if (Homing.active)
+            {
+                Homing.Configure(this, Homing.Strength, Homing.Range, Homing.Layers);
+            }
+            if (Exploding.active)
+            {
+                Exploding.Configure(this, Exploding.Damage, Exploding.Range, Exploding.Layers);
+            }
         }
     }
 
