@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 using Middleware.ActionGame.Damage;
 using TestSupport;
 using Vorlent.Quib.Combat;
@@ -10,7 +11,7 @@ namespace Game.Tests.Combat;
 public class CombatGymTests
 {
     [Fact]
-    public void The_gunners_fire_pooled_bouncing_shells_that_hurt_the_dummies()
+    public void The_gunners_fire_pooled_bouncing_shells_that_hurt_the_dummies_with_impacts_and_explosions()
     {
         using var headless = new HeadlessHost();
         var host = headless.Host;
@@ -21,7 +22,18 @@ public class CombatGymTests
         var shots = 0;
         weapon.OnAmmoChanged += _ => shots++;
 
-        host.StepSeconds(6f);
+        var effects = new HashSet<string>();
+        for (var frame = 0; frame < 360; frame++)
+        {
+            host.Step();
+            foreach (var ps in Object.FindObjectsOfType<ParticleSystem>())
+            {
+                if (ps.particleCount > 0)
+                {
+                    effects.Add(ps.name.Replace("(Clone)", string.Empty, StringComparison.Ordinal));
+                }
+            }
+        }
 
         // Past two magazines the gunners still fire, and the pool has stopped growing.
         Assert.Contains(weapon.Projectiles!.Pool.items!, go => go.activeInHierarchy);
@@ -30,6 +42,7 @@ public class CombatGymTests
         Assert.All(weapon.Projectiles.Pool.items!, go => Assert.NotNull(go.GetComponent<QuibProjectile>()));
         var hurt = new[] { "Dummy A", "Dummy B", "Dummy C" }.Count(n => GameObject.Find(n)!.GetComponent<Health>()!.CurrentHealth < 400f);
         Assert.True(hurt > 0);
+        Assert.Equal(new[] { "ExplosionBurst", "ImpactSparks" }, effects.Order());
         Assert.Empty(host.Log.OfType(LogType.Error).Select(e => e.Message));
         Assert.Empty(host.Log.OfType(LogType.Exception).Select(e => e.Message));
     }

@@ -188,8 +188,9 @@ public partial class QuibProjectile : Projectile
 
     protected override void OnDeath()
     {
-        base.OnDeath();
+        // The explosion goes first: its feedback cannot play once the bullet is back in its pool.
         Exploding.Trigger(this);
+        base.OnDeath();
     }
 
     /// <summary>The scanner for homing and explosions: one per bullet object, disabled, scanning only when asked.</summary>
