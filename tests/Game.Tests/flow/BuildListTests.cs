@@ -15,7 +15,7 @@ public sealed class BuildListTests : IDisposable
     {
         { 0, "BootStartScreen" }, { 1, "TitleScreen" }, { 2, "Level0_HQ" }, { 3, "FTUE" }, { 4, "Campaigns" },
         { 5, "QuibAdditiveLoadingScene" }, { 6, "Empty" }, { 7, "ProceduralRunMissionTemplate" }, { 8, "BenchmarkScene" },
-        { 9, "Gyms" }, { 10, "Arena" }, { 11, "Demo" }, { 12, "Hub" }, { 13, "TileViewer" },
+        { 9, "Gyms" }, { 10, "Arena" }, { 11, "Demo" }, { 12, "Hub" }, { 13, "TileViewer" }, { 14, "CombatGym" },
     };
 
     public void Dispose() => _data.Dispose();
@@ -25,7 +25,7 @@ public sealed class BuildListTests : IDisposable
     public void Every_scene_of_the_build_list_sits_at_its_index_and_loads_cleanly(int index, string name)
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
-        Assert.Equal(14, SceneManager.sceneCountInBuildSettings);
+        Assert.Equal(15, SceneManager.sceneCountInBuildSettings);
         host.Start(() => SceneManager.LoadScene(index));
         host.Step();
 
