@@ -31,8 +31,9 @@ public class SquadTargetsSeeker : TargetsSeeker
         _lastEnemyTargetedTime = Time.unscaledTime;
     }
 
-    protected virtual void Update()
+    protected override void Update()
     {
+        base.Update();
         if (_mainStick is null)
         {
             return;

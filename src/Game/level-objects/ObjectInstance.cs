@@ -75,7 +75,7 @@ public class ObjectInstance : MonoBehaviour
     }
 
     /// <summary>The footprint's centre, then its four corners; heights are those of the object.</summary>
-    public virtual Vector3[] WorldBounds
+    public virtual WorldFootprint WorldBounds
     {
         get
         {
@@ -84,10 +84,8 @@ public class ObjectInstance : MonoBehaviour
             var forward = t.forward;
             var c = m_bounds.center;
             var s = m_bounds.size;
-            var centre = t.position + right * c.x + forward * c.z;
-            var r = right * (s.x / 2f);
-            var f = forward * (s.z / 2f);
-            return new[] { centre, centre - r - f, centre + r - f, centre + r + f, centre - r + f };
+            var centre = t.position + (right * c.x) + (forward * c.z);
+            return new WorldFootprint(centre, right * (s.x / 2f), forward * (s.z / 2f));
         }
     }
 

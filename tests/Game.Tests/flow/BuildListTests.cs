@@ -16,7 +16,7 @@ public sealed class BuildListTests : IDisposable
         { 0, "BootStartScreen" }, { 1, "TitleScreen" }, { 2, "Level0_HQ" }, { 3, "FTUE" }, { 4, "Campaigns" },
         { 5, "QuibAdditiveLoadingScene" }, { 6, "Empty" }, { 7, "ProceduralRunMissionTemplate" }, { 8, "BenchmarkScene" },
         { 9, "Gyms" }, { 10, "Arena" }, { 11, "Demo" }, { 12, "Hub" }, { 13, "TileViewer" },
-        { 14, "CharacterSheet" }, { 15, "ModelSheet" }, { 16, "ArtDiorama" }, { 17, "ObjectiveGym" },
+        { 14, "CharacterSheet" }, { 15, "ModelSheet" }, { 16, "ArtDiorama" }, { 17, "ObjectiveGym" }, { 18, "CombatGym" },
     };
 
     public void Dispose() => _data.Dispose();

@@ -30,7 +30,7 @@ public sealed class TargetConditionTests : IDisposable
         if (effects >= 0)
         {
             var controller = go.AddComponent<QuibStatusEffectController>();
-            controller.m_statusEffects[1] = Enumerable.Range(0, effects).Select(_ => new object()).ToList();
+            controller.m_statusEffects[EStatusEffect.SampleTimed] = Enumerable.Range(0, effects).Select(_ => SampleStatusEffects.Sample).ToList();
         }
         return new GameObject("Resistance").AddComponent<DamageResistance>().Also(r => r.transform.SetParent(go.transform));
     }

@@ -1,0 +1,30 @@
+using Engine.Core;
+
+namespace Vorlent.Quib.Combat;
+
+/// <summary>An effect that gives a status until it is removed; effects with the same source are one source.</summary>
+public class StatusEffect
+{
+    public EStatusEffect StatusEffectType;
+
+    /// <summary>What gives the effect; may be none.</summary>
+    public Object? Source;
+
+    public StatusEffect(EStatusEffect type, Object? source)
+    {
+        StatusEffectType = type;
+        Source = source;
+    }
+
+    /// <summary>Called every frame while registered; false once the effect has ended.</summary>
+    public virtual bool Update() => true;
+
+    /// <summary>True when this registered effect absorbs <paramref name="newEffect"/> instead of listing it.</summary>
+    public virtual bool Refresh(StatusEffect? newEffect) => newEffect is not null && SameSource(newEffect);
+
+    /// <summary>Engine-object equality, so two missing (or destroyed) sources count as the same.</summary>
+    protected bool SameSource(StatusEffect other) => Source == other.Source;
+
+    /// <summary>The clock of every status timer: seconds since the level was loaded.</summary>
+    protected static float Now => Time.timeSinceLevelLoad;
+}

@@ -1,0 +1,41 @@
+using Engine.Backend;
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.ActionGame.Level;
+using TestSupport;
+using Vorlent.Quib.Combat;
+using Xunit;
+
+namespace Game.Tests.Combat;
+
+public class MissionWeaponTests
+{
+    [Fact]
+    public void The_mission_player_fires_its_magazine_of_pooled_shells_and_reloads_lazily()
+    {
+        using var headless = new HeadlessHost();
+        var host = headless.Host;
+        // The shipped road: the title's start button, the operation's mission load and its intro.
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30));
+        var player = LevelManager.Instance.Players[0];
+        player.CharacterHealth!.ImmuneToDamage = true;
+        host.StepFrames(2);
+        var handle = player.GetComponent<QuibCharacterHandleWeapon>()!;
+        var weapon = Assert.IsType<QuibProjectileWeapon>(handle.CurrentWeapon);
+        var dry = 0;
+        weapon.OnDryFire += _ => dry++;
+
+        InputState.SetMouseButton(0, true);
+        Assert.True(host.RunUntil(() => weapon.CurrentAmmoLoaded == 0, 60 * 5));
+        Assert.Contains(weapon.Projectiles!.Pool.items!, go => go.activeInHierarchy);
+        Assert.True(host.RunUntil(() => weapon.Reloading, 60 * 2));
+        InputState.SetMouseButton(0, false);
+
+        Assert.True(dry > 0);
+        Assert.True(host.RunUntil(() => weapon.CurrentAmmoLoaded == weapon.MagazineSize, 60 * 2));
+    }
+}
