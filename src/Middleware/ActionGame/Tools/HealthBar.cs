@@ -1,10 +1,52 @@
+using Engine.Rendering;
+
 namespace Middleware.ActionGame.Tools;
 
 /// <summary>Shows a health on a <see cref="ProgressBar"/> that follows the object, and hides it a while after the last change.</summary>
 public class HealthBar : MonoBehaviour
 {
-    /// <summary>The bar to drive; found below the object when not set.</summary>
+    /// <summary>Where the bar comes from when none is set.</summary>
+    public enum HealthBarTypes
+    {
+        /// <summary>A copy of <see cref="HealthBarPrefab"/>.</summary>
+        Prefab = 0,
+
+        /// <summary>Built from plain coloured boxes by <see cref="DrawHealthBar"/>.</summary>
+        Drawn = 1,
+
+        /// <summary>The first bar found below the object.</summary>
+        Existing = 2,
+    }
+
+    public const string DrawnBarName = "HealthBar";
+
+    private static Shader? _drawnShader;
+
+    /// <summary>The bar to drive; made or found by <see cref="HealthBarType"/> when not set.</summary>
     public ProgressBar? TargetProgressBar;
+
+    public HealthBarTypes HealthBarType = HealthBarTypes.Existing;
+
+    /// <summary>The template of a <see cref="HealthBarTypes.Prefab"/> bar.</summary>
+    public ProgressBar? HealthBarPrefab;
+
+    /// <summary>Width and height of a drawn bar, and the rectangle of a template's canvas when it is configured.</summary>
+    public Vector2 Size = new(1f, 0.2f);
+
+    /// <summary>The sorting layer of a configured template's canvas; empty keeps the canvas's own.</summary>
+    public string SortingLayerName = string.Empty;
+
+    /// <summary>The step of the frame in which a drawn bar follows the object.</summary>
+    public TargetFollower.UpdateModes FollowTargetMode = TargetFollower.UpdateModes.LateUpdate;
+
+    /// <summary>A drawn bar becomes the object's last child instead of a root object of the scene.</summary>
+    public bool NestDrawnHealthBar;
+
+    public Color ForegroundColor = new(0.3f, 1f, 0.4f, 1f);
+
+    public Color DelayedColor = new(1f, 0.85f, 0.2f, 1f);
+
+    public Color BackgroundColor = new(0.1f, 0.1f, 0.1f, 1f);
 
     /// <summary>Offset of the bar from the object's position.</summary>
     public Vector3 HealthBarOffset = new(0f, 1.5f, 0f);
@@ -24,17 +66,126 @@ public class HealthBar : MonoBehaviour
     protected float _lastShowTime = float.NegativeInfinity;
     protected bool _showBar;
 
+    /// <summary>The follow component of a drawn bar, or none.</summary>
+    protected TargetFollower? _follower;
+
     /// <summary>True while the bar is shown.</summary>
     public bool Showing => _showBar;
 
-    protected virtual void Awake()
+    protected virtual void Awake() => Initialization();
+
+    /// <summary>Makes or finds the bar by <see cref="HealthBarType"/> unless one is set, then shows or hides it.</summary>
+    protected virtual void Initialization()
     {
         if (TargetProgressBar == null)
         {
-            TargetProgressBar = GetComponentInChildren<ProgressBar>(true);
+            TargetProgressBar = HealthBarType switch
+            {
+                HealthBarTypes.Prefab when HealthBarPrefab != null => CopyPrefab(HealthBarPrefab),
+                HealthBarTypes.Drawn => DrawHealthBar(),
+                _ => GetComponentInChildren<ProgressBar>(true),
+            };
         }
         _showBar = AlwaysVisible;
         ApplyVisibility();
+    }
+
+    private ProgressBar CopyPrefab(ProgressBar prefab)
+    {
+        var bar = Instantiate(prefab, transform, false);
+        bar.name = DrawnBarName;
+        bar.transform.position = transform.position + HealthBarOffset;
+        return bar;
+    }
+
+    /// <summary>
+    /// Builds a bar of plain boxes (background, delayed and front fill) that follows the object, as its last child when
+    /// <see cref="NestDrawnHealthBar"/> is set; the bar becomes <see cref="TargetProgressBar"/>.
+    /// </summary>
+    public virtual ProgressBar DrawHealthBar()
+    {
+        var root = new GameObject(DrawnBarName);
+        if (NestDrawnHealthBar)
+        {
+            root.transform.SetParent(transform, false);
+        }
+        root.transform.position = transform.position + HealthBarOffset;
+        var body = new GameObject("Bar").transform;
+        body.SetParent(root.transform, false);
+        body.localScale = new Vector3(Size.x, Size.y, 1f);
+        DrawBox(body, "Background", 0f);
+        var bar = root.AddComponent<ProgressBar>();
+        // Fills are scaled along x by the bar, so each hangs from a pivot at the left edge.
+        bar.DelayedBar = DrawFill(body, "Delayed", -0.01f);
+        bar.ForegroundBar = DrawFill(body, "Foreground", -0.02f);
+        _follower = root.AddComponent<TargetFollower>();
+        _follower.Target = transform;
+        _follower.Offset = HealthBarOffset;
+        _follower.UpdateMode = FollowTargetMode;
+        TargetProgressBar = bar;
+        ApplyDrawnColors(bar);
+        return bar;
+    }
+
+    /// <summary>Colours the boxes of a drawn bar with the drawn colours; parts a bar does not have are skipped.</summary>
+    public void ApplyDrawnColors(ProgressBar? bar)
+    {
+        if (bar == null)
+        {
+            return;
+        }
+        var body = bar.transform.Find("Bar");
+        if (body == null)
+        {
+            return;
+        }
+        Paint(body.Find("Background"), BackgroundColor);
+        Paint(bar.DelayedBar != null ? bar.DelayedBar.Find("Box") : null, DelayedColor);
+        Paint(bar.ForegroundBar != null ? bar.ForegroundBar.Find("Box") : null, ForegroundColor);
+    }
+
+    private static Transform DrawFill(Transform body, string name, float depth)
+    {
+        var pivot = new GameObject(name).transform;
+        pivot.SetParent(body, false);
+        pivot.localPosition = new Vector3(-0.5f, 0f, depth);
+        var box = DrawBox(pivot, "Box", 0f);
+        box.localPosition = new Vector3(0.5f, 0f, 0f);
+        return pivot;
+    }
+
+    private static Transform DrawBox(Transform parent, string name, float depth)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(0f, 0f, depth);
+        go.transform.localScale = new Vector3(1f, 1f, 0.02f);
+        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(PrimitiveType.Cube);
+        go.AddComponent<MeshRenderer>();
+        return go.transform;
+    }
+
+    private static void Paint(Transform? box, Color color)
+    {
+        var renderer = box != null ? box.GetComponent<MeshRenderer>() : null;
+        if (renderer == null)
+        {
+            return;
+        }
+        if (_drawnShader == null)
+        {
+            _drawnShader = Shader.Find("Unlit/Color");
+        }
+        if (_drawnShader == null)
+        {
+            return;
+        }
+        // One material per box: copies of a drawn bar share it and keep its colour.
+        if (renderer.sharedMaterial == null || renderer.sharedMaterial.shader != _drawnShader)
+        {
+            renderer.sharedMaterial = new Material(_drawnShader);
+        }
+        renderer.sharedMaterial.color = color;
     }
 
     /// <summary>Shows <paramref name="current"/> between <paramref name="min"/> and <paramref name="max"/>; <paramref name="show"/> brings the bar up.</summary>
