@@ -256,4 +256,34 @@ public sealed class QuibMMHealthBarTests : IDisposable
         Assert.Null(follower.Target);
         Assert.Null(second.Follower);
     }
+
+    [Theory]
+    [InlineData(false, ProgressBar.TimeScales.UnscaledTime)]
+    [InlineData(true, ProgressBar.TimeScales.Time)]
+    public void A_pooled_bar_takes_the_easing_delay_bump_and_clock_of_the_character_holding_it(bool gameTime, ProgressBar.TimeScales clock)
+    {
+        var pool = EmptyPool();
+        var template = Template("Template");
+        Owner(pool, b =>
+        {
+            b.HealthBarType = HealthBarTypes.Prefab;
+            b.HealthBarPrefab = template;
+        });
+        var holder = Owner(pool, b =>
+        {
+            b.LerpFrontBar = false;
+            b.LerpFrontBarSpeed = 3f;
+            b.LerpDelayedBar = false;
+            b.LerpDelayedBarSpeed = 4f;
+            b.Delay = 0.25f;
+            b.BumpScaleOnChange = false;
+            b.BumpDuration = 0.4f;
+            b.UseGameTime = gameTime;
+        });
+
+        Assert.True(holder.AcquireHealthBar());
+        var bar = holder.TargetProgressBar!;
+        Assert.Equal((false, 3f, false, 4f, 0.25f, false, 0.4f, clock),
+            (bar.LerpForegroundBar, bar.LerpForegroundBarSpeed, bar.LerpDelayedBar, bar.LerpDelayedBarSpeed, bar.Delay, bar.BumpScaleOnChange, bar.BumpDuration, bar.TimeScale));
+    }
 }

@@ -157,6 +157,14 @@ public class QuibMMHealthBar : HealthBar
             anchor.searchSource = transform;
             anchor.enabled = true;
         }
+        bar.LerpDelayedBar = LerpDelayedBar;
+        bar.LerpDelayedBarSpeed = LerpDelayedBarSpeed;
+        bar.LerpForegroundBar = LerpFrontBar;
+        bar.LerpForegroundBarSpeed = LerpFrontBarSpeed;
+        bar.Delay = Delay;
+        bar.BumpScaleOnChange = BumpScaleOnChange;
+        bar.BumpDuration = BumpDuration;
+        bar.TimeScale = UseGameTime ? ProgressBar.TimeScales.Time : ProgressBar.TimeScales.UnscaledTime;
         TargetProgressBar = bar;
         var t = bar.transform;
         t.SetParent(null, false);

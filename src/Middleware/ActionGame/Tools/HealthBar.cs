@@ -63,6 +63,28 @@ public class HealthBar : MonoBehaviour
     /// <summary>Move the bar to the object's position plus the offset each frame.</summary>
     public bool FollowTarget = true;
 
+    /// <summary>Ease the front bar towards a new value; a bar taken from a pool takes this and the settings below.</summary>
+    public bool LerpFrontBar = true;
+
+    /// <summary>Units of progress per second while the front bar eases.</summary>
+    public float LerpFrontBarSpeed = 15f;
+
+    /// <summary>Ease the delayed bar after <see cref="Delay"/>.</summary>
+    public bool LerpDelayedBar = true;
+
+    public float LerpDelayedBarSpeed = 15f;
+
+    /// <summary>Seconds before the delayed bar starts to catch up.</summary>
+    public float Delay = 0.5f;
+
+    /// <summary>Briefly scale the bar up when its value changes.</summary>
+    public bool BumpScaleOnChange = true;
+
+    public float BumpDuration = 0.2f;
+
+    /// <summary>Animate on the game's scaled clock instead of real time.</summary>
+    public bool UseGameTime;
+
     protected float _lastShowTime = float.NegativeInfinity;
     protected bool _showBar;
 
