@@ -3,38 +3,22 @@ using Xunit;
 namespace Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class WindowSmokeTests : IDisposable
+public sealed class WindowSmokeTests(VirtualDisplay display) : WindowTest(display, "smoke")
 {
-    // The screenshot folder must exist; the game no longer makes it.
-    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-smoke-" + Guid.NewGuid().ToString("N"))).FullName;
-    private readonly VirtualDisplay _display;
-
-    public WindowSmokeTests(VirtualDisplay display)
-    {
-        _display = display;
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_work))
-        {
-            Directory.Delete(_work, recursive: true);
-        }
-    }
 
     [Theory]
     [InlineData(null)]
     [InlineData("Demo")]
     public void Window_runs_sixty_frames_and_saves_a_screenshot_that_is_not_blank(string? scene)
     {
-        var shot = Path.Combine(_work, "shot.png");
-        var args = new List<string> { "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"), "--debug" };
+        var shot = Path.Combine(Work, "shot.png");
+        var args = new List<string> { "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(Work, "data"), "--debug" };
         if (scene is not null)
         {
             args.AddRange(new[] { "--scene", scene });
         }
 
-        var (exit, output) = GameProcess.Run(_display.Name, TimeSpan.FromSeconds(120), args.ToArray());
+        var (exit, output) = GameProcess.Run(Display.Name, TimeSpan.FromSeconds(120), args.ToArray());
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
@@ -48,9 +32,9 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_window_opens_at_the_size_given_on_the_command_line()
     {
         using var display = new VirtualDisplay();
-        var shot = Path.Combine(_work, "small.png");
+        var shot = Path.Combine(Work, "small.png");
 
-        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--width", "640", "--height", "360", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--width", "640", "--height", "360", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(Work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         var image = ScreenshotImage.Load(shot);
@@ -60,9 +44,9 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void The_window_boots_through_the_boot_scene_into_the_title_screen()
     {
-        var shot = Path.Combine(_work, "title.png");
+        var shot = Path.Combine(Work, "title.png");
 
-        var (exit, output) = GameProcess.Run(_display.Name, TimeSpan.FromSeconds(120), "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+        var (exit, output) = GameProcess.Run(Display.Name, TimeSpan.FromSeconds(120), "--frames", "240", "--screenshot", shot, "--data-dir", Path.Combine(Work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         var image = ScreenshotImage.Load(shot);
@@ -123,9 +107,9 @@ public sealed class WindowSmokeTests : IDisposable
     [Theory]
     [InlineData("", "DISPLAY is not set")]
     [InlineData(":64731", "DISPLAY=:64731 did not accept a connection")]
-    public void Without_a_display_the_window_exits_with_one_line_that_points_to_headless(string display, string reason)
+    public void Without_aDisplay_the_window_exits_with_one_line_that_points_to_headless(string display, string reason)
     {
-        var (exit, output) = GameProcess.Run(display, TimeSpan.FromSeconds(60), "--frames", "5", "--data-dir", Path.Combine(_work, "data"));
+        var (exit, output) = GameProcess.Run(display, TimeSpan.FromSeconds(60), "--frames", "5", "--data-dir", Path.Combine(Work, "data"));
 
         Assert.True(exit == 1, $"quib exited with {exit}:\n{output}");
         Assert.Equal($"quib: no display could be opened ({reason}); --headless runs without one", output.Trim());
@@ -134,7 +118,7 @@ public sealed class WindowSmokeTests : IDisposable
     [Fact]
     public void Headless_run_stops_after_the_frame_count_and_writes_its_log()
     {
-        var data = Path.Combine(_work, "data");
+        var data = Path.Combine(Work, "data");
 
         var (exit, output) = GameProcess.Run(null, TimeSpan.FromSeconds(60), "--headless", "--frames", "30", "--data-dir", data);
 

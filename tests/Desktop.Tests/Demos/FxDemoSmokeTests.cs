@@ -9,26 +9,9 @@ using Xunit;
 namespace Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class FxDemoSmokeTests : IDisposable
+public sealed class FxDemoSmokeTests(VirtualDisplay display) : WindowTest(display, "fx")
 {
     private static readonly Regex _report = new(@"fx-demo mover (-?[\d.]+) (-?[\d.]+) (-?[\d.]+) after ([\d.]+) s, audio (device|silent), (humming|quiet)", RegexOptions.CultureInvariant);
-
-    // The screenshot folder must exist; the game no longer makes it.
-    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-fx-" + Guid.NewGuid().ToString("N"))).FullName;
-    private readonly VirtualDisplay _display;
-
-    public FxDemoSmokeTests(VirtualDisplay display)
-    {
-        _display = display;
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_work))
-        {
-            Directory.Delete(_work, recursive: true);
-        }
-    }
 
     [Fact]
     public void The_fx_demo_sounds_tweens_animates_bursts_and_shakes_without_errors()
@@ -36,8 +19,8 @@ public sealed class FxDemoSmokeTests : IDisposable
         var early = Run(20, null);
         // The second run gets a sound card that plays to nowhere, so sounds go through the device where the system
         // sound library is installed.
-        Directory.CreateDirectory(_work);
-        var card = Path.Combine(_work, "asound.conf");
+        Directory.CreateDirectory(Work);
+        var card = Path.Combine(Work, "asound.conf");
         File.WriteAllText(card, "pcm.!default { type null }\n");
         var late = Run(90, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = card });
         if (OperatingSystem.IsLinux() && System.Runtime.InteropServices.NativeLibrary.TryLoad("libasound.so.2", out var alsa))
@@ -81,9 +64,9 @@ public sealed class FxDemoSmokeTests : IDisposable
 
     private Result Run(int frames, Dictionary<string, string>? environment)
     {
-        var shot = Path.Combine(_work, $"fx-{frames}.png");
-        var (exit, output) = GameProcess.Run(_display.Name, environment, TimeSpan.FromSeconds(180),
-            "--scene", FxDemo.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+        var shot = Path.Combine(Work, $"fx-{frames}.png");
+        var (exit, output) = GameProcess.Run(Display.Name, environment, TimeSpan.FromSeconds(180),
+            "--scene", FxDemo.Name, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Path.Combine(Work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         var lines = output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
@@ -94,7 +77,7 @@ public sealed class FxDemoSmokeTests : IDisposable
         }
         Assert.True(Array.FindAll(lines, l => l.Contains("[Audio]", StringComparison.Ordinal)).Length <= 1, $"more than one audio warning:\n{output}");
         // Plain messages reach the console only with --debug; the log file has them all.
-        var log = File.ReadAllText(Path.Combine(_work, "data", "quib.log"));
+        var log = File.ReadAllText(Path.Combine(Work, "data", "quib.log"));
         var report = _report.Match(log);
         Assert.True(report.Success, $"no report line:\n{log}");
         float F(int group) => float.Parse(report.Groups[group].Value, CultureInfo.InvariantCulture);

@@ -7,32 +7,16 @@ using Xunit;
 namespace Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class RenderDemoSmokeTests : IDisposable
+public sealed class RenderDemoSmokeTests(VirtualDisplay display) : WindowTest(display, "render")
 {
-    // The screenshot folder must exist; the game no longer makes it.
-    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-render-" + Guid.NewGuid().ToString("N"))).FullName;
-    private readonly VirtualDisplay _display;
-
-    public RenderDemoSmokeTests(VirtualDisplay display)
-    {
-        _display = display;
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_work))
-        {
-            Directory.Delete(_work, recursive: true);
-        }
-    }
 
     [Fact]
     public void The_render_demo_shows_its_floor_walls_characters_particles_line_text_bloom_and_vignette()
     {
-        var shot = Path.Combine(_work, "render-demo.png");
+        var shot = Path.Combine(Work, "render-demo.png");
 
-        var (exit, output) = GameProcess.Run(_display.Name, TimeSpan.FromSeconds(180),
-            "--scene", RenderDemo.Name, "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+        var (exit, output) = GameProcess.Run(Display.Name, TimeSpan.FromSeconds(180),
+            "--scene", RenderDemo.Name, "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(Work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         Assert.DoesNotContain("did not compile", output, StringComparison.Ordinal);
@@ -65,7 +49,7 @@ public sealed class RenderDemoSmokeTests : IDisposable
 
         // The minimap camera's render texture is read back through the graphics layer.
         // Plain messages reach the console only with --debug; the log file has them all.
-        var log = File.ReadAllText(Path.Combine(_work, "data", "quib.log"));
+        var log = File.ReadAllText(Path.Combine(Work, "data", "quib.log"));
         var readBack = System.Text.RegularExpressions.Regex.Match(log, @"render-demo read back (\d+) (\d+) (\d+)");
         Assert.True(readBack.Success, $"no read-back line:\n{log}");
         var expected = RenderDemo.MinimapBackground;

@@ -7,36 +7,20 @@ using Xunit;
 namespace Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class UiDemoSmokeTests : IDisposable
+public sealed class UiDemoSmokeTests(VirtualDisplay display) : WindowTest(display, "ui")
 {
-    // The screenshot folder must exist; the game no longer makes it.
-    private readonly string _work = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "quib-ui-" + Guid.NewGuid().ToString("N"))).FullName;
-    private readonly VirtualDisplay _display;
-
-    public UiDemoSmokeTests(VirtualDisplay display)
-    {
-        _display = display;
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_work))
-        {
-            Directory.Delete(_work, recursive: true);
-        }
-    }
 
     [Fact]
     public void The_ui_demo_shows_its_menu_in_several_scripts_and_the_gamepad_moves_the_selection()
     {
-        var shot = Path.Combine(_work, "ui-demo.png");
+        var shot = Path.Combine(Work, "ui-demo.png");
 
-        var (exit, output) = GameProcess.Run(_display.Name, TimeSpan.FromSeconds(180),
-            "--scene", UiDemo.Name, "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(_work, "data"));
+        var (exit, output) = GameProcess.Run(Display.Name, TimeSpan.FromSeconds(180),
+            "--scene", UiDemo.Name, "--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(Work, "data"));
 
         Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
         // Plain messages reach the console only with --debug; the log file has them all.
-        var log = File.ReadAllText(Path.Combine(_work, "data", "quib.log"));
+        var log = File.ReadAllText(Path.Combine(Work, "data", "quib.log"));
         Assert.Contains("ui-demo selected Mission 3", log, StringComparison.Ordinal);
         Assert.DoesNotContain("ui-demo selected Mission 4", log, StringComparison.Ordinal);
         var image = ScreenshotImage.Load(shot);
