@@ -23,6 +23,8 @@ internal sealed partial class RaylibRenderDevice
         (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f), (0.7071f, 0.7071f), (-0.7071f, 0.7071f), (0.7071f, -0.7071f), (-0.7071f, -0.7071f),
     };
 
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Backend.TextLayout, PlacedText> _placedTexts = new();
+
     /// <summary>The bundled faces' atlases world text is drawn with; without them world text is not drawn.</summary>
     public GlyphAtlases? Glyphs { get; set; }
 
@@ -36,7 +38,7 @@ internal sealed partial class RaylibRenderDevice
         {
             return;
         }
-        RequestGlyphs(glyphs, layout);
+        var placed = Placed(glyphs, layout).Glyphs;
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -57,82 +59,100 @@ internal sealed partial class RaylibRenderDevice
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         // Every outline first, so that no letter's outline covers its neighbour's fill.
-        DrawGlyphs(glyphs, layout, outline: true);
-        DrawGlyphs(glyphs, layout, outline: false);
+        DrawGlyphs(placed, outline: true);
+        DrawGlyphs(placed, outline: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
     }
 
-    private static void RequestGlyphs(GlyphAtlases glyphs, Engine.Backend.TextLayout layout)
+    /// <summary>The placed glyphs of a layout, placed again when the layout was rebuilt or the atlases dropped.</summary>
+    private PlacedText Placed(GlyphAtlases glyphs, Engine.Backend.TextLayout layout)
     {
+        if (!_placedTexts.TryGetValue(layout, out var placed))
+        {
+            placed = new PlacedText();
+            _placedTexts.Add(layout, placed);
+        }
+        if (ReferenceEquals(placed.Plain, layout.Plain) && placed.Generation == glyphs.Generation)
+        {
+            return placed;
+        }
         glyphs.Trim();
+        placed.Plain = layout.Plain;
+        placed.Generation = glyphs.Generation;
+        placed.Glyphs.Clear();
         var plain = layout.Plain.AsSpan();
         var runs = layout.Runs;
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
             var style = Style(run);
+            var face = glyphs.Fonts.GetFaceMetrics(string.Empty, style, run.Size);
+            // The run's line box is 1.2 of its size; the face's ascent and descent sit centred in it.
+            var baseline = run.Y + ((run.Size * 1.2f) - face.ascent - face.descent) * 0.5f + face.ascent;
+            var x = run.X;
             foreach (var rune in plain.Slice(run.Start, run.Length).EnumerateRunes())
             {
-                var c = Drawn(glyphs.Fonts, style, rune.Value);
-                glyphs.Atlas(style, c, run.Size, out _)?.Want(c);
+                // A character no face has is drawn as a question mark, as the interface text does.
+                var code = glyphs.Fonts.FaceFor(style, rune.Value, out _) is null ? '?' : rune.Value;
+                var atlas = glyphs.Atlas(style, code, run.Size, out var synthesise);
+                if (atlas is not null && atlas.Face.TryGetGlyph(code, run.Size, out var g) && g.maxX > g.minX)
+                {
+                    atlas.Want(code);
+                    placed.Glyphs.Add(new PlacedGlyph
+                    {
+                        Atlas = atlas,
+                        Code = code,
+                        X0 = x + g.minX,
+                        X1 = x + g.maxX,
+                        Top = baseline - g.maxY,
+                        Bottom = baseline - g.minY,
+                        Lean = synthesise && run.Italic ? 0.2f * (g.maxY - g.minY) : 0f,
+                        Passes = synthesise && run.Bold ? 2 : 1,
+                        Shift = MathF.Max(1f, run.Size / 24f),
+                        Outline = run.Size * OutlineWidth,
+                        Colour = run.Color,
+                    });
+                }
+                x += BundledFontMetrics.Advance(glyphs.Fonts, style, rune.Value, run.Size);
             }
         }
         glyphs.Refresh();
+        return placed;
     }
 
-    private static void DrawGlyphs(GlyphAtlases glyphs, Engine.Backend.TextLayout layout, bool outline)
+    private static void DrawGlyphs(List<PlacedGlyph> placed, bool outline)
     {
-        var plain = layout.Plain.AsSpan();
-        var runs = layout.Runs;
-        for (var r = 0; r < runs.Count; r++)
+        for (var i = 0; i < placed.Count; i++)
         {
-            var run = runs[r];
-            var style = Style(run);
-            Color32 c = run.Color;
-            var colour = outline ? new Color32(12, 12, 18, (byte)(c.a * 0.85f)) : c;
-            var face = glyphs.Fonts.GetFaceMetrics(string.Empty, style, run.Size);
-            // The run's line box is 1.2 of its size; the face's ascent and descent sit centred in it.
-            var baseline = run.Y + (run.Size * 1.2f - face.ascent - face.descent) * 0.5f + face.ascent;
-            var x = run.X;
-            var width = outline ? run.Size * OutlineWidth : 0f;
-            foreach (var rune in plain.Slice(run.Start, run.Length).EnumerateRunes())
+            var p = placed[i];
+            if (!p.Atlas.TryGet(p.Code, out var rect, out var texture, out var w, out var h))
             {
-                var code = Drawn(glyphs.Fonts, style, rune.Value);
-                var advance = BundledFontMetrics.Advance(glyphs.Fonts, style, rune.Value, run.Size);
-                var atlas = glyphs.Atlas(style, code, run.Size, out var synthesise);
-                if (atlas is not null && atlas.Face.TryGetGlyph(code, run.Size, out var g) && g.maxX > g.minX
-                    && atlas.TryGet(code, out var rect, out var texture, out var w, out var h))
-                {
-                    var lean = synthesise && run.Italic ? 0.2f : 0f;
-                    var passes = synthesise && run.Bold ? 2 : 1;
-                    var shift = MathF.Max(1f, run.Size / 24f);
-                    Rlgl.Begin(TextQuads);
-                    Rlgl.SetTexture(texture);
-                    for (var pass = 0; pass < passes; pass++)
-                    {
-                        var x0 = x + g.minX + (pass * shift);
-                        var x1 = x + g.maxX + (pass * shift);
-                        var top = baseline - g.maxY;
-                        var bottom = baseline - g.minY;
-                        if (outline)
-                        {
-                            foreach (var (ox, oy) in _outlineOffsets)
-                            {
-                                Quad(colour, rect, w, h, x0 + (ox * width), x1 + (ox * width), top + (oy * width), bottom + (oy * width), lean * (bottom - top));
-                            }
-                        }
-                        else
-                        {
-                            Quad(colour, rect, w, h, x0, x1, top, bottom, lean * (bottom - top));
-                        }
-                    }
-                    Rlgl.End();
-                }
-                x += advance;
+                continue;
             }
+            var colour = outline ? new Color32(12, 12, 18, (byte)(p.Colour.a * 0.85f)) : p.Colour;
+            Rlgl.Begin(TextQuads);
+            Rlgl.SetTexture(texture);
+            for (var pass = 0; pass < p.Passes; pass++)
+            {
+                var dx = pass * p.Shift;
+                if (outline)
+                {
+                    foreach (var (ox, oy) in _outlineOffsets)
+                    {
+                        var ax = dx + (ox * p.Outline);
+                        var ay = oy * p.Outline;
+                        Quad(colour, rect, w, h, p.X0 + ax, p.X1 + ax, p.Top + ay, p.Bottom + ay, p.Lean);
+                    }
+                }
+                else
+                {
+                    Quad(colour, rect, w, h, p.X0 + dx, p.X1 + dx, p.Top, p.Bottom, p.Lean);
+                }
+            }
+            Rlgl.End();
         }
     }
 
@@ -157,7 +177,4 @@ internal sealed partial class RaylibRenderDevice
     }
 
     private static FontStyle Style(in Engine.Backend.TextRun run) => run.Bold ? (run.Italic ? FontStyle.BoldAndItalic : FontStyle.Bold) : run.Italic ? FontStyle.Italic : FontStyle.Normal;
-
-    // A character no face has is drawn as a question mark, as the interface text does.
-    private static int Drawn(BundledFonts fonts, FontStyle style, int codepoint) => fonts.FaceFor(style, codepoint, out _) is null ? '?' : codepoint;
 }

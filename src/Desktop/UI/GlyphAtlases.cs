@@ -16,6 +16,9 @@ internal sealed class GlyphAtlases : IDisposable
 
     public BundledFonts Fonts { get; }
 
+    /// <summary>Counts the times every atlas was dropped; glyphs placed before then must ask again.</summary>
+    public int Generation { get; private set; }
+
     /// <summary>The atlas that draws a character in a style at a pixel size; <paramref name="synthesise"/> is set when its face lacks the style.</summary>
     public GlyphAtlas? Atlas(FontStyle style, int codepoint, float size, out bool synthesise)
     {
@@ -58,5 +61,6 @@ internal sealed class GlyphAtlases : IDisposable
             atlas.Dispose();
         }
         _atlases.Clear();
+        Generation++;
     }
 }
