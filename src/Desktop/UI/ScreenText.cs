@@ -33,6 +33,10 @@ internal static class ScreenText
         }
         glyphs.Refresh();
         Rlgl.DrawRenderBatchActive();
+        // World text and the world's passes leave their state behind: text on the screen needs plain alpha blending.
+        Raylib.EndShaderMode();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         var baseline = y + glyphs.Fonts.GetFaceMetrics(string.Empty, style, size).ascent;
@@ -61,6 +65,7 @@ internal static class ScreenText
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void Corner(Color32 c, float u, float v, float x, float y)
