@@ -12,7 +12,8 @@ namespace Desktop;
 /// <summary>The window: polls input, draws the frame, presents it and takes screenshots.</summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
-    private static readonly RColor _titleColour = new(236, 196, 92, 255);
+    private static readonly Engine.Mathematics.Color32 _titleColour = new(236, 196, 92, 255);
+    private static readonly Engine.Mathematics.Color32 _frameTimeColour = new(245, 245, 245, 255);
     private readonly bool _debugOverlay;
     private readonly int _width;
     private readonly int _height;
@@ -87,10 +88,11 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         _video.Draw();
         _interface?.Draw();
-        OnScreenDebugOverlay.Draw();
-        if (Engine.Rendering.Camera.allCamerasCount == 0)
+        var glyphs = _interface?.Glyphs;
+        OnScreenDebugOverlay.Draw(glyphs);
+        if (Engine.Rendering.Camera.allCamerasCount == 0 && glyphs is not null)
         {
-            Raylib.DrawText("Quib", 40, 32, 48, _titleColour);
+            UI.ScreenText.Draw(glyphs, "Quib", 40, 32, 48, Engine.Rendering.FontStyle.Bold, _titleColour);
         }
         if (_debugOverlay)
         {
@@ -157,6 +159,9 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         var x = Screen.width - 140;
         Raylib.DrawRectangle(x - 8, 8, 132, 28, new RColor(0, 0, 0, 160));
-        Raylib.DrawText(_frameTime, x, 12, 20, RColor.RayWhite);
+        if (_interface?.Glyphs is { } glyphs)
+        {
+            UI.ScreenText.Draw(glyphs, _frameTime, x, 11, 20, Engine.Rendering.FontStyle.Normal, _frameTimeColour);
+        }
     }
 }

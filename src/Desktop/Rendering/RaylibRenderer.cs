@@ -11,7 +11,6 @@ internal sealed class RaylibRenderer : IDisposable
     {
         RenderBackend.Device = _device;
         RenderBackend.DrawnByBackend = true;
-        Font.Metrics = new RaylibFontMetrics();
     }
 
     /// <summary>The device, for benchmarks and tools.</summary>

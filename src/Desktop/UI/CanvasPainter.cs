@@ -13,15 +13,13 @@ internal sealed class CanvasPainter : IDisposable
 {
     // Quads only: the library's batch pads other primitives unevenly between textures, which leaves stray triangles.
     private const int Quads = 0x0007;
-    private const int MaxAtlases = 48;
 
-    private readonly BundledFonts? _fonts;
-    private readonly Dictionary<(TrueTypeFace Face, int Size), GlyphAtlas> _atlases = new();
+    private readonly GlyphAtlases? _atlases;
     private readonly RaylibRenderDevice? _device;
 
-    public CanvasPainter(BundledFonts? fonts, RaylibRenderDevice? device)
+    public CanvasPainter(GlyphAtlases? atlases, RaylibRenderDevice? device)
     {
-        _fonts = fonts;
+        _atlases = atlases;
         _device = device;
     }
 
@@ -73,25 +71,15 @@ internal sealed class CanvasPainter : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose()
-    {
-        foreach (var atlas in _atlases.Values)
-        {
-            atlas.Dispose();
-        }
-        _atlases.Clear();
-    }
+    public void Dispose() => _atlases?.Dispose();
 
     private void RequestGlyphs(IReadOnlyList<CanvasDrawList> lists)
     {
-        if (_fonts is null)
+        if (_atlases is null)
         {
             return;
         }
-        if (_atlases.Count > MaxAtlases)
-        {
-            Dispose();
-        }
+        _atlases.Trim();
         // Index loops: a foreach over the read-only list would box its enumerator every frame.
         for (var l = 0; l < lists.Count; l++)
         {
@@ -109,10 +97,7 @@ internal sealed class CanvasPainter : IDisposable
                 }
             }
         }
-        foreach (var atlas in _atlases.Values)
-        {
-            atlas.Refresh();
-        }
+        _atlases.Refresh();
     }
 
     private GlyphAtlas? Atlas(Vector4 tangent) => Atlas(tangent, out _);
@@ -120,18 +105,7 @@ internal sealed class CanvasPainter : IDisposable
     private GlyphAtlas? Atlas(Vector4 tangent, out bool synthesise)
     {
         synthesise = false;
-        var face = _fonts?.FaceFor((FontStyle)((int)tangent.w & 3), (int)tangent.x, out synthesise);
-        if (face is null)
-        {
-            return null;
-        }
-        var size = Math.Clamp((int)MathF.Round(tangent.z), 6, 160);
-        if (!_atlases.TryGetValue((face, size), out var atlas))
-        {
-            atlas = new GlyphAtlas(face, size);
-            _atlases[(face, size)] = atlas;
-        }
-        return atlas;
+        return _atlases?.Atlas((FontStyle)((int)tangent.w & 3), (int)tangent.x, tangent.z, out synthesise);
     }
 
     private void DrawGlyphs(CanvasDrawList list, in CanvasDrawCommand command, int height)
