@@ -17,7 +17,7 @@ public class SpineAnimator : MonoBehaviour
     /// <summary>Played once when the character's health dies, holding its last pose; empty leaves dying to others.</summary>
     public string death = string.Empty;
 
-    /// <summary>Skeleton units the fallen body is raised by: a lying pose reaches below the feet, and the floor would cut it.</summary>
+    /// <summary>How far the fallen body is raised, in the model's units: a lying pose reaches below the feet, and the floor would cut it.</summary>
     public float deathRaise;
 
     /// <summary>Objects the fallen body no longer holds (its weapon): hidden on death, shown again on revive.</summary>

@@ -111,6 +111,7 @@ public sealed class EnemyMissionTests : IDisposable
         var enemies = LoadEnemies();
         var enemy = Stilled(enemies[1]);
         var fell = enemy.transform.position;
+        var standing = enemy.CharacterModel!.GetComponent<MeshRenderer>()!.bounds.max.y;
 
         enemy.CharacterHealth!.Kill();
         _host.StepSeconds(3f);
@@ -120,7 +121,9 @@ public sealed class EnemyMissionTests : IDisposable
         Assert.Equal("death", Playing(enemy));
         Assert.False(enemy.transform.Find("WeaponAttachment")!.gameObject.activeInHierarchy);
         Assert.False(enemy.transform.Find("HealthBar/Fill")!.gameObject.activeInHierarchy);
-        Assert.True(enemy.CharacterModel!.GetComponent<MeshRenderer>()!.bounds.min.y >= 0f, "the body sinks into the floor");
+        var body = enemy.CharacterModel!.GetComponent<MeshRenderer>()!.bounds;
+        Assert.True(body.min.y >= 0f, $"the body sinks into the floor: {body}");
+        Assert.True(body.max.y < standing * 0.6f, $"the body does not lie: {body}, {standing} standing");
         Assert.True(Vector3.Distance(fell, enemy.transform.position) < 0.01f, $"moved to {enemy.transform.position}");
         Assert.Equal(2, KillAllEnemiesRegister.AliveCount);
         Assert.All(enemies.Where(e => e != enemy), e => Assert.True(e.transform.Find("WeaponAttachment")!.gameObject.activeInHierarchy));
