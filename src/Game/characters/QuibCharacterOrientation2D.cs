@@ -20,6 +20,9 @@ public class QuibCharacterOrientation2D : CharacterAbility
 
     public bool UseInputDirection = true;
 
+    /// <summary>In <see cref="FacingModes.Both"/>, face the aim only while the weapon is in use, else the movement (for brains, whose aim rests between fights).</summary>
+    public bool AimOnlyWhileWeaponInUse;
+
     private SpineModelInstance? _characterModel;
     private CharacterHandleWeapon? _handleWeapon;
     private float _lastNonNullXMovement;
@@ -49,7 +52,7 @@ public class QuibCharacterOrientation2D : CharacterAbility
         }
         var facing = new Vector3(1f, 0f, 0f);
         var aim = _handleWeapon != null ? _handleWeapon.WeaponAimComponent : null;
-        if (FacingMode is FacingModes.WeaponDirection or FacingModes.Both && aim != null)
+        if (aim != null && (FacingMode == FacingModes.WeaponDirection || (FacingMode == FacingModes.Both && (!AimOnlyWhileWeaponInUse || WeaponInUse()))))
         {
             facing = aim.transform.forward;
             facing.y = 0f;
@@ -71,5 +74,11 @@ public class QuibCharacterOrientation2D : CharacterAbility
             }
         }
         model.SetAim(facing.magnitude <= 0.00001f ? Vector3.zero : facing.normalized);
+    }
+
+    private bool WeaponInUse()
+    {
+        var weapon = _handleWeapon != null ? _handleWeapon.CurrentWeapon : null;
+        return weapon != null && weapon.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle;
     }
 }

@@ -1,9 +1,10 @@
 using Engine.Core;
 using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Damage;
 
 namespace Vorlent.Quib.Visuals;
 
-/// <summary>Plays the skeletal model's idle, walk or run animation from how fast its character moves.</summary>
+/// <summary>Plays the skeletal model's idle, walk or run animation from how fast its character moves, and its death once it dies.</summary>
 public class SpineAnimator : MonoBehaviour
 {
     public string idle = "idle";
@@ -13,6 +14,15 @@ public class SpineAnimator : MonoBehaviour
     /// <summary>Played above <see cref="runSpeed"/>; empty keeps walking.</summary>
     public string run = string.Empty;
 
+    /// <summary>Played once when the character's health dies, holding its last pose; empty leaves dying to others.</summary>
+    public string death = string.Empty;
+
+    /// <summary>How far the fallen body is raised, in the model's units: a lying pose reaches below the feet, and the floor would cut it.</summary>
+    public float deathRaise;
+
+    /// <summary>Objects the fallen body no longer holds (its weapon): hidden on death, shown again on revive.</summary>
+    public List<GameObject> hiddenOnDeath = new();
+
     /// <summary>Horizontal speed (units per second) from which the character walks.</summary>
     public float walkSpeed = 0.5f;
 
@@ -20,7 +30,9 @@ public class SpineAnimator : MonoBehaviour
 
     private SpineModelInstance? _model;
     private TopDownController? _controller;
+    private Health? _health;
     private string _playing = string.Empty;
+    private bool _dead;
 
     /// <summary>Takes the idle, walk and run animations of a set.</summary>
     public void SetAnimations(string idleName, string walkName, string runName)
@@ -35,11 +47,30 @@ public class SpineAnimator : MonoBehaviour
     {
         _model = GetComponent<SpineModelInstance>();
         _controller = GetComponentInParent<TopDownController>();
+        _health = death.Length > 0 ? GetComponentInParent<Health>() : null;
     }
 
     protected virtual void Update()
     {
-        if (_model == null || _controller == null || _model.Anim is not { } state)
+        if (_model == null || _model.Anim is not { } state)
+        {
+            return;
+        }
+        if (_health != null && _health.IsDead != _dead)
+        {
+            _dead = _health.IsDead;
+            ShowHeldObjects(!_dead);
+            _playing = _dead ? death : string.Empty;
+            if (_model.Skeleton is { } skeleton)
+            {
+                skeleton.Y = _dead ? deathRaise : 0f;
+            }
+            if (_dead)
+            {
+                state.SetAnimation(0, death, false);
+            }
+        }
+        if (_dead || _controller == null)
         {
             return;
         }
@@ -51,5 +82,16 @@ public class SpineAnimator : MonoBehaviour
         }
         _playing = wanted;
         state.SetAnimation(0, wanted, true);
+    }
+
+    private void ShowHeldObjects(bool show)
+    {
+        foreach (var held in hiddenOnDeath)
+        {
+            if (held != null)
+            {
+                held.SetActive(show);
+            }
+        }
     }
 }

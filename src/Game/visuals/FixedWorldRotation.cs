@@ -1,0 +1,21 @@
+using Engine.Core;
+
+namespace Vorlent.Quib.Visuals;
+
+/// <summary>
+/// Holds its object at one world rotation whatever turns its parents: a flat skeletal model keeps its picture plane
+/// turned to the game camera (it faces left or right by mirroring; a turned plane would be seen edge-on), a bar
+/// stays across the screen.
+/// </summary>
+public class FixedWorldRotation : MonoBehaviour
+{
+    /// <summary>The world rotation; the default is the one the protagonist's model stands in.</summary>
+    public Vector3 worldEulerAngles = new(15f, -60f, 0f);
+
+    protected virtual void OnEnable() => Apply();
+
+    // After every update, so a turn of a parent this frame is undone before drawing.
+    protected virtual void LateUpdate() => Apply();
+
+    private void Apply() => transform.rotation = Quaternion.Euler(worldEulerAngles);
+}
