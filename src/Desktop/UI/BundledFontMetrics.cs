@@ -16,12 +16,15 @@ internal sealed class BundledFontMetrics : IFontMetrics
     }
 
     public float Measure(Font? font, ReadOnlySpan<char> text, float size, bool bold)
+        => Measure(_fonts, text, size, bold ? FontStyle.Bold : FontStyle.Normal);
+
+    /// <summary>The width of <paramref name="text"/> in a style at <paramref name="size"/> pixels.</summary>
+    public static float Measure(BundledFonts fonts, ReadOnlySpan<char> text, float size, FontStyle style)
     {
-        var style = bold ? FontStyle.Bold : FontStyle.Normal;
         var width = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
-            width += Advance(_fonts, style, rune.Value, size);
+            width += Advance(fonts, style, rune.Value, size);
         }
         return width;
     }

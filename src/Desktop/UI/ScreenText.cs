@@ -13,14 +13,7 @@ internal static class ScreenText
 
     /// <summary>The width of <paramref name="text"/> at <paramref name="size"/> pixels.</summary>
     public static float Measure(GlyphAtlases glyphs, ReadOnlySpan<char> text, float size, FontStyle style)
-    {
-        var width = 0f;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            width += BundledFontMetrics.Advance(glyphs.Fonts, style, rune.Value, size);
-        }
-        return width;
-    }
+        => BundledFontMetrics.Measure(glyphs.Fonts, text, size, style);
 
     /// <summary>Draws <paramref name="text"/> with its top left at (<paramref name="x"/>, <paramref name="y"/>), y down.</summary>
     public static void Draw(GlyphAtlases glyphs, ReadOnlySpan<char> text, float x, float y, float size, FontStyle style, Color32 colour)
