@@ -28,7 +28,7 @@ public class MMInputAutoAimTarget : InputAxis3D
     public bool HasActiveTarget => Active && target != null && target.gameObject.activeInHierarchy;
 
     public bool AnticipateTargetMovement =>
-        HasActiveTarget && HasObserver && Math.Abs(angularCorrection) >= Math.Max(1e-6f * Math.Abs(angularCorrection), float.Epsilon * 8f);
+        HasActiveTarget && HasObserver && Math.Abs(angularCorrection) >= float.Epsilon * 8f;
 
     /// <summary>The auto-aim direction while it is active, else the shared stick direction.</summary>
     public static Vector3 Direction => Shared.Active ? Shared.Value : MMInputAxis3D.Direction;
@@ -37,10 +37,6 @@ public class MMInputAutoAimTarget : InputAxis3D
     public static void Reset() => _shared = new MMInputAutoAimTarget();
 
     public void SetObserver(Transform? source) => observer = source;
-
-    public void Refresh(float dt)
-    {
-    }
 
     /// <summary>Aims at <paramref name="transform"/>; setting the same target again measures how far it turned around the observer.</summary>
     public void SetTarget(Transform? transform, Vector3 direction, float length)
