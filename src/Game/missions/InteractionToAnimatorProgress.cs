@@ -30,7 +30,7 @@ public class InteractionToAnimatorProgress : MonoBehaviour
         {
             return;
         }
-        var p = source.holdDuration > 0f ? Math.Clamp(source.AccumulatedTime / source.holdDuration, 0f, 1f) : 0f;
+        var p = source.Progress;
         target.SetFloat(propID, p);
         if (p >= 1f || source.IsComplete)
         {

@@ -16,12 +16,6 @@ public static partial class Extensions
 
     public static Vector2 Flat(this Vector3 v) => new(v.x, v.z);
 
-    public static Vector3 Multiply(Vector3 a, Vector3 b) => new(a.x * b.x, a.y * b.y, a.z * b.z);
-
-    public static Color Alpha(this Color color, float a) => new(color.r, color.g, color.b, a);
-
-    public static Color32 Alpha(this Color32 color, byte a) => new(color.r, color.g, color.b, a);
-
     /// <summary>Each component snapped to a multiple of <paramref name="step"/>, halves to even.</summary>
     public static Vector2 Round(this Vector2 v, float step) => new(Snap(v.x, step), Snap(v.y, step));
 

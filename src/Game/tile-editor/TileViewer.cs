@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
+using Vorlent.Helpers.Extensions;
 
 namespace Vorlent.Quib.TileEditor;
 
@@ -155,7 +156,7 @@ public class TileViewer : MonoBehaviour
             renderer.sharedMaterial = volumeMaterial;
             var colour = palette != null && palette!.EnvironmentColors.Count > 1 ? palette.EnvironmentColors[1] : Color.white;
             var block = new MaterialPropertyBlock();
-            block.SetColor(ColorId, colour.Alpha(volumeAlpha));
+            block.SetColor(ColorId, colour.SetAlpha(volumeAlpha));
             renderer.SetPropertyBlock(block);
             volume.Result = sheet;
         }
