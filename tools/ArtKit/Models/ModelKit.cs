@@ -20,7 +20,8 @@ internal static class ModelKit
         {
             yield return ($"Wall_Broad_{length}", Wall(length, BroadThickness, BroadHeight, Concrete, Trim));
             yield return ($"Wall_Narrow_{length}", Wall(length, NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
-            yield return ($"Wall_Reinforced_{length}", Reinforced(length));
+            yield return ($"Wall_Reinforced_{length}", Reinforced(length, 0.5f, BroadHeight + 0.1f));
+            yield return ($"Wall_Reinforced_Narrow_{length}", Reinforced(length, 0.28f, NarrowHeight + 0.1f));
             yield return ($"Fence_{length}", Fence(length));
             yield return ($"Wall_Castle_{length}", Castle(length));
             yield return ($"Wall_Manor_{length}", Manor(length));
@@ -54,6 +55,7 @@ internal static class ModelKit
         {
             yield return (name, mesh);
         }
+        yield return ("Crate_Lid", CrateLid());
         yield return ("Shelf", Shelf());
         yield return ("LampPost", LampPost());
         yield return ("Car", Car());
@@ -64,6 +66,9 @@ internal static class ModelKit
         yield return ("Machine", Machine());
         yield return ("DropPod", DropPod());
         yield return ("Truck", Truck());
+        yield return ("Blaster", Blaster());
+        yield return ("Zone_Disc", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.5f, 0.04f, 32, Objective));
+        yield return ("Zone_Rim", ZoneRim());
     }
 
     public static void Build(string folder)
@@ -85,14 +90,15 @@ internal static class ModelKit
     }
 
     // Heavier: a thick wall on a plinth, with metal plates and posts at each cell.
-    private static KitMesh Reinforced(int length)
+    private static KitMesh Reinforced(int length, float thickness, float height)
     {
-        var m = Wall(length, 0.5f, BroadHeight + 0.1f, ConcreteDark, MetalDark);
-        m.Box(new V3(-0.02f, 0f, -0.3f), new V3(length + 0.02f, 0.22f, 0.3f), Concrete, 0.03f);
+        var half = thickness / 2f;
+        var m = Wall(length, thickness, height, ConcreteDark, MetalDark);
+        m.Box(new V3(-0.02f, 0f, -half - 0.05f), new V3(length + 0.02f, 0.22f, half + 0.05f), Concrete, 0.03f);
         for (var i = 0; i < length; i++)
         {
-            m.Box(new V3(i + 0.2f, 0.4f, -0.28f), new V3(i + 0.8f, 1.0f, 0.28f), Metal, 0.03f);
-            m.Box(new V3(i - 0.06f, 0f, -0.32f), new V3(i + 0.06f, BroadHeight + 0.12f, 0.32f), MetalDark, 0.02f);
+            m.Box(new V3(i + 0.2f, 0.4f, -half - 0.03f), new V3(i + 0.8f, height - 0.45f, half + 0.03f), Metal, 0.03f);
+            m.Box(new V3(i - 0.06f, 0f, -half - 0.07f), new V3(i + 0.06f, height + 0.02f, half + 0.07f), MetalDark, 0.02f);
         }
         return m;
     }
@@ -259,6 +265,20 @@ internal static class ModelKit
             piece.Box(new V3(-0.45f, 0.06f, -0.05f), new V3(0.45f, 0.1f, 0.05f), WoodDark, 0.01f);
             yield return ($"Crate_Piece_{i}", piece);
         }
+    }
+
+    // A loose lid of battened boards, a little wider than the crate it closes.
+    private static KitMesh CrateLid()
+    {
+        var m = new KitMesh();
+        for (var i = 0; i < 4; i++)
+        {
+            var z = -0.52f + (i * 0.26f);
+            m.Box(new V3(-0.52f, 0.04f, z + 0.01f), new V3(0.52f, 0.1f, z + 0.25f), i % 2 == 0 ? Wood : WoodDark, 0.015f);
+        }
+        m.Box(new V3(-0.4f, 0f, -0.5f), new V3(-0.3f, 0.04f, 0.5f), WoodDark, 0.01f);
+        m.Box(new V3(0.3f, 0f, -0.5f), new V3(0.4f, 0.04f, 0.5f), WoodDark, 0.01f);
+        return m;
     }
 
     private static IEnumerable<(string, KitMesh)> Barrel()
@@ -433,6 +453,39 @@ internal static class ModelKit
         }
         m.Box(new V3(-0.3f, 0.7f, -0.86f), new V3(0.3f, 1.6f, -0.7f), Squad, 0.03f);
         m.Lathe(new V3(0f, 2.28f, 0f), [(0.08f, 0f), (0f, 0.14f)], 6, Glow);
+        return m;
+    }
+
+    // A hand-held blaster pointing along +z: body, grip, barrel with a muzzle ring, a squad-blue stripe.
+    private static KitMesh Blaster()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-0.07f, 0.06f, -0.2f), new V3(0.07f, 0.2f, 0.25f), MetalDark, 0.02f);
+        m.Box(new V3(-0.075f, 0.12f, -0.1f), new V3(0.075f, 0.16f, 0.2f), Squad, 0.01f);
+        m.Box(new V3(-0.05f, 0f, -0.16f), new V3(0.05f, 0.08f, -0.06f), Dark, 0.01f);
+        m.Box(new V3(-0.05f, 0.2f, -0.08f), new V3(0.05f, 0.25f, 0.12f), Metal, 0.01f);
+        var barrel = new KitMesh().Wheel(new V3(0f, 0.13f, 0f), 0.045f, 0.5f, 6, Metal);
+        m.Add(barrel, new V3(0f, 0f, 0.45f), 90f);
+        var muzzle = new KitMesh().Wheel(new V3(0f, 0.13f, 0f), 0.065f, 0.06f, 6, MetalDark);
+        m.Add(muzzle, new V3(0f, 0f, 0.7f), 90f);
+        return m;
+    }
+
+    // The rim of an objective's zone: a flat ring of the objective colour, one unit across.
+    private static KitMesh ZoneRim()
+    {
+        const int segments = 32;
+        var m = new KitMesh();
+        for (var s = 0; s < segments; s++)
+        {
+            var a0 = 2f * MathF.PI * s / segments;
+            var a1 = 2f * MathF.PI * (s + 1) / segments;
+            V3 At(float r, float a, float y) => new(r * MathF.Cos(a), y, r * MathF.Sin(a));
+            var outer = new[] { At(0.5f, a0, 0f), At(0.5f, a1, 0f), At(0.5f, a1, 0.05f), At(0.5f, a0, 0.05f) };
+            m.Face(outer[0], outer[1], outer[2], outer[3], Objective, At(1f, (a0 + a1) / 2f, 0f));
+            m.Face(At(0.47f, a0, 0.05f), At(0.5f, a0, 0.05f), At(0.5f, a1, 0.05f), At(0.47f, a1, 0.05f), Objective, new V3(0f, 1f, 0f));
+            m.Face(At(0.47f, a1, 0f), At(0.47f, a1, 0.05f), At(0.47f, a0, 0.05f), At(0.47f, a0, 0f), Objective, At(-1f, (a0 + a1) / 2f, 0f));
+        }
         return m;
     }
 
