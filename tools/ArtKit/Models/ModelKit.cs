@@ -67,6 +67,8 @@ internal static class ModelKit
         yield return ("DropPod", DropPod());
         yield return ("Truck", Truck());
         yield return ("Blaster", Blaster());
+        // The bomb's warning light, drawn over its glass dome while it blinks.
+        yield return ("Beacon", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.09f, 0f), (0.09f, 0.06f), (0.06f, 0.13f), (0f, 0.16f)], 8, Danger));
         yield return ("Zone_Disc", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.5f, 0.04f, 32, Objective));
         yield return ("Zone_Rim", ZoneRim());
     }
