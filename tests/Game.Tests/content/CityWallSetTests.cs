@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
+using Vorlent.Quib.TileEditor;
 using Xunit;
 using PieceDefinition = Vorlent.Quib.InstanceDefinitions.WallDefinition;
 using WallSet = Vorlent.Quib.TileEditor.WallDefinition;
@@ -33,11 +34,26 @@ public sealed class CityWallSetTests : IDisposable
         Assert.Equal(0, _host.Host.Log.ErrorCount);
     }
 
+    [Fact]
+    public void The_city_offers_door_and_window_elements_whose_doors_say_so_in_their_names()
+    {
+        var config = (LevelTileConfig)Resources.LoadFromContent("data/tiles/city/CityTileConfig", typeof(LevelTileConfig))!;
+
+        var doors = config.WallElements.Where(e => e.name.Contains("Door", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(doors);
+        Assert.NotEmpty(config.WallElements.Except(doors));
+        // A door hangs its leaf in the opening, apart from the frame, so that it can swing.
+        Assert.All(doors, d => Assert.NotNull(d.Template!.transform.Find("Door")));
+        Assert.Equal(0, _host.Host.Log.ErrorCount);
+    }
+
     [Theory]
     [InlineData("data/tiles/city/walls/WallBroad2", 2)]
     [InlineData("data/tiles/city/walls/WallBroad3", 3)]
     [InlineData("data/tiles/city/walls/WallNarrow1", 1)]
     [InlineData("data/tiles/city/walls/ReinforcedNarrowWall3", 3)]
+    [InlineData("data/tiles/city/walls/DoorBroad", 2)]
+    [InlineData("data/tiles/city/walls/WindowNarrow", 1)]
     public void A_generated_wall_piece_spans_its_cells_on_either_side_of_its_origin(string path, int cells)
     {
         var piece = (PieceDefinition)Resources.LoadFromContent(path, typeof(PieceDefinition))!;
