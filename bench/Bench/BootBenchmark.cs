@@ -57,6 +57,8 @@ internal static class BootBenchmark
                 }
                 if (MenuShown())
                 {
+                    // Processor time tells a slower start from a busy machine.
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"processor {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.000} s"));
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{firstFrame:R} {frame + 1} {SinceStart():R}"));
                     return 0;
                 }
@@ -93,7 +95,7 @@ internal static class BootBenchmark
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the boot run could not be started");
         var output = child.StandardOutput.ReadToEnd();
         var phases = child.StandardError.ReadToEnd();
-        Console.WriteLine("    " + phases.Trim());
+        Console.WriteLine("    " + phases.Trim().ReplaceLineEndings(", "));
         child.WaitForExit();
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var parts = lines.Length > 0 ? lines[^1].Split(' ') : [];
