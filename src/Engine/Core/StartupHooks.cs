@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using System.Runtime.CompilerServices;
 
 namespace Engine.Core;
 
@@ -71,6 +72,8 @@ internal sealed class StartupHooks
     }
 
     /// <summary>The methods carrying the hook attribute, read from the assembly file's attribute table.</summary>
+    // Compiled optimised at once: the loop runs over every attribute of the game, long enough to be recompiled mid-way.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool TryFindInMetadata(Assembly assembly, List<MethodInfo> methods)
     {
         if (assembly.IsDynamic || string.IsNullOrEmpty(assembly.Location) || !File.Exists(assembly.Location))
@@ -90,7 +93,7 @@ internal sealed class StartupHooks
             foreach (var handle in reader.CustomAttributes)
             {
                 var attribute = reader.GetCustomAttribute(handle);
-                if (attribute.Parent.Kind != HandleKind.MethodDefinition || !IsHookAttribute(reader, attribute.Constructor))
+                if (attribute.Parent.Kind != HandleKind.MethodDefinition || !IsHookAttribute(assembly, reader, attribute.Constructor))
                 {
                     continue;
                 }
@@ -120,7 +123,9 @@ internal sealed class StartupHooks
         }
     }
 
-    private static bool IsHookAttribute(MetadataReader reader, EntityHandle constructor)
+    private static int HookConstructorToken => typeof(StartupHookAttribute).GetConstructors()[0].MetadataToken;
+
+    private static bool IsHookAttribute(Assembly assembly, MetadataReader reader, EntityHandle constructor)
     {
         switch (constructor.Kind)
         {
@@ -135,10 +140,8 @@ internal sealed class StartupHooks
                     return IsHookType(reader, type.Namespace, type.Name);
                 }
             case HandleKind.MethodDefinition:
-                {
-                    var type = reader.GetTypeDefinition(reader.GetMethodDefinition((MethodDefinitionHandle)constructor).GetDeclaringType());
-                    return IsHookType(reader, type.Namespace, type.Name);
-                }
+                // Only the engine itself defines the attribute.
+                return ReferenceEquals(assembly, typeof(StartupHookAttribute).Assembly) && MetadataTokens.GetToken(constructor) == HookConstructorToken;
             default:
                 return false;
         }
