@@ -40,9 +40,13 @@ internal static class BootBenchmark
         var data = Path.Combine(Path.GetTempPath(), "quib-boot-" + Guid.NewGuid().ToString("N"));
         try
         {
+            var entered = SinceStart();
             var window = new RaylibBackend(false);
+            var windowUp = SinceStart();
             using var host = new EngineHost(new HostOptions { FixedFrameDelta = null, DataDirectory = data, LogToFile = true }, window);
+            var hostUp = SinceStart();
             host.Start(() => FirstScene.Load(null));
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main {entered:0.000} window {windowUp:0.000} host {hostUp:0.000} started {SinceStart():0.000}"));
             var firstFrame = 0.0;
             for (var frame = 0; frame < MaxFrames; frame++)
             {
@@ -53,6 +57,8 @@ internal static class BootBenchmark
                 }
                 if (MenuShown())
                 {
+                    // Processor time tells a slower start from a busy machine.
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"processor {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.000} s"));
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{firstFrame:R} {frame + 1} {SinceStart():R}"));
                     return 0;
                 }
@@ -88,7 +94,8 @@ internal static class BootBenchmark
         start.ArgumentList.Add(ChildCommand);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the boot run could not be started");
         var output = child.StandardOutput.ReadToEnd();
-        child.StandardError.ReadToEnd();
+        var phases = child.StandardError.ReadToEnd();
+        Console.WriteLine("    " + phases.Trim().ReplaceLineEndings(", "));
         child.WaitForExit();
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var parts = lines.Length > 0 ? lines[^1].Split(' ') : [];

@@ -73,9 +73,16 @@ internal static class WindowAllocationBenchmark
     private static long Count(EngineHost host, int frames)
     {
         host.StepFrames(WarmUp);
+        using var sampler = new AllocationSampler();
+        sampler.Begin();
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        foreach (var line in sampler.End())
+        {
+            Console.WriteLine(line);
+        }
+        return bytes;
     }
 
     private static void Report(string label, long bytes, int frames)

@@ -15,6 +15,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private int[] _subCounts = Array.Empty<int>();
     private uint[] _indices = Array.Empty<uint>();
     private Vector2[] _uvScratch = Array.Empty<Vector2>();
+    private readonly int[] _filled = { -1, -1, -1, -1, -1 };
+    private static Vector3[] _upFill = Array.Empty<Vector3>();
+    private static Color[] _whiteFill = Array.Empty<Color>();
+    private static Vector4[] _tangentFill = Array.Empty<Vector4>();
 
     public uint Vao { get; private set; }
 
@@ -48,20 +52,38 @@ internal sealed unsafe class GpuMesh : IDisposable
         {
             Stream(1, p, n * sizeof(Vector2), 2, mesh.IsDynamic);
         }
-        var normals = mesh.NormalArray ?? Filled(n, Vector3.up);
-        fixed (Vector3* p = normals)
+        if (mesh.NormalArray is { } normals)
         {
-            Stream(2, p, n * sizeof(Vector3), 3, mesh.IsDynamic);
+            fixed (Vector3* p = normals)
+            {
+                Stream(2, p, n * sizeof(Vector3), 3, mesh.IsDynamic);
+            }
         }
-        var colors = mesh.ColorArray ?? Filled(n, Color.white);
-        fixed (Color* p = colors)
+        else
         {
-            Stream(3, p, n * sizeof(Color), 4, mesh.IsDynamic);
+            StreamFill(2, n, Vector3.up, ref _upFill, 3, mesh.IsDynamic);
         }
-        var tangents = mesh.TangentArray ?? Filled(n, new Vector4(1f, 0f, 0f, 1f));
-        fixed (Vector4* p = tangents)
+        if (mesh.ColorArray is { } colors)
         {
-            Stream(4, p, n * sizeof(Vector4), 4, mesh.IsDynamic);
+            fixed (Color* p = colors)
+            {
+                Stream(3, p, n * sizeof(Color), 4, mesh.IsDynamic);
+            }
+        }
+        else
+        {
+            StreamFill(3, n, Color.white, ref _whiteFill, 4, mesh.IsDynamic);
+        }
+        if (mesh.TangentArray is { } tangents)
+        {
+            fixed (Vector4* p = tangents)
+            {
+                Stream(4, p, n * sizeof(Vector4), 4, mesh.IsDynamic);
+            }
+        }
+        else
+        {
+            StreamFill(4, n, new Vector4(1f, 0f, 0f, 1f), ref _tangentFill, 4, mesh.IsDynamic);
         }
         UploadIndices(mesh);
         Rlgl.DisableVertexArray();
@@ -160,8 +182,33 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
     }
 
+    /// <summary>A stream the mesh lacks, as one value for every vertex; sent again only when the vertex count changed.</summary>
+    private void StreamFill<T>(int slot, int n, T value, ref T[] fill, int components, bool dynamic)
+        where T : unmanaged
+    {
+        if (_filled[slot] == n && _buffers[slot] != 0)
+        {
+            Rlgl.EnableVertexBuffer(_buffers[slot]);
+            Rlgl.SetVertexAttribute((uint)slot, components, (int)Gl.Float, false, 0, 0);
+            Rlgl.EnableVertexAttribute((uint)slot);
+            return;
+        }
+        if (fill.Length < n)
+        {
+            // Shared by every mesh and only ever grown: a mesh rebuilt each frame must not make a new one each time.
+            fill = new T[Math.Max(n, fill.Length * 2)];
+            Array.Fill(fill, value);
+        }
+        fixed (T* p = fill)
+        {
+            Stream(slot, p, n * sizeof(T), components, dynamic);
+        }
+        _filled[slot] = n;
+    }
+
     private void Stream(int slot, void* data, int bytes, int components, bool dynamic)
     {
+        _filled[slot] = -1;
         bytes = Math.Max(bytes, 4);
         if (_buffers[slot] != 0 && _bufferBytes[slot] == bytes)
         {
@@ -181,10 +228,4 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.EnableVertexAttribute((uint)slot);
     }
 
-    private static T[] Filled<T>(int n, T value)
-    {
-        var a = new T[n];
-        Array.Fill(a, value);
-        return a;
-    }
 }

@@ -17,4 +17,7 @@ internal struct PlacedGlyph
     public float Outline;
     public int Passes;
     public Color32 Colour;
+
+    /// <summary>The layout run the glyph belongs to, whose colour it takes.</summary>
+    public int Run;
 }

@@ -3,8 +3,11 @@ namespace Desktop.Rendering;
 /// <summary>The placed glyphs of one world text's layout, kept until the layout or the atlases change.</summary>
 internal sealed class PlacedText
 {
-    /// <summary>The layout's text when placed: a rebuilt layout has a new one.</summary>
-    public string? Plain;
+    /// <summary>The layout's build when placed.</summary>
+    public int Version = -1;
+
+    /// <summary>The layout's colours when placed or last recoloured: a fading text only recolours its glyphs.</summary>
+    public int ColorVersion = -1;
 
     public int Generation = -1;
 

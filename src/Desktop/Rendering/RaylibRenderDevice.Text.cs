@@ -67,7 +67,7 @@ internal sealed partial class RaylibRenderDevice
         Rlgl.SetMatrixModelView(savedModelview);
     }
 
-    /// <summary>The placed glyphs of a layout, placed again when the layout was rebuilt or the atlases dropped.</summary>
+    /// <summary>The placed glyphs of a layout, placed again when the layout was rebuilt or the atlases dropped, recoloured when only its colours changed.</summary>
     private PlacedText Placed(GlyphAtlases glyphs, Engine.Backend.TextLayout layout)
     {
         if (!_placedTexts.TryGetValue(layout, out var placed))
@@ -75,12 +75,17 @@ internal sealed partial class RaylibRenderDevice
             placed = new PlacedText();
             _placedTexts.Add(layout, placed);
         }
-        if (ReferenceEquals(placed.Plain, layout.Plain) && placed.Generation == glyphs.Generation)
+        if (placed.Version == layout.Version && placed.Generation == glyphs.Generation)
         {
+            if (placed.ColorVersion != layout.ColorVersion)
+            {
+                Recolour(placed, layout);
+            }
             return placed;
         }
         glyphs.Trim();
-        placed.Plain = layout.Plain;
+        placed.Version = layout.Version;
+        placed.ColorVersion = layout.ColorVersion;
         placed.Generation = glyphs.Generation;
         placed.Glyphs.Clear();
         var plain = layout.Plain.AsSpan();
@@ -114,6 +119,7 @@ internal sealed partial class RaylibRenderDevice
                         Shift = MathF.Max(1f, run.Size / 24f),
                         Outline = run.Size * OutlineWidth,
                         Colour = run.Color,
+                        Run = r,
                     });
                 }
                 x += BundledFontMetrics.Advance(glyphs.Fonts, style, rune.Value, run.Size);
@@ -121,6 +127,22 @@ internal sealed partial class RaylibRenderDevice
         }
         glyphs.Refresh();
         return placed;
+    }
+
+    private static void Recolour(PlacedText placed, Engine.Backend.TextLayout layout)
+    {
+        var glyphs = placed.Glyphs;
+        var runs = layout.Runs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if ((uint)g.Run < (uint)runs.Count)
+            {
+                g.Colour = runs[g.Run].Color;
+                glyphs[i] = g;
+            }
+        }
+        placed.ColorVersion = layout.ColorVersion;
     }
 
     private static void DrawGlyphs(List<PlacedGlyph> placed, bool outline)

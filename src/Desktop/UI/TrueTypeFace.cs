@@ -289,21 +289,28 @@ internal sealed class TrueTypeFace
     }
 
     // The sum of the table's big-endian words, the last one padded with zeros; "head" counts its adjustment field as 0.
+    // Whole words are read in one go: the fallback faces are megabytes, checked at every start.
     private uint Checksum(int offset, int length, bool head)
     {
+        var table = _data.AsSpan(offset, length);
         uint sum = 0;
-        for (var at = 0; at < length; at += 4)
+        var whole = length & ~3;
+        for (var at = 0; at < whole; at += 4)
+        {
+            sum = unchecked(sum + BinaryPrimitives.ReadUInt32BigEndian(table.Slice(at, 4)));
+        }
+        if (whole < length && !(head && whole == 8))
         {
             uint word = 0;
             for (var b = 0; b < 4; b++)
             {
-                var i = offset + at + b;
-                word = (word << 8) | (at + b < length && i < _data.Length ? _data[i] : 0u);
+                word = (word << 8) | (whole + b < length ? table[whole + b] : 0u);
             }
-            if (!(head && at == 8))
-            {
-                sum = unchecked(sum + word);
-            }
+            sum = unchecked(sum + word);
+        }
+        if (head && length >= 12)
+        {
+            sum = unchecked(sum - BinaryPrimitives.ReadUInt32BigEndian(table.Slice(8, 4)));
         }
         return sum;
     }

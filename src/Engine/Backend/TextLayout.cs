@@ -8,6 +8,7 @@ public sealed class TextLayout
 {
     private readonly StringBuilder _plain = new();
     private readonly List<TextRun> _parsed = new();
+    private readonly List<float> _widths = new();
 
     /// <summary>The text to show, tags removed.</summary>
     public string Plain { get; private set; } = string.Empty;
@@ -21,6 +22,27 @@ public sealed class TextLayout
 
     public int LineCount { get; private set; }
 
+    /// <summary>Grows with every build: a drawer keeps what it placed while this stays the same.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Grows whenever the runs' colours change, with a build or without one.</summary>
+    public int ColorVersion { get; private set; }
+
+    /// <summary>Gives the runs without a colour tag the block's new colour; the places and sizes stay.</summary>
+    public void SetColor(Color color)
+    {
+        for (var i = 0; i < Runs.Count; i++)
+        {
+            var run = Runs[i];
+            if (!run.Tinted && !run.Color.Equals(color))
+            {
+                run.Color = color;
+                Runs[i] = run;
+            }
+        }
+        ColorVersion++;
+    }
+
     public void Build(string text, Font? font, float size, FontStyle style, Color color, bool rich, float lineSpacing, TextAlignment alignment, int tabSize)
     {
         text ??= string.Empty;
@@ -30,7 +52,11 @@ public sealed class TextLayout
         }
         var metrics = Font.Metrics;
         RichTextParser.Parse(text, rich, color, size, style is FontStyle.Bold or FontStyle.BoldAndItalic, style is FontStyle.Italic or FontStyle.BoldAndItalic, _plain, _parsed);
-        Plain = _plain.ToString();
+        // The same text laid out again (a new size, say) keeps its string.
+        if (!_plain.Equals(Plain.AsSpan()))
+        {
+            Plain = _plain.ToString();
+        }
         Runs.Clear();
         var lineStartRun = 0;
         var x = 0f;
@@ -38,7 +64,8 @@ public sealed class TextLayout
         var lineHeight = 0f;
         var width = 0f;
         var lines = 1;
-        var widths = new List<float>();
+        var widths = _widths;
+        widths.Clear();
         foreach (var run in _parsed)
         {
             var start = run.Start;
@@ -86,6 +113,8 @@ public sealed class TextLayout
         Height = y + lineHeight;
         LineCount = lines;
         Align(alignment, widths);
+        Version++;
+        ColorVersion++;
     }
 
     private void EndLine(int firstRun, float lineHeight)

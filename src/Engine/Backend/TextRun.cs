@@ -13,6 +13,9 @@ public struct TextRun
     public float Size;
     public float Width;
     public Color Color;
+
+    /// <summary>The colour comes from a colour tag, not from the block's colour.</summary>
+    public bool Tinted;
     public bool Bold;
     public bool Italic;
 }

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 
 namespace Engine.Content;
 
@@ -114,18 +114,29 @@ internal sealed class TypePlan
         return shape.Kind == ValueKind.Unsupported ? null : new FieldPlan(name, field, shape);
     }
 
+    // The runtime's cached activation: compiling a constructor call per type cost more at start-up than it saves later.
     private static Func<object> BuildFactory(Type type)
     {
         if (type.IsValueType)
         {
-            var box = Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(type), typeof(object))).Compile();
-            return box;
+            return () => Activator.CreateInstance(type)!;
         }
-        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (constructor is null)
+        if (type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is null)
         {
             return () => RuntimeHelpers.GetUninitializedObject(type);
         }
-        return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(constructor), typeof(object))).Compile();
+        return () =>
+        {
+            try
+            {
+                return Activator.CreateInstance(type, nonPublic: true)!;
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                // Callers see the constructor's own exception, as a direct call would throw it.
+                ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                throw;
+            }
+        };
     }
 }

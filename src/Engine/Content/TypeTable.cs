@@ -101,6 +101,10 @@ internal static class TypeTable
                 Add(table, SimpleName(type), type);
                 Add(table, type.Name, type);
                 Add(table, FullName(type), type);
+                if (!type.IsDefined(typeof(TypeAlias), false))
+                {
+                    continue;
+                }
                 foreach (var alias in type.GetCustomAttributes<TypeAlias>(false))
                 {
                     Add(table, alias.name, type);

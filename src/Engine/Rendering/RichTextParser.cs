@@ -112,6 +112,7 @@ internal static class RichTextParser
                 Bold = baseBold || bold > 0,
                 Italic = baseItalic || italic > 0,
                 Color = colorDepth > 0 ? colors[colorDepth - 1] : baseColor,
+                Tinted = colorDepth > 0,
                 Size = sizeDepth > 0 ? sizes[sizeDepth - 1] : baseSize,
             });
             runStart = plain.Length;

@@ -30,6 +30,7 @@ public sealed class TextMesh : Component
     [SerializeField, FormerlySerializedAs("color")]
     private Color _color = Color.white;
     private bool _dirty = true;
+    private bool _recolor;
 
     public string text
     {
@@ -97,10 +98,18 @@ public sealed class TextMesh : Component
         set => Set(ref _richText, value);
     }
 
+    /// <summary>The block's colour; a change recolours the runs without laying them out again.</summary>
     public Color color
     {
         get => _color;
-        set => Set(ref _color, value);
+        set
+        {
+            if (!EqualityComparer<Color>.Default.Equals(_color, value))
+            {
+                _color = value;
+                _recolor = true;
+            }
+        }
     }
 
     /// <summary>Kept as data.</summary>
@@ -114,8 +123,14 @@ public sealed class TextMesh : Component
             if (_dirty)
             {
                 _dirty = false;
+                _recolor = false;
                 var size = _fontSize > 0 ? _fontSize : (_font == null ? 16 : _font!.fontSize);
                 _layout.Build(_text, font, size, _fontStyle, _color, _richText, _lineSpacing, _alignment, _tabSize);
+            }
+            else if (_recolor)
+            {
+                _recolor = false;
+                _layout.SetColor(_color);
             }
             return _layout;
         }

@@ -24,4 +24,14 @@ public static class HookFixture
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void WithParameter(int x) => Calls.Add("never " + x);
+
+    private sealed class Nested
+    {
+        [StartupHook(StartupPhase.AfterFirstScene)]
+        private static void Hook() => Calls.Add("nested");
+
+        // Not static: never a hook.
+        [StartupHook(StartupPhase.AfterFirstScene)]
+        public void OnInstance() => Calls.Add("never on an instance");
+    }
 }

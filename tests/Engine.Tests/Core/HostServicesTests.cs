@@ -100,8 +100,24 @@ public sealed class HostServicesTests
             hooks.Run(phase);
         }
 
-        Assert.Equal(new[] { "registration", "assemblies", "splash", "before-scene", "after-scene" }, HookFixture.Calls);
+        Assert.Equal(new[] { "registration", "assemblies", "splash", "before-scene", "after-scene", "nested" }, HookFixture.Calls);
         Assert.True(host.Log.Contains("HookFixture.WithParameter"));
+    }
+
+    [Theory]
+    [InlineData(typeof(EngineHost))]
+    [InlineData(typeof(HookFixture))]
+    public void The_metadata_scan_finds_the_hooks_reflection_finds(Type inAssembly)
+    {
+        var fromMetadata = new List<System.Reflection.MethodInfo>();
+        var fromReflection = new List<System.Reflection.MethodInfo>();
+
+        Assert.True(StartupHooks.TryFindInMetadata(inAssembly.Assembly, fromMetadata));
+        StartupHooks.FindByReflection(inAssembly.Assembly, fromReflection);
+
+        Assert.NotEmpty(fromReflection);
+        // The metadata scan also sees instance methods; the hooks drop them later.
+        Assert.Equal(fromReflection.OrderBy(m => m.MetadataToken), fromMetadata.Where(m => m.IsStatic).OrderBy(m => m.MetadataToken));
     }
 
     [Fact]

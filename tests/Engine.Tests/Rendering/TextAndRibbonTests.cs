@@ -70,6 +70,29 @@ public sealed class TextAndRibbonTests : IDisposable
     }
 
     [Fact]
+    public void A_new_colour_recolours_the_untagged_runs_without_laying_the_text_out_again()
+    {
+        var text = new GameObject("Label").AddComponent<TextMesh>();
+        text.text = "<color=#00FF00>7</color> hits";
+        text.fontSize = 10;
+        var layout = text.Layout;
+        var (version, colours, width) = (layout.Version, layout.ColorVersion, layout.Width);
+
+        text.color = new Color(1f, 0f, 0f, 0.5f);
+        layout = text.Layout;
+
+        Assert.Equal(version, layout.Version);
+        Assert.Equal(width, layout.Width);
+        Assert.True(layout.ColorVersion > colours);
+        Assert.Equal(Color.green, layout.Runs[0].Color);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), layout.Runs[1].Color);
+        // A new text lays out again, in the new colour.
+        text.text = "8 hits";
+        Assert.True(text.Layout.Version > version);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), text.Layout.Runs[0].Color);
+    }
+
+    [Fact]
     public void Trails_drop_points_as_the_object_moves_and_forget_them_after_their_time()
     {
         var go = new GameObject("Runner");

@@ -44,7 +44,7 @@ public sealed class BootTests : IDisposable
 
         host.Step();
         Assert.Single(Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log", StringComparison.Ordinal));
-        // The title loads in the background behind the boot loading screen, which counts the load up a percent a frame.
+        // The title loads behind the boot loading screen, which shows the load's progress while it runs.
         var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.Loading.BootstrapPersistentLoadingScreen>();
         Assert.True(screen != null);
         var shown = new List<int>();
@@ -58,10 +58,13 @@ public sealed class BootTests : IDisposable
                 Assert.Equal(screen.LoadingProgressAbsolute / 100f, fill.anchorMax.x, 2);
             }
             return SceneManager.GetActiveScene().name == "TitleScreen";
-        }, 200));
+        }, 10));
+        // The title follows as soon as it has loaded; the screen showed the load part-way.
         Assert.Contains(shown, p => p > 0 && p < 100);
         Assert.Equal(shown.OrderBy(p => p), shown);
         host.Step();
+        var cover = GameObject.Find("Loading Screen/Canvas");
+        Assert.True(cover == null || !cover.activeInHierarchy);
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
         Assert.True(QuibComponentManagerBase<ControlCenter>.Any(out var titleCenter));
         Assert.Equal("TitleScreen", titleCenter!.gameObject.scene.name);

@@ -1,10 +1,13 @@
 using Engine.Content;
+using Engine.Backend;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.UI;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Weapons;
+using Middleware.Feedbacks;
 using Xunit;
 
 namespace Game.Tests.Performance;
@@ -57,6 +60,36 @@ public class SteadyFrameAllocationTests
                 Directory.Delete(data, true);
             }
         }
+    }
+
+    [Fact]
+    public void A_fading_damage_text_recolours_every_frame_without_laying_out_again_or_allocating()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 1f / 60f, RunStartupHooks = false });
+        var go = new GameObject("Damage");
+        var text = go.AddComponent<TextMesh>();
+        var floating = go.AddComponent<FloatingText>();
+        floating.TextTarget = text;
+        var fade = new Gradient();
+        fade.SetKeys([new GradientColorKey(Color.red, 0f), new GradientColorKey(Color.yellow, 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
+        floating.Show("123", Vector3.zero, Vector3.up, Frames / 30f, Color.white, fade, false);
+        host.Step();
+        // The world renderer reads the layout every frame it draws the text.
+        var version = text.Layout.Version;
+        var colours = text.Layout.ColorVersion;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+        {
+            host.Step();
+            _ = text.Layout;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(version, text.Layout.Version);
+        Assert.True(text.Layout.ColorVersion >= colours + Frames);
+        Assert.Equal(text.color, text.Layout.Runs[0].Color);
     }
 
     /// <summary>The player cannot fall and always fires; enemies take hits without dying; bullets still die on impact.</summary>
