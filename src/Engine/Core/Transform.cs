@@ -23,6 +23,9 @@ public partial class Transform : Component, IEnumerable
     /// <summary>Called when a watched transform's world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
     internal static Action<Transform>? PoseChanged { get; set; }
 
+    /// <summary>Called when a transform gets a new parent (or replaces another); physics finds the bodies of the moved colliders again.</summary>
+    internal static Action<Transform>? ParentChanged { get; set; }
+
     /// <summary>Set whenever the pose changes; cleared only by the code that reads it.</summary>
     public bool hasChanged { get; set; } = true;
 
@@ -367,5 +370,6 @@ public partial class Transform : Component, IEnumerable
         }
         old._children.Clear();
         MarkDirtyForce();
+        ParentChanged?.Invoke(this);
     }
 }
