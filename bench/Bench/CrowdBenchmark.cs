@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Bench;
@@ -15,25 +16,30 @@ internal static class CrowdBenchmark
     private const int WarmUp = 300;
     private static readonly int[] _crowds = [0, 25, 50, 100, 200];
 
-    public static int Run(int frames)
+    // `only` measures a single crowd, for profiling.
+    public static int Run(int frames, int? only = null)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd bench: {frames} headless frames after {WarmUp} of warm-up"));
         double? perCharacterAt25 = null;
         foreach (var crowd in _crowds)
         {
-            var (ms, characters) = Measure(crowd, frames);
+            if (only is { } one && one != crowd)
+            {
+                continue;
+            }
+            var (ms, cpu, characters) = Measure(crowd, frames);
             var speed = FrameSeconds * 1000.0 / ms;
             var perCharacter = ms * 1000.0 / characters;
             perCharacterAt25 ??= crowd == 25 ? perCharacter : null;
             var label = crowd == 0 ? "shipped mission" : $"{crowd} enemies";
             var growth = perCharacterAt25 is { } basis && crowd > 25 ? string.Create(CultureInfo.InvariantCulture, $", {perCharacter / basis:0.00}x the cost per character at 25") : string.Empty;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-16} {characters,4} characters: {ms:0.000} ms/frame, {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}"));
+                $"  {label,-16} {characters,4} characters: {ms:0.000} ms/frame ({cpu:0.000} ms on the thread's CPU), {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}"));
         }
         return 0;
     }
 
-    private static (double Ms, int Characters) Measure(int crowd, int frames)
+    private static (double Ms, double CpuMs, int Characters) Measure(int crowd, int frames)
     {
         using var mission = new MissionDriver();
         if (crowd > 0)
@@ -46,13 +52,39 @@ internal static class CrowdBenchmark
         // Medians of short runs, so a stall of the machine does not count.
         const int Runs = 5;
         var times = new double[Runs];
+        var cpu = new double[Runs];
         for (var r = 0; r < Runs; r++)
         {
+            var cpuStart = ThreadCpuMs();
             var clock = Stopwatch.StartNew();
             mission.Host.StepFrames(frames / Runs);
             times[r] = clock.Elapsed.TotalMilliseconds / (frames / Runs);
+            cpu[r] = (ThreadCpuMs() - cpuStart) / (frames / Runs);
         }
         Array.Sort(times);
-        return (times[Runs / 2], characters);
+        Array.Sort(cpu);
+        return (times[Runs / 2], cpu[Runs / 2], characters);
+    }
+
+    // On a shared machine the thread's own CPU time leaves out the time it waited for a core.
+    private static double ThreadCpuMs()
+    {
+        if (!OperatingSystem.IsLinux() || clock_gettime(ThreadCpuClock, out var t) != 0)
+        {
+            return double.NaN;
+        }
+        return (t.Seconds * 1000.0) + (t.Nanoseconds / 1e6);
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [DllImport("libc", SetLastError = false)]
+    private static extern int clock_gettime(int clock, out TimeSpec time);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 }

@@ -18,7 +18,7 @@ public static class Program
 
     private static int RunCommand(string[] args) => args[0] switch
     {
-        "crowd" => CrowdBenchmark.Run(Count(args, 600)),
+        "crowd" => CrowdBenchmark.Run(Count(args, 600), args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var only) ? only : null),
         "render" => RenderBenchmark.Run(Count(args, 300)),
         "alloc" => WindowAllocationBenchmark.Run(Count(args, 600)),
         _ => BootBenchmark.Run(Count(args, 5)),

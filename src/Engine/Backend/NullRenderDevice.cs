@@ -2,15 +2,12 @@ using Engine.Rendering;
 
 namespace Engine.Backend;
 
-/// <summary>Draws nothing; keeps render-texture pixels on the CPU so clears, plain blits and read-back work headless.</summary>
+/// <summary>Draws nothing (the pipeline does not even collect draws for it); keeps render-texture pixels on the CPU so clears, plain blits and read-back work headless.</summary>
 internal sealed class NullRenderDevice : IRenderDevice
 {
     private RenderTexture? _target;
 
     public bool Draws => false;
-
-    /// <summary>Draw calls issued since the device was made; tests read it.</summary>
-    public int DrawCount { get; private set; }
 
     public void BeginFrame()
     {
@@ -34,7 +31,9 @@ internal sealed class NullRenderDevice : IRenderDevice
     {
     }
 
-    public void Draw(in DrawItem item) => DrawCount++;
+    public void Draw(in DrawItem item)
+    {
+    }
 
     public void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, MaterialPropertyBlock? block, Vector2 scale, Vector2 offset)
     {

@@ -19,6 +19,9 @@ public class MonoBehaviour : Behaviour
 
     internal bool Started { get; set; }
 
+    /// <summary>The render-message handlers of this behaviour's type, found on first use.</summary>
+    internal object? RenderMessageCache { get; set; }
+
     internal bool PendingStart { get; set; }
 
     /// <summary>Kept for components that check it; the engine does not print.</summary>

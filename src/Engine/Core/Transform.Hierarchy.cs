@@ -73,6 +73,7 @@ public partial class Transform
                 Lifecycle.SleepSubtree(go, isRoot: true);
             }
         }
+        ParentChanged?.Invoke(this);
         Messages.SendQuiet(go, "OnTransformParentChanged");
         oldParent?.NotifyChildrenChanged();
         newParent?.NotifyChildrenChanged();

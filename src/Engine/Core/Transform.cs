@@ -23,6 +23,9 @@ public partial class Transform : Component, IEnumerable
     /// <summary>Called when a watched transform's world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
     internal static Action<Transform>? PoseChanged { get; set; }
 
+    /// <summary>Called when a transform gets a new parent (or replaces another); physics finds the bodies of the moved colliders again.</summary>
+    internal static Action<Transform>? ParentChanged { get; set; }
+
     /// <summary>Set whenever the pose changes; cleared only by the code that reads it.</summary>
     public bool hasChanged { get; set; } = true;
 
@@ -66,8 +69,9 @@ public partial class Transform : Component, IEnumerable
         get => _localPosition;
         set
         {
+            var same = value.Equals(_localPosition);
             _localPosition = value;
-            Changed();
+            Changed(same);
         }
     }
 
@@ -77,8 +81,10 @@ public partial class Transform : Component, IEnumerable
         get => _localRotation;
         set
         {
-            _localRotation = value.normalized;
-            Changed();
+            var normalized = value.normalized;
+            var same = normalized.Equals(_localRotation);
+            _localRotation = normalized;
+            Changed(same);
         }
     }
 
@@ -88,8 +94,9 @@ public partial class Transform : Component, IEnumerable
         get => _localScale;
         set
         {
+            var same = value.Equals(_localScale);
             _localScale = value;
-            Changed();
+            Changed(same);
         }
     }
 
@@ -187,9 +194,11 @@ public partial class Transform : Component, IEnumerable
     /// <summary>Sets local position and rotation in one step.</summary>
     public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
     {
+        var normalized = localRotation.normalized;
+        var same = localPosition.Equals(_localPosition) && normalized.Equals(_localRotation);
         _localPosition = localPosition;
-        _localRotation = localRotation.normalized;
-        Changed();
+        _localRotation = normalized;
+        Changed(same);
     }
 
     /// <summary>A local point to world space.</summary>
@@ -309,10 +318,29 @@ public partial class Transform : Component, IEnumerable
         _worldDirty = false;
     }
 
-    private void Changed()
+    private void Changed(bool same)
     {
         hasChanged = true;
+        if (same)
+        {
+            // Most writes put back the pose a transform already has: the world poses below stay right, only the flags are raised.
+            FlagChildren();
+            return;
+        }
         MarkDirty();
+    }
+
+    private void FlagChildren()
+    {
+        if (_worldDirty)
+        {
+            return;
+        }
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].hasChanged = true;
+            _children[i].FlagChildren();
+        }
     }
 
     private void MarkDirty()
@@ -367,5 +395,6 @@ public partial class Transform : Component, IEnumerable
         }
         old._children.Clear();
         MarkDirtyForce();
+        ParentChanged?.Invoke(this);
     }
 }

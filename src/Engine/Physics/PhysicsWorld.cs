@@ -10,6 +10,7 @@ namespace Engine.Physics;
 internal static partial class PhysicsWorld
 {
     private static readonly Action<Transform> _poseChanged = OnPoseChanged;
+    private static readonly Action<Transform> _parentChanged = OnParentChanged;
     private static readonly Action<GameObject> _layerChanged = OnLayerChanged;
     private static readonly BroadPhase _broad = new();
     private static readonly Stack<int> _freeIds = new();
@@ -81,6 +82,7 @@ internal static partial class PhysicsWorld
         ColliderCount = 0;
         ResetPairs();
         Transform.PoseChanged = _poseChanged;
+        Transform.ParentChanged = _parentChanged;
         GameObject.LayerChanged = _layerChanged;
     }
 
@@ -181,7 +183,6 @@ internal static partial class PhysicsWorld
             _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer);
             var min = _broad.MinOf(id);
             var max = _broad.MaxOf(id);
-            Resolve(c);
             if (c.Body is null || c.Body.isKinematic)
             {
                 WakeBodiesNear(Vector3.Min(oldMin, min), Vector3.Max(oldMax, max), null);
@@ -325,6 +326,15 @@ internal static partial class PhysicsWorld
             {
                 MarkDirty(c);
             }
+        }
+    }
+
+    // A move alone leaves every collider with its body and controller; a new parent may change both.
+    private static void OnParentChanged(Transform t)
+    {
+        if (ColliderCount > 0)
+        {
+            ResolveSubtree(t);
         }
     }
 

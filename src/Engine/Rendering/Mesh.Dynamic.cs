@@ -31,6 +31,29 @@ public sealed partial class Mesh
         SetDynamic(positions, colors, uvs, triangles);
     }
 
+    /// <summary>
+    /// Replaces the positions, colours and first uv channel of geometry set by <see cref="SetGeometry"/>, keeping its
+    /// triangles: for geometry whose shape stays while its vertices change every frame.
+    /// </summary>
+    /// <exception cref="ArgumentException">The spans differ in length from the mesh's vertices, or the mesh was not given its geometry by <see cref="SetGeometry"/>.</exception>
+    public void UpdateGeometry(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector4> uvs)
+    {
+        var count = _vertices.Length;
+        if (!IsDynamic || _colors is null || _colors.Length != count || _uvs[0] is not Vector4[] uv || uv.Length != count)
+        {
+            throw new ArgumentException("Mesh.UpdateGeometry: the mesh has no geometry from SetGeometry to update; call SetGeometry first.", nameof(positions));
+        }
+        if (positions.Length != count || colors.Length != count || uvs.Length != count)
+        {
+            throw new ArgumentException($"Mesh.UpdateGeometry: the mesh has {count} vertices, given {positions.Length} positions, {colors.Length} colours and {uvs.Length} uvs.", nameof(positions));
+        }
+        positions.CopyTo(_vertices);
+        colors.CopyTo(_colors);
+        uvs.CopyTo(uv);
+        RecalculateBounds();
+        Changed();
+    }
+
     /// <summary>Replaces the geometry from engine-built lists, reusing the arrays when the sizes match (no per-frame garbage).</summary>
     internal void SetDynamic(List<Vector3> positions, List<Color> colors, List<Vector4> uvs, List<int> indices)
     {

@@ -19,12 +19,12 @@ internal static class RenderMessages
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not MonoBehaviour mb || !mb.isActiveAndEnabled)
+            if (components[i] is not MonoBehaviour mb)
             {
                 continue;
             }
-            var handler = _cache.GetOrAdd(mb.GetType(), _factory).Simple[(int)message];
-            if (handler is null)
+            var handler = HandlersOf(mb).Simple[(int)message];
+            if (handler is null || !mb.isActiveAndEnabled)
             {
                 continue;
             }
@@ -45,7 +45,7 @@ internal static class RenderMessages
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MonoBehaviour mb && _cache.GetOrAdd(mb.GetType(), _factory).Simple[(int)message] is not null)
+            if (components[i] is MonoBehaviour mb && HandlersOf(mb).Simple[(int)message] is not null)
             {
                 return true;
             }
@@ -60,12 +60,15 @@ internal static class RenderMessages
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MonoBehaviour mb && mb.isActiveAndEnabled && _cache.GetOrAdd(mb.GetType(), _factory).RenderImage is { } call)
+            if (components[i] is MonoBehaviour mb && mb.isActiveAndEnabled && HandlersOf(mb).RenderImage is { } call)
             {
                 result.Add((mb, call));
             }
         }
     }
+
+    // Kept on the behaviour: every visible renderer's object is asked twice a camera.
+    private static Handlers HandlersOf(MonoBehaviour mb) => (Handlers)(mb.RenderMessageCache ??= _cache.GetOrAdd(mb.GetType(), _factory));
 
     private static Handlers Build(Type type)
     {

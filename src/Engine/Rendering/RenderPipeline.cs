@@ -195,6 +195,8 @@ internal static partial class RenderPipeline
         _context.CameraForward = camTransform.forward;
         _context.BuildGeometry = device.Draws;
         _context.Replacement = replacement;
+        // The headless device takes no draws at all: cull for visibility, but build and sort no draw lists.
+        var collect = device is not NullRenderDevice;
         Cull(cam, planes, countVisibility);
         for (var i = 0; i < _visible.Count; i++)
         {
@@ -204,13 +206,16 @@ internal static partial class RenderPipeline
                 continue;
             }
             RenderMessages.Send(r.gameObject, RenderMessage.OnWillRenderObject);
-            if (IsDrawing(r))
+            if (collect && IsDrawing(r))
             {
                 r.CollectDraws(_context);
             }
         }
-        AddStaticBatches(cam, planes);
-        Graphics.CollectQueued(cam, _context);
+        if (collect)
+        {
+            AddStaticBatches(cam, planes);
+            Graphics.CollectQueued(cam, _context);
+        }
         CollectLights(cam);
         SetCameraGlobals(cam, _context.CameraPosition);
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Middleware.Skeletal;
@@ -44,6 +45,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     private readonly List<int> _indices = new();
     private Mesh? _mesh;
     private MeshRenderer? _renderer;
+    private MeshFilter? _filter;
 
     public event Action<ISkeletonAnimation>? UpdateLocal;
 
@@ -112,14 +114,15 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         {
             return;
         }
-        var filter = GetComponent<MeshFilter>();
+        var filter = _filter != null ? _filter : _filter = GetComponent<MeshFilter>();
         if (filter == null)
         {
             return;
         }
         var drawOrder = skeleton.DrawOrder;
         var quads = drawOrder.Count;
-        if (_indices.Count != quads * 6)
+        var shapeChanged = _indices.Count != quads * 6;
+        if (shapeChanged)
         {
             _indices.Clear();
             for (var q = 0; q < quads; q++)
@@ -133,23 +136,25 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
                 _indices.Add(b + 3);
             }
         }
-        _positions.Clear();
-        _colors.Clear();
-        _uvs.Clear();
+        // Written in place: every skeleton rebuilds its mesh every frame.
+        CollectionsMarshal.SetCount(_positions, quads * 4);
+        CollectionsMarshal.SetCount(_colors, quads * 4);
+        CollectionsMarshal.SetCount(_uvs, quads * 4);
+        var positions = CollectionsMarshal.AsSpan(_positions);
+        var colors = CollectionsMarshal.AsSpan(_colors);
+        var uvList = CollectionsMarshal.AsSpan(_uvs);
         Span<Vector2> corners = stackalloc Vector2[4];
         Span<Vector2> uvs = stackalloc Vector2[4];
         for (var i = 0; i < quads; i++)
         {
             var slot = drawOrder[i];
             var colour = skeleton.Color * slot.Color;
+            var first = i * 4;
             if (!slot.Bone.Active || slot.Attachment is not RegionAttachment region || colour.a <= 0f)
             {
-                for (var v = 0; v < 4; v++)
-                {
-                    _positions.Add(Vector3.zero);
-                    _colors.Add(default);
-                    _uvs.Add(Vector4.zero);
-                }
+                positions.Slice(first, 4).Clear();
+                colors.Slice(first, 4).Clear();
+                uvList.Slice(first, 4).Clear();
                 continue;
             }
             colour *= region.Color;
@@ -168,17 +173,25 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             var z = -i * zSpacing;
             for (var v = 0; v < 4; v++)
             {
-                _positions.Add(new Vector3(corners[v].x, corners[v].y, z));
-                _colors.Add(colour);
-                _uvs.Add(new Vector4(uvs[v].x, uvs[v].y, 0f, 0f));
+                positions[first + v] = new Vector3(corners[v].x, corners[v].y, z);
+                colors[first + v] = colour;
+                uvList[first + v] = new Vector4(uvs[v].x, uvs[v].y, 0f, 0f);
             }
         }
         if (_mesh is null)
         {
             _mesh = new Mesh { name = name + " Skeleton", hideFlags = HideFlags.DontSave };
             _mesh.MarkDynamic();
+            shapeChanged = true;
         }
-        _mesh.SetGeometry(_positions, _colors, _uvs, _indices);
+        if (shapeChanged || _mesh.vertexCount != positions.Length)
+        {
+            _mesh.SetGeometry(_positions, _colors, _uvs, _indices);
+        }
+        else
+        {
+            _mesh.UpdateGeometry(positions, colors, uvList);
+        }
         if (filter.sharedMesh != _mesh)
         {
             filter.sharedMesh = _mesh;

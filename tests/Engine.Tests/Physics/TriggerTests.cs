@@ -159,6 +159,31 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_collider_given_a_new_parent_belongs_to_the_body_above_it_from_then_on()
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        var root = new GameObject("Root");
+        var body = root.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        var rootLog = root.AddComponent<MessageLog>();
+        var child = new GameObject("Child").AddComponent<SphereCollider>();
+        child.transform.position = new Vector3(5f, 0f, 0f);
+        host.StepSeconds(0.05f);
+        Assert.Null(child.attachedRigidbody);
+
+        child.transform.SetParent(root.transform);
+        Assert.Same(body, child.attachedRigidbody);
+        root.transform.position = new Vector3(-4.5f, 0f, 0f);
+        host.StepSeconds(0.05f);
+        Assert.Contains("Enter:Zone", rootLog.Lines);
+        Assert.Contains("Enter:Child", rig.ZoneLog.Lines);
+
+        child.transform.SetParent(null);
+        Assert.Null(child.attachedRigidbody);
+    }
+
+    [Fact]
     public void Layer_matrix_and_ignored_pairs_filter_triggers()
     {
         using var host = new EngineHost();

@@ -64,6 +64,30 @@ public sealed class MeshAndTextureTests : IDisposable
     }
 
     [Fact]
+    public void Updated_geometry_keeps_the_triangles_and_moves_the_bounds_and_a_mismatch_is_refused()
+    {
+        var mesh = new Mesh();
+        var quad = new List<Vector3> { Vector3.zero, Vector3.up, Vector3.one, Vector3.right };
+        var colours = new List<Color> { Color.white, Color.white, Color.white, Color.white };
+        var uvs = new List<Vector4> { Vector4.zero, Vector4.zero, Vector4.zero, Vector4.zero };
+        Assert.Throws<ArgumentException>(() => mesh.UpdateGeometry(quad.ToArray(), colours.ToArray(), uvs.ToArray()));
+        mesh.SetGeometry(quad, colours, uvs, new List<int> { 0, 1, 2, 0, 2, 3 });
+        var version = mesh.Version;
+
+        var moved = quad.ConvertAll(v => v + new Vector3(0f, 0f, 2f)).ToArray();
+        var red = new[] { Color.red, Color.red, Color.red, Color.red };
+        mesh.UpdateGeometry(moved, red, uvs.ToArray());
+
+        Assert.Equal(moved, mesh.vertices);
+        Assert.Equal(red, mesh.colors);
+        Assert.Equal(new[] { 0, 1, 2, 0, 2, 3 }, mesh.triangles);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 2.5f), mesh.bounds.center);
+        Assert.NotEqual(version, mesh.Version);
+        var error = Assert.Throws<ArgumentException>(() => mesh.UpdateGeometry(moved[..3], red[..3], uvs.ToArray()[..3]));
+        Assert.Contains("has 4 vertices", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Sub_meshes_draw_with_one_material_each()
     {
         var mesh = new Mesh();

@@ -42,9 +42,15 @@ public sealed class PipelineTests : IDisposable
         Assert.Equal(new[] { alpha[1] }, cam.GetCommandBuffers(CameraEvent.BeforeForwardAlpha));
     }
 
-    [Fact]
-    public void Renderers_hear_when_they_come_into_view_and_leave_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Renderers_hear_when_they_come_into_view_and_leave_it(bool headless)
     {
+        if (headless)
+        {
+            RenderPipeline.Device = new NullRenderDevice();
+        }
         var cam = Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
         var r = Scene.Cube(Vector3.zero, Scene.Material("M"));
         var watcher = r.gameObject.AddComponent<VisibilityWatcher>();
@@ -53,6 +59,8 @@ public sealed class PipelineTests : IDisposable
         Assert.True(r.isVisible);
         Assert.Equal(new[] { "visible" }, watcher.Events);
         Assert.True(watcher.WillRender > 0);
+        // Headless, the cameras still cull for visibility but collect no draws.
+        Assert.Equal(headless ? 0 : 1, RenderStats.drawCalls);
 
         r.transform.position = new Vector3(0f, 0f, -20f);
         _host.Step();

@@ -89,6 +89,29 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void The_mesh_follows_the_animation_frame_after_frame_and_takes_new_parts()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
+        var hero = Character(SkeletonFixture.Asset());
+        host.Step();
+        var mesh = hero.GetComponent<MeshFilter>()!.sharedMesh!;
+        var first = mesh.vertices;
+        var bounds = mesh.bounds;
+
+        host.Step();
+        Assert.Same(mesh, hero.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.NotEqual(first, mesh.vertices); // the idle animation turns the hip
+        Assert.NotEqual(bounds, mesh.bounds);
+        Assert.Equal(4 * 6, mesh.triangles.Length);
+
+        // A slot fewer changes the shape: the mesh drops the quad and its triangles.
+        hero.Skeleton!.DrawOrder.RemoveAt(3);
+        host.Step();
+        Assert.Equal(3 * 4, mesh.vertexCount);
+        Assert.Equal(3 * 6, mesh.triangles.Length);
+    }
+
+    [Fact]
     public void Missing_names_are_reported_and_skipped()
     {
         using var host = new EngineHost();
