@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.Spawners;
+using Vorlent.Quib.UI;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
@@ -100,5 +101,6 @@ public class FreeHostage : MissionObjectiveBase
         }
         SpawnEvents.Broadcast(new SpawnDropPods(DropPod.SpawnMode.Distance, dropPodFilter));
         Info.SetGoal("RETURN TO THE TRUCK", null);
+        Info.SetGoal(GameMode == GameMode.SaveTheOperator ? LocKey.SaveTheOperatorPhaseTruck : LocKey.SaveTheHostagesPhaseTruck);
     }
 }

@@ -6,6 +6,7 @@ using Middleware.ActionGame.Events;
 using Vorlent.Quib;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Spawners;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Xunit;
 
 namespace Game.Tests.Missions.Objectives;
@@ -17,6 +18,19 @@ public sealed class ObjectiveTests : IDisposable
     public ObjectiveTests() => Info.Current.Clear();
 
     public void Dispose() => _host.Dispose();
+
+    private sealed class ToggleRecorder : ISpawnEventHandlerBase
+    {
+        public List<bool> States { get; } = new();
+
+        public void HandleEvent(ISpawnEvent evt)
+        {
+            if (evt is ToggleUpgradeSpawners toggle)
+            {
+                States.Add(toggle.state);
+            }
+        }
+    }
 
     private static void KillPlayer(Character player) => LevelEvent.Trigger(LevelEventTypes.PlayerDeath, player);
 
@@ -118,6 +132,62 @@ public sealed class ObjectiveTests : IDisposable
     }
 
     [Fact]
+    public void The_machines_explosion_replaces_the_death_cinematic_on_the_same_level()
+    {
+        MissionScene.Player(Vector3.zero);
+        var waves = ScriptableObject.CreateInstance<EnemyWaveSequence>();
+        waves.sequence.Add(new EnemyWaveSequence.WaitForTimer { enabled = true });
+        var machine = MissionScene.MachineTemplate();
+        var explosion = new GameObject("Explosion").AddComponent<CinematicSequence>();
+        explosion.gameObject.SetActive(false);
+        machine.GetComponent<Defendable>()!.machineExplosionSequence = explosion;
+        var death = new GameObject("Death").AddComponent<CinematicSequence>();
+        death.gameObject.SetActive(false);
+        CinematicSequence.Death = death;
+        var manager = MissionScene.Manager();
+        var defend = new DefendArea(MissionScene.ObjectivePoint(Vector3.zero, machine: machine), waves, null, 0.2f, 10f);
+        manager.AddObjective(defend);
+        MissionScene.Player(Vector3.zero);
+        _host.StepSeconds(0.5f);
+
+        defend.target!.Kill();
+        _host.StepFrames(2);
+        Assert.Same(explosion, CinematicSequence.Death);
+        Assert.Same(death.data, explosion.data);
+        Assert.True(explosion.gameObject.activeSelf);
+        Assert.False(death.gameObject.activeSelf);
+        Assert.Equal((0f, 0f), (defend.info.TimerSeconds, defend.info.TimerProgress));
+        Assert.False(manager.Victory);
+    }
+
+    [Fact]
+    public void A_mission_ending_during_the_preparation_hides_the_upgrade_points_and_stops_the_defence()
+    {
+        var player = MissionScene.Player(Vector3.zero);
+        var waves = ScriptableObject.CreateInstance<EnemyWaveSequence>();
+        waves.sequence.Add(new EnemyWaveSequence.WaitForTimer { enabled = true });
+        var manager = MissionScene.Manager();
+        var defend = new DefendArea(MissionScene.ObjectivePoint(Vector3.zero, machine: MissionScene.MachineTemplate()), waves, null, 5f, 10f);
+        manager.AddObjective(defend);
+        MissionScene.Player(Vector3.zero);
+        _host.StepSeconds(0.3f);
+        var toggles = new ToggleRecorder();
+        SpawnEvents.Register(toggles);
+
+        KillPlayer(player);
+        Assert.False(manager.Victory);
+        SpawnEvents.Unregister(toggles);
+        Assert.Equal(new[] { false }, toggles.States);
+        Assert.Null(defend.currentSequence);
+
+        // The level events no longer reach it, and its machine's death changes nothing.
+        LevelEvent.Trigger(LevelEventTypes.LevelStart);
+        defend.target!.Kill();
+        Assert.Null(defend.currentSequence);
+        Assert.False(defend.Failed.Value);
+    }
+
+    [Fact]
     public void The_machines_death_fails_the_mission_though_the_objective_is_also_complete()
     {
         MissionScene.Player(Vector3.zero);
@@ -136,13 +206,15 @@ public sealed class ObjectiveTests : IDisposable
         Assert.False(manager.Victory);
     }
 
-    [Fact]
-    public void Freed_hostages_follow_the_player_in_a_line_and_go_free_when_the_mission_is_won()
+    [Theory]
+    [InlineData(GameMode.Hostages, "Lead the hostages back to the truck.")]
+    [InlineData(GameMode.SaveTheOperator, "Lead the operator back to the truck.")]
+    public void Freed_hostages_follow_the_player_in_a_line_and_go_free_when_the_mission_is_won(GameMode mode, string truckGoal)
     {
         var player = MissionScene.Player(new Vector3(20f, 0f, 0f));
         var point = MissionScene.ObjectivePoint(Vector3.zero, hostage: MissionScene.HostageGroupTemplate());
         var manager = MissionScene.Manager();
-        var free = new FreeHostage(point, 11, null, null);
+        var free = new FreeHostage(point, 11, null, null) { GameMode = mode };
         manager.AddObjective(free);
         _host.StepSeconds(1.5f);
         var hostages = free.Target!.hostages;
@@ -150,11 +222,12 @@ public sealed class ObjectiveTests : IDisposable
         Assert.All(hostages, h => Assert.Equal(Hostage.State.Bound, h.CurrentState));
 
         var goals = new List<string?>();
-        free.Info.OnObjectivesChanged += () => goals.Add(free.Info.ObjectiveLine1);
+        free.Info.OnObjectivesChanged += () => goals.Add(free.Info.ObjectiveLine1 + "|" + free.Info.ObjectiveLine2);
         player.transform.position = Vector3.zero;
         _host.StepSeconds(1.2f);
         Assert.True(free.Complete.Value);
-        Assert.Equal(new[] { "RETURN TO THE TRUCK" }, goals);
+        // The literal line, then the localised goal of the hostages' truck phase.
+        Assert.Equal(new[] { "RETURN TO THE TRUCK|", "RETURN TO THE TRUCK|" + truckGoal }, goals);
         Assert.Equal(hostages, Hostage.PlayerFollowerQueue);
         Assert.Equal(player.transform, hostages[0].GetTarget());
         Assert.Equal(hostages[0].transform, hostages[1].GetTarget());
