@@ -80,6 +80,7 @@ public class FreeHostage : MissionObjectiveBase
         }
         spawned.transform.rotation = Quaternion.identity;
         var group = spawned.GetComponentInChildren<HostageGroup>(true);
+        HUDMissionMarker.SetSpriteOverride(IsHostageOperator ? GameMode.SaveTheOperator : GameMode.Hostages);
         if (group == null || group.Interaction == null)
         {
             Debug.LogError("Spawned hostage prefab had no HostageGroup component.");

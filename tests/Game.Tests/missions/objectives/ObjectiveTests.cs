@@ -295,4 +295,23 @@ public sealed class ObjectiveTests : IDisposable
         _host.StepFrames(1);
         Assert.True(boss.Complete.Value);
     }
+
+    [Theory]
+    [InlineData(Vorlent.Quorvels.Q7Quib.Data.CharacterType.Boss, GameMode.Boss)]
+    [InlineData(Vorlent.Quorvels.Q7Quib.Data.CharacterType.Enemy, GameMode.Assassination)]
+    public void The_beacon_shows_a_boss_or_an_assassination_by_the_kind_of_the_spawned_enemy(Vorlent.Quorvels.Q7Quib.Data.CharacterType kind, GameMode marker)
+    {
+        var (beacon, _) = HUDMissionMarkerTests.Beacon(new Vector3(0f, 0f, 30f));
+        var template = new GameObject("BossTemplate");
+        template.SetActive(false);
+        template.AddComponent<Health>();
+        var point = MissionScene.ObjectivePoint(Vector3.zero);
+        ((ObjectiveSpawner)point.data!).AICharacter = template;
+        var sheet = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
+        sheet.type = kind;
+
+        MissionScene.Manager().AddObjective(new KillEnemy(point, sheet, Vector3.zero));
+
+        Assert.Equal(marker, beacon.SelectedData!.Value.mode);
+    }
 }
