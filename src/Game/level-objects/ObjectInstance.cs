@@ -174,7 +174,8 @@ public partial class ObjectInstance : MonoBehaviour
     // A projectile carries the weapon that fired it; a melee hit comes from the weapon itself.
     private static bool LastHitByPlayer(Health? health)
     {
-        if (health == null || health.LastInstigator is not { } source || source == null)
+        var source = health != null ? health.LastInstigator : null;
+        if (source == null)
         {
             return false;
         }

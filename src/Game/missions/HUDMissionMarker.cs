@@ -60,7 +60,8 @@ public partial class HUDMissionMarker : Singleton<HUDMissionMarker>
     /// <summary>Shows the entry of <paramref name="mode"/> on the beacon; nothing without a beacon.</summary>
     public static void SetSpriteOverride(GameMode mode)
     {
-        if (Current is not { } marker)
+        var marker = Current;
+        if (marker == null)
         {
             return;
         }

@@ -122,7 +122,8 @@ public sealed class ObjectiveTests : IDisposable
         _host.StepSeconds(0.25f);
         Assert.Equal("PREPARE", defend.info.ObjectiveLine1);
         Assert.Equal(0f, defend.Progress.Value);
-        Assert.True(defend.target!.Alerted);
+        Assert.True(defend.target!.Alert.Active);
+        Assert.Equal(Vorlent.Quib.AI.Alert.Type.Bomb | Vorlent.Quib.AI.Alert.Type.Defendable, defend.target.Alert.type);
 
         _host.StepSeconds(0.5f);
         Assert.Equal("PROTECT THE MACHINE", defend.info.ObjectiveLine1);
