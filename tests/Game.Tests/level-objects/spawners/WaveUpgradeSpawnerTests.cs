@@ -130,4 +130,20 @@ public sealed class WaveUpgradeSpawnerTests : IDisposable
         Near.Equal(new Vector3(5f, 0f, 1f), replacements[0].transform.position);
         Near.Equal(90f, replacements[0].transform.eulerAngles.y, 0.01f);
     }
+
+    [Fact]
+    public void Without_its_own_point_the_spawner_places_the_shipped_upgrade_point_whose_zone_hides_apart_from_its_root()
+    {
+        var (point, data) = UpgradePoint(null);
+        data.upgradeGizmo = null;
+
+        Assert.True(point.HandleEvent(new ToggleUpgradeSpawners(true), out var placed));
+        Assert.Equal("UpgradePoint(Clone)", placed!.name);
+        Assert.Equal(data.holdDuration, data.gizmo!.holdDuration);
+        Assert.NotSame(placed, data.gizmo.gameObject);
+
+        point.HandleEvent(new ToggleUpgradeSpawners(false), out _);
+        Assert.True(placed.activeSelf);
+        Assert.False(data.gizmo.gameObject.activeInHierarchy);
+    }
 }

@@ -74,10 +74,15 @@ public sealed class ObjectiveTests : IDisposable
         var defend = new DefendArea(empty, ScriptableObject.CreateInstance<EnemyWaveSequence>(), null, 1f, 1f);
         var boss = new KillEnemy(empty, null, Vector3.zero);
         var hold = new HoldPosition(Vector3.zero, 1f);
+        // The shipped database has a hold zone; this set-up must find none.
+        var database = GameDatabase.Instance!;
+        var zone = database.Gizmo_HoldPosition;
+        database.Gizmo_HoldPosition = null;
         manager.AddObjective(bomb);
         manager.AddObjective(defend);
         manager.AddObjective(boss);
         manager.AddObjective(hold);
+        database.Gizmo_HoldPosition = zone;
         _host.StepSeconds(3f);
 
         Assert.Equal(4, manager.ActiveCount);
@@ -314,5 +319,30 @@ public sealed class ObjectiveTests : IDisposable
         MissionScene.Manager().AddObjective(new KillEnemy(point, sheet, Vector3.zero));
 
         Assert.Equal(marker, beacon.SelectedData!.Value.mode);
+    }
+
+    [Fact]
+    public void Holding_the_shipped_position_zone_wins_and_stepping_out_starts_it_again()
+    {
+        var player = MissionScene.Player(new Vector3(10f, 0f, 0f));
+        player.gameObject.layer = Vorlent.Quorvels.Q7Quib.CollisionLayers.Player;
+        var manager = MissionScene.Manager();
+        var hold = new HoldPosition(new Vector3(0f, 0f, 2f), 1f);
+        manager.AddObjective(hold);
+        Assert.Equal(new Vector3(0f, 0f, 2f), hold.PrimaryPOI);
+
+        player.transform.position = new Vector3(0f, 0f, 2f);
+        _host.StepSeconds(0.6f);
+        Assert.True(hold.Started.Value);
+        player.transform.position = new Vector3(10f, 0f, 0f);
+        _host.StepFrames(3);
+        Assert.Equal(0f, hold.holdGizmo!.Progress);
+
+        player.transform.position = new Vector3(0f, 0f, 2f);
+        _host.StepSeconds(0.6f);
+        Assert.Null(manager.Victory);
+        _host.StepSeconds(0.6f);
+        Assert.True(manager.Victory);
+        Assert.False(hold.holdGizmo.enabled);
     }
 }
