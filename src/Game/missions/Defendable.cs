@@ -1,5 +1,6 @@
 using Engine.Core;
 using Middleware.ActionGame.Damage;
+using Vorlent.Helpers.Extensions;
 using Vorlent.Quib.AI;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
@@ -17,21 +18,7 @@ public class Defendable : MonoBehaviour
     private Alert? _alert;
 
     /// <summary>The alert of its object, added on first use.</summary>
-    public Alert Alert
-    {
-        get
-        {
-            if (_alert == null)
-            {
-                _alert = GetComponent<Alert>();
-                if (_alert == null)
-                {
-                    _alert = gameObject.AddComponent<Alert>();
-                }
-            }
-            return _alert;
-        }
-    }
+    public Alert Alert => _alert != null ? _alert : _alert = gameObject.GetOrAddComponent<Alert>();
 
     public Health? Health
     {

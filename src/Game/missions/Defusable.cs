@@ -1,5 +1,6 @@
 using Engine.Core;
 using Middleware.Feedbacks;
+using Vorlent.Helpers.Extensions;
 using Vorlent.Quib.AI;
 
 namespace Vorlent.Quib.Missions;
@@ -26,21 +27,7 @@ public class Defusable : MonoBehaviour
     private Alert? _alert;
 
     /// <summary>The alert of its object, added on first use.</summary>
-    public Alert Alert
-    {
-        get
-        {
-            if (_alert == null)
-            {
-                _alert = GetComponent<Alert>();
-                if (_alert == null)
-                {
-                    _alert = gameObject.AddComponent<Alert>();
-                }
-            }
-            return _alert;
-        }
-    }
+    public Alert Alert => _alert != null ? _alert : _alert = gameObject.GetOrAddComponent<Alert>();
 
     /// <summary>The hold zone, the first in its object or children, inactive ones included.</summary>
     public InteractionTrigger? Interaction
