@@ -2,8 +2,11 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
+using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Level;
+using Middleware.ActionGame.Weapons;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quib.InstanceDefinitions;
 
 namespace Vorlent.Quib.LevelObjects;
@@ -12,7 +15,7 @@ namespace Vorlent.Quib.LevelObjects;
 /// The run-time handle of a generated level object: its attributes, the parts its definition built, and breaking
 /// (<see cref="Demolish()"/>) and repairing (<see cref="Restore"/>), each doing nothing when repeated.
 /// </summary>
-public class ObjectInstance : MonoBehaviour
+public partial class ObjectInstance : MonoBehaviour
 {
     /// <summary>Raised once per demolition, after the object is broken.</summary>
     public Action<ObjectInstance>? OnDemolished;
@@ -93,7 +96,21 @@ public class ObjectInstance : MonoBehaviour
 
     public void Demolish_Tracked() => Demolish(true);
 
+    /// <summary>Breaks the object with its default settings turned along its last hit.</summary>
     public void Demolish(bool tracked)
+    {
+        var settings = DefaultDemolishSettings();
+        settings.OrientWithHealth(Health);
+        Demolish(settings, tracked);
+    }
+
+    public void Demolish(DemolishSettings settings) => Demolish(settings, false);
+
+    /// <summary>
+    /// The one demolition: switches the parts off, spawns the loot, raises <see cref="OnDemolished"/>, then reports the
+    /// break when asked to or when a player's weapon dealt the last hit. Nothing happens on an object already broken.
+    /// </summary>
+    public void Demolish(DemolishSettings settings, bool tracked)
     {
         if (HasBeenDemolished)
         {
@@ -126,12 +143,45 @@ public class ObjectInstance : MonoBehaviour
         {
             Health.gameObject.SetActive(false);
         }
-        DemolishInternal();
+        DemolishInternal(settings);
         OnDemolished?.Invoke(this);
+        tracked |= LastHitByPlayer(Health);
         if (tracked)
         {
             DemolitionTracking();
         }
+    }
+
+    /// <summary>Starts waiting <paramref name="time"/> seconds of game time, then hands the instance back to <paramref name="pool"/> at once; nothing comes back if this component stops first.</summary>
+    internal void DelayedReturn(float time, SharedInstanceData<ObjectInstance>? pool)
+    {
+        if (pool == null || !isActiveAndEnabled)
+        {
+            return;
+        }
+        StartCoroutine(ReturnAfter(time, pool));
+    }
+
+    private IEnumerator ReturnAfter(float time, SharedInstanceData<ObjectInstance> pool)
+    {
+        yield return new WaitForSeconds(time);
+        if (pool != null)
+        {
+            pool.Return(this, 0, null, 0, null);
+        }
+    }
+
+    // A projectile carries the weapon that fired it; a melee hit comes from the weapon itself.
+    private static bool LastHitByPlayer(Health? health)
+    {
+        var source = health != null ? health.LastInstigator : null;
+        if (source == null)
+        {
+            return false;
+        }
+        var projectile = source.GetComponent<Projectile>();
+        var weapon = projectile != null ? projectile.SourceWeapon : source.GetComponent<Weapon>();
+        return weapon != null && weapon.Owner != null && weapon.Owner.CharacterType == CharacterTypes.Player;
     }
 
     public void Restore()
@@ -171,7 +221,10 @@ public class ObjectInstance : MonoBehaviour
     {
     }
 
-    protected virtual void DemolishInternal()
+    /// <summary>The settings a plain <see cref="Demolish()"/> starts from.</summary>
+    public virtual DemolishSettings DefaultDemolishSettings() => DemolishSettings.Default;
+
+    protected virtual void DemolishInternal(DemolishSettings settings)
     {
     }
 

@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib;
 
 namespace Vorlent.Quib;
@@ -34,7 +35,7 @@ public class ActivationTrigger : MonoBehaviour
 
     public Renderer? Renderer;
 
-    /// <summary>The shoot permission is held back while the trigger has fired; the input switch lands with the player input.</summary>
+    /// <summary>Once the trigger fires, the player's shoot action is off until the trigger is disabled.</summary>
     public bool preventShoot;
 
     public Action<List<GameObject>>? OnActive;
@@ -52,6 +53,10 @@ public class ActivationTrigger : MonoBehaviour
     private int _materialPropertyId;
     private readonly List<GameObject> _targets = new(2);
     private bool _triggered;
+    private bool _disabledShoot;
+
+    /// <summary>The shoot permission to give back when the trigger lets go.</summary>
+    public bool couldShoot = true;
 
     /// <summary>Set by <see cref="ForceOpen"/>; the trigger then stays fired.</summary>
     public bool forcedOpen;
@@ -186,6 +191,7 @@ public class ActivationTrigger : MonoBehaviour
         if (progress >= 1f && !_triggered)
         {
             _triggered = true;
+            PreventShooting();
             SetAll(_activationTargets, false);
             SetAll(_triggerTargets, true);
             OnAction?.Invoke(_targets);
@@ -196,12 +202,28 @@ public class ActivationTrigger : MonoBehaviour
     private void OnDisable()
     {
         _triggered = false;
+        if (preventShoot && _disabledShoot)
+        {
+            QuibInputSystemManager.CanShoot(couldShoot);
+            _disabledShoot = false;
+        }
         SetAll(_activationTargets, false);
         SetAll(_triggerTargets, false);
         SetProperty(0f);
         _delayed.ResetTimer();
         OnInactive?.Invoke(0f);
         InactiveEvent.Invoke();
+    }
+
+    private void PreventShooting()
+    {
+        if (!preventShoot)
+        {
+            return;
+        }
+        couldShoot = QuibInputSystemManager.CanShoot();
+        QuibInputSystemManager.CanShoot(false);
+        _disabledShoot = true;
     }
 
     private void SetProperty(float value)

@@ -1,5 +1,7 @@
 using Engine.Core;
 using Middleware.ActionGame.Damage;
+using Vorlent.Helpers.Extensions;
+using Vorlent.Quib.AI;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
 
@@ -13,9 +15,10 @@ public class Defendable : MonoBehaviour
 
     private Health? _health;
     private bool _looked;
+    private Alert? _alert;
 
-    /// <summary>Set when the defend objective starts the machine; enemies sensing it land with the alerts.</summary>
-    public bool Alerted { get; private set; }
+    /// <summary>The alert of its object, added on first use.</summary>
+    public Alert Alert => _alert != null ? _alert : _alert = gameObject.GetOrAddComponent<Alert>();
 
     public Health? Health
     {
@@ -30,8 +33,8 @@ public class Defendable : MonoBehaviour
         }
     }
 
-    /// <summary>The level starts: the machine calls every enemy to it.</summary>
-    public void Initialize(EnemyWaveSequence? waves) => Alerted = true;
+    /// <summary>The level starts: the machine calls every enemy to it, however far, for good.</summary>
+    public void Initialize(EnemyWaveSequence? waves) => Alert.Trigger(Alert.Type.Bomb | Alert.Type.Defendable, -1f, float.MaxValue, gameObject);
 
     public void Kill()
     {

@@ -2,6 +2,7 @@ using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
 using Middleware.Feedbacks;
+using Vorlent.Quib.AI;
 using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quib.Missions;
@@ -20,6 +21,26 @@ public class Hostage : MonoBehaviour
     public FeedbackList? OnStartFollowPlayerFeedback;
 
     public FeedbackList? OnLiberateFeedback;
+
+    /// <summary>How far enemies sense a hostage that follows the player.</summary>
+    public float alertRadius = 25f;
+
+    private Alert? _alert;
+    private bool _alertSearched;
+
+    /// <summary>The alert of its object; the template carries it, a hostage without one raises none.</summary>
+    public Alert? Alert
+    {
+        get
+        {
+            if (!_alertSearched)
+            {
+                _alertSearched = true;
+                _alert = GetComponent<Alert>();
+            }
+            return _alert;
+        }
+    }
 
     /// <summary>Without a path-finder the hostage walks straight behind its leader, keeping this gap.</summary>
     public float followDistance = 1.5f;
@@ -89,6 +110,10 @@ public class Hostage : MonoBehaviour
         {
             PlayerFollowerQueue.Add(this);
         }
+        if (Alert != null)
+        {
+            Alert.Trigger(AI.Alert.Type.Bomb, -1f, alertRadius, gameObject);
+        }
     }
 
     /// <summary>Free for good; it stays in the queue, so whoever follows it keeps following it.</summary>
@@ -98,6 +123,10 @@ public class Hostage : MonoBehaviour
         if (OnLiberateFeedback != null)
         {
             OnLiberateFeedback.PlayFeedbacks();
+        }
+        if (Alert != null)
+        {
+            Alert.Shutdown();
         }
     }
 

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quib.Missions;
 
@@ -58,5 +59,16 @@ public class Info : ScriptableObject
         ObjectiveLine1 = line1;
         ObjectiveLine2 = line2;
         OnObjectivesChanged?.Invoke();
+    }
+
+    /// <summary>Takes the lines from the localised text and description of <paramref name="goal"/>; nothing when it has no words.</summary>
+    public void SetGoal(LocKey goal)
+    {
+        if (!LocalizationMenuGenericData.TryGet(goal, out var mapping)
+            || (string.IsNullOrWhiteSpace(mapping.text) && string.IsNullOrWhiteSpace(mapping.description)))
+        {
+            return;
+        }
+        SetGoal(mapping.text, mapping.description);
     }
 }

@@ -3,7 +3,9 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Middleware.Feedbacks;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.LevelObjects;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quib;
 
@@ -54,6 +56,14 @@ public class InteractionTrigger : MonoBehaviour
     public FeedbackList? OnResumeFeedbacks;
     public FeedbackList? OnExitFeedbacks;
 
+    /// <summary>On completion, the player's attack controls go off until the zone is left or reset.</summary>
+    public bool disableAttack;
+
+    /// <summary>On completion, the player's other controls go off until the zone is left or reset.</summary>
+    public bool disableOthers;
+
+    private Quib_TDEInputActions? _actionPhaseInputs;
+    private (bool Attack, bool Others) _wereInputsActive;
     private readonly List<GameObject> targets = new(2);
     private MeshRenderer? _renderer;
     private SphereCollider? _sphere;
@@ -104,6 +114,7 @@ public class InteractionTrigger : MonoBehaviour
             if (!isComplete && holdDuration > 0f && accumulatedTime >= holdDuration)
             {
                 isComplete = true;
+                SwitchOffInputs();
                 Play(OnCompleteFeedbacks);
                 OnComplete?.Invoke();
                 CompleteEvent.Invoke();
@@ -140,6 +151,7 @@ public class InteractionTrigger : MonoBehaviour
     {
         AccumulatedTime = 0f;
         isComplete = false;
+        RestoreInputs();
         Stop(OnEnterFeedbacks);
         Stop(OnCancelFeedbacks);
         Stop(OnCompleteFeedbacks);
@@ -209,6 +221,7 @@ public class InteractionTrigger : MonoBehaviour
 
     private void OnDisable()
     {
+        RestoreInputs();
         if (!isComplete)
         {
             if (resetsOnExit)
@@ -233,6 +246,52 @@ public class InteractionTrigger : MonoBehaviour
         Play(OnExitFeedbacks);
         OnExit?.Invoke();
         ExitEvent.Invoke();
+    }
+
+    private void SwitchOffInputs()
+    {
+        if (!disableAttack && !disableOthers)
+        {
+            return;
+        }
+        if (InputSchemes.Any(out var schemes))
+        {
+            _actionPhaseInputs = schemes.Actions ?? QuibInputSystemManager.Actions;
+        }
+        if (_actionPhaseInputs is not { } actions)
+        {
+            return;
+        }
+        var attack = actions.PlayerAttackControls;
+        var others = actions.PlayerOtherControls;
+        _wereInputsActive = (attack.enabled, others.enabled);
+        if (disableAttack)
+        {
+            attack.Disable();
+        }
+        if (disableOthers)
+        {
+            others.Disable();
+        }
+    }
+
+    // Only maps that were on before the completion come back on.
+    private void RestoreInputs()
+    {
+        if ((!disableAttack && !disableOthers) || _actionPhaseInputs is not { } actions)
+        {
+            return;
+        }
+        if (disableAttack && _wereInputsActive.Attack)
+        {
+            actions.PlayerAttackControls.Enable();
+        }
+        if (disableOthers && _wereInputsActive.Others)
+        {
+            actions.PlayerOtherControls.Enable();
+        }
+        _actionPhaseInputs = null;
+        _wereInputsActive = default;
     }
 
     // The body of a collider is its rigid body's object, else its own; colliders marked to be ignored have none.

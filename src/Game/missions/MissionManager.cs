@@ -4,6 +4,7 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Tools;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Spawners;
 using Vorlent.ScriptableObjects.Events;
@@ -170,6 +171,8 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         {
             mission.OnObjectivesFailed(null);
         }
+        HUDMissionMarker.DeactivateAll();
+        SpineEmoteBubble.PlayPlayerEmote(victory ? SpineEmoteBubble.Emotion.Happy : SpineEmoteBubble.Emotion.Dying, true);
     }
 
     private void NotifyEnd(List<MissionObjectiveBase> objectives, bool victory)

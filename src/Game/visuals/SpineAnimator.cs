@@ -1,6 +1,7 @@
 using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
+using Middleware.Skeletal;
 
 namespace Vorlent.Quib.Visuals;
 
@@ -33,6 +34,7 @@ public class SpineAnimator : MonoBehaviour
     private Health? _health;
     private string _playing = string.Empty;
     private bool _dead;
+    private TrackEntry? _oneShot;
 
     /// <summary>Takes the idle, walk and run animations of a set.</summary>
     public void SetAnimations(string idleName, string walkName, string runName)
@@ -41,6 +43,18 @@ public class SpineAnimator : MonoBehaviour
         walk = walkName;
         run = runName;
         _playing = string.Empty;
+    }
+
+    /// <summary>Plays <paramref name="animationName"/> once, then goes back to what the movement asks for; false when the skeleton lacks it or the character is dead.</summary>
+    public bool PlayOneShot(string animationName)
+    {
+        if (_dead || _model == null || _model.Anim is not { } state || state.Data.SkeletonData.FindAnimation(animationName) is null)
+        {
+            return false;
+        }
+        _oneShot = state.SetAnimation(0, animationName, false);
+        _playing = string.Empty;
+        return true;
     }
 
     protected virtual void Awake()
@@ -73,6 +87,14 @@ public class SpineAnimator : MonoBehaviour
         if (_dead || _controller == null)
         {
             return;
+        }
+        if (_oneShot is not null)
+        {
+            if (!_oneShot.IsComplete)
+            {
+                return;
+            }
+            _oneShot = null;
         }
         var speed = _controller.Speed.magnitude;
         var wanted = speed >= runSpeed && run.Length > 0 ? run : speed >= walkSpeed ? walk : idle;

@@ -70,11 +70,13 @@ public sealed class MissionEndTests : IDisposable
         var model = player.GetComponentInChildren<SkeletonAnimation>(true);
         var bodyShown = true;
         var fell = player.position;
+        var emoted = false;
         Vector3? light = null;
         var corners = new Vector3[4];
         var returned = host.RunUntil(() =>
         {
             outroPlayed |= !outroMissing && outro != null && outro.gameObject.activeInHierarchy;
+            emoted |= model != null && model.AnimationState?.GetCurrent(0)?.Animation.Name == "emote";
             if (outro is DeathSequenceCinematicSetup { contents: { } contents } death && death.gameObject.activeInHierarchy)
             {
                 light = contents.position;
@@ -99,6 +101,8 @@ public sealed class MissionEndTests : IDisposable
         Assert.True(returned, $"still in {SceneManager.GetActiveScene().name}, progress {operation.Progress}");
         Assert.Equal(!outroMissing, outroPlayed);
         Assert.Equal(text, shown);
+        // A won mission has the protagonist cheer.
+        Assert.Equal(killEnemy, emoted);
         Assert.False(overPlayer, "the result text covers the player");
         // A fallen player lies where it fell through the outro and the result; it never vanishes.
         Assert.True(bodyShown, "the player's body is gone by the result screen");

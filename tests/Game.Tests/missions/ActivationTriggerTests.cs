@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Vorlent.Quib;
+using Vorlent.Quib.Characters;
 using Xunit;
 
 namespace Game.Tests.Missions;
@@ -83,5 +84,50 @@ public sealed class ActivationTriggerTests : IDisposable
         _host.StepSeconds(1f);
         Assert.True(trigger.Triggered);
         Assert.True(trigger.forcedOpen);
+    }
+
+    private static void InputManager()
+    {
+        var go = new GameObject("Input");
+        go.SetActive(false);
+        go.AddComponent<QuibInputSystemManager>().RotateInputBasedOnCameraDirection = false;
+        go.SetActive(true);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fired_trigger_that_prevents_shooting_gives_back_the_permission_it_found_when_left(bool couldShootBefore)
+    {
+        InputManager();
+        _host.Step();
+        QuibInputSystemManager.CanShoot(couldShootBefore);
+        var trigger = Plate(0.2f, out _, out _);
+        trigger.preventShoot = true;
+        var body = MissionScene.Body("Player", Vector3.zero);
+
+        _host.StepSeconds(0.1f);
+        Assert.Equal(couldShootBefore, QuibInputSystemManager.CanShoot());
+        _host.StepSeconds(0.3f);
+        Assert.True(trigger.Triggered);
+        Assert.False(QuibInputSystemManager.CanShoot());
+
+        body.transform.position = new Vector3(20f, 0f, 0f);
+        _host.StepFrames(3);
+        Assert.False(trigger.enabled);
+        Assert.Equal(couldShootBefore, QuibInputSystemManager.CanShoot());
+    }
+
+    [Fact]
+    public void A_trigger_that_does_not_prevent_shooting_leaves_the_shoot_action_alone()
+    {
+        InputManager();
+        _host.Step();
+        var trigger = Plate(0f, out _, out _);
+        MissionScene.Body("Player", Vector3.zero);
+        _host.StepFrames(3);
+
+        Assert.True(trigger.Triggered);
+        Assert.True(QuibInputSystemManager.CanShoot());
     }
 }

@@ -1,5 +1,8 @@
+using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib;
+using Vorlent.Quib.Characters;
+using Vorlent.Quib.UI;
 using Xunit;
 
 namespace Game.Tests.Missions;
@@ -89,5 +92,57 @@ public sealed class InteractionTriggerTests : IDisposable
         Assert.True(zone.enabled);
         Assert.Equal(new[] { "active" }, log);
         Assert.Same(near, zone.Targets.Single());
+    }
+
+    [Theory]
+    [InlineData(true, false, true, true)]
+    [InlineData(false, true, true, true)]
+    [InlineData(true, true, false, true)]
+    public void A_completed_hold_switches_the_chosen_controls_off_until_the_player_walks_out(bool disableAttack, bool disableOthers, bool attackWasOn, bool othersWereOn)
+    {
+        using var actions = new Quib_TDEInputActions();
+        var schemes = ScriptableObject.CreateInstance<InputSchemes>();
+        InputSchemes.SetupSheet(schemes, true);
+        schemes.Register(actions);
+        actions.Enable();
+        if (!attackWasOn)
+        {
+            actions.PlayerAttackControls.Disable();
+        }
+        var (zone, _) = Watched(true);
+        zone.disableAttack = disableAttack;
+        zone.disableOthers = disableOthers;
+        var body = MissionScene.Body("Player", Vector3.zero);
+
+        _host.StepSeconds(0.5f);
+        Assert.Equal(attackWasOn, actions.PlayerAttackControls.enabled);
+        Assert.True(actions.PlayerOtherControls.enabled);
+
+        _host.StepSeconds(0.7f);
+        Assert.True(zone.IsComplete);
+        Assert.Equal(attackWasOn && !disableAttack, actions.PlayerAttackControls.enabled);
+        Assert.Equal(othersWereOn && !disableOthers, actions.PlayerOtherControls.enabled);
+
+        body.transform.position = new Vector3(20f, 0f, 0f);
+        _host.StepFrames(3);
+        Assert.False(zone.enabled);
+        // A map that was off before the completion stays off.
+        Assert.Equal(attackWasOn, actions.PlayerAttackControls.enabled);
+        Assert.True(actions.PlayerOtherControls.enabled);
+        InputSchemes.CleanUp(true);
+    }
+
+    [Fact]
+    public void Without_registered_input_actions_a_hold_that_disables_controls_still_completes()
+    {
+        var (zone, log) = Watched(true);
+        zone.disableAttack = true;
+        zone.disableOthers = true;
+        var body = MissionScene.Body("Player", Vector3.zero);
+        _host.StepSeconds(1.2f);
+        body.transform.position = new Vector3(20f, 0f, 0f);
+        _host.StepFrames(3);
+
+        Assert.Equal(new[] { "active", "complete", "exit" }, log);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
 using Vorlent.Quib;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.Missions;
 using Vorlent.ScriptableObjects.Events;
 using Xunit;
@@ -164,5 +165,37 @@ public class MissionManagerTests
 
         manager.gameObject.SendMessage("OnApplicationPause", pausing);
         Assert.Equal(raised, count);
+    }
+
+    [Theory]
+    [InlineData(true, SpineEmoteBubble.Emotion.Happy)]
+    [InlineData(false, SpineEmoteBubble.Emotion.Dying)]
+    public void The_end_hides_the_mission_markers_and_the_player_shows_how_it_went(bool win, SpineEmoteBubble.Emotion shown)
+    {
+        using var host = new EngineHost();
+        var player = MissionScene.Player(Vector3.zero);
+        var bubbleObject = new GameObject("Bubble");
+        bubbleObject.transform.SetParent(player.transform, false);
+        var bubble = bubbleObject.AddComponent<SpineEmoteBubble>();
+        bubble.enabled = false;
+        bubble.spriteImage = bubbleObject.AddComponent<Engine.Rendering.SpriteRenderer>();
+        // Chance 0: only a forced emote shows.
+        foreach (var emotion in new[] { SpineEmoteBubble.Emotion.Happy, SpineEmoteBubble.Emotion.Dying })
+        {
+            bubble.emoteData.Add(new SpineEmoteBubble.EmotionData { emotion = emotion, chance = 0f, sprite = HUDMissionMarkerTests.Picture(emotion.ToString()) });
+        }
+        var (_, markerLog) = HUDMissionMarkerTests.Beacon(new Vector3(0f, 0f, 30f));
+        var manager = new GameObject("Mission").AddComponent<MissionManager>();
+        manager.AddObjective(new Probe("A", new List<string>()) { CompleteOnTick = win });
+        host.Step();
+        if (!win)
+        {
+            manager.NotifyPlayerIsDead();
+        }
+        host.Step();
+
+        Assert.Equal(win, manager.Victory);
+        Assert.Equal(shown.ToString(), bubble.spriteImage.sprite!.name);
+        Assert.Equal("deactivate", markerLog.Last());
     }
 }

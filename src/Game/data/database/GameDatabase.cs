@@ -39,6 +39,9 @@ public partial class GameDatabase : ScriptableObject
     public GameObject? Gizmo_HoldPosition;
     public GameObject? Gizmo_UpgradePosition;
     public CharacterSheet? fallbackEnemy;
+
+    /// <summary>The objective beacon a boss objective puts on its boss.</summary>
+    public GameObject? missionMarker;
     public List<CharacterSkinPreset> hostageSkins = new();
     public SkeletonDataAsset? spineRigSkeletonAsset;
     public List<QuibWeaponParticleSystemData> WeaponVFX = new();

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.Missions;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quib.Spawners;
 
@@ -25,6 +26,7 @@ public partial class EnemyWaveSequence
         public override void Entry(Info info)
         {
             info.SetGoal("PREPARE", null);
+            info.SetGoal(LocKey.DefendTheAreaPhasePrepare);
             info.SetTime(duration, 0f);
             this.info = info;
             entryTime = Time.timeSinceLevelLoad;
@@ -49,6 +51,7 @@ public partial class EnemyWaveSequence
             if (info.IsAlive())
             {
                 info.SetGoal("PROTECT THE MACHINE", null);
+                info.SetGoal(LocKey.DefendTheAreaPhaseProtect);
                 info.SetTime(0f, 1f);
             }
         }

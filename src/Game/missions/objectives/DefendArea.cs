@@ -175,6 +175,8 @@ public class DefendArea : MissionObjectiveBase, IEventListener<LevelEvent>
         if (machine != null && machine.Health != null && machine.Health.CurrentHealth <= 0f
             && CinematicSequence.Death != null && machine.machineExplosionSequence != null)
         {
+            // The explosion plays on the level the death cinematic was set up for.
+            machine.machineExplosionSequence.data = CinematicSequence.Death.data;
             CinematicSequence.Death = machine.machineExplosionSequence;
         }
         if (CinematicSequence.Death != null)

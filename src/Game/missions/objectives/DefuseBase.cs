@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.Spawners;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
 namespace Vorlent.Quib.Missions;
@@ -40,6 +41,8 @@ public abstract class DefuseBase : MissionObjectiveBase
     public abstract SpawnObjective.Type SpawnType { get; }
 
     public abstract string ObjectiveText { get; }
+
+    public abstract LocKey ObjectiveTextKey { get; }
 
     public override void Update()
     {
@@ -93,6 +96,7 @@ public abstract class DefuseBase : MissionObjectiveBase
     private void Seen()
     {
         Info.SetGoal(ObjectiveText, null);
+        Info.SetGoal(ObjectiveTextKey);
         var interaction = Interaction;
         Info.SetTime(interaction != null ? interaction.TimeLeft : 0f, 0f);
     }

@@ -1,4 +1,5 @@
 using Vorlent.Quib.Spawners;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
 namespace Vorlent.Quib.Missions;
@@ -14,4 +15,6 @@ public class DefuseBomb : DefuseBase
     public override SpawnObjective.Type SpawnType => SpawnObjective.Type.Bomb;
 
     public override string ObjectiveText => "DEFUSE THE BOMB";
+
+    public override LocKey ObjectiveTextKey => LocKey.DefuseTheBombPhaseDefuse;
 }

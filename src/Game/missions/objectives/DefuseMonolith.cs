@@ -1,4 +1,5 @@
 using Vorlent.Quib.Spawners;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
 namespace Vorlent.Quib.Missions;
@@ -14,4 +15,6 @@ public class DefuseMonolith : DefuseBase
     public override SpawnObjective.Type SpawnType => SpawnObjective.Type.Monolith;
 
     public override string ObjectiveText => "PERFORM THE RITUAL";
+
+    public override LocKey ObjectiveTextKey => LocKey.DefuseTheMonolithPhaseDefuse;
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.Spawners;
+using Vorlent.Quib.UI;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
@@ -79,6 +80,7 @@ public class FreeHostage : MissionObjectiveBase
         }
         spawned.transform.rotation = Quaternion.identity;
         var group = spawned.GetComponentInChildren<HostageGroup>(true);
+        HUDMissionMarker.SetSpriteOverride(IsHostageOperator ? GameMode.SaveTheOperator : GameMode.Hostages);
         if (group == null || group.Interaction == null)
         {
             Debug.LogError("Spawned hostage prefab had no HostageGroup component.");
@@ -100,5 +102,6 @@ public class FreeHostage : MissionObjectiveBase
         }
         SpawnEvents.Broadcast(new SpawnDropPods(DropPod.SpawnMode.Distance, dropPodFilter));
         Info.SetGoal("RETURN TO THE TRUCK", null);
+        Info.SetGoal(GameMode == GameMode.SaveTheOperator ? LocKey.SaveTheOperatorPhaseTruck : LocKey.SaveTheHostagesPhaseTruck);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Damage;
 using Vorlent.Quib.Spawners;
@@ -91,6 +92,15 @@ public class KillEnemy : MissionObjectiveBase
         {
             throw new ArgumentNullException(nameof(target), "Spawner failed to produce a boss");
         }
+        var database = GameDatabase.Instance;
+        var marker = database.IsAlive() ? database.missionMarker : null;
+        if (marker != null)
+        {
+            var copy = Object.Instantiate(marker, spawned.transform);
+            copy.transform.localPosition = Vector3.zero;
+            copy.transform.rotation = Quaternion.identity;
+        }
+        HUDMissionMarker.SetSpriteOverride(boss.IsAlive() && boss.type == CharacterType.Boss ? GameMode.Boss : GameMode.Assassination);
         target = spawned.GetComponentInChildren<Health>(true);
         if (target == null)
         {

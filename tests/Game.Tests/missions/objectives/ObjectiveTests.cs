@@ -6,6 +6,7 @@ using Middleware.ActionGame.Events;
 using Vorlent.Quib;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Spawners;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Xunit;
 
 namespace Game.Tests.Missions.Objectives;
@@ -17,6 +18,19 @@ public sealed class ObjectiveTests : IDisposable
     public ObjectiveTests() => Info.Current.Clear();
 
     public void Dispose() => _host.Dispose();
+
+    private sealed class ToggleRecorder : ISpawnEventHandlerBase
+    {
+        public List<bool> States { get; } = new();
+
+        public void HandleEvent(ISpawnEvent evt)
+        {
+            if (evt is ToggleUpgradeSpawners toggle)
+            {
+                States.Add(toggle.state);
+            }
+        }
+    }
 
     private static void KillPlayer(Character player) => LevelEvent.Trigger(LevelEventTypes.PlayerDeath, player);
 
@@ -60,10 +74,15 @@ public sealed class ObjectiveTests : IDisposable
         var defend = new DefendArea(empty, ScriptableObject.CreateInstance<EnemyWaveSequence>(), null, 1f, 1f);
         var boss = new KillEnemy(empty, null, Vector3.zero);
         var hold = new HoldPosition(Vector3.zero, 1f);
+        // The shipped database has a hold zone; this set-up must find none.
+        var database = GameDatabase.Instance!;
+        var zone = database.Gizmo_HoldPosition;
+        database.Gizmo_HoldPosition = null;
         manager.AddObjective(bomb);
         manager.AddObjective(defend);
         manager.AddObjective(boss);
         manager.AddObjective(hold);
+        database.Gizmo_HoldPosition = zone;
         _host.StepSeconds(3f);
 
         Assert.Equal(4, manager.ActiveCount);
@@ -108,12 +127,69 @@ public sealed class ObjectiveTests : IDisposable
         _host.StepSeconds(0.25f);
         Assert.Equal("PREPARE", defend.info.ObjectiveLine1);
         Assert.Equal(0f, defend.Progress.Value);
-        Assert.True(defend.target!.Alerted);
+        Assert.True(defend.target!.Alert.Active);
+        Assert.Equal(Vorlent.Quib.AI.Alert.Type.Bomb | Vorlent.Quib.AI.Alert.Type.Defendable, defend.target.Alert.type);
 
         _host.StepSeconds(0.5f);
         Assert.Equal("PROTECT THE MACHINE", defend.info.ObjectiveLine1);
         _host.StepSeconds(endedBy == "time" ? 2f : 0.6f);
         Assert.True(manager.Victory);
+        Assert.False(defend.Failed.Value);
+    }
+
+    [Fact]
+    public void The_machines_explosion_replaces_the_death_cinematic_on_the_same_level()
+    {
+        MissionScene.Player(Vector3.zero);
+        var waves = ScriptableObject.CreateInstance<EnemyWaveSequence>();
+        waves.sequence.Add(new EnemyWaveSequence.WaitForTimer { enabled = true });
+        var machine = MissionScene.MachineTemplate();
+        var explosion = new GameObject("Explosion").AddComponent<CinematicSequence>();
+        explosion.gameObject.SetActive(false);
+        machine.GetComponent<Defendable>()!.machineExplosionSequence = explosion;
+        var death = new GameObject("Death").AddComponent<CinematicSequence>();
+        death.gameObject.SetActive(false);
+        CinematicSequence.Death = death;
+        var manager = MissionScene.Manager();
+        var defend = new DefendArea(MissionScene.ObjectivePoint(Vector3.zero, machine: machine), waves, null, 0.2f, 10f);
+        manager.AddObjective(defend);
+        MissionScene.Player(Vector3.zero);
+        _host.StepSeconds(0.5f);
+
+        defend.target!.Kill();
+        _host.StepFrames(2);
+        Assert.Same(explosion, CinematicSequence.Death);
+        Assert.Same(death.data, explosion.data);
+        Assert.True(explosion.gameObject.activeSelf);
+        Assert.False(death.gameObject.activeSelf);
+        Assert.Equal((0f, 0f), (defend.info.TimerSeconds, defend.info.TimerProgress));
+        Assert.False(manager.Victory);
+    }
+
+    [Fact]
+    public void A_mission_ending_during_the_preparation_hides_the_upgrade_points_and_stops_the_defence()
+    {
+        var player = MissionScene.Player(Vector3.zero);
+        var waves = ScriptableObject.CreateInstance<EnemyWaveSequence>();
+        waves.sequence.Add(new EnemyWaveSequence.WaitForTimer { enabled = true });
+        var manager = MissionScene.Manager();
+        var defend = new DefendArea(MissionScene.ObjectivePoint(Vector3.zero, machine: MissionScene.MachineTemplate()), waves, null, 5f, 10f);
+        manager.AddObjective(defend);
+        MissionScene.Player(Vector3.zero);
+        _host.StepSeconds(0.3f);
+        var toggles = new ToggleRecorder();
+        SpawnEvents.Register(toggles);
+
+        KillPlayer(player);
+        Assert.False(manager.Victory);
+        SpawnEvents.Unregister(toggles);
+        Assert.Equal(new[] { false }, toggles.States);
+        Assert.Null(defend.currentSequence);
+
+        // The level events no longer reach it, and its machine's death changes nothing.
+        LevelEvent.Trigger(LevelEventTypes.LevelStart);
+        defend.target!.Kill();
+        Assert.Null(defend.currentSequence);
         Assert.False(defend.Failed.Value);
     }
 
@@ -136,13 +212,15 @@ public sealed class ObjectiveTests : IDisposable
         Assert.False(manager.Victory);
     }
 
-    [Fact]
-    public void Freed_hostages_follow_the_player_in_a_line_and_go_free_when_the_mission_is_won()
+    [Theory]
+    [InlineData(GameMode.Hostages, "Lead the hostages back to the truck.")]
+    [InlineData(GameMode.SaveTheOperator, "Lead the operator back to the truck.")]
+    public void Freed_hostages_follow_the_player_in_a_line_and_go_free_when_the_mission_is_won(GameMode mode, string truckGoal)
     {
         var player = MissionScene.Player(new Vector3(20f, 0f, 0f));
         var point = MissionScene.ObjectivePoint(Vector3.zero, hostage: MissionScene.HostageGroupTemplate());
         var manager = MissionScene.Manager();
-        var free = new FreeHostage(point, 11, null, null);
+        var free = new FreeHostage(point, 11, null, null) { GameMode = mode };
         manager.AddObjective(free);
         _host.StepSeconds(1.5f);
         var hostages = free.Target!.hostages;
@@ -150,11 +228,12 @@ public sealed class ObjectiveTests : IDisposable
         Assert.All(hostages, h => Assert.Equal(Hostage.State.Bound, h.CurrentState));
 
         var goals = new List<string?>();
-        free.Info.OnObjectivesChanged += () => goals.Add(free.Info.ObjectiveLine1);
+        free.Info.OnObjectivesChanged += () => goals.Add(free.Info.ObjectiveLine1 + "|" + free.Info.ObjectiveLine2);
         player.transform.position = Vector3.zero;
         _host.StepSeconds(1.2f);
         Assert.True(free.Complete.Value);
-        Assert.Equal(new[] { "RETURN TO THE TRUCK" }, goals);
+        // The literal line, then the localised goal of the hostages' truck phase.
+        Assert.Equal(new[] { "RETURN TO THE TRUCK|", "RETURN TO THE TRUCK|" + truckGoal }, goals);
         Assert.Equal(hostages, Hostage.PlayerFollowerQueue);
         Assert.Equal(player.transform, hostages[0].GetTarget());
         Assert.Equal(hostages[0].transform, hostages[1].GetTarget());
@@ -221,5 +300,49 @@ public sealed class ObjectiveTests : IDisposable
         Object.DestroyImmediate(boss.target.gameObject);
         _host.StepFrames(1);
         Assert.True(boss.Complete.Value);
+    }
+
+    [Theory]
+    [InlineData(Vorlent.Quorvels.Q7Quib.Data.CharacterType.Boss, GameMode.Boss)]
+    [InlineData(Vorlent.Quorvels.Q7Quib.Data.CharacterType.Enemy, GameMode.Assassination)]
+    public void The_beacon_shows_a_boss_or_an_assassination_by_the_kind_of_the_spawned_enemy(Vorlent.Quorvels.Q7Quib.Data.CharacterType kind, GameMode marker)
+    {
+        var (beacon, _) = HUDMissionMarkerTests.Beacon(new Vector3(0f, 0f, 30f));
+        var template = new GameObject("BossTemplate");
+        template.SetActive(false);
+        template.AddComponent<Health>();
+        var point = MissionScene.ObjectivePoint(Vector3.zero);
+        ((ObjectiveSpawner)point.data!).AICharacter = template;
+        var sheet = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
+        sheet.type = kind;
+
+        MissionScene.Manager().AddObjective(new KillEnemy(point, sheet, Vector3.zero));
+
+        Assert.Equal(marker, beacon.SelectedData!.Value.mode);
+    }
+
+    [Fact]
+    public void Holding_the_shipped_position_zone_wins_and_stepping_out_starts_it_again()
+    {
+        var player = MissionScene.Player(new Vector3(10f, 0f, 0f));
+        player.gameObject.layer = Vorlent.Quorvels.Q7Quib.CollisionLayers.Player;
+        var manager = MissionScene.Manager();
+        var hold = new HoldPosition(new Vector3(0f, 0f, 2f), 1f);
+        manager.AddObjective(hold);
+        Assert.Equal(new Vector3(0f, 0f, 2f), hold.PrimaryPOI);
+
+        player.transform.position = new Vector3(0f, 0f, 2f);
+        _host.StepSeconds(0.6f);
+        Assert.True(hold.Started.Value);
+        player.transform.position = new Vector3(10f, 0f, 0f);
+        _host.StepFrames(3);
+        Assert.Equal(0f, hold.holdGizmo!.Progress);
+
+        player.transform.position = new Vector3(0f, 0f, 2f);
+        _host.StepSeconds(0.6f);
+        Assert.Null(manager.Victory);
+        _host.StepSeconds(0.6f);
+        Assert.True(manager.Victory);
+        Assert.False(hold.holdGizmo.enabled);
     }
 }

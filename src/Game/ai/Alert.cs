@@ -1,0 +1,87 @@
+using Engine.Core;
+
+namespace Vorlent.Quib.AI;
+
+/// <summary>
+/// Something enemies can sense: once triggered it is listed among the active alerts with its type, reach and owner,
+/// until it is shut down, expires, or its component stops.
+/// </summary>
+public partial class Alert : MonoBehaviour
+{
+    /// <summary>The triggered alerts, in the order they were triggered.</summary>
+    public static readonly List<Alert> ActiveAlerts = new();
+
+    public static Action<Alert>? OnNewAlert;
+
+    public static Action<Alert>? OnAlertExpire;
+
+    private bool m_istimedAutoShutdown;
+
+    public Type type { get; private set; }
+
+    /// <summary>Seconds; −1 never expires.</summary>
+    public float duration { get; private set; }
+
+    /// <summary>How far from its owner the alert is sensed.</summary>
+    public float radius { get; private set; }
+
+    public GameObject? owner { get; private set; }
+
+    /// <summary>Seconds since the level loaded.</summary>
+    public float expiresAt { get; private set; }
+
+    public bool Active { get; private set; }
+
+    /// <summary>Raises the alert; nothing while it is already active.</summary>
+    public void Trigger(Type alertType, float alertDuration, float alertRadius, GameObject? alertOwner)
+    {
+        if (Active)
+        {
+            return;
+        }
+        type = alertType;
+        duration = alertDuration;
+        radius = alertRadius;
+        owner = alertOwner;
+        m_istimedAutoShutdown = alertDuration != -1f;
+        expiresAt = Time.timeSinceLevelLoad + alertDuration;
+        Active = true;
+        ActiveAlerts.Add(this);
+        OnNewAlert?.Invoke(this);
+        enabled = true;
+    }
+
+    public void Shutdown()
+    {
+        if (!Active)
+        {
+            return;
+        }
+        Active = false;
+        OnAlertExpire?.Invoke(this);
+        ActiveAlerts.Remove(this);
+        enabled = false;
+    }
+
+    private void Update()
+    {
+        if (!Active)
+        {
+            enabled = false;
+        }
+        else if (m_istimedAutoShutdown && Time.timeSinceLevelLoad >= expiresAt)
+        {
+            Shutdown();
+        }
+    }
+
+    private void OnDisable() => Shutdown();
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics()
+    {
+        ActiveAlerts.Clear();
+        OnNewAlert = null;
+        OnAlertExpire = null;
+    }
+}

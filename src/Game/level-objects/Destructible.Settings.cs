@@ -1,0 +1,100 @@
+using Engine.Core;
+
+namespace Vorlent.Quib;
+
+public partial class Destructible
+{
+    /// <summary>One demolition: where the fragments are thrown, how hard, and how wildly.</summary>
+    [Serializable]
+    public struct Settings
+    {
+        public const float VeryLightStrength = 1.5f;
+
+        public const float MediumStrength = 5f;
+
+        /// <summary>World direction of the throw.</summary>
+        public Vector3 worldDir;
+
+        public float dirNoise;
+
+        public float strength;
+
+        public float strengthVariance;
+
+        public float range;
+
+        public float chaos;
+
+        public bool ignoreNear;
+
+        public Type Type;
+
+        /// <summary>Snap the direction to the nearer horizontal axis.</summary>
+        public bool quantizeDirection;
+
+        public bool skipFeedbacks;
+
+        public static Settings Default = new()
+        {
+            worldDir = new Vector3(0f, 1f, 0f),
+            dirNoise = 0.2f,
+            strength = 3.5f,
+            strengthVariance = 0.65f,
+            range = 5f,
+            chaos = 50f,
+            ignoreNear = true,
+            Type = Type.Blunt,
+        };
+
+        public static Settings DefaultPlanar = new()
+        {
+            worldDir = new Vector3(0f, 0f, 1f),
+            dirNoise = 0.2f,
+            strength = 4f,
+            strengthVariance = 0.5f,
+            range = 5f,
+            chaos = 50f,
+            ignoreNear = true,
+            Type = Type.Planar,
+            quantizeDirection = true,
+        };
+
+        /// <summary>The current <see cref="Default"/>, barely scattered.</summary>
+        public static Settings DefaultClean
+        {
+            get
+            {
+                var s = Default;
+                s.dirNoise = 0.01f;
+                s.strengthVariance = 0.01f;
+                s.chaos = 5f;
+                return s;
+            }
+        }
+
+        /// <summary>The current <see cref="DefaultPlanar"/>, pushed straight and slightly up.</summary>
+        public static Settings DefaultCleanPlanar
+        {
+            get
+            {
+                var s = DefaultPlanar;
+                s.dirNoise = 0f;
+                s.chaos = 0f;
+                s.strengthVariance = 0.005f;
+                s.worldDir = new Vector3(0f, 0.15f, 1f);
+                return s;
+            }
+        }
+
+        /// <summary>The current <see cref="Default"/>, thrown harder.</summary>
+        public static Settings Heavy
+        {
+            get
+            {
+                var s = Default;
+                s.strength = 6.8f;
+                return s;
+            }
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Middleware.ActionGame.Level;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// Pins an interface element to this object: it follows the object's place on the screen, sticks to the screen's
+/// border (pulled slightly in) while the object is off screen, and turns an arrow from the player towards it.
+/// </summary>
+public class HUDMarker : MonoBehaviour
+{
+    public RectTransform? lerpedAnchor;
+
+    /// <summary>Turned to point at the object; optional.</summary>
+    public RectTransform? rotationAnchor;
+
+    /// <summary>Jump to the new place instead of gliding there.</summary>
+    public bool snap;
+
+    public float lerpSpeed = 3f;
+
+    /// <summary>How far towards the screen's centre an off-screen marker is pulled.</summary>
+    public float offScreenInset = 0.075f;
+
+    public PersistentEvent OnScreenEvent = new();
+
+    public PersistentEvent OffScreenEvent = new();
+
+    public Camera? cam;
+
+    /// <summary>The smoothed place of the anchors, in viewport units.</summary>
+    public Vector2 targetPosition;
+
+    public bool wasVisible;
+
+    /// <summary>Where the marker belongs on the screen, in viewport units, and whether the object is on screen.</summary>
+    public bool ScreenPosition(out Vector2 position)
+    {
+        var v = cam != null ? cam.WorldToViewportPoint(transform.position) : new Vector3(0.5f, 0.5f, 0f);
+        var onScreen = v.x is >= 0f and <= 1f && v.y is >= 0f and <= 1f;
+        position = new Vector2(v.x, v.y);
+        if (!onScreen)
+        {
+            var inset = Math.Clamp(offScreenInset, 0f, 1f);
+            position.x = Math.Clamp(position.x, 0f, 1f);
+            position.y = Math.Clamp(position.y, 0f, 1f);
+            position.x += (0.5f - position.x) * inset;
+            position.y += (0.5f - position.y) * inset;
+        }
+        return onScreen;
+    }
+
+    /// <summary>Degrees about the screen's axis that turn the arrow from the player towards the object.</summary>
+    public float ArrowAngle()
+    {
+        var manager = LevelManager.Current;
+        var from = manager != null && manager.Players.Count > 0 && manager.Players[0] != null ? manager.Players[0].transform.position : Vector3.zero;
+        var d = Flat(transform.position - from, false);
+        var f = cam != null ? Flat(cam.transform.forward, true) : Vector3.zero;
+        return d == Vector3.zero || f == Vector3.zero ? 0f : Vector3.SignedAngle(-d, f, Vector3.up);
+    }
+
+    private static Vector3 Flat(Vector3 v, bool dropHeight)
+    {
+        if (dropHeight)
+        {
+            v.y = 0f;
+        }
+        return v.magnitude < 0.00001f ? Vector3.zero : v.normalized;
+    }
+
+    private void OnEnable()
+    {
+        cam = Camera.main;
+        var onScreen = ScreenPosition(out var position);
+        targetPosition = position;
+        Apply();
+        (onScreen ? OnScreenEvent : OffScreenEvent).Invoke();
+    }
+
+    private void LateUpdate()
+    {
+        var onScreen = ScreenPosition(out var position);
+        targetPosition = snap ? position : Vector2.Lerp(targetPosition, position, Math.Clamp(Time.deltaTime * lerpSpeed, 0f, 1f));
+        Apply();
+        if (wasVisible && !onScreen)
+        {
+            wasVisible = false;
+            OffScreenEvent.Invoke();
+        }
+        else if (!wasVisible && onScreen)
+        {
+            wasVisible = true;
+            OnScreenEvent.Invoke();
+        }
+    }
+
+    private void Apply()
+    {
+        if (lerpedAnchor != null)
+        {
+            lerpedAnchor.anchorMin = targetPosition;
+            lerpedAnchor.anchorMax = targetPosition;
+        }
+        if (rotationAnchor != null)
+        {
+            rotationAnchor.localRotation = Quaternion.Euler(0f, 0f, ArrowAngle());
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using Engine.Core;
+using Vorlent.Quib.AI;
+using Vorlent.Quib.Missions;
+using Xunit;
+
+namespace Game.Tests.Missions;
+
+public sealed class HostageTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public HostageTests() => Hostage.PlayerFollowerQueue.Clear();
+
+    public void Dispose()
+    {
+        Hostage.PlayerFollowerQueue.Clear();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void A_following_hostage_is_sensed_around_it_until_it_goes_free_and_one_without_an_alert_raises_none()
+    {
+        var hostage = new GameObject("Hostage").AddComponent<Hostage>();
+        var alert = hostage.gameObject.AddComponent<Alert>();
+        hostage.alertRadius = 12f;
+        var bare = new GameObject("Bare").AddComponent<Hostage>();
+
+        hostage.StartFollowingPlayer();
+        bare.StartFollowingPlayer();
+        Assert.True(alert.Active);
+        Assert.Equal((Alert.Type.Bomb, 12f), (alert.type, alert.radius));
+        Assert.Single(Alert.ActiveAlerts);
+        Assert.Equal(new[] { hostage, bare }, Hostage.PlayerFollowerQueue);
+
+        hostage.Liberate();
+        Assert.False(alert.Active);
+        Assert.Equal(Hostage.State.Free, hostage.CurrentState);
+    }
+}
