@@ -82,6 +82,21 @@ public class QuibProjectileWeapon : ProjectileWeapon
         }
     }
 
+    private Vorlent.Quib.Characters.WeaponConfiguration? _configuration;
+
+    /// <summary>The weapon's configuration, looked up until found.</summary>
+    public Vorlent.Quib.Characters.WeaponConfiguration? Configuration
+    {
+        get
+        {
+            if (!_configuration)
+            {
+                _configuration = GetComponent<Vorlent.Quib.Characters.WeaponConfiguration>();
+            }
+            return _configuration ? _configuration : null;
+        }
+    }
+
     public override void Initialization()
     {
         // The shared pool asset replaces the framework's pooler, which then needs no filling.
@@ -161,7 +176,8 @@ public class QuibProjectileWeapon : ProjectileWeapon
         }
         if (projectile is QuibProjectile quib)
         {
-            quib.Configure(Owner ? Owner.CharacterType : CharacterTypes.AI, null);
+            var configuration = Configuration;
+            quib.Configure(Owner ? Owner.CharacterType : CharacterTypes.AI, configuration ? configuration.data : null);
         }
         next.SetActive(true);
         var q = Quaternion.Euler(SpreadAngles(projectileIndex, totalProjectiles));
