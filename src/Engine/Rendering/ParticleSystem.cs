@@ -145,11 +145,12 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Stops emitting; with <see cref="ParticleSystemStopBehavior.StopEmittingAndClear"/> also removes the particles.</summary>
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        ForEach(withChildren, ps =>
+        // Static with the behaviour passed along: impacts stop and replay their copies every shot.
+        ForEach(withChildren, stopBehavior, static (ps, behavior) =>
         {
             ps._emitting = false;
             ps._paused = false;
-            if (stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear)
+            if (behavior == ParticleSystemStopBehavior.StopEmittingAndClear)
             {
                 ps.ClearSelf();
             }
@@ -388,7 +389,15 @@ public sealed partial class ParticleSystem : Component
         _rateAccumulator = 0d;
         _distanceAccumulator = 0d;
         _delayLeft = MathF.Max(0f, main.startDelay.Evaluate(0f, _random.NextFloat()));
-        _burstFired = new int[emission.Bursts.Count];
+        // Kept between plays: impacts replay their copies every shot.
+        if (_burstFired.Length == emission.Bursts.Count)
+        {
+            Array.Clear(_burstFired);
+        }
+        else
+        {
+            _burstFired = new int[emission.Bursts.Count];
+        }
         _lastPosition = HasGameObject ? transform.position : Vector3.zero;
     }
 
@@ -420,11 +429,11 @@ public sealed partial class ParticleSystem : Component
         }
     }
 
-    private void ForEach(bool withChildren, Action<ParticleSystem> action)
+    private void ForEach<TState>(bool withChildren, TState state, Action<ParticleSystem, TState> action)
     {
         if (!withChildren || !HasGameObject)
         {
-            action(this);
+            action(this, state);
             return;
         }
         var list = ListPool<ParticleSystem>.Get();
@@ -437,7 +446,7 @@ public sealed partial class ParticleSystem : Component
             }
             foreach (var ps in list)
             {
-                action(ps);
+                action(ps, state);
             }
         }
         finally
@@ -445,6 +454,9 @@ public sealed partial class ParticleSystem : Component
             ListPool<ParticleSystem>.Release(list);
         }
     }
+
+    private void ForEach(bool withChildren, Action<ParticleSystem> action) =>
+        ForEach(withChildren, action, static (ps, each) => each(ps));
 
     private void Ensure(int capacity)
     {

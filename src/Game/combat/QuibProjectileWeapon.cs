@@ -4,6 +4,7 @@ using Middleware.ActionGame.Pooling;
 using Middleware.ActionGame.Tools;
 using Middleware.ActionGame.Weapons;
 using Middleware.Feedbacks;
+using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Combat;
@@ -37,6 +38,10 @@ public class QuibProjectileWeapon : ProjectileWeapon
 
     private Transform? _transform;
 
+    private SpineModelInstance? _model;
+
+    private SpineWeaponTip? _tip;
+
     /// <summary>After every use and every completed reload.</summary>
     public event Action<QuibProjectileWeapon>? OnAmmoChanged;
 
@@ -49,6 +54,48 @@ public class QuibProjectileWeapon : ProjectileWeapon
 
     /// <summary>Raised after each use.</summary>
     public Action<QuibProjectileWeapon>? OnPostWeaponUse { get; set; }
+
+    /// <summary>The skeletal model of the owner character, looked up once it has an owner.</summary>
+    public SpineModelInstance? Model
+    {
+        get
+        {
+            if (!_model && Owner)
+            {
+                _model = Owner.GetComponentInChildren<SpineModelInstance>(true);
+            }
+            return _model ? _model : null;
+        }
+    }
+
+    /// <summary>The muzzle points of the owner's weapon model, looked up once.</summary>
+    public SpineWeaponTip? Tip
+    {
+        get
+        {
+            var model = Model;
+            if (!_tip && model)
+            {
+                _tip = model.Get<SpineWeaponTip>();
+            }
+            return _tip ? _tip : null;
+        }
+    }
+
+    private Vorlent.Quib.Characters.WeaponConfiguration? _configuration;
+
+    /// <summary>The weapon's configuration, looked up until found.</summary>
+    public Vorlent.Quib.Characters.WeaponConfiguration? Configuration
+    {
+        get
+        {
+            if (!_configuration)
+            {
+                _configuration = GetComponent<Vorlent.Quib.Characters.WeaponConfiguration>();
+            }
+            return _configuration ? _configuration : null;
+        }
+    }
 
     public override void Initialization()
     {
@@ -83,11 +130,15 @@ public class QuibProjectileWeapon : ProjectileWeapon
 
     protected virtual void PostWeaponUse() => Raise(OnPostWeaponUse);
 
-    /// <summary>The muzzle is the weapon itself unless a fixed point is set; the spawn offsets are not used.</summary>
+    /// <summary>
+    /// The muzzle is a fixed point when one is set, else the model's weapon tip (a dual-wielded weapon alternates its
+    /// muzzles shot by shot), else the weapon itself; the spawn offsets are not used.
+    /// </summary>
     public override void DetermineSpawnPosition()
     {
         var t = _transform ? _transform : transform;
-        SpawnPosition = muzzleOverride ? muzzleOverride.position : t.position;
+        var tip = muzzleOverride ? null : Tip;
+        SpawnPosition = muzzleOverride ? muzzleOverride.position : tip ? tip.GetAndCycleMuzzlePosition() : t.position;
         foreach (var feedback in SpawnFeedbacks)
         {
             if (feedback)
@@ -117,10 +168,16 @@ public class QuibProjectileWeapon : ProjectileWeapon
         if (Owner)
         {
             projectile.SetOwner(Owner.gameObject);
+            var seeker = next.GetComponent<TargetSeeker>();
+            if (seeker)
+            {
+                seeker.Target = InitialTarget();
+            }
         }
         if (projectile is QuibProjectile quib)
         {
-            quib.Configure(Owner ? Owner.CharacterType : CharacterTypes.AI, null);
+            var configuration = Configuration;
+            quib.Configure(Owner ? Owner.CharacterType : CharacterTypes.AI, configuration ? configuration.data : null);
         }
         next.SetActive(true);
         var q = Quaternion.Euler(SpreadAngles(projectileIndex, totalProjectiles));

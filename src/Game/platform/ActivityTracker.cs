@@ -44,6 +44,31 @@ public static class ActivityTracker
             }
         }
 
+        /// <summary>The protagonist's last interaction.</summary>
+        public static Interactions LastInteraction { get; private set; }
+
+        /// <summary>Raised for every protagonist action reported.</summary>
+        public static event Action<Interactions>? OnProtagonistAction;
+
+        /// <summary>Records a protagonist action (a dash, an operator ability) and tells the listeners.</summary>
+        public static void ProtagonistAction(GameObject? item, RunSheet? sheet, Interactions.Type interaction)
+        {
+            LastInteraction = new Interactions { type = interaction, sheet = sheet, item = item };
+            var listeners = OnProtagonistAction;
+            if (listeners is null)
+            {
+                return;
+            }
+            try
+            {
+                listeners(LastInteraction);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+
         public static void MissionStarted() => shots = 0;
 
         [StartupHook(StartupPhase.SubsystemRegistration)]
@@ -51,6 +76,8 @@ public static class ActivityTracker
         {
             EquippedWeapon = null;
             shots = 0;
+            LastInteraction = default;
+            OnProtagonistAction = null;
         }
     }
 }

@@ -20,6 +20,10 @@ public class SpineModelInstance : MonoBehaviour
 
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
 
+    /// <summary>The model part of type <typeparamref name="T"/> under the model, or none.</summary>
+    public T? Get<T>()
+        where T : Component => GetComponentInChildren<T>(true);
+
     /// <summary>Turns the flat model to face <paramref name="direction"/>: mirrored when it points to the screen's left.</summary>
     public void SetAim(Vector3 direction)
     {

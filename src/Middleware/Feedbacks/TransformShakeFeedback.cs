@@ -31,8 +31,11 @@ public abstract class TransformShakeFeedback : Feedback
     /// <summary>The class-wide switch of the concrete feedback.</summary>
     protected abstract bool Authorized { get; }
 
+    /// <summary>The per-axis amplitude a play sends.</summary>
+    protected virtual Vector3 PlayedAmplitude => Amplitude;
+
     protected override void CustomPlayFeedback(Vector3 position, float feedbacksIntensity) =>
-        Send(new TransformShake(Kind, FeedbackDuration, Amplitude, Frequency, feedbacksIntensity, Channel, Attenuate, Timing.TimescaleMode));
+        Send(new TransformShake(Kind, FeedbackDuration, PlayedAmplitude, Frequency, feedbacksIntensity, Channel, Attenuate, Timing.TimescaleMode));
 
     protected override void CustomStopFeedback(Vector3 position, float feedbacksIntensity) =>
         Send(new TransformShake(Kind, 0f, Vector3.zero, 0f, 0f, Channel, Stop: true));

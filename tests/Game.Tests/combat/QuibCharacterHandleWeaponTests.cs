@@ -1,11 +1,16 @@
 using Engine.Backend;
+using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Controls;
+using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
+using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Platform;
 using Xunit;
 
 namespace Game.Tests.Combat;
@@ -207,5 +212,259 @@ public class QuibCharacterHandleWeaponTests
         // A thick wall leaves no room: the landing test fails.
         wall.GetComponent<BoxCollider>()!.size = new Vector3(6f, 3f, 8f);
         Assert.False(dash.CheckTeleports(probe, out _));
+    }
+
+    /// <summary>Makes the handler's character the level's first player.</summary>
+    private static void MakeMainPlayer(QuibCharacterHandleWeapon handle)
+    {
+        var level = new GameObject("Level").AddComponent<LevelManager>();
+        level.SceneCharacters.Add(handle.Owner!);
+        level.SpawnPlayers();
+    }
+
+    [Fact]
+    public void Pressing_the_trigger_tells_the_cameras_that_the_character_acts()
+    {
+        using var host = Host();
+        // The cameras plug themselves in when the program starts.
+        Assert.NotNull(WeaponHandlingHooks.GoToAction);
+        var acted = new List<object?>();
+        var cameras = WeaponHandlingHooks.GoToAction;
+        WeaponHandlingHooks.GoToAction = (character, ability) =>
+        {
+            acted.Add(ability);
+            return true;
+        };
+        try
+        {
+            var handle = Player(lazyDelay: 1f);
+            host.Step();
+
+            handle.ShootStart();
+
+            Assert.Equal(new object?[] { handle }, acted);
+        }
+        finally
+        {
+            WeaponHandlingHooks.GoToAction = cameras;
+        }
+    }
+
+    public static TheoryData<string, int, bool, bool, bool, float> ReloadButtonCases => new()
+    {
+        // case, ammo loaded (-1: no magazine), reloading, visible, usable, progress
+        { "full magazine", 2, false, true, false, 1f },
+        { "one shot fired", 1, false, true, true, 1f },
+        { "reloading, two frames after the reload state showed", 0, true, true, false, 0.2f },
+        { "not a magazine weapon", -1, false, false, false, 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReloadButtonCases))]
+    public void The_main_players_reload_button_shows_magazine_weapons_usable_until_full_and_filling_while_reloading(
+        string name, int ammo, bool reloading, bool visible, bool usable, float progress)
+    {
+        using var host = Host();
+        var handle = Player(lazyDelay: 1f);
+        host.Step();
+        MakeMainPlayer(handle);
+        var weapon = handle.CurrentWeapon!;
+        weapon.MagazineBased = ammo >= 0;
+        weapon.CurrentAmmoLoaded = Math.Max(ammo, 0);
+        if (reloading)
+        {
+            weapon.InitiateReloadWeapon();
+            host.RunUntil(() => weapon.WeaponState.CurrentState == Weapon.WeaponStates.WeaponReload, 5);
+            host.StepFrames(2);
+        }
+        else
+        {
+            host.Step();
+        }
+
+        var button = handle.ReloadButton;
+
+        Assert.True((visible, usable) == (button.Visible, button.Interactable), name);
+        Assert.Equal(progress, button.Progress, 3);
+    }
+
+    [Fact]
+    public void A_character_that_is_not_the_main_player_leaves_the_reload_button_alone()
+    {
+        using var host = Host();
+        var handle = Player(lazyDelay: 1f);
+        host.Step();
+        handle.CurrentWeapon!.CurrentAmmoLoaded = 1;
+        host.Step();
+
+        Assert.Equal(HUDButtonState.Hidden, handle.ReloadButton);
+    }
+
+    [Fact]
+    public void A_configured_weapon_is_made_asleep_given_the_sheet_and_its_weapon_sheet_and_woken_under_the_attachment()
+    {
+        using var host = Host();
+        var template = new GameObject("Rifle");
+        template.SetActive(false);
+        var rifle = template.AddComponent<QuibProjectileWeapon>();
+        template.AddComponent<WeaponConfiguration>();
+        var aim = template.AddComponent<WeaponAim3D>();
+        aim.AimControl = WeaponAim.AimControls.PrimaryMovement;
+        var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
+        var weaponSheet = ScriptableObject.CreateInstance<WeaponSheet>();
+        sheet.attack.Weapon.source = weaponSheet;
+        var go = new GameObject("Grunt");
+        go.SetActive(false);
+        go.AddComponent<Character>().CharacterType = CharacterTypes.AI;
+        go.AddComponent<TopDownController>();
+        var handle = go.AddComponent<QuibCharacterHandleWeapon>();
+        handle.CharacterSheet = sheet;
+        var awakeWithSheet = false;
+        go.SetActive(true);
+        host.Step();
+
+        handle.ChangeWeapon(rifle, "Rifle");
+        var weapon = handle.CurrentWeapon!;
+        awakeWithSheet = weapon.GetComponent<WeaponConfiguration>()!.data == sheet;
+
+        Assert.True(awakeWithSheet);
+        Assert.Equal("Rifle", weapon.name);
+        Assert.Same(weaponSheet, weapon.GetComponent<WeaponConfiguration>()!.weapon);
+        Assert.Same(handle.transform, weapon.transform.parent);
+        Assert.True(weapon.gameObject.activeInHierarchy);
+        Assert.Equal(WeaponAim.AimControls.Script, weapon.GetComponent<WeaponAim>()!.AimControl);
+        Assert.False(weapon.InitializeOnStart);
+    }
+
+    [Fact]
+    public void A_players_weapon_counts_each_use_for_the_activity_tracker()
+    {
+        using var host = Host();
+        var handle = Player(lazyDelay: 1f);
+        host.Step();
+        var before = ActivityTracker.Events.shots;
+
+        Shoot(true);
+        host.RunUntil(() => handle.CurrentWeapon!.CurrentAmmoLoaded == 0, 20);
+        Shoot(false);
+
+        Assert.Same(handle.CurrentWeapon, WeaponUsageMonitor.Observed);
+        Assert.Equal(2, ActivityTracker.Events.shots - before);
+    }
+
+    /// <summary>A player holding a two-hit melee combo.</summary>
+    private static (QuibCharacterHandleWeapon handle, QuibMeleeWeapon first) MeleePlayer(Weapon.TriggerModes trigger)
+    {
+        new GameObject("Input").AddComponent<InputManager>().PlayerID = "Player1";
+        var template = new GameObject("Sword");
+        template.SetActive(false);
+        for (var i = 0; i < 2; i++)
+        {
+            var hit = template.AddComponent<QuibMeleeWeapon>();
+            hit.TriggerMode = trigger;
+            hit.TimeBetweenUses = 0f;
+            hit.InitialDelay = 0f;
+            hit.ActiveDuration = 0.1f;
+        }
+        var combo = template.AddComponent<QuibComboWeapon>();
+        combo.DropComboDelay = 5f;
+        var go = new GameObject("Hero");
+        go.SetActive(false);
+        var character = go.AddComponent<Character>();
+        character.CharacterType = CharacterTypes.Player;
+        character.PlayerID = "Player1";
+        go.AddComponent<TopDownController>();
+        var handle = go.AddComponent<QuibCharacterHandleWeapon>();
+        handle.InitialWeapon = template.GetComponent<QuibMeleeWeapon>();
+        go.SetActive(true);
+        return (handle, template.GetComponent<QuibMeleeWeapon>()!);
+    }
+
+    [Theory]
+    [InlineData(Weapon.TriggerModes.SemiAuto, false)]
+    [InlineData(Weapon.TriggerModes.Auto, true)]
+    public void A_semi_automatic_combo_needs_a_release_between_hits_and_an_automatic_one_does_not(Weapon.TriggerModes trigger, bool repeatsWhileHeld)
+    {
+        using var host = Host();
+        var (handle, _) = MeleePlayer(trigger);
+        host.Step();
+        var weapons = handle.CurrentWeapon!.GetComponents<QuibMeleeWeapon>();
+        var hits = 0;
+        foreach (var w in weapons)
+        {
+            w.WeaponState.OnStateChange += () => hits += w.WeaponState.CurrentState == Weapon.WeaponStates.WeaponUse ? 1 : 0;
+        }
+
+        Shoot(true);
+        host.StepFrames(12);
+
+        Assert.Equal(repeatsWhileHeld, hits > 1);
+        var held = hits;
+        Shoot(false);
+        host.StepFrames(2);
+        Shoot(true);
+        host.StepFrames(3);
+        Assert.True(hits > held);
+    }
+
+    private static QuibCharacterHandleWeapon Holding(Func<GameObject, Weapon> make)
+    {
+        new GameObject("Input").AddComponent<InputManager>().PlayerID = "Player1";
+        var template = new GameObject("Weapon");
+        template.SetActive(false);
+        var weapon = make(template);
+        var go = new GameObject("Hero");
+        go.SetActive(false);
+        var character = go.AddComponent<Character>();
+        character.CharacterType = CharacterTypes.Player;
+        character.PlayerID = "Player1";
+        go.AddComponent<TopDownController>();
+        var handle = go.AddComponent<QuibCharacterHandleWeapon>();
+        handle.InitialWeapon = weapon;
+        go.SetActive(true);
+        return handle;
+    }
+
+    [Fact]
+    public void A_charge_weapon_released_twice_within_its_cooldown_ignores_the_second_press()
+    {
+        using var host = Host();
+        var handle = Holding(go => go.AddComponent<QuibChargeWeapon>());
+        host.Step();
+        var charge = (QuibChargeWeapon)handle.CurrentWeapon!;
+        var turnedOn = 0;
+        charge.WeaponState.OnStateChange += () => turnedOn += charge.WeaponState.CurrentState == Weapon.WeaponStates.WeaponStart ? 1 : 0;
+
+        Shoot(true);
+        host.StepFrames(2);
+        Shoot(false);
+        host.StepFrames(2);
+        Assert.True(charge.HandlingLocked);
+        Shoot(true);
+        host.StepFrames(2);
+        Shoot(false);
+        host.StepFrames(10);
+        Shoot(true);
+        host.StepFrames(2);
+
+        Assert.Equal(2, turnedOn);
+    }
+
+    [Fact]
+    public void Holding_the_button_sends_a_summoners_minions_out_and_releasing_it_calls_them_back()
+    {
+        using var host = Host();
+        var handle = Holding(go => go.AddComponent<QuibSummonerWeapon>());
+        host.Step();
+        var summoner = (QuibSummonerWeapon)handle.CurrentWeapon!;
+
+        Shoot(true);
+        host.StepFrames(3);
+        var held = summoner.Mode;
+        Shoot(false);
+        host.StepFrames(2);
+
+        Assert.Equal(QuibSummonerWeapon.EMode.Star, held);
+        Assert.Equal(QuibSummonerWeapon.EMode.Normal, summoner.Mode);
     }
 }

@@ -102,4 +102,47 @@ public class QuibProjectileWeaponTests
         Assert.Equal(new[] { "pre", "ammo", "post", "dry", "reload", "ammo" }, events);
         Assert.Null(weapon.InitialTarget());
     }
+
+    [Theory]
+    [InlineData(true, new[] { -0.3f, 0.3f, -0.3f, 0.3f })]
+    [InlineData(false, new[] { -0.3f, -0.3f, -0.3f, -0.3f })]
+    public void A_dual_wielded_weapon_fires_from_its_model_muzzles_in_turn(bool dualWield, float[] muzzleX)
+    {
+        using var host = new EngineHost();
+        var weapon = Weapon(poolSize: 4, bulletLife: 1f);
+        var owner = new GameObject("Shooter");
+        var character = owner.AddComponent<Middleware.ActionGame.Characters.Character>();
+        var model = new GameObject("Model");
+        model.transform.SetParent(owner.transform, false);
+        model.AddComponent<Vorlent.Quib.Visuals.SpineModelInstance>();
+        var tip = model.AddComponent<Vorlent.Quib.Visuals.SpineWeaponTip>();
+        tip.dualWield = dualWield;
+        tip.muzzles = new Transform?[] { Muzzle(model, -0.3f), Muzzle(model, 0.3f) };
+        weapon.SetOwner(character, null);
+        var flash = new GameObject("Flash").AddComponent<Middleware.Feedbacks.FeedbackPlayer>();
+        weapon.SpawnFeedbacks.Add(flash);
+
+        var fired = new List<float>();
+        var flashes = new List<float>();
+        for (var i = 0; i < 4; i++)
+        {
+            weapon.DetermineSpawnPosition();
+            fired.Add(weapon.SpawnPosition.x);
+            flashes.Add(flash.transform.position.x);
+        }
+
+        Assert.Equal(muzzleX, fired);
+        Assert.Equal(muzzleX, flashes);
+        weapon.muzzleOverride = tip.muzzles[1];
+        weapon.DetermineSpawnPosition();
+        Assert.Equal(0.3f, weapon.SpawnPosition.x);
+    }
+
+    private static Transform Muzzle(GameObject model, float x)
+    {
+        var muzzle = new GameObject("Muzzle").transform;
+        muzzle.SetParent(model.transform, false);
+        muzzle.localPosition = new Vector3(x, 1f, 0.5f);
+        return muzzle;
+    }
 }

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.Cameras;
+using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
 namespace Vorlent.Quib.Characters;
@@ -127,6 +128,10 @@ public class QuibVirtualCameras : QuibComponentManagerBase<QuibVirtualCameras>
     /// <summary>Zooms out for the player's character; false for anyone else or without a manager.</summary>
     public static bool GoToAction(Character? character, object? ability) =>
         IsPlayer(character) && Any(out var manager) && manager!.TryExitIdle();
+
+    // Weapon handling and the dash sit below the cameras and reach them through this hook.
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void HookWeaponHandling() => WeaponHandlingHooks.GoToAction = GoToAction;
 
     private static bool IsPlayer(Character? character) => character != null && character.CharacterType == CharacterTypes.Player;
 

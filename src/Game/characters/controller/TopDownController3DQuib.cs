@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.Characters;
+using Vorlent.Quib.Combat;
 
 namespace Vorlent.Quib.Characters;
 
@@ -8,7 +9,7 @@ namespace Vorlent.Quib.Characters;
 /// The game's top-down controller: no gravity and no slopes, every character stands at height 0, and each move is one
 /// capsule sweep against the obstacle layers, with an optional single slide along the wall that stopped it.
 /// </summary>
-public class TopDownController3DQuib : TopDownController3D
+public class TopDownController3DQuib : TopDownController3D, ISlideBlockable
 {
     private const float SmallSquared = 1e-10f;
     private const float SmallLength = 0.00001f;
@@ -22,6 +23,8 @@ public class TopDownController3DQuib : TopDownController3D
     /// <summary>While this holds any entry, no slide is tried (a dash pushes itself while it runs).</summary>
     [NonSerialized]
     public Stack<Component> SlideBlockers = new();
+
+    Stack<Component> ISlideBlockable.SlideBlockers => SlideBlockers;
 
     private CapsuleCollider? _capsule;
 

@@ -52,6 +52,21 @@ public partial class QuibProjectile : Projectile
 
     public Health? Health => _health;
 
+    private DamageOnTouchConfiguration? _configuration;
+
+    /// <summary>The damage-area configuration on the bullet, looked up until found.</summary>
+    public DamageOnTouchConfiguration? Configuration
+    {
+        get
+        {
+            if (!_configuration)
+            {
+                _configuration = GetComponent<DamageOnTouchConfiguration>();
+            }
+            return _configuration ? _configuration : null;
+        }
+    }
+
     public DamageOnTouch? DamageTouch => _damageOnTouch;
 
     public bool SpawnerIsFacingRight => _spawnerIsFacingRight;
@@ -59,6 +74,12 @@ public partial class QuibProjectile : Projectile
     /// <summary>Gives the bullet its shooter's effects: the weapon sheet's impact, bullet, tracer and explosion.</summary>
     public void Configure(CharacterTypes type, CharacterSheet? sheet)
     {
+        var configuration = Configuration;
+        if (configuration)
+        {
+            configuration.type = type;
+            configuration.data = sheet;
+        }
         if (!sheet)
         {
             return;
@@ -126,6 +147,12 @@ public partial class QuibProjectile : Projectile
     protected override void OnEnable()
     {
         base.OnEnable();
+        // The sheet sets this flight's bounces before they are drawn.
+        var configuration = Configuration;
+        if (configuration)
+        {
+            configuration.ApplyForFlight();
+        }
         if (_initialized)
         {
             // Each flight draws its own bounces and speed change.

@@ -3,11 +3,17 @@ using Engine.Physics;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Tools;
 using Middleware.Feedbacks;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib;
+using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quib.Combat;
 
-/// <summary>The game's damage dash: it can pass through a thin wall when there is room behind it, or bounce off it, once per dash.</summary>
+/// <summary>
+/// The game's damage dash: it can pass through a thin wall when there is room behind it, or bounce off it, once per
+/// dash; the controller does not slide along walls while it runs, and each dash is reported as a protagonist action.
+/// </summary>
 public class QuibCharacterDamageDash : CharacterDamageDash3D
 {
     private const float WallRayLength = 2f;
@@ -30,13 +36,82 @@ public class QuibCharacterDamageDash : CharacterDamageDash3D
 
     private bool teleportedOrBounced;
 
+    private ISlideBlockable? _controller3DQuib;
+
+    private bool _blockingSlides;
+
+    private HUDButtonState _dashButton;
+
     /// <summary>The current dash already passed through or bounced off a wall.</summary>
     public bool TeleportedOrBounced => teleportedOrBounced;
+
+    /// <summary>The main player's on-screen dash button, refreshed every frame: usable when authorised and cooled down,
+    /// filling up with the cooldown.</summary>
+    public HUDButtonState DashButton => _dashButton;
+
+    protected override void Initialization()
+    {
+        CacheController();
+        base.Initialization();
+    }
+
+    public override void DashStart()
+    {
+        var wasDashing = Dashing;
+        WeaponHandlingHooks.CharacterStartsAction(_character, this);
+        CacheController();
+        base.DashStart();
+        if (wasDashing || !Dashing)
+        {
+            // A refused dash blocks nothing and is not reported.
+            return;
+        }
+        if (_controller3DQuib is not null && !_blockingSlides)
+        {
+            _controller3DQuib.SlideBlockers.Push(this);
+            _blockingSlides = true;
+        }
+        if (_character)
+        {
+            var sheet = _character.CharacterType == CharacterTypes.Player ? MainSheet() : null;
+            ActivityTracker.Events.ProtagonistAction(_character.gameObject, sheet, Interactions.Type.Dash);
+        }
+    }
 
     public override void DashStop()
     {
         base.DashStop();
+        if (_blockingSlides && _controller3DQuib is not null && _controller3DQuib.SlideBlockers.Count > 0)
+        {
+            _controller3DQuib.SlideBlockers.Pop();
+        }
+        _blockingSlides = false;
         teleportedOrBounced = false;
+    }
+
+    protected virtual void Update()
+    {
+        if (!_character || _character != WeaponHandlingHooks.MainPlayer)
+        {
+            return;
+        }
+        var authorized = AbilityAuthorized;
+        _dashButton = new HUDButtonState(true, authorized && CooldownReady, authorized ? CooldownProgress : 0f);
+    }
+
+    private void CacheController()
+    {
+        if (_controller3DQuib is null && _controller is ISlideBlockable blockable)
+        {
+            _controller3DQuib = blockable;
+        }
+    }
+
+    // The sheet of the player's configuration, when the character has one.
+    private CharacterSheet? MainSheet()
+    {
+        var holder = _character!.GetComponentInParent<ISheetHolder>();
+        return holder is Component component && component ? holder.Sheet as CharacterSheet : null;
     }
 
     protected virtual void FixedUpdate()

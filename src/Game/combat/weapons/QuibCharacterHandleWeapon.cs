@@ -1,13 +1,17 @@
 using Engine.Core;
+using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Characters;
+using Vorlent.Quorvels.Q7Quib;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Combat;
 
 /// <summary>
 /// The game's weapon handling: magazine weapons reload lazily (holding the trigger on an empty magazine clicks, then
-/// reloads after the sheet's delay; releasing reloads at once), and in charge-up mode the shoot button charges and
-/// its release is reported through <see cref="OnWeaponCharge"/> for the weapon behaviours to fire.
+/// reloads after the sheet's delay; releasing reloads at once), melee combos, charge and summoner weapons get the
+/// shoot button their own way, and in charge-up mode the shoot button charges and its release is reported through
+/// <see cref="OnWeaponCharge"/> for the weapon behaviours to fire. Weapons are instantiated configured from the sheet.
 /// </summary>
 public class QuibCharacterHandleWeapon : CharacterHandleWeapon
 {
@@ -26,12 +30,35 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
     private float _reloadStartTime;
     private float elapsed;
     private bool _wasReloading;
+    private CharacterSheet? _sheet;
+    private bool _sheetLooked;
+    private HUDButtonState _reloadButton;
 
     /// <summary>The charge event: the handler, the weapon, whether it is still charging and the seconds held.</summary>
     public event Action<QuibCharacterHandleWeapon, Weapon?, bool, float>? OnWeaponCharge;
 
-    /// <summary>The character's sheet; its configuration gives it, and the lazy-reload delay comes from its attack.</summary>
-    public CharacterSheet? CharacterSheet { get; set; }
+    /// <summary>
+    /// The character's sheet: the one of the configuration on the character or its parents, looked up once; a sheet
+    /// set here wins. The lazy-reload delay comes from its attack.
+    /// </summary>
+    public CharacterSheet? CharacterSheet
+    {
+        get
+        {
+            if (!_sheetLooked && !_sheet)
+            {
+                _sheetLooked = true;
+                var holder = GetComponentInParent<ISheetHolder>();
+                _sheet = holder is Component component && component ? holder.Sheet as CharacterSheet : null;
+            }
+            return _sheet ? _sheet : null;
+        }
+        set => _sheet = value;
+    }
+
+    /// <summary>The on-screen reload button of the main player, refreshed every frame: shown for magazine weapons,
+    /// usable while the magazine is not full and no reload runs, filling up while reloading.</summary>
+    public HUDButtonState ReloadButton => _reloadButton;
 
     public bool Charging => elapsed > 0f;
 
@@ -71,7 +98,28 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
             HandleInput_ChargeUp();
             return;
         }
-        HandleInput_LazyReload();
+        switch (CurrentWeapon)
+        {
+            case QuibMeleeWeapon melee:
+                HandleInput_MeleeWeapon(melee);
+                break;
+            case QuibChargeWeapon charge:
+                HandleInput_ChargeWeapon(charge);
+                break;
+            case QuibSummonerWeapon summoner:
+                HandleInput_SummonerWeapon(summoner);
+                break;
+            default:
+                HandleInput_LazyReload();
+                break;
+        }
+    }
+
+    /// <summary>Tells the gameplay cameras that the character acts, then presses the trigger.</summary>
+    public override void ShootStart()
+    {
+        WeaponHandlingHooks.CharacterStartsAction(_character, this);
+        base.ShootStart();
     }
 
     public override void ProcessAbility()
@@ -84,6 +132,25 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
             _reloadStartTime = Now;
         }
         _wasReloading = reloading;
+        // After the stamp above, so that the bar never reads a reload's start from the frame before.
+        if (_character && _character == WeaponHandlingHooks.MainPlayer)
+        {
+            UpdateReloadButtonUI();
+        }
+    }
+
+    private void UpdateReloadButtonUI()
+    {
+        var weapon = CurrentWeapon;
+        if (!weapon)
+        {
+            _reloadButton = HUDButtonState.Hidden;
+            return;
+        }
+        var state = weapon.WeaponState.CurrentState;
+        var reloading = state is Weapon.WeaponStates.WeaponReload or Weapon.WeaponStates.WeaponReloadStop;
+        var usable = weapon.MagazineBased && weapon.CurrentAmmoLoaded != weapon.MagazineSize && !reloading;
+        _reloadButton = new HUDButtonState(weapon.MagazineBased, usable, ReloadProgress);
     }
 
     /// <summary>The reload's progress from 0 to 1 (1 when not reloading, or for an instant reload).</summary>
@@ -101,11 +168,122 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
 
     protected override void InstantiateWeapon(Weapon newWeapon, string weaponID, bool combo = false)
     {
+        if (!newWeapon)
+        {
+            return;
+        }
+        var templateName = newWeapon.name;
+        var sheet = CharacterSheet;
+        if (sheet && newWeapon.GetComponent<WeaponConfiguration>())
+        {
+            var weapon = newWeapon;
+            if (!combo)
+            {
+                // Made under the inactive root, so that it wakes only once it is configured.
+                var attachment = WeaponAttachment ? WeaponAttachment : transform;
+                weapon = Instantiate(newWeapon, attachment.position + (attachment.rotation * newWeapon.WeaponAttachmentOffset), attachment.rotation, QuibGameObjects.DisabledRoot.transform);
+                var made = weapon.GetComponent<WeaponConfiguration>()!;
+                made.data = sheet;
+                made.weapon = sheet.attack.Weapon.source;
+                weapon.transform.SetParent(attachment, true);
+                if (!weapon.gameObject.activeSelf)
+                {
+                    weapon.gameObject.SetActive(true);
+                }
+            }
+            weapon.name = templateName;
+            weapon.GetComponent<WeaponConfiguration>()!.data = sheet;
+            var aim = weapon.GetComponent<WeaponAim>();
+            // A pointer-aimed weapon keeps the pointer: on the desktop it already hands over to the aim stick.
+            if (aim && aim.AimControl != WeaponAim.AimControls.Mouse)
+            {
+                aim.AimControl = _character && _character == WeaponHandlingHooks.MainPlayer
+                    ? WeaponAim.AimControls.SecondaryThenPrimaryMovement
+                    : WeaponAim.AimControls.Script;
+            }
+            CurrentWeapon = weapon;
+            newWeapon = weapon;
+            combo = true;
+        }
         base.InstantiateWeapon(newWeapon, weaponID, combo);
         if (CurrentWeapon)
         {
             CurrentWeapon.InitializeOnStart = false;
+            if (CurrentWeapon.Owner && CurrentWeapon.Owner.CharacterType == CharacterTypes.Player)
+            {
+                WeaponUsageMonitor.MonitorWeaponUsage(CurrentWeapon);
+            }
         }
+    }
+
+    private void HandleInput_MeleeWeapon(QuibMeleeWeapon melee)
+    {
+        var shoot = _inputManager!.ShootButton;
+        var combo = melee.QuibComboWeapon;
+        if (combo)
+        {
+            if (!combo.CanShoot())
+            {
+                return;
+            }
+            if (!combo.PressReleased)
+            {
+                combo.PressReleased = !shoot.IsHeld;
+                // A semi-automatic combo needs a release between two hits.
+                if (shoot.IsHeld && CurrentWeapon!.TriggerMode == Weapon.TriggerModes.SemiAuto)
+                {
+                    return;
+                }
+            }
+        }
+        if (!CanAct || !shoot.IsHeld || melee.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle)
+        {
+            return;
+        }
+        ShootStart();
+        if (combo)
+        {
+            combo.PressReleased = false;
+        }
+    }
+
+    private void HandleInput_ChargeWeapon(QuibChargeWeapon charge)
+    {
+        if (charge.HandlingLocked || !CanAct)
+        {
+            return;
+        }
+        var shoot = _inputManager!.ShootButton;
+        if (shoot.IsHeld)
+        {
+            if (!charge.Charging)
+            {
+                charge.TurnWeaponOn();
+            }
+        }
+        else if (shoot.IsUp)
+        {
+            charge.WeaponInputReleased();
+        }
+        base.HandleInput();
+    }
+
+    private void HandleInput_SummonerWeapon(QuibSummonerWeapon summoner)
+    {
+        if (!CanAct)
+        {
+            return;
+        }
+        var shoot = _inputManager!.ShootButton;
+        if (shoot.IsUp)
+        {
+            summoner.MassRecall();
+        }
+        else if (shoot.IsPressed && summoner.Mode == QuibSummonerWeapon.EMode.Normal)
+        {
+            summoner.StarAttack();
+        }
+        base.HandleInput();
     }
 
     private void HandleInput_ChargeUp()

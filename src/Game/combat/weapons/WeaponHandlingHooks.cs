@@ -1,0 +1,41 @@
+using Middleware.ActionGame.Characters;
+
+namespace Vorlent.Quib.Combat;
+
+/// <summary>
+/// The calls weapon handling and the dash make into the game above combat. The gameplay cameras plug themselves in
+/// when the program starts; without them the calls do nothing.
+/// </summary>
+public static class WeaponHandlingHooks
+{
+    /// <summary>Tells the gameplay cameras that a character starts an action (a shot, a dash); true when the view changed.</summary>
+    public static Func<Character?, object?, bool>? GoToAction { get; set; }
+
+    /// <summary>Tells the cameras that <paramref name="character"/> starts an action; a failing listener is logged.</summary>
+    public static void CharacterStartsAction(Character? character, object? ability)
+    {
+        var hook = GoToAction;
+        if (hook is null)
+        {
+            return;
+        }
+        try
+        {
+            hook(character, ability);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>The main player's character: the first player of the level, or none.</summary>
+    public static Character? MainPlayer
+    {
+        get
+        {
+            var manager = Middleware.ActionGame.Level.LevelManager.Current;
+            return manager && manager.Players.Count > 0 && manager.Players[0] ? manager.Players[0] : null;
+        }
+    }
+}
