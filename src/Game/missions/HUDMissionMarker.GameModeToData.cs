@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Middleware.Feedbacks;
 using Vorlent.Quib.Missions;
 
 namespace Vorlent.Quib;
@@ -12,5 +13,8 @@ public partial class HUDMissionMarker
         public GameMode mode;
 
         public Sprite? sprite;
+
+        /// <summary>The music once the player first sees the beacon; none keeps the music playing.</summary>
+        public Playlist? playlistOnSight;
     }
 }

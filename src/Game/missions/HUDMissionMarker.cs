@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Tools;
+using Middleware.Feedbacks;
 using Vorlent.Quib.Missions;
 using Vorlent.Quorvels.Q7Quib;
 
@@ -87,6 +88,11 @@ public partial class HUDMissionMarker : Singleton<HUDMissionMarker>
     public void ActivateMarker()
     {
         onActivateEvent.Invoke();
+        var playlist = SelectedData.HasValue ? SelectedData.Value.playlistOnSight : null;
+        if (playlist != null)
+        {
+            SoundManager.Instance.SwitchPlaylist(0, playlist, true);
+        }
         enabled = false;
     }
 

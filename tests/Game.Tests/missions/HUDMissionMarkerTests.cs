@@ -69,6 +69,7 @@ public sealed class HUDMissionMarkerTests : IDisposable
     [Fact]
     public void The_beacon_wakes_once_when_the_player_first_sees_it_and_deactivates_on_request()
     {
+        var music = ScriptableObject.CreateInstance<Middleware.Feedbacks.Playlist>();
         var player = MissionScene.Player(new Vector3(10f, 0f, 0f));
         player.gameObject.layer = CollisionLayers.Player;
         var wall = new GameObject("Wall");
@@ -76,6 +77,7 @@ public sealed class HUDMissionMarkerTests : IDisposable
         wall.transform.position = new Vector3(5f, 0f, 0f);
         wall.AddComponent<BoxCollider>().size = new Vector3(1f, 3f, 6f);
         var (marker, log) = Beacon(Vector3.zero);
+        marker.SelectedData = new HUDMissionMarker.GameModeToData { mode = GameMode.Boss, playlistOnSight = music };
         _host.StepFrames(6);
         Assert.Empty(log);
         Assert.True(marker.enabled);
@@ -84,6 +86,7 @@ public sealed class HUDMissionMarkerTests : IDisposable
         _host.StepFrames(6);
         Assert.Equal(new[] { "activate" }, log);
         Assert.False(marker.enabled);
+        Assert.Same(music, Middleware.Feedbacks.SoundManager.Instance.CurrentPlaylist(0));
 
         player.transform.position = new Vector3(-10f, 0f, 0f);
         _host.StepFrames(6);
