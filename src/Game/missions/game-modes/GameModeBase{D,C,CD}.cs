@@ -65,6 +65,8 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
         if (!HasData)
         {
             Debug.LogError(Tag + string.Format(System.Globalization.CultureInfo.InvariantCulture, "[{0}] Could not configure game mode -- no data present", GetType().Name));
+            // One pending retry however often this is called, so the level is configured once.
+            AfterGeneration -= RetryConfigure;
             AfterGeneration += RetryConfigure;
             return;
         }

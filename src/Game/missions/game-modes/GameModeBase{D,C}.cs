@@ -25,6 +25,9 @@ public abstract class GameModeBase<D, C> : GameModeBase<D, C, GenerationData>
         m_transient = new GenerationData(generated, world);
     }
 
+    /// <summary>The ordinary tiles of a level that ends on a rated tile: one fewer than its size, at most three, so the rated one always fits.</summary>
+    protected static int RatedLevelSize(int size) => Math.Min(size - 1, 3);
+
     /// <summary>Writes both objective lines and a zero timer.</summary>
     protected void SetGoal(string? line1)
     {

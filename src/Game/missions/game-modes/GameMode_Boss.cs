@@ -30,7 +30,7 @@ public class GameMode_Boss : GameModeBase<GameMode_Boss.Data, GameMode_Boss.Conf
         if (config.isMajorBoss)
         {
             plan.tiles.Clear();
-            plan.tiles.Add(new TileSelector_DifficultyAndSize(generation.Difficulty, generation.Size - 1));
+            plan.tiles.Add(new TileSelector_DifficultyAndSize(generation.Difficulty, RatedLevelSize(generation.Size)));
             plan.tiles.Add(new TileSelector_AddRatedTile(LevelTile.Rating.Boss));
         }
         GenerateLevel(root, plan);

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
@@ -22,7 +23,7 @@ public class GameMode_Hostages : GameModeBase<GameMode_Hostages.Data, GameMode_H
         var generation = config.GenerationConfig!;
         var plan = generation.Steps;
         plan.tiles.Clear();
-        plan.tiles.Add(new TileSelector_DifficultyAndSize(generation.Difficulty, generation.Size - 1));
+        plan.tiles.Add(new TileSelector_DifficultyAndSize(generation.Difficulty, RatedLevelSize(generation.Size)));
         plan.tiles.Add(new TileSelector_AddRatedTile(LevelTile.Rating.ArmoredObjective));
         GenerateLevel(root, plan);
         return new Data();
@@ -76,7 +77,8 @@ public class GameMode_Hostages : GameModeBase<GameMode_Hostages.Data, GameMode_H
                 return;
             }
             hostageCount = Math.Max(count, 1);
-            skinOverrides = System.Linq.Enumerable.ToArray(skins.GrabSome(hostageCount))!;
+            // The draws reorder what they draw from; the database's list stays as it is.
+            skinOverrides = System.Linq.Enumerable.ToArray(new List<CharacterSkinPreset>(skins).GrabSome(hostageCount))!;
         }
 
         /// <summary>One hostage per skin.</summary>
@@ -89,7 +91,15 @@ public class GameMode_Hostages : GameModeBase<GameMode_Hostages.Data, GameMode_H
             }
         }
 
-        public GameMode Category { get; set; }
+        [SerializeField]
+        private GameMode _category;
+
+        /// <summary>Which mission type the hostages serve: <see cref="GameMode.Hostages"/> or <see cref="GameMode.SaveTheOperator"/>.</summary>
+        public GameMode Category
+        {
+            get => _category;
+            set => _category = value;
+        }
 
         protected override IGameMode Create() => new GameMode_Hostages(this);
     }
