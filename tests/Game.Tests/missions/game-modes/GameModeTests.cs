@@ -64,6 +64,47 @@ public sealed class GameModeTests : IDisposable
         Assert.InRange(player.x, level.MinX, level.MaxX);
         Assert.InRange(player.z, level.MinZ, level.MaxZ);
         Assert.Equal(enemies, KillAllEnemiesRegister.AliveCount > 0);
+        // The level was active when the spawn event went out: every enemy point of it answered.
+        var points = level.GetMany<SpawnPoint>().Count(p => p.targetSpawner is Vorlent.Quib.Spawners.SpecificEnemySpawner);
+        Assert.True(KillAllEnemiesRegister.AliveCount >= points, $"{KillAllEnemiesRegister.AliveCount} enemies for {points} enemy points");
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    /// <summary>Tile names, origins, turns and the number of pieces of each kind, tile by tile.</summary>
+    private static string Fingerprint(GeneratorData level) => string.Join(" | ", level.tiles.Select(t =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} ({1},{2}) {3} {4}", t.Tile.name.Replace("Tile Root - ", string.Empty, StringComparison.Ordinal),
+            t.Origin.x, t.Origin.z, t.Tile.AppliedOrientation,
+            string.Join(",", t.Tile.Geometry.GroupBy(p => p.GetType().Name).Select(g => g.Key + g.Count())))));
+
+    private string Generate(int seed)
+    {
+        var config = new GameMode_Bomb.Config { GenerationConfig = GenerationConfiguration.Make() };
+        config.GenerationConfig.Seed = seed;
+        config.GenerationConfig.Size = 3;
+        config.GenerationConfig.Difficulty = Difficulty.ThreeStar;
+        config.GenerationConfig.Biome = BiomeType.City;
+        config.GetGameMode()!.Generate(new GameObject("Level").transform);
+        return Fingerprint(ProceduralGenerator.LastGeneration!);
+    }
+
+    [Fact]
+    public void A_seed_always_builds_the_same_level_and_other_seeds_build_other_levels()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start();
+
+        var levels = new[] { 11, 2026, 90417 }.Select(Generate).ToArray();
+
+        Assert.Equal(
+            new[]
+            {
+                "Tile_City_D3_Courtyard (0,0) Clockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6 | Tile_City_D4_Market (-51,0) None Floor4,Pillar16,ColorVolume2,SpawnPoint7 | Tile_City_D3_Courtyard (-102,0) CounterClockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6",
+                "Tile_City_D1_Plaza (0,0) None Floor2,Pillar10,ColorVolume1,SpawnPoint6 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint7",
+                "Tile_City_D1_Plaza (0,0) CounterClockwise Floor2,Pillar10,ColorVolume1,SpawnPoint6 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7",
+            },
+            levels);
+        Assert.Equal(levels, new[] { 11, 2026, 90417 }.Select(Generate));
+        Assert.Equal(3, levels.Distinct().Count());
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 }
