@@ -25,8 +25,28 @@ public abstract class GameModeBase<D, C> : GameModeBase<D, C, GenerationData>
         m_transient = new GenerationData(generated, world);
     }
 
-    /// <summary>The ordinary tiles of a level that ends on a rated tile: one fewer than its size, at most three, so the rated one always fits.</summary>
-    protected static int RatedLevelSize(int size) => Math.Min(size - 1, 3);
+    /// <summary>
+    /// The configuration's plan for a level that ends on a tile of <paramref name="rating"/>: one ordinary tile fewer
+    /// than its size, at most three, so that the rated one always fits the shape.
+    /// </summary>
+    protected static GenerationSteps EndingOnRatedTile(GenerationConfiguration generation, LevelTile.Rating rating)
+    {
+        var plan = generation.Steps;
+        plan.tiles.Clear();
+        plan.tiles.Add(new TileSelector_DifficultyAndSize(generation.Difficulty, Math.Min(generation.Size - 1, 3)));
+        plan.tiles.Add(new TileSelector_AddRatedTile(rating));
+        return plan;
+    }
+
+    /// <summary>Runs the default plan with one objective under the goal line: the shape of the modes that only set a goal.</summary>
+    protected void ConfigureWithGoal(string line, Func<GenerationData, MissionObjectiveBase> objective)
+    {
+        var result = Result;
+        var plan = result.Steps;
+        SetGoal(line);
+        SetObjectives(ref plan, objective(result));
+        Configurator.Run(plan.Concatenate());
+    }
 
     /// <summary>Writes both objective lines and a zero timer.</summary>
     protected void SetGoal(string? line1)

@@ -19,13 +19,7 @@ public class GameMode_Bomb : GameModeBase<GameMode_Bomb.Data, GameMode_Bomb.Conf
     }
 
     protected override void Configure_Internal(Data data, Config config)
-    {
-        var result = Result;
-        var plan = result.Steps;
-        SetGoal("FIND THE BOMB");
-        SetObjectives(ref plan, new DefuseBomb(result.objectiveSpawner, result.enemyFilter));
-        Configurator.Run(plan.Concatenate());
-    }
+        => ConfigureWithGoal("FIND THE BOMB", result => new DefuseBomb(result.objectiveSpawner, result.enemyFilter));
 
     public class Data : IData
     {

@@ -26,14 +26,7 @@ public class GameMode_Boss : GameModeBase<GameMode_Boss.Data, GameMode_Boss.Conf
     protected override Data Generate_Internal(Transform root, Config config)
     {
         var generation = config.GenerationConfig!;
-        var plan = generation.Steps;
-        if (config.isMajorBoss)
-        {
-            plan.tiles.Clear();
-            plan.tiles.Add(new TileSelector_DifficultyAndSize(generation.Difficulty, RatedLevelSize(generation.Size)));
-            plan.tiles.Add(new TileSelector_AddRatedTile(LevelTile.Rating.Boss));
-        }
-        GenerateLevel(root, plan);
+        GenerateLevel(root, config.isMajorBoss ? EndingOnRatedTile(generation, LevelTile.Rating.Boss) : generation.Steps);
         return new Data();
     }
 

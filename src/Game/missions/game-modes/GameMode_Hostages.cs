@@ -20,12 +20,7 @@ public class GameMode_Hostages : GameModeBase<GameMode_Hostages.Data, GameMode_H
 
     protected override Data Generate_Internal(Transform root, Config config)
     {
-        var generation = config.GenerationConfig!;
-        var plan = generation.Steps;
-        plan.tiles.Clear();
-        plan.tiles.Add(new TileSelector_DifficultyAndSize(generation.Difficulty, RatedLevelSize(generation.Size)));
-        plan.tiles.Add(new TileSelector_AddRatedTile(LevelTile.Rating.ArmoredObjective));
-        GenerateLevel(root, plan);
+        GenerateLevel(root, EndingOnRatedTile(config.GenerationConfig!, LevelTile.Rating.ArmoredObjective));
         return new Data();
     }
 

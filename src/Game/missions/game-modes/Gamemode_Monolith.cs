@@ -19,13 +19,7 @@ public class Gamemode_Monolith : GameModeBase<Gamemode_Monolith.Data, Gamemode_M
     }
 
     protected override void Configure_Internal(Data data, Config config)
-    {
-        var result = Result;
-        var plan = result.Steps;
-        SetGoal("FIND THE MONOLITH");
-        SetObjectives(ref plan, new DefuseMonolith(result.objectiveSpawner, result.enemyFilter));
-        Configurator.Run(plan.Concatenate());
-    }
+        => ConfigureWithGoal("FIND THE MONOLITH", result => new DefuseMonolith(result.objectiveSpawner, result.enemyFilter));
 
     public class Data : IData
     {
