@@ -162,4 +162,37 @@ public sealed class ConfigurationStepsTests : IDisposable
         Assert.Null(Configurator.GetObjectiveSpawner(data));
         Assert.Contains(_host.Host.Log.Entries, e => e.Message == "Objective Generation failed, no objective spawners found on the last tile.");
     }
+
+    [Fact]
+    public void A_result_built_without_a_generation_is_empty()
+    {
+        var result = new GenerationData(null, new GameObject("Procedural").transform);
+
+        Assert.Null(result.world);
+        Assert.Null(result.root);
+        Assert.Null(result.spawnPoint);
+        Assert.Null(result.objectiveSpawner);
+        Assert.Equal(Vector3.zero, result.center);
+        Assert.Equal(Vector3.zero, result.size);
+    }
+
+    [Fact]
+    public void The_default_plan_places_the_player_fits_the_camera_adds_the_cinematics_activates_the_world_and_sends_the_spawns()
+    {
+        var data = Level(new[] { Vector3.zero });
+        var level = new GameObject("Level").transform;
+        var world = Configurator.CreateRoot("Procedural", level);
+        var result = new GenerationData(data, world);
+
+        var plan = result.Steps;
+
+        Assert.Same(level, result.root);
+        Assert.Same(world, result.world);
+        Assert.Equal(
+            new[] { typeof(SetLevelManagerSpawnPoint), typeof(SetCameraConfines), typeof(AddStartSequence), typeof(AddEndSequences), typeof(SetActiveSequence), typeof(SendSpawnEvent), typeof(SendEventToSpawner) },
+            plan.Concatenate().Select(step => step.GetType()));
+        Assert.Empty(plan.objectives);
+        Assert.IsType<SpawnAllEnemies>(((SendSpawnEvent)plan.spawners[0]!).evt);
+        Assert.Same(world, ((SetActiveSequence)plan.activations[0]!).objects.Single());
+    }
 }
