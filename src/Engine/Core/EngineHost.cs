@@ -33,6 +33,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>The host now running, if any.</summary>
     public static EngineHost? Current { get; private set; }
 
+    /// <summary>The options the host was started with (its seed, folders, frame step).</summary>
+    public HostOptions Options => _options;
+
     public EngineHost(HostOptions? options = null, IPlatformBackend? backend = null)
     {
         _options = options ?? new HostOptions();

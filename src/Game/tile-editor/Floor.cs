@@ -168,6 +168,27 @@ public class Floor : LevelGeometry
         }
         instance.Palette = ResolveForBake(this, tile, Center, data);
         instance.Apply();
+        AddGround(instance.gameObject);
+    }
+
+    // Characters stand on a box under the outline's extent, one unit deep, its top at the floor.
+    private void AddGround(GameObject floor)
+    {
+        var points = Points;
+        if (points.Count < 3 || floor.GetComponent<Engine.Physics.Collider>() != null)
+        {
+            return;
+        }
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        var box = floor.AddComponent<Engine.Physics.BoxCollider>();
+        box.center = new Vector3((min.x + max.x) / 2f, -0.5f, (min.y + max.y) / 2f);
+        box.size = new Vector3(max.x - min.x, 1f, max.y - min.y);
     }
 
     /// <summary>The index after <paramref name="i"/>, wrapping.</summary>

@@ -221,8 +221,12 @@ public partial class LevelTile : MonoBehaviour, ISerializationCallbackReceiver
     }
 
     /// <summary>Turns every piece in list order; the scene object itself does not turn.</summary>
+    /// <summary>The last turn applied to the tile's pieces; none for a tile never turned.</summary>
+    public Orientation AppliedOrientation { get; private set; }
+
     public void SetOrientation(Orientation orientation, bool flipX, bool flipY)
     {
+        AppliedOrientation = orientation;
         foreach (var piece in Geometry)
         {
             piece.SetOrientation(this, orientation, flipX, flipY);

@@ -1,9 +1,15 @@
+using Engine.Core;
+
 namespace Vorlent.Quib.TileEditor;
 
-/// <summary>A tile's patrol path: tile-local points in order; its baked path component lands with the baked tile components.</summary>
+/// <summary>A tile's patrol path: tile-local points in order, baked into a <see cref="LevelTilePath"/>.</summary>
 [Serializable]
 public class PatrolPath : LevelGeometry
 {
+    /// <summary>The path component made by baking; none before.</summary>
+    [NonSerialized]
+    public LevelTilePath? ResultPath;
+
     public List<Vector3> points = new();
 
     public Color color = new(1f, 1f, 1f, 1f);
@@ -50,6 +56,19 @@ public class PatrolPath : LevelGeometry
         {
             points[i] = LevelTile.RotateTransform(points[i], Quaternion.identity, orientation).position;
         }
+    }
+
+    /// <summary>A "PatrolPath" object whose path component shares this piece's point list.</summary>
+    public override void Instantiate(LevelTile tile, Transform parent, GeneratorData? data)
+    {
+        var go = new GameObject("PatrolPath");
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = Vector3.zero;
+        go.transform.localRotation = Quaternion.identity;
+        Result = go;
+        ResultPath = go.AddComponent<LevelTilePath>();
+        ResultPath.localPoints = points;
+        ResultPath.loops = loops;
     }
 
     private static void Try(Vector3 a, Vector3 b, Vector3 point, ref float best, ref Vector3 pointOnLine)

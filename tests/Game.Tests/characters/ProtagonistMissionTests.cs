@@ -131,18 +131,22 @@ public sealed class ProtagonistMissionTests : IDisposable
     }
 
     [Fact]
-    public void Walking_into_the_arena_wall_stops_the_player_inside_it()
+    public void Walking_into_the_level_fence_stops_the_player_inside_it()
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");
-        InputState.SetKey(Key.W, true);
+        var level = Vorlent.Quib.TileEditor.ProceduralGenerator.LastGeneration!;
+        var start = player.transform.position;
+        // Down the screen leads out of the level from its spawn on the first tile's south or east border.
+        InputState.SetKey(Key.S, true);
 
         _host.StepSeconds(6f);
 
-        InputState.SetKey(Key.W, false);
+        InputState.SetKey(Key.S, false);
         var p = player.transform.position;
+        Assert.True(Vector3.Distance(start, p) > 0.5f, $"the player never moved from {start}");
         Assert.Equal(0f, p.y);
-        Assert.InRange(p.x, -10f + 0.45f - 0.01f, 10f - 0.45f + 0.01f);
-        Assert.InRange(p.z, -10f + 0.45f - 0.01f, 10f - 0.45f + 0.01f);
+        Assert.InRange(p.x, level.MinX + 0.45f - 0.01f, level.MaxX - 0.45f + 0.01f);
+        Assert.InRange(p.z, level.MinZ + 0.45f - 0.01f, level.MaxZ - 0.45f + 0.01f);
     }
 
     [Fact]

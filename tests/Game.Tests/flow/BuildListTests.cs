@@ -17,6 +17,8 @@ public sealed class BuildListTests : IDisposable
         { 5, "QuibAdditiveLoadingScene" }, { 6, "Empty" }, { 7, "ProceduralRunMissionTemplate" }, { 8, "BenchmarkScene" },
         { 9, "Gyms" }, { 10, "Arena" }, { 11, "Demo" }, { 12, "Hub" }, { 13, "TileViewer" },
         { 14, "CharacterSheet" }, { 15, "ModelSheet" }, { 16, "ArtDiorama" }, { 17, "ObjectiveGym" }, { 18, "CombatGym" },
+        { 19, "Mission_Bomb" }, { 20, "Mission_Monolith" }, { 21, "Mission_Boss" }, { 22, "Mission_Assassination" },
+        { 23, "Mission_Hostages" }, { 24, "Mission_SaveTheOperator" }, { 25, "Mission_DefendTheArea" }, { 26, "Mission_Vendor" },
     };
 
     public void Dispose() => _data.Dispose();

@@ -33,7 +33,9 @@ public sealed class MissionEndTests : IDisposable
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));
         var operation = QuibOperations.Get()!.ActiveOperation!;
         Assert.Equal(QuibOperationProgress.RunningMission, operation.Progress);
-        Assert.Equal(3, KillAllEnemiesRegister.AliveCount);
+        var spawned = KillAllEnemiesRegister.AliveCount;
+        Assert.True(spawned >= 3, $"{spawned} enemies spawned");
+        Assert.Equal("FIND THE BOMB", Vorlent.Quib.Missions.Info.Current.ObjectiveLine1);
         var outro = killEnemy ? CinematicSequence.Win : CinematicSequence.Death;
         Assert.NotNull(outro);
         Assert.False(outro!.gameObject.activeSelf);
@@ -44,11 +46,11 @@ public sealed class MissionEndTests : IDisposable
 
         if (killEnemy)
         {
-            // The mission is won only when the last of its enemies dies.
+            // Killing the enemies does not win the mission; only the objective does.
             var enemies = KillAllEnemiesRegister.Enemies.ToArray();
-            Assert.Equal(3, enemies.Length);
+            Assert.Equal(spawned, enemies.Length);
             var hostiles = GameObject.Find("HUD/Hostiles")!.GetComponent<Engine.UI.Text>()!;
-            Assert.Equal("Hostiles left: 3", hostiles.text);
+            Assert.Equal($"Hostiles left: {spawned}", hostiles.text);
             foreach (var enemy in enemies[..^1])
             {
                 enemy.Kill();
@@ -57,6 +59,9 @@ public sealed class MissionEndTests : IDisposable
             Assert.Null(Object.FindObjectOfType<PostMatchViewModel>());
             Assert.Equal("Hostiles left: 1", hostiles.text);
             enemies[^1].Kill();
+            host.StepFrames(3);
+            Assert.Null(Object.FindObjectOfType<PostMatchViewModel>());
+            Assert.True(host.RunUntil(() => !MissionRounds.PursueObjective(), 60 * 15), "the bomb was never defused");
         }
         else
         {

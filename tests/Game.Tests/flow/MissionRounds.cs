@@ -6,6 +6,7 @@ using Engine.UI;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Loading;
+using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
 
@@ -78,6 +79,56 @@ internal sealed class MissionRounds : IDisposable
         InputState.SetMousePosition(new Vector2(centre.x, centre.y));
         InputState.SetMouseButton(0, true);
         InputState.SetMouseButton(0, false);
+    }
+
+    /// <summary>
+    /// Works towards the mission's objectives for one frame as a player would: kills a marked target, else stands at
+    /// the objective's point (the bomb, the hostages, the hold zone). True while an objective is left.
+    /// </summary>
+    public static bool PursueObjective()
+    {
+        var manager = Vorlent.Quib.MissionManager.Current;
+        var player = Player;
+        if (manager == null || player == null || manager.ActiveCount == 0)
+        {
+            return false;
+        }
+        var objective = manager[0];
+        if (objective is Vorlent.Quib.Missions.KillEnemy kill)
+        {
+            if (kill.target != null && !kill.target.IsDead)
+            {
+                kill.target.Kill();
+            }
+            return true;
+        }
+        if (objective.PrimaryPOI is { } point)
+        {
+            player.transform.position = point + new Vector3(0.5f, 0f, 0.5f);
+        }
+        return true;
+    }
+
+    /// <summary>Walks at a run's pace towards the nearest living enemy until it stands within its reach; the level is larger than their sight.</summary>
+    public static void WalkTowardsTheEnemies(Transform player)
+    {
+        var enemies = KillAllEnemiesRegister.Enemies;
+        Vector3? nearest = null;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            if (enemies[i] != null && !enemies[i].IsDead)
+            {
+                var at = enemies[i].transform.position;
+                if (nearest is not { } best || Vector3.Distance(at, player.position) < Vector3.Distance(best, player.position))
+                {
+                    nearest = at;
+                }
+            }
+        }
+        if (nearest is { } target && Vector3.Distance(target, player.position) > 6f)
+        {
+            player.position = Vector3.MoveTowards(player.position, target, 0.1f);
+        }
     }
 
     /// <summary>Lets go of every key and button that random input may hold.</summary>

@@ -91,6 +91,7 @@ public sealed class MissionSoakTests
             Ending.DeathAtRandomMoment => random.Next(0, 60 * 15),
             Ending.DeathUnderSeveralEnemies => random.Next(0, 60 * 3),
             Ending.Win or Ending.WinAndDeathInOneFrame => random.Next(0, 60 * 4),
+            Ending.LeftToTheEnemies => random.Next(0, 60 * 4),
             _ => int.MaxValue,
         };
         frame = 0;
@@ -113,6 +114,9 @@ public sealed class MissionSoakTests
                 case Ending.Win:
                 case Ending.WinAndDeathInOneFrame:
                     KillNextEnemy(health, ending == Ending.WinAndDeathInOneFrame, random);
+                    break;
+                case Ending.LeftToTheEnemies:
+                    MissionRounds.WalkTowardsTheEnemies(player.transform);
                     break;
             }
         });
@@ -146,8 +150,20 @@ public sealed class MissionSoakTests
         }
     }
 
+    /// <summary>Kills the enemies one by one, then goes for the objective; the player may die in the frame the last objective completes.</summary>
     private static void KillNextEnemy(Middleware.ActionGame.Damage.Health player, bool dieWithTheLast, SeededRandom random)
     {
+        if (KillAllEnemiesRegister.AliveCount == 0)
+        {
+            if (dieWithTheLast && MissionManager.Current is { ActiveCount: 1 } manager && manager[0] is { Next: null } last && !_watching)
+            {
+                _watching = true;
+                last.Complete.OnValueChanged += () => player.Kill();
+            }
+            MissionRounds.PursueObjective();
+            return;
+        }
+        _watching = false;
         if (random.Next(20) != 0)
         {
             return;
@@ -157,16 +173,13 @@ public sealed class MissionSoakTests
         {
             if (enemies[i] != null && !enemies[i].IsDead)
             {
-                var last = KillAllEnemiesRegister.AliveCount == 1;
                 enemies[i].Kill();
-                if (last && dieWithTheLast)
-                {
-                    player.Kill();
-                }
                 return;
             }
         }
     }
+
+    private static bool _watching;
 
     /// <summary>Walks, aims and shoots at random, now and then clicking somewhere on the screen.</summary>
     private static void RandomInput(SeededRandom random)

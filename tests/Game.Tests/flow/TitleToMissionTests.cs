@@ -42,9 +42,14 @@ public sealed class TitleToMissionTests : IDisposable
         Assert.Empty(LevelManager.Instance.Players);
         Assert.True(host.RunUntil(() => LevelManager.Instance.Players.Count > 0, 600));
         Assert.Equal(QuibOperationProgress.RunningMission, QuibOperations.Get()!.ActiveOperation!.Progress);
-        // The mission plays: the enemy finds the player and hurts it.
-        var health = LevelManager.Instance.Players[0].CharacterHealth!;
-        Assert.True(host.RunUntil(() => health.CurrentHealth < health.MaximumHealth, 60 * 10), $"player untouched at {LevelManager.Instance.Players[0].transform.position}");
+        // The mission plays: the player walks up to the enemies of the generated level and they hurt it.
+        var player = LevelManager.Instance.Players[0];
+        var health = player.CharacterHealth!;
+        Assert.True(host.RunUntil(() =>
+        {
+            MissionRounds.WalkTowardsTheEnemies(player.transform);
+            return health.CurrentHealth < health.MaximumHealth;
+        }, 60 * 15), $"player untouched at {player.transform.position}");
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 

@@ -33,11 +33,12 @@ public sealed class TileBakeTests : IDisposable
 
         Assert.Equal("Tile Root - Tile_City_D3_Courtyard", copy.gameObject.name);
         Assert.Equal(new Vector3(0f, 0f, 51f), copy.transform.position);
-        Assert.Equal(new[] { "Floor", "Pillar", "ColorVolume", "Group" }, Children(copy.transform));
+        Assert.Equal(new[] { "Floor", "Pillar", "ColorVolume", "SpawnPoint", "Group" }, Children(copy.transform));
         Assert.Equal(2, copy.transform.Find("Floor")!.childCount);
         Assert.Equal(0, copy.transform.Find("ColorVolume")!.childCount);
         Assert.Equal(1, copy.transform.Find("Group")!.childCount);
         Assert.Equal(13, copy.transform.Find("Pillar")!.childCount);
+        Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner" }, Children(copy.transform.Find("SpawnPoint")!));
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 

@@ -90,7 +90,7 @@ public class CameraCutsShot : CinematicShot
         enabled = false;
         if (cameraRoot != null)
         {
-            cameraRoot.position = objective.position;
+            cameraRoot.position = objective.transform.position;
         }
         if (cameraMovement != null)
         {
@@ -118,7 +118,7 @@ public class CameraCutsShot : CinematicShot
         }
         tiles = new List<LevelTile>();
         var sequence = Sequence;
-        var root = sequence != null ? sequence.data?.worldRoot : null;
+        var root = sequence != null ? sequence.data?.world : null;
         if (root != null)
         {
             tiles.AddRange(root.GetComponentsInChildren<LevelTile>(false));

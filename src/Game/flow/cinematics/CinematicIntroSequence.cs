@@ -80,7 +80,7 @@ public class CinematicIntroSequence : CinematicSequence
                 instance.SetActive(false);
             }
         }
-        var root = data?.worldRoot;
+        var root = data?.world;
         artCenter = root != null ? root.GetComponentInChildren<ArtCenter>(true) : null;
         fow = artCenter != null ? artCenter.Get<FogOfWar>() : null;
         if (fow is not null)

@@ -72,93 +72,128 @@ public partial class GameObjectEnableSequence
 
     public IEnumerator PlaySequence(float switchDelay, float startPlayDelay)
     {
-        Prepare();
-        // Yielded even for no delay, so the first step never falls in the frame the routine started.
-        yield return Wait(startPlayDelay);
-        GameObject? previous = null;
-        for (var i = 0; i < objects.Count; i++)
+        while (true)
         {
-            var child = objects[i];
-            if (!child)
+            Prepare();
+            // Yielded even for no delay, so the first step never falls in the frame the routine started.
+            yield return Wait(startPlayDelay);
+            GameObject? previous = null;
+            for (var i = 0; i < objects.Count; i++)
             {
-                continue;
+                var child = objects[i];
+                if (!child)
+                {
+                    continue;
+                }
+                if (usePlayEvents)
+                {
+                    onNextEvent?.Invoke();
+                }
+                if (useOnPlayNextEvent)
+                {
+                    OnPlayNextEvent?.Invoke(child);
+                }
+                objectsEventHandlerDict.TryGetValue(child, out var handler);
+                if (useChildrenEventHandlersEvent && handler)
+                {
+                    handler.onTurnBeginEvent?.Invoke();
+                }
+                if (!IsUsingSpecialFunctions)
+                {
+                    if (DisablePreviousObject && previous)
+                    {
+                        previous.SetActive(false);
+                    }
+                    child.SetActive(true);
+                }
+                if (nestWithOtherSequencers && objectRootToGameObjectSequenceList.TryGetValue(child, out var nested))
+                {
+                    for (var n = 0; n < nested.Count; n++)
+                    {
+                        if (!nested[n])
+                        {
+                            continue;
+                        }
+                        nested[n].enabled = true;
+                        if (!nested[n].PlayOnEnable)
+                        {
+                            nested[n].Play();
+                        }
+                    }
+                }
+                yield return Wait(switchDelay);
+                if (useChildrenEventHandlersEvent && handler)
+                {
+                    handler.onTurnEndedEvent?.Invoke();
+                }
+                previous = child;
             }
-            if (usePlayEvents)
+            if (previous)
             {
-                onNextEvent?.Invoke();
-            }
-            if (useOnPlayNextEvent)
-            {
-                OnPlayNextEvent?.Invoke(child);
-            }
-            objectsEventHandlerDict.TryGetValue(child, out var handler);
-            if (useChildrenEventHandlersEvent && handler)
-            {
-                handler.onTurnBeginEvent?.Invoke();
-            }
-            if (!IsUsingSpecialFunctions)
-            {
-                if (DisablePreviousObject && previous)
+                if (useOnPlayNextEvent)
+                {
+                    OnPlayLastEvent?.Invoke(previous);
+                }
+                if (useChildrenEventHandlersEvent && objectsEventHandlerDict.TryGetValue(previous, out var last) && last)
+                {
+                    last.onLastEvent?.Invoke();
+                }
+                if (!IsUsingSpecialFunctions && HideLastObject)
                 {
                     previous.SetActive(false);
                 }
-                child.SetActive(true);
             }
-            if (nestWithOtherSequencers && objectRootToGameObjectSequenceList.TryGetValue(child, out var nested))
+            if (!loop)
             {
-                for (var n = 0; n < nested.Count; n++)
+                yield break;
+            }
+            if (loopDelay > 0f)
+            {
+                var waited = 0f;
+                while (waited < loopDelay)
                 {
-                    if (!nested[n])
-                    {
-                        continue;
-                    }
-                    nested[n].enabled = true;
-                    if (!nested[n].PlayOnEnable)
-                    {
-                        nested[n].Play();
-                    }
+                    yield return null;
+                    waited += Time.deltaTime;
                 }
             }
-            yield return Wait(switchDelay);
-            if (useChildrenEventHandlersEvent && handler)
-            {
-                handler.onTurnEndedEvent?.Invoke();
-            }
-            previous = child;
+            // A loop runs again in this routine rather than through a new one, so a blinking light allocates nothing.
+            // The play-delay wait of the new run keeps even an empty loop from cycling within one frame.
+            switchDelay = SwitchDelay;
+            startPlayDelay = PlayDelay;
         }
-        if (previous)
-        {
-            if (useOnPlayNextEvent)
-            {
-                OnPlayLastEvent?.Invoke(previous);
-            }
-            if (useChildrenEventHandlersEvent && objectsEventHandlerDict.TryGetValue(previous, out var last) && last)
-            {
-                last.onLastEvent?.Invoke();
-            }
-            if (!IsUsingSpecialFunctions && HideLastObject)
-            {
-                previous.SetActive(false);
-            }
-        }
-        if (!loop)
-        {
-            yield break;
-        }
-        if (loopDelay > 0f)
-        {
-            var waited = 0f;
-            while (waited < loopDelay)
-            {
-                yield return null;
-                waited += Time.deltaTime;
-            }
-        }
-        // The play-delay wait of the new run keeps even an empty loop from cycling within one frame.
-        Play();
     }
 
-    private object Wait(float seconds) => IgnoreTimeScale ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
+    // Waits are kept and yielded again (each counts from its own yield): one for the play delay, one for the switches.
+    private object Wait(float seconds)
+    {
+        if (IgnoreTimeScale)
+        {
+            if (_realtimeWaits[0] != null && _realtimeWaits[0]!.waitTime == seconds)
+            {
+                return _realtimeWaits[0]!;
+            }
+            if (_realtimeWaits[1] != null && _realtimeWaits[1]!.waitTime == seconds)
+            {
+                return _realtimeWaits[1]!;
+            }
+            _realtimeWaits[1] = _realtimeWaits[0];
+            return _realtimeWaits[0] = new WaitForSecondsRealtime(seconds);
+        }
+        if (_waits[0] != null && _waits[0]!.seconds == seconds)
+        {
+            return _waits[0]!;
+        }
+        if (_waits[1] != null && _waits[1]!.seconds == seconds)
+        {
+            return _waits[1]!;
+        }
+        _waits[1] = _waits[0];
+        return _waits[0] = new WaitForSeconds(seconds);
+    }
+
+    private readonly WaitForSeconds?[] _waits = new WaitForSeconds?[2];
+
+    private readonly WaitForSecondsRealtime?[] _realtimeWaits = new WaitForSecondsRealtime?[2];
 
     private static List<GameObjectEnableSequence> TopMostSequences(GameObject child)
     {

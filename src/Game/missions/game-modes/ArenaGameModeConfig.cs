@@ -1,41 +1,11 @@
-using Engine.Content;
-using Vorlent.Quib.TileEditor;
-using Vorlent.Quorvels.Q7Quib.Operations;
-
 namespace Vorlent.Quib;
 
 /// <summary>The configuration record of <see cref="ArenaGameMode"/>.</summary>
 [Serializable]
-public class ArenaGameModeConfig : IConfig
+public class ArenaGameModeConfig : GameModeConfigBase
 {
-    public GenerationConfiguration? generation;
-
-    [SerializeReference]
-    public QuibTransition? _generateTransition;
-
-    [SerializeReference]
-    public QuibTransition? _configureTransition;
-
-    public QuibTransition? GenerateTransition
-    {
-        get => _generateTransition;
-        set => _generateTransition = value;
-    }
-
-    public QuibTransition? ConfigureTransition
-    {
-        get => _configureTransition;
-        set => _configureTransition = value;
-    }
-
-    public GenerationConfiguration? GenerationConfig
-    {
-        get => generation;
-        set => generation = value;
-    }
-
     /// <summary>The last mode handed out, so that the loader and the tests see the same object.</summary>
-    public ArenaGameMode? Last { get; private set; }
+    public new ArenaGameMode? Last => base.Last as ArenaGameMode;
 
-    public IGameMode GetGameMode() => Last = new ArenaGameMode(this);
+    protected override IGameMode Create() => new ArenaGameMode(this);
 }

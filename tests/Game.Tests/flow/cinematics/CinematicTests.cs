@@ -45,7 +45,7 @@ public class CinematicTests
         var go = new GameObject("Intro");
         go.SetActive(false);
         rig.Intro = go.AddComponent<CinematicIntroSequence>();
-        rig.Intro.data.worldRoot = world.transform;
+        rig.Intro.data.world = world.transform;
         for (var i = 0; i < shots.Length; i++)
         {
             var shotObject = new GameObject("Shot" + i);
@@ -168,7 +168,7 @@ public class CinematicTests
         using var host = new EngineHost();
         var intro = new GameObject("Intro").AddComponent<CinematicIntroSequence>();
         var world = new GameObject("World");
-        intro.data.worldRoot = world.transform;
+        intro.data.world = world.transform;
         for (var i = 0; i < 4; i++)
         {
             var tile = new GameObject("Tile" + i).AddComponent<LevelTile>();
@@ -195,7 +195,7 @@ public class CinematicTests
 
         var objective = new GameObject("Objective").transform;
         objective.position = new Vector3(5f, 0f, 7f);
-        intro.data.objectiveSpawner = objective;
+        intro.data.objectiveSpawner = objective.gameObject.AddComponent<Vorlent.Quib.Spawners.Spawner>();
         shot.WatchObjective();
         Assert.Equal(objective.position, root.position);
         Assert.Equal(new Vector3(0f, 0f, -100f), shot.cameraDepth.localPosition);

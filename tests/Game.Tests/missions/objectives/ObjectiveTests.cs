@@ -67,6 +67,8 @@ public sealed class ObjectiveTests : IDisposable
     [Fact]
     public void A_failed_set_up_is_logged_stays_and_never_completes_and_the_players_death_still_ends_the_mission()
     {
+        // The hold's set-up fails too: its zone template is taken away.
+        GameDatabase.Instance!.Gizmo_HoldPosition = null;
         var player = MissionScene.Player(Vector3.zero);
         var empty = MissionScene.ObjectivePoint(Vector3.zero);
         var manager = MissionScene.Manager();

@@ -1,0 +1,16 @@
+using Vorlent.Quib.Spawners;
+
+namespace Vorlent.Quib.TileEditor;
+
+/// <summary>Broadcasts a spawn event on the spawn event bus.</summary>
+public class SendSpawnEvent : IConfiguratorStep
+{
+    public ISpawnEvent evt;
+
+    public SendSpawnEvent(ISpawnEvent evt)
+    {
+        this.evt = evt;
+    }
+
+    public void Execute() => SpawnEvents.Broadcast(evt);
+}

@@ -1,0 +1,110 @@
+using Engine;
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.Level;
+using Vorlent.Quib;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.TileEditor;
+using Xunit;
+
+namespace Game.Tests.Missions.GameModes;
+
+public sealed class GameModeTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    public static TheoryData<string, int, Type, string, bool> Modes()
+    {
+        var modes = new (string scene, Type objective, string line, bool enemies)[]
+        {
+            ("Bomb", typeof(DefuseBomb), "FIND THE BOMB", true),
+            ("Monolith", typeof(DefuseMonolith), "FIND THE MONOLITH", true),
+            ("Boss", typeof(KillEnemy), "", true),
+            ("Assassination", typeof(KillEnemy), "ELIMINATE THE MARKED TARGET", true),
+            ("Hostages", typeof(FreeHostage), "FIND THE HOSTAGES", true),
+            ("SaveTheOperator", typeof(FreeHostage), "FIND THE HOSTAGES", true),
+            ("DefendTheArea", typeof(DefendArea), "", true),
+            ("Vendor", typeof(HoldPosition), "", false),
+        };
+        var data = new TheoryData<string, int, Type, string, bool>();
+        foreach (var (scene, objective, line, enemies) in modes)
+        {
+            foreach (var seed in new[] { 11, 2026, 90417 })
+            {
+                data.Add(scene, seed, objective, line, enemies);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void Each_mode_plays_its_generated_level_with_the_player_its_objective_and_its_enemies(string mode, int seed, Type objective, string line, bool enemies)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = seed, FixedFrameDelta = 1f / 60f });
+        host.Start(() => SceneManager.LoadScene("Mission_" + mode));
+        string? firstLine = null;
+        var playing = host.RunUntil(() =>
+        {
+            if (MissionManager.Current is { ActiveCount: > 0 })
+            {
+                firstLine ??= Info.Current.ObjectiveLine1 ?? string.Empty;
+            }
+            return LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0 && MissionManager.Current is { ActiveCount: > 0 };
+        }, 60 * 20);
+
+        Assert.True(playing, $"{mode} never became playable");
+        Assert.Equal(objective, MissionManager.Current![0].GetType());
+        Assert.Equal(line, firstLine);
+        var level = ProceduralGenerator.LastGeneration!;
+        Assert.NotEmpty(level.tiles);
+        var player = LevelManager.Instance.Players[0].transform.position;
+        Assert.InRange(player.x, level.MinX, level.MaxX);
+        Assert.InRange(player.z, level.MinZ, level.MaxZ);
+        Assert.Equal(enemies, KillAllEnemiesRegister.AliveCount > 0);
+        // The level was active when the spawn event went out: every enemy point of it answered.
+        var points = level.GetMany<SpawnPoint>().Count(p => p.targetSpawner is Vorlent.Quib.Spawners.SpecificEnemySpawner);
+        Assert.True(KillAllEnemiesRegister.AliveCount >= points, $"{KillAllEnemiesRegister.AliveCount} enemies for {points} enemy points");
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    /// <summary>Tile names, origins, turns and the number of pieces of each kind, tile by tile.</summary>
+    private static string Fingerprint(GeneratorData level) => string.Join(" | ", level.tiles.Select(t =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} ({1},{2}) {3} {4}", t.Tile.name.Replace("Tile Root - ", string.Empty, StringComparison.Ordinal),
+            t.Origin.x, t.Origin.z, t.Tile.AppliedOrientation,
+            string.Join(",", t.Tile.Geometry.GroupBy(p => p.GetType().Name).Select(g => g.Key + g.Count())))));
+
+    private string Generate(int seed)
+    {
+        var config = new GameMode_Bomb.Config { GenerationConfig = GenerationConfiguration.Make() };
+        config.GenerationConfig.Seed = seed;
+        config.GenerationConfig.Size = 3;
+        config.GenerationConfig.Difficulty = Difficulty.ThreeStar;
+        config.GenerationConfig.Biome = BiomeType.City;
+        config.GetGameMode()!.Generate(new GameObject("Level").transform);
+        return Fingerprint(ProceduralGenerator.LastGeneration!);
+    }
+
+    [Fact]
+    public void A_seed_always_builds_the_same_level_and_other_seeds_build_other_levels()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start();
+
+        var levels = new[] { 11, 2026, 90417 }.Select(Generate).ToArray();
+
+        Assert.Equal(
+            new[]
+            {
+                "Tile_City_D3_Courtyard (0,0) Clockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6 | Tile_City_D4_Market (-51,0) None Floor4,Pillar16,ColorVolume2,SpawnPoint7 | Tile_City_D3_Courtyard (-102,0) CounterClockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6",
+                "Tile_City_D1_Plaza (0,0) None Floor2,Pillar10,ColorVolume1,SpawnPoint6 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint7",
+                "Tile_City_D1_Plaza (0,0) CounterClockwise Floor2,Pillar10,ColorVolume1,SpawnPoint6 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7",
+            },
+            levels);
+        Assert.Equal(levels, new[] { 11, 2026, 90417 }.Select(Generate));
+        Assert.Equal(3, levels.Distinct().Count());
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+}
