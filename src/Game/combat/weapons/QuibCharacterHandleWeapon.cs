@@ -48,8 +48,7 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
             if (!_sheetLooked && !_sheet)
             {
                 _sheetLooked = true;
-                var holder = GetComponentInParent<ISheetHolder>();
-                _sheet = holder is Component component && component ? holder.Sheet as CharacterSheet : null;
+                _sheet = WeaponHandlingHooks.CharacterSheetOf(this);
             }
             return _sheet ? _sheet : null;
         }
