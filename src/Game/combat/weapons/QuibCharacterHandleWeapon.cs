@@ -97,7 +97,8 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
             HandleInput_ChargeUp();
             return;
         }
-        switch (CurrentWeapon)
+        var weapon = CurrentWeapon;
+        switch (weapon ? weapon : null)
         {
             case QuibMeleeWeapon melee:
                 HandleInput_MeleeWeapon(melee);
