@@ -46,4 +46,24 @@ public class CombatGymTests
         Assert.Empty(host.Log.OfType(LogType.Error).Select(e => e.Message));
         Assert.Empty(host.Log.OfType(LogType.Exception).Select(e => e.Message));
     }
+
+    [Fact]
+    public void The_twin_gunner_fires_from_its_two_muzzles_in_turn()
+    {
+        using var headless = new HeadlessHost();
+        var host = headless.Host;
+        host.Start(() => SceneManager.LoadScene("CombatGym"));
+        host.StepFrames(2);
+        var gunner = GameObject.Find("Line Shooter")!;
+        var weapon = Assert.IsType<QuibProjectileWeapon>(gunner.GetComponent<QuibCharacterHandleWeapon>()!.CurrentWeapon);
+        var right = gunner.transform.right;
+        var sides = new List<float>();
+        weapon.OnPostWeaponUse = w => sides.Add(MathF.Round(Vector3.Dot(w.SpawnPosition - gunner.transform.position, right), 2));
+
+        host.StepFrames(60);
+
+        Assert.True(sides.Count >= 4, $"{sides.Count} shots");
+        Assert.All(sides.Zip(sides.Skip(1)), pair => Assert.Equal(-pair.First, pair.Second));
+        Assert.Equal(0.55f, Math.Abs(sides[0]));
+    }
 }

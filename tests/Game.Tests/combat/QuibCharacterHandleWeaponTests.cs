@@ -42,6 +42,12 @@ public class QuibCharacterHandleWeaponTests
         gun.ReloadTime = 0.5f;
         gun.TimeBetweenUses = 0.3f;
         gun.TriggerMode = Weapon.TriggerModes.Auto;
+        return Hero(gun, handle => handle.LazyReloadDelay = lazyDelay);
+    }
+
+    /// <summary>The player's hero, listening to the first player's input, holding <paramref name="initial"/>.</summary>
+    private static QuibCharacterHandleWeapon Hero(Weapon initial, Action<QuibCharacterHandleWeapon>? setUp = null)
+    {
         var go = new GameObject("Hero");
         go.SetActive(false);
         var character = go.AddComponent<Character>();
@@ -49,8 +55,8 @@ public class QuibCharacterHandleWeaponTests
         character.PlayerID = "Player1";
         go.AddComponent<TopDownController>();
         var handle = go.AddComponent<QuibCharacterHandleWeapon>();
-        handle.InitialWeapon = gun;
-        handle.LazyReloadDelay = lazyDelay;
+        handle.InitialWeapon = initial;
+        setUp?.Invoke(handle);
         go.SetActive(true);
         return handle;
     }
@@ -368,16 +374,8 @@ public class QuibCharacterHandleWeaponTests
         }
         var combo = template.AddComponent<QuibComboWeapon>();
         combo.DropComboDelay = 5f;
-        var go = new GameObject("Hero");
-        go.SetActive(false);
-        var character = go.AddComponent<Character>();
-        character.CharacterType = CharacterTypes.Player;
-        character.PlayerID = "Player1";
-        go.AddComponent<TopDownController>();
-        var handle = go.AddComponent<QuibCharacterHandleWeapon>();
-        handle.InitialWeapon = template.GetComponent<QuibMeleeWeapon>();
-        go.SetActive(true);
-        return (handle, template.GetComponent<QuibMeleeWeapon>()!);
+        var first = template.GetComponent<QuibMeleeWeapon>()!;
+        return (Hero(first), first);
     }
 
     [Theory]
@@ -412,17 +410,7 @@ public class QuibCharacterHandleWeaponTests
         new GameObject("Input").AddComponent<InputManager>().PlayerID = "Player1";
         var template = new GameObject("Weapon");
         template.SetActive(false);
-        var weapon = make(template);
-        var go = new GameObject("Hero");
-        go.SetActive(false);
-        var character = go.AddComponent<Character>();
-        character.CharacterType = CharacterTypes.Player;
-        character.PlayerID = "Player1";
-        go.AddComponent<TopDownController>();
-        var handle = go.AddComponent<QuibCharacterHandleWeapon>();
-        handle.InitialWeapon = weapon;
-        go.SetActive(true);
-        return handle;
+        return Hero(make(template));
     }
 
     [Fact]

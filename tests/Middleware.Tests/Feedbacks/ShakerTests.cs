@@ -101,4 +101,21 @@ public class ShakerTests
         Assert.Equal(0f, flash.CurrentColor.a);
         Assert.Equal(1f, flash.CurrentColor.r);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0.3f, 0.4f)]
+    [InlineData(1f, 0f, 0.5f, 0f)]
+    [InlineData(-3f, 4f, 0.3f, 0.4f)]
+    public void A_position_shake_with_a_main_direction_swings_along_it_with_its_amplitudes_length(float dx, float dy, float ax, float ay)
+    {
+        using var host = Host();
+        var shaker = new GameObject().AddComponent<TransformShaker>();
+        host.Step();
+
+        Play(new PositionShakeFeedback { Amplitude = new Vector3(0.3f, 0.4f, 0f), ShakeMainDirection = new Vector3(dx, dy, 0f), Duration = 1f });
+
+        Assert.Equal(ax, shaker.Amplitude.x, 4);
+        Assert.Equal(ay, shaker.Amplitude.y, 4);
+        Assert.Equal(0f, shaker.Amplitude.z, 4);
+    }
 }

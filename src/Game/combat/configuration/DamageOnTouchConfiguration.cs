@@ -158,7 +158,7 @@ public class DamageOnTouchConfiguration : MonoBehaviour
             return;
         }
         area.TargetLayerMask |= CollisionMask.Hole;
-        var defender = player ? player : PlayerSheet();
+        var defender = player ? player : WeaponHandlingHooks.CharacterSheetOf(WeaponHandlingHooks.MainPlayer);
         if (!defender)
         {
             return;
@@ -203,13 +203,6 @@ public class DamageOnTouchConfiguration : MonoBehaviour
         {
             quib.IsCriticalHit = _criticalHit;
         }
-    }
-
-    private static CharacterSheet? PlayerSheet()
-    {
-        var main = WeaponHandlingHooks.MainPlayer;
-        var holder = main ? main.GetComponentInParent<ISheetHolder>() : null;
-        return holder is Component component && component ? holder.Sheet as CharacterSheet : null;
     }
 
     private void LookUp()

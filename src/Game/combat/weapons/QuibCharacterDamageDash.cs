@@ -73,7 +73,7 @@ public class QuibCharacterDamageDash : CharacterDamageDash3D
         }
         if (_character)
         {
-            var sheet = _character.CharacterType == CharacterTypes.Player ? MainSheet() : null;
+            var sheet = _character.CharacterType == CharacterTypes.Player ? WeaponHandlingHooks.CharacterSheetOf(_character) : null;
             ActivityTracker.Events.ProtagonistAction(_character.gameObject, sheet, Interactions.Type.Dash);
         }
     }
@@ -105,13 +105,6 @@ public class QuibCharacterDamageDash : CharacterDamageDash3D
         {
             _controller3DQuib = blockable;
         }
-    }
-
-    // The sheet of the player's configuration, when the character has one.
-    private CharacterSheet? MainSheet()
-    {
-        var holder = _character!.GetComponentInParent<ISheetHolder>();
-        return holder is Component component && component ? holder.Sheet as CharacterSheet : null;
     }
 
     protected virtual void FixedUpdate()

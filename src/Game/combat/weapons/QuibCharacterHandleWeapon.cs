@@ -48,8 +48,7 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
             if (!_sheetLooked && !_sheet)
             {
                 _sheetLooked = true;
-                var holder = GetComponentInParent<ISheetHolder>();
-                _sheet = holder is Component component && component ? holder.Sheet as CharacterSheet : null;
+                _sheet = WeaponHandlingHooks.CharacterSheetOf(this);
             }
             return _sheet ? _sheet : null;
         }
@@ -98,7 +97,8 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
             HandleInput_ChargeUp();
             return;
         }
-        switch (CurrentWeapon)
+        var weapon = CurrentWeapon;
+        switch (weapon ? weapon : null)
         {
             case QuibMeleeWeapon melee:
                 HandleInput_MeleeWeapon(melee);

@@ -1,4 +1,7 @@
+using Engine.Core;
 using Middleware.ActionGame.Characters;
+using Vorlent.Quib.Characters;
+using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Combat;
 
@@ -27,6 +30,13 @@ public static class WeaponHandlingHooks
         {
             Debug.LogException(e);
         }
+    }
+
+    /// <summary>The character sheet of the configuration on <paramref name="source"/> or its parents, or none.</summary>
+    public static CharacterSheet? CharacterSheetOf(Component? source)
+    {
+        var holder = source ? source.GetComponentInParent<ISheetHolder>() : null;
+        return holder is Component component && component ? holder.Sheet as CharacterSheet : null;
     }
 
     /// <summary>The main player's character: the first player of the level, or none.</summary>
