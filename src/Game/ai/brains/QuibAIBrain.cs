@@ -173,6 +173,9 @@ public partial class QuibAIBrain : AIBrain
         }
     }
 
+    /// <summary>Runs one frame's thinking outside the frame loop, for a benchmark that times brains alone.</summary>
+    internal void ThinkOnce() => Update();
+
     /// <summary>True when the decision frequency is below the game time since the last decision evaluation.</summary>
     public bool DecisionFrequencyMet() => DecisionFrequency < Time.time - LastDecisionTime;
 
