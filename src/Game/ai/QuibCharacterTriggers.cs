@@ -30,6 +30,13 @@ public class QuibCharacterTriggers : MonoBehaviour
 
     public Component? DoorBuster;
 
+    /// <summary>The trigger objects below <paramref name="character"/>, or none.</summary>
+    public static QuibCharacterTriggers? Below(Component? character)
+    {
+        var triggers = character ? character!.GetComponentInChildren<QuibCharacterTriggers>(true) : null;
+        return triggers ? triggers : null;
+    }
+
     /// <summary>Every present trigger becomes active exactly when its flag is in <paramref name="flags"/>.</summary>
     public void Setup(Types flags)
     {

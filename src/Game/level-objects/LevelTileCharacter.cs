@@ -37,9 +37,9 @@ public class LevelTileCharacter : MonoBehaviour
         {
             patrolPath = character.GetComponent<PatrolPath>();
         }
-        if (!triggers && character)
+        if (!triggers)
         {
-            triggers = character.GetComponentInChildren<QuibCharacterTriggers>(true);
+            triggers = QuibCharacterTriggers.Below(character);
         }
     }
 

@@ -135,7 +135,7 @@ public partial class QuibAIBrain : AIBrain
             CharacterMovement = Character.GetComponent<CharacterMovement>();
             HandleWeapon = Character.GetComponent<CharacterHandleWeapon>();
             Pathfinder = Character.GetComponent<CharacterPathfinder3D>();
-            QuibCharacterTriggers = Character.GetComponentInChildren<QuibCharacterTriggers>(true);
+            QuibCharacterTriggers = AI.QuibCharacterTriggers.Below(Character);
             StatusController = Character.GetComponentInChildren<QuibStatusEffectController>(true);
         }
         var owner = Owner ? Owner! : gameObject;

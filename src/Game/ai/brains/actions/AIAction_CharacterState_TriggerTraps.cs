@@ -16,7 +16,7 @@ public class AIAction_CharacterState_TriggerTraps : AIAction
     {
         base.Initialization();
         _character = GetComponentInParent<Character>(true);
-        _triggers = _character ? _character!.GetComponentInChildren<QuibCharacterTriggers>(true) : null;
+        _triggers = QuibCharacterTriggers.Below(_character);
     }
 
     public override void PerformAction()

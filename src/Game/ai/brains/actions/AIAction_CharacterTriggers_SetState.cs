@@ -18,7 +18,7 @@ public class AIAction_CharacterTriggers_SetState : AIAction
     {
         base.Initialization();
         _character = GetComponentInParent<Character>(true);
-        _triggers = _character ? _character!.GetComponentInChildren<QuibCharacterTriggers>(true) : null;
+        _triggers = QuibCharacterTriggers.Below(_character);
     }
 
     public override void PerformAction() => SetState(_triggers, triggers, state);
