@@ -155,6 +155,47 @@ public class MovementActionsTests
         Assert.Equal(Vector2.zero, brain.CharacterMovement!.MovementInput);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0f, true)]
+    public void A_roamer_wanders_unless_every_new_direction_is_a_wait(float waitChance, bool moves)
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        var brain = BrainWorld.Enemy(Vector3.zero, (b, go) => b.States.Add(BrainWorld.State("Roam", BrainWorld.Part<AIAction_Roam>(go, "Roam", a => a.waitChance = waitChance))));
+        Random.InitState(11);
+        host.StepFrames(30);
+        Assert.Equal(moves, Vector3.Distance(brain.CharacterPosition, Vector3.zero) > 0.5f);
+        Assert.True(brain.StatusController!.HasStatus(EStatusEffect.Bored));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_seeker_that_need_not_arrive_is_complete_on_entry_yet_still_walks_to_the_last_known_place(bool untilArrival, bool completeAtOnce)
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        BrainWorld.BuildNavigation();
+        var player = BrainWorld.Player(new Vector3(0f, 0f, 8f));
+        AIAction_SeekTarget seek = null!;
+        var brain = BrainWorld.Enemy(Vector3.zero, (b, go) =>
+        {
+            seek = BrainWorld.Part<AIAction_SeekTarget>(go, "Seek", a =>
+            {
+                a.m_targetType = new() { TargetType.Player };
+                a.m_actionIncompleteUntilArrival = untilArrival;
+                a.m_closeEnoughDistance = 1f;
+            });
+            b.States.Add(BrainWorld.State("Seek", seek));
+        });
+        host.StepFrames(1);
+        Assert.Equal(completeAtOnce, seek.ActionCompleted);
+        player.transform.position = new Vector3(6f, 0f, 8f);
+        Assert.True(host.RunUntil(() => Vector3.Distance(brain.CharacterPosition, new Vector3(0f, 0f, 8f)) < 1.5f, 100));
+        Assert.True(Vector3.Distance(brain.CharacterPosition, player.transform.position) > 4f, "the seeker went to the last known place, not the moved player");
+    }
+
     /// <summary>A seed whose first <see cref="Random.value"/> lies within 0.005 of <paramref name="value"/>, on its side of one half.</summary>
     private static int SeedWithValueNear(float value)
     {
