@@ -13,7 +13,7 @@ public static class Program
         {
             return BootBenchmark.Child();
         }
-        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" => true, _ => false } ? RunCommand(args) : RunSuite(args);
+        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" => true, _ => false } ? RunCommand(args) : RunSuite(args);
     }
 
     private static int RunCommand(string[] args) => args[0] switch
@@ -21,6 +21,7 @@ public static class Program
         "crowd" => CrowdBenchmark.Run(Count(args, 600), args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var only) ? only : null),
         "render" => RenderBenchmark.Run(Count(args, 300)),
         "alloc" => WindowAllocationBenchmark.Run(Count(args, 600)),
+        "brains" => BrainBenchmark.Run(Count(args, 600)),
         _ => BootBenchmark.Run(Count(args, 5)),
     };
 

@@ -1,5 +1,7 @@
 using Engine.Core;
+using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
+using Vorlent.Quib.AI;
 
 namespace Vorlent.Quib.LevelObjects;
 
@@ -11,6 +13,12 @@ public class LevelTileCharacter : MonoBehaviour
 
     /// <summary>The framework controller; the character's when not set.</summary>
     public TopDownController? controller;
+
+    /// <summary>The patrol path the character walks, or none; found on the character when not set.</summary>
+    public PatrolPath? patrolPath;
+
+    /// <summary>The character's switchable trigger objects, or none; found below the character when not set.</summary>
+    public QuibCharacterTriggers? triggers;
 
     /// <summary>Seconds since level load when the character was last seen; −1 before the first time.</summary>
     public float LastSeen { get; private set; } = -1f;
@@ -24,6 +32,14 @@ public class LevelTileCharacter : MonoBehaviour
         if (!controller && character)
         {
             controller = character.Controller;
+        }
+        if (!patrolPath && character)
+        {
+            patrolPath = character.GetComponent<PatrolPath>();
+        }
+        if (!triggers)
+        {
+            triggers = QuibCharacterTriggers.Below(character);
         }
     }
 

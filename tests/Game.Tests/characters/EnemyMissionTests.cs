@@ -30,10 +30,11 @@ public sealed class EnemyMissionTests : IDisposable
         return KillAllEnemiesRegister.Enemies.Select(h => h.GetComponent<Character>()!).ToArray();
     }
 
-    // The brain would walk the enemy to the player; the tests move it by hand.
+    // The brain would walk the enemy along its paths; the tests move it by hand.
     private static Character Stilled(Character enemy)
     {
         enemy.CharacterBrain!.BrainActive = false;
+        enemy.GetComponent<CharacterPathfinder3D>()!.SetNewDestination(null);
         enemy.GetComponent<CharacterMovement>()!.SetMovement(Vector2.zero);
         return enemy;
     }

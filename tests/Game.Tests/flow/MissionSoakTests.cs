@@ -95,9 +95,19 @@ public sealed class MissionSoakTests
             _ => int.MaxValue,
         };
         frame = 0;
-        var ended = session.StepUntil(() => MissionEnded || MissionRounds.Result != null, FightLimit, () =>
+        // A single enemy left to fight alone hits a standing player about once in three seconds.
+        var limit = ending == Ending.LeftToTheEnemies ? FightLimit * 3 : FightLimit;
+        var ended = session.StepUntil(() => MissionEnded || MissionRounds.Result != null, limit, () =>
         {
-            RandomInput(random);
+            // Left to the enemies, the player stops shooting back: killing them all does not end a bomb mission.
+            if (ending != Ending.LeftToTheEnemies || frame < hitAt)
+            {
+                RandomInput(random);
+            }
+            else
+            {
+                MissionRounds.ReleaseAll();
+            }
             if (frame++ < hitAt || health.IsDead)
             {
                 return;
@@ -121,7 +131,7 @@ public sealed class MissionSoakTests
             }
         });
         MissionRounds.ReleaseAll();
-        Assert.True(ended, $"{where}: the mission never ended; player dead {health.IsDead} at {player.transform.position}, {KillAllEnemiesRegister.AliveCount} enemies left");
+        Assert.True(ended, $"{where}: the mission never ended; player dead {health.IsDead} at {player.transform.position}, {KillAllEnemiesRegister.AliveCount} enemies left ({Survivors()})");
         Assert.True(session.StepUntil(() => MissionRounds.Result != null, ToResult, () => RandomClicks(random)), $"{where}: no result screen");
         var text = MissionRounds.Result!.resultText!.text;
         Assert.True(text is "Mission complete" or "Mission failed", $"{where}: result '{text}'");
@@ -130,6 +140,8 @@ public sealed class MissionSoakTests
         session.Step();
         return text;
     }
+
+    private static string Survivors() => string.Join("; ", KillAllEnemiesRegister.Enemies.Where(e => e != null && !e.IsDead).Select(e => $"{e.name} at {e.transform.position} {e.GetComponentInChildren<Vorlent.Quib.AI.QuibAIBrain>()?.CurrentStateName}"));
 
     private static bool MissionEnded => MissionManager.Current is { } manager && manager.Victory.HasValue;
 

@@ -98,18 +98,22 @@ public class SteadyFrameAllocationTests
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
         player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
-        var around = 0;
+        Health? nearest = null;
         foreach (var health in Object.FindObjectsOfType<Health>())
         {
             if (health.GetComponent<Projectile>() == null && health != player.CharacterHealth)
             {
-                // The generated level is larger than the enemies' sight: the fight comes to the player.
-                var angle = around++ * 2.1f;
-                health.transform.position = player.transform.position + new Vector3(MathF.Cos(angle) * 7f, 0f, MathF.Sin(angle) * 7f);
                 health.MaximumHealth = 1e9f;
                 health.SetHealth(1e9f);
+                if (!nearest || Vector3.Distance(health.transform.position, player.transform.position) < Vector3.Distance(nearest!.transform.position, player.transform.position))
+                {
+                    nearest = health;
+                }
             }
         }
+        // The generated level is larger than the enemies' sight: the player walks up to the nearest one, on the floor between them.
+        var enemy = nearest!.transform.position;
+        player.transform.position = enemy + ((player.transform.position - enemy).normalized * 6f);
     }
 
     private sealed class HitCounter : IEventListener<DamageTakenEvent>

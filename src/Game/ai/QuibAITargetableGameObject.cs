@@ -1,0 +1,28 @@
+using Engine.Core;
+
+namespace Vorlent.Quib.AI;
+
+/// <summary>Makes its object a target that AI brains may pick, listed while it is enabled.</summary>
+public class QuibAITargetableGameObject : MonoBehaviour, ITargetPriority
+{
+    /// <summary>Every enabled targetable object, in order of enabling.</summary>
+    public static readonly List<QuibAITargetableGameObject> ActiveTargetables = new();
+
+    public float m_priority = 1f;
+
+    public float m_excludeRadius;
+
+    public float m_minimumRadius;
+
+    public float Priority => m_priority;
+
+    public float ExcludeRadius => m_excludeRadius;
+
+    public float MinRadius => m_minimumRadius;
+
+    protected virtual void OnEnable() => ActiveTargetables.Add(this);
+
+    protected virtual void OnDisable() => ActiveTargetables.Remove(this);
+
+    internal static void ResetForTests() => ActiveTargetables.Clear();
+}
