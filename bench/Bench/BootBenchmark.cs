@@ -11,15 +11,24 @@ namespace Bench;
 /// <summary>
 /// <c>Quib.Bench boot [runs]</c> (needs a display): starts fresh processes that boot the game in the window as
 /// <c>quib</c> does and each report the time from process start to the first frame shown with the title menu active and
-/// the boot loading screen gone; prints every run and the median.
+/// the boot loading screen gone. The first run starts without a start-up profile, as a player's very first start does;
+/// the timed runs after it start with the profile it left, as every later start does. Prints every run and the median.
 /// </summary>
 internal static class BootBenchmark
 {
     private const string ChildCommand = "boot-child";
     private const int MaxFrames = 60 * 20;
 
+    private static readonly string ProfileFolder = Path.Combine(Path.GetTempPath(), "quib-boot-profile");
+
     public static int Run(int runs)
     {
+        if (Directory.Exists(ProfileFolder))
+        {
+            Directory.Delete(ProfileFolder, true);
+        }
+        var (coldFirst, coldFrames, cold) = RunChild();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first start, no profile: first frame at {coldFirst:0.000} s, menu after {coldFrames} frames at {cold:0.000} s"));
         var times = new double[runs];
         for (var i = 0; i < runs; i++)
         {
@@ -28,7 +37,7 @@ internal static class BootBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  run {i + 1}: first frame at {firstFrame:0.000} s, menu after {frames} frames at {menu:0.000} s"));
         }
         Array.Sort(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"boot bench: process start to the title menu, median of {runs}: {times[runs / 2]:0.000} s"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"boot bench: process start to the title menu, median of {runs}: {times[runs / 2]:0.000} s (first start {cold:0.000} s)"));
         return 0;
     }
 
@@ -42,6 +51,8 @@ internal static class BootBenchmark
     public static int Child()
     {
         var entered = Stopwatch.GetTimestamp();
+        // As the game does, but into a folder the runs share: each run starts with a fresh data folder.
+        StartupProfile.Start(ProfileFolder);
         var data = Path.Combine(Path.GetTempPath(), "quib-boot-" + Guid.NewGuid().ToString("N"));
         try
         {
