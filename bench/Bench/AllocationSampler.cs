@@ -7,7 +7,7 @@ using System.Threading;
 
 namespace Bench;
 
-/// <summary>The runtime's allocation samples (one about every 100 KB) by type, to tell where a frame's bytes go.</summary>
+/// <summary>The runtime's allocation samples on the main thread (one about every 100 KB) by type, to tell where a frame's bytes go.</summary>
 internal sealed class AllocationSampler : EventListener
 {
     private const int AllocationTick = 10;
@@ -45,7 +45,8 @@ internal sealed class AllocationSampler : EventListener
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
-        if (!_on || e.EventId != AllocationTick || e.Payload is null || e.PayloadNames is null)
+        // Only the main thread's: on Linux its thread id is the process id.
+        if (!_on || e.EventId != AllocationTick || e.OSThreadId != Environment.ProcessId || e.Payload is null || e.PayloadNames is null)
         {
             return;
         }

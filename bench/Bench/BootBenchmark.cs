@@ -11,15 +11,24 @@ namespace Bench;
 /// <summary>
 /// <c>Quib.Bench boot [runs]</c> (needs a display): starts fresh processes that boot the game in the window as
 /// <c>quib</c> does and each report the time from process start to the first frame shown with the title menu active and
-/// the boot loading screen gone; prints every run and the median.
+/// the boot loading screen gone. The first run starts without a start-up profile, as a player's very first start does;
+/// the timed runs after it start with the profile it left, as every later start does. Prints every run and the median.
 /// </summary>
 internal static class BootBenchmark
 {
     private const string ChildCommand = "boot-child";
     private const int MaxFrames = 60 * 20;
 
+    private static readonly string ProfileFolder = Path.Combine(Path.GetTempPath(), "quib-boot-profile");
+
     public static int Run(int runs)
     {
+        if (Directory.Exists(ProfileFolder))
+        {
+            Directory.Delete(ProfileFolder, true);
+        }
+        var (coldFirst, coldFrames, cold) = RunChild();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first start, no profile: first frame at {coldFirst:0.000} s, menu after {coldFrames} frames at {cold:0.000} s"));
         var times = new double[runs];
         for (var i = 0; i < runs; i++)
         {
@@ -28,38 +37,45 @@ internal static class BootBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  run {i + 1}: first frame at {firstFrame:0.000} s, menu after {frames} frames at {menu:0.000} s"));
         }
         Array.Sort(times);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"boot bench: process start to the title menu, median of {runs}: {times[runs / 2]:0.000} s"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"boot bench: process start to the title menu, median of {runs}: {times[runs / 2]:0.000} s (first start {cold:0.000} s)"));
         return 0;
     }
 
     public static bool IsChild(string[] args) => args.Length > 0 && args[0] == ChildCommand;
 
     /// <summary>The child: the window, the host and the first scene as the game's own start makes them.</summary>
+    /// <remarks>
+    /// It writes one line when the menu shows, read by the parent as the moment: the child's own clock would need the
+    /// process start time in local time, and the time zone it loads for that costs the start it measures.
+    /// </remarks>
     public static int Child()
     {
+        var entered = Stopwatch.GetTimestamp();
+        // As the game does, but into a folder the runs share: each run starts with a fresh data folder.
+        StartupProfile.Start(ProfileFolder);
         var data = Path.Combine(Path.GetTempPath(), "quib-boot-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var entered = SinceStart();
             var window = new RaylibBackend(false);
-            var windowUp = SinceStart();
             using var host = new EngineHost(new HostOptions { FixedFrameDelta = null, DataDirectory = data, LogToFile = true }, window);
-            var hostUp = SinceStart();
+            var hostUp = Stopwatch.GetTimestamp();
             host.Start(() => FirstScene.Load(null));
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main {entered:0.000} window {windowUp:0.000} host {hostUp:0.000} started {SinceStart():0.000}"));
-            var firstFrame = 0.0;
+            var started = Stopwatch.GetTimestamp();
+            var firstFrame = 0L;
             for (var frame = 0; frame < MaxFrames; frame++)
             {
                 host.Step();
                 if (frame == 0)
                 {
-                    firstFrame = SinceStart();
+                    firstFrame = Stopwatch.GetTimestamp();
                 }
                 if (MenuShown())
                 {
+                    var menu = Stopwatch.GetTimestamp();
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame + 1} {Stopwatch.GetElapsedTime(firstFrame, menu).TotalSeconds:R}"));
                     // Processor time tells a slower start from a busy machine.
-                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"processor {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.000} s"));
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{firstFrame:R} {frame + 1} {SinceStart():R}"));
+                    Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"after main: host {Ms(entered, hostUp)} ms, started {Ms(entered, started)} ms, first frame {Ms(entered, firstFrame)} ms, menu {Ms(entered, menu)} ms; processor {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.000} s"));
                     return 0;
                 }
             }
@@ -74,7 +90,7 @@ internal static class BootBenchmark
         }
     }
 
-    private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+    private static long Ms(long from, long to) => (long)Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private static bool MenuShown()
     {
@@ -92,20 +108,21 @@ internal static class BootBenchmark
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(BootBenchmark).Assembly.Location);
         start.ArgumentList.Add(ChildCommand);
+        var clock = Stopwatch.StartNew();
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the boot run could not be started");
-        var output = child.StandardOutput.ReadToEnd();
-        var phases = child.StandardError.ReadToEnd();
-        Console.WriteLine("    " + phases.Trim().ReplaceLineEndings(", "));
+        var phases = child.StandardError.ReadToEndAsync();
+        var line = child.StandardOutput.ReadLine();
+        var menu = clock.Elapsed.TotalSeconds;
+        var rest = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        var parts = lines.Length > 0 ? lines[^1].Split(' ') : [];
-        if (child.ExitCode != 0 || parts.Length != 3
-            || !double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var first)
-            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames)
-            || !double.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var menu))
+        Console.WriteLine("    " + phases.Result.Trim().ReplaceLineEndings(", "));
+        var parts = line?.Split(' ') ?? [];
+        if (child.ExitCode != 0 || parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames)
+            || !double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var firstToMenu))
         {
-            throw new InvalidOperationException($"the boot run failed ({child.ExitCode}): {output}");
+            throw new InvalidOperationException($"the boot run failed ({child.ExitCode}): {line}{rest}");
         }
-        return (first, frames, menu);
+        return (menu - firstToMenu, frames, menu);
     }
 }

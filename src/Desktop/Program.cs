@@ -49,6 +49,7 @@ public static class Program
 
     private static int Run(DesktopOptions options)
     {
+        StartupProfile.Start(StartupProfile.FolderOf(options.DataDirectory));
         var window = options.Headless ? null : CreateWindow(options);
         var console = new ConsoleLogSink { ShowMessages = options.Debug };
         var hostOptions = new HostOptions

@@ -36,6 +36,20 @@ public sealed class DataFolderTests : IDisposable
         Assert.Contains("ControlCenter", log, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_start_leaves_its_start_up_profile_in_the_data_folder_for_the_next_one()
+    {
+        var profile = Path.Combine(Data, "cache", "startup.jitprofile");
+
+        var (exit, output) = GameProcess.Run(null, _timeout, "--headless", "--frames", "30", "--data-dir", Data);
+
+        Assert.True(exit == 0, output);
+        Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, "no start-up profile was written");
+        var (again, second) = GameProcess.Run(null, _timeout, "--headless", "--frames", "30", "--data-dir", Data);
+        Assert.True(again == 0, second);
+        Assert.DoesNotContain("error:", second, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

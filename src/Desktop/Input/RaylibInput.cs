@@ -1,3 +1,4 @@
+using System.Threading.Tasks;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
@@ -37,7 +38,11 @@ internal sealed class RaylibInput : IDisposable
     private readonly bool[,] _padButtons = new bool[MaxPads, _buttons.Length];
     private readonly float[,] _padAxes = new float[MaxPads, 6];
     private Vector2 _mousePosition = new(float.NaN, float.NaN);
-    private readonly X11ButtonTaps? _taps = X11ButtonTaps.TryOpen();
+    // The second display connection takes a good part of the start to open: it opens beside the start, and its taps
+    // count from the first poll after that.
+    private readonly Task<X11ButtonTaps?> _opening = Task.Run(() => X11ButtonTaps.TryOpen());
+    private X11ButtonTaps? _taps;
+    private bool _opened;
 
     /// <summary>Queues this frame's changes; the engine applies them in the input phase that follows.</summary>
     public void Poll()
@@ -82,10 +87,31 @@ internal sealed class RaylibInput : IDisposable
         }
     }
 
-    public void Dispose() => _taps?.Dispose();
+    public void Dispose()
+    {
+        if (!_opening.IsCompleted)
+        {
+            _opening.ContinueWith(static t => Close(t), TaskScheduler.Default);
+            return;
+        }
+        Close(_opening);
+    }
+
+    private static void Close(Task<X11ButtonTaps?> opening)
+    {
+        if (opening.IsCompletedSuccessfully)
+        {
+            opening.Result?.Dispose();
+        }
+    }
 
     private void PollMouse()
     {
+        if (!_opened && _opening.IsCompleted)
+        {
+            _opened = true;
+            _taps = _opening.IsCompletedSuccessfully ? _opening.Result : null;
+        }
         _taps?.Read();
         var p = Raylib.GetMousePosition();
         var position = new Vector2(p.X, Screen.height - p.Y);
