@@ -61,6 +61,9 @@ public partial class Transform
         }
         MarkDirtyForce();
         hasChanged = true;
+        // The new parent's tree now holds this one, whose flags may be down.
+        _treeFlagged = false;
+        UnflagAncestors();
         var isActive = Lifecycle.CanWake(go);
         if (wasActive != isActive)
         {

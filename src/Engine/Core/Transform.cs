@@ -10,6 +10,10 @@ public partial class Transform : Component, IEnumerable
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
     private bool _worldDirty = true;
+    private bool _hasChanged = true;
+
+    // Every transform below has its change flag raised, so raising them again can stop here.
+    private bool _treeFlagged;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation = Quaternion.identity;
 
@@ -27,7 +31,18 @@ public partial class Transform : Component, IEnumerable
     internal static Action<Transform>? ParentChanged { get; set; }
 
     /// <summary>Set whenever the pose changes; cleared only by the code that reads it.</summary>
-    public bool hasChanged { get; set; } = true;
+    public bool hasChanged
+    {
+        get => _hasChanged;
+        set
+        {
+            _hasChanged = value;
+            if (!value)
+            {
+                UnflagAncestors();
+            }
+        }
+    }
 
     /// <summary>The parent, or none for a root; setting it keeps the world pose.</summary>
     public Transform? parent
@@ -332,14 +347,24 @@ public partial class Transform : Component, IEnumerable
 
     private void FlagChildren()
     {
-        if (_worldDirty)
+        if (_treeFlagged)
         {
             return;
         }
         for (var i = 0; i < _children.Count; i++)
         {
-            _children[i].hasChanged = true;
+            _children[i]._hasChanged = true;
             _children[i].FlagChildren();
+        }
+        _treeFlagged = true;
+    }
+
+    /// <summary>Forgets, up the hierarchy, that every transform below is flagged: one here no longer is.</summary>
+    private void UnflagAncestors()
+    {
+        for (var t = _parent; t is not null && t._treeFlagged; t = t._parent)
+        {
+            t._treeFlagged = false;
         }
     }
 
@@ -356,7 +381,7 @@ public partial class Transform : Component, IEnumerable
         }
         for (var i = 0; i < _children.Count; i++)
         {
-            _children[i].hasChanged = true;
+            _children[i]._hasChanged = true;
             _children[i].MarkDirty();
         }
     }

@@ -295,8 +295,7 @@ internal static partial class RenderPipeline
             {
                 continue;
             }
-            var batched = StaticBatcher.TryGetBatched(r, out var bounds);
-            StaticBatcher.Check(r, batched);
+            var batched = StaticBatcher.CheckAndFind(r, out var bounds);
             if (!batched)
             {
                 bounds = r.ComputeWorldBounds();

@@ -22,20 +22,11 @@ internal static class StaticBatcher
 
     public static List<StaticBatch> Batches => _batches;
 
-    /// <summary>True when the renderer draws through a batch; its cached world bounds come out.</summary>
-    public static bool TryGetBatched(Renderer r, out Bounds bounds)
-    {
-        if (_members.TryGetValue(r, out var e) && e.Batched)
-        {
-            bounds = e.Bounds;
-            return true;
-        }
-        bounds = default;
-        return false;
-    }
-
-    /// <summary>Checks one drawing renderer: a change in its eligibility or material asks for a rebuild.</summary>
-    public static void Check(Renderer r, bool batched)
+    /// <summary>
+    /// Checks one drawing renderer (a change in its eligibility or material asks for a rebuild) and tells whether it
+    /// draws through a batch; its cached world bounds come out.
+    /// </summary>
+    public static bool CheckAndFind(Renderer r, out Bounds bounds)
     {
         if (_members.TryGetValue(r, out var e))
         {
@@ -44,11 +35,15 @@ internal static class StaticBatcher
             {
                 _dirty = true;
             }
+            bounds = e.Batched ? e.Bounds : default;
+            return e.Batched;
         }
-        else if (Eligible(r))
+        if (Eligible(r))
         {
             _dirty = true;
         }
+        bounds = default;
+        return false;
     }
 
     public static void Update()

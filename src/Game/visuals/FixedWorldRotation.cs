@@ -17,5 +17,19 @@ public class FixedWorldRotation : MonoBehaviour
     // After every update, so a turn of a parent this frame is undone before drawing.
     protected virtual void LateUpdate() => Apply();
 
-    private void Apply() => transform.rotation = Quaternion.Euler(worldEulerAngles);
+    private Vector3 _angles;
+    private Quaternion _rotation;
+    private bool _known;
+
+    private void Apply()
+    {
+        // Every model and bar does this every frame: turn the angles into a rotation only when they change.
+        if (!_known || !_angles.Equals(worldEulerAngles))
+        {
+            _angles = worldEulerAngles;
+            _rotation = Quaternion.Euler(worldEulerAngles);
+            _known = true;
+        }
+        transform.rotation = _rotation;
+    }
 }

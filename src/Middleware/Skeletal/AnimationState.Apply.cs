@@ -41,7 +41,8 @@ public sealed partial class AnimationState
             current.AnimationLast = current.NextAnimationLast = time;
             current.TrackLast = current.NextTrackLast = current.TrackTime;
 
-            for (var entry = current; entry is not null; entry = entry.MixingFrom)
+            // Only the tracks above read what this one keys.
+            for (var entry = i < _tracks.Count - 1 ? current : null; entry is not null; entry = entry.MixingFrom)
             {
                 var list = entry.Animation.Timelines;
                 for (var t = 0; t < list.Count; t++)

@@ -34,6 +34,9 @@ public sealed class TransformTests : IDisposable
         Assert.True(child.hasChanged);
         Assert.Equal(world, child.position);
         Assert.Equal(world, collider.bounds.center);
+        child.hasChanged = false;
+        parent.localPosition = parent.localPosition;
+        Assert.True(child.hasChanged);
 
         parent.localPosition += new Vector3(2f, 0f, 0f);
         Near.Equal(world + new Vector3(2f, 0f, 0f), child.position, 1e-5f);
