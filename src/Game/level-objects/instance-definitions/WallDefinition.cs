@@ -6,12 +6,15 @@ using Vorlent.Quib.TileEditor;
 namespace Vorlent.Quib.InstanceDefinitions;
 
 /// <summary>A wall piece definition: one, two or three wall cells built from its template, coloured by the placement's palette.</summary>
-public class WallDefinition : PrefabDefinitionBase
+public partial class WallDefinition : PrefabDefinitionBase
 {
     private static readonly int ColorId = Shader.PropertyToID("_Color");
 
     /// <summary>The number of wall cells the piece spans.</summary>
     public int Length = 1;
+
+    /// <summary>What the piece is; tile walls match elements between biomes by it.</summary>
+    public GeoCategory Category;
 
     public override GameObject? Generate(Vector3 position, Quaternion rotation, Transform? parent, PatrolPath? assignedPath, InstanceGenerationContextBase? context)
     {

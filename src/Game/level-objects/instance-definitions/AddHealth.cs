@@ -1,0 +1,35 @@
+using Engine.Core;
+using Engine.Physics;
+using Middleware.ActionGame.Damage;
+using Vorlent.Quib.LevelObjects;
+
+namespace Vorlent.Quib.InstanceDefinitions;
+
+/// <summary>A hit box with health under "Gameplay"; the box is for damage only and stays out of the instance's colliders.</summary>
+[Serializable]
+public class AddHealth : InstanceDefinitionModule
+{
+    public int MaxHealth = 10;
+
+    public Vector3 Center;
+
+    public Vector3 Size = Vector3.one;
+
+    public int Layer = -1;
+
+    public override void Process(ObjectInstance root, InstanceGenerationContextBase context)
+    {
+        var child = AddChild(AddOrGetFolder(root, GameplayRootName), "Health", Layer);
+        var box = child.AddComponent<BoxCollider>();
+        box.center = Center;
+        box.size = Size;
+        var health = child.AddComponent<Health>();
+        health.InitialHealth = MaxHealth;
+        health.MaximumHealth = MaxHealth;
+        health.DisableControllerOnDeath = false;
+        health.DisableModelOnDeath = false;
+        health.DisableCollisionsOnDeath = false;
+        health.DisableChildCollisionsOnDeath = false;
+        root.Health = health;
+    }
+}

@@ -1,0 +1,84 @@
+using Engine.Animation;
+using Engine.Core;
+using Engine.Rendering;
+using Vorlent.Quib.Art;
+
+namespace Vorlent.Quib.InstanceDefinitions;
+
+/// <summary>Colours a generated object's model from a palette through one reused property block.</summary>
+public class InstanceVisualBase : MonoBehaviour
+{
+    protected static readonly int ColorId = Shader.PropertyToID("_Color");
+
+    public int theme;
+
+    public PaletteBase? palette;
+
+    public Animator? Animator;
+
+    [NonSerialized]
+    private MeshRenderer[]? m_renderers;
+
+    [NonSerialized]
+    private MaterialPropertyBlock? block;
+
+    public PaletteBase? Palette
+    {
+        get => palette;
+        set
+        {
+            palette = value;
+            Apply();
+        }
+    }
+
+    /// <summary>The colour theme; environment palettes have a single look, so writes only count for palettes with themes.</summary>
+    public int ActiveTheme
+    {
+        get => theme;
+        set
+        {
+        }
+    }
+
+    /// <summary>Every mesh renderer of the model, inactive ones included, taken on first use.</summary>
+    protected MeshRenderer[] Renderers => m_renderers ??= GetComponentsInChildren<MeshRenderer>(true);
+
+    public void CheckApply(PaletteBase? changed)
+    {
+        if (palette && palette == changed)
+        {
+            Apply();
+        }
+    }
+
+    public virtual void Apply()
+    {
+        if (!palette)
+        {
+            return;
+        }
+        block ??= new MaterialPropertyBlock();
+        foreach (var renderer in Renderers)
+        {
+            if (!renderer)
+            {
+                continue;
+            }
+            renderer.GetPropertyBlock(block);
+            Fill(block);
+            renderer.SetPropertyBlock(block);
+        }
+    }
+
+    /// <summary>Writes the palette's colours into the block; an environment palette gives its structure colour.</summary>
+    protected virtual void Fill(MaterialPropertyBlock target)
+    {
+        if (palette is PaletteColors { EnvironmentColors.Count: > 1 } colors)
+        {
+            target.SetColor(ColorId, colors.EnvironmentColors[1]);
+        }
+    }
+
+    protected virtual void OnEnable() => Apply();
+}

@@ -1,0 +1,40 @@
+using Bounds = Engine.Mathematics.Bounds;
+
+namespace Vorlent.Quib.InstanceDefinitions;
+
+/// <summary>A definition built from an ordered list of modules; empty slots are skipped everywhere.</summary>
+public abstract class ModularDefinitionBase : InstanceDefinitionBase
+{
+    /// <summary>The modules in generation order, empty slots included, made afresh at each call.</summary>
+    public abstract IEnumerable<InstanceDefinitionModule?> ModuleList();
+
+    /// <summary>The model modules' mesh bounds, each moved by its module's position, merged; the empty box without models.</summary>
+    public override Bounds GetBounds()
+    {
+        Bounds? result = null;
+        foreach (var module in ModuleList())
+        {
+            if (module is not AddModelBase model)
+            {
+                continue;
+            }
+            var mesh = model.ModelMesh;
+            if (!mesh)
+            {
+                continue;
+            }
+            var box = mesh!.bounds;
+            box.center += model.Position;
+            if (result is { } merged)
+            {
+                merged.Encapsulate(box);
+                result = merged;
+            }
+            else
+            {
+                result = box;
+            }
+        }
+        return result ?? new Bounds(Vector3.zero, Vector3.zero);
+    }
+}
