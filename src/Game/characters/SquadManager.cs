@@ -86,7 +86,8 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
     protected virtual void Start()
     {
         // A player that spawned before this squad woke still gets its squad.
-        if (!_initialized && MainPlayer is { } player && player)
+        var player = MainPlayer;
+        if (!_initialized && player)
         {
             Initialization(player);
         }

@@ -170,7 +170,8 @@ public class SquadPosition
         var weapon = Operator.Runtime.weapon;
         var current = weapon ? weapon.CurrentWeapon : null;
         Operator.Runtime.weaponAim = current ? current.GetComponent<WeaponAim>() : null;
-        if (current && current.GetComponent<SquadWeaponAimProxy>() is { } proxy && proxy)
+        var proxy = current ? current.GetComponent<SquadWeaponAimProxy>() : null;
+        if (proxy)
         {
             Operator.Runtime.aim = proxy;
         }

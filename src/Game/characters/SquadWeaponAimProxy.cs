@@ -70,7 +70,8 @@ public class SquadWeaponAimProxy : WeaponAutoAim3D
             }
             var squad = Squad;
             _targets = squad ? squad.TargetsSeeker : null;
-            if (!_targets && SquadManager.MainPlayer is { } master && master)
+            var master = SquadManager.MainPlayer;
+            if (!_targets && master)
             {
                 _targets = master.GetComponentInChildren<SquadTargetsSeeker>();
             }

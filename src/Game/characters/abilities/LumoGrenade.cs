@@ -41,12 +41,14 @@ public class LumoGrenade : ThrownSquadGrenade
         stunLength = stats.width.Value;
         duration = stats.duration.Value;
         gravityPullStrength = stats.power.Value;
-        scanRadius = gravityPullRadius * 0.5f;
+        // The scan reaches the whole pull radius, so the edge of the pull gets its full strength.
+        scanRadius = gravityPullRadius;
         if (scaleRoot)
         {
             scaleRoot.localScale = Vector3.one * radius;
         }
-        if (Zone is { } zone && zone)
+        var zone = Zone;
+        if (zone)
         {
             zone.StunDuration = stunLength;
         }
@@ -105,7 +107,8 @@ public class LumoGrenade : ThrownSquadGrenade
 
     private void SetZone(bool shown)
     {
-        if (Zone is { } zone && zone)
+        var zone = Zone;
+        if (zone)
         {
             zone.gameObject.SetActive(shown);
         }
