@@ -37,6 +37,7 @@ public class SquadTargetsSeeker : TargetsSeeker
     private MMInputAxis3D? _mainStick;
     private MMInputAutoAimTarget? _assistStick;
     private QuibVirtualCameras? _cameras;
+    private Func<Character, Transform?>? _initialTarget;
     private float _lastBarkAt = -5f;
     private float _lastEnemyTargetedTime;
     private float _lastActiveInputTime;
@@ -73,9 +74,27 @@ public class SquadTargetsSeeker : TargetsSeeker
         QuibVirtualCameras.Any(out _cameras);
         _lastActiveInputTime = Time.unscaledTime;
         _lastEnemyTargetedTime = Time.unscaledTime;
+        QuibProjectileWeapon.PlayerAutoAimTarget = _initialTarget ??= InitialTargetFor;
     }
 
-    protected virtual void OnDestroy() => MMInputAutoAimTarget.Reset();
+    protected virtual void OnDestroy()
+    {
+        MMInputAutoAimTarget.Reset();
+        if (QuibProjectileWeapon.PlayerAutoAimTarget == _initialTarget)
+        {
+            QuibProjectileWeapon.PlayerAutoAimTarget = null;
+        }
+    }
+
+    // The main player's bullets home on the auto-aim enemy unless the aim stick is in use.
+    private Transform? InitialTargetFor(Character owner)
+    {
+        if (MMInputAxis3D.Shared.AimInputActive || owner != SquadManager.MainPlayer || !HasAutoAimEnemy)
+        {
+            return null;
+        }
+        return ClosestEnemy.transform ? ClosestEnemy.transform : null;
+    }
 
     protected override void AfterScan(float time)
     {

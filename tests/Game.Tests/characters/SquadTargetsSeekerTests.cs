@@ -3,6 +3,7 @@ using Engine.Physics;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Combat;
 using Vorlent.Quib.LevelObjects;
 using Vorlent.Quib.UI;
 using Xunit;
@@ -131,6 +132,20 @@ public sealed class SquadTargetsSeekerTests : IDisposable
 
         MMInputAxis3D.Shared.Set(Vector3.right);
         Assert.Equal(Vector3.right, _seeker.GetFallbackTargetDirection());
+    }
+
+    [Fact]
+    public void The_players_bullets_home_on_the_auto_aim_enemy_but_not_while_the_aim_stick_is_used()
+    {
+        var seen = Enemy("Seen", new Vector3(7f, 0f, 0f));
+        var weapon = new GameObject("Blaster").AddComponent<QuibProjectileWeapon>();
+        weapon.SetOwner(_squad.Master, null);
+        _seeker.ScanIfNeeded(true);
+
+        Assert.Same(seen.transform, weapon.InitialTarget());
+        MMInputAxis3D.Shared.AimInputActive = true;
+        Assert.Null(weapon.InitialTarget());
+        MMInputAxis3D.Shared.AimInputActive = false;
     }
 
     [Fact]
