@@ -68,6 +68,19 @@ public class SarvennaScanner : ThrownSquadGrenade
         }
     }
 
+    // The field shows exactly while the scanner works.
+    protected virtual void OnEnable() => ShowField(true);
+
+    protected virtual void OnDisable() => ShowField(false);
+
+    private void ShowField(bool shown)
+    {
+        if (scaleRoot)
+        {
+            scaleRoot.gameObject.SetActive(shown);
+        }
+    }
+
     protected override void Update()
     {
         base.Update();
