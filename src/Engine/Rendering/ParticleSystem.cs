@@ -145,19 +145,29 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Stops emitting; with <see cref="ParticleSystemStopBehavior.StopEmittingAndClear"/> also removes the particles.</summary>
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
     {
-        ForEach(withChildren, ps =>
+        // Two static callbacks rather than one capturing the behaviour, so a stop allocates nothing.
+        if (stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear)
         {
-            ps._emitting = false;
-            ps._paused = false;
-            if (stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear)
-            {
-                ps.ClearSelf();
-            }
-            if (ps._count == 0)
-            {
-                ps.Finish();
-            }
-        });
+            ForEach(withChildren, static ps => ps.StopSelf(true));
+        }
+        else
+        {
+            ForEach(withChildren, static ps => ps.StopSelf(false));
+        }
+    }
+
+    private void StopSelf(bool clear)
+    {
+        _emitting = false;
+        _paused = false;
+        if (clear)
+        {
+            ClearSelf();
+        }
+        if (_count == 0)
+        {
+            Finish();
+        }
     }
 
     /// <summary>Removes every particle.</summary>

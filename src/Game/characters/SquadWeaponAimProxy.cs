@@ -178,7 +178,8 @@ public class SquadWeaponAimProxy : WeaponAutoAim3D
         }
         else if (_shootTarget)
         {
-            stop = !Target;
+            // The enemy it fired at is gone, or the aim moved on to another one.
+            stop = !Target || Target != _shootTarget;
         }
         else
         {

@@ -18,8 +18,11 @@ public class UIAmmoBulletBar : MonoBehaviour
     [NonSerialized]
     public int ammoLoaded;
 
-    [NonSerialized]
-    public Coroutine? reloadRoutine;
+    // The refill steps in the frame loop rather than in a routine, so reloads allocate nothing.
+    private bool _refilling;
+    private int _refillIndex;
+    private float _refillSlice;
+    private float _refillNext;
 
     [NonSerialized]
     public List<GameObject> bullets = new();
@@ -83,11 +86,7 @@ public class UIAmmoBulletBar : MonoBehaviour
         }
         if (count < ammoLoaded)
         {
-            if (reloadRoutine is not null)
-            {
-                StopCoroutine(reloadRoutine);
-                reloadRoutine = null;
-            }
+            _refilling = false;
             for (var i = ammoLoaded - 1; i >= count; i--)
             {
                 DisableBullet(i);
@@ -120,24 +119,42 @@ public class UIAmmoBulletBar : MonoBehaviour
         }
     }
 
+    /// <summary>True while a refill runs.</summary>
+    public bool Refilling => _refilling;
+
     /// <summary>Refills the missing bullets one by one over about <paramref name="time"/> seconds; the count changes only through <see cref="SetAmmo"/>.</summary>
     public void Reload(float time)
     {
-        if (ammoLoaded == bullets.Count || reloadRoutine is not null || !isActiveAndEnabled)
+        if (ammoLoaded == bullets.Count || _refilling)
         {
             return;
         }
-        reloadRoutine = StartCoroutine(Refill(time));
+        _refilling = true;
+        _refillIndex = ammoLoaded;
+        _refillSlice = time / Math.Max(1, bullets.Count - ammoLoaded + 2);
+        _refillNext = Time.time;
+        StepRefill();
     }
 
-    private IEnumerator Refill(float time)
+    protected virtual void Update()
     {
-        var slice = time / Math.Max(1, bullets.Count - ammoLoaded + 2);
-        for (var i = ammoLoaded; i < bullets.Count; i++)
+        if (_refilling)
         {
-            EnableBullet(i);
-            yield return new WaitForSeconds(slice);
+            StepRefill();
         }
-        reloadRoutine = null;
+    }
+
+    private void StepRefill()
+    {
+        while (_refilling && Time.time >= _refillNext)
+        {
+            if (_refillIndex >= bullets.Count)
+            {
+                _refilling = false;
+                return;
+            }
+            EnableBullet(_refillIndex++);
+            _refillNext += _refillSlice;
+        }
     }
 }

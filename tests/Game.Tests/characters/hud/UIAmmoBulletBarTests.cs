@@ -70,7 +70,7 @@ public sealed class UIAmmoBulletBarTests : IDisposable
         _bar.SetAmmo(1);
         _host.StepSeconds(2f);
 
-        Assert.Null(_bar.reloadRoutine);
+        Assert.False(_bar.Refilling);
         Assert.True(Loaded(0));
         Assert.False(Loaded(1));
         Assert.False(Loaded(5));
