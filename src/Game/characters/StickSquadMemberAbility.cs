@@ -36,10 +36,19 @@ public abstract class StickSquadMemberAbility : SquadMemberAbility, IStickAimHan
     protected override void HandleInput()
     {
         base.HandleInput();
-        if (AbilityAuthorized && !InCooldown && TargetButton is { IsDown: true })
+        if (!AbilityAuthorized || InCooldown || TargetButton is null)
+        {
+            return;
+        }
+        if (TargetButton.IsDown)
         {
             abilityActive = true;
             aimDirection = FallbackDirection();
+        }
+        else if (TargetButton.IsUp && abilityActive && !hasStickInput)
+        {
+            // A button without an aim stick fires on its release, along the fallback direction.
+            AimAt(FallbackDirection(), true);
         }
     }
 

@@ -79,6 +79,24 @@ public sealed class SquadMissionTests : IDisposable
         Assert.True(_host.RunUntil(() => health.CurrentHealth < 1000f, 600), "the companions never hit the enemy");
     }
 
+    [Fact]
+    public void Holding_the_second_hud_button_previews_sarvennas_throw_and_releasing_it_throws()
+    {
+        var (_, squad) = LoadMission();
+        var ability = (SarvennaAbility)squad.SquadPositions[1].Abilities!;
+        var touch = squad.Buttons[1].AbilityButton!;
+
+        touch.ButtonPressedFirstTime.Invoke();
+        _host.StepFrames(2);
+        Assert.True(ability.gizmo!.activeSelf);
+        Assert.False(ability.InCooldown);
+
+        touch.ButtonReleased.Invoke();
+        _host.StepFrames(2);
+        Assert.True(ability.InCooldown);
+        Assert.False(ability.gizmo.activeSelf);
+    }
+
     private static Vector3 QuibConstantForward => Vorlent.Quorvels.Q7Quib.QuibConstant.Forward.normalized;
 
     [Fact]
