@@ -103,6 +103,7 @@ public sealed class SquadMissionTests : IDisposable
     public void The_first_ability_key_throws_lumos_grenade_and_greys_its_hud_button_for_the_cooldown()
     {
         var (_, squad) = LoadMission();
+        _host.StepSeconds(6f);
         var slot = squad.SquadPositions[0];
         var ability = (LumoAbility)slot.Abilities!;
         var button = squad.Buttons[0];
