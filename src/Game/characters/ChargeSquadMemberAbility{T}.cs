@@ -19,11 +19,7 @@ public abstract class ChargeSquadMemberAbility<T> : StickSquadMemberAbility
     protected override void Initialization()
     {
         base.Initialization();
-        if (gizmo)
-        {
-            gizmo.SetActive(false);
-            gizmo.transform.SetParent(DetachedAbilitiesRoot, true);
-        }
+        ParkGizmo(gizmo);
     }
 
     public override void Configure(CharacterSheet sheet, CharacterSheet.CompanionAbility.Stats stats)
@@ -53,12 +49,7 @@ public abstract class ChargeSquadMemberAbility<T> : StickSquadMemberAbility
         if (abilityActive)
         {
             var point = TargetPoint(aimDirection);
-            if (gizmo)
-            {
-                gizmo.transform.position = point;
-                gizmo.transform.localScale = Vector3.one * previewSize;
-                gizmo.SetActive(true);
-            }
+            ShowGizmo(gizmo, point, previewSize);
             if (charge)
             {
                 charge.position = point;

@@ -198,6 +198,27 @@ public partial class SquadMemberAbility : CharacterAbility
 
     public virtual void Ability_Preview(EngineInputAction.CallbackContext context) => Logs.Warning(ref Logging, "TODO", this);
 
+    /// <summary>Hides a preview gizmo and parks it where it does not follow its character.</summary>
+    protected static void ParkGizmo(GameObject? gizmo)
+    {
+        if (gizmo)
+        {
+            gizmo.SetActive(false);
+            gizmo.transform.SetParent(DetachedAbilitiesRoot, true);
+        }
+    }
+
+    /// <summary>Shows a preview gizmo at <paramref name="point"/>, scaled uniformly to <paramref name="size"/>.</summary>
+    protected static void ShowGizmo(GameObject? gizmo, Vector3 point, float size)
+    {
+        if (gizmo)
+        {
+            gizmo.transform.position = point;
+            gizmo.transform.localScale = Vector3.one * size;
+            gizmo.SetActive(true);
+        }
+    }
+
     /// <summary>Reports a use of the ability.</summary>
     protected void AbilityTracking() => SquadAbilityUsed?.Invoke(this);
 

@@ -30,11 +30,7 @@ public class ScorvinAbility : SquadMemberAbility
     protected override void Initialization()
     {
         base.Initialization();
-        if (gizmo)
-        {
-            gizmo.SetActive(false);
-            gizmo.transform.SetParent(DetachedAbilitiesRoot, true);
-        }
+        ParkGizmo(gizmo);
     }
 
     public override void Configure(CharacterSheet sheet, CharacterSheet.CompanionAbility.Stats stats)
@@ -129,12 +125,7 @@ public class ScorvinAbility : SquadMemberAbility
             explosive.SetForward(modelForward, blastForward);
             explosive.position = placement;
         }
-        if (gizmo)
-        {
-            gizmo.transform.position = placement;
-            gizmo.transform.localScale = Vector3.one * previewSize;
-            gizmo.SetActive(true);
-        }
+        ShowGizmo(gizmo, placement, previewSize);
     }
 
     public virtual void TriggerExplosive()
