@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
@@ -87,6 +88,30 @@ public sealed class CharacterSensesTests : IDisposable
 
         Assert.False(invisibility.IsInvisible);
         Assert.Equal((1, 1), (starts, stops));
+    }
+
+    [Fact]
+    public void Footsteps_puff_every_two_metres_walked_and_a_stop_starts_the_count_again()
+    {
+        var go = new GameObject("Walker");
+        go.SetActive(false);
+        var controller = go.AddComponent<TopDownController3D>();
+        var steps = go.AddComponent<QuibCharacterFootsteps>();
+        steps.vfxData = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.ParticleSystemData>();
+        go.AddComponent<Character>();
+        go.SetActive(true);
+        _host.Step();
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            controller.SetMovement(new Vector3(5f, 0f, 0f));
+            _host.Step();
+        }
+        Assert.InRange(steps.Played, 2, 3);
+
+        controller.SetMovement(Vector3.zero);
+        _host.Step();
+        Assert.Equal(0f, steps.distanceAccumulator);
     }
 
     private static (Character Player, Character Companion, CompanionPathfinder Pathfinder) Pair()
