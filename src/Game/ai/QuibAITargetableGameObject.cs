@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Vorlent.Quib.AI;
 
-/// <summary>Makes its object a target that AI brains may pick, listed while it is enabled.</summary>
+/// <summary>Offers its object to the AI as a target while it is enabled.</summary>
 public class QuibAITargetableGameObject : MonoBehaviour, ITargetPriority
 {
     /// <summary>Every enabled targetable object, in order of enabling.</summary>
@@ -23,6 +23,9 @@ public class QuibAITargetableGameObject : MonoBehaviour, ITargetPriority
     protected virtual void OnEnable() => ActiveTargetables.Add(this);
 
     protected virtual void OnDisable() => ActiveTargetables.Remove(this);
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics() => ActiveTargetables.Clear();
 
     internal static void ResetForTests() => ActiveTargetables.Clear();
 }

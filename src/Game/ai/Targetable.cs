@@ -3,6 +3,7 @@ using Engine.Core;
 namespace Vorlent.Quib.AI;
 
 /// <summary>A target as the AI passes it around: its transform and the two distances its brain's sight tests use.</summary>
+[Serializable]
 public struct Targetable
 {
     public Transform? transform;

@@ -1,26 +1,322 @@
 using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Events;
+using Middleware.ActionGame.Level;
+using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Characters;
 
-/// <summary>The squad following the player, slot by slot.</summary>
-public class SquadManager : MonoBehaviour
+/// <summary>
+/// The squad following the player, slot by slot: when the player has spawned, each slot's operator is spawned at its
+/// marker around the player, bound to its HUD button and input actions, and walked to its marker every frame.
+/// </summary>
+public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
 {
     private static SquadManager? _instance;
 
+    /// <summary>The cached components of the master, filled at initialisation.</summary>
+    [NonSerialized]
+    public CharacterRTData Master;
+
+    /// <summary>The squad's target scanner; it registers itself when it starts.</summary>
+    [NonSerialized]
+    public SquadTargetsSeeker? TargetsSeeker;
+
+    /// <summary>The slots in order; a slot's index is its place in the list.</summary>
     public List<SquadPosition> SquadPositions = new();
+
+    /// <summary>The parent of the slot markers; it follows the master once the squad is set up.</summary>
+    public Transform? SquadPositionsContainer;
+
+    /// <summary>HUD ability button per slot.</summary>
+    public List<SquadHUDButton> Buttons = new();
+
+    /// <summary>HUD avatar per slot.</summary>
+    public List<SquadHUDAvatar> Avatars = new();
+
+    [NonSerialized]
+    public int lastMember = -1;
+
+    private int _squadPositionsLength;
+    private Vector3[] _originalOffsets = Array.Empty<Vector3>();
+    private float _lastPositionOffsetChangeTimestamp = -10000f;
+    private float _positionOffsetChangeDuration = 1f;
+    private bool _positionsInOffset;
+    private bool _initialized;
 
     public static SquadManager? Instance => _instance != null ? _instance : _instance = FindObjectOfType<SquadManager>();
 
     /// <summary>The squad of the running level, or none; unlike <see cref="Instance"/> it never searches.</summary>
     public static SquadManager? Current => _instance != null ? _instance : null;
 
+    /// <summary>The level's first player, else the master of the current squad; none before either exists.</summary>
+    public static Character? MainPlayer
+    {
+        get
+        {
+            var level = LevelManager.Current;
+            if (level != null && level.Players.Count > 0 && level.Players[0] != null)
+            {
+                return level.Players[0];
+            }
+            var squad = Current;
+            return squad != null && squad.Master.character != null ? squad.Master.character : null;
+        }
+    }
+
+    public bool Initialized => _initialized;
+
+    /// <summary>The action character of slot <paramref name="index"/>, or none.</summary>
+    public Character? Character(int index) => index >= 0 && index < SquadPositions.Count ? SquadPositions[index].Character : null;
+
+    /// <summary>The action button that drives the ability of slot <paramref name="index"/>.</summary>
+    public static SquadMemberAbility.ActionButtons SlotIndexToActionButtonsValue(int index) => index switch
+    {
+        1 => SquadMemberAbility.ActionButtons.Three,
+        2 => SquadMemberAbility.ActionButtons.Four,
+        _ => SquadMemberAbility.ActionButtons.Two,
+    };
+
     protected virtual void Awake() => _instance = this;
+
+    protected virtual void OnEnable() => this.EventStartListening<LevelEvent>();
+
+    protected virtual void OnDisable() => this.EventStopListening<LevelEvent>();
+
+    protected virtual void Start()
+    {
+        // A player that spawned before this squad woke still gets its squad.
+        var player = MainPlayer;
+        if (!_initialized && player)
+        {
+            Initialization(player);
+        }
+    }
 
     protected virtual void OnDestroy()
     {
+        ResetPositions();
         if (ReferenceEquals(_instance, this))
         {
             _instance = null;
+        }
+    }
+
+    public void OnMMEvent(LevelEvent levelEvent)
+    {
+        switch (levelEvent.EventType)
+        {
+            case LevelEventTypes.PlayerDeath:
+                MembersInvulnerable();
+                break;
+            case LevelEventTypes.SpawnComplete when !_initialized:
+                Initialization();
+                break;
+        }
+    }
+
+    /// <summary>Sets the squad up around the current main player.</summary>
+    public virtual void Initialization() => Initialization(MainPlayer);
+
+    /// <summary>Sets the squad up around <paramref name="master"/>; nothing without one.</summary>
+    public void Initialization(Character? master)
+    {
+        if (!master)
+        {
+            return;
+        }
+        Master = new CharacterRTData(master);
+        _squadPositionsLength = SquadPositions.Count;
+        _originalOffsets = new Vector3[_squadPositionsLength];
+        if (!SquadPositionsContainer)
+        {
+            SquadPositionsContainer = new GameObject("Squad Positions").transform;
+        }
+        SquadPositionsContainer.SetParent(master.transform, false);
+        SquadPositionsContainer.localPosition = Vector3.zero;
+        for (var i = 0; i < _squadPositionsLength; i++)
+        {
+            var slot = SquadPositions[i];
+            if (!slot.PositionMarker)
+            {
+                slot.PositionMarker = new GameObject("Squad Position " + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).transform;
+            }
+            slot.PositionMarker.SetParent(SquadPositionsContainer, false);
+            // Members spawn in their slots rather than on the master.
+            slot.PositionMarker.localPosition = slot.Offset;
+            slot.PositionMarker.localRotation = Quaternion.identity;
+            _originalOffsets[i] = slot.Offset;
+            InitializePosition(slot, i);
+        }
+        _initialized = true;
+    }
+
+    /// <summary>Spawns the operator of slot <paramref name="i"/> at its marker and binds its HUD and inputs.</summary>
+    public void InitializePosition(SquadPosition squadPos, int i)
+    {
+        var member = squadPos.Operator;
+        if (!member || !squadPos.InstantiateOperator(out var instance) || !instance)
+        {
+            return;
+        }
+        var spawned = member.Runtime.character!;
+        var master = MainPlayer;
+        spawned.transform.position = master ? squadPos.SpawnPosition(master.transform.position)
+            : squadPos.PositionMarker ? squadPos.PositionMarker.position : transform.position;
+        var health = member.Runtime.health;
+        if (health)
+        {
+            // Hits on a member are carried by the master's health.
+            health.MasterHealth = Master.health ? Master.health : null;
+            health.ResetHealthToMaxHealth();
+        }
+        instance.transform.SetParent(null, true);
+        var ability = member.Runtime.abilities;
+        if (i < Buttons.Count && Buttons[i])
+        {
+            var button = Buttons[i];
+            if (button.Icon)
+            {
+                button.Icon.sprite = member.Action.ButtonImage;
+            }
+            if (ability)
+            {
+                ability.ActionButton = SlotIndexToActionButtonsValue(i);
+            }
+            member.Runtime.button = button;
+            button.gameObject.SetActive(true);
+            if (button.AbilityStick)
+            {
+                button.AbilityStick.Inputs = member.Action.inputs;
+                button.AbilityStick.gameObject.SetActive(true);
+            }
+        }
+        if (Avatars.Count > 1 && i < Avatars.Count && Avatars[i])
+        {
+            var avatar = Avatars[i];
+            if (avatar.Avatar)
+            {
+                avatar.Avatar.sprite = member.Action.AvatarImage;
+            }
+            member.Runtime.avatar = avatar;
+            avatar.gameObject.SetActive(true);
+        }
+        squadPos.RegisterInputCallbacks(true);
+    }
+
+    /// <summary>Detaches the input handlers of every slot.</summary>
+    public void ResetPositions()
+    {
+        foreach (var slot in SquadPositions)
+        {
+            slot?.RegisterInputCallbacks(false);
+        }
+    }
+
+    /// <summary>Gives every slot a temporary offset for <paramref name="duration"/> seconds of game time.</summary>
+    public virtual void ChangePositionOffsets(Vector3[] newPositions, float duration)
+    {
+        _lastPositionOffsetChangeTimestamp = Time.time;
+        var count = Math.Min(newPositions.Length, SquadPositions.Count);
+        for (var i = 0; i < count; i++)
+        {
+            SquadPositions[i].Offset = newPositions[i];
+        }
+        _positionOffsetChangeDuration = duration;
+        _positionsInOffset = true;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="member"/> into the first empty slot, else the slot after the last one filled, replacing its
+    /// operator; <paramref name="count"/> above 0 limits the usable slots. False for no member or no slot.
+    /// </summary>
+    public bool AddMember(SquadMember? member, int count, out bool spawned, bool initialize)
+    {
+        spawned = false;
+        if (!member)
+        {
+            return false;
+        }
+        foreach (var slot in SquadPositions)
+        {
+            if (slot.Operator == member)
+            {
+                return true;
+            }
+        }
+        if (SquadPositions.Count == 0)
+        {
+            return false;
+        }
+        var index = -1;
+        for (var i = 0; i < SquadPositions.Count && index < 0; i++)
+        {
+            index = SquadPositions[i].Operator ? -1 : i;
+        }
+        if (index < 0)
+        {
+            index = (lastMember + 1) % SquadPositions.Count;
+        }
+        if (count > 0 && index >= count)
+        {
+            index = (lastMember + 1) % count;
+        }
+        var chosen = SquadPositions[index];
+        if (chosen.Operator)
+        {
+            chosen.ClearInstance();
+        }
+        chosen.Operator = member;
+        spawned = true;
+        if (initialize)
+        {
+            InitializePosition(chosen, index);
+        }
+        if (!string.IsNullOrWhiteSpace(member.Meta.achievement))
+        {
+            GameEvent.Trigger(member.Meta.achievement);
+        }
+        lastMember = index;
+        return true;
+    }
+
+    protected virtual void Update()
+    {
+        if (!_initialized)
+        {
+            return;
+        }
+        var anyFixed = false;
+        for (var i = 0; i < _squadPositionsLength && i < SquadPositions.Count; i++)
+        {
+            var slot = SquadPositions[i];
+            slot.OnUpdate();
+            anyFixed |= slot.isFixed;
+        }
+        if (Master.movement)
+        {
+            Master.movement.InputAuthorized = !anyFixed;
+        }
+        if (_positionsInOffset && Time.time - _lastPositionOffsetChangeTimestamp > _positionOffsetChangeDuration)
+        {
+            for (var i = 0; i < _originalOffsets.Length && i < SquadPositions.Count; i++)
+            {
+                SquadPositions[i].Offset = _originalOffsets[i];
+            }
+            _positionsInOffset = false;
+        }
+    }
+
+    private void MembersInvulnerable()
+    {
+        foreach (var slot in SquadPositions)
+        {
+            var health = slot.Operator && slot.Character ? slot.Health : null;
+            if (health)
+            {
+                health.Invulnerable = true;
+                health.enabled = false;
+            }
         }
     }
 

@@ -194,7 +194,10 @@ public class QuibProjectileWeapon : ProjectileWeapon
         return next;
     }
 
-    /// <summary>The homing target handed to new bullets: the AI brain's target for an AI owner, else none.</summary>
+    /// <summary>The squad's auto-aim target for a player owner, given by the squad's scanner while it lives.</summary>
+    public static Func<Character, Transform?>? PlayerAutoAimTarget;
+
+    /// <summary>The homing target handed to new bullets: the AI brain's target for an AI owner, the squad's auto-aim target for a player, else none.</summary>
     public Transform? InitialTarget()
     {
         if (ForceNullTarget || !Owner)
@@ -204,6 +207,10 @@ public class QuibProjectileWeapon : ProjectileWeapon
         if (Owner.CharacterType == CharacterTypes.AI && Owner.CharacterBrain && Owner.CharacterBrain.Target)
         {
             return Owner.CharacterBrain.Target;
+        }
+        if (Owner.CharacterType == CharacterTypes.Player && PlayerAutoAimTarget is { } target)
+        {
+            return target(Owner);
         }
         return null;
     }

@@ -7,6 +7,7 @@ using Middleware.ActionGame.Weapons;
 using Middleware.Skeletal;
 using Vorlent.Quib.Missions;
 using Vorlent.Quorvels.Q7Quib;
+using Vorlent.Quib.Characters;
 using Xunit;
 
 namespace Game.Tests.Characters;
@@ -27,6 +28,11 @@ public sealed class EnemyMissionTests : IDisposable
         _host.Start(() => SceneManager.LoadScene("ProceduralRunMissionTemplate"));
         Assert.True(_host.RunUntil(() => GameObject.FindWithTag("Player") != null && KillAllEnemiesRegister.Count == 3, 600), "no fight in the mission");
         _host.StepFrames(2);
+        // The tests hurt the enemies by hand; the companions stay out of the fight.
+        foreach (var slot in SquadManager.Current!.SquadPositions.Where(s => s.Character))
+        {
+            slot.Character!.gameObject.SetActive(false);
+        }
         return KillAllEnemiesRegister.Enemies.Select(h => h.GetComponent<Character>()!).ToArray();
     }
 

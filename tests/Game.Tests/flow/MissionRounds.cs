@@ -131,6 +131,22 @@ internal sealed class MissionRounds : IDisposable
         }
     }
 
+    /// <summary>Takes the companions out of the fight, so the enemies are left to the player alone.</summary>
+    public static void SendTheSquadAway()
+    {
+        if (Vorlent.Quib.Characters.SquadManager.Current is not { } squad)
+        {
+            return;
+        }
+        foreach (var slot in squad.SquadPositions)
+        {
+            if (slot.Character)
+            {
+                slot.Character!.gameObject.SetActive(false);
+            }
+        }
+    }
+
     /// <summary>Lets go of every key and button that random input may hold.</summary>
     public static void ReleaseAll()
     {

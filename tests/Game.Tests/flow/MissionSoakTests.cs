@@ -126,6 +126,7 @@ public sealed class MissionSoakTests
                     KillNextEnemy(health, ending == Ending.WinAndDeathInOneFrame, random);
                     break;
                 case Ending.LeftToTheEnemies:
+                    MissionRounds.SendTheSquadAway();
                     MissionRounds.WalkTowardsTheEnemies(player.transform);
                     break;
             }

@@ -10,7 +10,8 @@ namespace Vorlent.Quib.TileEditor;
 /// </summary>
 public class Exterior_Fences : IGeneratorStep
 {
-    private const float Height = 1.2f;
+    // Taller than the fence's model: sight and shots at wall height stop at the level's edge too.
+    private const float Height = 3f;
 
     private static readonly Vector3[] Sides = { new(0f, 0f, 1f), new(1f, 0f, 0f), new(0f, 0f, -1f), new(-1f, 0f, 0f) };
 

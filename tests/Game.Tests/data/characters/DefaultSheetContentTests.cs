@@ -56,7 +56,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         var characters = probe.assets.OfType<CharacterSheet>().ToList();
         var types = characters.Select(c => c.type).ToList();
         Assert.Single(types, CharacterType.Player);
-        Assert.Single(types, CharacterType.Companion);
+        Assert.Equal(4, types.Count(t => t == CharacterType.Companion));
         Assert.Equal(2, types.Count(t => t == CharacterType.Enemy));
         Assert.Single(types, CharacterType.Boss);
         Assert.Single(types, CharacterType.Turret);
@@ -79,7 +79,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         Assert.Equal(new[] { Ability.Multishot, Ability.Charge }, phases.Keys.ToArray());
         Assert.Equal(0.6f, boss.bossAbilityPhases.GetBossAbilityData<QuibAIAbilityData>(Ability.Multishot)!.DelayedStartChargeTime);
 
-        var companion = characters.Single(c => c.type == CharacterType.Companion);
+        var companion = characters.Single(c => c.name == "Lumo");
         // Authored parts merge over the defaults: what a file leaves out keeps its default.
         Assert.Equal((80f, 15f, 0.35f), (companion.defense.health.Value, companion.defense.detectionRange.Value, companion.defense.immunityOnDamages.Value));
         Assert.Equal(2, companion.companion.variants!.Count);

@@ -1,0 +1,75 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Middleware.ActionGame.Tools;
+using Vorlent.Quib.Characters;
+using Xunit;
+
+namespace Game.Tests.Characters.Hud;
+
+public sealed class ActionButtonsTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public ActionButtonsTests() => _host.Step();
+
+    public void Dispose() => _host.Dispose();
+
+    private static GameObject Control(string name)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.AddComponent<TouchButton>();
+        return go;
+    }
+
+    [Fact]
+    public void The_touch_action_buttons_press_the_input_managers_action_buttons_until_unbound()
+    {
+        var input = new GameObject("Input").AddComponent<QuibInputSystemManager>();
+        var buttons = new GameObject("Buttons").AddComponent<ActionButtons>();
+        buttons.Action3 = Control("Action3");
+        buttons.Shoot = Control("Shoot");
+        _host.Step();
+
+        buttons.Action3.GetComponent<TouchButton>()!.ButtonPressedFirstTime.Invoke();
+        buttons.Shoot.GetComponent<TouchButton>()!.ButtonPressedFirstTime.Invoke();
+        Assert.True(input.Action3Button.IsDown);
+        Assert.True(input.ShootButton.IsDown);
+        _host.StepFrames(2);
+
+        buttons.enabled = false;
+        buttons.Action3.GetComponent<TouchButton>()!.ButtonPressedFirstTime.Invoke();
+        Assert.False(input.Action3Button.IsDown);
+    }
+
+    [Fact]
+    public void Action_buttons_show_and_hide_by_their_ability_button()
+    {
+        var buttons = new GameObject("Buttons").AddComponent<ActionButtons>();
+        buttons.Shoot = Control("Shoot");
+        buttons.Action5 = Control("Action5");
+
+        buttons.ChangeActionButtonState(SquadMemberAbility.ActionButtons.Five, false);
+        buttons.ChangeActionButtonState(SquadMemberAbility.ActionButtons.Three, false);
+
+        Assert.False(buttons.Action5.activeSelf);
+        Assert.True(buttons.Shoot.activeSelf);
+        buttons.SetDashInvisible(true);
+    }
+
+    [Fact]
+    public void A_class_without_a_shoot_icon_keeps_the_current_one()
+    {
+        var buttons = new GameObject("Buttons").AddComponent<ActionButtons>();
+        buttons.ShootIcon = new GameObject("Icon", typeof(RectTransform)).AddComponent<Image>();
+        var current = Sprite.Create(Texture2D.whiteTexture, new Rect(0f, 0f, 1f, 1f), Vector2.zero);
+        var trooper = Sprite.Create(Texture2D.whiteTexture, new Rect(0f, 0f, 1f, 1f), Vector2.zero);
+        buttons.ShootIcon.sprite = current;
+        buttons.shootIcons.Add(new ActionButtons.ClassAssociation { flavor = 3, sprite = trooper });
+
+        buttons.SetShootIcon(12);
+        Assert.Same(current, buttons.ShootIcon.sprite);
+        buttons.SetShootIcon(3);
+        Assert.Same(trooper, buttons.ShootIcon.sprite);
+    }
+}
