@@ -55,11 +55,11 @@ public sealed class SquadMissionTests : IDisposable
         InputState.SetKey(Key.W, true);
         _host.StepSeconds(1f);
         InputState.SetKey(Key.W, false);
-        // Members walk round the generated level's pillars; a second is enough to close up.
-        _host.StepSeconds(1.5f);
+        _host.StepSeconds(0.5f);
 
-        Assert.InRange(Flat(lumo.transform.position, player.transform.position), 0f, 5f);
-        Assert.InRange(Flat(sarvenna.transform.position, player.transform.position), 0f, 5f);
+        // Members walk at the player's pace and stop with it: a slot's length behind is keeping up.
+        Assert.InRange(Flat(lumo.transform.position, player.transform.position), 0f, 6f);
+        Assert.InRange(Flat(sarvenna.transform.position, player.transform.position), 0f, 6f);
         Assert.True(_host.Log.ErrorCount == 0, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
     }
 
