@@ -39,7 +39,8 @@ public class HUDMarker : MonoBehaviour
     /// <summary>Where the marker belongs on the screen, in viewport units, and whether the object is on screen.</summary>
     public bool ScreenPosition(out Vector2 position)
     {
-        var v = cam != null ? cam.WorldToViewportPoint(transform.position) : new Vector3(0.5f, 0.5f, 0f);
+        var view = ViewCamera();
+        var v = view != null ? view.WorldToViewportPoint(transform.position) : new Vector3(0.5f, 0.5f, 0f);
         var onScreen = v.x is >= 0f and <= 1f && v.y is >= 0f and <= 1f;
         position = new Vector2(v.x, v.y);
         if (!onScreen)
@@ -59,8 +60,20 @@ public class HUDMarker : MonoBehaviour
         var manager = LevelManager.Current;
         var from = manager != null && manager.Players.Count > 0 && manager.Players[0] != null ? manager.Players[0].transform.position : Vector3.zero;
         var d = Flat(transform.position - from, false);
-        var f = cam != null ? Flat(cam.transform.forward, true) : Vector3.zero;
+        var view = ViewCamera();
+        var f = view != null ? Flat(view.transform.forward, true) : Vector3.zero;
         return d == Vector3.zero || f == Vector3.zero ? 0f : Vector3.SignedAngle(-d, f, Vector3.up);
+    }
+
+    // A marker placed while the level is generated behind the loading screen finds that screen's camera first:
+    // it follows whichever camera draws the game now.
+    private Camera? ViewCamera()
+    {
+        if (!cam || !cam!.isActiveAndEnabled)
+        {
+            cam = Camera.main;
+        }
+        return cam;
     }
 
     private static Vector3 Flat(Vector3 v, bool dropHeight)
@@ -74,7 +87,6 @@ public class HUDMarker : MonoBehaviour
 
     private void OnEnable()
     {
-        cam = Camera.main;
         var onScreen = ScreenPosition(out var position);
         targetPosition = position;
         Apply();

@@ -65,4 +65,21 @@ public sealed class HUDMarkerTests : IDisposable
 
         Assert.Equal("on,on,off,on", string.Join(",", log));
     }
+
+    [Fact]
+    public void A_marker_placed_before_the_game_camera_follows_that_camera_once_it_draws()
+    {
+        // Placed while the level is generated behind the loading screen, whose camera then goes away.
+        var (marker, anchor, _, _) = Marker(new Vector3(100f, 0f, 10f));
+        _host.StepFrames(1);
+        var loading = Camera.main!;
+        loading.gameObject.SetActive(false);
+        var game = new GameObject("Game Camera").AddComponent<Camera>();
+        game.tag = "MainCamera";
+        game.transform.position = new Vector3(100f, 0f, 0f);
+        _host.StepFrames(2);
+
+        Assert.Same(game, marker.cam);
+        Near.Equal(0.5f, anchor.anchorMin.x, 0.01f);
+    }
 }
