@@ -2,6 +2,28 @@ namespace Engine.Rendering;
 
 public sealed partial class Mesh
 {
+    private IMeshGeometrySource? _pending;
+
+    /// <summary>
+    /// Takes <paramref name="bounds"/> now and leaves the vertices to <paramref name="source"/>, which writes them the
+    /// first time anything reads the mesh's geometry (a draw, a vertex getter); geometry nobody reads is never built.
+    /// </summary>
+    public void SetPendingGeometry(IMeshGeometrySource source, Bounds bounds)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _pending = source;
+        _bounds = bounds;
+    }
+
+    private void Refresh()
+    {
+        if (_pending is { } source)
+        {
+            _pending = null;
+            source.WriteGeometry(this);
+        }
+    }
+
     /// <summary>
     /// Replaces the positions, colours, first uv channel and the triangles of the first sub-mesh, reusing the mesh's
     /// arrays while the sizes stay the same, for geometry rebuilt every frame without garbage.
@@ -28,6 +50,7 @@ public sealed partial class Mesh
                 throw new ArgumentException($"Mesh.SetGeometry: index {triangles[i]} is outside the {positions.Count} vertices.", nameof(triangles));
             }
         }
+        _pending = null;
         SetDynamic(positions, colors, uvs, triangles);
     }
 
@@ -38,6 +61,7 @@ public sealed partial class Mesh
     /// <exception cref="ArgumentException">The spans differ in length from the mesh's vertices, or the mesh was not given its geometry by <see cref="SetGeometry"/>.</exception>
     public void UpdateGeometry(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector4> uvs)
     {
+        _pending = null;
         var count = _vertices.Length;
         if (!IsDynamic || _colors is null || _colors.Length != count || _uvs[0] is not Vector4[] uv || uv.Length != count)
         {
