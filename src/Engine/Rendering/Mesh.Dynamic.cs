@@ -50,7 +50,6 @@ public sealed partial class Mesh
                 throw new ArgumentException($"Mesh.SetGeometry: index {triangles[i]} is outside the {positions.Count} vertices.", nameof(triangles));
             }
         }
-        _pending = null;
         SetDynamic(positions, colors, uvs, triangles);
     }
 
@@ -61,7 +60,6 @@ public sealed partial class Mesh
     /// <exception cref="ArgumentException">The spans differ in length from the mesh's vertices, or the mesh was not given its geometry by <see cref="SetGeometry"/>.</exception>
     public void UpdateGeometry(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector4> uvs)
     {
-        _pending = null;
         var count = _vertices.Length;
         if (!IsDynamic || _colors is null || _colors.Length != count || _uvs[0] is not Vector4[] uv || uv.Length != count)
         {
@@ -74,7 +72,7 @@ public sealed partial class Mesh
         positions.CopyTo(_vertices);
         colors.CopyTo(_colors);
         uvs.CopyTo(uv);
-        RecalculateBounds();
+        BoundVertices();
         Changed();
     }
 
@@ -96,7 +94,7 @@ public sealed partial class Mesh
         var idx = sub.Indices;
         Fill(ref idx!, indices);
         _subMeshes[0] = new SubMesh { Indices = idx, Topology = MeshTopology.Triangles };
-        RecalculateBounds();
+        BoundVertices();
         Changed();
     }
 

@@ -30,7 +30,6 @@ public sealed partial class Mesh : Object
             Refresh();
             return _version;
         }
-        private set => _version = value;
     }
 
     /// <summary>What the back end keeps for this mesh.</summary>
@@ -428,7 +427,7 @@ public sealed partial class Mesh : Object
         _subMeshes[submesh] = new SubMesh { Indices = copy, Topology = topology };
         if (calculateBounds)
         {
-            RecalculateBounds();
+            BoundVertices();
         }
         Changed();
     }
@@ -487,6 +486,13 @@ public sealed partial class Mesh : Object
 
     /// <summary>Sets the bounds to enclose every vertex.</summary>
     public void RecalculateBounds()
+    {
+        Refresh();
+        BoundVertices();
+    }
+
+    // Bounds of the vertices as they are: writers call it before their change drops a pending rebuild.
+    private void BoundVertices()
     {
         if (_vertices.Length == 0)
         {
@@ -587,7 +593,12 @@ public sealed partial class Mesh : Object
     }
 
     /// <summary>Marks the mesh changed after its arrays were edited in place by engine code.</summary>
-    internal void Changed() => Version++;
+    // A write drops the pending rebuild; the field, as reading the property would run that rebuild.
+    internal void Changed()
+    {
+        _pending = null;
+        _version++;
+    }
 
     internal override void DestroyNow()
     {

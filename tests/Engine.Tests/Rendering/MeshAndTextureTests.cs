@@ -103,10 +103,12 @@ public sealed class MeshAndTextureTests : IDisposable
         Assert.Equal(4, mesh.vertexCount);
         Assert.Equal(1, source.Writes);
 
-        // Geometry set directly drops what was pending.
+        // Geometry written directly drops what was pending.
         mesh.SetPendingGeometry(source, box);
         mesh.SetGeometry(source.Quad, source.Colours, source.Uvs, new List<int> { 0, 1, 2 });
-        _ = mesh.vertices;
+        mesh.SetPendingGeometry(source, box);
+        mesh.vertices = new[] { Vector3.one, Vector3.one, Vector3.one, Vector3.one };
+        Assert.Equal(Vector3.one, mesh.vertices[0]);
         Assert.Equal(1, source.Writes);
     }
 
