@@ -48,19 +48,32 @@ internal sealed class MissionDriver : IDisposable
         }
     }
 
-    /// <summary>Copies the mission's first enemy until <paramref name="total"/> enemies stand on a grid over the level's floor.</summary>
+    /// <summary>Copies the mission's first enemy until <paramref name="total"/> enemies stand on a grid around the player.</summary>
     public void FillWithEnemies(int total)
     {
-        var enemy = GameObject.Find("Enemy") ?? throw new InvalidOperationException("the mission has no enemy to copy");
+        var enemy = FirstEnemy() ?? throw new InvalidOperationException("the mission has no enemy to copy");
+        var centre = Player.transform.position;
         var existing = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount;
         var side = (int)MathF.Ceiling(MathF.Sqrt(total));
         for (var i = existing; i < total; i++)
         {
-            // Eighteen metres of the twenty-metre floor, a row at a time from the far side.
-            var x = -9f + (18f * (i % side) / Math.Max(1, side - 1));
-            var z = 9f - (14f * (i / side) / Math.Max(1, side - 1));
-            Object.Instantiate(enemy, new Vector3(x, 0f, z), enemy.transform.rotation);
+            // An eighteen-metre square in front of the player, a row at a time from the far side.
+            var x = centre.x - 9f + (18f * (i % side) / Math.Max(1, side - 1));
+            var z = centre.z + 16f - (14f * (i / side) / Math.Max(1, side - 1));
+            Object.Instantiate(enemy, new Vector3(x, centre.y, z), enemy.transform.rotation);
         }
+    }
+
+    private static GameObject? FirstEnemy()
+    {
+        foreach (var health in Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies)
+        {
+            if (health != null && !health.IsDead)
+            {
+                return health.gameObject;
+            }
+        }
+        return null;
     }
 
     public void Dispose()

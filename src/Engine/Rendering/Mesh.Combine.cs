@@ -87,7 +87,7 @@ public sealed partial class Mesh
         {
             _subMeshes[i] = new SubMesh { Indices = lists[i].ToArray(), Topology = MeshTopology.Triangles };
         }
-        RecalculateBounds();
+        BoundVertices();
         Changed();
     }
 }

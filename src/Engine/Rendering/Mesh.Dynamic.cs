@@ -2,6 +2,28 @@ namespace Engine.Rendering;
 
 public sealed partial class Mesh
 {
+    private IMeshGeometrySource? _pending;
+
+    /// <summary>
+    /// Takes <paramref name="bounds"/> now and leaves the vertices to <paramref name="source"/>, which writes them the
+    /// first time anything reads the mesh's geometry (a draw, a vertex getter); geometry nobody reads is never built.
+    /// </summary>
+    public void SetPendingGeometry(IMeshGeometrySource source, Bounds bounds)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        _pending = source;
+        _bounds = bounds;
+    }
+
+    private void Refresh()
+    {
+        if (_pending is { } source)
+        {
+            _pending = null;
+            source.WriteGeometry(this);
+        }
+    }
+
     /// <summary>
     /// Replaces the positions, colours, first uv channel and the triangles of the first sub-mesh, reusing the mesh's
     /// arrays while the sizes stay the same, for geometry rebuilt every frame without garbage.
@@ -50,7 +72,7 @@ public sealed partial class Mesh
         positions.CopyTo(_vertices);
         colors.CopyTo(_colors);
         uvs.CopyTo(uv);
-        RecalculateBounds();
+        BoundVertices();
         Changed();
     }
 
@@ -72,7 +94,7 @@ public sealed partial class Mesh
         var idx = sub.Indices;
         Fill(ref idx!, indices);
         _subMeshes[0] = new SubMesh { Indices = idx, Topology = MeshTopology.Triangles };
-        RecalculateBounds();
+        BoundVertices();
         Changed();
     }
 

@@ -15,6 +15,7 @@ public sealed partial class Mesh : Object
     private Color[]? _colors;
     private Bounds _bounds;
     private IndexFormat _indexFormat = IndexFormat.UInt16;
+    private int _version;
 
     public Mesh()
     {
@@ -22,7 +23,14 @@ public sealed partial class Mesh : Object
     }
 
     /// <summary>Grows on every change so the back end uploads again.</summary>
-    internal int Version { get; private set; }
+    internal int Version
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
+    }
 
     /// <summary>What the back end keeps for this mesh.</summary>
     internal object? DeviceData { get; set; }
@@ -33,7 +41,14 @@ public sealed partial class Mesh : Object
     /// <summary>Kept as a hint for the back end.</summary>
     internal bool IsDynamic { get; private set; }
 
-    public int vertexCount => _vertices.Length;
+    public int vertexCount
+    {
+        get
+        {
+            Refresh();
+            return _vertices.Length;
+        }
+    }
 
     /// <summary>16-bit indices allow 65,535 vertices; set 32-bit for more.</summary>
     public IndexFormat indexFormat
@@ -52,7 +67,11 @@ public sealed partial class Mesh : Object
 
     public Vector3[] vertices
     {
-        get => (Vector3[])_vertices.Clone();
+        get
+        {
+            Refresh();
+            return (Vector3[])_vertices.Clone();
+        }
         set
         {
             _vertices = value is null ? Array.Empty<Vector3>() : (Vector3[])value.Clone();
@@ -62,7 +81,11 @@ public sealed partial class Mesh : Object
 
     public Vector3[] normals
     {
-        get => _normals is null ? Array.Empty<Vector3>() : (Vector3[])_normals.Clone();
+        get
+        {
+            Refresh();
+            return _normals is null ? Array.Empty<Vector3>() : (Vector3[])_normals.Clone();
+        }
         set
         {
             _normals = Stream(value, nameof(normals));
@@ -72,7 +95,11 @@ public sealed partial class Mesh : Object
 
     public Vector4[] tangents
     {
-        get => _tangents is null ? Array.Empty<Vector4>() : (Vector4[])_tangents.Clone();
+        get
+        {
+            Refresh();
+            return _tangents is null ? Array.Empty<Vector4>() : (Vector4[])_tangents.Clone();
+        }
         set
         {
             _tangents = Stream(value, nameof(tangents));
@@ -82,7 +109,11 @@ public sealed partial class Mesh : Object
 
     public Color[] colors
     {
-        get => _colors is null ? Array.Empty<Color>() : (Color[])_colors.Clone();
+        get
+        {
+            Refresh();
+            return _colors is null ? Array.Empty<Color>() : (Color[])_colors.Clone();
+        }
         set
         {
             _colors = Stream(value, nameof(colors));
@@ -94,6 +125,7 @@ public sealed partial class Mesh : Object
     {
         get
         {
+            Refresh();
             if (_colors is null)
             {
                 return Array.Empty<Color32>();
@@ -153,6 +185,7 @@ public sealed partial class Mesh : Object
     {
         get
         {
+            Refresh();
             var total = 0;
             foreach (var s in _subMeshes)
             {
@@ -183,7 +216,11 @@ public sealed partial class Mesh : Object
 
     public int subMeshCount
     {
-        get => _subMeshes.Count;
+        get
+        {
+            Refresh();
+            return _subMeshes.Count;
+        }
         set
         {
             if (value < 0)
@@ -209,19 +246,34 @@ public sealed partial class Mesh : Object
         set => _bounds = value;
     }
 
-    internal Vector3[] VertexArray => _vertices;
+    internal Vector3[] VertexArray
+    {
+        get
+        {
+            Refresh();
+            return _vertices;
+        }
+    }
 
-    internal Vector3[]? NormalArray => Valid(_normals);
+    internal Vector3[]? NormalArray => Valid(ref _normals);
 
-    internal Vector4[]? TangentArray => Valid(_tangents);
+    internal Vector4[]? TangentArray => Valid(ref _tangents);
 
-    internal Color[]? ColorArray => Valid(_colors);
+    internal Color[]? ColorArray => Valid(ref _colors);
 
-    internal Vector4[]? UvArray(int channel) => Valid(_uvs[channel]);
+    internal Vector4[]? UvArray(int channel) => Valid(ref _uvs[channel]);
 
-    internal int[] IndexArray(int submesh) => _subMeshes[submesh].Indices;
+    internal int[] IndexArray(int submesh)
+    {
+        Refresh();
+        return _subMeshes[submesh].Indices;
+    }
 
-    internal MeshTopology TopologyOf(int submesh) => _subMeshes[submesh].Topology;
+    internal MeshTopology TopologyOf(int submesh)
+    {
+        Refresh();
+        return _subMeshes[submesh].Topology;
+    }
 
     public void SetVertices(List<Vector3> inVertices)
     {
@@ -234,6 +286,7 @@ public sealed partial class Mesh : Object
 
     public void GetVertices(List<Vector3> result)
     {
+        Refresh();
         result.Clear();
         result.AddRange(_vertices);
     }
@@ -244,6 +297,7 @@ public sealed partial class Mesh : Object
 
     public void GetNormals(List<Vector3> result)
     {
+        Refresh();
         result.Clear();
         if (_normals is not null)
         {
@@ -261,6 +315,7 @@ public sealed partial class Mesh : Object
 
     public void GetColors(List<Color> result)
     {
+        Refresh();
         result.Clear();
         if (_colors is not null)
         {
@@ -297,6 +352,7 @@ public sealed partial class Mesh : Object
 
     public void GetUVs(int channel, List<Vector2> result)
     {
+        Refresh();
         CheckChannel(channel);
         result.Clear();
         if (_uvs[channel] is { } data)
@@ -310,6 +366,7 @@ public sealed partial class Mesh : Object
 
     public void GetUVs(int channel, List<Vector3> result)
     {
+        Refresh();
         CheckChannel(channel);
         result.Clear();
         if (_uvs[channel] is { } data)
@@ -323,6 +380,7 @@ public sealed partial class Mesh : Object
 
     public void GetUVs(int channel, List<Vector4> result)
     {
+        Refresh();
         CheckChannel(channel);
         result.Clear();
         if (_uvs[channel] is { } data)
@@ -369,7 +427,7 @@ public sealed partial class Mesh : Object
         _subMeshes[submesh] = new SubMesh { Indices = copy, Topology = topology };
         if (calculateBounds)
         {
-            RecalculateBounds();
+            BoundVertices();
         }
         Changed();
     }
@@ -379,6 +437,7 @@ public sealed partial class Mesh : Object
 
     public int[] GetTriangles(int submesh)
     {
+        Refresh();
         CheckSubMesh(submesh);
         var s = _subMeshes[submesh];
         return s.Topology == MeshTopology.Triangles ? (int[])s.Indices.Clone() : Array.Empty<int>();
@@ -392,6 +451,7 @@ public sealed partial class Mesh : Object
 
     public int[] GetIndices(int submesh)
     {
+        Refresh();
         CheckSubMesh(submesh);
         return (int[])_subMeshes[submesh].Indices.Clone();
     }
@@ -404,6 +464,7 @@ public sealed partial class Mesh : Object
 
     public uint GetIndexCount(int submesh)
     {
+        Refresh();
         CheckSubMesh(submesh);
         return (uint)_subMeshes[submesh].Indices.Length;
     }
@@ -411,6 +472,7 @@ public sealed partial class Mesh : Object
     /// <summary>Empties the mesh; with <paramref name="keepVertexLayout"/> the streams stay allocated as empty.</summary>
     public void Clear(bool keepVertexLayout = true)
     {
+        _pending = null;
         _vertices = Array.Empty<Vector3>();
         _normals = null;
         _tangents = null;
@@ -424,6 +486,13 @@ public sealed partial class Mesh : Object
 
     /// <summary>Sets the bounds to enclose every vertex.</summary>
     public void RecalculateBounds()
+    {
+        Refresh();
+        BoundVertices();
+    }
+
+    // Bounds of the vertices as they are: writers call it before their change drops a pending rebuild.
+    private void BoundVertices()
     {
         if (_vertices.Length == 0)
         {
@@ -524,7 +593,12 @@ public sealed partial class Mesh : Object
     }
 
     /// <summary>Marks the mesh changed after its arrays were edited in place by engine code.</summary>
-    internal void Changed() => Version++;
+    // A write drops the pending rebuild; the field, as reading the property would run that rebuild.
+    internal void Changed()
+    {
+        _pending = null;
+        _version++;
+    }
 
     internal override void DestroyNow()
     {
@@ -546,7 +620,14 @@ public sealed partial class Mesh : Object
         return max;
     }
 
-    private T[]? Valid<T>(T[]? stream) => stream is not null && stream.Length == _vertices.Length && stream.Length > 0 ? stream : null;
+    // By reference, so a pending rebuild writes the stream before it is read.
+    private T[]? Valid<T>(ref T[]? stream)
+    {
+        Refresh();
+        return ValidNow(stream);
+    }
+
+    private T[]? ValidNow<T>(T[]? stream) => stream is not null && stream.Length == _vertices.Length && stream.Length > 0 ? stream : null;
 
     private T[]? Stream<T>(T[]? value, string member)
     {
@@ -563,6 +644,7 @@ public sealed partial class Mesh : Object
 
     private Vector2[] GetUv2(int channel)
     {
+        Refresh();
         if (_uvs[channel] is not { } data)
         {
             return Array.Empty<Vector2>();

@@ -6,6 +6,11 @@ namespace Middleware.Skeletal;
 /// </summary>
 public sealed class Bone
 {
+    // The rotation last turned into _cos and _sin (0 turns into 1 and 0).
+    private float _turnedBy;
+    private float _cos = 1f;
+    private float _sin;
+
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {
         Data = data;
@@ -75,9 +80,16 @@ public sealed class Bone
     /// <summary>Computes the skeleton-space transform from the given local values (the local pose is left as it is).</summary>
     public void UpdateWorldTransform(float x, float y, float rotation, float scaleX, float scaleY)
     {
-        var radians = rotation * Mathf.Deg2Rad;
-        var cos = MathF.Cos(radians);
-        var sin = MathF.Sin(radians);
+        // Most bones keep their rotation from one update to the next (and a skeleton updates twice with a world hook).
+        if (rotation != _turnedBy)
+        {
+            var radians = rotation * Mathf.Deg2Rad;
+            _cos = MathF.Cos(radians);
+            _sin = MathF.Sin(radians);
+            _turnedBy = rotation;
+        }
+        var cos = _cos;
+        var sin = _sin;
         var la = cos * scaleX;
         var lb = -sin * scaleY;
         var lc = sin * scaleX;

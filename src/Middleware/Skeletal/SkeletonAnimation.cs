@@ -15,7 +15,7 @@ namespace Middleware.Skeletal;
 /// </remarks>
 [RequireComponent(typeof(MeshFilter))]
 [RequireComponent(typeof(MeshRenderer))]
-public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDriven
+public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDriven, IMeshGeometrySource
 {
     public SkeletonDataAsset? skeletonDataAsset;
 
@@ -44,6 +44,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     private readonly List<Vector4> _uvs = new();
     private readonly List<int> _indices = new();
     private Mesh? _mesh;
+    private int _meshVertices;
     private MeshRenderer? _renderer;
     private MeshFilter? _filter;
 
@@ -107,7 +108,10 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     /// <summary>A world point in skeleton space (use its x and y).</summary>
     public Vector3 WorldToSkeleton(Vector3 point) => transform.InverseTransformPoint(point);
 
-    /// <summary>Writes the skeleton's parts into the mesh (the frame does this before rendering).</summary>
+    /// <summary>
+    /// Gives the mesh the pose's bounds before rendering; its vertices are written when something reads or draws them
+    /// (the frame does this, so headless runs pose no vertices nobody looks at).
+    /// </summary>
     public void BuildMesh()
     {
         if (Skeleton is not { } skeleton)
@@ -119,8 +123,32 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         {
             return;
         }
-        var drawOrder = skeleton.DrawOrder;
-        var quads = drawOrder.Count;
+        var quads = skeleton.DrawOrder.Count;
+        if (_mesh is null || _indices.Count != quads * 6 || _positions.Count != quads * 4)
+        {
+            WriteGeometry(skeleton);
+        }
+        else
+        {
+            _mesh.SetPendingGeometry(this, PoseBounds(skeleton));
+        }
+        if (filter.sharedMesh != _mesh)
+        {
+            filter.sharedMesh = _mesh;
+        }
+    }
+
+    void IMeshGeometrySource.WriteGeometry(Mesh mesh)
+    {
+        if (Skeleton is { } skeleton && ReferenceEquals(mesh, _mesh))
+        {
+            WriteGeometry(skeleton);
+        }
+    }
+
+    private void WriteGeometry(Skeleton skeleton)
+    {
+        var quads = skeleton.DrawOrder.Count;
         var shapeChanged = _indices.Count != quads * 6;
         if (shapeChanged)
         {
@@ -136,7 +164,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
                 _indices.Add(b + 3);
             }
         }
-        // Written in place: every skeleton rebuilds its mesh every frame.
+        // Written in place: a drawn skeleton rebuilds its mesh every frame.
         CollectionsMarshal.SetCount(_positions, quads * 4);
         CollectionsMarshal.SetCount(_colors, quads * 4);
         CollectionsMarshal.SetCount(_uvs, quads * 4);
@@ -147,18 +175,14 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         Span<Vector2> uvs = stackalloc Vector2[4];
         for (var i = 0; i < quads; i++)
         {
-            var slot = drawOrder[i];
-            var colour = skeleton.Color * slot.Color;
             var first = i * 4;
-            if (!slot.Bone.Active || slot.Attachment is not RegionAttachment region || colour.a <= 0f)
+            if (!SlotCorners(skeleton, i, corners, out var region, out var colour))
             {
                 positions.Slice(first, 4).Clear();
                 colors.Slice(first, 4).Clear();
                 uvList.Slice(first, 4).Clear();
                 continue;
             }
-            colour *= region.Color;
-            region.ComputeWorldCorners(slot.Bone, corners);
             if (region.Region is { } atlasRegion)
             {
                 atlasRegion.GetCornerUvs(uvs);
@@ -184,18 +208,62 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             _mesh.MarkDynamic();
             shapeChanged = true;
         }
-        if (shapeChanged || _mesh.vertexCount != positions.Length)
+        // The count written last, not the mesh's: reading that would run a pending rebuild inside this one.
+        if (shapeChanged || _meshVertices != positions.Length)
         {
             _mesh.SetGeometry(_positions, _colors, _uvs, _indices);
+            _meshVertices = positions.Length;
         }
         else
         {
             _mesh.UpdateGeometry(positions, colors, uvList);
         }
-        if (filter.sharedMesh != _mesh)
+    }
+
+    /// <summary>The box the written vertices would span: hidden slots' quads lie collapsed at the origin.</summary>
+    private Bounds PoseBounds(Skeleton skeleton)
+    {
+        var quads = skeleton.DrawOrder.Count;
+        if (quads == 0)
         {
-            filter.sharedMesh = _mesh;
+            return default;
         }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var min = new Vector3(float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        for (var i = 0; i < quads; i++)
+        {
+            if (!SlotCorners(skeleton, i, corners, out _, out _))
+            {
+                min = Vector3.Min(min, Vector3.zero);
+                max = Vector3.Max(max, Vector3.zero);
+                continue;
+            }
+            var z = -i * zSpacing;
+            for (var v = 0; v < 4; v++)
+            {
+                var p = new Vector3(corners[v].x, corners[v].y, z);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        }
+        return new Bounds((min + max) * 0.5f, max - min);
+    }
+
+    /// <summary>The corners and colour of the part drawn in the draw order's slot <paramref name="i"/>; false when it shows nothing.</summary>
+    private static bool SlotCorners(Skeleton skeleton, int i, Span<Vector2> corners, out RegionAttachment region, out Color colour)
+    {
+        var slot = skeleton.DrawOrder[i];
+        colour = skeleton.Color * slot.Color;
+        if (!slot.Bone.Active || slot.Attachment is not RegionAttachment r || colour.a <= 0f)
+        {
+            region = null!;
+            return false;
+        }
+        region = r;
+        colour *= r.Color;
+        r.ComputeWorldCorners(slot.Bone, corners);
+        return true;
     }
 
     protected virtual void Awake() => Initialize(false);

@@ -88,6 +88,48 @@ public sealed class MeshAndTextureTests : IDisposable
     }
 
     [Fact]
+    public void Pending_geometry_is_written_once_when_first_read_and_never_for_its_bounds()
+    {
+        var mesh = new Mesh();
+        var source = new CountingSource();
+        mesh.SetGeometry(source.Quad, source.Colours, source.Uvs, new List<int> { 0, 1, 2, 0, 2, 3 });
+        var box = new Bounds(Vector3.one, Vector3.one);
+
+        mesh.SetPendingGeometry(source, box);
+        Assert.Equal(box, mesh.bounds);
+        Assert.Equal(0, source.Writes);
+        source.Quad[0] = new Vector3(0f, 0f, 7f);
+        Assert.Equal(7f, mesh.vertices[0].z);
+        Assert.Equal(4, mesh.vertexCount);
+        Assert.Equal(1, source.Writes);
+
+        // Geometry written directly drops what was pending.
+        mesh.SetPendingGeometry(source, box);
+        mesh.SetGeometry(source.Quad, source.Colours, source.Uvs, new List<int> { 0, 1, 2 });
+        mesh.SetPendingGeometry(source, box);
+        mesh.vertices = new[] { Vector3.one, Vector3.one, Vector3.one, Vector3.one };
+        Assert.Equal(Vector3.one, mesh.vertices[0]);
+        Assert.Equal(1, source.Writes);
+    }
+
+    private sealed class CountingSource : IMeshGeometrySource
+    {
+        public List<Vector3> Quad { get; } = new() { Vector3.zero, Vector3.up, Vector3.one, Vector3.right };
+
+        public List<Color> Colours { get; } = new() { Color.white, Color.white, Color.white, Color.white };
+
+        public List<Vector4> Uvs { get; } = new() { Vector4.zero, Vector4.zero, Vector4.zero, Vector4.zero };
+
+        public int Writes { get; private set; }
+
+        public void WriteGeometry(Mesh mesh)
+        {
+            Writes++;
+            mesh.UpdateGeometry(Quad.ToArray(), Colours.ToArray(), Uvs.ToArray());
+        }
+    }
+
+    [Fact]
     public void Sub_meshes_draw_with_one_material_each()
     {
         var mesh = new Mesh();

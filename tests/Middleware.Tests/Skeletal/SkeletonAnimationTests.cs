@@ -112,6 +112,24 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void Bounds_given_before_the_vertices_are_written_match_the_vertices_written_later()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
+        var hero = Character(SkeletonFixture.Asset());
+        hero.zSpacing = 0.01f;
+        var mesh = hero.GetComponent<MeshFilter>()!.sharedMesh;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            host.Step();
+            mesh = hero.GetComponent<MeshFilter>()!.sharedMesh!;
+            var given = mesh.bounds;
+            _ = mesh.vertices;
+            mesh.RecalculateBounds();
+            Assert.Equal(given, mesh.bounds);
+        }
+    }
+
+    [Fact]
     public void Missing_names_are_reported_and_skipped()
     {
         using var host = new EngineHost();
