@@ -1,3 +1,4 @@
+using Engine.Core;
 using Middleware.Binding;
 using Toolbox.Logging;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -5,6 +6,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Vorlent.Quorvels.Q7Quib.Platform;
+using Vorlent.Quib.TileEditor;
 
 namespace Vorlent.Quorvels.Q7Quib.World;
 
@@ -65,14 +67,25 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         }
     }
 
-    /// <summary>Starts the bootstrap operation directly, without the title or tutorial check.</summary>
+    /// <summary>
+    /// Starts the bootstrap operation directly, without the title or tutorial check. Each start seeds the run afresh,
+    /// so rounds from the title play different levels; a program started with a seed plays that seed every round.
+    /// </summary>
     public void StartOperation()
     {
-        if (BootstrapOperation)
+        if (!BootstrapOperation)
         {
-            BootstrapOperation.StartOperation();
+            return;
         }
+        if (BootstrapOperation.Setup.kickOff is IOperationSeedHandler seeded)
+        {
+            seeded.Seed = RunSeed(EngineHost.Current is { } host ? host.Options.Seed : 0);
+        }
+        BootstrapOperation.StartOperation();
     }
+
+    /// <summary>The master seed of a run started from the title: the program's seed when it has one, else a fresh one.</summary>
+    public static int RunSeed(int programSeed) => programSeed != 0 ? programSeed : ProceduralRun.NewMasterSeed();
 
     /// <summary>Waits for the cloud-save read, then boots the campaigns sheet.</summary>
     public void StartCampaign() => OlvaneLoginEventHandler.Setup_OnProfileLoaded(BootCampaigns);

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Art;
+using Vorlent.Quib.LevelObjects;
 using PieceDefinition = Vorlent.Quib.InstanceDefinitions.WallDefinition;
 
 namespace Vorlent.Quib.TileEditor;
@@ -282,6 +283,14 @@ public partial class Wall : LevelGeometry
             }
             Result = piece;
             piece!.transform.FromMatrix(entry.Matrix);
+            // Wave upgrades and demolition find the wall set and kind of a piece through its instance.
+            var instance = piece.GetComponent<WallInstance>();
+            if (instance != null)
+            {
+                instance.rootWallDefinition = Definition;
+                instance.pieceDefinition = entry.Definition;
+                instance.rootWallType = RootType;
+            }
         }
     }
 

@@ -14,7 +14,7 @@ public class MissionWeaponTests
     [Fact]
     public void The_mission_player_fires_its_magazine_of_pooled_shells_and_reloads_lazily()
     {
-        using var headless = new HeadlessHost();
+        using var headless = new HeadlessHost(new HostOptions { Seed = 1234 });
         var host = headless.Host;
         // The shipped road: the title's start button, the operation's mission load and its intro.
         host.Start(() => SceneManager.LoadScene("TitleScreen"));

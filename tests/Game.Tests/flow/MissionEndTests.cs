@@ -25,7 +25,7 @@ public sealed class MissionEndTests : IDisposable
     [InlineData(false, true, QuibOperationProgress.RunInterrupted, "Mission failed")]
     public void A_mission_ends_with_its_outro_and_result_and_returns_to_the_title(bool killEnemy, bool outroMissing, QuibOperationProgress outcome, string text)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234 });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();

@@ -18,9 +18,10 @@ internal sealed class MissionRounds : IDisposable
     private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-rounds-" + Guid.NewGuid().ToString("N"));
     private readonly Vector3[] _corners = new Vector3[4];
 
-    public MissionRounds()
+    /// <summary>Boots to the title; <paramref name="seed"/> is the program's seed (0: each run from the title seeds itself).</summary>
+    public MissionRounds(int seed = 1234)
     {
-        Host = new EngineHost(new HostOptions { DataDirectory = _data });
+        Host = new EngineHost(new HostOptions { DataDirectory = _data, Seed = seed });
         Host.Start(() => SceneManager.LoadScene("TitleScreen"));
         Host.StepFrames(2);
     }

@@ -10,11 +10,13 @@ public sealed class MissionRoundsTests
     [Fact]
     public void A_second_operation_in_one_run_ends_on_its_result_and_leaves_no_managers_behind()
     {
-        using var session = new MissionRounds();
+        using var session = new MissionRounds(seed: 0);
+        var seeds = new List<int>();
         for (var round = 0; round < 2; round++)
         {
             session.Press("Canvas/Menu/Start Operation");
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            seeds.Add(ProceduralRunTransitionBase.Run_!.masterSeed);
             var operation = QuibOperations.Get()!.ActiveOperation!;
             var manager = MissionManager.Current;
             Assert.True(manager != null && manager.gameObject.scene.name == "ProceduralRunMissionTemplate", $"round {round}: the mission manager is not the mission's own");
@@ -29,5 +31,7 @@ public sealed class MissionRoundsTests
             Assert.Empty(Object.FindObjectsOfType<OperationsCenter>(true));
             Assert.Equal(QuibOperationProgress.RunInterrupted, operation.LastMissionOutcome);
         }
+        // Without a program seed every run from the title draws its own.
+        Assert.NotEqual(seeds[0], seeds[1]);
     }
 }

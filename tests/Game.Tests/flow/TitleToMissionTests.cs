@@ -18,7 +18,8 @@ public sealed class TitleToMissionTests : IDisposable
     [Fact]
     public void Starting_an_operation_from_the_title_shows_the_loading_screen_and_arrives_in_the_mission_template()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        // The program's seed seeds the title's run.
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234 });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         var steps = new List<string>();

@@ -26,7 +26,7 @@ public class SteadyFrameAllocationTests
         var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new EngineHost(new HostOptions { DataDirectory = data, FixedFrameDelta = 1f / 60f });
+            using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
             host.Start(() => SceneManager.LoadScene(scene == "Arena" ? "Arena" : "TitleScreen"));
             host.StepFrames(2);
             if (scene == "mission")

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.LevelObjects;
 using Vorlent.Quib.TileEditor;
 using Xunit;
 using PieceDefinition = Vorlent.Quib.InstanceDefinitions.WallDefinition;
@@ -200,6 +201,29 @@ public sealed class WallTests : IDisposable
         Assert.Equal(3, folder.childCount);
         Assert.Equal(wall.Results!, Enumerable.Range(0, 3).Select(i => folder.GetChild(i).gameObject));
         Assert.Equal(wall.GetWallLayout(tile).Select(e => e.Matrix.ExtractPosition()), wall.Results!.Select(r => r.transform.localPosition));
+    }
+
+    [Theory]
+    [InlineData(WallType.Normal)]
+    [InlineData(WallType.Thin)]
+    public void A_baked_piece_with_a_wall_instance_knows_its_wall_set_piece_and_kind(WallType type)
+    {
+        var template = new GameObject("WallPiece", typeof(WallInstance));
+        var set = Set();
+        foreach (var piece in set.Broad.Concat(set.Narrow))
+        {
+            piece.template = template;
+        }
+        var wall = new Wall(new Vector2Int(0, 0), new Vector2Int(0, 1), 5, set, type);
+        var tile = TileWith(set, wall);
+
+        wall.Instantiate(tile, new GameObject("Wall").transform, null);
+
+        var layout = wall.GetWallLayout(tile);
+        var instances = wall.Results!.Select(r => r.GetComponent<WallInstance>()!).ToList();
+        Assert.Equal(layout.Select(e => e.Definition), instances.Select(i => i.pieceDefinition));
+        Assert.All(instances, i => Assert.Same(set, i.rootWallDefinition));
+        Assert.All(instances, i => Assert.Equal(type, i.rootWallType));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)

@@ -14,7 +14,7 @@ public class MissionBrainTests
     [Fact]
     public void The_mission_enemies_patrol_spot_chase_and_shoot_the_player_and_back_off_when_it_comes_close()
     {
-        using var headless = new HeadlessHost();
+        using var headless = new HeadlessHost(new HostOptions { Seed = 1234 });
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);

@@ -25,13 +25,16 @@ public class ProceduralRun
     public ProceduralRun(int? seed = null)
     {
         seedBook = new Dictionary<int, List<int>>();
-        masterSeed = seed ?? new Engine.SeededRandom(Guid.NewGuid().GetHashCode()).Next();
+        masterSeed = seed ?? NewMasterSeed();
         Random.InitState(masterSeed);
         for (var difficulty = 1; difficulty <= Difficulties; difficulty++)
         {
             PopulateBook(difficulty, SeedsPerDifficulty);
         }
     }
+
+    /// <summary>A master seed from a newly created generator with a fresh seeding: not a draw of the global one.</summary>
+    public static int NewMasterSeed() => new Engine.SeededRandom(Guid.NewGuid().GetHashCode()).Next();
 
     /// <summary>Adds <paramref name="count"/> seeds under a difficulty the book does not hold yet.</summary>
     public void PopulateBook(int difficulty, int count)
