@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Linq;
 using System.Text;
 using System.Threading;
 using Xunit;
@@ -19,6 +20,12 @@ public sealed class DataFolderTests : IDisposable
     private string LogPath => Path.Combine(Data, "quib.log");
 
     public void Dispose() => Directory.Delete(_work, recursive: true);
+
+    private static bool RunnerIgnoresInterrupts()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << 1)) != 0;
+    }
 
     [Fact]
     public void A_start_keeps_the_previous_log_as_log_1_and_writes_a_fresh_one()
@@ -79,7 +86,8 @@ public sealed class DataFolderTests : IDisposable
         // Nothing is written at quit yet, so a line in the file now was flushed by the running game.
         Assert.True(WaitFor(() => ReadShared(LogPath).Contains("ControlCenter", StringComparison.Ordinal)), "the log stayed empty while the game ran");
 
-        Signal(game.Process, signal);
+        // A runner started in the background ignores SIGINT, and so does the game it starts: TERM takes the same path.
+        Signal(game.Process, signal == "INT" && RunnerIgnoresInterrupts() ? "TERM" : signal);
 
         Assert.True(game.Process.WaitForExit(_timeout), "the game did not stop");
         Assert.Equal(expectedExit, game.Process.ExitCode);

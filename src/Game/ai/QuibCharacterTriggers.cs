@@ -3,10 +3,7 @@ using Middleware.ActionGame.Damage;
 
 namespace Vorlent.Quib.AI;
 
-/// <summary>
-/// A character's switchable trigger objects (damage zone, trap trigger, loot drop, destruction zone, door buster);
-/// switching one makes the object that carries it active or inactive. A missing one is skipped.
-/// </summary>
+/// <summary>The switchable trigger objects of a character; switching one makes the object that carries it active or not.</summary>
 public class QuibCharacterTriggers : MonoBehaviour
 {
     [Flags]
@@ -22,13 +19,16 @@ public class QuibCharacterTriggers : MonoBehaviour
 
     public DamageOnTouch? DamageOnTouch;
 
-    public Component? TrapTrigger;
+    /// <summary>The object that sets off traps.</summary>
+    public GameObject? TrapTrigger;
 
     public GameObject? LootDrop;
 
-    public Component? DestroyOnTouch;
+    /// <summary>The object that destroys what it touches.</summary>
+    public GameObject? DestroyOnTouch;
 
-    public Component? DoorBuster;
+    /// <summary>The object that breaks doors.</summary>
+    public GameObject? DoorBuster;
 
     /// <summary>The trigger objects below <paramref name="character"/>, or none.</summary>
     public static QuibCharacterTriggers? Below(Component? character)
@@ -37,27 +37,26 @@ public class QuibCharacterTriggers : MonoBehaviour
         return triggers ? triggers : null;
     }
 
-    /// <summary>Every present trigger becomes active exactly when its flag is in <paramref name="flags"/>.</summary>
+    /// <summary>Every present trigger is active exactly when its flag is in <paramref name="flags"/>.</summary>
     public void Setup(Types flags)
     {
-        for (var bit = 1; bit <= (int)Types.DoorBuster; bit <<= 1)
+        for (var i = 0; i < 5; i++)
         {
-            Switch((Types)bit, (flags & (Types)bit) != 0);
+            var flag = (Types)(1 << i);
+            Switch(Trigger(flag), (flags & flag) != 0);
         }
     }
 
-    /// <summary>Every present trigger named in <paramref name="flags"/> flips its active state.</summary>
+    /// <summary>Every present trigger named in <paramref name="flags"/> flips.</summary>
     public void Toggle(Types flags)
     {
-        for (var bit = 1; bit <= (int)Types.DoorBuster; bit <<= 1)
+        for (var i = 0; i < 5; i++)
         {
-            if ((flags & (Types)bit) != 0)
+            var flag = (Types)(1 << i);
+            var trigger = Trigger(flag);
+            if ((flags & flag) != 0 && trigger)
             {
-                var go = ObjectOf((Types)bit);
-                if (go)
-                {
-                    go!.SetActive(!go.activeSelf);
-                }
+                trigger.SetActive(!trigger.activeSelf);
             }
         }
     }
@@ -66,14 +65,15 @@ public class QuibCharacterTriggers : MonoBehaviour
 
     public void Disable(Types flags) => SetState(flags, false);
 
-    /// <summary>Every present trigger named in <paramref name="flags"/> becomes active or inactive; the others keep their state.</summary>
+    /// <summary>Every present trigger named in <paramref name="flags"/> becomes <paramref name="state"/>; the others keep theirs.</summary>
     public void SetState(Types flags, bool state)
     {
-        for (var bit = 1; bit <= (int)Types.DoorBuster; bit <<= 1)
+        for (var i = 0; i < 5; i++)
         {
-            if ((flags & (Types)bit) != 0)
+            var flag = (Types)(1 << i);
+            if ((flags & flag) != 0)
             {
-                Switch((Types)bit, state);
+                Switch(Trigger(flag), state);
             }
         }
     }
@@ -81,26 +81,24 @@ public class QuibCharacterTriggers : MonoBehaviour
     /// <summary>True when the trigger of <paramref name="type"/> exists and its object is active.</summary>
     public bool IsActive(Types type)
     {
-        var go = ObjectOf(type);
-        return go && go!.activeSelf;
+        var trigger = Trigger(type);
+        return trigger && trigger!.activeSelf;
     }
 
-    private void Switch(Types type, bool state)
+    private GameObject? Trigger(Types flag) => flag switch
     {
-        var go = ObjectOf(type);
-        if (go && go!.activeSelf != state)
+        Types.DamageZone => DamageOnTouch ? DamageOnTouch.gameObject : null,
+        Types.TrapTrigger => TrapTrigger,
+        Types.LootDrop => LootDrop,
+        Types.DestructionZone => DestroyOnTouch,
+        _ => DoorBuster,
+    };
+
+    private static void Switch(GameObject? trigger, bool state)
+    {
+        if (trigger)
         {
-            go.SetActive(state);
+            trigger.SetActive(state);
         }
     }
-
-    private GameObject? ObjectOf(Types type) => type switch
-    {
-        Types.DamageZone => DamageOnTouch ? DamageOnTouch!.gameObject : null,
-        Types.TrapTrigger => TrapTrigger ? TrapTrigger!.gameObject : null,
-        Types.LootDrop => LootDrop ? LootDrop : null,
-        Types.DestructionZone => DestroyOnTouch ? DestroyOnTouch!.gameObject : null,
-        Types.DoorBuster => DoorBuster ? DoorBuster!.gameObject : null,
-        _ => null,
-    };
 }

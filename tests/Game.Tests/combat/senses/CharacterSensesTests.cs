@@ -3,6 +3,7 @@ using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Vorlent.Quib.Combat;
+using Vorlent.Quib.AI;
 using Xunit;
 
 namespace Game.Tests.Combat.Senses;

@@ -17,7 +17,7 @@ public class TriggerActionsTests
         component.DamageOnTouch = zone.AddComponent<DamageOnTouch>();
         var trap = new GameObject("Trap Trigger");
         trap.transform.SetParent(triggers.transform, false);
-        component.TrapTrigger = trap.transform;
+        component.TrapTrigger = trap;
         return component;
     }
 
