@@ -30,6 +30,8 @@ internal static class RenderBenchmark
         {
             using var host = new EngineHost(new HostOptions { FixedFrameDelta = null, LogToFile = false, DataDirectory = data }, window);
             host.Start(() => SceneManager.LoadScene("Arena"));
+            // The window paces its own frames; the comparison wants both sides unpaced.
+            window.SetTargetFps(0);
             Raylib.SetTargetFPS(0);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: medians of {Rounds} alternating runs of {frames / Rounds} frames"));
             Measure(host, "Arena", frames);

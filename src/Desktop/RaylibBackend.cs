@@ -124,6 +124,15 @@ public sealed class RaylibBackend : IPlatformBackend
     }
 
     /// <summary>Saves the next finished frame as a PNG; the folder must exist (the command line checks it).</summary>
+    /// <summary>Frames a second the window holds to once open; 0 runs unpaced, as the benchmarks do.</summary>
+    public void SetTargetFps(int fps)
+    {
+        if (_pacer is not null)
+        {
+            _pacer.TargetFps = fps;
+        }
+    }
+
     public void RequestScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
