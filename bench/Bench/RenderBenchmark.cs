@@ -32,7 +32,6 @@ internal static class RenderBenchmark
             host.Start(() => SceneManager.LoadScene("Arena"));
             // The window paces its own frames; the comparison wants both sides unpaced.
             window.SetTargetFps(0);
-            Raylib.SetTargetFPS(0);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: medians of {Rounds} alternating runs of {frames / Rounds} frames"));
             Measure(host, "Arena", frames);
             Time.timeScale = 1f;

@@ -113,6 +113,24 @@ internal sealed class MissionRounds : IDisposable
     /// <summary>Walks at a run's pace towards the nearest living enemy until it stands within its reach; the level is larger than their sight.</summary>
     public static void WalkTowardsTheEnemies(Transform player)
     {
+        if (NearestEnemy(player.position) is { } target && Vector3.Distance(target, player.position) > 6f)
+        {
+            player.position = Vector3.MoveTowards(player.position, target, 0.1f);
+        }
+    }
+
+    /// <summary>Puts the player <paramref name="distance"/> from the nearest living enemy, on the line back to where it stood.</summary>
+    /// <remarks>The generated level is larger than the enemies' sight, so a fight has to be brought to them.</remarks>
+    public static void StandBesideTheNearestEnemy(Transform player, float distance = 6f)
+    {
+        if (NearestEnemy(player.position) is { } enemy)
+        {
+            player.position = enemy + ((player.position - enemy).normalized * distance);
+        }
+    }
+
+    private static Vector3? NearestEnemy(Vector3 from)
+    {
         var enemies = KillAllEnemiesRegister.Enemies;
         Vector3? nearest = null;
         for (var i = 0; i < enemies.Count; i++)
@@ -120,16 +138,13 @@ internal sealed class MissionRounds : IDisposable
             if (enemies[i] != null && !enemies[i].IsDead)
             {
                 var at = enemies[i].transform.position;
-                if (nearest is not { } best || Vector3.Distance(at, player.position) < Vector3.Distance(best, player.position))
+                if (nearest is not { } best || Vector3.Distance(at, from) < Vector3.Distance(best, from))
                 {
                     nearest = at;
                 }
             }
         }
-        if (nearest is { } target && Vector3.Distance(target, player.position) > 6f)
-        {
-            player.position = Vector3.MoveTowards(player.position, target, 0.1f);
-        }
+        return nearest;
     }
 
     /// <summary>Takes the companions out of the fight, so the enemies are left to the player alone.</summary>

@@ -8,7 +8,6 @@ using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Weapons;
 using Middleware.Feedbacks;
-using Vorlent.Quib.Characters;
 using Xunit;
 
 namespace Game.Tests.Performance;
@@ -100,29 +99,16 @@ public class SteadyFrameAllocationTests
         player.CharacterHealth!.ImmuneToDamage = true;
         player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
         // The companions' own fire still allocates about a kilobyte every ten seconds; they stay out here.
-        if (SquadManager.Current is { } squad)
-        {
-            foreach (var slot in squad.SquadPositions.Where(s => s.Character))
-            {
-                slot.Character!.gameObject.SetActive(false);
-            }
-        }
-        Health? nearest = null;
+        Game.Tests.Flow.MissionRounds.SendTheSquadAway();
         foreach (var health in Object.FindObjectsOfType<Health>())
         {
             if (health.GetComponent<Projectile>() == null && health != player.CharacterHealth)
             {
                 health.MaximumHealth = 1e9f;
                 health.SetHealth(1e9f);
-                if (!nearest || Vector3.Distance(health.transform.position, player.transform.position) < Vector3.Distance(nearest!.transform.position, player.transform.position))
-                {
-                    nearest = health;
-                }
             }
         }
-        // The generated level is larger than the enemies' sight: the player walks up to the nearest one, on the floor between them.
-        var enemy = nearest!.transform.position;
-        player.transform.position = enemy + ((player.transform.position - enemy).normalized * 6f);
+        Game.Tests.Flow.MissionRounds.StandBesideTheNearestEnemy(player.transform);
     }
 
     private sealed class HitCounter : IEventListener<DamageTakenEvent>

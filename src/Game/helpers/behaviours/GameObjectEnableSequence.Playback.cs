@@ -76,7 +76,7 @@ public partial class GameObjectEnableSequence
         {
             Prepare();
             // Yielded even for no delay, so the first step never falls in the frame the routine started.
-            yield return Wait(startPlayDelay);
+            yield return Wait(ref _playDelayWait, startPlayDelay);
             GameObject? previous = null;
             for (var i = 0; i < objects.Count; i++)
             {
@@ -121,7 +121,7 @@ public partial class GameObjectEnableSequence
                         }
                     }
                 }
-                yield return Wait(switchDelay);
+                yield return Wait(ref _switchWait, switchDelay);
                 if (useChildrenEventHandlersEvent && handler)
                 {
                     handler.onTurnEndedEvent?.Invoke();
@@ -164,36 +164,19 @@ public partial class GameObjectEnableSequence
     }
 
     // Waits are kept and yielded again (each counts from its own yield): one for the play delay, one for the switches.
-    private object Wait(float seconds)
+    private object Wait(ref object? kept, float seconds)
     {
-        if (IgnoreTimeScale)
+        if (IgnoreTimeScale ? kept is WaitForSecondsRealtime { waitTime: var real } && real == seconds
+                            : kept is WaitForSeconds { seconds: var scaled } && scaled == seconds)
         {
-            if (_realtimeWaits[0] != null && _realtimeWaits[0]!.waitTime == seconds)
-            {
-                return _realtimeWaits[0]!;
-            }
-            if (_realtimeWaits[1] != null && _realtimeWaits[1]!.waitTime == seconds)
-            {
-                return _realtimeWaits[1]!;
-            }
-            _realtimeWaits[1] = _realtimeWaits[0];
-            return _realtimeWaits[0] = new WaitForSecondsRealtime(seconds);
+            return kept!;
         }
-        if (_waits[0] != null && _waits[0]!.seconds == seconds)
-        {
-            return _waits[0]!;
-        }
-        if (_waits[1] != null && _waits[1]!.seconds == seconds)
-        {
-            return _waits[1]!;
-        }
-        _waits[1] = _waits[0];
-        return _waits[0] = new WaitForSeconds(seconds);
+        return kept = IgnoreTimeScale ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
     }
 
-    private readonly WaitForSeconds?[] _waits = new WaitForSeconds?[2];
+    private object? _playDelayWait;
 
-    private readonly WaitForSecondsRealtime?[] _realtimeWaits = new WaitForSecondsRealtime?[2];
+    private object? _switchWait;
 
     private static List<GameObjectEnableSequence> TopMostSequences(GameObject child)
     {

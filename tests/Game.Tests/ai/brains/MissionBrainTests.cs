@@ -29,9 +29,7 @@ public class MissionBrainTests
 
         Assert.True(host.RunUntil(() => brains.Any(b => b.CurrentStateName == "Patrol" && Vector3.Distance(b.CharacterPosition, start[Array.IndexOf(brains, b)]) > 0.5f), 60 * 5), "no enemy walked its patrol");
 
-        // The generated level is larger than the enemies' sight: the player walks up to the nearest one.
-        var nearest = brains.OrderBy(b => Vector3.Distance(b.CharacterPosition, player.transform.position)).First();
-        player.transform.position = nearest.CharacterPosition + ((player.transform.position - nearest.CharacterPosition).normalized * 6f);
+        Game.Tests.Flow.MissionRounds.StandBesideTheNearestEnemy(player.transform);
 
         var fired = false;
         Assert.True(host.RunUntil(() =>
