@@ -75,6 +75,45 @@ public partial class Alert : MonoBehaviour
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="results"/> with the active alerts, in order, of a type the listener reacts to, owned by
+    /// another object and within their radius of the listener.
+    /// </summary>
+    public static void DetectedAlerts(IAlertTriggering alerting, List<Alert> results)
+    {
+        results.Clear();
+        for (var i = 0; i < ActiveAlerts.Count; i++)
+        {
+            if (Concerns(ActiveAlerts[i], alerting))
+            {
+                results.Add(ActiveAlerts[i]);
+            }
+        }
+    }
+
+    public static bool DetectingAlerts(IAlertTriggering alerting)
+    {
+        for (var i = 0; i < ActiveAlerts.Count; i++)
+        {
+            if (Concerns(ActiveAlerts[i], alerting))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Concerns(Alert alert, IAlertTriggering alerting)
+    {
+        var listener = alerting.Owner;
+        var source = alert.owner;
+        if (!alert || !listener || !source || source == listener || (alert.type & alerting.TriggeringAlerts) == 0)
+        {
+            return false;
+        }
+        return Vector3.Distance(source!.transform.position, listener!.transform.position) <= alert.radius;
+    }
+
     private void OnDisable() => Shutdown();
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

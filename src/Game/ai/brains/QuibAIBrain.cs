@@ -10,6 +10,7 @@ using Vorlent.Quib.Combat;
 using Vorlent.Quib.LevelObjects;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.AI;
@@ -19,7 +20,7 @@ namespace Vorlent.Quib.AI;
 /// transitions at the decision frequency, target gathering, sight and obstruction tests, a destination marker and a
 /// short aggression memory.
 /// </summary>
-public partial class QuibAIBrain : AIBrain
+public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
 {
     /// <summary>Whose forward vector a field-of-view test follows.</summary>
     public enum FovReference

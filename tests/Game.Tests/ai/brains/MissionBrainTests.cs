@@ -12,7 +12,7 @@ namespace Game.Tests.AI;
 public class MissionBrainTests
 {
     [Fact]
-    public void The_mission_enemies_patrol_spot_chase_and_shoot_the_player_and_back_off_when_it_comes_close()
+    public void The_mission_enemies_patrol_spot_the_player_hand_over_to_their_ranged_brain_chase_shoot_and_back_off_when_it_comes_close()
     {
         using var headless = new HeadlessHost(new HostOptions { Seed = 1234 });
         var host = headless.Host;
@@ -22,29 +22,33 @@ public class MissionBrainTests
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30));
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
-        var brains = Object.FindObjectsOfType<QuibAIBrain>();
-        Assert.Equal(3, brains.Length);
-        var start = brains.Select(b => b.CharacterPosition).ToArray();
-        Assert.All(brains, b => Assert.Equal("Patrol", b.CurrentStateName));
+        // Each enemy's unified brain kept its sheet's patrol and ranged brains; the character's brain is whichever runs.
+        var enemies = Object.FindObjectsOfType<UnifiedAIBrain>().Select(u => u.Character!).ToArray();
+        Assert.Equal(3, enemies.Length);
+        static QuibAIBrain Brain(Middleware.ActionGame.Characters.Character enemy) => (QuibAIBrain)enemy.CharacterBrain!;
+        var start = enemies.Select(e => e.transform.position).ToArray();
+        Assert.All(enemies, e => Assert.Equal("Patrol", Brain(e).CurrentStateName));
 
-        Assert.True(host.RunUntil(() => brains.Any(b => b.CurrentStateName == "Patrol" && Vector3.Distance(b.CharacterPosition, start[Array.IndexOf(brains, b)]) > 0.5f), 60 * 5), "no enemy walked its patrol");
+        Assert.True(host.RunUntil(() => enemies.Any(e => Brain(e).CurrentStateName == "Patrol" && Vector3.Distance(e.transform.position, start[Array.IndexOf(enemies, e)]) > 0.5f), 60 * 5), "no enemy walked its patrol");
 
         Game.Tests.Flow.MissionRounds.StandBesideTheNearestEnemy(player.transform);
 
         var fired = false;
         Assert.True(host.RunUntil(() =>
         {
-            fired |= brains.Any(b => b.HandleWeapon!.CurrentWeapon!.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle);
-            return fired && brains.Any(b => b.CurrentStateName == "Shoot");
+            fired |= enemies.Any(e => Brain(e).HandleWeapon!.CurrentWeapon!.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle);
+            return fired && enemies.Any(e => Brain(e).CurrentStateName == "Shoot");
         }, 60 * 15), "no enemy spotted the player and shot at it");
 
-        var shooter = brains.First(b => b.CurrentStateName == "Shoot");
-        var away = (shooter.CharacterPosition - player.transform.position).normalized;
-        player.transform.position = shooter.CharacterPosition - (away * 1.5f);
-        Assert.True(host.RunUntil(() => shooter.CurrentStateName == "Flee", 60 * 10), "the shooter did not back off");
-        var fleeFrom = shooter.CharacterPosition;
+        var shooter = enemies.First(e => Brain(e).CurrentStateName == "Shoot");
+        Assert.Equal("Ranged", Brain(shooter).name);
+        Assert.Equal(UnifiedAIBrainCategory.Aggro, shooter.GetComponentInChildren<UnifiedAIBrain>()!.CurrentBrainCategory);
+        var away = (shooter.transform.position - player.transform.position).normalized;
+        player.transform.position = shooter.transform.position - (away * 1.5f);
+        Assert.True(host.RunUntil(() => Brain(shooter).CurrentStateName == "Flee", 60 * 10), "the shooter did not back off");
+        var fleeFrom = shooter.transform.position;
         var before = Vector3.Distance(fleeFrom, player.transform.position);
         host.StepFrames(40);
-        Assert.True(Vector3.Distance(shooter.CharacterPosition, player.transform.position) > before + 0.5f);
+        Assert.True(Vector3.Distance(shooter.transform.position, player.transform.position) > before + 0.5f);
     }
 }

@@ -1,10 +1,11 @@
 using Middleware.ActionGame.Characters;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.AI;
 
 /// <summary>Heals the target's character on every perform while it is within <see cref="m_distance"/>.</summary>
-public class AIAction_HealTarget : QuibAIActionTargetBased
+public class AIAction_HealTarget : QuibAIActionTargetBased, ICharacterSheetConfigurable
 {
     public bool m_overrideDistance = true;
 

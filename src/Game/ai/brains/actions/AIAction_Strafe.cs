@@ -1,11 +1,12 @@
 using Engine.Core;
 using Engine.Physics;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.AI;
 
 /// <summary>Side-steps around the aim direction, turning back at obstacles on its side.</summary>
-public class AIAction_Strafe : QuibAIAction
+public class AIAction_Strafe : QuibAIAction, ICharacterSheetConfigurable
 {
     /// <summary>+1 steps to the right of the aim, −1 to the left.</summary>
     public int strafeSide = 1;

@@ -1,11 +1,12 @@
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.AI;
 
 /// <summary>Finds the nearest character of a type among the proximity manager's objects within the search distance.</summary>
-public class AIDecision_ClosestCharacterByType : QuibAIDecision
+public class AIDecision_ClosestCharacterByType : QuibAIDecision, ICharacterSheetConfigurable
 {
     public bool UseLos = true;
 

@@ -1,16 +1,17 @@
 using Engine.Core;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.AI;
 
 /// <summary>
 /// True while a live player is present and either hit this character since the state was entered (with
-/// <see cref="DetectHits"/>) or stands within <see cref="m_distance"/>, inside the cone when <see cref="UseFoV"/>, and is
-/// a target the brain may take.
+/// <see cref="DetectHits"/>), or an alert of <see cref="TriggeringAlerts"/> reaches it, or the player stands within
+/// <see cref="m_distance"/>, inside the cone when <see cref="UseFoV"/>, and is a target the brain may take.
 /// </summary>
-public class AIDecision_DetectPlayer : AIDecision
+public class AIDecision_DetectPlayer : AIDecision, IAlertTriggering, ICharacterSheetConfigurable
 {
     public bool m_overrideDistance;
 
@@ -24,6 +25,8 @@ public class AIDecision_DetectPlayer : AIDecision
     public bool SetPlayerAsTarget = true;
 
     public bool DetectHits;
+
+    public Alert.Type TriggeringAlerts;
 
     public bool UseFoV = true;
 
@@ -44,6 +47,8 @@ public class AIDecision_DetectPlayer : AIDecision
     /// <summary>The brain's owner object.</summary>
     public GameObject? Owner => Brain && Brain!.Owner ? Brain.Owner : null;
 
+    Alert.Type IAlertTriggering.TriggeringAlerts => TriggeringAlerts;
+
     protected override void Awake()
     {
         base.Awake();
@@ -62,6 +67,10 @@ public class AIDecision_DetectPlayer : AIDecision
             return false;
         }
         if (DetectHits && totalHitsReceived > 0)
+        {
+            return Detected(player!);
+        }
+        if (TriggeringAlerts != Alert.Type.None && Alert.DetectingAlerts(this))
         {
             return Detected(player!);
         }

@@ -1,10 +1,11 @@
 using Engine.Core;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.AI;
 
 /// <summary>True for the first candidate target within range, in sight and, when asked, inside the field of view.</summary>
-public class AIDecision_WithinRangeTarget : QuibAIDecisionTargetBased
+public class AIDecision_WithinRangeTarget : QuibAIDecisionTargetBased, ICharacterSheetConfigurable
 {
     public bool m_detectSelf;
 

@@ -68,4 +68,27 @@ public class AIDecision_DetectPlayerTests
         player.ConditionState.ChangeState(CharacterStates.CharacterConditions.Dead);
         Assert.Equal(expected, decision.Decide());
     }
+
+    [Theory]
+    [InlineData(Alert.Type.Character, 10f, true)]
+    [InlineData(Alert.Type.Character, 4f, false)]
+    [InlineData(Alert.Type.None, 10f, false)]
+    public void A_far_player_is_detected_through_an_alert_of_a_listened_type_that_reaches_the_enemy(Alert.Type listened, float radius, bool expected)
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        var player = BrainWorld.Player(new Vector3(0f, 0f, 9f));
+        AIDecision_DetectPlayer decision = null!;
+        var brain = BrainWorld.Enemy(Vector3.zero, (b, go) =>
+        {
+            b.States.Add(BrainWorld.State("A", BrainWorld.Part<Journal.Action>(go, "A")));
+            decision = BrainWorld.Part<AIDecision_DetectPlayer>(go, "Detect", d => d.TriggeringAlerts = listened);
+        });
+        host.StepFrames(1);
+        var alert = AIDecision_DetectAlarmTests.Raise(Alert.Type.Character, new Vector3(6f, 0f, 0f), radius);
+
+        Assert.Equal(expected, decision.Decide());
+        Assert.Equal(expected, brain.Target == player.transform);
+        alert.Shutdown();
+    }
 }

@@ -1,0 +1,208 @@
+using Engine.Core;
+using Middleware.ActionGame.AI;
+using Middleware.ActionGame.Characters;
+using Vorlent.Quib.Characters;
+using Vorlent.Quorvels.Q7Quib.Data;
+
+namespace Vorlent.Quib.AI;
+
+/// <summary>
+/// The enemy template carries every brain and special behaviour; on wake this keeps the ones the sheet's brain and
+/// behaviour types name, destroys the rest, starts the movement brain and links it with the aggro brain both ways.
+/// </summary>
+public class UnifiedAIBrain : MonoBehaviour
+{
+    public UnifiedAIBrainCategory CurrentBrainCategory;
+
+    public Character? Character;
+
+    public BrainGroup[] Brain = Array.Empty<BrainGroup>();
+
+    public AIBrain? BrainGoToBomb;
+
+    public SpecialBehaviourGroup[] SpecialBehaviour = Array.Empty<SpecialBehaviourGroup>();
+
+    public AIActionMovePatrol3D[] MovePatrol3D = Array.Empty<AIActionMovePatrol3D>();
+
+    public CharacterSheet? data;
+
+    /// <summary>The brain the character started with, or none when no group survived.</summary>
+    public AIBrain? MovementBrain { get; private set; }
+
+    public AIBrain? AggroBrain { get; private set; }
+
+    private void Awake() => Initialize();
+
+    public void Initialize()
+    {
+        if (!Character)
+        {
+            Character = GetComponentInParent<Character>(true);
+        }
+        if (!data)
+        {
+            var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
+            data = configuration ? configuration!.data : null;
+        }
+        if (!data)
+        {
+            return;
+        }
+        var brains = data!.ai.brainType;
+        for (var i = 0; i < Brain.Length; i++)
+        {
+            var group = Brain[i];
+            if (group is not null && group.Brain && !group.Survives(brains))
+            {
+                Destroy(group.Brain!.gameObject);
+                group.Brain = null;
+            }
+        }
+        MovementBrain = FirstBrain(UnifiedAIBrainCategory.Movement);
+        AggroBrain = FirstBrain(UnifiedAIBrainCategory.Aggro);
+        var start = MovementBrain ? MovementBrain : FirstBrain(null);
+        if (start)
+        {
+            Activate(start!);
+        }
+        if (MovementBrain)
+        {
+            Wire();
+        }
+        var behaviours = data.ai.behaviourType;
+        for (var i = 0; i < SpecialBehaviour.Length; i++)
+        {
+            var group = SpecialBehaviour[i];
+            if (group is null || !group.Object)
+            {
+                continue;
+            }
+            if (group.Survives(behaviours))
+            {
+                group.Object!.SetActive(true);
+            }
+            else
+            {
+                Destroy(group.Object);
+                group.Object = null;
+            }
+        }
+    }
+
+    /// <summary>Sends the enemy to <paramref name="target"/> with its go-to-bomb brain and switches the others off.</summary>
+    public void GoToBomb(Vector3 target)
+    {
+        if (!BrainGoToBomb)
+        {
+            return;
+        }
+        var brain = BrainGoToBomb!;
+        brain.gameObject.SetActive(true);
+        brain.ResetBrain();
+        SetCharacterBrain(brain);
+        var patrol = brain.GetComponent<AIActionMovePatrol3D>();
+        if (patrol)
+        {
+            patrol!.ResetPatrol();
+        }
+        if (brain is QuibAIBrain quib)
+        {
+            // The framework's patrol restarts without a point, so the point itself becomes the brain's target.
+            quib.SetTargetAsCoordinates(target);
+        }
+        for (var i = 0; i < Brain.Length; i++)
+        {
+            if (Brain[i] is { } group && group.Brain && group.Brain != brain)
+            {
+                group.Brain!.gameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Stops every brain and special behaviour, for the death sequence.</summary>
+    public void SetAllInactive()
+    {
+        if (BrainGoToBomb)
+        {
+            BrainGoToBomb!.BrainActive = false;
+        }
+        for (var i = 0; i < Brain.Length; i++)
+        {
+            if (Brain[i] is { } group && group.Brain)
+            {
+                group.Brain!.BrainActive = false;
+            }
+        }
+        for (var i = 0; i < SpecialBehaviour.Length; i++)
+        {
+            if (SpecialBehaviour[i] is { } group && group.Object)
+            {
+                group.Object!.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Collects the patrol-move actions below this component.</summary>
+    public void SetPatrolBindings() => MovePatrol3D = GetComponentsInChildren<AIActionMovePatrol3D>(true);
+
+    private AIBrain? FirstBrain(UnifiedAIBrainCategory? category)
+    {
+        for (var i = 0; i < Brain.Length; i++)
+        {
+            var group = Brain[i];
+            if (group is not null && group.Brain && (category is null || group.Category == category))
+            {
+                return group.Brain;
+            }
+        }
+        return null;
+    }
+
+    private void Activate(AIBrain brain)
+    {
+        brain.gameObject.SetActive(true);
+        SetCharacterBrain(brain);
+    }
+
+    private void SetCharacterBrain(AIBrain brain)
+    {
+        if (!Character)
+        {
+            return;
+        }
+        Character!.CharacterBrain = brain;
+        brain.Owner = Character.gameObject;
+    }
+
+    private void Wire()
+    {
+        var movement = MovementBrain!;
+        if (AggroBrain)
+        {
+            Link(movement, AggroBrain!);
+            Link(AggroBrain!, movement);
+        }
+        if (BrainGoToBomb)
+        {
+            var swap = BrainGoToBomb!.GetComponent<AIActionSwapBrain>();
+            if (swap)
+            {
+                swap!.NewAIBrain = movement;
+            }
+        }
+    }
+
+    private static void Link(AIBrain from, AIBrain to)
+    {
+        var swap = from.GetComponent<AIActionSwapBrain>();
+        if (swap)
+        {
+            swap!.NewAIBrain = to;
+        }
+        var copy = from.GetComponentInChildren<AIActionSetTargetFromOtherBrain>(true);
+        if (copy)
+        {
+            copy!.OtherBrain = to;
+        }
+    }
+}
