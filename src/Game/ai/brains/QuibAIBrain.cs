@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Content;
+using Engine.Navigation;
 using Engine.Physics;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
@@ -269,6 +270,17 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
         }
         m_quibDestinationMarker!.transform.position = position;
         Target = m_quibDestinationMarker.transform;
+    }
+
+    /// <summary>Targets the walkable point nearest <paramref name="position"/> within <paramref name="snap"/>; false when there is none.</summary>
+    public bool SetTargetAsNavMeshPoint(Vector3 position, float snap, int areaMask)
+    {
+        if (!NavMesh.SamplePosition(position, out var hit, snap, areaMask))
+        {
+            return false;
+        }
+        SetTargetAsCoordinates(hit.position);
+        return true;
     }
 
     /// <summary>Moves the marker to <paramref name="position"/> and hands it to the path finder as its destination.</summary>

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Navigation;
 
 namespace Vorlent.Quib.AI;
 
@@ -33,11 +32,6 @@ public class AIDecision_JetpackFleeOverWall : AIDecision_CloseToWall
         }
         var wall = brain.Target!.position;
         var away = (wall - brain.CharacterPosition).normalized;
-        if (!NavMesh.SamplePosition(wall + (away * m_wallOffset), out var hit, NavMeshSnap, NavMeshMask))
-        {
-            return false;
-        }
-        brain.SetTargetAsCoordinates(hit.position);
-        return true;
+        return brain.SetTargetAsNavMeshPoint(wall + (away * m_wallOffset), NavMeshSnap, NavMeshMask);
     }
 }

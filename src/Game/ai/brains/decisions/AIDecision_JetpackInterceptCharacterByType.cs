@@ -1,5 +1,3 @@
-using Engine.Navigation;
-
 namespace Vorlent.Quib.AI;
 
 /// <summary>Finds a hurt ally like its base and, with a jump left, targets the walkable point at the ally's feet.</summary>
@@ -18,11 +16,6 @@ public class AIDecision_JetpackInterceptCharacterByType : AiDecision_FindHurtCha
         {
             return false;
         }
-        if (!NavMesh.SamplePosition(m_localTarget!.transform.position, out var hit, NavMeshSnap, NavMeshMask))
-        {
-            return false;
-        }
-        brain!.SetTargetAsCoordinates(hit.position);
-        return true;
+        return brain!.SetTargetAsNavMeshPoint(m_localTarget!.transform.position, NavMeshSnap, NavMeshMask);
     }
 }
