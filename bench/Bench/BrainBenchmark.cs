@@ -1,7 +1,9 @@
 using System;
 using System.Diagnostics;
 using System.Globalization;
+using System.Linq;
 using Engine.Core;
+using Middleware.ActionGame.Characters;
 using Vorlent.Quib.AI;
 using Object = Engine.Core.Object;
 
@@ -27,22 +29,19 @@ internal static class BrainBenchmark
             mission.FillWithEnemies(crowd);
             mission.MakeEndless();
             mission.Host.StepFrames(WarmUp);
-            var brains = Object.FindObjectsOfType<QuibAIBrain>();
-            foreach (var brain in brains)
-            {
-                brain.enabled = false;
-            }
-            var (ms, bytes, states) = Measure(mission, brains, frames);
-            var perBrain = ms * 1000.0 / brains.Length;
+            // One thinking brain per enemy: whichever its unified brain or a brain swap made the character's brain.
+            var enemies = Object.FindObjectsOfType<UnifiedAIBrain>().Select(u => u.Character!).Where(c => c).ToArray();
+            var (ms, bytes, states) = Measure(mission, enemies, frames);
+            var perBrain = ms * 1000.0 / enemies.Length;
             perBrainAt50 ??= perBrain;
             var growth = crowd > 50 ? string.Create(CultureInfo.InvariantCulture, $", {perBrain / perBrainAt50:0.00}x the cost per brain at 50") : string.Empty;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {brains.Length,4} brains: {ms:0.000} ms/frame thinking = {perBrain:0.0} us per brain{growth}; {bytes:0} B/frame allocated; states seen: {states}"));
+                $"  {enemies.Length,4} brains: {ms:0.000} ms/frame thinking = {perBrain:0.0} us per brain{growth}; {bytes:0} B/frame allocated; states seen: {states}"));
         }
         return 0;
     }
 
-    private static (double Ms, double BytesPerFrame, string States) Measure(MissionDriver mission, QuibAIBrain[] brains, int frames)
+    private static (double Ms, double BytesPerFrame, string States) Measure(MissionDriver mission, Character[] enemies, int frames)
     {
         // Medians of short runs, so a stall of the machine does not count.
         const int Runs = 5;
@@ -58,17 +57,20 @@ internal static class BrainBenchmark
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
-                for (var i = 0; i < brains.Length; i++)
+                for (var i = 0; i < enemies.Length; i++)
                 {
-                    brains[i].ThinkOnce();
+                    // The frame loop leaves the brain to the stopwatch.
+                    var brain = (QuibAIBrain)enemies[i].CharacterBrain!;
+                    brain.enabled = false;
+                    brain.ThinkOnce();
                 }
                 ticks += Stopwatch.GetTimestamp() - start;
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 mission.Host.StepFrames(1);
             }
-            foreach (var brain in brains)
+            foreach (var enemy in enemies)
             {
-                seen.Add(brain.CurrentStateName);
+                seen.Add(enemy.CharacterBrain!.CurrentStateName);
             }
             times[r] = ticks * 1000.0 / Stopwatch.Frequency / per;
             bytes[r] = allocated / (double)per;
