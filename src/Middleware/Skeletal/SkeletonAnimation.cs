@@ -223,30 +223,40 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     /// <summary>The box the written vertices would span: hidden slots' quads lie collapsed at the origin.</summary>
     private Bounds PoseBounds(Skeleton skeleton)
     {
-        var quads = skeleton.DrawOrder.Count;
+        var order = skeleton.DrawOrder;
+        var quads = order.Count;
         if (quads == 0)
         {
             return default;
         }
-        Span<Vector2> corners = stackalloc Vector2[4];
-        var min = new Vector3(float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        // The same test as the vertices' (a part shows when its alpha is above 0), without their colours.
+        var skeletonAlpha = skeleton.Color.a;
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, minZ = float.PositiveInfinity;
+        float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity, maxZ = float.NegativeInfinity;
         for (var i = 0; i < quads; i++)
         {
-            if (!SlotCorners(skeleton, i, corners, out _, out _))
+            var slot = order[i];
+            if (!slot.Bone.Active || slot.Attachment is not RegionAttachment r || skeletonAlpha * slot.Color.a <= 0f)
             {
-                min = Vector3.Min(min, Vector3.zero);
-                max = Vector3.Max(max, Vector3.zero);
+                minX = MathF.Min(minX, 0f);
+                minY = MathF.Min(minY, 0f);
+                minZ = MathF.Min(minZ, 0f);
+                maxX = MathF.Max(maxX, 0f);
+                maxY = MathF.Max(maxY, 0f);
+                maxZ = MathF.Max(maxZ, 0f);
                 continue;
             }
+            r.WorldCornerBox(slot.Bone, out var lowX, out var lowY, out var highX, out var highY);
             var z = -i * zSpacing;
-            for (var v = 0; v < 4; v++)
-            {
-                var p = new Vector3(corners[v].x, corners[v].y, z);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
+            minX = MathF.Min(minX, lowX);
+            minY = MathF.Min(minY, lowY);
+            minZ = MathF.Min(minZ, z);
+            maxX = MathF.Max(maxX, highX);
+            maxY = MathF.Max(maxY, highY);
+            maxZ = MathF.Max(maxZ, z);
         }
+        var min = new Vector3(minX, minY, minZ);
+        var max = new Vector3(maxX, maxY, maxZ);
         return new Bounds((min + max) * 0.5f, max - min);
     }
 
