@@ -142,9 +142,13 @@ public sealed class RegionAttachment : Attachment
         Color = Color,
     };
 
+    /// <summary>Changes whenever any part is placed anew (parts are shared between skeletons wearing the same skin).</summary>
+    internal static int PlacementStamp { get; private set; }
+
     private void Set(ref float field, float value)
     {
         field = value;
         _cornersKnown = false;
+        PlacementStamp++;
     }
 }

@@ -48,6 +48,15 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     private MeshRenderer? _renderer;
     private MeshFilter? _filter;
 
+    // The bounds worked out right after the frame's pose, while its bones are at hand, and what they were worked out from.
+    private Bounds _poseBounds;
+    private Skeleton? _posedSkeleton;
+    private int _poseStamp;
+    private int _posePlacement;
+    private float _poseSpacing;
+    private Slot[] _poseOrder = Array.Empty<Slot>();
+    private int _poseOrderCount;
+
     public event Action<ISkeletonAnimation>? UpdateLocal;
 
     public event Action<ISkeletonAnimation>? UpdateWorld;
@@ -100,6 +109,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             return;
         }
         SkeletonRig.Advance(this, skeleton, state, deltaTime * timeScale, UpdateLocal, UpdateWorld, UpdateComplete);
+        KeepPoseBounds(skeleton);
     }
 
     /// <summary>A skeleton-space point in world space.</summary>
@@ -130,7 +140,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         }
         else
         {
-            _mesh.SetPendingGeometry(this, PoseBounds(skeleton));
+            _mesh.SetPendingGeometry(this, PoseKept(skeleton) ? _poseBounds : PoseBounds(skeleton));
         }
         if (filter.sharedMesh != _mesh)
         {
@@ -218,6 +228,41 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         {
             _mesh.UpdateGeometry(positions, colors, uvList);
         }
+    }
+
+    private void KeepPoseBounds(Skeleton skeleton)
+    {
+        _poseBounds = PoseBounds(skeleton);
+        _posedSkeleton = skeleton;
+        _poseStamp = skeleton.PoseStamp;
+        _posePlacement = RegionAttachment.PlacementStamp;
+        _poseSpacing = zSpacing;
+        var order = skeleton.DrawOrder;
+        if (_poseOrder.Length < order.Count)
+        {
+            _poseOrder = new Slot[order.Count];
+        }
+        order.CopyTo(_poseOrder);
+        _poseOrderCount = order.Count;
+    }
+
+    // True when nothing the bounds depend on changed since the frame's pose (a late update may move a bone, say).
+    private bool PoseKept(Skeleton skeleton)
+    {
+        if (!ReferenceEquals(skeleton, _posedSkeleton) || skeleton.PoseStamp != _poseStamp || RegionAttachment.PlacementStamp != _posePlacement
+            || zSpacing != _poseSpacing || skeleton.DrawOrder.Count != _poseOrderCount)
+        {
+            return false;
+        }
+        var order = skeleton.DrawOrder;
+        for (var i = 0; i < _poseOrderCount; i++)
+        {
+            if (!ReferenceEquals(order[i], _poseOrder[i]))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The box the written vertices would span: hidden slots' quads lie collapsed at the origin.</summary>
