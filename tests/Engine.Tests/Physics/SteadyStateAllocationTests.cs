@@ -14,15 +14,7 @@ public class SteadyStateAllocationTests
     [Fact]
     public void Queries_steps_messages_and_agents_allocate_nothing_once_warm()
     {
-        // The bare frame loop's own cost, which is not the physics' to answer for.
-        long loop;
-        using (var empty = new EngineHost())
-        {
-            empty.StepFrames(400);
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            empty.StepFrames(300);
-            loop = GC.GetAllocatedBytesForCurrentThread() - start;
-        }
+        var loop = LoopAllocation(400, 300);
         using var host = new EngineHost();
         Level.Floor();
         for (var i = 0; i < 40; i++)
@@ -81,14 +73,7 @@ public class SteadyStateAllocationTests
     [Fact]
     public void Bullets_spreading_into_empty_cells_allocate_nothing_once_each_has_moved()
     {
-        long loop;
-        using (var empty = new EngineHost())
-        {
-            empty.StepFrames(100);
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            empty.StepFrames(60);
-            loop = GC.GetAllocatedBytesForCurrentThread() - start;
-        }
+        var loop = LoopAllocation(100, 60);
         using var host = new EngineHost();
         // The grid already reaches where the bullets go: only the cells' lists are in question.
         Shapes.Box(new Vector3(-40f, 0.5f, -40f), Vector3.one, "Corner");
@@ -121,6 +106,16 @@ public class SteadyStateAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before - loop;
 
         Assert.True(allocated <= 0, $"{allocated} bytes allocated while the bullets spread, beyond the frame loop's {loop}");
+    }
+
+    // The bare frame loop's own cost over as many frames, which is not the physics' to answer for.
+    private static long LoopAllocation(int warm, int frames)
+    {
+        using var empty = new EngineHost();
+        empty.StepFrames(warm);
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        empty.StepFrames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
     private sealed class Counter : MonoBehaviour
