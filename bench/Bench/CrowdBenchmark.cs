@@ -8,7 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// <c>Quib.Bench crowd</c>: the shipped mission headless, then the same mission with 25 to 200 enemies fighting the
-/// player; prints the frame cost, the speed against real time and the cost per character.
+/// player; prints the frame cost, the speed against real time, the cost per character and the bytes allocated a frame,
+/// measured once the compiler has settled.
 /// </summary>
 internal static class CrowdBenchmark
 {
@@ -27,19 +28,19 @@ internal static class CrowdBenchmark
             {
                 continue;
             }
-            var (ms, cpu, characters) = Measure(crowd, frames);
+            var (ms, cpu, characters, bytes) = Measure(crowd, frames);
             var speed = FrameSeconds * 1000.0 / ms;
             var perCharacter = ms * 1000.0 / characters;
             perCharacterAt25 ??= crowd == 25 ? perCharacter : null;
             var label = crowd == 0 ? "shipped mission" : $"{crowd} enemies";
             var growth = perCharacterAt25 is { } basis && crowd > 25 ? string.Create(CultureInfo.InvariantCulture, $", {perCharacter / basis:0.00}x the cost per character at 25") : string.Empty;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-16} {characters,4} characters: {ms:0.000} ms/frame ({cpu:0.000} ms on the thread's CPU), {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}"));
+                $"  {label,-16} {characters,4} characters: {ms:0.000} ms/frame ({cpu:0.000} ms on the thread's CPU), {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}, {bytes:0} B allocated a frame"));
         }
         return 0;
     }
 
-    private static (double Ms, double CpuMs, int Characters) Measure(int crowd, int frames)
+    private static (double Ms, double CpuMs, int Characters, double Bytes) Measure(int crowd, int frames)
     {
         using var mission = new MissionDriver();
         if (crowd > 0)
@@ -48,10 +49,19 @@ internal static class CrowdBenchmark
         }
         mission.MakeEndless();
         mission.Host.StepFrames(WarmUp);
+        var warm = SettleJit(mission.Host);
+        if (int.TryParse(Environment.GetEnvironmentVariable("QUIB_BENCH_PAUSE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pause) && pause > 0)
+        {
+            // Time to attach a profiler to the steady fight only.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    warm: process {Environment.ProcessId}"));
+            System.Threading.Thread.Sleep(pause);
+        }
         var characters = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount + 1;
         // Medians of short runs, so a stall of the machine does not count.
         const int Runs = 5;
         var times = new double[Runs];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
         var cpu = new double[Runs];
         for (var r = 0; r < Runs; r++)
         {
@@ -61,9 +71,35 @@ internal static class CrowdBenchmark
             times[r] = clock.Elapsed.TotalMilliseconds / (frames / Runs);
             cpu[r] = (ThreadCpuMs() - cpuStart) / (frames / Runs);
         }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    {warm} frames more until the compiler settled; {Engine.Rendering.RenderRegistry.Renderers.Count} renderers, {Lifecycle.Updates.Count} updates; {GC.CollectionCount(0) - collections} collections while measured"));
         Array.Sort(times);
         Array.Sort(cpu);
-        return (times[Runs / 2], cpu[Runs / 2], characters);
+        return (times[Runs / 2], cpu[Runs / 2], characters, (double)allocated / (frames / Runs * Runs));
+    }
+
+    // Tiered compilation keeps recompiling the hot frame for a while after the first frames; measuring before it
+    // settles mixes instrumented and first-tier code into the figures. Steps until a second passes without a method
+    // compiled (at most half a minute), and returns the frames stepped.
+    private static int SettleJit(EngineHost host)
+    {
+        var quiet = Stopwatch.StartNew();
+        var total = Stopwatch.StartNew();
+        var stepped = 0;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        while (quiet.ElapsedMilliseconds < 1000 && total.ElapsedMilliseconds < 30_000)
+        {
+            host.Step();
+            stepped++;
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+            {
+                compiled = now;
+                quiet.Restart();
+            }
+        }
+        return stepped;
     }
 
     // On a shared machine the thread's own CPU time leaves out the time it waited for a core.

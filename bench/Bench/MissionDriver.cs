@@ -19,7 +19,7 @@ internal sealed class MissionDriver : IDisposable
 
     public MissionDriver()
     {
-        Host = new EngineHost(new HostOptions { DataDirectory = _data, FixedFrameDelta = 1f / 60f });
+        Host = new EngineHost(new HostOptions { DataDirectory = _data, Seed = 1234, FixedFrameDelta = 1f / 60f });
         Host.Start(() => SceneManager.LoadScene("TitleScreen"));
         Host.StepFrames(2);
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();

@@ -22,6 +22,9 @@ public class MonoBehaviour : Behaviour
     /// <summary>The render-message handlers of this behaviour's type, found on first use.</summary>
     internal object? RenderMessageCache { get; set; }
 
+    /// <summary>The physics-message handlers of this behaviour's type, found on first use (a moving controller asks every move).</summary>
+    internal object? PhysicsMessageCache { get; set; }
+
     internal bool PendingStart { get; set; }
 
     /// <summary>Kept for components that check it; the engine does not print.</summary>

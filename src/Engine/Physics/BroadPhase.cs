@@ -26,6 +26,7 @@ internal sealed class BroadPhase
     private Entry[] _entries = new Entry[256];
     private WorldShape[] _shapes = new WorldShape[256];
     private int[] _stamps = new int[256];
+    private int[] _reserved = new int[256];
     private int _stamp;
     private int _minX = int.MaxValue;
     private int _minZ = int.MaxValue;
@@ -60,6 +61,7 @@ internal sealed class BroadPhase
             Array.Resize(ref _entries, size);
             Array.Resize(ref _shapes, size);
             Array.Resize(ref _stamps, size);
+            Array.Resize(ref _reserved, size);
         }
         shape.GetAabb(out var min, out var max);
         _shapes[id] = shape;
@@ -84,9 +86,14 @@ internal sealed class BroadPhase
             }
             return;
         }
-        if (e.InUse)
+        var moved = e.InUse;
+        if (moved)
         {
             Unlist(id, ref e);
+        }
+        if (!large)
+        {
+            Reserve(id, moved ? MostCells(max.x - min.x) * MostCells(max.z - min.z) : (x1 - x0 + 1) * (z1 - z0 + 1));
         }
         e = new Entry { Min = min, Max = max, X0 = x0, Z0 = z0, X1 = x1, Z1 = z1, Large = large, InUse = true, Trigger = trigger, Layer = (byte)layer };
         if (large)
@@ -282,12 +289,30 @@ internal sealed class BroadPhase
         Array.Clear(_entries);
         Array.Clear(_shapes);
         Array.Clear(_stamps);
+        Array.Clear(_reserved);
         _stamp = 0;
         _minX = _minZ = int.MaxValue;
         _maxX = _maxZ = int.MinValue;
         _minY = float.PositiveInfinity;
         _maxY = float.NegativeInfinity;
     }
+
+    /// <summary>
+    /// Keeps a spare cell list for every cell a proxy slot may come to cover: exactly its cells while it stays put, and,
+    /// once it moves, every cell a box of its size can straddle. Proxies then fill and empty cells as they move without
+    /// the spare lists running out, so a steady fight allocates none, however its bullets spread.
+    /// </summary>
+    private void Reserve(int id, int cells)
+    {
+        if (cells > _reserved[id])
+        {
+            _freeLists.Add(cells - _reserved[id]);
+            _reserved[id] = cells;
+        }
+    }
+
+    // A box this wide straddles at most this many cells, wherever it lies.
+    private static int MostCells(float width) => (int)MathF.Min(MathF.Floor(width * InverseCell), LargeCellLimit) + 2;
 
     public static int CellOf(float v)
     {
@@ -496,6 +521,15 @@ internal sealed class BroadPhase
             else
             {
                 _large.Add(list);
+            }
+        }
+
+        /// <summary>Makes spare lists of the first size.</summary>
+        public void Add(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                _small.Push(new Item[InitialCellCapacity]);
             }
         }
 

@@ -58,6 +58,8 @@ internal sealed class PhysicsMessageTable
 
     public Action<MonoBehaviour, Collider2D>? TriggerExit2D { get; }
 
+    private static PhysicsMessageTable For(MonoBehaviour mb) => (PhysicsMessageTable)(mb.PhysicsMessageCache ??= For(mb.GetType()));
+
     public static PhysicsMessageTable For(Type type)
     {
         if (!_byType.TryGetValue(type, out var table))
@@ -74,7 +76,7 @@ internal sealed class PhysicsMessageTable
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed && For(mb.GetType()).ControllerHit is not null)
+            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed && For(mb).ControllerHit is not null)
             {
                 return true;
             }
@@ -112,7 +114,7 @@ internal sealed class PhysicsMessageTable
                 var mb = receivers[i];
                 if (!mb.IsDestroyed)
                 {
-                    Invoke(pick(For(mb.GetType())), mb, argument);
+                    Invoke(pick(For(mb)), mb, argument);
                 }
             }
         }

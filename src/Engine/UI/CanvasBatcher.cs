@@ -99,22 +99,48 @@ internal static class CanvasBatcher
         {
             return;
         }
-        if (!isRoot)
+        // One pass over the components finds what five lookups would (the first live one of each kind): every node is walked every frame.
+        Canvas? nested = null;
+        CanvasGroup? group = null;
+        Mask? mask = null;
+        Graphic? graphic = null;
+        RectMask2D? rectMask = null;
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            var nested = go.GetComponent<Canvas>();
-            if (nested is not null && nested.isActiveAndEnabled && nested.overrideSorting)
+            var c = components[i];
+            if (c.IsDestroyed)
             {
-                return;
+                continue;
+            }
+            switch (c)
+            {
+                case Canvas canvas:
+                    nested ??= canvas;
+                    break;
+                case CanvasGroup g:
+                    group ??= g;
+                    break;
+                case Graphic gr:
+                    graphic ??= gr;
+                    break;
+                case RectMask2D r:
+                    rectMask ??= r;
+                    break;
+                case Mask m:
+                    mask ??= m;
+                    break;
             }
         }
-        var group = go.GetComponent<CanvasGroup>();
+        if (!isRoot && nested is not null && nested.isActiveAndEnabled && nested.overrideSorting)
+        {
+            return;
+        }
         if (group is not null && group.enabled)
         {
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
         }
-        var mask = go.GetComponent<Mask>();
         var maskOn = mask is not null && mask.enabled;
-        var graphic = go.GetComponent<Graphic>();
         if (graphic is not null && graphic.enabled)
         {
             var hidden = maskOn && !mask!.showMaskGraphic;
@@ -127,7 +153,6 @@ internal static class CanvasBatcher
                 clip = Intersect(clipped, clip, ScreenRect(rt, list));
                 clipped = true;
             }
-            var rectMask = go.GetComponent<RectMask2D>();
             if (rectMask is not null && rectMask.enabled)
             {
                 clip = Intersect(clipped, clip, rectMask.ScreenClipRect(list));

@@ -81,6 +81,8 @@ public class SpineAnimator : MonoBehaviour
             }
             if (_dead)
             {
+                // The one-shot is mixed out and its entry reused: a revived character must not wait on it.
+                _oneShot = null;
                 state.SetAnimation(0, death, false);
             }
         }

@@ -33,7 +33,7 @@ public sealed partial class AnimationState
                     continue;
                 }
                 var id = timeline.PropertyId;
-                var blend = _keyedBelow.Contains(id) || KeyedDeeper(current, id) ? MixBlend.Replace : MixBlend.Setup;
+                var blend = (_keyedBelow.Count > 0 && _keyedBelow.Contains(id)) || KeyedDeeper(current, id) ? MixBlend.Replace : MixBlend.Setup;
                 timeline.Apply(skeleton, time, alpha, blend);
             }
             QueueEvents(current, time, withCompletion: true);
@@ -78,7 +78,7 @@ public sealed partial class AnimationState
             }
             var id = timeline.PropertyId;
             var alpha = from.Alpha * (KeyedAbove(to, id) ? 1f : 1f - mix);
-            var blend = _keyedBelow.Contains(id) || KeyedDeeper(from, id) ? MixBlend.Replace : MixBlend.Setup;
+            var blend = (_keyedBelow.Count > 0 && _keyedBelow.Contains(id)) || KeyedDeeper(from, id) ? MixBlend.Replace : MixBlend.Setup;
             timeline.Apply(skeleton, time, alpha, blend);
         }
         if (mix < from.EventThreshold)

@@ -6,6 +6,8 @@ public sealed partial class AnimationState
     private const int MaxDrained = 100_000;
 
     private readonly List<Queued> _queue = new();
+    private readonly List<TrackEntry> _disposed = new();
+    private readonly Stack<TrackEntry> _spare = new();
     private bool _draining;
 
     private enum Kind
@@ -49,13 +51,38 @@ public sealed partial class AnimationState
                     break;
                 }
                 Raise(_queue[i]);
+                if (_queue[i].Kind == Kind.Dispose)
+                {
+                    _disposed.Add(_queue[i].Entry);
+                }
             }
         }
         finally
         {
             _queue.Clear();
             _draining = false;
+            // Reused only once every notification of the pass was raised: a later one may still name the entry.
+            foreach (var entry in _disposed)
+            {
+                if (!entry.Spare)
+                {
+                    entry.Spare = true;
+                    _spare.Push(entry);
+                }
+            }
+            _disposed.Clear();
         }
+    }
+
+    // A disposed entry when there is one, made as new; else a new entry.
+    private TrackEntry Take(int trackIndex, Animation animation, bool loop)
+    {
+        if (!_spare.TryPop(out var entry))
+        {
+            return new TrackEntry(trackIndex, animation, loop);
+        }
+        entry.Reset(trackIndex, animation, loop);
+        return entry;
     }
 
     private void Raise(in Queued item)

@@ -205,10 +205,12 @@ public sealed partial class AnimationState
         return entry;
     }
 
-    private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop, TrackEntry? last) => new(trackIndex, animation, loop)
+    private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop, TrackEntry? last)
     {
-        MixDuration = last is null ? 0f : Data.GetMix(last.Animation, animation),
-    };
+        var entry = Take(trackIndex, animation, loop);
+        entry.MixDuration = last is null ? 0f : Data.GetMix(last.Animation, animation);
+        return entry;
+    }
 
     private void SetCurrent(int index, TrackEntry current, bool interrupt)
     {

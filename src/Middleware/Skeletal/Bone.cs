@@ -10,6 +10,7 @@ public sealed class Bone
     private float _turnedBy;
     private float _cos = 1f;
     private float _sin;
+    private bool _active = true;
 
     internal Bone(BoneData data, Skeleton skeleton, Bone? parent)
     {
@@ -28,7 +29,15 @@ public sealed class Bone
     public List<Bone> Children { get; } = new();
 
     /// <summary>False while the bone needs a skin that the skeleton does not wear.</summary>
-    public bool Active { get; internal set; } = true;
+    public bool Active
+    {
+        get => _active;
+        internal set
+        {
+            _active = value;
+            Skeleton.PoseStamp++;
+        }
+    }
 
     public float X { get; set; }
 
@@ -88,6 +97,7 @@ public sealed class Bone
             _sin = MathF.Sin(radians);
             _turnedBy = rotation;
         }
+        Skeleton.PoseStamp++;
         var cos = _cos;
         var sin = _sin;
         var la = cos * scaleX;
@@ -117,6 +127,7 @@ public sealed class Bone
     /// <summary>Sets the skeleton-space transform directly (constraints).</summary>
     internal void SetWorld(float a, float b, float c, float d, float worldX, float worldY)
     {
+        Skeleton.PoseStamp++;
         A = a;
         B = b;
         C = c;

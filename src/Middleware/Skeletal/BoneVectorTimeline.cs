@@ -17,5 +17,5 @@ public abstract class BoneVectorTimeline : CurveTimeline
 
     /// <summary>The keyed pair at <paramref name="time"/>; <paramref name="before"/> before the first key.</summary>
     protected Vector2 PairAt(float time, float before) =>
-        time < Frames[0] ? new Vector2(before, before) : new Vector2(ValueAt(time, 1), ValueAt(time, 2));
+        time < Frames[0] ? new Vector2(before, before) : PairValuesAt(time);
 }

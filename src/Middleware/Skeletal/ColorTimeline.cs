@@ -26,7 +26,12 @@ public sealed class ColorTimeline : CurveTimeline
             return;
         }
         var setup = slot.Data.Color;
-        var target = time < Frames[0] ? setup : new Color(ValueAt(time, 1), ValueAt(time, 2), ValueAt(time, 3), ValueAt(time, 4));
+        var target = setup;
+        if (time >= Frames[0])
+        {
+            var percent = Locate(time, out var at, out var next);
+            target = new Color(Between(at, next, percent, 1), Between(at, next, percent, 2), Between(at, next, percent, 3), Between(at, next, percent, 4));
+        }
         var from = blend == MixBlend.Setup ? setup : slot.Color;
         slot.Color = Color.LerpUnclamped(from, target, alpha);
     }

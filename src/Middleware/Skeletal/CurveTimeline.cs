@@ -36,22 +36,48 @@ public abstract class CurveTimeline : Timeline
     /// <summary>Value <paramref name="component"/> (1-based after the time) at <paramref name="time"/>; the first key's before it, the last key's after it.</summary>
     protected float ValueAt(float time, int component)
     {
+        var percent = Locate(time, out var at, out var next);
+        return Between(at, next, percent, component);
+    }
+
+    /// <summary>Values 1 and 2 at <paramref name="time"/>, as <see cref="ValueAt"/> gives them, finding the key and easing once.</summary>
+    protected Vector2 PairValuesAt(float time)
+    {
+        var percent = Locate(time, out var at, out var next);
+        return new Vector2(Between(at, next, percent, 1), Between(at, next, percent, 2));
+    }
+
+    /// <summary>
+    /// The key at or before <paramref name="time"/> (the start of its values) and the share of the way to the next key;
+    /// no next key (-1) when the value holds: before the first key, from the last, or on a stepped key.
+    /// </summary>
+    /// <remarks>Found once for every value of a key: easing along a curve searches for its parameter.</remarks>
+    protected float Locate(float time, out int at, out int next)
+    {
         var frames = Frames;
+        next = -1;
         if (time <= frames[0])
         {
-            return frames[component];
+            at = 0;
+            return 0f;
         }
         var frame = FrameAt(time);
-        var at = frame * Stride;
+        at = frame * Stride;
         if (frame == FrameCount - 1 || _curves[frame] == Stepped)
         {
-            return frames[at + component];
+            return 0f;
         }
-        var next = at + Stride;
+        next = at + Stride;
         var span = frames[next] - frames[at];
         var x = span > 0f ? (time - frames[at]) / span : 1f;
-        var percent = _curves[frame] == Bezier ? Ease(frame, x) : x;
-        return frames[at + component] + ((frames[next + component] - frames[at + component]) * percent);
+        return _curves[frame] == Bezier ? Ease(frame, x) : x;
+    }
+
+    /// <summary>Value <paramref name="component"/> between the keys <see cref="Locate"/> found.</summary>
+    protected float Between(int at, int next, float percent, int component)
+    {
+        var frames = Frames;
+        return next < 0 ? frames[at + component] : frames[at + component] + ((frames[next + component] - frames[at + component]) * percent);
     }
 
     private float Ease(int frame, float x)

@@ -11,6 +11,7 @@ namespace Middleware.Skeletal;
 public sealed class Skeleton
 {
     private readonly List<object> _constraintOrder = new();
+    private Color _color = Color.white;
 
     public Skeleton(SkeletonData data)
     {
@@ -56,7 +57,15 @@ public sealed class Skeleton
 
     public Skin? Skin { get; private set; }
 
-    public Color Color { get; set; } = Color.white;
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            _color = value;
+            PoseStamp++;
+        }
+    }
 
     /// <summary>-1 mirrors the skeleton left to right (its facing flip).</summary>
     public float ScaleX { get; set; } = 1f;
@@ -69,6 +78,10 @@ public sealed class Skeleton
 
     /// <summary>Seconds the skeleton was updated for.</summary>
     public float Time { get; set; }
+
+    /// <summary>Changes whenever a bone's skeleton-space transform or whether it takes part, a slot's colour or attachment, or the colour changes.</summary>
+    /// <remarks>What was worked out from the pose holds while it stays the same (the draw order and the parts' placement aside).</remarks>
+    internal int PoseStamp { get; set; }
 
     public Bone? RootBone => Bones.Count > 0 ? Bones[0] : null;
 

@@ -48,6 +48,15 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     private MeshRenderer? _renderer;
     private MeshFilter? _filter;
 
+    // The bounds worked out right after the frame's pose, while its bones are at hand, and what they were worked out from.
+    private Bounds _poseBounds;
+    private Skeleton? _posedSkeleton;
+    private int _poseStamp;
+    private int _posePlacement;
+    private float _poseSpacing;
+    private Slot[] _poseOrder = Array.Empty<Slot>();
+    private int _poseOrderCount;
+
     public event Action<ISkeletonAnimation>? UpdateLocal;
 
     public event Action<ISkeletonAnimation>? UpdateWorld;
@@ -100,6 +109,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             return;
         }
         SkeletonRig.Advance(this, skeleton, state, deltaTime * timeScale, UpdateLocal, UpdateWorld, UpdateComplete);
+        KeepPoseBounds(skeleton);
     }
 
     /// <summary>A skeleton-space point in world space.</summary>
@@ -130,7 +140,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         }
         else
         {
-            _mesh.SetPendingGeometry(this, PoseBounds(skeleton));
+            _mesh.SetPendingGeometry(this, PoseKept(skeleton) ? _poseBounds : PoseBounds(skeleton));
         }
         if (filter.sharedMesh != _mesh)
         {
@@ -220,33 +230,78 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         }
     }
 
+    private void KeepPoseBounds(Skeleton skeleton)
+    {
+        _poseBounds = PoseBounds(skeleton);
+        _posedSkeleton = skeleton;
+        _poseStamp = skeleton.PoseStamp;
+        _posePlacement = RegionAttachment.PlacementStamp;
+        _poseSpacing = zSpacing;
+        var order = skeleton.DrawOrder;
+        if (_poseOrder.Length < order.Count)
+        {
+            _poseOrder = new Slot[order.Count];
+        }
+        order.CopyTo(_poseOrder);
+        _poseOrderCount = order.Count;
+    }
+
+    // True when nothing the bounds depend on changed since the frame's pose (a late update may move a bone, say).
+    private bool PoseKept(Skeleton skeleton)
+    {
+        if (!ReferenceEquals(skeleton, _posedSkeleton) || skeleton.PoseStamp != _poseStamp || RegionAttachment.PlacementStamp != _posePlacement
+            || zSpacing != _poseSpacing || skeleton.DrawOrder.Count != _poseOrderCount)
+        {
+            return false;
+        }
+        var order = skeleton.DrawOrder;
+        for (var i = 0; i < _poseOrderCount; i++)
+        {
+            if (!ReferenceEquals(order[i], _poseOrder[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The box the written vertices would span: hidden slots' quads lie collapsed at the origin.</summary>
     private Bounds PoseBounds(Skeleton skeleton)
     {
-        var quads = skeleton.DrawOrder.Count;
+        var order = skeleton.DrawOrder;
+        var quads = order.Count;
         if (quads == 0)
         {
             return default;
         }
-        Span<Vector2> corners = stackalloc Vector2[4];
-        var min = new Vector3(float.PositiveInfinity, float.PositiveInfinity, float.PositiveInfinity);
-        var max = new Vector3(float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity);
+        // The same test as the vertices' (a part shows when its alpha is above 0), without their colours.
+        var skeletonAlpha = skeleton.Color.a;
+        float minX = float.PositiveInfinity, minY = float.PositiveInfinity, minZ = float.PositiveInfinity;
+        float maxX = float.NegativeInfinity, maxY = float.NegativeInfinity, maxZ = float.NegativeInfinity;
         for (var i = 0; i < quads; i++)
         {
-            if (!SlotCorners(skeleton, i, corners, out _, out _))
+            var slot = order[i];
+            if (!slot.Bone.Active || slot.Attachment is not RegionAttachment r || skeletonAlpha * slot.Color.a <= 0f)
             {
-                min = Vector3.Min(min, Vector3.zero);
-                max = Vector3.Max(max, Vector3.zero);
+                minX = MathF.Min(minX, 0f);
+                minY = MathF.Min(minY, 0f);
+                minZ = MathF.Min(minZ, 0f);
+                maxX = MathF.Max(maxX, 0f);
+                maxY = MathF.Max(maxY, 0f);
+                maxZ = MathF.Max(maxZ, 0f);
                 continue;
             }
+            r.WorldCornerBox(slot.Bone, out var lowX, out var lowY, out var highX, out var highY);
             var z = -i * zSpacing;
-            for (var v = 0; v < 4; v++)
-            {
-                var p = new Vector3(corners[v].x, corners[v].y, z);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
+            minX = MathF.Min(minX, lowX);
+            minY = MathF.Min(minY, lowY);
+            minZ = MathF.Min(minZ, z);
+            maxX = MathF.Max(maxX, highX);
+            maxY = MathF.Max(maxY, highY);
+            maxZ = MathF.Max(maxZ, z);
         }
+        var min = new Vector3(minX, minY, minZ);
+        var max = new Vector3(maxX, maxY, maxZ);
         return new Bounds((min + max) * 0.5f, max - min);
     }
 

@@ -1,15 +1,15 @@
 namespace Middleware.Skeletal;
 
 /// <summary>One animation played on a track of an <see cref="AnimationState"/>: its timing, mixing and notifications.</summary>
-/// <remarks>Entries are not reused: an entry ended or disposed stays readable but no longer plays.</remarks>
+/// <remarks>
+/// A disposed entry goes back to its state, which plays it again as a later animation (so that switching animations
+/// allocates nothing): keep no reference to an entry past its <see cref="Dispose"/> notification.
+/// </remarks>
 public sealed class TrackEntry
 {
     internal TrackEntry(int trackIndex, Animation animation, bool loop)
     {
-        TrackIndex = trackIndex;
-        Animation = animation;
-        Loop = loop;
-        AnimationEnd = animation.Duration;
+        Reset(trackIndex, animation, loop);
     }
 
     /// <summary>Raised when the entry becomes the track's current entry.</summary>
@@ -30,9 +30,9 @@ public sealed class TrackEntry
     /// <summary>Raised for each event key the animation passes.</summary>
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
-    public int TrackIndex { get; }
+    public int TrackIndex { get; private set; }
 
-    public Animation Animation { get; }
+    public Animation Animation { get; private set; } = null!;
 
     public bool Loop { get; set; }
 
@@ -128,6 +128,45 @@ public sealed class TrackEntry
     internal float NextTrackLast { get; set; } = -1f;
 
     internal bool Ended { get; set; }
+
+    /// <summary>True while the entry waits in its state's spares.</summary>
+    internal bool Spare { get; set; }
+
+    /// <summary>Makes the entry as a new one for <paramref name="animation"/>: every value and listener back to its first state.</summary>
+    internal void Reset(int trackIndex, Animation animation, bool loop)
+    {
+        Start = null;
+        Interrupt = null;
+        End = null;
+        Dispose = null;
+        Complete = null;
+        Event = null;
+        TrackIndex = trackIndex;
+        Animation = animation;
+        Loop = loop;
+        Delay = 0f;
+        TrackTime = 0f;
+        TrackEnd = float.MaxValue;
+        AnimationStart = 0f;
+        AnimationEnd = animation.Duration;
+        TimeScale = 1f;
+        Alpha = 1f;
+        MixTime = 0f;
+        MixDuration = 0f;
+        EventThreshold = 0f;
+        AttachmentThreshold = 0f;
+        DrawOrderThreshold = 0f;
+        MixingFrom = null;
+        MixingTo = null;
+        Next = null;
+        Previous = null;
+        AnimationLast = -1f;
+        NextAnimationLast = -1f;
+        TrackLast = -1f;
+        NextTrackLast = -1f;
+        Ended = false;
+        Spare = false;
+    }
 
     internal void RaiseStart() => Start?.Invoke(this);
 

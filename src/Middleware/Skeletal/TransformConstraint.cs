@@ -50,7 +50,8 @@ public sealed class TransformConstraint
         {
             return;
         }
-        var targetRotation = target.WorldRotationX + Data.OffsetRotation;
+        // Most constraints only move: the target's rotation (an arc tangent) is found only when some turn is mixed in.
+        var targetRotation = MixRotate != 0f ? target.WorldRotationX + Data.OffsetRotation : 0f;
         var offset = target.LocalToWorld(new Vector2(Data.OffsetX, Data.OffsetY));
         foreach (var bone in Bones)
         {

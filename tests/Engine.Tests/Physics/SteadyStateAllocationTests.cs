@@ -14,15 +14,7 @@ public class SteadyStateAllocationTests
     [Fact]
     public void Queries_steps_messages_and_agents_allocate_nothing_once_warm()
     {
-        // The bare frame loop's own cost, which is not the physics' to answer for.
-        long loop;
-        using (var empty = new EngineHost())
-        {
-            empty.StepFrames(400);
-            var start = GC.GetAllocatedBytesForCurrentThread();
-            empty.StepFrames(300);
-            loop = GC.GetAllocatedBytesForCurrentThread() - start;
-        }
+        var loop = LoopAllocation(400, 300);
         using var host = new EngineHost();
         Level.Floor();
         for (var i = 0; i < 40; i++)
@@ -76,6 +68,54 @@ public class SteadyStateAllocationTests
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before - loop;
         Assert.True(allocated <= 0, $"{allocated} bytes allocated over 300 warm frames beyond the frame loop's {loop}");
+    }
+
+    [Fact]
+    public void Bullets_spreading_into_empty_cells_allocate_nothing_once_each_has_moved()
+    {
+        var loop = LoopAllocation(100, 60);
+        using var host = new EngineHost();
+        // The grid already reaches where the bullets go: only the cells' lists are in question.
+        Shapes.Box(new Vector3(-40f, 0.5f, -40f), Vector3.one, "Corner");
+        Shapes.Box(new Vector3(40f, 0.5f, 40f), Vector3.one, "Corner");
+        var bullets = new Transform[48];
+        for (var i = 0; i < bullets.Length; i++)
+        {
+            var bullet = Shapes.Sphere(new Vector3(0.5f, 1f, 0.5f), 0.1f, "Bullet" + i);
+            bullet.isTrigger = true;
+            bullets[i] = bullet.transform;
+        }
+        // Fired once together: they move across one cell edge, bunched in one or two cells.
+        host.StepFrames(2);
+        foreach (var bullet in bullets)
+        {
+            bullet.position = new Vector3(-0.5f, 1f, 0.5f);
+        }
+        host.StepFrames(100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            for (var i = 0; i < bullets.Length; i++)
+            {
+                var angle = i * MathF.PI * 2f / bullets.Length;
+                bullets[i].position = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (frame * 0.5f) + new Vector3(0f, 1f, 0f);
+            }
+            host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - loop;
+
+        Assert.True(allocated <= 0, $"{allocated} bytes allocated while the bullets spread, beyond the frame loop's {loop}");
+    }
+
+    // The bare frame loop's own cost over as many frames, which is not the physics' to answer for.
+    private static long LoopAllocation(int warm, int frames)
+    {
+        using var empty = new EngineHost();
+        empty.StepFrames(warm);
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        empty.StepFrames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - start;
     }
 
     private sealed class Counter : MonoBehaviour

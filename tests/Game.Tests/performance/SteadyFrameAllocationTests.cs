@@ -98,8 +98,6 @@ public class SteadyFrameAllocationTests
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
         player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
-        // The companions' own fire still allocates about a kilobyte every ten seconds; they stay out here.
-        Game.Tests.Flow.MissionRounds.SendTheSquadAway();
         foreach (var health in Object.FindObjectsOfType<Health>())
         {
             if (health.GetComponent<Projectile>() == null && health != player.CharacterHealth)

@@ -168,4 +168,60 @@ public class AnimationStateTests
         Near.Equal(0.5f, skeleton.FindSlot("body")!.Color.r);
         Assert.Equal("face", skeleton.DrawOrder[0].Data.Name);
     }
+
+    [Fact]
+    public void A_disposed_entry_plays_the_next_animation_as_new_and_switching_back_and_forth_allocates_nothing()
+    {
+        using var host = new EngineHost();
+        var (skeleton, state) = SkeletonFixture.Create();
+        var idle = state.SetAnimation(0, "idle", true);
+        var idleListened = 0;
+        idle.Complete += _ => idleListened++;
+        idle.TimeScale = 3f;
+        idle.Alpha = 0.5f;
+        SkeletonFixture.Step(skeleton, state, 0.1f);
+        var walk = state.SetAnimation(0, "walk", true);
+        var disposed = new List<TrackEntry>();
+        state.Dispose += disposed.Add;
+        for (var i = 0; i < 6; i++)
+        {
+            SkeletonFixture.Step(skeleton, state, 0.1f);
+        }
+        Assert.Equal([idle], disposed);
+        idleListened = 0;
+
+        var wave = state.SetAnimation(0, "wave", false);
+        Assert.Same(idle, wave);
+        Assert.Equal("wave", wave.Animation.Name);
+        Assert.Same(walk, wave.MixingFrom);
+        Assert.Equal((1f, 1f, 0f, false), (wave.TimeScale, wave.Alpha, wave.TrackTime, wave.Loop));
+        Assert.Equal(state.Data.GetMix(walk.Animation, wave.Animation), wave.MixDuration);
+        for (var i = 0; i < 10; i++)
+        {
+            SkeletonFixture.Step(skeleton, state, 0.1f);
+        }
+        Assert.Equal(0, idleListened);
+        Assert.True(wave.IsComplete);
+
+        // Warm: every switch finds a disposed entry to reuse.
+        state.Dispose -= disposed.Add;
+        void Switch(int i)
+        {
+            state.SetAnimation(0, i % 2 == 0 ? "idle" : "walk", true);
+            for (var s = 0; s < 6; s++)
+            {
+                SkeletonFixture.Step(skeleton, state, 0.1f);
+            }
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            Switch(i);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Switch(i);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

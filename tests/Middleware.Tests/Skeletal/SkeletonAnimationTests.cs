@@ -129,6 +129,75 @@ public class SkeletonAnimationTests
         }
     }
 
+    public static TheoryData<string> LateChanges => new() { "bone moved", "slot hidden", "slot faded out", "skeleton faded out", "draw order", "part placed", "spacing" };
+
+    [Theory]
+    [MemberData(nameof(LateChanges))]
+    public void A_pose_changed_after_the_frames_animation_still_gives_the_bounds_of_the_vertices(string change)
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
+        var hero = Character(SkeletonFixture.Asset());
+        hero.zSpacing = 0.01f;
+        host.Step();
+        var late = hero.gameObject.AddComponent<LateChange>();
+        late.Change = change;
+        late.Hero = hero;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            late.Frame = frame;
+            host.Step();
+            var mesh = hero.GetComponent<MeshFilter>()!.sharedMesh!;
+            var given = mesh.bounds;
+            _ = mesh.vertices;
+            mesh.RecalculateBounds();
+            Assert.Equal(mesh.bounds, given);
+        }
+    }
+
+    private sealed class LateChange : MonoBehaviour
+    {
+        public string Change = string.Empty;
+        public SkeletonAnimation? Hero;
+        public int Frame;
+
+        // After the skeleton system posed the skeleton, before the frame is drawn.
+        private void LateUpdate()
+        {
+            var skeleton = Hero!.Skeleton!;
+            var step = Frame + 1;
+            switch (Change)
+            {
+                case "bone moved":
+                    var arm = skeleton.FindBone("arm")!;
+                    arm.X += 30f * step;
+                    skeleton.UpdateWorldTransform();
+                    break;
+                case "slot hidden":
+                    skeleton.FindSlot(step % 2 == 1 ? "body" : "face")!.Attachment = null;
+                    skeleton.FindSlot(step % 2 == 1 ? "face" : "body")!.Attachment = skeleton.GetAttachment(step % 2 == 1 ? "face" : "body", step % 2 == 1 ? "face-idle" : "body");
+                    break;
+                case "slot faded out":
+                    var body = skeleton.FindSlot("body")!;
+                    body.Color = body.Color with { a = step % 2 == 1 ? 0f : 1f };
+                    break;
+                case "skeleton faded out":
+                    skeleton.Color = skeleton.Color with { a = step % 2 == 1 ? 0f : 1f };
+                    break;
+                case "draw order":
+                    var first = skeleton.DrawOrder[0];
+                    skeleton.DrawOrder.RemoveAt(0);
+                    skeleton.DrawOrder.Add(first);
+                    break;
+                case "part placed":
+                    ((RegionAttachment)skeleton.FindSlot("body")!.Attachment!).Width += 50f * step;
+                    break;
+                case "spacing":
+                    Hero.zSpacing = 0.05f * (step + 1);
+                    break;
+            }
+        }
+    }
+
     [Fact]
     public void Missing_names_are_reported_and_skipped()
     {
