@@ -77,6 +77,43 @@ public partial class Alert : MonoBehaviour
 
     private void OnDisable() => Shutdown();
 
+    /// <summary>The active alerts, in triggering order, of a kind the listener reacts to, owned by another object within reach of the listener.</summary>
+    public static List<Alert> DetectedAlerts(IAlertTriggering alerting)
+    {
+        var found = new List<Alert>();
+        for (var i = 0; i < ActiveAlerts.Count; i++)
+        {
+            if (Concerns(ActiveAlerts[i], alerting))
+            {
+                found.Add(ActiveAlerts[i]);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Whether any active alert concerns the listener; allocates nothing.</summary>
+    public static bool DetectingAlerts(IAlertTriggering alerting)
+    {
+        for (var i = 0; i < ActiveAlerts.Count; i++)
+        {
+            if (Concerns(ActiveAlerts[i], alerting))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Concerns(Alert alert, IAlertTriggering alerting)
+    {
+        var listener = alerting.Owner;
+        if (!alert || (alert.type & alerting.TriggeringAlerts) == 0 || !alert.owner || !listener || alert.owner == listener)
+        {
+            return false;
+        }
+        return Vector3.Distance(alert.owner!.transform.position, listener!.transform.position) <= alert.radius;
+    }
+
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()
     {
