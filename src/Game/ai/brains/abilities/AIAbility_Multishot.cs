@@ -93,7 +93,7 @@ public class AIAbility_Multishot : QuibAIAction, ICharacterSheetConfigurable
     {
         if (ProjectilePool)
         {
-            ProjectilePool!.ReturnInstance(projectile);
+            ProjectilePool!.Return(projectile, -1, null, 0, null);
         }
     }
 

@@ -174,7 +174,7 @@ public class AIAbility_Orbit : QuibAIActionTargetBased, ICharacterSheetConfigura
         {
             if (m_instances[i] && m_resourceDataPool)
             {
-                m_resourceDataPool!.Return(m_instances[i]);
+                m_resourceDataPool!.Return(m_instances[i], -1, null, 0, null);
             }
         }
         m_instances.Clear();

@@ -185,7 +185,7 @@ public class AIAbility_RainFall : QuibAIAction, ICharacterSheetConfigurable
         }
         if (m_fallObjectPool)
         {
-            m_fallObjectPool!.ReturnInstance(projectile);
+            m_fallObjectPool!.Return(projectile, -1, null, 0, null);
         }
     }
 
@@ -216,7 +216,7 @@ public class AIAbility_RainFall : QuibAIAction, ICharacterSheetConfigurable
     {
         if (marker && m_particleSystemPoolAoeMarker)
         {
-            m_particleSystemPoolAoeMarker!.ReturnInstance(marker);
+            m_particleSystemPoolAoeMarker!.Return(marker, -1, null, 0, null);
         }
     }
 }

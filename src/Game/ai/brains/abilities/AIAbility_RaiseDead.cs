@@ -195,7 +195,7 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
         m_spawnedMinions.Remove(character);
         if (pool && character)
         {
-            pool!.Return(character);
+            pool!.Return(character, -1, null, 0, null);
         }
     }
 
@@ -218,7 +218,7 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
         {
             if (effects[i] && pool)
             {
-                pool!.ReturnInstance(effects[i]);
+                pool!.Return(effects[i], -1, null, 0, null);
             }
         }
         effects.Clear();

@@ -115,7 +115,7 @@ public class AIAbility_Shield : QuibAIAction, ICharacterSheetConfigurable
         shield.OnDeath -= _onShieldDeath;
         if (m_resourceDataPool)
         {
-            m_resourceDataPool!.Return(shield);
+            m_resourceDataPool!.Return(shield, -1, null, 0, null);
         }
     }
 

@@ -124,7 +124,7 @@ public class AIAbility_SustainedFire : QuibAIActionTargetBased, ICharacterSheetC
     {
         if (ProjectilePool)
         {
-            ProjectilePool!.ReturnInstance(projectile);
+            ProjectilePool!.Return(projectile, -1, null, 0, null);
         }
     }
 }

@@ -148,7 +148,7 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
     {
         if (marker && marker!.gameObject.activeSelf && m_aoeParticleMarkerFeedback)
         {
-            m_aoeParticleMarkerFeedback!.ReturnInstance(marker);
+            m_aoeParticleMarkerFeedback!.Return(marker, -1, null, 0, null);
         }
     }
 

@@ -5,12 +5,12 @@ namespace Vorlent.Quib.AI;
 /// <summary>Pooled ability projectiles; a returned projectile is told first.</summary>
 public class AbilityProjectileData : SharedInstanceData<AbilityProjectile>
 {
-    public override bool ReturnInstance(AbilityProjectile? instance)
+    public override bool Return(AbilityProjectile? instance, int parent, Action? onReparent, int disable, Action? onDisable)
     {
         if (instance)
         {
             instance!.OnReturned?.Invoke();
         }
-        return base.ReturnInstance(instance);
+        return base.Return(instance, parent, onReparent, disable, onDisable);
     }
 }

@@ -16,7 +16,7 @@ internal static class AbilityShots
         if (!warned)
         {
             warned = true;
-            Debug.LogError("The ability has no projectile pool and completes without firing.", ability);
+            Debug.LogError(ability.GetType().Name + " has no projectile pool and completes without firing.", ability);
         }
         return false;
     }

@@ -177,7 +177,7 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
         {
             if (m_lastResourceInstances[i] && m_resourceData)
             {
-                m_resourceData!.Return(m_lastResourceInstances[i]);
+                m_resourceData!.Return(m_lastResourceInstances[i], -1, null, 0, null);
             }
         }
         m_lastResourceInstances = Array.Empty<ObjectInstance>();
