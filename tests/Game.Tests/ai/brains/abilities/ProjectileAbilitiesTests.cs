@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.AI;
+using Vorlent.Quib.LevelObjects;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Xunit;
 
@@ -145,5 +146,67 @@ public class ProjectileAbilitiesTests
         host.StepFrames(1);
         Assert.True(fire.ActionCompleted);
         Assert.Equal(4f, start.Duration);
+    }
+
+    [Fact]
+    public void A_projectile_reports_only_its_first_hit_and_in_a_later_frame()
+    {
+        using var host = BrainWorld.Host();
+        var pool = AbilityWorld.Projectiles();
+        var projectile = pool.GetInstance()!;
+        projectile.gameObject.SetActive(true);
+        var reports = new List<GameObject>();
+        projectile.HitAnythingDelayableEvent = (_, other) => reports.Add(other);
+        var (first, second) = (new GameObject("Wall"), new GameObject("Crate"));
+        projectile.TargetDamageOnTouch!.Colliding(first);
+        projectile.TargetDamageOnTouch.Colliding(second);
+        Assert.Empty(reports);
+        host.StepFrames(1);
+        Assert.Equal(new[] { first }, reports);
+    }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(0, 1)]
+    public void A_throw_lobs_its_formation_onto_the_target_and_the_first_landing_takes_the_marker_back(int children, int thrown)
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        BrainWorld.Player(new Vector3(0f, 0f, 6f));
+        var markers = AbilityWorld.Markers();
+        var mines = AbilityWorld.Pooled<ObjectInstanceData, ObjectInstance>("Mine", go => go.AddComponent<ThrownArcToDestination>());
+        var (_, throwing) = AbilityWorld.Boss<AIAbility_ThrowAtTarget>(t =>
+        {
+            t.m_resourceData = mines;
+            t.m_aoeParticleMarkerFeedback = markers;
+            t.m_validateBoxColliderBeforeInstancing = false;
+            t.m_thrownData = new ThrownArcToDestination.InitData { Speed = 20f, PeakHeight = 1f, HeightCurve = AnimationCurve.Constant(0f, 1f, 0f) };
+            var formation = new GameObject("Formation").transform;
+            formation.SetParent(t.transform, false);
+            for (var i = 0; i < children; i++)
+            {
+                var spot = new GameObject("Spot").transform;
+                spot.SetParent(formation, false);
+                spot.localPosition = new Vector3(i == 0 ? 1f : -1f, 0f, 0f);
+            }
+            t.m_formationTransformContainer = formation;
+        });
+        host.StepFrames(2);
+        Assert.True(throwing.ActionCompleted);
+        Assert.Single(AbilityWorld.Out(markers));
+        Assert.Equal(thrown, AbilityWorld.Out(mines).Count);
+        host.StepSeconds(1f);
+        Assert.Empty(AbilityWorld.Out(markers));
+        Assert.Contains(AbilityWorld.Out(mines), m => m.transform.position == new Vector3(1f, 0f, 6f) || thrown == 1);
+    }
+
+    [Fact]
+    public void A_throw_without_a_target_completes_on_entering()
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        var (_, throwing) = AbilityWorld.Boss<AIAbility_ThrowAtTarget>(t => t.m_resourceData = AbilityWorld.Pooled<ObjectInstanceData, ObjectInstance>("Mine"));
+        host.StepFrames(1);
+        Assert.True(throwing.ActionCompleted);
     }
 }
