@@ -91,10 +91,7 @@ public class AIAbility_Multishot : QuibAIAction, ICharacterSheetConfigurable
 
     public void OnTriggered(AbilityProjectile projectile, GameObject other)
     {
-        if (ProjectilePool)
-        {
-            ProjectilePool!.Return(projectile, -1, null, 0, null);
-        }
+        PoolReturns.ReturnNow(ProjectilePool, projectile);
     }
 
     private Vector3 CharacterForward => _quibBrain && _quibBrain!.Character ? _quibBrain.Character!.transform.forward : transform.forward;

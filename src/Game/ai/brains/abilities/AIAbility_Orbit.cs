@@ -172,10 +172,7 @@ public class AIAbility_Orbit : QuibAIActionTargetBased, ICharacterSheetConfigura
     {
         for (var i = 0; i < m_instances.Count; i++)
         {
-            if (m_instances[i] && m_resourceDataPool)
-            {
-                m_resourceDataPool!.Return(m_instances[i], -1, null, 0, null);
-            }
+            PoolReturns.ReturnNow(m_resourceDataPool, m_instances[i]);
         }
         m_instances.Clear();
     }

@@ -183,10 +183,7 @@ public class AIAbility_RainFall : QuibAIAction, ICharacterSheetConfigurable
             m_aoeMarkers.Remove(projectile);
             ReturnMarker(marker);
         }
-        if (m_fallObjectPool)
-        {
-            m_fallObjectPool!.Return(projectile, -1, null, 0, null);
-        }
+        PoolReturns.ReturnNow(m_fallObjectPool, projectile);
     }
 
     /// <summary>A falling object that ended without a hit (its lifetime ran out) takes its marker with it.</summary>
@@ -214,9 +211,6 @@ public class AIAbility_RainFall : QuibAIAction, ICharacterSheetConfigurable
 
     private void ReturnMarker(ParticleSystem? marker)
     {
-        if (marker && m_particleSystemPoolAoeMarker)
-        {
-            m_particleSystemPoolAoeMarker!.Return(marker, -1, null, 0, null);
-        }
+        PoolReturns.ReturnNow(m_particleSystemPoolAoeMarker, marker);
     }
 }

@@ -193,10 +193,7 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
         }
         _deathHandlers.Remove(character);
         m_spawnedMinions.Remove(character);
-        if (pool && character)
-        {
-            pool!.Return(character, -1, null, 0, null);
-        }
+        PoolReturns.ReturnNow(pool, character);
     }
 
     private static void Place(ParticleSystemData? pool, Vector3 point, List<ParticleSystem> into)
@@ -216,10 +213,7 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
     {
         for (var i = 0; i < effects.Count; i++)
         {
-            if (effects[i] && pool)
-            {
-                pool!.Return(effects[i], -1, null, 0, null);
-            }
+            PoolReturns.ReturnNow(pool, effects[i]);
         }
         effects.Clear();
     }

@@ -113,10 +113,7 @@ public class AIAbility_Shield : QuibAIAction, ICharacterSheetConfigurable
             return;
         }
         shield.OnDeath -= _onShieldDeath;
-        if (m_resourceDataPool)
-        {
-            m_resourceDataPool!.Return(shield, -1, null, 0, null);
-        }
+        PoolReturns.ReturnNow(m_resourceDataPool, shield);
     }
 
     private void SetInvulnerable(bool invulnerable)

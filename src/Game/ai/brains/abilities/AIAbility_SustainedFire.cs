@@ -122,9 +122,6 @@ public class AIAbility_SustainedFire : QuibAIActionTargetBased, ICharacterSheetC
 
     public void OnTriggered(AbilityProjectile projectile, GameObject other)
     {
-        if (ProjectilePool)
-        {
-            ProjectilePool!.Return(projectile, -1, null, 0, null);
-        }
+        PoolReturns.ReturnNow(ProjectilePool, projectile);
     }
 }

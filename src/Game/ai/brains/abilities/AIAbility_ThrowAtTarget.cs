@@ -146,9 +146,9 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
 
     private void ReturnMarker(ParticleSystem? marker)
     {
-        if (marker && marker!.gameObject.activeSelf && m_aoeParticleMarkerFeedback)
+        if (marker && marker!.gameObject.activeSelf)
         {
-            m_aoeParticleMarkerFeedback!.Return(marker, -1, null, 0, null);
+            PoolReturns.ReturnNow(m_aoeParticleMarkerFeedback, marker);
         }
     }
 

@@ -175,10 +175,7 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
     {
         for (var i = 0; i < m_lastResourceInstances.Length; i++)
         {
-            if (m_lastResourceInstances[i] && m_resourceData)
-            {
-                m_resourceData!.Return(m_lastResourceInstances[i], -1, null, 0, null);
-            }
+            PoolReturns.ReturnNow(m_resourceData, m_lastResourceInstances[i]);
         }
         m_lastResourceInstances = Array.Empty<ObjectInstance>();
     }
