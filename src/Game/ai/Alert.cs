@@ -116,6 +116,14 @@ public partial class Alert : MonoBehaviour
 
     private void OnDisable() => Shutdown();
 
+    /// <summary>The alerts <see cref="DetectedAlerts(IAlertTriggering, List{Alert})"/> finds, in a new list.</summary>
+    public static List<Alert> DetectedAlerts(IAlertTriggering alerting)
+    {
+        var found = new List<Alert>();
+        DetectedAlerts(alerting, found);
+        return found;
+    }
+
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()
     {

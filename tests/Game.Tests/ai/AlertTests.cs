@@ -6,6 +6,13 @@ namespace Game.Tests.AI;
 
 public sealed class AlertTests : IDisposable
 {
+    private sealed class Listener : IAlertTriggering
+    {
+        public Alert.Type TriggeringAlerts { get; init; }
+
+        public GameObject? Owner { get; init; }
+    }
+
     private readonly EngineHost _host = new();
 
     public void Dispose() => _host.Dispose();
@@ -44,5 +51,30 @@ public sealed class AlertTests : IDisposable
         alert.gameObject.SetActive(false);
         Assert.False(alert.Active);
         Assert.Empty(Alert.ActiveAlerts);
+    }
+
+    [Theory]
+    [InlineData(Alert.Type.Defendable, 10f, 10f, true)]
+    [InlineData(Alert.Type.Defendable, 9.9f, 10f, false)]
+    [InlineData(Alert.Type.Bomb, 40f, 10f, false)]
+    [InlineData(Alert.Type.Character, 12f, 10f, true)]
+    public void A_listener_senses_an_alert_of_its_kinds_only_within_the_alert_radius(Alert.Type type, float radius, float distance, bool sensed)
+    {
+        var source = new GameObject("Source");
+        source.transform.position = new Vector3(distance, 0f, 0f);
+        var alert = source.AddComponent<Alert>();
+        alert.Trigger(type, -1f, radius, source);
+        var listener = new Listener { TriggeringAlerts = Alert.Type.Character | Alert.Type.Defendable, Owner = new GameObject("Listener") };
+
+        Assert.Equal(sensed, Alert.DetectingAlerts(listener));
+        Assert.Equal(sensed ? 1 : 0, Alert.DetectedAlerts(listener).Count);
+    }
+
+    [Fact]
+    public void A_listener_never_senses_its_own_alert()
+    {
+        var self = new GameObject("Self");
+        self.AddComponent<Alert>().Trigger(Alert.Type.Character, -1f, 50f, self);
+        Assert.False(Alert.DetectingAlerts(new Listener { TriggeringAlerts = Alert.Type.Character, Owner = self }));
     }
 }

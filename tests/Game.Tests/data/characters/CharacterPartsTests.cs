@@ -94,7 +94,7 @@ public sealed class CharacterPartsTests : IDisposable
     public void Boss_phases_map_by_ability_with_the_first_winning_and_a_wrong_record_type_gives_none()
     {
         var multishot = ScriptableObject.CreateInstance<AIAbility_Multishot_Sheet>();
-        multishot.AbilityData = new QuibAIAbilityData { DelayedStartChargeTime = 2f };
+        multishot.AbilityData = new AIAbility_Multishot.MultishotData { DelayedStartChargeTime = 2f };
         var charge = ScriptableObject.CreateInstance<AIAbility_Charge_Sheet>();
         var again = ScriptableObject.CreateInstance<AIAbility_Multishot_Sheet>();
         var boss = new CharacterSheet.BossAbility

@@ -58,7 +58,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         Assert.Single(types, CharacterType.Player);
         Assert.Equal(4, types.Count(t => t == CharacterType.Companion));
         Assert.Equal(2, types.Count(t => t == CharacterType.Enemy));
-        Assert.Single(types, CharacterType.Boss);
+        Assert.Equal(2, types.Count(t => t == CharacterType.Boss));
         Assert.Single(types, CharacterType.Turret);
         Assert.Equal(3, probe.assets.OfType<WeaponSheet>().Count());
         Assert.Single(probe.assets.OfType<TrapSheet>());
@@ -74,9 +74,11 @@ public sealed class DefaultSheetContentTests : IDisposable
             Assert.True(sheet.attack.targetLayers.value != 0, sheet.name + " targets nothing");
         }
 
-        var boss = characters.Single(c => c.type == CharacterType.Boss);
+        var boss = characters.Single(c => c.type == CharacterType.Boss && c.name == "Warlord");
         var phases = boss.bossAbilityPhases.AbilityPhaseDictionary();
-        Assert.Equal(new[] { Ability.Multishot, Ability.Charge }, phases.Keys.ToArray());
+        Assert.Equal(new[] { Ability.Multishot, Ability.SustainedFire, Ability.Rainfall, Ability.AoE_Damage, Ability.Shield }, phases.Keys.ToArray());
+        var warden = characters.Single(c => c.type == CharacterType.Boss && c.name == "Gravewarden");
+        Assert.Equal(new[] { Ability.RaiseDead, Ability.Orbit, Ability.DeathRay, Ability.Throw, Ability.FireWeapon }, warden.bossAbilityPhases.AbilityPhaseDictionary().Keys.ToArray());
         Assert.Equal(0.6f, boss.bossAbilityPhases.GetBossAbilityData<QuibAIAbilityData>(Ability.Multishot)!.DelayedStartChargeTime);
 
         var companion = characters.Single(c => c.name == "Lumo");

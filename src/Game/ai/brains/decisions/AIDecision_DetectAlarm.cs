@@ -12,7 +12,7 @@ public class AIDecision_DetectAlarm : QuibAIDecision, IAlertTriggering
 
     private readonly List<Alert> _detected = new();
 
-    public GameObject? Owner => Brain && Brain!.Owner ? Brain.Owner : null;
+    public GameObject? Owner => Brain ? (Brain!.Owner ? Brain.Owner : Brain.gameObject) : null;
 
     Alert.Type IAlertTriggering.TriggeringAlerts => TriggeringAlerts;
 

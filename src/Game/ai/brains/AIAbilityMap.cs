@@ -1,0 +1,73 @@
+using Engine.Core;
+using Vorlent.Quib.Characters;
+
+namespace Vorlent.Quib.AI;
+
+/// <summary>Says which sub-brain of a boss performs which ability, and configures the abilities from the boss's sheet when it wakes.</summary>
+public class AIAbilityMap : MonoBehaviour
+{
+    [Serializable]
+    public struct AbilityItem
+    {
+        public Ability Ability;
+
+        public QuibAIBrain? AbilityBrain;
+    }
+
+    public List<AbilityItem> m_brainAbilityMap = new();
+
+    private readonly List<ICharacterSheetConfigurable> _configurables = new();
+
+    /// <summary>A new dictionary on every read; a second entry for an ability is skipped with a warning.</summary>
+    public Dictionary<Ability, QuibAIBrain> BrainAbilityMap
+    {
+        get
+        {
+            var map = new Dictionary<Ability, QuibAIBrain>();
+            foreach (var item in m_brainAbilityMap)
+            {
+                if (!item.AbilityBrain)
+                {
+                    continue;
+                }
+                if (!map.TryAdd(item.Ability, item.AbilityBrain!))
+                {
+                    Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Ability map contains a duplicate key for {0}. Ignoring entry {1}.", item.Ability, item.AbilityBrain!.name), this);
+                }
+            }
+            return map;
+        }
+    }
+
+    private void Awake()
+    {
+        var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
+        if (!configuration || !configuration!.data)
+        {
+            return;
+        }
+        Configure(configuration.data!);
+    }
+
+    /// <summary>Hands the sheet to every configurable part on each mapped sub-brain's object, then to the cycle beside the map.</summary>
+    public void Configure(Vorlent.Quorvels.Q7Quib.Data.CharacterSheet sheet)
+    {
+        foreach (var item in m_brainAbilityMap)
+        {
+            if (!item.AbilityBrain)
+            {
+                continue;
+            }
+            item.AbilityBrain!.GetComponents(_configurables);
+            for (var i = 0; i < _configurables.Count; i++)
+            {
+                _configurables[i].SetBrainConfigurationValues(sheet);
+            }
+        }
+        GetComponents(_configurables);
+        for (var i = 0; i < _configurables.Count; i++)
+        {
+            _configurables[i].SetBrainConfigurationValues(sheet);
+        }
+    }
+}

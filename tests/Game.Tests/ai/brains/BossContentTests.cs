@@ -1,0 +1,42 @@
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Vorlent.Quib.AI;
+using Xunit;
+
+namespace Game.Tests.AI;
+
+public class BossContentTests
+{
+    [Fact]
+    public void In_the_boss_gym_both_bosses_cycle_their_sheet_phases_and_the_guards_pass_the_alarm_on()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f, DataDirectory = Path.Combine(Path.GetTempPath(), "quib-boss-gym-" + Guid.NewGuid().ToString("N")) });
+        host.Start(() => SceneManager.LoadScene("BossGym"));
+        host.StepFrames(2);
+        var bosses = new[] { "Warlord", "Gravewarden" }.Select(n => GameObject.Find(n)!.GetComponent<Character>()!).ToArray();
+        var cycles = bosses.Select(b => b.GetComponentInChildren<AIAction_SwapQuibBrainCyclical>(true)!).ToArray();
+        Assert.All(cycles, c => Assert.Equal(5, c.m_brainCycle.Count));
+
+        var alerts = Enumerable.Range(0, 4).Select(i => GameObject.Find("Guard " + "ABCD"[i])!.GetComponentInChildren<AIAction_Alert>(true)!.alert!).ToArray();
+        var alarmed = 0;
+        var seen = bosses.ToDictionary(b => b.name, _ => new HashSet<string>());
+        for (var frame = 0; frame < 400; frame++)
+        {
+            host.Step();
+            alarmed = Math.Max(alarmed, alerts.Count(a => a && a.Active));
+            foreach (var boss in bosses)
+            {
+                if (boss && boss.CharacterBrain)
+                {
+                    seen[boss.name].Add(boss.CharacterBrain!.name);
+                }
+            }
+        }
+
+        Assert.Superset(new HashSet<string> { "Brain", "Multishot", "SustainedFire", "Rainfall" }, seen["Warlord"]);
+        Assert.Superset(new HashSet<string> { "Brain", "RaiseDead", "Orbit", "DeathRay" }, seen["Gravewarden"]);
+        Assert.True(alarmed >= 2, alarmed + " guards raised the alarm");
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+}
