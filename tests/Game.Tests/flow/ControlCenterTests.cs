@@ -34,6 +34,22 @@ public sealed class ControlCenterTests
         Assert.Equal(operationBoots ? QuibOperationProgress.KickOff : QuibOperationProgress.None, operation.Progress);
     }
 
+    [Theory]
+    [InlineData(77, 0, 1)] // the program's seed stands even when it repeats the last round
+    [InlineData(0, 3, 4)] // fresh seeds are drawn until one plays another mode
+    [InlineData(0, 1000, 15)] // and never more than sixteen
+    public void A_round_from_the_title_draws_fresh_seeds_until_it_plays_another_mode_than_the_last(int programSeed, int repeats, int asked)
+    {
+        var calls = 0;
+        var seed = QuibControlCenter.RunSeed(programSeed, _ => calls++ < repeats);
+
+        Assert.Equal(programSeed == 0 ? asked : 0, calls);
+        if (programSeed != 0)
+        {
+            Assert.Equal(programSeed, seed);
+        }
+    }
+
     [Fact]
     public void StartCampaign_boots_the_campaigns_sheet_once_the_cloud_read_completes()
     {
