@@ -68,8 +68,9 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     }
 
     /// <summary>
-    /// Starts the bootstrap operation directly, without the title or tutorial check. Each start seeds the run afresh,
-    /// so rounds from the title play different levels; a program started with a seed plays that seed every round.
+    /// Starts the bootstrap operation directly, without the title or tutorial check. Each start seeds the run afresh and
+    /// lets the seed choose the mission, so rounds from the title play different levels and modes; a program started
+    /// with a seed plays that seed every round.
     /// </summary>
     public void StartOperation()
     {
@@ -81,6 +82,8 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         {
             var operation = BootstrapOperation!;
             seeded.Seed = RunSeed(EngineHost.Current is { } host ? host.Options.Seed : 0, seed => operation.MissionIndexFor(seed) == operation.LastMissionIndex);
+            // The run's seed chooses its mission too, so a seed given to the program replays the same mode.
+            operation.NextMission ??= operation.MissionIndexFor(seeded.Seed);
         }
         BootstrapOperation.StartOperation();
     }

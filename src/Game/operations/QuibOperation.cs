@@ -181,7 +181,7 @@ public class QuibOperation : Sheet
     /// <summary>Starts the operation without a callback.</summary>
     public void SetupOperation() => StartOperation();
 
-    /// <summary>The mission the next run plays, whatever its seed; none lets the seed choose.</summary>
+    /// <summary>The mission the next run plays (one run only); none plays the first.</summary>
     [NonSerialized]
     public int? NextMission;
 
@@ -197,8 +197,7 @@ public class QuibOperation : Sheet
     /// <summary>The mission a run of <paramref name="masterSeed"/> plays among this operation's missions.</summary>
     public int MissionIndexFor(int masterSeed) => MissionIndexFor(masterSeed, Setup.missions?.Count ?? 0);
 
-    // Until the run manager exists the run is one mission, chosen among the operation's by the run's seed: the loader
-    // is told its place and triggered.
+    // Until the run manager exists the run is one mission of the operation's: the loader is told its place and triggered.
     private void OnKickedOff()
     {
         _progress = QuibOperationProgress.Started;
@@ -208,8 +207,7 @@ public class QuibOperation : Sheet
         {
             return;
         }
-        var seed = Setup.kickOff is IOperationSeedHandler seeded ? seeded.Seed : 0;
-        var index = forced ?? MissionIndexFor(seed, missions.Count);
+        var index = forced ?? 0;
         if (index < 0 || index >= missions.Count || missions[index] is not { } mission)
         {
             Debug.LogError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[OPS] {name} has no mission {index}; the run does not start."), this);

@@ -8,7 +8,7 @@ namespace Game.Tests.Operations;
 public sealed class QuibOperationTests
 {
     /// <summary>A mission loader that only counts its starts.</summary>
-    private sealed class Counted : QuibTransition
+    internal sealed class Counted : QuibTransition
     {
         public int Started;
 
@@ -19,7 +19,7 @@ public sealed class QuibOperationTests
         }
     }
 
-    private static (QuibOperation operation, ProceduralRunMinimalSetup kickOff, Counted[] missions) Operation(int count)
+    internal static (QuibOperation operation, ProceduralRunMinimalSetup kickOff, Counted[] missions) Operation(int count)
     {
         var operation = ScriptableObject.CreateInstance<QuibOperation>();
         var kickOff = new ProceduralRunMinimalSetup();
@@ -30,42 +30,31 @@ public sealed class QuibOperationTests
     }
 
     [Fact]
-    public void A_run_plays_the_mission_its_seed_chooses_and_different_seeds_play_different_ones()
+    public void A_chosen_mission_plays_for_one_run_and_the_first_plays_afterwards()
     {
         using var host = new EngineHost();
-        var (operation, kickOff, missions) = Operation(8);
-        var played = new List<int>();
-        foreach (var seed in new[] { 3, 3, 41, 977, -12, 20260, 8, 5150, 77 })
-        {
-            kickOff.masterSeed = seed;
-            Random.InitState(seed ^ 0x5EED);
+        var (operation, _, missions) = Operation(4);
 
-            operation.StartOperation();
+        operation.NextMission = 2;
+        operation.StartOperation();
+        Assert.Equal(2, operation.LastMissionIndex);
+        operation.StartOperation();
 
-            played.Add(operation.LastMissionIndex);
-            Assert.Equal(QuibOperation.MissionIndexFor(seed, 8), operation.LastMissionIndex);
-        }
-
-        Assert.Equal(played[0], played[1]);
-        Assert.True(played.Distinct().Count() >= 3, string.Join(",", played));
-        Assert.Equal(played.Count, missions.Sum(m => m.Started));
+        Assert.Equal(new[] { 1, 0, 1, 0 }, missions.Select(m => m.Started));
+        Assert.Equal(0, operation.LastMissionIndex);
+        Assert.Null(operation.NextMission);
     }
 
     [Fact]
-    public void A_forced_mission_plays_once_and_the_seed_chooses_again_afterwards()
+    public void A_mission_the_operation_does_not_have_is_reported_and_nothing_starts()
     {
         using var host = new EngineHost();
-        var (operation, kickOff, missions) = Operation(8);
-        kickOff.masterSeed = 41;
-        var chosen = QuibOperation.MissionIndexFor(41, 8);
-        var forced = (chosen + 1) % 8;
+        var (operation, _, missions) = Operation(2);
 
-        operation.NextMission = forced;
-        operation.StartOperation();
+        operation.NextMission = 5;
         operation.StartOperation();
 
-        Assert.Equal(1, missions[forced].Started);
-        Assert.Equal(chosen, operation.LastMissionIndex);
-        Assert.Null(operation.NextMission);
+        Assert.All(missions, m => Assert.Equal(0, m.Started));
+        Assert.Contains(host.Log.Entries, e => e.Type == LogType.Error && e.Message.Contains("no mission 5", StringComparison.Ordinal));
     }
 }
