@@ -120,6 +120,30 @@ public sealed class ObjectTests : IDisposable
         Assert.Equal(new Vector3(6f, 1f, 1f), bounds.size);
     }
 
+    [Fact]
+    public void A_stored_tile_names_its_objects_and_lights_by_kind_and_older_tiles_call_objects_props()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("templates/Lamp.json", """{"name": "Lamp", "components": [{"$type": "LevelTileLight", "startHeight": 1}]}""");
+        folder.Write("resources/Tile_A.json", """
+            {"name": "Tile_A", "components": [{"$type": "LevelTile", "Geometry": [
+              {"$type": "Prop", "id": 1, "Position": [1, 0, 2], "LocalPalettePerTheme": [-1, 3]},
+              {"$type": "Object", "id": 2, "isGoldenPath": true},
+              {"$type": "Light", "id": 3, "target": {"$asset": "templates/Lamp"}, "radius": 6, "LightColorPerTheme": [1]}
+            ]}]}
+            """);
+        _ = folder.Host;
+
+        var tile = Resources.Load<GameObject>("Tile_A")!.GetComponent<LevelTile>()!;
+
+        Assert.Collection(
+            tile.Geometry,
+            p => Assert.Equal((new Vector3(1f, 0f, 2f), 3), (Assert.IsType<TileObject>(p).Position, ((TileObject)p).LocalPalettePerTheme[1])),
+            p => Assert.True(Assert.IsType<TileObject>(p).isGoldenPath),
+            p => Assert.Equal((6f, 1f), (Assert.IsType<Vorlent.Quib.TileEditor.Pieces.Light>(p).radius, ((Vorlent.Quib.TileEditor.Pieces.Light)p).target!.startHeight)));
+        Assert.DoesNotContain(folder.Host.Log.Entries, e => e.Type is LogType.Error or LogType.Exception);
+    }
+
     private static List<GameObject> Children(Transform folder)
     {
         var list = new List<GameObject>();
