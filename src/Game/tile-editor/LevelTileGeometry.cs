@@ -114,11 +114,10 @@ public class LevelTileGeometry : LevelTileObjectBase
     protected virtual void OnEnable()
     {
         Apply();
-        PaletteBase.OnPaletteChanged -= CheckApply;
-        PaletteBase.OnPaletteChanged += CheckApply;
+        PaletteBase.Listen(CheckApply);
     }
 
-    protected virtual void OnDisable() => PaletteBase.OnPaletteChanged -= CheckApply;
+    protected virtual void OnDisable() => PaletteBase.StopListening(CheckApply);
 
     private T? FirstPart<T>()
         where T : Component

@@ -93,11 +93,10 @@ public class LevelTileProp : LevelTileObject
     protected virtual void OnEnable()
     {
         Apply();
-        PaletteBase.OnPaletteChanged -= CheckApply;
-        PaletteBase.OnPaletteChanged += CheckApply;
+        PaletteBase.Listen(CheckApply);
     }
 
-    protected virtual void OnDisable() => PaletteBase.OnPaletteChanged -= CheckApply;
+    protected virtual void OnDisable() => PaletteBase.StopListening(CheckApply);
 
     // Without themes the step leaves the range and the palette check puts it back to 0.
     private void StepTheme(int direction)

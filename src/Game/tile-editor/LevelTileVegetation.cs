@@ -71,9 +71,8 @@ public class LevelTileVegetation : LevelTileObject
     protected virtual void OnEnable()
     {
         Apply();
-        PaletteBase.OnPaletteChanged -= CheckApply;
-        PaletteBase.OnPaletteChanged += CheckApply;
+        PaletteBase.Listen(CheckApply);
     }
 
-    protected virtual void OnDisable() => PaletteBase.OnPaletteChanged -= CheckApply;
+    protected virtual void OnDisable() => PaletteBase.StopListening(CheckApply);
 }

@@ -9,6 +9,15 @@ public abstract class PaletteBase : ScriptableObject
     /// <summary>Raised with the palette whose colours were changed; the objects it colours apply them again.</summary>
     public static event Action<PaletteBase>? OnPaletteChanged;
 
+    /// <summary>Registers a handler of changed palettes once, however often it is called.</summary>
+    public static void Listen(Action<PaletteBase> handler)
+    {
+        OnPaletteChanged -= handler;
+        OnPaletteChanged += handler;
+    }
+
+    public static void StopListening(Action<PaletteBase> handler) => OnPaletteChanged -= handler;
+
     /// <summary>Tells the palette's objects that its colours changed.</summary>
     public void RaiseChanged() => OnPaletteChanged?.Invoke(this);
 
