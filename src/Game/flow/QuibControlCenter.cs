@@ -68,8 +68,9 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     }
 
     /// <summary>
-    /// Starts the bootstrap operation directly, without the title or tutorial check. Each start seeds the run afresh,
-    /// so rounds from the title play different levels; a program started with a seed plays that seed every round.
+    /// Starts the bootstrap operation directly, without the title or tutorial check. Each start seeds the run afresh and
+    /// lets the seed choose the mission, so rounds from the title play different levels and modes; a program started
+    /// with a seed plays that seed every round.
     /// </summary>
     public void StartOperation()
     {
@@ -79,13 +80,36 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         }
         if (BootstrapOperation.Setup.kickOff is IOperationSeedHandler seeded)
         {
-            seeded.Seed = RunSeed(EngineHost.Current is { } host ? host.Options.Seed : 0);
+            var operation = BootstrapOperation!;
+            seeded.Seed = RunSeed(EngineHost.Current is { } host ? host.Options.Seed : 0, seed => operation.MissionIndexFor(seed) == operation.LastMissionIndex);
+            // The run's seed chooses its mission too, so a seed given to the program replays the same mode.
+            operation.NextMission ??= operation.MissionIndexFor(seeded.Seed);
         }
         BootstrapOperation.StartOperation();
     }
 
     /// <summary>The master seed of a run started from the title: the program's seed when it has one, else a fresh one.</summary>
     public static int RunSeed(int programSeed) => programSeed != 0 ? programSeed : ProceduralRun.NewMasterSeed();
+
+    /// <summary>
+    /// As <see cref="RunSeed(int)"/>, but a fresh seed is drawn again (a few times at most) while it would play the mode
+    /// of the last round, so rounds from the title change modes; the program's seed is kept as it is.
+    /// </summary>
+    public static int RunSeed(int programSeed, Func<int, bool> repeatsLastRound)
+    {
+        if (programSeed != 0)
+        {
+            return programSeed;
+        }
+        var seed = ProceduralRun.NewMasterSeed();
+        for (var tries = 1; tries < FreshSeedTries && repeatsLastRound(seed); tries++)
+        {
+            seed = ProceduralRun.NewMasterSeed();
+        }
+        return seed;
+    }
+
+    private const int FreshSeedTries = 16;
 
     /// <summary>Waits for the cloud-save read, then boots the campaigns sheet.</summary>
     public void StartCampaign() => OlvaneLoginEventHandler.Setup_OnProfileLoaded(BootCampaigns);

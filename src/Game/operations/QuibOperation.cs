@@ -181,22 +181,47 @@ public class QuibOperation : Sheet
     /// <summary>Starts the operation without a callback.</summary>
     public void SetupOperation() => StartOperation();
 
-    // Until the run manager exists the run is its first mission: the loader is told its place and triggered.
+    /// <summary>The mission the next run plays (one run only); none plays the first.</summary>
+    [NonSerialized]
+    public int? NextMission;
+
+    /// <summary>The index of the mission the last run of this operation played; −1 before the first.</summary>
+    public int LastMissionIndex { get; private set; } = -1;
+
+    /// <summary>
+    /// The mission a run of <paramref name="masterSeed"/> plays among <paramref name="count"/>: drawn from a generator
+    /// of its own, so the seed book and the levels stay those of the seed; 0 without a choice.
+    /// </summary>
+    public static int MissionIndexFor(int masterSeed, int count) => count <= 1 ? 0 : new Engine.SeededRandom(masterSeed).Next(count);
+
+    /// <summary>The mission a run of <paramref name="masterSeed"/> plays among this operation's missions.</summary>
+    public int MissionIndexFor(int masterSeed) => MissionIndexFor(masterSeed, Setup.missions?.Count ?? 0);
+
+    // Until the run manager exists the run is one mission of the operation's: the loader is told its place and triggered.
     private void OnKickedOff()
     {
         _progress = QuibOperationProgress.Started;
-        if (Setup.missions is not { Count: > 0 } missions || missions[0] is not { } first)
+        var forced = NextMission;
+        NextMission = null;
+        if (Setup.missions is not { Count: > 0 } missions)
         {
             return;
         }
-        if (first is IMissionDifficultyHandler handler)
+        var index = forced ?? 0;
+        if (index < 0 || index >= missions.Count || missions[index] is not { } mission)
+        {
+            Debug.LogError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[OPS] {name} has no mission {index}; the run does not start."), this);
+            return;
+        }
+        LastMissionIndex = index;
+        if (mission is IMissionDifficultyHandler handler)
         {
             handler.Difficulty = 1;
             handler.Slot = 1;
             handler.Index = 1;
         }
         _progress = QuibOperationProgress.LoadingMission;
-        first.Trigger(() => _progress = QuibOperationProgress.RunningMission);
+        mission.Trigger(() => _progress = QuibOperationProgress.RunningMission);
     }
 
     /// <summary>The transitions that start and end a run.</summary>

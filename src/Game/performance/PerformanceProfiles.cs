@@ -7,6 +7,7 @@ namespace Vorlent.Quorvels.Q7Quib.Performance;
 public class PerformanceProfiles : ScriptableObject
 {
     private static bool _isSleepMode;
+    private static Action? _lastTargetProfile;
 
     /// <summary>While true, changes of the active scene do not apply the profile.</summary>
     public static bool IsSleepMode
@@ -37,7 +38,21 @@ public class PerformanceProfiles : ScriptableObject
         }
     }
 
-    internal static void ResetForTests() => _isSleepMode = false;
+    /// <summary>Applies a target customisation profile and keeps it, so that a freshly built level can take it again.</summary>
+    public static void ApplyTargetProfile(Action profile)
+    {
+        _lastTargetProfile = profile;
+        profile();
+    }
+
+    /// <summary>Applies the last target customisation profile again; nothing before the first.</summary>
+    public static void ApplyLastTargetProfile() => _lastTargetProfile?.Invoke();
+
+    internal static void ResetForTests()
+    {
+        _isSleepMode = false;
+        _lastTargetProfile = null;
+    }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics() => ResetForTests();

@@ -7,6 +7,9 @@ public class LevelTilePath : MonoBehaviour
 {
     public List<Vector3> localPoints = new();
 
+    /// <summary>The world position of the path's own object; world point i is this plus local point i.</summary>
+    public Vector3 origin => transform.position;
+
     public bool loops;
 
     /// <summary>The path's point in world space, through the tile the path belongs to.</summary>

@@ -50,7 +50,7 @@ public static class ProceduralGenerator
             new SpawnPoint_FirstTile(),
             new Exterior_Forest(),
             new Exterior_Fences(),
-            new Exterior_Effects(new List<WeatherType>()),
+            new Exterior_Effects(new List<WeatherType>(), seed ?? 0),
             new Instantiate_Default(null),
         };
         return Generate(root, steps);

@@ -35,6 +35,45 @@ public sealed class ControlCenterTests
     }
 
     [Fact]
+    public void A_run_from_the_title_plays_the_mission_its_seed_chooses_and_other_seeds_play_other_ones()
+    {
+        var played = new List<int>();
+        foreach (var seed in new[] { 3, 3, 41, 977, -12, 20260, 8, 5150, 77 })
+        {
+            using var data = new TempFolder();
+            using var host = new EngineHost(new HostOptions { DataDirectory = data.Path, Seed = seed });
+            var (operation, _, missions) = Game.Tests.Operations.QuibOperationTests.Operation(8);
+            var center = ScriptableObject.CreateInstance<QuibControlCenter>();
+            center.BootstrapOperation = operation;
+
+            center.StartOperation();
+
+            Assert.Equal(QuibOperation.MissionIndexFor(seed, 8), operation.LastMissionIndex);
+            Assert.Equal(1, missions[operation.LastMissionIndex].Started);
+            played.Add(operation.LastMissionIndex);
+        }
+
+        Assert.Equal(played[0], played[1]);
+        Assert.True(played.Distinct().Count() >= 3, string.Join(",", played));
+    }
+
+    [Theory]
+    [InlineData(77, 0, 1)] // the program's seed stands even when it repeats the last round
+    [InlineData(0, 3, 4)] // fresh seeds are drawn until one plays another mode
+    [InlineData(0, 1000, 15)] // and never more than sixteen
+    public void A_round_from_the_title_draws_fresh_seeds_until_it_plays_another_mode_than_the_last(int programSeed, int repeats, int asked)
+    {
+        var calls = 0;
+        var seed = QuibControlCenter.RunSeed(programSeed, _ => calls++ < repeats);
+
+        Assert.Equal(programSeed == 0 ? asked : 0, calls);
+        if (programSeed != 0)
+        {
+            Assert.Equal(programSeed, seed);
+        }
+    }
+
+    [Fact]
     public void StartCampaign_boots_the_campaigns_sheet_once_the_cloud_read_completes()
     {
         using var host = new EngineHost();

@@ -8,6 +8,7 @@ using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Vorlent.Quorvels.Q7Quib.Operations;
+using Vorlent.Quorvels.Q7Quib.World;
 using Xunit;
 
 namespace Game.Tests.Flow;
@@ -28,6 +29,8 @@ public sealed class MissionEndTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234 });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
+        // The bomb mission, whichever mode the seed would choose: its ending is what this test follows.
+        QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quorvels.Q7Quib.Performance;
 
 namespace Vorlent.Quib;
 
@@ -141,5 +142,10 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
         var handlers = AfterConfiguration;
         AfterConfiguration = null;
         handlers?.Invoke(this);
+        if (Application.isPlaying)
+        {
+            // Building the level reset what the quality profile had tuned.
+            PerformanceProfiles.ApplyLastTargetProfile();
+        }
     }
 }

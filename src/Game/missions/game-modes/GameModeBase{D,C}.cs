@@ -1,6 +1,7 @@
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quib;
 
@@ -39,19 +40,23 @@ public abstract class GameModeBase<D, C> : GameModeBase<D, C, GenerationData>
     }
 
     /// <summary>Runs the default plan with one objective under the goal line: the shape of the modes that only set a goal.</summary>
-    protected void ConfigureWithGoal(string line, Func<GenerationData, MissionObjectiveBase> objective)
+    protected void ConfigureWithGoal(string line, LocKey goal, Func<GenerationData, MissionObjectiveBase> objective)
     {
         var result = Result;
         var plan = result.Steps;
-        SetGoal(line);
+        SetGoal(line, goal);
         SetObjectives(ref plan, objective(result));
         Configurator.Run(plan.Concatenate());
     }
 
-    /// <summary>Writes both objective lines and a zero timer.</summary>
-    protected void SetGoal(string? line1)
+    /// <summary>Writes the literal line, then the localised lines of <paramref name="goal"/> where it has words, and a zero timer.</summary>
+    protected void SetGoal(string? line1, LocKey goal = LocKey.None)
     {
         Info.SetGoal(line1, null);
+        if (goal != LocKey.None)
+        {
+            Info.SetGoal(goal);
+        }
         Info.SetTime(0f, 0f);
     }
 

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quib;
 
@@ -19,7 +20,7 @@ public class GameMode_Bomb : GameModeBase<GameMode_Bomb.Data, GameMode_Bomb.Conf
     }
 
     protected override void Configure_Internal(Data data, Config config)
-        => ConfigureWithGoal("FIND THE BOMB", result => new DefuseBomb(result.objectiveSpawner, result.enemyFilter));
+        => ConfigureWithGoal("FIND THE BOMB", LocKey.DefuseTheBombPhaseFind, result => new DefuseBomb(result.objectiveSpawner, result.enemyFilter));
 
     public class Data : IData
     {

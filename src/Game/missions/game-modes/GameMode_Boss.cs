@@ -1,6 +1,7 @@
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib;
@@ -43,7 +44,7 @@ public class GameMode_Boss : GameModeBase<GameMode_Boss.Data, GameMode_Boss.Conf
         }
         else
         {
-            SetGoal("ELIMINATE THE MARKED TARGET");
+            SetGoal("ELIMINATE THE MARKED TARGET", LocKey.AssassinationPhaseEliminate);
             SetObjectives(ref plan, new KillEnemy(result.objectiveSpawner, Extensions.Random(config.bosses), Vector3.zero));
         }
         Configurator.Run(plan.Concatenate());

@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 using Vorlent.Quib.Visuals;
 using Toolbox.Player;
 
@@ -28,7 +29,7 @@ public class GameMode_Hostages : GameModeBase<GameMode_Hostages.Data, GameMode_H
     {
         var result = Result;
         var plan = result.Steps;
-        SetGoal("FIND THE HOSTAGES");
+        SetGoal("FIND THE HOSTAGES", config.Category == GameMode.SaveTheOperator ? LocKey.SaveTheOperatorPhaseFind : LocKey.SaveTheHostagesPhaseFind);
         var free = new FreeHostage(result.objectiveSpawner, config.hostageCount, config.skinOverrides, result.enemyFilter) { GameMode = config.Category };
         var home = result.spawnPoint != null ? result.spawnPoint!.position : Vector3.zero;
         SetObjectives(ref plan, free.Then(new HoldPosition(home, HoldSeconds)));

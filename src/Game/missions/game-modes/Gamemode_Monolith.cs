@@ -1,6 +1,7 @@
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quib;
 
@@ -19,7 +20,7 @@ public class Gamemode_Monolith : GameModeBase<Gamemode_Monolith.Data, Gamemode_M
     }
 
     protected override void Configure_Internal(Data data, Config config)
-        => ConfigureWithGoal("FIND THE MONOLITH", result => new DefuseMonolith(result.objectiveSpawner, result.enemyFilter));
+        => ConfigureWithGoal("FIND THE MONOLITH", LocKey.DefuseTheMonolithPhaseFind, result => new DefuseMonolith(result.objectiveSpawner, result.enemyFilter));
 
     public class Data : IData
     {

@@ -1,9 +1,15 @@
 using Engine.Core;
+using Toolbox.Values;
+
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 
 namespace Vorlent.Quib.TileEditor;
 
-/// <summary>The generator's weather step: the weather picked for the current level; the pick itself comes with the exterior steps.</summary>
+/// <summary>
+/// The generator's weather step: picks the level's weather by weight and publishes it in <see cref="Current"/>. The
+/// picks draw in a scope seeded with the configuration's seed, so a seed always gives the same weather and the
+/// level's own draws stay as they were.
+/// </summary>
 public class Exterior_Effects : IGeneratorStep
 {
     public const int NoWeatherType = -1;
@@ -15,17 +21,28 @@ public class Exterior_Effects : IGeneratorStep
     /// <summary>The weather types the step chooses from.</summary>
     public List<WeatherType> Types;
 
-    public Exterior_Effects(IList<WeatherType>? types)
+    private static readonly WeatherType[] _allTypes = { WeatherType.Day_Clear, WeatherType.Day_Rain, WeatherType.Night_Clear, WeatherType.Night_Rain, WeatherType.Night_Dark };
+
+    private readonly int _seed;
+
+    public Exterior_Effects(IList<WeatherType>? types, int seed = 0)
     {
+        _seed = seed;
         Types = types is null ? new List<WeatherType>() : new List<WeatherType>(types);
+        pickedWeather = PickType(Types.Count > 0 ? Types : _allTypes);
     }
 
-    public Exterior_Effects(CampaignRegion.Generation.Weather[]? weathers)
+    public Exterior_Effects(CampaignRegion.Generation.Weather[]? weathers, int seed = 0)
     {
+        _seed = seed;
         Types = new List<WeatherType>();
         if (weathers is { Length: > 0 })
         {
             Weathers = new List<CampaignRegion.Generation.Weather>(weathers);
+        }
+        else
+        {
+            pickedWeather = PickType(_allTypes);
         }
     }
 
@@ -41,6 +58,54 @@ public class Exterior_Effects : IGeneratorStep
 
     public void Execute(GeneratorData data)
     {
+        Current = (WeatherType.None, null);
+        var database = GameDatabase.Instance;
+        var pooled = Weathers is null && database != null ? database!.GetWeathers(pickedWeather) : null;
+        var list = Weathers ?? pooled;
+        try
+        {
+            if (list is null || list.Count == 0)
+            {
+                Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "No weather data found for {0}", pickedWeather));
+                return;
+            }
+            WeatherData? weather;
+            WeatherType type;
+            using (new Randoms.State(_seed))
+            {
+                weather = CampaignRegion.Generation.Weather.Pick(list, out type);
+            }
+            // An entry without an asset leaves the level without weather.
+            if (weather == null)
+            {
+                return;
+            }
+            Current = (type, weather);
+            if (weather!.Relevant)
+            {
+                PlaceWeather(data, weather);
+            }
+        }
+        finally
+        {
+            if (pooled is not null)
+            {
+                ListPool<CampaignRegion.Generation.Weather>.Release(pooled);
+            }
+        }
+    }
+
+    /// <summary>Where the weather's volume and its effects at the open sides are placed; they come with the exterior art.</summary>
+    private static void PlaceWeather(GeneratorData data, WeatherData weather)
+    {
+    }
+
+    private WeatherType PickType(IList<WeatherType> types)
+    {
+        using (new Randoms.State(_seed))
+        {
+            return Extensions.Random(types);
+        }
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -36,6 +36,11 @@ public class Exterior_Forest : IGeneratorStep
                 continue;
             }
             var tree = Object.Instantiate(template!, forest);
+            var vegetation = tree.GetComponent<LevelTileVegetation>();
+            if (vegetation != null)
+            {
+                vegetation!.SetPalette(first.GetActivePalette());
+            }
             var at = ForestField.PixelToWorld(i, j, min, max, width, height);
             tree.transform.localPosition = new Vector3(at.x, 0f, at.y);
             tree.transform.localRotation = Quaternion.AngleAxis(Random.Range(0, 360), Vector3.up);

@@ -29,10 +29,40 @@ public class Instantiate_Default : IGeneratorStep
         art.transform.SetSiblingIndex(0);
         data.artCenter = art.AddComponent<ArtCenter>();
         data.artCenter.modules.Add(new FogOfWar());
+        data.artCenter.SetData(PickArtData(data));
         data.objectFilter = objectFilter;
         foreach (var tile in data.tiles)
         {
             tile.Tile.Bake(tile.Origin, data);
         }
+    }
+
+    /// <summary>
+    /// The level's art data: one of the weather's, else of the step's, else of the first tile's configuration; a
+    /// weather that retunes it gets a copy, so the shared asset stays as authored.
+    /// </summary>
+    private ArtData? PickArtData(GeneratorData data)
+    {
+        var (type, weather) = Exterior_Effects.Current;
+        List<ArtData>? choices = null;
+        if (weather != null && weather!.artDatas.Count > 0)
+        {
+            choices = weather.artDatas;
+        }
+        else if (_artDatas is { Count: > 0 })
+        {
+            choices = _artDatas;
+        }
+        else if (data.tiles.Count > 0 && data.tiles[0].Tile != null && data.tiles[0].Tile!.Config != null)
+        {
+            choices = data.tiles[0].Tile!.Config!.ArtData;
+        }
+        var art = Extensions.Random(choices);
+        if (weather != null && art != null && weather!.CustomizationRequired(type))
+        {
+            art = Object.Instantiate(art!);
+            weather.Customize(art, type);
+        }
+        return art;
     }
 }

@@ -13,12 +13,13 @@ namespace Game.Tests.Flow;
 
 public class SeededMissionLoaderTests
 {
+    // A node without objective plays the hand-made stand-in, whose record tells when it was configured.
     private static BasicMission Mission(params HiddenCollectibleToken[] collectibles) => new()
     {
         Seed = 12,
         Difficulty = 3,
         Size = 2,
-        config = new BasicMission.MissionConfig { objective = GameMode.Bomb, collectibles = collectibles },
+        config = new BasicMission.MissionConfig { objective = GameMode.None, collectibles = collectibles },
     };
 
     private static CampaignRegion Region(CampaignCountryData? country) => new()

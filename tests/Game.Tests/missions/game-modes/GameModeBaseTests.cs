@@ -2,6 +2,7 @@ using Engine.Core;
 using Vorlent.Quib;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Operations;
+using Vorlent.Quorvels.Q7Quib.Performance;
 using Xunit;
 
 namespace Game.Tests.Missions.GameModes;
@@ -12,7 +13,11 @@ public sealed class GameModeBaseTests : IDisposable
 
     public GameModeBaseTests() => _host.Host.Start();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        PerformanceProfiles.ResetForTests();
+        _host.Dispose();
+    }
 
     /// <summary>A transition that holds its callback until the test lets it go.</summary>
     private sealed class Held : QuibTransition
@@ -91,6 +96,21 @@ public sealed class GameModeBaseTests : IDisposable
         Assert.Equal(2, mode.Configured);
         Assert.Equal(1, calls);
         Assert.Null(GameModeState.Configuring);
+    }
+
+    [Fact]
+    public void Each_configured_level_takes_the_last_quality_profile_again_after_its_handlers()
+    {
+        var order = new List<string>();
+        PerformanceProfiles.ApplyTargetProfile(() => order.Add("profile"));
+        var mode = new Counting(new Counting.Config());
+        mode.Generate(new GameObject("Level").transform);
+        mode.AfterConfiguration += _ => order.Add("handler");
+
+        mode.Configure();
+        mode.Configure();
+
+        Assert.Equal(new[] { "profile", "handler", "profile", "profile" }, order);
     }
 
     [Fact]

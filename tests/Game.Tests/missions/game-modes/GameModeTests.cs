@@ -19,14 +19,14 @@ public sealed class GameModeTests : IDisposable
     {
         var modes = new (string scene, Type objective, string line, bool enemies)[]
         {
-            ("Bomb", typeof(DefuseBomb), "FIND THE BOMB", true),
-            ("Monolith", typeof(DefuseMonolith), "FIND THE MONOLITH", true),
-            ("Boss", typeof(KillEnemy), "", true),
-            ("Assassination", typeof(KillEnemy), "ELIMINATE THE MARKED TARGET", true),
-            ("Hostages", typeof(FreeHostage), "FIND THE HOSTAGES", true),
-            ("SaveTheOperator", typeof(FreeHostage), "FIND THE HOSTAGES", true),
-            ("DefendTheArea", typeof(DefendArea), "", true),
-            ("Vendor", typeof(HoldPosition), "", false),
+            ("Bomb", typeof(DefuseBomb), "FIND THE BOMB|Search the area for the bomb.", true),
+            ("Monolith", typeof(DefuseMonolith), "FIND THE MONOLITH|Search the area for the monolith.", true),
+            ("Boss", typeof(KillEnemy), "|", true),
+            ("Assassination", typeof(KillEnemy), "ELIMINATE THE MARKED TARGET|Take the marked target down.", true),
+            ("Hostages", typeof(FreeHostage), "FIND THE HOSTAGES|Search the area for the hostages.", true),
+            ("SaveTheOperator", typeof(FreeHostage), "FIND THE OPERATOR|Search the area for the captured operator.", true),
+            ("DefendTheArea", typeof(DefendArea), "|", true),
+            ("Vendor", typeof(HoldPosition), "|", false),
         };
         var data = new TheoryData<string, int, Type, string, bool>();
         foreach (var (scene, objective, line, enemies) in modes)
@@ -50,7 +50,8 @@ public sealed class GameModeTests : IDisposable
         {
             if (MissionManager.Current is { ActiveCount: > 0 })
             {
-                firstLine ??= Info.Current.ObjectiveLine1 ?? string.Empty;
+                // The goal's lines as the mode wrote them: the localised text and description where the goal has an id.
+                firstLine ??= (Info.Current.ObjectiveLine1 ?? string.Empty) + "|" + (Info.Current.ObjectiveLine2 ?? string.Empty);
             }
             return LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0 && MissionManager.Current is { ActiveCount: > 0 };
         }, 60 * 20);
@@ -98,9 +99,9 @@ public sealed class GameModeTests : IDisposable
         Assert.Equal(
             new[]
             {
-                "Tile_City_D3_Courtyard (0,0) Clockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6 | Tile_City_D4_Market (-51,0) None Floor4,Pillar16,ColorVolume2,SpawnPoint7 | Tile_City_D3_Courtyard (-102,0) CounterClockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6",
-                "Tile_City_D1_Plaza (0,0) None Floor2,Pillar10,ColorVolume1,SpawnPoint6 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint7",
-                "Tile_City_D1_Plaza (0,0) CounterClockwise Floor2,Pillar10,ColorVolume1,SpawnPoint6 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7",
+                "Tile_City_D3_Courtyard (0,0) Clockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6,Light3 | Tile_City_D4_Market (-51,0) None Floor4,Pillar16,ColorVolume2,SpawnPoint7 | Tile_City_D3_Courtyard (-102,0) CounterClockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6,Light3",
+                "Tile_City_D1_Plaza (0,0) None Floor2,Pillar10,ColorVolume1,SpawnPoint6,Light4 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint7",
+                "Tile_City_D1_Plaza (0,0) CounterClockwise Floor2,Pillar10,ColorVolume1,SpawnPoint6,Light4 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7",
             },
             levels);
         Assert.Equal(levels, new[] { 11, 2026, 90417 }.Select(Generate));

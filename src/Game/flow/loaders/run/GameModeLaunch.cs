@@ -44,11 +44,13 @@ public class GameModeLaunch : MonoBehaviour
         }
         try
         {
+            operation.NextMission = 0;
             operation.StartOperation();
         }
         finally
         {
             // The loader took the mode when the run started; later runs from the title play the operation's own.
+            operation.NextMission = null;
             if (first is not null)
             {
                 first.GameMode = own;

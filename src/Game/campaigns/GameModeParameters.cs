@@ -1,0 +1,22 @@
+using Vorlent.Quib.Spawners;
+using Vorlent.Quib.Visuals;
+using Vorlent.Quorvels.Q7Quib.Data;
+
+namespace Vorlent.Quorvels.Q7Quib.Operations;
+
+/// <summary>What an operation graph gives its missions' game modes to choose from.</summary>
+[Serializable]
+public class GameModeParameters
+{
+    /// <summary>The bosses of a boss mission.</summary>
+    public List<CharacterSheet?> bosses = new();
+
+    /// <summary>The marked targets of an assassination.</summary>
+    public List<CharacterSheet?> enemies = new();
+
+    /// <summary>The wave sequences of a defend mission.</summary>
+    public List<EnemyWaveSequence> waves = new();
+
+    /// <summary>The operators' skins, in companion order.</summary>
+    public List<CharacterSkinPreset> hostages = new();
+}
