@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
@@ -214,5 +215,26 @@ public sealed class DestructibleTests : IDisposable
         var types = Enumerable.Range(0, 300).Select(_ => Settings.RandomSetting.Type).Distinct().OrderBy(t => t);
 
         Assert.Equal(new[] { SettingsType.Blunt, SettingsType.Explosion, SettingsType.Collapse }, types);
+    }
+
+    [Fact]
+    public void The_shipped_crate_breaks_into_its_four_kit_planks_which_sink_and_go_back_to_their_pool()
+    {
+        var definition = Assert.IsType<BasicPropDefinition>(Resources.LoadFromContent("data/props/Crate", typeof(BasicPropDefinition)));
+        var crate = definition.Generate(new Vector3(3f, 0f, 3f), Quaternion.identity, null, null, null)!.GetComponent<PropInstance>()!;
+        var pool = definition.Visuals[0].DestructionData!;
+        _host.Step();
+
+        crate.Health!.Kill();
+        _host.Step();
+
+        Assert.True(crate.HasBeenDemolished);
+        Assert.False(crate.Visuals[0].activeSelf);
+        var set = Assert.Single(Sets(pool)!, s => s.activeSelf);
+        Assert.Equal(4, set.GetComponentsInChildren<Rigidbody>().Length);
+        Assert.Equal(crate.transform.position, set.transform.position);
+        _host.StepSeconds(6f);
+        Assert.DoesNotContain(Sets(pool)!, s => s.activeSelf);
+        Assert.Equal(0, _host.Log.ErrorCount);
     }
 }
