@@ -13,7 +13,7 @@ public static class Program
         {
             return BootBenchmark.Child();
         }
-        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" => true, _ => false } ? RunCommand(args) : RunSuite(args);
+        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" or "bake" => true, _ => false } ? RunCommand(args) : RunSuite(args);
     }
 
     private static int RunCommand(string[] args) => args[0] switch
@@ -22,6 +22,7 @@ public static class Program
         "render" => RenderBenchmark.Run(Count(args, 300)),
         "alloc" => WindowAllocationBenchmark.Run(Count(args, 600)),
         "brains" => BrainBenchmark.Run(Count(args, 600)),
+        "bake" => LevelBakeBenchmark.Run(Count(args, 30)),
         _ => BootBenchmark.Run(Count(args, 5)),
     };
 
