@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering.PostProcessing;
 using Toolbox.Values;
 
 using Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -95,9 +96,13 @@ public class Exterior_Effects : IGeneratorStep
         }
     }
 
-    /// <summary>Where the weather's volume and its effects at the open sides are placed; they come with the exterior art.</summary>
-    private static void PlaceWeather(GeneratorData data, WeatherData weather)
+    /// <summary>The weather's volume and its effects at the open sides; their draws stay in the weather's own scope.</summary>
+    private void PlaceWeather(GeneratorData data, WeatherData weather)
     {
+        using (new Randoms.State(_seed))
+        {
+            WeatherVolume.Place(data, weather.profile as PostProcessProfile, weather.ExteriorEffects);
+        }
     }
 
     private WeatherType PickType(IList<WeatherType> types)
