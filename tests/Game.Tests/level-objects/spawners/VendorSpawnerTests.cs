@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib;
@@ -85,5 +86,17 @@ public sealed class VendorSpawnerTests : IDisposable
         Assert.True(vendor.GetComponent<InteractiveNPC>()!.HasNotification);
         _data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer, true), null, null, Vector3.zero, Quaternion.identity, out _);
         Assert.False(vendor.GetComponent<InteractiveNPC>()!.HasNotification);
+    }
+
+    [Theory]
+    [InlineData(false, "VendorOpen", true)]
+    [InlineData(true, "VendorClosed", false)]
+    public void The_city_vendor_point_shows_the_open_stall_with_its_vendor_and_the_shuttered_one_without(bool locked, string look, bool withVendor)
+    {
+        var shipped = Assert.IsType<VendorSpawner>(Resources.LoadFromContent("data/tiles/city/spawners/Vendor", typeof(VendorSpawner)));
+        Assert.True(shipped.TryMatchData(SpawnVendor.Type.Roamer, locked, out var template));
+        Assert.Equal(look, template!.name);
+        Assert.NotNull(template.GetComponent<InteractiveNPC>());
+        Assert.Equal(withVendor, template.transform.Find("Vendor") != null);
     }
 }

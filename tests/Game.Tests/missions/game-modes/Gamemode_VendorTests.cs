@@ -1,7 +1,5 @@
 using Engine;
-using Engine.Content;
 using Engine.Core;
-using Middleware.ActionGame.Level;
 using Vorlent.Quib;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
@@ -18,9 +16,7 @@ public sealed class Gamemode_VendorTests : IDisposable
     [Fact]
     public void The_vendor_mission_places_the_open_vendor_who_talks_through_the_dialogue_box()
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 11, FixedFrameDelta = 1f / 60f });
-        host.Start(() => SceneManager.LoadScene("Mission_Vendor"));
-        Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0 && MissionManager.Current is { ActiveCount: > 0 }, 60 * 20));
+        using var host = PlayableMission.Start(_data, "Mission_Vendor", 11);
         host.StepFrames(5);
         var vendor = Assert.Single(Object.FindObjectsOfType<InteractiveNPC>());
         Assert.StartsWith("VendorOpen", vendor.name);
