@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Traps;
 using Xunit;
@@ -94,5 +95,23 @@ public sealed class TrapTriggersTests : IDisposable
         configuration.Apply();
         Assert.Equal(0, damage.TargetLayerMask & player);
         Assert.Same(trap.gameObject, damage.Owner);
+    }
+
+    [Fact]
+    public void A_character_whose_sheet_is_immune_to_the_trap_kind_walks_through_it()
+    {
+        var trap = TrapProbes.Trap<TrapInstance>(Vector3.zero);
+        TrapProbes.Volume<TrapTriggerer>(trap);
+        var walker = TrapProbes.Walker(new Vector3(8f, 0f, 0f));
+        var sheet = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
+        sheet.defense.trapImmunities = TrapInstance.Type.FloorSpikes;
+        walker.gameObject.SetActive(false);
+        walker.gameObject.AddComponent<Vorlent.Quib.Characters.CharacterConfigurationBase>().data = sheet;
+        walker.gameObject.SetActive(true);
+        _host.StepFrames(2);
+        walker.transform.position = Vector3.zero;
+        _host.StepFrames(3);
+        Assert.Equal(TrapInstance.Type.FloorSpikes, walker.immunities);
+        Assert.Equal(State.Idle, trap.CurrentState);
     }
 }
