@@ -52,8 +52,12 @@ public static class ActivityTracker
 
         /// <summary>Records a protagonist action (a dash, an operator ability) and tells the listeners.</summary>
         public static void ProtagonistAction(GameObject? item, RunSheet? sheet, Interactions.Type interaction)
+            => ProtagonistAction(item, sheet, interaction, 0);
+
+        /// <summary>As <see cref="ProtagonistAction(GameObject, RunSheet, Interactions.Type)"/>, for a trap of the given kind bits.</summary>
+        public static void ProtagonistAction(GameObject? item, RunSheet? sheet, Interactions.Type interaction, int trapType)
         {
-            LastInteraction = new Interactions { type = interaction, sheet = sheet, item = item };
+            LastInteraction = new Interactions { type = interaction, sheet = sheet, item = item, trapType = trapType };
             var listeners = OnProtagonistAction;
             if (listeners is null)
             {

@@ -29,5 +29,8 @@ public struct Interactions
 
     public GameObject? item;
 
+    /// <summary>The kind bits of the trap acted on; 0 for anything else.</summary>
+    public int trapType;
+
     public readonly bool HasType => type != Type.None;
 }

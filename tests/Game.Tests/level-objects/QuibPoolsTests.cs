@@ -135,6 +135,39 @@ public sealed class QuibPoolsTests : IDisposable
         Assert.Contains(pool, SharedInstanceData._ToBePrepared!);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(12)]
+    public void A_delayed_return_by_frames_runs_that_many_frames_later(int frames)
+    {
+        Scheduler();
+        var start = Time.frameCount;
+        var ranAt = -1;
+        QuibPools.Schedule(frames, () => ranAt = Time.frameCount);
+        _host.StepFrames(frames + 2);
+        Assert.Equal(start + frames, ranAt);
+    }
+
+    [Theory]
+    [InlineData("scaled", 0.5f, 1f, 0.5f)]
+    [InlineData("scaled", 0.5f, 0.5f, 1f)]
+    [InlineData("scaled", 0.25f, 2f, 0.125f)]
+    [InlineData("unscaled", 0.5f, 1f, 0.5f)]
+    [InlineData("unscaled", 0.5f, 0.25f, 0.5f)]
+    public void A_delayed_return_by_time_runs_after_its_delay_on_its_own_clock(string clock, float delay, float timeScale, float realSeconds)
+    {
+        Scheduler();
+        Time.timeScale = timeScale;
+        var start = Time.realtimeSinceStartup;
+        var ranAfter = float.NaN;
+        Action callback = () => ranAfter = Time.realtimeSinceStartup - start;
+        Assert.True(clock == "scaled" ? QuibPools.Schedule(delay, callback) : QuibPools.ScheduleUnscaled(delay, callback));
+        _host.StepSeconds(realSeconds + 0.2f);
+        Time.timeScale = 1f;
+        Assert.InRange(ranAfter, realSeconds - 0.001f, realSeconds + (1f / 30f));
+    }
+
     [Fact]
     public void Equal_due_times_run_in_scheduling_order_and_clocks_drain_frames_then_scaled_then_unscaled()
     {

@@ -91,6 +91,20 @@ internal sealed class KitMesh
         }
     }
 
+    /// <summary>A copy turned by <paramref name="angle"/> radians about the x axis.</summary>
+    public KitMesh RotatedX(float angle)
+    {
+        var (cos, sin) = (MathF.Cos(angle), MathF.Sin(angle));
+        var copy = new KitMesh();
+        copy.Add(this, new V3(0f, 0f, 0f));
+        for (var i = 0; i < copy._vertices.Count; i++)
+        {
+            var v = copy._vertices[i];
+            copy._vertices[i] = new V3(v.X, (v.Y * cos) - (v.Z * sin), (v.Y * sin) + (v.Z * cos));
+        }
+        return copy;
+    }
+
     /// <summary>The mesh file text: vertices, triangles, per-vertex colours of the default theme and palette slots.</summary>
     public string ToJson()
     {

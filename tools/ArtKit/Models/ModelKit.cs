@@ -14,6 +14,9 @@ internal static class ModelKit
     private const float BroadHeight = 1.35f;
     private const float NarrowHeight = 1.15f;
 
+    // Height of the saw's hub; its template turns the blade about that point.
+    private const float SawHub = 0.5f;
+
     public static IEnumerable<(string Name, KitMesh Mesh)> All()
     {
         for (var length = 1; length <= 3; length++)
@@ -71,6 +74,105 @@ internal static class ModelKit
         yield return ("Beacon", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.09f, 0f), (0.09f, 0.06f), (0.06f, 0.13f), (0f, 0.16f)], 8, Danger));
         yield return ("Zone_Disc", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.5f, 0.04f, 32, Objective));
         yield return ("Zone_Rim", ZoneRim());
+        yield return ("Trap_Mine", Mine());
+        yield return ("Trap_SpikePlate", SpikePlate());
+        yield return ("Trap_Spikes", Spikes());
+        yield return ("Trap_Saw", Saw());
+        yield return ("Trap_Drone", Drone());
+        yield return ("Trap_Blast", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(1f, 0f), (0.92f, 0.38f), (0.7f, 0.7f), (0.38f, 0.92f), (0f, 1f)], 12, Danger));
+        yield return ("Teleporter_Pad", TeleporterPad());
+    }
+
+    // A directional mine on two splayed legs, its arming light on top.
+    private static KitMesh Mine()
+    {
+        var m = new KitMesh();
+        m.Extrude([(-0.3f, 0.02f), (-0.1f, 0.09f), (0.1f, 0.09f), (0.3f, 0.02f), (0.3f, -0.06f), (0.1f, 0.01f), (-0.1f, 0.01f), (-0.3f, -0.06f)], 0.12f, 0.42f, MetalDark);
+        m.Box(new V3(-0.26f, 0.16f, 0.06f), new V3(0.26f, 0.38f, 0.1f), Danger, 0.01f);
+        for (var side = -1; side <= 1; side += 2)
+        {
+            m.Box(new V3((side * 0.22f) - 0.02f, 0f, -0.08f), new V3((side * 0.22f) + 0.02f, 0.14f, -0.04f), Metal, 0f);
+            m.Box(new V3((side * 0.22f) - 0.02f, 0f, 0.06f), new V3((side * 0.22f) + 0.02f, 0.14f, 0.1f), Metal, 0f);
+        }
+        m.Cylinder(new V3(0.18f, 0.42f, 0f), 0.035f, 0.05f, 6, Glow);
+        return m;
+    }
+
+    // The floor plate of the spike trap: a framed steel square with the holes the spikes rise from.
+    private static KitMesh SpikePlate()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-0.8f, 0f, -0.8f), new V3(0.8f, 0.05f, 0.8f), MetalDark, 0.02f);
+        m.Box(new V3(-0.85f, 0f, -0.85f), new V3(0.85f, 0.03f, -0.75f), Danger, 0f);
+        m.Box(new V3(-0.85f, 0f, 0.75f), new V3(0.85f, 0.03f, 0.85f), Danger, 0f);
+        for (var i = 0; i < 4; i++)
+        {
+            for (var j = 0; j < 4; j++)
+            {
+                var x = -0.54f + (i * 0.36f);
+                var z = -0.54f + (j * 0.36f);
+                m.Box(new V3(x - 0.06f, 0.05f, z - 0.06f), new V3(x + 0.06f, 0.052f, z + 0.06f), Dark, 0f);
+            }
+        }
+        return m;
+    }
+
+    // The spikes themselves, one cone over each hole of the plate.
+    private static KitMesh Spikes()
+    {
+        var m = new KitMesh();
+        for (var i = 0; i < 4; i++)
+        {
+            for (var j = 0; j < 4; j++)
+            {
+                m.Lathe(new V3(-0.54f + (i * 0.36f), 0f, -0.54f + (j * 0.36f)), [(0.07f, 0f), (0.05f, 0.2f), (0f, 0.55f)], 6, Metal);
+            }
+        }
+        return m;
+    }
+
+    // A rolling saw: a toothed disc about the x axis with its hub half a metre up, so it rolls on its teeth.
+    private static KitMesh Saw()
+    {
+        var disc = new KitMesh();
+        disc.Wheel(new V3(0f, 0f, 0f), 0.42f, 0.08f, 16, Metal);
+        disc.Wheel(new V3(0f, 0f, 0f), 0.14f, 0.16f, 8, Danger);
+        for (var i = 0; i < 12; i++)
+        {
+            var tooth = new KitMesh().Box(new V3(-0.03f, 0.4f, -0.05f), new V3(0.03f, 0.5f, 0.05f), MetalDark, 0f);
+            disc.Add(tooth.RotatedX(i * MathF.PI / 6f), new V3(0f, 0f, 0f));
+        }
+        var m = new KitMesh();
+        m.Add(disc, new V3(0f, SawHub, 0f));
+        return m;
+    }
+
+    // A patrol drone: a hull with four rotors and a red eye looking ahead (+z).
+    private static KitMesh Drone()
+    {
+        var hull = new KitMesh();
+        hull.Blob(new V3(0f, 0f, 0f), 0.28f, 0.55f, MetalDark, 8);
+        hull.Box(new V3(-0.45f, -0.03f, -0.04f), new V3(0.45f, 0.03f, 0.04f), Metal, 0f);
+        hull.Box(new V3(-0.04f, -0.03f, -0.45f), new V3(0.04f, 0.03f, 0.45f), Metal, 0f);
+        foreach (var (x, z) in new[] { (0.45f, 0f), (-0.45f, 0f), (0f, 0.45f), (0f, -0.45f) })
+        {
+            hull.Cylinder(new V3(x, 0.02f, z), 0.16f, 0.02f, 10, Dark);
+        }
+        hull.Blob(new V3(0f, 0f, 0.24f), 0.07f, 1f, Danger, 6);
+        var m = new KitMesh();
+        m.Add(hull, new V3(0f, 0.16f, 0f));
+        return m;
+    }
+
+    // A teleporter pad: a low disc with a glowing ring and a glass centre.
+    private static KitMesh TeleporterPad()
+    {
+        var m = new KitMesh();
+        m.Lathe(new V3(0f, 0f, 0f), [(0.95f, 0f), (0.95f, 0.08f), (0.85f, 0.12f)], 16, MetalDark);
+        m.Lathe(new V3(0f, 0.12f, 0f), [(0.85f, 0f), (0.85f, 0.02f), (0.7f, 0.02f)], 16, Squad);
+        m.Cylinder(new V3(0f, 0.1f, 0f), 0.68f, 0.03f, 16, Glass);
+        m.Cylinder(new V3(0f, 0.1f, 0f), 0.2f, 0.05f, 8, Glow);
+        return m;
     }
 
     public static void Build(string folder)

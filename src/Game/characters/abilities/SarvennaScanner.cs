@@ -4,6 +4,7 @@ using Middleware.ActionGame.Tools;
 using Middleware.Feedbacks;
 using Vorlent.Quib.Enums;
 using Vorlent.Quib.LevelObjects;
+using Vorlent.Quib.Traps;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Characters;
@@ -52,6 +53,7 @@ public class SarvennaScanner : ThrownSquadGrenade
         waitingOnDisable = true;
         enabled = true;
         ScanIfNeeded(true);
+        TrapHacker.HackAround(position, radius);
         if (damage <= 0f && typedDamages.Count == 0)
         {
             return;

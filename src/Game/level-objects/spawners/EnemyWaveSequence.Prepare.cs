@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
@@ -25,6 +26,7 @@ public partial class EnemyWaveSequence
 
         public override void Entry(Info info)
         {
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "Preparing for {0}", duration));
             info.SetGoal("PREPARE", null);
             info.SetGoal(LocKey.DefendTheAreaPhasePrepare);
             info.SetTime(duration, 0f);
@@ -47,6 +49,7 @@ public partial class EnemyWaveSequence
 
         public override void Exit()
         {
+            Debug.Log("Exit Prep");
             SpawnEvents.Broadcast(new ToggleUpgradeSpawners(false));
             if (info.IsAlive())
             {

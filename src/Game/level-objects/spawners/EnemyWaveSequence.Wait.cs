@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 
 namespace Vorlent.Quib.Spawners;
@@ -15,6 +16,10 @@ public partial class EnemyWaveSequence
 
         public override bool IsComplete => Time.timeSinceLevelLoad > entryTime + duration;
 
-        public override void Entry(Missions.Info info) => entryTime = Time.timeSinceLevelLoad;
+        public override void Entry(Missions.Info info)
+        {
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "Waiting {0}", duration));
+            entryTime = Time.timeSinceLevelLoad;
+        }
     }
 }

@@ -78,5 +78,11 @@ public class Teleporter : ButtonActivated
         }
         traveller.transform.position = target;
         FeedbackCalls.Play(Destination.ArrivalFeedback, target);
+        OnTeleported(traveller);
+    }
+
+    /// <summary>Runs after <paramref name="traveller"/> was moved to the destination; nothing in the base.</summary>
+    protected virtual void OnTeleported(GameObject traveller)
+    {
     }
 }

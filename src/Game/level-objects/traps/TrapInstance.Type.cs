@@ -1,9 +1,6 @@
-using Engine.Core;
-
 namespace Vorlent.Quib.Traps;
 
-/// <summary>A trap of the level.</summary>
-public class TrapInstance : MonoBehaviour
+public partial class TrapInstance
 {
     /// <summary>Trap kinds; a trap has one, an immunity set may hold several.</summary>
     [Flags]
