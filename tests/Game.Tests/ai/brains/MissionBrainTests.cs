@@ -22,8 +22,11 @@ public class MissionBrainTests
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30));
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
-        var brains = Object.FindObjectsOfType<QuibAIBrain>();
-        Assert.Equal(3, brains.Length);
+        var all = Object.FindObjectsOfType<QuibAIBrain>();
+        Assert.Equal(6, all.Length);
+        // The ranged ones: the other kinds patrol, roam or head for the bomb without shooting from cover.
+        var brains = all.Where(b => b.States.Any(s => s.StateName == "Shoot")).ToArray();
+        Assert.Equal(2, brains.Length);
         var start = brains.Select(b => b.CharacterPosition).ToArray();
         Assert.All(brains, b => Assert.Equal("Patrol", b.CurrentStateName));
 
