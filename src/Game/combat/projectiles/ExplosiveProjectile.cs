@@ -79,53 +79,17 @@ public class ExplosiveProjectile : QuibProjectile
 
     protected void HurtCharacters()
     {
-        if (!m_doDamage)
+        if (m_doDamage)
         {
-            return;
-        }
-        var done = new HashSet<Health>();
-        foreach (var collider in Physics.OverlapSphere(transform.position, m_damageRadius))
-        {
-            var health = collider ? collider.GetComponent<Health>() : null;
-            if (!health || done.Contains(health!) || !CheckLos(health!.gameObject))
-            {
-                continue;
-            }
-            if (Owner && health!.gameObject == Owner && !DamageOwner)
-            {
-                continue;
-            }
-            done.Add(health!);
-            health!.Damage(m_damage, gameObject, m_flickerDuration, m_invincibilityDuration, transform.forward);
-            var controller = health.GetComponentInParent<TopDownController>();
-            if (controller && m_knockbackForce != 0f)
-            {
-                controller!.Impact(transform.forward, m_knockbackForce);
-            }
+            QuibExplosive.HurtAround(transform.position, m_damageRadius, m_validateLos, DamageOwner ? null : Owner, m_damage, gameObject, m_flickerDuration, m_invincibilityDuration, transform.forward, m_knockbackForce);
         }
     }
 
     protected void DemolishObjects()
     {
-        if (!m_doDestruction)
+        if (m_doDestruction)
         {
-            return;
-        }
-        foreach (var collider in Physics.OverlapSphere(transform.position, m_destructionRadius))
-        {
-            if (!collider)
-            {
-                continue;
-            }
-            var instance = collider.GetComponentInParent<ObjectInstance>();
-            if (!instance)
-            {
-                instance = collider.GetComponentInChildren<ObjectInstance>();
-            }
-            if (instance && m_destructionAttributeFilter.Pass(instance!.attributes))
-            {
-                instance.Demolish(true);
-            }
+            QuibExplosive.DemolishAround(transform.position, m_destructionRadius, m_destructionAttributeFilter, false);
         }
     }
 

@@ -162,7 +162,7 @@ public class QuibMeleeWeapon : MeleeWeapon
                     effect.transform.forward = direction;
                 }
             }
-            if (effect.feedback is not null)
+            if (effect.feedback)
             {
                 FeedbackCalls.Play(effect.feedback, m_lungeOrigin);
             }
