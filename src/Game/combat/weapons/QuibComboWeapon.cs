@@ -130,8 +130,23 @@ public class QuibComboWeapon : ComboWeapon
         }
     }
 
-    /// <summary>False during the cooldown; otherwise true when no combo is in progress.</summary>
-    public bool CanShoot() => !OnCooldown && !ComboInProgress;
+    /// <summary>False during the cooldown; otherwise true when no hit of the combo is running.</summary>
+    /// <remarks>Between two hits the combo waits for the next one, so only a running hit keeps it from shooting.</remarks>
+    public bool CanShoot()
+    {
+        if (OnCooldown)
+        {
+            return false;
+        }
+        foreach (var weapon in Weapons)
+        {
+            if (weapon && weapon.WeaponState is { } state && state.CurrentState != Weapon.WeaponStates.WeaponIdle)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     /// <summary>Blocks new combos for <paramref name="cooldown"/> seconds.</summary>
     public void SetCooldown(float cooldown) => m_unlockTimestamp = Time.timeSinceLevelLoad + cooldown;
