@@ -72,6 +72,27 @@ public sealed class QuibExplosiveTests : IDisposable
         Assert.Equal(70f, target.CurrentHealth);
     }
 
+    [Fact]
+    public void An_explosive_shot_explodes_once_when_it_goes_and_again_only_after_it_is_fired_anew()
+    {
+        var target = Target(new Vector3(2f, 0f, 0f));
+        var shot = new GameObject("Shell");
+        shot.SetActive(false);
+        var explosive = shot.AddComponent<ExplosiveProjectile>();
+        (explosive.m_damage, explosive.m_damageRadius, explosive.m_doDestruction) = (25f, 4f, false);
+        shot.SetActive(true);
+        _host.Step();
+
+        // Back to its pool: disabled, then disabled again by the pool's parking.
+        shot.SetActive(false);
+        shot.SetActive(true);
+        Assert.Equal(75f, target.CurrentHealth);
+        Assert.False(explosive.Exploded);
+        shot.SetActive(false);
+        Assert.Equal(50f, target.CurrentHealth);
+        Assert.True(explosive.Exploded);
+    }
+
     private static QuibExplosive Bomb(bool checkSight)
     {
         var go = new GameObject("Barrel");
