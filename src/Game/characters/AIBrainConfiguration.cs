@@ -1,21 +1,27 @@
 using Engine.Core;
+using Middleware.ActionGame.AI;
+using Vorlent.Quorvels.Q7Quib;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Characters;
 
-/// <summary>Pushes a character sheet into every component below it that takes sheet values, once started and on each apply.</summary>
-public class AIBrainConfiguration : MonoBehaviour
+/// <summary>Pushes a character sheet into a brain: the framework's detection decisions and every sheet-configurable part below it.</summary>
+public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
 {
-    /// <summary>The sheet applied; the character's own configuration's sheet when none is given.</summary>
-    public CharacterSheet? data;
+    /// <summary>The main character's sheet; the detection range is read from it.</summary>
+    public CharacterSheet? player;
 
+    private AIBrain? _brain;
+    private AIDecisionDetectTargetRadius3D? _aiDetectTargetInRadius;
+    private AIDecisionDetectTargetLine3D? _aiDetectTargetInRange;
+    private AIDecisionLineOfSightToTarget3D? _aiLineOfSight;
+    private AIActionMoveRandomly3D? _aiMoveRandomly;
     private bool started;
+    private ICharacterSheetConfigurable[]? m_configurables;
 
-    private ICharacterSheetConfigurable[] m_configurables = Array.Empty<ICharacterSheetConfigurable>();
+    public override ConfigurationType Type => ConfigurationType.Character;
 
-    public bool HasData => data;
-
-    /// <summary>Applies another sheet; before the component has started it does nothing.</summary>
+    /// <summary>Before the component started this does nothing.</summary>
     public void SetData(CharacterSheet? sheet)
     {
         if (!started)
@@ -23,37 +29,95 @@ public class AIBrainConfiguration : MonoBehaviour
             return;
         }
         data = sheet;
-        Apply();
+        TryRegister(Apply);
     }
 
     public void Apply()
     {
-        if (!data)
+        if (!player)
+        {
+            player = CharacterConfigurationBase.MainCharacterSheet is { } main ? main() : null;
+        }
+        LegacyApply();
+        if (!data || m_configurables is null)
         {
             return;
         }
-        for (var i = 0; i < m_configurables.Length; i++)
+        foreach (var configurable in m_configurables)
         {
-            // A brain the unified brain dropped is gone by now; the others are configured.
-            if (m_configurables[i] is Object alive && alive)
+            if (configurable is Object unity && !unity)
             {
-                m_configurables[i].SetBrainConfigurationValues(data!);
+                continue;
             }
+            configurable.SetBrainConfigurationValues(data!);
         }
     }
 
-    private void Start()
+    public void SetupCharacterForDeathSequence()
+    {
+        if (_aiMoveRandomly)
+        {
+            _aiMoveRandomly!.enabled = false;
+        }
+        if (_brain)
+        {
+            _brain!.BrainActive = false;
+        }
+    }
+
+    protected virtual void OnEnable()
+    {
+        _brain = GetComponent<AIBrain>();
+        _aiDetectTargetInRadius = GetComponentInChildren<AIDecisionDetectTargetRadius3D>();
+        _aiDetectTargetInRange = GetComponentInChildren<AIDecisionDetectTargetLine3D>();
+        _aiLineOfSight = GetComponentInChildren<AIDecisionLineOfSightToTarget3D>();
+        _aiMoveRandomly = GetComponentInChildren<AIActionMoveRandomly3D>();
+        if (data && started)
+        {
+            TryRegister(Apply);
+        }
+    }
+
+    protected virtual void Start()
     {
         started = true;
         if (!data)
         {
+            // A brain nested in a character template takes the character's own sheet.
             var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
             data = configuration ? configuration!.data : null;
         }
         if (data)
         {
             m_configurables = GetComponentsInChildren<ICharacterSheetConfigurable>(true);
-            Apply();
+            TryRegister(Apply);
+        }
+    }
+
+    protected virtual void OnDisable() => TryRegister((Action?)null);
+
+    private void LegacyApply()
+    {
+        if (!IsAI_TDE || !_brain)
+        {
+            return;
+        }
+        var mask = CollisionMask.Walls | CollisionMask.Doors;
+        var source = player ? player : data;
+        var range = source ? source!.defense.DetectionRange : 0f;
+        if (_aiDetectTargetInRadius)
+        {
+            _aiDetectTargetInRadius!.Radius = range;
+            _aiDetectTargetInRadius.ObstacleMask |= mask;
+        }
+        if (_aiDetectTargetInRange)
+        {
+            _aiDetectTargetInRange!.RayDistance = range;
+            _aiDetectTargetInRange.ObstaclesLayerMask |= mask;
+        }
+        if (_aiLineOfSight)
+        {
+            _aiLineOfSight!.ObstacleLayerMask |= mask;
         }
     }
 }

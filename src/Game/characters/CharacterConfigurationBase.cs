@@ -1,32 +1,211 @@
 using Engine.Core;
+using Engine.Physics;
 using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Combat;
+using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Characters;
 
-/// <summary>Pushes a character sheet into the character it sits on and runs the sheet's on-hit effects for its hits.</summary>
-public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTakenEvent>, ISheetHolder
+/// <summary>
+/// Pushes a character sheet into the character it sits on: speeds, health, weapon, colliders and resistances, each
+/// computed from the character's authored values so that applying again changes nothing; runs the sheet's on-hit
+/// effects for the character's hits.
+/// </summary>
+public class CharacterConfigurationBase : CharacterComponentConfiguration<Character>, IConfigurationApplicator, ISheetHolder, IEventListener<DamageTakenEvent>
 {
-    public CharacterSheet? data;
+    /// <summary>Every enabled-once configuration, listed under its sheet.</summary>
+    public static RefreshNotifier<CharacterConfigurationBase> Configurations;
 
+    private Health? _health;
     private Character? _character;
+    private CharacterMovement? _movement;
+    private CharacterHandleWeapon? _weapon;
+    private CharacterRun? _run;
+    private QuibCharacterDamageDash? _dash;
+    private QuibStatusEffectController? _status;
+    private SpineModelInstance? _spineInstance;
+    private SpineAnimator? _animator;
+    private CapsuleCollider? _capsule;
+    private CharacterController? _characterController;
 
-    /// <summary>How many times the sheet was applied; the full configuration lands with the characters.</summary>
+    // The authored values, remembered before the first application; −1 means none yet.
+    private float _walkSpeed = -1f;
+    private float _runSpeed = -1f;
+    private float _capsuleRadius = -1f;
+    private float _controllerRadius = -1f;
+    private float _initialHealth = -1f;
+    private float _maximumHealth = -1f;
+
+    private CharacterSheet? _listedUnder;
+    private bool _listening;
+
+    /// <summary>The health record of the protagonist, bound by the player's configuration.</summary>
+    protected HealthData? _healthData;
+
+    /// <summary>The weapon record of the protagonist, bound by the player's configuration.</summary>
+    protected WeaponData? _weaponData;
+
+    /// <summary>How many times the sheet was applied.</summary>
     public int Applied { get; private set; }
+
+    public override ConfigurationType Type => ConfigurationType.Character;
 
     public virtual Sheet? Sheet => data;
 
     public Character? Character => _character ? _character : _character = GetComponentInParent<Character>();
 
-    /// <summary>Applies the sheet's patches; the damage listener is already hooked.</summary>
+    public bool IsPlayer => data && data!.type == CharacterType.Player;
+
+    public bool IsCompanion => data && data!.type == CharacterType.Companion;
+
+    public bool IsEnemy => data && data!.type == CharacterType.Enemy;
+
+    public bool IsBoss => data && data!.type == CharacterType.Boss;
+
+    public bool IsAI => IsCompanion || IsEnemy || IsBoss;
+
+    /// <summary>The sheet a companion walks with: the squad leader's. None when there is no leader with a sheet.</summary>
+    public static Func<CharacterSheet?>? MainCharacterSheet { get; set; }
+
+    /// <summary>The configuration chain; nothing without a sheet.</summary>
     public virtual void Apply()
     {
-        Applied++;
-        if (data)
+        if (!data)
         {
-            data.patches.Apply(data, Character);
+            return;
+        }
+        var sheet = data!;
+        Applied++;
+        ApplyMovement(sheet);
+        ApplyDash(sheet);
+        ApplyHealth(sheet);
+        ApplyWeapon(sheet);
+        if (_animator)
+        {
+            var animations = sheet.visual.Animations;
+            _animator!.SetAnimations(animations.idle ?? _animator.idle, animations.walk ?? _animator.walk, animations.run ?? _animator.run);
+        }
+        ApplyColliders(sheet);
+        SetupCharacterResistances();
+        ApplyPatches();
+        ApplyInternal();
+    }
+
+    /// <summary>The subclass's own step, last in the chain.</summary>
+    protected virtual void ApplyInternal()
+    {
+    }
+
+    /// <summary>The enabler: the action phase started (true) or the mission is over (false).</summary>
+    public virtual void Active(bool active)
+    {
+        if (!this || !gameObject)
+        {
+            return;
+        }
+        if (!active && (IsEnemy || IsBoss))
+        {
+            SetupCharacterForDeathSequence();
+        }
+        ActiveInternal(active);
+    }
+
+    protected virtual void ActiveInternal(bool active)
+    {
+    }
+
+    /// <summary>Freezes the character for its death sequence: no movement, no controller, no weapon.</summary>
+    public virtual void SetupCharacterForDeathSequence()
+    {
+        if (_movement)
+        {
+            _movement!.MovementForbidden = true;
+            _movement.ScriptDrivenInput = true;
+            _movement.PushContextSpeedMultiplier(0f);
+        }
+        var controller = Character ? Character!.Controller : null;
+        if (controller)
+        {
+            controller!.enabled = false;
+        }
+        if (_weapon)
+        {
+            _weapon!.ShootStop();
+            _weapon.enabled = false;
+            // The handling sits on the character's root; its weapon is what goes away.
+            if (_weapon.CurrentWeapon)
+            {
+                _weapon.CurrentWeapon!.gameObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Copies the sheet's resistances into the health's resistance processor.</summary>
+    public void SetupCharacterResistances()
+    {
+        if (!_health || !data || !_health!.TargetDamageResistanceProcessor)
+        {
+            return;
+        }
+        var defense = data!.defense;
+        var database = GameDatabase.Instance;
+        foreach (var resistance in _health.TargetDamageResistanceProcessor!.DamageResistanceList)
+        {
+            if (!resistance)
+            {
+                continue;
+            }
+            var multiplier = 1f;
+            if (resistance.DamageTypeMode == DamageTypeModes.TypedDamage)
+            {
+                if (database != null && TryElementOf(database, resistance.TypeResistance, out var element))
+                {
+                    multiplier = Math.Max(0f, 1f - defense.resistance.Value(element));
+                }
+            }
+            else
+            {
+                multiplier = Math.Max(0f, 1f - defense.resistance.neutral.Value);
+            }
+            resistance.DamageMultiplier = multiplier;
+            if (resistance is QuibDamageResistance quib)
+            {
+                quib.Multipliers = defense.ElementalMultipliers;
+            }
+        }
+    }
+
+    /// <summary>Puts back the authored speeds and radii.</summary>
+    public virtual void Reset()
+    {
+        if (_movement)
+        {
+            if (_walkSpeed >= 0f)
+            {
+                _movement!.WalkSpeed = _walkSpeed;
+                _movement.MovementSpeed = _walkSpeed;
+            }
+        }
+        if (_run && _runSpeed >= 0f)
+        {
+            _run!.RunSpeed = _runSpeed;
+        }
+        if (_health && _maximumHealth >= 0f)
+        {
+            _health!.InitialHealth = _initialHealth;
+            _health.MaximumHealth = _maximumHealth;
+        }
+        if (_capsule && _capsuleRadius >= 0f)
+        {
+            _capsule!.radius = _capsuleRadius;
+        }
+        if (_characterController && _controllerRadius >= 0f)
+        {
+            _characterController!.radius = _controllerRadius;
         }
     }
 
@@ -36,7 +215,7 @@ public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTa
         {
             return;
         }
-        var effects = data.patches.onHit?.patches;
+        var effects = data!.patches.onHit?.patches;
         if (effects is null)
         {
             return;
@@ -49,19 +228,249 @@ public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTa
                 effect.Trigger(damage);
             }
         }
+        OnCharacterDidDamage();
+    }
+
+    protected virtual void OnCharacterDidDamage()
+    {
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        LookUpComponents();
     }
 
     protected virtual void OnEnable()
     {
-        this.EventStartListening<DamageTakenEvent>();
-        RefreshNotifier.Register(this);
-        Apply();
+        LookUpComponents();
+        Enabled(true);
+        if (!_listening)
+        {
+            this.EventStartListening<DamageTakenEvent>();
+            _listening = true;
+        }
+        if (_listedUnder != data)
+        {
+            Configurations.Remove(_listedUnder, this);
+            Configurations.Add(data, this);
+            _listedUnder = data;
+        }
+        TryRegister(Apply, Active);
     }
 
     protected virtual void OnDisable()
     {
-        this.EventStopListening<DamageTakenEvent>();
-        RefreshNotifier.Unregister(this);
+        TryRegister(null, null);
+        Reset();
+        if (_listening)
+        {
+            this.EventStopListening<DamageTakenEvent>();
+            _listening = false;
+        }
+        Enabled(false);
+    }
+
+    protected virtual void OnDestroy() => Configurations.Remove(_listedUnder, this);
+
+    /// <summary>Called when the component is enabled (true) and disabled (false), after its components are found.</summary>
+    protected virtual void Enabled(bool active)
+    {
+    }
+
+    private void LookUpComponents()
+    {
+        if (!_health)
+        {
+            _health = GetComponentInChildren<Health>();
+        }
+        if (!_character)
+        {
+            _character = GetComponentInChildren<Character>();
+        }
+        if (!_movement)
+        {
+            _movement = GetComponentInChildren<CharacterMovement>();
+        }
+        if (!_weapon)
+        {
+            _weapon = GetComponentInChildren<CharacterHandleWeapon>();
+        }
+        if (!_run)
+        {
+            _run = GetComponentInChildren<CharacterRun>();
+        }
+        if (!_dash)
+        {
+            _dash = GetComponentInChildren<QuibCharacterDamageDash>();
+        }
+        if (!_status)
+        {
+            _status = GetComponentInChildren<QuibStatusEffectController>();
+        }
+        if (!_spineInstance)
+        {
+            _spineInstance = GetComponentInChildren<SpineModelInstance>();
+        }
+        if (!_animator)
+        {
+            _animator = GetComponentInChildren<SpineAnimator>();
+        }
+        if (!_capsule)
+        {
+            _capsule = GetComponent<CapsuleCollider>();
+        }
+        if (!_characterController)
+        {
+            _characterController = GetComponent<CharacterController>();
+        }
+    }
+
+    private void ApplyMovement(CharacterSheet sheet)
+    {
+        if (_movement)
+        {
+            var main = IsCompanion && MainCharacterSheet is { } leader ? leader() : null;
+            var walkSheet = main ? main! : sheet;
+            if (_walkSpeed < 0f)
+            {
+                _walkSpeed = _movement!.WalkSpeed;
+            }
+            var walk = walkSheet.movement.walkSpeed.Value;
+            _movement!.WalkSpeed = walk;
+            _movement.MovementSpeed = walk;
+            if (!Character || Character!.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
+            {
+                _movement.ResetSpeed();
+            }
+        }
+        if (_run)
+        {
+            if (_runSpeed < 0f)
+            {
+                _runSpeed = _run!.RunSpeed;
+            }
+            _run!.RunSpeed = sheet.movement.runSpeed.Value;
+        }
+    }
+
+    private void ApplyDash(CharacterSheet sheet)
+    {
+        if (!_dash)
+        {
+            return;
+        }
+        _dash!.DashDistance = sheet.movement.dashDistance.Value;
+        if (_dash.TargetDamageOnTouch)
+        {
+            var area = _dash.TargetDamageOnTouch!;
+            area.MinDamageCaused = area.MaxDamageCaused = sheet.movement.dashDamage.Value;
+            area.TargetLayerMask |= sheet.movement.dashTargetsAdditive;
+        }
+        _dash.teleports = sheet.movement.dashTeleports;
+        _dash.bounces = sheet.movement.dashBounces;
+    }
+
+    private void ApplyHealth(CharacterSheet sheet)
+    {
+        if (!_health)
+        {
+            return;
+        }
+        var health = _health!;
+        if (_maximumHealth < 0f)
+        {
+            (_initialHealth, _maximumHealth) = (health.InitialHealth, health.MaximumHealth);
+        }
+        var value = sheet.defense.health.Value;
+        var increase = Math.Max(0f, value - health.MaximumHealth);
+        health.InitialHealth = value;
+        health.MaximumHealth = value;
+        health.SetHealth(Math.Min(health.CurrentHealth + increase, value));
+        health.KnockbackForceMultiplier = sheet.defense.knockbackMultiplier.Value;
+    }
+
+    private void ApplyWeapon(CharacterSheet sheet)
+    {
+        if (!_weapon)
+        {
+            return;
+        }
+        var stats = sheet.attack.Weapon;
+        if (stats is null)
+        {
+            return;
+        }
+        var handler = _weapon!;
+        if (stats.prefab)
+        {
+            // The handler equips its initial weapon when it sets itself up; once it holds one, only another weapon is a change.
+            handler.InitialWeapon = stats.prefab;
+            var current = handler.CurrentWeapon;
+            if (current && current!.name != stats.prefab!.name)
+            {
+                handler.ChangeWeapon(stats.prefab, stats.Name, false);
+            }
+        }
+        if (handler.CurrentWeapon)
+        {
+            stats.Instance = handler.CurrentWeapon;
+            var configuration = handler.CurrentWeapon!.GetComponent<WeaponConfiguration>();
+            if (configuration)
+            {
+                configuration!.data = sheet;
+                configuration.weapon = stats.source;
+            }
+        }
+        if (_spineInstance)
+        {
+            _spineInstance!.SetWeapon(stats.source ? stats.source!.spineData : null, true);
+        }
+    }
+
+    private void ApplyColliders(CharacterSheet sheet)
+    {
+        var scale = sheet.interaction.ColliderScale;
+        if (_capsule)
+        {
+            if (_capsuleRadius < 0f)
+            {
+                _capsuleRadius = _capsule!.radius;
+            }
+            _capsule!.radius = _capsuleRadius * scale;
+        }
+        if (_characterController)
+        {
+            if (_controllerRadius < 0f)
+            {
+                _controllerRadius = _characterController!.radius;
+            }
+            _characterController!.radius = _controllerRadius * scale;
+        }
+    }
+
+    private void ApplyPatches()
+    {
+        var character = Character;
+        data!.patches.Apply(data, character);
+    }
+
+    private static bool TryElementOf(GameDatabase database, DamageTypeAsset? asset, out Enums.DamageType element)
+    {
+        element = Enums.DamageType.None;
+        if (!asset)
+        {
+            return false;
+        }
+        foreach (var entry in database.DamageTypes)
+        {
+            if (ReferenceEquals(entry.asset, asset))
+            {
+                element = entry.type;
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool DealtByThisCharacter(DamageTakenEvent damage)
@@ -81,6 +490,18 @@ public class CharacterConfigurationBase : MonoBehaviour, IEventListener<DamageTa
             return true;
         }
         var projectile = instigator.GetComponent<Projectile>();
-        return projectile && projectile.Owner && projectile.Owner.GetComponentInParent<Character>() == self;
+        if (projectile && projectile.Owner && projectile.Owner.GetComponentInParent<Character>() == self)
+        {
+            return true;
+        }
+        var area = instigator.GetComponent<DamageOnTouch>();
+        return area && area.Owner && area.Owner.GetComponentInParent<Character>() == self;
+    }
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics()
+    {
+        Configurations = default;
+        MainCharacterSheet = null;
     }
 }

@@ -13,7 +13,7 @@ namespace Vorlent.Quib.Characters;
 /// input, and lets a companion bark at a newly seen enemy. It also switches the gameplay cameras: to the action view as
 /// soon as the player moves or an enemy is auto-aimed, to the idle view once both have been quiet for their delays.
 /// </summary>
-public class SquadTargetsSeeker : TargetsSeeker
+public class SquadTargetsSeeker : TargetsSeeker, IAutoAimSource
 {
     private const float FallbackSquared = 0.05f;
 
@@ -48,6 +48,12 @@ public class SquadTargetsSeeker : TargetsSeeker
         get => _hasAutoAim && OptionsMenuViewModel.IsAutoAimEnabled;
         set => _hasAutoAim = value;
     }
+
+    TargetsSeeker.KillableTarget IAutoAimSource.AutoAimEnemy => ClosestEnemy;
+
+    /// <summary>Lets the weapons know when the player aims by hand.</summary>
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    private static void HookAimInput() => WeaponHandlingHooks.AimInputActive = () => MMInputAxis3D.Shared.AimInputActive;
 
     public Transform? AutoAimTarget => HasAutoAimEnemy && ClosestEnemy.transform ? ClosestEnemy.transform : null;
 

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Middleware.ActionGame.Weapons;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Characters;
@@ -9,4 +10,14 @@ public class WeaponConfiguration : MonoBehaviour
     public CharacterSheet? data;
 
     public WeaponSheet? weapon;
+
+    /// <summary>Makes <paramref name="sheet"/> this weapon's sheet and the character sheet's equipped weapon.</summary>
+    public void SetWeaponAndData(WeaponSheet? sheet, Weapon? instance)
+    {
+        weapon = sheet;
+        if (data)
+        {
+            data!.attack.SetEquipedWeapon(sheet, instance);
+        }
+    }
 }

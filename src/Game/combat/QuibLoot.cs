@@ -1,12 +1,11 @@
-using Engine.Core;
 using Middleware.ActionGame.Level;
 
-namespace Vorlent.Quib;
+namespace Vorlent.Quib.Combat;
 
-/// <summary>Loot that drops only by chance: each drop is rolled against <see cref="LootChance"/>.</summary>
+/// <summary>Loot that drops only with a chance.</summary>
 public class QuibLoot : Loot
 {
-    /// <summary>The chance of a drop, 0 (never) to 1 (always).</summary>
+    /// <summary>From 0 (almost never) to 1 (always).</summary>
     public float LootChance = 1f;
 
     public override void SpawnLoot()

@@ -26,7 +26,7 @@ public sealed class EnemyMissionTests : IDisposable
     private Character[] LoadEnemies()
     {
         _host.Start(() => SceneManager.LoadScene("ProceduralRunMissionTemplate"));
-        Assert.True(_host.RunUntil(() => GameObject.FindWithTag("Player") != null && KillAllEnemiesRegister.Count == 3, 600), "no fight in the mission");
+        Assert.True(_host.RunUntil(() => GameObject.FindWithTag("Player") != null && KillAllEnemiesRegister.Count == 6, 600), "no fight in the mission");
         _host.StepFrames(2);
         // The tests hurt the enemies by hand; the companions stay out of the fight.
         foreach (var slot in SquadManager.Current!.SquadPositions.Where(s => s.Character))
@@ -56,12 +56,14 @@ public sealed class EnemyMissionTests : IDisposable
         var enemies = LoadEnemies();
         var hero = GameObject.FindWithTag("Player")!.GetComponent<Character>()!.CharacterModel!.transform;
 
-        Assert.Equal(3, enemies.Select(e => e.transform.eulerAngles.y).Distinct().Count());
+        Assert.Equal(6, enemies.Select(e => e.transform.eulerAngles.y).Distinct().Count());
+        // Each kind of enemy wears its own skin of the rig.
+        Assert.True(enemies.Select(e => e.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!.Skin!.Name).Distinct().Count() >= 3);
         foreach (var enemy in enemies)
         {
             var skeleton = enemy.CharacterModel!.GetComponent<SkeletonAnimation>()!;
             Assert.True(skeleton.Valid);
-            Assert.Equal("Character/EnemyRanged", skeleton.Skeleton!.Skin!.Name);
+            Assert.StartsWith("Character/Enemy", skeleton.Skeleton!.Skin!.Name, StringComparison.Ordinal);
             Assert.DoesNotContain(enemy.GetComponentsInChildren<MeshFilter>(true), f => f.sharedMesh != null && f.sharedMesh.name == "Capsule");
             Assert.True(Quaternion.Angle(hero.rotation, skeleton.transform.rotation) < 0.5f, $"{enemy.name} model turned {skeleton.transform.eulerAngles}");
             var bar = enemy.transform.Find("HealthBar")!;
@@ -132,7 +134,7 @@ public sealed class EnemyMissionTests : IDisposable
         Assert.True(body.min.y >= 0f, $"the body sinks into the floor: {body}");
         Assert.True(body.max.y < standing * 0.6f, $"the body does not lie: {body}, {standing} standing");
         Assert.True(Vector3.Distance(fell, enemy.transform.position) < 0.01f, $"moved to {enemy.transform.position}");
-        Assert.Equal(2, KillAllEnemiesRegister.AliveCount);
+        Assert.Equal(enemies.Length - 1, KillAllEnemiesRegister.AliveCount);
         Assert.All(enemies.Where(e => e != enemy), e => Assert.True(e.transform.Find("WeaponAttachment")!.gameObject.activeInHierarchy));
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quib.Characters;
 
 namespace Vorlent.Quib.AI;

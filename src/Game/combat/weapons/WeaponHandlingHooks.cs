@@ -14,6 +14,9 @@ public static class WeaponHandlingHooks
     /// <summary>Tells the gameplay cameras that a character starts an action (a shot, a dash); true when the view changed.</summary>
     public static Func<Character?, object?, bool>? GoToAction { get; set; }
 
+    /// <summary>True while the player holds the aim stick; set by the input side.</summary>
+    public static Func<bool>? AimInputActive { get; set; }
+
     /// <summary>Tells the cameras that <paramref name="character"/> starts an action; a failing listener is logged.</summary>
     public static void CharacterStartsAction(Character? character, object? ability)
     {

@@ -1,9 +1,7 @@
-using Vorlent.Quorvels.Q7Quib.Data;
+namespace Vorlent.Quorvels.Q7Quib.Data;
 
-namespace Vorlent.Quib.Characters;
-
-/// <summary>A brain-side component that copies the values it needs from a character sheet; applying again re-reads the sheet.</summary>
+/// <summary>A brain-side component that takes its values from a character sheet; calling it again re-applies the sheet.</summary>
 public interface ICharacterSheetConfigurable
 {
-    void SetBrainConfigurationValues(CharacterSheet data);
+    void SetBrainConfigurationValues(CharacterSheet sheet);
 }

@@ -1,5 +1,6 @@
 using Middleware.ActionGame.Level;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quib.Combat;
 using Vorlent.Quib.LevelObjects;
 
 namespace Vorlent.Quib.InstanceDefinitions;

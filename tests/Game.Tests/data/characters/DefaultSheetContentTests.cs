@@ -57,7 +57,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         var types = characters.Select(c => c.type).ToList();
         Assert.Single(types, CharacterType.Player);
         Assert.Equal(4, types.Count(t => t == CharacterType.Companion));
-        Assert.Equal(2, types.Count(t => t == CharacterType.Enemy));
+        Assert.Equal(5, types.Count(t => t == CharacterType.Enemy));
         Assert.Equal(2, types.Count(t => t == CharacterType.Boss));
         Assert.Single(types, CharacterType.Turret);
         Assert.Equal(3, probe.assets.OfType<WeaponSheet>().Count());

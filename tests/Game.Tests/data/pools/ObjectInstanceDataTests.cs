@@ -1,8 +1,9 @@
 using Engine.Core;
 using Vorlent.Quib.LevelObjects;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Xunit;
 
-namespace Game.Tests.LevelObjects;
+namespace Game.Tests.Data.Pools;
 
 public sealed class ObjectInstanceDataTests : IDisposable
 {
