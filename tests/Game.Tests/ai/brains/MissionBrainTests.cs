@@ -24,7 +24,7 @@ public class MissionBrainTests
         player.CharacterHealth!.ImmuneToDamage = true;
         // Each enemy's unified brain kept its sheet's patrol and ranged brains; the character's brain is whichever runs.
         var enemies = Object.FindObjectsOfType<UnifiedAIBrain>().Select(u => u.Character!).ToArray();
-        Assert.Equal(3, enemies.Length);
+        Assert.Equal(4, enemies.Length);
         static QuibAIBrain Brain(Middleware.ActionGame.Characters.Character enemy) => (QuibAIBrain)enemy.CharacterBrain!;
         var start = enemies.Select(e => e.transform.position).ToArray();
         Assert.All(enemies, e => Assert.Equal("Patrol", Brain(e).CurrentStateName));
