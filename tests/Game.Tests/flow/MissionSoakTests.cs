@@ -128,6 +128,11 @@ public sealed class MissionSoakTests
                 case Ending.LeftToTheEnemies:
                     MissionRounds.SendTheSquadAway();
                     MissionRounds.WalkTowardsTheEnemies(player.transform);
+                    // A walk can end behind cover the enemies never look past; every ten seconds the player steps out beside one.
+                    if ((frame - hitAt) % 600 == 599)
+                    {
+                        MissionRounds.StandBesideTheNearestEnemy(player.transform, 3f);
+                    }
                     break;
             }
         });
