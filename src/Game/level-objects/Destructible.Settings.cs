@@ -86,6 +86,23 @@ public partial class Destructible
             }
         }
 
+        /// <summary>
+        /// A fresh random demolition: any direction, a strength between the default and the heavy one, a blunt,
+        /// explosive or collapsing break; the rest from the current <see cref="Default"/>.
+        /// </summary>
+        public static Settings RandomSetting
+        {
+            get
+            {
+                var s = Default;
+                s.worldDir = Random.onUnitSphere;
+                s.strength = Random.Range(3.5f, 6.8f);
+                s.ignoreNear = Random.value > 0.5f;
+                s.Type = (Type)Random.Range((int)Type.Blunt, (int)Type.Collapse + 1);
+                return s;
+            }
+        }
+
         /// <summary>The current <see cref="Default"/>, thrown harder.</summary>
         public static Settings Heavy
         {

@@ -7,6 +7,7 @@ using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Weapons;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quib.Art;
 using Vorlent.Quib.InstanceDefinitions;
 
 namespace Vorlent.Quib.LevelObjects;
@@ -33,6 +34,9 @@ public partial class ObjectInstance : MonoBehaviour
     private List<Collider> m_colliders = new();
 
     [SerializeField]
+    private List<FogSource> m_fogSources = new();
+
+    [SerializeField]
     private NavMeshObstacle? m_navMeshObstacle;
 
     [SerializeField]
@@ -44,6 +48,9 @@ public partial class ObjectInstance : MonoBehaviour
     [SerializeField]
     private Bounds m_bounds;
 
+    [SerializeField]
+    private InstanceDefinitions.Destructible? m_destruction;
+
     public bool HasBeenDemolished { get; protected set; }
 
     public bool Demolished => HasBeenDemolished;
@@ -51,6 +58,8 @@ public partial class ObjectInstance : MonoBehaviour
     public virtual List<GameObject> Visuals => m_visuals;
 
     public virtual List<Collider> Colliders => m_colliders;
+
+    public virtual List<FogSource> FogSources => m_fogSources;
 
     public virtual NavMeshObstacle? NavMeshObstacle
     {
@@ -68,6 +77,13 @@ public partial class ObjectInstance : MonoBehaviour
     {
         get => m_health;
         set => Replace(ref m_health, value, "Health");
+    }
+
+    /// <summary>The part that swaps the visuals for flying fragments, at most one.</summary>
+    public virtual InstanceDefinitions.Destructible? Destruction
+    {
+        get => m_destruction;
+        set => Replace(ref m_destruction, value, "Destruction");
     }
 
     /// <summary>The definition's bounds in the object's local space, set after generation.</summary>
@@ -131,6 +147,7 @@ public partial class ObjectInstance : MonoBehaviour
                 collider.enabled = false;
             }
         }
+        SetFogSources(false);
         if (NavMeshObstacle != null)
         {
             NavMeshObstacle.enabled = false;
@@ -138,6 +155,10 @@ public partial class ObjectInstance : MonoBehaviour
         if (Loot != null)
         {
             Loot.SpawnLoot();
+        }
+        if (Destruction != null)
+        {
+            Destruction.Demolish(settings.destructionSettings, 0f);
         }
         if (Health != null)
         {
@@ -205,15 +226,31 @@ public partial class ObjectInstance : MonoBehaviour
                 collider.enabled = true;
             }
         }
+        SetFogSources(true);
         if (NavMeshObstacle != null)
         {
             NavMeshObstacle.enabled = true;
+        }
+        if (Destruction != null)
+        {
+            Destruction.ResetState();
         }
         if (Health != null)
         {
             Health.gameObject.SetActive(true);
         }
         RestoreInternal();
+    }
+
+    internal void SetFogSources(bool on)
+    {
+        foreach (var source in FogSources)
+        {
+            if (source != null)
+            {
+                source.enabled = on;
+            }
+        }
     }
 
     /// <summary>Reports a break to the statistics; nothing in the base.</summary>

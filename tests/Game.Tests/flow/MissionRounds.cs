@@ -125,8 +125,18 @@ internal sealed class MissionRounds : IDisposable
     {
         if (NearestEnemy(player.position) is { } enemy)
         {
-            player.position = enemy + ((player.position - enemy).normalized * distance);
+            // On the enemy's side towards the player, kept inside the level's fences.
+            player.position = InsideTheLevel(enemy + ((player.position - enemy).normalized * distance));
         }
+    }
+
+    private static Vector3 InsideTheLevel(Vector3 at)
+    {
+        var level = Vorlent.Quib.TileEditor.ProceduralGenerator.LastGeneration;
+        const float Margin = 2f;
+        return level is null
+            ? at
+            : new Vector3(Math.Clamp(at.x, level.MinX + Margin, level.MaxX - Margin), at.y, Math.Clamp(at.z, level.MinZ + Margin, level.MaxZ - Margin));
     }
 
     private static Vector3? NearestEnemy(Vector3 from)

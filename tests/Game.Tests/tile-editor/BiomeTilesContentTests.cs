@@ -4,6 +4,7 @@ using Engine.Core;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.TileEditor;
 using Xunit;
+using Rating = Vorlent.Quib.TileEditor.LevelTile.Rating;
 
 namespace Game.Tests.TileEditor;
 
@@ -102,6 +103,32 @@ public sealed class BiomeTilesContentTests : IDisposable
                 }
             }
             Assert.Contains(tile.GetMany<Wall>(), w => w.SubWallObjects.Any(e => e.definition!.name.Contains("Door", StringComparison.Ordinal)));
+        }
+    }
+
+    [Theory]
+    [InlineData(BiomeType.Manor)]
+    [InlineData(BiomeType.Castle)]
+    public void Every_manor_and_castle_tile_is_registered_under_its_biome_with_enemy_objective_and_hidden_objective_points_off_its_walls(BiomeType biome)
+    {
+        var registered = TilesDatabase.Current!.Collections[biome];
+        var expected = ManorAndCastle.Where(p => p.Contains("/" + biome.ToString().ToLowerInvariant() + "/", StringComparison.Ordinal)).Select(Load).ToList();
+
+        Assert.Equal(expected.Select(t => t.Name), registered.AllTiles.Select(t => t.Name));
+        Assert.Equal(new[] { Rating.D1, Rating.D2, Rating.D3, Rating.D4, Rating.D5 }, registered.Tiles.Keys);
+        foreach (var tile in registered.AllTiles)
+        {
+            var points = tile.GetMany<SpawnPoint>().ToList();
+            var kinds = points.Select(p => p.targetSpawner!.name).ToList();
+            Assert.True(kinds.Count(k => k == "Enemy") >= 3, tile.Name);
+            Assert.Contains("Objective", kinds);
+            Assert.Contains("HiddenObjective", kinds);
+            var solid = tile.GetMany<Wall>().Cast<LevelGeometry>().Concat(tile.GetMany<Pillar>()).ToList();
+            foreach (var point in points)
+            {
+                var cell = new Vector2Int(Mathf.FloorToInt(point.Position.x + 26f), Mathf.FloorToInt(point.Position.z + 26f));
+                Assert.DoesNotContain(solid, p => p.Intersects(cell));
+            }
         }
     }
 

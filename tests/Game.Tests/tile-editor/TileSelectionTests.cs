@@ -147,13 +147,13 @@ public sealed class TileSelectionTests : IDisposable
         Assert.Contains("Biome Type", Assert.Throws<ArgumentException>(() => new TileSelector_DifficultyAndSize(Difficulty.OneStar, 2).Execute(Data(null))).Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => new TileSelector_AddRatedTile(Rating.Boss).Execute(Data(null)));
 
-        var data = Data(BiomeType.Castle);
+        var data = Data(BiomeType.Train);
         new TileSelector_DifficultyAndSize(Difficulty.OneStar, 2).Execute(data);
         Assert.Empty(data.tilePool);
-        Assert.True(_host.Log.Contains("TileDatabase contains no such biome : Castle. Tile list won't be generated."));
+        Assert.True(_host.Log.Contains("TileDatabase contains no such biome : Train. Tile list won't be generated."));
 
-        var error = Assert.Throws<ArgumentException>(() => new TileSelector_Difficulty(Difficulty.OneStar).Execute(Data(BiomeType.Castle)));
-        Assert.Contains("TileDatabase contains no such biome : Castle", error.Message, StringComparison.Ordinal);
+        var error = Assert.Throws<ArgumentException>(() => new TileSelector_Difficulty(Difficulty.OneStar).Execute(Data(BiomeType.Train)));
+        Assert.Contains("TileDatabase contains no such biome : Train", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

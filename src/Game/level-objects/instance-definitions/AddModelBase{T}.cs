@@ -22,6 +22,11 @@ public abstract class AddModelBase<T> : AddModelBase
 
     public RuntimeAnimatorController? Controller;
 
+    /// <summary>The model breaks into fragments from <see cref="DestructionData"/> when its object is demolished.</summary>
+    public bool AddDestruction;
+
+    public DestructiblePoolData? DestructionData;
+
     public override void Process(ObjectInstance root, InstanceGenerationContextBase context)
     {
         if (!Model)
@@ -50,6 +55,10 @@ public abstract class AddModelBase<T> : AddModelBase
             visual.palette = palette;
             visual.ActiveTheme = context.GetInt(ThemeKey, 0);
             visual.Apply();
+        }
+        if (AddDestruction && DestructionData)
+        {
+            visual.destructionData = DestructionData;
         }
         if (AddAnimator)
         {

@@ -3,7 +3,7 @@ using Vorlent.Quib.LevelObjects;
 
 namespace Vorlent.Quib.InstanceDefinitions;
 
-/// <summary>A prop: models, health, a navigation obstacle and extra modules.</summary>
+/// <summary>A prop: models, health, a navigation obstacle, loot, a destruction part and extra modules.</summary>
 public class BasicPropDefinition : ObjectDefinitionBase<PropInstance>
 {
     public List<AddVisual> Visuals = new();
@@ -11,6 +11,10 @@ public class BasicPropDefinition : ObjectDefinitionBase<PropInstance>
     public AddHealth? Health;
 
     public AddNavMeshObstacle? NavMeshObstacle;
+
+    public AddLoot? Loot;
+
+    public AddDestruction? Destruction;
 
     [SerializeReference]
     public List<InstanceDefinitionModule> Modules = new();
@@ -23,6 +27,8 @@ public class BasicPropDefinition : ObjectDefinitionBase<PropInstance>
         }
         yield return Health;
         yield return NavMeshObstacle;
+        yield return Loot;
+        yield return Destruction;
         foreach (var module in Modules)
         {
             yield return module;

@@ -14,6 +14,9 @@ public class InstanceVisualBase : MonoBehaviour
 
     public PaletteBase? palette;
 
+    /// <summary>The fragment pool that replaces the model when its object breaks; set by the model module.</summary>
+    public DestructiblePoolData? destructionData;
+
     public Animator? Animator;
 
     [NonSerialized]
@@ -72,7 +75,10 @@ public class InstanceVisualBase : MonoBehaviour
     }
 
     /// <summary>Writes the palette's colours into the block; an environment palette gives its structure colour.</summary>
-    protected virtual void Fill(MaterialPropertyBlock target)
+    protected virtual void Fill(MaterialPropertyBlock target) => FillFromPalette(palette, theme, target);
+
+    /// <summary>The colours a palette gives a model of that theme, written into the block; fragments take them too.</summary>
+    public static void FillFromPalette(PaletteBase? palette, int theme, MaterialPropertyBlock target)
     {
         if (palette is PaletteColors { EnvironmentColors.Count: > 1 } colors)
         {

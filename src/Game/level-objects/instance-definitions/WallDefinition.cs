@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.Art;
+using Vorlent.Quib.LevelObjects;
 using Vorlent.Quib.TileEditor;
 
 namespace Vorlent.Quib.InstanceDefinitions;
@@ -16,9 +17,22 @@ public partial class WallDefinition : PrefabDefinitionBase
     /// <summary>What the piece is; tile walls match elements between biomes by it.</summary>
     public GeoCategory Category;
 
+    /// <summary>The hole the piece cuts in the navigation surface.</summary>
+    public AddNavMeshObstacle? NavMeshObstacle;
+
+    /// <summary>The box that stops characters, shots and sight at the piece.</summary>
+    public AddBoxCollider? Collider;
+
     public override GameObject? Generate(Vector3 position, Quaternion rotation, Transform? parent, PatrolPath? assignedPath, InstanceGenerationContextBase? context)
     {
         var instance = base.Generate(position, rotation, parent, assignedPath, context);
+        var root = instance != null ? instance!.GetComponent<ObjectInstance>() : null;
+        if (root != null)
+        {
+            var ctx = context ?? DefaultContext;
+            NavMeshObstacle?.Process(root!, ctx);
+            Collider?.Process(root!, ctx);
+        }
         // Walls take the palette's structure colour (entry 1) through property blocks, so the shared material stays untouched.
         var palette = (context ?? DefaultContext).GetPalette(null) as PaletteColors;
         if (instance != null && palette != null && palette!.EnvironmentColors.Count > 1)

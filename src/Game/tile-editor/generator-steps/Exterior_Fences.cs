@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Navigation;
 using Engine.Physics;
 
 namespace Vorlent.Quib.TileEditor;
@@ -44,6 +45,11 @@ public class Exterior_Fences : IGeneratorStep
         var blocker = fence.AddComponent<BoxCollider>();
         blocker.size = new Vector3(LevelTile.GridSize, Height, 1f);
         blocker.center = new Vector3(0f, Height / 2f, 0f);
+        // Paths stay inside the fence as well: the exterior floor's navigation reaches 52 units beyond it.
+        var obstacle = fence.AddComponent<NavMeshObstacle>();
+        obstacle.size = blocker.size;
+        obstacle.center = blocker.center;
+        obstacle.carving = true;
 
         // Elements are ordered by length, one cell upwards: the longest fills the side, shorter ones close the rest.
         var x = -LevelTile.HalfGrid;

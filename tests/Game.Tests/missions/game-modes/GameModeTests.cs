@@ -76,15 +76,36 @@ public sealed class GameModeTests : IDisposable
             t.Origin.x, t.Origin.z, t.Tile.AppliedOrientation,
             string.Join(",", t.Tile.Geometry.GroupBy(p => p.GetType().Name).Select(g => g.Key + g.Count())))));
 
-    private string Generate(int seed)
+    private string Generate(int seed) => Generate(seed, BiomeType.City);
+
+    private static string Generate(int seed, BiomeType biome)
     {
         var config = new GameMode_Bomb.Config { GenerationConfig = GenerationConfiguration.Make() };
         config.GenerationConfig.Seed = seed;
         config.GenerationConfig.Size = 3;
         config.GenerationConfig.Difficulty = Difficulty.ThreeStar;
-        config.GenerationConfig.Biome = BiomeType.City;
+        config.GenerationConfig.Biome = biome;
         config.GetGameMode()!.Generate(new GameObject("Level").transform);
         return Fingerprint(ProceduralGenerator.LastGeneration!);
+    }
+
+    [Theory]
+    [InlineData(BiomeType.Manor, 11)]
+    [InlineData(BiomeType.Manor, 2026)]
+    [InlineData(BiomeType.Castle, 11)]
+    [InlineData(BiomeType.Castle, 90417)]
+    public void The_manor_and_the_castle_build_their_levels_from_their_own_tiles_with_enemy_points(BiomeType biome, int seed)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start();
+
+        var level = Generate(seed, biome);
+
+        var tiles = ProceduralGenerator.LastGeneration!.tiles;
+        Assert.Equal(3, tiles.Count);
+        Assert.All(tiles, t => Assert.Contains("Tile_" + biome, t.Tile.name, StringComparison.Ordinal));
+        Assert.Contains("SpawnPoint", level, StringComparison.Ordinal);
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
     [Fact]

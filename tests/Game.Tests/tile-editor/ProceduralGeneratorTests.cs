@@ -1,0 +1,94 @@
+using Engine;
+using Engine.Content;
+using Engine.Core;
+using Engine.Navigation;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.TileEditor;
+using Xunit;
+
+namespace Game.Tests.TileEditor;
+
+public sealed class ProceduralGeneratorTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private static readonly (int seed, BiomeType biome)[] Seeds =
+    {
+        (11, BiomeType.City), (2026, BiomeType.City), (90417, BiomeType.City), (7, BiomeType.City),
+        (11, BiomeType.Manor), (512, BiomeType.Manor), (31337, BiomeType.Manor),
+        (11, BiomeType.Castle), (64, BiomeType.Castle), (4242, BiomeType.Castle),
+    };
+
+    /// <summary>
+    /// Per tile: name, origin, turn and pieces by kind after stitching; then the level's fences and trees, the
+    /// exterior floor's extent and whether the player's spawn point and a far corner of the floor can be walked.
+    /// </summary>
+    private static string Fingerprint(GeneratorData level)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var tiles = string.Join(" | ", level.tiles.Select(t => string.Format(inv, "{0} ({1},{2}) {3} {4}",
+            t.Tile.name.Replace("Tile Root - ", string.Empty, StringComparison.Ordinal), t.Origin.x, t.Origin.z, t.Tile.AppliedOrientation,
+            string.Join(",", t.Tile.Geometry.GroupBy(p => p.GetType().Name).Select(g => g.Key + g.Count())))));
+        var first = level.tiles[0].Tile.transform;
+        var fences = level.tiles.Sum(t => Children(t.Tile.transform, "Fence"));
+        var forest = first.Find("Forest");
+        var floor = first.GetComponentInChildren<LevelTileGeometry>(true);
+        var walkable = level.spawnPoint != null && NavMesh.SamplePosition(level.spawnPoint!.position, out _, 0.5f, -1) && NavMesh.SamplePosition(new Vector3(level.MinX - 40f, 0f, level.MinZ - 40f), out _, 0.5f, -1);
+        return string.Format(inv, "{0} || fences {1} trees {2} floor {3}x{4} walkable {5}", tiles, fences, forest != null ? forest!.childCount : 0,
+            floor != null ? floor!.transform.localScale.x : 0f, floor != null ? floor!.transform.localScale.z : 0f, walkable);
+    }
+
+    private static int Children(Transform parent, string name)
+    {
+        var count = 0;
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            count += parent.GetChild(i).name == name ? 1 : 0;
+        }
+        return count;
+    }
+
+    private static string Generate((int seed, BiomeType biome) level)
+    {
+        var config = GenerationConfiguration.Make();
+        config.Seed = level.seed;
+        config.Size = 3;
+        config.Difficulty = Difficulty.ThreeStar;
+        config.Biome = level.biome;
+        var root = new GameObject("Level " + level.seed).transform;
+        var generated = ProceduralGenerator.Generate(root, config.Steps.Concatenate());
+        var print = Fingerprint(generated);
+        Object.DestroyImmediate(root.gameObject);
+        return print;
+    }
+
+    [Fact]
+    public void Ten_seeds_in_three_biomes_each_build_their_own_level_and_build_it_again_the_same()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start();
+
+        var levels = Seeds.Select(Generate).ToArray();
+
+        Assert.Equal(Pinned, levels);
+        Assert.Equal(levels, Seeds.Select(Generate));
+        Assert.Equal(Seeds.Length, levels.Distinct().Count());
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    private static readonly string[] Pinned =
+    {
+        "Tile_City_D3_Courtyard (0,0) Clockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6 | Tile_City_D4_Market (-51,0) None Floor4,Pillar16,ColorVolume2,SpawnPoint7 | Tile_City_D3_Courtyard (-102,0) CounterClockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6 || fences 8 trees 331 floor 258x156 walkable True",
+        "Tile_City_D1_Plaza (0,0) None Floor2,Pillar10,ColorVolume1,SpawnPoint6 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint7 || fences 8 trees 326 floor 207x207 walkable True",
+        "Tile_City_D1_Plaza (0,0) CounterClockwise Floor2,Pillar10,ColorVolume1,SpawnPoint6 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 || fences 8 trees 326 floor 207x207 walkable True",
+        "Tile_City_D3_Courtyard (0,0) OneEighty Floor2,Pillar13,ColorVolume2,SpawnPoint6 | Tile_City_D4_Market (-51,0) OneEighty Floor4,Pillar16,ColorVolume2,SpawnPoint7 | Tile_City_D1_Plaza (-51,51) None Floor2,Pillar10,ColorVolume1,SpawnPoint6 || fences 8 trees 324 floor 207x207 walkable True",
+        "Tile_Manor_D3_Courtyard (0,0) Clockwise Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 | Tile_Manor_D4_Wings (-51,0) None Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 | Tile_Manor_D3_Courtyard (-102,0) CounterClockwise Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 || fences 8 trees 331 floor 258x156 walkable True",
+        "Tile_Manor_D4_Wings (0,0) Clockwise Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 | Tile_Manor_D1_Lawn (-51,0) CounterClockwise Floor1,Pillar8,Wall6,ColorVolume1,SpawnPoint6 | Tile_Manor_D4_Wings (-102,0) CounterClockwise Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 || fences 8 trees 331 floor 258x156 walkable True",
+        "Tile_Manor_D2_Stables (0,0) Clockwise Floor1,Pillar8,Wall6,ColorVolume1,SpawnPoint6 | Tile_Manor_D4_Wings (0,51) None Floor1,Pillar12,Wall8,ColorVolume1,SpawnPoint6 | Tile_Manor_D3_Courtyard (0,102) OneEighty Floor1,Pillar8,Wall10,ColorVolume1,SpawnPoint6 || fences 8 trees 331 floor 156x258 walkable True",
+        "Tile_Castle_D3_Hall (0,0) Clockwise Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 | Tile_Castle_D4_Wings (-51,0) None Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 | Tile_Castle_D3_Hall (-102,0) CounterClockwise Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 || fences 8 trees 331 floor 258x156 walkable True",
+        "Tile_Castle_D3_Hall (0,0) Clockwise Floor1,Pillar12,Wall10,ColorVolume1,SpawnPoint6 | Tile_Castle_D5_Keep (0,51) CounterClockwise Floor1,Pillar16,Wall14,ColorVolume1,SpawnPoint6 | Tile_Castle_D2_Gatehouse (0,102) Clockwise Floor1,Pillar8,Wall6,ColorVolume1,SpawnPoint6 || fences 8 trees 330 floor 156x258 walkable True",
+        "Tile_Castle_D1_Garden (0,0) OneEighty Floor1,Pillar8,Wall6,ColorVolume1,SpawnPoint6 | Tile_Castle_D5_Keep (0,51) None Floor1,Pillar16,Wall14,ColorVolume1,SpawnPoint6 | Tile_Castle_D5_Keep (-51,51) OneEighty Floor1,Pillar16,Wall14,ColorVolume1,SpawnPoint6 || fences 8 trees 329 floor 207x207 walkable True",
+    };
+}
