@@ -30,8 +30,8 @@ public sealed class DestructibleTests : IDisposable
     private static DestructibleRoot Fragments(int count = 3)
     {
         var root = new GameObject("CrateFragments").AddComponent<DestructibleRoot>();
-        root.fadeDelay = 0.5f;
-        root.sinkDuration = 0.5f;
+        root.fadeOutDelay = 0.5f;
+        root.fadeOutDuration = 0.5f;
         for (var i = 0; i < count; i++)
         {
             var piece = new GameObject("Piece" + i);

@@ -1,0 +1,218 @@
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Events;
+using Vorlent.Quib;
+using Vorlent.Quib.Characters;
+using Vorlent.Quib.Combat;
+using Vorlent.Quorvels.Q7Quib.Meta;
+
+namespace Vorlent.Quorvels.Q7Quib.Operations;
+
+/// <summary>
+/// The protagonist's character configuration: at a fatal hit it spends one of the protagonist's revives and brings
+/// the player back, or, with none left, ends the mission.
+/// </summary>
+public class CharacterConfiguration_Player : CharacterConfigurationBase
+{
+    /// <summary>From the fatal hit until the character counts as the player again.</summary>
+    public const float PlayerTypeDelay = 0.1f;
+
+    /// <summary>From the fatal hit until the player stands again.</summary>
+    public const float RevivedAfter = 1.5f;
+
+    /// <summary>From the fatal hit until the player can be hurt again.</summary>
+    public const float VulnerableAfter = 2f;
+
+    [SerializeField]
+    private float _reviveHp = 25f;
+
+    private Coroutine? _revive_co;
+
+    private MMDamageEventsWrapper? _playerDeathListener;
+
+    private StatusEffect? _effect;
+
+    private bool _madeInvulnerable;
+
+    /// <summary>Whether a revive is under way.</summary>
+    public bool Reviving => _revive_co is not null;
+
+    public StatusEffect InvulnerableStatus => _effect ??= new StatusEffect(EStatusEffect.Invulnerable, this);
+
+    private Health? PlayerHealth => Character is var character && character ? character.CharacterHealth : null;
+
+    /// <summary>
+    /// Spends a revive of the current protagonist, recording the death either way; true when the player is dead for
+    /// good (no protagonist, or none left), with <paramref name="health"/> 0.
+    /// </summary>
+    public static bool PlayerMaybeDead(DeathInMission? record, out float health)
+    {
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        health = 0f;
+        if (!protagonist)
+        {
+            return true;
+        }
+        protagonist.SaveDeath(record);
+        return !protagonist.TryConsumeRevive(out health);
+    }
+
+    /// <summary>Ends the mission for a dead player; nothing without a mission manager.</summary>
+    public static void PlayerActuallyDead()
+    {
+        var manager = MissionManager.Current;
+        if (manager)
+        {
+            manager.NotifyPlayerIsDead();
+        }
+    }
+
+    /// <summary>The fatal-hit decision: true when the player is dead for good, false when a revive has started.</summary>
+    public bool PlayerMaybeDead(DamageTakenEvent damage)
+    {
+        var health = PlayerHealth;
+        if (!health || damage.AffectedHealth != health)
+        {
+            return true;
+        }
+        // A new fatal hit replaces a revive still running, so its waits and its invulnerability never pile up.
+        StopRevive();
+        if (!PlayerMaybeDead(DeathRecord(damage), out var hp))
+        {
+            health.DestroyOnDeath = false;
+            _reviveHp = hp;
+            _revive_co = StartCoroutine(PlayerRevive_co(health));
+            return false;
+        }
+        PlayerActuallyDead();
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _playerDeathListener?.Dispose();
+        _playerDeathListener = new MMDamageEventsWrapper(this);
+    }
+
+    protected override void OnDisable()
+    {
+        _playerDeathListener?.Dispose();
+        _playerDeathListener = null;
+        StopRevive();
+        base.OnDisable();
+    }
+
+    private static DeathInMission DeathRecord(DamageTakenEvent damage)
+    {
+        var record = new DeathInMission();
+        if (damage.Instigator)
+        {
+            record.who = damage.Instigator;
+        }
+        return record;
+    }
+
+    private IEnumerator PlayerRevive_co(Health health)
+    {
+        yield return new WaitForSeconds(PlayerTypeDelay);
+        SetCharacterType(CharacterTypes.Player);
+        yield return new WaitForSeconds(RevivedAfter - PlayerTypeDelay - 0.5f);
+        var initial = health.InitialHealth;
+        health.InitialHealth = _reviveHp;
+        yield return new WaitForSeconds(0.5f);
+        health.Revive();
+        health.SetHealth(_reviveHp);
+        health.InitialHealth = initial;
+        SetInvulnerable(health, true);
+        yield return new WaitForSeconds(VulnerableAfter - RevivedAfter);
+        _revive_co = null;
+        SetInvulnerable(health, false);
+    }
+
+    private void StopRevive()
+    {
+        if (_revive_co is not null)
+        {
+            StopCoroutine(_revive_co);
+            _revive_co = null;
+        }
+        var health = PlayerHealth;
+        if (health)
+        {
+            SetInvulnerable(health, false);
+        }
+    }
+
+    // The revive's protection goes on through the status controller when there is one, and always on the health.
+    private void SetInvulnerable(Health health, bool on)
+    {
+        var status = GetComponentInParent<QuibStatusEffectController>();
+        if (on)
+        {
+            if (status)
+            {
+                status.Apply(InvulnerableStatus);
+            }
+            _madeInvulnerable = !health.Invulnerable;
+            health.Invulnerable = true;
+            return;
+        }
+        if (status)
+        {
+            status.Remove(InvulnerableStatus);
+        }
+        if (_madeInvulnerable)
+        {
+            health.Invulnerable = false;
+            _madeInvulnerable = false;
+        }
+    }
+
+    private void SetCharacterType(CharacterTypes type)
+    {
+        var character = Character;
+        if (character)
+        {
+            character.CharacterType = type;
+        }
+    }
+
+    /// <summary>Listens for the player's fatal hits; while a revive follows, the character does not count as the player.</summary>
+    private sealed class MMDamageEventsWrapper : IEventListener<DamageTakenEvent>, IDisposable
+    {
+        private CharacterConfiguration_Player? _config;
+
+        public MMDamageEventsWrapper(CharacterConfiguration_Player config)
+        {
+            _config = config;
+            this.EventStartListening<DamageTakenEvent>();
+        }
+
+        public void OnMMEvent(DamageTakenEvent damage)
+        {
+            var config = _config;
+            if (config == null || damage.CurrentHealth > 0f)
+            {
+                return;
+            }
+            var health = config.PlayerHealth;
+            if (!health || damage.AffectedHealth != health)
+            {
+                return;
+            }
+            if (!config.PlayerMaybeDead(damage))
+            {
+                config.SetCharacterType(CharacterTypes.AI);
+            }
+        }
+
+        public void Dispose()
+        {
+            _config = null;
+            this.EventStopListening<DamageTakenEvent>();
+        }
+    }
+}

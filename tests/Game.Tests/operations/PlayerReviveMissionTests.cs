@@ -1,0 +1,53 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Level;
+using Middleware.ActionGame.Loading;
+using Vorlent.Quib;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Xunit;
+
+namespace Game.Tests.Operations;
+
+/// <summary>A round from the title with the shipped protagonist and its one revive.</summary>
+public sealed class PlayerReviveMissionTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void The_shipped_protagonist_is_revived_once_in_a_mission_and_its_second_fall_fails_the_mission()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234, FixedFrameDelta = 1f / 60f });
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
+        Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));
+        var player = LevelManager.Instance.Players[0];
+        var health = player.CharacterHealth!;
+        Assert.NotNull(player.GetComponent<CharacterConfiguration_Player>());
+        var protagonist = HeadQuarters.ActiveProtagonist!;
+        var revives = protagonist.Revives;
+        Assert.True(revives >= 1, "the shipped protagonist has no revive");
+        var manager = MissionManager.Current!;
+
+        for (var i = 0; i < revives; i++)
+        {
+            health.Damage(1000f, null, 0f, 0f, Vector3.forward);
+            host.StepSeconds(2.1f);
+            Assert.False(health.IsDead, "not revived after fall " + (i + 1));
+            Assert.Null(manager.Victory);
+            Assert.Equal(CharacterTypes.Player, player.CharacterType);
+        }
+        health.Damage(1000f, null, 0f, 0f, Vector3.forward);
+        host.StepFrames(3);
+
+        Assert.True(health.IsDead);
+        Assert.False(manager.Victory);
+        Assert.Equal(0, protagonist.Revives);
+    }
+}
