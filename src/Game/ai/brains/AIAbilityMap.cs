@@ -50,12 +50,15 @@ public class AIAbilityMap : MonoBehaviour
         Configure(configuration.data!);
     }
 
-    /// <summary>Hands the sheet to every configurable part on each mapped sub-brain's object, then to the cycle beside the map.</summary>
+    /// <summary>Hands the sheet to every configurable part on each mapped sub-brain its phases use, then to the cycle beside the map.</summary>
     public void Configure(Vorlent.Quorvels.Q7Quib.Data.CharacterSheet sheet)
     {
+        // One boss template serves every boss: a sub-brain whose ability has no phase in this sheet is never entered,
+        // so it is left unconfigured rather than warned about.
+        var phases = sheet.bossAbilityPhases.AbilityPhaseDictionary();
         foreach (var item in m_brainAbilityMap)
         {
-            if (!item.AbilityBrain)
+            if (!item.AbilityBrain || !phases.ContainsKey(item.Ability))
             {
                 continue;
             }

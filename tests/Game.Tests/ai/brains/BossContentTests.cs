@@ -38,5 +38,7 @@ public class BossContentTests
         Assert.Superset(new HashSet<string> { "Brain", "RaiseDead", "Orbit", "DeathRay" }, seen["Gravewarden"]);
         Assert.True(alarmed >= 2, alarmed + " guards raised the alarm");
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+        // The shared template's sub-brains for the other boss's abilities stay unconfigured, without a warning.
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.StartsWith("Could not configure ability", StringComparison.Ordinal));
     }
 }
