@@ -62,9 +62,13 @@ public class LevelTileGeometry : LevelTileObjectBase
         Apply();
     }
 
+    protected override PaletteBase? ColouringPalette => Palette;
+
+    protected override bool FollowsPalette => true;
+
     /// <summary>Writes the palette into the property block of every renderer on the piece and below it; nothing without a palette.</summary>
     /// <remarks>The renderers are gathered at the first application and kept.</remarks>
-    public void Apply()
+    public override void Apply()
     {
         if (Palette == null)
         {
@@ -101,23 +105,6 @@ public class LevelTileGeometry : LevelTileObjectBase
         }
         return block;
     }
-
-    /// <summary>Applies again when the changed palette is the piece's own.</summary>
-    public void CheckApply(PaletteBase changed)
-    {
-        if (Palette != null && ReferenceEquals(Palette, changed))
-        {
-            Apply();
-        }
-    }
-
-    protected virtual void OnEnable()
-    {
-        Apply();
-        PaletteBase.Listen(CheckApply);
-    }
-
-    protected virtual void OnDisable() => PaletteBase.StopListening(CheckApply);
 
     private T? FirstPart<T>()
         where T : Component

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Vorlent.Quib.Art;
 
 namespace Vorlent.Quib.TileEditor;
 
@@ -9,4 +10,42 @@ public abstract class LevelTileObjectBase : MonoBehaviour
     public abstract Mesh? Mesh { get; }
 
     public virtual Material? Material => null;
+
+    /// <summary>The palette the piece is coloured from; a piece that has one applies again whenever it changes.</summary>
+    protected virtual PaletteBase? ColouringPalette => null;
+
+    /// <summary>Whether the piece colours itself on enable and follows its palette's changes.</summary>
+    protected virtual bool FollowsPalette => false;
+
+    /// <summary>Colours the piece from its palette.</summary>
+    public virtual void Apply()
+    {
+    }
+
+    /// <summary>Applies again when the changed palette is the piece's own.</summary>
+    public void CheckApply(PaletteBase changed)
+    {
+        var own = ColouringPalette;
+        if (own != null && ReferenceEquals(own, changed))
+        {
+            Apply();
+        }
+    }
+
+    protected virtual void OnEnable()
+    {
+        if (FollowsPalette)
+        {
+            Apply();
+            PaletteBase.Listen(CheckApply);
+        }
+    }
+
+    protected virtual void OnDisable()
+    {
+        if (FollowsPalette)
+        {
+            PaletteBase.StopListening(CheckApply);
+        }
+    }
 }

@@ -36,8 +36,12 @@ public class LevelTileProp : LevelTileObject
 
     public override int MaxThemes => propPalette != null ? propPalette!.themes.Count : 0;
 
+    protected override PaletteBase? ColouringPalette => propPalette;
+
+    protected override bool FollowsPalette => true;
+
     /// <summary>Writes the active theme into every renderer of the prop and below it; nothing without a renderer or a palette.</summary>
-    public void Apply()
+    public override void Apply()
     {
         if (Renderer == null || !CheckPalette())
         {
@@ -51,15 +55,6 @@ public class LevelTileProp : LevelTileObject
             renderer.GetPropertyBlock(_block);
             _block = propPalette!.GetBlock(ActiveTheme, _block);
             renderer.SetPropertyBlock(_block);
-        }
-    }
-
-    /// <summary>Applies again when the changed palette is the prop's own.</summary>
-    public void CheckApply(PaletteBase changed)
-    {
-        if (propPalette != null && ReferenceEquals(propPalette, changed))
-        {
-            Apply();
         }
     }
 
@@ -89,14 +84,6 @@ public class LevelTileProp : LevelTileObject
     public void NextTheme() => StepTheme(1);
 
     public void PreviousTheme() => StepTheme(-1);
-
-    protected virtual void OnEnable()
-    {
-        Apply();
-        PaletteBase.Listen(CheckApply);
-    }
-
-    protected virtual void OnDisable() => PaletteBase.StopListening(CheckApply);
 
     // Without themes the step leaves the range and the palette check puts it back to 0.
     private void StepTheme(int direction)

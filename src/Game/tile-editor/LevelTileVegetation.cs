@@ -28,8 +28,12 @@ public class LevelTileVegetation : LevelTileObject
         Apply();
     }
 
+    protected override PaletteBase? ColouringPalette => Palette;
+
+    protected override bool FollowsPalette => true;
+
     /// <summary>Writes the tree colours into every renderer of the plant; nothing without mesh, material or palette.</summary>
-    public void Apply()
+    public override void Apply()
     {
         if (Mesh == null || Material == null || Palette == null)
         {
@@ -58,21 +62,4 @@ public class LevelTileVegetation : LevelTileObject
         }
         return block;
     }
-
-    /// <summary>Applies again when the changed palette is the plant's own.</summary>
-    public void CheckApply(PaletteBase changed)
-    {
-        if (Palette != null && ReferenceEquals(Palette, changed))
-        {
-            Apply();
-        }
-    }
-
-    protected virtual void OnEnable()
-    {
-        Apply();
-        PaletteBase.Listen(CheckApply);
-    }
-
-    protected virtual void OnDisable() => PaletteBase.StopListening(CheckApply);
 }
