@@ -17,10 +17,7 @@ public class MissionWeaponTests
         using var headless = new HeadlessHost(new HostOptions { Seed = 1234 });
         var host = headless.Host;
         // The shipped road: the title's start button, the operation's mission load and its intro.
-        host.Start(() => SceneManager.LoadScene("TitleScreen"));
-        host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
-        Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30));
+        Assert.True(Game.Tests.Flow.MissionRounds.StartOperation(host, 60 * 30));
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
         host.StepFrames(2);

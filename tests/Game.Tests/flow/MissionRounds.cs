@@ -28,6 +28,15 @@ internal sealed class MissionRounds : IDisposable
 
     public EngineHost Host { get; }
 
+    /// <summary>Boots <paramref name="host"/> to the title and presses "Start Operation"; true once the mission's player stands, within <paramref name="frames"/>.</summary>
+    public static bool StartOperation(EngineHost host, int frames)
+    {
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        return host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, frames);
+    }
+
     /// <summary>Frames stepped since the host started.</summary>
     public int Frame { get; private set; }
 
