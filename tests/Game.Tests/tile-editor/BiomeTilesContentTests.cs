@@ -1,7 +1,9 @@
 using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib;
 using Vorlent.Quib.Art;
+using Vorlent.Quib.Spawners;
 using Vorlent.Quib.TileEditor;
 using Xunit;
 using Rating = Vorlent.Quib.TileEditor.LevelTile.Rating;
@@ -17,6 +19,25 @@ public sealed class BiomeTilesContentTests : IDisposable
         "templates/tiles/castle/Tile_Castle_D1_Garden", "templates/tiles/castle/Tile_Castle_D2_Gatehouse", "templates/tiles/castle/Tile_Castle_D3_Hall",
         "templates/tiles/castle/Tile_Castle_D4_Wings", "templates/tiles/castle/Tile_Castle_D5_Keep",
     };
+
+    private static readonly string[] ManorAndCastleSpecials =
+    {
+        "templates/tiles/manor/Tile_Manor_Boss_Arena", "templates/tiles/manor/Tile_Manor_ArmoredObjective_Vault",
+        "templates/tiles/manor/Tile_Manor_DefendArea_Square", "templates/tiles/manor/Tile_Manor_Vendor_Stall",
+        "templates/tiles/castle/Tile_Castle_Boss_Arena", "templates/tiles/castle/Tile_Castle_ArmoredObjective_Vault",
+        "templates/tiles/castle/Tile_Castle_DefendArea_Square", "templates/tiles/castle/Tile_Castle_Vendor_Stall",
+    };
+
+    // The tile each mode appends or ends on, and the spawner kinds its objectives and events address there.
+    public static readonly TheoryData<Rating, string[]> SpecialTiles = new()
+    {
+        { Rating.Boss, new[] { nameof(ObjectiveSpawner) } },
+        { Rating.ArmoredObjective, new[] { nameof(ObjectiveSpawner) } },
+        { Rating.DefendArea, new[] { nameof(ObjectiveSpawner), nameof(WaveSpawner) } },
+        { Rating.Vendor, new[] { nameof(ObjectiveSpawner), nameof(VendorSpawner) } },
+    };
+
+    private static IEnumerable<string> NewTiles => ManorAndCastle.Concat(ManorAndCastleSpecials);
 
     private readonly EngineHost _host = new();
 
@@ -74,7 +95,7 @@ public sealed class BiomeTilesContentTests : IDisposable
     [Fact]
     public void Every_tile_floors_each_cell_once_and_its_walls_and_pillars_never_share_a_cell()
     {
-        foreach (var tile in ManorAndCastle.Select(Load))
+        foreach (var tile in NewTiles.Select(Load))
         {
             Assert.Contains(tile.Difficulty.ToString(), tile.Name, StringComparison.Ordinal);
             var floors = tile.GetMany<Floor>().ToList();
@@ -112,11 +133,11 @@ public sealed class BiomeTilesContentTests : IDisposable
     public void Every_manor_and_castle_tile_is_registered_under_its_biome_with_enemy_objective_and_hidden_objective_points_off_its_walls(BiomeType biome)
     {
         var registered = TilesDatabase.Current!.Collections[biome];
-        var expected = ManorAndCastle.Where(p => p.Contains("/" + biome.ToString().ToLowerInvariant() + "/", StringComparison.Ordinal)).Select(Load).ToList();
+        var expected = NewTiles.Where(p => p.Contains("/" + biome.ToString().ToLowerInvariant() + "/", StringComparison.Ordinal)).Select(Load).ToList();
 
         Assert.Equal(expected.Select(t => t.Name), registered.AllTiles.Select(t => t.Name));
-        Assert.Equal(new[] { Rating.D1, Rating.D2, Rating.D3, Rating.D4, Rating.D5 }, registered.Tiles.Keys);
-        foreach (var tile in registered.AllTiles)
+        Assert.Equal(new[] { Rating.D1, Rating.D2, Rating.D3, Rating.D4, Rating.D5, Rating.Boss, Rating.ArmoredObjective, Rating.DefendArea, Rating.Vendor }, registered.Tiles.Keys);
+        foreach (var tile in registered.AllTiles.Where(t => t.Difficulty <= Rating.D5))
         {
             var points = tile.GetMany<SpawnPoint>().ToList();
             var kinds = points.Select(p => p.targetSpawner!.name).ToList();
@@ -132,10 +153,27 @@ public sealed class BiomeTilesContentTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(SpecialTiles))]
+    public void Every_biome_offers_the_special_tile_a_mode_asks_for_with_the_spawners_the_mode_addresses_there(Rating rating, string[] spawners)
+    {
+        foreach (var biome in new[] { BiomeType.City, BiomeType.Manor, BiomeType.Castle })
+        {
+            var collection = TilesDatabase.Current!.Collections[biome];
+            Assert.True(collection.Tiles.TryGetValue(rating, out var tiles), biome + " has no " + rating + " tile, so that mode falls back to a D5 tile there");
+            foreach (var tile in tiles!)
+            {
+                Assert.Equal(biome, tile.Config!.Biome);
+                var kinds = tile.GetMany<SpawnPoint>().Select(p => p.targetSpawner!.GetType().Name).ToList();
+                Assert.All(spawners, kind => Assert.Contains(kind, kinds));
+            }
+        }
+    }
+
     [Fact]
     public void Every_new_tile_bakes_its_walls_into_kit_pieces_without_a_report()
     {
-        foreach (var path in ManorAndCastle)
+        foreach (var path in NewTiles)
         {
             var copy = new GeneratedTile(Load(path), Vector3.zero, null).Tile;
 
