@@ -25,6 +25,9 @@ public class InstanceVisualBase : MonoBehaviour
     [NonSerialized]
     private MaterialPropertyBlock? block;
 
+    [NonSerialized]
+    private Action<PaletteBase>? _onPaletteChanged;
+
     public PaletteBase? Palette
     {
         get => palette;
@@ -41,6 +44,12 @@ public class InstanceVisualBase : MonoBehaviour
         get => theme;
         set
         {
+            if (palette is not PropPalette props)
+            {
+                return;
+            }
+            theme = Math.Clamp(value, 0, Math.Max(props.themes.Count - 1, 0));
+            Apply();
         }
     }
 
@@ -80,11 +89,28 @@ public class InstanceVisualBase : MonoBehaviour
     /// <summary>The colours a palette gives a model of that theme, written into the block; fragments take them too.</summary>
     public static void FillFromPalette(PaletteBase? palette, int theme, MaterialPropertyBlock target)
     {
-        if (palette is PaletteColors { EnvironmentColors.Count: > 1 } colors)
+        if (palette is PropPalette props)
+        {
+            props.GetBlock(theme, target);
+        }
+        else if (palette is PaletteColors { EnvironmentColors.Count: > 1 } colors)
         {
             target.SetColor(ColorId, colors.EnvironmentColors[1]);
         }
     }
 
-    protected virtual void OnEnable() => Apply();
+    // Coloured again whenever it wakes (a pooled object comes back coloured) and whenever its palette changes.
+    protected virtual void OnEnable()
+    {
+        Apply();
+        PaletteBase.Listen(_onPaletteChanged ??= CheckApply);
+    }
+
+    protected virtual void OnDisable()
+    {
+        if (_onPaletteChanged is not null)
+        {
+            PaletteBase.StopListening(_onPaletteChanged);
+        }
+    }
 }
