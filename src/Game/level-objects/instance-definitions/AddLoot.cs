@@ -1,5 +1,6 @@
 using Middleware.ActionGame.Level;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
 using Vorlent.Quib.LevelObjects;
 
@@ -31,6 +32,7 @@ public class AddLoot : InstanceDefinitionModule
         loot.SpawnLootOnDeath = false;
         loot.MaximumQuantity = 1;
         loot.SpawnRadius = 0.25f;
+        child.AddComponent<LootConfiguration>().data = Meta;
         child.SetActive(true);
         root.Loot = loot;
     }

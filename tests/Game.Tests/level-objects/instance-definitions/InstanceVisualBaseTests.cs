@@ -5,7 +5,7 @@ using Vorlent.Quib.Art;
 using Vorlent.Quib.InstanceDefinitions;
 using Xunit;
 
-namespace Game.Tests.LevelObjects.InstanceDefinitions;
+namespace Game.Tests.LevelObjects;
 
 public sealed class InstanceVisualBaseTests : IDisposable
 {
