@@ -12,6 +12,8 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>
 
     public BasicFlow scenes = BasicFlow.Initial;
 
+    public HubSetup hub = new();
+
     [Engine.Content.SerializeField] private ProtagonistInventory? _activeProtagonist;
 
     private static bool _creditsPicker;

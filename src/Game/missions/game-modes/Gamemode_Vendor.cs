@@ -3,6 +3,7 @@ using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quib;
 
@@ -43,6 +44,14 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
         Configurator.Run(plan.Concatenate());
         Dialogue = config.dialogue;
         SpawnEvents.Broadcast(new SpawnVendor(config.vendor, false, config.dialogue) { enableNotification = true });
+        // The level applies the vendors' state as the level builder applies its configurators: the hub's vendors whose
+        // stalls stand in the level appear beside the mission's, open or closed as the headquarters keeps them.
+        var vendors = config.vendors ? config.vendors : VendorStateStorage.Asset;
+        if (vendors)
+        {
+            vendors!.Apply();
+            vendors.Applied = true;
+        }
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
@@ -58,6 +67,9 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
         public SpawnVendor.Type vendor = SpawnVendor.Type.Roamer;
 
         public ScriptableObject? dialogue;
+
+        /// <summary>The vendors' state the level shows; the headquarters' when none is given.</summary>
+        public VendorStateStorage? vendors;
 
         public Config()
         {

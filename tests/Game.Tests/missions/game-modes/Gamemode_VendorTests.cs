@@ -14,12 +14,16 @@ public sealed class Gamemode_VendorTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void The_vendor_mission_places_the_open_vendor_who_talks_through_the_dialogue_box()
+    public void The_vendor_mission_places_the_open_vendor_who_talks_through_the_dialogue_box_beside_a_closed_stall()
     {
         using var host = PlayableMission.Start(_data, "Mission_Vendor", 11);
         host.StepFrames(5);
-        var vendor = Assert.Single(Object.FindObjectsOfType<InteractiveNPC>());
-        Assert.StartsWith("VendorOpen", vendor.name);
+        var npcs = Object.FindObjectsOfType<InteractiveNPC>();
+        Assert.Equal(2, npcs.Length);
+        var closed = Assert.Single(npcs, n => n.name.StartsWith("VendorClosed", StringComparison.Ordinal));
+        Assert.True(closed.gameObject.activeInHierarchy);
+        Assert.Null(closed.dialogue);
+        var vendor = Assert.Single(npcs, n => n.name.StartsWith("VendorOpen", StringComparison.Ordinal));
         Assert.True(vendor.gameObject.activeInHierarchy);
         Assert.True(vendor.notifications!.activeSelf);
         Assert.NotNull(vendor.dialogue);
