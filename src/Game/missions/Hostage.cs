@@ -47,7 +47,7 @@ public class Hostage : MonoBehaviour
 
     public float followSpeed = 5f;
 
-    /// <summary>The skin this hostage wears instead of its template's; dressing the model lands with the skins.</summary>
+    /// <summary>The skin this hostage wears instead of its template's; its group dresses the model in it.</summary>
     public CharacterSkinPreset? skinPreset;
 
     private SpineModelInstance? _skin;

@@ -47,6 +47,11 @@ public class HostageGroup : MonoBehaviour
                 if (skinOverrides is not null && i < skinOverrides.Length && skinOverrides[i])
                 {
                     hostage.skinPreset = skinOverrides[i];
+                    var dresser = hostage.GetComponentInChildren<SpineCharacterSkin>(true);
+                    if (dresser)
+                    {
+                        dresser!.ApplyPreset(skinOverrides[i]);
+                    }
                 }
             }
         }

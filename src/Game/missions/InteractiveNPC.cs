@@ -3,6 +3,7 @@ using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.UI;
+using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quib;
 
@@ -17,6 +18,9 @@ public partial class InteractiveNPC : MonoBehaviour
     public bool closeDialogueOnExit;
 
     public bool burnDialogueWhenPlayed;
+
+    /// <summary>The look the character's model wears from its start; none keeps the model's own.</summary>
+    public CharacterSkinPreset? skin;
 
     public NarrativeStep? dialogue;
 
@@ -33,6 +37,8 @@ public partial class InteractiveNPC : MonoBehaviour
     public bool stopNotifyOnInteraction = true;
 
     private InteractionTrigger? _trigger;
+
+    private SpineModelInstance? _model;
 
     [NonSerialized]
     public bool dialoguePlayed;
@@ -59,6 +65,19 @@ public partial class InteractiveNPC : MonoBehaviour
         }
     }
 
+    /// <summary>The character's skeletal model, found once among its children, inactive ones included.</summary>
+    public SpineModelInstance? Model
+    {
+        get
+        {
+            if (!_model)
+            {
+                _model = GetComponentInChildren<SpineModelInstance>(true);
+            }
+            return _model ? _model : null;
+        }
+    }
+
     public bool HasNotification => _hasNotification;
 
     protected virtual void Start()
@@ -73,6 +92,12 @@ public partial class InteractiveNPC : MonoBehaviour
             zone!.OnComplete += OnInteraction;
             zone.OnExit += OnExit;
             zone.singleActivation = !dialogue && singleActivation;
+        }
+        var model = Model;
+        var dresser = model ? model!.GetComponent<SpineCharacterSkin>() : null;
+        if (dresser)
+        {
+            dresser!.ApplyPreset(skin);
         }
         SetNotification(ShouldNotify());
     }

@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Missions;
@@ -41,5 +42,20 @@ public sealed class HostageGroupTests : IDisposable
         group.hostages[0].Liberate();
         Assert.Equal(Hostage.State.Free, group.hostages[0].CurrentState);
         Assert.Contains(group.hostages[0], Hostage.PlayerFollowerQueue);
+    }
+    [Fact]
+    public void The_shipped_hostages_are_dressed_in_the_given_skins_and_the_rest_keep_their_template_look()
+    {
+        var group = Object.Instantiate(MissionScene.HostageGroupTemplate()).GetComponent<HostageGroup>()!;
+        var shipped = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/objectives/Hostage", typeof(GameObject)));
+        group.hostagePrefab = shipped.GetComponent<Hostage>();
+        group.gameObject.SetActive(true);
+        var skins = new[] { ScriptableObject.CreateInstance<CharacterSkinPreset>(), ScriptableObject.CreateInstance<CharacterSkinPreset>() };
+
+        group.Initialize(3, skins);
+        _host.Step();
+
+        var worn = group.hostages.Select(h => h.GetComponentInChildren<SpineCharacterSkin>(true)!.Current).ToArray();
+        Assert.Equal(new[] { skins[0], skins[1], null }, worn);
     }
 }
