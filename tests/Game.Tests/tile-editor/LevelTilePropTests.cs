@@ -13,15 +13,7 @@ public sealed class LevelTilePropTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static PropPalette Palette(int themes)
-    {
-        var palette = ScriptableObject.CreateInstance<PropPalette>();
-        for (var i = 0; i < themes; i++)
-        {
-            palette.themes.Add(new PropPalette.Theme { colors = { new Color(i / 4f, 0f, 0f, 1f) } });
-        }
-        return palette;
-    }
+    private static PropPalette Palette(int themes) => TileFixture.PropPalette(themes);
 
     private static (LevelTileProp prop, MeshRenderer child) Prop(PropPalette? palette)
     {
@@ -39,12 +31,7 @@ public sealed class LevelTilePropTests : IDisposable
         return (prop, lid);
     }
 
-    private static float ThemeIn(MeshRenderer renderer)
-    {
-        var block = new MaterialPropertyBlock();
-        renderer.GetPropertyBlock(block);
-        return block.GetFloat("_PropTheme");
-    }
+    private static float ThemeIn(MeshRenderer renderer) => TileFixture.ThemeIn(renderer);
 
     [Theory]
     [InlineData(3, 5, 2)]

@@ -17,6 +17,25 @@ internal static class TileFixture
         return palette;
     }
 
+    /// <summary>A prop palette of that many themes, theme i tinting red by i / 4.</summary>
+    public static PropPalette PropPalette(int themes)
+    {
+        var palette = ScriptableObject.CreateInstance<PropPalette>();
+        for (var i = 0; i < themes; i++)
+        {
+            palette.themes.Add(new PropPalette.Theme { colors = { new Color(i / 4f, 0f, 0f, 1f) } });
+        }
+        return palette;
+    }
+
+    /// <summary>The prop theme a renderer's block carries.</summary>
+    public static float ThemeIn(Engine.Rendering.MeshRenderer renderer)
+    {
+        var block = new Engine.Rendering.MaterialPropertyBlock();
+        renderer.GetPropertyBlock(block);
+        return block.GetFloat("_PropTheme");
+    }
+
     public static LevelTileConfig Config(int palettes = 3)
     {
         var config = ScriptableObject.CreateInstance<LevelTileConfig>();

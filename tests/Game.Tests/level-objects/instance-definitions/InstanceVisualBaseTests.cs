@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.InstanceDefinitions;
+using Game.Tests.TileEditor;
 using Xunit;
 
 namespace Game.Tests.LevelObjects;
@@ -13,15 +14,7 @@ public sealed class InstanceVisualBaseTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static PropPalette Palette(int themes)
-    {
-        var palette = ScriptableObject.CreateInstance<PropPalette>();
-        for (var i = 0; i < themes; i++)
-        {
-            palette.themes.Add(new PropPalette.Theme { colors = { new Color(i / 4f, 0f, 0f, 1f) } });
-        }
-        return palette;
-    }
+    private static PropPalette Palette(int themes) => TileFixture.PropPalette(themes);
 
     private static (PropVisual visual, MeshRenderer renderer) Visual(PaletteBase? palette, string name = "Crate")
     {
@@ -32,12 +25,7 @@ public sealed class InstanceVisualBaseTests : IDisposable
         return (visual, renderer);
     }
 
-    private static float ThemeIn(MeshRenderer renderer)
-    {
-        var block = new MaterialPropertyBlock();
-        renderer.GetPropertyBlock(block);
-        return block.GetFloat("_PropTheme");
-    }
+    private static float ThemeIn(MeshRenderer renderer) => TileFixture.ThemeIn(renderer);
 
     [Theory]
     [InlineData(3, 7, 2)]
