@@ -4,6 +4,7 @@ using Engine.UI;
 using Middleware.Feedbacks;
 using Middleware.Splines;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quib;
 using Vorlent.QuorvelTeam.Quib.GameModeExperiment;
 using Xunit;
 
@@ -78,5 +79,26 @@ public sealed class DefendTheAreaManagerTests
             Assert.Equal(20f, s.Enemy.transform.position.z, 1);
         });
         Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void In_the_prototype_scene_the_player_builds_the_turret_during_preparation_and_the_first_wave_arrives_with_its_sheets()
+    {
+        using var host = new HeadlessHost();
+        host.Host.Start(() => SceneManager.LoadScene("DefendTheAreaPrototype"));
+        host.Host.Step();
+        var manager = Object.FindObjectOfType<DefendTheAreaManager>()!;
+        var spawned = new List<GameObject>();
+        manager.EnemySpawned += spawned.Add;
+        host.Host.StepSeconds(5f);
+        Assert.Equal(DefendTheAreaGamePhase.Preparation, manager.CurrentPhase);
+        Assert.NotNull(GameObject.Find("PrototypeTurret(Clone)"));
+        Assert.False(GameObject.Find("Defend/Turret Station") is { activeSelf: true });
+
+        host.Host.StepSeconds(14f);
+        Assert.Equal(DefendTheAreaGamePhase.Gameplay, manager.CurrentPhase);
+        Assert.Equal(2, spawned.Count);
+        Assert.All(spawned, e => Assert.Equal("Grunt", e.GetComponent<Vorlent.Quib.Characters.CharacterConfigurationBase>()!.data!.name));
+        Assert.Empty(host.Host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 }
