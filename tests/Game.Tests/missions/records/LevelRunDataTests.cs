@@ -141,4 +141,17 @@ public sealed class LevelRunDataTests : IDisposable
         Assert.False(PlayerPrefs.HasKey("level_clear"));
         Assert.Equal(-1, level.run.bestMs);
     }
+
+    [Theory]
+    [InlineData(MissionRewardType.Damage | MissionRewardType.Health, "[DamageBonus 10][HeathBonus 5]")]
+    [InlineData(MissionRewardType.Companion, "[Companion Lumo]")]
+    [InlineData(MissionRewardType.Next1, "Vorlent.Quib.Missions.MissionReward")]
+    public void A_reward_describes_the_flags_it_carries(MissionRewardType type, string text)
+    {
+        using var host = Host();
+        var lumo = ScriptableObject.CreateInstance<Vorlent.Quib.Characters.SquadMember>();
+        lumo.Meta.name = "Lumo";
+        var reward = new MissionReward { Type = type, DamageBonus = 10, HealthBonus = 5, Companion = lumo };
+        Assert.Equal(text, reward.ToString());
+    }
 }
