@@ -151,4 +151,22 @@ public sealed class LookAtObjectTests
         look.UpdateSpotlight();
         Assert.Equal(moved, Vector3.Distance(look.Spotlight!.position, new Vector3(0f, 0f, distance)) < 0.01f);
     }
+
+    [Fact]
+    public void A_found_player_gives_the_search_a_fresh_time_out_when_it_is_lost()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
+        var look = Searchlight();
+        look.TimeOut = 3f;
+        host.StepFrames(8);
+        var player = Player(new Vector3(0f, 0f, 5f));
+        host.StepFrames(2);
+        Assert.Same(player.transform, look.Target);
+
+        Object.DestroyImmediate(player.gameObject);
+        host.StepFrames(10);
+        Assert.True(look.enabled, "two seconds of the first search must not count against the second");
+        host.StepFrames(4);
+        Assert.False(look.enabled);
+    }
 }
