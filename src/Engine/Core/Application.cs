@@ -113,8 +113,8 @@ public static class Application
         }
     }
 
-    /// <summary>Replaces how addresses are opened (tests record them instead).</summary>
-    internal static Action<string>? UrlOpener { get; set; }
+    /// <summary>Replaces how checked https addresses are opened (tests record them instead); cleared when a host starts.</summary>
+    public static Action<string>? UrlOpener { get; set; }
 
     internal static void SetPersistentDataPath(string? path) => _persistentDataPath = string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);
 

@@ -1,0 +1,10 @@
+using Engine.Core;
+
+namespace Vorlent.QuorvelTeam.Quib.LevelGenerator;
+
+[Serializable]
+public class WallPrefabByType
+{
+    public WallGridType Type;
+    public GameObject? Prefab;
+}
