@@ -78,7 +78,7 @@ public sealed class QuibCharacterPush3DTests : IDisposable
     {
         var box = Box(new Vector3(0.9f, 0.5f, 0f));
         var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer("ObstaclesBigWalls") };
-        wall.transform.position = new Vector3(1.45f, 0.5f, 0f);
+        wall.transform.position = new Vector3(1.47f, 0.5f, 0f);
         wall.AddComponent<BoxCollider>().size = new Vector3(0.3f, 2f, 3f);
         var (_, movement, push, _) = Pusher(Vector2.right);
 
