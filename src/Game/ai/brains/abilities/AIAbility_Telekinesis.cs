@@ -24,11 +24,37 @@ public class AIAbility_Telekinesis : QuibAIActionTargetBased, ICharacterSheetCon
 
         public TelekineticSeekingThrow.InitData? ThrownData;
 
+        /// <summary>Set by code; content writes <see cref="ThrownDamage"/>, which the damage range cannot take directly.</summary>
+        [NonSerialized]
         public DamageOnTouchConfigurator.InitData? DamageOnTouchConfiguratorData;
+
+        public ThrowDamage? ThrownDamage;
 
         public Wobble.InitData WobbleData;
 
         public ObjectInstanceData?[] SpawnablePool = Array.Empty<ObjectInstanceData?>();
+    }
+
+    /// <summary>The authored damage of a thrown prop.</summary>
+    [Serializable]
+    public sealed class ThrowDamage
+    {
+        /// <summary>Minimum and maximum.</summary>
+        public Vector2 Damage;
+
+        public float KnockbackForce;
+
+        public LayerMask DamagedLayerMask;
+
+        public float InvincibleDuration;
+
+        public DamageOnTouchConfigurator.InitData ToInitData() => new()
+        {
+            Damage = (Damage.x, Damage.y),
+            KnockbackForce = KnockbackForce,
+            DamagedLayerMask = DamagedLayerMask,
+            InvincibleDuration = InvincibleDuration,
+        };
     }
 
     public float m_distance;
@@ -108,7 +134,7 @@ public class AIAbility_Telekinesis : QuibAIActionTargetBased, ICharacterSheetCon
         m_throwableAttributeFilter = data.ThrowableAttributeFilter;
         m_levitationData = data.LevitationData;
         m_teleThrownData = data.ThrownData;
-        m_damageOnTouchConfiguratorData = data.DamageOnTouchConfiguratorData;
+        m_damageOnTouchConfiguratorData = data.DamageOnTouchConfiguratorData ?? data.ThrownDamage?.ToInitData();
         m_wobbleData = data.WobbleData;
         m_spawnablePool = data.SpawnablePool ?? Array.Empty<ObjectInstanceData?>();
         var telekinesis = m_quibTelekinesis ? m_quibTelekinesis : GetComponent<QuibTelekinesis>();
