@@ -442,7 +442,12 @@ public class QuibCharacterHandleWeaponTests
     public void Holding_the_button_sends_a_summoners_minions_out_and_releasing_it_calls_them_back()
     {
         using var host = Host();
-        var handle = Holding(go => go.AddComponent<QuibSummonerWeapon>());
+        var handle = Holding(go =>
+        {
+            var weapon = go.AddComponent<QuibSummonerWeapon>();
+            weapon.m_summonPool = SummonWorld.Minions();
+            return weapon;
+        });
         host.Step();
         var summoner = (QuibSummonerWeapon)handle.CurrentWeapon!;
 

@@ -17,6 +17,9 @@ public static class WeaponHandlingHooks
     /// <summary>True while the player holds the aim stick; set by the input side.</summary>
     public static Func<bool>? AimInputActive { get; set; }
 
+    /// <summary>Gives the AI configuration on a character the sheet and applies it; false when there is none. Set by the character layer.</summary>
+    public static Func<GameObject, CharacterSheet, bool>? ApplyAICharacterSheet { get; set; }
+
     /// <summary>Tells the cameras that <paramref name="character"/> starts an action; a failing listener is logged.</summary>
     public static void CharacterStartsAction(Character? character, object? ability)
     {

@@ -16,7 +16,7 @@ public class BossContentTests
         host.StepFrames(2);
         var bosses = new[] { "Warlord", "Gravewarden" }.Select(n => GameObject.Find(n)!.GetComponent<Character>()!).ToArray();
         var cycles = bosses.Select(b => b.GetComponentInChildren<AIAction_SwapQuibBrainCyclical>(true)!).ToArray();
-        Assert.All(cycles, c => Assert.Equal(5, c.m_brainCycle.Count));
+        Assert.Equal(new[] { 5, 6 }, cycles.Select(c => c.m_brainCycle.Count));
 
         var alerts = Enumerable.Range(0, 4).Select(i => GameObject.Find("Guard " + "ABCD"[i])!.GetComponentInChildren<AIAction_Alert>(true)!.alert!).ToArray();
         var alarmed = 0;
@@ -35,7 +35,7 @@ public class BossContentTests
         }
 
         Assert.Superset(new HashSet<string> { "Brain", "Multishot", "SustainedFire", "Rainfall" }, seen["Warlord"]);
-        Assert.Superset(new HashSet<string> { "Brain", "RaiseDead", "Orbit", "DeathRay" }, seen["Gravewarden"]);
+        Assert.Superset(new HashSet<string> { "Brain", "RaiseDead", "Orbit", "Telekinesis", "DeathRay" }, seen["Gravewarden"]);
         Assert.True(alarmed >= 2, alarmed + " guards raised the alarm");
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
         // The shared template's sub-brains for the other boss's abilities stay unconfigured, without a warning.

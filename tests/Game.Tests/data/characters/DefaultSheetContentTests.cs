@@ -78,7 +78,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         var phases = boss.bossAbilityPhases.AbilityPhaseDictionary();
         Assert.Equal(new[] { Ability.Multishot, Ability.SustainedFire, Ability.Rainfall, Ability.AoE_Damage, Ability.Shield }, phases.Keys.ToArray());
         var warden = characters.Single(c => c.type == CharacterType.Boss && c.name == "Gravewarden");
-        Assert.Equal(new[] { Ability.RaiseDead, Ability.Orbit, Ability.DeathRay, Ability.Throw, Ability.FireWeapon }, warden.bossAbilityPhases.AbilityPhaseDictionary().Keys.ToArray());
+        Assert.Equal(new[] { Ability.RaiseDead, Ability.Orbit, Ability.Telekinesis, Ability.DeathRay, Ability.Throw, Ability.FireWeapon }, warden.bossAbilityPhases.AbilityPhaseDictionary().Keys.ToArray());
         Assert.Equal(0.6f, boss.bossAbilityPhases.GetBossAbilityData<QuibAIAbilityData>(Ability.Multishot)!.DelayedStartChargeTime);
 
         var companion = characters.Single(c => c.name == "Lumo");
