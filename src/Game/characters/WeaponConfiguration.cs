@@ -1,23 +1,161 @@
 using Engine.Core;
+using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Characters;
 
-/// <summary>Applies a character sheet and a weapon sheet to the weapon it sits on.</summary>
-public class WeaponConfiguration : MonoBehaviour
+/// <summary>
+/// Turns the wielder's attack block into the settings of the weapon it sits on: rate and delay, magazine, spread,
+/// bursts and projectiles per shot, melee damage and knockback, the aim proxy's auto-shoot range and the flash light.
+/// Every value is written whole from the sheet, so applying again changes nothing.
+/// </summary>
+public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, IConfigurationApplicator
 {
-    public CharacterSheet? data;
+    /// <summary>The weapon configurations of each sheet, re-applied when that sheet changes.</summary>
+    public static RefreshNotifier<WeaponConfiguration> Configurations;
 
+    /// <summary>The weapon sheet this weapon represents.</summary>
     public WeaponSheet? weapon;
 
-    /// <summary>Makes <paramref name="sheet"/> this weapon's sheet and the character sheet's equipped weapon.</summary>
+    /// <summary>The flash light carried by the weapon; optional.</summary>
+    public GameObject? flashLight;
+
+    [NonSerialized]
+    private SquadWeaponAimProxy? _aimProxy;
+
+    [NonSerialized]
+    private Action? _apply;
+
+    public override ConfigurationType Type => ConfigurationType.Weapon;
+
+    protected virtual void OnEnable()
+    {
+        if (!component_)
+        {
+            TryInitialize();
+        }
+        _aimProxy = GetComponent<SquadWeaponAimProxy>();
+        SetWeaponAndData(weapon);
+        if (_aimProxy)
+        {
+            _aimProxy!.Sheet = data;
+        }
+        TryRegister(_apply ??= Apply);
+        HandleFlashLight();
+    }
+
+    protected virtual void OnDisable() => TryRegister((Action?)null);
+
+    protected virtual void Start() => Configurations.Add(data, this);
+
+    protected virtual void OnDestroy() => Configurations.Remove(data, this);
+
+    /// <summary>Makes <paramref name="sheet"/> this weapon's sheet and, when the wielder holds another, its equipped weapon.</summary>
+    public void SetWeaponAndData(WeaponSheet? sheet) => SetWeaponAndData(sheet, component_);
+
+    /// <summary>As <see cref="SetWeaponAndData(WeaponSheet)"/>, with <paramref name="instance"/> as the equipped weapon.</summary>
     public void SetWeaponAndData(WeaponSheet? sheet, Weapon? instance)
     {
         weapon = sheet;
-        if (data)
+        if (data && sheet && data!.attack.Weapon.source != sheet)
         {
-            data!.attack.SetEquipedWeapon(sheet, instance);
+            data.attack.SetEquipedWeapon(sheet, instance);
         }
+    }
+
+    /// <summary>Writes the sheet's attack into the weapon; nothing without a sheet.</summary>
+    public virtual void Apply()
+    {
+        if (!data)
+        {
+            return;
+        }
+        ApplyTo(component_);
+        if (_aimProxy)
+        {
+            _aimProxy!.AutoShootRange = data!.attack.AutoShootRange;
+        }
+        HandleFlashLight();
+    }
+
+    /// <summary>The sheet's attack into one weapon; a kind without settings of its own takes only the timings.</summary>
+    protected void ApplyTo(Weapon? target)
+    {
+        if (!data || !target)
+        {
+            return;
+        }
+        ref var attack = ref data!.attack;
+        attack.RefreshDamageTypes();
+        if (target is not QuibMeleeWeapon)
+        {
+            target!.TimeBetweenUses = Math.Max(0f, attack.TimeBetweenAttacks);
+            target.DelayBeforeUse = Math.Max(0f, attack.TimeBeforeAttacks);
+        }
+        if (target is QuibProjectileWeapon projectile)
+        {
+            ApplyToProjectileWeapon(projectile, ref attack);
+        }
+        else if (target is QuibMeleeWeapon melee)
+        {
+            ApplyToMeleeWeapon(melee, ref attack);
+        }
+    }
+
+    private void ApplyToProjectileWeapon(QuibProjectileWeapon projectile, ref CharacterSheet.CharacterAttack attack)
+    {
+        if (weapon)
+        {
+            projectile.SetVisuals(weapon!.GetMuzzleVFX());
+            projectile.MagazineBased = weapon.UsesMagazine;
+            projectile.MagazineSize = weapon.MagazineSize;
+        }
+        if (projectile.LaserSight)
+        {
+            projectile.LaserSight!.SetActive(attack.LaserSight);
+        }
+        projectile.RandomSpread = attack.RandomSpread;
+        projectile.Spread = new Vector3(projectile.Spread.x, attack.SpreadValue, projectile.Spread.z);
+        projectile.ReloadTime = attack.ReloadTime;
+        projectile.BurstLength = attack.BurstLength;
+        projectile.UseBurstMode = attack.BurstLength > 1;
+        projectile.BurstTimeBetweenShots = attack.TimeBetweenBurstShots;
+        projectile.ProjectilesPerShot = Math.Max(1, attack.Projectiles);
+    }
+
+    private static void ApplyToMeleeWeapon(QuibMeleeWeapon melee, ref CharacterSheet.CharacterAttack attack)
+    {
+        var damage = attack.HitPoints;
+        melee.MinDamageCaused = damage;
+        melee.MaxDamageCaused = damage;
+        var knockback = attack.KnockBackFactor;
+        melee.Knockback = knockback > 0f ? KnockbackStyles.AddForce : KnockbackStyles.NoKnockback;
+        melee.KnockbackForce = new Vector3(knockback, melee.KnockbackForce.y, melee.KnockbackForce.z);
+        attack.GetDamageTypes(melee.TypedDamages);
+        // Later fills see the attack as it stands now, not as perks change it afterwards.
+        var copy = attack;
+        melee.FillTypedDamages = list => copy.GetDamageTypes(list);
+        melee.Range = attack.AutoShootRange;
+    }
+
+    /// <summary>Shows the flash light exactly when the sheet wants one, taking the sheet's own light when it switches on.</summary>
+    public void HandleFlashLight()
+    {
+        if (!flashLight)
+        {
+            return;
+        }
+        var on = data && data!.attack.FlashLight;
+        if (flashLight!.activeSelf != on && data && data!.visual.flashLight)
+        {
+            var holder = flashLight.GetComponent<GameObjectInstanceHolder>();
+            if (holder)
+            {
+                holder!.SetData(data.visual.flashLight);
+            }
+        }
+        flashLight.SetActive(on);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -5,7 +6,7 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>The protagonist's state through runs and missions.</summary>
-public class ProtagonistInventory : RunSheet
+public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
 {
     public ProtagonistLoadout? LoadOut;
 
@@ -25,6 +26,29 @@ public class ProtagonistInventory : RunSheet
 
     /// <summary>Raised when a revive changes the protagonist's counters.</summary>
     public event Action? OnChanged;
+
+    // The authored count, which every run starts with again; −1 until the sheet is loaded or a run starts.
+    [NonSerialized]
+    private int _revivesPerRun = -1;
+
+    /// <summary>How many revives each run starts with: the sheet's own count.</summary>
+    public int RevivesPerRun => _revivesPerRun >= 0 ? _revivesPerRun : Revives;
+
+    public void OnBeforeSerialize()
+    {
+    }
+
+    public void OnAfterDeserialize() => _revivesPerRun = Revives;
+
+    /// <summary>Starts a run: the sheet's revives again, none spent and no deaths recorded.</summary>
+    public void StartRun()
+    {
+        _revivesPerRun = RevivesPerRun;
+        Revives = _revivesPerRun;
+        Revived = 0;
+        Deaths.Clear();
+        OnChanged?.Invoke();
+    }
 
     /// <summary>Records a death; a missing record counts as an empty one.</summary>
     public void SaveDeath(DeathInMission? record) => Deaths.Add(record ?? new DeathInMission());

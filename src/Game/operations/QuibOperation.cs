@@ -1,6 +1,7 @@
 using Engine.Content;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Internal;
+using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
@@ -32,6 +33,11 @@ public class QuibOperation : Sheet
     {
         QuibGameState.BeforeAnyChange_CleanUp();
         LastMissionOutcome = QuibOperationProgress.None;
+        // Revives belong to a run: each one starts with the protagonist's full count.
+        if (HeadQuarters.Any(out var hq) && hq.Protagonist)
+        {
+            hq.Protagonist!.StartRun();
+        }
         if (QuibOperations.Any(out var operations))
         {
             operations.ActiveOperation = this;

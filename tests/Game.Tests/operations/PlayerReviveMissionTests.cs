@@ -50,4 +50,28 @@ public sealed class PlayerReviveMissionTests : IDisposable
         Assert.False(manager.Victory);
         Assert.Equal(0, protagonist.Revives);
     }
+
+    [Fact]
+    public void Each_round_from_the_title_starts_with_the_protagonists_own_revives()
+    {
+        using var session = new Game.Tests.Flow.MissionRounds();
+        var protagonist = HeadQuarters.ActiveProtagonist!;
+        var revives = protagonist.Revives;
+        Assert.True(revives >= 1, "the shipped protagonist has no revive");
+        for (var round = 0; round < 2; round++)
+        {
+            session.Press("Canvas/Menu/Start Operation");
+            Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            Assert.Equal(revives, protagonist.Revives);
+            Assert.Equal(0, protagonist.Revived);
+            var health = Game.Tests.Flow.MissionRounds.Player!.CharacterHealth!;
+            for (var fall = 0; fall <= revives; fall++)
+            {
+                health.Damage(1000f, null, 0f, 0f, Vector3.forward);
+                session.StepUntil(() => false, 130);
+            }
+            Assert.Equal(0, protagonist.Revives);
+            Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.AtTitle, 60 * 12), $"round {round}: no title");
+        }
+    }
 }

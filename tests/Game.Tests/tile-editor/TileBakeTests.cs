@@ -33,12 +33,13 @@ public sealed class TileBakeTests : IDisposable
 
         Assert.Equal("Tile Root - Tile_City_D3_Courtyard", copy.gameObject.name);
         Assert.Equal(new Vector3(0f, 0f, 51f), copy.transform.position);
-        Assert.Equal(new[] { "Floor", "Pillar", "ColorVolume", "SpawnPoint", "Light", "Group" }, Children(copy.transform));
+        Assert.Equal(new[] { "Floor", "Pillar", "ColorVolume", "SpawnPoint", "Light", "Object", "Group" }, Children(copy.transform));
         Assert.Equal(2, copy.transform.Find("Floor")!.childCount);
         Assert.Equal(0, copy.transform.Find("ColorVolume")!.childCount);
         Assert.Equal(1, copy.transform.Find("Group")!.childCount);
         Assert.Equal(13, copy.transform.Find("Pillar")!.childCount);
-        Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner" }, Children(copy.transform.Find("SpawnPoint")!));
+        Assert.Equal(6, copy.transform.Find("Object")!.childCount);
+        Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner", "PropSpawner" }, Children(copy.transform.Find("SpawnPoint")!));
         // The lamps take their colours from the light colours of the tile's palette.
         var lamps = copy.transform.Find("Light")!;
         Assert.Equal(3, lamps.childCount);

@@ -217,10 +217,12 @@ public sealed class DestructibleTests : IDisposable
         Assert.Equal(new[] { SettingsType.Blunt, SettingsType.Explosion, SettingsType.Collapse }, types);
     }
 
-    [Fact]
-    public void The_shipped_crate_breaks_into_its_four_kit_planks_which_sink_and_go_back_to_their_pool()
+    [Theory]
+    [InlineData("Crate", 4)]
+    [InlineData("Barrel", 6)]
+    public void A_shipped_prop_breaks_into_its_kit_pieces_which_sink_and_go_back_to_their_pool(string prop, int pieces)
     {
-        var definition = Assert.IsType<BasicPropDefinition>(Resources.LoadFromContent("data/props/Crate", typeof(BasicPropDefinition)));
+        var definition = Assert.IsType<BasicPropDefinition>(Resources.LoadFromContent("data/props/" + prop, typeof(BasicPropDefinition)));
         var crate = definition.Generate(new Vector3(3f, 0f, 3f), Quaternion.identity, null, null, null)!.GetComponent<PropInstance>()!;
         var pool = definition.Visuals[0].DestructionData!;
         _host.Step();
@@ -231,7 +233,7 @@ public sealed class DestructibleTests : IDisposable
         Assert.True(crate.HasBeenDemolished);
         Assert.False(crate.Visuals[0].activeSelf);
         var set = Assert.Single(Sets(pool)!, s => s.activeSelf);
-        Assert.Equal(4, set.GetComponentsInChildren<Rigidbody>().Length);
+        Assert.Equal(pieces, set.GetComponentsInChildren<Rigidbody>().Length);
         Assert.Equal(crate.transform.position, set.transform.position);
         _host.StepSeconds(6f);
         Assert.DoesNotContain(Sets(pool)!, s => s.activeSelf);

@@ -21,7 +21,7 @@ public sealed class GameModeTests : IDisposable
         {
             ("Bomb", typeof(DefuseBomb), "FIND THE BOMB|Search the area for the bomb.", true),
             ("Monolith", typeof(DefuseMonolith), "FIND THE MONOLITH|Search the area for the monolith.", true),
-            ("Boss", typeof(KillEnemy), "|", true),
+            ("Boss", typeof(KillEnemy), "DEFEAT THE BOSS|", true),
             ("Assassination", typeof(KillEnemy), "ELIMINATE THE MARKED TARGET|Take the marked target down.", true),
             ("Hostages", typeof(FreeHostage), "FIND THE HOSTAGES|Search the area for the hostages.", true),
             ("SaveTheOperator", typeof(FreeHostage), "FIND THE OPERATOR|Search the area for the captured operator.", true),
@@ -69,6 +69,20 @@ public sealed class GameModeTests : IDisposable
         var points = level.GetMany<SpawnPoint>().Count(p => p.targetSpawner is Vorlent.Quib.Spawners.SpecificEnemySpawner);
         Assert.True(KillAllEnemiesRegister.AliveCount >= points, $"{KillAllEnemiesRegister.AliveCount} enemies for {points} enemy points");
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_boss_at_the_far_end_of_the_level_carries_a_beam_that_shows_where_it_stands()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 11, FixedFrameDelta = 1f / 60f });
+        host.Start(() => SceneManager.LoadScene("Mission_Boss"));
+
+        Assert.True(host.RunUntil(() => MissionManager.Current is { ActiveCount: > 0 } m && m[0] is KillEnemy { target: not null }, 60 * 20));
+
+        var boss = ((KillEnemy)MissionManager.Current![0]).target!;
+        var beam = boss.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.name.StartsWith("BossMarker", StringComparison.Ordinal));
+        Assert.NotNull(beam);
+        Assert.True(beam!.gameObject.activeInHierarchy);
     }
 
     /// <summary>Tile names, origins, turns and the number of pieces of each kind, tile by tile.</summary>
@@ -120,9 +134,9 @@ public sealed class GameModeTests : IDisposable
         Assert.Equal(
             new[]
             {
-                "Tile_City_D3_Courtyard (0,0) Clockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6,Light3 | Tile_City_D4_Market (-51,0) None Floor4,Pillar16,ColorVolume2,SpawnPoint7 | Tile_City_D3_Courtyard (-102,0) CounterClockwise Floor2,Pillar13,ColorVolume2,SpawnPoint6,Light3",
-                "Tile_City_D1_Plaza (0,0) None Floor2,Pillar10,ColorVolume1,SpawnPoint11,Light4 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint7",
-                "Tile_City_D1_Plaza (0,0) CounterClockwise Floor2,Pillar10,ColorVolume1,SpawnPoint11,Light4 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint7",
+                "Tile_City_D3_Courtyard (0,0) Clockwise Floor2,Pillar13,ColorVolume2,SpawnPoint7,Light3,Object6 | Tile_City_D4_Market (-51,0) None Floor4,Pillar16,ColorVolume2,SpawnPoint8,Object6 | Tile_City_D3_Courtyard (-102,0) CounterClockwise Floor2,Pillar13,ColorVolume2,SpawnPoint7,Light3,Object6",
+                "Tile_City_D1_Plaza (0,0) None Floor2,Pillar10,ColorVolume1,SpawnPoint11,Light4,Object9 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint8,Object6 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint8,Object6",
+                "Tile_City_D1_Plaza (0,0) CounterClockwise Floor2,Pillar10,ColorVolume1,SpawnPoint11,Light4,Object9 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint8,Object6 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint8,Object6",
             },
             levels);
         Assert.Equal(levels, new[] { 11, 2026, 90417 }.Select(Generate));
