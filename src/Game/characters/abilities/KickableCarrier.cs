@@ -183,7 +183,8 @@ public class KickableCarrier : MonoBehaviour
         var delta = next - pos;
         var distance = delta.magnitude;
         var direction = distance > 0.00001f ? delta / distance : Vector3.zero;
-        var count = Physics.BoxCastNonAlloc(transform.position + center, size, direction, results, transform.rotation, distance, SweepMask, QueryTriggerInteraction.Collide);
+        var from = transform.position + center;
+        var count = Physics.BoxCastNonAlloc(from, size, direction, results, transform.rotation, distance, SweepMask, QueryTriggerInteraction.Collide);
         for (var i = 0; i < count; i++)
         {
             var collider = results[i].collider;

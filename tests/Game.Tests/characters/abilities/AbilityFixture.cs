@@ -63,6 +63,8 @@ internal sealed class AbilityFixture
         go.AddComponent<LevelTileCharacter>();
         var character = go.AddComponent<Character>();
         go.SetActive(true);
+        // There is no ground under the test scene.
+        character.Controller!.SetGravityActive(false);
         return character;
     }
 
