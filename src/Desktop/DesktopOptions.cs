@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--seed N] [--debug]" +
+        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--squad A,B,C] [--seed N] [--debug]" +
         " [--width W --height H] [--fullscreen] [--help]";
 
     /// <summary>What <c>--help</c> prints.</summary>
@@ -17,6 +17,7 @@ public sealed record DesktopOptions
           --screenshot FILE  save a PNG of the last frame (120 frames unless --frames); the folder must exist
           --data-dir DIR     folder for saves, settings and quib.log (default $XDG_DATA_HOME/quib or ~/.local/share/quib)
           --scene NAME       start in this scene of the build list
+          --squad A,B,C      (developer) the operators of the squad's slots, by name, e.g. Rampet,Quintel,Bastrel
           --seed N           seed of the random generator
           --debug            show the frame time, and every log line on the console (else warnings and errors only)
           --width W          window width in pixels (default 1280)
@@ -47,6 +48,9 @@ public sealed record DesktopOptions
 
     /// <summary>The scene to start in place of build index 0.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The operators to put in the squad's slots, by name; null keeps the authored squad.</summary>
+    public IReadOnlyList<string>? Squad { get; init; }
 
     /// <summary>Seed for the global random generator.</summary>
     public int Seed { get; init; }
@@ -133,6 +137,19 @@ public sealed record DesktopOptions
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
+                    break;
+                case "--squad":
+                    if (!TryText(args, ref i, out var squad, out error))
+                    {
+                        return null;
+                    }
+                    var names = squad.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    if (names.Length == 0)
+                    {
+                        error = "--squad needs at least one operator name";
+                        return null;
+                    }
+                    options = options with { Squad = names };
                     break;
                 case "--scene":
                     if (!TryText(args, ref i, out var scene, out error))

@@ -80,6 +80,7 @@ public static class Program
 
     private static int RunFrames(DesktopOptions options, RaylibBackend? window, EngineHost host)
     {
+        Vorlent.Quib.Characters.SquadManager.DeveloperOperators = options.Squad;
         host.Start(() => FirstScene.Load(options.Scene));
 
         var frames = options.Frames ?? (options.ScreenshotPath is not null ? ScreenshotFrames : (int?)null);

@@ -29,4 +29,24 @@ public sealed class DesktopOptionsTests
         Assert.Null(DesktopOptions.Parse(new[] { option, value }, out var error));
         Assert.Contains(option, error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("Rampet,Quintel,Bastrel", new[] { "Rampet", "Quintel", "Bastrel" })]
+    [InlineData(" Zelpha , ,Fyrra", new[] { "Zelpha", "Fyrra" })]
+    public void The_squad_option_names_the_operators_slot_by_slot(string value, string[] names)
+    {
+        var options = DesktopOptions.Parse(new[] { "--squad", value }, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(names, options!.Squad);
+    }
+
+    [Theory]
+    [InlineData(",")]
+    [InlineData("--seed")]
+    public void A_squad_option_without_a_name_is_refused(string value)
+    {
+        Assert.Null(DesktopOptions.Parse(new[] { "--squad", value }, out var error));
+        Assert.Contains("--squad", error, StringComparison.Ordinal);
+    }
 }

@@ -116,7 +116,33 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
     }
 
     /// <summary>Sets the squad up around the current main player.</summary>
+    /// <summary>A developer's pick of operators by name, slot by slot, taken in place of the authored ones; none keeps them.</summary>
+    public static IReadOnlyList<string>? DeveloperOperators;
+
     public virtual void Initialization() => Initialization(MainPlayer);
+
+    /// <summary>Puts the developer's operators into the first slots; an unknown name is reported and leaves its slot as it was.</summary>
+    private void ApplyDeveloperOperators()
+    {
+        var names = DeveloperOperators;
+        if (names is null)
+        {
+            return;
+        }
+        var roster = Engine.Content.Resources.Load<SquadRoster>(nameof(SquadRoster));
+        for (var i = 0; i < names.Count && i < SquadPositions.Count; i++)
+        {
+            var member = roster ? roster!.Find(names[i]) : null;
+            if (member)
+            {
+                SquadPositions[i].Operator = member;
+            }
+            else
+            {
+                Debug.LogWarning("No operator named '" + names[i] + "' in the squad roster; slot " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " keeps its own.");
+            }
+        }
+    }
 
     /// <summary>Sets the squad up around <paramref name="master"/>; nothing without one.</summary>
     public void Initialization(Character? master)
@@ -126,6 +152,7 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
             return;
         }
         Master = new CharacterRTData(master);
+        ApplyDeveloperOperators();
         _squadPositionsLength = SquadPositions.Count;
         _originalOffsets = new Vector3[_squadPositionsLength];
         if (!SquadPositionsContainer)

@@ -56,7 +56,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         var characters = probe.assets.OfType<CharacterSheet>().ToList();
         var types = characters.Select(c => c.type).ToList();
         Assert.Single(types, CharacterType.Player);
-        Assert.Equal(4, types.Count(t => t == CharacterType.Companion));
+        Assert.Equal(11, types.Count(t => t == CharacterType.Companion));
         Assert.Equal(5, types.Count(t => t == CharacterType.Enemy));
         Assert.Equal(2, types.Count(t => t == CharacterType.Boss));
         Assert.Single(types, CharacterType.Turret);

@@ -183,12 +183,19 @@ public class AIAbility_Telekinesis : QuibAIActionTargetBased, ICharacterSheetCon
         {
             return;
         }
-        if (m_quibTelekinesis)
-        {
-            var owner = GetComponentInParent<Middleware.ActionGame.Characters.Character>();
-            m_quibTelekinesis!.Owner = owner;
-            m_quibTelekinesis.Use(m_target.transform, null);
-        }
+        Throw(m_target);
         m_nextUseableTimestamp = now + m_timeBetweenThrows;
+    }
+
+    /// <summary>Lifts a prop near the boss and throws it at <paramref name="target"/>; false when there was none to throw.</summary>
+    protected virtual bool Throw(Targetable target)
+    {
+        if (!m_quibTelekinesis)
+        {
+            return false;
+        }
+        m_quibTelekinesis!.Owner = GetComponentInParent<Middleware.ActionGame.Characters.Character>();
+        m_quibTelekinesis.Use(target.transform, null);
+        return true;
     }
 }
