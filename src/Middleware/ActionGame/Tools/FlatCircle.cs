@@ -87,18 +87,11 @@ public class FlatCircle : MonoBehaviour
             _triangles[t + 4] = next * 2;
             _triangles[t + 5] = (next * 2) + 1;
         }
-        if (_mesh == null)
-        {
-            _mesh = new Mesh { name = "Circle", hideFlags = HideFlags.DontSave };
-        }
-        _mesh.Clear();
-        _mesh.vertices = _vertices;
-        _mesh.triangles = _triangles;
+        FlatMesh.Write(ref _mesh, "Circle", _vertices, _triangles, _filter!);
         _drawnHorizontal = HorizontalRadius;
         _drawnVertical = VerticalRadius;
         _drawnWidth = Width;
         Builds++;
-        _filter!.sharedMesh = _mesh;
     }
 
     protected virtual void OnDestroy()
