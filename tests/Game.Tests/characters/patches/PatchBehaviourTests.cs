@@ -1,4 +1,6 @@
 using Engine.Core;
+using Engine.Physics;
+using Vorlent.Quib;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Engine.Content;
@@ -353,5 +355,33 @@ public sealed class PatchBehaviourTests : IDisposable
         Assert.Equal(2, drops.Count);
         Assert.InRange(drops[0], 2.05f, 2.15f);
         Assert.InRange(drops[1], 4.05f, 4.25f);
+    }
+
+    [Fact]
+    public void A_locksmith_aura_forces_open_the_activation_zone_whose_body_it_touches_and_a_smasher_takes_its_range()
+    {
+        var zone = new GameObject("Zone");
+        zone.transform.position = new Vector3(0.5f, 0f, 0f);
+        zone.AddComponent<BoxCollider>().isTrigger = true;
+        zone.AddComponent<Rigidbody>().isKinematic = true;
+        var trigger = zone.AddComponent<ActivationTrigger>();
+        var lonely = new GameObject("Lonely zone");
+        lonely.transform.position = new Vector3(20f, 0f, 0f);
+        lonely.AddComponent<BoxCollider>().isTrigger = true;
+        var untouched = lonely.AddComponent<ActivationTrigger>();
+
+        var hero = Hero();
+        var aura = hero.gameObject.AddComponent<SphereCollider>();
+        aura.isTrigger = true;
+        aura.radius = 1f;
+        hero.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+        Add<Locksmith, Locksmith.Config>(hero, default);
+        var smasher = Add<PropSmasher, PropSmasher.Config>(hero, new PropSmasher.Config { range = 2.5f });
+        _host.StepFrames(3);
+
+        Assert.True(trigger.forcedOpen);
+        Assert.False(untouched.forcedOpen);
+        Assert.Equal(2.5f, aura.radius);
+        Assert.Same(aura, smasher.GetComponent<SphereCollider>());
     }
 }
