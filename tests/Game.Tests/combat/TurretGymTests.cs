@@ -37,6 +37,9 @@ public class TurretGymTests
         Assert.NotNull(hero.GetComponentInChildren<DamageDrone>());
         Assert.Equal(3, hero.GetComponentInChildren<KarmicShield>()!.layers.Count);
         Assert.True(GameObject.Find("Dummy Near Hero")!.GetComponent<Health>()!.CurrentHealth < 400f);
+        // A killed turret goes back to its pool: it hides and stops firing.
+        turret.Health!.Kill();
+        Assert.False(turret.gameObject.activeSelf);
         Assert.Empty(host.Log.OfType(LogType.Error).Select(e => e.Message));
         Assert.Empty(host.Log.OfType(LogType.Exception).Select(e => e.Message));
     }
