@@ -4,6 +4,7 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
 using Toolbox.Logging;
 using Toolbox.Values;
+using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -133,5 +134,6 @@ public static class Game
         _mainPlayer = null;
         _checkPoint = null;
         _mainCharacterSheet = null;
+        KarmicShield.OperationRunning = static () => Operation is not null;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.LevelObjects;
 using Vorlent.Quorvels.Q7Quib;
 
 namespace Vorlent.Quib;
@@ -11,7 +12,7 @@ namespace Vorlent.Quib;
 /// A delayed zone: bodies entering start a delay, after which it swaps two sets of objects and raises its action;
 /// the last body leaving resets it. It enables itself while it has targets (trigger messages reach it while disabled).
 /// </summary>
-public class ActivationTrigger : MonoBehaviour
+public class ActivationTrigger : MonoBehaviour, IForceOpenable
 {
     public LayerMask _authorizedLayers = ~0;
 

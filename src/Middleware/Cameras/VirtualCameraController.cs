@@ -37,7 +37,8 @@ public class VirtualCameraController : MonoBehaviour, IEventListener<CameraRigEv
         switch (eventType.EventType)
         {
             case CameraRigEventTypes.SetTargetCharacter:
-                Target = eventType.TargetCharacter != null ? eventType.TargetCharacter.transform : null;
+                var character = eventType.TargetCharacter;
+                Target = character == null ? null : character.CameraTarget != null ? character.CameraTarget.transform : character.transform;
                 if (FollowOnTargetSet || Following)
                 {
                     StartFollowing();

@@ -23,6 +23,9 @@ public class Character : MonoBehaviour
     /// <summary>The character's health; found on the object or below it when not set.</summary>
     public Health? CharacterHealth;
 
+    /// <summary>What cameras follow instead of the character itself, when set; the weapon aim may lead it ahead.</summary>
+    public GameObject? CameraTarget;
+
     /// <summary>The brain driving an AI character; found below the object when not set.</summary>
     public AIBrain? CharacterBrain;
 

@@ -1,0 +1,6 @@
+namespace Vorlent.Quib.Characters;
+
+/// <summary>The base of configurations of level objects.</summary>
+public abstract class InstanceConfiguration : MetaConfigurationBase
+{
+}
