@@ -20,6 +20,8 @@ public sealed class BuildListTests : IDisposable
         { 19, "Mission_Bomb" }, { 20, "Mission_Monolith" }, { 21, "Mission_Boss" }, { 22, "Mission_Assassination" },
         { 23, "Mission_Hostages" }, { 24, "Mission_SaveTheOperator" }, { 25, "Mission_DefendTheArea" }, { 26, "Mission_Vendor" },
         { 27, "BossGym" },
+        { 28, "FreeLevelGym" },
+        { 29, "TrainLevel" },
     };
 
     public void Dispose() => _data.Dispose();
