@@ -52,7 +52,7 @@ internal sealed partial class ShaderCache : IDisposable
         var pass = def.Passes[passIndex];
         var name = pass.Program;
         var fragment = Source(name + ".frag");
-        var vertex = Source(name + ".vert") ?? Source(name.StartsWith("post-", StringComparison.Ordinal) || name == "copy" ? "fullscreen.vert" : "surface.vert");
+        var vertex = (pass.Vertex.Length > 0 ? Source(pass.Vertex + ".vert") : null) ?? Source(name + ".vert") ?? Source(name.StartsWith("post-", StringComparison.Ordinal) || name == "copy" ? "fullscreen.vert" : "surface.vert");
         if (fragment is null || vertex is null)
         {
             Debug.LogError($"Shader '{shader.name}' pass {passIndex}: program '{name}' is missing from {RenderBackend.ShaderProgramFolder}.");

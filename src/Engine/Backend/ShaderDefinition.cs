@@ -119,6 +119,9 @@ public sealed class ShaderDefinition
             case "program" when p.Length == 2:
                 pass.Program = p[1];
                 return true;
+            case "vertex" when p.Length == 2:
+                pass.Vertex = p[1];
+                return true;
             case "blend" when p.Length == 3:
                 if (!TryBlend(p[1], out var src) || !TryBlend(p[2], out var dst))
                 {

@@ -10,6 +10,9 @@ public sealed class ShaderPass
     /// <summary>Base name of the program files under content/shaders/glsl (NAME.vert, NAME.frag).</summary>
     public string Program { get; set; } = string.Empty;
 
+    /// <summary>Base name of a vertex program to use instead of the program's own (NAME.vert); empty for none.</summary>
+    public string Vertex { get; set; } = string.Empty;
+
     public BlendMode SrcBlend { get; set; } = BlendMode.One;
 
     public BlendMode DstBlend { get; set; } = BlendMode.Zero;

@@ -37,8 +37,17 @@ public sealed partial class Material
 
     public void SetVectorArray(string name, Vector4[] values) => SetVectorArray(Shader.PropertyToID(name), values);
 
+    /// <summary>Stores a copy of <paramref name="values"/>; a stored array of the same length is overwritten in place, so per-frame updates allocate nothing.</summary>
     public void SetVectorArray(int nameID, Vector4[] values)
-        => Sheet.Set(nameID, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = (Vector4[])values.Clone() });
+    {
+        if (Sheet.TryGet(nameID, out var current) && current.Kind == PropertyKind.VectorArray && current.Reference is Vector4[] stored && stored.Length == values.Length)
+        {
+            Array.Copy(values, stored, values.Length);
+            Sheet.Set(nameID, current);
+            return;
+        }
+        Sheet.Set(nameID, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = (Vector4[])values.Clone() });
+    }
 
     public void SetTextureScale(string name, Vector2 value) => SetTextureScale(Shader.PropertyToID(name), value);
 

@@ -13,6 +13,7 @@ internal static partial class RenderPipeline
     private static readonly int _screenParamsId = Shader.PropertyToID("_ScreenParams");
     private static readonly int _zBufferParamsId = Shader.PropertyToID("_ZBufferParams");
     private static readonly int _timeId = Shader.PropertyToID("_Time");
+    private static readonly int _levelTimeId = Shader.PropertyToID("_LevelTime");
     private static readonly int _lightDirId = Shader.PropertyToID("_LightDir");
     private static readonly int _lightColorId = Shader.PropertyToID("_LightColor");
     private static readonly int _ambientId = Shader.PropertyToID("_AmbientColor");
@@ -42,6 +43,8 @@ internal static partial class RenderPipeline
         g.Set(_zBufferParamsId, PropertyValue.Of(new Vector4(1f - (far / near), far / near, (1f - (far / near)) / far, far / near / far)));
         var t = Time.time;
         g.Set(_timeId, PropertyValue.Of(new Vector4(t / 20f, t, t * 2f, t * 3f)));
+        // Animations stamped in level time (impacts, reveals) compare against this clock.
+        g.Set(_levelTimeId, PropertyValue.Of(new Vector4(Time.timeSinceLevelLoad, Time.frameCount, 0f, 0f)));
 
         var sun = Sun;
         if (sun is not null)

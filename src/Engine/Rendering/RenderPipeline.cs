@@ -49,6 +49,7 @@ internal static partial class RenderPipeline
         Camera.ResetStatics();
         RenderTexture.ResetStatics();
         Graphics.Reset();
+        CustomRenderTexture.Reset();
         RenderStats.Reset();
         TrailRenderer.ResetStatics();
         CullingGroup.Reset();
@@ -94,6 +95,7 @@ internal static partial class RenderPipeline
         try
         {
             device.BeginFrame();
+            CustomRenderTexture.UpdateAll();
             StaticBatcher.Update();
             var renderers = RenderRegistry.Renderers;
             for (var i = 0; i < renderers.Count; i++)

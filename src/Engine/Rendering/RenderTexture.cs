@@ -2,7 +2,7 @@ namespace Engine.Rendering;
 
 /// <summary>A texture cameras and blits draw into.</summary>
 /// <remarks>Created on first use or by <see cref="Create"/>; <see cref="Release"/> frees the GPU copy, which is made again on the next use.</remarks>
-public sealed class RenderTexture : Texture
+public class RenderTexture : Texture
 {
     private static readonly List<TemporaryEntry> _temporaries = new();
     private static RenderTexture? _active;

@@ -51,6 +51,9 @@ public partial class ObjectInstance : MonoBehaviour
     [SerializeField]
     private InstanceDefinitions.Destructible? m_destruction;
 
+    [SerializeField]
+    private TilePropInteractGPU? m_tilePropInteractGPU;
+
     public bool HasBeenDemolished { get; protected set; }
 
     public bool Demolished => HasBeenDemolished;
@@ -77,6 +80,13 @@ public partial class ObjectInstance : MonoBehaviour
     {
         get => m_health;
         set => Replace(ref m_health, value, "Health");
+    }
+
+    /// <summary>The part that drives the object's prop-interaction shaders, at most one.</summary>
+    public virtual TilePropInteractGPU? TilePropInteractGPU
+    {
+        get => m_tilePropInteractGPU;
+        set => Replace(ref m_tilePropInteractGPU, value, "TilePropInteractGPU");
     }
 
     /// <summary>The part that swaps the visuals for flying fragments, at most one.</summary>

@@ -8,6 +8,11 @@ public class PropInstance : ObjectInstance
         if (Health != null)
         {
             Health.OnDeath += Demolish_Tracked;
+            if (TilePropInteractGPU != null)
+            {
+                // Every hit plays the prop's impact reaction.
+                Health.OnHit += TilePropInteractGPU.ImpactCallback;
+            }
         }
     }
 
@@ -16,6 +21,10 @@ public class PropInstance : ObjectInstance
         if (Health != null)
         {
             Health.OnDeath -= Demolish_Tracked;
+            if (TilePropInteractGPU != null)
+            {
+                Health.OnHit -= TilePropInteractGPU.ImpactCallback;
+            }
         }
     }
 }

@@ -20,6 +20,10 @@ public class WallInstance : ObjectInstance
         if (Health != null)
         {
             Health.OnDeath += Demolish;
+            if (TilePropInteractGPU != null)
+            {
+                Health.OnHit += TilePropInteractGPU.ImpactCallback;
+            }
         }
     }
 
@@ -28,6 +32,10 @@ public class WallInstance : ObjectInstance
         if (Health != null)
         {
             Health.OnDeath -= Demolish;
+            if (TilePropInteractGPU != null)
+            {
+                Health.OnHit -= TilePropInteractGPU.ImpactCallback;
+            }
         }
     }
 }

@@ -2,7 +2,8 @@ using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
-using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quib.Art;
+using Vorlent.Quib.Characters;
 
 namespace Vorlent.Quib;
 
@@ -21,12 +22,12 @@ public class GamemodeBuilder : MonoBehaviour
     [SerializeReference]
     public IConfig? mode;
 
-    public float generationTime;
-    public List<Object>? artDatas;
-    public CampaignRegion.Generation.Weather[]? weatherChoices;
-    public bool fogOfWar;
+    /// <summary>Run-time configuration components applied when the scene starts.</summary>
+    [SerializeReference]
+    public List<IConfigurator?> configurations = new();
 
     /// <summary>The mode being built; none when the scene belongs to a mission loader's mode.</summary>
+    [NonSerialized]
     public IGameMode? gameMode;
 
     public enum GenerateTime
@@ -37,38 +38,43 @@ public class GamemodeBuilder : MonoBehaviour
         AwakeInBuild = 3,
     }
 
-    /// <summary>The level configuration the builder applied when it woke.</summary>
+    /// <summary>The override the builder applied when it woke.</summary>
     public Configuration Applied { get; private set; }
 
     /// <summary>Clears the level, writes the customizer's values and generates the mode's level under this object.</summary>
     public void Generate()
     {
         Clear();
-        if (gameMode is null)
-        {
-            return;
-        }
         if (mode is not null)
         {
             customizer.target = mode.GenerationConfig ??= GenerationConfiguration.Make();
         }
         customizer.Apply();
-        gameMode.Generate(transform);
+        if (gameMode is not null)
+        {
+            gameMode.Generate(transform);
+        }
     }
 
-    public void Clear() => gameMode?.Clear();
+    public void Clear()
+    {
+        if (gameMode is not null)
+        {
+            gameMode.Clear();
+        }
+    }
 
     private void Awake()
     {
         Exterior_Effects.Current = (WeatherType.None, null);
-        Applied = Configuration.Values;
-        Configuration.Values = Configuration.Initial;
-        if (GameModeState.Configuring is not null || mode is null)
+        if (GameModeState.Configuring is null && mode is not null)
         {
-            return;
+            gameMode = mode.GetGameMode();
         }
-        gameMode = mode.GetGameMode();
-        if (generateTime == GenerateTime.Awake)
+        Applied = Configuration.Values;
+        Configuration.Values.ApplyTo(this);
+        Configuration.Values = Configuration.Initial;
+        if (gameMode is not null && generateTime == GenerateTime.Awake)
         {
             Generate();
         }
@@ -79,9 +85,30 @@ public class GamemodeBuilder : MonoBehaviour
         if (gameMode is null)
         {
             enabled = false;
-            return;
         }
-        gameMode.Configure();
+        else
+        {
+            gameMode.Configure();
+        }
+        foreach (var configurator in configurations)
+        {
+            if (configurator is not null)
+            {
+                configurator.Apply();
+                configurator.Applied = true;
+            }
+        }
+    }
+
+    private void OnDestroy()
+    {
+        foreach (var configurator in configurations)
+        {
+            if (configurator is not null)
+            {
+                configurator.Applied = false;
+            }
+        }
     }
 
     /// <summary>Values written into a generation configuration before generating.</summary>
@@ -113,13 +140,13 @@ public class GamemodeBuilder : MonoBehaviour
         }
     }
 
-    /// <summary>Level-builder settings handed from one scene to the next.</summary>
+    /// <summary>Level-builder settings handed from one scene to the next; an empty value leaves the builder's own.</summary>
     [Serializable]
     public struct Configuration
     {
-        public float? generateTime;
-        public List<Object>? artDatas;
-        public CampaignRegion.Generation.Weather[]? weatherChoices;
+        public GenerateTime? generateTime;
+        public List<ArtData>? artDatas;
+        public WeatherType[]? weatherChoices;
         public bool? fogOfWar;
 
         /// <summary>The override the next builder applies when it wakes, then clears.</summary>
@@ -128,15 +155,56 @@ public class GamemodeBuilder : MonoBehaviour
         /// <summary>Everything cleared.</summary>
         public static Configuration Initial => default;
 
-        public Configuration(GamemodeBuilder builder)
+        /// <summary>Everything cleared.</summary>
+        public static Configuration Default => default;
+
+        /// <summary>The settings of <paramref name="source"/>: its generate time and, for a free level, its art, weather and fog.</summary>
+        public Configuration(GamemodeBuilder source)
         {
-            generateTime = builder.generationTime;
-            artDatas = builder.artDatas;
-            weatherChoices = builder.weatherChoices;
-            fogOfWar = builder.fogOfWar;
+            generateTime = source.generateTime;
+            artDatas = null;
+            weatherChoices = null;
+            fogOfWar = null;
+            if (source.FreeLevelConfig is { } free)
+            {
+                artDatas = free.artDatas;
+                weatherChoices = free.weather == GameMode_None.Config.Weather.Fixed ? new[] { free.weatherType } : null;
+                fogOfWar = free.fogOfWar;
+            }
+        }
+
+        /// <summary>Writes the override into <paramref name="handler"/>; a free level gets a new record with it.</summary>
+        public readonly void ApplyTo(GamemodeBuilder handler)
+        {
+            if (generateTime.HasValue)
+            {
+                handler.generateTime = generateTime.Value;
+            }
+            if (handler.gameMode is not GameMode_None free)
+            {
+                return;
+            }
+            var record = free.Values.Copy();
+            record.artDatas = artDatas is { Count: > 0 } ? artDatas : null;
+            if (weatherChoices is not null)
+            {
+                record.weather = weatherChoices.Length == 0 ? GameMode_None.Config.Weather.Random : GameMode_None.Config.Weather.Fixed;
+                if (weatherChoices.Length > 0)
+                {
+                    record.weatherType = weatherChoices[0];
+                }
+            }
+            if (fogOfWar.HasValue)
+            {
+                record.fogOfWar = fogOfWar.Value;
+            }
+            free.SetConfig(record);
         }
 
         [StartupHook(StartupPhase.SubsystemRegistration)]
         private static void ResetStatics() => Values = Initial;
     }
+
+    /// <summary>The record of the free-level mode this builder holds, or none.</summary>
+    private GameMode_None.Config? FreeLevelConfig => gameMode is GameMode_None free ? free.Values : mode as GameMode_None.Config;
 }

@@ -38,6 +38,12 @@ public class LevelTileGeometry : LevelTileObjectBase
         Floor = 6,
     }
 
+    public override LevelObjects.TilePropInteractMaterialData? GetTilePropInteractData()
+    {
+        var database = LevelObjects.TilePropInteractDatabase.Instance;
+        return database && database!.tilePropInteractCategories ? database.tilePropInteractCategories!.GetFor(Category) : null;
+    }
+
     public override Mesh? Mesh
     {
         get

@@ -17,6 +17,9 @@ public abstract class LevelTileObjectBase : MonoBehaviour
     /// <summary>Whether the piece colours itself on enable and follows its palette's changes.</summary>
     protected virtual bool FollowsPalette => false;
 
+    /// <summary>The prop-interaction values the piece's shaders take; none leaves the choice to the database default.</summary>
+    public virtual LevelObjects.TilePropInteractMaterialData? GetTilePropInteractData() => null;
+
     /// <summary>Colours the piece from its palette.</summary>
     public virtual void Apply()
     {

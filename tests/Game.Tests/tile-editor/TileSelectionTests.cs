@@ -147,13 +147,15 @@ public sealed class TileSelectionTests : IDisposable
         Assert.Contains("Biome Type", Assert.Throws<ArgumentException>(() => new TileSelector_DifficultyAndSize(Difficulty.OneStar, 2).Execute(Data(null))).Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => new TileSelector_AddRatedTile(Rating.Boss).Execute(Data(null)));
 
-        var data = Data(BiomeType.Train);
+        // Every named biome has tiles now; a value outside the names stands for a biome the database lacks.
+        const BiomeType missing = (BiomeType)9;
+        var data = Data(missing);
         new TileSelector_DifficultyAndSize(Difficulty.OneStar, 2).Execute(data);
         Assert.Empty(data.tilePool);
-        Assert.True(_host.Log.Contains("TileDatabase contains no such biome : Train. Tile list won't be generated."));
+        Assert.True(_host.Log.Contains("TileDatabase contains no such biome : 9. Tile list won't be generated."));
 
-        var error = Assert.Throws<ArgumentException>(() => new TileSelector_Difficulty(Difficulty.OneStar).Execute(Data(BiomeType.Train)));
-        Assert.Contains("TileDatabase contains no such biome : Train", error.Message, StringComparison.Ordinal);
+        var error = Assert.Throws<ArgumentException>(() => new TileSelector_Difficulty(Difficulty.OneStar).Execute(Data(missing)));
+        Assert.Contains("TileDatabase contains no such biome : 9", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public class InstanceVisualBase : MonoBehaviour
         }
     }
 
-    /// <summary>The colour theme; environment palettes have a single look, so writes only count for palettes with themes.</summary>
+    /// <summary>The colour theme; environment palettes have a single look, so writes only count for prop palettes, clamped to their themes.</summary>
     public int ActiveTheme
     {
         get => theme;
@@ -96,6 +96,15 @@ public class InstanceVisualBase : MonoBehaviour
         else if (palette is PaletteColors { EnvironmentColors.Count: > 1 } colors)
         {
             target.SetColor(ColorId, colors.EnvironmentColors[1]);
+        }
+        else if (palette is PropPalette props && props.themes.Count > 0)
+        {
+            props.GetBlock(theme, target);
+            var index = theme >= 0 && theme < props.themes.Count ? theme : 0;
+            if (props.themes[index].colors.Count > 0)
+            {
+                target.SetColor(ColorId, props.themes[index].colors[0]);
+            }
         }
     }
 

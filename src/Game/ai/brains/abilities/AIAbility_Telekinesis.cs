@@ -195,7 +195,6 @@ public class AIAbility_Telekinesis : QuibAIActionTargetBased, ICharacterSheetCon
             return false;
         }
         m_quibTelekinesis!.Owner = GetComponentInParent<Middleware.ActionGame.Characters.Character>();
-        m_quibTelekinesis.Use(target.transform, null);
-        return true;
+        return m_quibTelekinesis.Use(target.transform, null);
     }
 }
