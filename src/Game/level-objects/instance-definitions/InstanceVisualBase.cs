@@ -92,19 +92,15 @@ public class InstanceVisualBase : MonoBehaviour
         if (palette is PropPalette props)
         {
             props.GetBlock(theme, target);
+            var index = theme >= 0 && theme < props.themes.Count ? theme : 0;
+            if (props.themes.Count > 0 && props.themes[index].colors.Count > 0)
+            {
+                target.SetColor(ColorId, props.themes[index].colors[0]);
+            }
         }
         else if (palette is PaletteColors { EnvironmentColors.Count: > 1 } colors)
         {
             target.SetColor(ColorId, colors.EnvironmentColors[1]);
-        }
-        else if (palette is PropPalette props && props.themes.Count > 0)
-        {
-            props.GetBlock(theme, target);
-            var index = theme >= 0 && theme < props.themes.Count ? theme : 0;
-            if (props.themes[index].colors.Count > 0)
-            {
-                target.SetColor(ColorId, props.themes[index].colors[0]);
-            }
         }
     }
 
