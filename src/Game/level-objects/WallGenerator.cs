@@ -35,6 +35,9 @@ public class WallGenerator : MonoBehaviour
 
     private void Start() => ApplyMesh();
 
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics() => generatedMeshes.Clear();
+
     /// <summary>Gives the object the mesh of its parameters, generating it when there is none yet.</summary>
     public void ApplyMesh()
     {

@@ -77,6 +77,13 @@ public partial class LevelGenerator : MonoBehaviour
         }
     }
 
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics()
+    {
+        Instance = null;
+        RndSeed = 0;
+    }
+
     /// <summary>Seeds the engine's generator from the counter, which then moves on by one.</summary>
     public static void Reseed() => Random.InitState(RndSeed++);
 

@@ -154,4 +154,23 @@ public sealed class LevelRunDataTests : IDisposable
         var reward = new MissionReward { Type = type, DamageBonus = 10, HealthBonus = 5, Companion = lumo };
         Assert.Equal(text, reward.ToString());
     }
+
+    [Fact]
+    public void A_holder_announces_a_new_record_and_loads_its_best_when_enabled()
+    {
+        using var host = Host();
+        PlayerPrefs.SetInt("level_holder", 42000);
+        var level = Level("Level_Holder");
+        var go = new GameObject("Holder");
+        go.SetActive(false);
+        var holder = go.AddComponent<LevelRunDataHolder>();
+        var announced = new List<string?>();
+        holder.PropertyChanged += (_, e) => announced.Add(e.PropertyName);
+        holder.Data = level;
+        holder.Data = level;
+        Assert.Equal(new[] { "Data" }, announced);
+        Assert.False(level.HasBest);
+        go.SetActive(true);
+        Assert.Equal(42f, level.RunBest);
+    }
 }
