@@ -74,4 +74,26 @@ public sealed class PlayerReviveMissionTests : IDisposable
             Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.AtTitle, 60 * 12), $"round {round}: no title");
         }
     }
+
+    [Fact]
+    public void A_round_won_leaves_the_next_round_its_revive()
+    {
+        using var session = new Game.Tests.Flow.MissionRounds();
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15));
+        Game.Tests.Flow.MissionRounds.Player!.CharacterHealth!.ImmuneToDamage = true;
+        Assert.True(session.StepUntil(() => !Game.Tests.Flow.MissionRounds.PursueObjective(), 60 * 20), "the objective was never done");
+        Assert.True(session.StepUntil(() => MissionManager.Current is not { } m || m.Victory == true, 60 * 10));
+        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.AtTitle, 60 * 20), "no title after the win");
+
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15));
+        var player = Game.Tests.Flow.MissionRounds.Player!;
+        var health = player.CharacterHealth!;
+        health.Damage(1000f, null, 0f, 0f, Vector3.forward);
+        session.StepUntil(() => false, 130);
+
+        Assert.False(health.IsDead, "not revived in the round after a win");
+        Assert.Null(MissionManager.Current!.Victory);
+    }
 }
