@@ -13,11 +13,11 @@ public class SpineCharacterSkin : MonoBehaviour
 
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
 
-    /// <summary>Wears the preset; parts the rig does not know are reported and left out. Nothing without a preset or a skeleton.</summary>
+    /// <summary>Wears the preset; parts the rig does not know are reported and left out. Nothing without a preset or a skeleton, or when it is worn already.</summary>
     public void ApplyPreset(CharacterSkinPreset? preset)
     {
         var animation = Model;
-        if (!preset || animation == null)
+        if (!preset || animation == null || preset == Current)
         {
             return;
         }

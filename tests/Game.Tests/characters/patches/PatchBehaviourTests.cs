@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Core;
 using Engine.Physics;
 using Vorlent.Quib;
@@ -383,5 +384,31 @@ public sealed class PatchBehaviourTests : IDisposable
         Assert.False(untouched.forcedOpen);
         Assert.Equal(2.5f, aura.radius);
         Assert.Same(aura, smasher.GetComponent<SphereCollider>());
+    }
+
+    [Fact]
+    public void A_skin_switch_wears_its_skin_at_once_then_takes_the_old_one_back_on_its_timings()
+    {
+        var hero = Hero();
+        hero.gameObject.SetActive(false);
+        var model = hero.gameObject.AddComponent<Middleware.Skeletal.SkeletonAnimation>();
+        model.skeletonDataAsset = Assert.IsType<Middleware.Skeletal.SkeletonDataAsset>(Resources.LoadFromContent("art/characters/CharacterRig", typeof(Middleware.Skeletal.SkeletonDataAsset)));
+        model.initialSkinName = "Character/Vendor";
+        var dresser = hero.gameObject.AddComponent<Vorlent.Quib.Visuals.SpineCharacterSkin>();
+        var worn = ScriptableObject.CreateInstance<Vorlent.Quib.Visuals.CharacterSkinPreset>();
+        worn.baseSkin = "Character/Vendor";
+        dresser.ApplyPreset(worn);
+        var patched = ScriptableObject.CreateInstance<Vorlent.Quib.Visuals.CharacterSkinPreset>();
+        patched.baseSkin = "Character/Hostage";
+        var sw = Add<PeriodicalSkinSwitch, PeriodicalSkinSwitch.Config>(hero, new PeriodicalSkinSwitch.Config { timeOn = 2f, timeOff = 3f, skin = patched });
+
+        var seen = new List<(float, bool, Vorlent.Quib.Visuals.CharacterSkinPreset?)>();
+        foreach (var now in new[] { 0f, 1.9f, 2f, 4.9f, 5f })
+        {
+            sw.Step(now);
+            seen.Add((now, sw.isOn, dresser.Current));
+        }
+
+        Assert.Equal(new (float, bool, Vorlent.Quib.Visuals.CharacterSkinPreset?)[] { (0f, true, patched), (1.9f, true, patched), (2f, false, worn), (4.9f, false, worn), (5f, true, patched) }, seen);
     }
 }
