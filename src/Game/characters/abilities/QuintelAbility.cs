@@ -7,7 +7,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 namespace Vorlent.Quib.Characters;
 
 /// <summary>Quintel sets down a turret ahead of the master; at most a few stand, and one left far behind falls.</summary>
-public class QuintelAbility : StickSquadMemberAbility
+public class QuintelAbility : PlacingSquadMemberAbility
 {
     /// <summary>Where a turret would stand now.</summary>
     [Serializable]
@@ -20,19 +20,17 @@ public class QuintelAbility : StickSquadMemberAbility
 
     private const float FreeRadius = 0.5f;
 
+    public QuintelAbility() => placeDepth = 2f;
+
     /// <summary>One pool per turret variant.</summary>
     public QuibTurretData?[] turretPools = Array.Empty<QuibTurretData?>();
 
-    public float placeDepth = 2f;
 
     /// <summary>Turrets this far or farther from the master fall.</summary>
     public float maxDistance = 15f;
 
     public int maxDeployed = 1;
 
-    public GameObject? gizmoValid;
-
-    public GameObject? gizmoInvalid;
 
     [NonSerialized]
     public TurretTransform currentTransform;
@@ -49,12 +47,6 @@ public class QuintelAbility : StickSquadMemberAbility
 
     private readonly Collider[] results = new Collider[1];
 
-    protected override void Initialization()
-    {
-        base.Initialization();
-        InitializeGizmos();
-    }
-
     public override void Configure(CharacterSheet sheet, CharacterSheet.CompanionAbility.Stats stats)
     {
         base.Configure(sheet, stats);
@@ -63,24 +55,6 @@ public class QuintelAbility : StickSquadMemberAbility
         maxDeployed = Math.Max(1, (int)Math.Floor(stats.width.Value));
         turretsAvailable = maxDeployed;
         selectedTurret = Math.Max(0, sheet.companion.variant);
-    }
-
-    public void InitializeGizmos()
-    {
-        ParkGizmo(gizmoValid);
-        ParkGizmo(gizmoInvalid);
-    }
-
-    public void ToggleGizmos(bool valid, bool invalid)
-    {
-        if (gizmoValid)
-        {
-            gizmoValid!.SetActive(valid);
-        }
-        if (gizmoInvalid)
-        {
-            gizmoInvalid!.SetActive(invalid);
-        }
     }
 
     public void PlaceGizmos()
@@ -102,14 +76,6 @@ public class QuintelAbility : StickSquadMemberAbility
             gizmo.transform.rotation = Quaternion.LookRotation(currentTransform.forward, Vector3.up);
         }
     }
-
-    public Vector3 TargetPoint(Vector3 direction)
-    {
-        var master = SquadManager.MainPlayer;
-        return TargetPoint(master ? master!.transform.position : Vector3.zero, direction);
-    }
-
-    public Vector3 TargetPoint(Vector3 position, Vector3 direction) => position + (direction * placeDepth);
 
     public override void AimAt(Vector3 direction, bool hit)
     {
@@ -168,9 +134,9 @@ public class QuintelAbility : StickSquadMemberAbility
     {
         var master = SquadManager.MainPlayer;
         var from = master ? master!.transform.position : Vector3.zero;
-        var overlap = Physics.OverlapSphereNonAlloc(position, FreeRadius, results, RampetAbility.ObstacleMask, QueryTriggerInteraction.Ignore) > 0;
+        var overlap = Physics.OverlapSphereNonAlloc(position, FreeRadius, results, ObstacleMask, QueryTriggerInteraction.Ignore) > 0;
         results[0] = null!;
-        var wall = RampetAbility.WallBetween(from, direction, placeDepth);
+        var wall = WallBetween(from, direction, placeDepth);
         return new TurretTransform { valid = !overlap && !wall, position = position, forward = direction };
     }
 

@@ -7,33 +7,19 @@ using Vorlent.Quorvels.Q7Quib.Data;
 namespace Vorlent.Quib.Characters;
 
 /// <summary>Rampet raises a barricade across the aimed point, shortened where it meets a structure; an AI brain may raise one too.</summary>
-public class RampetAbility : StickSquadMemberAbility, IAICompatibleSquadAbility
+public class RampetAbility : PlacingSquadMemberAbility, IAICompatibleSquadAbility
 {
     public ObjectInstanceData? barricadePool;
 
-    /// <summary>Distance from the master to the wall's pivot.</summary>
-    public float placeDepth = 3f;
 
     /// <summary>Full width of the wall before shortening.</summary>
     public float width = 3f;
 
     public float wallHealth = 10f;
 
-    public GameObject? gizmoValid;
-
-    public GameObject? gizmoInvalid;
 
     [NonSerialized]
     public RampetBarricade.Info currentWallInfo;
-
-    /// <summary>What a barricade may not stand on or reach through.</summary>
-    public static int ObstacleMask => CollisionMask.Structural | CollisionMask.ObstacleSeeThrough | CollisionMask.PushableBox;
-
-    protected override void Initialization()
-    {
-        base.Initialization();
-        InitializeGizmos();
-    }
 
     public override void Configure(CharacterSheet sheet, CharacterSheet.CompanionAbility.Stats stats)
     {
@@ -41,24 +27,6 @@ public class RampetAbility : StickSquadMemberAbility, IAICompatibleSquadAbility
         placeDepth = stats.length.Value;
         width = stats.width.Value;
         wallHealth = stats.power.Value;
-    }
-
-    public void InitializeGizmos()
-    {
-        ParkGizmo(gizmoValid);
-        ParkGizmo(gizmoInvalid);
-    }
-
-    public void ToggleGizmos(bool valid, bool invalid)
-    {
-        if (gizmoValid)
-        {
-            gizmoValid!.SetActive(valid);
-        }
-        if (gizmoInvalid)
-        {
-            gizmoInvalid!.SetActive(invalid);
-        }
     }
 
     public void PlaceGizmos()
@@ -84,14 +52,6 @@ public class RampetAbility : StickSquadMemberAbility, IAICompatibleSquadAbility
         scale.x = currentWallInfo.sizeLeft + currentWallInfo.sizeRight;
         t.localScale = scale;
     }
-
-    public Vector3 TargetPoint(Vector3 direction)
-    {
-        var master = SquadManager.MainPlayer;
-        return TargetPoint(master ? master!.transform.position : Vector3.zero, direction);
-    }
-
-    public Vector3 TargetPoint(Vector3 position, Vector3 direction) => position + (direction * placeDepth);
 
     public override void AimAt(Vector3 direction, bool hit)
     {
@@ -134,10 +94,6 @@ public class RampetAbility : StickSquadMemberAbility, IAICompatibleSquadAbility
         var left = GetPoint(position, -perp, half);
         return new RampetBarricade.Info(true, Vector3.Distance(position, left), Vector3.Distance(position, right), position, (left + right) / 2f);
     }
-
-    /// <summary>The master's sight of the spot, taken at wall height along the aim.</summary>
-    public static bool WallBetween(Vector3 from, Vector3 direction, float depth) =>
-        Physics.Raycast(from + QuibConstant.MidWall, direction, depth, ObstacleMask, QueryTriggerInteraction.Ignore);
 
     private static Vector3 GetPoint(Vector3 position, Vector3 direction, float half)
     {

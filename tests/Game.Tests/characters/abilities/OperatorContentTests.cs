@@ -11,34 +11,9 @@ namespace Game.Tests.Characters.Abilities;
 /// <summary>The eleven shipped operators load with their sheets, icons, templates and the ability each one's template carries.</summary>
 public sealed class OperatorContentTests : IDisposable
 {
-    private static readonly string _content = Path.Combine(AppContext.BaseDirectory, "content");
-
     private readonly ContentFolder _folder = new();
 
-    public OperatorContentTests()
-    {
-        Directory.CreateDirectory(Path.Combine(_folder.Root, "resources"));
-        foreach (var entry in Directory.EnumerateFileSystemEntries(_content))
-        {
-            var name = Path.GetFileName(entry);
-            if (name == "resources")
-            {
-                foreach (var resource in Directory.EnumerateFileSystemEntries(entry))
-                {
-                    File.CreateSymbolicLink(Path.Combine(_folder.Root, "resources", Path.GetFileName(resource)), resource);
-                }
-                continue;
-            }
-            if (Directory.Exists(entry))
-            {
-                Directory.CreateSymbolicLink(Path.Combine(_folder.Root, name), entry);
-            }
-            else
-            {
-                File.CreateSymbolicLink(Path.Combine(_folder.Root, name), entry);
-            }
-        }
-    }
+    public OperatorContentTests() => ShippedContent.LinkInto(_folder);
 
     public void Dispose() => _folder.Dispose();
 

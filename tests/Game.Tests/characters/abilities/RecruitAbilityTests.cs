@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Middleware.ActionGame.Characters;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
 using Vorlent.Quib.LevelObjects;
@@ -92,5 +93,39 @@ public sealed class RecruitAbilityTests : IDisposable
         Assert.False(carrier.enabled);
         Assert.False(carrier.earlyCrumble);
         Assert.InRange(carrier.transform.position.z, 2.5f, 3.01f);
+    }
+
+    [Fact]
+    public void A_kick_hands_the_crate_in_reach_to_a_carrier_freezes_the_recruit_for_a_moment_and_starts_no_cooldown()
+    {
+        _fixture.Seeker.scanLayers = LayerMask.GetMask("Enemies", "ObstaclesProps");
+        var go = new GameObject("Recruit") { layer = LayerMask.NameToLayer("Player") };
+        go.SetActive(false);
+        go.AddComponent<CharacterController>();
+        go.AddComponent<Middleware.ActionGame.Damage.Health>();
+        var recruit = go.AddComponent<Character>();
+        var kick = go.AddComponent<RecruitAbility>();
+        kick.kickFilter = new SimpleAttributeFilter(Attributes.CanKick, Attributes.None);
+        var template = new GameObject("Carrier").AddComponent<KickableCarrier>();
+        kick.carriers = AbilityFixture.Pool<Vorlent.Quorvels.Q7Quib.Data.KickableCarrierPool, KickableCarrier>(template);
+        go.SetActive(true);
+        var (prop, _) = Kickable();
+        prop.gameObject.layer = LayerMask.NameToLayer("ObstaclesProps");
+        prop.attributes = Attributes.CanKick;
+        prop.transform.position = new Vector3(0f, 0f, 1.5f);
+        _host.StepFrames(2);
+        _fixture.Seeker.ScanIfNeeded(true);
+        _host.Step();
+
+        Assert.True(kick._hasDestructibleTarget);
+        kick.TriggerAbility();
+
+        var carrier = prop.GetComponentInParent<KickableCarrier>();
+        Assert.True(carrier != null);
+        Assert.Equal(Vector3.forward, carrier!.transform.forward);
+        Assert.Equal(CharacterStates.CharacterConditions.Frozen, recruit.ConditionState.CurrentState);
+        Assert.False(kick.InCooldown);
+        _host.StepSeconds(0.6f);
+        Assert.Equal(CharacterStates.CharacterConditions.Normal, recruit.ConditionState.CurrentState);
     }
 }

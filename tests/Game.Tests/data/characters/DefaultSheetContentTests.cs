@@ -13,24 +13,8 @@ public sealed class DefaultSheetContentTests : IDisposable
 
     private readonly ContentFolder _folder = new();
 
-    public DefaultSheetContentTests()
-    {
-        // The real content folders, plus a resource of our own that references every sheet.
-        Directory.CreateDirectory(Path.Combine(_folder.Root, "resources"));
-        foreach (var entry in Directory.EnumerateFileSystemEntries(_content))
-        {
-            var name = Path.GetFileName(entry);
-            if (name == "resources")
-            {
-                foreach (var resource in Directory.EnumerateFileSystemEntries(entry))
-                {
-                    Link(resource, Path.Combine(_folder.Root, "resources", Path.GetFileName(resource)));
-                }
-                continue;
-            }
-            Link(entry, Path.Combine(_folder.Root, name));
-        }
-    }
+    // The real content folders, plus a resource of our own that references every sheet.
+    public DefaultSheetContentTests() => ShippedContent.LinkInto(_folder);
 
     public void Dispose() => _folder.Dispose();
 
@@ -88,17 +72,5 @@ public sealed class DefaultSheetContentTests : IDisposable
         Assert.True(companion.attack.Weapon.values.preventFlashLight);
         Assert.False(companion.attack.Weapon.source!.values.preventFlashLight);
         Assert.Empty(host.Log.Entries);
-    }
-
-    private static void Link(string target, string link)
-    {
-        if (Directory.Exists(target))
-        {
-            Directory.CreateSymbolicLink(link, target);
-        }
-        else
-        {
-            File.CreateSymbolicLink(link, target);
-        }
     }
 }
