@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.LevelObjects;
@@ -122,5 +123,28 @@ public sealed class TilePropInteractGPUTests : IDisposable
         Assert.True(variant == null);
         Assert.True(source != null);
         Assert.Empty(TilePropInteractGPU.MaterialFeaturesLib);
+    }
+
+    [Fact]
+    public void The_definition_module_forces_its_data_on_the_root_and_contacts_on_its_mask_start_an_impact()
+    {
+        var data = ScriptableObject.CreateInstance<TilePropInteractMaterialData>();
+        data.startingFeatures = Feature.WiggleMeshPivotAnimation;
+        var definition = ScriptableObject.CreateInstance<Vorlent.Quib.InstanceDefinitions.BasicPropDefinition>();
+        definition.Modules.Add(new Vorlent.Quib.InstanceDefinitions.AddBoxCollider());
+        definition.Modules.Add(new Vorlent.Quib.InstanceDefinitions.AddTilePropInteract { Data = data, enableContactInteract = true, interactOtherMask = 1 << 3 });
+        var root = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
+        var part = root.TilePropInteractGPU!;
+        var helper = root.Colliders[0].GetComponent<TilePropInteractColliderHelper>()!;
+
+        Assert.Same(part, root.GetComponent<TilePropInteractGPU>());
+        Assert.True(part.forceUseInteractionData);
+        Assert.False(part.findMaterialDataOnTileComponents);
+        Assert.Same(data, part.CurrentInteractData);
+        Assert.True(helper.filterOtherByMask);
+        Assert.Equal(1 << 3, helper.layerMask.value);
+        _host.StepFrames(2);
+        helper.onTriggerEnterUnityCallback.Invoke();
+        Assert.True((part.ActiveFeatures & Feature.ImpactMeshPivotAnimation) != 0);
     }
 }
