@@ -49,32 +49,10 @@ public class QuibTelekineticWeapon : Weapon
     public Action<List<TypedDamage>>? FillTypedDamages { get; set; }
 
     /// <summary>True when the wielder is the main player and the squad auto-aims at an enemy.</summary>
-    public bool m_hasTarget
-    {
-        get
-        {
-            var player = WeaponHandlingHooks.MainPlayer;
-            var wielder = Owner ? Owner : m_character;
-            if (!player || !wielder || wielder != player)
-            {
-                return false;
-            }
-            var seeker = player!.GetComponentInChildren<IAutoAimSource>();
-            return seeker is not null && seeker.HasAutoAimEnemy;
-        }
-    }
+    public bool m_hasTarget => WeaponHandlingHooks.HasPlayerAutoAimEnemy(Owner ? Owner : m_character);
 
     /// <summary>The squad's closest enemy, or none.</summary>
-    public Transform? m_target
-    {
-        get
-        {
-            var player = WeaponHandlingHooks.MainPlayer;
-            var seeker = player ? player!.GetComponentInChildren<IAutoAimSource>() : null;
-            var enemy = seeker is null ? null : seeker.AutoAimEnemy.transform;
-            return enemy ? enemy : null;
-        }
-    }
+    public Transform? m_target => WeaponHandlingHooks.PlayerAutoAimEnemy();
 
     protected override void Awake()
     {

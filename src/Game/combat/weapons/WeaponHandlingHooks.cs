@@ -45,6 +45,27 @@ public static class WeaponHandlingHooks
         return holder is Component component && component ? holder.Sheet as CharacterSheet : null;
     }
 
+    /// <summary>True when <paramref name="wielder"/> is the main player and the squad auto-aims at an enemy.</summary>
+    public static bool HasPlayerAutoAimEnemy(Character? wielder)
+    {
+        var player = MainPlayer;
+        if (!player || !wielder || wielder != player)
+        {
+            return false;
+        }
+        var seeker = player!.GetComponentInChildren<IAutoAimSource>();
+        return seeker is not null && seeker.HasAutoAimEnemy;
+    }
+
+    /// <summary>The transform of the enemy the squad auto-aims at, or none.</summary>
+    public static Transform? PlayerAutoAimEnemy()
+    {
+        var player = MainPlayer;
+        var seeker = player ? player!.GetComponentInChildren<IAutoAimSource>() : null;
+        var enemy = seeker is null ? null : seeker.AutoAimEnemy.transform;
+        return enemy ? enemy : null;
+    }
+
     /// <summary>The main player's character: the first player of the level, or none.</summary>
     public static Character? MainPlayer
     {

@@ -37,6 +37,8 @@ public class BossContentTests
         Assert.Superset(new HashSet<string> { "Brain", "Multishot", "SustainedFire", "Rainfall" }, seen["Warlord"]);
         Assert.Superset(new HashSet<string> { "Brain", "RaiseDead", "Orbit", "Telekinesis", "DeathRay" }, seen["Gravewarden"]);
         Assert.True(alarmed >= 2, alarmed + " guards raised the alarm");
+        // The arena has no crates of its own: the Gravewarden's telekinesis spawns the ones it throws.
+        Assert.Contains(host.Log.Entries, e => e.Message.StartsWith("Prop TelekineticCrate", StringComparison.Ordinal) && e.Message.EndsWith("completed throw.", StringComparison.Ordinal));
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
         // The shared template's sub-brains for the other boss's abilities stay unconfigured, without a warning.
         Assert.DoesNotContain(host.Log.Entries, e => e.Message.StartsWith("Could not configure ability", StringComparison.Ordinal));

@@ -1,4 +1,7 @@
+using Engine.Backend;
 using Engine.Core;
+using Engine.Input;
+using Middleware.ActionGame.Controls;
 using Engine.Physics;
 using Middleware.ActionGame.Characters;
 using Vorlent.Quib.Characters;
@@ -123,5 +126,34 @@ public sealed class QuibCharacterPush3DTests : IDisposable
         _host.StepFrames(5);
 
         Assert.Equal(x, box.position.x, 3);
+    }
+
+    [Fact]
+    public void While_pushing_the_pusher_keeps_to_the_boxs_axis_as_long_as_its_input_points_along_it()
+    {
+        new GameObject("Input").AddComponent<InputManager>().PlayerID = "Player1";
+        var box = Box(new Vector3(1.1f, 0.5f, 0f));
+        var (hero, movement, push, _) = Pusher(Vector2.zero);
+        hero.CharacterType = CharacterTypes.Player;
+        hero.PlayerID = "Player1";
+        hero.SetInputManager();
+        try
+        {
+            InputState.SetKey(Key.D, true);
+            Assert.True(_host.RunUntil(() => push.Magnetized, 60));
+            InputState.SetKey(Key.W, true);
+            _host.StepFrames(3);
+            Assert.True(movement.ScriptDrivenInput);
+            Assert.Equal(new Vector2(1f, 0f), movement.MovementInput);
+
+            InputState.SetKey(Key.D, false);
+            _host.StepFrames(3);
+            Assert.False(movement.ScriptDrivenInput);
+        }
+        finally
+        {
+            InputState.SetKey(Key.D, false);
+            InputState.SetKey(Key.W, false);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
 using Game.Tests.AI;
@@ -21,7 +22,7 @@ public sealed class QuibSummonerWeaponTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private (QuibSummonerWeapon Weapon, WielderWorld.Aim Aim) Summoner(int starting = 2, int bounces = 0)
+    private (QuibSummonerWeapon Weapon, WielderWorld.Aim Aim) Summoner(int starting = 2, int bounces = 0, Vorlent.Quorvels.Q7Quib.Data.CharacterSheet? sheet = null)
     {
         var pool = SummonWorld.Minions();
         var (_, weapon, aim) = WielderWorld.Player<QuibSummonerWeapon>(Vector3.zero, configure: w =>
@@ -29,6 +30,7 @@ public sealed class QuibSummonerWeaponTests : IDisposable
             w.m_summonPool = pool;
             w.m_startingSummonQuantity = starting;
             w.BounceCount = bounces;
+            w.SummonSheet = sheet;
             w.DamageOnTouchConfiguratorData = new DamageOnTouchConfigurator.InitData
             {
                 Damage = (5f, 5f),
@@ -147,5 +149,21 @@ public sealed class QuibSummonerWeaponTests : IDisposable
 
         Assert.Equal(2, weapon.WaitingSummons);
         Assert.All(weapon.Summons, s => Assert.Equal(QuibSummon.ESummonMode.Follow, s.Mode));
+    }
+
+    [Fact]
+    public void Minions_take_their_follow_and_attack_speeds_from_the_summoning_sheet()
+    {
+        var sheet = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
+        sheet.movement.walkSpeed = 2.5f;
+        sheet.movement.runSpeed = 8f;
+        var (weapon, _) = Summoner(starting: 1, sheet: sheet);
+        var minion = weapon.Summons[0];
+        var enemy = TelekinesisWorld.Enemy(new Vector3(0f, 0f, 6f));
+
+        Assert.Equal((2.5f, 8f), (minion.FollowSpeed, minion.AttackSpeed));
+        Assert.Equal(2.5f, minion.CharacterMovement!.WalkSpeed);
+        weapon.Attack(enemy.transform);
+        Assert.Equal(8f, minion.CharacterMovement.WalkSpeed);
     }
 }
