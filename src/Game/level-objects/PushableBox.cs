@@ -10,7 +10,7 @@ namespace Vorlent.Quib.LevelObjects;
 /// A toggleable box the player pushes: each push step probes for walls ahead, resting boxes drift clear of walls, a
 /// push raises an alert, and once a plate group finds it on its plate the box locks and slides to the plate's centre.
 /// </summary>
-public class PushableBox : Toggleable
+public class PushableBox : Toggleable, IPushableBox
 {
     private const float ProbeBackOff = 0.05f;
 
@@ -28,6 +28,8 @@ public class PushableBox : Toggleable
     private Alert? _alert;
 
     public bool canBePushed = true;
+
+    bool IPushableBox.canBePushed => canBePushed;
 
     /// <summary>The box's footprint for every probe; the pushing player stops colliding with it.</summary>
     public BoxCollider? wallSeparationSource;

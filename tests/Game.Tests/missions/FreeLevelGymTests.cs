@@ -1,3 +1,5 @@
+using Engine.Backend;
+using Engine.Input;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib;
@@ -47,5 +49,28 @@ public sealed class FreeLevelGymTests
         Assert.False(gate.ObjInstance!.Colliders[0].enabled);
         Assert.True(east.box!.transform.position.x < 12.5f, east.box.transform.position.ToString());
         Assert.Empty(host.Host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_player_walking_into_a_box_of_the_gym_pushes_it_ahead()
+    {
+        using var host = new HeadlessHost();
+        host.Host.Start(() => SceneManager.LoadScene("FreeLevelGym"));
+        host.Host.StepSeconds(0.5f);
+        var box = Object.FindObjectsOfType<PushableBox>().OrderBy(b => b.transform.position.x).First();
+        var player = Object.FindObjectsOfType<Middleware.ActionGame.Characters.Character>().Single(c => c.GetComponent<Vorlent.Quib.Characters.QuibCharacterPush3D>());
+        var start = box.transform.position;
+        player.transform.position = start + new Vector3(1.6f, 0f, 0f);
+        host.Host.Step();
+        var placed = player.transform.position;
+
+        // The gym's camera looks straight down the world's axes, so the stick's left is world left.
+        var pad = InputState.AddGamepad();
+        InputState.Set(pad.leftStick, new Vector2(-1f, 0f));
+        host.Host.StepSeconds(1.5f);
+        InputState.Set(pad.leftStick, Vector2.zero);
+
+        Assert.True(box.transform.position.x < start.x - 0.5f, box.transform.position + " from " + start + "; the player went from " + placed + " to " + player.transform.position);
+        Assert.Equal(start.z, box.transform.position.z, 1);
     }
 }
