@@ -14,32 +14,39 @@ namespace Bench;
 
 /// <summary>
 /// <c>Quib.Bench alloc [frames]</c> (needs a display): bytes allocated on the main thread per frame in the window, on the
-/// title, in the Arena and in the shipped mission with the player firing and enemies taking hits, after a warm-up.
+/// title, in the Arena and in the generated mission (on a fixed seed) with the player firing and enemies taking hits,
+/// after a warm-up; exits with 1 when any of them allocated.
 /// </summary>
 internal static class WindowAllocationBenchmark
 {
     private const int WarmUp = 1800;
+    private const int Seed = 1234;
 
     public static int Run(int frames)
     {
         var data = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new EngineHost(new HostOptions { FixedFrameDelta = null, LogToFile = false, DataDirectory = data }, new RaylibBackend(false));
+            using var host = new EngineHost(new HostOptions { FixedFrameDelta = null, LogToFile = false, DataDirectory = data, Seed = Seed }, new RaylibBackend(false));
             host.Start(() => FirstScene.Load(null));
             if (!host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 60 * 30))
             {
                 throw new InvalidOperationException("the title did not come up");
             }
-            Report("title", Count(host, frames), frames);
+            var clean = Report("title", Count(host, frames), frames);
             SceneManager.LoadScene("Arena");
             StartFight(host);
-            Report("Arena", Count(host, frames), frames);
+            clean &= Report("Arena", Count(host, frames), frames);
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
             GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
             StartFight(host);
-            Report("mission", Count(host, frames), frames);
+            clean &= Report("mission", Count(host, frames), frames);
+            if (!clean)
+            {
+                Console.WriteLine("  FAILED: a steady frame allocated");
+                return 1;
+            }
         }
         finally
         {
@@ -85,6 +92,9 @@ internal static class WindowAllocationBenchmark
         return bytes;
     }
 
-    private static void Report(string label, long bytes, int frames)
-        => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-8} {bytes} bytes over {frames} frames ({bytes / (double)frames:0.0} per frame)"));
+    private static bool Report(string label, long bytes, int frames)
+    {
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-8} {bytes} bytes over {frames} frames ({bytes / (double)frames:0.0} per frame)"));
+        return bytes == 0;
+    }
 }

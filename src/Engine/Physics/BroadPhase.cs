@@ -361,13 +361,10 @@ internal sealed class BroadPhase
         {
             return true;
         }
-        var nx0 = Math.Min(x0, _gridWidth > 0 ? _gridX : x0) - GrowMargin;
-        var nz0 = Math.Min(z0, _gridWidth > 0 ? _gridZ : z0) - GrowMargin;
-        var nx1 = Math.Max(x1, _gridWidth > 0 ? _gridX + _gridWidth - 1 : x1) + GrowMargin;
-        var nz1 = Math.Max(z1, _gridWidth > 0 ? _gridZ + _gridDepth - 1 : z1) + GrowMargin;
-        var width = (long)nx1 - nx0 + 1;
-        var depth = (long)nz1 - nz0 + 1;
-        if (width * depth > MaxDenseCells)
+        // A side that must grow grows by half the grid's size at least: shots flying ever further out would otherwise
+        // grow it a few cells at a time for as long as the fight lasts.
+        if (!Grow(x0, z0, x1, z1, _gridWidth / 2, _gridDepth / 2, out var nx0, out var nz0, out var width, out var depth)
+            && !Grow(x0, z0, x1, z1, 0, 0, out nx0, out nz0, out width, out depth))
         {
             return false;
         }
@@ -382,6 +379,19 @@ internal sealed class BroadPhase
         _gridWidth = (int)width;
         _gridDepth = (int)depth;
         return true;
+    }
+
+    /// <summary>The grid grown to cover a cell range, with a margin on each side that grows; false when too large.</summary>
+    private bool Grow(int x0, int z0, int x1, int z1, int extraX, int extraZ, out int nx0, out int nz0, out long width, out long depth)
+    {
+        var has = _gridWidth > 0;
+        nx0 = has && x0 >= _gridX ? _gridX : Math.Min(x0, has ? _gridX : x0) - GrowMargin - extraX;
+        nz0 = has && z0 >= _gridZ ? _gridZ : Math.Min(z0, has ? _gridZ : z0) - GrowMargin - extraZ;
+        var nx1 = has && x1 < _gridX + _gridWidth ? _gridX + _gridWidth - 1 : Math.Max(x1, has ? _gridX + _gridWidth - 1 : x1) + GrowMargin + extraX;
+        var nz1 = has && z1 < _gridZ + _gridDepth ? _gridZ + _gridDepth - 1 : Math.Max(z1, has ? _gridZ + _gridDepth - 1 : z1) + GrowMargin + extraZ;
+        width = (long)nx1 - nx0 + 1;
+        depth = (long)nz1 - nz0 + 1;
+        return width * depth <= MaxDenseCells;
     }
 
     private void ForRange(int x0, int z0, int x1, int z1, in Item item, bool replace)

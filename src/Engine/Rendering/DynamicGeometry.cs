@@ -53,22 +53,19 @@ internal sealed class DynamicGeometry
     }
 
     /// <summary>Writes the geometry into <paramref name="mesh"/>, made on first use.</summary>
-    /// <remarks>Sizes are rounded up to a power of two with degenerate triangles, so a count that changes every frame
-    /// (particles, trails) does not make new arrays every frame.</remarks>
+    /// <remarks>Sizes are rounded up to a power of two with degenerate triangles and never shrink, so a count that
+    /// changes every frame (particles bursting and dying out, trails) does not make new arrays every frame.</remarks>
     public Mesh Upload(ref Mesh? mesh, string name)
     {
         mesh ??= new Mesh { name = name, hideFlags = Engine.Core.HideFlags.DontSave };
         var vertices = Positions.Count;
-        if (vertices > 0)
+        var last = vertices > 0 ? Positions[vertices - 1] : Vector3.zero;
+        for (var i = Math.Max(Bucket(vertices), mesh.DynamicVertexCapacity); i > vertices; i--)
         {
-            var last = Positions[vertices - 1];
-            for (var i = Bucket(vertices); i > vertices; i--)
-            {
-                Vertex(last, default, 0f, 0f);
-            }
+            Vertex(last, default, 0f, 0f);
         }
         var indices = Bucket(Indices.Count);
-        indices -= indices % 3;
+        indices = Math.Max(indices - (indices % 3), mesh.DynamicIndexCapacity);
         while (Indices.Count < indices)
         {
             Indices.Add(0);

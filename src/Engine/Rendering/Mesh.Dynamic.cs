@@ -98,6 +98,12 @@ public sealed partial class Mesh
         Changed();
     }
 
+    /// <summary>The vertex count of geometry from <see cref="SetDynamic"/>, which its next geometry may fill without new arrays.</summary>
+    internal int DynamicVertexCapacity => IsDynamic ? _vertices.Length : 0;
+
+    /// <summary>The index count of geometry from <see cref="SetDynamic"/>, which its next geometry may fill without new arrays.</summary>
+    internal int DynamicIndexCapacity => IsDynamic && _subMeshes.Count > 0 && _subMeshes[0].Indices is { } idx ? idx.Length : 0;
+
     private static void Fill<T>(ref T[]? array, List<T> list)
     {
         if (array is null || array.Length != list.Count)

@@ -71,6 +71,41 @@ public sealed class AllocationTests : IDisposable
         Assert.True(bytes == 0, $"{bytes} bytes allocated over 60 frames");
     }
 
+    [Fact]
+    public void Geometry_that_grows_and_shrinks_every_frame_allocates_nothing_once_it_has_been_at_its_largest()
+    {
+        RenderPipeline.Device = new SilentDevice();
+        Scene.Camera(new Vector3(0f, 10f, -10f), Vector3.zero);
+        var ps = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        ps.Stop();
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        void Frame(int i)
+        {
+            // Counts cross several size steps and fall to nothing, as bursts of hit sparks and aim lines do.
+            ps.Clear();
+            ps.Emit(i % 3 == 0 ? 0 : i % 3 == 1 ? 40 : 5);
+            line.positionCount = i % 2 == 0 ? 2 : 33;
+            for (var k = 0; k < line.positionCount; k++)
+            {
+                line.SetPosition(k, new Vector3(k, 0f, i % 5));
+            }
+            _host.Step();
+        }
+        for (var i = 0; i < 12; i++)
+        {
+            Frame(i);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 12; i < 72; i++)
+        {
+            Frame(i);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(RenderStats.drawCalls > 0);
+        Assert.True(bytes == 0, $"{bytes} bytes allocated over 60 frames");
+    }
+
     private sealed class SilentDevice : IRenderDevice
     {
         public bool Draws => true;

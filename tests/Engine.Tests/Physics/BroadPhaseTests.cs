@@ -1,0 +1,28 @@
+using System.Collections.Generic;
+using Engine.Mathematics;
+using Engine.Physics;
+using Xunit;
+
+namespace Engine.Tests.Physics;
+
+public class BroadPhaseTests
+{
+    [Fact]
+    public void A_proxy_flying_ever_further_out_regrows_the_grid_only_a_few_times_and_is_still_found()
+    {
+        var broad = new BroadPhase();
+        broad.Set(0, WorldShape.Sphere(Vector3.zero, 20f), false, 0);
+        var found = new List<int>();
+        var regrown = 0;
+        for (var x = 0; x < 4000; x++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            broad.Set(1, WorldShape.Sphere(new Vector3(x, 0f, x * 0.5f), 0.2f), false, 0);
+            regrown += GC.GetAllocatedBytesForCurrentThread() != before ? 1 : 0;
+        }
+        broad.Query(new Vector3(3998f, -1f, 1998f), new Vector3(4000f, 1f, 2000f), found);
+
+        Assert.Equal([1], found);
+        Assert.InRange(regrown, 1, 40);
+    }
+}
