@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--squad A,B,C] [--seed N] [--debug]" +
+        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--squad A,B,C] [--seed N] [--debug] [--dev]" +
         " [--width W --height H] [--fullscreen] [--help]";
 
     /// <summary>What <c>--help</c> prints.</summary>
@@ -20,6 +20,7 @@ public sealed record DesktopOptions
           --squad A,B,C      (developer) the operators of the squad's slots, by name, e.g. Rampet,Quintel,Bastrel
           --seed N           seed of the random generator
           --debug            show the frame time, and every log line on the console (else warnings and errors only)
+          --dev              developer mode: the developer tools and the local event log (as QUIB_DEV=1)
           --width W          window width in pixels (default 1280)
           --height H         window height in pixels (default 720)
           --fullscreen       full screen at the given size, or at the monitor's when none is given
@@ -88,6 +89,9 @@ public sealed record DesktopOptions
                     break;
                 case "--debug":
                     options = options with { Debug = true };
+                    break;
+                case "--dev":
+                    // Read from the command line by the services that have a developer mode.
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

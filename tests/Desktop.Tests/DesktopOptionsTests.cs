@@ -49,4 +49,13 @@ public sealed class DesktopOptionsTests
         Assert.Null(DesktopOptions.Parse(new[] { "--squad", value }, out var error));
         Assert.Contains("--squad", error, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_developer_mode_switch_is_accepted_beside_the_other_options()
+    {
+        var options = DesktopOptions.Parse(new[] { "--dev", "--scene", "Arena" }, out var error);
+
+        Assert.Null(error);
+        Assert.Equal("Arena", options!.Scene);
+    }
 }
