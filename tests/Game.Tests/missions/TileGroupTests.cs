@@ -133,4 +133,33 @@ public sealed class TileGroupTests : IDisposable
         Assert.Equal(deactivator, afterOther);
         Assert.Equal(!deactivator, shown.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zone_raises_its_tile_events_in_order_when_it_fires_or_with_on_exit_when_it_is_left(bool onExit)
+    {
+        var zone = new GameObject("Zone").AddComponent<ActivationTrigger>();
+        var raised = new List<string>();
+        Vorlent.Quib.Missions.LevelTileEvent TileEvent(string name)
+        {
+            var tileEvent = new GameObject(name).AddComponent<Vorlent.Quib.Missions.LevelTileEvent>();
+            tileEvent.ActivationEvent.AddListener(() => raised.Add(name + " on"));
+            tileEvent.DectivationEvent.AddListener(() => raised.Add(name + " off"));
+            return tileEvent;
+        }
+        var first = TileEvent("A");
+        var second = TileEvent("B");
+        var group = new GameObject("Group").AddComponent<TileGroup_ZoneLevelTileEventTriggerer>();
+        group.OnExit = onExit;
+
+        group.ProcessGroup(new List<GameObject> { first.gameObject, zone.gameObject, new GameObject("Plain"), second.gameObject });
+        (onExit ? zone.ActionEvent : zone.InactiveEvent).Invoke();
+        Assert.Empty(raised);
+        (onExit ? zone.InactiveEvent : zone.ActionEvent).Invoke();
+
+        var state = onExit ? "off" : "on";
+        Assert.Equal(new[] { "A " + state, "B " + state }, raised);
+        Assert.Equal(3, zone._authorizedTargets.Count);
+    }
 }
