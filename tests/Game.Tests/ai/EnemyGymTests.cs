@@ -27,4 +27,24 @@ public class EnemyGymTests
         Assert.Equal(1000f, GameObject.Find("Target Behind Cover")!.GetComponent<Health>()!.CurrentHealth);
         Assert.Equal(turret.Container!.localRotation.eulerAngles.y, turret.TurretBase!.localRotation.eulerAngles.y, 1);
     }
+
+    [Fact]
+    public void The_jetpack_enemy_hops_over_the_cover_onto_the_landing_pad()
+    {
+        using var headless = new HeadlessHost();
+        var host = headless.Host;
+        host.Start(() => SceneManager.LoadScene("EnemyGym"));
+        host.StepFrames(2);
+        var enemy = GameObject.Find("Jetpack Enemy")!.transform;
+        var pad = GameObject.Find("Landing Pad")!.transform.position;
+        var highest = 0f;
+        var landed = host.RunUntil(() =>
+        {
+            highest = Mathf.Max(highest, enemy.position.y);
+            return Vector3.Distance(enemy.position, pad) < 0.5f;
+        }, 600);
+
+        Assert.True(landed, $"the enemy stopped at {enemy.position}");
+        Assert.True(highest > 3f, $"it flew no higher than {highest}");
+    }
 }
