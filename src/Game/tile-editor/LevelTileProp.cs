@@ -58,6 +58,9 @@ public class LevelTileProp : LevelTileObject
         }
     }
 
+    /// <summary>The palette's interaction values; nothing without a palette.</summary>
+    public override LevelObjects.TilePropInteractMaterialData? GetTilePropInteractData() => CheckPalette() ? propPalette!.tilePropInteractData : null;
+
     /// <summary>False, with an error, without a palette; a theme out of range is reported and becomes 0.</summary>
     public bool CheckPalette()
     {

@@ -147,4 +147,22 @@ public sealed class TilePropInteractGPUTests : IDisposable
         helper.onTriggerEnterUnityCallback.Invoke();
         Assert.True((part.ActiveFeatures & Feature.ImpactMeshPivotAnimation) != 0);
     }
+
+    [Fact]
+    public void A_tile_prop_takes_its_interaction_from_its_palette_and_without_one_from_the_database_default()
+    {
+        var own = ScriptableObject.CreateInstance<TilePropInteractMaterialData>();
+        var palette = ScriptableObject.CreateInstance<Vorlent.Quib.Art.PropPalette>();
+        palette.themes.Add(new Vorlent.Quib.Art.PropPalette.Theme());
+        palette.tilePropInteractData = own;
+        var go = new GameObject("Bush");
+        go.SetActive(false);
+        var tileProp = go.AddComponent<Vorlent.Quib.TileEditor.LevelTileProp>();
+        tileProp.PropPalette = palette;
+        var part = go.AddComponent<TilePropInteractGPU>();
+
+        Assert.Same(own, part.FindInteractionData());
+        palette.tilePropInteractData = null;
+        Assert.Same(TilePropInteractDatabase.Instance!.tilePropInteractDefault, part.FindInteractionData());
+    }
 }

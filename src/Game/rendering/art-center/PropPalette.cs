@@ -19,6 +19,9 @@ public class PropPalette : PaletteBase
 
     public List<DefaultTheme> defaults = new();
 
+    /// <summary>How the props of this palette bend and shake when touched or hit; the database default when none.</summary>
+    public LevelObjects.TilePropInteractMaterialData? tilePropInteractData;
+
     /// <summary>The theme stored for <paramref name="target"/>; 0 when none is.</summary>
     public int GetDefault(PaletteColors? target)
     {
