@@ -4,7 +4,9 @@ using Engine.Navigation;
 using Engine.Physics;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.QuorvelTeam.Quib.LevelGenerator;
 
 namespace Vorlent.Quib.AI;
@@ -19,6 +21,9 @@ public class CultLeader : MonoBehaviour
     private const float PullSearch = 99f;
 
     public CultLeaderData? Data;
+
+    /// <summary>When set, the leader acts only on a character configured with this sheet (a shared boss body carries it for one boss).</summary>
+    public CharacterSheet? Sheet;
 
     public List<GameObject> NearbyProps = new();
 
@@ -52,6 +57,15 @@ public class CultLeader : MonoBehaviour
 
     protected virtual void Start()
     {
+        if (Sheet != null)
+        {
+            var configuration = GetComponentInParent<CharacterConfigurationBase>();
+            if (configuration == null || configuration.data != Sheet)
+            {
+                enabled = false;
+                return;
+            }
+        }
         GatherNearbyProps();
         if (TeleportVFX != null)
         {
