@@ -145,4 +145,38 @@ public class CultLeaderTests
         Near.Equal(20f, prop.transform.position.z, (20f * frame) + 0.01f);
         Assert.Null(thrown.Owner);
     }
+
+    [Fact]
+    public void A_target_that_steps_back_within_range_before_the_charge_up_ends_cancels_the_pull_and_stays_put()
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        BrainWorld.BuildNavigation();
+        var player = BrainWorld.Player(new Vector3(0f, 0f, 5f));
+        var leader = Leader(Data(d =>
+        {
+            d.AttackSequence = new[] { 100f };
+            d.TeleportTarget = true;
+            d.TeleportTargetMaxRange = 10f;
+            d.TeleportTargetNewRange = 3f;
+            d.TeleportTargetCooldown = 1f;
+        }), player.transform);
+        var events = new List<string>();
+        leader.TeleportTargetStartEvent.AddListener(() => events.Add("start"));
+        leader.TeleportTargetCancelEvent.AddListener(() => events.Add("cancel"));
+        leader.TeleportTargetEndEvent.AddListener(() => events.Add("end"));
+        host.StepFrames(2);
+
+        player.transform.position = new Vector3(0f, 0f, 15f);
+        host.StepFrames(5);
+        player.transform.position = new Vector3(0f, 0f, 8f);
+        host.StepFrames(2);
+        Assert.Equal(new[] { "start", "cancel" }, events);
+        Near.Equal(new Vector3(0f, 0f, 8f), player.transform.position, 0.01f);
+
+        player.transform.position = new Vector3(0f, 0f, 15f);
+        host.StepFrames(15);
+        Assert.Equal(new[] { "start", "cancel", "start", "end" }, events);
+        Near.Equal(3f, Vector3.Distance(player.transform.position, Vector3.zero), 0.3f);
+    }
 }
