@@ -21,7 +21,7 @@ public class BrainTemplatesTests
         }
     }
 
-    private static readonly string[] s_brains = { "PatrolBrain", "RoamBrain", "RangedAggroBrain", "MeleeAggroBrain", "GoToBombBrain" };
+    private static readonly string[] s_brains = { "PatrolBrain", "RoamBrain", "RangedAggroBrain", "MeleeAggroBrain", "GoToBombBrain", "SkirmisherBrain" };
 
     private static string Enemy(string brain, int x)
         => $$$"""

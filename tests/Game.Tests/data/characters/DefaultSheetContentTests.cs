@@ -42,7 +42,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         Assert.Single(types, CharacterType.Player);
         Assert.Equal(11, types.Count(t => t == CharacterType.Companion));
         Assert.Equal(5, types.Count(t => t == CharacterType.Enemy));
-        Assert.Equal(2, types.Count(t => t == CharacterType.Boss));
+        Assert.Equal(3, types.Count(t => t == CharacterType.Boss));
         Assert.Single(types, CharacterType.Turret);
         Assert.Equal(3, probe.assets.OfType<WeaponSheet>().Count());
         Assert.Single(probe.assets.OfType<TrapSheet>());
