@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using Engine.Content;
 using Engine.Core;
 using Engine.Mathematics;
@@ -15,11 +14,13 @@ namespace Bench;
 /// <summary>Starts the shipped mission from the title headless and keeps its fight going for as long as a benchmark runs.</summary>
 internal sealed class MissionDriver : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
+    private readonly TestSupport.HeadlessHost _headless;
 
-    public MissionDriver()
+    /// <summary>The same seed gives the same level and enemies, so runs compare.</summary>
+    public MissionDriver(int seed = 1234)
     {
-        Host = new EngineHost(new HostOptions { DataDirectory = _data, Seed = 1234, FixedFrameDelta = 1f / 60f });
+        _headless = new TestSupport.HeadlessHost(new HostOptions { Seed = seed, FixedFrameDelta = 1f / 60f });
+        Host = _headless.Host;
         Host.Start(() => SceneManager.LoadScene("TitleScreen"));
         Host.StepFrames(2);
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
@@ -76,12 +77,5 @@ internal sealed class MissionDriver : IDisposable
         return null;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Dispose() => _headless.Dispose();
 }

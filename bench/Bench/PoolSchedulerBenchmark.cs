@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 
@@ -15,8 +14,8 @@ public class PoolSchedulerBenchmark
 {
     private const int Objects = 8;
 
+    private TestSupport.HeadlessHost? _headless;
     private EngineHost? _host;
-    private string? _data;
     private readonly GameObject[] _items = new GameObject[Objects];
     private int _ran;
     private Action? _callback;
@@ -24,8 +23,8 @@ public class PoolSchedulerBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new EngineHost(new HostOptions { DataDirectory = _data, FixedFrameDelta = 1f / 60f });
+        _headless = new TestSupport.HeadlessHost(new HostOptions { FixedFrameDelta = 1f / 60f });
+        _host = _headless.Host;
         _host.Start(() => { });
         _host.StepFrames(2);
         new GameObject("Pools").AddComponent<QuibPools>();
@@ -42,14 +41,7 @@ public class PoolSchedulerBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        if (_data is not null && Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Cleanup() => _headless?.Dispose();
 
     [Benchmark]
     public int ScheduleAndDrain()

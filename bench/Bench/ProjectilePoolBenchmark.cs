@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using BenchmarkDotNet.Attributes;
 using Engine.Content;
 using Engine.Core;
@@ -15,16 +14,16 @@ namespace Bench;
 [MemoryDiagnoser]
 public class ProjectilePoolBenchmark
 {
+    private TestSupport.HeadlessHost? _headless;
     private EngineHost? _host;
-    private string? _data;
     private QuibProjectileWeapon? _weapon;
     private TargetsSeeker? _seeker;
 
     [GlobalSetup]
     public void Setup()
     {
-        _data = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
-        _host = new EngineHost(new HostOptions { DataDirectory = _data, FixedFrameDelta = 1f / 60f });
+        _headless = new TestSupport.HeadlessHost(new HostOptions { FixedFrameDelta = 1f / 60f });
+        _host = _headless.Host;
         _host.Start(() => SceneManager.LoadScene("CombatGym"));
         _host.StepFrames(2);
         var gunner = GameObject.Find("Bank Shooter")!.GetComponent<QuibCharacterHandleWeapon>()!;
@@ -42,14 +41,7 @@ public class ProjectilePoolBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        if (_data is not null && Directory.Exists(_data))
-        {
-            Directory.Delete(_data, true);
-        }
-    }
+    public void Cleanup() => _headless?.Dispose();
 
     [Benchmark]
     public void Shot()
