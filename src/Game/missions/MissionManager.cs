@@ -20,6 +20,11 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
 {
     public OperationsCenter.MissionContent mission;
 
+    /// <summary>Seconds a mission started without an operation shows its end before the title comes back.</summary>
+    public const float DirectEndDelay = 4f;
+
+    public const string TitleSceneName = "TitleScreen";
+
     public List<MissionObjectiveBase> ActiveObjectives = new();
 
     public List<MissionObjectiveBase> CompletedObjectives = new();
@@ -173,6 +178,17 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         }
         HUDMissionMarker.DeactivateAll();
         SpineEmoteBubble.PlayPlayerEmote(victory ? SpineEmoteBubble.Emotion.Happy : SpineEmoteBubble.Emotion.Dying, true);
+        // A mission started on its own has no operation to take it further; without this the level would stay open.
+        if (!mission.operation)
+        {
+            StartCoroutine(BackToTitle());
+        }
+    }
+
+    private static IEnumerator BackToTitle()
+    {
+        yield return new WaitForSeconds(DirectEndDelay);
+        SceneManager.LoadScene(TitleSceneName);
     }
 
     private void NotifyEnd(List<MissionObjectiveBase> objectives, bool victory)

@@ -25,4 +25,16 @@ public sealed class Gamemode_DefendTheAreaTests : IDisposable
         host.StepSeconds(3f);
         Assert.Equal(before + 4, KillAllEnemiesRegister.Count);
     }
+
+    [Fact]
+    public void A_mission_started_on_its_own_goes_back_to_the_title_a_few_seconds_after_the_player_falls_for_good()
+    {
+        using var host = PlayableMission.Start(_data, "Mission_DefendTheArea", 5);
+        host.StepSeconds(3f);
+        Middleware.ActionGame.Level.LevelManager.Instance.Players[0].CharacterHealth!.Damage(1000f, null, 0f, 0f, Vector3.zero);
+        host.StepSeconds(MissionManager.DirectEndDelay - 1f);
+        Assert.NotEqual(MissionManager.TitleSceneName, Engine.Content.SceneManager.GetActiveScene().name);
+
+        Assert.True(host.RunUntil(() => Engine.Content.SceneManager.GetActiveScene().name == MissionManager.TitleSceneName, 60 * 3));
+    }
 }
