@@ -1,0 +1,16 @@
+using Engine.Core;
+using Middleware.ActionGame.Damage;
+
+namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
+
+/// <summary>A friend watched by a necromancer: its health, its phase, the time it has been dead and its death marker.</summary>
+public class NecroItem
+{
+    public Health? Health;
+
+    public NecroPhase Phase;
+
+    public float Timer;
+
+    public GameObject? Marker;
+}

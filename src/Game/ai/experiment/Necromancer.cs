@@ -1,0 +1,140 @@
+using Engine.Core;
+using Engine.Physics;
+using Middleware.ActionGame.AI;
+using Middleware.ActionGame.Damage;
+using Middleware.Feedbacks;
+
+namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
+
+/// <summary>Watches the characters around it and brings each one back to life a while after it falls, while near it.</summary>
+public class Necromancer : MonoBehaviour
+{
+    private static readonly List<AIBrain> _brains = new();
+
+    public float Radius = 25f;
+
+    public float Range = 25f;
+
+    public int Mask;
+
+    public float Frequence = 0.25f;
+
+    public float ReviveDelay = 1f;
+
+    public GameObject? DeathMarker;
+
+    public Transform? ReviveVFXTarget;
+
+    public FeedbackList? FeedbacksRevive;
+
+    private List<NecroItem> _friends = new();
+    private float _timer;
+    private readonly Collider[] _nearbies = new Collider[32];
+
+    /// <summary>The watched characters, in discovery order.</summary>
+    public IReadOnlyList<NecroItem> Friends => _friends;
+
+    private void Update()
+    {
+        _timer += Time.deltaTime;
+        if (_timer > Frequence)
+        {
+            Search();
+            _timer = 0f;
+        }
+        var dt = Time.deltaTime;
+        for (var i = 0; i < _friends.Count; i++)
+        {
+            Manage(_friends[i], dt);
+        }
+    }
+
+    private void OnDisable()
+    {
+        for (var i = 0; i < _friends.Count; i++)
+        {
+            if (_friends[i].Marker)
+            {
+                Destroy(_friends[i].Marker);
+            }
+        }
+        _friends = new List<NecroItem>();
+    }
+
+    private void Search()
+    {
+        var count = Physics.OverlapSphereNonAlloc(transform.position, Radius, _nearbies, Mask, QueryTriggerInteraction.Ignore);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = _nearbies[i];
+            if (!collider || collider.gameObject == gameObject)
+            {
+                continue;
+            }
+            var health = collider.GetComponent<Health>();
+            if (!health || Watches(health!))
+            {
+                continue;
+            }
+            _friends.Add(new NecroItem { Health = health, Phase = health!.CurrentHealth > 0f ? NecroPhase.Alive : NecroPhase.OnReviveTimer });
+        }
+    }
+
+    private bool Watches(Health health)
+    {
+        for (var i = 0; i < _friends.Count; i++)
+        {
+            if (_friends[i].Health == health)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Manage(NecroItem item, float dt)
+    {
+        var health = item.Health;
+        if (!health)
+        {
+            return;
+        }
+        if (item.Phase == NecroPhase.Alive)
+        {
+            if (health!.CurrentHealth <= 0f)
+            {
+                item.Marker = DeathMarker ? Instantiate(DeathMarker!, health.transform.position, DeathMarker!.transform.rotation) : null;
+                item.Phase = NecroPhase.OnReviveTimer;
+                item.Timer = 0f;
+            }
+            return;
+        }
+        item.Timer += dt;
+        if (item.Timer <= ReviveDelay || Vector3.Distance(transform.position, health!.transform.position) >= Range)
+        {
+            return;
+        }
+        if (item.Marker)
+        {
+            Destroy(item.Marker);
+        }
+        item.Marker = null;
+        health.gameObject.SetActive(true);
+        health.Revive();
+        item.Phase = NecroPhase.Alive;
+        if (ReviveVFXTarget)
+        {
+            ReviveVFXTarget!.position = health.transform.position;
+        }
+        if (FeedbacksRevive)
+        {
+            FeedbacksRevive!.PlayFeedbacks();
+        }
+        health.GetComponentsInChildren(true, _brains);
+        for (var i = 0; i < _brains.Count; i++)
+        {
+            _brains[i].ResetBrain();
+        }
+        _brains.Clear();
+    }
+}

@@ -1,0 +1,94 @@
+using Engine.Core;
+using Middleware.ActionGame.AI;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Weapons;
+using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
+using Xunit;
+
+namespace Game.Tests.AI;
+
+public class HomingTurnTests
+{
+    private const float Frame = 0.1f;
+
+    [Theory]
+    [InlineData(30f, 90f, 0.1f, 9f)]
+    [InlineData(-30f, 90f, 0.1f, -9f)]
+    [InlineData(5f, 90f, 0.1f, 5f)]
+    [InlineData(-5f, 90f, 0.1f, -5f)]
+    [InlineData(0f, 90f, 0.1f, 0f)]
+    [InlineData(180f, 1f, 0.5f, 0.5f)]
+    public void A_homing_step_is_bounded_by_the_turn_rate_and_never_passes_the_target_line(float angle, float homing, float dt, float step)
+    {
+        Assert.Equal(step, HomingTurn.Step(angle, homing, dt), 4);
+    }
+
+    /// <summary>A projectile at the origin flying along +z, with a seeker of its own.</summary>
+    private static (Projectile Projectile, T Seeker) Shot<T>(float homing)
+        where T : MonoBehaviour
+    {
+        var go = new GameObject("Shot");
+        go.SetActive(false);
+        var projectile = go.AddComponent<Projectile>();
+        projectile.Speed = 0f;
+        projectile.Direction = Vector3.forward;
+        var seeker = go.AddComponent<T>();
+        typeof(T).GetField("Homing")!.SetValue(seeker, homing);
+        go.SetActive(true);
+        return (projectile, seeker);
+    }
+
+    [Theory]
+    [InlineData(100f, 45f)]
+    [InlineData(300f, 135f)]
+    public void A_target_seeker_turns_at_its_rate_and_lands_exactly_on_the_line_to_its_target(float homing, float bearing)
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var (projectile, seeker) = Shot<TargetSeeker>(homing);
+        seeker.AcquireTargetMidFlight = false;
+        host.StepFrames(1);
+        var target = new GameObject("Target").transform;
+        target.position = Quaternion.Euler(0f, bearing, 0f) * Vector3.forward * 10f;
+        seeker.Target = target;
+        host.StepFrames(1);
+        Assert.Equal(Mathf.Min(bearing, homing * Frame), Vector3.SignedAngle(Vector3.forward, projectile.Direction, Vector3.up), 2);
+        host.StepFrames(10);
+        Assert.Equal(bearing, Vector3.SignedAngle(Vector3.forward, projectile.Direction, Vector3.up), 2);
+        Assert.Equal(bearing, seeker.transform.eulerAngles.y, 1);
+    }
+
+    [Fact]
+    public void A_pooled_target_seeker_starts_each_flight_without_its_last_target()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var (_, seeker) = Shot<TargetSeeker>(90f);
+        seeker.AcquireTargetMidFlight = false;
+        seeker.Target = new GameObject("Target").transform;
+        seeker.gameObject.SetActive(false);
+        seeker.gameObject.SetActive(true);
+        Assert.False(seeker.Target);
+    }
+
+    [Fact]
+    public void A_heat_seeker_follows_what_its_shooters_brain_targets()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var shooter = new GameObject("Shooter");
+        var character = shooter.AddComponent<Character>();
+        var brain = new GameObject("Brain");
+        brain.transform.SetParent(shooter.transform, false);
+        character.CharacterBrain = brain.AddComponent<AIBrain>();
+        var weapon = new GameObject("Weapon").AddComponent<Weapon>();
+        weapon.SetOwner(character, null);
+        var (projectile, _) = Shot<HeatSeeker>(1000f);
+        projectile.SetWeapon(weapon);
+        var target = new GameObject("Target").transform;
+        target.position = new Vector3(10f, 0f, 0f);
+        host.StepFrames(2);
+        Assert.Equal(Vector3.forward, projectile.Direction);
+
+        character.CharacterBrain!.Target = target;
+        host.StepFrames(2);
+        Assert.Equal(90f, Vector3.SignedAngle(Vector3.forward, projectile.Direction, Vector3.up), 2);
+    }
+}
