@@ -1,0 +1,65 @@
+using Engine.Core;
+using Engine.Physics;
+using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
+using Xunit;
+
+namespace Game.Tests.AI;
+
+public class FlameSpawnerTests
+{
+    private static FlameSpawner Spawner(int min, int max, float arc)
+    {
+        var ground = new GameObject("Ground") { layer = LayerMask.NameToLayer("Ground") };
+        ground.transform.localScale = new Vector3(40f, 1f, 40f);
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>();
+        var spawner = new GameObject("Burner").AddComponent<FlameSpawner>();
+        spawner.transform.position = new Vector3(0f, 1f, 0f);
+        spawner.FlamePrefab = new GameObject("Flame");
+        spawner.FlamePrefab.SetActive(false);
+        spawner.Mask = LayerMask.GetMask("Ground");
+        spawner.MinMaxSpawns = new Vector2Int(min, max);
+        spawner.Arc = arc;
+        spawner.RayLength = 3f;
+        return spawner;
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(2, 2, 3, 3)]
+    [InlineData(1, 3, 2, 3)]
+    public void A_spawn_call_casts_one_ray_more_than_its_drawn_count_and_straight_down_every_ray_meets_the_ground(int min, int max, int least, int most)
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
+        var spawner = Spawner(min, max, 0f);
+        host.StepFrames(1);
+        var before = Count();
+        spawner.OnSpawn();
+        Assert.InRange(Count() - before, least, most);
+    }
+
+    private static int Count() => Object.FindObjectsOfType<Transform>(true).Count(t => t.name.Contains("Flame", StringComparison.Ordinal)) - 1;
+
+    [Fact]
+    public void A_flame_goes_out_after_its_drawn_delay_and_is_gone_after_the_delay_to_destroy()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
+        var go = new GameObject("Flame");
+        go.SetActive(false);
+        var flame = go.AddComponent<Flame>();
+        flame.MinMaxDelayBeforeDeactivate = new Vector2(1f, 1f);
+        flame.DelayBeforeDestroy = 2f;
+        var outAt = -1f;
+        flame.DeactivateEvent.AddListener(() => outAt = Time.time);
+        go.SetActive(true);
+        var start = Time.time;
+        host.StepSeconds(0.85f);
+        Assert.Equal(-1f, outAt);
+        host.StepSeconds(0.4f);
+        Assert.InRange(outAt - start, 0.95f, 1.25f);
+        host.StepSeconds(1.6f);
+        Assert.True(go);
+        host.StepSeconds(0.6f);
+        Assert.False(go);
+    }
+}

@@ -1,0 +1,90 @@
+using Engine.Core;
+using Engine.Physics;
+using Middleware.ActionGame.Damage;
+using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
+using Xunit;
+
+namespace Game.Tests.AI;
+
+public class NecromancerTests
+{
+    private const float Frame = 0.1f;
+
+    private static Necromancer Necromancer()
+    {
+        var go = new GameObject("Necromancer");
+        go.SetActive(false);
+        var necromancer = go.AddComponent<Necromancer>();
+        necromancer.Mask = LayerMask.GetMask("Enemies");
+        necromancer.Radius = 10f;
+        necromancer.Range = 10f;
+        necromancer.Frequence = 0.25f;
+        necromancer.ReviveDelay = 1f;
+        necromancer.DeathMarker = new GameObject("Marker");
+        necromancer.DeathMarker.SetActive(false);
+        go.SetActive(true);
+        return necromancer;
+    }
+
+    private static Health Friend(Vector3 at)
+    {
+        var go = new GameObject("Friend") { layer = LayerMask.NameToLayer("Enemies") };
+        go.SetActive(false);
+        go.transform.position = at;
+        go.AddComponent<BoxCollider>();
+        var health = go.AddComponent<Health>();
+        health.InitialHealth = health.MaximumHealth = 10f;
+        health.DestroyOnDeath = false;
+        go.SetActive(true);
+        return health;
+    }
+
+    [Fact]
+    public void A_fallen_friend_gets_a_death_marker_and_is_revived_after_the_delay_and_again_each_time_it_falls()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var necromancer = Necromancer();
+        var friend = Friend(new Vector3(3f, 0f, 0f));
+        host.StepFrames(4);
+        Assert.Single(necromancer.Friends);
+
+        for (var round = 0; round < 2; round++)
+        {
+            friend.Kill();
+            host.StepFrames(1);
+            Assert.Equal(NecroPhase.OnReviveTimer, necromancer.Friends[0].Phase);
+            var marker = necromancer.Friends[0].Marker;
+            Assert.True(marker);
+            Assert.Equal(friend.transform.position, marker!.transform.position);
+            host.StepFrames(9);
+            Assert.Equal(NecroPhase.OnReviveTimer, necromancer.Friends[0].Phase);
+            host.StepFrames(2);
+            Assert.Equal(NecroPhase.Alive, necromancer.Friends[0].Phase);
+            Assert.True(friend.CurrentHealth > 0f);
+            host.StepFrames(1);
+            Assert.False(marker);
+        }
+    }
+
+    [Fact]
+    public void A_friend_found_dead_is_revived_without_a_marker_and_one_out_of_range_keeps_waiting()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var necromancer = Necromancer();
+        var near = Friend(new Vector3(3f, 0f, 0f));
+        var far = Friend(new Vector3(8f, 0f, 0f));
+        near.Kill();
+        far.Kill();
+        // Dead friends keep their colliders here, so the search still finds them.
+        near.GetComponent<BoxCollider>()!.enabled = true;
+        far.GetComponent<BoxCollider>()!.enabled = true;
+        necromancer.Range = 5f;
+        host.StepFrames(4);
+        Assert.Equal(2, necromancer.Friends.Count);
+        Assert.All(necromancer.Friends, item => Assert.False(item.Marker));
+        host.StepFrames(12);
+        Assert.True(near.CurrentHealth > 0f);
+        Assert.Equal(0f, far.CurrentHealth);
+        Assert.All(necromancer.Friends, item => Assert.False(item.Marker));
+    }
+}
