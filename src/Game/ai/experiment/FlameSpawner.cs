@@ -10,7 +10,7 @@ public class FlameSpawner : MonoBehaviour
 
     public float Arc = 180f;
 
-    public int Mask;
+    public LayerMask Mask;
 
     public float Odd = 1f;
 

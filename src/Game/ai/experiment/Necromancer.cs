@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.AI;
+using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.Feedbacks;
 
@@ -15,7 +16,7 @@ public class Necromancer : MonoBehaviour
 
     public float Range = 25f;
 
-    public int Mask;
+    public LayerMask Mask;
 
     public float Frequence = 0.25f;
 
@@ -30,12 +31,26 @@ public class Necromancer : MonoBehaviour
     private List<NecroItem> _friends = new();
     private float _timer;
     private readonly Collider[] _nearbies = new Collider[32];
+    private GameObject? _self;
+    private Health? _ownHealth;
 
     /// <summary>The watched characters, in discovery order.</summary>
     public IReadOnlyList<NecroItem> Friends => _friends;
 
+    private void OnEnable()
+    {
+        var character = GetComponentInParent<Character>(true);
+        _self = character ? character!.gameObject : gameObject;
+        _ownHealth = _self.GetComponent<Health>();
+    }
+
     private void Update()
     {
+        // A fallen necromancer raises no one, and never itself.
+        if (_ownHealth && _ownHealth!.CurrentHealth <= 0f)
+        {
+            return;
+        }
         _timer += Time.deltaTime;
         if (_timer > Frequence)
         {
@@ -67,7 +82,7 @@ public class Necromancer : MonoBehaviour
         for (var i = 0; i < count; i++)
         {
             var collider = _nearbies[i];
-            if (!collider || collider.gameObject == gameObject)
+            if (!collider || collider.gameObject == gameObject || collider.gameObject == _self)
             {
                 continue;
             }

@@ -13,9 +13,9 @@ public class ProjectileReflector : MonoBehaviour
 
     public Vector3 BounceBackAngle;
 
-    public int ProjectileLayer;
+    public LayerMask ProjectileLayer;
 
-    public int NormalBounceLayer;
+    public LayerMask NormalBounceLayer;
 
     public float BounceDistance = 1f;
 

@@ -17,6 +17,9 @@ public class Repulsor : MonoBehaviour
 
     public int LineDuplicates = 10;
 
+    /// <summary>Width of the drawn lines; line widths are not authored on the line itself.</summary>
+    public float LineWidth = 0.1f;
+
     private readonly List<RepulsorType> _projectiles = new();
     private LineRenderer?[] _lineRenderer = Array.Empty<LineRenderer?>();
     private Projectile? _projectile;
@@ -42,6 +45,7 @@ public class Repulsor : MonoBehaviour
         {
             if (_lineRenderer[i])
             {
+                _lineRenderer[i]!.startWidth = _lineRenderer[i]!.endWidth = LineWidth;
                 _lineRenderer[i]!.gameObject.SetActive(false);
             }
         }
@@ -62,7 +66,8 @@ public class Repulsor : MonoBehaviour
         var line = FreeLine();
         if (line)
         {
-            line!.SetPosition(0, transform.position);
+            line!.positionCount = 2;
+            line.SetPosition(0, transform.position);
             line.SetPosition(1, transform.position);
             line.gameObject.SetActive(true);
         }

@@ -14,9 +14,9 @@ public class TargetSeeker : MonoBehaviour
 
     public float Radius;
 
-    public int TargetMask;
+    public LayerMask TargetMask;
 
-    public int BlockingMask;
+    public LayerMask BlockingMask;
 
     public Transform? Target;
 

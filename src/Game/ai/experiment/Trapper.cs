@@ -17,7 +17,7 @@ public class Trapper : MonoBehaviour
 
     public float MinDistanceBetweenTraps = 6f;
 
-    public int TrapSurfaces;
+    public LayerMask TrapSurfaces;
 
     public int MaxSpawn = 5;
 

@@ -21,7 +21,7 @@ public class WallSpawner : EnemyExperimentBehaviour
 
     public int WallSize = 3;
 
-    public int WallSpawnMask;
+    public LayerMask WallSpawnMask;
 
     public float SpawnOdds = 0.5f;
 

@@ -87,4 +87,25 @@ public class NecromancerTests
         Assert.Equal(0f, far.CurrentHealth);
         Assert.All(necromancer.Friends, item => Assert.False(item.Marker));
     }
+
+    [Fact]
+    public void A_necromancer_under_an_enemy_never_raises_its_own_enemy_and_raises_no_one_while_that_enemy_is_down()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var warden = Friend(Vector3.zero);
+        warden.gameObject.AddComponent<Middleware.ActionGame.Characters.Character>();
+        var necromancer = Necromancer();
+        necromancer.gameObject.SetActive(false);
+        necromancer.transform.SetParent(warden.transform, false);
+        necromancer.gameObject.SetActive(true);
+        var friend = Friend(new Vector3(3f, 0f, 0f));
+        host.StepFrames(4);
+        Assert.Single(necromancer.Friends);
+
+        warden.Kill();
+        friend.Kill();
+        host.StepFrames(20);
+        Assert.Equal(0f, friend.CurrentHealth);
+        Assert.Equal(0f, warden.CurrentHealth);
+    }
 }
