@@ -40,7 +40,7 @@ public class EnemyGymHitterTests
 
         Assert.True(necromancer.isActiveAndEnabled);
         Assert.InRange(walls.SpawnCount, 1, 3);
-        Assert.True(friendRose, "the friend was not brought back");
+        Assert.True(friendRose, $"the friend was not brought back: fell {friendFell}, health {friend.CurrentHealth}, watched {necromancer.Friends.Count}, warden {warden.GetComponent<Health>()!.CurrentHealth} at {warden.transform.position}, friend at {friend.transform.position}");
         Assert.True(firebug.CurrentHealth <= 0f);
         Assert.True(Object.FindObjectsOfType<Flame>().Length > 0);
         Assert.True(burning > 1);
