@@ -47,6 +47,7 @@ public class Grenade : MonoBehaviour
     private Vector3 _modelPos;
     private bool _hasExploded;
     private int _curveBounce;
+    private float _baseSpeed;
 
     /// <summary>Curve time since the throw.</summary>
     public float CurveTime => _timer;
@@ -62,6 +63,8 @@ public class Grenade : MonoBehaviour
         _lastPos = transform.position;
         _hasExploded = false;
         _curveBounce = 0;
+        // Without a sheet the projectile's own speed at the throw is the base.
+        _baseSpeed = Weapon ? Weapon!.values.projectileSpeed.initial : Projectile ? Projectile!.Speed : 0f;
     }
 
     private void Update()
@@ -94,8 +97,7 @@ public class Grenade : MonoBehaviour
         if (Projectile)
         {
             var factor = SpeedOverTime is null ? 1f : SpeedOverTime.Evaluate(_timer);
-            var speed = Weapon ? Weapon!.values.projectileSpeed.initial : Projectile!.Speed;
-            Projectile!.Speed = CurveModifier.y * factor * speed;
+            Projectile!.Speed = CurveModifier.y * factor * _baseSpeed;
         }
         if (_timer > Lifetime)
         {
