@@ -21,7 +21,9 @@ public class EnemyGymTests
         host.StepSeconds(5f);
 
         Assert.Equal(0f, turret.transform.position.y);
-        Assert.Equal(2, turret.Targets.Count);
+        // Other gym residents on the player layer may be in range too; the two targets of this test always are.
+        Assert.Contains(turret.Targets, c => c.name == "Target In Sight");
+        Assert.Contains(turret.Targets, c => c.name == "Target Behind Cover");
         Assert.True(turret.IsShooting);
         Assert.True(GameObject.Find("Target In Sight")!.GetComponent<Health>()!.CurrentHealth < 1000f);
         Assert.Equal(1000f, GameObject.Find("Target Behind Cover")!.GetComponent<Health>()!.CurrentHealth);

@@ -39,7 +39,7 @@ public sealed class TileBakeTests : IDisposable
         Assert.Equal(1, copy.transform.Find("Group")!.childCount);
         Assert.Equal(13, copy.transform.Find("Pillar")!.childCount);
         Assert.Equal(6, copy.transform.Find("Object")!.childCount);
-        Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner", "PropSpawner" }, Children(copy.transform.Find("SpawnPoint")!));
+        Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner", "PropSpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner" }, Children(copy.transform.Find("SpawnPoint")!));
         // The lamps take their colours from the light colours of the tile's palette.
         var lamps = copy.transform.Find("Light")!;
         Assert.Equal(3, lamps.childCount);

@@ -1,0 +1,89 @@
+using Engine.Core;
+using Engine.Navigation;
+
+namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
+
+/// <summary>A small nav-mesh unit that chases its point; its model bobs by a curve and stays upright whatever the agent does.</summary>
+public class SwarmUnit : MonoBehaviour
+{
+    /// <summary>How far from its point a unit may land on the navigation mesh when it appears.</summary>
+    public const float WarpSearchDistance = 2f;
+
+    public Transform? Model;
+
+    /// <summary>The model's vertical scale by time.</summary>
+    public AnimationCurve? ModelAnimation;
+
+    private NavMeshAgent? _agent;
+    private Transform? _destination;
+    private Swarm? _swarm;
+    private Vector3 _scale = Vector3.one;
+    private float _timer;
+
+    public Transform? Destination => _destination;
+
+    public Swarm? Owner => _swarm;
+
+    private void Awake()
+    {
+        _agent = GetComponent<NavMeshAgent>();
+        _timer = Random.Range(0f, 1f);
+    }
+
+    /// <summary>Ties the unit to <paramref name="destination"/> and lands it on the navigation mesh near it.</summary>
+    public void Initialize(Transform destination, Swarm? swarm, int index)
+    {
+        _destination = destination;
+        _swarm = swarm;
+        if (Model)
+        {
+            _scale = Model!.localScale;
+        }
+        _timer = Random.Range(0f, 1f);
+        if (!_agent)
+        {
+            return;
+        }
+        var agent = _agent!;
+        if (NavMesh.SamplePosition(destination.position + Vector3.up, out var hit, WarpSearchDistance, 1))
+        {
+            agent.Warp(hit.position);
+        }
+        else
+        {
+            // Warping to a failed search would drop the unit at the origin; it stays where it was made instead.
+            Debug.LogWarning($"Swarm unit '{name}' found no navigation mesh near its point and stays where it was made.");
+        }
+        agent.avoidancePriority += index;
+    }
+
+    private void Update()
+    {
+        if (_destination && _agent)
+        {
+            _agent!.destination = _destination!.position;
+        }
+        if (Model && ModelAnimation is not null)
+        {
+            _timer += Time.deltaTime;
+            Model!.localScale = new Vector3(_scale.x, ModelAnimation.Evaluate(_timer), _scale.z);
+        }
+    }
+
+    private void LateUpdate()
+    {
+        if (Model)
+        {
+            Model!.rotation = Quaternion.identity;
+        }
+    }
+
+    /// <summary>Bound to the unit's death: tells its swarm, when it has one.</summary>
+    public void OnDeath()
+    {
+        if (_swarm)
+        {
+            _swarm!.OnSwarmDeath();
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.AI;
+using Middleware.ActionGame.Damage;
+using TestSupport;
+using Vorlent.Quib.LevelObjects;
+using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
+using Xunit;
+
+namespace Game.Tests.AI;
+
+/// <summary>The enemy gym's experimental corner: a grenadier behind cover from the gym player, a swarm caller, a shieldbearer under a turret's fire and a searchlight.</summary>
+public class ExperimentEnemiesInTheGymTests
+{
+    [Fact]
+    public void The_gym_s_experimental_enemies_bank_grenades_cry_swarm_and_lose_their_shell()
+    {
+        using var headless = new HeadlessHost();
+        var host = headless.Host;
+        host.Start(() => SceneManager.LoadScene("EnemyGym"));
+        host.StepFrames(2);
+        var player = GameObject.Find("Gym Player")!.GetComponent<Health>()!;
+        var grenadier = GameObject.Find("Grenadier")!;
+        var caller = GameObject.Find("Swarm Caller")!;
+        var shieldbearer = GameObject.Find("Shieldbearer")!;
+        var shell = shieldbearer.GetComponentInChildren<Phalanx>(true)!;
+        var carrier = shell.Health!;
+        var searchlight = GameObject.Find("Trigger Searchlight")!.GetComponentInChildren<LookAtObject>()!;
+        var bank = grenadier.GetComponentInChildren<AIDecisionBankshotPossible>(true)!.GetComponentInParent<AIBrain>(true)!;
+        host.StepFrames(3);
+        Assert.True(carrier.Invulnerable);
+
+        var banked = host.RunUntil(() => bank.isActiveAndEnabled && bank.CurrentStateName == "Bank", 300);
+        Assert.True(banked, $"the grenadier's bank-shot brain is in '{bank.CurrentStateName}'");
+        host.StepSeconds(8f);
+
+        Assert.True(player.CurrentHealth < player.MaximumHealth);
+        Assert.True(grenadier.GetComponentInChildren<Crier>(true)!.AlarmGroup!.activeSelf);
+        var swarm = caller.GetComponentInChildren<Swarm>(true)!;
+        Assert.Equal(6, swarm.Items.Count);
+        Assert.Equal(6f, caller.GetComponent<Health>()!.MaximumHealth);
+        Assert.Equal(0f, shell.GetComponent<Health>()!.CurrentHealth);
+        Assert.False(carrier.Invulnerable);
+        Assert.True(carrier.CurrentHealth <= 30f);
+        Assert.True(searchlight.IsAggro);
+    }
+}
