@@ -1,0 +1,41 @@
+using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Vorlent.Quib.AI;
+using Vorlent.Quib.Art;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.Spawners;
+using Vorlent.Quib.TileEditor;
+using Xunit;
+
+namespace Game.Tests.TileEditor;
+
+public sealed class CityTileEnemiesTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(LevelTile.Rating.D5, "Tile_City_D5_Depot", 1, 1)]
+    [InlineData(LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", 1, 0)]
+    public void A_city_tile_spawns_its_chargers_and_jetpack_enemies_awake_with_its_other_enemies(LevelTile.Rating rating, string name, int chargers, int jetpacks)
+    {
+        var tile = TilesDatabase.Current!.Collections[BiomeType.City].Tiles[rating].First(t => t.name == name);
+        var copy = new GeneratedTile(tile, Vector3.zero, null).Tile;
+        copy.Bake(Vector3.zero, null);
+        Assert.Empty(Object.FindObjectsOfType<ChargerMove>());
+
+        SpawnEvents.Broadcast(new SpawnAllEnemies(null));
+        _host.StepFrames(2);
+
+        var charging = Object.FindObjectsOfType<ChargerMove>();
+        Assert.Equal(chargers, charging.Length);
+        Assert.All(charging, c => Assert.Equal("Charger", c.Character!.name));
+        var flying = Object.FindObjectsOfType<JetpackData>();
+        Assert.Equal(jetpacks, flying.Length);
+        Assert.All(flying, j => Assert.Equal("Jetpacker", j.GetComponentInParent<Character>()!.name));
+        Assert.All(charging.Select(c => c.Character!.gameObject).Concat(flying.Select(j => j.gameObject)), e => Assert.True(e.activeInHierarchy));
+        Assert.True(KillAllEnemiesRegister.AliveCount > chargers + jetpacks);
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+}
