@@ -51,7 +51,38 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
 
     protected virtual void OnDisable() => TryRegister((Action?)null);
 
-    protected virtual void Start() => Configurations.Add(data, this);
+    protected virtual void Start()
+    {
+        if (!data)
+        {
+            AdoptWielderSheet();
+        }
+        Configurations.Add(data, this);
+    }
+
+    /// <summary>
+    /// A weapon equipped by a handler that knows no sheets takes its wielder's, once it hangs under the wielder.
+    /// </summary>
+    private void AdoptWielderSheet()
+    {
+        var sheet = WeaponHandlingHooks.CharacterSheetOf(this);
+        if (!sheet)
+        {
+            var handler = GetComponentInParent<QuibCharacterHandleWeapon>();
+            sheet = handler ? handler!.CharacterSheet : null;
+        }
+        if (!sheet || !enabled || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        data = sheet;
+        SetWeaponAndData(weapon ? weapon : sheet!.attack.Weapon.source);
+        if (_aimProxy)
+        {
+            _aimProxy!.Sheet = data;
+        }
+        Apply();
+    }
 
     protected virtual void OnDestroy() => Configurations.Remove(data, this);
 
