@@ -2,6 +2,7 @@ using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Level;
+using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Characters;
@@ -187,6 +188,12 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
             return;
         }
         var spawned = member.Runtime.character!;
+        var handler = spawned.GetComponent<QuibCharacterHandleWeapon>();
+        if (handler && member.Meta.sheet && !handler!.CharacterSheet)
+        {
+            // Members carry no configuration of their own: their weapon reads the member's sheet.
+            handler.CharacterSheet = member.Meta.sheet;
+        }
         var master = MainPlayer;
         spawned.transform.position = master ? squadPos.SpawnPosition(master.transform.position)
             : squadPos.PositionMarker ? squadPos.PositionMarker.position : transform.position;

@@ -28,6 +28,9 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
     [NonSerialized]
     private Action? _apply;
 
+    [NonSerialized]
+    private bool? _authoredExplosive;
+
     public override ConfigurationType Type => ConfigurationType.Weapon;
 
     protected virtual void OnEnable()
@@ -48,7 +51,38 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
 
     protected virtual void OnDisable() => TryRegister((Action?)null);
 
-    protected virtual void Start() => Configurations.Add(data, this);
+    protected virtual void Start()
+    {
+        if (!data)
+        {
+            AdoptWielderSheet();
+        }
+        Configurations.Add(data, this);
+    }
+
+    /// <summary>
+    /// A weapon equipped by a handler that knows no sheets takes its wielder's, once it hangs under the wielder.
+    /// </summary>
+    private void AdoptWielderSheet()
+    {
+        var sheet = WeaponHandlingHooks.CharacterSheetOf(this);
+        if (!sheet)
+        {
+            var handler = GetComponentInParent<QuibCharacterHandleWeapon>();
+            sheet = handler ? handler!.CharacterSheet : null;
+        }
+        if (!sheet || !enabled || !gameObject.activeInHierarchy)
+        {
+            return;
+        }
+        data = sheet;
+        SetWeaponAndData(weapon ? weapon : sheet!.attack.Weapon.source);
+        if (_aimProxy)
+        {
+            _aimProxy!.Sheet = data;
+        }
+        Apply();
+    }
 
     protected virtual void OnDestroy() => Configurations.Remove(data, this);
 
@@ -102,6 +136,14 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         {
             ApplyToMeleeWeapon(melee, ref attack);
         }
+        else if (target is QuibTelekineticWeapon telekinetic)
+        {
+            ApplyToTelekineticWeapon(telekinetic, ref attack);
+        }
+        else if (target is QuibSummonerWeapon summoner)
+        {
+            ApplyToSummonerWeapon(summoner, ref attack);
+        }
     }
 
     private void ApplyToProjectileWeapon(QuibProjectileWeapon projectile, ref CharacterSheet.CharacterAttack attack)
@@ -139,6 +181,76 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         melee.FillTypedDamages = list => copy.GetDamageTypes(list);
         melee.Range = attack.AutoShootRange;
     }
+
+    private void ApplyToTelekineticWeapon(QuibTelekineticWeapon telekinetic, ref CharacterSheet.CharacterAttack attack)
+    {
+        telekinetic.Initialize();
+        var damage = telekinetic.DamageOnTouchConfiguratorData ??= new DamageOnTouchConfigurator.InitData();
+        SetDamage(damage, ref attack);
+        var telekinesis = telekinetic.Telekinesis;
+        if (!telekinesis)
+        {
+            return;
+        }
+        var thrown = telekinesis!.TeleThrownData;
+        _authoredExplosive ??= telekinesis.Explosive;
+        telekinesis.Explosive = _authoredExplosive.Value;
+        if (weapon)
+        {
+            thrown.Radius = weapon!.values.reach.Value;
+            var dither = weapon.values.dmgDither;
+            telekinesis.ScalingDamagePerUnitSize = new Vector2(dither.x, dither.y);
+            if (weapon.values.explosiveDamage.Value > 0f)
+            {
+                telekinesis.Explosive = true;
+                var explosion = telekinesis.ExplosiveData;
+                explosion.DoDamage = true;
+                explosion.DoDestruction = true;
+                explosion.DamageRadius = attack.ExplosiveRange;
+                explosion.DestructionRadius = attack.ExplosiveRange;
+                explosion.DamageAmount = attack.ExplosiveDamage;
+            }
+        }
+        thrown.Speed = attack.ProjectileSpeed;
+        var bounces = attack.ProjectileBounces;
+        thrown.BounceCount = BounceDraw((int)bounces.x, (int)bounces.y);
+        thrown.TargetLayer = attack.BouncyLayers;
+    }
+
+    private void ApplyToSummonerWeapon(QuibSummonerWeapon summoner, ref CharacterSheet.CharacterAttack attack)
+    {
+        summoner.Initialize();
+        // The same record stays with the minions already out, so they see the new values too.
+        var damage = summoner.DamageOnTouchConfiguratorData ??= new DamageOnTouchConfigurator.InitData();
+        if (weapon)
+        {
+            summoner.m_maxSummonQuantity = weapon!.values.magazine.Value;
+        }
+        SetDamage(damage, ref attack);
+        summoner.m_summoninDeltaTime = attack.TimeBetweenAttacks;
+        summoner.m_attackingDeltaTime = attack.SummonDeltaTime;
+        summoner.m_startingSummonQuantity = attack.Projectiles;
+        var count = attack.BounceCount;
+        summoner.BounceCount = BounceDraw(count.x, count.y);
+    }
+
+    /// <summary>The damage, knockback and typed damages of a thrown prop or a minion, with the sheet for its conditional damages.</summary>
+    private void SetDamage(DamageOnTouchConfigurator.InitData damage, ref CharacterSheet.CharacterAttack attack)
+    {
+        var hitPoints = attack.HitPoints;
+        damage.Damage = (hitPoints, hitPoints);
+        var knockback = attack.KnockBackFactor;
+        damage.KnockbackStyle = knockback > 0f ? KnockbackStyles.AddForce : KnockbackStyles.NoKnockback;
+        damage.KnockbackForce = knockback;
+        damage.CharacterSheet = data;
+        attack.GetDamageTypes(damage.TypedDamages);
+        // Later fills see the attack as it stands now, not as perks change it afterwards.
+        var copy = attack;
+        damage.FillTypedDamages = list => copy.GetDamageTypes(list);
+    }
+
+    /// <summary>A whole number of bounces drawn evenly from the range, whichever way round it is given.</summary>
+    private static int BounceDraw(int a, int b) => Random.Range(Math.Min(a, b), Math.Max(a, b) + 1);
 
     /// <summary>Shows the flash light exactly when the sheet wants one, taking the sheet's own light when it switches on.</summary>
     public void HandleFlashLight()

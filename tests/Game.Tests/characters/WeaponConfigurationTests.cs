@@ -41,11 +41,12 @@ public sealed class WeaponConfigurationTests : IDisposable
         return sheet;
     }
 
-    private static T Configured<T>(CharacterSheet? sheet, out WeaponConfiguration configuration)
+    private static T Configured<T>(CharacterSheet? sheet, out WeaponConfiguration configuration, Action<GameObject>? beside = null)
         where T : Weapon
     {
         var go = new GameObject("Weapon");
         go.SetActive(false);
+        beside?.Invoke(go);
         var weapon = go.AddComponent<T>();
         if (weapon is ProjectileWeapon projectile)
         {
@@ -56,6 +57,108 @@ public sealed class WeaponConfigurationTests : IDisposable
         configuration.weapon = sheet ? sheet!.attack.Weapon.source : null;
         go.SetActive(true);
         return weapon;
+    }
+
+    /// <summary>A sheet whose weapon throws or summons: reach, size bonus, explosion, speed and bounces set.</summary>
+    private static CharacterSheet ThrowingSheet(float explosiveDamage, Vector2Int bounces)
+    {
+        var sheet = Sheet(hitPoints: 6, projectiles: 3, magazine: 4, knockback: 2f);
+        var values = sheet.attack.Weapon.values;
+        values.reach = 7f;
+        // A dither of one value keeps the rolled hit steady, so two applications compare.
+        values.dmgDither = new Vector2Int(3, 3);
+        values.explosiveDamage = explosiveDamage;
+        values.explosiveRange = 2.5f;
+        values.projectileSpeed = 11f;
+        values.projectileBounces = bounces;
+        values.bouncyLayers = LayerMask.GetMask("Enemies");
+        sheet.attack.Weapon.source!.values = values;
+        sheet.attack.weapons_ = new[] { new WeaponStats(values, sheet.attack.Weapon.source, null) };
+        return sheet;
+    }
+
+    private static (float, Vector2, (float, float), KnockbackStyles, float, bool, float, float, float, int, int) Settings(QuibTelekineticWeapon w)
+    {
+        var k = w.Telekinesis!;
+        var t = k.TeleThrownData;
+        var d = w.DamageOnTouchConfiguratorData!;
+        return (t.Radius, k.ScalingDamagePerUnitSize, d.Damage, d.KnockbackStyle, d.KnockbackForce, k.Explosive,
+            k.ExplosiveData.DamageRadius, k.ExplosiveData.DamageAmount, t.Speed, t.BounceCount, t.TargetLayer.value);
+    }
+
+    [Theory]
+    [InlineData(0f, false, false)]
+    [InlineData(4f, false, true)]
+    [InlineData(0f, true, true)]
+    public void A_telekinetic_weapon_takes_reach_size_bonus_damage_explosion_and_flight_and_applying_again_changes_nothing(float explosiveDamage, bool authoredExplosive, bool explosive)
+    {
+        var sheet = ThrowingSheet(explosiveDamage, new Vector2Int(2, 2));
+        var weapon = Configured<QuibTelekineticWeapon>(sheet, out var configuration,
+            go => go.AddComponent<QuibTelekinesis>().Explosive = authoredExplosive);
+        var once = Settings(weapon);
+
+        configuration.Apply();
+        configuration.Apply();
+
+        Assert.Equal(once, Settings(weapon));
+        var hit = sheet.attack.HitPointsNoBonuses + 3f;
+        Assert.Equal((7f, new Vector2(3f, 3f), (hit, hit), KnockbackStyles.AddForce, 2f), (once.Item1, once.Item2, once.Item3, once.Item4, once.Item5));
+        Assert.Equal(explosive, once.Item6);
+        if (explosiveDamage > 0f)
+        {
+            Assert.Equal((2.5f, 4f), (once.Item7, once.Item8));
+        }
+        Assert.Equal((sheet.attack.ProjectileSpeed, 2, LayerMask.GetMask("Enemies")), (once.Item9, once.Item10, once.Item11));
+        Assert.Same(sheet, weapon.DamageOnTouchConfiguratorData!.CharacterSheet);
+    }
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(1, 3)]
+    [InlineData(2, 2)]
+    public void Summoner_and_throw_bounces_are_drawn_from_the_whole_range_whichever_way_round(int x, int y)
+    {
+        var sheet = ThrowingSheet(0f, new Vector2Int(x, y));
+        var summoner = Configured<QuibSummonerWeapon>(sheet, out var summoning);
+        var thrower = Configured<QuibTelekineticWeapon>(sheet, out var throwing, go => go.AddComponent<QuibTelekinesis>());
+        var seen = new HashSet<(int, int)>();
+
+        for (var i = 0; i < 200; i++)
+        {
+            summoning.Apply();
+            throwing.Apply();
+            seen.Add((summoner.BounceCount, thrower.Telekinesis!.TeleThrownData.BounceCount));
+        }
+
+        var low = Math.Min(x, y);
+        var high = Math.Max(x, y);
+        Assert.All(seen, s => Assert.InRange(s.Item1, low, high));
+        Assert.All(seen, s => Assert.InRange(s.Item2, low, high));
+        Assert.Equal(high - low + 1, seen.Select(s => s.Item1).Distinct().Count());
+        Assert.Equal(high - low + 1, seen.Select(s => s.Item2).Distinct().Count());
+    }
+
+    [Fact]
+    public void A_summoner_takes_its_band_size_rhythm_and_minion_damage_and_applying_again_changes_nothing()
+    {
+        var sheet = ThrowingSheet(0f, new Vector2Int(1, 1));
+        var weapon = Configured<QuibSummonerWeapon>(sheet, out var configuration);
+        var record = weapon.DamageOnTouchConfiguratorData;
+        (int, float, float, int, int, (float, float), KnockbackStyles, float) Band(QuibSummonerWeapon w)
+            => (w.m_maxSummonQuantity, w.m_summoninDeltaTime, w.m_attackingDeltaTime, w.m_startingSummonQuantity, w.BounceCount,
+                w.DamageOnTouchConfiguratorData!.Damage, w.DamageOnTouchConfiguratorData.KnockbackStyle, w.DamageOnTouchConfiguratorData.KnockbackForce);
+        var once = Band(weapon);
+
+        configuration.Apply();
+        configuration.Apply();
+
+        Assert.Equal(once, Band(weapon));
+        var hit = sheet.attack.HitPointsNoBonuses + 3f;
+        Assert.Equal((4, 0.3f, sheet.attack.SummonDeltaTime, 3, 1), (once.Item1, once.Item2, once.Item3, once.Item4, once.Item5));
+        Assert.Equal(((hit, hit), KnockbackStyles.AddForce, 2f), (once.Item6, once.Item7, once.Item8));
+        // Minions already out hold this record, so they see each new application.
+        Assert.Same(record, weapon.DamageOnTouchConfiguratorData);
+        Assert.Same(sheet, record!.CharacterSheet);
     }
 
     private static (float, float, bool, int, float, Vector3, int, bool, float, int) Settings(QuibProjectileWeapon w)

@@ -4,6 +4,8 @@ using Engine.Core;
 using Engine.UI;
 using Middleware.ActionGame.Level;
 using TestSupport;
+using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
 using Xunit;
 
@@ -34,5 +36,25 @@ public class MissionWeaponTests
 
         Assert.True(dry > 0);
         Assert.True(host.RunUntil(() => weapon.CurrentAmmoLoaded == weapon.MagazineSize, 60 * 2));
+    }
+
+    [Fact]
+    public void In_a_mission_the_squads_and_the_enemies_weapons_fire_at_their_wielders_sheet_rate()
+    {
+        using var headless = new HeadlessHost(new HostOptions { Seed = 1234 });
+        var host = headless.Host;
+        Assert.True(Game.Tests.Flow.MissionRounds.StartOperation(host, 60 * 30));
+        host.StepFrames(120);
+
+        var configured = Object.FindObjectsOfType<WeaponConfiguration>().Where(c => c.name != "PlayerBlaster").ToList();
+
+        Assert.Contains(configured, c => c.name == "CompanionBlaster");
+        Assert.Contains(configured, c => c.name == "GruntRifle");
+        Assert.All(configured, c =>
+        {
+            Assert.True(c.HasData, c.name + " has no sheet");
+            Assert.Same(c.data!.attack.Weapon.source, c.weapon);
+            Assert.Equal(c.data.attack.TimeBetweenAttacks, c.GetComponent<Weapon>()!.TimeBetweenUses, 4);
+        });
     }
 }

@@ -377,6 +377,7 @@ public class QuibSummon : MonoBehaviour
         {
             area.OnHitDamageable += OnHitDamageable;
         }
+        m_damageOnTouchData?.AddConditionalDamages(area);
     }
 
     private void OnHitDamageable(Health health)

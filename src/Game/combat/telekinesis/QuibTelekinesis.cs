@@ -303,6 +303,7 @@ public class QuibTelekinesis : MonoBehaviour
         if (thrown.DamageCompConfig)
         {
             thrown.DamageCompConfig!.SetData(data, Owner ? Owner!.gameObject : null);
+            data?.AddConditionalDamages(thrown.DamageCompConfig.DamageOnTouch);
         }
         thrown.CompleteThrown += OnThrowCompleted;
         var wobble = prop.GetComponent<Wobble>();
@@ -340,6 +341,7 @@ public class QuibTelekinesis : MonoBehaviour
             TypedDamages = data.TypedDamages,
             InvincibleDuration = data.InvincibleDuration,
             FillTypedDamages = data.FillTypedDamages ?? FillTypedDamages,
+            CharacterSheet = data.CharacterSheet,
         };
         if (instance)
         {

@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
 using Game.Tests.AI;
+using Game.Tests.Data;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Vorlent.Quib.Combat;
@@ -165,5 +166,23 @@ public sealed class QuibSummonerWeaponTests : IDisposable
         Assert.Equal(2.5f, minion.CharacterMovement!.WalkSpeed);
         weapon.Attack(enemy.transform);
         Assert.Equal(8f, minion.CharacterMovement.WalkSpeed);
+    }
+
+    [Fact]
+    public void A_minion_sent_out_bites_with_the_conditional_damage_of_the_summoners_sheet_once_however_often_it_is_sent()
+    {
+        var sheet = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
+        sheet.attack.conditionalDamageTypes = new() { new ProbeCondition { hitPoints = 5, Label = "sheet" } };
+        var (weapon, _) = Summoner(starting: 1);
+        weapon.DamageOnTouchConfiguratorData!.CharacterSheet = sheet;
+        var minion = weapon.Summons[0];
+        var enemy = TelekinesisWorld.Enemy(new Vector3(0f, 0f, 6f));
+
+        weapon.Attack(enemy.transform);
+        minion.CommandRecall();
+        minion.CommandAttack(enemy.transform);
+
+        Assert.Equal(QuibSummon.ESummonMode.Attack, minion.Mode);
+        Assert.Single(Bite(minion).TypedDamages.OfType<ProbeConditionalDamage>());
     }
 }

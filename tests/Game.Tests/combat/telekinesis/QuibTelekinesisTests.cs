@@ -1,6 +1,8 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
 using Game.Tests.AI;
+using Game.Tests.Data;
 using Vorlent.Quib.Combat;
 using Vorlent.Quib.LevelObjects;
 using Vorlent.Quorvels.Q7Quib.Data;
@@ -77,6 +79,28 @@ public sealed class QuibTelekinesisTests : IDisposable
         Assert.Equal(90f, enemy.CurrentHealth);
         Assert.False(prop.GetComponent<TelekineticSeekingThrow>());
         Assert.False(prop.GetComponent<DamageOnTouchConfigurator>());
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_thrown_prop_carries_the_conditional_damage_of_the_throwers_sheet_once(bool withSheet, int conditional)
+    {
+        var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
+        sheet.attack.conditionalDamageTypes = new() { new ProbeCondition { hitPoints = 5, Label = "sheet" } };
+        var user = TelekinesisWorld.User(Vector3.zero, t =>
+        {
+            t.LevitationData.Duration = 0f;
+            t.DamageOnTouchConfiguratorData!.CharacterSheet = withSheet ? sheet : null;
+        });
+        var prop = TelekinesisWorld.Prop(new Vector3(2f, 0f, 0f));
+        var enemy = TelekinesisWorld.Enemy(new Vector3(0f, 0f, 9f));
+        _host.Step();
+
+        user.Use(enemy.transform, prop);
+
+        var area = prop.GetComponent<TelekineticSeekingThrow>()!.DamageCompConfig!.DamageOnTouch!;
+        Assert.Equal(conditional, area.TypedDamages.OfType<ProbeConditionalDamage>().Count());
     }
 
     [Fact]
