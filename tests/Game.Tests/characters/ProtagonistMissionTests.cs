@@ -131,6 +131,37 @@ public sealed class ProtagonistMissionTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_follows_a_target_that_leads_the_players_aim_and_the_hero_faces_the_aim()
+    {
+        var player = LoadPlayer("ProceduralRunMissionTemplate");
+        var aim = Assert.IsType<QuibWeaponAim3D>(player.GetComponent<Middleware.ActionGame.Weapons.CharacterHandleWeapon>()!.WeaponAimComponent);
+        var target = player.CameraTarget!.transform;
+        var skeleton = player.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!;
+        var pad = InputState.AddGamepad();
+        QuibVirtualCameras.Any(out var cameras);
+
+        InputState.Set(pad.rightStick, new Vector2(-1f, 0f));
+        _host.StepSeconds(4f);
+
+        var lead = Vector3.ProjectOnPlane(target.position - player.transform.position, Vector3.up);
+        var expected = aim.distanceByDirection.x * aim.offsetWhenStationary;
+        Assert.True(Vector3.Angle(lead, -QuibConstant.Right) < 5f, $"lead {lead}");
+        Assert.InRange(lead.magnitude, expected * 0.9f, expected * 1.1f);
+        Assert.Equal(-1f, skeleton.ScaleX);
+        Assert.Same(target, cameras!.Main!.Follow);
+
+        InputState.Set(pad.rightStick, new Vector2(0f, 1f));
+        InputState.SetKey(Key.W, true);
+        _host.StepSeconds(2f);
+        InputState.SetKey(Key.W, false);
+        InputState.Set(pad.rightStick, Vector2.zero);
+
+        lead = Vector3.ProjectOnPlane(target.position - player.transform.position, Vector3.up);
+        Assert.True(Vector3.Angle(lead, QuibConstant.Forward) < 10f, $"lead {lead}");
+        Assert.True(lead.magnitude > aim.distanceByDirection.y * aim.offsetWhenStationary * 1.3f, $"a moving hero leads by only {lead.magnitude}");
+    }
+
+    [Fact]
     public void Walking_into_the_level_fence_stops_the_player_inside_it()
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");

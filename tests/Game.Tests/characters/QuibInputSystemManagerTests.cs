@@ -192,6 +192,37 @@ public sealed class QuibInputSystemManagerTests : IDisposable
         Assert.True(manager.ShootButton.IsOff);
     }
 
+    /// <summary>Records what the fifth action button reads while gameplay updates, as abilities see it.</summary>
+    private sealed class Action5Watcher : MonoBehaviour
+    {
+        public QuibInputSystemManager? Manager;
+
+        public List<string> Seen { get; } = new();
+
+        private void Update()
+        {
+            var button = Manager!.Action5Button;
+            Seen.Add(button.IsDown ? "down" : button.IsPressed ? "pressed" : button.IsUp ? "up" : "off");
+        }
+    }
+
+    [Fact]
+    public void A_key_tapped_within_one_frame_reads_as_down_for_that_frame_then_up_then_off()
+    {
+        var manager = Manager();
+        var watcher = new GameObject("Watcher").AddComponent<Action5Watcher>();
+        watcher.Manager = manager;
+        _host.Step();
+        watcher.Seen.Clear();
+
+        // A tap that starts and ends between two polls reaches the engine as both changes in one frame.
+        InputState.SetKey(Key.Q, true);
+        InputState.SetKey(Key.Q, false);
+        _host.StepFrames(3);
+
+        Assert.Equal(["down", "up", "off"], watcher.Seen);
+    }
+
     [Fact]
     public void The_gamepad_scheme_moves_aims_and_shoots()
     {

@@ -10,6 +10,7 @@ public class InputButton
 {
     private float _lastDownTime = float.NegativeInfinity;
     private float _lastUpTime = float.NegativeInfinity;
+    private bool _releasePending;
 
     public InputButton(string playerID, string buttonID, Action? onDown = null, Action? onPressed = null, Action? onUp = null)
     {
@@ -59,6 +60,7 @@ public class InputButton
     {
         if (IsHeld)
         {
+            _releasePending = false;
             return;
         }
         _lastDownTime = Time.unscaledTime;
@@ -83,6 +85,18 @@ public class InputButton
         {
             return;
         }
+        if (IsDown)
+        {
+            // A tap shorter than a frame still shows as down for the frame; the release follows on the next one.
+            _releasePending = true;
+            return;
+        }
+        Release();
+    }
+
+    private void Release()
+    {
+        _releasePending = false;
         _lastUpTime = Time.unscaledTime;
         State.ChangeState(ButtonStates.ButtonUp);
         Call(ButtonUpMethod);
@@ -97,7 +111,11 @@ public class InputButton
     /// <summary>Advances the frame states: down becomes pressed, up becomes off. Called by the manager after the late update.</summary>
     public virtual void ProcessButtonState()
     {
-        if (IsDown)
+        if (IsDown && _releasePending)
+        {
+            Release();
+        }
+        else if (IsDown)
         {
             State.ChangeState(ButtonStates.ButtonPressed);
         }
@@ -108,7 +126,11 @@ public class InputButton
     }
 
     /// <summary>Back to off without calling anything.</summary>
-    public virtual void Reset() => State.ChangeState(ButtonStates.Off);
+    public virtual void Reset()
+    {
+        _releasePending = false;
+        State.ChangeState(ButtonStates.Off);
+    }
 
     private void Call(Action? method)
     {
