@@ -26,6 +26,9 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
 
     public Text? resultText;
 
+    /// <summary>What the result shows only when the mission was won (the run's times).</summary>
+    public GameObject? winPanel;
+
     /// <summary>What stays hidden until the outro is over (the result panel).</summary>
     public GameObject? resultPanel;
 
@@ -181,6 +184,10 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         if (resultText != null)
         {
             resultText.text = ResultText;
+        }
+        if (winPanel != null)
+        {
+            winPanel.SetActive(IsVictory);
         }
         SetResultVisible(true);
     }

@@ -1,0 +1,6 @@
+namespace Vorlent.Quib.UI;
+
+/// <summary>The result screen's pop-up notes, one per reward.</summary>
+public class ToastersViewModel : RewardListViewModel
+{
+}
