@@ -187,6 +187,19 @@ public sealed class RunManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_mission_started_without_an_operation_is_no_run_and_the_manager_gives_up_and_hides_its_timer()
+    {
+        using var host = Host();
+        var (run, timer, _, told) = Manager();
+        new GameObject("Mission").AddComponent<MissionManager>();
+        host.StepFrames(2);
+
+        Assert.Equal(["refreshed"], told);
+        Assert.False(timer.gameObject.activeSelf);
+        Assert.Equal(SceneManager.GetActiveScene(), run.gameObject.scene);
+    }
+
+    [Fact]
     public void The_proxy_hands_its_splash_screen_to_a_manager_without_one_and_aborts_the_run()
     {
         using var host = Host();

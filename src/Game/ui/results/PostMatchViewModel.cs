@@ -39,6 +39,9 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     /// <summary>Seconds the result stays before the screen continues by itself.</summary>
     public float holdDuration = 2.5f;
 
+    /// <summary>Seconds a won result with its win panel stays, long enough to read the run's times.</summary>
+    public float winHoldDuration = 6f;
+
     public bool shouldPlayOutroSequence;
 
     public DeathInMission? DeathData;
@@ -180,7 +183,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     private void ShowResult()
     {
         _resultShown = true;
-        _holdLeft = holdDuration;
+        _holdLeft = IsVictory && winPanel != null ? winHoldDuration : holdDuration;
         if (resultText != null)
         {
             resultText.text = ResultText;
