@@ -238,7 +238,7 @@ public partial class DebugRewardInjector : MonoBehaviour
         return _toasters;
     }
 
-    private static void Show(RewardListViewModel? view, List<RewardInfo>? rewards)
+    private static void Show(ListViewModel<RewardInfo>? view, List<RewardInfo>? rewards)
     {
         if (view != null)
         {
