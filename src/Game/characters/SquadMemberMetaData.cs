@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Characters;
@@ -11,6 +12,9 @@ public class SquadMemberMetaData
     public CharacterSheet? sheet;
 
     public string skin = string.Empty;
+
+    /// <summary>The member's picture in menus.</summary>
+    public Sprite? menuIcon;
 
     /// <summary>A game-event name raised when the member joins; blank raises nothing.</summary>
     public string achievement = string.Empty;

@@ -44,6 +44,15 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>
         set => _activeProtagonist = value;
     }
 
+    /// <summary>Raised when a run ends, interrupted or finished, so the shelves' interface data is read again.</summary>
+    public event Action? DataStoresRefreshed;
+
+    /// <summary>A run was interrupted: the shelves' interface data is refreshed.</summary>
+    public void InterruptRun() => DataStoresRefreshed?.Invoke();
+
+    /// <summary>A run was finished: the shelves' interface data is refreshed.</summary>
+    public void FinishRun() => DataStoresRefreshed?.Invoke();
+
     public static void AllowCreditsPicker(bool active) => _creditsPicker = active;
 
     public static void ToggleActionAchievements(bool allowed) => _actionAchievements = allowed;

@@ -31,6 +31,12 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
 
     private bool _ended;
 
+    /// <summary>Raised when a mission manager starts; the run manager outlives the mission's scene and cannot be bound in it.</summary>
+    public static event Action<MissionManager>? MissionBegan;
+
+    /// <summary>Raised once when a mission is won, before the operation hears of it.</summary>
+    public static event Action<MissionManager>? MissionWon;
+
     public int ActiveCount => ActiveObjectives.Count;
 
     public int CompletedCount => CompletedObjectives.Count;
@@ -99,7 +105,12 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void HookDropPods() => DropPod.MissionRunning = () => Current != null && Current.enabled;
+    private static void ResetStatics()
+    {
+        DropPod.MissionRunning = () => Current != null && Current.enabled;
+        MissionBegan = null;
+        MissionWon = null;
+    }
 
     protected override void Awake()
     {
@@ -114,6 +125,7 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         {
             mission = center.OnMissionManagerStart(this);
         }
+        Raise(MissionBegan);
     }
 
     private void Update()
@@ -170,6 +182,7 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         NotifyEnd(CompletedObjectives, victory);
         if (victory)
         {
+            Raise(MissionWon);
             mission.OnObjectivesCompleted(null);
         }
         else
@@ -189,6 +202,19 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
     {
         yield return new WaitForSeconds(DirectEndDelay);
         SceneManager.LoadScene(TitleSceneName);
+    }
+
+    // A listener that throws must not keep the mission from starting or ending.
+    private void Raise(Action<MissionManager>? listeners)
+    {
+        try
+        {
+            listeners?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, this);
+        }
     }
 
     private void NotifyEnd(List<MissionObjectiveBase> objectives, bool victory)

@@ -23,6 +23,9 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking);
     }
 
+    /// <summary>The run manager of the timed run, which sets and clears itself here.</summary>
+    public RunManager? RunManager { get; set; }
+
     /// <summary>The mission manager of the running mission, or none.</summary>
     public Vorlent.Quib.MissionManager? MissionManager { get; private set; }
 

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
@@ -24,6 +25,12 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
     /// <summary>Every death recorded, revived or not, oldest first.</summary>
     public List<DeathInMission> Deaths = new();
 
+    /// <summary>The mission the protagonist is on when no run operation names one.</summary>
+    public QuibMission? Mission;
+
+    /// <summary>Display data of the current mission: its rewards and the operators' progress.</summary>
+    public QuibMissionInfo? MissionInfo;
+
     /// <summary>Raised when a revive changes the protagonist's counters.</summary>
     public event Action? OnChanged;
 
@@ -33,6 +40,9 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
 
     /// <summary>How many revives each run starts with: the sheet's own count.</summary>
     public int RevivesPerRun => _revivesPerRun >= 0 ? _revivesPerRun : Revives;
+
+    /// <summary>The mission the protagonist is on.</summary>
+    public QuibMission? GetMissionData() => Mission;
 
     public void OnBeforeSerialize()
     {

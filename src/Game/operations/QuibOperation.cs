@@ -63,6 +63,12 @@ public class QuibOperation : Sheet
         {
             return false;
         }
+        // A timed run ends with its operation; only a completed one counts as finished.
+        var run = RunManager.Current;
+        if (run != null && !run.Finished)
+        {
+            run.OnRunFinished(abort: _progress != QuibOperationProgress.RunCompleted);
+        }
         _progress = QuibOperationProgress.Finished;
         if (QuibOperations.Any(out var operations) && operations.ActiveOperation == this)
         {

@@ -4,6 +4,8 @@ namespace Vorlent.Quib.UI;
 public enum LocKey
 {
     None = 0,
+    PostMatchNewOperatorTooltip = 2001,
+    PostMatchNewCountryTooltip = 2005,
     DefuseTheBombPhaseFind = 6500,
     DefuseTheBombPhaseDefuse = 6501,
     SaveTheHostagesPhaseFind = 6502,

@@ -26,6 +26,9 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
 
     public Text? resultText;
 
+    /// <summary>What the result shows only when the mission was won (the run's times).</summary>
+    public GameObject? winPanel;
+
     /// <summary>What stays hidden until the outro is over (the result panel).</summary>
     public GameObject? resultPanel;
 
@@ -35,6 +38,9 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
 
     /// <summary>Seconds the result stays before the screen continues by itself.</summary>
     public float holdDuration = 2.5f;
+
+    /// <summary>Seconds a won result with its win panel stays, long enough to read the run's times.</summary>
+    public float winHoldDuration = 6f;
 
     public bool shouldPlayOutroSequence;
 
@@ -177,10 +183,14 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     private void ShowResult()
     {
         _resultShown = true;
-        _holdLeft = holdDuration;
+        _holdLeft = IsVictory && winPanel != null ? winHoldDuration : holdDuration;
         if (resultText != null)
         {
             resultText.text = ResultText;
+        }
+        if (winPanel != null)
+        {
+            winPanel.SetActive(IsVictory);
         }
         SetResultVisible(true);
     }

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+using Vorlent.Quib.Missions;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// The run timer: counts the current level while enabled, keeps the earlier levels' time, shows whole seconds and
+/// feeds the level and whole-run records at each text update.
+/// </summary>
+public class TimeText : MonoBehaviour
+{
+    public Text? text;
+
+    /// <summary>Whether the whole-run record is saved when the run finishes.</summary>
+    public bool handleLevelRuns = true;
+
+    /// <summary>The record of the level being played.</summary>
+    public LevelRunData? levelRunData;
+
+    /// <summary>The record of whole runs.</summary>
+    public LevelRunData? allRunsData;
+
+    private float _previousLevels;
+    private float _currentLevel;
+    private int _shownSeconds = -1;
+
+    /// <summary>Seconds of the run: the earlier levels and the current one.</summary>
+    public float Elapsed => _previousLevels + _currentLevel;
+
+    /// <summary>Seconds of the current level.</summary>
+    public float ElapsedCurrentLevel => _currentLevel;
+
+    /// <summary>Keeps the current time of the whole run as its best when it beats it.</summary>
+    public void FinalRunFinished()
+    {
+        if (!handleLevelRuns || allRunsData == null)
+        {
+            return;
+        }
+        allRunsData!.SetCurrent(Elapsed);
+        allRunsData.SaveRun();
+    }
+
+    /// <summary>Minutes and seconds, with hundredths when asked; a negative time has none.</summary>
+    public static string Format(float seconds, bool hundredths)
+    {
+        if (!(seconds >= 0f) || float.IsInfinity(seconds))
+        {
+            return hundredths ? "--:--.--" : "--:--";
+        }
+        var total = (long)(seconds * 100f);
+        var minutes = total / 6000;
+        var secs = total / 100 % 60;
+        return hundredths
+            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}.{2:00}", minutes, secs, total % 100)
+            : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", minutes, secs);
+    }
+
+    // A level that was stopped is done with: enabling again starts the next one.
+    private void OnEnable()
+    {
+        _previousLevels += _currentLevel;
+        _currentLevel = 0f;
+        _shownSeconds = -1;
+    }
+
+    private void Update()
+    {
+        _currentLevel += Time.deltaTime;
+        var seconds = (int)Elapsed;
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            UpdateText();
+        }
+    }
+
+    private void UpdateText()
+    {
+        if (text != null)
+        {
+            text.text = Format(Elapsed, false);
+        }
+        if (levelRunData != null)
+        {
+            levelRunData!.SetCurrent(_currentLevel);
+        }
+        if (allRunsData != null)
+        {
+            allRunsData!.SetCurrent(Elapsed);
+        }
+    }
+}

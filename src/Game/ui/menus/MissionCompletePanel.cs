@@ -1,0 +1,179 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>The end-of-mission panel of a timed run: the run's time, the best time so far and the reward collected.</summary>
+public class MissionCompletePanel : OperationProgressionViewModelBase
+{
+    public const string NoRewardName = "TODO: No Mission Reward Name";
+    public const string NoRewardDescription = "TODO: No Mission Reward Desc";
+
+    public bool firstEnableOnStart = true;
+    public bool gatherActiveRunData = true;
+    public bool findOutroSequence = true;
+    public LevelRunData? data;
+    public LevelRunData? allRunsData;
+    private bool _started;
+
+    public Text? runTimeText;
+    public Text? bestTimeText;
+    public Text? rewardText;
+
+    /// <summary>Shown when the run beat the best time.</summary>
+    public GameObject? newBestMark;
+
+    /// <summary>The reward candidate of the mission shown, or none.</summary>
+    public QuibMission.Reward? MissionReward => missionData != null ? missionData!.reward : null;
+
+    public bool IsBossLevel => MissionLevel > 4;
+
+    public LevelRunData? Data
+    {
+        get => data;
+        set => SetRecord(ref data, value, nameof(Data));
+    }
+
+    public LevelRunData? AllRunsData
+    {
+        get => allRunsData;
+        set => SetRecord(ref allRunsData, value, nameof(AllRunsData));
+    }
+
+    /// <summary>Seconds of the run so far, or -1 without a run timer.</summary>
+    public float RunFinishTime
+    {
+        get
+        {
+            var run = RunManager.Current;
+            return run != null && run!.UpdateElapsedTime != null ? run.UpdateElapsedTime!.Elapsed : -1f;
+        }
+    }
+
+    /// <summary>The best time of whole runs in seconds, or -1 without the record.</summary>
+    public float CurrentBestFinishTime => allRunsData != null ? allRunsData!.RunBest : -1f;
+
+    /// <summary>Whether the run's time beats the best one (or there is no best yet).</summary>
+    public bool IsNewBest => RunFinishTime >= 0f && (CurrentBestFinishTime <= 0f || RunFinishTime < CurrentBestFinishTime);
+
+    public MissionReward CollectedReward
+    {
+        get
+        {
+            var run = RunManager.Current;
+            return run != null ? run!.LastCollectedReward : default;
+        }
+    }
+
+    public MissionRewardType RewardType => CollectedReward.Type;
+
+    public Sprite? RewardSprite
+    {
+        get
+        {
+            var reward = CollectedReward;
+            return reward.IsCompanionReward && reward.Companion != null ? reward.Companion!.Meta.menuIcon : null;
+        }
+    }
+
+    public string RewardName
+    {
+        get
+        {
+            var perk = Perk();
+            return perk != null && !string.IsNullOrEmpty(perk.item) ? perk.item : NoRewardName;
+        }
+    }
+
+    public string RewardDescription
+    {
+        get
+        {
+            var perk = Perk();
+            return perk != null && !string.IsNullOrEmpty(perk.description) ? perk.description : NoRewardDescription;
+        }
+    }
+
+    private ActivablePerkData? Perk() => MissionReward is { } reward && reward.data != null ? reward.data : null;
+
+    private void Start()
+    {
+        _started = true;
+        if (firstEnableOnStart)
+        {
+            Refresh();
+        }
+    }
+
+    private void OnEnable() => Refresh();
+
+    private void Refresh()
+    {
+        if (firstEnableOnStart && !_started)
+        {
+            return;
+        }
+        var level = LevelRunManager.Current;
+        if (gatherActiveRunData && level != null)
+        {
+            Data = level!.Data;
+            OnPropertyChanged(nameof(AllRunsData));
+        }
+        if (missionData == null)
+        {
+            var protagonist = HeadQuarters.ActiveProtagonist;
+            if (protagonist != null)
+            {
+                MissionData = protagonist!.GetMissionData();
+            }
+        }
+        if (findOutroSequence)
+        {
+            var outro = FindObjectOfType<OutroSequenceCinematicSetup>(true);
+            if (outro != null)
+            {
+                outro!.gameObject.SetActive(true);
+            }
+        }
+        OnAnyChangedBroadcast();
+        ShowTexts();
+    }
+
+    private void ShowTexts()
+    {
+        if (runTimeText != null)
+        {
+            runTimeText!.text = TimeText.Format(RunFinishTime, true);
+        }
+        if (bestTimeText != null)
+        {
+            var best = CurrentBestFinishTime;
+            bestTimeText!.text = TimeText.Format(best > 0f ? best : -1f, true);
+        }
+        if (newBestMark != null)
+        {
+            newBestMark!.SetActive(IsNewBest);
+        }
+        if (rewardText != null)
+        {
+            var perk = Perk();
+            rewardText!.text = perk != null ? RewardName + " - " + RewardDescription : string.Empty;
+        }
+    }
+
+    private void SetRecord(ref LevelRunData? field, LevelRunData? value, string property)
+    {
+        if (field == value)
+        {
+            return;
+        }
+        field = value;
+        OnPropertyChanged(property);
+    }
+}

@@ -1,0 +1,46 @@
+using Engine.Content;
+using Engine.Core;
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Vorlent.Quorvels.Q7Quib.World;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+public sealed class RunTimeRoundsTests
+{
+    [Fact]
+    public void A_won_mission_shows_its_run_time_and_the_next_round_shows_it_as_the_best()
+    {
+        using var session = new MissionRounds();
+        var times = new List<float>();
+        for (var round = 0; round < 2; round++)
+        {
+            // The bomb mission each time, with the second round slower than the first.
+            QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
+            session.Press("Canvas/Menu/Start Operation");
+            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"round {round}: no objective");
+            session.Host.StepSeconds(round);
+            Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"round {round}: the objective was never done");
+            Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"round {round}: no result");
+            session.Host.StepFrames(3);
+
+            var panel = Object.FindObjectOfType<MissionCompletePanel>();
+            Assert.True(panel != null && panel.gameObject.activeInHierarchy, $"round {round}: no mission-complete panel");
+            times.Add(panel!.RunFinishTime);
+            Assert.True(times[round] > 0f, $"round {round}: run time {times[round]}");
+            Assert.Equal(TimeText.Format(times[round], true), panel.runTimeText!.text);
+            Assert.Equal(round == 0 ? "--:--.--" : TimeText.Format(times[0], true), panel.bestTimeText!.text);
+            Assert.Equal(round == 0, panel.newBestMark!.activeSelf);
+
+            // The panel's button goes on to the title; the run manager goes with the mission.
+            panel.GetComponentInChildren<Engine.UI.Button>()!.onClick.Invoke();
+            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"round {round}: no title");
+            session.Step();
+            Assert.Null(RunManager.Current);
+            Assert.InRange(PlayerPrefs.GetInt("allruns_standin"), (int)(times[0] * 1000f) - 1, (int)(times[0] * 1000f) + 1);
+        }
+        Assert.True(times[1] > times[0]);
+    }
+}

@@ -1,0 +1,128 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Cinematics;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Xunit;
+
+namespace Game.Tests.UI.Menus;
+
+public sealed class MissionCompletePanelTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private EngineHost Host() => new(new HostOptions { DataDirectory = _data.Path });
+
+    private static LevelRunData Record(string name, int bestMs)
+    {
+        var record = ScriptableObject.CreateInstance<LevelRunData>();
+        record.name = name;
+        record.ResetRun();
+        record.run.bestMs = bestMs;
+        return record;
+    }
+
+    private static Text Label(string name) => new GameObject(name).AddComponent<Text>();
+
+    /// <summary>A run whose timer stopped after <paramref name="seconds"/>.</summary>
+    private static void Run(EngineHost host, float seconds)
+    {
+        var run = new GameObject("Run Manager").AddComponent<RunManager>();
+        run.UpdateElapsedTime = new GameObject("Time").AddComponent<TimeText>();
+        host.StepSeconds(seconds);
+        run.UpdateElapsedTime.enabled = false;
+    }
+
+    private static MissionCompletePanel Panel(LevelRunData? allRuns)
+    {
+        var go = new GameObject("Mission Complete");
+        go.SetActive(false);
+        var panel = go.AddComponent<MissionCompletePanel>();
+        panel.allRunsData = allRuns;
+        panel.runTimeText = Label("Run Time");
+        panel.bestTimeText = Label("Best Time");
+        panel.rewardText = Label("Reward");
+        panel.newBestMark = new GameObject("New Best");
+        return panel;
+    }
+
+    [Theory]
+    [InlineData(-1, "--:--.--", true)]
+    [InlineData(1000, "0:01.00", false)]
+    [InlineData(5250, "0:05.25", true)]
+    public void The_panel_shows_the_run_time_and_the_best_time_and_marks_a_new_best(int bestMs, string best, bool newBest)
+    {
+        using var host = Host();
+        Run(host, 2f);
+        var panel = Panel(Record("AllRuns", bestMs));
+
+        panel.gameObject.SetActive(true);
+        host.StepFrames(2);
+
+        Assert.InRange(panel.RunFinishTime, 1.95f, 2.05f);
+        Assert.Equal(TimeText.Format(panel.RunFinishTime, true), panel.runTimeText!.text);
+        Assert.Equal(best, panel.bestTimeText!.text);
+        Assert.Equal(newBest, panel.newBestMark!.activeSelf);
+        Assert.Equal(string.Empty, panel.rewardText!.text);
+    }
+
+    [Fact]
+    public void Without_a_run_or_its_record_the_panel_has_no_times()
+    {
+        using var host = Host();
+        var panel = Panel(null);
+        panel.gameObject.SetActive(true);
+        host.StepFrames(2);
+
+        Assert.Equal((-1f, -1f), (panel.RunFinishTime, panel.CurrentBestFinishTime));
+        Assert.Equal(("--:--.--", "--:--.--"), (panel.runTimeText!.text, panel.bestTimeText!.text));
+        Assert.False(panel.newBestMark!.activeSelf);
+        Assert.Equal(default, panel.CollectedReward);
+    }
+
+    [Theory]
+    [InlineData(4, false, "", "")]
+    [InlineData(5, true, "Overdrive", "Double speed for a while")]
+    public void The_mission_shown_gives_the_boss_level_and_the_reward_texts(int order, bool boss, string item, string description)
+    {
+        using var host = Host();
+        var mission = ScriptableObject.CreateInstance<QuibMission>();
+        mission.order = order;
+        var perk = ScriptableObject.CreateInstance<ActivablePerkData>();
+        (perk.item, perk.description) = (item, description);
+        mission.reward.data = perk;
+        var panel = Panel(null);
+        panel.MissionData = mission;
+
+        Assert.Equal(boss, panel.IsBossLevel);
+        Assert.Equal(item == "" ? MissionCompletePanel.NoRewardName : item, panel.RewardName);
+        Assert.Equal(description == "" ? MissionCompletePanel.NoRewardDescription : description, panel.RewardDescription);
+    }
+
+    [Fact]
+    public void The_first_enable_waits_for_the_start_then_gathers_the_level_record_and_plays_the_outro()
+    {
+        using var host = Host();
+        var docks = Record("Level_Docks", -1);
+        new GameObject("Level").AddComponent<LevelRunManager>().Data = docks;
+        var outroObject = new GameObject("Outro");
+        outroObject.SetActive(false);
+        outroObject.AddComponent<OutroSequenceCinematicSetup>();
+        var panel = Panel(null);
+        var announced = new List<string?>();
+        panel.PropertyChanged += (_, e) => announced.Add(e.PropertyName);
+
+        panel.gameObject.SetActive(true);
+        Assert.Null(panel.Data);
+        host.StepFrames(2);
+
+        Assert.Same(docks, panel.Data);
+        Assert.True(outroObject.activeSelf);
+        Assert.Equal(["Data", "AllRunsData", ""], announced);
+    }
+}
