@@ -42,14 +42,14 @@ internal static class CrowdBenchmark
 
     private static (double Ms, double CpuMs, int Characters, double Bytes) Measure(int crowd, int frames)
     {
-        using var mission = new MissionDriver();
-        if (crowd > 0)
+        // The compiler settles on a mission of its own, so the measured fight always starts at the same frame: how long
+        // the fight went on changes what it costs.
+        int warm;
+        using (var rehearsal = Start(crowd))
         {
-            mission.FillWithEnemies(crowd);
+            warm = SettleJit(rehearsal.Host);
         }
-        mission.MakeEndless();
-        mission.Host.StepFrames(WarmUp);
-        var warm = SettleJit(mission.Host);
+        using var mission = Start(crowd);
         if (int.TryParse(Environment.GetEnvironmentVariable("QUIB_BENCH_PAUSE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pause) && pause > 0)
         {
             // Time to attach a profiler to the steady fight only.
@@ -77,6 +77,18 @@ internal static class CrowdBenchmark
         Array.Sort(times);
         Array.Sort(cpu);
         return (times[Runs / 2], cpu[Runs / 2], characters, (double)allocated / (frames / Runs * Runs));
+    }
+
+    private static MissionDriver Start(int crowd)
+    {
+        var mission = new MissionDriver();
+        if (crowd > 0)
+        {
+            mission.FillWithEnemies(crowd);
+        }
+        mission.MakeEndless();
+        mission.Host.StepFrames(WarmUp);
+        return mission;
     }
 
     // Tiered compilation keeps recompiling the hot frame for a while after the first frames; measuring before it

@@ -16,8 +16,11 @@ internal sealed class MissionDriver : IDisposable
 {
     private readonly TestSupport.HeadlessHost _headless;
 
+    /// <summary>The seed the benchmarks' missions are generated from.</summary>
+    public const int Seed = 1234;
+
     /// <summary>The same seed gives the same level and enemies, so runs compare.</summary>
-    public MissionDriver(int seed = 1234)
+    public MissionDriver(int seed = Seed)
     {
         _headless = new TestSupport.HeadlessHost(new HostOptions { Seed = seed, FixedFrameDelta = 1f / 60f });
         Host = _headless.Host;

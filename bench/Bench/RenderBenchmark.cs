@@ -13,7 +13,8 @@ using Object = Engine.Core.Object;
 namespace Bench;
 
 /// <summary>
-/// <c>Quib.Bench render [frames]</c> (needs a display): the Arena and the shipped mission, paused mid-fight, drawn by the
+/// <c>Quib.Bench render [frames]</c> (needs a display): the Arena and a generated mission (the mission driver's seed, so
+/// the level is the one the crowd benchmark fights in), paused mid-fight, drawn by the
 /// engine (whole frames) and then as the same meshes, matrices and lit shader through plain graphics-library calls, in the
 /// same window at 720p and 1080p; prints both frame costs and their ratio.
 /// </summary>
@@ -28,7 +29,8 @@ internal static class RenderBenchmark
         var window = new RaylibBackend(false);
         try
         {
-            using var host = new EngineHost(new HostOptions { FixedFrameDelta = null, LogToFile = false, DataDirectory = data }, window);
+            // The run's seed gives the operation its mission and the mission its level: the same every run.
+            using var host = new EngineHost(new HostOptions { Seed = MissionDriver.Seed, FixedFrameDelta = null, LogToFile = false, DataDirectory = data }, window);
             host.Start(() => SceneManager.LoadScene("Arena"));
             // The window paces its own frames; the comparison wants both sides unpaced.
             window.SetTargetFps(0);
@@ -42,7 +44,7 @@ internal static class RenderBenchmark
             {
                 throw new InvalidOperationException("the mission did not start");
             }
-            Measure(host, "mission", frames);
+            Measure(host, "generated mission " + MissionDriver.Seed.ToString(CultureInfo.InvariantCulture), frames);
         }
         finally
         {
@@ -94,7 +96,7 @@ internal static class RenderBenchmark
             var e = engine[Rounds / 2];
             var p = plain[Rounds / 2];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-8} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}"));
+                $"  {label,-24} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}"));
         }
     }
 }

@@ -5,4 +5,12 @@ public interface IMeshGeometrySource
 {
     /// <summary>Writes the geometry, typically through <see cref="Mesh.UpdateGeometry"/>.</summary>
     void WriteGeometry(Mesh mesh);
+
+    /// <summary>
+    /// Brings the pending bounds up to date before code reads them (<see cref="Mesh.bounds"/>), for a source whose
+    /// bounds may lag behind while nobody looks; the camera's culling reads them as they stand.
+    /// </summary>
+    void SettleBounds(Mesh mesh)
+    {
+    }
 }

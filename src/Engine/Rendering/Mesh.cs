@@ -242,9 +242,16 @@ public sealed partial class Mesh : Object
     /// <summary>The local bounding box; recomputed when triangles are set, or by <see cref="RecalculateBounds()"/>.</summary>
     public Bounds bounds
     {
-        get => _bounds;
+        get
+        {
+            _pending?.SettleBounds(this);
+            return _bounds;
+        }
         set => _bounds = value;
     }
+
+    /// <summary>The bounds as they stand, for culling: a pending source is not asked to settle them.</summary>
+    internal Bounds CullBounds => _bounds;
 
     internal Vector3[] VertexArray
     {

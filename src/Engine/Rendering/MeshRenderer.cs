@@ -15,6 +15,8 @@ public sealed class MeshRenderer : Renderer
 
     public override Bounds localBounds => Text is { } t ? t.LocalBounds : Filter?.sharedMesh is { } m ? m.bounds : base.localBounds;
 
+    internal override Bounds CullLocalBounds => Text is { } t ? t.LocalBounds : Filter?.sharedMesh is { } m ? m.CullBounds : base.localBounds;
+
     internal TextMesh? Text
     {
         get

@@ -300,7 +300,7 @@ internal static partial class RenderPipeline
             var batched = StaticBatcher.CheckAndFind(r, out var bounds);
             if (!batched)
             {
-                bounds = r.ComputeWorldBounds();
+                bounds = r.ComputeCullBounds();
             }
             if (!GeometryUtility.TestPlanesAABB(planes, bounds))
             {

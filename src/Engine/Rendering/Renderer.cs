@@ -201,10 +201,17 @@ public abstract class Renderer : Component
 
     public Matrix4x4 worldToLocalMatrix => transform.worldToLocalMatrix;
 
+    /// <summary>The local box a camera culls by: <see cref="localBounds"/> as it stands, without settling what lags behind.</summary>
+    internal virtual Bounds CullLocalBounds => localBounds;
+
     /// <summary>The world box made from the local one.</summary>
-    internal Bounds ComputeWorldBounds()
+    internal Bounds ComputeWorldBounds() => WorldBounds(localBounds);
+
+    /// <summary>The world box a camera culls by.</summary>
+    internal Bounds ComputeCullBounds() => WorldBounds(CullLocalBounds);
+
+    private Bounds WorldBounds(Bounds local)
     {
-        var local = localBounds;
         var m = transform.localToWorldMatrix;
         var c = m.MultiplyPoint3x4(local.center);
         var e = local.extents;

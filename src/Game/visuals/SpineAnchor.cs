@@ -15,6 +15,8 @@ public class SpineAnchor : MonoBehaviour
     private SpineModelInstance? _model;
     private Renderer? _renderer;
     private Transform? _searchedFrom;
+    private float _height;
+    private bool _measured;
 
     protected virtual void OnEnable() => Find();
 
@@ -30,8 +32,17 @@ public class SpineAnchor : MonoBehaviour
             enabled = false;
             return;
         }
-        var height = _renderer != null ? _renderer.bounds.size.y : 0f;
-        transform.position = _model.transform.position + (Vector3.up * height) + offset;
+        // Measured while the model is seen: reading the bounds of one nobody sees would pose its bones just for that.
+        if (_renderer == null)
+        {
+            _height = 0f;
+        }
+        else if (_renderer.isVisible || !_measured)
+        {
+            _height = _renderer.bounds.size.y;
+            _measured = true;
+        }
+        transform.position = _model.transform.position + (Vector3.up * _height) + offset;
     }
 
     private void Find()
@@ -45,5 +56,6 @@ public class SpineAnchor : MonoBehaviour
         }
         _model = source != null ? source.GetComponentInChildren<SpineModelInstance>() : null;
         _renderer = _model != null ? _model.GetComponentInChildren<Renderer>() : null;
+        _measured = false;
     }
 }

@@ -20,6 +20,16 @@ public class SpineModelInstance : MonoBehaviour
 
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
 
+    // A character nobody sees moves its animations on without posing its bones: crowds off screen cost little.
+    protected virtual void Awake()
+    {
+        var skeleton = Model;
+        if (skeleton != null)
+        {
+            skeleton.whenInvisible = InvisibleUpdate.EventsOnly;
+        }
+    }
+
     /// <summary>The model part of type <typeparamref name="T"/> under the model, or none.</summary>
     public T? Get<T>()
         where T : Component => GetComponentInChildren<T>(true);

@@ -4,7 +4,13 @@ public sealed partial class AnimationState
 {
     /// <summary>Poses the skeleton from every track, lowest first; false when no track had anything to apply.</summary>
     /// <remarks>Raises the events and completions passed since the last apply. The skeleton's world transforms are not updated.</remarks>
-    public bool Apply(Skeleton skeleton)
+    public bool Apply(Skeleton skeleton) => Apply(skeleton, bones: true);
+
+    /// <summary>
+    /// Like <see cref="Apply(Skeleton)"/> but, without <paramref name="bones"/>, keys no bone: the events, completions
+    /// and the parts' attachments, colours and draw order only (a skeleton nobody sees).
+    /// </summary>
+    internal bool Apply(Skeleton skeleton, bool bones)
     {
         ArgumentNullException.ThrowIfNull(skeleton);
         _keyedBelow.Clear();
@@ -19,7 +25,7 @@ public sealed partial class AnimationState
             applied = true;
             if (current.MixingFrom is not null)
             {
-                ApplyMixingFrom(current, skeleton);
+                ApplyMixingFrom(current, skeleton, bones);
             }
 
             var time = current.AnimationTime;
@@ -28,7 +34,7 @@ public sealed partial class AnimationState
             for (var t = 0; t < timelines.Count; t++)
             {
                 var timeline = timelines[t];
-                if (timeline is EventTimeline)
+                if (timeline is EventTimeline || (!bones && IsBoneTimeline(timeline)))
                 {
                     continue;
                 }
@@ -57,12 +63,12 @@ public sealed partial class AnimationState
 
     // Applies the entries mixing out under 'to', deepest first: what 'to' (or an entry above it) also keys is held at
     // full weight for it to mix over; the rest fades out as 'to' mixes in.
-    private void ApplyMixingFrom(TrackEntry to, Skeleton skeleton)
+    private void ApplyMixingFrom(TrackEntry to, Skeleton skeleton, bool bones)
     {
         var from = to.MixingFrom!;
         if (from.MixingFrom is not null)
         {
-            ApplyMixingFrom(from, skeleton);
+            ApplyMixingFrom(from, skeleton, bones);
         }
         var mix = to.MixPercent;
         var time = from.AnimationTime;
@@ -72,7 +78,7 @@ public sealed partial class AnimationState
         for (var t = 0; t < timelines.Count; t++)
         {
             var timeline = timelines[t];
-            if (timeline is EventTimeline || (timeline is AttachmentTimeline && !attachments) || (timeline is DrawOrderTimeline && !drawOrder))
+            if (timeline is EventTimeline || (timeline is AttachmentTimeline && !attachments) || (timeline is DrawOrderTimeline && !drawOrder) || (!bones && IsBoneTimeline(timeline)))
             {
                 continue;
             }
@@ -88,6 +94,8 @@ public sealed partial class AnimationState
         from.AnimationLast = from.NextAnimationLast = time;
         from.TrackLast = from.NextTrackLast = from.TrackTime;
     }
+
+    private static bool IsBoneTimeline(Timeline timeline) => timeline is RotateTimeline or BoneVectorTimeline;
 
     private static bool KeyedAbove(TrackEntry to, int id)
     {

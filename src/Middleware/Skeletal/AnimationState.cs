@@ -5,7 +5,7 @@ namespace Middleware.Skeletal;
 /// animation on a track cross-fading from the one it replaces, queued animations starting when the one before ends.
 /// </summary>
 /// <remarks>
-/// <para>Call <see cref="Update"/> with the frame's time, then <see cref="Apply"/>. A value no lower track and no
+/// <para>Call <see cref="Update"/> with the frame's time, then <see cref="Apply(Skeleton)"/>. A value no lower track and no
 /// entry mixed out sets is mixed from the setup pose, so fading out an animation returns what only it moved to the
 /// setup pose (or to what the tracks below set).</para>
 /// <para>Notifications (start, interrupt, end, dispose, complete, events) are raised after the state changed, first

@@ -39,6 +39,9 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     /// <summary>Distance between the slots' parts along -Z, so parts keep their order in depth too.</summary>
     public float zSpacing;
 
+    /// <summary>What the skeleton does after a frame in which no camera drew it (crowds off screen skip their bones).</summary>
+    public InvisibleUpdate whenInvisible;
+
     private readonly List<Vector3> _positions = new();
     private readonly List<Color> _colors = new();
     private readonly List<Vector4> _uvs = new();
@@ -56,6 +59,9 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     private float _poseSpacing;
     private Slot[] _poseOrder = Array.Empty<Slot>();
     private int _poseOrderCount;
+
+    // The animations moved on since the bones were last posed (nobody saw the skeleton).
+    private bool _poseBehind;
 
     public event Action<ISkeletonAnimation>? UpdateLocal;
 
@@ -108,7 +114,45 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         {
             return;
         }
-        SkeletonRig.Advance(this, skeleton, state, deltaTime * timeScale, UpdateLocal, UpdateWorld, UpdateComplete);
+        var delta = deltaTime * timeScale;
+        if (whenInvisible == InvisibleUpdate.EventsOnly && MeshRenderer is { } renderer && !renderer.isVisible)
+        {
+            skeleton.Update(delta);
+            state.Update(delta);
+            state.Apply(skeleton, bones: false);
+            _poseBehind = true;
+            return;
+        }
+        CatchUpBones(skeleton);
+        SkeletonRig.Advance(this, skeleton, state, delta, UpdateLocal, UpdateWorld, UpdateComplete);
+        KeepPoseBounds(skeleton);
+    }
+
+    // Bones left behind take the animations' pose from the setup pose, as they would have, had nothing mixed out unseen.
+    private void CatchUpBones(Skeleton skeleton)
+    {
+        if (!_poseBehind)
+        {
+            return;
+        }
+        _poseBehind = false;
+        var bones = skeleton.Bones;
+        for (var i = 0; i < bones.Count; i++)
+        {
+            bones[i].SetToSetupPose();
+        }
+    }
+
+    // Poses bones left behind at once, for a draw that comes before the next update.
+    private void PoseNow(Skeleton skeleton)
+    {
+        if (!_poseBehind || AnimationState is not { } state)
+        {
+            return;
+        }
+        CatchUpBones(skeleton);
+        state.Apply(skeleton);
+        skeleton.UpdateWorldTransform();
         KeepPoseBounds(skeleton);
     }
 
@@ -136,6 +180,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         var quads = skeleton.DrawOrder.Count;
         if (_mesh is null || _indices.Count != quads * 6 || _positions.Count != quads * 4)
         {
+            PoseNow(skeleton);
             WriteGeometry(skeleton);
         }
         else
@@ -152,7 +197,17 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     {
         if (Skeleton is { } skeleton && ReferenceEquals(mesh, _mesh))
         {
+            PoseNow(skeleton);
             WriteGeometry(skeleton);
+        }
+    }
+
+    void IMeshGeometrySource.SettleBounds(Mesh mesh)
+    {
+        if (_poseBehind && Skeleton is { } skeleton && ReferenceEquals(mesh, _mesh))
+        {
+            PoseNow(skeleton);
+            mesh.SetPendingGeometry(this, _poseBounds);
         }
     }
 

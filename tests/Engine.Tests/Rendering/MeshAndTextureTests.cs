@@ -112,6 +112,41 @@ public sealed class MeshAndTextureTests : IDisposable
         Assert.Equal(1, source.Writes);
     }
 
+    [Fact]
+    public void Code_reading_pending_bounds_lets_the_source_settle_them_while_culling_takes_them_as_they_stand()
+    {
+        var go = new GameObject("Lagging");
+        var mesh = new Mesh();
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        var lagging = new Bounds(Vector3.zero, Vector3.one);
+        var settled = new Bounds(Vector3.up, new Vector3(2f, 3f, 2f));
+        var source = new SettlingSource(settled);
+        mesh.SetPendingGeometry(source, lagging);
+
+        Assert.Equal(lagging, renderer.ComputeCullBounds());
+        Assert.Equal(0, source.Settles);
+        Assert.Equal(settled, renderer.bounds);
+        Assert.Equal(settled, mesh.bounds);
+        Assert.Equal(settled, renderer.ComputeCullBounds());
+        Object.DestroyImmediate(go);
+    }
+
+    private sealed class SettlingSource(Bounds settled) : IMeshGeometrySource
+    {
+        public int Settles { get; private set; }
+
+        public void WriteGeometry(Mesh mesh)
+        {
+        }
+
+        public void SettleBounds(Mesh mesh)
+        {
+            Settles++;
+            mesh.SetPendingGeometry(this, settled);
+        }
+    }
+
     private sealed class CountingSource : IMeshGeometrySource
     {
         public List<Vector3> Quad { get; } = new() { Vector3.zero, Vector3.up, Vector3.one, Vector3.right };

@@ -219,4 +219,45 @@ public class SkeletonAnimationTests
         host.Step();
         Assert.False(empty.Valid);
     }
+
+    [Fact]
+    public void An_unseen_skeleton_keeps_its_events_and_is_posed_as_its_seen_twin_when_drawn()
+    {
+        // No camera draws either of them: one poses anyway, the other only moves its animations on.
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
+        var asset = SkeletonFixture.Asset();
+        var seen = Character(asset);
+        var unseen = Character(asset);
+        unseen.whenInvisible = InvisibleUpdate.EventsOnly;
+        var events = new List<string>();
+        seen.AnimationState!.Event += (_, e) => events.Add("seen " + e);
+        unseen.AnimationState!.Event += (_, e) => events.Add("unseen " + e);
+        seen.AnimationState.Complete += _ => events.Add("seen complete");
+        unseen.AnimationState.Complete += _ => events.Add("unseen complete");
+        var hip = unseen.Skeleton!.FindBone("hip")!;
+        host.Step(); // its first mesh is built from a pose
+        var rest = hip.Rotation;
+        host.StepFrames(3);
+        Assert.Equal(["seen step", "unseen step", "seen complete", "unseen complete"], events);
+        Assert.Equal(rest, hip.Rotation);
+
+        // Idle mixes out into the walk while nobody looks; the face swaps as the walk keys it.
+        seen.AnimationState.SetAnimation(0, "walk", true);
+        unseen.AnimationState.SetAnimation(0, "walk", true);
+        host.StepFrames(3);
+        Assert.Equal("face-walk", unseen.Skeleton.FindSlot("face")!.Attachment!.Name);
+        Assert.Equal(rest, hip.Rotation);
+
+        // Code reading the bounds gets those of the pose, as it does the vertices.
+        Near.Equal(seen.MeshRenderer!.bounds.size, unseen.MeshRenderer!.bounds.size, 1e-4f);
+        Assert.NotEqual(rest, hip.Rotation);
+        var expected = seen.GetComponent<MeshFilter>()!.sharedMesh!.vertices;
+        var drawn = unseen.GetComponent<MeshFilter>()!.sharedMesh!.vertices;
+        Assert.Equal(expected.Length, drawn.Length);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Near.Equal(expected[i], drawn[i], 1e-4f);
+        }
+        Assert.Equal(seen.Skeleton!.FindBone("arm")!.WorldRotationX, unseen.Skeleton.FindBone("arm")!.WorldRotationX, 3);
+    }
 }
