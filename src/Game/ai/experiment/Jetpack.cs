@@ -6,6 +6,7 @@ using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
 using Middleware.Feedbacks;
 using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib;
 
@@ -93,7 +94,7 @@ public class Jetpack : EnemyExperimentBehaviour
     {
         if (!_flyToIntercept && _coroutine == null)
         {
-            var player = Game.MainPlayer;
+            var player = QuibAIBrain.MainPlayer;
             foreach (var brain in _brains)
             {
                 if (brain && brain.BrainActive && brain.Target && (!player || brain.Target != player!.transform))
@@ -122,7 +123,7 @@ public class Jetpack : EnemyExperimentBehaviour
 
     private void Escape()
     {
-        var player = Game.MainPlayer;
+        var player = QuibAIBrain.MainPlayer;
         if (!player)
         {
             return;

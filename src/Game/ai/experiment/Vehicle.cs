@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Navigation;
 using Engine.Physics;
 using Middleware.Feedbacks;
+using Vorlent.Quib.AI;
 using Vorlent.Quorvels.Q7Quib;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
@@ -82,7 +83,7 @@ public class Vehicle : MonoBehaviour
     {
         if (!_target)
         {
-            var player = Game.MainPlayer;
+            var player = QuibAIBrain.MainPlayer;
             if (TargetType == VehicleTargetType.Player && player)
             {
                 _target = player!.transform;
