@@ -22,6 +22,10 @@ public class TimeText : MonoBehaviour
     /// <summary>The record of whole runs.</summary>
     public LevelRunData? allRunsData;
 
+    // The shown texts of the first hour, made once, so the ticking timer allocates nothing.
+    private const int ShownSecondsCached = 3600;
+    private static string[]? _shownTexts;
+
     private float _previousLevels;
     private float _currentLevel;
     private int _shownSeconds = -1;
@@ -58,6 +62,25 @@ public class TimeText : MonoBehaviour
             : string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", minutes, secs);
     }
 
+    private static string Shown(int seconds)
+    {
+        if (seconds < 0 || seconds >= ShownSecondsCached)
+        {
+            return Format(seconds, false);
+        }
+        if (_shownTexts is null)
+        {
+            _shownTexts = new string[ShownSecondsCached];
+            for (var i = 0; i < ShownSecondsCached; i++)
+            {
+                _shownTexts[i] = Format(i, false);
+            }
+        }
+        return _shownTexts[seconds];
+    }
+
+    private void Awake() => Shown(0);
+
     // A level that was stopped is done with: enabling again starts the next one.
     private void OnEnable()
     {
@@ -81,7 +104,7 @@ public class TimeText : MonoBehaviour
     {
         if (text != null)
         {
-            text.text = Format(Elapsed, false);
+            text.text = Shown(_shownSeconds);
         }
         if (levelRunData != null)
         {
