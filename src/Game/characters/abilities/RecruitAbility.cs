@@ -85,6 +85,13 @@ public class RecruitAbility : ButtonSquadMemberAbility
     // The kick never records an activation time, so it never enters a cooldown.
     public override void TriggerAbility()
     {
+        // The seeker scans about once a second: a kick right after walking up to a prop, or away from one, looks again.
+        var seeker = TargetSeeker;
+        if (seeker)
+        {
+            seeker!.ScanIfNeeded(true);
+            HandleKickControls();
+        }
         if (!_hasDestructibleTarget || !_destructibleTarget.transform)
         {
             return;

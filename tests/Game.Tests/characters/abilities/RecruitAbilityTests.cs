@@ -95,15 +95,14 @@ public sealed class RecruitAbilityTests : IDisposable
         Assert.InRange(carrier.transform.position.z, 2.5f, 3.01f);
     }
 
-    [Fact]
-    public void A_kick_hands_the_crate_in_reach_to_a_carrier_freezes_the_recruit_for_a_moment_and_starts_no_cooldown()
+    private (RecruitAbility Kick, ObjectInstance Prop) Recruit()
     {
         _fixture.Seeker.scanLayers = LayerMask.GetMask("Enemies", "ObstaclesProps");
         var go = new GameObject("Recruit") { layer = LayerMask.NameToLayer("Player") };
         go.SetActive(false);
         go.AddComponent<CharacterController>();
         go.AddComponent<Middleware.ActionGame.Damage.Health>();
-        var recruit = go.AddComponent<Character>();
+        go.AddComponent<Character>();
         var kick = go.AddComponent<RecruitAbility>();
         kick.kickFilter = new SimpleAttributeFilter(Attributes.CanKick, Attributes.None);
         var template = new GameObject("Carrier").AddComponent<KickableCarrier>();
@@ -112,6 +111,14 @@ public sealed class RecruitAbilityTests : IDisposable
         var (prop, _) = Kickable();
         prop.gameObject.layer = LayerMask.NameToLayer("ObstaclesProps");
         prop.attributes = Attributes.CanKick;
+        return (kick, prop);
+    }
+
+    [Fact]
+    public void A_kick_hands_the_crate_in_reach_to_a_carrier_freezes_the_recruit_for_a_moment_and_starts_no_cooldown()
+    {
+        var (kick, prop) = Recruit();
+        var recruit = kick.GetComponent<Character>()!;
         prop.transform.position = new Vector3(0f, 0f, 1.5f);
         _host.StepFrames(2);
         _fixture.Seeker.ScanIfNeeded(true);
@@ -127,5 +134,23 @@ public sealed class RecruitAbilityTests : IDisposable
         Assert.False(kick.InCooldown);
         _host.StepSeconds(0.6f);
         Assert.Equal(CharacterStates.CharacterConditions.Normal, recruit.ConditionState.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(6f, 1.5f, true)]
+    [InlineData(1.5f, 6f, false)]
+    public void A_kick_looks_again_for_the_crate_where_it_stands_when_the_button_goes_down(float scannedAt, float kickedAt, bool kicked)
+    {
+        var (kick, prop) = Recruit();
+        prop.transform.position = new Vector3(0f, 0f, scannedAt);
+        _host.StepFrames(2);
+        _fixture.Seeker.ScanIfNeeded(true);
+        _host.Step();
+        prop.transform.position = new Vector3(0f, 0f, kickedAt);
+        Physics.SyncTransforms();
+
+        kick.TriggerAbility();
+
+        Assert.Equal(kicked, prop.GetComponentInParent<KickableCarrier>() != null);
     }
 }
