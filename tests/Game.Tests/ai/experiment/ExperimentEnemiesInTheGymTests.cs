@@ -39,8 +39,10 @@ public class ExperimentEnemiesInTheGymTests
         var swarm = caller.GetComponentInChildren<Swarm>(true)!;
         Assert.Equal(6, swarm.Items.Count);
         Assert.Equal(6f, caller.GetComponent<Health>()!.MaximumHealth);
-        Assert.Equal(0f, shell.GetComponent<Health>()!.CurrentHealth);
-        Assert.False(carrier.Invulnerable);
+        var shellHealth = shell.GetComponent<Health>()!;
+        Assert.True(shellHealth.CurrentHealth < shellHealth.MaximumHealth, "the turret wears the shell down");
+        Assert.True(host.RunUntil(() => shellHealth.IsDead, 1800), $"the shell still stands at {shellHealth.CurrentHealth}");
+        Assert.True(host.RunUntil(() => !carrier.Invulnerable, 120), $"the carrier stays invulnerable after its shell broke (carrier dead {carrier.IsDead}, health {carrier.CurrentHealth})");
         Assert.True(carrier.CurrentHealth <= 30f);
         Assert.True(searchlight.IsAggro);
     }

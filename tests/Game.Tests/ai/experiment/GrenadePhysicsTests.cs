@@ -70,16 +70,8 @@ public class GrenadePhysicsTests
         MMInputAutoAimTarget.Reset();
         var weapon = new GameObject("Launcher").AddComponent<Weapon>();
         weapon.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
-        var go = new GameObject("Grenade");
-        go.SetActive(false);
+        var (go, body, health, projectile) = GrenadeRig.Asleep();
         go.transform.position = new Vector3(0f, 1f, 0f);
-        var body = go.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        var health = go.AddComponent<Health>();
-        health.InitialHealth = health.MaximumHealth = 1f;
-        health.DestroyOnDeath = false;
-        var projectile = go.AddComponent<Projectile>();
         projectile.Speed = 0f;
         if (withWeapon)
         {

@@ -20,16 +20,8 @@ public class GrenadeTests
     {
         var sheet = ScriptableObject.CreateInstance<WeaponSheet>();
         sheet.values.projectileSpeed.initial = 4f;
-        var go = new GameObject("Grenade") { layer = LayerMask.NameToLayer("Projectile") };
-        go.SetActive(false);
+        var (go, _, health, projectile) = GrenadeRig.Asleep();
         go.AddComponent<SphereCollider>().isTrigger = true;
-        var body = go.AddComponent<Rigidbody>();
-        body.isKinematic = true;
-        body.useGravity = false;
-        var health = go.AddComponent<Health>();
-        health.InitialHealth = health.MaximumHealth = 1f;
-        health.DestroyOnDeath = false;
-        var projectile = go.AddComponent<Projectile>();
         projectile.Direction = Vector3.right;
         var model = new GameObject("Model").transform;
         model.SetParent(go.transform, false);
