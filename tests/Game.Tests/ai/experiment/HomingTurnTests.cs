@@ -23,50 +23,18 @@ public class HomingTurnTests
         Assert.Equal(step, HomingTurn.Step(angle, homing, dt), 4);
     }
 
-    /// <summary>A projectile at the origin flying along +z, with a seeker of its own.</summary>
-    private static (Projectile Projectile, T Seeker) Shot<T>(float homing)
-        where T : MonoBehaviour
+    /// <summary>A projectile at the origin flying along +z, with a heat seeker of its own.</summary>
+    private static (Projectile Projectile, HeatSeeker Seeker) Shot(float homing)
     {
         var go = new GameObject("Shot");
         go.SetActive(false);
         var projectile = go.AddComponent<Projectile>();
         projectile.Speed = 0f;
         projectile.Direction = Vector3.forward;
-        var seeker = go.AddComponent<T>();
-        typeof(T).GetField("Homing")!.SetValue(seeker, homing);
+        var seeker = go.AddComponent<HeatSeeker>();
+        seeker.Homing = homing;
         go.SetActive(true);
         return (projectile, seeker);
-    }
-
-    [Theory]
-    [InlineData(100f, 45f)]
-    [InlineData(300f, 135f)]
-    public void A_target_seeker_turns_at_its_rate_and_lands_exactly_on_the_line_to_its_target(float homing, float bearing)
-    {
-        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
-        var (projectile, seeker) = Shot<TargetSeeker>(homing);
-        seeker.AcquireTargetMidFlight = false;
-        host.StepFrames(1);
-        var target = new GameObject("Target").transform;
-        target.position = Quaternion.Euler(0f, bearing, 0f) * Vector3.forward * 10f;
-        seeker.Target = target;
-        host.StepFrames(1);
-        Assert.Equal(Mathf.Min(bearing, homing * Frame), Vector3.SignedAngle(Vector3.forward, projectile.Direction, Vector3.up), 2);
-        host.StepFrames(10);
-        Assert.Equal(bearing, Vector3.SignedAngle(Vector3.forward, projectile.Direction, Vector3.up), 2);
-        Assert.Equal(bearing, seeker.transform.eulerAngles.y, 1);
-    }
-
-    [Fact]
-    public void A_pooled_target_seeker_starts_each_flight_without_its_last_target()
-    {
-        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
-        var (_, seeker) = Shot<TargetSeeker>(90f);
-        seeker.AcquireTargetMidFlight = false;
-        seeker.Target = new GameObject("Target").transform;
-        seeker.gameObject.SetActive(false);
-        seeker.gameObject.SetActive(true);
-        Assert.False(seeker.Target);
     }
 
     [Fact]
@@ -80,15 +48,19 @@ public class HomingTurnTests
         character.CharacterBrain = brain.AddComponent<AIBrain>();
         var weapon = new GameObject("Weapon").AddComponent<Weapon>();
         weapon.SetOwner(character, null);
-        var (projectile, _) = Shot<HeatSeeker>(1000f);
+        var (projectile, seeker) = Shot(300f);
         projectile.SetWeapon(weapon);
         var target = new GameObject("Target").transform;
         target.position = new Vector3(10f, 0f, 0f);
         host.StepFrames(2);
         Assert.Equal(Vector3.forward, projectile.Direction);
 
+        // 30 degrees a frame at 300 per second: the turn lands exactly on the target line, then stays there.
         character.CharacterBrain!.Target = target;
         host.StepFrames(2);
+        Assert.Equal(30f, Vector3.SignedAngle(Vector3.forward, projectile.Direction, Vector3.up), 2);
+        host.StepFrames(5);
         Assert.Equal(90f, Vector3.SignedAngle(Vector3.forward, projectile.Direction, Vector3.up), 2);
+        Assert.Equal(90f, seeker.transform.eulerAngles.y, 1);
     }
 }

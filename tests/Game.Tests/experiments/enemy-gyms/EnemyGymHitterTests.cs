@@ -11,7 +11,7 @@ namespace Game.Tests.Experiments;
 public class EnemyGymHitterTests
 {
     [Fact]
-    public void In_the_gym_the_warden_raises_walls_and_revives_its_friend_flames_spread_a_trail_burns_and_shots_are_bounced_and_bent()
+    public void In_the_gym_the_warden_raises_walls_and_revives_its_friend_flames_spread_a_trail_burns_and_shots_are_bounced_and_bent_and_a_pod_splits()
     {
         using var headless = new HeadlessHost();
         var host = headless.Host;
@@ -25,6 +25,7 @@ public class EnemyGymHitterTests
         var reflector = GameObject.Find("Reflector")!.GetComponent<ProjectileReflector>()!;
         var repulsor = GameObject.Find("Repulsor")!.GetComponent<Repulsor>()!;
         var trail = GameObject.Find("Trail Runner")!.GetComponent<TrailSpawner>()!;
+        var brood = GameObject.Find("Brood")!.GetComponentInChildren<Splitter>(true)!;
         var friendFell = false;
         var friendRose = false;
         var bent = 0;
@@ -46,5 +47,8 @@ public class EnemyGymHitterTests
         Assert.True(burning > 1);
         Assert.True(bent > 0);
         Assert.NotEqual(Vector3.zero, reflector.LastBounce);
+        Assert.False(brood.gameObject.activeSelf);
+        Assert.Equal(2, brood.Prepared.Count);
+        Assert.All(brood.Prepared, spawn => Assert.True(spawn.activeInHierarchy));
     }
 }
