@@ -13,17 +13,21 @@ namespace Game.Tests.Experiments;
 
 public class GymSandboxMenuTests
 {
+    private static GymSandboxMenu OpenMenu(EngineHost host)
+    {
+        host.Start(() => SceneManager.LoadScene("Gyms"));
+        host.StepFrames(2);
+        return Object.FindObjectOfType<GymSandboxMenu>()!;
+    }
+
     [Fact]
     public void The_gym_menu_offers_one_button_per_usable_catalogue_entry_in_its_order()
     {
         using var headless = new HeadlessHost();
-        var host = headless.Host;
-        host.Start(() => SceneManager.LoadScene("Gyms"));
-        host.StepFrames(2);
+        var menu = OpenMenu(headless.Host);
         var catalogue = Assert.IsType<EnemyGymsMenuData>(Resources.LoadFromContent("data/experiments/EnemyGyms", typeof(EnemyGymsMenuData)));
         var usable = new List<EnemyGymsType>();
         catalogue.UsableGyms(usable);
-        var menu = Object.FindObjectOfType<GymSandboxMenu>()!;
 
         Assert.Equal(usable.Select(g => g.Name), menu.Entries.Select(e => e.GetComponentInChildren<Text>()!.text));
         Assert.All(menu.Entries, e => Assert.True(e.isActiveAndEnabled));
@@ -38,9 +42,7 @@ public class GymSandboxMenuTests
     {
         using var headless = new HeadlessHost();
         var host = headless.Host;
-        host.Start(() => SceneManager.LoadScene("Gyms"));
-        host.StepFrames(2);
-        var menu = Object.FindObjectOfType<GymSandboxMenu>()!;
+        var menu = OpenMenu(host);
         var depot = menu.Entries.Single(e => e.name == "Charger and jetpack at the depot");
 
         depot.onClick.Invoke();
