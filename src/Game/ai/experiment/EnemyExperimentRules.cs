@@ -1,4 +1,6 @@
 using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Level;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 
@@ -30,4 +32,19 @@ public static class EnemyExperimentRules
 
     /// <summary>True when <paramref name="gameObject"/>'s layer is in <paramref name="mask"/>.</summary>
     public static bool InLayerMask(GameObject gameObject, int mask) => gameObject && InLayerMask(gameObject.layer, mask);
+
+    /// <summary>The level's main player character, or none.</summary>
+    public static Character? MainPlayer
+    {
+        get
+        {
+            var manager = LevelManager.Current;
+            if (!manager || manager!.Players.Count == 0)
+            {
+                return null;
+            }
+            var player = manager.Players[0];
+            return player ? player : null;
+        }
+    }
 }
