@@ -1,6 +1,6 @@
 using Engine.Core;
 using Middleware.ActionGame.Characters;
-using Middleware.ActionGame.Level;
+using Vorlent.Quib.AI;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 
@@ -34,17 +34,5 @@ public static class EnemyExperimentRules
     public static bool InLayerMask(GameObject gameObject, int mask) => gameObject && InLayerMask(gameObject.layer, mask);
 
     /// <summary>The level's main player character, or none.</summary>
-    public static Character? MainPlayer
-    {
-        get
-        {
-            var manager = LevelManager.Current;
-            if (!manager || manager!.Players.Count == 0)
-            {
-                return null;
-            }
-            var player = manager.Players[0];
-            return player ? player : null;
-        }
-    }
+    public static Character? MainPlayer => MainPlayerLookup.MainPlayer;
 }
