@@ -90,19 +90,7 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
     }
 
     /// <summary>The level's main player character, or none.</summary>
-    public static Character? MainPlayer
-    {
-        get
-        {
-            var manager = LevelManager.Current;
-            if (!manager || manager!.Players.Count == 0)
-            {
-                return null;
-            }
-            var player = manager.Players[0];
-            return player ? player : null;
-        }
-    }
+    public static Character? MainPlayer => MainPlayerLookup.MainPlayer;
 
     protected override void Awake()
     {

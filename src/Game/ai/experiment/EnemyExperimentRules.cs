@@ -1,4 +1,6 @@
 using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Vorlent.Quib.AI;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 
@@ -30,4 +32,7 @@ public static class EnemyExperimentRules
 
     /// <summary>True when <paramref name="gameObject"/>'s layer is in <paramref name="mask"/>.</summary>
     public static bool InLayerMask(GameObject gameObject, int mask) => gameObject && InLayerMask(gameObject.layer, mask);
+
+    /// <summary>The level's main player character, or none.</summary>
+    public static Character? MainPlayer => MainPlayerLookup.MainPlayer;
 }

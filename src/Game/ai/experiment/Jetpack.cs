@@ -4,17 +4,16 @@ using Engine.Mathematics;
 using Engine.Navigation;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Damage;
 using Middleware.Feedbacks;
 using Middleware.ActionGame.Weapons;
-using Vorlent.Quib.AI;
-using Vorlent.Quib.Characters;
-using Vorlent.Quorvels.Q7Quib;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 
 /// <summary>
 /// Flies its enemy in an arc, once to a point near a character its brains target (other than the player), and once
-/// away from the player when its health runs low; the enemy cannot act or be hurt in the air.
+/// away from the player when its health runs low; the enemy cannot act or be hurt in the air. It works with any
+/// character controller and health, the players' own kinds included.
 /// </summary>
 public class Jetpack : EnemyExperimentBehaviour
 {
@@ -51,8 +50,8 @@ public class Jetpack : EnemyExperimentBehaviour
     public int NavMeshMask = 1;
 
     private Character? _character;
-    private TopDownController3DQuib? _controller;
-    private QuibHealth? _health;
+    private TopDownController3D? _controller;
+    private Health? _health;
     private readonly List<AIBrain> _brains = new();
     private Weapon? _weapon;
     private bool _flyToIntercept;
@@ -73,8 +72,8 @@ public class Jetpack : EnemyExperimentBehaviour
         if (!_character || !_controller || !_health)
         {
             _character = GetComponentInParent<Character>(true);
-            _controller = GetComponentInParent<TopDownController3DQuib>(true);
-            _health = GetComponentInParent<QuibHealth>(true);
+            _controller = GetComponentInParent<TopDownController3D>(true);
+            _health = GetComponentInParent<Health>(true);
             return false;
         }
         if (_brains.Count == 0)
@@ -94,7 +93,7 @@ public class Jetpack : EnemyExperimentBehaviour
     {
         if (!_flyToIntercept && _coroutine == null)
         {
-            var player = QuibAIBrain.MainPlayer;
+            var player = EnemyExperimentRules.MainPlayer;
             foreach (var brain in _brains)
             {
                 if (brain && brain.BrainActive && brain.Target && (!player || brain.Target != player!.transform))
@@ -123,7 +122,7 @@ public class Jetpack : EnemyExperimentBehaviour
 
     private void Escape()
     {
-        var player = QuibAIBrain.MainPlayer;
+        var player = EnemyExperimentRules.MainPlayer;
         if (!player)
         {
             return;

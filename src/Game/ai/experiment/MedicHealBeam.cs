@@ -16,8 +16,14 @@ public class MedicHealBeam : MonoBehaviour
 
     protected virtual void Update()
     {
-        if (!LineRenderer || !Origin || !Target)
+        if (!LineRenderer)
         {
+            return;
+        }
+        if (!Origin || !Target)
+        {
+            // A beam whose end has gone draws nothing rather than a stale line.
+            LineRenderer!.positionCount = 0;
             return;
         }
         LineRenderer!.positionCount = 2;

@@ -1,11 +1,10 @@
 using Engine.Audio;
+using Engine.Content;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Navigation;
 using Engine.Physics;
 using Middleware.Feedbacks;
-using Vorlent.Quib.AI;
-using Vorlent.Quorvels.Q7Quib;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 
@@ -54,6 +53,7 @@ public class Vehicle : MonoBehaviour
 
     public float TireSkidAngle = 90f;
 
+    [SerializeField]
     private Transform? _target;
     private NavMeshPath _path = new();
     private readonly Vector3[] _corners = new Vector3[2];
@@ -83,7 +83,7 @@ public class Vehicle : MonoBehaviour
     {
         if (!_target)
         {
-            var player = QuibAIBrain.MainPlayer;
+            var player = EnemyExperimentRules.MainPlayer;
             if (TargetType == VehicleTargetType.Player && player)
             {
                 _target = player!.transform;

@@ -55,6 +55,17 @@ public class JetpackTests
         return MakeFlyer();
     }
 
+    // Points the flyer's brain at a squad member ten units east, two frames before the test goes on.
+    private static Transform Intercept(EngineHost host, Flyer flyer)
+    {
+        var friend = new GameObject("Squad member").transform;
+        friend.position = new Vector3(10f, 0f, 0f);
+        host.StepFrames(5);
+        flyer.Brain.Target = friend;
+        host.StepFrames(2);
+        return friend;
+    }
+
     [Fact]
     public void A_jetpack_whose_brain_targets_the_player_never_intercepts()
     {
@@ -72,11 +83,7 @@ public class JetpackTests
     {
         using var host = BrainWorld.Host();
         var flyer = World(out _);
-        var friend = new GameObject("Squad member").transform;
-        friend.position = new Vector3(10f, 0f, 0f);
-        host.StepFrames(5);
-        flyer.Brain.Target = friend;
-        host.StepFrames(2);
+        var friend = Intercept(host, flyer);
         Assert.True(flyer.Jetpack.Flying);
         Assert.True(flyer.Health.Invulnerable);
         Assert.False(flyer.Character.enabled);
@@ -99,11 +106,7 @@ public class JetpackTests
     {
         using var host = BrainWorld.Host();
         var flyer = World(out _);
-        var friend = new GameObject("Squad member").transform;
-        friend.position = new Vector3(10f, 0f, 0f);
-        host.StepFrames(5);
-        flyer.Brain.Target = friend;
-        host.StepFrames(2);
+        Intercept(host, flyer);
         flyer.Health.SetHealth(20f);
         host.StepFrames(3);
         Assert.False(flyer.Jetpack.FlewToEscape);

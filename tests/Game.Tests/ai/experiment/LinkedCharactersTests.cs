@@ -103,6 +103,25 @@ public class LinkedCharactersTests
     }
 
     [Fact]
+    public void A_linked_character_whose_body_goes_away_on_death_takes_the_others_with_it()
+    {
+        using var host = BrainWorld.Host();
+        var group = MakeGroup(3);
+        var a = AddCharacter(group, Vector3.zero);
+        var b = AddCharacter(group, new Vector3(2f, 0f, 0f));
+        var c = AddCharacter(group, new Vector3(4f, 0f, 0f));
+        a.DestroyOnDeath = true;
+        var deaths = 0;
+        b.OnDeath += () => deaths++;
+        c.OnDeath += () => deaths++;
+        host.StepFrames(3);
+        a.Kill();
+        host.StepFrames(2);
+        Assert.False(a);
+        Assert.Equal(2, deaths);
+    }
+
+    [Fact]
     public void A_shared_damage_that_was_never_linked_does_nothing()
     {
         using var host = BrainWorld.Host();
