@@ -10,6 +10,13 @@ internal sealed class BroadPhase
 {
     public const float CellSize = 4f;
 
+    /// <summary>Proxies that are not triggers, for <see cref="Query(Vector3, Vector3, int, int, List{int})"/>.</summary>
+    public const int SolidKind = 1;
+
+    public const int TriggerKind = 2;
+
+    public const int AnyKind = SolidKind | TriggerKind;
+
     private const float InverseCell = 1f / CellSize;
     private const int LargeCellLimit = 256;
     private const int MaxDenseCells = 1 << 20;
@@ -158,14 +165,17 @@ internal sealed class BroadPhase
     public void Query(Vector3 min, Vector3 max, List<int> results) => Query(min, max, -1, true, results);
 
     /// <summary>Adds to <paramref name="results"/> every proxy on the layers of <paramref name="mask"/> whose box overlaps the given box, each once.</summary>
-    public void Query(Vector3 min, Vector3 max, int mask, bool triggers, List<int> results)
+    public void Query(Vector3 min, Vector3 max, int mask, bool triggers, List<int> results) => Query(min, max, mask, triggers ? AnyKind : SolidKind, results);
+
+    /// <summary>Like the query above, keeping the proxies whose kind (<see cref="SolidKind"/>, <see cref="TriggerKind"/>) is in <paramref name="kinds"/>.</summary>
+    public void Query(Vector3 min, Vector3 max, int mask, int kinds, List<int> results)
     {
         BeginQuery();
         for (var i = 0; i < _large.Count; i++)
         {
             var id = _large[i];
             ref var e = ref _entries[id];
-            if (Accepts(e.Layer, e.Trigger, mask, triggers) && Visit(id) && Overlaps(id, min, max))
+            if (Accepts(e.Layer, e.Trigger, mask, kinds) && Visit(id) && Overlaps(id, min, max))
             {
                 results.Add(id);
             }
@@ -186,7 +196,7 @@ internal sealed class BroadPhase
                 {
                     ref var item = ref items[i];
                     if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                        && Accepts(item.Layer, item.Trigger, mask, triggers) && Owns(x, z, min, item))
+                        && Accepts(item.Layer, item.Trigger, mask, kinds) && Owns(x, z, min, item))
                     {
                         results.Add(item.Id);
                     }
@@ -328,6 +338,8 @@ internal sealed class BroadPhase
         => CellOf(MathF.Max(queryMin.x, item.Min.x)) == x && CellOf(MathF.Max(queryMin.z, item.Min.z)) == z;
 
     private static bool Accepts(byte layer, bool trigger, int mask, bool triggers) => (mask & (1 << layer)) != 0 && (triggers || !trigger);
+
+    private static bool Accepts(byte layer, bool trigger, int mask, int kinds) => (mask & (1 << layer)) != 0 && (kinds & (trigger ? TriggerKind : SolidKind)) != 0;
 
     private static float BoxDistanceSquared(Vector3 p, Vector3 min, Vector3 max)
     {

@@ -418,7 +418,8 @@ internal static partial class PhysicsWorld
             }
             c.Shape.GetAabb(out var min, out var max);
             _stepIds.Clear();
-            _broad.Query(min, max, _stepIds);
+            // A solid collider pairs with triggers only: the crowd it stands in is not worth listing.
+            _broad.Query(min, max, -1, c.isTrigger ? BroadPhase.AnyKind : BroadPhase.TriggerKind, _stepIds);
             var layer = c.GameObjectRaw!.layer;
             object? owner = (object?)c.Body ?? c.Controller;
             for (var k = 0; k < _stepIds.Count; k++)

@@ -25,4 +25,24 @@ public class BroadPhaseTests
         Assert.Equal([1], found);
         Assert.InRange(regrown, 1, 40);
     }
+
+    [Theory]
+    [InlineData(BroadPhase.SolidKind, new[] { 0, 2 })]
+    [InlineData(BroadPhase.TriggerKind, new[] { 1, 3 })]
+    [InlineData(BroadPhase.AnyKind, new[] { 0, 1, 2, 3 })]
+    public void A_query_keeps_the_kinds_of_proxies_asked_for_small_and_large_alike(int kinds, int[] expected)
+    {
+        var broad = new BroadPhase();
+        broad.Set(0, WorldShape.Sphere(Vector3.zero, 0.5f), false, 0);
+        broad.Set(1, WorldShape.Sphere(Vector3.zero, 0.5f), true, 0);
+        // Wide enough to be kept out of the cells.
+        broad.Set(2, WorldShape.Sphere(Vector3.zero, 200f), false, 0);
+        broad.Set(3, WorldShape.Sphere(Vector3.zero, 200f), true, 0);
+        var found = new List<int>();
+
+        broad.Query(new Vector3(-1f, -1f, -1f), Vector3.one, -1, kinds, found);
+
+        found.Sort();
+        Assert.Equal(expected, found);
+    }
 }
