@@ -5,6 +5,7 @@ using Vorlent.Quib.Art;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quib.TileEditor;
+using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 using Xunit;
 
 namespace Game.Tests.TileEditor;
@@ -36,6 +37,32 @@ public sealed class CityTileEnemiesTests : IDisposable
         Assert.All(flying, j => Assert.Equal("Jetpacker", j.GetComponentInParent<Character>()!.name));
         Assert.All(charging.Select(c => c.Character!.gameObject).Concat(flying.Select(j => j.gameObject)), e => Assert.True(e.activeInHierarchy));
         Assert.True(KillAllEnemiesRegister.AliveCount > chargers + jetpacks);
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
+    public static TheoryData<LevelTile.Rating, string, string, Type> ExperimentalEnemies => new()
+    {
+        { LevelTile.Rating.D1, "Tile_City_D1_Plaza", "Warden", typeof(WallSpawner) },
+        { LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", "Grenadier", typeof(AIDecisionBankshotPossible) },
+        { LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", "Shieldbearer", typeof(Phalanx) },
+    };
+
+    // The tiles a run from the title plays must bring experimental enemies with their behaviours live.
+    [Theory]
+    [MemberData(nameof(ExperimentalEnemies))]
+    public void A_mission_tile_spawns_its_experimental_enemy_with_its_behaviour(LevelTile.Rating rating, string name, string enemy, Type behaviour)
+    {
+        var tile = TilesDatabase.Current!.Collections[BiomeType.City].Tiles[rating].First(t => t.name == name);
+        new GeneratedTile(tile, Vector3.zero, null).Tile.Bake(Vector3.zero, null);
+
+        SpawnEvents.Broadcast(new SpawnAllEnemies(null));
+        _host.StepFrames(2);
+
+        var owners = Object.FindObjectsOfType(behaviour, includeInactive: true)
+            .Select(b => ((Component)b).GetComponentInParent<Character>())
+            .Where(c => c)
+            .Select(c => c!.name);
+        Assert.Contains(enemy, owners);
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 }
