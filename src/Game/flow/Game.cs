@@ -4,6 +4,7 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
 using Toolbox.Logging;
 using Toolbox.Values;
+using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Data;
@@ -50,12 +51,7 @@ public static class Game
         {
             if (!_mainPlayer)
             {
-                _mainPlayer = null;
-                var manager = LevelManager.Current;
-                if (manager && manager.Players.Count > 0 && manager.Players[0])
-                {
-                    _mainPlayer = manager.Players[0];
-                }
+                _mainPlayer = MainPlayerLookup.MainPlayer;
             }
             return _mainPlayer;
         }

@@ -46,13 +46,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
                 sourceTrigger = trigger;
                 trigger!.ActionEvent.AddListener(TriggerActive);
                 trigger.InactiveEvent.AddListener(TriggerInactive);
-                foreach (var other in contents)
-                {
-                    if (other && other != item)
-                    {
-                        trigger.AddAuthorizedTarget(other);
-                    }
-                }
+                AuthorizeOthers(trigger!, contents, item);
             }
             else
             {

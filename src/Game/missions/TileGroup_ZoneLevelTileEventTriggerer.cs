@@ -26,13 +26,7 @@ public class TileGroup_ZoneLevelTileEventTriggerer : TileGroupBase
             if (trigger)
             {
                 (OnExit ? trigger!.InactiveEvent : trigger!.ActionEvent).AddListener(TriggerAll);
-                foreach (var other in contents)
-                {
-                    if (other && other != item)
-                    {
-                        trigger.AddAuthorizedTarget(other);
-                    }
-                }
+                AuthorizeOthers(trigger!, contents, item);
                 continue;
             }
             var tileEvent = item.GetComponent<LevelTileEvent>();

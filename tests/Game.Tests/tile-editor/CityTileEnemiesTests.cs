@@ -21,13 +21,10 @@ public sealed class CityTileEnemiesTests : IDisposable
     [InlineData(LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", 1, 0)]
     public void A_city_tile_spawns_its_chargers_and_jetpack_enemies_awake_with_its_other_enemies(LevelTile.Rating rating, string name, int chargers, int jetpacks)
     {
-        var tile = TilesDatabase.Current!.Collections[BiomeType.City].Tiles[rating].First(t => t.name == name);
-        var copy = new GeneratedTile(tile, Vector3.zero, null).Tile;
-        copy.Bake(Vector3.zero, null);
+        BakeTile(rating, name);
         Assert.Empty(Object.FindObjectsOfType<ChargerMove>());
 
-        SpawnEvents.Broadcast(new SpawnAllEnemies(null));
-        _host.StepFrames(2);
+        SpawnEnemies();
 
         var charging = Object.FindObjectsOfType<ChargerMove>();
         Assert.Equal(chargers, charging.Length);
@@ -52,11 +49,8 @@ public sealed class CityTileEnemiesTests : IDisposable
     [MemberData(nameof(ExperimentalEnemies))]
     public void A_mission_tile_spawns_its_experimental_enemy_with_its_behaviour(LevelTile.Rating rating, string name, string enemy, Type behaviour)
     {
-        var tile = TilesDatabase.Current!.Collections[BiomeType.City].Tiles[rating].First(t => t.name == name);
-        new GeneratedTile(tile, Vector3.zero, null).Tile.Bake(Vector3.zero, null);
-
-        SpawnEvents.Broadcast(new SpawnAllEnemies(null));
-        _host.StepFrames(2);
+        BakeTile(rating, name);
+        SpawnEnemies();
 
         var owners = Object.FindObjectsOfType(behaviour, includeInactive: true)
             .Select(b => ((Component)b).GetComponentInParent<Character>())
@@ -64,5 +58,17 @@ public sealed class CityTileEnemiesTests : IDisposable
             .Select(c => c!.name);
         Assert.Contains(enemy, owners);
         Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
+    private static void BakeTile(LevelTile.Rating rating, string name)
+    {
+        var tile = TilesDatabase.Current!.Collections[BiomeType.City].Tiles[rating].First(t => t.name == name);
+        new GeneratedTile(tile, Vector3.zero, null).Tile.Bake(Vector3.zero, null);
+    }
+
+    private void SpawnEnemies()
+    {
+        SpawnEvents.Broadcast(new SpawnAllEnemies(null));
+        _host.StepFrames(2);
     }
 }
