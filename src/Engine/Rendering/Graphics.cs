@@ -5,6 +5,9 @@ public static class Graphics
 {
     private static readonly List<QueuedDraw> _queued = new();
 
+    /// <summary>False while the render device draws nothing (headless): cameras still cull, but no picture is made.</summary>
+    public static bool deviceDraws => RenderPipeline.Device.Draws;
+
     /// <summary>Copies <paramref name="source"/> into <paramref name="dest"/> (none is the screen) and makes dest the active target.</summary>
     public static void Blit(Texture? source, RenderTexture? dest) => Blit(source, dest, null, -1);
 

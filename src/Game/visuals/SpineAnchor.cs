@@ -32,12 +32,12 @@ public class SpineAnchor : MonoBehaviour
             enabled = false;
             return;
         }
-        // Measured while the model is seen: reading the bounds of one nobody sees would pose its bones just for that.
+        // Measured while the model is seen: reading the bounds of one nobody sees (or of any headless) would pose its bones just for that.
         if (_renderer == null)
         {
             _height = 0f;
         }
-        else if (_renderer.isVisible || !_measured)
+        else if ((_renderer.isVisible && Graphics.deviceDraws) || !_measured)
         {
             _height = _renderer.bounds.size.y;
             _measured = true;

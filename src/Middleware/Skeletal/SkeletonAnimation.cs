@@ -39,7 +39,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     /// <summary>Distance between the slots' parts along -Z, so parts keep their order in depth too.</summary>
     public float zSpacing;
 
-    /// <summary>What the skeleton does after a frame in which no camera drew it (crowds off screen skip their bones).</summary>
+    /// <summary>What the skeleton does after a frame in which no camera drew it (crowds off screen skip their bones, and every skeleton headless).</summary>
     public InvisibleUpdate whenInvisible;
 
     private readonly List<Vector3> _positions = new();
@@ -115,7 +115,8 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             return;
         }
         var delta = deltaTime * timeScale;
-        if (whenInvisible == InvisibleUpdate.EventsOnly && MeshRenderer is { } renderer && !renderer.isVisible)
+        // Without a device that draws (headless) nobody sees any skeleton, whatever the cameras cull.
+        if (whenInvisible == InvisibleUpdate.EventsOnly && MeshRenderer is { } renderer && (!renderer.isVisible || !Graphics.deviceDraws))
         {
             skeleton.Update(delta);
             state.Update(delta);

@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
 using Middleware.Skeletal;
@@ -259,5 +260,75 @@ public class SkeletonAnimationTests
             Near.Equal(expected[i], drawn[i], 1e-4f);
         }
         Assert.Equal(seen.Skeleton!.FindBone("arm")!.WorldRotationX, unseen.Skeleton.FindBone("arm")!.WorldRotationX, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skeleton_in_view_poses_only_when_a_device_draws_and_its_bounds_stay_those_of_the_pose(bool draws)
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
+        if (draws)
+        {
+            RenderBackend.Device = new QuietDevice();
+        }
+        var eye = new GameObject("Eye");
+        eye.AddComponent<Camera>();
+        eye.transform.position = new Vector3(0f, 1f, -10f);
+        var asset = SkeletonFixture.Asset();
+        var posed = Character(asset, "walk");
+        var culled = Character(asset, "walk");
+        culled.whenInvisible = InvisibleUpdate.EventsOnly;
+        var arm = culled.Skeleton!.FindBone("arm")!;
+        host.Step(); // the camera sees both from here on
+        var rest = arm.Rotation;
+        host.StepFrames(3);
+
+        Assert.True(culled.MeshRenderer!.isVisible);
+        Assert.Equal(draws, arm.Rotation != rest);
+        Near.Equal(posed.MeshRenderer!.bounds.size, culled.MeshRenderer.bounds.size, 1e-4f);
+        Assert.Equal(posed.Skeleton!.FindBone("arm")!.WorldRotationX, arm.WorldRotationX, 3);
+    }
+
+    // A device that would draw: it takes every call and shows nothing.
+    private sealed class QuietDevice : IRenderDevice
+    {
+        public bool Draws => true;
+
+        public void BeginFrame()
+        {
+        }
+
+        public void EndFrame()
+        {
+        }
+
+        public void SetTarget(RenderTexture? target, Rect viewport)
+        {
+        }
+
+        public void Clear(bool depth, bool color, Color background)
+        {
+        }
+
+        public void SetViewProjection(Matrix4x4 view, Matrix4x4 projection)
+        {
+        }
+
+        public void Draw(in DrawItem item)
+        {
+        }
+
+        public void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, MaterialPropertyBlock? block, Vector2 scale, Vector2 offset)
+        {
+        }
+
+        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Color[] destination)
+        {
+        }
+
+        public void Release(object resource)
+        {
+        }
     }
 }
