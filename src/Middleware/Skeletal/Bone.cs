@@ -28,6 +28,9 @@ public sealed class Bone
 
     public List<Bone> Children { get; } = new();
 
+    /// <summary>Set while a world update has yet to work this bone out again from its parent.</summary>
+    internal bool Stale { get; set; }
+
     /// <summary>False while the bone needs a skin that the skeleton does not wear.</summary>
     public bool Active
     {

@@ -40,6 +40,8 @@ public sealed class IkConstraint
         {
             return;
         }
+        var skeleton = target.Skeleton;
+        skeleton.Refresh(target);
         var goal = target.SkeletonSpacePosition;
         if (Bones.Count == 1)
         {
@@ -48,6 +50,8 @@ public sealed class IkConstraint
         }
         var parent = Bones[0];
         var child = Bones[1];
+        skeleton.Refresh(parent);
+        skeleton.Refresh(child);
         var root = parent.SkeletonSpacePosition;
         var elbow = child.SkeletonSpacePosition;
         var upper = Vector2.Distance(root, elbow);
@@ -70,6 +74,7 @@ public sealed class IkConstraint
 
     private void Aim(Bone bone, Vector2 goal)
     {
+        bone.Skeleton.Refresh(bone);
         var from = bone.SkeletonSpacePosition;
         if ((goal - from).sqrMagnitude < 1e-10f)
         {

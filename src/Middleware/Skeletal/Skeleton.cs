@@ -13,6 +13,10 @@ public sealed class Skeleton
     private readonly List<object> _constraintOrder = new();
     private Color _color = Color.white;
 
+    // Inside a world update: bones below a bone a constraint moved are marked stale instead of worked out at once.
+    private bool _deferring;
+    private bool _anyStale;
+
     public Skeleton(SkeletonData data)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
@@ -89,47 +93,103 @@ public sealed class Skeleton
     public void Update(float delta) => Time += delta;
 
     /// <summary>Computes every active bone's skeleton-space transform, then applies the constraints.</summary>
+    /// <remarks>
+    /// A constraint that moves a bone leaves the bones below it to be worked out again: that waits until a later
+    /// constraint reads one of them or the update ends, so bones moved by several constraints are worked out once.
+    /// </remarks>
     public void UpdateWorldTransform()
     {
-        for (var i = 0; i < Bones.Count; i++)
+        var bones = Bones;
+        for (var i = 0; i < bones.Count; i++)
         {
-            var bone = Bones[i];
+            var bone = bones[i];
             if (bone.Active)
             {
                 bone.UpdateWorldTransform();
             }
         }
-        for (var i = 0; i < _constraintOrder.Count; i++)
+        if (_constraintOrder.Count == 0)
         {
-            switch (_constraintOrder[i])
+            return;
+        }
+        _deferring = true;
+        try
+        {
+            for (var i = 0; i < _constraintOrder.Count; i++)
             {
-                case IkConstraint ik when ik.Active:
-                    ik.Update();
-                    break;
-                case TransformConstraint t when t.Active:
-                    t.Update();
-                    foreach (var bone in t.Bones)
-                    {
-                        UpdateChildren(bone);
-                    }
-                    break;
+                switch (_constraintOrder[i])
+                {
+                    case IkConstraint ik when ik.Active:
+                        ik.Update();
+                        break;
+                    case TransformConstraint t when t.Active:
+                        t.Update();
+                        foreach (var bone in t.Bones)
+                        {
+                            UpdateChildren(bone);
+                        }
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            _deferring = false;
+        }
+        if (!_anyStale)
+        {
+            return;
+        }
+        // Parents come before their children in the list.
+        _anyStale = false;
+        for (var i = 0; i < bones.Count; i++)
+        {
+            var bone = bones[i];
+            if (bone.Stale)
+            {
+                bone.Stale = false;
+                bone.UpdateWorldTransform();
             }
         }
     }
 
-    /// <summary>Recomputes the transforms below <paramref name="bone"/> from its own.</summary>
+    /// <summary>Recomputes the transforms below <paramref name="bone"/> from its own (during a world update, once something reads them).</summary>
     internal void UpdateChildren(Bone bone)
     {
         var children = bone.Children;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.Active)
+            if (!child.Active)
+            {
+                continue;
+            }
+            if (_deferring)
+            {
+                child.Stale = true;
+                _anyStale = true;
+            }
+            else
             {
                 child.UpdateWorldTransform();
-                UpdateChildren(child);
             }
+            UpdateChildren(child);
         }
+    }
+
+    /// <summary>Brings a bone's transform up to date before a constraint reads it, working out the stale bones above it first.</summary>
+    internal void Refresh(Bone bone)
+    {
+        if (!bone.Stale)
+        {
+            return;
+        }
+        if (bone.Parent is { } parent)
+        {
+            Refresh(parent);
+        }
+        bone.Stale = false;
+        bone.UpdateWorldTransform();
     }
 
     /// <summary>Bones, constraints, slots and the draw order back to the setup pose.</summary>

@@ -50,6 +50,13 @@ public sealed class TransformConstraint
         {
             return;
         }
+        // Everything is read as it stood before the constraint moved any of its bones.
+        var skeleton = target.Skeleton;
+        skeleton.Refresh(target);
+        foreach (var bone in Bones)
+        {
+            skeleton.Refresh(bone);
+        }
         // Most constraints only move: the target's rotation (an arc tangent) is found only when some turn is mixed in.
         var targetRotation = MixRotate != 0f ? target.WorldRotationX + Data.OffsetRotation : 0f;
         var offset = target.LocalToWorld(new Vector2(Data.OffsetX, Data.OffsetY));

@@ -1,3 +1,5 @@
+using Engine.Backend;
+using Engine.Content;
 using Engine.Core;
 using Middleware.Skeletal;
 using Xunit;
@@ -137,5 +139,65 @@ public class SkeletonDataTests
         Near.Equal((1f + 1.5f) / 2f, hand.WorldY);
         skeleton.SetToSetupPose();
         Assert.Equal(0f, follow.MixRotate);
+    }
+
+    [Fact]
+    public void A_world_update_gives_the_transforms_of_following_every_constraint_down_at_once()
+    {
+        // The shipped rig: transform constraints over the neck, shoulders and bend, hand reaches on a weapon.
+        using var host = new EngineHost();
+        var asset = Assert.IsType<SkeletonDataAsset>(Resources.LoadFromContent("art/characters/CharacterRig", typeof(SkeletonDataAsset)));
+        Skeleton Rig()
+        {
+            var rig = new Skeleton(asset.GetSkeletonData());
+            rig.SetSkin("Character/EnemyRanged");
+            rig.SetSlotsToSetupPose();
+            return rig;
+        }
+        var skeleton = Rig();
+        var reference = Rig();
+        Assert.Contains(skeleton.IkConstraints, c => c.Active);
+        var state = new AnimationState(asset.GetAnimationStateData());
+        var twin = new AnimationState(asset.GetAnimationStateData());
+        foreach (var name in new[] { "walk", "aim", "run", "Stunned", "reload", "death" })
+        {
+            state.SetAnimation(0, name, true);
+            twin.SetAnimation(0, name, true);
+            for (var frame = 0; frame < 12; frame++)
+            {
+                SkeletonFixture.Step(skeleton, state, 0.07f);
+                twin.Update(0.07f);
+                twin.Apply(reference);
+                UpdateEveryConstraintAtOnce(reference);
+                for (var b = 0; b < skeleton.Bones.Count; b++)
+                {
+                    Bone got = skeleton.Bones[b], want = reference.Bones[b];
+                    Assert.Equal((want.A, want.B, want.C, want.D, want.WorldX, want.WorldY), (got.A, got.B, got.C, got.D, got.WorldX, got.WorldY));
+                }
+            }
+        }
+    }
+
+    // Bones, then each constraint by order (reaches before transforms among equals), working out the bones below a
+    // moved bone right away.
+    private static void UpdateEveryConstraintAtOnce(Skeleton skeleton)
+    {
+        foreach (var bone in skeleton.Bones.Where(b => b.Active))
+        {
+            bone.UpdateWorldTransform();
+        }
+        var constraints = skeleton.IkConstraints.Select(c => (c.Data.Order, (object)c)).Concat(skeleton.TransformConstraints.Select(c => (c.Data.Order, (object)c)));
+        foreach (var (_, constraint) in constraints.OrderBy(c => c.Order))
+        {
+            if (constraint is IkConstraint { Active: true } ik)
+            {
+                ik.Update();
+            }
+            else if (constraint is TransformConstraint { Active: true } t)
+            {
+                t.Update();
+                t.Bones.ForEach(skeleton.UpdateChildren);
+            }
+        }
     }
 }
