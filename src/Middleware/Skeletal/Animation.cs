@@ -15,6 +15,7 @@ public sealed class Animation
         foreach (var timeline in Timelines)
         {
             _properties.Add(timeline.PropertyId);
+            KeysParts |= !timeline.KeysBone && timeline.Property != TimelineProperty.Event;
             if (timeline is EventTimeline events)
             {
                 Events ??= events;
@@ -28,6 +29,9 @@ public sealed class Animation
 
     /// <summary>Seconds one play takes.</summary>
     public float Duration { get; }
+
+    /// <summary>True when a timeline keys a slot's colour or attachment, or the draw order.</summary>
+    internal bool KeysParts { get; }
 
     /// <summary>The event keys, when there are any.</summary>
     public EventTimeline? Events { get; }

@@ -30,11 +30,12 @@ public sealed partial class AnimationState
 
             var time = current.AnimationTime;
             var alpha = current.Alpha * (current.MixingFrom is not null ? current.MixPercent : 1f);
+            // Without bones most animations key nothing else.
             var timelines = current.Animation.Timelines;
-            for (var t = 0; t < timelines.Count; t++)
+            for (var t = bones || current.Animation.KeysParts ? 0 : timelines.Count; t < timelines.Count; t++)
             {
                 var timeline = timelines[t];
-                if (timeline is EventTimeline || (!bones && IsBoneTimeline(timeline)))
+                if (timeline.Property == TimelineProperty.Event || (!bones && timeline.KeysBone))
                 {
                     continue;
                 }
@@ -75,10 +76,12 @@ public sealed partial class AnimationState
         var attachments = mix < from.AttachmentThreshold;
         var drawOrder = mix < from.DrawOrderThreshold;
         var timelines = from.Animation.Timelines;
-        for (var t = 0; t < timelines.Count; t++)
+        for (var t = bones || from.Animation.KeysParts ? 0 : timelines.Count; t < timelines.Count; t++)
         {
             var timeline = timelines[t];
-            if (timeline is EventTimeline || (timeline is AttachmentTimeline && !attachments) || (timeline is DrawOrderTimeline && !drawOrder) || (!bones && IsBoneTimeline(timeline)))
+            var property = timeline.Property;
+            if (property == TimelineProperty.Event || (property == TimelineProperty.Attachment && !attachments) || (property == TimelineProperty.DrawOrder && !drawOrder)
+                || (!bones && timeline.KeysBone))
             {
                 continue;
             }
@@ -94,8 +97,6 @@ public sealed partial class AnimationState
         from.AnimationLast = from.NextAnimationLast = time;
         from.TrackLast = from.NextTrackLast = from.TrackTime;
     }
-
-    private static bool IsBoneTimeline(Timeline timeline) => timeline is RotateTimeline or BoneVectorTimeline;
 
     private static bool KeyedAbove(TrackEntry to, int id)
     {

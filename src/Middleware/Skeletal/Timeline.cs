@@ -31,6 +31,9 @@ public abstract class Timeline
     /// <summary>What the timeline drives, shared by every timeline driving the same value.</summary>
     public int PropertyId { get; }
 
+    /// <summary>True for a timeline keying a bone's rotation, position or scale.</summary>
+    internal bool KeysBone => Property <= TimelineProperty.Scale;
+
     /// <summary>The time of the last key.</summary>
     public float Duration => Frames[^Stride];
 
