@@ -84,16 +84,17 @@ public abstract class CurveTimeline : Timeline
     {
         var b = frame * 4;
         float cx1 = _bezier[b], cy1 = _bezier[b + 1], cx2 = _bezier[b + 2], cy2 = _bezier[b + 3];
-        // The curve's x grows with t (control x within 0..1), so t is found by halving.
+        // The curve's x grows with t (control x within 0..1): Newton steps find t, halving the bracket where a step
+        // would leave it.
         float lo = 0f, hi = 1f, t = x;
         for (var i = 0; i < 20; i++)
         {
-            var bx = Cubic(t, cx1, cx2);
-            if (MathF.Abs(bx - x) < 1e-5f)
+            var error = Cubic(t, cx1, cx2) - x;
+            if (MathF.Abs(error) < 1e-5f)
             {
                 break;
             }
-            if (bx < x)
+            if (error < 0f)
             {
                 lo = t;
             }
@@ -101,9 +102,17 @@ public abstract class CurveTimeline : Timeline
             {
                 hi = t;
             }
-            t = (lo + hi) * 0.5f;
+            var slope = Slope(t, cx1, cx2);
+            var next = slope > 1e-6f ? t - (error / slope) : lo;
+            t = next > lo && next < hi ? next : (lo + hi) * 0.5f;
         }
         return Cubic(t, cy1, cy2);
+    }
+
+    private static float Slope(float t, float p1, float p2)
+    {
+        var u = 1f - t;
+        return (3f * p1 * u * (u - (2f * t))) + (3f * p2 * t * ((2f * u) - t)) + (3f * t * t);
     }
 
     private static float Cubic(float t, float p1, float p2)
