@@ -270,7 +270,7 @@ public class SkeletonAnimationTests
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         if (draws)
         {
-            RenderBackend.Device = new QuietDevice();
+            RenderBackend.Device = new SilentDevice();
         }
         var eye = new GameObject("Eye");
         eye.AddComponent<Camera>();
@@ -288,47 +288,5 @@ public class SkeletonAnimationTests
         Assert.Equal(draws, arm.Rotation != rest);
         Near.Equal(posed.MeshRenderer!.bounds.size, culled.MeshRenderer.bounds.size, 1e-4f);
         Assert.Equal(posed.Skeleton!.FindBone("arm")!.WorldRotationX, arm.WorldRotationX, 3);
-    }
-
-    // A device that would draw: it takes every call and shows nothing.
-    private sealed class QuietDevice : IRenderDevice
-    {
-        public bool Draws => true;
-
-        public void BeginFrame()
-        {
-        }
-
-        public void EndFrame()
-        {
-        }
-
-        public void SetTarget(RenderTexture? target, Rect viewport)
-        {
-        }
-
-        public void Clear(bool depth, bool color, Color background)
-        {
-        }
-
-        public void SetViewProjection(Matrix4x4 view, Matrix4x4 projection)
-        {
-        }
-
-        public void Draw(in DrawItem item)
-        {
-        }
-
-        public void Blit(Texture? source, RenderTexture? destination, Material? material, int pass, MaterialPropertyBlock? block, Vector2 scale, Vector2 offset)
-        {
-        }
-
-        public void ReadPixels(RenderTexture? source, int x, int y, int width, int height, Color[] destination)
-        {
-        }
-
-        public void Release(object resource)
-        {
-        }
     }
 }
