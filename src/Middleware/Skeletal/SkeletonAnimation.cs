@@ -63,6 +63,9 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     // The animations moved on since the bones were last posed (nobody saw the skeleton).
     private bool _poseBehind;
 
+    // The mesh took bounds while the bones were behind: they stand, as the camera culls by them, until the bones catch up.
+    private bool _behindBoundsGiven;
+
     public event Action<ISkeletonAnimation>? UpdateLocal;
 
     public event Action<ISkeletonAnimation>? UpdateWorld;
@@ -137,6 +140,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             return;
         }
         _poseBehind = false;
+        _behindBoundsGiven = false;
         var bones = skeleton.Bones;
         for (var i = 0; i < bones.Count; i++)
         {
@@ -184,9 +188,10 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             PoseNow(skeleton);
             WriteGeometry(skeleton);
         }
-        else
+        else if (!_behindBoundsGiven)
         {
             _mesh.SetPendingGeometry(this, PoseKept(skeleton) ? _poseBounds : PoseBounds(skeleton));
+            _behindBoundsGiven = _poseBehind;
         }
         if (filter.sharedMesh != _mesh)
         {
