@@ -39,8 +39,9 @@ public class SpineAnchor : MonoBehaviour
         }
         else if ((_renderer.isVisible && Graphics.deviceDraws) || !_measured)
         {
+            // A model not built yet measures nothing: measured again until it shows.
             _height = _renderer.bounds.size.y;
-            _measured = true;
+            _measured = _height > 0f;
         }
         transform.position = _model.transform.position + (Vector3.up * _height) + offset;
     }
