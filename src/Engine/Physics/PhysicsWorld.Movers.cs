@@ -6,6 +6,37 @@ internal static partial class PhysicsWorld
 {
     private static readonly List<int> _moverIds = new(64);
 
+    // The solid colliders that the controller now moving may meet anywhere along its move, filtered once: its sweeps and
+    // its push out of overlaps then test only those, instead of querying the grid and filtering the answer for each pass.
+    private static readonly List<int> _moveCandidates = new(64);
+    private static CharacterController? _moving;
+    private static Vector3 _moveMin;
+    private static Vector3 _moveMax;
+
+    /// <summary>
+    /// Starts a controller's move: gathers once the solid colliders within <paramref name="reach"/> of its capsule that it
+    /// may collide with. Until <see cref="EndMove"/>, its sweeps and push-outs that stay within that reach use them.
+    /// </summary>
+    internal static void BeginMove(CharacterController self, in WorldShape shape, float reach)
+    {
+        SyncTransforms();
+        shape.GetAabb(out var min, out var max);
+        var grow = new Vector3(reach, reach, reach);
+        _moveMin = min - grow;
+        _moveMax = max + grow;
+        _moveCandidates.Clear();
+        _broad.Query(_moveMin, _moveMax, Physics.CollisionMaskOf(self.gameObject.layer), false, _moveCandidates);
+        KeepBlocking(_moveCandidates, self);
+        _moving = self;
+    }
+
+    /// <summary>Ends the move started by <see cref="BeginMove"/>; queries go to the grid again.</summary>
+    internal static void EndMove()
+    {
+        _moving = null;
+        _moveCandidates.Clear();
+    }
+
     /// <summary>
     /// The nearest solid collider a controller's capsule meets along a unit <paramref name="direction"/>. Overlaps at the
     /// start block only a move that goes deeper into them, so a controller touching a wall can leave it but not cross it.
@@ -14,21 +45,13 @@ internal static partial class PhysicsWorld
     {
         SyncTransforms();
         hit = default;
-        var layer = self.gameObject.layer;
-        var root = self.transform;
-        GatherSwept(shape, direction, distance, Physics.CollisionMaskOf(layer));
+        shape.GetAabb(out var min, out var max);
+        var end = direction * distance;
+        GatherBlocking(self, Vector3.Min(min, min + end), Vector3.Max(max, max + end));
         var best = float.PositiveInfinity;
         for (var k = 0; k < _moverIds.Count; k++)
         {
-            var o = _proxies[_moverIds[k]];
-            if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(self, o))
-            {
-                continue;
-            }
-            if (o.transform.IsChildOf(root))
-            {
-                continue;
-            }
+            var o = _proxies[_moverIds[k]]!;
             var result = ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal);
             if (result == SweepResult.StartsInside)
             {
@@ -54,25 +77,14 @@ internal static partial class PhysicsWorld
     /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
     internal static void Depenetrate(ref WorldShape shape, CharacterController self)
     {
-        var layer = self.gameObject.layer;
-        var root = self.transform;
         for (var pass = 0; pass < 4; pass++)
         {
             shape.GetAabb(out var min, out var max);
-            _moverIds.Clear();
-            _broad.Query(min, max, Physics.CollisionMaskOf(layer), false, _moverIds);
+            GatherBlocking(self, min, max);
             var moved = false;
             for (var k = 0; k < _moverIds.Count; k++)
             {
-                var o = _proxies[_moverIds[k]];
-                if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(self, o))
-                {
-                    continue;
-                }
-                if (o.transform.IsChildOf(root))
-                {
-                    continue;
-                }
+                var o = _proxies[_moverIds[k]]!;
                 var depth = ShapeGeometry.Penetration(shape, o.Shape, out var n);
                 if (depth > 1e-4f)
                 {
@@ -153,6 +165,51 @@ internal static partial class PhysicsWorld
             }
         }
         return hitInfo.collider is not null;
+    }
+
+    /// <summary>
+    /// Collects into the mover scratch list the solid colliders that a controller may collide with and whose boxes overlap
+    /// the given box: from the move's own gathering when the box lies within it, else from the grid.
+    /// </summary>
+    private static void GatherBlocking(CharacterController self, Vector3 min, Vector3 max)
+    {
+        _moverIds.Clear();
+        if (ReferenceEquals(_moving, self) && WithinMove(min, max))
+        {
+            for (var k = 0; k < _moveCandidates.Count; k++)
+            {
+                var id = _moveCandidates[k];
+                if (_broad.Overlaps(id, min, max))
+                {
+                    _moverIds.Add(id);
+                }
+            }
+            return;
+        }
+        _broad.Query(min, max, Physics.CollisionMaskOf(self.gameObject.layer), false, _moverIds);
+        KeepBlocking(_moverIds, self);
+    }
+
+    private static bool WithinMove(Vector3 min, Vector3 max)
+        => min.x >= _moveMin.x && min.y >= _moveMin.y && min.z >= _moveMin.z && max.x <= _moveMax.x && max.y <= _moveMax.y && max.z <= _moveMax.z;
+
+    /// <summary>Keeps, in order, the proxies that block a controller: solid, colliding with its layer, not ignored, not its own or below it.</summary>
+    private static void KeepBlocking(List<int> ids, CharacterController self)
+    {
+        var layer = self.gameObject.layer;
+        var root = self.transform;
+        var kept = 0;
+        for (var k = 0; k < ids.Count; k++)
+        {
+            var o = _proxies[ids[k]];
+            if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(self, o)
+                || o.transform.IsChildOf(root))
+            {
+                continue;
+            }
+            ids[kept++] = ids[k];
+        }
+        ids.RemoveRange(kept, ids.Count - kept);
     }
 
     /// <summary>

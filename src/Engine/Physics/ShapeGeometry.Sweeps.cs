@@ -24,6 +24,10 @@ internal static partial class ShapeGeometry
         {
             return SweepResult.StartsInside;
         }
+        if (PassesWide(moving, direction, maxDistance, target))
+        {
+            return SweepResult.Miss;
+        }
         for (var i = 0; i < MaxAdvances; i++)
         {
             var core = CoreDistance(shape, target, out var pa, out var pb);
@@ -81,4 +85,30 @@ internal static partial class ShapeGeometry
         }
         return SweepResult.Miss;
     }
+
+    /// <summary>
+    /// True when two upright capsules or spheres stay further apart than their radii over the whole sweep, measured on
+    /// the ground plane alone: crowds sweep past many neighbours whose boxes touch the path, and this answers most of
+    /// them without advancing. The margin keeps it to cases where advancing would surely miss too.
+    /// </summary>
+    private static bool PassesWide(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target)
+    {
+        if (moving.Kind == ShapeKind.Box || target.Kind == ShapeKind.Box || !Upright(moving) || !Upright(target))
+        {
+            return false;
+        }
+        var px = target.P0.x - moving.P0.x;
+        var pz = target.P0.z - moving.P0.z;
+        var ex = direction.x * maxDistance;
+        var ez = direction.z * maxDistance;
+        var along = (ex * ex) + (ez * ez);
+        var t = along > 1e-12f ? Math.Clamp(((px * ex) + (pz * ez)) / along, 0f, 1f) : 0f;
+        var dx = px - (t * ex);
+        var dz = pz - (t * ez);
+        var reach = moving.Radius + target.Radius + (4f * SweepTolerance);
+        return (dx * dx) + (dz * dz) > reach * reach;
+    }
+
+    // A sphere's core is a point; a capsule's is upright when its ends differ in height only.
+    private static bool Upright(in WorldShape s) => s.Kind == ShapeKind.Sphere || (s.P0.x == s.P1.x && s.P0.z == s.P1.z);
 }

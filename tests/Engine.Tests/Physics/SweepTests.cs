@@ -134,4 +134,33 @@ public class SweepTests
         Assert.Equal(fast, (onCapsule - onBox).magnitude, 4);
         Assert.Equal(fast, ShapeGeometry.CoreDistance(box, capsule, out _, out _), 5);
     }
+
+    // An upright capsule (radius 0.5, core from y -0.5 to 0.5) swept 4 m along x, or down a 45-degree slope, at a capsule of
+    // radius 0.5 and height 2 standing at (x, y, z), or lying along z.
+    [Theory]
+    [InlineData(2f, 0f, 0.9f, false, false, true, 1.564f)]
+    [InlineData(2f, 0f, 0.999f, false, false, true, 1.95f)]
+    [InlineData(2f, 0f, 1.05f, false, false, false, 0f)]
+    [InlineData(-1.5f, 0f, 0f, false, false, false, 0f)]
+    [InlineData(4.9f, 0f, 0f, false, false, true, 3.9f)]
+    [InlineData(5.5f, 0f, 0f, false, false, false, 0f)]
+    [InlineData(2f, -2f, 0.9f, true, false, true, 2.212f)]
+    [InlineData(2f, -2f, 1.1f, true, false, false, 0f)]
+    [InlineData(2f, 0f, 1.9f, false, true, true, 1.564f)]
+    public void Upright_capsules_swept_past_their_neighbours_hit_only_those_in_the_way(float x, float y, float z, bool downhill, bool lying, bool hits, float distance)
+    {
+        var moving = WorldShape.Capsule(new Vector3(0f, -0.5f, 0f), new Vector3(0f, 0.5f, 0f), 0.5f);
+        var target = lying
+            ? WorldShape.Capsule(new Vector3(x, y, z + 1f), new Vector3(x, y, z - 1f), 0.5f)
+            : WorldShape.Capsule(new Vector3(x, y - 0.5f, z), new Vector3(x, y + 0.5f, z), 0.5f);
+        var direction = downhill ? new Vector3(1f, -1f, 0f).normalized : Vector3.right;
+
+        var result = ShapeGeometry.Sweep(moving, direction, 4f, target, out var travelled, out _, out _);
+
+        Assert.Equal(hits ? SweepResult.Hit : SweepResult.Miss, result);
+        if (hits)
+        {
+            Assert.Equal(distance, travelled, 2);
+        }
+    }
 }

@@ -16,6 +16,9 @@ public static class Physic
     // The origin the collider sort measures from; main thread only.
     private static Vector3 _sortOrigin;
 
+    // Line-of-sight hits; main thread only.
+    private static RaycastHit[] _sightHits = new RaycastHit[16];
+
     /// <summary>Every collider on <paramref name="layerMask"/> that the ray crosses within <paramref name="distance"/>; <paramref name="results"/> holds exactly them.</summary>
     public static int RaycastDynamicNonAlloc(Vector3 origin, Vector3 direction, ref RaycastHit[] results, float distance, int layerMask, bool sorted)
     {
@@ -70,12 +73,27 @@ public static class Physic
     /// <summary>True when nothing but <paramref name="ignoredObjects"/> lies on the segment from <paramref name="origin"/> to <paramref name="destination"/>.</summary>
     public static bool LineOfSight(Vector3 origin, Vector3 destination, int layerMask, int startingSize = 10, GameObject[]? ignoredObjects = null)
     {
-        var buffer = new RaycastHit[Math.Max(startingSize, 0)];
+        if (startingSize <= 0)
+        {
+            return true;
+        }
         var delta = destination - origin;
-        var count = RaycastDynamicNonAlloc(origin, delta, ref buffer, delta.magnitude, layerMask, false);
+        var distance = delta.magnitude;
+        if (_sightHits.Length < startingSize)
+        {
+            _sightHits = new RaycastHit[startingSize];
+        }
+        // Perception asks this every frame for every enemy: the hits land in one buffer kept for the purpose, grown
+        // until nothing is lost.
+        var count = Physics.RaycastNonAlloc(origin, delta, _sightHits, distance, layerMask);
+        while (count == _sightHits.Length)
+        {
+            _sightHits = new RaycastHit[count * 2];
+            count = Physics.RaycastNonAlloc(origin, delta, _sightHits, distance, layerMask);
+        }
         for (var i = 0; i < count; i++)
         {
-            var collider = buffer[i].collider;
+            var collider = _sightHits[i].collider;
             if (!collider || !IsIgnored(collider.gameObject, ignoredObjects))
             {
                 return false;

@@ -64,6 +64,27 @@ public class PhysicTests
     }
 
     [Fact]
+    public void Line_of_sight_through_many_ignored_hits_allocates_nothing_once_warm()
+    {
+        using var host = new EngineHost();
+        var ignored = new GameObject[40];
+        for (var i = 0; i < ignored.Length; i++)
+        {
+            ignored[i] = Box(new Vector3(0f, 0f, 2f + (i * 1.5f)), "Crowd", 9).gameObject;
+        }
+        var to = new Vector3(0f, 0f, 70f);
+        Assert.True(Physic.LineOfSight(Vector3.zero, to, Blocking, 10, ignored));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var clear = Physic.LineOfSight(Vector3.zero, to, Blocking, 10, ignored);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(clear);
+        Assert.Equal(0, allocated);
+        Assert.False(Physic.LineOfSight(Vector3.zero, to, Blocking, 10, ignored[1..]));
+    }
+
+    [Fact]
     public void Targets_within_a_radius_come_nearest_first_and_only_when_visible()
     {
         using var host = new EngineHost();
