@@ -49,6 +49,11 @@ public sealed partial class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        // Bound now, while the copy is made: a pooled copy's first wake, mid-fight, must not allocate them.
+        if (component is MonoBehaviour behaviour)
+        {
+            behaviour.BindCallbacks();
+        }
     }
 
     private Component AddTransform(Type type)

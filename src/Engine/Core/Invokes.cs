@@ -7,7 +7,7 @@ internal static class Invokes
 {
     // Sized for a busy fight up front, so that their growth does not land in the middle of one.
     private static readonly List<Pending> _pending = new(256);
-    private static readonly Stack<Pending> _free = new(256);
+    private static readonly Stack<Pending> _free = NewFreeEntries(256);
 
     public static void Schedule(MonoBehaviour owner, string methodName, float delay, float repeat)
     {
@@ -21,6 +21,16 @@ internal static class Invokes
         var entry = _free.Count > 0 ? _free.Pop() : new Pending();
         entry.Set(owner, methodName, method, Time.timeAsDouble + Math.Max(0f, delay), repeat);
         _pending.Add(entry);
+    }
+
+    private static Stack<Pending> NewFreeEntries(int count)
+    {
+        var free = new Stack<Pending>(count);
+        for (var i = 0; i < count; i++)
+        {
+            free.Push(new Pending());
+        }
+        return free;
     }
 
     public static bool IsPending(MonoBehaviour owner, string? methodName)
@@ -120,10 +130,15 @@ internal static class Invokes
         _pending.RemoveRange(kept, _pending.Count - kept);
     }
 
+    /// <summary>Drops every pending invocation; the entries stay for reuse, cleared of their owners.</summary>
     public static void Reset()
     {
+        foreach (var p in _pending)
+        {
+            p.Clear();
+            _free.Push(p);
+        }
         _pending.Clear();
-        _free.Clear();
     }
 
     private sealed class Pending

@@ -17,6 +17,9 @@ public class MonoBehaviour : Behaviour
 
     internal BehaviourCallbacks Callbacks => _callbacks ??= new BehaviourCallbacks(this, ComponentTypeInfo.Get(GetType()));
 
+    /// <summary>Binds the callbacks now rather than at the first wake.</summary>
+    internal void BindCallbacks() => _ = Callbacks;
+
     internal bool Started { get; set; }
 
     /// <summary>The render-message handlers of this behaviour's type, found on first use.</summary>

@@ -39,7 +39,7 @@ public abstract class RuntimeConfigurationBase : MonoBehaviour
         {
             var previous = _callback;
             _callback = apply;
-            ListOf(Type)?.Remove(previous);
+            RemoveSame(ListOf(Type), previous);
             if (apply is null)
             {
                 return true;
@@ -96,6 +96,23 @@ public abstract class RuntimeConfigurationBase : MonoBehaviour
             }
         }
         return ran;
+    }
+
+    // By identity: comparing delegates by value looks up their methods, which allocates on a death mid-fight.
+    private static void RemoveSame(List<Action>? list, Action callback)
+    {
+        if (list is null)
+        {
+            return;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], callback))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private static List<Action>? ListOf(ConfigurationType type) => type switch

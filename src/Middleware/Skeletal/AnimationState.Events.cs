@@ -7,7 +7,7 @@ public sealed partial class AnimationState
 
     private readonly List<Queued> _queue = new();
     private readonly List<TrackEntry> _disposed = new();
-    private readonly Stack<TrackEntry> _spare = new();
+    private readonly Stack<TrackEntry> _spare = new(8);
     private bool _draining;
 
     private enum Kind

@@ -17,6 +17,8 @@ public sealed partial class AnimationState
     /// <summary>The most tracks a state takes.</summary>
     public const int MaxTracks = 256;
 
+    private const int SpareEntries = 4;
+
     private readonly List<TrackEntry?> _tracks = new();
     private readonly HashSet<int> _keyedBelow = new();
     private readonly List<SkeletonEvent> _events = new();
@@ -24,6 +26,15 @@ public sealed partial class AnimationState
     public AnimationState(AnimationStateData data)
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
+        // Entries for a few overlapping mixes, made with the state: a character's first quick changes of animation
+        // mid-fight then reuse them instead of allocating.
+        if (data.SkeletonData.Animations.Count > 0)
+        {
+            for (var i = 0; i < SpareEntries; i++)
+            {
+                _spare.Push(new TrackEntry(0, data.SkeletonData.Animations[0], false) { Spare = true });
+            }
+        }
     }
 
     /// <summary>Raised when an entry starts on any track.</summary>

@@ -196,4 +196,60 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains("B.Update", _journal);
         Assert.Single(_host.Log.OfType(LogType.Exception));
     }
+
+    [Fact]
+    public void A_pooled_copy_wakes_for_the_first_time_without_allocating()
+    {
+        var template = new GameObject("Bullet");
+        template.AddComponent<Quiet>();
+        template.SetActive(false);
+        var first = (GameObject)Object.Instantiate(template);
+        var second = (GameObject)Object.Instantiate(template);
+        first.SetActive(true);
+        _host.Step();
+        first.SetActive(false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        _host.Step();
+        Assert.Equal(3, second.GetComponent<Quiet>()!.Calls);
+    }
+
+    [Fact]
+    public void Many_invokes_at_once_take_entries_made_up_front()
+    {
+        var quiet = new GameObject("Q").AddComponent<Quiet>();
+        quiet.Invoke(nameof(Quiet.Tick), 0f);
+        _host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            quiet.Invoke(nameof(Quiet.Tick), 1f);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        _host.StepSeconds(1.5f);
+        Assert.Equal(201, quiet.Ticks);
+    }
+
+    /// <summary>Counts its callbacks without allocating.</summary>
+    private sealed class Quiet : MonoBehaviour
+    {
+        public int Calls { get; private set; }
+
+        public int Ticks { get; private set; }
+
+        public void Tick() => Ticks++;
+
+        private void Awake() => Calls++;
+
+        private void OnEnable() => Calls++;
+
+        private void Start() => Calls++;
+    }
 }

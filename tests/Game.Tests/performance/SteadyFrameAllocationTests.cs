@@ -16,16 +16,24 @@ public class SteadyFrameAllocationTests
 {
     private const int Frames = 600;
 
-    public static TheoryData<string> Scenes => new() { "title", "Arena", "mission" };
+    // The vault of a hostage run (seed 1) holds the experimental grenadier, shieldbearer and charger; the fight is held
+    // beside the named enemy, so its shots are in the counted frames.
+    public static TheoryData<string, int, string?> Scenes => new()
+    {
+        { "title", 1234, null },
+        { "Arena", 1234, null },
+        { "mission", 1234, null },
+        { "mission", 1, "Grenadier" },
+    };
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_steady_frame_allocates_nothing(string scene)
+    public void A_steady_frame_allocates_nothing(string scene, int seed, string? beside)
     {
         var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
+            using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = seed, FixedFrameDelta = 1f / 60f });
             host.Start(() => SceneManager.LoadScene(scene == "Arena" ? "Arena" : "TitleScreen"));
             host.StepFrames(2);
             if (scene == "mission")
@@ -35,10 +43,20 @@ public class SteadyFrameAllocationTests
             if (scene != "title")
             {
                 Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
-                StartEndlessFight();
+                StartEndlessFight(beside);
             }
             // Warm up: pools grow to the fight's size and every pooled bullet wakes once (an enemy fires once a second).
+            // With a named enemy, one of the others dies before the warm-up and one just before the counted frames, so
+            // its death plays out in them.
+            if (beside is not null)
+            {
+                KillAnotherThan(beside);
+            }
             host.StepFrames(Frames * 3);
+            if (beside is not null)
+            {
+                KillAnotherThan(beside);
+            }
 
             var hits = new HitCounter();
             hits.EventStartListening();
@@ -93,7 +111,7 @@ public class SteadyFrameAllocationTests
     }
 
     /// <summary>The player cannot fall and always fires; enemies take hits without dying; bullets still die on impact.</summary>
-    private static void StartEndlessFight()
+    private static void StartEndlessFight(string? beside)
     {
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
@@ -106,7 +124,20 @@ public class SteadyFrameAllocationTests
                 health.SetHealth(1e9f);
             }
         }
+        if (beside is not null)
+        {
+            var enemy = Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.FirstOrDefault(e => e != null && e.name.Contains(beside, StringComparison.Ordinal));
+            Assert.True(enemy != null, $"the mission has no {beside}: {string.Join(", ", Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.Select(e => e.name))}");
+            player.transform.position = enemy.transform.position + new Vector3(0f, 0f, -6f);
+        }
         Game.Tests.Flow.MissionRounds.StandBesideTheNearestEnemy(player.transform);
+    }
+
+    private static void KillAnotherThan(string beside)
+    {
+        var enemy = Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.FirstOrDefault(e => e != null && !e.IsDead && !e.name.Contains(beside, StringComparison.Ordinal));
+        Assert.True(enemy != null, "no other enemy is left to die");
+        enemy.Kill();
     }
 
     private sealed class HitCounter : IEventListener<DamageTakenEvent>

@@ -17,6 +17,7 @@ public class HostilesLeftLabel : MonoBehaviour
     public string clearText = "Area clear";
 
     private int _shown = -1;
+    private string[] _texts = [];
 
     /// <summary>The count the label shows now; −1 before its first update.</summary>
     public int Shown => _shown;
@@ -32,7 +33,18 @@ public class HostilesLeftLabel : MonoBehaviour
         {
             return;
         }
+        if (_shown < 0)
+        {
+            // Every count down from the first one is written now: a kill mid-fight must not build a string.
+            _texts = new string[alive + 1];
+            for (var i = 1; i <= alive; i++)
+            {
+                _texts[i] = Text(i);
+            }
+        }
         _shown = alive;
-        label.text = alive > 0 ? string.Format(CultureInfo.InvariantCulture, format, alive) : clearText;
+        label.text = alive <= 0 ? clearText : alive < _texts.Length ? _texts[alive] : Text(alive);
     }
+
+    private string Text(int alive) => string.Format(CultureInfo.InvariantCulture, format, alive);
 }

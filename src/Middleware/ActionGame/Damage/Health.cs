@@ -95,8 +95,9 @@ public class Health : MonoBehaviour
     private List<MaterialPropertyBlock>? _savedBlocks;
     private MaterialPropertyBlock? _tintBlock;
     private bool _modelTinted;
-    private List<Collider>? _ownColliders;
-    private List<Collider>? _childColliders;
+    // Made with the health: a pooled bullet's first death mid-fight must not allocate them.
+    private readonly List<Collider> _ownColliders = new(4);
+    private readonly List<Collider> _childColliders = new(4);
 
     /// <summary>Called after every hit that landed.</summary>
     public event Action? OnHit;
@@ -619,7 +620,6 @@ public class Health : MonoBehaviour
     /// <summary>Turns this object's own collisions on or off (its controller's included).</summary>
     protected virtual void SetCollisionsEnabled(bool value)
     {
-        _ownColliders ??= new List<Collider>();
         GetComponents(_ownColliders);
         foreach (var c in _ownColliders)
         {
@@ -644,7 +644,6 @@ public class Health : MonoBehaviour
     /// <summary>Turns the collisions of the children on or off.</summary>
     protected virtual void SetChildCollisionsEnabled(bool value)
     {
-        _childColliders ??= new List<Collider>();
         GetComponentsInChildren(true, _childColliders);
         foreach (var c in _childColliders)
         {

@@ -45,13 +45,16 @@ public class Projectile : PoolableObject
     protected float _initialSpeed;
     protected bool _spawnerIsFacingRight = true;
     protected bool _initialized;
-    private Action? _onDeath;
+    private readonly Action _onDeath;
 
     /// <summary>The projectile's own health (dies on impact), or none.</summary>
     public Health? ProjectileHealth => _health;
 
     /// <summary>The weapon that fired the projectile, or none.</summary>
     public Weapon? SourceWeapon => _weapon;
+
+    // Made with the copy, so a pooled projectile's first flight does not allocate it.
+    public Projectile() => _onDeath = OnDeath;
 
     /// <summary>The object of the character that fired it, or none.</summary>
     public GameObject? Owner => _owner;
@@ -77,7 +80,7 @@ public class Projectile : PoolableObject
         Speed = _initialSpeed;
         if (_health != null)
         {
-            _health.OnDeath += _onDeath ??= OnDeath;
+            _health.OnDeath += _onDeath;
         }
     }
 
