@@ -140,6 +140,7 @@ internal sealed class NavSearch
         }
         var anchor = from;
         var anchorIndex = 0;
+        var anchorIsCell = false;
         var guard = (4 * n) + 8;
         for (var i = 1; i <= n && guard-- > 0; i++)
         {
@@ -159,13 +160,19 @@ internal sealed class NavSearch
             {
                 j--;
             }
-            if (j <= anchorIndex && anchorIndex > 0)
+            if (anchorIsCell && j <= anchorIndex)
             {
-                // Even the next cell is out of sight (a cut corner): move on by one cell.
-                j = Math.Min(anchorIndex + 1, n - 1);
+                // Even the next cell is out of sight of a cell's centre (a cut corner): move on by one cell. Past the
+                // last cell nothing is nearer to the end, which is joined as it is rather than by repeating a corner.
+                j = anchorIndex + 1;
+                if (j >= n)
+                {
+                    break;
+                }
             }
             anchor = _grid.Center(_cells[j]);
             anchorIndex = j;
+            anchorIsCell = true;
             corners.Add(anchor);
             i = j;
         }

@@ -503,6 +503,13 @@ internal sealed class BroadPhase
                         free.Return(Items);
                         Items = null;
                     }
+                    else if (Items.Length > InitialCellCapacity && Count <= InitialCellCapacity / 2 && free.TryRentSmall(out var small))
+                    {
+                        // A bunch that passed on gives its larger list back, so the next cell it crowds need not allocate one.
+                        Array.Copy(Items, small, Count);
+                        free.Return(Items);
+                        Items = small;
+                    }
                     return;
                 }
             }
@@ -533,6 +540,9 @@ internal sealed class BroadPhase
             }
             return new Item[atLeast];
         }
+
+        /// <summary>A spare list of the first size, if one is left.</summary>
+        public bool TryRentSmall(out Item[] list) => _small.TryPop(out list!);
 
         public void Return(Item[] list)
         {

@@ -77,6 +77,29 @@ public class NavMeshQueryTests
         Assert.False(NavMesh.CalculatePath(new Vector3(5f, 30f, -8f), new Vector3(5f, 0f, -2f), NavMesh.AllAreas, path));
     }
 
+    [Theory]
+    [InlineData(5f, 8f)]
+    [InlineData(5f, 0.2f)]
+    public void A_path_ending_on_the_edge_of_the_walkable_ground_lists_each_corner_once(float x, float z)
+    {
+        // The end is drawn to the cell edge that touches the wall, from where no line stays on walkable ground.
+        using var host = new EngineHost();
+        Level.Floor();
+        Level.Wall(new Vector3(0f, 1f, 0f), new Vector3(40f, 2f, 1f));
+        Level.Build();
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(-3f, 0f, -8f), new Vector3(x, 0f, z), NavMesh.AllAreas, path));
+
+        var corners = path.corners;
+        Assert.InRange(corners.Length, 2, 4);
+        for (var i = 1; i < corners.Length; i++)
+        {
+            Assert.True((corners[i] - corners[i - 1]).sqrMagnitude > 1e-6f, $"corner {i} repeats {corners[i]}");
+        }
+        Assert.True(corners[^1].z < 0f && corners[^1].z > -1.5f, $"ends at {corners[^1]}");
+    }
+
     [Fact]
     public void Raycast_and_closest_edge_report_the_wall_edge()
     {

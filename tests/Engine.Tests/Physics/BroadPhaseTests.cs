@@ -8,6 +8,41 @@ namespace Engine.Tests.Physics;
 public class BroadPhaseTests
 {
     [Fact]
+    public void A_bunch_of_proxies_walking_through_occupied_cells_allocates_only_while_it_starts()
+    {
+        // Each cell keeps a proxy of its own, so a cell the bunch leaves is never empty and keeps whatever list it has.
+        var broad = new BroadPhase();
+        for (var cell = 0; cell < 60; cell++)
+        {
+            broad.Set(100 + cell, WorldShape.Sphere(new Vector3((cell * BroadPhase.CellSize) + 1f, 0f, 2f), 0.3f), false, 0);
+        }
+        const int Bunch = 12;
+        void Walk(int cell)
+        {
+            for (var id = 0; id < Bunch; id++)
+            {
+                broad.Set(id, WorldShape.Sphere(new Vector3((cell * BroadPhase.CellSize) + 2f, 0f, 2f), 0.2f), false, 0);
+            }
+        }
+        for (var cell = 0; cell < 5; cell++)
+        {
+            Walk(cell);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var cell = 5; cell < 60; cell++)
+        {
+            Walk(cell);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        var found = new List<int>();
+        broad.Query(new Vector3(236f, -1f, 1f), new Vector3(239f, 1f, 3f), -1, BroadPhase.AnyKind, found);
+        Assert.Equal(Bunch + 1, found.Count);
+    }
+
+    [Fact]
     public void A_proxy_flying_ever_further_out_regrows_the_grid_only_a_few_times_and_is_still_found()
     {
         var broad = new BroadPhase();

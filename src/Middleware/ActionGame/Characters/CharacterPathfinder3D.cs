@@ -78,11 +78,12 @@ public class CharacterPathfinder3D : CharacterAbility
             ClearPath();
             return;
         }
+        // A full buffer may have cut the path short: it doubles, so a long path does not allocate on every refresh.
         var count = _path.GetCornersNonAlloc(_waypoints);
-        if (count == _waypoints.Length)
+        while (count == _waypoints.Length)
         {
-            _waypoints = _path.corners;
-            count = _waypoints.Length;
+            Array.Resize(ref _waypoints, _waypoints.Length * 2);
+            count = _path.GetCornersNonAlloc(_waypoints);
         }
         _waypointCount = count;
         NextWaypointIndex = count > 1 ? 1 : (count == 1 ? 0 : -1);
