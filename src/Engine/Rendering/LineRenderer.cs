@@ -1,9 +1,12 @@
+using Engine.Content;
+
 namespace Engine.Rendering;
 
 /// <summary>A ribbon through a list of points, in world space or the object's space.</summary>
 public sealed class LineRenderer : RibbonRenderer
 {
-    private readonly List<Vector3> _points = new() { Vector3.zero, new Vector3(0f, 0f, 1f) };
+    [SerializeField, FormerlySerializedAs("positions")]
+    private List<Vector3> _points = new() { Vector3.zero, new Vector3(0f, 0f, 1f) };
     private readonly List<Vector3> _world = new();
 
     /// <summary>The number of points; growing adds points at the origin.</summary>
@@ -25,9 +28,11 @@ public sealed class LineRenderer : RibbonRenderer
     }
 
     /// <summary>Points are world positions when set, else local to the object.</summary>
+    [field: SerializeField]
     public bool useWorldSpace { get; set; } = true;
 
     /// <summary>Joins the last point to the first.</summary>
+    [field: SerializeField]
     public bool loop { get; set; }
 
     public void SetPosition(int index, Vector3 position)

@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace Engine.Rendering;
 
 /// <summary>Shared parts of lines and trails: widths and colours along the length, and the camera-facing ribbon.</summary>
@@ -5,22 +7,21 @@ public abstract class RibbonRenderer : Renderer
 {
     private static Material? _defaultMaterial;
 
-    private AnimationCurve? _widthCurve;
     private Gradient? _gradient;
     private Mesh? _mesh;
 
+    [field: SerializeField]
     public float startWidth { get; set; } = 1f;
 
+    [field: SerializeField]
     public float endWidth { get; set; } = 1f;
 
+    [field: SerializeField]
     public float widthMultiplier { get; set; } = 1f;
 
-    /// <summary>Width along the length (0..1); when set it replaces the start and end widths.</summary>
-    public AnimationCurve? widthCurve
-    {
-        get => _widthCurve;
-        set => _widthCurve = value;
-    }
+    /// <summary>Width along the length (0..1); when it has keys it replaces the start and end widths.</summary>
+    [field: SerializeField]
+    public AnimationCurve? widthCurve { get; set; }
 
     public Color startColor { get; set; } = Color.white;
 
@@ -41,7 +42,7 @@ public abstract class RibbonRenderer : Renderer
 
     public LineTextureMode textureMode { get; set; } = LineTextureMode.Stretch;
 
-    internal float WidthAt(float t) => (_widthCurve is { length: > 0 } c ? c.Evaluate(t) : Mathf.LerpUnclamped(startWidth, endWidth, t)) * widthMultiplier;
+    internal float WidthAt(float t) => (widthCurve is { length: > 0 } c ? c.Evaluate(t) : Mathf.LerpUnclamped(startWidth, endWidth, t)) * widthMultiplier;
 
     internal Color ColorAt(float t) => _gradient is not null ? _gradient.Evaluate(t) : Color.LerpUnclamped(startColor, endColor, t);
 

@@ -184,4 +184,41 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal(new Color(1f, 0.5f, 0f, 1f), text.color);
         Assert.Equal(0, host.Log.ErrorCount);
     }
+    [Fact]
+    public void A_line_takes_its_widths_and_points_from_the_scene_and_its_copies_and_saved_text_keep_them()
+    {
+        _content.Write("scenes/Level.scene", """
+            {"roots": [
+              {"name": "Tapered", "components": [
+                {"$type": "LineRenderer", "startWidth": 0.5, "endWidth": 0.15, "widthMultiplier": 2, "useWorldSpace": false, "loop": true,
+                 "positions": [[0, 0, 0], [1, 0, 0], [1, 0, 2]]}]},
+              {"name": "Curved", "components": [
+                {"$type": "LineRenderer", "widthCurve": {"keys": [{"time": 0, "value": 0.2}, {"time": 1, "value": 0.6}]}}]},
+              {"name": "Plain", "components": [{"$type": "LineRenderer"}]}]}
+            """);
+        var host = _content.Host;
+        SceneManager.LoadFirstScene("Level");
+        host.Step();
+
+        static (float, float, float, bool, bool, int, Vector3) Shape(Engine.Rendering.LineRenderer l) =>
+            (l.startWidth, l.endWidth, l.widthMultiplier, l.useWorldSpace, l.loop, l.positionCount, l.GetPosition(l.positionCount - 1));
+        var tapered = GameObject.Find("Tapered")!.GetComponent<Engine.Rendering.LineRenderer>()!;
+        var curved = GameObject.Find("Curved")!.GetComponent<Engine.Rendering.LineRenderer>()!;
+        var plain = GameObject.Find("Plain")!.GetComponent<Engine.Rendering.LineRenderer>()!;
+        var expected = (0.5f, 0.15f, 2f, false, true, 3, new Vector3(1f, 0f, 2f));
+        Assert.Equal(expected, Shape(tapered));
+        Assert.Equal((1f, 1f, 1f, true, false, 2, new Vector3(0f, 0f, 1f)), Shape(plain));
+        Assert.Equal((0.2f, 0.6f), (curved.WidthAt(0f), curved.WidthAt(1f)));
+
+        var copy = Object.Instantiate(tapered.gameObject).GetComponent<Engine.Rendering.LineRenderer>()!;
+        copy.SetPosition(0, Vector3.one);
+        Assert.Equal(expected, Shape(copy));
+        Assert.Equal(Vector3.zero, tapered.GetPosition(0));
+        Assert.Equal(0.6f, Object.Instantiate(curved.gameObject).GetComponent<Engine.Rendering.LineRenderer>()!.WidthAt(1f));
+
+        var saved = new GameObject("Saved").AddComponent<Engine.Rendering.LineRenderer>();
+        JsonUtility.FromJsonOverwrite(JsonUtility.ToJson(tapered), saved);
+        Assert.Equal(expected, Shape(saved));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }

@@ -17,9 +17,6 @@ public class Repulsor : MonoBehaviour
 
     public int LineDuplicates = 10;
 
-    /// <summary>Width of the drawn lines; line widths are not authored on the line itself.</summary>
-    public float LineWidth = 0.1f;
-
     private readonly List<RepulsorType> _projectiles = new();
     private LineRenderer?[] _lineRenderer = Array.Empty<LineRenderer?>();
     private Projectile? _projectile;
@@ -45,7 +42,6 @@ public class Repulsor : MonoBehaviour
         {
             if (_lineRenderer[i])
             {
-                _lineRenderer[i]!.startWidth = _lineRenderer[i]!.endWidth = LineWidth;
                 _lineRenderer[i]!.gameObject.SetActive(false);
             }
         }

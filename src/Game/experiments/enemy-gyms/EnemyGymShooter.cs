@@ -1,9 +1,11 @@
 using Engine.Core;
 using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Visuals;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 
 /// <summary>A gym gun: fires a copy of its projectile along its forward axis at a steady beat, each copy gone after a while.</summary>
+/// <remarks>A skeletal model under it faces the way it fires and plays its shot.</remarks>
 public class EnemyGymShooter : MonoBehaviour
 {
     public GameObject? Projectile;
@@ -13,6 +15,17 @@ public class EnemyGymShooter : MonoBehaviour
     public float Lifetime = 3f;
 
     private float _timer;
+    private SpineAnimator? _animator;
+
+    private void Start()
+    {
+        var model = GetComponentInChildren<SpineModelInstance>();
+        if (model)
+        {
+            model!.SetAim(transform.forward);
+        }
+        _animator = GetComponentInChildren<SpineAnimator>();
+    }
 
     private void Update()
     {
@@ -29,5 +42,9 @@ public class EnemyGymShooter : MonoBehaviour
             projectile!.SetDirection(transform.forward, transform.rotation, true);
         }
         Destroy(shot, Lifetime);
+        if (_animator)
+        {
+            _animator!.PlayOneShot("shoot");
+        }
     }
 }
