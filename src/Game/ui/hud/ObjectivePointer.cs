@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Vorlent.Quib.Missions;
 
 namespace Vorlent.Quib.UI;
@@ -19,6 +20,9 @@ public class ObjectivePointer : MonoBehaviour
     public GameObject? onScreen;
 
     public GameObject? offScreen;
+
+    /// <summary>Turned to point from the screen's centre towards the goal; drawn pointing down when unturned.</summary>
+    public RectTransform? arrow;
 
     /// <summary>How far above the goal's ground point the marker floats.</summary>
     public float height = 2.5f;
@@ -63,6 +67,26 @@ public class ObjectivePointer : MonoBehaviour
         var visible = marker != null && marker.ScreenPosition(out _);
         SetActive(onScreen, visible);
         SetActive(offScreen, !visible);
+        if (!visible && arrow != null && marker != null)
+        {
+            var aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 1f;
+            arrow.localRotation = Quaternion.Euler(0f, 0f, ArrowAngle(marker.targetPosition, aspect));
+        }
+    }
+
+    /// <summary>
+    /// The turn, in degrees counter-clockwise, that makes a downward arrow at <paramref name="viewport"/> point away from
+    /// the screen's centre, so it points the way the goal lies on screen.
+    /// </summary>
+    public static float ArrowAngle(Vector2 viewport, float aspect)
+    {
+        var dx = (viewport.x - 0.5f) * aspect;
+        var dy = viewport.y - 0.5f;
+        if (MathF.Abs(dx) < 0.00001f && MathF.Abs(dy) < 0.00001f)
+        {
+            return 0f;
+        }
+        return (MathF.Atan2(dy, dx) * 180f / MathF.PI) + 90f;
     }
 
     private static void SetActive(GameObject? target, bool active)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 using Game.Tests.Missions;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
@@ -48,6 +49,33 @@ public sealed class ObjectivePointerTests : IDisposable
         Near.Equal(new Vector3(x, pointer.height, z), pointer.transform.position, 0.01f);
         Assert.Equal(onScreen, here.activeSelf);
         Assert.Equal(!onScreen, arrow.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.05f, 0f)]
+    [InlineData(0.5f, 0.95f, 180f)]
+    [InlineData(0.95f, 0.5f, 90f)]
+    [InlineData(0.05f, 0.5f, -90f)]
+    [InlineData(0.95f, 0.95f, 135f)]
+    public void The_border_arrow_points_from_the_screen_centre_towards_the_goal(float x, float y, float angle)
+    {
+        Near.Equal(angle, Mathf.DeltaAngle(0f, ObjectivePointer.ArrowAngle(new Vector2(x, y), 1f)), 0.01f);
+    }
+
+    [Fact]
+    public void The_border_arrow_turns_with_the_goal_off_screen_and_keeps_its_own_turn()
+    {
+        var manager = MissionScene.Manager();
+        var (pointer, _, _, arrow) = Pointer();
+        var turn = (RectTransform)new GameObject("Turn", typeof(RectTransform)).transform;
+        pointer.arrow = turn;
+        manager.AddObjective(new HoldPosition(new Vector3(200f, 0f, 20f), 5f));
+        _host.StepFrames(3);
+
+        Assert.True(arrow.activeSelf);
+        var expected = ObjectivePointer.ArrowAngle(pointer.marker!.targetPosition, (float)Screen.width / Screen.height);
+        Near.Equal(expected, Mathf.DeltaAngle(0f, turn.localRotation.eulerAngles.z), 0.5f);
+        Assert.True(expected > 45f, $"turned {expected}");
     }
 
     [Fact]
