@@ -41,8 +41,17 @@ public class HUDMarker : MonoBehaviour
     {
         var view = ViewCamera();
         var v = view != null ? view.WorldToViewportPoint(transform.position) : new Vector3(0.5f, 0.5f, 0f);
-        var onScreen = v.x is >= 0f and <= 1f && v.y is >= 0f and <= 1f;
+        var behind = v.z < 0f;
+        var onScreen = !behind && v.x is >= 0f and <= 1f && v.y is >= 0f and <= 1f;
         position = new Vector2(v.x, v.y);
+        if (behind)
+        {
+            // Behind the camera the projection comes out mirrored, often inside the screen: flip it back and push it
+            // out to the border so the marker sits on the side the object lies.
+            var d = new Vector2(0.5f - v.x, 0.5f - v.y);
+            var reach = MathF.Max(MathF.Abs(d.x), MathF.Abs(d.y));
+            position = reach < 0.00001f ? new Vector2(0.5f, 0f) : new Vector2(0.5f, 0.5f) + (d * (0.5f / reach));
+        }
         if (!onScreen)
         {
             var inset = Math.Clamp(offScreenInset, 0f, 1f);

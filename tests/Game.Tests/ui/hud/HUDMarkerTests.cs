@@ -37,6 +37,7 @@ public sealed class HUDMarkerTests : IDisposable
     [InlineData(0f, 20f, 0.5f, 0.5f, 180f, "on,on")]
     [InlineData(100f, 10f, 0.9625f, 0.5f, 90f, "off")]
     [InlineData(-100f, 10f, 0.0375f, 0.5f, -90f, "off")]
+    [InlineData(5f, -20f, 0.9625f, 0.5f, 9.46f, "off")]
     public void The_marker_follows_the_object_on_screen_and_holds_to_the_border_off_it_pointing_from_the_player(float x, float z, float anchorX, float anchorY, float angle, string events)
     {
         MissionScene.Player(new Vector3(0f, 0f, 10f));

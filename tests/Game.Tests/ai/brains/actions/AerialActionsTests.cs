@@ -42,7 +42,7 @@ public class AerialActionsTests
     private static Vector3[] Route(JetpackData jetpack) => Array.ConvertAll(jetpack.CriticalPoints, p => p.Position);
 
     [Fact]
-    public void With_no_wall_between_the_route_is_the_character_and_the_target_and_the_jump_takes_its_length_over_fifteen()
+    public void With_no_wall_between_the_route_runs_from_the_character_to_beside_the_target_and_the_jump_takes_its_length_over_fifteen()
     {
         using var host = BrainWorld.Host();
         new BrainWorld();
@@ -50,14 +50,31 @@ public class AerialActionsTests
         var (brain, jetpack, jump) = Jumper<AIAction_AerialJump_Interpolation>();
         host.StepFrames(1);
 
-        Assert.Equal(new[] { Vector3.zero, new Vector3(0f, 0f, 9f) }, Route(jetpack));
-        Assert.Equal(9f, jetpack.TotalDistance, 3);
+        Assert.Equal(new[] { Vector3.zero, new Vector3(0f, 0f, 7.5f) }, Route(jetpack));
+        Assert.Equal(7.5f, jetpack.TotalDistance, 3);
+        Assert.Equal(new Vector3(0f, 0f, 9f), jetpack.FinalDestination);
         brain.TransitionToState("Jump");
-        Assert.Equal(0.6f, jump.m_duration, 3);
+        Assert.Equal(0.5f, jump.m_duration, 3);
         host.StepFrames(3);
         Near.Equal(new Vector3(0f, 0f, 4.5f), brain.CharacterPosition, 0.2f);
         Assert.True(host.RunUntil(() => jump.ActionCompleted, 5));
-        Near.Equal(new Vector3(0f, 0f, 9f), brain.CharacterPosition, 0.01f);
+        Near.Equal(new Vector3(0f, 0f, 7.5f), brain.CharacterPosition, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(12f, 6.75f)]
+    [InlineData(7.5f, 6f)]
+    [InlineData(7f, 5.5f)]
+    public void A_jump_over_a_wall_lands_beyond_it_but_keeps_clear_of_a_target_standing_close_behind(float targetZ, float landingZ)
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        BrainWorld.Wall(new Vector3(0f, 1f, 5f), new Vector3(6f, 2f, 0.5f));
+        BrainWorld.Player(new Vector3(0f, 0f, targetZ));
+        var (_, jetpack, _) = Jumper<AIAction_AerialJump_Interpolation>();
+        host.StepFrames(1);
+
+        Near.Equal(new Vector3(0f, 0f, landingZ), Route(jetpack)[^1], 0.01f);
     }
 
     [Fact]
@@ -127,14 +144,14 @@ public class AerialActionsTests
         Assert.Equal(0, jetpack.m_charges);
         Assert.False(jump.ActionCompleted);
         Assert.True(host.RunUntil(() => jump.ActionCompleted, 50));
-        Near.Equal(new Vector3(0f, 0f, 9f), brain.CharacterPosition, 0.01f);
+        Near.Equal(new Vector3(0f, 0f, 7.5f), brain.CharacterPosition, 0.01f);
 
         brain.TransitionToState("Plan");
         brain.TransitionToState("Jump");
         Assert.True(jump.ActionCompleted);
         Assert.False(jetpack.CanJump);
         host.StepFrames(3);
-        Near.Equal(new Vector3(0f, 0f, 9f), brain.CharacterPosition, 0.01f);
+        Near.Equal(new Vector3(0f, 0f, 7.5f), brain.CharacterPosition, 0.01f);
     }
 
     [Theory]

@@ -1,0 +1,99 @@
+using Engine.Core;
+using Engine.UI;
+using Vorlent.Quib.Missions;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// Keeps the mission's goal in view: moves itself, and so the <see cref="HUDMarker"/> beside it, onto the point of
+/// interest of the first unfinished objective, shows <see cref="onScreen"/> over the goal while it is on screen and
+/// <see cref="offScreen"/> (the arrow at the border) while it is not, and hides <see cref="display"/> while no objective
+/// has a point to show.
+/// </summary>
+public class ObjectivePointer : MonoBehaviour
+{
+    public HUDMarker? marker;
+
+    /// <summary>The whole interface element; hidden while there is no goal to point at.</summary>
+    public GameObject? display;
+
+    public GameObject? onScreen;
+
+    public GameObject? offScreen;
+
+    /// <summary>Turned to point from the screen's centre towards the goal; drawn pointing down when unturned.</summary>
+    public RectTransform? arrow;
+
+    /// <summary>How far above the goal's ground point the marker floats.</summary>
+    public float height = 2.5f;
+
+    /// <summary>The point shown now, if any.</summary>
+    public Vector3? Goal { get; private set; }
+
+    /// <summary>The point of interest of the first unfinished objective that has one.</summary>
+    public static Vector3? CurrentGoal(MissionManager? manager)
+    {
+        if (manager == null)
+        {
+            return null;
+        }
+        var objectives = manager.ActiveObjectives;
+        for (var i = 0; i < objectives.Count; i++)
+        {
+            var objective = objectives[i];
+            if (objective is null || objective.Complete.Value)
+            {
+                continue;
+            }
+            var poi = objective.PrimaryPOI;
+            if (poi.HasValue)
+            {
+                return poi;
+            }
+        }
+        return null;
+    }
+
+    protected virtual void Update()
+    {
+        Goal = CurrentGoal(MissionManager.Current);
+        var shown = Goal.HasValue;
+        SetActive(display, shown);
+        if (!shown)
+        {
+            return;
+        }
+        transform.position = Goal!.Value + (Vector3.up * height);
+        var visible = marker != null && marker.ScreenPosition(out _);
+        SetActive(onScreen, visible);
+        SetActive(offScreen, !visible);
+        if (!visible && arrow != null && marker != null)
+        {
+            var aspect = Screen.height > 0 ? (float)Screen.width / Screen.height : 1f;
+            arrow.localRotation = Quaternion.Euler(0f, 0f, ArrowAngle(marker.targetPosition, aspect));
+        }
+    }
+
+    /// <summary>
+    /// The turn, in degrees counter-clockwise, that makes a downward arrow at <paramref name="viewport"/> point away from
+    /// the screen's centre, so it points the way the goal lies on screen.
+    /// </summary>
+    public static float ArrowAngle(Vector2 viewport, float aspect)
+    {
+        var dx = (viewport.x - 0.5f) * aspect;
+        var dy = viewport.y - 0.5f;
+        if (MathF.Abs(dx) < 0.00001f && MathF.Abs(dy) < 0.00001f)
+        {
+            return 0f;
+        }
+        return (MathF.Atan2(dy, dx) * 180f / MathF.PI) + 90f;
+    }
+
+    private static void SetActive(GameObject? target, bool active)
+    {
+        if (target != null && target.activeSelf != active)
+        {
+            target.SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Tests.Missions;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.UI;
+using Xunit;
+
+namespace Game.Tests.UI.Hud;
+
+public sealed class ObjectivePointerTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A camera at the origin looking along +z, the player ahead of it, and a pointer with its three parts.</summary>
+    private static (ObjectivePointer Pointer, GameObject Display, GameObject Here, GameObject Arrow) Pointer()
+    {
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.tag = "MainCamera";
+        MissionScene.Player(new Vector3(0f, 0f, 10f));
+        var display = new GameObject("Marker");
+        var here = new GameObject("Here");
+        var arrow = new GameObject("Arrow");
+        here.transform.SetParent(display.transform, false);
+        arrow.transform.SetParent(display.transform, false);
+        var go = new GameObject("Objective Pointer");
+        var pointer = go.AddComponent<ObjectivePointer>();
+        pointer.marker = go.AddComponent<HUDMarker>();
+        pointer.display = display;
+        pointer.onScreen = here;
+        pointer.offScreen = arrow;
+        return (pointer, display, here, arrow);
+    }
+
+    [Theory]
+    [InlineData(0f, 20f, true)]
+    [InlineData(200f, 20f, false)]
+    [InlineData(0f, -30f, false)]
+    public void The_pointer_floats_over_the_current_goal_and_turns_into_the_border_arrow_when_the_goal_is_off_screen(float x, float z, bool onScreen)
+    {
+        var manager = MissionScene.Manager();
+        var (pointer, display, here, arrow) = Pointer();
+        manager.AddObjective(new HoldPosition(new Vector3(x, 0f, z), 5f));
+        _host.StepFrames(2);
+
+        Assert.True(display.activeSelf);
+        Near.Equal(new Vector3(x, pointer.height, z), pointer.transform.position, 0.01f);
+        Assert.Equal(onScreen, here.activeSelf);
+        Assert.Equal(!onScreen, arrow.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.05f, 0f)]
+    [InlineData(0.5f, 0.95f, 180f)]
+    [InlineData(0.95f, 0.5f, 90f)]
+    [InlineData(0.05f, 0.5f, -90f)]
+    [InlineData(0.95f, 0.95f, 135f)]
+    public void The_border_arrow_points_from_the_screen_centre_towards_the_goal(float x, float y, float angle)
+    {
+        Near.Equal(angle, Mathf.DeltaAngle(0f, ObjectivePointer.ArrowAngle(new Vector2(x, y), 1f)), 0.01f);
+    }
+
+    [Fact]
+    public void The_border_arrow_turns_with_the_goal_off_screen_and_keeps_its_own_turn()
+    {
+        var manager = MissionScene.Manager();
+        var (pointer, _, _, arrow) = Pointer();
+        var turn = (RectTransform)new GameObject("Turn", typeof(RectTransform)).transform;
+        pointer.arrow = turn;
+        manager.AddObjective(new HoldPosition(new Vector3(200f, 0f, 20f), 5f));
+        _host.StepFrames(3);
+
+        Assert.True(arrow.activeSelf);
+        var expected = ObjectivePointer.ArrowAngle(pointer.marker!.targetPosition, (float)Screen.width / Screen.height);
+        Near.Equal(expected, Mathf.DeltaAngle(0f, turn.localRotation.eulerAngles.z), 0.5f);
+        Assert.True(expected > 45f, $"turned {expected}");
+    }
+
+    [Fact]
+    public void The_pointer_hides_without_a_mission_and_skips_finished_objectives_for_the_next_goal()
+    {
+        var (pointer, display, _, _) = Pointer();
+        _host.StepFrames(1);
+        Assert.False(display.activeSelf);
+
+        var manager = MissionScene.Manager();
+        var first = new HoldPosition(new Vector3(0f, 0f, 20f), 5f);
+        var second = new HoldPosition(new Vector3(4f, 0f, 30f), 5f);
+        manager.AddObjective(first);
+        manager.AddObjective(second);
+        first.Complete.Value = true;
+        _host.StepFrames(1);
+
+        Assert.True(display.activeSelf);
+        Assert.Equal(new Vector3(4f, 0f, 30f), pointer.Goal);
+        Assert.Equal(new Vector3(4f, 0f, 30f), ObjectivePointer.CurrentGoal(manager));
+    }
+}
