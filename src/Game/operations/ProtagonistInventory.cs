@@ -13,6 +13,9 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
 
     public HealthData? health;
 
+    [SerializeField]
+    private CharacterSheet? _sheet;
+
     /// <summary>How many more times a fatal hit brings the protagonist back.</summary>
     public int Revives;
 
@@ -40,6 +43,13 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
 
     /// <summary>How many revives each run starts with: the sheet's own count.</summary>
     public int RevivesPerRun => _revivesPerRun >= 0 ? _revivesPerRun : Revives;
+
+    /// <summary>The protagonist's character sheet: what its weapon reads in a mission.</summary>
+    public CharacterSheet? Character
+    {
+        get => _sheet ? _sheet : null;
+        set => _sheet = value;
+    }
 
     /// <summary>The mission the protagonist is on.</summary>
     public QuibMission? GetMissionData() => Mission;

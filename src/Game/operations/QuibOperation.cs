@@ -37,6 +37,10 @@ public class QuibOperation : Sheet
         if (HeadQuarters.Any(out var hq) && hq.Protagonist)
         {
             hq.Protagonist!.StartRun();
+            if (hq.protagonists.mainCharacter)
+            {
+                hq.Protagonist.Character = hq.protagonists.mainCharacter;
+            }
         }
         if (QuibOperations.Any(out var operations))
         {

@@ -1,0 +1,13 @@
+using Vorlent.Quorvels.Q7Quib.Data;
+
+namespace Vorlent.Quorvels.Q7Quib.Meta;
+
+public partial class HeadQuarters
+{
+    /// <summary>What the headquarters hands a protagonist: its character sheet.</summary>
+    [Serializable]
+    public struct CharacterSetup
+    {
+        public CharacterSheet? mainCharacter;
+    }
+}
