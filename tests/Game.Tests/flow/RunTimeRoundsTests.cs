@@ -43,4 +43,23 @@ public sealed class RunTimeRoundsTests
         }
         Assert.True(times[1] > times[0]);
     }
+
+    [Fact]
+    public void The_run_timer_counts_from_the_player_taking_control_not_from_the_intro()
+    {
+        using var session = new MissionRounds();
+        QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => RunManager.Current is { UpdateElapsedTime: not null } && MissionRounds.IntroPlaying, 60 * 15), "no intro");
+        var timer = RunManager.Current!.UpdateElapsedTime!;
+        session.Host.StepSeconds(1);
+        Assert.Null(MissionRounds.Player);
+        Assert.Equal(0f, timer.Elapsed);
+
+        Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
+        Assert.True(Time.timeSinceLevelLoad > 1f);
+        Assert.InRange(timer.Elapsed, 0f, 0.1f);
+        session.Host.StepSeconds(2);
+        Assert.InRange(timer.Elapsed, 1.9f, 2.1f);
+    }
 }
