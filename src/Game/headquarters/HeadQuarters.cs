@@ -14,6 +14,8 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>
 
     public HubSetup hub = new();
 
+    public CharacterSetup protagonists;
+
     [Engine.Content.SerializeField] private ProtagonistInventory? _activeProtagonist;
 
     private static bool _creditsPicker;

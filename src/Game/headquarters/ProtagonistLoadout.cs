@@ -1,9 +1,27 @@
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
-/// <summary>What a protagonist takes into a run.</summary>
+/// <summary>What a protagonist takes into a run, and the rewards it gains there.</summary>
 public class ProtagonistLoadout : MetaSheet
 {
     public ProtagonistClass? Class;
+
+    /// <summary>The rewards gained beyond the headquarters' shelves, each once.</summary>
+    public List<ActivablePerkData> AdditionalRewards = new();
+
+    /// <summary>Adds <paramref name="perk"/> to the gained rewards unless it is there already; nothing counts as placed.</summary>
+    public bool AddActiveReward(ActivablePerkData? perk)
+    {
+        if (perk == null)
+        {
+            return true;
+        }
+        if (!AdditionalRewards.Contains(perk!))
+        {
+            AdditionalRewards.Add(perk!);
+        }
+        return true;
+    }
 }

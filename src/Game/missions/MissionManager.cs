@@ -37,6 +37,12 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
     /// <summary>Raised once when a mission is won, before the operation hears of it.</summary>
     public static event Action<MissionManager>? MissionWon;
 
+    /// <summary>
+    /// Takes a mission started on its own (no operation) further once it ends, given whether it was won; true when it
+    /// did, else the mission goes back to the title by itself. Set by the level's protagonist.
+    /// </summary>
+    public static Func<bool, bool>? EndOnItsOwn { get; set; }
+
     public int ActiveCount => ActiveObjectives.Count;
 
     public int CompletedCount => CompletedObjectives.Count;
@@ -110,6 +116,7 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         DropPod.MissionRunning = () => Current != null && Current.enabled;
         MissionBegan = null;
         MissionWon = null;
+        EndOnItsOwn = null;
     }
 
     protected override void Awake()
@@ -192,9 +199,23 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         HUDMissionMarker.DeactivateAll();
         SpineEmoteBubble.PlayPlayerEmote(victory ? SpineEmoteBubble.Emotion.Happy : SpineEmoteBubble.Emotion.Dying, true);
         // A mission started on its own has no operation to take it further; without this the level would stay open.
-        if (!mission.operation)
+        if (!mission.operation && !EndedOnItsOwn(victory))
         {
             StartCoroutine(BackToTitle());
+        }
+    }
+
+    // A broken handler must not strand the level: the mission then goes back to the title.
+    private bool EndedOnItsOwn(bool victory)
+    {
+        try
+        {
+            return EndOnItsOwn is { } handler && handler(victory);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, this);
+            return false;
         }
     }
 

@@ -97,6 +97,41 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         _playerDeathListener = new MMDamageEventsWrapper(this);
     }
 
+    protected override void Enabled(bool active)
+    {
+        base.Enabled(active);
+        if (active)
+        {
+            HandProtagonistSheetToWeapon();
+        }
+    }
+
+    /// <summary>
+    /// The character keeps its authored health and movement: only its weapon reads the protagonist's sheet, as a
+    /// squad member's does, and the sheet names the weapon the character starts with. Runs before the handler sets
+    /// itself up, so the first weapon is already the sheet's.
+    /// </summary>
+    private void HandProtagonistSheetToWeapon()
+    {
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        var sheet = data ? data : protagonist ? protagonist!.Character : null;
+        if (!sheet)
+        {
+            return;
+        }
+        var handler = GetComponentInChildren<QuibCharacterHandleWeapon>();
+        if (!handler || handler!.CharacterSheet)
+        {
+            return;
+        }
+        handler.CharacterSheet = sheet;
+        var prefab = sheet!.attack.Weapon.prefab;
+        if (prefab)
+        {
+            handler.InitialWeapon = prefab;
+        }
+    }
+
     protected override void OnDisable()
     {
         _playerDeathListener?.Dispose();

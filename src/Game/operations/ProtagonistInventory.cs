@@ -11,7 +11,13 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
 {
     public ProtagonistLoadout? LoadOut;
 
+    /// <summary>The run bag while the protagonist is in an operation run.</summary>
+    public ActiveRunInventory? Run;
+
     public HealthData? health;
+
+    [SerializeField]
+    private CharacterSheet? _sheet;
 
     /// <summary>How many more times a fatal hit brings the protagonist back.</summary>
     public int Revives;
@@ -41,8 +47,40 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
     /// <summary>How many revives each run starts with: the sheet's own count.</summary>
     public int RevivesPerRun => _revivesPerRun >= 0 ? _revivesPerRun : Revives;
 
-    /// <summary>The mission the protagonist is on.</summary>
-    public QuibMission? GetMissionData() => Mission;
+    /// <summary>The protagonist's character sheet: what its weapon reads in a mission.</summary>
+    public CharacterSheet? Character
+    {
+        get => _sheet ? _sheet : null;
+        set => _sheet = value;
+    }
+
+    /// <summary>The mission the protagonist is on: the running mission of its run, else its own.</summary>
+    public QuibMission? GetMissionData()
+    {
+        var active = Run && Run!.Operation ? Run.Operation!.ActiveMission : null;
+        return active ? active : Mission;
+    }
+
+    /// <summary>
+    /// Grants the reward of a won mission into the loadout; a reward already taken or without a perk is not granted
+    /// again. True when it was granted now.
+    /// </summary>
+    public bool EndOfMission_Reward()
+    {
+        var mission = GetMissionData();
+        if (!mission || !LoadOut)
+        {
+            return false;
+        }
+        ref var reward = ref mission!.reward.candidate;
+        if (reward.state == MetaItemState.Acquired || reward.data == null)
+        {
+            return false;
+        }
+        LoadOut!.AddActiveReward(reward.data);
+        reward.state = MetaItemState.Acquired;
+        return true;
+    }
 
     public void OnBeforeSerialize()
     {

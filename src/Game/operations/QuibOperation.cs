@@ -1,3 +1,4 @@
+using Toolbox.Collections;
 using Engine.Content;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Internal;
@@ -36,8 +37,25 @@ public class QuibOperation : Sheet
         // Revives belong to a run: each one starts with the protagonist's full count.
         if (HeadQuarters.Any(out var hq) && hq.Protagonist)
         {
-            hq.Protagonist!.StartRun();
+            ReleaseBag();
+            var protagonist = hq.Protagonist!;
+            protagonist.StartRun();
+            if (hq.protagonists.mainCharacter)
+            {
+                protagonist.Character = hq.protagonists.mainCharacter;
+            }
+            // Each run takes its own copy of the loadout, so what a run gains goes with it.
+            protagonist.LoadOut = hq.protagonists.defaultLoadout
+                ? Object.Instantiate(hq.protagonists.defaultLoadout!)
+                : ScriptableObject.CreateInstance<ProtagonistLoadout>();
+            Bag = ScriptableObject.CreateInstance<ActiveRunInventory>();
+            Bag.name = nameof(StartOperation);
+            Bag.Operation = this;
+            Bag.Protagonist = protagonist;
+            Bag.inUse = true;
+            protagonist.Run = Bag;
         }
+        PrepareRunMissions();
         if (QuibOperations.Any(out var operations))
         {
             operations.ActiveOperation = this;
@@ -70,6 +88,10 @@ public class QuibOperation : Sheet
             run.OnRunFinished(abort: _progress != QuibOperationProgress.RunCompleted);
         }
         _progress = QuibOperationProgress.Finished;
+        ReleaseBag();
+        _activeMission = null;
+        _runMissions = Array.Empty<QuibMission>();
+        _rewards = Array.Empty<QuibMission.Reward>();
         if (QuibOperations.Any(out var operations) && operations.ActiveOperation == this)
         {
             operations.ActiveOperation = null;
@@ -108,6 +130,66 @@ public class QuibOperation : Sheet
     /// <summary>The run bag of the running run, or none.</summary>
     public ActiveRunInventory? Bag;
 
+    /// <summary>The authored side of the missions: their reward pool.</summary>
+    public QuibMissions Missions;
+
+    private QuibMission.Reward[] _rewards = Array.Empty<QuibMission.Reward>();
+    private QuibMission[] _runMissions = Array.Empty<QuibMission>();
+    private QuibMission? _activeMission;
+
+    /// <summary>The running run's reward pool: a shuffled copy of the authored one.</summary>
+    public IReadOnlyList<QuibMission.Reward> Rewards => _rewards;
+
+    /// <summary>The running run's mission records, one for each mission loader, in order.</summary>
+    public IReadOnlyList<QuibMission> RunMissions => _runMissions;
+
+    /// <summary>The record of the mission being played, or none.</summary>
+    public QuibMission? ActiveMission => _activeMission ? _activeMission : null;
+
+    // The run's pool and its missions' records: each mission in turn offers the next available reward of the pool.
+    private void PrepareRunMissions()
+    {
+        _activeMission = null;
+        _rewards = Missions.rewards is { Length: > 0 } authored ? (QuibMission.Reward[])authored.Clone() : Array.Empty<QuibMission.Reward>();
+        // Shuffled as two halves and then whole, so each run offers other rewards.
+        var n = _rewards.Length;
+        _rewards.Randomize(0, n / 2);
+        _rewards.Randomize(n / 2, n - (n / 2));
+        _rewards.Randomize();
+        var count = Setup.missions?.Count ?? 0;
+        _runMissions = new QuibMission[count];
+        for (var i = 0; i < count; i++)
+        {
+            var mission = ScriptableObject.CreateInstance<QuibMission>();
+            mission.name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} mission {i}");
+            _runMissions[i] = mission;
+        }
+        var offered = 0;
+        for (var i = 0; i < _rewards.Length && offered < count; i++)
+        {
+            if (QuibMission.Reward.IsAvailable(_rewards[i]))
+            {
+                _runMissions[offered++].reward.candidate = _rewards[i];
+            }
+        }
+    }
+
+    // The bag goes with its run: the protagonist no longer names it.
+    private void ReleaseBag()
+    {
+        if (!Bag)
+        {
+            Bag = null;
+            return;
+        }
+        Bag!.inUse = false;
+        if (Bag.Protagonist && ReferenceEquals(Bag.Protagonist!.Run, Bag))
+        {
+            Bag.Protagonist.Run = null;
+        }
+        Bag = null;
+    }
+
     /// <summary>Whether this operation's run bag and its protagonist live and that protagonist is <paramref name="protagonist"/>.</summary>
     public bool IsUsing(ProtagonistInventory? protagonist)
         => Bag && Bag.Protagonist && protagonist && ReferenceEquals(Bag.Protagonist, protagonist);
@@ -124,6 +206,11 @@ public class QuibOperation : Sheet
         }
         _progress = QuibOperationProgress.MissionFinished;
         LastMissionOutcome = QuibOperationProgress.MissionFinished;
+        // The reward is the player's before the win screen shows it.
+        if (Bag && Bag!.Protagonist)
+        {
+            Bag.Protagonist!.EndOfMission_Reward();
+        }
         ShowThen(Setup.win, () =>
         {
             _progress = QuibOperationProgress.RunCompleted;
@@ -226,6 +313,7 @@ public class QuibOperation : Sheet
             return;
         }
         LastMissionIndex = index;
+        _activeMission = index < _runMissions.Length ? _runMissions[index] : null;
         if (mission is IMissionDifficultyHandler handler)
         {
             handler.Difficulty = 1;

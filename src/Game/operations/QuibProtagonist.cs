@@ -1,4 +1,6 @@
+using Engine.Content;
 using Engine.Core;
+using Vorlent.Quorvels.Q7Quib.Internal;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
@@ -11,6 +13,83 @@ public class QuibProtagonist : MonoBehaviour
     public List<GameObject>? prefabs;
     public ProtagonistModifiers modifiers;
     public OperationMissionTemplates? Setups;
+
+    /// <summary>Whether a mission played on its own (no operation run) has this level report its end.</summary>
+    public bool localProtagonist = true;
+
+    /// <summary>Shown when a mission played on its own is won; none leaves the mission to go back by itself.</summary>
+    [SerializeReference]
+    public QuibTransition? AfterWin;
+
+    /// <summary>Shown when a mission played on its own is lost, before <see cref="AbortFallback"/>.</summary>
+    [SerializeReference]
+    public QuibTransition? AfterLose;
+
+    /// <summary>Where a mission played on its own leaves for once its end was shown.</summary>
+    [SerializeReference]
+    public QuibTransition? AbortFallback;
+
+    private Func<bool, bool>? _endOnItsOwn;
+
+    private void Awake()
+    {
+        if (!localProtagonist || !HeadQuarters.Any(out var hq) || !hq.Protagonist)
+        {
+            return;
+        }
+        // A protagonist that no run prepared still fights with the headquarters' sheet.
+        if (!hq.Protagonist!.Character && hq.protagonists.mainCharacter)
+        {
+            hq.Protagonist.Character = hq.protagonists.mainCharacter;
+        }
+    }
+
+    private void OnEnable()
+    {
+        if (localProtagonist)
+        {
+            Vorlent.Quib.MissionManager.EndOnItsOwn = _endOnItsOwn ??= EndOnItsOwn;
+        }
+    }
+
+    private void OnDisable()
+    {
+        if (_endOnItsOwn is not null && Vorlent.Quib.MissionManager.EndOnItsOwn == _endOnItsOwn)
+        {
+            Vorlent.Quib.MissionManager.EndOnItsOwn = null;
+        }
+    }
+
+    /// <summary>A mission played on its own was won: its win screen, then the way out; false without a win screen.</summary>
+    public bool MissionSuccess() => ShowThenLeave(AfterWin);
+
+    /// <summary>A mission played on its own was lost: its loss screen, then the way out; false without a loss screen.</summary>
+    public bool MissionFailure() => ShowThenLeave(AfterLose);
+
+    private bool EndOnItsOwn(bool victory) => victory ? MissionSuccess() : MissionFailure();
+
+    // The way out runs once the screen is done with; a screen that declines leaves at once.
+    private bool ShowThenLeave(QuibTransition? screen)
+    {
+        if (screen is null)
+        {
+            return false;
+        }
+        if (!screen.Trigger(Leave))
+        {
+            Leave();
+        }
+        return true;
+    }
+
+    // Without a way out that starts, the title, as for a mission that reports nothing.
+    private void Leave()
+    {
+        if (AbortFallback is null || !AbortFallback.Trigger((Action?)null))
+        {
+            SceneManager.LoadScene(Vorlent.Quib.MissionManager.TitleSceneName);
+        }
+    }
 
     /// <summary>What a protagonist set-up applies when it sets the protagonist up.</summary>
     [Serializable]

@@ -1,5 +1,7 @@
 using Engine.Content;
 using Engine.Core;
+using Middleware.ActionGame.Events;
+using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Achievements;
 using Middleware.ActionGame.Tools;
 using Toolbox.Logging;
@@ -15,7 +17,7 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// Follows a timed run through its levels and outlives their scenes: saves each won level's time, and when the run
 /// ends hands itself back to the active scene, saves the whole run's time and unlocks the time achievements.
 /// </summary>
-public class RunManager : PersistentSingleton<RunManager>
+public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelEvent>
 {
     public const string EndOfRunMessage = "See you at soft launch !";
 
@@ -38,6 +40,8 @@ public class RunManager : PersistentSingleton<RunManager>
     private LevelRunData? _runLevelData;
     private int _runLevelDataIndex = -1;
     private MissionReward _pendingReward;
+    private bool _levelStarted;
+    private bool _listening;
 
     public FullScreenNotification? Notification;
 
@@ -84,6 +88,26 @@ public class RunManager : PersistentSingleton<RunManager>
             }
         }
         _runLevelDataIndex = _runLevelData != null ? Levels.IndexOf(_runLevelData!) : -1;
+        // The intro is no part of the run's time: the clock waits for the level to hand the player control, and
+        // without a level manager there is nothing to wait for.
+        if (UpdateElapsedTime != null)
+        {
+            UpdateElapsedTime!.IsRunning(_levelStarted || !LevelManager.HasInstance, true, false);
+        }
+    }
+
+    /// <summary>The level started: its player has control now, so the run's clock counts from here.</summary>
+    public void OnMMEvent(LevelEvent e)
+    {
+        if (e.EventType != LevelEventTypes.LevelStart)
+        {
+            return;
+        }
+        _levelStarted = true;
+        if (UpdateElapsedTime != null && UpdateElapsedTime!.enabled && !UpdateElapsedTime.Running)
+        {
+            UpdateElapsedTime.IsRunning(true, true, false);
+        }
     }
 
     public void OnMissionEnd(MissionManager missionManager)
@@ -185,12 +209,19 @@ public class RunManager : PersistentSingleton<RunManager>
         Refs.GetComponentInChildren(ref Notification, this);
         MissionManager.MissionBegan += OnMissionStarted;
         MissionManager.MissionWon += OnMissionEnd;
+        EventBus.Register<LevelEvent>(this);
+        _listening = true;
     }
 
     private void OnDisable()
     {
         MissionManager.MissionBegan -= OnMissionStarted;
         MissionManager.MissionWon -= OnMissionEnd;
+        if (_listening)
+        {
+            EventBus.Unregister<LevelEvent>(this);
+            _listening = false;
+        }
     }
 
     // A mission started on its own is no run: the manager gives up and goes with that mission's scene.

@@ -46,8 +46,9 @@ public class MissionWeaponTests
         Assert.True(Game.Tests.Flow.MissionRounds.StartOperation(host, 60 * 30));
         host.StepFrames(120);
 
-        var configured = Object.FindObjectsOfType<WeaponConfiguration>().Where(c => c.name != "PlayerBlaster").ToList();
+        var configured = Object.FindObjectsOfType<WeaponConfiguration>().ToList();
 
+        Assert.Contains(configured, c => c.name == "PlayerBlaster");
         Assert.Contains(configured, c => c.name == "CompanionBlaster");
         Assert.Contains(configured, c => c.name == "GruntRifle");
         Assert.All(configured, c =>
@@ -56,5 +57,27 @@ public class MissionWeaponTests
             Assert.Same(c.data!.attack.Weapon.source, c.weapon);
             Assert.Equal(c.data.attack.TimeBetweenAttacks, c.GetComponent<Weapon>()!.TimeBetweenUses, 4);
         });
+    }
+
+    [Fact]
+    public void The_mission_protagonist_fires_the_blaster_its_headquarters_sheet_names_at_the_authored_feel()
+    {
+        using var headless = new HeadlessHost(new HostOptions { Seed = 1234 });
+        var host = headless.Host;
+        Assert.True(Game.Tests.Flow.MissionRounds.StartOperation(host, 60 * 30));
+        host.StepFrames(2);
+        var player = LevelManager.Instance.Players[0];
+        var weapon = Assert.IsType<QuibProjectileWeapon>(player.GetComponent<QuibCharacterHandleWeapon>()!.CurrentWeapon);
+        var configuration = weapon.GetComponent<WeaponConfiguration>()!;
+
+        Assert.True(Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.Any(out var hq));
+        var sheet = hq.protagonists.mainCharacter!;
+        Assert.Same(sheet, configuration.data);
+        Assert.Same(sheet, Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.ActiveProtagonist!.Character);
+        Assert.Same(sheet.attack.Weapon.prefab, player.GetComponent<QuibCharacterHandleWeapon>()!.InitialWeapon);
+        // The authored blaster's feel: a shot every 0.22 s from a magazine of 12, reloaded in 1.1 s.
+        Assert.Equal(0.22f, weapon.TimeBetweenUses, 4);
+        Assert.Equal(12, weapon.MagazineSize);
+        Assert.Equal(1.1f, weapon.ReloadTime, 4);
     }
 }

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Vorlent.Quorvels.Q7Quib.World;
 using Xunit;
@@ -42,5 +43,53 @@ public sealed class RunTimeRoundsTests
             Assert.InRange(PlayerPrefs.GetInt("allruns_standin"), (int)(times[0] * 1000f) - 1, (int)(times[0] * 1000f) + 1);
         }
         Assert.True(times[1] > times[0]);
+    }
+
+    [Fact]
+    public void The_run_timer_counts_from_the_player_taking_control_not_from_the_intro()
+    {
+        using var session = new MissionRounds();
+        QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => RunManager.Current is { UpdateElapsedTime: not null } && MissionRounds.IntroPlaying, 60 * 15), "no intro");
+        var timer = RunManager.Current!.UpdateElapsedTime!;
+        session.Host.StepSeconds(1);
+        Assert.Null(MissionRounds.Player);
+        Assert.Equal(0f, timer.Elapsed);
+
+        Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
+        Assert.True(Time.timeSinceLevelLoad > 1f);
+        Assert.InRange(timer.Elapsed, 0f, 0.1f);
+        session.Host.StepSeconds(2);
+        Assert.InRange(timer.Elapsed, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void A_won_round_shows_the_reward_of_its_mission_and_the_loadout_gains_it_once()
+    {
+        using var session = new MissionRounds();
+        var operation = QuibControlCenter.Get()!.BootstrapOperation!;
+        operation.NextMission = 0;
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
+        Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
+        var mission = operation.ActiveMission!;
+        Assert.Same(operation.RunMissions[0], mission);
+        var perk = mission.reward.candidate.data!;
+        Assert.NotNull(perk);
+        var protagonist = HeadQuarters.ActiveProtagonist!;
+        Assert.Empty(protagonist.LoadOut!.AdditionalRewards);
+
+        Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), "the objective was never done");
+        Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), "no result");
+        session.Host.StepFrames(3);
+
+        var panel = Object.FindObjectOfType<MissionCompletePanel>()!;
+        Assert.Same(mission, panel.MissionData);
+        Assert.Equal(perk.item + " - " + perk.description, panel.rewardText!.text);
+        Assert.Equal([perk], protagonist.LoadOut.AdditionalRewards);
+        Assert.Equal(MetaItemState.Acquired, mission.reward.candidate.state);
+        Assert.False(protagonist.EndOfMission_Reward());
+        Assert.Single(protagonist.LoadOut.AdditionalRewards);
     }
 }

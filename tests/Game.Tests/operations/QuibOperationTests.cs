@@ -1,5 +1,7 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
 
@@ -15,6 +17,16 @@ public sealed class QuibOperationTests
         public override bool Trigger(Action? onDone)
         {
             Started++;
+            return true;
+        }
+    }
+
+    /// <summary>A mission loader whose level is loaded at once.</summary>
+    private sealed class Loaded : QuibTransition
+    {
+        public override bool Trigger(Action? onDone)
+        {
+            onDone?.Invoke();
             return true;
         }
     }
@@ -56,5 +68,40 @@ public sealed class QuibOperationTests
 
         Assert.All(missions, m => Assert.Equal(0, m.Started));
         Assert.Contains(host.Log.Entries, e => e.Type == LogType.Error && e.Message.Contains("no mission 5", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Each_mission_of_a_run_offers_the_next_available_reward_and_a_won_one_is_granted_once()
+    {
+        using var host = new EngineHost();
+        var (operation, _, _) = Operation(3);
+        operation.Setup.missions = Enumerable.Range(0, 3).Select(_ => (QuibTransition)new Loaded()).ToList();
+        var perks = Enumerable.Range(0, 4).Select(i =>
+        {
+            var perk = ScriptableObject.CreateInstance<ActivablePerkData>();
+            perk.item = "perk " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return perk;
+        }).ToArray();
+        // One entry is only known, not offerable: it never reaches a mission.
+        operation.Missions.rewards = perks.Select((p, i) => new QuibMission.Reward { state = i == 1 ? MetaItemState.Visible : MetaItemState.Available, data = p }).ToArray();
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.Protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+
+        operation.NextMission = 2;
+        operation.StartOperation();
+
+        var offered = operation.RunMissions.Select(m => m.reward.candidate.data).ToList();
+        Assert.Equal(3, offered.Count);
+        Assert.Equal(3, offered.Distinct().Count());
+        Assert.DoesNotContain(perks[1], offered);
+        Assert.Same(operation.RunMissions[2], operation.ActiveMission);
+        Assert.Same(operation.ActiveMission, hq.Protagonist.GetMissionData());
+
+        operation.OnWin(null);
+        operation.OnWin(null);
+        Assert.Equal([offered[2]!], hq.Protagonist.LoadOut!.AdditionalRewards);
+        Assert.False(hq.Protagonist.EndOfMission_Reward());
+        Assert.Null(operation.ActiveMission);
+        Assert.Null(hq.Protagonist.Run);
     }
 }

@@ -30,6 +30,26 @@ public class TimeText : MonoBehaviour
     private float _currentLevel;
     private int _shownSeconds = -1;
 
+    /// <summary>Whether the current level's time counts; a mission holds it until the player takes control.</summary>
+    public bool Running { get; private set; } = true;
+
+    /// <summary>Stops or runs the clock; <paramref name="resetStart"/> restarts the current level's time from now,
+    /// <paramref name="resetAccumulated"/> forgets the earlier levels.</summary>
+    public void IsRunning(bool running, bool resetStart, bool resetAccumulated)
+    {
+        if (resetStart)
+        {
+            _currentLevel = 0f;
+            _shownSeconds = -1;
+        }
+        if (resetAccumulated)
+        {
+            _previousLevels = 0f;
+            _shownSeconds = -1;
+        }
+        Running = running;
+    }
+
     /// <summary>Seconds of the run: the earlier levels and the current one.</summary>
     public float Elapsed => _previousLevels + _currentLevel;
 
@@ -91,6 +111,10 @@ public class TimeText : MonoBehaviour
 
     private void Update()
     {
+        if (!Running)
+        {
+            return;
+        }
         _currentLevel += Time.deltaTime;
         var seconds = (int)Elapsed;
         if (seconds != _shownSeconds)

@@ -30,7 +30,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     public GameObject? newBestMark;
 
     /// <summary>The reward candidate of the mission shown, or none.</summary>
-    public QuibMission.Reward? MissionReward => missionData != null ? missionData!.reward : null;
+    public QuibMission.Reward? MissionReward => missionData != null ? missionData!.reward.candidate : null;
 
     public bool IsBossLevel => MissionLevel > 4;
 

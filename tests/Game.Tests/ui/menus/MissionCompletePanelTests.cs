@@ -95,7 +95,7 @@ public sealed class MissionCompletePanelTests : IDisposable
         mission.order = order;
         var perk = ScriptableObject.CreateInstance<ActivablePerkData>();
         (perk.item, perk.description) = (item, description);
-        mission.reward.data = perk;
+        mission.reward.candidate.data = perk;
         var panel = Panel(null);
         panel.MissionData = mission;
 

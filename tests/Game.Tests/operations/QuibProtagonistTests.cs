@@ -1,0 +1,38 @@
+using Engine.Content;
+using Engine.Core;
+using Middleware.ActionGame.Level;
+using Vorlent.Quib;
+using Vorlent.Quib.UI;
+using Xunit;
+
+namespace Game.Tests.Operations;
+
+public sealed class QuibProtagonistTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Theory]
+    [InlineData("ProceduralRunMissionTemplate")]
+    [InlineData("Mission_Bomb")]
+    public void A_mission_started_on_its_own_shows_mission_failed_on_death_and_then_the_title(string scene)
+    {
+        using var host = Game.Tests.Missions.GameModes.PlayableMission.Start(_data, scene, 4);
+        var health = LevelManager.Instance.Players[0].CharacterHealth!;
+        PostMatchViewModel? screen = null;
+        var shown = host.RunUntil(() =>
+        {
+            if (!health.IsDead)
+            {
+                health.Damage(1000f, null, 0f, 0f, Vector3.forward);
+            }
+            screen = Object.FindObjectOfType<PostMatchViewModel>();
+            return screen is { ResultShown: true };
+        }, 60 * 20);
+
+        Assert.True(shown, "no result screen; scene " + SceneManager.GetActiveScene().name);
+        Assert.Equal("Mission failed", screen!.resultText!.text);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == MissionManager.TitleSceneName, 60 * 15));
+    }
+}
