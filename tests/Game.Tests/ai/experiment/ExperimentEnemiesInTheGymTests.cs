@@ -42,7 +42,8 @@ public class ExperimentEnemiesInTheGymTests
         var shellHealth = shell.GetComponent<Health>()!;
         Assert.True(shellHealth.CurrentHealth < shellHealth.MaximumHealth, "the turret wears the shell down");
         Assert.True(host.RunUntil(() => shellHealth.IsDead, 1800), $"the shell still stands at {shellHealth.CurrentHealth}");
-        Assert.True(host.RunUntil(() => !carrier.Invulnerable, 120), $"the carrier stays invulnerable after its shell broke (carrier dead {carrier.IsDead}, health {carrier.CurrentHealth})");
+        // A carrier already shot dead once its shell broke was open to harm; dying makes it invulnerable again.
+        Assert.True(host.RunUntil(() => !carrier.Invulnerable || carrier.IsDead, 120), $"the carrier stays invulnerable after its shell broke (carrier dead {carrier.IsDead}, health {carrier.CurrentHealth})");
         Assert.True(carrier.CurrentHealth <= 30f);
         Assert.True(searchlight.IsAggro);
     }
