@@ -1,6 +1,5 @@
 using Engine.Content;
 using Engine.Core;
-using Vorlent.Quorvels.Q7Quib.Internal;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
@@ -68,16 +67,25 @@ public class QuibProtagonist : MonoBehaviour
 
     private bool EndOnItsOwn(bool victory) => victory ? MissionSuccess() : MissionFailure();
 
-    // The way out runs once the screen is done with; a screen that declines leaves at once.
+    // The way out runs once, when the screen is done with; a screen that declines leaves at once.
     private bool ShowThenLeave(QuibTransition? screen)
     {
         if (screen is null)
         {
             return false;
         }
-        if (!screen.Trigger(Leave))
+        var left = false;
+        void Once()
         {
-            Leave();
+            if (!left)
+            {
+                left = true;
+                Leave();
+            }
+        }
+        if (!screen.Trigger(Once))
+        {
+            Once();
         }
         return true;
     }
