@@ -8,8 +8,13 @@ public class SpineCharacterSkin : MonoBehaviour
 {
     public SkeletonAnimation? model;
 
+    /// <summary>A preset the model wears from its first frame, for enemy variants drawn from a shared rig skin.</summary>
+    public CharacterSkinPreset? WornOnStart;
+
     /// <summary>The preset worn now; none before the first one.</summary>
     public CharacterSkinPreset? Current { get; private set; }
+
+    private void Start() => ApplyPreset(WornOnStart);
 
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
 
