@@ -77,12 +77,20 @@ public class BulletDodgerTests
         dodger.Probability = 1f;
         if (approach == Approach.OnCooldown)
         {
-            dash.DashDirection = Vector3.left;
+            dash.DashDirection = Vector3.right;
             dash.DashStart();
             Assert.True(host.RunUntil(() => !dash.Dashing, 60));
         }
+        // It walks off first, so its sensor must follow it.
+        var controller = enemy.GetComponent<CharacterController>()!;
+        for (var i = 0; i < 30; i++)
+        {
+            controller.Move(new Vector3(0.2f, 0f, 0f));
+            host.StepFrames(1);
+        }
         host.StepFrames(1);
         var start = enemy.transform.position;
+        Assert.True(start.x > 4f, $"it stands at {start}");
         var full = health.CurrentHealth;
         var side = approach == Approach.Wide ? 5f : 0f;
 
