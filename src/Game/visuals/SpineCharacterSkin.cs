@@ -35,7 +35,9 @@ public class SpineCharacterSkin : MonoBehaviour
         {
             return;
         }
-        var combined = new Skin(string.IsNullOrEmpty(preset!.name) ? nameof(CharacterSkinPreset) : preset.name);
+        // Named after the rig skin it starts from, so a dressed enemy still reads as that kind of enemy.
+        var name = string.IsNullOrEmpty(preset!.name) ? nameof(CharacterSkinPreset) : preset.name;
+        var combined = new Skin(string.IsNullOrEmpty(preset.baseSkin) ? name : preset.baseSkin + "+" + name);
         if (!string.IsNullOrEmpty(preset.baseSkin))
         {
             AddPart(skeleton, combined, preset.baseSkin!);

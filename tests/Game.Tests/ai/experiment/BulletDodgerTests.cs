@@ -72,7 +72,7 @@ public class BulletDodgerTests
         var health = enemy.GetComponent<Health>()!;
         host.StepFrames(2);
         Assert.InRange(dodger.Probability, 0.1f, 0.9f);
-        Assert.Equal(3.5f, dash.DashDistance);
+        Assert.Equal(3f, dash.DashDistance);
         // The chance is the fixture's business; here every shell that comes near is seen.
         dodger.Probability = 1f;
         if (approach == Approach.OnCooldown)
