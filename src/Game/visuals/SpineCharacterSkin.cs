@@ -8,8 +8,13 @@ public class SpineCharacterSkin : MonoBehaviour
 {
     public SkeletonAnimation? model;
 
+    /// <summary>A preset the model wears from its first frame, for enemy variants drawn from a shared rig skin.</summary>
+    public CharacterSkinPreset? WornOnStart;
+
     /// <summary>The preset worn now; none before the first one.</summary>
     public CharacterSkinPreset? Current { get; private set; }
+
+    private void Start() => ApplyPreset(WornOnStart);
 
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
 
@@ -30,7 +35,9 @@ public class SpineCharacterSkin : MonoBehaviour
         {
             return;
         }
-        var combined = new Skin(string.IsNullOrEmpty(preset!.name) ? nameof(CharacterSkinPreset) : preset.name);
+        // Named after the rig skin it starts from, so a dressed enemy still reads as that kind of enemy.
+        var name = string.IsNullOrEmpty(preset!.name) ? nameof(CharacterSkinPreset) : preset.name;
+        var combined = new Skin(string.IsNullOrEmpty(preset.baseSkin) ? name : preset.baseSkin + "+" + name);
         if (!string.IsNullOrEmpty(preset.baseSkin))
         {
             AddPart(skeleton, combined, preset.baseSkin!);

@@ -40,6 +40,7 @@ public sealed class CityTileEnemiesTests : IDisposable
     public static TheoryData<LevelTile.Rating, string, string, Type> ExperimentalEnemies => new()
     {
         { LevelTile.Rating.D1, "Tile_City_D1_Plaza", "Warden", typeof(WallSpawner) },
+        { LevelTile.Rating.D1, "Tile_City_D1_Plaza", "Dodger", typeof(BulletDodger) },
         { LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", "Grenadier", typeof(AIDecisionBankshotPossible) },
         { LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", "Shieldbearer", typeof(Phalanx) },
     };

@@ -83,4 +83,23 @@ public sealed class SpineCharacterSkinTests : IDisposable
         Assert.Same(preset, dresser.Current);
         Assert.Equal(preset.tint, model.Skeleton!.Color);
     }
+
+    [Fact]
+    public void The_shipped_dodger_wears_its_visor_and_bandana_over_the_ranged_enemys_skin_from_its_first_frame()
+    {
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/characters/experiment/EnemyDodger", typeof(GameObject)));
+        var enemy = Object.Instantiate(template);
+        _host.Step();
+
+        var dresser = enemy.GetComponentInChildren<SpineCharacterSkin>()!;
+        Assert.Same(dresser.WornOnStart, dresser.Current);
+        var skeleton = dresser.GetComponent<SkeletonAnimation>()!.Skeleton!;
+        foreach (var (slot, part) in new[] { ("EyeAttachment", "EyeAttachment/B_EnemyVisorB"), ("NeckAttachment", "NeckAttachment/A_Bandana2") })
+        {
+            var shown = skeleton.Slots.First(s => s.Data.Name == slot);
+            Assert.Same(skeleton.Data.FindSkin(part)!.GetAttachment(shown.Data.Index, shown.Data.AttachmentName!), shown.Attachment);
+        }
+        Assert.NotEqual(Color.white, skeleton.Color);
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
 }

@@ -41,7 +41,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         var types = characters.Select(c => c.type).ToList();
         Assert.Single(types, CharacterType.Player);
         Assert.Equal(11, types.Count(t => t == CharacterType.Companion));
-        Assert.Equal(14, types.Count(t => t == CharacterType.Enemy));
+        Assert.Equal(15, types.Count(t => t == CharacterType.Enemy));
         Assert.Equal(3, types.Count(t => t == CharacterType.Boss));
         Assert.Single(types, CharacterType.Turret);
         Assert.Equal(10, probe.assets.OfType<WeaponSheet>().Count());
