@@ -170,6 +170,24 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void A_long_move_up_a_ramp_stops_at_a_beam_far_above_where_it_started()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor(100f);
+        var ramp = new GameObject("Ramp");
+        ramp.transform.SetPositionAndRotation(new Vector3(6f, 0f, 0f), Quaternion.Euler(0f, 0f, 30f));
+        ramp.AddComponent<BoxCollider>().size = new Vector3(8f, 0.2f, 4f);
+        Shapes.Box(new Vector3(7f, 3.75f, 0f), new Vector3(0.4f, 2.5f, 4f), "Beam");
+        var walker = Character(new Vector3(4f, 0f, 0f));
+        walker.Move(new Vector3(0f, -0.05f, 0f));
+
+        walker.Move(new Vector3(4f, 0f, 0f));
+
+        Assert.True(walker.transform.position.y > 1.3f, $"walker at {walker.transform.position}");
+        Assert.True(walker.transform.position.x < 6.7f, $"walker at {walker.transform.position}");
+    }
+
+    [Fact]
     public void Triggers_and_own_child_colliders_do_not_block_and_a_disabled_controller_does_nothing()
     {
         using var host = new EngineHost();
