@@ -8,7 +8,7 @@ namespace Engine.Physics;
 /// </remarks>
 internal sealed class BroadPhase
 {
-    public const float CellSize = 4f;
+    public const float CellSize = 2f;
 
     /// <summary>Proxies that are not triggers, for <see cref="Query(Vector3, Vector3, int, int, List{int})"/>.</summary>
     public const int SolidKind = 1;
@@ -18,7 +18,7 @@ internal sealed class BroadPhase
     public const int AnyKind = SolidKind | TriggerKind;
 
     private const float InverseCell = 1f / CellSize;
-    private const int LargeCellLimit = 256;
+    private const int LargeCellLimit = 1024;
     private const int MaxDenseCells = 1 << 20;
     private const int GrowMargin = 8;
     private const int InitialCellCapacity = 8;

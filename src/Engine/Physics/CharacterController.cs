@@ -138,8 +138,7 @@ public class CharacterController : Collider
         {
             var horizontal = new Vector3(motion.x, 0f, motion.z);
             var lift = horizontal.sqrMagnitude > 1e-12f && isGrounded ? _stepOffset : 0f;
-            // Up, sideways and down again, and each pass may slide: the capsule stays within this of where it started.
-            PhysicsWorld.BeginMove(this, startShape, (3f * lift) + (2f * motion.magnitude) + (4f * ContactGap));
+            PhysicsWorld.BeginMove(this, startShape, motion, lift);
             var shape = startShape;
             var flags = Attempt(ref shape, motion, lift, hits, out var landed);
             if (lift > 0f && !landed)

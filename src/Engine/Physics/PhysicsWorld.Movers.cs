@@ -14,16 +14,18 @@ internal static partial class PhysicsWorld
     private static Vector3 _moveMax;
 
     /// <summary>
-    /// Starts a controller's move: gathers once the solid colliders within <paramref name="reach"/> of its capsule that it
-    /// may collide with. Until <see cref="EndMove"/>, its sweeps and push-outs that stay within that reach use them.
+    /// Starts a controller's move by <paramref name="motion"/>, climbing at most <paramref name="lift"/>: gathers once the
+    /// solid colliders it may collide with around the usual path, a straight one. Until <see cref="EndMove"/>, its sweeps
+    /// and push-outs that stay around that path use them; those that stray (slopes, steps, long slides) ask the grid.
     /// </summary>
-    internal static void BeginMove(CharacterController self, in WorldShape shape, float reach)
+    internal static void BeginMove(CharacterController self, in WorldShape shape, Vector3 motion, float lift)
     {
         SyncTransforms();
         shape.GetAabb(out var min, out var max);
-        var grow = new Vector3(reach, reach, reach);
-        _moveMin = min - grow;
-        _moveMax = max + grow;
+        const float Margin = 0.05f;
+        var side = MathF.Sqrt((motion.x * motion.x) + (motion.z * motion.z)) + Margin;
+        _moveMin = new Vector3(min.x - side, min.y - lift - MathF.Max(-motion.y, 0f) - Margin, min.z - side);
+        _moveMax = new Vector3(max.x + side, max.y + lift + MathF.Max(motion.y, 0f) + Margin, max.z + side);
         _moveCandidates.Clear();
         _broad.Query(_moveMin, _moveMax, Physics.CollisionMaskOf(self.gameObject.layer), false, _moveCandidates);
         KeepBlocking(_moveCandidates, self);

@@ -31,6 +31,14 @@ public class CharacterControllerTests
         return cc;
     }
 
+    // A slab 8 m long rising along X at the given angle.
+    private static void Ramp(string name, Vector3 position, float angle)
+    {
+        var ramp = new GameObject(name);
+        ramp.transform.SetPositionAndRotation(position, Quaternion.Euler(0f, 0f, angle));
+        ramp.AddComponent<BoxCollider>().size = new Vector3(8f, 0.2f, 4f);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(3f)]
@@ -150,12 +158,8 @@ public class CharacterControllerTests
     {
         using var host = new EngineHost();
         Shapes.Floor(100f);
-        var gentle = new GameObject("Gentle");
-        gentle.transform.SetPositionAndRotation(new Vector3(6f, 0f, 0f), Quaternion.Euler(0f, 0f, 30f));
-        gentle.AddComponent<BoxCollider>().size = new Vector3(8f, 0.2f, 4f);
-        var steep = new GameObject("Steep");
-        steep.transform.SetPositionAndRotation(new Vector3(6f, 0f, 20f), Quaternion.Euler(0f, 0f, 60f));
-        steep.AddComponent<BoxCollider>().size = new Vector3(8f, 0.2f, 4f);
+        Ramp("Gentle", new Vector3(6f, 0f, 0f), 30f);
+        Ramp("Steep", new Vector3(6f, 0f, 20f), 60f);
 
         var walker = Character(Vector3.zero);
         var blocked = Character(new Vector3(0f, 0f, 20f));
@@ -167,6 +171,22 @@ public class CharacterControllerTests
         Assert.True(walker.transform.position.y > 2f, $"walker at {walker.transform.position}");
         Assert.True(blocked.transform.position.y < 1.6f, $"blocked at {blocked.transform.position}");
         Assert.True(blocked.transform.position.x < 6f, $"blocked at {blocked.transform.position}");
+    }
+
+    [Fact]
+    public void A_long_move_up_a_ramp_stops_at_a_beam_far_above_where_it_started()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor(100f);
+        Ramp("Ramp", new Vector3(6f, 0f, 0f), 30f);
+        Shapes.Box(new Vector3(7f, 3.75f, 0f), new Vector3(0.4f, 2.5f, 4f), "Beam");
+        var walker = Character(new Vector3(4f, 0f, 0f));
+        walker.Move(new Vector3(0f, -0.05f, 0f));
+
+        walker.Move(new Vector3(4f, 0f, 0f));
+
+        Assert.True(walker.transform.position.y > 1.3f, $"walker at {walker.transform.position}");
+        Assert.True(walker.transform.position.x < 6.7f, $"walker at {walker.transform.position}");
     }
 
     [Fact]
