@@ -4,6 +4,7 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.AI;
 using Vorlent.Quib.Combat;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Data;
@@ -141,6 +142,11 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
             {
                 _weapon.CurrentWeapon!.gameObject.SetActive(false);
             }
+        }
+        var unified = GetComponentInChildren<UnifiedAIBrain>(true);
+        if (unified)
+        {
+            unified!.SetAllInactive();
         }
     }
 

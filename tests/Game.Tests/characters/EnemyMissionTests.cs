@@ -26,7 +26,7 @@ public sealed class EnemyMissionTests : IDisposable
     private Character[] LoadEnemies()
     {
         _host.Start(() => SceneManager.LoadScene("ProceduralRunMissionTemplate"));
-        Assert.True(_host.RunUntil(() => GameObject.FindWithTag("Player") != null && KillAllEnemiesRegister.Count == 6, 600), "no fight in the mission");
+        Assert.True(_host.RunUntil(() => GameObject.FindWithTag("Player") != null && KillAllEnemiesRegister.Count == 9, 600), "no fight in the mission");
         _host.StepFrames(2);
         // The tests hurt the enemies by hand; the companions stay out of the fight.
         foreach (var slot in SquadManager.Current!.SquadPositions.Where(s => s.Character))
@@ -56,7 +56,7 @@ public sealed class EnemyMissionTests : IDisposable
         var enemies = LoadEnemies();
         var hero = GameObject.FindWithTag("Player")!.GetComponent<Character>()!.CharacterModel!.transform;
 
-        Assert.Equal(6, enemies.Select(e => e.transform.eulerAngles.y).Distinct().Count());
+        Assert.Equal(9, enemies.Select(e => e.transform.eulerAngles.y).Distinct().Count());
         // Each kind of enemy wears its own skin of the rig.
         Assert.True(enemies.Select(e => e.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!.Skin!.Name).Distinct().Count() >= 3);
         foreach (var enemy in enemies)

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Damage;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 
@@ -31,7 +32,12 @@ public class UnifiedAIBrain : MonoBehaviour
 
     public AIBrain? AggroBrain { get; private set; }
 
+    private readonly List<GameObject> _stoppedByDeath = new();
+    private Health? _health;
+
     private void Awake() => Initialize();
+
+    private void OnDestroy() => Watch(null);
 
     public void Initialize()
     {
@@ -39,6 +45,7 @@ public class UnifiedAIBrain : MonoBehaviour
         {
             Character = GetComponentInParent<Character>(true);
         }
+        Watch(GetComponentInParent<Health>(true));
         if (!data)
         {
             var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
@@ -120,6 +127,7 @@ public class UnifiedAIBrain : MonoBehaviour
     }
 
     /// <summary>Stops every brain and special behaviour, for the death sequence.</summary>
+    /// <remarks>The character's death calls it too, so that a fallen enemy's lasers, walls and links stop with it.</remarks>
     public void SetAllInactive()
     {
         if (BrainGoToBomb)
@@ -135,10 +143,43 @@ public class UnifiedAIBrain : MonoBehaviour
         }
         for (var i = 0; i < SpecialBehaviour.Length; i++)
         {
-            if (SpecialBehaviour[i] is { } group && group.Object)
+            if (SpecialBehaviour[i] is { } group && group.Object && group.Object!.activeSelf)
             {
-                group.Object!.SetActive(false);
+                _stoppedByDeath.Add(group.Object);
+                group.Object.SetActive(false);
             }
+        }
+    }
+
+    /// <summary>A revived character takes up the special behaviours its death stopped; the framework wakes its brain.</summary>
+    private void Revived()
+    {
+        for (var i = 0; i < _stoppedByDeath.Count; i++)
+        {
+            if (_stoppedByDeath[i])
+            {
+                _stoppedByDeath[i].SetActive(true);
+            }
+        }
+        _stoppedByDeath.Clear();
+    }
+
+    private void Watch(Health? health)
+    {
+        if (_health == health)
+        {
+            return;
+        }
+        if (_health)
+        {
+            _health!.OnDeath -= SetAllInactive;
+            _health.OnRevive -= Revived;
+        }
+        _health = health;
+        if (_health)
+        {
+            _health!.OnDeath += SetAllInactive;
+            _health.OnRevive += Revived;
         }
     }
 

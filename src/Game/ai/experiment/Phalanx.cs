@@ -44,6 +44,24 @@ public class Phalanx : MonoBehaviour
         _current = _health ? _health!.MaximumHealth : 0f;
         if (Health)
         {
+            Shield();
+            // A revival switches damage back on; behind a whole shell the carrier stays out of reach.
+            Health!.OnRevive += Shield;
+        }
+    }
+
+    private void OnDestroy()
+    {
+        if (Health)
+        {
+            Health!.OnRevive -= Shield;
+        }
+    }
+
+    private void Shield()
+    {
+        if (Health && !_broken)
+        {
             Health!.Invulnerable = true;
             Health.PreventTakeSelfDamage = true;
         }

@@ -37,6 +37,7 @@ public class Teleportation : MonoBehaviour
     private float _lastCurrentHealth = 100f;
     private float _timer;
     private Vector3 _teleportDestination;
+    private readonly NavMeshPath _reach = new();
 
     /// <summary>The last destination tried.</summary>
     public Vector3 TeleportDestination => _teleportDestination;
@@ -93,6 +94,13 @@ public class Teleportation : MonoBehaviour
         var offset = new Vector3(0f, 0f, Random.Range(MinMaxDistance.x, MinMaxDistance.y));
         _teleportDestination = transform.position + Quaternion.Euler(0f, EnemyExperimentRules.RandomYaw(), 0f) * offset;
         if (!NavMesh.SamplePosition(_teleportDestination, out var hit, NavMeshSampleDistance, WalkableArea))
+        {
+            return;
+        }
+        // Ground beyond a wall or a fence may lie within reach but not be walkable from here: the character would be
+        // stranded where nobody can get at it.
+        var from = Character ? Character!.transform.position : transform.position;
+        if (!NavMesh.CalculatePath(from, hit.position, WalkableArea, _reach) || _reach.status != NavMeshPathStatus.PathComplete)
         {
             return;
         }

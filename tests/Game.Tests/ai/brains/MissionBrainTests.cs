@@ -19,8 +19,10 @@ public class MissionBrainTests
         Assert.True(Game.Tests.Flow.MissionRounds.StartOperation(host, 60 * 30));
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
-        // Each enemy's unified brain kept its sheet's patrol and ranged brains; the character's brain is whichever runs.
-        var enemies = Object.FindObjectsOfType<UnifiedAIBrain>().Select(u => u.Character!).ToArray();
+        // Each patrolling enemy's unified brain kept its sheet's patrol and ranged brains; the character's brain is whichever runs.
+        var enemies = Object.FindObjectsOfType<UnifiedAIBrain>()
+            .Where(u => u.data && u.data!.ai.brainType.HasFlag(UnifiedAIBrainType.MovePatrol))
+            .Select(u => u.Character!).ToArray();
         Assert.Equal(4, enemies.Length);
         static QuibAIBrain Brain(Middleware.ActionGame.Characters.Character enemy) => (QuibAIBrain)enemy.CharacterBrain!;
         var start = enemies.Select(e => e.transform.position).ToArray();

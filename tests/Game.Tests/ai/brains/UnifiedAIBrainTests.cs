@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Damage;
 using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
@@ -22,10 +23,16 @@ public class UnifiedAIBrainTests
         public readonly Dictionary<string, AIBrain> Brains = new();
         public readonly Dictionary<string, GameObject> Behaviours = new();
 
-        public Enemy(UnifiedAIBrainType? brainType, UnifiedSpecialBehaviourType behaviourType = UnifiedSpecialBehaviourType.None, bool goToBomb = true)
+        public Enemy(UnifiedAIBrainType? brainType, UnifiedSpecialBehaviourType behaviourType = UnifiedSpecialBehaviourType.None, bool goToBomb = true, bool mortal = false)
         {
             var root = new GameObject("Enemy");
             root.SetActive(false);
+            if (mortal)
+            {
+                var health = root.AddComponent<Health>();
+                health.InitialHealth = health.MaximumHealth = 10f;
+                health.DestroyOnDeath = false;
+            }
             Character = root.AddComponent<Character>();
             Character.CharacterType = CharacterTypes.AI;
             if (brainType is { } type)
@@ -186,5 +193,29 @@ public class UnifiedAIBrainTests
         enemy.Unified.SetAllInactive();
         Assert.All(enemy.Brains.Values.Where(b => b), b => Assert.False(b.BrainActive));
         Assert.False(enemy.Behaviours["Crier"].activeSelf);
+    }
+
+    [Fact]
+    public void A_dying_enemy_stops_its_brains_and_special_behaviours_and_takes_them_up_again_when_revived()
+    {
+        using var host = BrainWorld.Host();
+        var enemy = new Enemy(UnifiedAIBrainType.MoveRoam | UnifiedAIBrainType.AggroRanged, UnifiedSpecialBehaviourType.Crier | UnifiedSpecialBehaviourType.Trapper, mortal: true);
+        host.StepFrames(1);
+        var brain = enemy.Character.CharacterBrain!;
+        Assert.True(brain.BrainActive);
+        Assert.True(enemy.Behaviours["Crier"].activeSelf && enemy.Behaviours["Trapper"].activeSelf);
+
+        enemy.Character.CharacterHealth!.Kill();
+        host.StepFrames(1);
+
+        Assert.All(enemy.Brains.Values.Where(b => b), b => Assert.False(b.BrainActive));
+        Assert.False(enemy.Behaviours["Crier"].activeSelf);
+        Assert.False(enemy.Behaviours["Trapper"].activeSelf);
+
+        enemy.Character.CharacterHealth.Revive();
+        host.StepFrames(1);
+
+        Assert.True(brain.BrainActive);
+        Assert.True(enemy.Behaviours["Crier"].activeSelf && enemy.Behaviours["Trapper"].activeSelf);
     }
 }

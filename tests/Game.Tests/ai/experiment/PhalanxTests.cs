@@ -113,4 +113,22 @@ public class PhalanxTests
         rig.Carrier.Damage(5f, null, 0f, 0f, Vector3.zero);
         Assert.Equal(35f, rig.Carrier.CurrentHealth);
     }
+
+    [Fact]
+    public void A_carrier_brought_back_to_life_behind_a_whole_shell_is_shielded_again()
+    {
+        using var host = BrainWorld.Host();
+        var rig = Make();
+        host.StepFrames(2);
+
+        rig.Carrier.Kill();
+        rig.Carrier.Revive();
+        rig.Carrier.Damage(5f, null, 0f, 0f, Vector3.zero);
+
+        Assert.True(rig.Carrier.Invulnerable);
+        Assert.Equal(50f, rig.Carrier.CurrentHealth);
+        rig.Shell.Kill();
+        host.StepFrames(1);
+        Assert.Equal(40f, rig.Carrier.CurrentHealth);
+    }
 }

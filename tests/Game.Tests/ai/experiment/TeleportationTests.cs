@@ -107,4 +107,28 @@ public class TeleportationTests
         host.StepFrames(1);
         Assert.Equal(0f, Moved(enemy), 3);
     }
+
+    [Fact]
+    public void A_teleport_never_lands_beyond_a_wall_where_the_character_could_not_walk_back()
+    {
+        // A closed pen of 8 x 8 m: every place 6 m away lies outside it, on ground the enemy cannot walk back from.
+        using var host = BrainWorld.Host();
+        _ = new BrainWorld();
+        BrainWorld.Wall(new Vector3(0f, 1f, 4.5f), new Vector3(10f, 2f, 1f));
+        BrainWorld.Wall(new Vector3(0f, 1f, -4.5f), new Vector3(10f, 2f, 1f));
+        BrainWorld.Wall(new Vector3(4.5f, 1f, 0f), new Vector3(1f, 2f, 10f));
+        BrainWorld.Wall(new Vector3(-4.5f, 1f, 0f), new Vector3(1f, 2f, 10f));
+        BrainWorld.BuildNavigation();
+        var enemy = MakeEnemy();
+        enemy.Teleportation.NavMeshSampleDistance = 4f;
+
+        for (var hit = 0; hit < 8; hit++)
+        {
+            host.StepFrames(12);
+            enemy.Health.Damage(5f, null, 0f, 0f, Vector3.zero);
+            host.StepFrames(1);
+            var at = enemy.Character.transform.position;
+            Assert.True(Math.Abs(at.x) < 4f && Math.Abs(at.z) < 4f, $"teleported out of the pen to {at}");
+        }
+    }
 }
