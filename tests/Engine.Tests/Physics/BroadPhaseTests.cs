@@ -38,7 +38,8 @@ public class BroadPhaseTests
 
         Assert.Equal(0L, allocated);
         var found = new List<int>();
-        broad.Query(new Vector3(236f, -1f, 1f), new Vector3(239f, 1f, 3f), -1, BroadPhase.AnyKind, found);
+        var last = 59 * BroadPhase.CellSize;
+        broad.Query(new Vector3(last + 0.5f, -1f, 1f), new Vector3(last + 3.5f, 1f, 3f), -1, BroadPhase.AnyKind, found);
         Assert.Equal(Bunch + 1, found.Count);
     }
 

@@ -19,6 +19,8 @@ public class EnemyGymHitterTests
         host.StepFrames(2);
         var warden = GameObject.Find("Warden")!;
         var walls = warden.GetComponentInChildren<WallSpawner>(true)!;
+        // The odds are the spawner's own concern; here every hit may raise a wall, so the run does not hang on the draw order.
+        walls.SpawnOdds = 1f;
         var necromancer = warden.GetComponentInChildren<Necromancer>(true)!;
         var friend = GameObject.Find("Warden's Friend")!.GetComponent<Health>()!;
         var firebug = GameObject.Find("Firebug")!.GetComponent<Health>()!;
