@@ -17,8 +17,13 @@ public class MonoBehaviour : Behaviour
 
     internal BehaviourCallbacks Callbacks => _callbacks ??= new BehaviourCallbacks(this, ComponentTypeInfo.Get(GetType()));
 
-    /// <summary>Binds the callbacks now rather than at the first wake.</summary>
-    internal void BindCallbacks() => _ = Callbacks;
+    /// <summary>Binds the callbacks and finds the physics-message handlers now rather than at the first wake or hit.</summary>
+    internal void BindCallbacks()
+    {
+        _ = Callbacks;
+        // A type's first trigger or collision would otherwise build its handler table mid-fight.
+        PhysicsMessageCache ??= Physics.PhysicsMessageTable.For(GetType());
+    }
 
     internal bool Started { get; set; }
 

@@ -118,7 +118,10 @@ public class SteadyFrameAllocationTests
         player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
         foreach (var health in Object.FindObjectsOfType<Health>())
         {
-            if (health.GetComponent<Projectile>() == null && health != player.CharacterHealth)
+            // An enemy that releases units when hit spawns by nature; it keeps its own health and falls as in play.
+            if (health.GetComponent<Projectile>() == null && health != player.CharacterHealth
+                && health.GetComponentInChildren<Vorlent.QuorvelTeam.Quib.EnemyExperiment.SwarmRuntimeSpawner>(true) == null
+                && health.GetComponentInChildren<Vorlent.QuorvelTeam.Quib.EnemyExperiment.Swarm>(true) == null)
             {
                 health.MaximumHealth = 1e9f;
                 health.SetHealth(1e9f);

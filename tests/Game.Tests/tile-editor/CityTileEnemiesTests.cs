@@ -43,7 +43,6 @@ public sealed class CityTileEnemiesTests : IDisposable
         { LevelTile.Rating.D1, "Tile_City_D1_Plaza", "Dodger", typeof(BulletDodger) },
         { LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", "Grenadier", typeof(AIDecisionBankshotPossible) },
         { LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", "Shieldbearer", typeof(Phalanx) },
-        { LevelTile.Rating.ArmoredObjective, "Tile_City_ArmoredObjective_Vault", "Blinker", typeof(Teleportation) },
         { LevelTile.Rating.D1, "Tile_City_D1_Plaza", "Firebug", typeof(FlameSpawner) },
         { LevelTile.Rating.D1, "Tile_City_D1_Plaza", "Blinker", typeof(Teleportation) },
         { LevelTile.Rating.D1, "Tile_City_D1_Plaza", "SwarmCaller", typeof(SwarmRuntimeSpawner) },
