@@ -35,6 +35,7 @@ internal sealed class BroadPhase
     private int[] _stamps = new int[256];
     private int[] _reserved = new int[256];
     private int _stamp;
+    private int _demand;
     private int _minX = int.MaxValue;
     private int _minZ = int.MaxValue;
     private int _maxX = int.MinValue;
@@ -130,6 +131,8 @@ internal sealed class BroadPhase
         Unlist(id, ref e);
         e = default;
         _shapes[id] = default;
+        _demand -= _reserved[id];
+        _reserved[id] = 0;
     }
 
     /// <summary>Starts a query; <see cref="Visit"/> then answers true once per proxy.</summary>
@@ -301,6 +304,7 @@ internal sealed class BroadPhase
         Array.Clear(_stamps);
         Array.Clear(_reserved);
         _stamp = 0;
+        _demand = 0;
         _minX = _minZ = int.MaxValue;
         _maxX = _maxZ = int.MinValue;
         _minY = float.PositiveInfinity;
@@ -308,16 +312,19 @@ internal sealed class BroadPhase
     }
 
     /// <summary>
-    /// Keeps a spare cell list for every cell a proxy slot may come to cover: exactly its cells while it stays put, and,
-    /// once it moves, every cell a box of its size can straddle. Proxies then fill and empty cells as they move without
-    /// the spare lists running out, so a steady fight allocates none, however its bullets spread.
+    /// Counts a cell list for every cell a live proxy may come to cover: exactly its cells while it stays put, and,
+    /// once it moves, every cell a box of its size can straddle; the spare lists are kept at least that many. Proxies
+    /// then fill and empty cells as they move without the lists running out, so a steady fight allocates none, however
+    /// its bullets spread. The count is of live proxies, not of slots: a bullet taking the slot of a wall that was
+    /// removed needs no new lists while the fight has no more proxies than it had before.
     /// </summary>
     private void Reserve(int id, int cells)
     {
         if (cells > _reserved[id])
         {
-            _freeLists.Add(cells - _reserved[id]);
+            _demand += cells - _reserved[id];
             _reserved[id] = cells;
+            _freeLists.Cover(_demand);
         }
     }
 
@@ -521,12 +528,18 @@ internal sealed class BroadPhase
     {
         private readonly Stack<Item[]> _small = new(1024);
         private readonly List<Item[]> _large = new(64);
+        private int _made;
 
         public Item[] Rent(int atLeast)
         {
             if (atLeast <= InitialCellCapacity)
             {
-                return _small.Count > 0 ? _small.Pop() : new Item[InitialCellCapacity];
+                if (_small.TryPop(out var spare))
+                {
+                    return spare;
+                }
+                _made++;
+                return new Item[InitialCellCapacity];
             }
             for (var i = _large.Count - 1; i >= 0; i--)
             {
@@ -538,6 +551,9 @@ internal sealed class BroadPhase
                     return list;
                 }
             }
+            // A second crowd that large is likely to bunch up elsewhere while this one lasts: one more spare, so it
+            // need not allocate then.
+            _large.Add(new Item[atLeast]);
             return new Item[atLeast];
         }
 
@@ -556,10 +572,18 @@ internal sealed class BroadPhase
             }
         }
 
-        /// <summary>Makes spare lists of the first size.</summary>
-        public void Add(int count)
+        /// <summary>
+        /// Makes lists of the first size until there are at least that many; by a quarter more when it must, so that
+        /// a fight whose proxies keep growing past their most makes lists a few times, not on every new bullet.
+        /// </summary>
+        public void Cover(int count)
         {
-            for (var i = 0; i < count; i++)
+            if (count <= _made)
+            {
+                return;
+            }
+            var target = Math.Max(count, _made + (_made / 4));
+            for (; _made < target; _made++)
             {
                 _small.Push(new Item[InitialCellCapacity]);
             }
@@ -569,6 +593,7 @@ internal sealed class BroadPhase
         {
             _small.Clear();
             _large.Clear();
+            _made = 0;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Linq;
 using Engine.Mathematics;
 using Engine.Physics;
 using Xunit;
@@ -41,6 +42,75 @@ public class BroadPhaseTests
         var last = 59 * BroadPhase.CellSize;
         broad.Query(new Vector3(last + 0.5f, -1f, 1f), new Vector3(last + 3.5f, 1f, 3f), -1, BroadPhase.AnyKind, found);
         Assert.Equal(Bunch + 1, found.Count);
+    }
+
+    [Fact]
+    public void Bullets_taking_the_slots_of_removed_crates_fly_into_never_used_cells_without_allocating()
+    {
+        // The warm-up fight: crates standing in slots 0 to 19, bullets flying in slots 20 to 39.
+        var broad = new BroadPhase();
+        const int Count = 20;
+        for (var id = 0; id < Count; id++)
+        {
+            broad.Set(id, WorldShape.Sphere(new Vector3((id * 3f) + 1f, 0f, -9f), 0.3f), false, 0);
+        }
+        for (var step = 0; step < 10; step++)
+        {
+            for (var id = Count; id < 2 * Count; id++)
+            {
+                broad.Set(id, WorldShape.Sphere(new Vector3(id * 3f, 0f, step * 0.7f), 0.2f), false, 0);
+            }
+        }
+        for (var id = 0; id < 2 * Count; id++)
+        {
+            broad.Remove(id);
+        }
+
+        // Now bullets take the crates' slots and fly through cells between the two that nothing ever stood in.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var step = 0; step < 40; step++)
+        {
+            for (var id = 0; id < Count; id++)
+            {
+                broad.Set(id, WorldShape.Sphere(new Vector3((id * 3f) + 0.5f, 0f, -3f + (step * 0.15f)), 0.2f), false, 0);
+            }
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        var found = new List<int>();
+        broad.Query(new Vector3(0f, -1f, -4f), new Vector3(60f, 1f, 3f), found);
+        found.Sort();
+        Assert.Equal(Enumerable.Range(0, Count), found);
+    }
+
+    [Fact]
+    public void A_second_bunch_crowding_a_never_used_cell_while_the_first_lasts_allocates_nothing()
+    {
+        var broad = new BroadPhase();
+        const int Bunch = 12;
+        void Crowd(int first, float x, float spread)
+        {
+            for (var i = 0; i < Bunch; i++)
+            {
+                broad.Set(first + i, WorldShape.Sphere(new Vector3(x + (i * spread), 0f, 1f), 0.2f), false, 0);
+            }
+        }
+        // One bunch stands crowded in a cell; a second walks about, each proxy in a cell of its own.
+        Crowd(0, 1f, 0f);
+        Crowd(0, 1.1f, 0f);
+        Crowd(Bunch, 10f, 4f);
+        Crowd(Bunch, 10.5f, 4f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Crowd(Bunch, 7f, 0f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        var found = new List<int>();
+        broad.Query(new Vector3(6.5f, -1f, 0.5f), new Vector3(7.5f, 1f, 1.5f), found);
+        found.Sort();
+        Assert.Equal(Enumerable.Range(Bunch, Bunch), found);
     }
 
     [Fact]
