@@ -1,6 +1,8 @@
 using Engine.Backend;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
+using Engine.UI.EventSystems;
 using EngineInputAction = Engine.Input.InputAction;
 using Middleware.ActionGame.Characters;
 using Vorlent.Quib.Characters;
@@ -301,5 +303,40 @@ public sealed class QuibInputSystemManagerTests : IDisposable
 
         _host.StepSeconds(0.6f);
         Assert.True(manager.IsMobile);
+    }
+
+    [Theory]
+    [InlineData(400f, 300f, false)]
+    [InlineData(400f, 450f, true)]
+    [InlineData(100f, 100f, true)]
+    public void A_mouse_press_that_a_button_takes_does_not_reach_the_shoot_button(float x, float y, bool shoots)
+    {
+        Screen.SetSize(800, 600);
+        new GameObject("EventSystem").AddComponent<EventSystem>().gameObject.AddComponent<StandaloneInputModule>();
+        var canvas = new GameObject("Canvas", typeof(RectTransform)).AddComponent<Canvas>();
+        canvas.gameObject.AddComponent<GraphicRaycaster>();
+        // A button in the middle and, below it, a picture that takes no presses.
+        Picture("Button", canvas, 0f).gameObject.AddComponent<Button>();
+        Picture("Backdrop", canvas, -150f);
+        var input = new GameObject("Input").AddComponent<QuibInputSystemManager>();
+        InputState.SetMousePosition(new Vector2(x, y));
+        _host.Step();
+
+        InputState.SetMouseButton(0, true);
+        _host.Step();
+        Assert.Equal(shoots, input.ShootButton.IsHeld);
+
+        InputState.SetMouseButton(0, false);
+        _host.StepFrames(2);
+        Assert.False(input.ShootButton.IsHeld);
+    }
+
+    private static Image Picture(string name, Canvas canvas, float y)
+    {
+        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
+        rect.SetParent(canvas.transform, false);
+        rect.sizeDelta = new Vector2(200f, 100f);
+        rect.anchoredPosition = new Vector2(0f, y);
+        return rect.gameObject.AddComponent<Image>();
     }
 }

@@ -32,7 +32,8 @@ public sealed class RunTimeRoundsTests
             times.Add(panel!.RunFinishTime);
             Assert.True(times[round] > 0f, $"round {round}: run time {times[round]}");
             Assert.Equal(TimeText.Format(times[round], true), panel.runTimeText!.text);
-            Assert.Equal(round == 0 ? "--:--.--" : TimeText.Format(times[0], true), panel.bestTimeText!.text);
+            // The first round is the best so far; the next one shows it as the best to beat.
+            Assert.Equal(TimeText.Format(times[0], true), panel.bestTimeText!.text);
             Assert.Equal(round == 0, panel.newBestMark!.activeSelf);
 
             // The panel's button goes on to the title; the run manager goes with the mission.

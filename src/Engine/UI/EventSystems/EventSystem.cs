@@ -17,6 +17,8 @@ public class EventSystem : UIBehaviour
     private readonly List<BaseInputModule> _modules = new();
     private GameObject? _selected;
     private BaseEventData? _dummyData;
+    private readonly List<RaycastResult> _probeHits = new();
+    private PointerEventData? _probe;
 
     /// <summary>The event system in use: the one enabled last.</summary>
     public static EventSystem? current
@@ -116,6 +118,30 @@ public class EventSystem : UIBehaviour
 
     /// <summary>True when the pointer (default: the mouse) is over an interface object.</summary>
     public bool IsPointerOverGameObject(int pointerId = -1) => currentInputModule?.IsPointerOverGameObject(pointerId) ?? false;
+
+    /// <summary>
+    /// True when a press at <paramref name="screenPosition"/> lands on an interface object that takes presses or clicks:
+    /// such a press belongs to the interface, not to the game. It raycasts afresh, because the game reads a press
+    /// before the input module handles it in the same frame.
+    /// </summary>
+    public bool IsOverInteractive(Vector2 screenPosition)
+    {
+        _probe ??= new PointerEventData(this);
+        _probe.position = screenPosition;
+        RaycastAll(_probe, _probeHits);
+        GameObject? top = null;
+        for (var i = 0; i < _probeHits.Count && top is null; i++)
+        {
+            var hit = _probeHits[i].gameObject;
+            if (hit is not null && hit)
+            {
+                top = hit;
+            }
+        }
+        _probeHits.Clear();
+        return top is not null
+            && (ExecuteEvents.GetEventHandler<IPointerDownHandler>(top) is not null || ExecuteEvents.GetEventHandler<IPointerClickHandler>(top) is not null);
+    }
 
     /// <summary>Lets every module refresh its state.</summary>
     public void UpdateModules()

@@ -12,8 +12,9 @@ namespace Vorlent.Quib.UI;
 /// <summary>The end-of-mission panel of a timed run: the run's time, the best time so far and the reward collected.</summary>
 public class MissionCompletePanel : OperationProgressionViewModelBase
 {
-    public const string NoRewardName = "TODO: No Mission Reward Name";
-    public const string NoRewardDescription = "TODO: No Mission Reward Desc";
+    // A reward without a name or description shows nothing rather than a placeholder.
+    public const string NoRewardName = "";
+    public const string NoRewardDescription = "";
 
     public bool firstEnableOnStart = true;
     public bool gatherActiveRunData = true;
@@ -153,8 +154,9 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         }
         if (bestTimeText != null)
         {
+            // The first finished run is the best one so far.
             var best = CurrentBestFinishTime;
-            bestTimeText!.text = TimeText.Format(best > 0f ? best : -1f, true);
+            bestTimeText!.text = TimeText.Format(best > 0f ? best : RunFinishTime, true);
         }
         if (newBestMark != null)
         {
@@ -162,8 +164,8 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         }
         if (rewardText != null)
         {
-            var perk = Perk();
-            rewardText!.text = perk != null ? RewardName + " - " + RewardDescription : string.Empty;
+            var (name, description) = (RewardName, RewardDescription);
+            rewardText!.text = name.Length > 0 && description.Length > 0 ? name + " - " + description : name + description;
         }
     }
 

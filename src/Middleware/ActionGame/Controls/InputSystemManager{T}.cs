@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.UI.EventSystems;
 
 namespace Middleware.ActionGame.Controls;
 
@@ -25,7 +26,7 @@ public class InputSystemManager<T> : InputManager
     {
         if (context.control is ButtonControl control)
         {
-            if (control.wasPressedThisFrame)
+            if (control.wasPressedThisFrame && !TakenByInterface(control))
             {
                 button.TriggerButtonDown();
             }
@@ -38,6 +39,13 @@ public class InputSystemManager<T> : InputManager
         {
             button.TriggerButtonUp();
         }
+    }
+
+    /// <summary>Whether a mouse press lands on an interactive interface object, which takes it instead of the game.</summary>
+    protected static bool TakenByInterface(ButtonControl control)
+    {
+        var events = EventSystem.current;
+        return control.device is Mouse mouse && events != null && events.IsOverInteractive(mouse.position.ReadValue());
     }
 
     /// <summary>A canceled button action: a held button is released.</summary>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -96,5 +97,16 @@ public sealed class ObjectivePointerTests : IDisposable
         Assert.True(display.activeSelf);
         Assert.Equal(new Vector3(4f, 0f, 30f), pointer.Goal);
         Assert.Equal(new Vector3(4f, 0f, 30f), ObjectivePointer.CurrentGoal(manager));
+    }
+
+    [Fact]
+    public void The_mission_border_arrow_is_a_glyph_whose_turn_shows()
+    {
+        var scene = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "scenes", "ProceduralRunMissionTemplate.scene"));
+        var head = Regex.Match(scene, "\"name\": \"Head\".*?\"text\": \"(?<glyph>[^\"]*)\"", RegexOptions.Singleline);
+        Assert.True(head.Success);
+        // A triangle looks the same every third of a turn, so turned towards a goal beyond a corner it reads as a stray
+        // marker pointing down.
+        Assert.DoesNotContain(Regex.Unescape(head.Groups["glyph"].Value), "\u25B2\u25B6\u25BC\u25C0");
     }
 }

@@ -52,10 +52,10 @@ public sealed class MissionCompletePanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1, "--:--.--", true)]
+    [InlineData(-1, null, true)]
     [InlineData(1000, "0:01.00", false)]
     [InlineData(5250, "0:05.25", true)]
-    public void The_panel_shows_the_run_time_and_the_best_time_and_marks_a_new_best(int bestMs, string best, bool newBest)
+    public void The_panel_shows_the_run_time_and_the_best_time_and_marks_a_new_best(int bestMs, string? best, bool newBest)
     {
         using var host = Host();
         Run(host, 2f);
@@ -66,7 +66,8 @@ public sealed class MissionCompletePanelTests : IDisposable
 
         Assert.InRange(panel.RunFinishTime, 1.95f, 2.05f);
         Assert.Equal(TimeText.Format(panel.RunFinishTime, true), panel.runTimeText!.text);
-        Assert.Equal(best, panel.bestTimeText!.text);
+        // Without a best yet, the run itself is the best.
+        Assert.Equal(best ?? panel.runTimeText.text, panel.bestTimeText!.text);
         Assert.Equal(newBest, panel.newBestMark!.activeSelf);
         Assert.Equal(string.Empty, panel.rewardText!.text);
     }
@@ -86,9 +87,10 @@ public sealed class MissionCompletePanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, false, "", "")]
-    [InlineData(5, true, "Overdrive", "Double speed for a while")]
-    public void The_mission_shown_gives_the_boss_level_and_the_reward_texts(int order, bool boss, string item, string description)
+    [InlineData(4, false, "", "", "")]
+    [InlineData(4, false, "Overdrive", "", "Overdrive")]
+    [InlineData(5, true, "Overdrive", "Double speed for a while", "Overdrive - Double speed for a while")]
+    public void The_mission_shown_gives_the_boss_level_and_the_reward_texts(int order, bool boss, string item, string description, string line)
     {
         using var host = Host();
         var mission = ScriptableObject.CreateInstance<QuibMission>();
@@ -102,6 +104,12 @@ public sealed class MissionCompletePanelTests : IDisposable
         Assert.Equal(boss, panel.IsBossLevel);
         Assert.Equal(item == "" ? MissionCompletePanel.NoRewardName : item, panel.RewardName);
         Assert.Equal(description == "" ? MissionCompletePanel.NoRewardDescription : description, panel.RewardDescription);
+        panel.firstEnableOnStart = false;
+        panel.findOutroSequence = false;
+        panel.gameObject.SetActive(true);
+        host.StepFrames(1);
+        Assert.Equal(line, panel.rewardText!.text);
+        Assert.DoesNotContain("TODO", panel.RewardName + panel.RewardDescription);
     }
 
     [Fact]
