@@ -16,7 +16,7 @@ namespace Bench;
 /// <summary>
 /// The mesh draws the engine made in one frame, in its order, copied once into plain graphics-library meshes (skeletal
 /// characters as the posed vertices the engine drew) and drawn with the same shader programs, uniform values, textures,
-/// blend, depth and cull states, and the same clear, through plain library calls, without the engine. World-space text
+/// blend, depth and cull states (set by the device's own state calls), and the same clear, through plain library calls, without the engine. World-space text
 /// is left out and counted.
 /// </summary>
 internal sealed unsafe class RawScene : IDisposable
@@ -85,7 +85,7 @@ internal sealed unsafe class RawScene : IDisposable
         for (var i = 0; i < _draws.Count; i++)
         {
             var (mesh, program, state, uniforms) = _draws[i];
-            ApplyState(state);
+            RaylibRenderDevice.ApplyState(state);
             for (var u = 0; u < uniforms.Length; u++)
             {
                 Set(program, uniforms[u]);
@@ -240,61 +240,6 @@ internal sealed unsafe class RawScene : IDisposable
         }
         return Rlgl.GetTextureIdDefault();
     }
-
-    private static void ApplyState(ShaderPass pass)
-    {
-        if (pass.Blends)
-        {
-            Rlgl.EnableColorBlend();
-            Rlgl.SetBlendFactors(Factor(pass.SrcBlend), Factor(pass.DstBlend), 0x8006);
-            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
-        }
-        else
-        {
-            Rlgl.DisableColorBlend();
-        }
-        if (pass.ZTest is CompareFunction.Always or CompareFunction.Disabled)
-        {
-            Rlgl.DisableDepthTest();
-        }
-        else
-        {
-            Rlgl.EnableDepthTest();
-        }
-        if (pass.ZWrite)
-        {
-            Rlgl.EnableDepthMask();
-        }
-        else
-        {
-            Rlgl.DisableDepthMask();
-        }
-        if (pass.Cull == CullMode.Off)
-        {
-            Rlgl.DisableBackfaceCulling();
-        }
-        else
-        {
-            Rlgl.EnableBackfaceCulling();
-            // The engine's view matrix mirrors Z, which turns front faces around.
-            Rlgl.SetCullFace(pass.Cull == CullMode.Front ? 1 : 0);
-        }
-    }
-
-    private static int Factor(Engine.Rendering.BlendMode mode) => mode switch
-    {
-        Engine.Rendering.BlendMode.Zero => 0,
-        Engine.Rendering.BlendMode.One => 1,
-        Engine.Rendering.BlendMode.SrcColor => 0x0300,
-        Engine.Rendering.BlendMode.OneMinusSrcColor => 0x0301,
-        Engine.Rendering.BlendMode.SrcAlpha => 0x0302,
-        Engine.Rendering.BlendMode.OneMinusSrcAlpha => 0x0303,
-        Engine.Rendering.BlendMode.DstAlpha => 0x0304,
-        Engine.Rendering.BlendMode.OneMinusDstAlpha => 0x0305,
-        Engine.Rendering.BlendMode.DstColor => 0x0306,
-        Engine.Rendering.BlendMode.OneMinusDstColor => 0x0307,
-        _ => 1,
-    };
 
     /// <summary>One sub-mesh as a library mesh; skeletal and other generated meshes as the vertices the engine drew.</summary>
     private static RMesh Upload(Mesh source, int subMesh)

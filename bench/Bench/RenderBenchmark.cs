@@ -14,13 +14,14 @@ namespace Bench;
 
 /// <summary>
 /// <c>Quib.Bench render [frames]</c> (needs a display): the Arena and the generated mission the title's "Start Operation"
-/// plays (the mission driver's seed, so the level is the one the crowd benchmark fights in), paused mid-fight, drawn by
+/// plays (the mission driver's seed, so the level is the one the crowd benchmark fights in), then that fight crowded with copies of its first enemy, each paused mid-fight, drawn by
 /// the engine (whole frames) and then as the engine's recorded mesh draws of one frame through plain graphics-library
 /// calls (see <see cref="RawScene"/>), in the same window at 720p and 1080p; prints both frame costs and their ratio.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int Rounds = 5;
+    private const int Crowd = 100;
     private static readonly (int Width, int Height)[] _sizes = [(1280, 720), (1920, 1080)];
 
     public static int Run(int frames)
@@ -47,7 +48,13 @@ internal static class RenderBenchmark
             {
                 throw new InvalidOperationException("the mission did not start");
             }
-            Measure(host, recorder, "generated mission " + MissionDriver.Seed.ToString(CultureInfo.InvariantCulture), frames);
+            var mission = "generated mission " + MissionDriver.Seed.ToString(CultureInfo.InvariantCulture);
+            Measure(host, recorder, mission, frames);
+            // The same fight crowded: many skeletal characters posed and drawn, with their shots and effects.
+            Time.timeScale = 1f;
+            MissionDriver.FillMission(Crowd);
+            MissionDriver.MakeFightEndless();
+            Measure(host, recorder, mission + ", " + Crowd.ToString(CultureInfo.InvariantCulture) + " enemies", frames);
         }
         finally
         {
@@ -107,7 +114,7 @@ internal static class RenderBenchmark
             var e = engine[Rounds / 2];
             var p = plain[Rounds / 2];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-24} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}; {recorder.OffscreenWork} off-screen draws or copies, {recorder.TextDraws} text draws left out"));
+                $"  {label,-36} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}; {recorder.OffscreenWork} off-screen draws or copies, {recorder.TextDraws} text draws left out"));
         }
     }
 }
