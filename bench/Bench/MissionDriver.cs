@@ -35,16 +35,26 @@ internal sealed class MissionDriver : IDisposable
 
     public EngineHost Host { get; }
 
-    public Character Player => LevelManager.Instance.Players[0];
+    public Character Player => LeadPlayer;
+
+    private static Character LeadPlayer => LevelManager.Instance.Players[0];
+
+    /// <inheritdoc cref="MakeFightEndless"/>
+    public void MakeEndless() => MakeFightEndless();
+
+    /// <inheritdoc cref="FillMission"/>
+    public void FillWithEnemies(int total) => FillMission(total);
 
     /// <summary>The player cannot fall and always fires; enemies take every hit but never die, so the crowd stays whole.</summary>
-    public void MakeEndless()
+    /// <remarks>For the mission running now, also in the window.</remarks>
+    public static void MakeFightEndless()
     {
-        Player.CharacterHealth!.ImmuneToDamage = true;
-        Player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
+        var player = LeadPlayer;
+        player.CharacterHealth!.ImmuneToDamage = true;
+        player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
         foreach (var health in Object.FindObjectsOfType<Health>())
         {
-            if (health.GetComponent<Projectile>() == null && health != Player.CharacterHealth)
+            if (health.GetComponent<Projectile>() == null && health != player.CharacterHealth)
             {
                 health.MaximumHealth = 1e9f;
                 health.SetHealth(1e9f);
@@ -53,10 +63,11 @@ internal sealed class MissionDriver : IDisposable
     }
 
     /// <summary>Copies the mission's first enemy until <paramref name="total"/> enemies stand on a grid around the player.</summary>
-    public void FillWithEnemies(int total)
+    public static void FillMission(int total)
     {
+        var player = LeadPlayer;
         var enemy = FirstEnemy() ?? throw new InvalidOperationException("the mission has no enemy to copy");
-        var centre = Player.transform.position;
+        var centre = player.transform.position;
         var existing = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount;
         var side = (int)MathF.Ceiling(MathF.Sqrt(total));
         for (var i = existing; i < total; i++)

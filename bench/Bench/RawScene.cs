@@ -1,111 +1,104 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
-using System.Text.RegularExpressions;
 using Desktop.Rendering;
-using Engine.Core;
+using Engine.Backend;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Raylib_cs;
 using Color = Engine.Mathematics.Color;
 using Mesh = Engine.Rendering.Mesh;
-using Object = Engine.Core.Object;
+using RMaterial = Raylib_cs.Material;
 using RMesh = Raylib_cs.Mesh;
-using RShader = Raylib_cs.Shader;
+using Shader = Engine.Rendering.Shader;
 
 namespace Bench;
 
 /// <summary>
-/// The meshes the engine drew in its last frame, each with its matrix and colour, copied once into plain graphics-library
-/// meshes and drawn with the same lit shader and the same camera, light and fog values, without the engine.
+/// The mesh draws the engine made in one frame, in its order, copied once into plain graphics-library meshes (skeletal
+/// characters as the posed vertices the engine drew) and drawn with the same shader programs, uniform values, textures,
+/// blend, depth and cull states (set by the device's own state calls), and the same clear, through plain library calls, without the engine. World-space text
+/// is left out and counted.
 /// </summary>
-internal sealed unsafe partial class RawScene : IDisposable
+internal sealed unsafe class RawScene : IDisposable
 {
-    private readonly List<(int Mesh, System.Numerics.Matrix4x4 Model, System.Numerics.Matrix4x4 Normal, System.Numerics.Vector4 Colour)> _draws = new();
+    private static readonly int _mainTexId = Shader.PropertyToID("_MainTex");
+    private readonly List<(int Mesh, Raylib_cs.Shader Program, ShaderPass State, RawUniform[] Uniforms)> _draws = new();
     private readonly List<RMesh> _meshes = new();
-    private readonly RShader _shader;
-    private readonly Raylib_cs.Material _material;
-    private readonly System.Numerics.Matrix4x4 _viewProjection;
+    private readonly Dictionary<uint, RMaterial> _materials = new();
+    private readonly ShaderCache _programs = new();
     private readonly Raylib_cs.Color _clear;
-    private readonly int _objectToWorld;
-    private readonly int _normalMatrix;
-    private readonly int _colour;
 
-    private RawScene(Camera camera)
+    private RawScene(Color clear)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "content", "shaders", "glsl");
-        _shader = Raylib.LoadShaderFromMemory(Source(folder, "surface.vert"), Source(folder, "lit.frag"));
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(_shader, "_MainTex");
-        _objectToWorld = Raylib.GetShaderLocation(_shader, "_ObjectToWorld");
-        _normalMatrix = Raylib.GetShaderLocation(_shader, "_NormalMatrix");
-        _colour = Raylib.GetShaderLocation(_shader, "_Color");
-        _viewProjection = RaylibMath.ToNumerics(camera.projectionMatrix * camera.worldToCameraMatrix);
-        Color32 bg = camera.backgroundColor;
+        Color32 bg = clear;
         _clear = new Raylib_cs.Color(bg.r, bg.g, bg.b, (byte)255);
-        // The per-camera values as the engine last published them.
-        Vector("_WorldSpaceCameraPos");
-        Vector("_LightDir");
-        Vector("_LightColor");
-        Vector("_AmbientColor");
-        Vector("_FogColor");
-        Vector("_FogParams");
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "_MainTex_ST"), new System.Numerics.Vector4(1f, 1f, 0f, 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "_Glossiness"), 0.2f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, "_PointLightCount"), 0f, ShaderUniformDataType.Float);
     }
 
+    /// <summary>Plain draws (one per mesh and pass) in a frame.</summary>
     public int DrawCount => _draws.Count;
 
-    /// <summary>Copies every drawn, lit mesh renderer of the scene the engine shows now.</summary>
-    public static RawScene Capture()
+    /// <summary>Copies the draws <paramref name="recorder"/> kept of the engine's last frame.</summary>
+    public static RawScene Capture(RecordingDevice recorder)
     {
-        var camera = Camera.main ?? throw new InvalidOperationException("the scene has no main camera");
-        var scene = new RawScene(camera);
-        var uploaded = new Dictionary<Mesh, int>(ReferenceEqualityComparer.Instance);
-        foreach (var renderer in Object.FindObjectsOfType<MeshRenderer>())
+        var device = (RaylibRenderDevice)recorder.Inner;
+        var scene = new RawScene(recorder.ScreenClear);
+        var uploaded = new Dictionary<(Mesh, int), int>();
+        foreach (var (item, viewProjection) in recorder.Recorded)
         {
-            var filter = renderer.GetComponent<MeshFilter>();
-            var material = renderer.sharedMaterial;
-            if (!renderer.enabled || !renderer.isVisible || filter == null || filter.sharedMesh == null || material == null || filter.sharedMesh.vertexCount == 0)
-            {
-                continue;
-            }
-            var mesh = filter.sharedMesh;
-            if (!uploaded.TryGetValue(mesh, out var index))
+            var mesh = item.Mesh!;
+            var key = (mesh, item.SubMesh);
+            if (!uploaded.TryGetValue(key, out var index))
             {
                 index = scene._meshes.Count;
-                scene._meshes.Add(Upload(mesh));
-                uploaded[mesh] = index;
+                scene._meshes.Add(Upload(mesh, item.SubMesh));
+                uploaded[key] = index;
             }
-            var model = renderer.localToWorldMatrix;
-            var c = material.color;
-            scene._draws.Add((index, RaylibMath.ToNumerics(model), RaylibMath.ToNumerics(model.inverse.transpose), new System.Numerics.Vector4(c.r, c.g, c.b, c.a)));
+            var shader = item.Material.shader;
+            var first = item.Pass >= 0 ? item.Pass : 0;
+            var last = item.Pass >= 0 ? item.Pass : shader.passCount - 1;
+            for (var p = first; p <= last && p < shader.passCount; p++)
+            {
+                var program = scene._programs.Get(shader, p, item.Material.VariantMask);
+                if (program is null)
+                {
+                    continue;
+                }
+                if (!scene._materials.ContainsKey(program.Id))
+                {
+                    var material = Raylib.LoadMaterialDefault();
+                    material.Shader = program.Shader;
+                    // The draw binds its own textures; the library must not bind its default one over unit 0.
+                    material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = 0;
+                    scene._materials[program.Id] = material;
+                }
+                scene._draws.Add((index, program.Shader, shader.Definition.Passes[p], Uniforms(device, program, item, viewProjection)));
+            }
         }
         return scene;
     }
 
-    /// <summary>One frame: clear, then every mesh with its own matrix and colour through the library's mesh call.</summary>
+    /// <summary>One frame: clear, then every draw with its own state and uniforms through the library's mesh call.</summary>
     public void DrawFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clear);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        // The engine's view matrix mirrors Z, which turns front faces around.
-        Rlgl.SetCullFace(0);
-        Raylib.SetShaderValueMatrix(_shader, Raylib.GetShaderLocation(_shader, "_MatrixVP"), _viewProjection);
         for (var i = 0; i < _draws.Count; i++)
         {
-            var (mesh, model, normal, colour) = _draws[i];
-            Raylib.SetShaderValueMatrix(_shader, _objectToWorld, model);
-            Raylib.SetShaderValueMatrix(_shader, _normalMatrix, normal);
-            Raylib.SetShaderValue(_shader, _colour, colour, ShaderUniformDataType.Vec4);
-            Raylib.DrawMesh(_meshes[mesh], _material, System.Numerics.Matrix4x4.Identity);
+            var (mesh, program, state, uniforms) = _draws[i];
+            RaylibRenderDevice.ApplyState(state);
+            for (var u = 0; u < uniforms.Length; u++)
+            {
+                Set(program, uniforms[u]);
+            }
+            Rlgl.ActiveTextureSlot(0);
+            Raylib.DrawMesh(_meshes[mesh], _materials[program.Id], System.Numerics.Matrix4x4.Identity);
         }
-        Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
         Raylib.EndDrawing();
     }
 
@@ -115,22 +108,151 @@ internal sealed unsafe partial class RawScene : IDisposable
         {
             Raylib.UnloadMesh(mesh);
         }
-        Raylib.UnloadShader(_shader);
+        foreach (var material in _materials.Values)
+        {
+            // The programs belong to the cache; only the map array is the material's own.
+            Raylib.MemFree(material.Maps);
+        }
+        _programs.Dispose();
     }
 
-    private void Vector(string name)
+    private static void Set(Raylib_cs.Shader program, in RawUniform u)
     {
-        var v = Engine.Rendering.Shader.GetGlobalVector(name);
-        Raylib.SetShaderValue(_shader, Raylib.GetShaderLocation(_shader, name), new System.Numerics.Vector4(v.x, v.y, v.z, v.w), ShaderUniformDataType.Vec4);
+        if (u.IsMatrix)
+        {
+            Raylib.SetShaderValueMatrix(program, u.Location, u.Matrix);
+        }
+        else if (u.Type == ShaderUniformDataType.Sampler2D)
+        {
+            Rlgl.ActiveTextureSlot(u.Unit);
+            Rlgl.EnableTexture(u.Texture);
+            Raylib.SetShaderValue(program, u.Location, u.Unit, ShaderUniformDataType.Int);
+        }
+        else if (u.Floats is not null)
+        {
+            Raylib.SetShaderValueV(program, u.Location, u.Floats, ShaderUniformDataType.Float, u.Floats.Length);
+        }
+        else if (u.Vectors is not null)
+        {
+            Raylib.SetShaderValueV(program, u.Location, u.Vectors, ShaderUniformDataType.Vec4, u.Vectors.Length);
+        }
+        else if (u.Type == ShaderUniformDataType.Int)
+        {
+            Raylib.SetShaderValue(program, u.Location, (int)u.Vector.X, ShaderUniformDataType.Int);
+        }
+        else
+        {
+            Raylib.SetShaderValue(program, u.Location, u.Vector, u.Type);
+        }
     }
 
-    private static RMesh Upload(Mesh source)
+    /// <summary>Every uniform the program declares, valued as the engine's device values it for this draw.</summary>
+    private static RawUniform[] Uniforms(RaylibRenderDevice device, ShaderProgram program, in DrawItem item, Engine.Mathematics.Matrix4x4 viewProjection)
+    {
+        var list = new List<RawUniform>();
+        var unit = 0;
+        foreach (var u in program.Uniforms)
+        {
+            switch (u.Role)
+            {
+                case UniformRole.ObjectToWorld:
+                    list.Add(Matrix(u.Location, item.Matrix));
+                    continue;
+                case UniformRole.NormalMatrix:
+                    list.Add(Matrix(u.Location, item.Matrix.inverse.transpose));
+                    continue;
+                case UniformRole.MatrixVP:
+                    list.Add(Matrix(u.Location, viewProjection));
+                    continue;
+                case UniformRole.BlitScaleOffset:
+                    list.Add(Vector(u.Location, ShaderUniformDataType.Vec4, new Vector4(1f, 1f, 0f, 0f)));
+                    continue;
+                case UniformRole.TexelSize:
+                    var sized = Texture(u.TextureId, item);
+                    var w = Math.Max(1, sized == null ? 1 : sized.width);
+                    var h = Math.Max(1, sized == null ? 1 : sized.height);
+                    list.Add(Vector(u.Location, ShaderUniformDataType.Vec4, new Vector4(1f / w, 1f / h, w, h)));
+                    continue;
+            }
+            if (u.Type == "sampler2D")
+            {
+                var texture = Texture(u.Id, item);
+                var id = texture == null ? DefaultTexture(device, item.Material.shader, u.Id) : device.TextureId(texture);
+                list.Add(new RawUniform(u.Location, ShaderUniformDataType.Sampler2D, false, default, default, id, unit++, null, null));
+                continue;
+            }
+            var type = u.Type switch
+            {
+                "float" => ShaderUniformDataType.Float,
+                "int" => ShaderUniformDataType.Int,
+                "vec2" => ShaderUniformDataType.Vec2,
+                "vec3" => ShaderUniformDataType.Vec3,
+                _ => ShaderUniformDataType.Vec4,
+            };
+            if (!RenderBackend.TryResolve(u.Id, item.Material, item.Block, out var value))
+            {
+                list.Add(Vector(u.Location, type, u.TextureId != 0 ? new Vector4(1f, 1f, 0f, 0f) : Vector4.zero));
+                continue;
+            }
+            if (u.Type == "mat4")
+            {
+                list.Add(Matrix(u.Location, value.Matrix));
+            }
+            else if (u.ArraySize > 1 && value.Reference is float[] floats)
+            {
+                list.Add(new RawUniform(u.Location, type, false, default, default, 0, 0, floats[..Math.Min(floats.Length, u.ArraySize)], null));
+            }
+            else if (u.ArraySize > 1 && value.Reference is Vector4[] vectors)
+            {
+                var copy = new System.Numerics.Vector4[Math.Min(vectors.Length, u.ArraySize)];
+                for (var i = 0; i < copy.Length; i++)
+                {
+                    copy[i] = new System.Numerics.Vector4(vectors[i].x, vectors[i].y, vectors[i].z, vectors[i].w);
+                }
+                list.Add(new RawUniform(u.Location, type, false, default, default, 0, 0, null, copy));
+            }
+            else
+            {
+                list.Add(Vector(u.Location, type, type == ShaderUniformDataType.Float || type == ShaderUniformDataType.Int ? new Vector4(value.Float, 0f, 0f, 0f) : value.Vector));
+            }
+        }
+        return list.ToArray();
+    }
+
+    private static RawUniform Matrix(int location, in Engine.Mathematics.Matrix4x4 m)
+        => new(location, ShaderUniformDataType.Vec4, true, default, RaylibMath.ToNumerics(m), 0, 0, null, null);
+
+    private static RawUniform Vector(int location, ShaderUniformDataType type, Vector4 v)
+        => new(location, type, false, new System.Numerics.Vector4(v.x, v.y, v.z, v.w), default, 0, 0, null, null);
+
+    private static Texture? Texture(int id, in DrawItem item)
+        => RenderBackend.TryResolve(id, item.Material, item.Block, out var v) ? v.Texture : null;
+
+    private static uint DefaultTexture(RaylibRenderDevice device, Shader shader, int id)
+    {
+        for (var i = 0; i < shader.GetPropertyCount(); i++)
+        {
+            if (shader.GetPropertyNameId(i) == id)
+            {
+                var name = shader.GetPropertyTextureDefaultName(i);
+                return name == "white" ? Rlgl.GetTextureIdDefault() : device.TextureId(Engine.Rendering.Texture2D.Builtin(name));
+            }
+        }
+        return Rlgl.GetTextureIdDefault();
+    }
+
+    /// <summary>One sub-mesh as a library mesh; skeletal and other generated meshes as the vertices the engine drew.</summary>
+    private static RMesh Upload(Mesh source, int subMesh)
     {
         var vertices = source.vertices;
+        if (vertices.Length > ushort.MaxValue)
+        {
+            throw new InvalidOperationException($"mesh '{source.name}' has {vertices.Length} vertices; the library's meshes index at most {ushort.MaxValue}");
+        }
         var normals = source.normals;
         var uv = source.uv;
         var colours = source.colors;
-        var triangles = source.triangles;
+        var triangles = source.TopologyOf(subMesh) == MeshTopology.Triangles ? source.IndexArray(subMesh) : Array.Empty<int>();
         var mesh = new RMesh(vertices.Length, triangles.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -167,11 +289,4 @@ internal sealed unsafe partial class RawScene : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
-
-    /// <summary>A shader file with its includes pasted in.</summary>
-    private static string Source(string folder, string file)
-        => Include().Replace(File.ReadAllText(Path.Combine(folder, file)), m => File.ReadAllText(Path.Combine(folder, m.Groups[1].Value)));
-
-    [GeneratedRegex("^#include \"([^\"]+)\"", RegexOptions.Multiline)]
-    private static partial Regex Include();
 }

@@ -13,14 +13,15 @@ using Object = Engine.Core.Object;
 namespace Bench;
 
 /// <summary>
-/// <c>Quib.Bench render [frames]</c> (needs a display): the Arena and a generated mission (the mission driver's seed, so
-/// the level is the one the crowd benchmark fights in), paused mid-fight, drawn by the
-/// engine (whole frames) and then as the same meshes, matrices and lit shader through plain graphics-library calls, in the
-/// same window at 720p and 1080p; prints both frame costs and their ratio.
+/// <c>Quib.Bench render [frames]</c> (needs a display): the Arena and the generated mission the title's "Start Operation"
+/// plays (the mission driver's seed, so the level is the one the crowd benchmark fights in), then that fight crowded with copies of its first enemy, each paused mid-fight, drawn by
+/// the engine (whole frames) and then as the engine's recorded mesh draws of one frame through plain graphics-library
+/// calls (see <see cref="RawScene"/>), in the same window at 720p and 1080p; prints both frame costs and their ratio.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int Rounds = 5;
+    private const int Crowd = 100;
     private static readonly (int Width, int Height)[] _sizes = [(1280, 720), (1920, 1080)];
 
     public static int Run(int frames)
@@ -29,13 +30,16 @@ internal static class RenderBenchmark
         var window = new RaylibBackend(false);
         try
         {
+            // A fixed step makes the paused fight the same however loaded the machine is.
             // The run's seed gives the operation its mission and the mission its level: the same every run.
-            using var host = new EngineHost(new HostOptions { Seed = MissionDriver.Seed, FixedFrameDelta = null, LogToFile = false, DataDirectory = data }, window);
+            using var host = new EngineHost(new HostOptions { Seed = MissionDriver.Seed, FixedFrameDelta = 1f / 60f, LogToFile = false, DataDirectory = data }, window);
             host.Start(() => SceneManager.LoadScene("Arena"));
             // The window paces its own frames; the comparison wants both sides unpaced.
             window.SetTargetFps(0);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: medians of {Rounds} alternating runs of {frames / Rounds} frames"));
-            Measure(host, "Arena", frames);
+            var recorder = new RecordingDevice(Engine.Backend.RenderBackend.Device);
+            Engine.Backend.RenderBackend.Device = recorder;
+            Measure(host, recorder, "Arena", frames);
             Time.timeScale = 1f;
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
@@ -44,7 +48,13 @@ internal static class RenderBenchmark
             {
                 throw new InvalidOperationException("the mission did not start");
             }
-            Measure(host, "generated mission " + MissionDriver.Seed.ToString(CultureInfo.InvariantCulture), frames);
+            var mission = "generated mission " + MissionDriver.Seed.ToString(CultureInfo.InvariantCulture);
+            Measure(host, recorder, mission, frames);
+            // The same fight crowded: many skeletal characters posed and drawn, with their shots and effects.
+            Time.timeScale = 1f;
+            MissionDriver.FillMission(Crowd);
+            MissionDriver.MakeFightEndless();
+            Measure(host, recorder, mission + ", " + Crowd.ToString(CultureInfo.InvariantCulture) + " enemies", frames);
         }
         finally
         {
@@ -56,7 +66,7 @@ internal static class RenderBenchmark
         return 0;
     }
 
-    private static void Measure(EngineHost host, string label, int frames)
+    private static void Measure(EngineHost host, RecordingDevice recorder, string label, int frames)
     {
         Time.timeScale = 1f;
         host.StepFrames(180);
@@ -70,7 +80,15 @@ internal static class RenderBenchmark
         {
             Raylib.SetWindowSize(width, height);
             host.StepFrames(20);
-            using var raw = RawScene.Capture();
+            recorder.Clear();
+            recorder.Recording = true;
+            host.Step();
+            recorder.Recording = false;
+            if (recorder.Recorded.Count == 0)
+            {
+                throw new InvalidOperationException(label + ": the engine drew nothing to compare");
+            }
+            using var raw = RawScene.Capture(recorder);
             var engine = new double[Rounds];
             var plain = new double[Rounds];
             var per = Math.Max(1, frames / Rounds);
@@ -96,7 +114,7 @@ internal static class RenderBenchmark
             var e = engine[Rounds / 2];
             var p = plain[Rounds / 2];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-24} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}"));
+                $"  {label,-36} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}; {recorder.OffscreenWork} off-screen draws or copies, {recorder.TextDraws} text draws left out"));
         }
     }
 }

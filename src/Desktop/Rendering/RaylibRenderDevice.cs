@@ -323,7 +323,8 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
         }
     }
 
-    private static void ApplyState(ShaderPass pass)
+    /// <summary>The blend, depth and cull state a pass asks for, as plain library calls (the render benchmark draws with it too).</summary>
+    internal static void ApplyState(ShaderPass pass)
     {
         if (pass.Blends)
         {
