@@ -76,18 +76,19 @@ internal sealed partial class NavGrid
     }
 
     /// <summary>
-    /// The point of a cell's square nearest to <paramref name="p"/>, on the cell's surface, kept a hair inside its edges:
-    /// a point on an edge would belong to the neighbouring cell, which may not be walkable.
+    /// The point of a cell's square nearest to <paramref name="p"/>, on the cell's surface. A coordinate outside the cell
+    /// comes a hair inside its edge: on the edge it would belong to the neighbouring cell, which may not be walkable.
     /// </summary>
     public Vector3 ClampToCell(int cell, Vector3 p)
     {
         var x = cell % Width;
         var z = cell / Width;
         var inset = CellSize * EdgeInset;
-        var minX = Origin.x + (x * CellSize) + inset;
-        var minZ = Origin.z + (z * CellSize) + inset;
-        var span = CellSize - (2f * inset);
-        return new Vector3(Math.Clamp(p.x, minX, minX + span), Height[cell], Math.Clamp(p.z, minZ, minZ + span));
+        var minX = Origin.x + (x * CellSize);
+        var minZ = Origin.z + (z * CellSize);
+        var px = CellX(p.x) == x ? p.x : Math.Clamp(p.x, minX + inset, minX + CellSize - inset);
+        var pz = CellZ(p.z) == z ? p.z : Math.Clamp(p.z, minZ + inset, minZ + CellSize - inset);
+        return new Vector3(px, Height[cell], pz);
     }
 
     /// <summary>Adds or removes one obstacle's stamp on a cell.</summary>

@@ -30,5 +30,9 @@ public class NavGridTests
         Assert.True(MathF.Abs(clamped.x - nearestX) <= cellSize * 0.02f, $"x {clamped.x} should be near {nearestX}");
         Assert.True(MathF.Abs(clamped.z - nearestZ) <= cellSize * 0.02f, $"z {clamped.z} should be near {nearestZ}");
         Assert.Equal(0f, clamped.y);
+        if (grid.CellAt(p) == 4)
+        {
+            Assert.Equal((x, z), (clamped.x, clamped.z));
+        }
     }
 }
