@@ -7,6 +7,9 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed partial class NavGrid
 {
+    // Of a cell's size; large enough to survive float rounding far from the origin.
+    private const float EdgeInset = 0.01f;
+
     private readonly byte[] _base;
     private readonly ushort[] _carve;
 
@@ -72,14 +75,20 @@ internal sealed partial class NavGrid
         return new Vector3(Origin.x + ((x + 0.5f) * CellSize), Height[cell], Origin.z + ((z + 0.5f) * CellSize));
     }
 
-    /// <summary>The point of a cell's square nearest to <paramref name="p"/>, on the cell's surface.</summary>
+    /// <summary>
+    /// The point of a cell's square nearest to <paramref name="p"/>, on the cell's surface. A coordinate outside the cell
+    /// comes a hair inside its edge: on the edge it would belong to the neighbouring cell, which may not be walkable.
+    /// </summary>
     public Vector3 ClampToCell(int cell, Vector3 p)
     {
         var x = cell % Width;
         var z = cell / Width;
+        var inset = CellSize * EdgeInset;
         var minX = Origin.x + (x * CellSize);
         var minZ = Origin.z + (z * CellSize);
-        return new Vector3(Math.Clamp(p.x, minX, minX + CellSize), Height[cell], Math.Clamp(p.z, minZ, minZ + CellSize));
+        var px = CellX(p.x) == x ? p.x : Math.Clamp(p.x, minX + inset, minX + CellSize - inset);
+        var pz = CellZ(p.z) == z ? p.z : Math.Clamp(p.z, minZ + inset, minZ + CellSize - inset);
+        return new Vector3(px, Height[cell], pz);
     }
 
     /// <summary>Adds or removes one obstacle's stamp on a cell.</summary>

@@ -54,19 +54,7 @@ internal static partial class PhysicsWorld
         for (var k = 0; k < _moverIds.Count; k++)
         {
             var o = _proxies[_moverIds[k]]!;
-            var result = ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal);
-            if (result == SweepResult.StartsInside)
-            {
-                // Touching counts too: a capsule resting exactly on a floor must not drop through it on a long move.
-                var depth = ShapeGeometry.Penetration(shape, o.Shape, out var n);
-                if (depth >= 0f && Vector3.Dot(direction, n) < -1e-4f)
-                {
-                    result = SweepResult.Hit;
-                    d = 0f;
-                    normal = n;
-                    point = ShapeGeometry.ClosestPoint(o.Shape, shape.Center);
-                }
-            }
+            var result = SweepFromContact(shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal);
             if (result == SweepResult.Hit && d < best)
             {
                 best = d;
@@ -74,6 +62,30 @@ internal static partial class PhysicsWorld
             }
         }
         return hit.Collider is not null;
+    }
+
+    /// <summary>
+    /// As <see cref="ShapeGeometry.Sweep"/>, but a shape that starts touching or inside the other and moves deeper into it
+    /// hits it at distance 0; one that moves out of it still starts inside and goes free.
+    /// </summary>
+    private static SweepResult SweepFromContact(in WorldShape shape, Vector3 direction, float distance, in WorldShape other,
+        out float d, out Vector3 point, out Vector3 normal)
+    {
+        var result = ShapeGeometry.Sweep(shape, direction, distance, other, out d, out point, out normal);
+        if (result != SweepResult.StartsInside)
+        {
+            return result;
+        }
+        // Touching counts too: a capsule resting exactly on a floor must not drop through it on a long move.
+        var depth = ShapeGeometry.Penetration(shape, other, out var n);
+        if (depth >= 0f && Vector3.Dot(direction, n) < -1e-4f)
+        {
+            d = 0f;
+            normal = n;
+            point = ShapeGeometry.ClosestPoint(other, shape.Center);
+            return SweepResult.Hit;
+        }
+        return result;
     }
 
     /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
@@ -159,7 +171,7 @@ internal static partial class PhysicsWorld
                 {
                     continue;
                 }
-                if (ShapeGeometry.Sweep(c.Shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal) == SweepResult.Hit && d < best)
+                if (SweepFromContact(c.Shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal) == SweepResult.Hit && d < best)
                 {
                     best = d;
                     hitInfo = new RaycastHit(point, normal, d, o);

@@ -363,7 +363,10 @@ public class Rigidbody : Component
         return best;
     }
 
-    /// <summary>Sweeps the body's solid colliders along <paramref name="direction"/>; the nearest hit on anything else.</summary>
+    /// <summary>
+    /// Sweeps the body's solid colliders along <paramref name="direction"/>; the nearest hit on anything else. What the
+    /// body already touches or overlaps ahead is hit at distance 0; what it moves away from is not.
+    /// </summary>
     public bool SweepTest(Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
         => PhysicsWorld.SweepBody(this, direction, maxDistance, queryTriggerInteraction, out hitInfo);
 

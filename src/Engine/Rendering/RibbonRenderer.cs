@@ -7,7 +7,6 @@ public abstract class RibbonRenderer : Renderer
 {
     private static Material? _defaultMaterial;
 
-    private Gradient? _gradient;
     private Mesh? _mesh;
 
     [field: SerializeField]
@@ -23,16 +22,16 @@ public abstract class RibbonRenderer : Renderer
     [field: SerializeField]
     public AnimationCurve? widthCurve { get; set; }
 
+    [field: SerializeField]
     public Color startColor { get; set; } = Color.white;
 
+    [field: SerializeField]
     public Color endColor { get; set; } = Color.white;
 
     /// <summary>Colour along the length; when set it replaces the start and end colours.</summary>
-    public Gradient? colorGradient
-    {
-        get => _gradient;
-        set => _gradient = value;
-    }
+    /// <remarks>Stored by reference so that a line authored without one keeps none: a plain record would be filled in white.</remarks>
+    [field: SerializeReference]
+    public Gradient? colorGradient { get; set; }
 
     public int numCornerVertices { get; set; }
 
@@ -44,7 +43,7 @@ public abstract class RibbonRenderer : Renderer
 
     internal float WidthAt(float t) => (widthCurve is { length: > 0 } c ? c.Evaluate(t) : Mathf.LerpUnclamped(startWidth, endWidth, t)) * widthMultiplier;
 
-    internal Color ColorAt(float t) => _gradient is not null ? _gradient.Evaluate(t) : Color.LerpUnclamped(startColor, endColor, t);
+    internal Color ColorAt(float t) => colorGradient is { } gradient ? gradient.Evaluate(t) : Color.LerpUnclamped(startColor, endColor, t);
 
     /// <summary>Appends the ribbon through world points to the camera's draws.</summary>
     internal void DrawRibbon(RenderContext context, List<Vector3> points, bool loop)

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -14,15 +15,19 @@ public sealed class TrailRenderer : RibbonRenderer
     private bool _hadPoints;
 
     /// <summary>Seconds a point lives.</summary>
+    [field: SerializeField]
     public float time { get; set; } = 5f;
 
     /// <summary>Distance the object moves before a new point is dropped.</summary>
+    [field: SerializeField]
     public float minVertexDistance { get; set; } = 0.1f;
 
     /// <summary>Whether new points are dropped.</summary>
+    [field: SerializeField]
     public bool emitting { get; set; } = true;
 
     /// <summary>Destroys the object once the trail has faded out.</summary>
+    [field: SerializeField]
     public bool autodestruct { get; set; }
 
     /// <summary>The number of recorded points.</summary>

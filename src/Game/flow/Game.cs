@@ -123,6 +123,12 @@ public static class Game
         }
     }
 
+    /// <summary>Hands characters the main character sheet; after the reset phase, which clears their hook.</summary>
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    private static void ShareMainCharacterSheet()
+        // Characters ask for the sheet while spawning, often before any run: none is no fault there.
+        => CharacterConfigurationBase.MainCharacterSheet = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
+
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()
     {

@@ -44,6 +44,7 @@ public class QuibOperation : Sheet
             {
                 protagonist.Character = hq.protagonists.mainCharacter;
             }
+            Game.MainCharacterSheet = protagonist.Character;
             // Each run takes its own copy of the loadout, so what a run gains goes with it.
             protagonist.LoadOut = hq.protagonists.defaultLoadout
                 ? Object.Instantiate(hq.protagonists.defaultLoadout!)

@@ -221,4 +221,48 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal(expected, Shape(saved));
         Assert.Equal(0, host.Log.ErrorCount);
     }
+    [Fact]
+    public void Trail_timing_and_ribbon_colours_come_from_the_scene_and_survive_copies_and_saved_text()
+    {
+        _content.Write("scenes/Level.scene", """
+            {"roots": [
+              {"name": "Trail", "components": [
+                {"$type": "TrailRenderer", "time": 0.4, "minVertexDistance": 0.05, "emitting": false, "autodestruct": true,
+                 "startColor": [1, 0, 0, 1], "endColor": [0, 0, 1, 0]}]},
+              {"name": "Graded", "components": [
+                {"$type": "LineRenderer", "startColor": [0, 1, 0, 1],
+                 "colorGradient": {"colorKeys": [{"color": [1, 1, 0, 1], "time": 0}, {"color": [0, 1, 1, 1], "time": 1}],
+                                   "alphaKeys": [{"alpha": 1, "time": 0}, {"alpha": 0.5, "time": 1}]}}]},
+              {"name": "Tinted", "components": [{"$type": "LineRenderer", "startColor": [1, 0, 1, 1], "endColor": [0, 0, 0, 1]}]}]}
+            """);
+        var host = _content.Host;
+        SceneManager.LoadFirstScene("Level");
+        host.Step();
+
+        static (float, float, bool, bool, Color, Color) Trail(Engine.Rendering.TrailRenderer t) =>
+            (t.time, t.minVertexDistance, t.emitting, t.autodestruct, t.ColorAt(0f), t.ColorAt(1f));
+        static (Color, Color) Ends(Engine.Rendering.LineRenderer l) => (l.ColorAt(0f), l.ColorAt(1f));
+        var trail = GameObject.Find("Trail")!.GetComponent<Engine.Rendering.TrailRenderer>()!;
+        var graded = GameObject.Find("Graded")!.GetComponent<Engine.Rendering.LineRenderer>()!;
+        var tinted = GameObject.Find("Tinted")!.GetComponent<Engine.Rendering.LineRenderer>()!;
+        var expectedTrail = (0.4f, 0.05f, false, true, new Color(1f, 0f, 0f, 1f), new Color(0f, 0f, 1f, 0f));
+        var expectedGraded = (new Color(1f, 1f, 0f, 1f), new Color(0f, 1f, 1f, 0.5f));
+        var expectedTinted = (new Color(1f, 0f, 1f, 1f), new Color(0f, 0f, 0f, 1f));
+        Assert.Equal(expectedTrail, Trail(trail));
+        Assert.Equal(expectedGraded, Ends(graded));
+        Assert.Equal(expectedTinted, Ends(tinted));
+
+        Assert.Equal(expectedTrail, Trail(Object.Instantiate(trail.gameObject).GetComponent<Engine.Rendering.TrailRenderer>()!));
+        var gradedCopy = Object.Instantiate(graded.gameObject).GetComponent<Engine.Rendering.LineRenderer>()!;
+        gradedCopy.colorGradient!.colorKeys[0].color = Color.black;
+        Assert.Equal(expectedGraded, Ends(graded));
+
+        var savedTrail = new GameObject("SavedTrail").AddComponent<Engine.Rendering.TrailRenderer>();
+        JsonUtility.FromJsonOverwrite(JsonUtility.ToJson(trail), savedTrail);
+        Assert.Equal(expectedTrail, Trail(savedTrail));
+        var savedGraded = new GameObject("SavedGraded").AddComponent<Engine.Rendering.LineRenderer>();
+        JsonUtility.FromJsonOverwrite(JsonUtility.ToJson(graded), savedGraded);
+        Assert.Equal(expectedGraded, Ends(savedGraded));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }

@@ -245,4 +245,30 @@ public class RigidbodyTests
         }
         return bodies.Select(b => b.position).ToArray();
     }
+    // A unit body at the origin beside a unit wall whose centre is at x = wallX: touching at 1, overlapping below it.
+    [Theory]
+    [InlineData("box", 1f, 1f, true)]
+    [InlineData("box", 0.9f, 1f, true)]
+    [InlineData("box", 1f, -1f, false)]
+    [InlineData("sphere", 1f, 1f, true)]
+    [InlineData("sphere", 0.8f, 1f, true)]
+    [InlineData("sphere", 0.8f, -1f, false)]
+    [InlineData("capsule", 1f, 1f, true)]
+    public void A_sweep_hits_at_once_what_the_body_already_touches_ahead(string kind, float wallX, float towards, bool hits)
+    {
+        using var host = new EngineHost();
+        var wall = Shapes.Box(new Vector3(wallX, 0f, 0f), Vector3.one, "Wall");
+        var body = Body(Shapes.Make(kind, Vector3.zero));
+        body.isKinematic = true;
+
+        var found = body.SweepTest(new Vector3(towards, 0f, 0f), out var hit, 0.1f, QueryTriggerInteraction.Ignore);
+
+        Assert.Equal(hits, found);
+        if (hits)
+        {
+            Assert.Same(wall, hit.collider);
+            Assert.Equal(0f, hit.distance);
+            Assert.True(hit.normal.x < 0f, $"normal {hit.normal} should face the body");
+        }
+    }
 }

@@ -1,6 +1,8 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
@@ -103,5 +105,25 @@ public sealed class QuibOperationTests
         Assert.False(hq.Protagonist.EndOfMission_Reward());
         Assert.Null(operation.ActiveMission);
         Assert.Null(hq.Protagonist.Run);
+    }
+    [Fact]
+    public void A_run_makes_the_headquarters_protagonist_sheet_the_main_character_sheet_that_characters_read()
+    {
+        using var host = new EngineHost();
+        var (operation, _, _) = Operation(1);
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.Protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        var first = ScriptableObject.CreateInstance<CharacterSheet>();
+        var second = ScriptableObject.CreateInstance<CharacterSheet>();
+
+        hq.protagonists.mainCharacter = first;
+        operation.StartOperation();
+        Assert.Same(first, Vorlent.Quorvels.Q7Quib.Game.MainCharacterSheet);
+        Assert.Same(first, CharacterConfigurationBase.MainCharacterSheet?.Invoke());
+
+        hq.protagonists.mainCharacter = second;
+        operation.StartOperation();
+        Assert.Same(second, Vorlent.Quorvels.Q7Quib.Game.MainCharacterSheet);
+        Assert.Same(second, CharacterConfigurationBase.MainCharacterSheet?.Invoke());
     }
 }

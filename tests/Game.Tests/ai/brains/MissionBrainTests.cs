@@ -32,14 +32,17 @@ public class MissionBrainTests
 
         Game.Tests.Flow.MissionRounds.StandBesideTheNearestEnemy(player.transform);
 
+        // Shooting at the squad, not at a barrel, which may blow up and leave the shooter without a target.
+        bool ShootsTheSquad(Middleware.ActionGame.Characters.Character e)
+            => Brain(e).CurrentStateName == "Shoot" && Brain(e).Target && Brain(e).Target!.GetComponentInParent<Middleware.ActionGame.Characters.Character>();
         var fired = false;
         Assert.True(host.RunUntil(() =>
         {
             fired |= enemies.Any(e => Brain(e).HandleWeapon!.CurrentWeapon!.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle);
-            return fired && enemies.Any(e => Brain(e).CurrentStateName == "Shoot");
-        }, 60 * 15), "no enemy spotted the player and shot at it");
+            return fired && enemies.Any(ShootsTheSquad);
+        }, 60 * 40), "no enemy spotted the player and shot at it");
 
-        var shooter = enemies.First(e => Brain(e).CurrentStateName == "Shoot");
+        var shooter = enemies.First(ShootsTheSquad);
         Assert.Equal("Ranged", Brain(shooter).name);
         Assert.Equal(UnifiedAIBrainCategory.Aggro, shooter.GetComponentInChildren<UnifiedAIBrain>()!.CurrentBrainCategory);
         var away = (shooter.transform.position - player.transform.position).normalized;

@@ -1,0 +1,38 @@
+using Engine.Mathematics;
+using Engine.Navigation;
+using Xunit;
+
+namespace Engine.Tests.Navigation;
+
+public class NavGridTests
+{
+    // A 3 by 3 grid whose middle cell (index 4) is the one clamped to; points beyond each edge and corner, and inside.
+    [Theory]
+    [InlineData(0f, 0f, 1f, 9f, 1.5f)]
+    [InlineData(0f, 0f, 1f, -9f, 1.5f)]
+    [InlineData(0f, 0f, 1f, 1.5f, 9f)]
+    [InlineData(0f, 0f, 1f, 1.5f, -9f)]
+    [InlineData(0f, 0f, 1f, 9f, 9f)]
+    [InlineData(0f, 0f, 1f, 2f, 2f)]
+    [InlineData(0f, 0f, 1f, 1.25f, 1.75f)]
+    [InlineData(1000.5f, -2000.25f, 0.25f, 5000f, -5000f)]
+    [InlineData(1000.5f, -2000.25f, 0.25f, 1000.75f, -2000f)]
+    public void A_point_clamped_to_a_cell_lies_in_that_cell_near_the_nearest_spot(float originX, float originZ, float cellSize, float x, float z)
+    {
+        var grid = new NavGrid(new Vector3(originX, 0f, originZ), cellSize, 3, 3, default, new float[9], new byte[] { 1, 1, 1, 1, 1, 1, 1, 1, 1 });
+        var p = new Vector3(x, 5f, z);
+
+        var clamped = grid.ClampToCell(4, p);
+
+        Assert.Equal(4, grid.CellAt(clamped));
+        var nearestX = Math.Clamp(x, originX + cellSize, originX + (2f * cellSize));
+        var nearestZ = Math.Clamp(z, originZ + cellSize, originZ + (2f * cellSize));
+        Assert.True(MathF.Abs(clamped.x - nearestX) <= cellSize * 0.02f, $"x {clamped.x} should be near {nearestX}");
+        Assert.True(MathF.Abs(clamped.z - nearestZ) <= cellSize * 0.02f, $"z {clamped.z} should be near {nearestZ}");
+        Assert.Equal(0f, clamped.y);
+        if (grid.CellAt(p) == 4)
+        {
+            Assert.Equal((x, z), (clamped.x, clamped.z));
+        }
+    }
+}
