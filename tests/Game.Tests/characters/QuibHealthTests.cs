@@ -49,6 +49,26 @@ public sealed class QuibHealthTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_with_invincibility_shields_the_health_from_the_next_hits_until_it_runs_out()
+    {
+        var health = MakeHealth(health: 40f);
+
+        // Contact damage lands every frame while the attacker touches; only the first hit of the window counts.
+        for (var frame = 0; frame < 20; frame++)
+        {
+            health.Damage(12f, null, 0f, 0.5f, Vector3.forward);
+            _host.Step();
+        }
+        Assert.Equal(28f, health.CurrentHealth);
+        Assert.True(health.Invulnerable);
+
+        _host.StepFrames(30);
+        Assert.False(health.Invulnerable);
+        health.Damage(12f, null, 0f, 0.5f, Vector3.forward);
+        Assert.Equal(16f, health.CurrentHealth);
+    }
+
+    [Fact]
     public void A_lethal_hit_kills_once_and_raises_the_death_event()
     {
         var health = MakeHealth();

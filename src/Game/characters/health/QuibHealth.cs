@@ -108,8 +108,9 @@ public class QuibHealth : Health
 
     public override void Damage(float damage, GameObject? instigator, float flickerDuration, float invincibilityDuration, Vector3 damageDirection, List<TypedDamage>? typedDamages = null)
     {
-        var invulnerable = Invulnerable;
-        if (invulnerable && NoInvincibilityAlwaysDamages && invincibilityDuration <= 0f)
+        // Only a flag lowered here is raised again: the invincibility the hit itself starts must stay.
+        var lowered = Invulnerable && NoInvincibilityAlwaysDamages && invincibilityDuration <= 0f;
+        if (lowered)
         {
             Invulnerable = false;
         }
@@ -119,7 +120,10 @@ public class QuibHealth : Health
         }
         finally
         {
-            Invulnerable = invulnerable;
+            if (lowered)
+            {
+                Invulnerable = true;
+            }
         }
     }
 

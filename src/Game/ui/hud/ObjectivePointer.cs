@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using Middleware.ActionGame.Events;
+using Middleware.ActionGame.Level;
 using Vorlent.Quib.Missions;
 
 namespace Vorlent.Quib.UI;
@@ -8,9 +10,9 @@ namespace Vorlent.Quib.UI;
 /// Keeps the mission's goal in view: moves itself, and so the <see cref="HUDMarker"/> beside it, onto the point of
 /// interest of the first unfinished objective, shows <see cref="onScreen"/> over the goal while it is on screen and
 /// <see cref="offScreen"/> (the arrow at the border) while it is not, and hides <see cref="display"/> while no objective
-/// has a point to show.
+/// has a point to show, or while the level's intro still holds the player.
 /// </summary>
-public class ObjectivePointer : MonoBehaviour
+public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
 {
     public HUDMarker? marker;
 
@@ -27,8 +29,13 @@ public class ObjectivePointer : MonoBehaviour
     /// <summary>How far above the goal's ground point the marker floats.</summary>
     public float height = 2.5f;
 
+    private bool _levelStarted;
+
     /// <summary>The point shown now, if any.</summary>
     public Vector3? Goal { get; private set; }
+
+    /// <summary>Whether the player has control: the level has started, or there is no level manager to wait for.</summary>
+    public bool PlayerHasControl => _levelStarted || !LevelManager.HasInstance;
 
     /// <summary>The point of interest of the first unfinished objective that has one.</summary>
     public static Vector3? CurrentGoal(MissionManager? manager)
@@ -54,9 +61,22 @@ public class ObjectivePointer : MonoBehaviour
         return null;
     }
 
+    protected virtual void OnEnable() => EventBus.Register<LevelEvent>(this);
+
+    protected virtual void OnDisable() => EventBus.Unregister<LevelEvent>(this);
+
+    /// <summary>The level hands the player control once its intro is over: only then is the goal pointed at.</summary>
+    public void OnMMEvent(LevelEvent e)
+    {
+        if (e.EventType == LevelEventTypes.LevelStart)
+        {
+            _levelStarted = true;
+        }
+    }
+
     protected virtual void Update()
     {
-        Goal = CurrentGoal(MissionManager.Current);
+        Goal = PlayerHasControl ? CurrentGoal(MissionManager.Current) : null;
         var shown = Goal.HasValue;
         SetActive(display, shown);
         if (!shown)

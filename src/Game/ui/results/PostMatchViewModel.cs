@@ -8,7 +8,8 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The end-of-mission screen: plays the win or death outro, then shows the result and continues on a tap or after
-/// <see cref="holdDuration"/>, so a round always ends even without input.
+/// <see cref="holdDuration"/>, so a round always ends even without input. Only a press that begins once the result
+/// is up counts as the tap: the button the player still holds, or keeps clicking, to fire does not skip it.
 /// </summary>
 public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapToContinue
 {
@@ -42,6 +43,9 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     /// <summary>Seconds a won result with its win panel stays, long enough to read the run's times.</summary>
     public float winHoldDuration = 6f;
 
+    /// <summary>Seconds after the result shows in which a press is still taken for the fight's fire.</summary>
+    public float tapDelay = 0.4f;
+
     public bool shouldPlayOutroSequence;
 
     public DeathInMission? DeathData;
@@ -58,6 +62,8 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     private float _holdLeft;
     private bool _resultShown;
     private bool _continued;
+    private float _shownFor;
+    private readonly List<Selectable> _controls = new();
 
     public event Action<MissionState>? StateChanged;
 
@@ -135,10 +141,32 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
             return;
         }
         _holdLeft -= dt;
-        if (_holdLeft <= 0f || Input.GetMouseButtonDown(0))
+        _shownFor += dt;
+        if (_holdLeft <= 0f || Tapped())
         {
             Continue();
         }
+    }
+
+    // A fresh press after the delay, away from the screen's own controls, which answer their clicks themselves.
+    private bool Tapped()
+    {
+        // Presses are edges: a button held since before the result never makes one.
+        if (_shownFor < tapDelay || !Input.GetMouseButtonDown(0))
+        {
+            return false;
+        }
+        var pointer = Input.mousePosition;
+        for (var i = 0; i < _controls.Count; i++)
+        {
+            var control = _controls[i];
+            if (control != null && control.isActiveAndEnabled && control.IsInteractable()
+                && RectTransformUtility.RectangleContainsScreenPoint((RectTransform)control.transform, new Vector2(pointer.x, pointer.y)))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Closes the screen and runs the next step once.</summary>
@@ -183,6 +211,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     private void ShowResult()
     {
         _resultShown = true;
+        _shownFor = 0f;
         _holdLeft = IsVictory && winPanel != null ? winHoldDuration : holdDuration;
         if (resultText != null)
         {
@@ -193,6 +222,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
             winPanel.SetActive(IsVictory);
         }
         SetResultVisible(true);
+        GetComponentsInChildren(false, _controls);
     }
 
     private void SetResultVisible(bool visible)

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Tests.Missions;
+using Middleware.ActionGame.Level;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Xunit;
@@ -77,6 +78,24 @@ public sealed class ObjectivePointerTests : IDisposable
         var expected = ObjectivePointer.ArrowAngle(pointer.marker!.targetPosition, (float)Screen.width / Screen.height);
         Near.Equal(expected, Mathf.DeltaAngle(0f, turn.localRotation.eulerAngles.z), 0.5f);
         Assert.True(expected > 45f, $"turned {expected}");
+    }
+
+    [Fact]
+    public void The_pointer_stays_hidden_through_the_intro_until_the_level_hands_the_player_control()
+    {
+        var (pointer, display, _, _) = Pointer();
+        MissionScene.Manager().AddObjective(new HoldPosition(new Vector3(0f, 0f, 20f), 5f));
+        // The intro holds the level manager as it does in a mission: disabled before it could start.
+        var level = Object.FindObjectOfType<LevelManager>()!;
+        level.enabled = false;
+        _host.StepFrames(30);
+        Assert.False(display.activeSelf);
+        Assert.Null(pointer.Goal);
+
+        level.enabled = true;
+        _host.StepFrames(2);
+        Assert.True(display.activeSelf);
+        Assert.Equal(new Vector3(0f, 0f, 20f), pointer.Goal);
     }
 
     [Fact]

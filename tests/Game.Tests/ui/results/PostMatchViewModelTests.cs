@@ -1,0 +1,90 @@
+using Engine.Backend;
+using Engine.Core;
+using Engine.Content;
+using Engine.UI;
+using Vorlent.Quib.UI;
+using Xunit;
+using State = Vorlent.Quib.UI.PostMatchViewModel.MissionState;
+
+namespace Game.Tests.UI.Results;
+
+public sealed class PostMatchViewModelTests
+{
+    public enum Press
+    {
+        HeldFromTheFight,
+        FreshAsItAppears,
+        FreshOnceUp,
+        FreshOnTheContinueButton,
+    }
+
+    // The result screen as a mission spawns it, with no outro, the given hold and the fight's fire button in the given state.
+    private static (PostMatchViewModel View, Func<bool> Continued) Screen(EngineHost host, State state, bool fireHeld, float hold = 100f)
+    {
+        InputState.SetMousePosition(new Vector2(200, 200));
+        InputState.SetMouseButton(0, fireHeld);
+        host.StepFrames(2);
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/PostMatch", typeof(GameObject)));
+        var instance = Object.Instantiate(template);
+        instance.SetActive(false);
+        var view = instance.GetComponent<PostMatchViewModel>()!;
+        view.State = state;
+        (view.holdDuration, view.winHoldDuration) = (hold, hold);
+        var continued = false;
+        view.AfterTapRegistered = () => continued = true;
+        instance.SetActive(true);
+        host.Step();
+        Assert.True(view.ResultShown);
+        return (view, () => continued);
+    }
+
+    private static void Click(Vector2 at)
+    {
+        InputState.SetMouseButton(0, false);
+        InputState.SetMousePosition(at);
+        InputState.SetMouseButton(0, true);
+    }
+
+    [Theory]
+    [InlineData(Press.HeldFromTheFight, false)]
+    [InlineData(Press.FreshAsItAppears, false)]
+    [InlineData(Press.FreshOnceUp, true)]
+    [InlineData(Press.FreshOnTheContinueButton, false)]
+    public void Only_a_press_begun_once_the_result_is_up_taps_it_away(Press press, bool continues)
+    {
+        using var host = new EngineHost();
+        var (view, continued) = Screen(host, State.MissionWin, fireHeld: press == Press.HeldFromTheFight);
+        if (press != Press.HeldFromTheFight)
+        {
+            if (press != Press.FreshAsItAppears)
+            {
+                host.StepFrames(60);
+            }
+            var button = GameObject.Find("Result/Mission Complete/Continue");
+            var at = new Vector2(200, 200);
+            if (press == Press.FreshOnTheContinueButton)
+            {
+                var corners = new Vector3[4];
+                ((RectTransform)button!.transform).GetWorldCorners(corners);
+                at = new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+            }
+            Click(at);
+        }
+        host.StepFrames(30);
+        Assert.Equal(continues, continued());
+        Assert.Equal(!continues, view != null);
+    }
+
+    [Theory]
+    [InlineData(State.MissionWin)]
+    [InlineData(State.MissionDefeat)]
+    public void A_result_held_through_by_the_fire_button_still_leads_on_after_its_hold(State state)
+    {
+        using var host = new EngineHost();
+        var (_, continued) = Screen(host, state, fireHeld: true, hold: 1f);
+        host.StepFrames(30);
+        Assert.False(continued());
+        host.StepFrames(60);
+        Assert.True(continued());
+    }
+}
