@@ -72,7 +72,11 @@ public abstract class Collider : Component
     public LayerMask excludeLayers
     {
         get => _excludeLayers;
-        set => _excludeLayers = value;
+        set
+        {
+            _excludeLayers = value;
+            MarkShapeDirty();
+        }
     }
 
     /// <summary>The material shared with other colliders; none uses the default friction 0.6 and no bounce.</summary>

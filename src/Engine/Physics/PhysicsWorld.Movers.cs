@@ -27,7 +27,8 @@ internal static partial class PhysicsWorld
         _moveMin = new Vector3(min.x - side, min.y - lift - MathF.Max(-motion.y, 0f) - Margin, min.z - side);
         _moveMax = new Vector3(max.x + side, max.y + lift + MathF.Max(motion.y, 0f) + Margin, max.z + side);
         _moveCandidates.Clear();
-        _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, self.gameObject.layer), false, _moveCandidates);
+        var layer = self.gameObject.layer;
+        _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moveCandidates);
         KeepBlocking(_moveCandidates, self);
         _moving = self;
     }
@@ -188,7 +189,8 @@ internal static partial class PhysicsWorld
             }
             return;
         }
-        _broad.Query(min, max, Physics.ContactMaskOf(self, self.gameObject.layer), false, _moverIds);
+        var layer = self.gameObject.layer;
+        _broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moverIds);
         KeepBlocking(_moverIds, self);
     }
 

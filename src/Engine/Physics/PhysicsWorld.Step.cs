@@ -218,7 +218,7 @@ internal static partial class PhysicsWorld
             var pad = new Vector3(margin, margin, margin);
             _stepIds.Clear();
             var layer = c.GameObjectRaw!.layer;
-            _broad.Query(min - pad, max + pad, Physics.ContactMaskOf(c, layer), false, _stepIds);
+            _broad.Query(min - pad, max + pad, Physics.ContactMaskOf(c, layer), BroadPhase.SolidKind, layer, _stepIds);
             for (var k = 0; k < _stepIds.Count; k++)
             {
                 var o = _proxies[_stepIds[k]];
@@ -421,7 +421,7 @@ internal static partial class PhysicsWorld
             var layer = c.GameObjectRaw!.layer;
             // A solid collider pairs with triggers only: the crowd it stands in is not worth listing. Neither are the
             // layers this one cannot contact, so a sensor in a crowd never visits its neighbours.
-            _broad.Query(min, max, Physics.ContactMaskOf(c, layer), c.isTrigger ? BroadPhase.AnyKind : BroadPhase.TriggerKind, _stepIds);
+            _broad.Query(min, max, Physics.ContactMaskOf(c, layer), c.isTrigger ? BroadPhase.AnyKind : BroadPhase.TriggerKind, layer, _stepIds);
             object? owner = (object?)c.Body ?? c.Controller;
             for (var k = 0; k < _stepIds.Count; k++)
             {
