@@ -100,7 +100,15 @@ internal sealed class BroadPhase
             return;
         }
         var moved = e.InUse;
-        if (moved)
+        // A proxy stepping into the next cells leaves only the cells behind it and enters only those ahead: a wide one
+        // moving through a crowd would otherwise relist itself in every cell it covers.
+        var steps = moved && !e.Large && !large && (e.Exclude == 0) == (exclude == 0);
+        var before = e;
+        if (steps)
+        {
+            LeaveCells(before.X0, before.Z0, before.X1, before.Z1, x0, z0, x1, z1, id);
+        }
+        else if (moved)
         {
             Unlist(id, ref e);
         }
@@ -118,6 +126,11 @@ internal sealed class BroadPhase
         _minZ = Math.Min(_minZ, z0);
         _maxX = Math.Max(_maxX, x1);
         _maxZ = Math.Max(_maxZ, z1);
+        if (steps)
+        {
+            EnterCells(before, x0, z0, x1, z1, item, exclude);
+            return;
+        }
         ForRange(x0, z0, x1, z1, item, exclude, replace: false);
     }
 
@@ -450,6 +463,43 @@ internal sealed class BroadPhase
             {
                 ref var cell = ref _dense[row + (x - _gridX)];
                 if (replace)
+                {
+                    cell.Replace(item, exclude);
+                }
+                else
+                {
+                    cell.Add(item, exclude, _freeLists);
+                }
+            }
+        }
+    }
+
+    // Takes a proxy out of the cells of one range that another range does not cover.
+    private void LeaveCells(int x0, int z0, int x1, int z1, int keepX0, int keepZ0, int keepX1, int keepZ1, int id)
+    {
+        for (var z = z0; z <= z1; z++)
+        {
+            var row = (z - _gridZ) * _gridWidth;
+            for (var x = x0; x <= x1; x++)
+            {
+                if (x < keepX0 || x > keepX1 || z < keepZ0 || z > keepZ1)
+                {
+                    _dense[row + (x - _gridX)].Remove(id, _freeLists);
+                }
+            }
+        }
+    }
+
+    // Lists a proxy in the cells of its new range: anew where it was not, in place where it was.
+    private void EnterCells(in Entry before, int x0, int z0, int x1, int z1, in Item item, int exclude)
+    {
+        for (var z = z0; z <= z1; z++)
+        {
+            var row = (z - _gridZ) * _gridWidth;
+            for (var x = x0; x <= x1; x++)
+            {
+                ref var cell = ref _dense[row + (x - _gridX)];
+                if (x >= before.X0 && x <= before.X1 && z >= before.Z0 && z <= before.Z1)
                 {
                     cell.Replace(item, exclude);
                 }
