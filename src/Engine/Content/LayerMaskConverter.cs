@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Engine.Content;
 
-/// <summary>A layer mask as its bits (a number), one layer name, a list of layer names, or <c>{"value": bits}</c>.</summary>
+/// <summary>
+/// A layer mask as its bits (a number), one layer name, a list of layer names, <c>{"value": bits}</c>, or every layer but
+/// some as <c>{"except": mask}</c>.
+/// </summary>
 internal sealed class LayerMaskConverter : ValueConverter
 {
     public override Type Type => typeof(LayerMask);
@@ -39,8 +42,12 @@ internal sealed class LayerMaskConverter : ValueConverter
                 return null;
             case JsonValueKind.Object when e.TryGetProperty("value", out var inner):
                 return TryRead(inner, existing, out value);
+            case JsonValueKind.Object when e.TryGetProperty("except", out var excluded):
+                var error = TryRead(excluded, existing, out var kept);
+                value = error is null ? (LayerMask)~(int)(LayerMask)kept! : null;
+                return error;
             default:
-                return $"expected a layer mask (a number, a layer name or a list of names), not {JsonNumbers.Describe(e)}";
+                return $"expected a layer mask (a number, a layer name, a list of names or {{\"except\": ...}}), not {JsonNumbers.Describe(e)}";
         }
     }
 

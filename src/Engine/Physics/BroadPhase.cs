@@ -5,6 +5,9 @@ namespace Engine.Physics;
 /// Cells are columns of <see cref="CellSize"/> metres held in one dense array that grows to cover what is inserted. A proxy is
 /// listed, with a copy of its box, layer and trigger flag, in every cell its box covers, so that most rejections read only
 /// the cell; very large or far-away proxies sit in a list that every query tests. A stamp per proxy removes repeats.
+/// A cell lists the proxies that exclude layers from their contacts after the others and keeps which layers each part
+/// holds, so a query skips the part of a cell that holds none of its layers, and a search for what a collider can
+/// contact skips excluding proxies that all exclude its layer: a crowd's wide sensors then cost the crowd nothing.
 /// </remarks>
 internal sealed class BroadPhase
 {
@@ -26,6 +29,7 @@ internal sealed class BroadPhase
     private readonly List<int> _large = new();
     private readonly CellLists _freeLists = new();
     private CellData[] _dense = Array.Empty<CellData>();
+    private CellData _outside;
     private int _gridX;
     private int _gridZ;
     private int _gridWidth;
@@ -60,8 +64,8 @@ internal sealed class BroadPhase
     /// <summary>The layer of a proxy's object, as last synced.</summary>
     public int LayerOf(int id) => _entries[id].Layer;
 
-    /// <summary>Adds or moves a proxy with its shape, trigger flag and layer.</summary>
-    public void Set(int id, in WorldShape shape, bool trigger, int layer)
+    /// <summary>Adds or moves a proxy with its shape, trigger flag, layer and the layers it excludes from its contacts.</summary>
+    public void Set(int id, in WorldShape shape, bool trigger, int layer, int exclude = 0)
     {
         if (id >= _entries.Length)
         {
@@ -82,20 +86,29 @@ internal sealed class BroadPhase
         _minY = MathF.Min(_minY, min.y);
         _maxY = MathF.Max(_maxY, max.y);
         var item = new Item { Min = min, Max = max, Id = id, Layer = (byte)layer, Trigger = trigger };
-        if (e.InUse && e.Large == large && (large || (e.X0 == x0 && e.Z0 == z0 && e.X1 == x1 && e.Z1 == z1)))
+        if (e.InUse && e.Large == large && (e.Exclude == 0) == (exclude == 0) && (large || (e.X0 == x0 && e.Z0 == z0 && e.X1 == x1 && e.Z1 == z1)))
         {
             e.Min = min;
             e.Max = max;
             e.Trigger = trigger;
             e.Layer = (byte)layer;
+            e.Exclude = exclude;
             if (!large)
             {
-                ForRange(x0, z0, x1, z1, item, replace: true);
+                ForRange(x0, z0, x1, z1, item, exclude, replace: true);
             }
             return;
         }
         var moved = e.InUse;
-        if (moved)
+        // A proxy stepping into the next cells leaves only the cells behind it and enters only those ahead: a wide one
+        // moving through a crowd would otherwise relist itself in every cell it covers.
+        var steps = moved && !e.Large && !large && (e.Exclude == 0) == (exclude == 0);
+        var before = e;
+        if (steps)
+        {
+            LeaveCells(before.X0, before.Z0, before.X1, before.Z1, x0, z0, x1, z1, id);
+        }
+        else if (moved)
         {
             Unlist(id, ref e);
         }
@@ -103,7 +116,7 @@ internal sealed class BroadPhase
         {
             Reserve(id, moved ? MostCells(max.x - min.x) * MostCells(max.z - min.z) : (x1 - x0 + 1) * (z1 - z0 + 1));
         }
-        e = new Entry { Min = min, Max = max, X0 = x0, Z0 = z0, X1 = x1, Z1 = z1, Large = large, InUse = true, Trigger = trigger, Layer = (byte)layer };
+        e = new Entry { Min = min, Max = max, X0 = x0, Z0 = z0, X1 = x1, Z1 = z1, Large = large, InUse = true, Trigger = trigger, Layer = (byte)layer, Exclude = exclude };
         if (large)
         {
             _large.Add(id);
@@ -113,7 +126,12 @@ internal sealed class BroadPhase
         _minZ = Math.Min(_minZ, z0);
         _maxX = Math.Max(_maxX, x1);
         _maxZ = Math.Max(_maxZ, z1);
-        ForRange(x0, z0, x1, z1, item, replace: false);
+        if (steps)
+        {
+            EnterCells(before, x0, z0, x1, z1, item, exclude);
+            return;
+        }
+        ForRange(x0, z0, x1, z1, item, exclude, replace: false);
     }
 
     /// <summary>Takes a proxy out of the grid.</summary>
@@ -171,7 +189,13 @@ internal sealed class BroadPhase
     public void Query(Vector3 min, Vector3 max, int mask, bool triggers, List<int> results) => Query(min, max, mask, triggers ? AnyKind : SolidKind, results);
 
     /// <summary>Like the query above, keeping the proxies whose kind (<see cref="SolidKind"/>, <see cref="TriggerKind"/>) is in <paramref name="kinds"/>.</summary>
-    public void Query(Vector3 min, Vector3 max, int mask, int kinds, List<int> results)
+    public void Query(Vector3 min, Vector3 max, int mask, int kinds, List<int> results) => Query(min, max, mask, kinds, -1, results);
+
+    /// <summary>
+    /// Like the query above, for what a collider on <paramref name="contactLayer"/> may contact: it may leave out
+    /// proxies that exclude that layer (not all of them; the caller still checks). A layer of -1 leaves out none.
+    /// </summary>
+    public void Query(Vector3 min, Vector3 max, int mask, int kinds, int contactLayer, List<int> results)
     {
         BeginQuery();
         for (var i = 0; i < _large.Count; i++)
@@ -191,11 +215,15 @@ internal sealed class BroadPhase
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (!TryCell(x, z, out var items, out var count))
+                ref var cell = ref CellAt(x, z);
+                if (cell.Count == 0)
                 {
                     continue;
                 }
-                for (var i = 0; i < count; i++)
+                var from = (cell.Layers & mask) != 0 ? 0 : cell.Excluding;
+                var to = (cell.ExcludingLayers & mask) != 0 && (contactLayer < 0 || (cell.ExcludingReach & (1 << contactLayer)) != 0) ? cell.Count : cell.Excluding;
+                var items = cell.Items!;
+                for (var i = from; i < to; i++)
                 {
                     ref var item = ref items[i];
                     if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
@@ -245,6 +273,19 @@ internal sealed class BroadPhase
                 }
             }
         }
+    }
+
+    // A cell inside the grid, or an empty one outside it.
+    private ref CellData CellAt(int x, int z)
+    {
+        var cx = x - _gridX;
+        var cz = z - _gridZ;
+        if ((uint)cx >= (uint)_gridWidth || (uint)cz >= (uint)_gridDepth)
+        {
+            _outside = default;
+            return ref _outside;
+        }
+        return ref _dense[(cz * _gridWidth) + cx];
     }
 
     /// <summary>The listings of the cell at the given coordinates; false for an empty or missing cell.</summary>
@@ -413,7 +454,7 @@ internal sealed class BroadPhase
         return width * depth <= MaxDenseCells;
     }
 
-    private void ForRange(int x0, int z0, int x1, int z1, in Item item, bool replace)
+    private void ForRange(int x0, int z0, int x1, int z1, in Item item, int exclude, bool replace)
     {
         for (var z = z0; z <= z1; z++)
         {
@@ -423,11 +464,48 @@ internal sealed class BroadPhase
                 ref var cell = ref _dense[row + (x - _gridX)];
                 if (replace)
                 {
-                    cell.Replace(item);
+                    cell.Replace(item, exclude);
                 }
                 else
                 {
-                    cell.Add(item, _freeLists);
+                    cell.Add(item, exclude, _freeLists);
+                }
+            }
+        }
+    }
+
+    // Takes a proxy out of the cells of one range that another range does not cover.
+    private void LeaveCells(int x0, int z0, int x1, int z1, int keepX0, int keepZ0, int keepX1, int keepZ1, int id)
+    {
+        for (var z = z0; z <= z1; z++)
+        {
+            var row = (z - _gridZ) * _gridWidth;
+            for (var x = x0; x <= x1; x++)
+            {
+                if (x < keepX0 || x > keepX1 || z < keepZ0 || z > keepZ1)
+                {
+                    _dense[row + (x - _gridX)].Remove(id, _freeLists);
+                }
+            }
+        }
+    }
+
+    // Lists a proxy in the cells of its new range: anew where it was not, in place where it was.
+    private void EnterCells(in Entry before, int x0, int z0, int x1, int z1, in Item item, int exclude)
+    {
+        for (var z = z0; z <= z1; z++)
+        {
+            var row = (z - _gridZ) * _gridWidth;
+            for (var x = x0; x <= x1; x++)
+            {
+                ref var cell = ref _dense[row + (x - _gridX)];
+                if (x >= before.X0 && x <= before.X1 && z >= before.Z0 && z <= before.Z1)
+                {
+                    cell.Replace(item, exclude);
+                }
+                else
+                {
+                    cell.Add(item, exclude, _freeLists);
                 }
             }
         }
@@ -460,13 +538,25 @@ internal sealed class BroadPhase
         public bool Trigger;
     }
 
-    /// <summary>The listings of one column of the grid.</summary>
+    /// <summary>The listings of one column of the grid: those of proxies that exclude layers come last.</summary>
     private struct CellData
     {
         public Item[]? Items;
         public int Count;
 
-        public void Add(in Item item, CellLists free)
+        /// <summary>Where the listings of the proxies that exclude layers from their contacts start.</summary>
+        public int Excluding;
+
+        /// <summary>The layers of the listings before <see cref="Excluding"/>.</summary>
+        public int Layers;
+
+        /// <summary>The layers of the listings from <see cref="Excluding"/> on.</summary>
+        public int ExcludingLayers;
+
+        /// <summary>Every layer that one of the excluding proxies does not exclude (more when some have left).</summary>
+        public int ExcludingReach;
+
+        public void Add(in Item item, int exclude, CellLists free)
         {
             // A moving proxy empties and fills cells all the time; their lists are recycled so that this allocates
             // only while the number of occupied cells, or of proxies bunched in one, grows.
@@ -481,16 +571,35 @@ internal sealed class BroadPhase
                 free.Return(Items);
                 Items = larger;
             }
-            Items[Count++] = item;
+            if (exclude != 0)
+            {
+                Items[Count++] = item;
+                ExcludingLayers |= 1 << item.Layer;
+                ExcludingReach |= ~exclude;
+                return;
+            }
+            // The first excluding listing moves to the end to make room.
+            Items[Count++] = Items[Excluding];
+            Items[Excluding++] = item;
+            Layers |= 1 << item.Layer;
         }
 
-        public void Replace(in Item item)
+        public void Replace(in Item item, int exclude)
         {
             for (var i = 0; i < Count; i++)
             {
                 if (Items![i].Id == item.Id)
                 {
                     Items[i] = item;
+                    if (i < Excluding)
+                    {
+                        Layers |= 1 << item.Layer;
+                    }
+                    else
+                    {
+                        ExcludingLayers |= 1 << item.Layer;
+                        ExcludingReach |= ~exclude;
+                    }
                     return;
                 }
             }
@@ -505,6 +614,11 @@ internal sealed class BroadPhase
                     // Keep the order so that results do not depend on removal history more than needed.
                     Array.Copy(Items, i + 1, Items, i, Count - i - 1);
                     Count--;
+                    if (i < Excluding)
+                    {
+                        Excluding--;
+                    }
+                    Relayer();
                     if (Count == 0)
                     {
                         free.Return(Items);
@@ -519,6 +633,29 @@ internal sealed class BroadPhase
                     }
                     return;
                 }
+            }
+        }
+
+        // The layers of what is left; what the excluding proxies reach is kept until none is left, as their
+        // exclusions are not listed.
+        private void Relayer()
+        {
+            Layers = 0;
+            ExcludingLayers = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                if (i < Excluding)
+                {
+                    Layers |= 1 << Items![i].Layer;
+                }
+                else
+                {
+                    ExcludingLayers |= 1 << Items![i].Layer;
+                }
+            }
+            if (Excluding == Count)
+            {
+                ExcludingReach = 0;
             }
         }
     }
@@ -609,5 +746,6 @@ internal sealed class BroadPhase
         public bool Large;
         public bool InUse;
         public bool Trigger;
+        public int Exclude;
     }
 }

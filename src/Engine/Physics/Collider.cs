@@ -14,6 +14,8 @@ public abstract class Collider : Component
     private bool _enabled = true;
     [SerializeField, FormerlySerializedAs("isTrigger")]
     private bool _isTrigger;
+    [SerializeField, FormerlySerializedAs("excludeLayers")]
+    private LayerMask _excludeLayers;
     private PhysicMaterial? _sharedMaterial;
     private PhysicMaterial? _instanceMaterial;
     private float _contactOffset = 0.01f;
@@ -59,6 +61,20 @@ public abstract class Collider : Component
         set
         {
             _isTrigger = value;
+            MarkShapeDirty();
+        }
+    }
+
+    /// <summary>
+    /// Additional layers this collider excludes when deciding whether it can contact another collider: it neither collides
+    /// with nor triggers on them, whichever side excludes the other. Queries are not affected.
+    /// </summary>
+    public LayerMask excludeLayers
+    {
+        get => _excludeLayers;
+        set
+        {
+            _excludeLayers = value;
             MarkShapeDirty();
         }
     }

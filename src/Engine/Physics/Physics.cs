@@ -192,11 +192,18 @@ public static partial class Physics
 
     internal static bool LayersCollide(int layerA, int layerB) => (_layerCollisionMasks[layerA] & (1 << layerB)) != 0;
 
-    /// <summary>The layers that <paramref name="layer"/> collides with, as a mask.</summary>
-    internal static int CollisionMaskOf(int layer) => _layerCollisionMasks[layer];
-
     internal static bool IsIgnored(Collider a, Collider b)
         => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a.GetInstanceID(), b.GetInstanceID()));
+
+    /// <summary>The layers a collider on <paramref name="layer"/> can contact, less those it excludes itself.</summary>
+    internal static int ContactMaskOf(Collider c, int layer) => _layerCollisionMasks[layer] & ~c.excludeLayers;
+
+    /// <summary>
+    /// Whether two colliders may collide or trigger: their layers collide, neither excludes the other's layer and the pair
+    /// is not ignored.
+    /// </summary>
+    internal static bool MayContact(Collider a, int layerA, Collider b, int layerB)
+        => (_layerCollisionMasks[layerA] & ~a.excludeLayers & (1 << layerB)) != 0 && (b.excludeLayers & (1 << layerA)) == 0 && !IsIgnored(a, b);
 
     internal static bool HitsTriggers(QueryTriggerInteraction interaction) => interaction switch
     {

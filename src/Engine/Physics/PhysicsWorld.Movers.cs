@@ -27,7 +27,8 @@ internal static partial class PhysicsWorld
         _moveMin = new Vector3(min.x - side, min.y - lift - MathF.Max(-motion.y, 0f) - Margin, min.z - side);
         _moveMax = new Vector3(max.x + side, max.y + lift + MathF.Max(motion.y, 0f) + Margin, max.z + side);
         _moveCandidates.Clear();
-        _broad.Query(_moveMin, _moveMax, Physics.CollisionMaskOf(self.gameObject.layer), false, _moveCandidates);
+        var layer = self.gameObject.layer;
+        _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moveCandidates);
         KeepBlocking(_moveCandidates, self);
         _moving = self;
     }
@@ -119,7 +120,7 @@ internal static partial class PhysicsWorld
         hit = default;
         var body = c.Body;
         var layer = c.GameObjectRaw!.layer;
-        GatherSwept(shape, direction, distance, Physics.CollisionMaskOf(layer));
+        GatherSwept(shape, direction, distance, Physics.ContactMaskOf(c, layer));
         var best = float.PositiveInfinity;
         for (var k = 0; k < _moverIds.Count; k++)
         {
@@ -128,7 +129,7 @@ internal static partial class PhysicsWorld
             {
                 continue;
             }
-            if ((o.Body is not null && !o.Body.isKinematic && !o.Body.Sleeping) || !Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(c, o))
+            if ((o.Body is not null && !o.Body.isKinematic && !o.Body.Sleeping) || !Physics.MayContact(c, layer, o, o.GameObjectRaw!.layer))
             {
                 continue;
             }
@@ -200,7 +201,8 @@ internal static partial class PhysicsWorld
             }
             return;
         }
-        _broad.Query(min, max, Physics.CollisionMaskOf(self.gameObject.layer), false, _moverIds);
+        var layer = self.gameObject.layer;
+        _broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moverIds);
         KeepBlocking(_moverIds, self);
     }
 
@@ -216,7 +218,7 @@ internal static partial class PhysicsWorld
         for (var k = 0; k < ids.Count; k++)
         {
             var o = _proxies[ids[k]];
-            if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(self, o)
+            if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.MayContact(self, layer, o, o.GameObjectRaw!.layer)
                 || o.transform.IsChildOf(root))
             {
                 continue;

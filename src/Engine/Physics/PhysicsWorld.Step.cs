@@ -217,8 +217,8 @@ internal static partial class PhysicsWorld
             c.Shape.GetAabb(out var min, out var max);
             var pad = new Vector3(margin, margin, margin);
             _stepIds.Clear();
-            _broad.Query(min - pad, max + pad, _stepIds);
             var layer = c.GameObjectRaw!.layer;
+            _broad.Query(min - pad, max + pad, Physics.ContactMaskOf(c, layer), BroadPhase.SolidKind, layer, _stepIds);
             for (var k = 0; k < _stepIds.Count; k++)
             {
                 var o = _proxies[_stepIds[k]];
@@ -235,7 +235,7 @@ internal static partial class PhysicsWorld
                 {
                     continue;
                 }
-                if (!Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(c, o))
+                if (!Physics.MayContact(c, layer, o, o.GameObjectRaw!.layer))
                 {
                     continue;
                 }
@@ -418,9 +418,10 @@ internal static partial class PhysicsWorld
             }
             c.Shape.GetAabb(out var min, out var max);
             _stepIds.Clear();
-            // A solid collider pairs with triggers only: the crowd it stands in is not worth listing.
-            _broad.Query(min, max, -1, c.isTrigger ? BroadPhase.AnyKind : BroadPhase.TriggerKind, _stepIds);
             var layer = c.GameObjectRaw!.layer;
+            // A solid collider pairs with triggers only: the crowd it stands in is not worth listing. Neither are the
+            // layers this one cannot contact, so a sensor in a crowd never visits its neighbours.
+            _broad.Query(min, max, Physics.ContactMaskOf(c, layer), c.isTrigger ? BroadPhase.AnyKind : BroadPhase.TriggerKind, layer, _stepIds);
             object? owner = (object?)c.Body ?? c.Controller;
             for (var k = 0; k < _stepIds.Count; k++)
             {
@@ -438,7 +439,7 @@ internal static partial class PhysicsWorld
                 {
                     continue;
                 }
-                if (!Physics.LayersCollide(layer, o.GameObjectRaw!.layer) || Physics.IsIgnored(c, o))
+                if (!Physics.MayContact(c, layer, o, o.GameObjectRaw!.layer))
                 {
                     continue;
                 }

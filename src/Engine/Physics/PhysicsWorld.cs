@@ -113,7 +113,7 @@ internal static partial class PhysicsWorld
         t.PoseWatchers++;
         c.WatchedTransform = t;
         c.Shape = c.ComputeShapeFromTransform();
-        _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer);
+        _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer, c.excludeLayers);
         var min = _broad.MinOf(id);
         var max = _broad.MaxOf(id);
         Resolve(c);
@@ -180,7 +180,7 @@ internal static partial class PhysicsWorld
             var oldMin = _broad.MinOf(id);
             var oldMax = _broad.MaxOf(id);
             c.Shape = c.ComputeShapeFromTransform();
-            _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer);
+            _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer, c.excludeLayers);
             var min = _broad.MinOf(id);
             var max = _broad.MaxOf(id);
             if (c.Body is null || c.Body.isKinematic)

@@ -151,4 +151,61 @@ public class BroadPhaseTests
         found.Sort();
         Assert.Equal(expected, found);
     }
+    [Fact]
+    public void Queries_find_what_a_brute_force_search_finds_while_excluding_and_plain_proxies_share_cells_and_move()
+    {
+        var broad = new BroadPhase();
+        var random = new System.Random(7);
+        var live = new Dictionary<int, (int Layer, int Exclude)>();
+        var found = new List<int>();
+        for (var round = 0; round < 400; round++)
+        {
+            var id = random.Next(40);
+            if (live.ContainsKey(id) && random.Next(5) == 0)
+            {
+                broad.Remove(id);
+                live.Remove(id);
+            }
+            else
+            {
+                // Wide sensors that hear one layer only, among small plain proxies and some that exclude everything.
+                var exclude = (id % 4) switch { 0 => ~(1 << 9), 1 => -1, _ => 0 };
+                var layer = id % 3 == 0 ? 9 : 13;
+                var centre = new Vector3(random.Next(-60, 60) * 0.1f, 0f, random.Next(-60, 60) * 0.1f);
+                broad.Set(id, WorldShape.Sphere(centre, exclude == 0 ? 0.4f : 3f), id % 2 == 0, layer, exclude);
+                live[id] = (layer, exclude);
+            }
+            var min = new Vector3(random.Next(-70, 50) * 0.1f, -1f, random.Next(-70, 50) * 0.1f);
+            var max = min + new Vector3(random.Next(1, 40) * 0.1f, 2f, random.Next(1, 40) * 0.1f);
+            foreach (var (mask, contactLayer) in new[] { (-1, -1), (1 << 9, -1), (1 << 13, -1), (-1, 9), (-1, 13), (1 << 9, 13) })
+            {
+                found.Clear();
+                broad.Query(min, max, mask, BroadPhase.AnyKind, contactLayer, found);
+                var overlapping = live.Where(p => (mask & (1 << p.Value.Layer)) != 0 && broad.Overlaps(p.Key, min, max)).ToList();
+                var must = overlapping.Where(p => contactLayer < 0 || (p.Value.Exclude & (1 << contactLayer)) == 0).Select(p => p.Key);
+                Assert.Equal(found.Count, found.Distinct().Count());
+                Assert.Subset(overlapping.Select(p => p.Key).ToHashSet(), found.ToHashSet());
+                Assert.Superset(must.ToHashSet(), found.ToHashSet());
+            }
+        }
+    }
+
+    [Fact]
+    public void A_search_for_what_a_layer_may_contact_skips_sensors_that_all_exclude_it()
+    {
+        var broad = new BroadPhase();
+        for (var id = 0; id < 6; id++)
+        {
+            broad.Set(id, WorldShape.Sphere(new Vector3(id * 0.3f, 0f, 0f), 3f), true, 2, ~(1 << 9));
+        }
+        broad.Set(6, WorldShape.Sphere(Vector3.zero, 0.5f), false, 13);
+        var found = new List<int>();
+
+        broad.Query(new Vector3(-1f, -1f, -1f), Vector3.one, -1, BroadPhase.AnyKind, 13, found);
+        Assert.Equal([6], found);
+
+        found.Clear();
+        broad.Query(new Vector3(-1f, -1f, -1f), Vector3.one, -1, BroadPhase.AnyKind, 9, found);
+        Assert.Equal(7, found.Count);
+    }
 }

@@ -76,6 +76,28 @@ public class CharacterControllerTests
     }
 
     [Theory]
+    [InlineData("none", true)]
+    [InlineData("controller", false)]
+    [InlineData("wall", false)]
+    public void A_controller_walks_through_a_wall_whose_layer_either_side_excludes(string excluder, bool blocked)
+    {
+        using var host = new EngineHost();
+        var wall = Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "Wall", layer: 4);
+        var cc = Character(Vector3.zero);
+        cc.gameObject.layer = 3;
+        if (excluder == "controller")
+        {
+            cc.excludeLayers = 1 << 4;
+        }
+        else if (excluder == "wall")
+        {
+            wall.excludeLayers = 1 << 3;
+        }
+        cc.Move(new Vector3(6f, 0f, 0f));
+        Assert.Equal(blocked ? 2f : 6f, cc.transform.position.x, 1);
+    }
+
+    [Theory]
     [InlineData(10f)]
     [InlineData(200f)]
     [InlineData(5000f)]

@@ -154,6 +154,34 @@ public class RigidbodyTests
         Assert.True(b.position.x - a.position.x > 0.95f);
     }
 
+    [Theory]
+    [InlineData("none", true)]
+    [InlineData("body", false)]
+    [InlineData("floor", false)]
+    [InlineData("unrelated", true)]
+    public void A_body_falls_through_a_floor_whose_layer_either_side_excludes(string excluder, bool lands)
+    {
+        using var host = new EngineHost();
+        var floor = Shapes.Floor(layer: 4);
+        var ball = Shapes.Sphere(new Vector3(0f, 2f, 0f), 0.5f, layer: 3);
+        var body = Body(ball);
+        switch (excluder)
+        {
+            case "body":
+                ball.excludeLayers = 1 << 4;
+                break;
+            case "floor":
+                floor.excludeLayers = 1 << 3;
+                break;
+            case "unrelated":
+                ball.excludeLayers = 1 << 5;
+                floor.excludeLayers = 1 << 5;
+                break;
+        }
+        host.StepSeconds(1.5f);
+        Assert.True(lands ? body.position.y > 0.45f : body.position.y < -2f, $"ball at {body.position.y}");
+    }
+
     [Fact]
     public void A_fast_body_does_not_tunnel_through_a_thin_wall()
     {

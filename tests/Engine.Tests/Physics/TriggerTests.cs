@@ -206,6 +206,29 @@ public class TriggerTests
         Assert.Contains("Enter:Mover", rig.ZoneLog.Lines);
     }
 
+    // The mover stands on moverLayer; the zone stays on Default. Layer 9 is everything a sensor wants to hear.
+    [Theory]
+    [InlineData("zone", 1 << 3, 3, false)]
+    [InlineData("zone", 1 << 3, 4, true)]
+    [InlineData("mover", 1 << 0, 3, false)]
+    [InlineData("mover", 1 << 4, 3, true)]
+    [InlineData("zone", ~(1 << 9), 9, true)]
+    [InlineData("zone", ~(1 << 9), 13, false)]
+    public void A_trigger_hears_nothing_from_a_layer_either_side_excludes_and_still_hears_the_others(string side, int excluded, int moverLayer, bool heard)
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        rig.Mover.gameObject.layer = moverLayer;
+        (side == "zone" ? (Collider)rig.Zone : rig.Mover).excludeLayers = excluded;
+        rig.Place(0f);
+        host.StepSeconds(0.05f);
+        rig.Place(5f);
+        host.StepSeconds(0.05f);
+
+        Assert.Equal(heard ? new[] { "Enter:Mover", "Stay:Mover", "Exit:Mover" } : [], rig.ZoneLog.Compact());
+        Assert.Equal(heard ? new[] { "Enter:Zone", "Stay:Zone", "Exit:Zone" } : [], rig.MoverLog.Compact());
+    }
+
     [Fact]
     public void A_throwing_receiver_is_logged_and_the_others_still_hear()
     {

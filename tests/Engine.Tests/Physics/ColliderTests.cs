@@ -1,0 +1,44 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using TestSupport;
+using Xunit;
+using PhysicsApi = Engine.Physics.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class ColliderTests
+{
+    [Fact]
+    public void Excluded_layers_are_read_from_a_template_and_kept_by_its_copies()
+    {
+        using var content = new ContentFolder();
+        content.Write("templates/Sensor.json", """
+            {"name": "Sensor", "components": [
+              {"$type": "SphereCollider", "isTrigger": true, "radius": 3, "excludeLayers": {"except": "UI"}},
+              {"$type": "BoxCollider", "excludeLayers": ["Default", "Water"]}
+            ]}
+            """);
+        var host = content.Host;
+        var template = (GameObject)Assets.Load("templates/Sensor", typeof(GameObject))!;
+
+        var copy = Object.Instantiate(template);
+
+        Assert.Equal(~(1 << 5), (int)copy.GetComponent<SphereCollider>()!.excludeLayers);
+        Assert.Equal((1 << 0) | (1 << 4), (int)copy.GetComponent<BoxCollider>()!.excludeLayers);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Queries_still_find_a_collider_that_excludes_every_layer()
+    {
+        using var host = new EngineHost();
+        var box = Shapes.Box(new Vector3(0f, 0f, 5f), Vector3.one, "Box", layer: 4);
+        box.excludeLayers = -1;
+
+        Assert.True(PhysicsApi.Raycast(Vector3.zero, Vector3.forward, out var hit, 10f));
+        Assert.Same(box, hit.collider);
+        Assert.Contains(box, PhysicsApi.OverlapSphere(new Vector3(0f, 0f, 5f), 1f, 1 << 4));
+    }
+}
