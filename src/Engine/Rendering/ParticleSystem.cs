@@ -299,6 +299,7 @@ public sealed partial class ParticleSystem : Component
     internal override void EngineAwake()
     {
         _lastPosition = transform.position;
+        ReserveForBursts();
         if (_autoSeed)
         {
             _seed = unchecked((++_autoSeedCounter * 2654435761u) ^ 0x9E3779B9u);
@@ -464,6 +465,31 @@ public sealed partial class ParticleSystem : Component
         {
             Array.Resize(ref _particles, Math.Max(capacity, _particles.Length * 2));
         }
+    }
+
+    /// <summary>
+    /// Makes room for one cycle of the bursts when the system is made, so the first play of a pooled copy (an impact's
+    /// sparks on a bullet's first hit) allocates nothing mid-fight.
+    /// </summary>
+    private void ReserveForBursts()
+    {
+        var bursts = emission.Bursts;
+        if (bursts.Count == 0)
+        {
+            return;
+        }
+        if (_burstFired.Length != bursts.Count)
+        {
+            _burstFired = new int[bursts.Count];
+        }
+        var room = 0;
+        for (var i = 0; i < bursts.Count && room < main.maxParticles; i++)
+        {
+            var b = bursts[i];
+            var most = (int)MathF.Ceiling(Math.Clamp(b.count.Max, 0f, main.maxParticles));
+            room += most * Math.Clamp(b.cycleCount, 1, main.maxParticles);
+        }
+        Ensure(Math.Min(room, main.maxParticles));
     }
 
     private void Kill(int index)

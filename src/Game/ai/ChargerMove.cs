@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine.Content;
 using Engine.Core;
 using Engine.Mathematics;
@@ -52,10 +51,11 @@ public class ChargerMove : MonoBehaviour
     private float _distance;
     private float _ratio;
     private float _timer;
-    private Coroutine? _charge;
+    private bool _charging;
+    private int _chargeFrame;
 
     /// <summary>True while a charge runs.</summary>
-    public bool Charging => _charge != null;
+    public bool Charging => _charging;
 
     protected virtual void Awake()
     {
@@ -77,11 +77,7 @@ public class ChargerMove : MonoBehaviour
     /// <summary>Starts a charge at the brain's target, ending a running one first.</summary>
     public virtual void OnStartCharge()
     {
-        if (_charge != null)
-        {
-            StopCoroutine(_charge);
-            _charge = null;
-        }
+        _charging = false;
         if (Character == null || AIBrain == null || AIBrain.Target == null)
         {
             return;
@@ -98,32 +94,45 @@ public class ChargerMove : MonoBehaviour
             EndCharge();
             return;
         }
-        _charge = StartCoroutine(Charge());
+        // Stepped from Update rather than a routine, so a charge allocates nothing; the first step is taken now.
+        _charging = true;
+        _chargeFrame = Time.frameCount;
+        StepCharge();
     }
 
-    private IEnumerator Charge()
+    protected virtual void Update()
     {
-        while (_ratio < ArrivedRatio && _timer < MinMaxDuration.y && Character != null)
+        if (_charging && Time.frameCount != _chargeFrame)
+        {
+            StepCharge();
+        }
+    }
+
+    /// <summary>A charger switched off mid-charge drops the charge without its end.</summary>
+    protected virtual void OnDisable() => _charging = false;
+
+    private void StepCharge()
+    {
+        if (_ratio < ArrivedRatio && _timer < MinMaxDuration.y && Character != null)
         {
             _distance = Vector3.Distance(Character.position, _start);
             _ratio = _distance / _length;
             var factor = Curve != null && Curve.length > 0 ? Curve.Evaluate(_ratio) : 1f;
             Character.position = Vector3.MoveTowards(Character.position, _end, Time.deltaTime * Speed * factor);
             _timer += Time.deltaTime;
-            yield return null;
+            return;
         }
-        _charge = null;
+        _charging = false;
         EndCharge();
     }
 
     protected virtual void OnTriggerEnter(Collider other)
     {
-        if (_charge == null || _timer <= MinMaxDuration.x || !ObstacleMask.Contains(other.gameObject.layer))
+        if (!_charging || _timer <= MinMaxDuration.x || !ObstacleMask.Contains(other.gameObject.layer))
         {
             return;
         }
-        StopCoroutine(_charge);
-        _charge = null;
+        _charging = false;
         EndCharge();
     }
 

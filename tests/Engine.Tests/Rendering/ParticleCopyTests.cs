@@ -46,4 +46,38 @@ public sealed class ParticleCopyTests
         Assert.Equal((1f, 3f), (system.main.startSpeed.constantMin, system.main.startSpeed.constantMax));
         Assert.Equal(5f, system.emission.GetBurst(0).count.constant);
     }
+
+    [Theory]
+    [InlineData(18, 1)]
+    [InlineData(5, 4)]
+    [InlineData(40, 1)]
+    public void A_fresh_copy_plays_its_first_bursts_without_allocating(short count, int cycles)
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 1f / 60f, RunStartupHooks = false });
+        var template = new GameObject("Sparks").AddComponent<ParticleSystem>();
+        var main = template.main;
+        main.loop = false;
+        main.playOnAwake = false;
+        main.duration = 0.5f;
+        main.startLifetime = 1f;
+        main.maxParticles = 30;
+        var emission = template.emission;
+        emission.rateOverTime = 0f;
+        emission.SetBursts(new[] { new ParticleSystem.Burst(0f, new ParticleSystem.MinMaxCurve(count), cycles, 0.05f) });
+        // The first copy warms the engine's own scratch lists; the second is played for the first time while counted.
+        var warm = Object.Instantiate(template);
+        var copy = Object.Instantiate(template);
+        warm.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        warm.Play(true);
+        host.StepFrames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear);
+        copy.Play(true);
+        host.StepFrames(20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(Math.Min(count * cycles, 30), copy.particleCount);
+    }
 }

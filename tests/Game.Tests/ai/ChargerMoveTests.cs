@@ -108,4 +108,46 @@ public class ChargerMoveTests
             Assert.True(x > 11f);
         }
     }
+
+    [Fact]
+    public void Charges_run_one_after_another_without_allocating()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
+        var charger = Charger(new Vector3(0f, 0f, 6f));
+        var target = charger.AIBrain!.Target!;
+        host.StepFrames(1);
+        charger.OnStartCharge();
+        host.StepFrames(20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++)
+        {
+            target.position = new Vector3(0f, 0f, i % 2 == 0 ? -6f : 6f);
+            charger.OnStartCharge();
+            host.StepFrames(20);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.False(charger.Charging);
+        Assert.InRange(charger.Character!.position.z, 6f * 0.98f, 6f);
+    }
+
+    [Fact]
+    public void A_charger_switched_off_mid_charge_drops_the_charge()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
+        var charger = Charger(new Vector3(20f, 0f, 0f));
+        host.StepFrames(1);
+        charger.OnStartCharge();
+        host.StepFrames(2);
+
+        charger.gameObject.SetActive(false);
+        charger.gameObject.SetActive(true);
+        var at = charger.Character!.position;
+        host.StepFrames(5);
+
+        Assert.False(charger.Charging);
+        Assert.Equal(at, charger.Character.position);
+    }
 }

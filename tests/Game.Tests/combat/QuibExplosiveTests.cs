@@ -93,6 +93,31 @@ public sealed class QuibExplosiveTests : IDisposable
         Assert.True(explosive.Exploded);
     }
 
+    [Fact]
+    public void A_blast_that_sets_off_the_next_one_hurts_the_target_of_both_and_allocates_nothing_the_second_time()
+    {
+        var first = Bomb(false);
+        var second = Target(new Vector3(2f, 0f, 0f));
+        second.MaximumHealth = second.InitialHealth = 1f;
+        second.ResetHealthToMaxHealth();
+        second.DestroyOnDeath = false;
+        var chained = second.gameObject.AddComponent<QuibExplosive>();
+        (chained.DamageAmount, chained.DamageRadius, chained.ValidateLosOnDamage, chained.DoDestruction) = (20f, 6f, false, false);
+        second.OnDeath += chained.ForceDetonate;
+        var target = Target(new Vector3(5f, 0f, 0f));
+        _host.Step();
+        first.ForceDetonate();
+        Assert.Equal(50f, target.CurrentHealth);
+        second.Revive();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        first.ForceDetonate();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(0f, target.CurrentHealth);
+    }
+
     private static QuibExplosive Bomb(bool checkSight)
     {
         var go = new GameObject("Barrel");

@@ -17,18 +17,31 @@ public class SteadyFrameAllocationTests
     private const int Frames = 600;
 
     // The vault of a hostage run (seed 1) holds the experimental grenadier, shieldbearer and charger; the fight is held
-    // beside the named enemy, so its shots are in the counted frames.
-    public static TheoryData<string, int, string?> Scenes => new()
+    // beside the named enemy, so its shots are in the counted frames, with the second one brought beside it. The
+    // monolith run (seed 2) holds the swarm caller.
+    public static TheoryData<string, int, string?, string?> Scenes => new()
     {
-        { "title", 1234, null },
-        { "Arena", 1234, null },
-        { "mission", 1234, null },
-        { "mission", 1, "Grenadier" },
+        { "title", 1234, null, null },
+        { "Arena", 1234, null, null },
+        { "mission", 1234, null, null },
+        { "mission", 1, "Grenadier", null },
     };
+
+    // The charger brought beside the grenadier, and shells hitting the swarm caller held up under fire.
+    public static TheoryData<string, int, string?, string?> BunchedFights => new()
+    {
+        { "mission", 1, "Grenadier", "Charger" },
+        { "mission", 2, "SwarmCaller", null },
+    };
+
+    [Theory(Skip = "A broad-phase grid cell still grows its list the first time more colliders bunch in it than ever before")]
+    [MemberData(nameof(BunchedFights))]
+    public void A_steady_fight_among_bunched_enemies_allocates_nothing(string scene, int seed, string? beside, string? alongside)
+        => A_steady_frame_allocates_nothing(scene, seed, beside, alongside);
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_steady_frame_allocates_nothing(string scene, int seed, string? beside)
+    public void A_steady_frame_allocates_nothing(string scene, int seed, string? beside, string? alongside)
     {
         var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
         try
@@ -43,19 +56,19 @@ public class SteadyFrameAllocationTests
             if (scene != "title")
             {
                 Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
-                StartEndlessFight(beside);
+                StartEndlessFight(beside, alongside);
             }
             // Warm up: pools grow to the fight's size and every pooled bullet wakes once (an enemy fires once a second).
             // With a named enemy, one of the others dies before the warm-up and one just before the counted frames, so
             // its death plays out in them.
             if (beside is not null)
             {
-                KillAnotherThan(beside);
+                KillAnotherThan(beside, alongside);
             }
             host.StepFrames(Frames * 3);
             if (beside is not null)
             {
-                KillAnotherThan(beside);
+                KillAnotherThan(beside, alongside);
             }
 
             var hits = new HitCounter();
@@ -110,8 +123,11 @@ public class SteadyFrameAllocationTests
         Assert.Equal(text.color, text.Layout.Runs[0].Color);
     }
 
-    /// <summary>The player cannot fall and always fires; enemies take hits without dying; bullets still die on impact.</summary>
-    private static void StartEndlessFight(string? beside)
+    /// <summary>
+    /// The player cannot fall and always fires; enemies take hits without dying; bullets still die on impact. The enemy
+    /// named <paramref name="beside"/> is fought, with the one named <paramref name="alongside"/> brought next to it.
+    /// </summary>
+    private static void StartEndlessFight(string? beside, string? alongside)
     {
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
@@ -129,16 +145,36 @@ public class SteadyFrameAllocationTests
         }
         if (beside is not null)
         {
-            var enemy = Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.FirstOrDefault(e => e != null && e.name.Contains(beside, StringComparison.Ordinal));
-            Assert.True(enemy != null, $"the mission has no {beside}: {string.Join(", ", Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.Select(e => e.name))}");
+            var enemy = FindEnemy(beside);
             player.transform.position = enemy.transform.position + new Vector3(0f, 0f, -6f);
+            var spawner = enemy.GetComponentInChildren<Vorlent.QuorvelTeam.Quib.EnemyExperiment.SwarmRuntimeSpawner>(true);
+            if (spawner != null)
+            {
+                // A unit-releasing enemy under fire stays up and holds its units back: each release spawns by nature.
+                spawner.Cooldown = float.MaxValue;
+                enemy.MaximumHealth = 1e9f;
+                enemy.SetHealth(1e9f);
+            }
+            if (alongside is not null)
+            {
+                var other = FindEnemy(alongside);
+                other.transform.position = enemy.transform.position + new Vector3(2f, 0f, 2f);
+            }
         }
         Game.Tests.Flow.MissionRounds.StandBesideTheNearestEnemy(player.transform);
     }
 
-    private static void KillAnotherThan(string beside)
+    private static Health FindEnemy(string name)
     {
-        var enemy = Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.FirstOrDefault(e => e != null && !e.IsDead && !e.name.Contains(beside, StringComparison.Ordinal));
+        var enemy = Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.FirstOrDefault(e => e != null && e.name.Contains(name, StringComparison.Ordinal));
+        Assert.True(enemy != null, $"the mission has no {name}: {string.Join(", ", Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.Select(e => e.name))}");
+        return enemy;
+    }
+
+    private static void KillAnotherThan(string beside, string? alongside)
+    {
+        var enemy = Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.FirstOrDefault(e => e != null && !e.IsDead
+            && !e.name.Contains(beside, StringComparison.Ordinal) && (alongside is null || !e.name.Contains(alongside, StringComparison.Ordinal)));
         Assert.True(enemy != null, "no other enemy is left to die");
         enemy.Kill();
     }

@@ -50,7 +50,8 @@ public abstract class QuibAIAction : AIAction
     private Weapon? _aimWeapon;
 
     /// <summary>The targets gathered last (filled in place, so picking allocates nothing).</summary>
-    protected readonly List<Targetable> m_allTargets = new();
+    /// <remarks>Sized up front: a brain entering a state for the first time mid-fight must not grow it.</remarks>
+    protected readonly List<Targetable> m_allTargets = new(QuibAIBrain.TargetsCapacity);
 
     /// <summary>The target picked last.</summary>
     protected Targetable m_target;

@@ -6,6 +6,9 @@ namespace Vorlent.Quib.AI;
 
 public partial class QuibAIBrain
 {
+    /// <summary>Room for the targets one gathering finds (the squad, the player and a few decoys).</summary>
+    public const int TargetsCapacity = 16;
+
     /// <summary>The candidate targets of <paramref name="targetTypes"/>, best first, in a new array.</summary>
     public Targetable[] GetTargets(IReadOnlyList<TargetType> targetTypes)
     {

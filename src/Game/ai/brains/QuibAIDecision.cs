@@ -31,7 +31,7 @@ public abstract class QuibAIDecision : AIDecision
 
     public float lastFrequencyTimestamp;
 
-    protected readonly List<Targetable> m_allTargets = new();
+    protected readonly List<Targetable> m_allTargets = new(QuibAIBrain.TargetsCapacity);
 
     protected Targetable m_target;
 

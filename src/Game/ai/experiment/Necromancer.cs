@@ -10,7 +10,7 @@ namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 /// <summary>Watches the characters around it and brings each one back to life a while after it falls, while near it.</summary>
 public class Necromancer : MonoBehaviour
 {
-    private static readonly List<AIBrain> _brains = new();
+    private static readonly List<AIBrain> _brains = new(8);
 
     public float Radius = 25f;
 
@@ -28,7 +28,10 @@ public class Necromancer : MonoBehaviour
 
     public FeedbackList? FeedbacksRevive;
 
-    private List<NecroItem> _friends = new();
+    private readonly List<NecroItem> _friends = new();
+
+    // One hidden marker is made for each friend found and reused, so a fall mid-fight allocates nothing.
+    private readonly List<GameObject> _spareMarkers = new();
     private float _timer;
     private readonly Collider[] _nearbies = new Collider[32];
     private GameObject? _self;
@@ -73,7 +76,15 @@ public class Necromancer : MonoBehaviour
                 Destroy(_friends[i].Marker);
             }
         }
-        _friends = new List<NecroItem>();
+        for (var i = 0; i < _spareMarkers.Count; i++)
+        {
+            if (_spareMarkers[i])
+            {
+                Destroy(_spareMarkers[i]);
+            }
+        }
+        _friends.Clear();
+        _spareMarkers.Clear();
     }
 
     private void Search()
@@ -92,7 +103,34 @@ public class Necromancer : MonoBehaviour
                 continue;
             }
             _friends.Add(new NecroItem { Health = health, Phase = health!.CurrentHealth > 0f ? NecroPhase.Alive : NecroPhase.OnReviveTimer });
+            if (DeathMarker)
+            {
+                var marker = Instantiate(DeathMarker!);
+                marker.SetActive(false);
+                _spareMarkers.Add(marker);
+            }
         }
+    }
+
+    private GameObject? ShowMarker(Vector3 at)
+    {
+        if (!DeathMarker)
+        {
+            return null;
+        }
+        GameObject? marker = null;
+        while (_spareMarkers.Count > 0 && !marker)
+        {
+            marker = _spareMarkers[^1];
+            _spareMarkers.RemoveAt(_spareMarkers.Count - 1);
+        }
+        if (!marker)
+        {
+            marker = Instantiate(DeathMarker!);
+        }
+        marker!.transform.SetPositionAndRotation(at, DeathMarker!.transform.rotation);
+        marker.SetActive(true);
+        return marker;
     }
 
     private bool Watches(Health health)
@@ -118,7 +156,7 @@ public class Necromancer : MonoBehaviour
         {
             if (health!.CurrentHealth <= 0f)
             {
-                item.Marker = DeathMarker ? Instantiate(DeathMarker!, health.transform.position, DeathMarker!.transform.rotation) : null;
+                item.Marker = ShowMarker(health.transform.position);
                 item.Phase = NecroPhase.OnReviveTimer;
                 item.Timer = 0f;
             }
@@ -131,7 +169,8 @@ public class Necromancer : MonoBehaviour
         }
         if (item.Marker)
         {
-            Destroy(item.Marker);
+            item.Marker!.SetActive(false);
+            _spareMarkers.Add(item.Marker);
         }
         item.Marker = null;
         health.gameObject.SetActive(true);

@@ -48,13 +48,17 @@ public class NecromancerTests
         host.StepFrames(4);
         Assert.Single(necromancer.Friends);
 
+        GameObject? first = null;
         for (var round = 0; round < 2; round++)
         {
             friend.Kill();
             host.StepFrames(1);
             Assert.Equal(NecroPhase.OnReviveTimer, necromancer.Friends[0].Phase);
             var marker = necromancer.Friends[0].Marker;
-            Assert.True(marker);
+            Assert.True(marker && marker!.activeSelf);
+            // The marker made when the friend was found is shown and hidden again, never made mid-fight.
+            first ??= marker;
+            Assert.Same(first, marker);
             Assert.Equal(friend.transform.position, marker!.transform.position);
             host.StepFrames(9);
             Assert.Equal(NecroPhase.OnReviveTimer, necromancer.Friends[0].Phase);
@@ -62,7 +66,8 @@ public class NecromancerTests
             Assert.Equal(NecroPhase.Alive, necromancer.Friends[0].Phase);
             Assert.True(friend.CurrentHealth > 0f);
             host.StepFrames(1);
-            Assert.False(marker);
+            Assert.False(marker!.activeSelf);
+            Assert.False(necromancer.Friends[0].Marker);
         }
     }
 
