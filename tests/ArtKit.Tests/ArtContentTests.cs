@@ -218,6 +218,26 @@ public class ArtContentTests
         Assert.InRange(shoulder.y - hand.y, 0.3f, 0.34f);
     }
 
+    // Both gloves on a pistol cover it whole: the free hand hangs at the side instead.
+    [Theory]
+    [InlineData("Character/Lumo")]
+    [InlineData("Weapon/StockHandgun_Single")]
+    [InlineData("Weapon/Ingram_Dual")]
+    public void A_one_handed_gun_sits_in_the_gun_hand_while_the_other_hangs_free(string skin)
+    {
+        using var host = new HeadlessHost();
+        var skeleton = new Skeleton(Rig(host).GetSkeletonData());
+        skeleton.SetSkin(skin);
+        skeleton.SetSlotsToSetupPose();
+        skeleton.UpdateWorldTransform();
+        var gunHand = skeleton.FindBone("right-hand")!.SkeletonSpacePosition;
+        Assert.True(Vector2.Distance(gunHand, skeleton.FindBone("right-hand-target")!.SkeletonSpacePosition) < 0.02f, skin + ": the gun hand is off the grip.");
+        var hand = skeleton.FindBone("left-hand")!.SkeletonSpacePosition;
+        var shoulder = skeleton.FindBone("left-shoulder-offset")!.SkeletonSpacePosition;
+        Assert.InRange(hand.x - shoulder.x, -0.01f, 0.01f);
+        Assert.InRange(shoulder.y - hand.y, 0.3f, 0.34f);
+    }
+
     private static SkeletonDataAsset Rig(HeadlessHost host)
     {
         SceneManager.LoadScene(CharacterSheet);

@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
+using Engine.Rendering;
 using Vorlent.Quib.LevelObjects;
 using Xunit;
 using PieceDefinition = Vorlent.Quib.InstanceDefinitions.WallDefinition;
@@ -48,5 +49,22 @@ public sealed class WallPieceBlockerTests : IDisposable
         Assert.False(box.enabled);
         Assert.False(piece.NavMeshObstacle.enabled);
         Assert.Equal(0, _host.Host.Log.ErrorCount);
+    }
+
+    // A model wider than its blocker lets characters walk into it; one narrower leaves them stopped short of it.
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void A_wall_piece_is_drawn_within_the_footprint_of_its_blocker(string path)
+    {
+        var definition = Assert.IsType<PieceDefinition>(Resources.LoadFromContent(path, typeof(PieceDefinition)));
+        var piece = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
+        var blocker = Assert.Single(piece.Colliders).bounds;
+
+        foreach (var model in piece.GetComponentsInChildren<MeshRenderer>())
+        {
+            var drawn = model.bounds;
+            Assert.True(drawn.min.x >= blocker.min.x - 0.05f && drawn.max.x <= blocker.max.x + 0.05f, $"{path}: {model.name} spans x {drawn.min.x}..{drawn.max.x} past its blocker's {blocker.min.x}..{blocker.max.x}");
+            Assert.True(drawn.min.z >= blocker.min.z - 0.05f && drawn.max.z <= blocker.max.z + 0.05f, $"{path}: {model.name} spans z {drawn.min.z}..{drawn.max.z} past its blocker's {blocker.min.z}..{blocker.max.z}");
+        }
     }
 }

@@ -279,21 +279,30 @@ internal sealed class CharacterBuilder
         var list = new JsonArray();
         foreach (var (name, attachments) in _skins)
         {
-            list.Add(Skin(name, attachments, name.StartsWith("Weapon/", StringComparison.Ordinal) && name != "Weapon/None"));
+            var weapon = name.StartsWith("Weapon/", StringComparison.Ordinal) ? name["Weapon/".Length..] : "None";
+            list.Add(Skin(name, attachments, Reaches(weapon)));
         }
         foreach (var character in _kit.Characters)
         {
-            list.Add(Skin("Character/" + character.Name, Compose(character), character.Weapon != "None"));
+            list.Add(Skin("Character/" + character.Name, Compose(character), Reaches(character.Weapon)));
         }
         return list;
     }
 
-    private static JsonObject Skin(string name, List<JsonObject> attachments, bool armed)
+    // A one-handed weapon leaves the other hand free: pulled onto the grip as well, the two gloves would cover a pistol whole.
+    private string[] Reaches(string weapon) => weapon switch
+    {
+        "None" => [],
+        _ when _kit.Weapons.TryGetValue(weapon, out var w) && w.Set == "onehanded" => [Rig.GunHandReach],
+        _ => Rig.Reaches.Select(r => r.Name).ToArray(),
+    };
+
+    private static JsonObject Skin(string name, List<JsonObject> attachments, string[] reaches)
     {
         var skin = new JsonObject { ["name"] = name };
-        if (armed)
+        if (reaches.Length > 0)
         {
-            skin["constraints"] = new JsonArray(Rig.Reaches.Select(r => (JsonNode)JsonValue.Create(r.Name)!).ToArray());
+            skin["constraints"] = new JsonArray(reaches.Select(r => (JsonNode)JsonValue.Create(r)!).ToArray());
         }
         var array = new JsonArray();
         foreach (var a in attachments)

@@ -78,6 +78,9 @@ internal static class Rig
         new("RightShoulder", "right-shoulder-pad"),
     ];
 
+    /// <summary>The reach of the hand on the weapon's grip; a one-handed weapon's skin switches on this one alone.</summary>
+    public const string GunHandReach = "right-hand-ik";
+
     /// <summary>The hand-reaching constraints; weapon skins switch them on, so unarmed arms hang and swing.</summary>
     public static readonly (string Name, string Upper, string Lower, string Target, bool BendPositive)[] Reaches =
     [

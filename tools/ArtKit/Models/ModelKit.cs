@@ -32,14 +32,14 @@ internal static class ModelKit
         yield return ("Wall_Castle_Corner", CastleTower());
         yield return ("Wall_Broad_Corner", Corner(BroadThickness, BroadHeight, Concrete, Trim));
         yield return ("Wall_Narrow_Corner", Corner(NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
-        yield return ("Wall_Reinforced_Corner", Corner(0.5f, BroadHeight + 0.1f, ConcreteDark, MetalDark));
+        yield return ("Wall_Reinforced_Corner", ReinforcedPost(0.5f, BroadHeight + 0.1f));
         yield return ("Wall_Broad_Door", DoorFrame(2, BroadThickness, BroadHeight, Concrete, Trim));
         yield return ("Wall_Narrow_Door", DoorFrame(1, NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
         yield return ("Wall_Reinforced_Door", DoorFrame(2, 0.5f, BroadHeight + 0.1f, ConcreteDark, MetalDark));
         yield return ("Door_Leaf", DoorLeaf());
         yield return ("Wall_Broad_Window", Window(2, BroadThickness, BroadHeight, Concrete, Trim));
         yield return ("Wall_Narrow_Window", Window(1, NarrowThickness, NarrowHeight, Concrete, ConcreteDark));
-        yield return ("Pillar", new KitMesh().Block(0f, 0f, 0f, 0.5f, BroadHeight + 0.15f, 0.5f, ConcreteDark, 0.05f).Block(0f, BroadHeight + 0.15f, 0f, 0.6f, 0.08f, 0.6f, Trim, 0.02f));
+        yield return ("Pillar", Pillar());
         yield return ("Tree_A", Tree(1.1f, [(0f, 2.0f, 0f, 0.95f, TreeA), (0.45f, 1.55f, 0.2f, 0.6f, TreeB), (-0.4f, 1.7f, -0.25f, 0.55f, TreeA)]));
         yield return ("Tree_B", Tree(0.8f, [(0f, 1.6f, 0f, 0.8f, TreeB), (0.3f, 2.2f, -0.1f, 0.55f, TreeA)]));
         yield return ("Tree_Pine", Pine());
@@ -184,6 +184,28 @@ internal static class ModelKit
         }
     }
 
+    // A wall's end post: plinth, fluted shaft and capital, dark seams between them so it reads as a pillar from afar.
+    // Its widest parts, plinth and cap, keep to the 0.6 square the wall sets' blockers are sized for.
+    private static KitMesh Pillar()
+    {
+        const float top = BroadHeight + 0.23f;
+        var m = new KitMesh();
+        m.Box(new V3(-0.3f, 0f, -0.3f), new V3(0.3f, 0.16f, 0.3f), Concrete, 0.03f);
+        m.Box(new V3(-0.26f, 0.16f, -0.26f), new V3(0.26f, 0.24f, 0.26f), Concrete, 0.02f);
+        m.Box(new V3(-0.235f, 0.24f, -0.235f), new V3(0.235f, 0.26f, 0.235f), Dark, 0f);
+        m.Box(new V3(-0.22f, 0.26f, -0.22f), new V3(0.22f, top - 0.2f, 0.22f), ConcreteDark, 0.03f);
+        // Two flutes down each face.
+        foreach (var along in new[] { -0.08f, 0.08f })
+        {
+            m.Box(new V3(along - 0.02f, 0.36f, -0.228f), new V3(along + 0.02f, top - 0.3f, 0.228f), Dark, 0f);
+            m.Box(new V3(-0.228f, 0.36f, along - 0.02f), new V3(0.228f, top - 0.3f, along + 0.02f), Dark, 0f);
+        }
+        m.Box(new V3(-0.235f, top - 0.2f, -0.235f), new V3(0.235f, top - 0.18f, 0.235f), Dark, 0f);
+        m.Box(new V3(-0.26f, top - 0.18f, -0.26f), new V3(0.26f, top - 0.1f, 0.26f), Trim, 0.02f);
+        m.Box(new V3(-0.3f, top - 0.1f, -0.3f), new V3(0.3f, top, 0.3f), Trim, 0.025f);
+        return m;
+    }
+
     // A wall piece with a coping strip along its top.
     private static KitMesh Wall(int length, float thickness, float height, int body, int trim)
     {
@@ -252,6 +274,32 @@ internal static class ModelKit
         var t = (thickness / 2f) + 0.04f;
         m.Box(new V3(-t, 0f, -t), new V3(t, height + 0.04f, t), body, 0.04f);
         m.Box(new V3(-t - 0.03f, height, -t - 0.03f), new V3(t + 0.03f, height + 0.1f, t + 0.03f), trim, 0.02f);
+        return m;
+    }
+
+    // The reinforced set's corner and pillar: the wall's plinth, an armoured shaft with metal corner angles and bands,
+    // and a metal capital, within the plain corner's square and height.
+    private static KitMesh ReinforcedPost(float thickness, float height)
+    {
+        var t = (thickness / 2f) + 0.04f;
+        var m = new KitMesh();
+        m.Box(new V3(-t - 0.03f, 0f, -t - 0.03f), new V3(t + 0.03f, 0.22f, t + 0.03f), Concrete, 0.03f);
+        m.Box(new V3(-t - 0.01f, 0.22f, -t - 0.01f), new V3(t + 0.01f, 0.24f, t + 0.01f), Dark, 0f);
+        m.Box(new V3(-t + 0.02f, 0.24f, -t + 0.02f), new V3(t - 0.02f, height - 0.14f, t - 0.02f), ConcreteDark, 0.03f);
+        foreach (var (x, z) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+        {
+            var (cx, cz) = (x * (t - 0.025f), z * (t - 0.025f));
+            m.Box(new V3(cx - 0.04f, 0.24f, cz - 0.04f), new V3(cx + 0.04f, height - 0.14f, cz + 0.04f), MetalDark, 0.01f);
+        }
+        foreach (var y in new[] { 0.5f, height - 0.5f })
+        {
+            m.Box(new V3(-t, y, -t), new V3(t, y + 0.1f, t), Metal, 0.015f);
+        }
+        m.Box(new V3(-t - 0.01f, height - 0.14f, -t - 0.01f), new V3(t + 0.01f, height - 0.12f, t + 0.01f), Dark, 0f);
+        m.Box(new V3(-t, height - 0.12f, -t), new V3(t, height - 0.02f, t), Metal, 0.02f);
+        m.Box(new V3(-t - 0.03f, height - 0.02f, -t - 0.03f), new V3(t + 0.03f, height + 0.08f, t + 0.03f), MetalDark, 0.025f);
+        // A plate of another shade on top, since the camera sees the top most.
+        m.Box(new V3(-t + 0.04f, height + 0.08f, -t + 0.04f), new V3(t - 0.04f, height + 0.1f, t - 0.04f), ConcreteDark, 0.01f);
         return m;
     }
 
