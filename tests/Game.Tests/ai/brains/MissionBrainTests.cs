@@ -24,6 +24,8 @@ public class MissionBrainTests
             .Where(u => u.data && u.data!.ai.brainType.HasFlag(UnifiedAIBrainType.MovePatrol))
             .Select(u => u.Character!).ToArray();
         Assert.Equal(4, enemies.Length);
+        // The squad fights on; an enemy it kills can no longer show its states.
+        Assert.All(enemies, e => e.CharacterHealth!.ImmuneToDamage = true);
         static QuibAIBrain Brain(Middleware.ActionGame.Characters.Character enemy) => (QuibAIBrain)enemy.CharacterBrain!;
         var start = enemies.Select(e => e.transform.position).ToArray();
         Assert.All(enemies, e => Assert.Equal("Patrol", Brain(e).CurrentStateName));
