@@ -53,13 +53,16 @@ public sealed class CharacterConfiguration_PlayerTests : IDisposable
         _host.StepFrames(2);
     }
 
-    private void FatalHit() => _health.Damage(100f, null, 0f, 0f, Vector3.forward);
+    private void FatalHit(float invincibility = 0f) => _health.Damage(100f, null, 0f, invincibility, Vector3.forward);
 
-    [Fact]
-    public void A_revive_brings_the_player_back_at_one_and_a_half_seconds_and_leaves_it_vulnerable_at_two()
+    // A touch attacker's fatal hit opens an invincibility window of its own, which must not outlast the revive.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void A_revive_brings_the_player_back_at_one_and_a_half_seconds_and_leaves_it_vulnerable_at_two(float invincibility)
     {
         Build(1);
-        FatalHit();
+        FatalHit(invincibility);
         var seen = new List<string>();
         var elapsed = 0f;
         foreach (var at in new[] { 0.05f, 0.2f, 1.4f, 1.6f, 1.95f, 2.1f })

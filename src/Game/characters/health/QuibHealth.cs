@@ -108,9 +108,8 @@ public class QuibHealth : Health
 
     public override void Damage(float damage, GameObject? instigator, float flickerDuration, float invincibilityDuration, Vector3 damageDirection, List<TypedDamage>? typedDamages = null)
     {
-        // Only a flag lowered here is raised again: the invincibility the hit itself starts must stay.
-        var lowered = Invulnerable && NoInvincibilityAlwaysDamages && invincibilityDuration <= 0f;
-        if (lowered)
+        var invulnerable = Invulnerable;
+        if (invulnerable && NoInvincibilityAlwaysDamages && invincibilityDuration <= 0f)
         {
             Invulnerable = false;
         }
@@ -120,10 +119,9 @@ public class QuibHealth : Health
         }
         finally
         {
-            if (lowered)
-            {
-                Invulnerable = true;
-            }
+            // The flag goes back as it was, but the invincibility window a survived hit opened must stay, or touch
+            // damage lands every frame; a fatal hit's window would outlast a revive.
+            Invulnerable = invulnerable || (PostDamageInvulnerable && !IsDead);
         }
     }
 
