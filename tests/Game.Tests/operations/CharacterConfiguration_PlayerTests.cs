@@ -86,6 +86,22 @@ public sealed class CharacterConfiguration_PlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_player_revived_from_a_fatal_touch_stays_vulnerable_through_the_hits_that_follow()
+    {
+        Build(1);
+        FatalHit(0.5f);
+        _host.StepSeconds(2.1f);
+        Assert.False(_health.Invulnerable);
+
+        _health.Damage(5f, null, 0f, 0f, Vector3.forward);
+        _health.Damage(5f, null, 0f, 0f, Vector3.forward);
+        _host.StepSeconds(1f);
+
+        Assert.Equal(10f, _health.CurrentHealth);
+        Assert.False(_health.Invulnerable);
+    }
+
+    [Fact]
     public void One_revive_is_spent_on_the_first_fatal_hit_and_the_second_ends_the_mission()
     {
         Build(1);

@@ -21,6 +21,8 @@ public class QuibHealth : Health
     /// <summary>A hit with no invincibility of its own deals damage even while the health is invulnerable.</summary>
     public bool NoInvincibilityAlwaysDamages;
 
+    private bool _windowOpened;
+
     private QuibMMHealthBar? _healthBarBroker;
     private FloatingTextFeedback? _floatingText;
     private Gradient? _floatingTextGradient0;
@@ -113,6 +115,7 @@ public class QuibHealth : Health
         {
             Invulnerable = false;
         }
+        _windowOpened = false;
         try
         {
             base.Damage(damage, instigator, flickerDuration, invincibilityDuration, damageDirection, typedDamages);
@@ -121,8 +124,14 @@ public class QuibHealth : Health
         {
             // The flag goes back as it was, but the invincibility window a survived hit opened must stay, or touch
             // damage lands every frame; a fatal hit's window would outlast a revive.
-            Invulnerable = invulnerable || (PostDamageInvulnerable && !IsDead);
+            Invulnerable = invulnerable || (_windowOpened && !IsDead);
         }
+    }
+
+    public override void EnablePostDamageInvulnerability()
+    {
+        _windowOpened = true;
+        base.EnablePostDamageInvulnerability();
     }
 
     // The floating text of a hit shows the damage it dealt.

@@ -160,8 +160,8 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         for (var i = 0; i < _controls.Count; i++)
         {
             var control = _controls[i];
-            if (control != null && control.isActiveAndEnabled && control.IsInteractable()
-                && RectTransformUtility.RectangleContainsScreenPoint((RectTransform)control.transform, new Vector2(pointer.x, pointer.y)))
+            if (control != null && control.isActiveAndEnabled && control.IsInteractable() && control.transform is RectTransform rect
+                && RectTransformUtility.RectangleContainsScreenPoint(rect, new Vector2(pointer.x, pointer.y)))
             {
                 return false;
             }
