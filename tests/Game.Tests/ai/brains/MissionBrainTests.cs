@@ -32,7 +32,9 @@ public class MissionBrainTests
 
         Assert.True(host.RunUntil(() => enemies.Any(e => Brain(e).CurrentStateName == "Patrol" && Vector3.Distance(e.transform.position, start[Array.IndexOf(enemies, e)]) > 0.5f), 60 * 5), "no enemy walked its patrol");
 
-        Game.Tests.Flow.MissionRounds.StandBesideTheNearestEnemy(player.transform);
+        // In front of the nearest patrolling enemy, inside its field of view: another kind nearer by would not show these states.
+        var nearest = enemies.OrderBy(e => Vector3.Distance(e.transform.position, player.transform.position)).First();
+        player.transform.position = nearest.transform.position + (nearest.transform.forward * 6f);
 
         // Shooting at the squad, not at a barrel, which may blow up and leave the shooter without a target.
         bool ShootsTheSquad(Middleware.ActionGame.Characters.Character e)
