@@ -16,6 +16,9 @@ public class CharacterController : Collider
 
     private const int MaxSlides = 4;
 
+    // The hits one move can record: the lift, the slides across, the drop and the slides down a slope.
+    private const int MaxHits = 2 + (2 * MaxSlides);
+
     private readonly List<ControllerColliderHit> _hitRecords = new();
     [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
@@ -134,6 +137,11 @@ public class CharacterController : Collider
         var start = transform.position;
         var startShape = Shape;
         var hits = ListPool<MoverHit>.Get();
+        // Sized for the most a move can record, so the pooled list never grows in the middle of a fight.
+        if (hits.Capacity < MaxHits)
+        {
+            hits.Capacity = MaxHits;
+        }
         try
         {
             var horizontal = new Vector3(motion.x, 0f, motion.z);

@@ -25,13 +25,13 @@ public class SteadyFrameAllocationTests
         { "Arena", 1234, null, null },
         { "mission", 1234, null, null },
         { "mission", 1, "Grenadier", null },
+        { "mission", 2, "SwarmCaller", null },
     };
 
-    // The charger brought beside the grenadier, and shells hitting the swarm caller held up under fire.
+    // The charger brought beside the grenadier.
     public static TheoryData<string, int, string?, string?> BunchedFights => new()
     {
         { "mission", 1, "Grenadier", "Charger" },
-        { "mission", 2, "SwarmCaller", null },
     };
 
     [Theory(Skip = "A broad-phase grid cell still grows its list the first time more colliders bunch in it than ever before")]

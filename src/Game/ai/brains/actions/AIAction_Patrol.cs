@@ -20,7 +20,8 @@ public class AIAction_Patrol : QuibAIAction
     public override void Initialization()
     {
         base.Initialization();
-        boredEffect = new StatusEffect(EStatusEffect.Bored, this);
+        // Made once: a brain reset (a revive) initialises its actions again.
+        boredEffect ??= new StatusEffect(EStatusEffect.Bored, this);
     }
 
     public override void OnEnterState()

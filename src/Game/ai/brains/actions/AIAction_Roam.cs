@@ -27,7 +27,8 @@ public class AIAction_Roam : QuibAIAction
     public override void Initialization()
     {
         base.Initialization();
-        boredEffect = new StatusEffect(EStatusEffect.Bored, this);
+        // Made once: a brain reset (a revive) initialises its actions again.
+        boredEffect ??= new StatusEffect(EStatusEffect.Bored, this);
     }
 
     public override void OnEnterState()
