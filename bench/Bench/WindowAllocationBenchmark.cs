@@ -4,18 +4,22 @@ using System.IO;
 using Desktop;
 using Engine.Content;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.UI;
 using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Missions;
 using Object = Engine.Core.Object;
 
 namespace Bench;
 
 /// <summary>
 /// <c>Quib.Bench alloc [frames]</c> (needs a display): bytes allocated on the main thread per frame in the window, on the
-/// title, in the Arena and in the generated mission (on a fixed seed) with the player firing and enemies taking hits,
-/// after a warm-up; exits with 1 when any of them allocated.
+/// title, in the Arena and in the generated mission (on a fixed seed) with the player firing beside an enemy that fires
+/// back, and in the mission an enemy dying in the counted frames, after a warm-up; exits with 1 when any of them
+/// allocated or a fight landed no hit.
 /// </summary>
 internal static class WindowAllocationBenchmark
 {
@@ -33,18 +37,18 @@ internal static class WindowAllocationBenchmark
             {
                 throw new InvalidOperationException("the title did not come up");
             }
-            var clean = Report("title", Count(host, frames), frames);
+            var clean = Count(host, "title", frames, fight: false, deaths: false);
             SceneManager.LoadScene("Arena");
             StartFight(host);
-            clean &= Report("Arena", Count(host, frames), frames);
+            clean &= Count(host, "Arena", frames, fight: true, deaths: false);
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
             GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
             StartFight(host);
-            clean &= Report("mission", Count(host, frames), frames);
+            clean &= Count(host, "mission", frames, fight: true, deaths: true);
             if (!clean)
             {
-                Console.WriteLine("  FAILED: a steady frame allocated");
+                Console.WriteLine("  FAILED: a steady frame allocated, or a fight landed no hit");
                 return 1;
             }
         }
@@ -58,6 +62,7 @@ internal static class WindowAllocationBenchmark
         return 0;
     }
 
+    /// <summary>The player cannot fall and always fires, beside the nearest enemy; enemies take hits without dying.</summary>
     private static void StartFight(EngineHost host)
     {
         if (!host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
@@ -75,26 +80,88 @@ internal static class WindowAllocationBenchmark
                 health.SetHealth(1e9f);
             }
         }
+        var enemy = NearestEnemy(player.transform.position, 0);
+        if (enemy != null)
+        {
+            // On the enemy's side towards the player, so both fire and hit.
+            var at = enemy.transform.position;
+            player.transform.position = at + ((player.transform.position - at).normalized * 6f);
+        }
     }
 
-    private static long Count(EngineHost host, int frames)
+    /// <summary>
+    /// Warms up, then counts; with deaths, the enemy nearest but one dies before the warm-up and another just before
+    /// the counted frames, so its death plays out on screen in them.
+    /// </summary>
+    private static bool Count(EngineHost host, string label, int frames, bool fight, bool deaths)
     {
+        var player = fight ? LevelManager.Instance.Players[0].transform : null;
+        if (deaths)
+        {
+            Kill(player!);
+        }
         host.StepFrames(WarmUp);
+        var killed = deaths ? Kill(player!) : null;
+
+        var hits = new HitCounter();
+        hits.EventStartListening();
         using var sampler = new AllocationSampler();
         sampler.Begin();
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(frames);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        hits.EventStopListening();
+
+        var fought = fight ? string.Create(CultureInfo.InvariantCulture, $", {hits.Count} hits") : "";
+        var died = killed == null ? "" : killed.IsDead ? ", an enemy died" : ", the enemy did not die";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-8} {bytes} bytes over {frames} frames ({bytes / (double)frames:0.0} per frame{fought}{died})"));
         foreach (var line in sampler.End())
         {
             Console.WriteLine(line);
         }
-        return bytes;
+        return bytes == 0 && (!fight || hits.Count > 0) && (killed == null || killed.IsDead);
     }
 
-    private static bool Report(string label, long bytes, int frames)
+    /// <summary>Kills the living enemy nearest to the player but one (the nearest is the one fought).</summary>
+    private static Health? Kill(Transform player)
     {
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-8} {bytes} bytes over {frames} frames ({bytes / (double)frames:0.0} per frame)"));
-        return bytes == 0;
+        var enemy = NearestEnemy(player.position, 1);
+        if (enemy != null)
+        {
+            enemy.Kill();
+        }
+        return enemy;
+    }
+
+    /// <summary>The living enemy <paramref name="rank"/> places from the nearest to <paramref name="from"/>.</summary>
+    private static Health? NearestEnemy(Vector3 from, int rank)
+    {
+        Health? nearest = null;
+        Health? second = null;
+        foreach (var enemy in KillAllEnemiesRegister.Enemies)
+        {
+            if (enemy == null || enemy.IsDead)
+            {
+                continue;
+            }
+            var distance = Vector3.Distance(enemy.transform.position, from);
+            if (nearest == null || distance < Vector3.Distance(nearest.transform.position, from))
+            {
+                second = nearest;
+                nearest = enemy;
+            }
+            else if (second == null || distance < Vector3.Distance(second.transform.position, from))
+            {
+                second = enemy;
+            }
+        }
+        return rank == 0 ? nearest : second;
+    }
+
+    private sealed class HitCounter : IEventListener<DamageTakenEvent>
+    {
+        public int Count { get; private set; }
+
+        public void OnMMEvent(DamageTakenEvent eventType) => Count++;
     }
 }

@@ -63,6 +63,12 @@ public sealed class CanvasRenderer : Component
     {
         _vertices.Clear();
         _indices.Clear();
+        if (IsGlyphMesh)
+        {
+            // Text gains characters in play (a clock reaching 10:00); a short label's quads fit from the start.
+            _vertices.EnsureCapacity(TextMeshInfo.MinimumCharacters * 4);
+            _indices.EnsureCapacity(TextMeshInfo.MinimumCharacters * 6);
+        }
         _vertices.AddRange(helper.Vertices);
         _indices.AddRange(helper.Indices);
     }

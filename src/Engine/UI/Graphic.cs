@@ -344,8 +344,8 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
                 }
             }
         }
-        canvasRenderer.SetMesh(vh);
         canvasRenderer.IsGlyphMesh = IsGlyphMesh;
+        canvasRenderer.SetMesh(vh);
         vh.Clear();
     }
 

@@ -11,9 +11,9 @@ public partial class Text
         var placed = _layout.Characters;
         var lines = _layout.Lines;
         var info = _textInfo;
-        if (info.characterInfo.Length < placed.Count)
+        if (info.characterInfo.Length < placed.Count || info.characterInfo.Length == 0)
         {
-            info.characterInfo = new TextCharacterInfo[Math.Max(placed.Count, info.characterInfo.Length * 2)];
+            info.characterInfo = new TextCharacterInfo[Math.Max(placed.Count, Math.Max(info.characterInfo.Length * 2, TextMeshInfo.MinimumCharacters))];
         }
         if (info.lineInfo.Length < lines.Count)
         {

@@ -9,8 +9,8 @@ internal sealed class TextGenerator
     private static readonly Dictionary<(string Font, int Style, int Code, int Size), GlyphMetrics> _glyphs = new();
     private static readonly Dictionary<(string Font, int Style, int Size), FaceMetrics> _faces = new();
 
-    private readonly List<StyledChar> _chars = new();
-    private readonly List<Placed> _placed = new();
+    private readonly List<StyledChar> _chars = new(TextMeshInfo.MinimumCharacters);
+    private readonly List<Placed> _placed = new(TextMeshInfo.MinimumCharacters);
     private readonly List<Line> _lines = new();
 
     /// <summary>The parsed characters, tags removed.</summary>

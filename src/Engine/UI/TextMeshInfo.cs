@@ -17,20 +17,26 @@ public sealed class TextMeshInfo
 
     public Vector2[] uvs3 = Array.Empty<Vector2>();
 
+    /// <summary>The quads of this many characters fit before the arrays first grow.</summary>
+    internal const int MinimumCharacters = 8;
+
     /// <summary>Vertices in use.</summary>
     public int vertexCount;
 
     internal void Resize(int count)
     {
-        if (vertices.Length < count)
+        if (vertices.Length < count || vertices.Length == 0)
         {
-            Array.Resize(ref vertices, count);
-            Array.Resize(ref normals, count);
-            Array.Resize(ref tangents, count);
-            Array.Resize(ref colors32, count);
-            Array.Resize(ref uvs0, count);
-            Array.Resize(ref uvs2, count);
-            Array.Resize(ref uvs3, count);
+            // By doubling, and room for a short label from the start: a counter or clock that gains a digit (9:59 to
+            // 10:00) must not allocate in the middle of play.
+            var size = Math.Max(count, Math.Max(vertices.Length * 2, MinimumCharacters * 4));
+            Array.Resize(ref vertices, size);
+            Array.Resize(ref normals, size);
+            Array.Resize(ref tangents, size);
+            Array.Resize(ref colors32, size);
+            Array.Resize(ref uvs0, size);
+            Array.Resize(ref uvs2, size);
+            Array.Resize(ref uvs3, size);
         }
         vertexCount = count;
     }

@@ -51,6 +51,28 @@ public sealed class TextTests : IDisposable
         return text;
     }
 
+    [Theory]
+    [InlineData("9:59", "10:00")]
+    [InlineData("99", "100")]
+    [InlineData("", "7")]
+    [InlineData("Wave 9", "Wave 10")]
+    public void A_short_label_that_gains_a_character_rebuilds_without_allocating(string before, string after)
+    {
+        // Another label takes the same step first: the shared mesh builder and the code paths are then warm.
+        var warm = MakeText(before, new Vector2(200, 40));
+        warm.text = after + " and some more";
+        warm.ForceMeshUpdate();
+        var text = MakeText(before, new Vector2(200, 40));
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        text.text = after;
+        text.ForceMeshUpdate();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(after.Length, text.textInfo.characterCount);
+    }
+
     [Fact]
     public void Text_wraps_at_word_boundaries_and_reports_preferred_sizes()
     {
