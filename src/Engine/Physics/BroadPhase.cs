@@ -667,6 +667,8 @@ internal sealed class BroadPhase
         private readonly List<Item[]> _large = new(64);
         private int _made;
 
+        public CellLists() => Warm();
+
         public Item[] Rent(int atLeast)
         {
             if (atLeast <= InitialCellCapacity)
@@ -731,6 +733,20 @@ internal sealed class BroadPhase
             _small.Clear();
             _large.Clear();
             _made = 0;
+            Warm();
+        }
+
+        // A fight bunches a few cells past the first size now and then; their lists are made up front, not mid-fight.
+        // Largest first, so that a search from the end hands out the smallest that fits.
+        private void Warm()
+        {
+            for (var size = InitialCellCapacity * 8; size > InitialCellCapacity; size /= 2)
+            {
+                for (var i = 0; i < 128 / size; i++)
+                {
+                    _large.Add(new Item[size]);
+                }
+            }
         }
     }
 

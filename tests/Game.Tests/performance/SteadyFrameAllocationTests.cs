@@ -34,7 +34,7 @@ public class SteadyFrameAllocationTests
         { "mission", 1, "Grenadier", "Charger" },
     };
 
-    [Theory(Skip = "A broad-phase grid cell still grows its list the first time more colliders bunch in it than ever before")]
+    [Theory]
     [MemberData(nameof(BunchedFights))]
     public void A_steady_fight_among_bunched_enemies_allocates_nothing(string scene, int seed, string? beside, string? alongside)
         => A_steady_frame_allocates_nothing(scene, seed, beside, alongside);
