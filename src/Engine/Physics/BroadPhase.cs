@@ -678,6 +678,7 @@ internal sealed class BroadPhase
                     return spare;
                 }
                 _made++;
+                _small.EnsureCapacity(_made);
                 return new Item[InitialCellCapacity];
             }
             for (var i = _large.Count - 1; i >= 0; i--)
@@ -722,6 +723,8 @@ internal sealed class BroadPhase
                 return;
             }
             var target = Math.Max(count, _made + (_made / 4));
+            // Room for every list made, so that handing them all back never grows the stack mid-fight.
+            _small.EnsureCapacity(target);
             for (; _made < target; _made++)
             {
                 _small.Push(new Item[InitialCellCapacity]);

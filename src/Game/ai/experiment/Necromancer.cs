@@ -32,6 +32,12 @@ public class Necromancer : MonoBehaviour
 
     // One hidden marker is made for each friend found and reused, so a fall mid-fight allocates nothing.
     private readonly List<GameObject> _spareMarkers = new();
+
+    // Records and markers are made when the necromancer wakes and reused, and records of friends destroyed for good go
+    // back to the spares: newcomers and falls mid-fight allocate nothing while the spares last.
+    private const int SpareItems = 32;
+    private const int SpareMarkers = 12;
+    private readonly List<NecroItem> _spareItems = new(SpareItems);
     private float _timer;
     private readonly Collider[] _nearbies = new Collider[32];
     private GameObject? _self;
@@ -45,6 +51,18 @@ public class Necromancer : MonoBehaviour
         var character = GetComponentInParent<Character>(true);
         _self = character ? character!.gameObject : gameObject;
         _ownHealth = _self.GetComponent<Health>();
+        _friends.Capacity = Math.Max(_friends.Capacity, SpareItems);
+        _spareMarkers.Capacity = Math.Max(_spareMarkers.Capacity, SpareMarkers);
+        while (_spareItems.Count < SpareItems)
+        {
+            _spareItems.Add(new NecroItem());
+        }
+        for (var i = 0; DeathMarker && i < SpareMarkers; i++)
+        {
+            var marker = Instantiate(DeathMarker!);
+            marker.SetActive(false);
+            _spareMarkers.Add(marker);
+        }
     }
 
     private void Update()
@@ -89,6 +107,7 @@ public class Necromancer : MonoBehaviour
 
     private void Search()
     {
+        ForgetDestroyed();
         var count = Physics.OverlapSphereNonAlloc(transform.position, Radius, _nearbies, Mask, QueryTriggerInteraction.Ignore);
         for (var i = 0; i < count; i++)
         {
@@ -102,13 +121,42 @@ public class Necromancer : MonoBehaviour
             {
                 continue;
             }
-            _friends.Add(new NecroItem { Health = health, Phase = health!.CurrentHealth > 0f ? NecroPhase.Alive : NecroPhase.OnReviveTimer });
-            if (DeathMarker)
+            NecroItem item;
+            if (_spareItems.Count > 0)
             {
-                var marker = Instantiate(DeathMarker!);
-                marker.SetActive(false);
-                _spareMarkers.Add(marker);
+                item = _spareItems[^1];
+                _spareItems.RemoveAt(_spareItems.Count - 1);
             }
+            else
+            {
+                item = new NecroItem();
+            }
+            item.Health = health;
+            item.Phase = health!.CurrentHealth > 0f ? NecroPhase.Alive : NecroPhase.OnReviveTimer;
+            item.Timer = 0f;
+            item.Marker = null;
+            _friends.Add(item);
+        }
+    }
+
+    private void ForgetDestroyed()
+    {
+        for (var i = _friends.Count - 1; i >= 0; i--)
+        {
+            var item = _friends[i];
+            if (item.Health)
+            {
+                continue;
+            }
+            if (item.Marker)
+            {
+                item.Marker!.SetActive(false);
+                _spareMarkers.Add(item.Marker);
+            }
+            item.Marker = null;
+            item.Health = null;
+            _friends.RemoveAt(i);
+            _spareItems.Add(item);
         }
     }
 

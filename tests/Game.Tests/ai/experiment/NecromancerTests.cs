@@ -72,6 +72,28 @@ public class NecromancerTests
     }
 
     [Fact]
+    public void A_friend_destroyed_while_down_is_forgotten_and_its_marker_serves_the_next_one_found()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var necromancer = Necromancer();
+        var gone = Friend(new Vector3(3f, 0f, 0f));
+        host.StepFrames(4);
+        gone.Kill();
+        host.StepFrames(1);
+        var marker = necromancer.Friends[0].Marker;
+        Object.Destroy(gone.gameObject);
+        var next = Friend(new Vector3(-3f, 0f, 0f));
+        host.StepFrames(4);
+
+        Assert.Single(necromancer.Friends);
+        Assert.Same(next, necromancer.Friends[0].Health);
+        Assert.False(marker!.activeSelf);
+        next.Kill();
+        host.StepFrames(1);
+        Assert.Same(marker, necromancer.Friends[0].Marker);
+    }
+
+    [Fact]
     public void A_friend_found_dead_is_revived_without_a_marker_and_one_out_of_range_keeps_waiting()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
