@@ -8,7 +8,7 @@ namespace Bench;
 
 /// <summary>
 /// <c>Quib.Bench crowd</c>: the shipped mission headless, then the same mission with 25 to 200 enemies fighting the
-/// player; prints the frame cost, the speed against real time, the cost per character and the bytes allocated a frame,
+/// player, a mix of the mission's kinds of enemy and then its first enemy alone; prints the frame cost, the speed against real time, the cost per character and the bytes allocated a frame,
 /// measured once the compiler has settled.
 /// </summary>
 internal static class CrowdBenchmark
@@ -21,35 +21,44 @@ internal static class CrowdBenchmark
     public static int Run(int frames, int? only = null)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd bench: {frames} headless frames after {WarmUp} of warm-up"));
-        double? perCharacterAt25 = null;
+        // The mixed crowd is the figure; the first enemy alone is the one earlier runs printed, kept to compare with them.
+        var perCharacterAt25 = new double?[2];
         foreach (var crowd in _crowds)
         {
             if (only is { } one && one != crowd)
             {
                 continue;
             }
-            var (ms, cpu, characters, bytes) = Measure(crowd, frames);
-            var speed = FrameSeconds * 1000.0 / ms;
-            var perCharacter = ms * 1000.0 / characters;
-            perCharacterAt25 ??= crowd == 25 ? perCharacter : null;
-            var label = crowd == 0 ? "shipped mission" : $"{crowd} enemies";
-            var growth = perCharacterAt25 is { } basis && crowd > 25 ? string.Create(CultureInfo.InvariantCulture, $", {perCharacter / basis:0.00}x the cost per character at 25") : string.Empty;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-16} {characters,4} characters: {ms:0.000} ms/frame ({cpu:0.000} ms on the thread's CPU), {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}, {bytes:0} B allocated a frame"));
+            for (var line = 0; line < (crowd == 0 ? 1 : 2); line++)
+            {
+                var mixed = line == 0;
+                var (ms, cpu, characters, bytes, mix) = Measure(crowd, mixed, frames);
+                var speed = FrameSeconds * 1000.0 / ms;
+                var perCharacter = ms * 1000.0 / characters;
+                perCharacterAt25[line] ??= crowd == 25 ? perCharacter : null;
+                var label = crowd == 0 ? "shipped mission" : mixed ? $"{crowd} enemies" : "  first enemy";
+                var growth = perCharacterAt25[line] is { } basis && crowd > 25 ? string.Create(CultureInfo.InvariantCulture, $", {perCharacter / basis:0.00}x the cost per character at 25") : string.Empty;
+                if (mixed && crowd > 0)
+                {
+                    Console.WriteLine("    mix: " + mix);
+                }
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {label,-16} {characters,4} characters: {ms:0.000} ms/frame ({cpu:0.000} ms on the thread's CPU), {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}, {bytes:0} B allocated a frame"));
+            }
         }
         return 0;
     }
 
-    private static (double Ms, double CpuMs, int Characters, double Bytes) Measure(int crowd, int frames)
+    private static (double Ms, double CpuMs, int Characters, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames)
     {
         // The compiler settles on a mission of its own, so the measured fight always starts at the same frame: how long
         // the fight went on changes what it costs.
         int warm;
-        using (var rehearsal = Start(crowd))
+        using (var rehearsal = Start(crowd, mixed, out _))
         {
             warm = SettleJit(rehearsal.Host);
         }
-        using var mission = Start(crowd);
+        using var mission = Start(crowd, mixed, out var mix);
         if (int.TryParse(Environment.GetEnvironmentVariable("QUIB_BENCH_PAUSE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pause) && pause > 0)
         {
             // Time to attach a profiler to the steady fight only.
@@ -76,16 +85,13 @@ internal static class CrowdBenchmark
             $"    {warm} frames more until the compiler settled; {Engine.Rendering.RenderRegistry.Renderers.Count} renderers, {Lifecycle.Updates.Count} updates; {GC.CollectionCount(0) - collections} collections while measured"));
         Array.Sort(times);
         Array.Sort(cpu);
-        return (times[Runs / 2], cpu[Runs / 2], characters, (double)allocated / (frames / Runs * Runs));
+        return (times[Runs / 2], cpu[Runs / 2], characters, (double)allocated / (frames / Runs * Runs), mix);
     }
 
-    private static MissionDriver Start(int crowd)
+    private static MissionDriver Start(int crowd, bool mixed, out string mix)
     {
         var mission = new MissionDriver();
-        if (crowd > 0)
-        {
-            mission.FillWithEnemies(crowd);
-        }
+        mix = crowd > 0 ? mission.FillWithEnemies(crowd, mixed) : string.Empty;
         mission.MakeEndless();
         mission.Host.StepFrames(WarmUp);
         return mission;

@@ -1,4 +1,7 @@
 using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Text;
 using Engine.Content;
 using Engine.Core;
 using Engine.Mathematics;
@@ -43,7 +46,7 @@ internal sealed class MissionDriver : IDisposable
     public void MakeEndless() => MakeFightEndless();
 
     /// <inheritdoc cref="FillMission"/>
-    public void FillWithEnemies(int total) => FillMission(total);
+    public string FillWithEnemies(int total, bool mixed = false) => FillMission(total, mixed);
 
     /// <summary>The player cannot fall and always fires; enemies take every hit but never die, so the crowd stays whole.</summary>
     /// <remarks>For the mission running now, also in the window.</remarks>
@@ -62,11 +65,21 @@ internal sealed class MissionDriver : IDisposable
         }
     }
 
-    /// <summary>Copies the mission's first enemy until <paramref name="total"/> enemies stand on a grid around the player.</summary>
-    public static void FillMission(int total)
+    /// <summary>
+    /// Copies the mission's enemies until <paramref name="total"/> enemies stand on a grid around the player: the first
+    /// enemy only, or with <paramref name="mixed"/> each kind of enemy in turn, since one kind alone can hide (or cause) a
+    /// cost that grows with the crowd. Returns the kinds copied and how many of each.
+    /// </summary>
+    public static string FillMission(int total, bool mixed = false)
     {
         var player = LeadPlayer;
-        var enemy = FirstEnemy() ?? throw new InvalidOperationException("the mission has no enemy to copy");
+        var kinds = EnemyKinds();
+        if (kinds.Count == 0)
+        {
+            throw new InvalidOperationException("the mission has no enemy to copy");
+        }
+        var used = mixed ? kinds.Count : 1;
+        var copies = new int[used];
         var centre = player.transform.position;
         var existing = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount;
         var side = (int)MathF.Ceiling(MathF.Sqrt(total));
@@ -75,20 +88,49 @@ internal sealed class MissionDriver : IDisposable
             // An eighteen-metre square in front of the player, a row at a time from the far side.
             var x = centre.x - 9f + (18f * (i % side) / Math.Max(1, side - 1));
             var z = centre.z + 16f - (14f * (i / side) / Math.Max(1, side - 1));
+            var kind = (i - existing) % used;
+            var enemy = kinds[kind].Enemy;
             Object.Instantiate(enemy, new Vector3(x, centre.y, z), enemy.transform.rotation);
+            copies[kind]++;
         }
+        var mix = new StringBuilder();
+        for (var k = 0; k < used; k++)
+        {
+            mix.Append(k == 0 ? string.Empty : ", ").Append(CultureInfo.InvariantCulture, $"{copies[k]} {kinds[k].Kind}");
+        }
+        return mix.ToString();
     }
 
-    private static GameObject? FirstEnemy()
+    // The living enemies' kinds in the order the mission lists them, each with its first enemy; copies and numbered
+    // duplicates count as the kind they were made from.
+    private static List<(string Kind, GameObject Enemy)> EnemyKinds()
     {
+        var kinds = new List<(string Kind, GameObject Enemy)>();
         foreach (var health in Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies)
         {
-            if (health != null && !health.IsDead)
+            if (health == null || health.IsDead)
             {
-                return health.gameObject;
+                continue;
+            }
+            var kind = KindOf(health.gameObject.name);
+            if (!kinds.Exists(k => k.Kind == kind))
+            {
+                kinds.Add((kind, health.gameObject));
             }
         }
-        return null;
+        return kinds;
+    }
+
+    private static string KindOf(string name)
+    {
+        var kind = name.Replace("(Clone)", string.Empty, StringComparison.Ordinal).Trim();
+        // "Enemy (3)" and "Enemy 3" are the same kind as "Enemy".
+        var bracket = kind.LastIndexOf(" (", StringComparison.Ordinal);
+        if (bracket > 0 && kind.EndsWith(')') && int.TryParse(kind.AsSpan(bracket + 2, kind.Length - bracket - 3), NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+        {
+            kind = kind[..bracket];
+        }
+        return kind.TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9').TrimEnd(' ', '_');
     }
 
     public void Dispose() => _headless.Dispose();

@@ -21,6 +21,7 @@ public partial class NavMeshAgent
         {
             _corner = 1;
             _pathVersion = _grid!.Version;
+            _pathGoal = _grid.Nearest(_destination, NavMesh.EndpointReach + _grid.Settings.agentHeight, out var goal, out _, out _) ? goal : -1;
             return _grid.Search.Expanded;
         }
         _path.ClearCorners();

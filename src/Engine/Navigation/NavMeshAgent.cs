@@ -21,6 +21,9 @@ public partial class NavMeshAgent : Behaviour
     private bool _isStopped;
     private int _corner;
     private int _pathVersion;
+
+    // The cell the current path was searched towards; -1 for a path set from outside.
+    private int _pathGoal = -1;
     private bool _warnedOffMesh;
     private float _speed = 3.5f;
     private float _acceleration = 8f;
@@ -206,8 +209,32 @@ public partial class NavMeshAgent : Behaviour
             return false;
         }
         _destination = target;
+        if (MoveEndWithinItsCell(target))
+        {
+            return true;
+        }
         _pathPending = true;
         NavMesh.RequestPath(this);
+        return true;
+    }
+
+    /// <summary>
+    /// Keeps the current path when <paramref name="target"/> lies in the cell it was searched towards, moving the end of a
+    /// complete one there: the search would find the same way (a partial one explores all it can reach, so it ends at the
+    /// same place), and followers that set a moving point every frame would otherwise search again each frame.
+    /// </summary>
+    private bool MoveEndWithinItsCell(Vector3 target)
+    {
+        var grid = _grid!;
+        if (_pathPending || !hasPath || _pathGoal < 0 || _pathVersion != grid.Version
+            || !grid.Nearest(target, NavMesh.EndpointReach + grid.Settings.agentHeight, out var goal, out var to, out _) || goal != _pathGoal)
+        {
+            return false;
+        }
+        if (_path.status == NavMeshPathStatus.PathComplete)
+        {
+            _path.Corners[^1] = to;
+        }
         return true;
     }
 
@@ -217,6 +244,7 @@ public partial class NavMeshAgent : Behaviour
         ArgumentNullException.ThrowIfNull(path);
         _path.CopyFrom(path);
         _pathPending = false;
+        _pathGoal = -1;
         _corner = 1;
         if (_grid is not null)
         {

@@ -160,4 +160,37 @@ public class NavMeshAgentTests
         Assert.InRange(agent.transform.position.z, -1.5f, -0.9f);
         Assert.Equal(0, host.Log.ErrorCount);
     }
+
+    // Followers set a moving point every frame: within the cell already searched towards, the path stays and its end
+    // follows (a partial path ends where it did); a point in another cell is searched for again.
+    [Theory]
+    [InlineData(false, NavMeshPathStatus.PathComplete)]
+    [InlineData(true, NavMeshPathStatus.PathPartial)]
+    public void A_destination_moved_within_its_cell_keeps_the_path_and_one_moved_further_asks_for_a_new_one(bool walled, NavMeshPathStatus status)
+    {
+        using var host = new EngineHost();
+        Level.Floor();
+        if (walled)
+        {
+            Level.Wall(new Vector3(0f, 1f, 0f), new Vector3(40f, 2f, 1f));
+        }
+        Level.Build();
+        var agent = Level.Agent(new Vector3(5.2f, 0f, -8f));
+        agent.SetDestination(new Vector3(5.1f, 0f, 8.1f));
+        host.Step();
+        Assert.Equal(status, agent.pathStatus);
+
+        var moved = new Vector3(5.4f, 0f, 8.4f);
+        agent.SetDestination(moved);
+        Assert.False(agent.pathPending);
+        Assert.Equal(status, agent.pathStatus);
+        Assert.Equal(moved, agent.destination);
+        host.StepSeconds(walled ? 6f : 12f);
+        Near.Equal(walled ? new Vector3(5.2f, 0f, -1.2f) : moved, agent.transform.position, walled ? 0.35f : 0.05f);
+
+        agent.SetDestination(new Vector3(5.4f, 0f, -3f));
+        Assert.True(agent.pathPending);
+        host.Step();
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+    }
 }
