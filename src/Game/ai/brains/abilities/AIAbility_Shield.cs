@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Physics;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Data;
 
@@ -31,6 +32,10 @@ public class AIAbility_Shield : QuibAIAction, ICharacterSheetConfigurable
     public readonly List<BubbleShield> m_instances = new();
 
     private Action<BubbleShield>? _onShieldDeath;
+
+    // Kept from use to use, so raising and dropping shields mid-fight allocates nothing.
+    private readonly List<Collider> _ownColliders = new();
+    private readonly List<Collider> _shieldColliders = new();
 
     public Ability AbilityType => Ability.Shield;
 
@@ -76,6 +81,8 @@ public class AIAbility_Shield : QuibAIAction, ICharacterSheetConfigurable
                 break;
             }
             shield!.transform.position = CharacterPosition;
+            // The solid bubble sits around its owner and follows it: touching, they would push the owner off the ground.
+            IgnoreOwner(shield, true);
             shield.OnDeath += _onShieldDeath ??= OnShieldDeath;
             var data = m_shieldInitData;
             data.Target = transform;
@@ -113,7 +120,28 @@ public class AIAbility_Shield : QuibAIAction, ICharacterSheetConfigurable
             return;
         }
         shield.OnDeath -= _onShieldDeath;
+        IgnoreOwner(shield, false);
         PoolReturns.ReturnNow(m_resourceDataPool, shield);
+    }
+
+    private void IgnoreOwner(BubbleShield shield, bool ignore)
+    {
+        var owner = _quibBrain ? _quibBrain!.Character : null;
+        if (!owner)
+        {
+            return;
+        }
+        owner!.GetComponentsInChildren(true, _ownColliders);
+        shield.GetComponentsInChildren(true, _shieldColliders);
+        for (var i = 0; i < _shieldColliders.Count; i++)
+        {
+            for (var j = 0; j < _ownColliders.Count; j++)
+            {
+                Physics.IgnoreCollision(_shieldColliders[i], _ownColliders[j], ignore);
+            }
+        }
+        _ownColliders.Clear();
+        _shieldColliders.Clear();
     }
 
     private void SetInvulnerable(bool invulnerable)

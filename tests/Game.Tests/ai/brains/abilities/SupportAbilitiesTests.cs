@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Physics;
 using Engine.Rendering;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
@@ -136,6 +137,43 @@ public class SupportAbilitiesTests
         }
         Assert.Empty(shield.m_instances);
         Assert.False(brain.Health.Invulnerable);
+    }
+
+    [Fact]
+    public void A_boss_walking_inside_its_solid_shields_stays_on_the_ground()
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        var pool = AbilityWorld.Pooled<BubbleShieldData, BubbleShield>("Bubble", go =>
+        {
+            go.layer = LayerMask.NameToLayer("Enemies");
+            go.AddComponent<SphereCollider>().radius = 1.6f;
+            go.AddComponent<Health>().DestroyOnDeath = false;
+            go.AddComponent<BubbleShield>();
+        });
+        var (brain, shield) = AbilityWorld.Boss<AIAbility_Shield>(s =>
+        {
+            s.m_resourceDataPool = pool;
+            s.m_shieldQuantity = 2;
+            s.m_shieldInitData = new BubbleShield.InitData { Health = 20f, ScaleRadius = 1f, Duration = 30f };
+        });
+        host.StepFrames(2);
+        Assert.Equal(2, shield.m_instances.Count);
+        var boss = brain.Character!.GetComponent<CharacterController>()!;
+        for (var i = 0; i < 60; i++)
+        {
+            boss.Move(new Vector3(0.02f, 0f, 0f));
+            host.StepFrames(1);
+        }
+        Assert.InRange(boss.transform.position.y, -0.1f, 0.1f);
+
+        // A shield handed back to the pool is solid for everyone again.
+        var bubbles = shield.m_instances.ToList();
+        foreach (var bubble in bubbles)
+        {
+            bubble.Health!.Kill();
+        }
+        Assert.All(bubbles, b => Assert.False(Physics.GetIgnoreCollision(boss, b.GetComponent<Collider>()!)));
     }
 
     [Fact]
