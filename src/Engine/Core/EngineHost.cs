@@ -139,6 +139,19 @@ public sealed class EngineHost : IDisposable
         RunFrame(delta);
     }
 
+    /// <summary>Runs one frame of <paramref name="delta"/> seconds on the simulated clock (a long frame, as in a loaded window).</summary>
+    public void StepBy(float delta)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_options.FixedFrameDelta is null)
+        {
+            throw new InvalidOperationException("A frame of a chosen length needs the simulated clock.");
+        }
+        Start();
+        _simulatedClock += delta;
+        RunFrame(delta);
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void StepFrames(int frames)
     {

@@ -4,7 +4,9 @@ namespace Engine.Core;
 internal static class Lifecycle
 {
     private static readonly List<MonoBehaviour> _pendingStarts = new(256);
-    private static readonly Stack<List<Transform>> _childScratch = new();
+    // Every level of a subtree walk copies its children onto the end of one list and drops them when done: a deep or
+    // wide tree grows it once, where a stack of small lists would regrow whichever one met a larger family.
+    private static readonly List<Transform> _childScratch = new(1024);
 
     public static CallbackList Updates { get; } = new();
 
@@ -54,11 +56,13 @@ internal static class Lifecycle
                 EnableComponent(c);
             }
         }
-        var children = RentChildren(go);
+        var start = RentChildren(go);
         try
         {
-            foreach (var child in children)
+            var end = _childScratch.Count;
+            for (var i = start; i < end; i++)
             {
+                var child = _childScratch[i];
                 var cgo = child.gameObject;
                 if (cgo.activeSelf && !cgo.IsDestroyed && ReferenceEquals(child.ParentRaw, go.transform) && cgo.activeInHierarchy)
                 {
@@ -68,7 +72,7 @@ internal static class Lifecycle
         }
         finally
         {
-            ReturnChildren(children);
+            ReturnChildren(start);
         }
     }
 
@@ -82,11 +86,13 @@ internal static class Lifecycle
         {
             return;
         }
-        var children = RentChildren(go);
+        var start = RentChildren(go);
         try
         {
-            foreach (var child in children)
+            var end = _childScratch.Count;
+            for (var i = start; i < end; i++)
             {
+                var child = _childScratch[i];
                 if (ReferenceEquals(child.ParentRaw, go.transform))
                 {
                     SleepSubtree(child.gameObject, isRoot: false);
@@ -95,7 +101,7 @@ internal static class Lifecycle
         }
         finally
         {
-            ReturnChildren(children);
+            ReturnChildren(start);
         }
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -261,16 +267,13 @@ internal static class Lifecycle
         FixedUpdates.Clear();
     }
 
-    private static List<Transform> RentChildren(GameObject go)
+    /// <summary>Copies the children onto the scratch list; returns where they start.</summary>
+    private static int RentChildren(GameObject go)
     {
-        var list = _childScratch.Count > 0 ? _childScratch.Pop() : new List<Transform>(8);
-        list.AddRange(go.transform.ChildList);
-        return list;
+        var start = _childScratch.Count;
+        _childScratch.AddRange(go.transform.ChildList);
+        return start;
     }
 
-    private static void ReturnChildren(List<Transform> list)
-    {
-        list.Clear();
-        _childScratch.Push(list);
-    }
+    private static void ReturnChildren(int start) => _childScratch.RemoveRange(start, _childScratch.Count - start);
 }

@@ -6,7 +6,10 @@ internal static partial class PhysicsWorld
 {
     private static readonly PairSet[] _triggerSets = { new(), new() };
     private static readonly PairSet[] _contactSets = { new(), new() };
-    private static readonly List<PhysicsMessage> _queue = new(64);
+    // Room for a fight's worth of pairs from the start: a collider leaving with many pairs, or long frames running
+    // several steps, would otherwise grow these mid-fight. Each pair queues at most two messages a step.
+    private const int PairRoom = 256;
+    private static readonly List<PhysicsMessage> _queue = new(PairRoom * 4);
     private static readonly Collision _sharedCollision = new();
     private static int _now;
     private static bool _delivering;
@@ -242,8 +245,8 @@ internal static partial class PhysicsWorld
 
     private sealed class PairSet
     {
-        public readonly List<Pair> Items = new(64);
-        public readonly Dictionary<long, int> Index = new(64);
+        public readonly List<Pair> Items = new(PairRoom);
+        public readonly Dictionary<long, int> Index = new(PairRoom);
 
         public void Clear()
         {

@@ -68,6 +68,12 @@ public sealed class CanvasRenderer : Component
             // Text gains characters in play (a clock reaching 10:00); a short label's quads fit from the start.
             _vertices.EnsureCapacity(TextMeshInfo.MinimumCharacters * 4);
             _indices.EnsureCapacity(TextMeshInfo.MinimumCharacters * 6);
+            // Grown, it keeps room for twice the text: a clock gaining a digit must not grow it again.
+            if (_vertices.Capacity < helper.Vertices.Count || _indices.Capacity < helper.Indices.Count)
+            {
+                _vertices.EnsureCapacity(helper.Vertices.Count * 2);
+                _indices.EnsureCapacity(helper.Indices.Count * 2);
+            }
         }
         _vertices.AddRange(helper.Vertices);
         _indices.AddRange(helper.Indices);

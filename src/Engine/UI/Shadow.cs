@@ -37,6 +37,8 @@ public class Shadow : BaseMeshEffect
     [field: SerializeField]
     public bool useGraphicAlpha { get; set; } = true;
 
+    private static readonly List<int> _original = new(1024);
+
     public override void ModifyMesh(VertexHelper vh)
     {
         if (IsActive())
@@ -51,7 +53,10 @@ public class Shadow : BaseMeshEffect
         var vertices = vh.Vertices;
         var indices = vh.Indices;
         var count = vertices.Count;
-        using var lease = ListPool<int>.Get(out var original);
+        // One scratch list for every effect (copies are built on the main thread, one at a time): a pooled list
+        // would be whichever one came back last, growing again whenever a short one met a long text.
+        var original = _original;
+        original.Clear();
         original.AddRange(indices);
         indices.Clear();
         for (var copy = 0; copy < copies; copy++)
@@ -72,6 +77,7 @@ public class Shadow : BaseMeshEffect
             }
         }
         indices.AddRange(original);
+        original.Clear();
     }
 
     /// <summary>The offset of copy <paramref name="copy"/>.</summary>

@@ -30,6 +30,8 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
 
     [NonSerialized]
     private bool? _authoredExplosive;
+    // Made once: a revived wielder applies the sheet again, and a new closure over the attack would allocate mid-fight.
+    private AttackSnapshot? _snapshot;
 
     public override ConfigurationType Type => ConfigurationType.Weapon;
 
@@ -167,7 +169,7 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         projectile.ProjectilesPerShot = Math.Max(1, attack.Projectiles);
     }
 
-    private static void ApplyToMeleeWeapon(QuibMeleeWeapon melee, ref CharacterSheet.CharacterAttack attack)
+    private void ApplyToMeleeWeapon(QuibMeleeWeapon melee, ref CharacterSheet.CharacterAttack attack)
     {
         var damage = attack.HitPoints;
         melee.MinDamageCaused = damage;
@@ -176,9 +178,7 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         melee.Knockback = knockback > 0f ? KnockbackStyles.AddForce : KnockbackStyles.NoKnockback;
         melee.KnockbackForce = new Vector3(knockback, melee.KnockbackForce.y, melee.KnockbackForce.z);
         attack.GetDamageTypes(melee.TypedDamages);
-        // Later fills see the attack as it stands now, not as perks change it afterwards.
-        var copy = attack;
-        melee.FillTypedDamages = list => copy.GetDamageTypes(list);
+        melee.FillTypedDamages = Snapshot(ref attack);
         melee.Range = attack.AutoShootRange;
     }
 
@@ -244,9 +244,15 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         damage.KnockbackForce = knockback;
         damage.CharacterSheet = data;
         attack.GetDamageTypes(damage.TypedDamages);
-        // Later fills see the attack as it stands now, not as perks change it afterwards.
-        var copy = attack;
-        damage.FillTypedDamages = list => copy.GetDamageTypes(list);
+        damage.FillTypedDamages = Snapshot(ref attack);
+    }
+
+    /// <summary>Later fills see the attack as it stands now, not as perks change it afterwards, until the next apply.</summary>
+    private Action<List<TypedDamage>> Snapshot(ref CharacterSheet.CharacterAttack attack)
+    {
+        _snapshot ??= new AttackSnapshot();
+        _snapshot.Attack = attack;
+        return _snapshot.Fill;
     }
 
     /// <summary>A whole number of bounces drawn evenly from the range, whichever way round it is given.</summary>
@@ -269,5 +275,14 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
             }
         }
         flashLight.SetActive(on);
+    }
+
+    private sealed class AttackSnapshot
+    {
+        public CharacterSheet.CharacterAttack Attack;
+
+        public AttackSnapshot() => Fill = list => Attack.GetDamageTypes(list);
+
+        public Action<List<TypedDamage>> Fill { get; }
     }
 }

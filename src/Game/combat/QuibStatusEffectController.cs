@@ -23,14 +23,17 @@ public class QuibStatusEffectController : MonoBehaviour
     /// <summary>An effect left a status's list.</summary>
     public Action<EStatusEffect, StatusEffect>? StatusEffectSourceRemoved;
 
+    // Room for every kind from the start: the first effect of a kind, or the last one leaving, mid-fight allocates nothing.
+    private static readonly int Kinds = Enum.GetValues<EStatusEffect>().Length;
+
     /// <summary>The registered effects; a status is present only while its list is not empty.</summary>
-    public Dictionary<EStatusEffect, List<StatusEffect>> m_statusEffects = new();
+    public Dictionary<EStatusEffect, List<StatusEffect>> m_statusEffects = new(Kinds);
 
     // Reused by the per-frame walk, so expiring effects cost no allocation.
     private readonly List<StatusEffect> _ended = new();
 
     // Lists of statuses that went away, reused for the next status that comes.
-    private readonly Stack<List<StatusEffect>> _spareLists = new();
+    private readonly Stack<List<StatusEffect>> _spareLists = new(Kinds);
 
     public Dictionary<EStatusEffect, List<StatusEffect>> StatusEffects => m_statusEffects;
 

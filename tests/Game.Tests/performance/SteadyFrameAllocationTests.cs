@@ -42,6 +42,20 @@ public class SteadyFrameAllocationTests
     [Theory]
     [MemberData(nameof(Scenes))]
     public void A_steady_frame_allocates_nothing(string scene, int seed, string? beside, string? alongside)
+        => Assert.Equal(0L, CountSteadyAllocations(scene, seed, beside, alongside, null));
+
+    // A loaded window runs frames of uneven length, several physics steps to a frame, so buffers meet peaks a steady
+    // 60 Hz never reaches.
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_steady_run_of_uneven_frames_allocates_nothing(string scene, int seed, string? beside, string? alongside)
+        => Assert.Equal(0L, CountSteadyAllocations(scene, seed, beside, alongside, new System.Random(seed)));
+
+    /// <summary>
+    /// Bytes allocated over <see cref="Frames"/> frames after the warm-up; with <paramref name="uneven"/>, every frame
+    /// lasts between 1/60 s and 1/15 s.
+    /// </summary>
+    private static long CountSteadyAllocations(string scene, int seed, string? beside, string? alongside, System.Random? uneven)
     {
         var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
         try
@@ -65,7 +79,7 @@ public class SteadyFrameAllocationTests
             {
                 KillAnotherThan(beside, alongside);
             }
-            host.StepFrames(Frames * 3);
+            StepFrames(host, Frames * 3, uneven);
             if (beside is not null)
             {
                 KillAnotherThan(beside, alongside);
@@ -74,15 +88,15 @@ public class SteadyFrameAllocationTests
             var hits = new HitCounter();
             hits.EventStartListening();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            host.StepFrames(Frames);
+            StepFrames(host, Frames, uneven);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             hits.EventStopListening();
 
-            Assert.Equal(0L, allocated);
             if (scene != "title")
             {
                 Assert.True(hits.Count > 0, "no shot landed while allocations were counted");
             }
+            return allocated;
         }
         finally
         {
@@ -91,6 +105,99 @@ public class SteadyFrameAllocationTests
                 Directory.Delete(data, true);
             }
         }
+    }
+
+    private static void StepFrames(EngineHost host, int frames, System.Random? uneven)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (uneven is null)
+            {
+                host.Step();
+            }
+            else
+            {
+                host.StepBy(UnevenFrame(uneven, 1f / 15f));
+            }
+        }
+    }
+
+    private static float UnevenFrame(System.Random uneven, float longest) => (1f / 60f) + ((float)uneven.NextDouble() * (longest - (1f / 60f)));
+
+    // Frame lengths from a seed, up to the longest a loaded window was seen to run.
+    [Theory]
+    [InlineData(11, 1f / 15f)]
+    [InlineData(12, 0.2f)]
+    public void Kills_and_revivals_over_uneven_frames_allocate_nothing(int frames, float longest)
+    {
+        // The mission's nearest enemy is fought; before the warm-up and before each counted stretch the next nearest
+        // dies, and a necromancer nearby raises the fallen (their weapons come back, their patrol ends again), while the
+        // hostiles count and the clock on the HUD change.
+        var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var uneven = new System.Random(frames);
+            using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
+            host.Start(() => SceneManager.LoadScene("TitleScreen"));
+            host.StepFrames(3);
+            GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+            Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
+            StartEndlessFight(null, null);
+            var player = LevelManager.Instance.Players[0].transform;
+            var fought = NearestEnemy(player.position, 0)!.transform.position;
+            player.position = fought + ((player.position - fought).normalized * 6f);
+            NearestEnemy(player.position, 1)?.Kill();
+            for (var i = 0; i < Frames * 3; i++)
+            {
+                host.StepBy(UnevenFrame(uneven, longest));
+            }
+
+            var allocated = new long[3];
+            for (var round = 0; round < allocated.Length; round++)
+            {
+                NearestEnemy(player.position, 1)?.Kill();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                for (var i = 0; i < Frames; i++)
+                {
+                    host.StepBy(UnevenFrame(uneven, longest));
+                }
+                allocated[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            Assert.Equal([0L, 0L, 0L], allocated);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, true);
+            }
+        }
+    }
+
+    /// <summary>The living enemy <paramref name="rank"/> places from the nearest to <paramref name="from"/>.</summary>
+    private static Health? NearestEnemy(Vector3 from, int rank)
+    {
+        Health? nearest = null;
+        Health? second = null;
+        foreach (var enemy in Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies)
+        {
+            if (enemy == null || enemy.IsDead)
+            {
+                continue;
+            }
+            var distance = Vector3.Distance(enemy.transform.position, from);
+            if (nearest == null || distance < Vector3.Distance(nearest.transform.position, from))
+            {
+                second = nearest;
+                nearest = enemy;
+            }
+            else if (second == null || distance < Vector3.Distance(second.transform.position, from))
+            {
+                second = enemy;
+            }
+        }
+        return rank == 0 ? nearest : second;
     }
 
     [Fact]
