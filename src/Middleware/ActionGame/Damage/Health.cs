@@ -144,6 +144,16 @@ public class Health : MonoBehaviour
 
     protected virtual void Awake() => Initialization();
 
+    // The flash's renderer lists and property blocks are made once the model is dressed, not on a first hit mid-fight.
+    protected virtual void Start()
+    {
+        if (Model != null && _modelRenderers is null)
+        {
+            SetModelTinted(true);
+            SetModelTinted(false);
+        }
+    }
+
     /// <summary>Finds the character, controller, model and health bar and sets the initial health; runs on wake.</summary>
     public virtual void Initialization()
     {
