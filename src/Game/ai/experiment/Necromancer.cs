@@ -30,7 +30,6 @@ public class Necromancer : MonoBehaviour
 
     private readonly List<NecroItem> _friends = new();
 
-    // One hidden marker is made for each friend found and reused, so a fall mid-fight allocates nothing.
     private readonly List<GameObject> _spareMarkers = new();
 
     // Records and markers are made when the necromancer wakes and reused, and records of friends destroyed for good go
@@ -148,16 +147,21 @@ public class Necromancer : MonoBehaviour
             {
                 continue;
             }
-            if (item.Marker)
-            {
-                item.Marker!.SetActive(false);
-                _spareMarkers.Add(item.Marker);
-            }
-            item.Marker = null;
+            HideMarker(item);
             item.Health = null;
             _friends.RemoveAt(i);
             _spareItems.Add(item);
         }
+    }
+
+    private void HideMarker(NecroItem item)
+    {
+        if (item.Marker)
+        {
+            item.Marker!.SetActive(false);
+            _spareMarkers.Add(item.Marker);
+        }
+        item.Marker = null;
     }
 
     private GameObject? ShowMarker(Vector3 at)
@@ -215,12 +219,7 @@ public class Necromancer : MonoBehaviour
         {
             return;
         }
-        if (item.Marker)
-        {
-            item.Marker!.SetActive(false);
-            _spareMarkers.Add(item.Marker);
-        }
-        item.Marker = null;
+        HideMarker(item);
         health.gameObject.SetActive(true);
         health.Revive();
         item.Phase = NecroPhase.Alive;
