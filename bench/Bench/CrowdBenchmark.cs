@@ -8,7 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// <c>Quib.Bench crowd</c>: the shipped mission headless, then the same mission with 25 to 200 enemies fighting the
-/// player, a mix of the mission's kinds of enemy and then its first enemy alone; prints the frame cost, the speed against real time, the cost per character and the bytes allocated a frame,
+/// player, a mix of the mission's kinds of enemy and then its first enemy alone; prints the enemies placed and the living
+/// characters and swarm units, the frame cost, the speed against real time, the cost per living one and the bytes allocated a frame,
 /// measured once the compiler has settled.
 /// </summary>
 internal static class CrowdBenchmark
@@ -32,9 +33,9 @@ internal static class CrowdBenchmark
             for (var line = 0; line < (crowd == 0 ? 1 : 2); line++)
             {
                 var mixed = line == 0;
-                var (ms, cpu, characters, bytes, mix) = Measure(crowd, mixed, frames);
+                var (ms, cpu, placed, characters, units, bytes, mix) = Measure(crowd, mixed, frames);
                 var speed = FrameSeconds * 1000.0 / ms;
-                var perCharacter = ms * 1000.0 / characters;
+                var perCharacter = ms * 1000.0 / (characters + units);
                 perCharacterAt25[line] ??= crowd == 25 ? perCharacter : null;
                 var label = crowd == 0 ? "shipped mission" : mixed ? $"{crowd} enemies" : "  first enemy";
                 var growth = perCharacterAt25[line] is { } basis && crowd > 25 ? string.Create(CultureInfo.InvariantCulture, $", {perCharacter / basis:0.00}x the cost per character at 25") : string.Empty;
@@ -43,13 +44,13 @@ internal static class CrowdBenchmark
                     Console.WriteLine("    mix: " + mix);
                 }
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {label,-16} {characters,4} characters: {ms:0.000} ms/frame ({cpu:0.000} ms on the thread's CPU), {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}, {bytes:0} B allocated a frame"));
+                    $"  {label,-16} {placed,4} placed, {characters,4} live characters + {units,3} swarm units: {ms:0.000} ms/frame ({cpu:0.000} ms on the thread's CPU), {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}, {bytes:0} B allocated a frame"));
             }
         }
         return 0;
     }
 
-    private static (double Ms, double CpuMs, int Characters, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames)
+    private static (double Ms, double CpuMs, int Placed, int Characters, int SwarmUnits, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames)
     {
         // The compiler settles on a mission of its own, so the measured fight always starts at the same frame: how long
         // the fight went on changes what it costs.
@@ -65,27 +66,58 @@ internal static class CrowdBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    warm: process {Environment.ProcessId}"));
             System.Threading.Thread.Sleep(pause);
         }
-        var characters = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount + 1;
         // Medians of short runs, so a stall of the machine does not count.
         const int Runs = 5;
+        // The placed enemies and the player; what they call up (swarms, summons) comes and goes, so the cost per
+        // character is taken over the living ones counted before each run.
+        var placed = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount + 1;
+        var living = new int[Runs];
+        var units = new int[Runs];
         var times = new double[Runs];
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var allocated = 0L;
         var collections = GC.CollectionCount(0);
         var cpu = new double[Runs];
         for (var r = 0; r < Runs; r++)
         {
+            (living[r], units[r]) = Living();
+            var bytesStart = GC.GetAllocatedBytesForCurrentThread();
             var cpuStart = ThreadCpuMs();
             var clock = Stopwatch.StartNew();
             mission.Host.StepFrames(frames / Runs);
             times[r] = clock.Elapsed.TotalMilliseconds / (frames / Runs);
             cpu[r] = (ThreadCpuMs() - cpuStart) / (frames / Runs);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytesStart;
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"    {warm} frames more until the compiler settled; {Engine.Rendering.RenderRegistry.Renderers.Count} renderers, {Lifecycle.Updates.Count} updates; {GC.CollectionCount(0) - collections} collections while measured"));
         Array.Sort(times);
         Array.Sort(cpu);
-        return (times[Runs / 2], cpu[Runs / 2], characters, (double)allocated / (frames / Runs * Runs), mix);
+        Array.Sort(living);
+        Array.Sort(units);
+        return (times[Runs / 2], cpu[Runs / 2], placed, living[Runs / 2], units[Runs / 2], (double)allocated / (frames / Runs * Runs), mix);
+    }
+
+    // Everything that fights on an active object: the living characters (the placed enemies, the player and whatever they
+    // have called up) and the swarms' units, which are no characters but move, chase and hurt like them.
+    private static (int Characters, int SwarmUnits) Living()
+    {
+        var characters = 0;
+        foreach (var character in Engine.Core.Object.FindObjectsOfType<Middleware.ActionGame.Characters.Character>())
+        {
+            if (character.isActiveAndEnabled && character.ConditionState.CurrentState != Middleware.ActionGame.Characters.CharacterStates.CharacterConditions.Dead)
+            {
+                characters++;
+            }
+        }
+        var units = 0;
+        foreach (var unit in Engine.Core.Object.FindObjectsOfType<Vorlent.QuorvelTeam.Quib.EnemyExperiment.SwarmUnit>())
+        {
+            if (unit.isActiveAndEnabled)
+            {
+                units++;
+            }
+        }
+        return (characters, units);
     }
 
     private static MissionDriver Start(int crowd, bool mixed, out string mix)

@@ -124,6 +124,17 @@ public sealed partial class GameObject : Object
 
     internal List<Component> ComponentList => _components;
 
+    /// <summary>Counts changes to the component list, so that what is worked out from it can be kept until it changes.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>The physics messages the behaviours handle, kept by the physics message table.</summary>
+    internal int PhysicsReceivers { get; set; }
+
+    /// <summary>The <see cref="ComponentsVersion"/> that <see cref="PhysicsReceivers"/> was worked out for; -1 before the first.</summary>
+    internal int PhysicsReceiversVersion { get; set; } = -1;
+
+    internal void ComponentsChanged() => ComponentsVersion++;
+
     /// <summary>True when the tag equals <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 
@@ -159,6 +170,7 @@ public sealed partial class GameObject : Object
         replacement.Attach(this);
         replacement.TakeOver(old);
         _components[0] = replacement;
+        ComponentsChanged();
         _transform = replacement;
         old.MarkDestroyed();
     }

@@ -21,11 +21,18 @@ public partial class Transform : Component, IEnumerable
 
     internal List<Transform> ChildList => _children;
 
-    /// <summary>How many engine subsystems follow this transform's world pose (colliders register here).</summary>
-    internal int PoseWatchers { get; set; }
+    // The components that follow this transform's world pose (colliders register here), told of a move without a
+    // search through the object's components.
+    private List<Component>? _poseWatchers;
 
-    /// <summary>Called when a watched transform's world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
-    internal static Action<Transform>? PoseChanged { get; set; }
+    /// <summary>Called for each watcher of a transform whose world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
+    internal static Action<Component>? PoseChanged { get; set; }
+
+    /// <summary>Starts telling <paramref name="watcher"/> when this transform's world pose changes.</summary>
+    internal void AddPoseWatcher(Component watcher) => (_poseWatchers ??= new List<Component>(1)).Add(watcher);
+
+    /// <summary>Stops telling <paramref name="watcher"/> of changes.</summary>
+    internal void RemovePoseWatcher(Component watcher) => _poseWatchers?.Remove(watcher);
 
     /// <summary>Called when a transform gets a new parent (or replaces another); physics finds the bodies of the moved colliders again.</summary>
     internal static Action<Transform>? ParentChanged { get; set; }
@@ -375,9 +382,12 @@ public partial class Transform : Component, IEnumerable
             return;
         }
         _worldDirty = true;
-        if (PoseWatchers > 0)
+        if (_poseWatchers is { Count: > 0 } watchers && PoseChanged is { } changed)
         {
-            PoseChanged?.Invoke(this);
+            for (var i = 0; i < watchers.Count; i++)
+            {
+                changed(watchers[i]);
+            }
         }
         for (var i = 0; i < _children.Count; i++)
         {

@@ -36,7 +36,11 @@ internal sealed class PhysicsMessageTable
         TriggerEnter2D = Bind<Collider2D>(info, "OnTriggerEnter2D");
         TriggerStay2D = Bind<Collider2D>(info, "OnTriggerStay2D");
         TriggerExit2D = Bind<Collider2D>(info, "OnTriggerExit2D");
+        Mask = ComputeMask();
     }
+
+    // The messages of this type, as bits of a receivers mask.
+    private int Mask { get; }
 
     public Action<MonoBehaviour, Collider>? TriggerEnter { get; }
 
@@ -71,38 +75,66 @@ internal sealed class PhysicsMessageTable
     }
 
     /// <summary>True when a behaviour on the object handles controller hits.</summary>
-    public static bool HasControllerReceivers(GameObject go)
-    {
-        var components = go.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed && For(mb).ControllerHit is not null)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public static bool HasControllerReceivers(GameObject go) => (ReceiversOf(go) & ControllerHitBit) != 0;
 
     /// <summary>Sends a 3D trigger message to every behaviour of an active object, disabled ones included.</summary>
     public static void DeliverTrigger(GameObject go, PhysicsMessageKind kind, Collider other)
-        => Deliver(go, kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter : kind == PhysicsMessageKind.TriggerStay ? _triggerStay : _triggerExit, other);
+        => Deliver(go, BitOf(kind), kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter : kind == PhysicsMessageKind.TriggerStay ? _triggerStay : _triggerExit, other);
 
     /// <summary>Sends a collision message to every behaviour of an active object, disabled ones included.</summary>
     public static void DeliverCollision(GameObject go, PhysicsMessageKind kind, Collision collision)
-        => Deliver(go, kind == PhysicsMessageKind.CollisionEnter ? _collisionEnter : kind == PhysicsMessageKind.CollisionStay ? _collisionStay : _collisionExit, collision);
+        => Deliver(go, BitOf(kind), kind == PhysicsMessageKind.CollisionEnter ? _collisionEnter : kind == PhysicsMessageKind.CollisionStay ? _collisionStay : _collisionExit, collision);
 
     /// <summary>Sends a 2D trigger message to every behaviour of an active object, disabled ones included.</summary>
     public static void DeliverTrigger2D(GameObject go, PhysicsMessageKind kind, Collider2D other)
-        => Deliver(go, kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter2D : kind == PhysicsMessageKind.TriggerStay ? _triggerStay2D : _triggerExit2D, other);
+        => Deliver(go, BitOf(kind) << Trigger2DShift, kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter2D : kind == PhysicsMessageKind.TriggerStay ? _triggerStay2D : _triggerExit2D, other);
 
     /// <summary>Sends OnControllerColliderHit to the behaviours of the controller's object.</summary>
-    public static void DeliverControllerHit(GameObject go, ControllerColliderHit hit) => Deliver(go, _controllerHit, hit);
+    public static void DeliverControllerHit(GameObject go, ControllerColliderHit hit) => Deliver(go, ControllerHitBit, _controllerHit, hit);
+
+    // One bit per message: the six 3D kinds in their order, the controller hit, then the three 2D trigger kinds.
+    private const int ControllerHitBit = 1 << 6;
+    private const int Trigger2DShift = 7;
+
+    private static int BitOf(PhysicsMessageKind kind) => 1 << (int)kind;
+
+    private int ComputeMask() => (TriggerEnter is null ? 0 : BitOf(PhysicsMessageKind.TriggerEnter))
+        | (TriggerStay is null ? 0 : BitOf(PhysicsMessageKind.TriggerStay))
+        | (TriggerExit is null ? 0 : BitOf(PhysicsMessageKind.TriggerExit))
+        | (CollisionEnter is null ? 0 : BitOf(PhysicsMessageKind.CollisionEnter))
+        | (CollisionStay is null ? 0 : BitOf(PhysicsMessageKind.CollisionStay))
+        | (CollisionExit is null ? 0 : BitOf(PhysicsMessageKind.CollisionExit))
+        | (ControllerHit is null ? 0 : ControllerHitBit)
+        | (TriggerEnter2D is null ? 0 : BitOf(PhysicsMessageKind.TriggerEnter) << Trigger2DShift)
+        | (TriggerStay2D is null ? 0 : BitOf(PhysicsMessageKind.TriggerStay) << Trigger2DShift)
+        | (TriggerExit2D is null ? 0 : BitOf(PhysicsMessageKind.TriggerExit) << Trigger2DShift);
+
+    // The messages some behaviour of the object handles, worked out again only when its components change: most
+    // messages go to objects where nothing listens, and finding that out costs a walk over all their components.
+    private static int ReceiversOf(GameObject go)
+    {
+        if (go.PhysicsReceiversVersion == go.ComponentsVersion)
+        {
+            return go.PhysicsReceivers;
+        }
+        var mask = 0;
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed)
+            {
+                mask |= For(mb).Mask;
+            }
+        }
+        go.PhysicsReceivers = mask;
+        go.PhysicsReceiversVersion = go.ComponentsVersion;
+        return mask;
+    }
 
     /// <summary>Calls the chosen message on every live behaviour of an active object, from a snapshot of its components.</summary>
-    private static void Deliver<TArg>(GameObject go, Func<PhysicsMessageTable, Action<MonoBehaviour, TArg>?> pick, TArg argument)
+    private static void Deliver<TArg>(GameObject go, int bit, Func<PhysicsMessageTable, Action<MonoBehaviour, TArg>?> pick, TArg argument)
     {
-        if (go.IsDestroyed || !go.activeInHierarchy)
+        if (go.IsDestroyed || !go.activeInHierarchy || (ReceiversOf(go) & bit) == 0)
         {
             return;
         }

@@ -9,7 +9,7 @@ namespace Engine.Physics;
 /// </remarks>
 internal static partial class PhysicsWorld
 {
-    private static readonly Action<Transform> _poseChanged = OnPoseChanged;
+    private static readonly Action<Component> _poseChanged = OnPoseChanged;
     private static readonly Action<Transform> _parentChanged = OnParentChanged;
     private static readonly Action<GameObject> _layerChanged = OnLayerChanged;
     private static readonly BroadPhase _broad = new();
@@ -60,7 +60,7 @@ internal static partial class PhysicsWorld
                 c.Dirty = false;
                 if (c.WatchedTransform is not null)
                 {
-                    c.WatchedTransform.PoseWatchers = Math.Max(0, c.WatchedTransform.PoseWatchers - 1);
+                    c.WatchedTransform.RemovePoseWatcher(c);
                 }
                 c.WatchedTransform = null;
             }
@@ -110,7 +110,7 @@ internal static partial class PhysicsWorld
         c.Serial = ++_serial;
         ColliderCount++;
         var t = c.transform;
-        t.PoseWatchers++;
+        t.AddPoseWatcher(c);
         c.WatchedTransform = t;
         c.Shape = c.ComputeShapeFromTransform();
         _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer, c.excludeLayers);
@@ -141,7 +141,7 @@ internal static partial class PhysicsWorld
         _broad.Remove(id);
         if (c.WatchedTransform is not null)
         {
-            c.WatchedTransform.PoseWatchers = Math.Max(0, c.WatchedTransform.PoseWatchers - 1);
+            c.WatchedTransform.RemovePoseWatcher(c);
             c.WatchedTransform = null;
         }
         c.Dirty = false;
@@ -312,20 +312,11 @@ internal static partial class PhysicsWorld
         c.ActiveIndex = -1;
     }
 
-    private static void OnPoseChanged(Transform t)
+    private static void OnPoseChanged(Component watcher)
     {
-        var go = t.GameObjectRaw;
-        if (go is null)
+        if (watcher is Collider c && c.Registered)
         {
-            return;
-        }
-        var components = go.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Collider c && c.Registered && ReferenceEquals(c.WatchedTransform, t))
-            {
-                MarkDirty(c);
-            }
+            MarkDirty(c);
         }
     }
 

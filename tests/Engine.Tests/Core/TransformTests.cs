@@ -44,4 +44,34 @@ public sealed class TransformTests : IDisposable
         parent.localScale = new Vector3(2f, 2f, 2f);
         Near.Equal(new Vector3(2f, 0f, 3f), child.position, 1e-5f);
     }
+
+    [Fact]
+    public void Colliders_below_a_parent_moved_twice_without_a_read_follow_it_and_one_that_left_and_came_back_too()
+    {
+        var parent = new GameObject("Parent").transform;
+        var child = new GameObject("Child").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(1f, 0f, 0f);
+        var sphere = child.gameObject.AddComponent<SphereCollider>();
+        var box = child.gameObject.AddComponent<BoxCollider>();
+        Near.Equal(new Vector3(1f, 0f, 0f), sphere.bounds.center, 1e-5f);
+
+        parent.position = new Vector3(0f, 0f, 3f);
+        parent.position = new Vector3(0f, 0f, 6f);
+
+        Assert.True(Engine.Physics.Physics.CheckSphere(new Vector3(1f, 0f, 6f), 0.1f));
+        Assert.False(Engine.Physics.Physics.CheckSphere(new Vector3(1f, 0f, 3f), 0.1f));
+        Near.Equal(new Vector3(1f, 0f, 6f), child.position, 1e-5f);
+        Near.Equal(child.position, box.bounds.center, 1e-5f);
+
+        sphere.enabled = false;
+        parent.position = new Vector3(0f, 0f, 9f);
+        sphere.enabled = true;
+        parent.position = new Vector3(0f, 0f, 12f);
+        parent.position = new Vector3(0f, 0f, 15f);
+
+        Near.Equal(new Vector3(1f, 0f, 15f), sphere.bounds.center, 1e-5f);
+        Near.Equal(new Vector3(1f, 0f, 15f), box.bounds.center, 1e-5f);
+        Assert.Single(Engine.Physics.Physics.OverlapSphere(new Vector3(1f, 0f, 15f), 0.1f), c => c == sphere);
+    }
 }

@@ -116,6 +116,22 @@ public class CharacterControllerTests
     }
 
     [Fact]
+    public void A_hit_listener_added_after_moves_without_one_hears_the_next_hits()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "Wall");
+        var cc = Character(Vector3.zero);
+        cc.Move(new Vector3(5f, -0.1f, 0f));
+
+        var log = cc.gameObject.AddComponent<HitLog>();
+        cc.Move(new Vector3(1f, -0.1f, 0f));
+
+        Assert.Contains("Wall", log.Names);
+        Assert.Contains("Floor", log.Names);
+    }
+
+    [Fact]
     public void Sliding_into_a_corner_stops_against_both_walls()
     {
         using var host = new EngineHost();

@@ -39,6 +39,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_listener_added_while_a_pair_lasts_hears_its_stays_and_one_destroyed_hears_no_more()
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        Engine.Core.Object.DestroyImmediate(rig.ZoneLog);
+        rig.Place(0f);
+        host.StepSeconds(0.1f);
+        Assert.Contains("Enter:Zone", rig.MoverLog.Lines);
+
+        var late = rig.Zone.gameObject.AddComponent<MessageLog>();
+        host.StepSeconds(0.1f);
+        Assert.Contains("Stay:Mover", late.Lines);
+
+        var heard = late.Lines.Count;
+        Engine.Core.Object.DestroyImmediate(late);
+        rig.Place(5f);
+        host.StepSeconds(0.1f);
+        Assert.Equal(heard, late.Lines.Count);
+        Assert.Contains("Exit:Zone", rig.MoverLog.Lines);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Enter_stay_exit_reach_both_sides_in_order_once_per_step()
     {
         using var host = new EngineHost();
