@@ -22,17 +22,39 @@ public partial class Transform : Component, IEnumerable
     internal List<Transform> ChildList => _children;
 
     // The components that follow this transform's world pose (colliders register here), told of a move without a
-    // search through the object's components.
-    private List<Component>? _poseWatchers;
+    // search through the object's components: most transforms have one, kept without a list.
+    private Component? _poseWatcher;
+    private List<Component>? _morePoseWatchers;
 
     /// <summary>Called for each watcher of a transform whose world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
     internal static Action<Component>? PoseChanged { get; set; }
 
     /// <summary>Starts telling <paramref name="watcher"/> when this transform's world pose changes.</summary>
-    internal void AddPoseWatcher(Component watcher) => (_poseWatchers ??= new List<Component>(1)).Add(watcher);
+    internal void AddPoseWatcher(Component watcher)
+    {
+        if (_poseWatcher is null)
+        {
+            _poseWatcher = watcher;
+            return;
+        }
+        (_morePoseWatchers ??= new List<Component>(2)).Add(watcher);
+    }
 
     /// <summary>Stops telling <paramref name="watcher"/> of changes.</summary>
-    internal void RemovePoseWatcher(Component watcher) => _poseWatchers?.Remove(watcher);
+    internal void RemovePoseWatcher(Component watcher)
+    {
+        if (!ReferenceEquals(_poseWatcher, watcher))
+        {
+            _morePoseWatchers?.Remove(watcher);
+            return;
+        }
+        _poseWatcher = null;
+        if (_morePoseWatchers is { Count: > 0 } more)
+        {
+            _poseWatcher = more[^1];
+            more.RemoveAt(more.Count - 1);
+        }
+    }
 
     /// <summary>Called when a transform gets a new parent (or replaces another); physics finds the bodies of the moved colliders again.</summary>
     internal static Action<Transform>? ParentChanged { get; set; }
@@ -382,11 +404,15 @@ public partial class Transform : Component, IEnumerable
             return;
         }
         _worldDirty = true;
-        if (_poseWatchers is { Count: > 0 } watchers && PoseChanged is { } changed)
+        if (_poseWatcher is not null && PoseChanged is { } changed)
         {
-            for (var i = 0; i < watchers.Count; i++)
+            changed(_poseWatcher);
+            if (_morePoseWatchers is { } more)
             {
-                changed(watchers[i]);
+                for (var i = 0; i < more.Count; i++)
+                {
+                    changed(more[i]);
+                }
             }
         }
         for (var i = 0; i < _children.Count; i++)
