@@ -110,6 +110,7 @@ public class Component : Object
             Lifecycle.DisableComponent(this);
         }
         go.ComponentList.Remove(this);
+        go.ComponentsChanged();
         Lifecycle.FinishComponent(this);
     }
 

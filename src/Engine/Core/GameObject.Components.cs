@@ -40,6 +40,7 @@ public sealed partial class GameObject
         var component = ComponentTypeInfo.Get(componentType).Create();
         component.Attach(this);
         _components.Add(component);
+        ComponentsChanged();
         Lifecycle.ComponentAdded(component);
         return component;
     }
@@ -49,6 +50,7 @@ public sealed partial class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        ComponentsChanged();
         // Bound now, while the copy is made: a pooled copy's first wake, mid-fight, must not allocate them.
         if (component is MonoBehaviour behaviour)
         {

@@ -124,6 +124,16 @@ public sealed partial class GameObject : Object
 
     internal List<Component> ComponentList => _components;
 
+    /// <summary>Counts the changes to the component list, so what is kept about the components knows when to look again.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>The render messages the components declare, as worked out at <see cref="RenderMessagesVersion"/>; kept by the renderer.</summary>
+    internal int RenderMessageMask { get; set; }
+
+    internal int RenderMessagesVersion { get; set; } = -1;
+
+    internal void ComponentsChanged() => ComponentsVersion++;
+
     /// <summary>True when the tag equals <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 
@@ -160,6 +170,7 @@ public sealed partial class GameObject : Object
         replacement.TakeOver(old);
         _components[0] = replacement;
         _transform = replacement;
+        ComponentsChanged();
         old.MarkDestroyed();
     }
 

@@ -76,6 +76,29 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_behaviour_added_to_an_object_already_drawn_hears_its_render_messages_from_the_next_frame()
+    {
+        Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        var r = Scene.Cube(Vector3.zero, Scene.Material("M"));
+        _host.Step();
+        Assert.True(r.isVisible);
+
+        var late = r.gameObject.AddComponent<VisibilityWatcher>();
+        _host.Step();
+        Assert.Equal(1, late.WillRender);
+
+        // Its replacement on the same object, once it is gone, hears them too.
+        Object.DestroyImmediate(late);
+        var next = r.gameObject.AddComponent<VisibilityWatcher>();
+        _host.Step();
+        Assert.Equal(1, late.WillRender);
+        Assert.Equal(1, next.WillRender);
+        r.transform.position = new Vector3(0f, 0f, -20f);
+        _host.Step();
+        Assert.Equal(new[] { "invisible" }, next.Events);
+    }
+
+    [Fact]
     public void Opaque_draws_go_front_to_back_and_transparent_back_to_front_by_sorting_layer_and_order()
     {
         Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
@@ -119,6 +142,14 @@ public sealed class PipelineTests : IDisposable
         _host.Step();
         Assert.Equal(3, _device.Draws_.Count);
         Assert.Equal(9, RenderStats.batchedRenderers);
+
+        // And one that becomes static again joins it again.
+        tiles[0].gameObject.isStatic = true;
+        _host.Step();
+        _device.Calls.Clear();
+        _host.Step();
+        Assert.Equal(2, _device.Draws_.Count);
+        Assert.Equal(10, RenderStats.batchedRenderers);
     }
 
     [Fact]
