@@ -135,21 +135,16 @@ public sealed class PipelineTests : IDisposable
         Assert.Equal(10, RenderStats.batchedRenderers);
         Assert.All(tiles, t => Assert.True(t.isVisible));
 
-        // A tile that stops being static leaves the batch at the next frame.
-        tiles[0].gameObject.isStatic = false;
-        _host.Step();
-        _device.Calls.Clear();
-        _host.Step();
-        Assert.Equal(3, _device.Draws_.Count);
-        Assert.Equal(9, RenderStats.batchedRenderers);
-
-        // And one that becomes static again joins it again.
-        tiles[0].gameObject.isStatic = true;
-        _host.Step();
-        _device.Calls.Clear();
-        _host.Step();
-        Assert.Equal(2, _device.Draws_.Count);
-        Assert.Equal(10, RenderStats.batchedRenderers);
+        // A tile that stops being static leaves the batch at the next frame, and joins it again once static again.
+        foreach (var (isStatic, draws, batched) in new[] { (false, 3, 9), (true, 2, 10) })
+        {
+            tiles[0].gameObject.isStatic = isStatic;
+            _host.Step();
+            _device.Calls.Clear();
+            _host.Step();
+            Assert.Equal(draws, _device.Draws_.Count);
+            Assert.Equal(batched, RenderStats.batchedRenderers);
+        }
     }
 
     [Fact]
