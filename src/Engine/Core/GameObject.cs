@@ -133,6 +133,11 @@ public sealed partial class GameObject : Object
     /// <summary>The <see cref="ComponentsVersion"/> that <see cref="PhysicsReceivers"/> was worked out for; -1 before the first.</summary>
     internal int PhysicsReceiversVersion { get; set; } = -1;
 
+    /// <summary>The render messages the components declare, as worked out at <see cref="RenderMessagesVersion"/>; kept by the renderer.</summary>
+    internal int RenderMessageMask { get; set; }
+
+    internal int RenderMessagesVersion { get; set; } = -1;
+
     internal void ComponentsChanged() => ComponentsVersion++;
 
     /// <summary>True when the tag equals <paramref name="tag"/>.</summary>

@@ -16,6 +16,11 @@ internal static class RenderMessages
     /// <summary>Calls the message on every enabled behaviour of the object that declares it; failures are logged.</summary>
     public static void Send(GameObject go, RenderMessage message)
     {
+        // Most objects declare none: their components are not walked twice a camera for every visible renderer.
+        if ((Declared(go) & (1 << (int)message)) == 0)
+        {
+            return;
+        }
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -40,17 +45,27 @@ internal static class RenderMessages
     }
 
     /// <summary>True when some behaviour type on the object declares the message.</summary>
-    public static bool Declares(GameObject go, RenderMessage message)
+    public static bool Declares(GameObject go, RenderMessage message) => (Declared(go) & (1 << (int)message)) != 0;
+
+    // The messages some behaviour type on the object declares, one bit each, looked at again when the components change.
+    private static int Declared(GameObject go)
     {
+        if (go.RenderMessagesVersion == go.ComponentsVersion)
+        {
+            return go.RenderMessageMask;
+        }
+        var mask = 0;
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MonoBehaviour mb && HandlersOf(mb).Simple[(int)message] is not null)
+            if (components[i] is MonoBehaviour mb)
             {
-                return true;
+                mask |= HandlersOf(mb).Mask;
             }
         }
-        return false;
+        go.RenderMessageMask = mask;
+        go.RenderMessagesVersion = go.ComponentsVersion;
+        return mask;
     }
 
     /// <summary>The enabled behaviours of the object with OnRenderImage(source, destination), in component order.</summary>
@@ -80,6 +95,7 @@ internal static class RenderMessages
             if (method is not null && method.ReturnType == typeof(void))
             {
                 handlers.Simple[i] = Compile(type, method);
+                handlers.Mask |= 1 << i;
             }
         }
         handlers.RenderImage = FindRenderImage(type);
@@ -113,6 +129,9 @@ internal static class RenderMessages
     private sealed class Handlers
     {
         public Action<MonoBehaviour>?[] Simple { get; } = new Action<MonoBehaviour>?[MessageCount];
+
+        // One bit per message in Simple.
+        public int Mask { get; set; }
 
         public Action<MonoBehaviour, RenderTexture, RenderTexture>? RenderImage { get; set; }
     }

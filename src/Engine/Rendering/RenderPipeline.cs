@@ -22,6 +22,7 @@ internal static partial class RenderPipeline
     private static readonly Plane[] _planeScratch = new Plane[GeometryUtility.FrustumPlaneCount];
     private static IRenderDevice? _device;
     private static bool _rendering;
+    private static int _frameStamp;
 
     /// <summary>The device drawing the model; the null device unless a back end installed its own.</summary>
     public static IRenderDevice Device
@@ -97,11 +98,8 @@ internal static partial class RenderPipeline
             device.BeginFrame();
             CustomRenderTexture.UpdateAll();
             StaticBatcher.Update();
-            var renderers = RenderRegistry.Renderers;
-            for (var i = 0; i < renderers.Count; i++)
-            {
-                renderers[i].SeenThisFrame = false;
-            }
+            // A new stamp unmarks every renderer at once.
+            _frameStamp++;
             _cameras.Clear();
             _cameras.AddRange(RenderRegistry.Cameras);
             _cameras.Sort(_byDepth);
@@ -159,9 +157,10 @@ internal static partial class RenderPipeline
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.SeenThisFrame != r.isVisible)
+            var seen = r.SeenFrame == _frameStamp;
+            if (seen != r.isVisible)
             {
-                r.isVisible = r.SeenThisFrame;
+                r.isVisible = seen;
                 _changed.Add(r);
             }
         }
@@ -308,7 +307,7 @@ internal static partial class RenderPipeline
             }
             if (countVisibility && !preview)
             {
-                r.SeenThisFrame = true;
+                r.SeenFrame = _frameStamp;
             }
             RenderStats.FrameVisible++;
             if (!batched)

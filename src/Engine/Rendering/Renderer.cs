@@ -50,8 +50,11 @@ public abstract class Renderer : Component
     /// <summary>True when a camera drew the renderer in the last rendered frame.</summary>
     public bool isVisible { get; internal set; }
 
-    /// <summary>Seen by a camera during the frame being rendered.</summary>
-    internal bool SeenThisFrame { get; set; }
+    /// <summary>The stamp of the last rendered frame in which a camera saw it.</summary>
+    internal int SeenFrame { get; set; }
+
+    /// <summary>Known to the static batcher's last build, batched or left alone.</summary>
+    internal bool StaticMember { get; set; }
 
     /// <summary>Index in the registry of drawing renderers, or -1.</summary>
     internal int RegistryIndex { get; set; } = -1;

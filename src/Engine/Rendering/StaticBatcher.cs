@@ -28,6 +28,12 @@ internal static class StaticBatcher
     /// </summary>
     public static bool CheckAndFind(Renderer r, out Bounds bounds)
     {
+        // A moving renderer the last build did not see can neither be batched nor ask for a build: no lookup.
+        if (!r.StaticMember && !r.gameObject.isStatic)
+        {
+            bounds = default;
+            return false;
+        }
         if (_members.TryGetValue(r, out var e))
         {
             // Known at the last build, batched or left alone: only a change of eligibility or material counts.
@@ -76,6 +82,10 @@ internal static class StaticBatcher
             Object.DestroyImmediate(b.Mesh);
         }
         _batches.Clear();
+        foreach (var r in _members.Keys)
+        {
+            r.StaticMember = false;
+        }
         _members.Clear();
         RenderStats.batchedRenderers = 0;
     }
@@ -105,6 +115,7 @@ internal static class StaticBatcher
             {
                 var single = pair.Value[0];
                 _members[single] = new Entry(default, pair.Key.Item1, false);
+                single.StaticMember = true;
                 continue;
             }
             BuildGroup(pair.Key.Item1, pair.Key.Item2, pair.Value);
@@ -139,6 +150,7 @@ internal static class StaticBatcher
                 var rb = r.ComputeWorldBounds();
                 bounds.Encapsulate(rb);
                 _members[r] = new Entry(rb, material, true);
+                r.StaticMember = true;
             }
             var mesh = new Mesh { name = "Combined Mesh (" + material.name + ")" };
             mesh.CombineMeshes(combine, true, true);

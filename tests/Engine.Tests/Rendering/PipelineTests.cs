@@ -76,6 +76,29 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_behaviour_added_to_an_object_already_drawn_hears_its_render_messages_from_the_next_frame()
+    {
+        Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        var r = Scene.Cube(Vector3.zero, Scene.Material("M"));
+        _host.Step();
+        Assert.True(r.isVisible);
+
+        var late = r.gameObject.AddComponent<VisibilityWatcher>();
+        _host.Step();
+        Assert.Equal(1, late.WillRender);
+
+        // Its replacement on the same object, once it is gone, hears them too.
+        Object.DestroyImmediate(late);
+        var next = r.gameObject.AddComponent<VisibilityWatcher>();
+        _host.Step();
+        Assert.Equal(1, late.WillRender);
+        Assert.Equal(1, next.WillRender);
+        r.transform.position = new Vector3(0f, 0f, -20f);
+        _host.Step();
+        Assert.Equal(new[] { "invisible" }, next.Events);
+    }
+
+    [Fact]
     public void Opaque_draws_go_front_to_back_and_transparent_back_to_front_by_sorting_layer_and_order()
     {
         Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
@@ -112,13 +135,16 @@ public sealed class PipelineTests : IDisposable
         Assert.Equal(10, RenderStats.batchedRenderers);
         Assert.All(tiles, t => Assert.True(t.isVisible));
 
-        // A tile that stops being static leaves the batch at the next frame.
-        tiles[0].gameObject.isStatic = false;
-        _host.Step();
-        _device.Calls.Clear();
-        _host.Step();
-        Assert.Equal(3, _device.Draws_.Count);
-        Assert.Equal(9, RenderStats.batchedRenderers);
+        // A tile that stops being static leaves the batch at the next frame, and joins it again once static again.
+        foreach (var (isStatic, draws, batched) in new[] { (false, 3, 9), (true, 2, 10) })
+        {
+            tiles[0].gameObject.isStatic = isStatic;
+            _host.Step();
+            _device.Calls.Clear();
+            _host.Step();
+            Assert.Equal(draws, _device.Draws_.Count);
+            Assert.Equal(batched, RenderStats.batchedRenderers);
+        }
     }
 
     [Fact]
