@@ -49,7 +49,23 @@ internal sealed class NavSearch
     public NavMeshPathStatus FindPath(int startCell, Vector3 from, int goalCell, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
-        var reached = Run(startCell, goalCell);
+        Expanded = 0;
+        int reached;
+        var region = _grid.Region(startCell);
+        if (_grid.Region(goalCell) == region)
+        {
+            reached = Run(startCell, goalCell);
+        }
+        else
+        {
+            // No way leads out of the start's region: search straight for its cell nearest the goal instead of all of it.
+            var nearest = NearestInRegion(region, startCell, goalCell);
+            reached = Run(startCell, nearest);
+            if (reached != nearest)
+            {
+                reached = Run(startCell, goalCell);
+            }
+        }
         var status = reached == goalCell ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         var end = reached == goalCell ? to : _grid.ClampToCell(reached, to);
         _cells.Clear();
@@ -78,7 +94,6 @@ internal sealed class NavSearch
         var gx = goal % w;
         var gz = goal / w;
         _heapCount = 0;
-        Expanded = 0;
         Open(start, 0f, -1, Heuristic(start % w, start / w, gx, gz));
         var best = start;
         var bestH = float.PositiveInfinity;
@@ -108,21 +123,64 @@ internal sealed class NavSearch
                     continue;
                 }
                 var next = _grid.Index(nx, nz);
-                if (_closed[next] == _stamp || !_grid.Connected(current, next))
+                if (_closed[next] == _stamp || !_grid.CanStep(cx, cz, nx, nz))
                 {
                     continue;
                 }
-                var diagonal = k >= 4;
-                if (diagonal && (!_grid.Connected(current, _grid.Index(nx, cz)) || !_grid.Connected(current, _grid.Index(cx, nz))))
-                {
-                    continue;
-                }
-                var g = _g[current] + (diagonal ? DiagonalCost : 1f);
+                var g = _g[current] + (k >= 4 ? DiagonalCost : 1f);
                 if (_seen[next] == _stamp && g >= _g[next])
                 {
                     continue;
                 }
                 Open(next, g, current, Heuristic(nx, nz, gx, gz));
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The cell of <paramref name="region"/> nearest <paramref name="goal"/> by the search's estimate, which is where a search
+    /// that cannot reach the goal ends; of cells as near, the one nearest the start, which such a search takes first.
+    /// </summary>
+    private int NearestInRegion(int region, int start, int goal)
+    {
+        var w = _grid.Width;
+        var gx = goal % w;
+        var gz = goal / w;
+        var sx = start % w;
+        var sz = start / w;
+        var best = start;
+        var bestH = Heuristic(sx, sz, gx, gz);
+        var bestS = 0f;
+        var rings = Math.Max(Math.Max(gx, w - 1 - gx), Math.Max(gz, _grid.Depth - 1 - gz));
+        // Cells of ring r (Chebyshev distance r from the goal) are estimated at least r straight steps away.
+        for (var r = 1; r <= rings && Heuristic(r, 0, 0, 0) <= bestH; r++)
+        {
+            var z0 = Math.Max(gz - r, 0);
+            var z1 = Math.Min(gz + r, _grid.Depth - 1);
+            for (var z = z0; z <= z1; z++)
+            {
+                var edgeRow = z == gz - r || z == gz + r;
+                var step = edgeRow ? 1 : 2 * r;
+                for (var x = gx - r; x <= gx + r; x += step)
+                {
+                    if (!_grid.InBounds(x, z) || _grid.Region(_grid.Index(x, z)) != region)
+                    {
+                        continue;
+                    }
+                    var h = Heuristic(x, z, gx, gz);
+                    if (h > bestH)
+                    {
+                        continue;
+                    }
+                    var s = Heuristic(x, z, sx, sz);
+                    if (h < bestH || s < bestS)
+                    {
+                        best = _grid.Index(x, z);
+                        bestH = h;
+                        bestS = s;
+                    }
+                }
             }
         }
         return best;
