@@ -46,6 +46,9 @@ internal sealed partial class NavGrid
 
     public NavSearch Search { get; }
 
+    /// <summary>True while the grid is in the registry of surfaces; agents on it count as placed. Kept by the registry.</summary>
+    public bool Registered { get; set; }
+
     public bool Walkable(int cell) => _base[cell] != 0 && _carve[cell] == 0;
 
     /// <summary>True when both cells are walkable and within climbing height of each other.</summary>

@@ -10,6 +10,9 @@ namespace Engine.Navigation;
 /// </remarks>
 public partial class NavMeshAgent : Behaviour
 {
+    /// <summary>Of a squared reach: beyond it two agents are surely out of reach whatever the rounding of the root.</summary>
+    internal const float FarSlack = 1.001f;
+
     private readonly NavMeshPath _path = new();
     private NavGrid? _grid;
     private Vector3 _position;
