@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Navigation;
 
 internal sealed partial class NavGrid
@@ -26,6 +28,8 @@ internal sealed partial class NavGrid
         return Connected(from, Index(nx, nz)) && (x == nx || z == nz || (Connected(from, Index(nx, z)) && Connected(from, Index(x, nz))));
     }
 
+    // Runs rarely, on a large grid: compiled fully at once rather than first in the slow tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void LabelRegions()
     {
         if (_region.Length != Count)
@@ -33,22 +37,24 @@ internal sealed partial class NavGrid
             _region = new int[Count];
             _regionQueue = new int[Count];
         }
-        Array.Clear(_region);
+        var region = _region;
+        var queue = _regionQueue;
+        Array.Clear(region);
         _regionVersion = Version;
         var label = 0;
-        for (var seed = 0; seed < Count; seed++)
+        for (var seed = 0; seed < region.Length; seed++)
         {
-            if (_region[seed] != 0 || !Walkable(seed))
+            if (region[seed] != 0 || !Walkable(seed))
             {
                 continue;
             }
-            _region[seed] = ++label;
+            region[seed] = ++label;
             var head = 0;
             var tail = 0;
-            _regionQueue[tail++] = seed;
+            queue[tail++] = seed;
             while (head < tail)
             {
-                var cell = _regionQueue[head++];
+                var cell = queue[head++];
                 var x = cell % Width;
                 var z = cell / Width;
                 for (var nz = z - 1; nz <= z + 1; nz++)
@@ -60,14 +66,19 @@ internal sealed partial class NavGrid
                             continue;
                         }
                         var next = Index(nx, nz);
-                        // A diagonal step may be open one way only; it joins the cells all the same, so a region may
-                        // hold cells its others cannot reach, but never misses one they can.
-                        if (_region[next] != 0 || !Walkable(next) || !(CanStep(x, z, nx, nz) || CanStep(nx, nz, x, z)))
+                        if (region[next] != 0 || !Walkable(next))
                         {
                             continue;
                         }
-                        _region[next] = label;
-                        _regionQueue[tail++] = next;
+                        // A diagonal step may be open one way only; it joins the cells all the same, so a region may
+                        // hold cells its others cannot reach, but never misses one they can.
+                        var joined = nx == x || nz == z ? Connected(cell, next) : CanStep(x, z, nx, nz) || CanStep(nx, nz, x, z);
+                        if (!joined)
+                        {
+                            continue;
+                        }
+                        region[next] = label;
+                        queue[tail++] = next;
                     }
                 }
             }
