@@ -50,22 +50,11 @@ internal sealed class NavSearch
     {
         corners.Clear();
         Expanded = 0;
-        int reached;
+        // With no way out of the start's region the search would end at the first cell it takes as near the goal as any
+        // cell of the region: it stops there instead of searching all the rest.
         var region = _grid.Region(startCell);
-        if (_grid.Region(goalCell) == region)
-        {
-            reached = Run(startCell, goalCell);
-        }
-        else
-        {
-            // No way leads out of the start's region: search straight for its cell nearest the goal instead of all of it.
-            var nearest = NearestInRegion(region, startCell, goalCell);
-            reached = Run(startCell, nearest);
-            if (reached != nearest)
-            {
-                reached = Run(startCell, goalCell);
-            }
-        }
+        var enough = _grid.Region(goalCell) == region ? float.NegativeInfinity : NearestInRegion(region, goalCell);
+        var reached = Run(startCell, goalCell, enough);
         var status = reached == goalCell ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         var end = reached == goalCell ? to : _grid.ClampToCell(reached, to);
         _cells.Clear();
@@ -82,7 +71,7 @@ internal sealed class NavSearch
         return status;
     }
 
-    private int Run(int start, int goal)
+    private int Run(int start, int goal, float enough)
     {
         if (++_stamp == int.MaxValue)
         {
@@ -114,6 +103,10 @@ internal sealed class NavSearch
                 bestH = h;
                 best = current;
             }
+            if (h <= enough)
+            {
+                return current;
+            }
             for (var k = 0; k < 8; k++)
             {
                 var nx = cx + _stepX[k];
@@ -138,52 +131,32 @@ internal sealed class NavSearch
         return best;
     }
 
-    /// <summary>
-    /// The cell of <paramref name="region"/> nearest <paramref name="goal"/> by the search's estimate, which is where a search
-    /// that cannot reach the goal ends; of cells as near, the one nearest the start, which such a search takes first.
-    /// </summary>
-    private int NearestInRegion(int region, int start, int goal)
+    /// <summary>The search's estimate from the cells of <paramref name="region"/> nearest <paramref name="goal"/> to it.</summary>
+    private float NearestInRegion(int region, int goal)
     {
         var w = _grid.Width;
         var gx = goal % w;
         var gz = goal / w;
-        var sx = start % w;
-        var sz = start / w;
-        var best = start;
-        var bestH = Heuristic(sx, sz, gx, gz);
-        var bestS = 0f;
+        var bestH = float.PositiveInfinity;
         var rings = Math.Max(Math.Max(gx, w - 1 - gx), Math.Max(gz, _grid.Depth - 1 - gz));
         // Cells of ring r (Chebyshev distance r from the goal) are estimated at least r straight steps away.
-        for (var r = 1; r <= rings && Heuristic(r, 0, 0, 0) <= bestH; r++)
+        for (var r = 1; r <= rings && Heuristic(r, 0, 0, 0) < bestH; r++)
         {
             var z0 = Math.Max(gz - r, 0);
             var z1 = Math.Min(gz + r, _grid.Depth - 1);
             for (var z = z0; z <= z1; z++)
             {
-                var edgeRow = z == gz - r || z == gz + r;
-                var step = edgeRow ? 1 : 2 * r;
+                var step = z == gz - r || z == gz + r ? 1 : 2 * r;
                 for (var x = gx - r; x <= gx + r; x += step)
                 {
-                    if (!_grid.InBounds(x, z) || _grid.Region(_grid.Index(x, z)) != region)
+                    if (_grid.InBounds(x, z) && _grid.Region(_grid.Index(x, z)) == region)
                     {
-                        continue;
-                    }
-                    var h = Heuristic(x, z, gx, gz);
-                    if (h > bestH)
-                    {
-                        continue;
-                    }
-                    var s = Heuristic(x, z, sx, sz);
-                    if (h < bestH || s < bestS)
-                    {
-                        best = _grid.Index(x, z);
-                        bestH = h;
-                        bestS = s;
+                        bestH = MathF.Min(bestH, Heuristic(x, z, gx, gz));
                     }
                 }
             }
         }
-        return best;
+        return bestH;
     }
 
     /// <summary>Keeps from the cell path only the corners needed for a clear straight line between them.</summary>
