@@ -17,6 +17,10 @@ internal sealed partial class NavGrid
         }
         var cx = CellX(p.x);
         var cz = CellZ(p.z);
+        if (NearestIsOwnCell(p, cx, cz, maxDistance, out cell, out point, out distance))
+        {
+            return true;
+        }
         var first = RingToGrid(cx, cz);
         var last = Math.Min(RingToFarCorner(cx, cz), first + (int)MathF.Min(MathF.Ceiling(maxDistance / CellSize) + 1f, int.MaxValue / 4f));
         var best = maxDistance;
@@ -47,6 +51,36 @@ internal sealed partial class NavGrid
             }
         }
         return cell >= 0;
+    }
+
+    /// <summary>
+    /// The common case of <see cref="Nearest"/>, found without a ring search: a point over a walkable cell and nearer to its
+    /// surface than to any edge of the cell has no nearer cell, since every other cell's point lies beyond that edge.
+    /// </summary>
+    private bool NearestIsOwnCell(Vector3 p, int cx, int cz, float maxDistance, out int cell, out Vector3 point, out float distance)
+    {
+        cell = -1;
+        point = p;
+        distance = float.PositiveInfinity;
+        if (!InBounds(cx, cz) || !Walkable(Index(cx, cz)))
+        {
+            return false;
+        }
+        var own = Index(cx, cz);
+        var q = ClampToCell(own, p);
+        var d = (q - p).magnitude;
+        var minX = Origin.x + (cx * CellSize);
+        var minZ = Origin.z + (cz * CellSize);
+        var edge = MathF.Min(MathF.Min(p.x - minX, minX + CellSize - p.x), MathF.Min(p.z - minZ, minZ + CellSize - p.z));
+        // The inset is slack for rounding: a point that near an edge takes the ring search.
+        if (!(d <= maxDistance) || d + (CellSize * EdgeInset) >= edge)
+        {
+            return false;
+        }
+        cell = own;
+        point = q;
+        distance = d;
+        return true;
     }
 
     /// <summary>True when the straight ground line from a to b stays on connected walkable cells; crossing a cell corner needs both side cells.</summary>

@@ -13,6 +13,9 @@ internal sealed partial class NavGrid
     private readonly byte[] _base;
     private readonly ushort[] _carve;
 
+    // Read for every step of every search: kept apart from the settings, which are copied whole on each read.
+    private readonly float _climb;
+
     public NavGrid(Vector3 origin, float cellSize, int width, int depth, NavMeshBuildSettings settings, float[] height, byte[] walkable)
     {
         Origin = origin;
@@ -23,6 +26,7 @@ internal sealed partial class NavGrid
         Height = height;
         _base = walkable;
         _carve = new ushort[width * depth];
+        _climb = settings.agentClimb;
         Search = new NavSearch(this);
     }
 
@@ -46,10 +50,13 @@ internal sealed partial class NavGrid
 
     public NavSearch Search { get; }
 
+    /// <summary>True while the grid is in the registry of surfaces; agents on it count as placed. Kept by the registry.</summary>
+    public bool Registered { get; set; }
+
     public bool Walkable(int cell) => _base[cell] != 0 && _carve[cell] == 0;
 
     /// <summary>True when both cells are walkable and within climbing height of each other.</summary>
-    public bool Connected(int a, int b) => Walkable(a) && Walkable(b) && MathF.Abs(Height[a] - Height[b]) <= Settings.agentClimb;
+    public bool Connected(int a, int b) => Walkable(a) && Walkable(b) && MathF.Abs(Height[a] - Height[b]) <= _climb;
 
     public int Index(int x, int z) => (z * Width) + x;
 

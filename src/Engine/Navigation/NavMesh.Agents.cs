@@ -119,6 +119,11 @@ public static partial class NavMesh
                 var d = b.nextPosition - a.nextPosition;
                 d.y = 0f;
                 var reach = a.radius + b.radius;
+                // A squared test with a hair of slack skips the root for the many pairs far apart.
+                if (d.sqrMagnitude > reach * reach * NavMeshAgent.FarSlack)
+                {
+                    continue;
+                }
                 var dist = d.magnitude;
                 if (dist >= reach || MathF.Abs(a.nextPosition.y - b.nextPosition.y) > MathF.Max(a.height, b.height))
                 {

@@ -129,6 +129,10 @@ public static partial class NavMesh
 
     internal static void Reset()
     {
+        foreach (var grid in _grids)
+        {
+            grid.Registered = false;
+        }
         _grids.Clear();
         _gridOwners.Clear();
         pathfindingIterationsPerFrame = 2000;
@@ -143,18 +147,21 @@ public static partial class NavMesh
         var index = _gridOwners.IndexOf(owner);
         if (index >= 0)
         {
+            var old = _grids[index];
             _grids.RemoveAt(index);
             _gridOwners.RemoveAt(index);
+            old.Registered = _grids.Contains(old);
         }
         if (grid is not null)
         {
             _grids.Add(grid);
             _gridOwners.Add(owner);
+            grid.Registered = true;
         }
         RecarveAll();
     }
 
-    internal static bool HasGrid(NavGrid grid) => _grids.Contains(grid);
+    internal static bool HasGrid(NavGrid grid) => grid.Registered;
 
     /// <summary>The grid and walkable cell nearest to a point within reach of the surface.</summary>
     internal static bool Locate(Vector3 p, out NavGrid grid, out int cell, out Vector3 onMesh)

@@ -194,6 +194,11 @@ public partial class NavMeshAgent
             }
             var away = Flat(_position - other._position);
             var range = _radius + other._radius + 0.5f;
+            // Most agents are far apart: a squared test with a hair of slack skips the root without changing who counts.
+            if (away.sqrMagnitude > range * range * FarSlack)
+            {
+                continue;
+            }
             var d = away.magnitude;
             if (d >= range || d < 1e-5f)
             {

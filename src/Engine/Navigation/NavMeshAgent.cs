@@ -10,6 +10,9 @@ namespace Engine.Navigation;
 /// </remarks>
 public partial class NavMeshAgent : Behaviour
 {
+    /// <summary>Of a squared reach: beyond it two agents are surely out of reach whatever the rounding of the root.</summary>
+    internal const float FarSlack = 1.001f;
+
     private readonly NavMeshPath _path = new();
     private NavGrid? _grid;
     private Vector3 _position;
@@ -220,7 +223,7 @@ public partial class NavMeshAgent : Behaviour
 
     /// <summary>
     /// Keeps the current path when <paramref name="target"/> lies in the cell it was searched towards, moving the end of a
-    /// complete one there: the search would find the same way (a partial one explores all it can reach, so it ends at the
+    /// complete one there: the search would find the same way (a partial one ends at the reachable cell nearest that cell, the
     /// same place), and followers that set a moving point every frame would otherwise search again each frame.
     /// </summary>
     private bool MoveEndWithinItsCell(Vector3 target)

@@ -49,7 +49,12 @@ internal sealed class NavSearch
     public NavMeshPathStatus FindPath(int startCell, Vector3 from, int goalCell, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
-        var reached = Run(startCell, goalCell);
+        Expanded = 0;
+        // With no way out of the start's region the search would end at the first cell it takes as near the goal as any
+        // cell of the region: it stops there instead of searching all the rest.
+        var region = _grid.Region(startCell);
+        var enough = _grid.Region(goalCell) == region ? float.NegativeInfinity : NearestInRegion(region, goalCell);
+        var reached = Run(startCell, goalCell, enough);
         var status = reached == goalCell ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         var end = reached == goalCell ? to : _grid.ClampToCell(reached, to);
         _cells.Clear();
@@ -66,7 +71,7 @@ internal sealed class NavSearch
         return status;
     }
 
-    private int Run(int start, int goal)
+    private int Run(int start, int goal, float enough)
     {
         if (++_stamp == int.MaxValue)
         {
@@ -78,7 +83,6 @@ internal sealed class NavSearch
         var gx = goal % w;
         var gz = goal / w;
         _heapCount = 0;
-        Expanded = 0;
         Open(start, 0f, -1, Heuristic(start % w, start / w, gx, gz));
         var best = start;
         var bestH = float.PositiveInfinity;
@@ -99,6 +103,10 @@ internal sealed class NavSearch
                 bestH = h;
                 best = current;
             }
+            if (h <= enough)
+            {
+                return current;
+            }
             for (var k = 0; k < 8; k++)
             {
                 var nx = cx + _stepX[k];
@@ -108,16 +116,11 @@ internal sealed class NavSearch
                     continue;
                 }
                 var next = _grid.Index(nx, nz);
-                if (_closed[next] == _stamp || !_grid.Connected(current, next))
+                if (_closed[next] == _stamp || !_grid.CanStep(cx, cz, nx, nz))
                 {
                     continue;
                 }
-                var diagonal = k >= 4;
-                if (diagonal && (!_grid.Connected(current, _grid.Index(nx, cz)) || !_grid.Connected(current, _grid.Index(cx, nz))))
-                {
-                    continue;
-                }
-                var g = _g[current] + (diagonal ? DiagonalCost : 1f);
+                var g = _g[current] + (k >= 4 ? DiagonalCost : 1f);
                 if (_seen[next] == _stamp && g >= _g[next])
                 {
                     continue;
@@ -126,6 +129,34 @@ internal sealed class NavSearch
             }
         }
         return best;
+    }
+
+    /// <summary>The search's estimate from the cells of <paramref name="region"/> nearest <paramref name="goal"/> to it.</summary>
+    private float NearestInRegion(int region, int goal)
+    {
+        var w = _grid.Width;
+        var gx = goal % w;
+        var gz = goal / w;
+        var bestH = float.PositiveInfinity;
+        var rings = Math.Max(Math.Max(gx, w - 1 - gx), Math.Max(gz, _grid.Depth - 1 - gz));
+        // Cells of ring r (Chebyshev distance r from the goal) are estimated at least r straight steps away.
+        for (var r = 1; r <= rings && Heuristic(r, 0, 0, 0) < bestH; r++)
+        {
+            var z0 = Math.Max(gz - r, 0);
+            var z1 = Math.Min(gz + r, _grid.Depth - 1);
+            for (var z = z0; z <= z1; z++)
+            {
+                var step = z == gz - r || z == gz + r ? 1 : 2 * r;
+                for (var x = gx - r; x <= gx + r; x += step)
+                {
+                    if (_grid.InBounds(x, z) && _grid.Region(_grid.Index(x, z)) == region)
+                    {
+                        bestH = MathF.Min(bestH, Heuristic(x, z, gx, gz));
+                    }
+                }
+            }
+        }
+        return bestH;
     }
 
     /// <summary>Keeps from the cell path only the corners needed for a clear straight line between them.</summary>

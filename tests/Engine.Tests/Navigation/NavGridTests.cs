@@ -35,4 +35,45 @@ public class NavGridTests
             Assert.Equal((x, z), (clamped.x, clamped.z));
         }
     }
+
+    // Points over open ground, over blocked cells, near edges, high above and off the grid, on ground of uneven height.
+    [Theory]
+    [InlineData(1, 0.2, 0f)]
+    [InlineData(2, 0.5, 0f)]
+    [InlineData(3, 0.3, 1.5f)]
+    public void The_nearest_surface_point_is_the_nearest_of_all_cells(int seed, double blocked, float bumps)
+    {
+        const int size = 12;
+        var random = new System.Random(seed);
+        var walkable = new byte[size * size];
+        var height = new float[size * size];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            walkable[i] = random.NextDouble() < blocked ? (byte)0 : (byte)1;
+            height[i] = (float)random.NextDouble() * bumps;
+        }
+        var grid = new NavGrid(new Vector3(-3f, 0f, 2f), 0.5f, size, size, NavMeshBuildSettings.Default, height, walkable);
+        for (var trial = 0; trial < 400; trial++)
+        {
+            var p = new Vector3(-4f + ((float)random.NextDouble() * 8f), ((float)random.NextDouble() * 4f) - 1f, 1f + ((float)random.NextDouble() * 8f));
+            var reach = (float)random.NextDouble() * 3f;
+            var best = float.PositiveInfinity;
+            for (var c = 0; c < grid.Count; c++)
+            {
+                if (grid.Walkable(c))
+                {
+                    best = MathF.Min(best, (grid.ClampToCell(c, p) - p).magnitude);
+                }
+            }
+
+            var found = grid.Nearest(p, reach, out var cell, out var point, out var distance);
+
+            Assert.Equal(best <= reach, found);
+            if (found)
+            {
+                Assert.Equal(best, distance, 4);
+                Assert.Equal(grid.ClampToCell(cell, p), point);
+            }
+        }
+    }
 }

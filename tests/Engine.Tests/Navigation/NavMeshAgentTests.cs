@@ -125,6 +125,24 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void An_agent_is_on_the_surface_only_while_its_surface_is_enabled_and_keeps_its_data()
+    {
+        using var host = new EngineHost();
+        Level.Floor();
+        var surface = Level.Build();
+        var agent = Level.Agent(new Vector3(0f, 0f, 0f));
+        Assert.True(agent.isOnNavMesh);
+
+        surface.enabled = false;
+        Assert.False(agent.isOnNavMesh);
+        surface.enabled = true;
+        Assert.True(agent.isOnNavMesh);
+        surface.RemoveData();
+        Assert.False(agent.isOnNavMesh);
+        Assert.False(agent.SetDestination(new Vector3(5f, 0f, 5f)));
+    }
+
+    [Fact]
     public void Warp_moves_onto_the_surface_and_off_surface_agents_refuse_destinations()
     {
         using var host = new EngineHost();

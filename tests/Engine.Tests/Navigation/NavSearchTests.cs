@@ -1,0 +1,139 @@
+using Engine.Mathematics;
+using Engine.Navigation;
+using Xunit;
+
+namespace Engine.Tests.Navigation;
+
+public class NavSearchTests
+{
+    private static readonly (int X, int Z)[] Steps = { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1) };
+
+    // Random walls and ledges: some diagonal steps are open one way only, so joined cells are not always reachable.
+    [Theory]
+    [InlineData(1, 0.35, false)]
+    [InlineData(2, 0.45, false)]
+    [InlineData(3, 0.25, true)]
+    [InlineData(4, 0.40, true)]
+    public void A_search_reaches_what_can_be_reached_and_otherwise_ends_at_the_reachable_cell_nearest_the_goal(int seed, double blocked, bool ledges)
+    {
+        const int size = 24;
+        var random = new System.Random(seed);
+        var walkable = new byte[size * size];
+        var height = new float[size * size];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            walkable[i] = random.NextDouble() < blocked ? (byte)0 : (byte)1;
+            height[i] = ledges ? random.Next(4) * 0.3f : 0f;
+        }
+        var grid = new NavGrid(Vector3.zero, 1f, size, size, new NavMeshBuildSettings { agentClimb = 0.4f }, height, walkable);
+        var corners = new List<Vector3>();
+        var partials = 0;
+        for (var trial = 0; trial < 200; trial++)
+        {
+            var start = RandomWalkable(grid, random);
+            var goal = RandomWalkable(grid, random);
+            var from = grid.Center(start);
+            var to = grid.Center(goal) + new Vector3(0.2f, 0f, -0.1f);
+            var reachable = Reachable(grid, start);
+
+            var status = grid.Search.FindPath(start, from, goal, to, corners);
+
+            Assert.Equal(reachable[goal] ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial, status);
+            var end = grid.CellAt(corners[^1]);
+            Assert.True(reachable[end], $"trial {trial}: the path ends on cell {end}, which the start cannot reach");
+            if (status == NavMeshPathStatus.PathComplete)
+            {
+                Assert.Equal(to, corners[^1]);
+                continue;
+            }
+            partials++;
+            var nearest = double.PositiveInfinity;
+            for (var c = 0; c < grid.Count; c++)
+            {
+                if (reachable[c])
+                {
+                    nearest = Math.Min(nearest, Octile(grid, c, goal));
+                }
+            }
+            Assert.Equal(nearest, Octile(grid, end, goal), 4);
+            Assert.Equal(grid.ClampToCell(end, to), corners[^1]);
+        }
+        Assert.True(partials > 10, $"only {partials} unreachable goals were tried");
+    }
+
+    // A wall across the grid with the goal behind it: the way ends at the wall below the goal.
+    [Fact]
+    public void A_search_for_a_goal_behind_a_wall_ends_below_it_without_searching_the_whole_side()
+    {
+        const int size = 100;
+        var walkable = new byte[size * size];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            walkable[i] = i / size == 50 ? (byte)0 : (byte)1;
+        }
+        var grid = new NavGrid(Vector3.zero, 1f, size, size, NavMeshBuildSettings.Default, new float[size * size], walkable);
+        var corners = new List<Vector3>();
+        var start = grid.Index(20, 10);
+        var goal = grid.Index(70, 90);
+
+        var status = grid.Search.FindPath(start, grid.Center(start), goal, grid.Center(goal), corners);
+
+        Assert.Equal(NavMeshPathStatus.PathPartial, status);
+        Assert.Equal(grid.ClampToCell(grid.Index(70, 49), grid.Center(goal)), corners[^1]);
+        Assert.True(grid.Search.Expanded < 500, $"{grid.Search.Expanded} cells searched of the 5000 on the start's side");
+    }
+
+    private static int RandomWalkable(NavGrid grid, System.Random random)
+    {
+        while (true)
+        {
+            var cell = random.Next(grid.Count);
+            if (grid.Walkable(cell))
+            {
+                return cell;
+            }
+        }
+    }
+
+    /// <summary>Every cell the start can walk to, stepping as agents do: height within the climb, no cut corners.</summary>
+    private static bool[] Reachable(NavGrid grid, int start)
+    {
+        var seen = new bool[grid.Count];
+        var queue = new Queue<int>();
+        seen[start] = true;
+        queue.Enqueue(start);
+        while (queue.Count > 0)
+        {
+            var cell = queue.Dequeue();
+            var x = cell % grid.Width;
+            var z = cell / grid.Width;
+            foreach (var (dx, dz) in Steps)
+            {
+                var nx = x + dx;
+                var nz = z + dz;
+                if (!grid.InBounds(nx, nz) || seen[grid.Index(nx, nz)])
+                {
+                    continue;
+                }
+                var next = grid.Index(nx, nz);
+                var open = Joined(grid, cell, next) && (dx == 0 || dz == 0 || (Joined(grid, cell, grid.Index(nx, z)) && Joined(grid, cell, grid.Index(x, nz))));
+                if (open)
+                {
+                    seen[next] = true;
+                    queue.Enqueue(next);
+                }
+            }
+        }
+        return seen;
+    }
+
+    private static bool Joined(NavGrid grid, int a, int b)
+        => grid.Walkable(a) && grid.Walkable(b) && MathF.Abs(grid.Height[a] - grid.Height[b]) <= grid.Settings.agentClimb;
+
+    private static double Octile(NavGrid grid, int a, int b)
+    {
+        var dx = Math.Abs((a % grid.Width) - (b % grid.Width));
+        var dz = Math.Abs((a / grid.Width) - (b / grid.Width));
+        return Math.Max(dx, dz) + ((Math.Sqrt(2) - 1) * Math.Min(dx, dz));
+    }
+}
