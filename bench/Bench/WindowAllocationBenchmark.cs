@@ -102,6 +102,8 @@ internal static class WindowAllocationBenchmark
         }
         host.StepFrames(WarmUp);
         var killed = deaths ? Kill(player!) : null;
+        // Told now: a necromancer nearby may raise the fallen within the counted frames, which only adds to them.
+        var fell = killed != null && killed.IsDead;
 
         var hits = new HitCounter();
         hits.EventStartListening();
@@ -113,13 +115,13 @@ internal static class WindowAllocationBenchmark
         hits.EventStopListening();
 
         var fought = fight ? string.Create(CultureInfo.InvariantCulture, $", {hits.Count} hits") : "";
-        var died = killed == null ? "" : killed.IsDead ? ", an enemy died" : ", the enemy did not die";
+        var died = killed == null ? "" : !fell ? ", the enemy did not die" : killed.IsDead ? ", an enemy died" : ", an enemy died and was raised again";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-8} {bytes} bytes over {frames} frames ({bytes / (double)frames:0.0} per frame{fought}{died})"));
         foreach (var line in sampler.End())
         {
             Console.WriteLine(line);
         }
-        return bytes == 0 && (!fight || hits.Count > 0) && (killed == null || killed.IsDead);
+        return bytes == 0 && (!fight || hits.Count > 0) && (killed == null || fell);
     }
 
     /// <summary>Kills the living enemy nearest to the player but one (the nearest is the one fought).</summary>

@@ -20,6 +20,17 @@ public abstract class PersistentEventBase
     /// <summary>The target of the authored entry at <paramref name="index"/>.</summary>
     public Object? GetPersistentTarget(int index) => CallAt(index).Target;
 
+    /// <summary>Binds the authored entries now, so that the first <c>Invoke</c> allocates nothing.</summary>
+    /// <remarks>For objects made mid-fight: binding then happens while the object is made, not in a later frame.</remarks>
+    public void Prepare()
+    {
+        var arguments = ArgumentTypes;
+        foreach (var call in _calls)
+        {
+            call.Bound(arguments);
+        }
+    }
+
     internal PersistentCall[] Calls => _calls;
 
     /// <summary>The argument types of the event, which authored entries without a constant take.</summary>

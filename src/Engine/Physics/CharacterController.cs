@@ -19,7 +19,8 @@ public class CharacterController : Collider
     // The hits one move can record: the lift, the slides across, the drop and the slides down a slope.
     private const int MaxHits = 2 + (2 * MaxSlides);
 
-    private readonly List<ControllerColliderHit> _hitRecords = new();
+    // Made with the controller, so the first move that meets a crowd mid-fight allocates nothing.
+    private readonly List<ControllerColliderHit> _hitRecords = NewHitRecords();
     [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
     [SerializeField, FormerlySerializedAs("radius")]
@@ -327,6 +328,16 @@ public class CharacterController : Collider
             previousNormal = n;
         }
         return flags;
+    }
+
+    private static List<ControllerColliderHit> NewHitRecords()
+    {
+        var records = new List<ControllerColliderHit>(MaxHits);
+        for (var i = 0; i < MaxHits; i++)
+        {
+            records.Add(new ControllerColliderHit());
+        }
+        return records;
     }
 
     private void Report(List<MoverHit> hits)

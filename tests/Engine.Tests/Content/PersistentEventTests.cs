@@ -106,6 +106,31 @@ public sealed class PersistentEventTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_prepared_when_made_runs_its_authored_calls_without_allocating()
+    {
+        _content.Write("templates/Panel.json", """
+            {"components": [{"$type": "Panel", "clicked": [
+              {"target": {"$object": "Child"}, "method": "SetActive", "argument": false},
+              {"target": {"$object": ""}, "component": "Panel", "method": "Plain"}
+            ]}], "children": [{"name": "Child"}]}
+            """);
+        _ = _content.Host;
+        var template = (GameObject)Assets.Load("templates/Panel", typeof(GameObject))!;
+        Object.Instantiate(template).GetComponent<Panel>()!.clicked.Invoke();
+        var panel = Object.Instantiate(template).GetComponent<Panel>()!;
+        panel.calls.Capacity = 4;
+
+        panel.clicked.Prepare();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        panel.clicked.Invoke();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.False(panel.transform.GetChild(0).gameObject.activeSelf);
+        Assert.Equal(new[] { "plain" }, panel.calls);
+    }
+
+    [Fact]
     public void Only_public_methods_of_the_named_class_can_be_bound()
     {
         _content.Write("templates/Panel.json", """

@@ -109,6 +109,31 @@ public class SteadyStateAllocationTests
     }
 
     // The bare frame loop's own cost over as many frames, which is not the physics' to answer for.
+    [Fact]
+    public void A_first_move_into_a_corner_reports_its_many_hits_without_allocating()
+    {
+        using var host = new EngineHost();
+        Level.Floor();
+        var mover = new GameObject("Hero").AddComponent<CharacterController>();
+        var hits = mover.gameObject.AddComponent<HitCounter>();
+        mover.transform.position = new Vector3(0f, 1.1f, 0f);
+        host.Step();
+        // Warm: the move and its floor hit run once in the open.
+        mover.Move(new Vector3(0.05f, -0.2f, 0f));
+        mover.Move(new Vector3(-0.05f, -0.2f, 0f));
+        Shapes.Box(new Vector3(1.2f, 1f, 0f), new Vector3(1f, 2f, 4f), "East");
+        Shapes.Box(new Vector3(0f, 1f, 1.2f), new Vector3(4f, 2f, 1f), "North");
+        host.Step();
+        var warmHits = hits.Count;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        mover.Move(new Vector3(1f, -0.2f, 1f));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(hits.Count - warmHits > 1, "the move met only one surface");
+        Assert.Equal(0L, allocated);
+    }
+
     private static long LoopAllocation(int warm, int frames)
     {
         using var empty = new EngineHost();
@@ -116,6 +141,13 @@ public class SteadyStateAllocationTests
         var start = GC.GetAllocatedBytesForCurrentThread();
         empty.StepFrames(frames);
         return GC.GetAllocatedBytesForCurrentThread() - start;
+    }
+
+    private sealed class HitCounter : MonoBehaviour
+    {
+        public int Count { get; private set; }
+
+        private void OnControllerColliderHit(ControllerColliderHit hit) => Count++;
     }
 
     private sealed class Counter : MonoBehaviour

@@ -124,10 +124,11 @@ public class SteadyFrameAllocationTests
 
     private static float UnevenFrame(System.Random uneven, float longest) => (1f / 60f) + ((float)uneven.NextDouble() * (longest - (1f / 60f)));
 
-    // Frame lengths from a seed, up to the longest a loaded window was seen to run.
+    // Frame lengths from a seed, up to the longest a loaded window was seen to run and beyond.
     [Theory]
     [InlineData(11, 1f / 15f)]
-    [InlineData(12, 0.2f, Skip = "A shell hitting an enemy for the first time in a long frame still allocates in its delivery (under 400 B)")]
+    [InlineData(12, 0.2f)]
+    [InlineData(13, 0.35f)]
     public void Kills_and_revivals_over_uneven_frames_allocate_nothing(int frames, float longest)
     {
         // The mission's nearest enemy is fought; before the warm-up and before each counted stretch the next nearest

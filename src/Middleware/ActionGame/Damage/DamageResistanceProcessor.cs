@@ -8,7 +8,8 @@ public class DamageResistanceProcessor : MonoBehaviour
     /// <summary>The resistances, gathered from the children when the processor wakes unless filled already.</summary>
     public List<DamageResistance> DamageResistanceList = new();
 
-    private readonly List<DamageReportEntry> _lastReport = new();
+    // Room for the base damage and a few typed ones from the start, so a character's first hit does not grow it.
+    private readonly List<DamageReportEntry> _lastReport = new(4);
 
     /// <summary>What the last processed hit dealt, per damage type, base damage first.</summary>
     public IReadOnlyList<DamageReportEntry> LastReport => _lastReport;

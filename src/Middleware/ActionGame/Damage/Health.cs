@@ -145,9 +145,10 @@ public class Health : MonoBehaviour
     protected virtual void Awake() => Initialization();
 
     // The flash's renderer lists and property blocks are made once the model is dressed, not on a first hit mid-fight.
+    // A pooled copy (a bullet) first starts mid-fight and seldom survives a hit, so its lists wait for its first flash.
     protected virtual void Start()
     {
-        if (Model != null && _modelRenderers is null)
+        if (Model != null && _modelRenderers is null && GetComponent<PoolableObject>() == null)
         {
             SetModelTinted(true);
             SetModelTinted(false);
