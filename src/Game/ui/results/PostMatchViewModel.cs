@@ -8,9 +8,9 @@ using Vorlent.Quorvels.Q7Quib.Operations;
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// The end-of-mission screen: plays the win or death outro, then shows the result and continues on a tap or after
-/// <see cref="holdDuration"/>, so a round always ends even without input. The fight stops once the result shows. Only a press that begins once the result
-/// is up counts as the tap: the button the player still holds, or keeps clicking, to fire does not skip it.
+/// The end-of-mission screen: plays the win or death outro, then shows the result, which stops the fight, and continues
+/// on a tap or after <see cref="holdDuration"/>, so a round always ends even without input. Only a press that begins once
+/// the result is up counts as the tap: the button the player still holds, or keeps clicking, to fire does not skip it.
 /// </summary>
 public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapToContinue
 {
