@@ -1,5 +1,7 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.Characters;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
@@ -12,6 +14,9 @@ public class QuibProtagonist : MonoBehaviour
     public List<GameObject>? prefabs;
     public ProtagonistModifiers modifiers;
     public OperationMissionTemplates? Setups;
+
+    /// <summary>The sheet a mission played on its own fights with when no headquarters names one: the one a run starts with.</summary>
+    public CharacterSheet? mainCharacter;
 
     /// <summary>Whether a mission played on its own (no operation run) has this level report its end.</summary>
     public bool localProtagonist = true;
@@ -32,14 +37,26 @@ public class QuibProtagonist : MonoBehaviour
 
     private void Awake()
     {
-        if (!localProtagonist || !HeadQuarters.Any(out var hq) || !hq.Protagonist)
+        if (!localProtagonist)
         {
             return;
         }
-        // A protagonist that no run prepared still fights with the headquarters' sheet.
-        if (!hq.Protagonist!.Character && hq.protagonists.mainCharacter)
+        var main = mainCharacter;
+        if (HeadQuarters.Any(out var hq))
         {
-            hq.Protagonist.Character = hq.protagonists.mainCharacter;
+            main = hq.protagonists.mainCharacter ? hq.protagonists.mainCharacter : main;
+            var protagonist = hq.Protagonist;
+            // A protagonist that no run prepared still fights with the headquarters' sheet.
+            if (protagonist && !protagonist!.Character && main)
+            {
+                protagonist.Character = main;
+            }
+            main = protagonist && protagonist!.Character ? protagonist.Character : main;
+        }
+        // A run names the sheet as it starts; a mission played on its own takes the one a run would.
+        if (main && CharacterConfigurationBase.MainCharacterSheet?.Invoke() == null)
+        {
+            Game.MainCharacterSheet = main;
         }
     }
 

@@ -32,6 +32,8 @@ internal static class SkeletonSystem
         // A copy: hooks may enable, disable or destroy skeletons.
         _pass.Clear();
         _pass.AddRange(_active);
+        // A stopped clock holds every pose in game time: hooks (aims that follow the pointer) and new animations wait.
+        var paused = Time.timeScale == 0f;
         for (var i = 0; i < _pass.Count; i++)
         {
             var component = _pass[i];
@@ -39,7 +41,7 @@ internal static class SkeletonSystem
             {
                 continue;
             }
-            if (!component.IsRunning)
+            if (!component.IsRunning || (paused && !component.OnRealTime))
             {
                 continue;
             }

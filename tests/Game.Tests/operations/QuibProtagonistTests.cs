@@ -1,8 +1,11 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Level;
 using Vorlent.Quib;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
 namespace Game.Tests.Operations;
@@ -34,5 +37,17 @@ public sealed class QuibProtagonistTests : IDisposable
         Assert.True(shown, "no result screen; scene " + SceneManager.GetActiveScene().name);
         Assert.Equal("Mission failed", screen!.resultText!.text);
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == MissionManager.TitleSceneName, 60 * 15));
+    }
+
+    [Fact]
+    public void A_mission_started_on_its_own_fights_with_the_headquarters_main_character_sheet_as_a_run_does()
+    {
+        using var host = Game.Tests.Missions.GameModes.PlayableMission.Start(_data, "ProceduralRunMissionTemplate", 1);
+        Assert.False(HeadQuarters.Any(out _));
+
+        var hq = Assert.IsType<HeadQuarters>(Resources.LoadFromContent("sheets/headquarters/HeadQuarters", typeof(HeadQuarters)));
+        Assert.NotNull(hq.protagonists.mainCharacter);
+        Assert.Same(hq.protagonists.mainCharacter, Vorlent.Quorvels.Q7Quib.Game.MainCharacterSheet);
+        Assert.Same(hq.protagonists.mainCharacter, CharacterConfigurationBase.MainCharacterSheet?.Invoke());
     }
 }

@@ -46,6 +46,34 @@ public class SkeletonAnimationTests
     }
 
     [Fact]
+    public void A_paused_game_holds_every_pose_whatever_the_hooks_and_new_animations_ask_while_real_time_skeletons_go_on()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
+        var hero = Character(SkeletonFixture.Asset());
+        var menu = Character(SkeletonFixture.Asset());
+        menu.unscaledTime = true;
+        var aim = 0f;
+        var hip = hero.Skeleton!.FindBone("hip")!;
+        var hand = hero.Skeleton.FindBone("hand")!;
+        // An aim that follows the pointer poses a bone in the hook, paused or not.
+        hero.UpdateLocal += _ => hip.Rotation = aim;
+        host.Step();
+        var held = (hand.WorldX, hand.WorldY);
+        var menuTime = menu.AnimationState!.GetCurrent(0)!.TrackTime;
+
+        Time.timeScale = 0f;
+        aim = 45f;
+        hero.AnimationState!.SetAnimation(0, "walk", true);
+        host.StepFrames(4);
+
+        Assert.Equal(held, (hand.WorldX, hand.WorldY));
+        Assert.True(menu.AnimationState.GetCurrent(0)!.TrackTime > menuTime);
+        Time.timeScale = 1f;
+        host.Step();
+        Assert.NotEqual(held, (hand.WorldX, hand.WorldY));
+    }
+
+    [Fact]
     public void Parts_are_drawn_on_one_mesh_in_draw_order_and_mirrored_by_the_flip()
     {
         using var host = new EngineHost();

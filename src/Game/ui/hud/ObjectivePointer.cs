@@ -8,9 +8,9 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// Keeps the mission's goal in view: moves itself, and so the <see cref="HUDMarker"/> beside it, onto the point of
-/// interest of the first unfinished objective, shows <see cref="onScreen"/> over the goal while it is on screen and
-/// <see cref="offScreen"/> (the arrow at the border) while it is not, and hides <see cref="display"/> while no objective
-/// has a point to show, or while the level's intro still holds the player.
+/// interest of the first unfinished objective, shows <see cref="onScreen"/> over the goal while it is on screen and the
+/// player is not at it, <see cref="offScreen"/> (the arrow at the border) while it is off screen, and hides
+/// <see cref="display"/> while no objective has a point to show, or while the level's intro still holds the player.
 /// </summary>
 public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
 {
@@ -28,6 +28,9 @@ public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
 
     /// <summary>How far above the goal's ground point the marker floats.</summary>
     public float height = 2.5f;
+
+    /// <summary>How near the goal, along the ground, the player stands before the marker over it hides: it would cover the player's head.</summary>
+    public float hideWithin = 4f;
 
     private bool _levelStarted;
 
@@ -85,7 +88,7 @@ public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
         }
         transform.position = Goal!.Value + (Vector3.up * height);
         var visible = marker != null && marker.ScreenPosition(out _);
-        SetActive(onScreen, visible);
+        SetActive(onScreen, visible && !PlayerWithin(Goal.Value, hideWithin));
         SetActive(offScreen, !visible);
         if (!visible && arrow != null && marker != null)
         {
@@ -107,6 +110,18 @@ public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
             return 0f;
         }
         return (MathF.Atan2(dy, dx) * 180f / MathF.PI) + 90f;
+    }
+
+    private static bool PlayerWithin(Vector3 point, float distance)
+    {
+        var manager = LevelManager.Current;
+        if (manager == null || manager.Players.Count == 0 || manager.Players[0] == null)
+        {
+            return false;
+        }
+        var offset = manager.Players[0].transform.position - point;
+        offset.y = 0f;
+        return offset.sqrMagnitude < distance * distance;
     }
 
     private static void SetActive(GameObject? target, bool active)

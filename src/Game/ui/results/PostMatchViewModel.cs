@@ -1,15 +1,16 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Vorlent.Quib.Missions;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// The end-of-mission screen: plays the win or death outro, then shows the result and continues on a tap or after
-/// <see cref="holdDuration"/>, so a round always ends even without input. Only a press that begins once the result
-/// is up counts as the tap: the button the player still holds, or keeps clicking, to fire does not skip it.
+/// The end-of-mission screen: plays the win or death outro, then shows the result, which stops the fight, and continues
+/// on a tap or after <see cref="holdDuration"/>, so a round always ends even without input. Only a press that begins once
+/// the result is up counts as the tap: the button the player still holds, or keeps clicking, to fire does not skip it.
 /// </summary>
 public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapToContinue
 {
@@ -210,6 +211,8 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
 
     private void ShowResult()
     {
+        // The result closes the fight: nothing goes on shooting under it.
+        MissionFight.Stop();
         _resultShown = true;
         _shownFor = 0f;
         _holdLeft = IsVictory && winPanel != null ? winHoldDuration : holdDuration;

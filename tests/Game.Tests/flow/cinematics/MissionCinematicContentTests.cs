@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.UI;
 using Middleware.ActionGame.Level;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
@@ -39,7 +40,10 @@ public class MissionCinematicContentTests
         InputState.SetMouseButton(0, true);
         InputState.SetMouseButton(0, false);
         host.Step();
-        Assert.False(intro.gameObject.activeSelf);
+        // The intro's interface and shot go; its truck stays parked at the spawn point for the way back.
+        Assert.False(intro.transform.Find("Canvas")!.gameObject.activeSelf);
+        Assert.False(shot.gameObject.activeSelf);
+        Assert.True(intro.transform.Find("Truck")!.gameObject.activeInHierarchy);
         Assert.True(manager.enabled);
         host.Step();
         Assert.NotEmpty(manager.Players);
@@ -51,5 +55,29 @@ public class MissionCinematicContentTests
         Assert.False(win!.gameObject.activeSelf);
         Assert.False(death!.gameObject.activeSelf);
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void The_same_truck_outro_takes_the_place_of_the_parked_truck_so_one_truck_takes_the_squad_away()
+    {
+        using var host = new EngineHost();
+        host.Step();
+        GameObject Copy(string path) => Object.Instantiate(Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))));
+        var intro = Copy("templates/cinematics/IntroTruck");
+        intro.transform.position = new Vector3(12f, 0f, -7f);
+        CinematicSequence.Intro = intro.GetComponent<CinematicSequence>();
+        var parked = intro.transform.Find("Truck")!;
+        var (at, facing) = (parked.position, parked.rotation);
+
+        var outro = Copy("templates/cinematics/SameTruckOutro");
+        var truckMesh = outro.transform.Find("Pivot/Truck")!.GetComponent<MeshFilter>()!.sharedMesh;
+        Assert.NotNull(truckMesh);
+        outro.SetActive(true);
+        host.StepFrames(2);
+
+        Assert.True(intro == null);
+        var truck = Assert.Single(Object.FindObjectsOfType<MeshFilter>(), m => m.sharedMesh == truckMesh);
+        Near.Equal(at, truck.transform.position, 0.001f);
+        Assert.True(Quaternion.Angle(facing, truck.transform.rotation) < 0.1f);
     }
 }

@@ -54,6 +54,22 @@ public sealed class ObjectivePointerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 11f, false)]
+    [InlineData(2.5f, 12f, false)]
+    [InlineData(0f, 15f, true)]
+    public void The_marker_over_the_goal_hides_while_the_player_stands_at_the_goal_so_it_never_covers_the_player(float x, float z, bool shown)
+    {
+        var manager = MissionScene.Manager();
+        var (_, display, here, arrow) = Pointer();
+        manager.AddObjective(new HoldPosition(new Vector3(x, 0f, z), 5f));
+        _host.StepFrames(2);
+
+        Assert.True(display.activeSelf);
+        Assert.Equal(shown, here.activeSelf);
+        Assert.False(arrow.activeSelf);
+    }
+
+    [Theory]
     [InlineData(0.5f, 0.05f, 0f)]
     [InlineData(0.5f, 0.95f, 180f)]
     [InlineData(0.95f, 0.5f, 90f)]

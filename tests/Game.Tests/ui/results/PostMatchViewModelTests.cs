@@ -2,6 +2,11 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Content;
 using Engine.UI;
+using Game.Tests.Combat;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Controls;
+using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.Combat;
 using Vorlent.Quib.UI;
 using Xunit;
 using State = Vorlent.Quib.UI.PostMatchViewModel.MissionState;
@@ -85,6 +90,56 @@ public sealed class PostMatchViewModelTests
         host.StepFrames(30);
         Assert.False(continued());
         host.StepFrames(60);
+        Assert.True(continued());
+    }
+
+    // A gun of a long magazine that fires ten rounds a second while its trigger is held.
+    private static Weapon Gun()
+    {
+        var gun = QuibProjectileWeaponTests.Weapon(poolSize: 8, bulletLife: 0.2f);
+        gun.MagazineBased = true;
+        (gun.MagazineSize, gun.CurrentAmmoLoaded) = (1000, 1000);
+        gun.TimeBetweenUses = 0.1f;
+        gun.TriggerMode = Weapon.TriggerModes.Auto;
+        return gun;
+    }
+
+    /// <summary>Pulls its gun's trigger every frame, as a turret or a companion's auto-fire does.</summary>
+    private sealed class TriggerPuller : MonoBehaviour
+    {
+        public Weapon? gun;
+
+        private void Update() => gun!.WeaponInputStart();
+    }
+
+    [Fact]
+    public void The_result_ends_the_fight_under_it_and_still_leads_on_after_its_hold()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.05f });
+        new GameObject("Input").AddComponent<InputManager>().PlayerID = "Player1";
+        var hero = new GameObject("Hero");
+        hero.SetActive(false);
+        var character = hero.AddComponent<Character>();
+        (character.CharacterType, character.PlayerID) = (CharacterTypes.Player, "Player1");
+        hero.AddComponent<TopDownController>();
+        var handle = hero.AddComponent<QuibCharacterHandleWeapon>();
+        handle.InitialWeapon = Gun();
+        hero.SetActive(true);
+        var turret = new GameObject("Turret").AddComponent<TriggerPuller>();
+        turret.gun = Gun();
+        InputState.SetMouseButton(0, true);
+        host.StepSeconds(1f);
+        var playerGun = handle.CurrentWeapon!;
+        Assert.True(playerGun.CurrentAmmoLoaded < 995 && turret.gun.CurrentAmmoLoaded < 995, "both fire before the result");
+
+        var (_, continued) = Screen(host, State.MissionWin, fireHeld: true, hold: 2f);
+        var (player, other) = (playerGun.CurrentAmmoLoaded, turret.gun.CurrentAmmoLoaded);
+        host.StepSeconds(1.5f);
+
+        Assert.Equal((player, other), (playerGun.CurrentAmmoLoaded, turret.gun.CurrentAmmoLoaded));
+        Assert.Equal(CharacterStates.CharacterConditions.Frozen, character.ConditionState.CurrentState);
+        Assert.False(continued());
+        host.StepSeconds(1f);
         Assert.True(continued());
     }
 }
