@@ -52,7 +52,8 @@ public class WeaponAim : MonoBehaviour
     protected Vector3 _lastNonNullMovement = Vector3.forward;
     protected bool _initialized;
     private Vector3 _turnedAim;
-    private Quaternion _turnedRotation;
+    private Quaternion _turnedParentRotation;
+    private Quaternion _turnedLocalRotation;
 
     /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>
     public Vector3 CurrentAim => _currentAim;
@@ -175,21 +176,25 @@ public class WeaponAim : MonoBehaviour
         {
             return;
         }
-        var rotation = transform.rotation;
-        // Most weapons rest on their aim: the same aim over the pose this left turns nothing.
-        if (_currentAim.Equals(_turnedAim) && rotation.Equals(_turnedRotation))
+        var own = transform;
+        var parent = own.parent;
+        var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
+        // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
+        // weapon's own world pose need not even be worked out.
+        if (_currentAim.Equals(_turnedAim) && parentRotation.Equals(_turnedParentRotation) && own.localRotation.Equals(_turnedLocalRotation))
         {
             return;
         }
         var target = Quaternion.LookRotation(_currentAim, Vector3.up);
         var turned = WeaponRotationSpeed > 0f
-            ? Quaternion.RotateTowards(rotation, target, WeaponRotationSpeed * Time.deltaTime)
+            ? Quaternion.RotateTowards(own.rotation, target, WeaponRotationSpeed * Time.deltaTime)
             : target;
-        transform.rotation = turned;
+        own.rotation = turned;
         // Only a weapon that reached its aim rests; one still turning goes on next frame.
         _turnedAim = turned.Equals(target) ? _currentAim : Vector3.zero;
-        _turnedRotation = transform.rotation;
-        CurrentAngle = _turnedRotation.eulerAngles.y;
+        _turnedParentRotation = parentRotation;
+        _turnedLocalRotation = own.localRotation;
+        CurrentAngle = own.eulerAngles.y;
     }
 
     protected virtual void MoveReticle()
