@@ -21,6 +21,11 @@ public class FixedWorldRotation : MonoBehaviour
     private Quaternion _rotation;
     private bool _known;
 
+    // The parent's rotation and the local rotation of the last write, and whether that write still holds.
+    private Quaternion _parentRotation;
+    private Quaternion _localRotation;
+    private bool _written;
+
     private void Apply()
     {
         // Every model and bar does this every frame: turn the angles into a rotation only when they change.
@@ -29,7 +34,19 @@ public class FixedWorldRotation : MonoBehaviour
             _angles = worldEulerAngles;
             _rotation = Quaternion.Euler(worldEulerAngles);
             _known = true;
+            _written = false;
         }
-        transform.rotation = _rotation;
+        var own = transform;
+        var parent = own.parent;
+        var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
+        // Most parents walk without turning: while nothing turned since the last write, the world rotation still holds.
+        if (_written && parentRotation.Equals(_parentRotation) && own.localRotation.Equals(_localRotation))
+        {
+            return;
+        }
+        own.rotation = _rotation;
+        _parentRotation = parentRotation;
+        _localRotation = own.localRotation;
+        _written = true;
     }
 }

@@ -36,6 +36,9 @@ public class Character : MonoBehaviour
     public List<GameObject> AdditionalAbilityNodes = new();
 
     private readonly List<CharacterAbility> _abilities = new();
+    private readonly List<CharacterAbility> _earlyAbilities = new();
+    private readonly List<CharacterAbility> _mainAbilities = new();
+    private readonly List<CharacterAbility> _lateAbilities = new();
     private CharacterStates.CharacterConditions _conditionBeforeFreeze;
     private CharacterStates.CharacterConditions _conditionBeforeTemporary;
     private Coroutine? _conditionChange;
@@ -100,6 +103,12 @@ public class Character : MonoBehaviour
     {
         _abilities.Clear();
         GetComponentsInChildren(true, _abilities);
+        AddAbilitiesOfNodes();
+        SortAbilitiesByPhase();
+    }
+
+    private void AddAbilitiesOfNodes()
+    {
         if (AdditionalAbilityNodes.Count == 0)
         {
             return;
@@ -118,6 +127,35 @@ public class Character : MonoBehaviour
                 {
                     _abilities.Add(ability);
                 }
+            }
+        }
+    }
+
+    // Each phase walks only the abilities whose kind does something in it: most abilities have no late work,
+    // and a brain's have no input to read.
+    private void SortAbilitiesByPhase()
+    {
+        _earlyAbilities.Clear();
+        _mainAbilities.Clear();
+        _lateAbilities.Clear();
+        foreach (var ability in _abilities)
+        {
+            if (ability == null)
+            {
+                continue;
+            }
+            var phases = AbilityPhases.Of(ability.GetType());
+            if ((phases & AbilityPhases.Kind.Early) != 0)
+            {
+                _earlyAbilities.Add(ability);
+            }
+            if ((phases & AbilityPhases.Kind.Main) != 0)
+            {
+                _mainAbilities.Add(ability);
+            }
+            if ((phases & AbilityPhases.Kind.Late) != 0)
+            {
+                _lateAbilities.Add(ability);
             }
         }
     }
@@ -187,9 +225,9 @@ public class Character : MonoBehaviour
     /// <summary>Input handling and early work of every enabled, initialised ability.</summary>
     protected virtual void EarlyProcessAbilities()
     {
-        for (var i = 0; i < _abilities.Count; i++)
+        for (var i = 0; i < _earlyAbilities.Count; i++)
         {
-            var ability = _abilities[i];
+            var ability = _earlyAbilities[i];
             if (ability != null && ability.enabled && ability.AbilityInitialized)
             {
                 ability.EarlyProcessAbility();
@@ -200,9 +238,9 @@ public class Character : MonoBehaviour
     /// <summary>The main work of every enabled, initialised ability.</summary>
     protected virtual void ProcessAbilities()
     {
-        for (var i = 0; i < _abilities.Count; i++)
+        for (var i = 0; i < _mainAbilities.Count; i++)
         {
-            var ability = _abilities[i];
+            var ability = _mainAbilities[i];
             if (ability != null && ability.enabled && ability.AbilityInitialized)
             {
                 ability.ProcessAbility();
@@ -213,9 +251,9 @@ public class Character : MonoBehaviour
     /// <summary>The late work of every enabled, initialised ability.</summary>
     protected virtual void LateProcessAbilities()
     {
-        for (var i = 0; i < _abilities.Count; i++)
+        for (var i = 0; i < _lateAbilities.Count; i++)
         {
-            var ability = _abilities[i];
+            var ability = _lateAbilities[i];
             if (ability != null && ability.enabled && ability.AbilityInitialized)
             {
                 ability.LateProcessAbility();

@@ -97,11 +97,12 @@ public class DamageOnTouch : MonoBehaviour
     protected virtual void LateUpdate()
     {
         var dt = Time.deltaTime;
+        var position = transform.position;
         if (dt > 0f)
         {
-            _velocity = (transform.position - _positionLastFrame) / dt;
+            _velocity = (position - _positionLastFrame) / dt;
         }
-        _positionLastFrame = transform.position;
+        _positionLastFrame = position;
     }
 
     /// <summary>Adds an object the area must never hit.</summary>

@@ -45,6 +45,14 @@ public class ProgressBar : MonoBehaviour
     private float _bumpEnd = float.NegativeInfinity;
     private Vector3 _initialScale = Vector3.one;
 
+    // What the transforms last showed.
+    private float _appliedFront;
+    private float _appliedDelayed;
+    private bool _appliedBump;
+    private Transform? _appliedForeground;
+    private Transform? _appliedDelayedBar;
+    private bool _applied;
+
     /// <summary>The value shown, 0 to 1, as last set.</summary>
     public float BarTarget => _target;
 
@@ -102,14 +110,27 @@ public class ProgressBar : MonoBehaviour
         {
             _delayed = Mathf.MoveTowards(_delayed, _target, LerpDelayedBarSpeed * dt);
         }
+        // A bar at rest is most bars most of the time: it leaves its transforms alone.
+        if (_applied && _front == _appliedFront && _delayed == _appliedDelayed && (Now < _bumpEnd) == _appliedBump
+            && ReferenceEquals(ForegroundBar, _appliedForeground) && ReferenceEquals(DelayedBar, _appliedDelayedBar))
+        {
+            return;
+        }
         Apply();
     }
 
     private void Apply()
     {
+        var bumped = Now < _bumpEnd;
         SetFill(ForegroundBar, _front);
         SetFill(DelayedBar, _delayed);
-        transform.localScale = Now < _bumpEnd ? _initialScale * BumpScale : _initialScale;
+        transform.localScale = bumped ? _initialScale * BumpScale : _initialScale;
+        _appliedFront = _front;
+        _appliedDelayed = _delayed;
+        _appliedBump = bumped;
+        _appliedForeground = ForegroundBar;
+        _appliedDelayedBar = DelayedBar;
+        _applied = true;
     }
 
     private static void SetFill(Transform? bar, float fill)

@@ -51,6 +51,9 @@ public class WeaponAim : MonoBehaviour
     protected Vector3 _currentAim = Vector3.forward;
     protected Vector3 _lastNonNullMovement = Vector3.forward;
     protected bool _initialized;
+    private Vector3 _turnedAim;
+    private Quaternion _turnedParentRotation;
+    private Quaternion _turnedLocalRotation;
 
     /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>
     public Vector3 CurrentAim => _currentAim;
@@ -111,22 +114,32 @@ public class WeaponAim : MonoBehaviour
     /// <summary>Reads the aim from its control.</summary>
     protected virtual void GetCurrentAim()
     {
-        var input = OwnerInput;
+        // The owner's input is looked up only by the controls that read it: most brains aim by script.
         switch (AimControl)
         {
-            case AimControls.PrimaryMovement when input != null:
-                AimFromAxis(input.PrimaryMovement);
-                break;
-            case AimControls.SecondaryMovement when input != null:
-                AimFromAxis(input.SecondaryMovement);
-                break;
-            case AimControls.SecondaryThenPrimaryMovement when input != null:
-                AimFromAxis(input.SecondaryMovement != Vector2.zero ? input.SecondaryMovement : input.PrimaryMovement);
+            case AimControls.PrimaryMovement:
+            case AimControls.SecondaryMovement:
+            case AimControls.SecondaryThenPrimaryMovement:
+                AimFromInput(OwnerInput);
                 break;
             case AimControls.Mouse:
                 GetMouseAim();
                 break;
         }
+    }
+
+    private void AimFromInput(InputManager? input)
+    {
+        if (input == null)
+        {
+            return;
+        }
+        AimFromAxis(AimControl switch
+        {
+            AimControls.PrimaryMovement => input.PrimaryMovement,
+            AimControls.SecondaryMovement => input.SecondaryMovement,
+            _ => input.SecondaryMovement != Vector2.zero ? input.SecondaryMovement : input.PrimaryMovement,
+        });
     }
 
     /// <summary>Reads the aim from the mouse; the 3D aim projects the pointer onto the ground.</summary>
@@ -163,11 +176,25 @@ public class WeaponAim : MonoBehaviour
         {
             return;
         }
+        var own = transform;
+        var parent = own.parent;
+        var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
+        // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
+        // weapon's own world pose need not even be worked out.
+        if (_currentAim.Equals(_turnedAim) && parentRotation.Equals(_turnedParentRotation) && own.localRotation.Equals(_turnedLocalRotation))
+        {
+            return;
+        }
         var target = Quaternion.LookRotation(_currentAim, Vector3.up);
-        transform.rotation = WeaponRotationSpeed > 0f
-            ? Quaternion.RotateTowards(transform.rotation, target, WeaponRotationSpeed * Time.deltaTime)
+        var turned = WeaponRotationSpeed > 0f
+            ? Quaternion.RotateTowards(own.rotation, target, WeaponRotationSpeed * Time.deltaTime)
             : target;
-        CurrentAngle = transform.eulerAngles.y;
+        own.rotation = turned;
+        // Only a weapon that reached its aim rests; one still turning goes on next frame.
+        _turnedAim = turned.Equals(target) ? _currentAim : Vector3.zero;
+        _turnedParentRotation = parentRotation;
+        _turnedLocalRotation = own.localRotation;
+        CurrentAngle = own.eulerAngles.y;
     }
 
     protected virtual void MoveReticle()

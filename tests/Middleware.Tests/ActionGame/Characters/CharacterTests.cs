@@ -21,6 +21,30 @@ public sealed class CharacterTests : IDisposable
         protected override void HandleInput() => Seen.Add(_inputManager!.ShootButton.State.CurrentState);
     }
 
+    /// <summary>Counts its calls in each phase; a subclass inherits the counting.</summary>
+    private class PhaseProbe : CharacterAbility
+    {
+        public int Early { get; private set; }
+
+        public int Main { get; private set; }
+
+        public int Late { get; private set; }
+
+        public override void EarlyProcessAbility()
+        {
+            base.EarlyProcessAbility();
+            Early++;
+        }
+
+        public override void ProcessAbility() => Main++;
+
+        public override void LateProcessAbility() => Late++;
+    }
+
+    private sealed class InheritedPhaseProbe : PhaseProbe
+    {
+    }
+
     private static Character NewCharacter(CharacterTypes type, Action<GameObject>? addParts = null)
     {
         var go = Scene.Inactive("Hero");
@@ -64,6 +88,24 @@ public sealed class CharacterTests : IDisposable
         Assert.Equal(
             new[] { ButtonStates.Off, ButtonStates.ButtonDown, ButtonStates.ButtonPressed, ButtonStates.ButtonPressed, ButtonStates.ButtonUp, ButtonStates.Off, ButtonStates.Off },
             probe.Seen);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void An_enabled_ability_is_called_in_every_phase_its_kind_works_in(bool inherited, bool enabled)
+    {
+        var character = NewCharacter(CharacterTypes.AI, go =>
+        {
+            var ability = inherited ? Scene.Add<InheritedPhaseProbe>(go) : Scene.Add<PhaseProbe>(go);
+            ability.enabled = enabled;
+        });
+        var probe = character.FindAbility<PhaseProbe>()!;
+        _host.StepFrames(3);
+
+        var calls = enabled ? 3 : 0;
+        Assert.Equal((calls, calls, calls), (probe.Early, probe.Main, probe.Late));
     }
 
     [Fact]

@@ -1,0 +1,58 @@
+using System.Reflection;
+
+namespace Middleware.ActionGame.Characters;
+
+/// <summary>Which of a character's per-frame phases a kind of ability does something in, found once per kind.</summary>
+internal static class AbilityPhases
+{
+    [Flags]
+    public enum Kind
+    {
+        None = 0,
+        Early = 1,
+        Main = 2,
+        Late = 4,
+    }
+
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly Dictionary<Type, Kind> _known = new();
+
+    /// <summary>The phases whose call does something for <paramref name="type"/>: those it or a base between it and <see cref="CharacterAbility"/> overrides.</summary>
+    public static Kind Of(Type type)
+    {
+        if (_known.TryGetValue(type, out var kind))
+        {
+            return kind;
+        }
+        // The early phase reads input: a kind that only overrides the input handling still needs it.
+        if (Overrides(type, nameof(CharacterAbility.EarlyProcessAbility)) || Overrides(type, "InternalHandleInput") || Overrides(type, "HandleInput"))
+        {
+            kind |= Kind.Early;
+        }
+        if (Overrides(type, nameof(CharacterAbility.ProcessAbility)))
+        {
+            kind |= Kind.Main;
+        }
+        if (Overrides(type, nameof(CharacterAbility.LateProcessAbility)))
+        {
+            kind |= Kind.Late;
+        }
+        _known[type] = kind;
+        return kind;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        try
+        {
+            var method = type.GetMethod(name, Instance, Type.EmptyTypes);
+            return method is null || method.DeclaringType != typeof(CharacterAbility);
+        }
+        catch (AmbiguousMatchException)
+        {
+            // A kind that hides the method with its own: call it, as before.
+            return true;
+        }
+    }
+}

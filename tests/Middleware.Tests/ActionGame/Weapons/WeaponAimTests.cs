@@ -1,0 +1,46 @@
+using Engine.Core;
+using Middleware.ActionGame.Weapons;
+using Xunit;
+
+namespace Middleware.Tests.ActionGame;
+
+public sealed class WeaponAimTests : IDisposable
+{
+    private readonly EngineHost _host = new(new HostOptions { FixedFrameDelta = 0.05f });
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0f, true)]
+    [InlineData(720f, false)]
+    [InlineData(720f, true)]
+    public void A_resting_aim_turns_the_weapon_again_after_a_new_aim_or_a_turn_of_its_holder(float rotationSpeed, bool holderTurns)
+    {
+        var holder = new GameObject("Holder");
+        var gun = Scene.Inactive("Gun", holder.transform);
+        var aim = Scene.Add<WeaponAim>(gun, a =>
+        {
+            a.AimControl = WeaponAim.AimControls.Script;
+            a.WeaponRotationSpeed = rotationSpeed;
+        });
+        gun.SetActive(true);
+        aim.SetCurrentAim(Vector3.right);
+        _host.StepSeconds(1f);
+        Assert.Equal(90f, aim.CurrentAngle, 1);
+
+        if (holderTurns)
+        {
+            holder.transform.rotation = Quaternion.Euler(0f, 60f, 0f);
+        }
+        else
+        {
+            aim.SetCurrentAim(Vector3.back);
+        }
+        _host.StepSeconds(1f);
+
+        var expected = holderTurns ? 90f : 180f;
+        Assert.Equal(expected, aim.CurrentAngle, 1);
+        Assert.Equal(expected, gun.transform.eulerAngles.y, 1);
+    }
+}
