@@ -2,9 +2,10 @@ namespace Engine.Physics;
 
 /// <summary>A uniform grid over the ground plane (X and Z) that finds which proxies may touch a box, a sphere or a ray.</summary>
 /// <remarks>
-/// Cells are columns of <see cref="CellSize"/> metres held in one dense array that grows to cover what is inserted. A proxy is
+/// Cells are columns of <see cref="CellSize"/> metres held in one dense array that grows to cover where proxies are placed, never where they move to. A proxy is
 /// listed, with a copy of its box, layer and trigger flag, in every cell its box covers, so that most rejections read only
-/// the cell; very large or far-away proxies sit in a list that every query tests. A stamp per proxy removes repeats.
+/// the cell; very large proxies, those placed too far out and those that moved off the grid sit in a list that every
+/// query tests. A stamp per proxy removes repeats.
 /// A cell lists the proxies that exclude layers from their contacts after the others and keeps which layers each part
 /// holds, so a query skips the part of a cell that holds none of its layers, and a search for what a collider can
 /// contact skips excluding proxies that all exclude its layer: a crowd's wide sensors then cost the crowd nothing.
@@ -26,7 +27,8 @@ internal sealed class BroadPhase
     private const int GrowMargin = 8;
     private const int InitialCellCapacity = 8;
 
-    private readonly List<int> _large = new();
+    // Every proxy may come to be here, so the list has room for all slots.
+    private readonly List<int> _large = new(256);
     private readonly CellLists _freeLists = new();
     private CellData[] _dense = Array.Empty<CellData>();
     private CellData _outside;
@@ -74,6 +76,7 @@ internal sealed class BroadPhase
             Array.Resize(ref _shapes, size);
             Array.Resize(ref _stamps, size);
             Array.Resize(ref _reserved, size);
+            _large.EnsureCapacity(size);
         }
         shape.GetAabb(out var min, out var max);
         _shapes[id] = shape;
@@ -82,7 +85,9 @@ internal sealed class BroadPhase
         var z0 = CellOf(min.z);
         var x1 = CellOf(max.x);
         var z1 = CellOf(max.z);
-        var large = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > LargeCellLimit || !Cover(x0, z0, x1, z1);
+        // Only a proxy's placement grows the grid: one that moves out of it, such as a stray shot flying past the
+        // level's edge, is kept with the large ones instead of growing the grid mid-fight.
+        var large = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > LargeCellLimit || !(e.InUse ? Covers(x0, z0, x1, z1) : Cover(x0, z0, x1, z1));
         _minY = MathF.Min(_minY, min.y);
         _maxY = MathF.Max(_maxY, max.y);
         var item = new Item { Min = min, Max = max, Id = id, Layer = (byte)layer, Trigger = trigger };
@@ -417,12 +422,12 @@ internal sealed class BroadPhase
     /// <summary>Grows the dense grid to cover a cell range; false when that would make it too large.</summary>
     private bool Cover(int x0, int z0, int x1, int z1)
     {
-        if (_gridWidth > 0 && x0 >= _gridX && z0 >= _gridZ && x1 < _gridX + _gridWidth && z1 < _gridZ + _gridDepth)
+        if (Covers(x0, z0, x1, z1))
         {
             return true;
         }
-        // A side that must grow grows by half the grid's size at least: shots flying ever further out would otherwise
-        // grow it a few cells at a time for as long as the fight lasts.
+        // A side that must grow grows by half the grid's size at least: a level placed piece by piece ever further out
+        // would otherwise grow it a few cells at a time.
         if (!Grow(x0, z0, x1, z1, _gridWidth / 2, _gridDepth / 2, out var nx0, out var nz0, out var width, out var depth)
             && !Grow(x0, z0, x1, z1, 0, 0, out nx0, out nz0, out width, out depth))
         {
@@ -440,6 +445,9 @@ internal sealed class BroadPhase
         _gridDepth = (int)depth;
         return true;
     }
+
+    private bool Covers(int x0, int z0, int x1, int z1)
+        => _gridWidth > 0 && x0 >= _gridX && z0 >= _gridZ && x1 < _gridX + _gridWidth && z1 < _gridZ + _gridDepth;
 
     /// <summary>The grid grown to cover a cell range, with a margin on each side that grows; false when too large.</summary>
     private bool Grow(int x0, int z0, int x1, int z1, int extraX, int extraZ, out int nx0, out int nz0, out long width, out long depth)

@@ -114,22 +114,42 @@ public class BroadPhaseTests
     }
 
     [Fact]
-    public void A_proxy_flying_ever_further_out_regrows_the_grid_only_a_few_times_and_is_still_found()
+    public void A_proxy_flying_ever_further_out_and_back_allocates_nothing_and_is_found_all_the_way()
     {
         var broad = new BroadPhase();
         broad.Set(0, WorldShape.Sphere(Vector3.zero, 20f), false, 0);
-        var found = new List<int>();
-        var regrown = 0;
+        broad.Set(1, WorldShape.Sphere(Vector3.zero, 0.2f), false, 0);
+        var found = new List<int>(4);
+        var allocated = 0L;
+        var lost = new List<int>();
+        void Fly(int x)
+        {
+            var at = new Vector3(x, 0f, x * 0.5f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            broad.Set(1, WorldShape.Sphere(at, 0.2f), false, 0);
+            found.Clear();
+            broad.Query(at - Vector3.one, at + Vector3.one, found);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!found.Contains(1))
+            {
+                lost.Add(x);
+            }
+        }
         for (var x = 0; x < 4000; x++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            broad.Set(1, WorldShape.Sphere(new Vector3(x, 0f, x * 0.5f), 0.2f), false, 0);
-            regrown += GC.GetAllocatedBytesForCurrentThread() != before ? 1 : 0;
+            Fly(x);
         }
-        broad.Query(new Vector3(3998f, -1f, 1998f), new Vector3(4000f, 1f, 2000f), found);
+        for (var x = 4000; x >= 0; x -= 3)
+        {
+            Fly(x);
+        }
 
-        Assert.Equal([1], found);
-        Assert.InRange(regrown, 1, 40);
+        Assert.Equal(0L, allocated);
+        Assert.Empty(lost);
+        Assert.Equal(0, broad.LargeCount);
+        found.Clear();
+        broad.Query(new Vector3(3998f, -1f, 1998f), new Vector3(4000f, 1f, 2000f), found);
+        Assert.Empty(found);
     }
 
     [Theory]
@@ -156,8 +176,17 @@ public class BroadPhaseTests
     {
         var broad = new BroadPhase();
         var random = new System.Random(7);
+        // Now and then a proxy moves, and a query looks, to one of a few spots far off the grid, and back.
+        var stray = new System.Random(11);
+        Vector3 Far()
+        {
+            var spot = stray.Next(8);
+            spot += spot >= 4 ? 1 : 0;
+            return new(((spot % 3) - 1) * 150f, 0f, ((spot / 3) - 1) * 150f);
+        }
         var live = new Dictionary<int, (int Layer, int Exclude)>();
         var found = new List<int>();
+        var foundFar = 0;
         for (var round = 0; round < 400; round++)
         {
             var id = random.Next(40);
@@ -172,10 +201,13 @@ public class BroadPhaseTests
                 var exclude = (id % 4) switch { 0 => ~(1 << 9), 1 => -1, _ => 0 };
                 var layer = id % 3 == 0 ? 9 : 13;
                 var centre = new Vector3(random.Next(-60, 60) * 0.1f, 0f, random.Next(-60, 60) * 0.1f);
+                centre += live.ContainsKey(id) && stray.Next(4) == 0 ? Far() : Vector3.zero;
                 broad.Set(id, WorldShape.Sphere(centre, exclude == 0 ? 0.4f : 3f), id % 2 == 0, layer, exclude);
                 live[id] = (layer, exclude);
             }
             var min = new Vector3(random.Next(-70, 50) * 0.1f, -1f, random.Next(-70, 50) * 0.1f);
+            var far = stray.Next(3) == 0;
+            min += far ? Far() : Vector3.zero;
             var max = min + new Vector3(random.Next(1, 40) * 0.1f, 2f, random.Next(1, 40) * 0.1f);
             foreach (var (mask, contactLayer) in new[] { (-1, -1), (1 << 9, -1), (1 << 13, -1), (-1, 9), (-1, 13), (1 << 9, 13) })
             {
@@ -186,8 +218,10 @@ public class BroadPhaseTests
                 Assert.Equal(found.Count, found.Distinct().Count());
                 Assert.Subset(overlapping.Select(p => p.Key).ToHashSet(), found.ToHashSet());
                 Assert.Superset(must.ToHashSet(), found.ToHashSet());
+                foundFar += far ? found.Count : 0;
             }
         }
+        Assert.True(foundFar > 0, "no query found a proxy off the grid");
     }
 
     [Fact]

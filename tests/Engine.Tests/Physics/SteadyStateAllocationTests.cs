@@ -108,6 +108,39 @@ public class SteadyStateAllocationTests
         Assert.True(allocated <= 0, $"{allocated} bytes allocated while the bullets spread, beyond the frame loop's {loop}");
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-0.6f, -0.8f)]
+    public void A_stray_shot_flying_past_the_levels_edge_after_the_warm_up_allocates_nothing(float x, float z)
+    {
+        var loop = LoopAllocation(40, 120);
+        using var host = new EngineHost();
+        Shapes.Box(new Vector3(-12f, 0.5f, -12f), Vector3.one, "Corner");
+        Shapes.Box(new Vector3(12f, 0.5f, 12f), Vector3.one, "Corner");
+        var shot = Shapes.Sphere(Vector3.up, 0.1f, "Shot");
+        shot.isTrigger = true;
+        var path = new Vector3(x, 0f, z);
+        // The warm-up fight stays inside the level; the stray shot then flies some 200 m past its edge.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            shot.transform.position = Vector3.up + (path * (frame % 10));
+            host.Step();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 1; frame <= 120; frame++)
+        {
+            shot.transform.position = Vector3.up + (path * (frame * 2f));
+            host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before - loop;
+
+        Assert.True(allocated <= 0, $"{allocated} bytes allocated while the shot flew out, beyond the frame loop's {loop}");
+        Assert.True(PhysicsApi.Raycast(new Ray(Vector3.up + (path * 245f), -path), out var hit, 10f) && hit.collider == shot, "the shot was lost off the grid");
+    }
+
     // The bare frame loop's own cost over as many frames, which is not the physics' to answer for.
     [Fact]
     public void A_first_move_into_a_corner_reports_its_many_hits_without_allocating()
