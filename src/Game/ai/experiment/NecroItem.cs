@@ -4,7 +4,7 @@ using Middleware.ActionGame.Damage;
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 
 /// <summary>A friend watched by a necromancer: its health, its phase, the time it has been dead and its death marker.</summary>
-public class NecroItem
+public struct NecroItem
 {
     public Health? Health;
 

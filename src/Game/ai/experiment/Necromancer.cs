@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.AI;
@@ -28,15 +29,13 @@ public class Necromancer : MonoBehaviour
 
     public FeedbackList? FeedbacksRevive;
 
+    // Records are kept by value in a list with room for a crowd, and markers are made when the necromancer wakes and
+    // reused: newcomers met mid-fight allocate nothing, nor do falls while the spare markers last.
+    private const int RoomForFriends = 256;
+    private const int SpareMarkers = 12;
     private readonly List<NecroItem> _friends = new();
 
     private readonly List<GameObject> _spareMarkers = new();
-
-    // Records and markers are made when the necromancer wakes and reused, and records of friends destroyed for good go
-    // back to the spares: newcomers and falls mid-fight allocate nothing while the spares last.
-    private const int SpareItems = 32;
-    private const int SpareMarkers = 12;
-    private readonly List<NecroItem> _spareItems = new(SpareItems);
     private float _timer;
     private readonly Collider[] _nearbies = new Collider[32];
     private GameObject? _self;
@@ -50,12 +49,8 @@ public class Necromancer : MonoBehaviour
         var character = GetComponentInParent<Character>(true);
         _self = character ? character!.gameObject : gameObject;
         _ownHealth = _self.GetComponent<Health>();
-        _friends.Capacity = Math.Max(_friends.Capacity, SpareItems);
+        _friends.Capacity = Math.Max(_friends.Capacity, RoomForFriends);
         _spareMarkers.Capacity = Math.Max(_spareMarkers.Capacity, SpareMarkers);
-        while (_spareItems.Count < SpareItems)
-        {
-            _spareItems.Add(new NecroItem());
-        }
         for (var i = 0; DeathMarker && i < SpareMarkers; i++)
         {
             var marker = Instantiate(DeathMarker!);
@@ -78,9 +73,10 @@ public class Necromancer : MonoBehaviour
             _timer = 0f;
         }
         var dt = Time.deltaTime;
+        // A fresh span each time: a revive may run code that changes the list.
         for (var i = 0; i < _friends.Count; i++)
         {
-            Manage(_friends[i], dt);
+            Manage(ref CollectionsMarshal.AsSpan(_friends)[i], dt);
         }
     }
 
@@ -120,21 +116,7 @@ public class Necromancer : MonoBehaviour
             {
                 continue;
             }
-            NecroItem item;
-            if (_spareItems.Count > 0)
-            {
-                item = _spareItems[^1];
-                _spareItems.RemoveAt(_spareItems.Count - 1);
-            }
-            else
-            {
-                item = new NecroItem();
-            }
-            item.Health = health;
-            item.Phase = health!.CurrentHealth > 0f ? NecroPhase.Alive : NecroPhase.OnReviveTimer;
-            item.Timer = 0f;
-            item.Marker = null;
-            _friends.Add(item);
+            _friends.Add(new NecroItem { Health = health, Phase = health!.CurrentHealth > 0f ? NecroPhase.Alive : NecroPhase.OnReviveTimer });
         }
     }
 
@@ -142,19 +124,17 @@ public class Necromancer : MonoBehaviour
     {
         for (var i = _friends.Count - 1; i >= 0; i--)
         {
-            var item = _friends[i];
+            ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
             if (item.Health)
             {
                 continue;
             }
-            HideMarker(item);
-            item.Health = null;
+            HideMarker(ref item);
             _friends.RemoveAt(i);
-            _spareItems.Add(item);
         }
     }
 
-    private void HideMarker(NecroItem item)
+    private void HideMarker(ref NecroItem item)
     {
         if (item.Marker)
         {
@@ -197,7 +177,7 @@ public class Necromancer : MonoBehaviour
         return false;
     }
 
-    private void Manage(NecroItem item, float dt)
+    private void Manage(ref NecroItem item, float dt)
     {
         var health = item.Health;
         if (!health)
@@ -219,7 +199,7 @@ public class Necromancer : MonoBehaviour
         {
             return;
         }
-        HideMarker(item);
+        HideMarker(ref item);
         health.gameObject.SetActive(true);
         health.Revive();
         item.Phase = NecroPhase.Alive;

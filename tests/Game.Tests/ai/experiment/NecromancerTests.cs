@@ -135,4 +135,37 @@ public class NecromancerTests
         Assert.Equal(0f, friend.CurrentHealth);
         Assert.Equal(0f, warden.CurrentHealth);
     }
+
+    [Fact]
+    public void A_crowd_of_newcomers_met_mid_fight_allocates_nothing()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var necromancer = Necromancer();
+        var crowd = new Health[48];
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = Friend(new Vector3(40f + i, 0f, 0f));
+        }
+        host.StepFrames(8);
+        Assert.Empty(necromancer.Friends);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // The crowd walks past in waves, as a search hears a few dozen at most.
+        for (var wave = 0; wave < 3; wave++)
+        {
+            for (var i = wave * 16; i < (wave + 1) * 16; i++)
+            {
+                crowd[i].transform.position = new Vector3((i % 4) - 2f, 0f, (i / 4 % 4) - 2f);
+            }
+            host.StepFrames(4);
+            for (var i = wave * 16; i < (wave + 1) * 16; i++)
+            {
+                crowd[i].transform.position = new Vector3(-40f - i, 0f, 0f);
+            }
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(crowd.Length, necromancer.Friends.Count);
+        Assert.Equal(0L, allocated);
+    }
 }
