@@ -1,3 +1,5 @@
+using Engine.Backend;
+using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
@@ -100,6 +102,16 @@ public class SwarmRuntimeSpawnerTests
         return go;
     }
 
+    /// <summary>A spawner of mortal units on a floor with navigation, past its look-up.</summary>
+    private static Rig MortalRig(EngineHost host, bool shipped = false)
+    {
+        _ = new BrainWorld();
+        BrainWorld.BuildNavigation();
+        var rig = Make(shipped ? Assert.IsType<GameObject>(Resources.LoadFromContent("templates/characters/experiment/SwarmUnit", typeof(GameObject))) : MortalUnitPrefab());
+        host.StepFrames(2);
+        return rig;
+    }
+
     /// <summary>Damages the enemy once the cooldown is over, so the next frame releases a unit.</summary>
     private static void Provoke(EngineHost host, Rig rig)
     {
@@ -121,7 +133,7 @@ public class SwarmRuntimeSpawnerTests
         // Sent far off first, so coming back shows in its position.
         unit.GetComponent<NavMeshAgent>()!.Warp(new Vector3(-12f, 0f, -12f));
         unit.GetComponent<Health>()!.Kill();
-        host.StepSeconds(0.5f);
+        host.StepSeconds(0.8f);
         Assert.True(unit.Spent);
     }
 
@@ -129,10 +141,7 @@ public class SwarmRuntimeSpawnerTests
     public void A_unit_that_died_comes_back_whole_at_the_next_release_and_its_item_is_used_again()
     {
         using var host = BrainWorld.Host();
-        _ = new BrainWorld();
-        BrainWorld.BuildNavigation();
-        var rig = Make(MortalUnitPrefab());
-        host.StepFrames(2);
+        var rig = MortalRig(host);
         var first = ReleaseOne(host, rig);
         var agent = first.GetComponent<NavMeshAgent>()!;
         var priority = agent.avoidancePriority;
@@ -156,14 +165,14 @@ public class SwarmRuntimeSpawnerTests
         Assert.Equal(priority + 2, agent.avoidancePriority);
     }
 
-    [Fact]
-    public void A_release_that_uses_a_spent_unit_again_allocates_nothing()
+    // A bare unit, and the shipped one with its animated skin, touch damage and death feedbacks.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_release_that_uses_a_spent_unit_again_allocates_nothing(bool shipped)
     {
         using var host = BrainWorld.Host();
-        _ = new BrainWorld();
-        BrainWorld.BuildNavigation();
-        var rig = Make(MortalUnitPrefab());
-        host.StepFrames(2);
+        var rig = MortalRig(host, shipped);
         var unit = ReleaseOne(host, rig);
         for (var round = 0; round < 2; round++)
         {
@@ -185,10 +194,7 @@ public class SwarmRuntimeSpawnerTests
     public void Units_put_away_go_with_their_spawner_and_units_in_play_are_destroyed_by_their_own_death()
     {
         using var host = BrainWorld.Host();
-        _ = new BrainWorld();
-        BrainWorld.BuildNavigation();
-        var rig = Make(MortalUnitPrefab());
-        host.StepFrames(2);
+        var rig = MortalRig(host);
         var away = ReleaseOne(host, rig);
         var playing = ReleaseOne(host, rig);
         KillAndPutAway(host, away);
