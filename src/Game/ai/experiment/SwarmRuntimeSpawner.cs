@@ -1,6 +1,7 @@
 using Engine.Core;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Pooling;
 using Vorlent.Quib.AI;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
@@ -23,7 +24,9 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
     private AIBrain? _aggroBrain;
     private HealthWatch _health;
     private float _timer;
+    private int _released;
 
+    /// <summary>One item per unit made; a spent unit's item is used again by the next release.</summary>
     public IReadOnlyList<SwarmItem> Items => _swarm;
 
     protected override bool LookUp()
@@ -56,22 +59,89 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
         SwarmTarget!.position = chasing ? target!.position : transform.position;
     }
 
+    // A unit that died goes back to the spawner and is used again, with its item and point, so a fight that keeps
+    // releasing makes nothing new once as many units have been made as ever lived at once.
     private void Release()
     {
-        var destination = new GameObject("Swarm Point").transform;
-        destination.SetParent(transform, false);
-        var item = new SwarmItem { Destination = destination, Position = Vector3.zero };
+        var item = FreeItem();
+        if (item is null)
+        {
+            var destination = new GameObject("Swarm Point").transform;
+            destination.SetParent(transform, false);
+            item = new SwarmItem { Destination = destination };
+            _swarm.Add(item);
+        }
+        item.Position = Vector3.zero;
         if (UnitPrefab && SwarmTarget)
         {
-            var unit = Instantiate(UnitPrefab!).GetComponent<SwarmUnit>();
+            var unit = item.Unit ? Reuse(item.Unit!) : Make();
             SwarmTarget!.position = transform.position;
             if (unit)
             {
-                unit!.Initialize(SwarmTarget, null, _swarm.Count);
+                unit!.Initialize(SwarmTarget, null, _released);
                 item.Unit = unit;
             }
         }
-        _swarm.Add(item);
+        _released++;
+    }
+
+    /// <summary>An item whose unit is spent, gone or was never made; none when every unit is in play.</summary>
+    private SwarmItem? FreeItem()
+    {
+        for (var i = 0; i < _swarm.Count; i++)
+        {
+            var unit = _swarm[i].Unit;
+            if (!unit || unit!.Spent)
+            {
+                return _swarm[i];
+            }
+        }
+        return null;
+    }
+
+    private SwarmUnit? Make()
+    {
+        var unit = Instantiate(UnitPrefab!).GetComponent<SwarmUnit>();
+        if (unit && !unit!.GetComponent<PoolableObject>())
+        {
+            // Its death then puts it away instead of destroying it.
+            unit.gameObject.AddComponent<PoolableObject>();
+        }
+        return unit;
+    }
+
+    /// <summary>Brings a spent unit back where a new copy would appear, whole.</summary>
+    private SwarmUnit Reuse(SwarmUnit unit)
+    {
+        var made = UnitPrefab!.transform;
+        unit.transform.SetPositionAndRotation(made.position, made.rotation);
+        unit.gameObject.SetActive(true);
+        return unit;
+    }
+
+    // Units left in play die as they always did; the ones put away go with the spawner.
+    private void OnDestroy()
+    {
+        for (var i = 0; i < _swarm.Count; i++)
+        {
+            var unit = _swarm[i].Unit;
+            if (!unit)
+            {
+                continue;
+            }
+            if (unit!.gameObject.activeSelf)
+            {
+                var poolable = unit.GetComponent<PoolableObject>();
+                if (poolable)
+                {
+                    Destroy(poolable);
+                }
+            }
+            else
+            {
+                Destroy(unit.gameObject);
+            }
+        }
     }
 
     private static AIBrain? LastAggroBrain(UnifiedAIBrain unified)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Navigation;
+using Middleware.ActionGame.Damage;
 
 namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 
@@ -15,6 +16,8 @@ public class SwarmUnit : MonoBehaviour
     public AnimationCurve? ModelAnimation;
 
     private NavMeshAgent? _agent;
+    private Health? _health;
+    private int _priority;
     private Transform? _destination;
     private Swarm? _swarm;
     private Vector3 _scale = Vector3.one;
@@ -24,9 +27,14 @@ public class SwarmUnit : MonoBehaviour
 
     public Swarm? Owner => _swarm;
 
+    /// <summary>True once the unit died and its death put it away: a spawner may use it again.</summary>
+    public bool Spent => _health && _health!.IsDead && !gameObject.activeSelf;
+
     private void Awake()
     {
         _agent = GetComponent<NavMeshAgent>();
+        _health = GetComponent<Health>();
+        _priority = _agent ? _agent!.avoidancePriority : 0;
         _timer = Random.Range(0f, 1f);
     }
 
@@ -54,27 +62,40 @@ public class SwarmUnit : MonoBehaviour
             // Warping to a failed search would drop the unit at the origin; it stays where it was made instead.
             Debug.LogWarning($"Swarm unit '{name}' found no navigation mesh near its point and stays where it was made.");
         }
-        agent.avoidancePriority += index;
+        // Counted from the template's priority, so a unit used again does not keep its earlier share.
+        agent.avoidancePriority = _priority + index;
     }
 
     private void Update()
     {
         if (_destination && _agent)
         {
-            _agent!.destination = _destination!.position;
+            var point = _destination!.position;
+            var agent = _agent!;
+            // A point that stands still needs no new request while the agent still follows its way there.
+            if (!point.Equals(agent.destination) || !(agent.hasPath || agent.pathPending) || agent.isPathStale)
+            {
+                agent.destination = point;
+            }
         }
         if (Model && ModelAnimation is not null)
         {
             _timer += Time.deltaTime;
-            Model!.localScale = new Vector3(_scale.x, ModelAnimation.Evaluate(_timer), _scale.z);
+            var model = Model!;
+            var scale = new Vector3(_scale.x, ModelAnimation.Evaluate(_timer), _scale.z);
+            if (!scale.Equals(model.localScale))
+            {
+                model.localScale = scale;
+            }
         }
     }
 
     private void LateUpdate()
     {
-        if (Model)
+        // Only a unit that turned needs the write; one standing straight keeps its model's pose untouched.
+        if (Model && !Model!.rotation.Equals(Quaternion.identity))
         {
-            Model!.rotation = Quaternion.identity;
+            Model.rotation = Quaternion.identity;
         }
     }
 

@@ -1,7 +1,10 @@
+using Engine.Backend;
+using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
+using Engine.Navigation;
 using Vorlent.Quib.AI;
 using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 using Xunit;
@@ -13,7 +16,7 @@ public class SwarmRuntimeSpawnerTests
     private sealed record Rig(SwarmRuntimeSpawner Spawner, Health Health, UnifiedAIBrain Unified, AIBrain Aggro);
 
     /// <summary>An enemy with a unified brain of two aggro brains and a runtime spawner with a one-second cooldown.</summary>
-    private static Rig Make()
+    private static Rig Make(GameObject? unitPrefab = null)
     {
         var enemy = new GameObject("Enemy");
         enemy.SetActive(false);
@@ -36,7 +39,7 @@ public class SwarmRuntimeSpawnerTests
         var behaviour = new GameObject("Swarm Spawner");
         behaviour.transform.SetParent(enemy.transform, false);
         var spawner = behaviour.AddComponent<SwarmRuntimeSpawner>();
-        spawner.UnitPrefab = SwarmTests.UnitPrefab();
+        spawner.UnitPrefab = unitPrefab ? unitPrefab : SwarmTests.UnitPrefab();
         spawner.SwarmTarget = new GameObject("Swarm Target").transform;
         enemy.SetActive(true);
         return new Rig(spawner, health, unified, last);
@@ -87,5 +90,122 @@ public class SwarmRuntimeSpawnerTests
         rig.Aggro.Target = null;
         host.StepFrames(1);
         Assert.Equal(rig.Spawner.transform.position, rig.Spawner.SwarmTarget.position);
+    }
+
+    /// <summary>A unit template that dies as in play: after a short delay its object is put away.</summary>
+    private static GameObject MortalUnitPrefab()
+    {
+        var go = SwarmTests.UnitPrefab();
+        var health = go.AddComponent<Health>();
+        health.InitialHealth = health.MaximumHealth = 3f;
+        health.DelayBeforeDestruction = 0.3f;
+        return go;
+    }
+
+    /// <summary>A spawner of mortal units on a floor with navigation, past its look-up.</summary>
+    private static Rig MortalRig(EngineHost host, bool shipped = false)
+    {
+        _ = new BrainWorld();
+        BrainWorld.BuildNavigation();
+        var rig = Make(shipped ? Assert.IsType<GameObject>(Resources.LoadFromContent("templates/characters/experiment/SwarmUnit", typeof(GameObject))) : MortalUnitPrefab());
+        host.StepFrames(2);
+        return rig;
+    }
+
+    /// <summary>Damages the enemy once the cooldown is over, so the next frame releases a unit.</summary>
+    private static void Provoke(EngineHost host, Rig rig)
+    {
+        host.StepSeconds(1.2f);
+        rig.Health.Damage(1f, null, 0f, 0f, Vector3.zero);
+    }
+
+    private static SwarmUnit ReleaseOne(EngineHost host, Rig rig)
+    {
+        var spent = rig.Spawner.Items.Where(item => item.Unit!.Spent).Select(item => item.Unit!).ToList();
+        Provoke(host, rig);
+        host.StepFrames(1);
+        var back = spent.FirstOrDefault(unit => !unit.Spent);
+        return back ? back! : rig.Spawner.Items[^1].Unit!;
+    }
+
+    private static void KillAndPutAway(EngineHost host, SwarmUnit unit)
+    {
+        // Sent far off first, so coming back shows in its position.
+        unit.GetComponent<NavMeshAgent>()!.Warp(new Vector3(-12f, 0f, -12f));
+        unit.GetComponent<Health>()!.Kill();
+        host.StepSeconds(0.8f);
+        Assert.True(unit.Spent);
+    }
+
+    [Fact]
+    public void A_unit_that_died_comes_back_whole_at_the_next_release_and_its_item_is_used_again()
+    {
+        using var host = BrainWorld.Host();
+        var rig = MortalRig(host);
+        var first = ReleaseOne(host, rig);
+        var agent = first.GetComponent<NavMeshAgent>()!;
+        var priority = agent.avoidancePriority;
+        var second = ReleaseOne(host, rig);
+        Assert.NotSame(first, second);
+        KillAndPutAway(host, first);
+
+        var third = ReleaseOne(host, rig);
+
+        Assert.Same(first, third);
+        Assert.Equal(2, rig.Spawner.Items.Count);
+        var health = third.GetComponent<Health>()!;
+        Assert.True(third.gameObject.activeSelf);
+        Assert.False(health.IsDead);
+        Assert.Equal(health.MaximumHealth, health.CurrentHealth);
+        Assert.False(third.Spent);
+        Assert.Equal(rig.Spawner.SwarmTarget, third.Destination);
+        var spawner = rig.Spawner.transform.position;
+        Assert.True(new Vector2(third.transform.position.x - spawner.x, third.transform.position.z - spawner.z).magnitude < 1.5f, $"came back at {third.transform.position}");
+        // Its priority is counted afresh from the template's, by the number of units released before it.
+        Assert.Equal(priority + 2, agent.avoidancePriority);
+    }
+
+    // A bare unit, and the shipped one with its animated skin, touch damage and death feedbacks.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_release_that_uses_a_spent_unit_again_allocates_nothing(bool shipped)
+    {
+        using var host = BrainWorld.Host();
+        var rig = MortalRig(host, shipped);
+        var unit = ReleaseOne(host, rig);
+        for (var round = 0; round < 2; round++)
+        {
+            KillAndPutAway(host, unit);
+            Assert.Same(unit, ReleaseOne(host, rig));
+        }
+        KillAndPutAway(host, unit);
+        Provoke(host, rig);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(unit.gameObject.activeSelf);
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
+    public void Units_put_away_go_with_their_spawner_and_units_in_play_are_destroyed_by_their_own_death()
+    {
+        using var host = BrainWorld.Host();
+        var rig = MortalRig(host);
+        var away = ReleaseOne(host, rig);
+        var playing = ReleaseOne(host, rig);
+        KillAndPutAway(host, away);
+
+        Object.Destroy(rig.Spawner.gameObject);
+        host.StepFrames(2);
+
+        Assert.False(away);
+        Assert.True(playing);
+        playing.GetComponent<Health>()!.Kill();
+        host.StepSeconds(0.5f);
+        Assert.False(playing);
     }
 }

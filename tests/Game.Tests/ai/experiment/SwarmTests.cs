@@ -153,4 +153,48 @@ public class SwarmTests
         Assert.Equal(first + (5 * Frame), unit.Model.localScale.y, 3);
         Assert.True(Quaternion.Angle(Quaternion.identity, unit.Model.rotation) < 0.01f);
     }
+
+    [Fact]
+    public void A_unit_keeps_its_agent_on_a_moving_point_and_asks_again_once_its_way_is_dropped()
+    {
+        using var host = BrainWorld.Host();
+        _ = new BrainWorld();
+        BrainWorld.BuildNavigation();
+        host.StepFrames(1);
+        var point = new GameObject("Point").transform;
+        point.position = new Vector3(3f, 0f, 3f);
+        var unit = Object.Instantiate(UnitPrefab()).GetComponent<SwarmUnit>()!;
+        unit.Initialize(point, null, 0);
+        var agent = unit.GetComponent<NavMeshAgent>()!;
+        host.StepFrames(2);
+        Assert.Equal(point.position, agent.destination);
+
+        point.position = new Vector3(-6f, 0f, 5f);
+        host.StepFrames(1);
+        Assert.Equal(point.position, agent.destination);
+        Assert.True(agent.hasPath || agent.pathPending);
+
+        agent.ResetPath();
+        host.StepFrames(1);
+        Assert.True(agent.hasPath || agent.pathPending);
+
+        agent.SetDestination(new Vector3(8f, 0f, -8f));
+        host.StepFrames(1);
+        Assert.Equal(point.position, agent.destination);
+    }
+
+    [Fact]
+    public void A_unit_standing_straight_with_a_flat_curve_leaves_its_model_untouched()
+    {
+        using var host = BrainWorld.Host();
+        var unit = Object.Instantiate(UnitPrefab()).GetComponent<SwarmUnit>()!;
+        unit.Initialize(new GameObject("Point").transform, null, 0);
+        host.StepFrames(2);
+        unit.Model!.hasChanged = false;
+
+        host.StepFrames(3);
+
+        Assert.False(unit.Model.hasChanged);
+        Assert.Equal(new Vector3(0.5f, 1f, 0.5f), unit.Model.localScale);
+    }
 }
