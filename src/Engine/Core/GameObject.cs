@@ -9,6 +9,9 @@ public sealed partial class GameObject : Object
     private readonly List<Component> _components = new(4);
     private Transform _transform;
     private bool _activeSelf = true;
+    // activeInHierarchy as last worked out, Unknown until asked; forgotten for the subtree whenever an active flag or a
+    // parent at or above it changes, since the walk up the parents runs many thousand times a frame.
+    private InHierarchy _inHierarchy;
     private int _layer;
     private string _tag = "Untagged";
     private SceneData _scene;
@@ -75,14 +78,44 @@ public sealed partial class GameObject : Object
             {
                 return false;
             }
-            for (var t = _transform; t is not null; t = t.ParentRaw)
+            if (_inHierarchy == InHierarchy.Unknown)
             {
-                if (!t.gameObject._activeSelf)
-                {
-                    return false;
-                }
+                _inHierarchy = WalkParents() ? InHierarchy.Active : InHierarchy.Inactive;
             }
-            return true;
+            return _inHierarchy == InHierarchy.Active;
+        }
+    }
+
+    // Up the parents until an inactive one or one whose answer is known.
+    private bool WalkParents()
+    {
+        if (!_activeSelf)
+        {
+            return false;
+        }
+        for (var t = _transform.ParentRaw; t is not null; t = t.ParentRaw)
+        {
+            var go = t.gameObject;
+            if (go._inHierarchy != InHierarchy.Unknown)
+            {
+                return go._inHierarchy == InHierarchy.Active;
+            }
+            if (!go._activeSelf)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Forgets the worked-out <see cref="activeInHierarchy"/> of this object and everything below it.</summary>
+    internal void ForgetActiveInHierarchy()
+    {
+        _inHierarchy = InHierarchy.Unknown;
+        var children = _transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].gameObject.ForgetActiveInHierarchy();
         }
     }
 
@@ -152,9 +185,12 @@ public sealed partial class GameObject : Object
         }
         var was = activeInHierarchy;
         _activeSelf = value;
+        _inHierarchy = InHierarchy.Unknown;
         var now = activeInHierarchy;
+        // When this object's answer stays (under an inactive parent), so do the answers below it.
         if (was != now)
         {
+            ForgetActiveInHierarchy();
             if (now)
             {
                 Lifecycle.WakeSubtree(this);
@@ -167,7 +203,11 @@ public sealed partial class GameObject : Object
     }
 
     /// <summary>Sets the local active flag without lifecycle, for trees built asleep.</summary>
-    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
+    internal void SetActiveSelfRaw(bool value)
+    {
+        _activeSelf = value;
+        ForgetActiveInHierarchy();
+    }
 
     internal void ReplaceTransform(Transform replacement)
     {
@@ -177,6 +217,7 @@ public sealed partial class GameObject : Object
         _components[0] = replacement;
         ComponentsChanged();
         _transform = replacement;
+        ForgetActiveInHierarchy();
         old.MarkDestroyed();
     }
 

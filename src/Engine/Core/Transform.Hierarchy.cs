@@ -39,6 +39,7 @@ public partial class Transform
             go.SceneData.roots.Remove(go);
         }
         _parent = newParent;
+        go.ForgetActiveInHierarchy();
         if (newParent is not null)
         {
             newParent._children.Add(this);
@@ -157,6 +158,7 @@ public partial class Transform
     {
         child._parent = this;
         _children.Add(child);
+        child.gameObject.ForgetActiveInHierarchy();
         child.MarkDirtyForce();
     }
 
@@ -164,6 +166,7 @@ public partial class Transform
     {
         _children.Remove(child);
         child._parent = null;
+        child.gameObject.ForgetActiveInHierarchy();
     }
 
     internal void NotifyChildrenChanged()

@@ -9,6 +9,8 @@ public class Probe : MonoBehaviour
     public Action<Probe>? OnAwake;
     public Action<Probe>? OnStart;
     public Action<Probe>? OnUpdate;
+    public Action<Probe>? OnEnabled;
+    public Action<Probe>? OnDisabled;
 
     private void Awake()
     {
@@ -17,7 +19,11 @@ public class Probe : MonoBehaviour
         OnAwake?.Invoke(this);
     }
 
-    private void OnEnable() => Write("OnEnable");
+    private void OnEnable()
+    {
+        Write("OnEnable");
+        OnEnabled?.Invoke(this);
+    }
 
     private void Start()
     {
@@ -31,7 +37,11 @@ public class Probe : MonoBehaviour
         OnUpdate?.Invoke(this);
     }
 
-    private void OnDisable() => Write("OnDisable");
+    private void OnDisable()
+    {
+        Write("OnDisable");
+        OnDisabled?.Invoke(this);
+    }
 
     private void OnDestroy() => Write("OnDestroy");
 
