@@ -277,6 +277,10 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         flashLight.SetActive(on);
     }
 
+    // A host drops the last scene without destroying it, so the list would keep every finished world alive.
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics() => Configurations = default;
+
     private sealed class AttackSnapshot
     {
         public CharacterSheet.CharacterAttack Attack;

@@ -275,4 +275,17 @@ public sealed class WeaponConfigurationTests : IDisposable
         Assert.Equal(1.4f, weapon.ReloadTime, 5);
         Assert.Equal(9f, other.ReloadTime);
     }
+
+    [Fact]
+    public void A_new_host_forgets_the_weapons_listed_under_the_last()
+    {
+        var sheet = Sheet();
+        Configured<QuibProjectileWeapon>(sheet, out _);
+        _host.Step();
+        Assert.Equal(1, WeaponConfiguration.Configurations.SheetChanged(sheet));
+
+        using var next = new EngineHost();
+
+        Assert.Null(WeaponConfiguration.Configurations.Configurations);
+    }
 }
