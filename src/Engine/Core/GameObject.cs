@@ -161,15 +161,10 @@ public sealed partial class GameObject : Object
     internal int ComponentsVersion { get; private set; }
 
     /// <summary>The physics messages the behaviours handle, kept by the physics message table.</summary>
-    internal int PhysicsReceivers { get; set; }
+    internal ComponentsMask PhysicsReceivers;
 
-    /// <summary>The <see cref="ComponentsVersion"/> that <see cref="PhysicsReceivers"/> was worked out for; -1 before the first.</summary>
-    internal int PhysicsReceiversVersion { get; set; } = -1;
-
-    /// <summary>The render messages the components declare, as worked out at <see cref="RenderMessagesVersion"/>; kept by the renderer.</summary>
-    internal int RenderMessageMask { get; set; }
-
-    internal int RenderMessagesVersion { get; set; } = -1;
+    /// <summary>The render messages the behaviours declare, kept by the renderer.</summary>
+    internal ComponentsMask RenderMessages;
 
     internal void ComponentsChanged() => ComponentsVersion++;
 

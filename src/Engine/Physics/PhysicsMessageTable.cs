@@ -111,25 +111,9 @@ internal sealed class PhysicsMessageTable
 
     // The messages some behaviour of the object handles, worked out again only when its components change: most
     // messages go to objects where nothing listens, and finding that out costs a walk over all their components.
-    private static int ReceiversOf(GameObject go)
-    {
-        if (go.PhysicsReceiversVersion == go.ComponentsVersion)
-        {
-            return go.PhysicsReceivers;
-        }
-        var mask = 0;
-        var components = go.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed)
-            {
-                mask |= For(mb).Mask;
-            }
-        }
-        go.PhysicsReceivers = mask;
-        go.PhysicsReceiversVersion = go.ComponentsVersion;
-        return mask;
-    }
+    private static int ReceiversOf(GameObject go) => go.PhysicsReceivers.Of(go, _receiverBits);
+
+    private static readonly Func<MonoBehaviour, int> _receiverBits = mb => mb.IsDestroyed ? 0 : For(mb).Mask;
 
     /// <summary>Calls the chosen message on every live behaviour of an active object, from a snapshot of its components.</summary>
     private static void Deliver<TArg>(GameObject go, int bit, Func<PhysicsMessageTable, Action<MonoBehaviour, TArg>?> pick, TArg argument)

@@ -48,25 +48,9 @@ internal static class RenderMessages
     public static bool Declares(GameObject go, RenderMessage message) => (Declared(go) & (1 << (int)message)) != 0;
 
     // The messages some behaviour type on the object declares, one bit each, looked at again when the components change.
-    private static int Declared(GameObject go)
-    {
-        if (go.RenderMessagesVersion == go.ComponentsVersion)
-        {
-            return go.RenderMessageMask;
-        }
-        var mask = 0;
-        var components = go.ComponentList;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MonoBehaviour mb)
-            {
-                mask |= HandlersOf(mb).Mask;
-            }
-        }
-        go.RenderMessageMask = mask;
-        go.RenderMessagesVersion = go.ComponentsVersion;
-        return mask;
-    }
+    private static int Declared(GameObject go) => go.RenderMessages.Of(go, _declaredBits);
+
+    private static readonly Func<MonoBehaviour, int> _declaredBits = mb => HandlersOf(mb).Mask;
 
     /// <summary>The enabled behaviours of the object with OnRenderImage(source, destination), in component order.</summary>
     public static void CollectImageEffects(GameObject go, List<(MonoBehaviour Owner, Action<MonoBehaviour, RenderTexture, RenderTexture> Call)> result)
