@@ -14,8 +14,18 @@ internal static class CanvasBatcher
     private static int _used;
     private static int _depth;
 
+    // Whether this frame's lists hold their triangles yet: they are made when first read, so a frame nobody draws makes none.
+    private static bool _filled = true;
+
     /// <summary>This frame's draw lists: camera and world canvases first, then overlays by sorting layer and order.</summary>
-    public static IReadOnlyList<CanvasDrawList> DrawLists => _ordered;
+    public static IReadOnlyList<CanvasDrawList> DrawLists
+    {
+        get
+        {
+            Fill();
+            return _ordered;
+        }
+    }
 
     public static void BuildAll()
     {
@@ -36,9 +46,10 @@ internal static class CanvasBatcher
             var list = Next();
             list.Begin(canvas);
             _depth = 0;
-            Walk(canvas.transform, list, 1f, false, default, true);
+            Walk(canvas.transform, list, 1f, false, default, true, emit: false);
             _ordered.Add(list);
         }
+        _filled = false;
         _ordered.Sort(_drawOrder);
         for (var i = 0; i < _ordered.Count; i++)
         {
@@ -52,6 +63,7 @@ internal static class CanvasBatcher
 
     public static void Reset()
     {
+        _filled = true;
         _lists.Clear();
         _ordered.Clear();
         _sorting.Clear();
@@ -83,6 +95,25 @@ internal static class CanvasBatcher
         return new Vector2(s.x, s.y);
     }
 
+    // Walks the canvases again to write the triangles, giving every graphic the depth the frame gave it.
+    private static void Fill()
+    {
+        if (_filled)
+        {
+            return;
+        }
+        _filled = true;
+        for (var i = 0; i < _ordered.Count; i++)
+        {
+            var list = _ordered[i];
+            if (list.Canvas is { } canvas && canvas != null)
+            {
+                _depth = 0;
+                Walk(canvas.transform, list, 1f, false, default, true, emit: true);
+            }
+        }
+    }
+
     private static CanvasDrawList Next()
     {
         if (_used == _lists.Count)
@@ -92,7 +123,8 @@ internal static class CanvasBatcher
         return _lists[_used++];
     }
 
-    private static void Walk(Transform t, CanvasDrawList list, float alpha, bool clipped, Rect clip, bool isRoot)
+    // Without `emit` it only numbers the graphics in draw order, which raycasts sort by.
+    private static void Walk(Transform t, CanvasDrawList list, float alpha, bool clipped, Rect clip, bool isRoot, bool emit)
     {
         var go = t.gameObject;
         if (!go.activeSelf)
@@ -143,10 +175,16 @@ internal static class CanvasBatcher
         var maskOn = mask is not null && mask.enabled;
         if (graphic is not null && graphic.enabled)
         {
-            var hidden = maskOn && !mask!.showMaskGraphic;
-            Emit(graphic, list, alpha, clipped, clip, hidden);
+            if (emit)
+            {
+                Emit(graphic, list, alpha, clipped, clip, maskOn && !mask!.showMaskGraphic);
+            }
+            else
+            {
+                graphic.canvasRenderer.absoluteDepth = _depth++;
+            }
         }
-        if (t is RectTransform rt)
+        if (emit && t is RectTransform rt)
         {
             if (maskOn)
             {
@@ -162,7 +200,7 @@ internal static class CanvasBatcher
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i], list, alpha, clipped, clip, false);
+            Walk(children[i], list, alpha, clipped, clip, false, emit);
         }
     }
 

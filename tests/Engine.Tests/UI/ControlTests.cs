@@ -141,4 +141,23 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(new[] { 0, 1, 2, 3 }, new[] { panel.depth, inner.depth, canvas.transform.Find("Panel/Outside")!.gameObject.GetComponent<Image>()!.depth, label.depth });
         Assert.Equal(6 + 6 + 12, list.Indices.Count);
     }
+
+    [Fact]
+    public void Graphics_get_their_draw_depth_in_a_frame_that_never_reads_the_draw_lists()
+    {
+        var canvas = UiFixture.Canvas();
+        var back = UiFixture.Add<Image>("Back", canvas.transform, new Vector2(200, 100));
+        var front = UiFixture.Add<Image>("Front", back.transform, new Vector2(50, 50));
+        _host.Step();
+        front.transform.SetParent(canvas.transform, false);
+        front.transform.SetAsFirstSibling();
+
+        _host.Step();
+
+        // Raycasts sort by depth whether or not anything draws the lists.
+        Assert.Equal(new[] { 0, 1 }, new[] { front.depth, back.depth });
+        var list = CanvasBatcher.DrawLists.Single();
+        Assert.Equal(new[] { 0, 1 }, new[] { front.depth, back.depth });
+        Assert.Equal(12, list.Indices.Count);
+    }
 }
