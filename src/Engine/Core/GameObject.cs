@@ -13,6 +13,7 @@ public sealed partial class GameObject : Object
     // parent at or above it changes, since the walk up the parents runs many thousand times a frame.
     private InHierarchy _inHierarchy;
     private int _layer;
+    private bool _isStatic;
     private string _tag = "Untagged";
     private SceneData _scene;
 
@@ -132,6 +133,7 @@ public sealed partial class GameObject : Object
             if (_layer != value)
             {
                 _layer = value;
+                DrawFlagsVersion++;
                 LayerChanged?.Invoke(this);
             }
         }
@@ -139,6 +141,9 @@ public sealed partial class GameObject : Object
 
     /// <summary>Called when an object's layer changes; physics keeps a copy of its colliders' layers for fast filtering.</summary>
     internal static Action<GameObject>? LayerChanged { get; set; }
+
+    /// <summary>Grows with every change of any object's layer or static flag.</summary>
+    internal static int DrawFlagsVersion { get; private set; }
 
     /// <summary>The object's tag; "Untagged" unless set.</summary>
     public string tag
@@ -148,7 +153,18 @@ public sealed partial class GameObject : Object
     }
 
     /// <summary>Static-object flag, kept as data.</summary>
-    public bool isStatic { get; set; }
+    public bool isStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic != value)
+            {
+                _isStatic = value;
+                DrawFlagsVersion++;
+            }
+        }
+    }
 
     /// <summary>The scene that holds the object.</summary>
     public Scene scene => new(_scene);

@@ -56,6 +56,12 @@ public partial class Transform : Component, IEnumerable
         }
     }
 
+    /// <summary>The slot of the renderer whose camera box follows this transform's world pose, or -1.</summary>
+    internal int RenderSlot { get; set; } = -1;
+
+    /// <summary>Called with <see cref="RenderSlot"/> when the world pose becomes stale; cameras box again only the renderers that moved.</summary>
+    internal static Action<int>? RenderSlotMoved { get; set; }
+
     /// <summary>Called when a transform gets a new parent (or replaces another); physics finds the bodies of the moved colliders again.</summary>
     internal static Action<Transform>? ParentChanged { get; set; }
 
@@ -404,6 +410,10 @@ public partial class Transform : Component, IEnumerable
             return;
         }
         _worldDirty = true;
+        if (RenderSlot >= 0)
+        {
+            RenderSlotMoved?.Invoke(RenderSlot);
+        }
         if (_poseWatcher is not null && PoseChanged is { } changed)
         {
             changed(_poseWatcher);
@@ -455,6 +465,10 @@ public partial class Transform : Component, IEnumerable
             _children.Add(child);
         }
         old._children.Clear();
+        if (old.RenderSlot >= 0)
+        {
+            RenderSlotMoved?.Invoke(old.RenderSlot);
+        }
         MarkDirtyForce();
         ParentChanged?.Invoke(this);
     }

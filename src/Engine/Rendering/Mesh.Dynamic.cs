@@ -12,7 +12,7 @@ public sealed partial class Mesh
     {
         ArgumentNullException.ThrowIfNull(source);
         _pending = source;
-        _bounds = bounds;
+        SetBounds(bounds);
     }
 
     private void Refresh()

@@ -247,7 +247,16 @@ public sealed partial class Mesh : Object
             _pending?.SettleBounds(this);
             return _bounds;
         }
-        set => _bounds = value;
+        set => SetBounds(value);
+    }
+
+    /// <summary>Grows with every change of <see cref="CullBounds"/>.</summary>
+    internal int BoundsVersion { get; private set; }
+
+    private void SetBounds(Bounds value)
+    {
+        _bounds = value;
+        BoundsVersion++;
     }
 
     /// <summary>The bounds as they stand, for culling: a pending source is not asked to settle them.</summary>
@@ -487,7 +496,7 @@ public sealed partial class Mesh : Object
         Array.Clear(_uvs);
         _subMeshes.Clear();
         _subMeshes.Add(new SubMesh());
-        _bounds = default;
+        SetBounds(default);
         Changed();
     }
 
@@ -503,7 +512,7 @@ public sealed partial class Mesh : Object
     {
         if (_vertices.Length == 0)
         {
-            _bounds = default;
+            SetBounds(default);
             return;
         }
         var min = _vertices[0];
@@ -513,7 +522,7 @@ public sealed partial class Mesh : Object
             min = Vector3.Min(min, _vertices[i]);
             max = Vector3.Max(max, _vertices[i]);
         }
-        _bounds = new Bounds((min + max) * 0.5f, max - min);
+        SetBounds(new Bounds((min + max) * 0.5f, max - min));
     }
 
     /// <summary>Normals from the triangles: each vertex gets the normalised sum of its faces' normals (clockwise fronts).</summary>

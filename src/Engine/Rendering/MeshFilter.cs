@@ -23,6 +23,10 @@ public sealed class MeshFilter : Component
         }
     }
 
+    internal override void EngineAwake() => RenderRegistry.FiltersChanged();
+
+    internal override void EngineDestroy() => RenderRegistry.FiltersChanged();
+
     /// <summary>The mesh, copied for this filter on first read so edits stay local.</summary>
     public Mesh? mesh
     {
@@ -50,6 +54,7 @@ public sealed class MeshFilter : Component
                 copy.bounds = _mesh.bounds;
                 _mesh = copy;
                 _instanced = true;
+                RenderRegistry.FiltersChanged();
             }
             return _mesh;
         }

@@ -46,6 +46,29 @@ public sealed class MeshRenderer : Renderer
 
     internal override bool CanDraw => base.CanDraw && (DrawMesh is not null || Text is not null);
 
+    internal override bool TryCullBounds(out Bounds world, out Mesh? kept)
+    {
+        kept = null;
+        if (forceRenderingOff)
+        {
+            world = default;
+            return false;
+        }
+        if (Text is { } text)
+        {
+            world = WorldBounds(text.LocalBounds);
+            return true;
+        }
+        if (DrawMesh is { } mesh)
+        {
+            world = WorldBounds(mesh.CullBounds);
+            kept = mesh;
+            return true;
+        }
+        world = default;
+        return false;
+    }
+
     internal override void CollectDraws(RenderContext context)
     {
         if (Text is { } text)

@@ -23,6 +23,8 @@ internal static partial class RenderPipeline
     private static IRenderDevice? _device;
     private static bool _rendering;
     private static int _frameStamp;
+    private static int _generation = 1;
+    private static (int, int, int) _versions;
 
     /// <summary>The device drawing the model; the null device unless a back end installed its own.</summary>
     public static IRenderDevice Device
@@ -154,14 +156,16 @@ internal static partial class RenderPipeline
     {
         _changed.Clear();
         var renderers = RenderRegistry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var entries = RenderRegistry.Entries;
+        for (var i = 0; i < entries.Length; i++)
         {
-            var r = renderers[i];
-            var seen = r.SeenFrame == _frameStamp;
-            if (seen != r.isVisible)
+            ref var e = ref entries[i];
+            var seen = e.Seen == _frameStamp;
+            if (seen != e.Visible)
             {
-                r.isVisible = seen;
-                _changed.Add(r);
+                e.Visible = seen;
+                renderers[i].isVisible = seen;
+                _changed.Add(renderers[i]);
             }
         }
         for (var i = 0; i < _changed.Count; i++)
@@ -287,34 +291,89 @@ internal static partial class RenderPipeline
     {
         _visible.Clear();
         var mask = cam.cullingMask;
-        var preview = cam.cameraType == CameraType.Preview;
+        var marks = countVisibility && cam.cameraType != CameraType.Preview;
+        var generation = CullGeneration();
         var renderers = RenderRegistry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var entries = RenderRegistry.Entries;
+        for (var i = 0; i < entries.Length; i++)
         {
-            var r = renderers[i];
-            if (!r.CanDraw || (mask & (1 << r.gameObject.layer)) == 0)
+            ref var e = ref entries[i];
+            Bounds bounds;
+            var batched = false;
+            if (e.Generation == generation && e.Mesh!.BoundsVersion == e.MeshVersion && !e.Mesh.IsDestroyed)
+            {
+                if ((mask & (1 << e.Layer)) == 0)
+                {
+                    continue;
+                }
+                bounds = e.Box;
+            }
+            else if (!Box(renderers[i], ref e, generation, mask, out bounds, out batched))
             {
                 continue;
-            }
-            var batched = StaticBatcher.CheckAndFind(r, out var bounds);
-            if (!batched)
-            {
-                bounds = r.ComputeCullBounds();
             }
             if (!GeometryUtility.TestPlanesAABB(planes, bounds))
             {
                 continue;
             }
-            if (countVisibility && !preview)
+            if (marks)
             {
-                r.SeenFrame = _frameStamp;
+                e.Seen = _frameStamp;
             }
             RenderStats.FrameVisible++;
             if (!batched)
             {
-                _visible.Add(r);
+                _visible.Add(renderers[i]);
             }
         }
+    }
+
+    // The renderer's box as it stands, kept in its entry when nothing but its mesh and transform can change it; false
+    // when the camera skips it.
+    private static bool Box(Renderer r, ref CullEntry e, int generation, int mask, out Bounds bounds, out bool batched)
+    {
+        batched = false;
+        e.Generation = 0;
+        var go = r.gameObject;
+        if (r.StaticMember || go.isStatic)
+        {
+            if (!r.CanDraw || (mask & (1 << go.layer)) == 0)
+            {
+                bounds = default;
+                return false;
+            }
+            batched = StaticBatcher.CheckAndFind(r, out bounds);
+            if (!batched)
+            {
+                bounds = r.ComputeCullBounds();
+            }
+            return true;
+        }
+        if (!r.TryCullBounds(out bounds, out var mesh))
+        {
+            return false;
+        }
+        if (mesh is not null && RenderRegistry.Follow(r.RegistryIndex, r.transform))
+        {
+            e.Box = bounds;
+            e.Mesh = mesh;
+            e.MeshVersion = mesh.BoundsVersion;
+            e.Layer = go.layer;
+            e.Generation = generation;
+        }
+        return (mask & (1 << go.layer)) != 0;
+    }
+
+    // A new generation drops every kept box: a filter took another mesh, or an object changed layer or static flag.
+    private static int CullGeneration()
+    {
+        var versions = (RenderRegistry.StaticVersion, RenderRegistry.FilterVersion, GameObject.DrawFlagsVersion);
+        if (versions != _versions)
+        {
+            _versions = versions;
+            _generation++;
+        }
+        return _generation;
     }
 
     private static void AddStaticBatches(Camera cam, ReadOnlySpan<Plane> planes)

@@ -1,10 +1,20 @@
+using Engine.Core;
+
 namespace Engine.Rendering;
 
 /// <summary>The enabled cameras, lights and renderers, kept as they are enabled and disabled.</summary>
+/// <remarks>
+/// Beside each renderer it keeps what cameras cull by (<see cref="CullEntry"/>), side by side in one array: most
+/// renderers have not moved since the last frame, and their boxes are read from there without touching the renderer,
+/// its object, filter or transform.
+/// </remarks>
 internal static class RenderRegistry
 {
     private static readonly List<Renderer> _renderers = new(1024);
+    private static readonly Action<int> _slotMoved = SlotMoved;
+    private static CullEntry[] _entries = new CullEntry[1024];
     private static int _cameraSerial;
+    private static int _filterVersion;
 
     public static List<Camera> Cameras { get; } = new();
 
@@ -15,14 +25,27 @@ internal static class RenderRegistry
     /// <summary>Grows when the set of static mesh renderers may have changed.</summary>
     public static int StaticVersion { get; private set; }
 
+    /// <summary>What cameras cull by, one entry per renderer at its <see cref="Renderer.RegistryIndex"/>.</summary>
+    public static Span<CullEntry> Entries => _entries.AsSpan(0, _renderers.Count);
+
+    /// <summary>Grows when any mesh filter may hold another mesh than before.</summary>
+    public static int FilterVersion => _filterVersion;
+
     public static void Add(Renderer r)
     {
         if (r.RegistryIndex >= 0)
         {
             return;
         }
-        r.RegistryIndex = _renderers.Count;
+        var i = _renderers.Count;
+        if (i == _entries.Length)
+        {
+            Array.Resize(ref _entries, i * 2);
+        }
+        r.RegistryIndex = i;
         _renderers.Add(r);
+        _entries[i] = new CullEntry { Visible = r.isVisible };
+        Transform.RenderSlotMoved = _slotMoved;
     }
 
     public static void Remove(Renderer r)
@@ -32,16 +55,64 @@ internal static class RenderRegistry
         {
             return;
         }
+        Unfollow(i);
         var last = _renderers.Count - 1;
         if (i != last)
         {
             var moved = _renderers[last];
             _renderers[i] = moved;
+            _entries[i] = _entries[last];
             moved.RegistryIndex = i;
+            if (_entries[i].Followed is { } t)
+            {
+                t.RenderSlot = i;
+            }
         }
+        _entries[last] = default;
         _renderers.RemoveAt(last);
         r.RegistryIndex = -1;
     }
+
+    /// <summary>Keeps the box of renderer <paramref name="i"/> until its transform moves; false when another renderer follows that transform.</summary>
+    public static bool Follow(int i, Transform t)
+    {
+        ref var e = ref _entries[i];
+        if (ReferenceEquals(e.Followed, t))
+        {
+            return true;
+        }
+        if (t.RenderSlot >= 0)
+        {
+            return false;
+        }
+        Unfollow(i);
+        t.RenderSlot = i;
+        e.Followed = t;
+        return true;
+    }
+
+    /// <summary>Forgets the kept box of the renderer: it is worked out again the next time a camera culls.</summary>
+    public static void Invalidate(Renderer r)
+    {
+        if (r.RegistryIndex >= 0)
+        {
+            _entries[r.RegistryIndex].Generation = 0;
+        }
+    }
+
+    public static void FiltersChanged() => _filterVersion++;
+
+    private static void Unfollow(int i)
+    {
+        ref var e = ref _entries[i];
+        if (e.Followed is { } t && t.RenderSlot == i)
+        {
+            t.RenderSlot = -1;
+        }
+        e.Followed = null;
+    }
+
+    private static void SlotMoved(int i) => _entries[i].Generation = 0;
 
     public static void AddCamera(Camera c)
     {
@@ -68,10 +139,12 @@ internal static class RenderRegistry
 
     public static void Reset()
     {
-        foreach (var r in _renderers)
+        for (var i = 0; i < _renderers.Count; i++)
         {
-            r.RegistryIndex = -1;
+            Unfollow(i);
+            _renderers[i].RegistryIndex = -1;
         }
+        Array.Clear(_entries);
         _renderers.Clear();
         Cameras.Clear();
         Lights.Clear();

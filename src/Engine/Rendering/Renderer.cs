@@ -18,6 +18,7 @@ public abstract class Renderer : Component
     private bool[] _instanced = Array.Empty<bool>();
     private MaterialPropertyBlock? _block;
     private string _sortingLayerName = "Default";
+    private bool _forceRenderingOff;
 
     /// <summary>Enables or disables drawing.</summary>
     public bool enabled
@@ -49,9 +50,6 @@ public abstract class Renderer : Component
 
     /// <summary>True when a camera drew the renderer in the last rendered frame.</summary>
     public bool isVisible { get; internal set; }
-
-    /// <summary>The stamp of the last rendered frame in which a camera saw it.</summary>
-    internal int SeenFrame { get; set; }
 
     /// <summary>Known to the static batcher's last build, batched or left alone.</summary>
     internal bool StaticMember { get; set; }
@@ -89,7 +87,15 @@ public abstract class Renderer : Component
     public bool allowOcclusionWhenDynamic { get; set; } = true;
 
     /// <summary>When set, nothing is drawn though the renderer stays enabled.</summary>
-    public bool forceRenderingOff { get; set; }
+    public bool forceRenderingOff
+    {
+        get => _forceRenderingOff;
+        set
+        {
+            _forceRenderingOff = value;
+            RenderRegistry.Invalidate(this);
+        }
+    }
 
     /// <summary>The first shared material.</summary>
     public Material? sharedMaterial
@@ -213,7 +219,23 @@ public abstract class Renderer : Component
     /// <summary>The world box a camera culls by.</summary>
     internal Bounds ComputeCullBounds() => WorldBounds(CullLocalBounds);
 
-    private Bounds WorldBounds(Bounds local)
+    /// <summary>
+    /// <see cref="CanDraw"/> and, when it can, <see cref="ComputeCullBounds"/> in one call. <paramref name="kept"/> is the
+    /// mesh when the box depends on nothing but it and the transform, so it holds until one of them changes.
+    /// </summary>
+    internal virtual bool TryCullBounds(out Bounds world, out Mesh? kept)
+    {
+        kept = null;
+        if (!CanDraw)
+        {
+            world = default;
+            return false;
+        }
+        world = ComputeCullBounds();
+        return true;
+    }
+
+    private protected Bounds WorldBounds(Bounds local)
     {
         var m = transform.localToWorldMatrix;
         var c = m.MultiplyPoint3x4(local.center);

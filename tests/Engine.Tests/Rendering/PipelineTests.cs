@@ -75,6 +75,63 @@ public sealed class PipelineTests : IDisposable
         Assert.False(r.isVisible);
     }
 
+    public static TheoryData<string> StillRendererChanges => new() { "parent moves", "mesh bounds", "filter mesh", "layer", "forced off", "filter destroyed", "mesh destroyed", "many renderers removed" };
+
+    // Cameras keep the box of a renderer that did not move: each of these must still be seen at the next frame.
+    [Theory]
+    [MemberData(nameof(StillRendererChanges))]
+    public void A_renderer_that_stands_still_is_culled_again_when_what_its_box_depends_on_changes(string change)
+    {
+        RenderPipeline.Device = new NullRenderDevice();
+        var cam = Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        cam.cullingMask = ~(1 << 5);
+        var parent = new GameObject("Parent").transform;
+        var mesh = new Mesh { name = "Own", bounds = new Bounds(Vector3.zero, Vector3.one) };
+        var far = new Mesh { name = "Far", bounds = new Bounds(new Vector3(0f, 0f, -30f), Vector3.one) };
+        var others = new List<MeshRenderer>();
+        for (var i = 0; i < 3; i++)
+        {
+            others.Add(Scene.Cube(new Vector3(i, 0f, 0f), Scene.Material("Other")));
+        }
+        var r = Scene.Cube(Vector3.zero, Scene.Material("M"));
+        r.transform.SetParent(parent, false);
+        var filter = r.GetComponent<MeshFilter>()!;
+        filter.sharedMesh = mesh;
+        var watcher = r.gameObject.AddComponent<VisibilityWatcher>();
+        _host.Step();
+        _host.Step();
+        Assert.True(r.isVisible);
+
+        Action show = change switch
+        {
+            "parent moves" => Apply(() => parent.position = new Vector3(0f, 0f, -20f), () => parent.position = Vector3.zero),
+            "mesh bounds" => Apply(() => mesh.bounds = far.bounds, () => mesh.bounds = new Bounds(Vector3.zero, Vector3.one)),
+            "filter mesh" => Apply(() => filter.sharedMesh = far, () => filter.sharedMesh = mesh),
+            "layer" => Apply(() => r.gameObject.layer = 5, () => r.gameObject.layer = 0),
+            "forced off" => Apply(() => r.forceRenderingOff = true, () => r.forceRenderingOff = false),
+            "filter destroyed" => Apply(() => Object.DestroyImmediate(filter), () => r.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh),
+            "mesh destroyed" => Apply(() => Object.DestroyImmediate(mesh), () => r.GetComponent<MeshFilter>()!.sharedMesh = new Mesh { bounds = new Bounds(Vector3.zero, Vector3.one) }),
+            // The renderer takes the place of those that go, with its box.
+            _ => Apply(() =>
+            {
+                others.ForEach(o => o.enabled = false);
+                parent.position = new Vector3(0f, 0f, -20f);
+            }, () => parent.position = Vector3.zero),
+        };
+        _host.Step();
+        Assert.False(r.isVisible);
+        show();
+        _host.Step();
+        Assert.True(r.isVisible);
+        Assert.Equal(new[] { "visible", "invisible", "visible" }, watcher.Events);
+    }
+
+    private static Action Apply(Action hide, Action show)
+    {
+        hide();
+        return show;
+    }
+
     [Fact]
     public void A_behaviour_added_to_an_object_already_drawn_hears_its_render_messages_from_the_next_frame()
     {
