@@ -133,7 +133,7 @@ public sealed partial class GameObject : Object
             if (_layer != value)
             {
                 _layer = value;
-                DrawFlagsVersion++;
+                _transform.DropRenderBox();
                 LayerChanged?.Invoke(this);
             }
         }
@@ -141,9 +141,6 @@ public sealed partial class GameObject : Object
 
     /// <summary>Called when an object's layer changes; physics keeps a copy of its colliders' layers for fast filtering.</summary>
     internal static Action<GameObject>? LayerChanged { get; set; }
-
-    /// <summary>Grows with every change of any object's layer or static flag.</summary>
-    internal static int DrawFlagsVersion { get; private set; }
 
     /// <summary>The object's tag; "Untagged" unless set.</summary>
     public string tag
@@ -161,7 +158,7 @@ public sealed partial class GameObject : Object
             if (_isStatic != value)
             {
                 _isStatic = value;
-                DrawFlagsVersion++;
+                _transform.DropRenderBox();
             }
         }
     }

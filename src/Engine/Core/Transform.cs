@@ -59,8 +59,21 @@ public partial class Transform : Component, IEnumerable
     /// <summary>The slot of the renderer whose camera box follows this transform's world pose, or -1.</summary>
     internal int RenderSlot { get; set; } = -1;
 
-    /// <summary>Called with <see cref="RenderSlot"/> when the world pose becomes stale; cameras box again only the renderers that moved.</summary>
-    internal static Action<int>? RenderSlotMoved { get; set; }
+    /// <summary>
+    /// Called with <see cref="RenderSlot"/> when the world pose becomes stale, and whether the renderer itself must be
+    /// asked again (its transform replaced, its object's layer, static flag or mesh changed); cameras box again only the
+    /// renderers that changed.
+    /// </summary>
+    internal static Action<int, bool>? RenderSlotMoved { get; set; }
+
+    /// <summary>Makes cameras ask this object's renderer for its box again.</summary>
+    internal void DropRenderBox()
+    {
+        if (RenderSlot >= 0)
+        {
+            RenderSlotMoved?.Invoke(RenderSlot, true);
+        }
+    }
 
     /// <summary>Called when a transform gets a new parent (or replaces another); physics finds the bodies of the moved colliders again.</summary>
     internal static Action<Transform>? ParentChanged { get; set; }
@@ -412,7 +425,7 @@ public partial class Transform : Component, IEnumerable
         _worldDirty = true;
         if (RenderSlot >= 0)
         {
-            RenderSlotMoved?.Invoke(RenderSlot);
+            RenderSlotMoved?.Invoke(RenderSlot, false);
         }
         if (_poseWatcher is not null && PoseChanged is { } changed)
         {
@@ -465,10 +478,7 @@ public partial class Transform : Component, IEnumerable
             _children.Add(child);
         }
         old._children.Clear();
-        if (old.RenderSlot >= 0)
-        {
-            RenderSlotMoved?.Invoke(old.RenderSlot);
-        }
+        old.DropRenderBox();
         MarkDirtyForce();
         ParentChanged?.Invoke(this);
     }

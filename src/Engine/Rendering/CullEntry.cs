@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 /// <summary>What cameras cull a renderer by, kept beside it in the registry so a renderer that did not move costs one read.</summary>
 internal struct CullEntry
 {
-    /// <summary>The world box, good while <see cref="Generation"/> is the cull's and the mesh keeps its bounds.</summary>
+    /// <summary>The world box, good while <see cref="Kept"/>, the transform has not moved and the mesh keeps its bounds.</summary>
     public Bounds Box;
 
     /// <summary>The mesh the box was made from.</summary>
@@ -17,11 +17,17 @@ internal struct CullEntry
     /// <summary>The object's layer when the box was made.</summary>
     public int Layer;
 
-    /// <summary>The cull generation the box belongs to; 0 when it must be made again.</summary>
-    public int Generation;
+    /// <summary>
+    /// True while the renderer draws <see cref="Mesh"/> on <see cref="Followed"/> and <see cref="Layer"/> holds;
+    /// false when the renderer must be asked again.
+    /// </summary>
+    public bool Kept;
 
     /// <summary>The transform that tells this entry when it moves.</summary>
     public Transform? Followed;
+
+    /// <summary>True when <see cref="Followed"/> moved since the box was made: the box is made again from it and the mesh alone.</summary>
+    public bool Moved;
 
     /// <summary>The frame stamp of the last frame a camera saw the renderer.</summary>
     public int Seen;

@@ -20,12 +20,20 @@ public sealed class MeshFilter : Component
             _mesh = value;
             _instanced = false;
             RenderRegistry.StaticChanged();
+            DropRenderBox();
         }
     }
 
-    internal override void EngineAwake() => RenderRegistry.FiltersChanged();
+    internal override void EngineDestroy() => DropRenderBox();
 
-    internal override void EngineDestroy() => RenderRegistry.FiltersChanged();
+    // The renderer beside it keeps the box of the mesh it had.
+    private void DropRenderBox()
+    {
+        if (HasGameObject)
+        {
+            transform.DropRenderBox();
+        }
+    }
 
     /// <summary>The mesh, copied for this filter on first read so edits stay local.</summary>
     public Mesh? mesh
@@ -54,7 +62,7 @@ public sealed class MeshFilter : Component
                 copy.bounds = _mesh.bounds;
                 _mesh = copy;
                 _instanced = true;
-                RenderRegistry.FiltersChanged();
+                DropRenderBox();
             }
             return _mesh;
         }

@@ -23,8 +23,6 @@ internal static partial class RenderPipeline
     private static IRenderDevice? _device;
     private static bool _rendering;
     private static int _frameStamp;
-    private static int _generation = 1;
-    private static (int, int, int) _versions;
 
     /// <summary>The device drawing the model; the null device unless a back end installed its own.</summary>
     public static IRenderDevice Device
@@ -292,7 +290,6 @@ internal static partial class RenderPipeline
         _visible.Clear();
         var mask = cam.cullingMask;
         var marks = countVisibility && cam.cameraType != CameraType.Preview;
-        var generation = CullGeneration();
         var renderers = RenderRegistry.Renderers;
         var entries = RenderRegistry.Entries;
         for (var i = 0; i < entries.Length; i++)
@@ -300,15 +297,22 @@ internal static partial class RenderPipeline
             ref var e = ref entries[i];
             Bounds bounds;
             var batched = false;
-            if (e.Generation == generation && e.Mesh!.BoundsVersion == e.MeshVersion && !e.Mesh.IsDestroyed)
+            if (e.Kept && !e.Mesh!.IsDestroyed)
             {
+                if (e.Moved || e.Mesh.BoundsVersion != e.MeshVersion)
+                {
+                    // Nothing but the pose or the mesh's bounds changed: neither the renderer nor its object is read.
+                    e.Moved = false;
+                    e.MeshVersion = e.Mesh.BoundsVersion;
+                    e.Box = Renderer.WorldBounds(e.Mesh.CullBounds, e.Followed!.localToWorldMatrix);
+                }
                 if ((mask & (1 << e.Layer)) == 0)
                 {
                     continue;
                 }
                 bounds = e.Box;
             }
-            else if (!Box(renderers[i], ref e, generation, mask, out bounds, out batched))
+            else if (!Box(renderers[i], ref e, mask, out bounds, out batched))
             {
                 continue;
             }
@@ -330,10 +334,10 @@ internal static partial class RenderPipeline
 
     // The renderer's box as it stands, kept in its entry when nothing but its mesh and transform can change it; false
     // when the camera skips it.
-    private static bool Box(Renderer r, ref CullEntry e, int generation, int mask, out Bounds bounds, out bool batched)
+    private static bool Box(Renderer r, ref CullEntry e, int mask, out Bounds bounds, out bool batched)
     {
         batched = false;
-        e.Generation = 0;
+        e.Kept = false;
         var go = r.gameObject;
         if (r.StaticMember || go.isStatic)
         {
@@ -359,21 +363,10 @@ internal static partial class RenderPipeline
             e.Mesh = mesh;
             e.MeshVersion = mesh.BoundsVersion;
             e.Layer = go.layer;
-            e.Generation = generation;
+            e.Moved = false;
+            e.Kept = true;
         }
         return (mask & (1 << go.layer)) != 0;
-    }
-
-    // A new generation drops every kept box: a filter took another mesh, or an object changed layer or static flag.
-    private static int CullGeneration()
-    {
-        var versions = (RenderRegistry.StaticVersion, RenderRegistry.FilterVersion, GameObject.DrawFlagsVersion);
-        if (versions != _versions)
-        {
-            _versions = versions;
-            _generation++;
-        }
-        return _generation;
     }
 
     private static void AddStaticBatches(Camera cam, ReadOnlySpan<Plane> planes)

@@ -11,10 +11,9 @@ namespace Engine.Rendering;
 internal static class RenderRegistry
 {
     private static readonly List<Renderer> _renderers = new(1024);
-    private static readonly Action<int> _slotMoved = SlotMoved;
+    private static readonly Action<int, bool> _slotMoved = SlotMoved;
     private static CullEntry[] _entries = new CullEntry[1024];
     private static int _cameraSerial;
-    private static int _filterVersion;
 
     public static List<Camera> Cameras { get; } = new();
 
@@ -27,9 +26,6 @@ internal static class RenderRegistry
 
     /// <summary>What cameras cull by, one entry per renderer at its <see cref="Renderer.RegistryIndex"/>.</summary>
     public static Span<CullEntry> Entries => _entries.AsSpan(0, _renderers.Count);
-
-    /// <summary>Grows when any mesh filter may hold another mesh than before.</summary>
-    public static int FilterVersion => _filterVersion;
 
     public static void Add(Renderer r)
     {
@@ -96,11 +92,9 @@ internal static class RenderRegistry
     {
         if (r.RegistryIndex >= 0)
         {
-            _entries[r.RegistryIndex].Generation = 0;
+            _entries[r.RegistryIndex].Kept = false;
         }
     }
-
-    public static void FiltersChanged() => _filterVersion++;
 
     private static void Unfollow(int i)
     {
@@ -112,7 +106,17 @@ internal static class RenderRegistry
         e.Followed = null;
     }
 
-    private static void SlotMoved(int i) => _entries[i].Generation = 0;
+    private static void SlotMoved(int i, bool replaced)
+    {
+        if (replaced)
+        {
+            _entries[i].Kept = false;
+        }
+        else
+        {
+            _entries[i].Moved = true;
+        }
+    }
 
     public static void AddCamera(Camera c)
     {

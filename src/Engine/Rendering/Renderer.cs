@@ -235,9 +235,11 @@ public abstract class Renderer : Component
         return true;
     }
 
-    private protected Bounds WorldBounds(Bounds local)
+    private protected Bounds WorldBounds(Bounds local) => WorldBounds(local, transform.localToWorldMatrix);
+
+    /// <summary>The world box around a local one under <paramref name="m"/>.</summary>
+    internal static Bounds WorldBounds(Bounds local, in Matrix4x4 m)
     {
-        var m = transform.localToWorldMatrix;
         var c = m.MultiplyPoint3x4(local.center);
         var e = local.extents;
         var ex = new Vector3(
