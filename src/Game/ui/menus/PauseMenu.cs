@@ -14,7 +14,7 @@ namespace Vorlent.Quib.UI;
 /// </summary>
 public class PauseMenu : MonoBehaviour
 {
-    /// <summary>What the open menu shows, its event system included.</summary>
+    /// <summary>What the open menu shows.</summary>
     public GameObject? panel;
 
     /// <summary>The question asked before quitting, inside <see cref="panel"/>.</summary>
@@ -32,6 +32,7 @@ public class PauseMenu : MonoBehaviour
     private Action<GameEventBase, GameObject?>? _onPauseEvent;
     private Quib_TDEInputActions? _blockedInputs;
     private (bool Attack, bool Abilities) _wereInputsActive;
+    private EventSystem? _events;
 
     /// <summary>True while the menu is shown and time stands still.</summary>
     public bool IsOpen { get; private set; }
@@ -85,6 +86,11 @@ public class PauseMenu : MonoBehaviour
         IsOpen = false;
         SetActive(confirmPanel, false);
         SetActive(panel, false);
+        // Nothing hidden stays selected for a later submit to reach.
+        if (_events != null && _events.isActiveAndEnabled)
+        {
+            _events.SetSelectedGameObject(null);
+        }
         RestoreFightInputs();
         TimeScaleManager.ResetTimeScale();
     }
@@ -134,7 +140,11 @@ public class PauseMenu : MonoBehaviour
         }
     }
 
-    private void Awake() => SetActive(panel, false);
+    private void Awake()
+    {
+        _events = GetComponentInChildren<EventSystem>(true);
+        SetActive(panel, false);
+    }
 
     private void OnEnable()
     {
@@ -231,7 +241,7 @@ public class PauseMenu : MonoBehaviour
     // A click beside the buttons clears the selection; the keyboard and the gamepad must still find one.
     private void KeepSelection()
     {
-        var events = EventSystem.current;
+        var events = _events != null ? _events : EventSystem.current;
         if (events == null || panel == null)
         {
             return;
@@ -244,9 +254,20 @@ public class PauseMenu : MonoBehaviour
         }
     }
 
-    private static void Select(GameObject? selected)
+    // The menu's own event system takes the keyboard while it is open.
+    private EventSystem? Events()
     {
-        var events = EventSystem.current;
+        if (_events != null)
+        {
+            EventSystem.current = _events;
+            return _events;
+        }
+        return EventSystem.current;
+    }
+
+    private void Select(GameObject? selected)
+    {
+        var events = Events();
         if (events != null && selected != null)
         {
             events.SetSelectedGameObject(selected);

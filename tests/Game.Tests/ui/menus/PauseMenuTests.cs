@@ -84,7 +84,14 @@ public sealed class PauseMenuTests : IDisposable
         var player = LevelManager.Instance.Players[0].transform.position;
         host.StepFrames(30);
         Assert.Equal(player, LevelManager.Instance.Players[0].transform.position);
-        // The keyboard walks the buttons and stays in the menu; Enter presses the one chosen.
+        PressEscape(host);
+        AssertOpen(menu, false);
+
+        // Coming back to the application asks for the menu through the mission's event. The keyboard walks the
+        // buttons of a menu opened again and stays in it; Enter presses the one chosen.
+        MissionManager.Current!.Pause!.Raise();
+        host.Step();
+        AssertOpen(menu, true);
         Assert.Equal("Resume", Selected());
         Press(host, Key.UpArrow);
         Assert.Equal("Quit", Selected());
@@ -94,11 +101,9 @@ public sealed class PauseMenuTests : IDisposable
         Press(host, Key.UpArrow);
         Press(host, Key.Enter);
         AssertOpen(menu, false);
+        Assert.Null(Selected());
 
-        // Coming back to the application asks for the menu through the mission's event.
-        MissionManager.Current!.Pause!.Raise();
-        host.Step();
-        AssertOpen(menu, true);
+        PressEscape(host);
         Click(host, menu, "Panel/Menu/Resume");
         AssertOpen(menu, false);
 
