@@ -80,4 +80,28 @@ public class MissionCinematicContentTests
         Near.Equal(at, truck.transform.position, 0.001f);
         Assert.True(Quaternion.Angle(facing, truck.transform.rotation) < 0.1f);
     }
+
+    [Fact]
+    public void The_truck_exit_outro_brings_its_own_truck_and_the_parked_one_goes_so_one_truck_takes_the_squad_away()
+    {
+        using var host = new EngineHost();
+        host.Step();
+        GameObject Copy(string path) => Object.Instantiate(Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))));
+        var intro = Copy("templates/cinematics/IntroTruck");
+        intro.transform.position = new Vector3(12f, 0f, -7f);
+        CinematicSequence.Intro = intro.GetComponent<CinematicSequence>();
+
+        var outro = Copy("templates/cinematics/WinOutro");
+        var own = outro.transform.Find("Pivot/Truck")!;
+        var truckMesh = own.GetComponent<MeshFilter>()!.sharedMesh;
+        outro.SetActive(true);
+        var at = own.position;
+        host.StepFrames(2);
+
+        Assert.True(intro == null);
+        var truck = Assert.Single(Object.FindObjectsOfType<MeshFilter>(), m => m.sharedMesh == truckMesh);
+        Assert.Same(own, truck.transform);
+        Near.Equal(at, truck.transform.position, 0.001f);
+        Near.Equal(outro.transform.Find("Pivot/Exit")!.position, truck.transform.position, 0.001f);
+    }
 }
