@@ -57,15 +57,23 @@ public class MissionCinematicContentTests
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
+    private static GameObject Copy(string path) => Object.Instantiate(Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))));
+
+    // The intro of a mission, over, its truck parked by the spawn point.
+    private static GameObject ParkedIntro()
+    {
+        var intro = Copy("templates/cinematics/IntroTruck");
+        intro.transform.position = new Vector3(12f, 0f, -7f);
+        CinematicSequence.Intro = intro.GetComponent<CinematicSequence>();
+        return intro;
+    }
+
     [Fact]
     public void The_same_truck_outro_takes_the_place_of_the_parked_truck_so_one_truck_takes_the_squad_away()
     {
         using var host = new EngineHost();
         host.Step();
-        GameObject Copy(string path) => Object.Instantiate(Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))));
-        var intro = Copy("templates/cinematics/IntroTruck");
-        intro.transform.position = new Vector3(12f, 0f, -7f);
-        CinematicSequence.Intro = intro.GetComponent<CinematicSequence>();
+        var intro = ParkedIntro();
         var parked = intro.transform.Find("Truck")!;
         var (at, facing) = (parked.position, parked.rotation);
 
@@ -86,10 +94,7 @@ public class MissionCinematicContentTests
     {
         using var host = new EngineHost();
         host.Step();
-        GameObject Copy(string path) => Object.Instantiate(Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))));
-        var intro = Copy("templates/cinematics/IntroTruck");
-        intro.transform.position = new Vector3(12f, 0f, -7f);
-        CinematicSequence.Intro = intro.GetComponent<CinematicSequence>();
+        var intro = ParkedIntro();
 
         var outro = Copy("templates/cinematics/WinOutro");
         var own = outro.transform.Find("Pivot/Truck")!;
