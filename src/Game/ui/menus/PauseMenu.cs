@@ -92,7 +92,7 @@ public class PauseMenu : MonoBehaviour
             _events.SetSelectedGameObject(null);
         }
         RestoreFightInputs();
-        TimeScaleManager.ResetTimeScale();
+        GiveTimeBack();
     }
 
     /// <summary>Gives the mission up: the menu closes and the mission fails as after a death.</summary>
@@ -189,6 +189,20 @@ public class PauseMenu : MonoBehaviour
         else
         {
             Resume();
+        }
+    }
+
+    // Popping the pause lets a slow motion from before it run its course; anything else on top is cleared, so that
+    // time never stays stopped behind a closed menu.
+    private static void GiveTimeBack()
+    {
+        if (TimeScaleManager.TryGetCurrentChange(out var scale, out var infinite) && scale <= 0f && infinite)
+        {
+            TimeScaleManager.Unfreeze();
+        }
+        if (QuibTimeManagement.IsPaused())
+        {
+            TimeScaleManager.ResetTimeScale();
         }
     }
 

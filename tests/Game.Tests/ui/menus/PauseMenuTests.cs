@@ -6,6 +6,7 @@ using Engine.UI;
 using Engine.UI.EventSystems;
 using Middleware.ActionGame.Level;
 using Middleware.ActionGame.Loading;
+using Middleware.Feedbacks;
 using Vorlent.Quib;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.UI;
@@ -103,8 +104,14 @@ public sealed class PauseMenuTests : IDisposable
         AssertOpen(menu, false);
         Assert.Null(Selected());
 
+        // A slow motion from before the pause runs on after it.
+        TimeScaleManager.Handle(new TimeScaleChange(TimeScaleMethods.For, 0.5f, 5f, false, 0f, false));
         PressEscape(host);
+        AssertOpen(menu, true);
         Click(host, menu, "Panel/Menu/Resume");
+        Assert.False(menu.IsOpen);
+        Assert.Equal(0.5f, Time.timeScale);
+        TimeScaleManager.ResetTimeScale();
         AssertOpen(menu, false);
 
         // The quit question backs out to the menu, then the menu closes.
