@@ -12,7 +12,15 @@ public static class MissionFight
     /// stopped and no longer updated never turns on again, whoever pulls its trigger (the player's held button, a
     /// companion's auto-fire, a turret).
     /// </summary>
-    public static void Stop()
+    public static void Stop() => Still(newcomersOnly: false);
+
+    /// <summary>
+    /// Stills whoever joined the fight since it was stopped (a summon, a late spawn, a pooled character used again, a
+    /// weapon switched on), leaving those already stilled alone.
+    /// </summary>
+    public static void Hold() => Still(newcomersOnly: true);
+
+    private static void Still(bool newcomersOnly)
     {
         foreach (var character in Object.FindObjectsOfType<Character>())
         {
@@ -20,15 +28,20 @@ public static class MissionFight
             {
                 continue;
             }
-            character.Freeze();
-            if (character.CharacterBrain != null)
+            var brain = character.CharacterBrain;
+            if (newcomersOnly && condition.CurrentState == CharacterStates.CharacterConditions.Frozen && (brain == null || !brain.BrainActive))
             {
-                character.CharacterBrain.BrainActive = false;
+                continue;
+            }
+            character.Freeze();
+            if (brain != null)
+            {
+                brain.BrainActive = false;
             }
         }
         foreach (var weapon in Object.FindObjectsOfType<Weapon>())
         {
-            if (weapon.WeaponState is null)
+            if (weapon.WeaponState is null || (newcomersOnly && !weapon.enabled))
             {
                 continue;
             }

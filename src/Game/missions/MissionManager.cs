@@ -85,6 +85,12 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         }
     }
 
+    /// <summary>The player gives the mission up: it fails as a final death would, unless it has already ended.</summary>
+    public void Abandon() => NotifyPlayerIsDead();
+
+    /// <summary>True while the mission runs: not ended and not switched off.</summary>
+    public bool Running => enabled && !_ended;
+
     // The player's character reports its final death through the level events; no revive exists yet.
     public void OnMMEvent(LevelEvent eventType)
     {
@@ -103,7 +109,7 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
             return;
         }
         var game = GameManager.Current;
-        if ((game != null && game.Paused) || _pause == null)
+        if ((game != null && game.Paused) || QuibTimeManagement.IsPaused() || _pause == null)
         {
             return;
         }

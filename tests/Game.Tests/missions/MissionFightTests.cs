@@ -38,4 +38,23 @@ public sealed class MissionFightTests : IDisposable
         Assert.False(living.CharacterBrain!.BrainActive);
         Assert.Equal(Conditions.Dead, dead.ConditionState.CurrentState);
     }
+
+    [Fact]
+    public void Holding_the_fight_stills_those_who_joined_it_after_the_stop_and_leaves_the_stilled_alone()
+    {
+        var first = Enemy("First");
+        _host.Step();
+        MissionFight.Stop();
+        var late = Enemy("Late");
+        _host.Step();
+        Assert.Equal(Conditions.Normal, late.ConditionState.CurrentState);
+        Assert.True(late.CharacterBrain!.BrainActive);
+
+        MissionFight.Hold();
+
+        Assert.Equal(Conditions.Frozen, late.ConditionState.CurrentState);
+        Assert.False(late.CharacterBrain.BrainActive);
+        Assert.Equal(Conditions.Frozen, first.ConditionState.CurrentState);
+        Assert.False(first.CharacterBrain!.BrainActive);
+    }
 }

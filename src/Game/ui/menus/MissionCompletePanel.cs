@@ -154,9 +154,8 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         }
         if (bestTimeText != null)
         {
-            // The first finished run is the best one so far.
-            var best = CurrentBestFinishTime;
-            bestTimeText!.text = TimeText.Format(best > 0f ? best : RunFinishTime, true);
+            // A run that beats the record (or is the first) is the best now, before the record itself is updated.
+            bestTimeText!.text = TimeText.Format(IsNewBest ? RunFinishTime : CurrentBestFinishTime, true);
         }
         if (newBestMark != null)
         {

@@ -47,6 +47,9 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     /// <summary>Seconds after the result shows in which a press is still taken for the fight's fire.</summary>
     public float tapDelay = 0.4f;
 
+    /// <summary>Seconds between two looks for characters that joined the fight under the result.</summary>
+    public const float FightHoldInterval = 0.25f;
+
     public bool shouldPlayOutroSequence;
 
     public DeathInMission? DeathData;
@@ -64,6 +67,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     private bool _resultShown;
     private bool _continued;
     private float _shownFor;
+    private float _fightHoldIn;
     private readonly List<Selectable> _controls = new();
 
     public event Action<MissionState>? StateChanged;
@@ -143,6 +147,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         }
         _holdLeft -= dt;
         _shownFor += dt;
+        HoldFight(dt);
         if (_holdLeft <= 0f || Tapped())
         {
             Continue();
@@ -187,6 +192,18 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         next?.Invoke();
     }
 
+    // Summons and late spawns arrive after the fight was stopped: they are stilled as they come.
+    private void HoldFight(float dt)
+    {
+        _fightHoldIn -= dt;
+        if (_fightHoldIn > 0f)
+        {
+            return;
+        }
+        _fightHoldIn = FightHoldInterval;
+        MissionFight.Hold();
+    }
+
     // A missing outro goes straight to the result.
     private float PlayOutro()
     {
@@ -213,6 +230,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     {
         // The result closes the fight: nothing goes on shooting under it.
         MissionFight.Stop();
+        _fightHoldIn = FightHoldInterval;
         _resultShown = true;
         _shownFor = 0f;
         _holdLeft = IsVictory && winPanel != null ? winHoldDuration : holdDuration;

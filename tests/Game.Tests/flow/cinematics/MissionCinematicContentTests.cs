@@ -57,15 +57,23 @@ public class MissionCinematicContentTests
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
+    private static GameObject Copy(string path) => Object.Instantiate(Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))));
+
+    // The intro of a mission, over, its truck parked by the spawn point.
+    private static GameObject ParkedIntro()
+    {
+        var intro = Copy("templates/cinematics/IntroTruck");
+        intro.transform.position = new Vector3(12f, 0f, -7f);
+        CinematicSequence.Intro = intro.GetComponent<CinematicSequence>();
+        return intro;
+    }
+
     [Fact]
     public void The_same_truck_outro_takes_the_place_of_the_parked_truck_so_one_truck_takes_the_squad_away()
     {
         using var host = new EngineHost();
         host.Step();
-        GameObject Copy(string path) => Object.Instantiate(Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))));
-        var intro = Copy("templates/cinematics/IntroTruck");
-        intro.transform.position = new Vector3(12f, 0f, -7f);
-        CinematicSequence.Intro = intro.GetComponent<CinematicSequence>();
+        var intro = ParkedIntro();
         var parked = intro.transform.Find("Truck")!;
         var (at, facing) = (parked.position, parked.rotation);
 
@@ -79,5 +87,26 @@ public class MissionCinematicContentTests
         var truck = Assert.Single(Object.FindObjectsOfType<MeshFilter>(), m => m.sharedMesh == truckMesh);
         Near.Equal(at, truck.transform.position, 0.001f);
         Assert.True(Quaternion.Angle(facing, truck.transform.rotation) < 0.1f);
+    }
+
+    [Fact]
+    public void The_truck_exit_outro_brings_its_own_truck_and_the_parked_one_goes_so_one_truck_takes_the_squad_away()
+    {
+        using var host = new EngineHost();
+        host.Step();
+        var intro = ParkedIntro();
+
+        var outro = Copy("templates/cinematics/WinOutro");
+        var own = outro.transform.Find("Pivot/Truck")!;
+        var truckMesh = own.GetComponent<MeshFilter>()!.sharedMesh;
+        outro.SetActive(true);
+        var at = own.position;
+        host.StepFrames(2);
+
+        Assert.True(intro == null);
+        var truck = Assert.Single(Object.FindObjectsOfType<MeshFilter>(), m => m.sharedMesh == truckMesh);
+        Assert.Same(own, truck.transform);
+        Near.Equal(at, truck.transform.position, 0.001f);
+        Near.Equal(outro.transform.Find("Pivot/Exit")!.position, truck.transform.position, 0.001f);
     }
 }

@@ -54,7 +54,7 @@ public sealed class MissionCompletePanelTests : IDisposable
     [Theory]
     [InlineData(-1, null, true)]
     [InlineData(1000, "0:01.00", false)]
-    [InlineData(5250, "0:05.25", true)]
+    [InlineData(5250, null, true)]
     public void The_panel_shows_the_run_time_and_the_best_time_and_marks_a_new_best(int bestMs, string? best, bool newBest)
     {
         using var host = Host();
@@ -66,7 +66,7 @@ public sealed class MissionCompletePanelTests : IDisposable
 
         Assert.InRange(panel.RunFinishTime, 1.95f, 2.05f);
         Assert.Equal(TimeText.Format(panel.RunFinishTime, true), panel.runTimeText!.text);
-        // Without a best yet, the run itself is the best.
+        // Without a best yet, or beaten by this run, the run itself is the best shown beside the mark.
         Assert.Equal(best ?? panel.runTimeText.text, panel.bestTimeText!.text);
         Assert.Equal(newBest, panel.newBestMark!.activeSelf);
         Assert.Equal(string.Empty, panel.rewardText!.text);

@@ -134,12 +134,22 @@ public sealed class PostMatchViewModelTests
 
         var (_, continued) = Screen(host, State.MissionWin, fireHeld: true, hold: 2f);
         var (player, other) = (playerGun.CurrentAmmoLoaded, turret.gun.CurrentAmmoLoaded);
+        // A summon arriving under the result, and a gun that starts firing then, are stilled as they come.
+        var late = new GameObject("Late Turret").AddComponent<TriggerPuller>();
+        late.gun = Gun();
+        var summon = new GameObject("Summon").AddComponent<Character>();
+        summon.CharacterType = CharacterTypes.AI;
         host.StepSeconds(1.5f);
 
         Assert.Equal((player, other), (playerGun.CurrentAmmoLoaded, turret.gun.CurrentAmmoLoaded));
         Assert.Equal(CharacterStates.CharacterConditions.Frozen, character.ConditionState.CurrentState);
+        Assert.Equal(CharacterStates.CharacterConditions.Frozen, summon.ConditionState.CurrentState);
+        var lateAmmo = late.gun.CurrentAmmoLoaded;
+        Assert.True(lateAmmo >= 990, $"the late gun fired {1000 - lateAmmo} rounds under the result");
+        host.StepSeconds(0.4f);
+        Assert.Equal(lateAmmo, late.gun.CurrentAmmoLoaded);
         Assert.False(continued());
-        host.StepSeconds(1f);
+        host.StepSeconds(0.6f);
         Assert.True(continued());
     }
 }
