@@ -9,6 +9,10 @@ internal static class Invokes
     private static readonly List<Pending> _pending = new(256);
     private static readonly Stack<Pending> _free = NewFreeEntries(256);
 
+    // Calls bound once per method: a reflected call builds its own invoker after its first calls, some time into a fight.
+    private static readonly Dictionary<MethodInfo, Action<MonoBehaviour>> _calls = new();
+    private static readonly MethodInfo _bind = typeof(Invokes).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     public static void Schedule(MonoBehaviour owner, string methodName, float delay, float repeat)
     {
         var method = ComponentTypeInfo.Get(owner.GetType()).FindMessage(methodName, null);
@@ -19,8 +23,30 @@ internal static class Invokes
         }
         // Entries are reused: a weapon or a death schedules one per shot or kill.
         var entry = _free.Count > 0 ? _free.Pop() : new Pending();
-        entry.Set(owner, methodName, method, Time.timeAsDouble + Math.Max(0f, delay), repeat);
+        entry.Set(owner, methodName, CallOf(method), Time.timeAsDouble + Math.Max(0f, delay), repeat);
         _pending.Add(entry);
+    }
+
+    private static Action<MonoBehaviour> CallOf(MethodInfo method)
+    {
+        if (!_calls.TryGetValue(method, out var call))
+        {
+            call = method.ReturnType == typeof(void) && !method.IsStatic && method.GetParameters().Length == 0 && method.DeclaringType is { IsValueType: false, ContainsGenericParameters: false } owner
+                ? (Action<MonoBehaviour>)_bind.MakeGenericMethod(owner).Invoke(null, [method])!
+                : Reflected(method);
+            _calls[method] = call;
+        }
+        return call;
+    }
+
+    // Apart, so that the lookup above captures nothing.
+    private static Action<MonoBehaviour> Reflected(MethodInfo method) => mb => method.Invoke(mb, null);
+
+    private static Action<MonoBehaviour> Bind<TOwner>(MethodInfo method)
+        where TOwner : class
+    {
+        var call = method.CreateDelegate<Action<TOwner>>();
+        return mb => call((TOwner)(object)mb);
     }
 
     private static Stack<Pending> NewFreeEntries(int count)
@@ -106,7 +132,7 @@ internal static class Invokes
             }
             try
             {
-                p.Method.Invoke(p.Owner, null);
+                p.Call(p.Owner);
             }
             catch (Exception e)
             {
@@ -147,7 +173,7 @@ internal static class Invokes
 
         public string MethodName { get; private set; } = string.Empty;
 
-        public MethodInfo Method { get; private set; } = null!;
+        public Action<MonoBehaviour> Call { get; private set; } = null!;
 
         public double Due { get; set; }
 
@@ -155,11 +181,11 @@ internal static class Invokes
 
         public bool Cancelled { get; set; }
 
-        public void Set(MonoBehaviour owner, string methodName, MethodInfo method, double due, float repeat)
+        public void Set(MonoBehaviour owner, string methodName, Action<MonoBehaviour> call, double due, float repeat)
         {
             Owner = owner;
             MethodName = methodName;
-            Method = method;
+            Call = call;
             Due = due;
             Repeat = repeat;
             Cancelled = false;
@@ -168,7 +194,7 @@ internal static class Invokes
         public void Clear()
         {
             Owner = null!;
-            Method = null!;
+            Call = null!;
             MethodName = string.Empty;
         }
     }

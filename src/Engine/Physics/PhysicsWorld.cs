@@ -13,7 +13,8 @@ internal static partial class PhysicsWorld
     private static readonly Action<Transform> _parentChanged = OnParentChanged;
     private static readonly Action<GameObject> _layerChanged = OnLayerChanged;
     private static readonly BroadPhase _broad = new();
-    private static readonly Stack<int> _freeIds = new();
+    // Room for every id there is: once many colliders go off together, the growth would land in the middle of a fight.
+    private static readonly Stack<int> _freeIds = new(256);
     private static readonly List<Collider> _dirty = new(256);
     private static readonly List<Collider> _active = new(256);
     private static readonly List<Rigidbody> _bodies = new(64);
@@ -103,6 +104,7 @@ internal static partial class PhysicsWorld
             if (id >= _proxies.Length)
             {
                 Array.Resize(ref _proxies, _proxies.Length * 2);
+                _freeIds.EnsureCapacity(_proxies.Length);
             }
         }
         _proxies[id] = c;

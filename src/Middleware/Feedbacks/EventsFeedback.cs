@@ -15,6 +15,15 @@ public class EventsFeedback : Feedback
 
     public PersistentEvent ResetEvents = new();
 
+    // Bound while the player sets up, usually as its object is made: a copy made mid-fight would else bind on its first
+    // play, in the middle of it.
+    protected override void CustomInitialization(FeedbackPlayer owner)
+    {
+        PlayEvents.Prepare();
+        StopEvents.Prepare();
+        ResetEvents.Prepare();
+    }
+
     protected override void CustomPlayFeedback(Vector3 position, float feedbacksIntensity)
     {
         if (FeedbackTypeAuthorized)

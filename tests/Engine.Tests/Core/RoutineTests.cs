@@ -232,6 +232,27 @@ public sealed class RoutineTests : IDisposable
         Assert.False(runner.IsInvoking());
     }
 
+    // A pooled shot returns by a delayed call each time: the hundredth call costs what the second did.
+    [Fact]
+    public void Delayed_calls_run_again_and_again_without_allocating()
+    {
+        var runner = new GameObject("I").AddComponent<InvokeTarget>();
+        runner.InvokeRepeating(nameof(InvokeTarget.Often), 0.1f, 0.1f);
+        runner.Invoke(nameof(InvokeTarget.Once), 0.1f);
+        _host.StepFrames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++)
+        {
+            runner.Invoke(nameof(InvokeTarget.Once), 0.05f);
+            _host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((301, 302), (runner.Onces, runner.Oftens));
+        Assert.Equal(0L, allocated);
+    }
+
     private sealed class InvokeTarget : MonoBehaviour
     {
         public int Onces;

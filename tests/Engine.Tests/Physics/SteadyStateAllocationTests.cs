@@ -141,6 +141,36 @@ public class SteadyStateAllocationTests
         Assert.True(PhysicsApi.Raycast(new Ray(Vector3.up + (path * 245f), -path), out var hit, 10f) && hit.collider == shot, "the shot was lost off the grid");
     }
 
+    // A pool that grew to many shots, all put away at once: more colliders go off together than ever did (more than the
+    // tests before ran, which share the world's spare room).
+    [Theory]
+    [InlineData(300)]
+    [InlineData(3000)]
+    public void Many_colliders_going_off_together_for_the_first_time_allocate_nothing(int count)
+    {
+        using var host = new EngineHost();
+        var shots = new SphereCollider[count];
+        for (var i = 0; i < shots.Length; i++)
+        {
+            shots[i] = Shapes.Sphere(new Vector3(i * 0.5f, 1f, 0f), 0.1f, "Shot" + i);
+            shots[i].isTrigger = true;
+        }
+        host.Step();
+        // Warm: one shot goes off and comes back.
+        shots[0].gameObject.SetActive(false);
+        shots[0].gameObject.SetActive(true);
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var shot in shots)
+        {
+            shot.gameObject.SetActive(false);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
     // The bare frame loop's own cost over as many frames, which is not the physics' to answer for.
     [Fact]
     public void A_first_move_into_a_corner_reports_its_many_hits_without_allocating()
