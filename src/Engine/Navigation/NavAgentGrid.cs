@@ -41,7 +41,8 @@ internal sealed class NavAgentGrid
             _seen = new int[size];
             _found = new int[size];
         }
-        var buckets = MinBuckets;
+        // The table only grows, so a crowd that comes and goes around a size allocates nothing frame after frame.
+        var buckets = _head.Length - 1;
         while (buckets < 2 * _count)
         {
             buckets *= 2;
