@@ -25,8 +25,17 @@ internal sealed class NavAgentGrid
     /// <summary>Side of a square; reaches up to it are found by a lookup.</summary>
     public float Cell { get; private set; }
 
-    /// <summary>When set, a lookup hands back every agent: the plain check of every pair, to compare against.</summary>
-    public bool Exhaustive { get; set; }
+    /// <summary>
+    /// Fewest agents filed for the squares to pay: below it a lookup hands back every agent, which costs less than
+    /// the squares for a small crowd. At 0 the squares always serve; at <see cref="int.MaxValue"/> never.
+    /// </summary>
+    public int GridFrom { get; set; } = DefaultGridFrom;
+
+    /// <summary>Measured: a little over a hundred agents check every pair as fast as they use the squares.</summary>
+    public const int DefaultGridFrom = 128;
+
+    // Set by a build with fewer agents than GridFrom: every lookup hands back every filed agent.
+    private bool _everyone;
 
     /// <summary>Files every agent that keeps clear of others, in squares of side <paramref name="cell"/>.</summary>
     public void Build(IReadOnlyList<NavMeshAgent> agents, float cell)
@@ -52,15 +61,27 @@ internal sealed class NavAgentGrid
             _head = new int[buckets + 1];
         }
         _mask = buckets - 1;
-        Array.Fill(_head, -1);
         // A square too large or not a number puts everyone in one square: every pair is looked at, as without the grid.
         Cell = cell > 0f && float.IsFinite(cell) ? cell : float.PositiveInfinity;
         _inverse = 1f / Cell;
+        var filed = 0;
         for (var i = 0; i < _count; i++)
         {
-            _bucket[i] = -1;
-            if (agents[i].obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance)
+            var keeps = agents[i].obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance;
+            _bucket[i] = keeps ? _mask + 1 : -1;
+            filed += keeps ? 1 : 0;
+        }
+        _everyone = filed < GridFrom;
+        if (_everyone)
+        {
+            return;
+        }
+        Array.Fill(_head, -1);
+        for (var i = 0; i < _count; i++)
+        {
+            if (_bucket[i] >= 0)
             {
+                _bucket[i] = -1;
                 Link(i, BucketOf(agents[i].SurfacePosition));
             }
         }
@@ -70,7 +91,7 @@ internal sealed class NavAgentGrid
     public void Move(int index, Vector3 position)
     {
         var old = _bucket[index];
-        if (old < 0)
+        if (old < 0 || _everyone)
         {
             return;
         }
@@ -86,7 +107,7 @@ internal sealed class NavAgentGrid
     public ReadOnlySpan<int> Near(Vector3 position)
     {
         var found = 0;
-        if (Exhaustive || !float.IsFinite(position.x) || !float.IsFinite(position.z))
+        if (_everyone || !float.IsFinite(position.x) || !float.IsFinite(position.z))
         {
             // A position off every square could be near anyone.
             for (var i = 0; i < _count; i++)

@@ -39,7 +39,7 @@ public class NavAgentGridTests
     private static Vector3 Line(bool exhaustive)
     {
         using var host = new EngineHost();
-        NavMesh.Near.Exhaustive = exhaustive;
+        NavMesh.Near.GridFrom = exhaustive ? int.MaxValue : 0;
         try
         {
             Level.Floor();
@@ -55,7 +55,7 @@ public class NavAgentGridTests
         }
         finally
         {
-            NavMesh.Near.Exhaustive = false;
+            NavMesh.Near.GridFrom = NavAgentGrid.DefaultGridFrom;
         }
     }
 
@@ -63,7 +63,7 @@ public class NavAgentGridTests
     private static List<Vector3> Crowd(int seed, int count, float spread, bool exhaustive)
     {
         using var host = new EngineHost();
-        NavMesh.Near.Exhaustive = exhaustive;
+        NavMesh.Near.GridFrom = exhaustive ? int.MaxValue : 0;
         try
         {
             Level.Floor();
@@ -108,7 +108,7 @@ public class NavAgentGridTests
         }
         finally
         {
-            NavMesh.Near.Exhaustive = false;
+            NavMesh.Near.GridFrom = NavAgentGrid.DefaultGridFrom;
         }
     }
 
