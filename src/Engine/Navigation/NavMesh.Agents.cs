@@ -7,6 +7,10 @@ public static partial class NavMesh
     private static readonly List<NavMeshObstacle> _obstacles = new();
     private static readonly List<NavMeshAgent> _agents = new();
     private static readonly List<NavMeshAgent> _requests = new();
+    private static readonly NavAgentGrid _near = new();
+
+    // How far an agent may be pushed apart before its neighbours are looked up again from where it now stands.
+    private const float SeparationDrift = 0.25f;
 
     internal static IReadOnlyList<NavMeshAgent> Agents => _agents;
 
@@ -75,15 +79,35 @@ public static partial class NavMesh
             _obstacles[i].Tick(dt);
         }
         ServeRequests();
+        _near.Build(_agents, NeighbourCell());
         for (var i = 0; i < _agents.Count; i++)
         {
             _agents[i].Steer(dt);
+            _near.Move(i, _agents[i].SurfacePosition);
         }
         Separate();
         for (var i = 0; i < _agents.Count; i++)
         {
             _agents[i].Apply(dt);
         }
+    }
+
+    /// <summary>The agents that keep clear of others, filed by where they stand, kept current through the frame.</summary>
+    internal static NavAgentGrid Near => _near;
+
+    // Wide enough for the farthest reach of avoidance between the two largest agents, with room for rounding and for
+    // the drift of one agent's pushes before its neighbours are looked up again.
+    private static float NeighbourCell()
+    {
+        var largest = 0f;
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            if (_agents[i].obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance)
+            {
+                largest = MathF.Max(largest, _agents[i].radius);
+            }
+        }
+        return 2f * largest + NavMeshAgent.AvoidanceMargin + 2f * SeparationDrift;
     }
 
     private static void ServeRequests()
@@ -100,6 +124,7 @@ public static partial class NavMesh
     }
 
     /// <summary>Pushes apart agents that overlap; the less important one (higher priority number) gives way more.</summary>
+    /// <remarks>Pairs are met in list order, each against the agents moved by the pairs before it.</remarks>
     private static void Separate()
     {
         for (var i = 0; i < _agents.Count; i++)
@@ -109,8 +134,17 @@ public static partial class NavMesh
             {
                 continue;
             }
-            for (var j = i + 1; j < _agents.Count; j++)
+            var from = a.nextPosition;
+            var near = _near.Near(from);
+            var last = i;
+            for (var k = 0; k < near.Length; k++)
             {
+                var j = near[k];
+                if (j <= last)
+                {
+                    continue;
+                }
+                last = j;
                 var b = _agents[j];
                 if (!b.Placed || b.obstacleAvoidanceType == ObstacleAvoidanceType.NoObstacleAvoidance)
                 {
@@ -134,6 +168,16 @@ public static partial class NavMesh
                 var shareA = a.avoidancePriority == b.avoidancePriority ? 0.5f : a.avoidancePriority > b.avoidancePriority ? 1f : 0f;
                 a.Nudge(-dir * (overlap * shareA));
                 b.Nudge(dir * (overlap * (1f - shareA)));
+                _near.Move(i, a.nextPosition);
+                _near.Move(j, b.nextPosition);
+                var moved = a.nextPosition - from;
+                if (MathF.Abs(moved.x) > SeparationDrift || MathF.Abs(moved.z) > SeparationDrift)
+                {
+                    // Pushed far from where its neighbours were looked up: look again, going on after this pair.
+                    from = a.nextPosition;
+                    near = _near.Near(from);
+                    k = -1;
+                }
             }
         }
     }

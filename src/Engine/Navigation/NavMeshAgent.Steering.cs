@@ -185,15 +185,16 @@ public partial class NavMeshAgent
         }
         var push = Vector3.zero;
         var agents = NavMesh.Agents;
-        for (var i = 0; i < agents.Count; i++)
+        var near = NavMesh.Near.Near(_position);
+        for (var n = 0; n < near.Length; n++)
         {
-            var other = agents[i];
+            var other = agents[near[n]];
             if (ReferenceEquals(other, this) || !other.Placed || other.obstacleAvoidanceType == ObstacleAvoidanceType.NoObstacleAvoidance || other.avoidancePriority > avoidancePriority)
             {
                 continue;
             }
             var away = Flat(_position - other._position);
-            var range = _radius + other._radius + 0.5f;
+            var range = _radius + other._radius + AvoidanceMargin;
             // Most agents are far apart: a squared test with a hair of slack skips the root without changing who counts.
             if (away.sqrMagnitude > range * range * FarSlack)
             {

@@ -13,6 +13,9 @@ public partial class NavMeshAgent : Behaviour
     /// <summary>Of a squared reach: beyond it two agents are surely out of reach whatever the rounding of the root.</summary>
     internal const float FarSlack = 1.001f;
 
+    /// <summary>How far beyond touching an agent still steers away from another.</summary>
+    internal const float AvoidanceMargin = 0.5f;
+
     private readonly NavMeshPath _path = new();
     private NavGrid? _grid;
     private Vector3 _position;
@@ -201,6 +204,9 @@ public partial class NavMeshAgent : Behaviour
 
     /// <summary>True when carving changed the surface since the path was computed.</summary>
     public bool isPathStale => hasPath && _grid is not null && _grid.Version != _pathVersion;
+
+    /// <summary>Where the agent stands on the surface, for filing it among its neighbours.</summary>
+    internal Vector3 SurfacePosition => _position;
 
     internal bool Placed => _grid is not null && NavMesh.HasGrid(_grid);
 

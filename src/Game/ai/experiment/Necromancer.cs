@@ -35,6 +35,9 @@ public class Necromancer : MonoBehaviour
     private const int SpareMarkers = 12;
     private readonly List<NecroItem> _friends = new();
 
+    // The watched healths again, so a search tells a newcomer at once; kept in step with the list.
+    private readonly HashSet<Health> _watched = new(ReferenceEqualityComparer.Instance);
+
     private readonly List<GameObject> _spareMarkers = new();
     private float _timer;
     private readonly Collider[] _nearbies = new Collider[32];
@@ -50,6 +53,7 @@ public class Necromancer : MonoBehaviour
         _self = character ? character!.gameObject : gameObject;
         _ownHealth = _self.GetComponent<Health>();
         _friends.Capacity = Math.Max(_friends.Capacity, RoomForFriends);
+        _watched.EnsureCapacity(RoomForFriends);
         _spareMarkers.Capacity = Math.Max(_spareMarkers.Capacity, SpareMarkers);
         for (var i = 0; DeathMarker && i < SpareMarkers; i++)
         {
@@ -97,6 +101,7 @@ public class Necromancer : MonoBehaviour
             }
         }
         _friends.Clear();
+        _watched.Clear();
         _spareMarkers.Clear();
     }
 
@@ -112,10 +117,11 @@ public class Necromancer : MonoBehaviour
                 continue;
             }
             var health = collider.GetComponent<Health>();
-            if (!health || Watches(health!))
+            if (!health || _watched.Contains(health!))
             {
                 continue;
             }
+            _watched.Add(health);
             _friends.Add(new NecroItem { Health = health, Phase = health!.CurrentHealth > 0f ? NecroPhase.Alive : NecroPhase.OnReviveTimer });
         }
     }
@@ -130,6 +136,7 @@ public class Necromancer : MonoBehaviour
                 continue;
             }
             HideMarker(ref item);
+            _watched.Remove(item.Health!);
             _friends.RemoveAt(i);
         }
     }
@@ -163,18 +170,6 @@ public class Necromancer : MonoBehaviour
         marker!.transform.SetPositionAndRotation(at, DeathMarker!.transform.rotation);
         marker.SetActive(true);
         return marker;
-    }
-
-    private bool Watches(Health health)
-    {
-        for (var i = 0; i < _friends.Count; i++)
-        {
-            if (_friends[i].Health == health)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private void Manage(ref NecroItem item, float dt)

@@ -72,6 +72,24 @@ public class NecromancerTests
     }
 
     [Fact]
+    public void A_necromancer_woken_again_finds_its_friends_afresh_and_watches_each_once()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var necromancer = Necromancer();
+        var friends = new[] { Friend(new Vector3(3f, 0f, 0f)), Friend(new Vector3(-3f, 0f, 0f)) };
+        host.StepFrames(4);
+        Assert.Equal(2, necromancer.Friends.Count);
+
+        necromancer.gameObject.SetActive(false);
+        Assert.Empty(necromancer.Friends);
+        necromancer.gameObject.SetActive(true);
+        host.StepFrames(12);
+
+        Assert.Equal(2, necromancer.Friends.Count);
+        Assert.All(friends, friend => Assert.Single(necromancer.Friends, watched => ReferenceEquals(watched.Health, friend)));
+    }
+
+    [Fact]
     public void A_friend_destroyed_while_down_is_forgotten_and_its_marker_serves_the_next_one_found()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });

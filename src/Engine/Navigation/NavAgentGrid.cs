@@ -1,0 +1,195 @@
+namespace Engine.Navigation;
+
+/// <summary>
+/// Buckets the agents that keep clear of others by the square of ground they stand on, so the agents near a point are
+/// found without looking at every agent. Kept up to date as agents move within a frame; a lookup hands back every agent
+/// within one <see cref="Cell"/> of the point on each ground axis (and maybe a few more), in list order, as looking at
+/// every agent would meet them.
+/// </summary>
+internal sealed class NavAgentGrid
+{
+    // Hash collisions only add agents that fail the distance test; they never hide one.
+    private const int MinBuckets = 64;
+
+    private int[] _head = new int[MinBuckets + 1];
+    private int[] _next = [];
+    private int[] _prev = [];
+    private int[] _bucket = [];
+    private int[] _seen = [];
+    private int[] _found = [];
+    private int _stamp;
+    private int _mask = MinBuckets - 1;
+    private int _count;
+    private float _inverse;
+
+    /// <summary>Side of a square; reaches up to it are found by a lookup.</summary>
+    public float Cell { get; private set; }
+
+    /// <summary>
+    /// Fewest agents filed for the squares to pay: below it a lookup hands back every agent, which costs less than
+    /// the squares for a small crowd. At 0 the squares always serve; at <see cref="int.MaxValue"/> never.
+    /// </summary>
+    public int GridFrom { get; set; } = DefaultGridFrom;
+
+    /// <summary>Measured: a little over a hundred agents check every pair as fast as they use the squares.</summary>
+    public const int DefaultGridFrom = 128;
+
+    // Set by a build with fewer agents than GridFrom: every lookup hands back every filed agent.
+    private bool _everyone;
+
+    /// <summary>Files every agent that keeps clear of others, in squares of side <paramref name="cell"/>.</summary>
+    public void Build(IReadOnlyList<NavMeshAgent> agents, float cell)
+    {
+        _count = agents.Count;
+        if (_next.Length < _count)
+        {
+            var size = Math.Max(_count, 2 * _next.Length);
+            _next = new int[size];
+            _prev = new int[size];
+            _bucket = new int[size];
+            _seen = new int[size];
+            _found = new int[size];
+        }
+        // The table only grows, so a crowd that comes and goes around a size allocates nothing frame after frame.
+        var buckets = _head.Length - 1;
+        while (buckets < 2 * _count)
+        {
+            buckets *= 2;
+        }
+        if (_head.Length != buckets + 1)
+        {
+            _head = new int[buckets + 1];
+        }
+        _mask = buckets - 1;
+        // A square too large or not a number puts everyone in one square: every pair is looked at, as without the grid.
+        Cell = cell > 0f && float.IsFinite(cell) ? cell : float.PositiveInfinity;
+        _inverse = 1f / Cell;
+        var filed = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            var keeps = agents[i].obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance;
+            _bucket[i] = keeps ? _mask + 1 : -1;
+            filed += keeps ? 1 : 0;
+        }
+        _everyone = filed < GridFrom;
+        if (_everyone)
+        {
+            return;
+        }
+        Array.Fill(_head, -1);
+        for (var i = 0; i < _count; i++)
+        {
+            if (_bucket[i] >= 0)
+            {
+                _bucket[i] = -1;
+                Link(i, BucketOf(agents[i].SurfacePosition));
+            }
+        }
+    }
+
+    /// <summary>Files agent <paramref name="index"/> again after it moved to <paramref name="position"/>.</summary>
+    public void Move(int index, Vector3 position)
+    {
+        var old = _bucket[index];
+        if (old < 0 || _everyone)
+        {
+            return;
+        }
+        var now = BucketOf(position);
+        if (now != old)
+        {
+            Unlink(index);
+            Link(index, now);
+        }
+    }
+
+    /// <summary>The agents filed within a square of <paramref name="position"/>, in ascending list order.</summary>
+    public ReadOnlySpan<int> Near(Vector3 position)
+    {
+        var found = 0;
+        if (_everyone || !float.IsFinite(position.x) || !float.IsFinite(position.z))
+        {
+            // A position off every square could be near anyone.
+            for (var i = 0; i < _count; i++)
+            {
+                if (_bucket[i] >= 0)
+                {
+                    _found[found++] = i;
+                }
+            }
+            return _found.AsSpan(0, found);
+        }
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            _stamp = 1;
+        }
+        var cx = Square(position.x);
+        var cz = Square(position.z);
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                found = Gather(Hash(cx + dx, cz + dz), found);
+            }
+        }
+        found = Gather(_mask + 1, found);
+        var span = _found.AsSpan(0, found);
+        span.Sort();
+        return span;
+    }
+
+    private int Gather(int bucket, int found)
+    {
+        for (var i = _head[bucket]; i >= 0; i = _next[i])
+        {
+            if (_seen[i] != _stamp)
+            {
+                _seen[i] = _stamp;
+                _found[found++] = i;
+            }
+        }
+        return found;
+    }
+
+    // Agents off every square (not a number, infinite) sit in the extra last bucket that every lookup reads.
+    private int BucketOf(Vector3 p) =>
+        float.IsFinite(p.x) && float.IsFinite(p.z) ? Hash(Square(p.x), Square(p.z)) : _mask + 1;
+
+    // Saturates far out; squares that far share a bucket, which costs time, never a neighbour.
+    private int Square(float v) => (int)MathF.Floor(v * _inverse);
+
+    private int Hash(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & _mask;
+
+    private void Link(int index, int bucket)
+    {
+        var head = _head[bucket];
+        _next[index] = head;
+        _prev[index] = -1;
+        if (head >= 0)
+        {
+            _prev[head] = index;
+        }
+        _head[bucket] = index;
+        _bucket[index] = bucket;
+    }
+
+    private void Unlink(int index)
+    {
+        var prev = _prev[index];
+        var next = _next[index];
+        if (prev >= 0)
+        {
+            _next[prev] = next;
+        }
+        else
+        {
+            _head[_bucket[index]] = next;
+        }
+        if (next >= 0)
+        {
+            _prev[next] = prev;
+        }
+        _bucket[index] = -1;
+    }
+}

@@ -1,0 +1,116 @@
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Navigation;
+using Xunit;
+
+namespace Engine.Tests.Navigation;
+
+public class NavAgentGridTests
+{
+    // Crowds packed tight enough that agents overlap, push each other and steer around each other every frame.
+    [Theory]
+    [InlineData(1, 60, 6f)]
+    [InlineData(2, 150, 14f)]
+    [InlineData(3, 40, 30f)]
+    [InlineData(4, 30, 1.5f)]
+    public void A_crowd_moves_exactly_as_when_every_pair_of_agents_is_checked(int seed, int count, float spread)
+    {
+        var checkedPairs = Crowd(seed, count, spread, exhaustive: true);
+        var filed = Crowd(seed, count, spread, exhaustive: false);
+        Assert.Equal(checkedPairs.Count, filed.Count);
+        for (var i = 0; i < filed.Count; i++)
+        {
+            Assert.True(checkedPairs[i].Equals(filed[i]), $"sample {i}: {checkedPairs[i]} against {filed[i]}");
+        }
+    }
+
+    [Fact]
+    public void An_agent_pushed_along_by_one_pair_after_another_meets_the_agents_where_it_ends_up()
+    {
+        var checkedPairs = Line(exhaustive: true);
+        var filed = Line(exhaustive: false);
+        // Pushed by each of the four in turn to 3.75, then back by the last one it reached there.
+        Assert.Equal(3.5f, checkedPairs.x, 3);
+        Assert.True(checkedPairs.Equals(filed), $"{checkedPairs} against {filed}");
+    }
+
+    // The least important agent at 0 overlaps four that stand firm, each a little behind where the one before pushed
+    // it, and it ends up touching one that stood out of its reach at first.
+    private static Vector3 Line(bool exhaustive)
+    {
+        using var host = new EngineHost();
+        NavMesh.Near.GridFrom = exhaustive ? int.MaxValue : 0;
+        try
+        {
+            Level.Floor();
+            Level.Build();
+            var pushed = Level.Agent(new Vector3(0f, 0f, 0.3f), "Pushed");
+            pushed.avoidancePriority = 99;
+            foreach (var x in new[] { -0.05f, 0.9f, 1.85f, 2.8f, 4.5f })
+            {
+                Level.Agent(new Vector3(x, 0f, 0.3f), "Firm").avoidancePriority = 10;
+            }
+            host.Step();
+            return pushed.nextPosition;
+        }
+        finally
+        {
+            NavMesh.Near.GridFrom = NavAgentGrid.DefaultGridFrom;
+        }
+    }
+
+    // The agents' positions after every frame of a crowd walking through itself, exact to the bit.
+    private static List<Vector3> Crowd(int seed, int count, float spread, bool exhaustive)
+    {
+        using var host = new EngineHost();
+        NavMesh.Near.GridFrom = exhaustive ? int.MaxValue : 0;
+        try
+        {
+            Level.Floor();
+            Level.Wall(new Vector3(3f, 1f, 3f), new Vector3(2f, 2f, 2f));
+            Level.Build();
+            var random = new System.Random(seed);
+            var agents = new List<NavMeshAgent>();
+            for (var i = 0; i < count; i++)
+            {
+                var agent = Level.Agent(new Vector3(Spot(random, spread), 0f, Spot(random, spread)), "Agent" + i);
+                agent.radius = 0.2f + (float)random.NextDouble() * (i % 10 == 0 ? 1.5f : 0.4f);
+                agent.avoidancePriority = random.Next(3) * 25;
+                agent.speed = 2f + (float)random.NextDouble() * 3f;
+                if (i % 13 == 0)
+                {
+                    agent.obstacleAvoidanceType = ObstacleAvoidanceType.NoObstacleAvoidance;
+                }
+                agents.Add(agent);
+            }
+            host.Step();
+            foreach (var agent in agents)
+            {
+                // Mostly across the crowd, so the agents meet in its middle.
+                agent.SetDestination(new Vector3(Spot(random, 16f), 0f, Spot(random, 16f)));
+            }
+            var samples = new List<Vector3>();
+            for (var frame = 0; frame < 180; frame++)
+            {
+                host.Step();
+                if (frame == 90)
+                {
+                    // Someone moves a few agents by hand: they jump across the grid mid-crowd.
+                    agents[1].transform.position = new Vector3(-10f, 0f, 10f);
+                    agents[2].transform.position = agents[3].transform.position;
+                }
+                foreach (var agent in agents)
+                {
+                    samples.Add(agent.nextPosition);
+                }
+            }
+            return samples;
+        }
+        finally
+        {
+            NavMesh.Near.GridFrom = NavAgentGrid.DefaultGridFrom;
+        }
+    }
+
+    private static float Spot(System.Random random, float spread) => ((float)random.NextDouble() - 0.5f) * spread;
+}
