@@ -10,6 +10,7 @@ internal static partial class PhysicsWorld
     // its push out of overlaps then test only those, instead of querying the grid and filtering the answer for each pass.
     private static readonly List<int> _moveCandidates = new(64);
     private static CharacterController? _moving;
+    private static bool _strayed;
     private static Vector3 _moveMin;
     private static Vector3 _moveMax;
 
@@ -31,7 +32,17 @@ internal static partial class PhysicsWorld
         _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moveCandidates);
         KeepBlocking(_moveCandidates, self);
         _moving = self;
+        _strayed = false;
     }
+
+    /// <summary>How many colliders the move in progress gathered.</summary>
+    internal static int MoveCandidateCount => _moveCandidates.Count;
+
+    /// <summary>The proxy of the <paramref name="index"/>th collider the move in progress gathered, in gathering order.</summary>
+    internal static int MoveCandidateAt(int index) => _moveCandidates[index];
+
+    /// <summary>Whether the move in progress asked the grid beyond the colliders it gathered.</summary>
+    internal static bool MoveStrayed => _strayed;
 
     /// <summary>Ends the move started by <see cref="BeginMove"/>; queries go to the grid again.</summary>
     internal static void EndMove()
@@ -201,6 +212,7 @@ internal static partial class PhysicsWorld
             }
             return;
         }
+        _strayed |= ReferenceEquals(_moving, self);
         var layer = self.gameObject.layer;
         _broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moverIds);
         KeepBlocking(_moverIds, self);

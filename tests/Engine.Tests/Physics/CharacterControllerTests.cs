@@ -146,6 +146,71 @@ public class CharacterControllerTests
         Assert.InRange(cc.transform.position.z, 1.98f, 2.0f);
     }
 
+    // Pressed into a corner, the same move comes to the same end frame after frame; the next one must see any change.
+    [Theory]
+    [InlineData("nothing", 2f, 2f, true)]
+    [InlineData("east wall moved", 2.5f, 2f, true)]
+    [InlineData("east wall destroyed", 2.5f, 2f, true)]
+    [InlineData("east wall disabled", 2.5f, 2f, true)]
+    [InlineData("east wall made a trigger", 2.5f, 2f, true)]
+    [InlineData("east wall ignored", 2.5f, 2f, true)]
+    [InlineData("floor removed", 2f, 2f, false)]
+    public void A_move_repeated_into_a_corner_heeds_what_changes_around_it(string change, float x, float z, bool grounded)
+    {
+        using var host = new EngineHost();
+        var floor = Shapes.Floor();
+        var east = Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "East");
+        Shapes.Box(new Vector3(0f, 1f, 3f), new Vector3(20f, 2f, 1f), "North");
+        var cc = Character(Vector3.zero);
+        var log = cc.gameObject.AddComponent<HitLog>();
+        var press = new Vector3(0.5f, -0.05f, 0.5f);
+        for (var i = 0; i < 10; i++)
+        {
+            cc.Move(press);
+        }
+        var heardBefore = log.Names.Count;
+        cc.Move(press);
+        var jammed = cc.transform.position;
+        var heard = log.Names.Count;
+        switch (change)
+        {
+            case "east wall moved":
+                east.transform.position += new Vector3(0.5f, 0f, 0f);
+                break;
+            case "east wall destroyed":
+                Engine.Core.Object.DestroyImmediate(east.gameObject);
+                break;
+            case "east wall disabled":
+                east.enabled = false;
+                break;
+            case "east wall made a trigger":
+                east.isTrigger = true;
+                break;
+            case "east wall ignored":
+                Engine.Physics.Physics.IgnoreCollision(cc, east);
+                break;
+            case "floor removed":
+                Engine.Core.Object.DestroyImmediate(floor.gameObject);
+                break;
+        }
+
+        cc.Move(press);
+
+        Assert.Equal(x, cc.transform.position.x, 1);
+        Assert.Equal(z, cc.transform.position.z, 1);
+        Assert.Equal(grounded, cc.isGrounded);
+        Assert.True(log.Names.Count > heard, "the repeated move reports its hits");
+        if (change == "nothing")
+        {
+            Assert.Equal(jammed, cc.transform.position);
+            Assert.Equal(heard - heardBefore, log.Names.Count - heard);
+        }
+        else if (!grounded)
+        {
+            Assert.True(cc.transform.position.y < jammed.y - 0.01f, $"at {cc.transform.position}");
+        }
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.29f, true)]

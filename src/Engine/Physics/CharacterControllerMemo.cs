@@ -1,0 +1,102 @@
+namespace Engine.Physics;
+
+/// <summary>
+/// What a controller's last move started from and came to. A move is a pure function of the capsule, the motion, the
+/// controller's limits and the colliders it gathered; a character pressing into a crowd or a wall repeats the same move
+/// frame after frame, and then the answer is taken from here instead of sweeping again.
+/// </summary>
+/// <remarks>
+/// Only moves that kept to the colliders gathered at their start are remembered: one that asked the grid beyond them
+/// depended on more than the gathering shows.
+/// </remarks>
+internal sealed class CharacterControllerMemo
+{
+    private const int InitialCandidates = 16;
+
+    private readonly List<Collider> _colliders = new(InitialCandidates);
+    private readonly List<WorldShape> _shapes = new(InitialCandidates);
+    private readonly List<int> _ids = new(InitialCandidates);
+    private bool _valid;
+    private WorldShape _start;
+    private Vector3 _motion;
+    private float _lift;
+    private float _slopeLimit;
+    private bool _recovery;
+
+    /// <summary>The hits of the remembered move, to report again.</summary>
+    public List<MoverHit> Hits { get; } = new(CharacterController.MaxHits);
+
+    /// <summary>The capsule at the end of the remembered move.</summary>
+    public WorldShape End { get; private set; }
+
+    /// <summary>The sides the remembered move touched.</summary>
+    public CollisionFlags Flags { get; private set; }
+
+    /// <summary>Whether a move with these inputs, among the colliders the move now in progress gathered, is the remembered one.</summary>
+    public bool Repeats(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
+    {
+        if (!_valid || !Same(motion, _motion) || !Same(lift, _lift) || !Same(slopeLimit, _slopeLimit) || recovery != _recovery
+            || !Same(start, _start) || PhysicsWorld.MoveCandidateCount != _ids.Count)
+        {
+            return false;
+        }
+        for (var k = 0; k < _ids.Count; k++)
+        {
+            var id = PhysicsWorld.MoveCandidateAt(k);
+            var c = PhysicsWorld.ProxyCollider(id);
+            if (id != _ids[k] || !ReferenceEquals(c, _colliders[k]) || !Same(c!.Shape, _shapes[k]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered.</summary>
+    public void Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
+    {
+        if (PhysicsWorld.MoveStrayed)
+        {
+            Forget();
+            return;
+        }
+        _ids.Clear();
+        _colliders.Clear();
+        _shapes.Clear();
+        for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
+        {
+            var id = PhysicsWorld.MoveCandidateAt(k);
+            var c = PhysicsWorld.ProxyCollider(id)!;
+            _ids.Add(id);
+            _colliders.Add(c);
+            _shapes.Add(c.Shape);
+        }
+        Hits.Clear();
+        Hits.AddRange(hits);
+        _start = start;
+        _motion = motion;
+        _lift = lift;
+        _slopeLimit = slopeLimit;
+        _recovery = recovery;
+        End = end;
+        Flags = flags;
+        _valid = true;
+    }
+
+    /// <summary>Drops the remembered move, and the colliders it holds on to.</summary>
+    public void Forget()
+    {
+        _valid = false;
+        _colliders.Clear();
+        Hits.Clear();
+    }
+
+    // Bit for bit: a zero of the other sign or another NaN may take a sweep elsewhere.
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.x, b.x) && Same(a.y, b.y) && Same(a.z, b.z);
+
+    private static bool Same(in WorldShape a, in WorldShape b)
+        => a.Kind == b.Kind && Same(a.Radius, b.Radius) && Same(a.P0, b.P0) && Same(a.P1, b.P1) && Same(a.Center, b.Center)
+            && Same(a.Half, b.Half) && Same(a.AxisX, b.AxisX) && Same(a.AxisY, b.AxisY) && Same(a.AxisZ, b.AxisZ);
+}
