@@ -6,16 +6,18 @@ namespace Engine.Physics;
 /// frame after frame, and then the answer is taken from here instead of sweeping again.
 /// </summary>
 /// <remarks>
-/// Only moves that kept to the colliders gathered at their start are remembered: one that asked the grid beyond them
+/// Only moves that kept to the few colliders gathered at their start are remembered: one that asked the grid beyond them
 /// depended on more than the gathering shows.
 /// </remarks>
 internal sealed class CharacterControllerMemo
 {
-    private const int InitialCandidates = 16;
+    // Moves among more colliders than this are not remembered, so that the memo never grows mid-fight.
+    private const int MaxCandidates = 16;
 
-    private readonly List<Collider> _colliders = new(InitialCandidates);
-    private readonly List<WorldShape> _shapes = new(InitialCandidates);
-    private readonly List<int> _ids = new(InitialCandidates);
+    private readonly Collider?[] _colliders = new Collider?[MaxCandidates];
+    private readonly WorldShape[] _shapes = new WorldShape[MaxCandidates];
+    private readonly int[] _ids = new int[MaxCandidates];
+    private int _count;
     private bool _valid;
     private WorldShape _start;
     private Vector3 _motion;
@@ -36,15 +38,14 @@ internal sealed class CharacterControllerMemo
     public bool Repeats(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
     {
         if (!_valid || !Same(motion, _motion) || !Same(lift, _lift) || !Same(slopeLimit, _slopeLimit) || recovery != _recovery
-            || !Same(start, _start) || PhysicsWorld.MoveCandidateCount != _ids.Count)
+            || !Same(start, _start) || PhysicsWorld.MoveCandidateCount != _count)
         {
             return false;
         }
-        for (var k = 0; k < _ids.Count; k++)
+        for (var k = 0; k < _count; k++)
         {
             var id = PhysicsWorld.MoveCandidateAt(k);
-            var c = PhysicsWorld.ProxyCollider(id);
-            if (id != _ids[k] || !ReferenceEquals(c, _colliders[k]) || !Same(c!.Shape, _shapes[k]))
+            if (id != _ids[k] || !ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[k]) || !Same(PhysicsWorld.MoveCandidateShape(k), _shapes[k]))
             {
                 return false;
             }
@@ -55,22 +56,21 @@ internal sealed class CharacterControllerMemo
     /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered.</summary>
     public void Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
     {
-        if (PhysicsWorld.MoveStrayed)
+        var count = PhysicsWorld.MoveCandidateCount;
+        if (PhysicsWorld.MoveStrayed || count > MaxCandidates)
         {
             Forget();
             return;
         }
-        _ids.Clear();
-        _colliders.Clear();
-        _shapes.Clear();
-        for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
+        Array.Clear(_colliders, count, _count > count ? _count - count : 0);
+        for (var k = 0; k < count; k++)
         {
             var id = PhysicsWorld.MoveCandidateAt(k);
-            var c = PhysicsWorld.ProxyCollider(id)!;
-            _ids.Add(id);
-            _colliders.Add(c);
-            _shapes.Add(c.Shape);
+            _ids[k] = id;
+            _colliders[k] = PhysicsWorld.ProxyCollider(id);
+            _shapes[k] = PhysicsWorld.MoveCandidateShape(k);
         }
+        _count = count;
         Hits.Clear();
         Hits.AddRange(hits);
         _start = start;
@@ -87,7 +87,8 @@ internal sealed class CharacterControllerMemo
     public void Forget()
     {
         _valid = false;
-        _colliders.Clear();
+        Array.Clear(_colliders, 0, _count);
+        _count = 0;
         Hits.Clear();
     }
 

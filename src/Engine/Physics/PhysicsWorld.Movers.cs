@@ -41,6 +41,9 @@ internal static partial class PhysicsWorld
     /// <summary>The proxy of the <paramref name="index"/>th collider the move in progress gathered, in gathering order.</summary>
     internal static int MoveCandidateAt(int index) => _moveCandidates[index];
 
+    /// <summary>The shape, as last synced, of the <paramref name="index"/>th collider the move in progress gathered.</summary>
+    internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _broad.ShapeOf(_moveCandidates[index]);
+
     /// <summary>Whether the move in progress asked the grid beyond the colliders it gathered.</summary>
     internal static bool MoveStrayed => _strayed;
 
@@ -65,12 +68,13 @@ internal static partial class PhysicsWorld
         var best = float.PositiveInfinity;
         for (var k = 0; k < _moverIds.Count; k++)
         {
-            var o = _proxies[_moverIds[k]]!;
-            var result = SweepFromContact(shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal);
+            // The grid's copy of the shape, read in order, spares a read of every collider swept past.
+            var id = _moverIds[k];
+            var result = SweepFromContact(shape, direction, MathF.Min(distance, best), _broad.ShapeOf(id), out var d, out var point, out var normal);
             if (result == SweepResult.Hit && d < best)
             {
                 best = d;
-                hit = new MoverHit { Collider = o, Point = point, Normal = normal, Distance = d };
+                hit = new MoverHit { Collider = _proxies[id]!, Point = point, Normal = normal, Distance = d };
             }
         }
         return hit.Collider is not null;
@@ -110,8 +114,7 @@ internal static partial class PhysicsWorld
             var moved = false;
             for (var k = 0; k < _moverIds.Count; k++)
             {
-                var o = _proxies[_moverIds[k]]!;
-                var depth = ShapeGeometry.Penetration(shape, o.Shape, out var n);
+                var depth = ShapeGeometry.Penetration(shape, _broad.ShapeOf(_moverIds[k]), out var n);
                 if (depth > 1e-4f)
                 {
                     shape.Translate(n * (depth + CharacterController.ContactGap));
