@@ -2,22 +2,29 @@ namespace Engine.Physics;
 
 /// <summary>
 /// What a controller's last move started from and came to. A move is a pure function of the capsule, the motion, the
-/// controller's limits and the colliders it gathered; a character pressing into a crowd or a wall repeats the same move
+/// controller's limits and the colliders it met; a character pressing into a crowd or a wall repeats the same move
 /// frame after frame, and then the answer is taken from here instead of sweeping again.
 /// </summary>
 /// <remarks>
-/// Only moves that kept to the few colliders gathered at their start are remembered: one that asked the grid beyond them
-/// depended on more than the gathering shows.
+/// The colliders that count are those whose boxes touch a box the move asked about: the others took no part, and may
+/// move or come and go without undoing the memo, so neighbours jostling beside the path leave it standing. Only moves
+/// that kept to the few colliders gathered at their start are remembered: one that asked the grid beyond them depended
+/// on more than the gathering shows.
 /// </remarks>
 internal sealed class CharacterControllerMemo
 {
-    // Moves among more colliders than this are not remembered, so that the memo never grows mid-fight.
-    private const int MaxCandidates = 16;
+    // Moves that met more colliders than this are not remembered, so that the memo never grows mid-fight.
+    private const int MaxColliders = 16;
 
-    private readonly Collider?[] _colliders = new Collider?[MaxCandidates];
-    private readonly WorldShape[] _shapes = new WorldShape[MaxCandidates];
-    private readonly int[] _ids = new int[MaxCandidates];
+    private const int MaxBoxes = 24;
+
+    private readonly Collider?[] _colliders = new Collider?[MaxColliders];
+    private readonly WorldShape[] _shapes = new WorldShape[MaxColliders];
+    private readonly int[] _ids = new int[MaxColliders];
+    private readonly Vector3[] _boxMin = new Vector3[MaxBoxes];
+    private readonly Vector3[] _boxMax = new Vector3[MaxBoxes];
     private int _count;
+    private int _boxes;
     private bool _valid;
     private WorldShape _start;
     private Vector3 _motion;
@@ -38,39 +45,60 @@ internal sealed class CharacterControllerMemo
     public bool Repeats(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
     {
         if (!_valid || !Same(motion, _motion) || !Same(lift, _lift) || !Same(slopeLimit, _slopeLimit) || recovery != _recovery
-            || !Same(start, _start) || PhysicsWorld.MoveCandidateCount != _count)
+            || !Same(start, _start))
         {
             return false;
         }
-        for (var k = 0; k < _count; k++)
+        // The colliders touching the remembered boxes must be the remembered ones, unchanged and in the same order.
+        var matched = 0;
+        for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
         {
+            if (!TouchesBoxes(k))
+            {
+                continue;
+            }
             var id = PhysicsWorld.MoveCandidateAt(k);
-            if (id != _ids[k] || !ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[k]) || !Same(PhysicsWorld.MoveCandidateShape(k), _shapes[k]))
+            if (matched == _count || id != _ids[matched] || !ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[matched])
+                || !Same(PhysicsWorld.MoveCandidateShape(k), _shapes[matched]))
             {
                 return false;
             }
+            matched++;
         }
-        return true;
+        return matched == _count;
     }
 
-    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered.</summary>
+    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about.</summary>
     public void Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
     {
-        var count = PhysicsWorld.MoveCandidateCount;
-        if (PhysicsWorld.MoveStrayed || count > MaxCandidates)
+        if (PhysicsWorld.MoveStrayed)
         {
             Forget();
             return;
         }
-        Array.Clear(_colliders, count, _count > count ? _count - count : 0);
-        for (var k = 0; k < count; k++)
+        Array.Clear(_colliders, 0, _count);
+        _count = 0;
+        _boxes = PhysicsWorld.MoveBoxCount;
+        for (var i = 0; i < _boxes; i++)
         {
-            var id = PhysicsWorld.MoveCandidateAt(k);
-            _ids[k] = id;
-            _colliders[k] = PhysicsWorld.ProxyCollider(id);
-            _shapes[k] = PhysicsWorld.MoveCandidateShape(k);
+            PhysicsWorld.MoveBox(i, out _boxMin[i], out _boxMax[i]);
         }
-        _count = count;
+        for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
+        {
+            if (!TouchesBoxes(k))
+            {
+                continue;
+            }
+            if (_count == MaxColliders)
+            {
+                Forget();
+                return;
+            }
+            var id = PhysicsWorld.MoveCandidateAt(k);
+            _ids[_count] = id;
+            _colliders[_count] = PhysicsWorld.ProxyCollider(id);
+            _shapes[_count++] = PhysicsWorld.MoveCandidateShape(k);
+        }
         Hits.Clear();
         Hits.AddRange(hits);
         _start = start;
@@ -90,6 +118,18 @@ internal sealed class CharacterControllerMemo
         Array.Clear(_colliders, 0, _count);
         _count = 0;
         Hits.Clear();
+    }
+
+    private bool TouchesBoxes(int candidate)
+    {
+        for (var i = 0; i < _boxes; i++)
+        {
+            if (PhysicsWorld.MoveCandidateOverlaps(candidate, _boxMin[i], _boxMax[i]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // Bit for bit: a zero of the other sign or another NaN may take a sweep elsewhere.

@@ -11,6 +11,12 @@ internal static partial class PhysicsWorld
     private static readonly List<int> _moveCandidates = new(64);
     private static CharacterController? _moving;
     private static bool _strayed;
+
+    // The boxes the move in progress asked about, in order: what lies outside them all took no part in it.
+    private const int MaxMoveBoxes = 24;
+    private static readonly Vector3[] _moveBoxMin = new Vector3[MaxMoveBoxes];
+    private static readonly Vector3[] _moveBoxMax = new Vector3[MaxMoveBoxes];
+    private static int _moveBoxCount;
     private static Vector3 _moveMin;
     private static Vector3 _moveMax;
 
@@ -33,6 +39,7 @@ internal static partial class PhysicsWorld
         KeepBlocking(_moveCandidates, self);
         _moving = self;
         _strayed = false;
+        _moveBoxCount = 0;
     }
 
     /// <summary>How many colliders the move in progress gathered.</summary>
@@ -44,7 +51,20 @@ internal static partial class PhysicsWorld
     /// <summary>The shape, as last synced, of the <paramref name="index"/>th collider the move in progress gathered.</summary>
     internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _broad.ShapeOf(_moveCandidates[index]);
 
-    /// <summary>Whether the move in progress asked the grid beyond the colliders it gathered.</summary>
+    /// <summary>Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps the given box.</summary>
+    internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max) => _broad.Overlaps(_moveCandidates[index], min, max);
+
+    /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
+    internal static int MoveBoxCount => _moveBoxCount;
+
+    /// <summary>The <paramref name="index"/>th box the move in progress asked about.</summary>
+    internal static void MoveBox(int index, out Vector3 min, out Vector3 max)
+    {
+        min = _moveBoxMin[index];
+        max = _moveBoxMax[index];
+    }
+
+    /// <summary>Whether the move in progress asked the grid beyond the colliders it gathered, or asked more than it keeps track of.</summary>
     internal static bool MoveStrayed => _strayed;
 
     /// <summary>Ends the move started by <see cref="BeginMove"/>; queries go to the grid again.</summary>
@@ -205,6 +225,15 @@ internal static partial class PhysicsWorld
         _moverIds.Clear();
         if (ReferenceEquals(_moving, self) && WithinMove(min, max))
         {
+            if (_moveBoxCount < MaxMoveBoxes)
+            {
+                _moveBoxMin[_moveBoxCount] = min;
+                _moveBoxMax[_moveBoxCount++] = max;
+            }
+            else
+            {
+                _strayed = true;
+            }
             for (var k = 0; k < _moveCandidates.Count; k++)
             {
                 var id = _moveCandidates[k];
