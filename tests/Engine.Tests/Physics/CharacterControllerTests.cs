@@ -276,6 +276,27 @@ public class CharacterControllerTests
         Assert.True(blocked.transform.position.x < 6f, $"blocked at {blocked.transform.position}");
     }
 
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(30f)]
+    [InlineData(44f)]
+    public void A_controller_standing_on_a_walkable_slope_stays_put_while_pressed_down(float angle)
+    {
+        using var host = new EngineHost();
+        Ramp("Ramp", Vector3.zero, angle);
+        var cc = Character(new Vector3(0f, 2f, 0f));
+        cc.Move(new Vector3(0f, -5f, 0f));
+        var landed = cc.transform.position;
+
+        for (var i = 0; i < 60; i++)
+        {
+            cc.Move(new Vector3(0f, -0.05f, 0f));
+        }
+
+        Assert.True(cc.isGrounded);
+        Near.Equal(landed, cc.transform.position, 0.002f);
+    }
+
     [Fact]
     public void A_long_move_up_a_ramp_stops_at_a_beam_far_above_where_it_started()
     {
