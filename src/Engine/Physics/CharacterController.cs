@@ -151,12 +151,12 @@ public class CharacterController : Collider
             PhysicsWorld.BeginMove(this, startShape, motion, lift);
             CollisionFlags flags;
             WorldShape shape;
-            var reported = hits;
             if (_memo.Repeats(startShape, motion, lift, _slopeLimit, enableOverlapRecovery))
             {
                 shape = _memo.End;
                 flags = _memo.Flags;
-                reported = _memo.Hits;
+                // Copied, so a hit listener that moves this controller again cannot change the hits still to report.
+                hits.AddRange(_memo.Hits);
             }
             else
             {
@@ -183,7 +183,7 @@ public class CharacterController : Collider
             velocity = dt > 0f ? (end - start) / dt : Vector3.zero;
             collisionFlags = flags;
             isGrounded = (flags & CollisionFlags.Below) != 0;
-            Report(reported);
+            Report(hits);
             return flags;
         }
         finally

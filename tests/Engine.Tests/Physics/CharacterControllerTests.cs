@@ -21,6 +21,24 @@ public class CharacterControllerTests
         }
     }
 
+    // Steps back once from the first wall it hears of, from inside the hit message.
+    private sealed class Recoil : MonoBehaviour
+    {
+        public bool Armed { get; set; }
+
+        public List<string> Names { get; } = new();
+
+        private void OnControllerColliderHit(ControllerColliderHit hit)
+        {
+            Names.Add(hit.collider.name);
+            if (Armed)
+            {
+                Armed = false;
+                hit.controller.Move(new Vector3(-0.5f, -0.05f, -0.5f));
+            }
+        }
+    }
+
     private static CharacterController Character(Vector3 feet)
     {
         var go = new GameObject("Hero");
@@ -209,6 +227,37 @@ public class CharacterControllerTests
         {
             Assert.True(cc.transform.position.y < jammed.y - 0.01f, $"at {cc.transform.position}");
         }
+    }
+
+    [Fact]
+    public void A_hit_listener_that_moves_the_controller_again_still_hears_every_hit_of_a_repeated_move()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "East");
+        Shapes.Box(new Vector3(0f, 1f, 3f), new Vector3(20f, 2f, 1f), "North");
+        var cc = Character(Vector3.zero);
+        var recoil = cc.gameObject.AddComponent<Recoil>();
+        var press = new Vector3(0.5f, -0.05f, 0.5f);
+        for (var i = 0; i < 10; i++)
+        {
+            cc.Move(press);
+        }
+        recoil.Names.Clear();
+        cc.Move(press);
+        var heard = new List<string>(recoil.Names);
+
+        recoil.Names.Clear();
+        recoil.Armed = true;
+        cc.Move(press);
+
+        Assert.Contains("East", heard);
+        Assert.Contains("North", heard);
+        // The step back reports its own hits in the middle of the repeated move's.
+        var nested = recoil.Names.Count - heard.Count;
+        var outer = new List<string> { recoil.Names[0] };
+        outer.AddRange(recoil.Names.GetRange(1 + nested, heard.Count - 1));
+        Assert.Equal(heard, outer);
     }
 
     [Theory]
