@@ -17,10 +17,11 @@ public class CharacterController : Collider
     private const int MaxSlides = 4;
 
     // The hits one move can record: the lift, the slides across, the drop and the slides down a slope.
-    private const int MaxHits = 2 + (2 * MaxSlides);
+    internal const int MaxHits = 2 + (2 * MaxSlides);
 
     // Made with the controller, so the first move that meets a crowd mid-fight allocates nothing.
     private readonly List<ControllerColliderHit> _hitRecords = NewHitRecords();
+    private readonly CharacterControllerMemo _memo = new();
     [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
     [SerializeField, FormerlySerializedAs("radius")]
@@ -148,18 +149,31 @@ public class CharacterController : Collider
             var horizontal = new Vector3(motion.x, 0f, motion.z);
             var lift = horizontal.sqrMagnitude > 1e-12f && isGrounded ? _stepOffset : 0f;
             PhysicsWorld.BeginMove(this, startShape, motion, lift);
-            var shape = startShape;
-            var flags = Attempt(ref shape, motion, lift, hits, out var landed);
-            if (lift > 0f && !landed)
+            CollisionFlags flags;
+            WorldShape shape;
+            if (_memo.Repeats(startShape, motion, lift, _slopeLimit, enableOverlapRecovery))
             {
-                // The step up found no footing: take the move again without climbing.
-                shape = startShape;
-                hits.Clear();
-                flags = Attempt(ref shape, motion, 0f, hits, out _);
+                shape = _memo.End;
+                flags = _memo.Flags;
+                // Copied, so a hit listener that moves this controller again cannot change the hits still to report.
+                hits.AddRange(_memo.Hits);
             }
-            if (enableOverlapRecovery)
+            else
             {
-                PhysicsWorld.Depenetrate(ref shape, this);
+                shape = startShape;
+                flags = Attempt(ref shape, motion, lift, hits, out var landed);
+                if (lift > 0f && !landed)
+                {
+                    // The step up found no footing: take the move again without climbing.
+                    shape = startShape;
+                    hits.Clear();
+                    flags = Attempt(ref shape, motion, 0f, hits, out _);
+                }
+                if (enableOverlapRecovery)
+                {
+                    PhysicsWorld.Depenetrate(ref shape, this);
+                }
+                _memo.Remember(startShape, motion, lift, _slopeLimit, enableOverlapRecovery, shape, flags, hits);
             }
             PhysicsWorld.EndMove();
             var end = start + (shape.Center - startShape.Center);

@@ -10,6 +10,13 @@ internal static partial class PhysicsWorld
     // its push out of overlaps then test only those, instead of querying the grid and filtering the answer for each pass.
     private static readonly List<int> _moveCandidates = new(64);
     private static CharacterController? _moving;
+    private static bool _strayed;
+
+    // The boxes the move in progress asked about, in order: what lies outside them all took no part in it.
+    private const int MaxMoveBoxes = 24;
+    private static readonly Vector3[] _moveBoxMin = new Vector3[MaxMoveBoxes];
+    private static readonly Vector3[] _moveBoxMax = new Vector3[MaxMoveBoxes];
+    private static int _moveBoxCount;
     private static Vector3 _moveMin;
     private static Vector3 _moveMax;
 
@@ -31,7 +38,34 @@ internal static partial class PhysicsWorld
         _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moveCandidates);
         KeepBlocking(_moveCandidates, self);
         _moving = self;
+        _strayed = false;
+        _moveBoxCount = 0;
     }
+
+    /// <summary>How many colliders the move in progress gathered.</summary>
+    internal static int MoveCandidateCount => _moveCandidates.Count;
+
+    /// <summary>The proxy of the <paramref name="index"/>th collider the move in progress gathered, in gathering order.</summary>
+    internal static int MoveCandidateAt(int index) => _moveCandidates[index];
+
+    /// <summary>The shape, as last synced, of the <paramref name="index"/>th collider the move in progress gathered.</summary>
+    internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _broad.ShapeOf(_moveCandidates[index]);
+
+    /// <summary>Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps the given box.</summary>
+    internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max) => _broad.Overlaps(_moveCandidates[index], min, max);
+
+    /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
+    internal static int MoveBoxCount => _moveBoxCount;
+
+    /// <summary>The <paramref name="index"/>th box the move in progress asked about.</summary>
+    internal static void MoveBox(int index, out Vector3 min, out Vector3 max)
+    {
+        min = _moveBoxMin[index];
+        max = _moveBoxMax[index];
+    }
+
+    /// <summary>Whether the move in progress asked the grid beyond the colliders it gathered, or asked more than it keeps track of.</summary>
+    internal static bool MoveStrayed => _strayed;
 
     /// <summary>Ends the move started by <see cref="BeginMove"/>; queries go to the grid again.</summary>
     internal static void EndMove()
@@ -54,12 +88,13 @@ internal static partial class PhysicsWorld
         var best = float.PositiveInfinity;
         for (var k = 0; k < _moverIds.Count; k++)
         {
-            var o = _proxies[_moverIds[k]]!;
-            var result = SweepFromContact(shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal);
+            // The grid's copy of the shape, read in order, spares a read of every collider swept past.
+            var id = _moverIds[k];
+            var result = SweepFromContact(shape, direction, MathF.Min(distance, best), _broad.ShapeOf(id), out var d, out var point, out var normal);
             if (result == SweepResult.Hit && d < best)
             {
                 best = d;
-                hit = new MoverHit { Collider = o, Point = point, Normal = normal, Distance = d };
+                hit = new MoverHit { Collider = _proxies[id]!, Point = point, Normal = normal, Distance = d };
             }
         }
         return hit.Collider is not null;
@@ -99,8 +134,7 @@ internal static partial class PhysicsWorld
             var moved = false;
             for (var k = 0; k < _moverIds.Count; k++)
             {
-                var o = _proxies[_moverIds[k]]!;
-                var depth = ShapeGeometry.Penetration(shape, o.Shape, out var n);
+                var depth = ShapeGeometry.Penetration(shape, _broad.ShapeOf(_moverIds[k]), out var n);
                 if (depth > 1e-4f)
                 {
                     shape.Translate(n * (depth + CharacterController.ContactGap));
@@ -191,6 +225,15 @@ internal static partial class PhysicsWorld
         _moverIds.Clear();
         if (ReferenceEquals(_moving, self) && WithinMove(min, max))
         {
+            if (_moveBoxCount < MaxMoveBoxes)
+            {
+                _moveBoxMin[_moveBoxCount] = min;
+                _moveBoxMax[_moveBoxCount++] = max;
+            }
+            else
+            {
+                _strayed = true;
+            }
             for (var k = 0; k < _moveCandidates.Count; k++)
             {
                 var id = _moveCandidates[k];
@@ -201,6 +244,7 @@ internal static partial class PhysicsWorld
             }
             return;
         }
+        _strayed |= ReferenceEquals(_moving, self);
         var layer = self.gameObject.layer;
         _broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moverIds);
         KeepBlocking(_moverIds, self);

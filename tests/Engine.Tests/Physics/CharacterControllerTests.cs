@@ -21,6 +21,24 @@ public class CharacterControllerTests
         }
     }
 
+    // Steps back once from the first wall it hears of, from inside the hit message.
+    private sealed class Recoil : MonoBehaviour
+    {
+        public bool Armed { get; set; }
+
+        public List<string> Names { get; } = new();
+
+        private void OnControllerColliderHit(ControllerColliderHit hit)
+        {
+            Names.Add(hit.collider.name);
+            if (Armed)
+            {
+                Armed = false;
+                hit.controller.Move(new Vector3(-0.5f, -0.05f, -0.5f));
+            }
+        }
+    }
+
     private static CharacterController Character(Vector3 feet)
     {
         var go = new GameObject("Hero");
@@ -146,6 +164,102 @@ public class CharacterControllerTests
         Assert.InRange(cc.transform.position.z, 1.98f, 2.0f);
     }
 
+    // Pressed into a corner, the same move comes to the same end frame after frame; the next one must see any change.
+    [Theory]
+    [InlineData("nothing", 2f, 2f, true)]
+    [InlineData("east wall moved", 2.5f, 2f, true)]
+    [InlineData("east wall destroyed", 2.5f, 2f, true)]
+    [InlineData("east wall disabled", 2.5f, 2f, true)]
+    [InlineData("east wall made a trigger", 2.5f, 2f, true)]
+    [InlineData("east wall ignored", 2.5f, 2f, true)]
+    [InlineData("floor removed", 2f, 2f, false)]
+    public void A_move_repeated_into_a_corner_heeds_what_changes_around_it(string change, float x, float z, bool grounded)
+    {
+        using var host = new EngineHost();
+        var floor = Shapes.Floor();
+        var east = Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "East");
+        Shapes.Box(new Vector3(0f, 1f, 3f), new Vector3(20f, 2f, 1f), "North");
+        var cc = Character(Vector3.zero);
+        var log = cc.gameObject.AddComponent<HitLog>();
+        var press = new Vector3(0.5f, -0.05f, 0.5f);
+        for (var i = 0; i < 10; i++)
+        {
+            cc.Move(press);
+        }
+        var heardBefore = log.Names.Count;
+        cc.Move(press);
+        var jammed = cc.transform.position;
+        var heard = log.Names.Count;
+        switch (change)
+        {
+            case "east wall moved":
+                east.transform.position += new Vector3(0.5f, 0f, 0f);
+                break;
+            case "east wall destroyed":
+                Engine.Core.Object.DestroyImmediate(east.gameObject);
+                break;
+            case "east wall disabled":
+                east.enabled = false;
+                break;
+            case "east wall made a trigger":
+                east.isTrigger = true;
+                break;
+            case "east wall ignored":
+                Engine.Physics.Physics.IgnoreCollision(cc, east);
+                break;
+            case "floor removed":
+                Engine.Core.Object.DestroyImmediate(floor.gameObject);
+                break;
+        }
+
+        cc.Move(press);
+
+        Assert.Equal(x, cc.transform.position.x, 1);
+        Assert.Equal(z, cc.transform.position.z, 1);
+        Assert.Equal(grounded, cc.isGrounded);
+        Assert.True(log.Names.Count > heard, "the repeated move reports its hits");
+        if (change == "nothing")
+        {
+            Assert.Equal(jammed, cc.transform.position);
+            Assert.Equal(heard - heardBefore, log.Names.Count - heard);
+        }
+        else if (!grounded)
+        {
+            Assert.True(cc.transform.position.y < jammed.y - 0.01f, $"at {cc.transform.position}");
+        }
+    }
+
+    [Fact]
+    public void A_hit_listener_that_moves_the_controller_again_still_hears_every_hit_of_a_repeated_move()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "East");
+        Shapes.Box(new Vector3(0f, 1f, 3f), new Vector3(20f, 2f, 1f), "North");
+        var cc = Character(Vector3.zero);
+        var recoil = cc.gameObject.AddComponent<Recoil>();
+        var press = new Vector3(0.5f, -0.05f, 0.5f);
+        for (var i = 0; i < 10; i++)
+        {
+            cc.Move(press);
+        }
+        recoil.Names.Clear();
+        cc.Move(press);
+        var heard = new List<string>(recoil.Names);
+
+        recoil.Names.Clear();
+        recoil.Armed = true;
+        cc.Move(press);
+
+        Assert.Contains("East", heard);
+        Assert.Contains("North", heard);
+        // The step back reports its own hits in the middle of the repeated move's.
+        var nested = recoil.Names.Count - heard.Count;
+        var outer = new List<string> { recoil.Names[0] };
+        outer.AddRange(recoil.Names.GetRange(1 + nested, heard.Count - 1));
+        Assert.Equal(heard, outer);
+    }
+
     [Theory]
     [InlineData(0.2f, true)]
     [InlineData(0.29f, true)]
@@ -209,6 +323,27 @@ public class CharacterControllerTests
         Assert.True(walker.transform.position.y > 2f, $"walker at {walker.transform.position}");
         Assert.True(blocked.transform.position.y < 1.6f, $"blocked at {blocked.transform.position}");
         Assert.True(blocked.transform.position.x < 6f, $"blocked at {blocked.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(30f)]
+    [InlineData(44f)]
+    public void A_controller_standing_on_a_walkable_slope_stays_put_while_pressed_down(float angle)
+    {
+        using var host = new EngineHost();
+        Ramp("Ramp", Vector3.zero, angle);
+        var cc = Character(new Vector3(0f, 2f, 0f));
+        cc.Move(new Vector3(0f, -5f, 0f));
+        var landed = cc.transform.position;
+
+        for (var i = 0; i < 60; i++)
+        {
+            cc.Move(new Vector3(0f, -0.05f, 0f));
+        }
+
+        Assert.True(cc.isGrounded);
+        Near.Equal(landed, cc.transform.position, 0.002f);
     }
 
     [Fact]

@@ -1,0 +1,143 @@
+namespace Engine.Physics;
+
+/// <summary>
+/// What a controller's last move started from and came to. A move is a pure function of the capsule, the motion, the
+/// controller's limits and the colliders it met; a character pressing into a crowd or a wall repeats the same move
+/// frame after frame, and then the answer is taken from here instead of sweeping again.
+/// </summary>
+/// <remarks>
+/// The colliders that count are those whose boxes touch a box the move asked about: the others took no part, and may
+/// move or come and go without undoing the memo, so neighbours jostling beside the path leave it standing. Only moves
+/// that kept to the few colliders gathered at their start are remembered: one that asked the grid beyond them depended
+/// on more than the gathering shows.
+/// </remarks>
+internal sealed class CharacterControllerMemo
+{
+    // Moves that met more colliders than this are not remembered, so that the memo never grows mid-fight.
+    private const int MaxColliders = 16;
+
+    private const int MaxBoxes = 24;
+
+    private readonly Collider?[] _colliders = new Collider?[MaxColliders];
+    private readonly WorldShape[] _shapes = new WorldShape[MaxColliders];
+    private readonly int[] _ids = new int[MaxColliders];
+    private readonly Vector3[] _boxMin = new Vector3[MaxBoxes];
+    private readonly Vector3[] _boxMax = new Vector3[MaxBoxes];
+    private int _count;
+    private int _boxes;
+    private bool _valid;
+    private WorldShape _start;
+    private Vector3 _motion;
+    private float _lift;
+    private float _slopeLimit;
+    private bool _recovery;
+
+    /// <summary>The hits of the remembered move, to report again.</summary>
+    public List<MoverHit> Hits { get; } = new(CharacterController.MaxHits);
+
+    /// <summary>The capsule at the end of the remembered move.</summary>
+    public WorldShape End { get; private set; }
+
+    /// <summary>The sides the remembered move touched.</summary>
+    public CollisionFlags Flags { get; private set; }
+
+    /// <summary>Whether a move with these inputs, among the colliders the move now in progress gathered, is the remembered one.</summary>
+    public bool Repeats(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
+    {
+        if (!_valid || !Same(motion, _motion) || !Same(lift, _lift) || !Same(slopeLimit, _slopeLimit) || recovery != _recovery
+            || !Same(start, _start))
+        {
+            return false;
+        }
+        // The colliders touching the remembered boxes must be the remembered ones, unchanged and in the same order.
+        var matched = 0;
+        for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
+        {
+            if (!TouchesBoxes(k))
+            {
+                continue;
+            }
+            var id = PhysicsWorld.MoveCandidateAt(k);
+            if (matched == _count || id != _ids[matched] || !ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[matched])
+                || !Same(PhysicsWorld.MoveCandidateShape(k), _shapes[matched]))
+            {
+                return false;
+            }
+            matched++;
+        }
+        return matched == _count;
+    }
+
+    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about.</summary>
+    public void Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
+    {
+        if (PhysicsWorld.MoveStrayed)
+        {
+            Forget();
+            return;
+        }
+        Array.Clear(_colliders, 0, _count);
+        _count = 0;
+        _boxes = PhysicsWorld.MoveBoxCount;
+        for (var i = 0; i < _boxes; i++)
+        {
+            PhysicsWorld.MoveBox(i, out _boxMin[i], out _boxMax[i]);
+        }
+        for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
+        {
+            if (!TouchesBoxes(k))
+            {
+                continue;
+            }
+            if (_count == MaxColliders)
+            {
+                Forget();
+                return;
+            }
+            var id = PhysicsWorld.MoveCandidateAt(k);
+            _ids[_count] = id;
+            _colliders[_count] = PhysicsWorld.ProxyCollider(id);
+            _shapes[_count++] = PhysicsWorld.MoveCandidateShape(k);
+        }
+        Hits.Clear();
+        Hits.AddRange(hits);
+        _start = start;
+        _motion = motion;
+        _lift = lift;
+        _slopeLimit = slopeLimit;
+        _recovery = recovery;
+        End = end;
+        Flags = flags;
+        _valid = true;
+    }
+
+    /// <summary>Drops the remembered move, and the colliders it holds on to.</summary>
+    public void Forget()
+    {
+        _valid = false;
+        Array.Clear(_colliders, 0, _count);
+        _count = 0;
+        Hits.Clear();
+    }
+
+    private bool TouchesBoxes(int candidate)
+    {
+        for (var i = 0; i < _boxes; i++)
+        {
+            if (PhysicsWorld.MoveCandidateOverlaps(candidate, _boxMin[i], _boxMax[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // Bit for bit: a zero of the other sign or another NaN may take a sweep elsewhere.
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.x, b.x) && Same(a.y, b.y) && Same(a.z, b.z);
+
+    private static bool Same(in WorldShape a, in WorldShape b)
+        => a.Kind == b.Kind && Same(a.Radius, b.Radius) && Same(a.P0, b.P0) && Same(a.P1, b.P1) && Same(a.Center, b.Center)
+            && Same(a.Half, b.Half) && Same(a.AxisX, b.AxisX) && Same(a.AxisY, b.AxisY) && Same(a.AxisZ, b.AxisZ);
+}
