@@ -11,6 +11,8 @@ internal static partial class PhysicsWorld
     private const int PairRoom = 256;
     private static readonly List<PhysicsMessage> _queue = new(PairRoom * 4);
     private static readonly Collision _sharedCollision = new();
+    private static readonly List<FoundPair> _found = new(PairRoom);
+    private static readonly Comparison<FoundPair> _foundOrder = FoundPair.Compare;
     private static int _now;
     private static bool _delivering;
 
@@ -46,6 +48,19 @@ internal static partial class PhysicsWorld
         }
     }
 
+    /// <summary>Adds the trigger pairs of the last step to <paramref name="results"/>, in the order their messages go out.</summary>
+    internal static void CollectTriggerPairs(List<(Collider A, Collider B)> results)
+    {
+        var items = TriggersNow.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Alive)
+            {
+                results.Add((items[i].A, items[i].B));
+            }
+        }
+    }
+
     private static void ResetPairs()
     {
         foreach (var set in _triggerSets)
@@ -57,6 +72,7 @@ internal static partial class PhysicsWorld
             set.Clear();
         }
         _queue.Clear();
+        _found.Clear();
         _now = 0;
         _delivering = false;
     }
@@ -241,6 +257,18 @@ internal static partial class PhysicsWorld
 
         /// <summary>The impulse applied to A.</summary>
         public Vector3 Impulse;
+    }
+
+    /// <summary>A trigger pair as found, with where its finder's search would have listed it.</summary>
+    private struct FoundPair
+    {
+        public Collider Finder;
+        public Collider Other;
+        public int FinderIndex;
+        public long Order;
+
+        public static int Compare(FoundPair x, FoundPair y)
+            => x.FinderIndex != y.FinderIndex ? x.FinderIndex.CompareTo(y.FinderIndex) : x.Order.CompareTo(y.Order);
     }
 
     private sealed class PairSet

@@ -405,62 +405,107 @@ internal static partial class PhysicsWorld
     }
 
     /// <summary>Finds every overlap between a trigger and a collider where at least one side has a body or a controller.</summary>
+    /// <remarks>
+    /// Each pair is looked at once, from a trigger: an active trigger searches for everything it may overlap, and the
+    /// few triggers without a body or controller search for the active solids only. A crowd's solid colliders search
+    /// for nothing, and two active triggers meet from the one listed first. The pairs are then listed as if every
+    /// active collider had searched in turn and kept what it met first, so that messages keep their order.
+    /// </remarks>
     private static void FindTriggerPairs()
     {
-        var now = TriggersNow;
+        _found.Clear();
         for (var a = 0; a < _active.Count; a++)
         {
             var c = _active[a];
-            var body = c.Body;
-            if (body is not null && !body.detectCollisions)
+            if (c.isTrigger)
+            {
+                FindPairsOf(c, BroadPhase.AnyKind);
+            }
+        }
+        for (var p = 0; p < _passiveTriggers.Count; p++)
+        {
+            FindPairsOf(_passiveTriggers[p], BroadPhase.SolidKind);
+        }
+        _found.Sort(_foundOrder);
+        var now = TriggersNow;
+        for (var i = 0; i < _found.Count; i++)
+        {
+            var f = _found[i];
+            var aFirst = f.Finder.Serial < f.Other.Serial;
+            var first = aFirst ? f.Finder : f.Other;
+            var second = aFirst ? f.Other : f.Finder;
+            now.Add(new Pair
+            {
+                Key = Key(first, second),
+                A = first,
+                B = second,
+                BodyA = first.Body,
+                BodyB = second.Body,
+                Alive = true,
+            });
+        }
+    }
+
+    private static void FindPairsOf(Collider c, int kinds)
+    {
+        var body = c.Body;
+        if (body is not null && !body.detectCollisions)
+        {
+            return;
+        }
+        c.Shape.GetAabb(out var min, out var max);
+        _stepIds.Clear();
+        var layer = c.GameObjectRaw!.layer;
+        // Leaving out the layers this one cannot contact keeps a sensor in a crowd from visiting its neighbours.
+        _broad.Query(min, max, Physics.ContactMaskOf(c, layer), kinds, layer, _stepIds);
+        var active = c.ActiveIndex >= 0;
+        object? owner = (object?)body ?? c.Controller;
+        for (var k = 0; k < _stepIds.Count; k++)
+        {
+            var o = _proxies[_stepIds[k]];
+            if (o is null || ReferenceEquals(o, c))
             {
                 continue;
             }
-            c.Shape.GetAabb(out var min, out var max);
-            _stepIds.Clear();
-            var layer = c.GameObjectRaw!.layer;
-            // A solid collider pairs with triggers only: the crowd it stands in is not worth listing. Neither are the
-            // layers this one cannot contact, so a sensor in a crowd never visits its neighbours.
-            _broad.Query(min, max, Physics.ContactMaskOf(c, layer), c.isTrigger ? BroadPhase.AnyKind : BroadPhase.TriggerKind, layer, _stepIds);
-            object? owner = (object?)c.Body ?? c.Controller;
-            for (var k = 0; k < _stepIds.Count; k++)
+            var otherActive = o.ActiveIndex >= 0;
+            // Passive pairs raise nothing; a pair of active triggers is the earlier one's to find.
+            if (active ? o.isTrigger && otherActive && o.ActiveIndex < c.ActiveIndex : !otherActive)
             {
-                var o = _proxies[_stepIds[k]];
-                if (o is null || ReferenceEquals(o, c) || (!c.isTrigger && !o.isTrigger))
-                {
-                    continue;
-                }
-                object? otherOwner = (object?)o.Body ?? o.Controller;
-                if (owner is not null && ReferenceEquals(owner, otherOwner))
-                {
-                    continue;
-                }
-                if (o.Body is not null && !o.Body.detectCollisions)
-                {
-                    continue;
-                }
-                if (!Physics.MayContact(c, layer, o, o.GameObjectRaw!.layer))
-                {
-                    continue;
-                }
-                var key = Key(c, o);
-                if (now.Index.ContainsKey(key) || !ShapeGeometry.Intersects(c.Shape, o.Shape))
-                {
-                    continue;
-                }
-                var aFirst = c.Serial < o.Serial;
-                var first = aFirst ? c : o;
-                var second = aFirst ? o : c;
-                now.Add(new Pair
-                {
-                    Key = key,
-                    A = first,
-                    B = second,
-                    BodyA = first.Body,
-                    BodyB = second.Body,
-                    Alive = true,
-                });
+                continue;
             }
+            object? otherOwner = (object?)o.Body ?? o.Controller;
+            if (owner is not null && ReferenceEquals(owner, otherOwner))
+            {
+                continue;
+            }
+            if (o.Body is not null && !o.Body.detectCollisions)
+            {
+                continue;
+            }
+            if (!Physics.MayContact(c, layer, o, o.GameObjectRaw!.layer))
+            {
+                continue;
+            }
+            // The active side listed first finds the pair when it meets from there, the other one when only it does.
+            var cFirst = active && (!otherActive || c.ActiveIndex < o.ActiveIndex);
+            var finder = cFirst ? c : o;
+            var other = cFirst ? o : c;
+            var otherCounts = cFirst ? otherActive : active;
+            if (!ShapeGeometry.Intersects(finder.Shape, other.Shape))
+            {
+                if (!otherCounts || !ShapeGeometry.Intersects(other.Shape, finder.Shape))
+                {
+                    continue;
+                }
+                (finder, other) = (other, finder);
+            }
+            _found.Add(new FoundPair
+            {
+                Finder = finder,
+                Other = other,
+                FinderIndex = finder.ActiveIndex,
+                Order = _broad.ListingOrder(finder.ProxyId, other.ProxyId),
+            });
         }
     }
 
