@@ -390,6 +390,41 @@ public class TriggerTests
         return pairs;
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_behaviours_that_handle_a_message_hear_it_in_order_and_one_destroyed_by_an_earlier_one_does_not(bool killer)
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        var go = rig.Zone.gameObject;
+        Engine.Core.Object.DestroyImmediate(rig.ZoneLog);
+        go.AddComponent<Deaf>();
+        var first = go.AddComponent<MessageLog>();
+        go.AddComponent<Deaf>();
+        var victim = killer ? go.AddComponent<Killer>() : null;
+        var last = go.AddComponent<MessageLog>();
+        if (victim != null)
+        {
+            victim.Target = last;
+        }
+        rig.Place(0f);
+        host.StepSeconds(0.05f);
+        Assert.Equal("Enter:Mover", first.Lines[0]);
+        Assert.Equal(!killer, last.Lines.Contains("Enter:Mover"));
+    }
+
+    private sealed class Deaf : MonoBehaviour
+    {
+    }
+
+    private sealed class Killer : MonoBehaviour
+    {
+        public MonoBehaviour? Target { get; set; }
+
+        private void OnTriggerEnter() => Engine.Core.Object.DestroyImmediate(Target);
+    }
+
     private sealed class Thrower : MonoBehaviour
     {
         private void OnTriggerEnter() => throw new System.InvalidOperationException("boom");
