@@ -11,8 +11,10 @@ internal static partial class PhysicsWorld
     private const int PairRoom = 256;
     private static readonly List<PhysicsMessage> _queue = new(PairRoom * 4);
     private static readonly Collision _sharedCollision = new();
-    private static readonly List<FoundPair> _found = new(PairRoom);
-    private static readonly Comparison<FoundPair> _foundOrder = FoundPair.Compare;
+    private static FoundPair[] _found = new FoundPair[PairRoom];
+    private static FoundPair[] _listed = new FoundPair[PairRoom];
+    private static int[] _finderEnds = new int[PairRoom];
+    private static int _foundCount;
     private static int _now;
     private static bool _delivering;
 
@@ -72,7 +74,9 @@ internal static partial class PhysicsWorld
             set.Clear();
         }
         _queue.Clear();
-        _found.Clear();
+        Array.Clear(_found);
+        Array.Clear(_listed);
+        _foundCount = 0;
         _now = 0;
         _delivering = false;
     }
@@ -259,16 +263,14 @@ internal static partial class PhysicsWorld
         public Vector3 Impulse;
     }
 
-    /// <summary>A trigger pair as found, with where its finder's search would have listed it.</summary>
+    /// <summary>A trigger pair as found: the side whose search lists it, and whether that search is where it was found.</summary>
     private struct FoundPair
     {
         public Collider Finder;
         public Collider Other;
         public int FinderIndex;
+        public bool Searched;
         public long Order;
-
-        public static int Compare(FoundPair x, FoundPair y)
-            => x.FinderIndex != y.FinderIndex ? x.FinderIndex.CompareTo(y.FinderIndex) : x.Order.CompareTo(y.Order);
     }
 
     private sealed class PairSet

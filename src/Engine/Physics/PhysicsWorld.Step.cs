@@ -413,7 +413,7 @@ internal static partial class PhysicsWorld
     /// </remarks>
     private static void FindTriggerPairs()
     {
-        _found.Clear();
+        _foundCount = 0;
         for (var a = 0; a < _active.Count; a++)
         {
             var c = _active[a];
@@ -426,11 +426,11 @@ internal static partial class PhysicsWorld
         {
             FindPairsOf(_passiveTriggers[p], BroadPhase.SolidKind);
         }
-        _found.Sort(_foundOrder);
+        ListFoundPairs();
         var now = TriggersNow;
-        for (var i = 0; i < _found.Count; i++)
+        for (var i = 0; i < _foundCount; i++)
         {
-            var f = _found[i];
+            ref var f = ref _listed[i];
             var aFirst = f.Finder.Serial < f.Other.Serial;
             var first = aFirst ? f.Finder : f.Other;
             var second = aFirst ? f.Other : f.Finder;
@@ -443,6 +443,74 @@ internal static partial class PhysicsWorld
                 BodyB = second.Body,
                 Alive = true,
             });
+        }
+        Array.Clear(_found, 0, _foundCount);
+        Array.Clear(_listed, 0, _foundCount);
+    }
+
+    /// <summary>Lists the found pairs by finder, keeping the order they were found in, each finder's in the order its search lists them.</summary>
+    private static void ListFoundPairs()
+    {
+        var finders = _active.Count;
+        if (_finderEnds.Length < finders + 1)
+        {
+            Array.Resize(ref _finderEnds, Math.Max(finders + 1, _finderEnds.Length * 2));
+        }
+        if (_listed.Length < _found.Length)
+        {
+            Array.Resize(ref _listed, _found.Length);
+        }
+        Array.Clear(_finderEnds, 0, finders + 1);
+        for (var i = 0; i < _foundCount; i++)
+        {
+            _finderEnds[_found[i].FinderIndex + 1]++;
+        }
+        for (var g = 1; g <= finders; g++)
+        {
+            _finderEnds[g] += _finderEnds[g - 1];
+        }
+        for (var i = 0; i < _foundCount; i++)
+        {
+            _listed[_finderEnds[_found[i].FinderIndex]++] = _found[i];
+        }
+        var start = 0;
+        for (var g = 0; g < finders; g++)
+        {
+            var end = _finderEnds[g];
+            if (end - start > 1)
+            {
+                OrderBySearch(start, end);
+            }
+            start = end;
+        }
+    }
+
+    // A finder's pairs that its own search found are in its order already; those found from the other side are put in it.
+    private static void OrderBySearch(int start, int end)
+    {
+        var mixed = false;
+        for (var i = start; i < end && !mixed; i++)
+        {
+            mixed = !_listed[i].Searched;
+        }
+        if (!mixed)
+        {
+            return;
+        }
+        for (var i = start; i < end; i++)
+        {
+            _listed[i].Order = _broad.ListingOrder(_listed[i].Finder.ProxyId, _listed[i].Other.ProxyId);
+        }
+        for (var i = start + 1; i < end; i++)
+        {
+            var f = _listed[i];
+            var j = i - 1;
+            while (j >= start && _listed[j].Order > f.Order)
+            {
+                _listed[j + 1] = _listed[j];
+                j--;
+            }
+            _listed[j + 1] = f;
         }
     }
 
@@ -499,13 +567,17 @@ internal static partial class PhysicsWorld
                 }
                 (finder, other) = (other, finder);
             }
-            _found.Add(new FoundPair
+            if (_foundCount == _found.Length)
+            {
+                Array.Resize(ref _found, _found.Length * 2);
+            }
+            _found[_foundCount++] = new FoundPair
             {
                 Finder = finder,
                 Other = other,
                 FinderIndex = finder.ActiveIndex,
-                Order = _broad.ListingOrder(finder.ProxyId, other.ProxyId),
-            });
+                Searched = ReferenceEquals(finder, c),
+            };
         }
     }
 
