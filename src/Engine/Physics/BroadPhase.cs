@@ -241,6 +241,30 @@ internal sealed class BroadPhase
         }
     }
 
+    /// <summary>
+    /// A number that orders the proxies a box query over the box of <paramref name="by"/> reports as that query lists
+    /// them, for a proxy <paramref name="id"/> whose box overlaps it: the large ones first, then by cell and place in it.
+    /// </summary>
+    public long ListingOrder(int by, int id)
+    {
+        ref var e = ref _entries[id];
+        if (e.Large)
+        {
+            return _large.IndexOf(id);
+        }
+        ref var q = ref _entries[by];
+        var cx = CellOf(MathF.Max(q.Min.x, e.Min.x)) - _gridX;
+        var cz = CellOf(MathF.Max(q.Min.z, e.Min.z)) - _gridZ;
+        var index = (cz * _gridWidth) + cx;
+        ref var cell = ref _dense[index];
+        var slot = 0;
+        while (slot < cell.Count && cell.Items![slot].Id != id)
+        {
+            slot++;
+        }
+        return (1L << 62) | ((long)index << 24) | (uint)slot;
+    }
+
     /// <summary>Adds to <paramref name="results"/> every proxy on the layers of <paramref name="mask"/> whose box comes within <paramref name="radius"/> of a point, each once.</summary>
     public void QuerySphere(Vector3 center, float radius, int mask, bool triggers, List<int> results)
     {

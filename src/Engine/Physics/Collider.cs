@@ -28,6 +28,9 @@ public abstract class Collider : Component
 
     internal int ActiveIndex { get; set; } = -1;
 
+    /// <summary>Slot in the list of triggers that have neither a body nor a controller; -1 when not one.</summary>
+    internal int PassiveTriggerIndex { get; set; } = -1;
+
     internal Rigidbody? Body { get; set; }
 
     /// <summary>The character controller this collider belongs to (itself or one on an ancestor), if any.</summary>

@@ -122,7 +122,28 @@ internal sealed class PhysicsMessageTable
         {
             return;
         }
-        var receivers = Snapshot(go);
+        // Mostly one behaviour of the object handles the message: it is called without a snapshot, since nothing
+        // else is called after it.
+        var components = go.ComponentList;
+        MonoBehaviour? only = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed && (For(mb).Mask & bit) != 0)
+            {
+                if (only is not null)
+                {
+                    only = null;
+                    break;
+                }
+                only = mb;
+            }
+        }
+        if (only is not null)
+        {
+            Invoke(pick(For(only)), only, argument);
+            return;
+        }
+        var receivers = Snapshot(go, bit);
         try
         {
             for (var i = 0; i < receivers.Count; i++)
@@ -156,13 +177,14 @@ internal sealed class PhysicsMessageTable
         }
     }
 
-    private static List<MonoBehaviour> Snapshot(GameObject go)
+    // The live behaviours that handle the message, in their order.
+    private static List<MonoBehaviour> Snapshot(GameObject go, int bit)
     {
         var list = ListPool<MonoBehaviour>.Get();
         var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed)
+            if (components[i] is MonoBehaviour mb && !mb.IsDestroyed && (For(mb).Mask & bit) != 0)
             {
                 list.Add(mb);
             }

@@ -11,6 +11,10 @@ internal static partial class PhysicsWorld
     private const int PairRoom = 256;
     private static readonly List<PhysicsMessage> _queue = new(PairRoom * 4);
     private static readonly Collision _sharedCollision = new();
+    private static FoundPair[] _found = new FoundPair[PairRoom];
+    private static FoundPair[] _listed = new FoundPair[PairRoom];
+    private static int[] _finderEnds = new int[PairRoom];
+    private static int _foundCount;
     private static int _now;
     private static bool _delivering;
 
@@ -46,6 +50,19 @@ internal static partial class PhysicsWorld
         }
     }
 
+    /// <summary>Adds the trigger pairs of the last step to <paramref name="results"/>, in the order their messages go out.</summary>
+    internal static void CollectTriggerPairs(List<(Collider A, Collider B)> results)
+    {
+        var items = TriggersNow.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Alive)
+            {
+                results.Add((items[i].A, items[i].B));
+            }
+        }
+    }
+
     private static void ResetPairs()
     {
         foreach (var set in _triggerSets)
@@ -57,6 +74,9 @@ internal static partial class PhysicsWorld
             set.Clear();
         }
         _queue.Clear();
+        Array.Clear(_found);
+        Array.Clear(_listed);
+        _foundCount = 0;
         _now = 0;
         _delivering = false;
     }
@@ -241,6 +261,16 @@ internal static partial class PhysicsWorld
 
         /// <summary>The impulse applied to A.</summary>
         public Vector3 Impulse;
+    }
+
+    /// <summary>A trigger pair as found: the side whose search lists it, and whether that search is where it was found.</summary>
+    private struct FoundPair
+    {
+        public Collider Finder;
+        public Collider Other;
+        public int FinderIndex;
+        public bool Searched;
+        public long Order;
     }
 
     private sealed class PairSet

@@ -405,62 +405,179 @@ internal static partial class PhysicsWorld
     }
 
     /// <summary>Finds every overlap between a trigger and a collider where at least one side has a body or a controller.</summary>
+    /// <remarks>
+    /// Each pair is looked at once, from a trigger: an active trigger searches for everything it may overlap, and the
+    /// few triggers without a body or controller search for the active solids only. A crowd's solid colliders search
+    /// for nothing, and two active triggers meet from the one listed first. The pairs are then listed as if every
+    /// active collider had searched in turn and kept what it met first, so that messages keep their order.
+    /// </remarks>
     private static void FindTriggerPairs()
     {
-        var now = TriggersNow;
+        _foundCount = 0;
         for (var a = 0; a < _active.Count; a++)
         {
             var c = _active[a];
-            var body = c.Body;
-            if (body is not null && !body.detectCollisions)
+            if (c.isTrigger)
+            {
+                FindPairsOf(c, BroadPhase.AnyKind);
+            }
+        }
+        for (var p = 0; p < _passiveTriggers.Count; p++)
+        {
+            FindPairsOf(_passiveTriggers[p], BroadPhase.SolidKind);
+        }
+        ListFoundPairs();
+        var now = TriggersNow;
+        for (var i = 0; i < _foundCount; i++)
+        {
+            ref var f = ref _listed[i];
+            var aFirst = f.Finder.Serial < f.Other.Serial;
+            var first = aFirst ? f.Finder : f.Other;
+            var second = aFirst ? f.Other : f.Finder;
+            now.Add(new Pair
+            {
+                Key = Key(first, second),
+                A = first,
+                B = second,
+                BodyA = first.Body,
+                BodyB = second.Body,
+                Alive = true,
+            });
+        }
+        Array.Clear(_found, 0, _foundCount);
+        Array.Clear(_listed, 0, _foundCount);
+    }
+
+    /// <summary>Lists the found pairs by finder, keeping the order they were found in, each finder's in the order its search lists them.</summary>
+    private static void ListFoundPairs()
+    {
+        var finders = _active.Count;
+        if (_finderEnds.Length < finders + 1)
+        {
+            Array.Resize(ref _finderEnds, Math.Max(finders + 1, _finderEnds.Length * 2));
+        }
+        if (_listed.Length < _found.Length)
+        {
+            Array.Resize(ref _listed, _found.Length);
+        }
+        Array.Clear(_finderEnds, 0, finders + 1);
+        for (var i = 0; i < _foundCount; i++)
+        {
+            _finderEnds[_found[i].FinderIndex + 1]++;
+        }
+        for (var g = 1; g <= finders; g++)
+        {
+            _finderEnds[g] += _finderEnds[g - 1];
+        }
+        for (var i = 0; i < _foundCount; i++)
+        {
+            _listed[_finderEnds[_found[i].FinderIndex]++] = _found[i];
+        }
+        var start = 0;
+        for (var g = 0; g < finders; g++)
+        {
+            var end = _finderEnds[g];
+            if (end - start > 1)
+            {
+                OrderBySearch(start, end);
+            }
+            start = end;
+        }
+    }
+
+    // A finder's pairs that its own search found are in its order already; those found from the other side are put in it.
+    private static void OrderBySearch(int start, int end)
+    {
+        var mixed = false;
+        for (var i = start; i < end && !mixed; i++)
+        {
+            mixed = !_listed[i].Searched;
+        }
+        if (!mixed)
+        {
+            return;
+        }
+        for (var i = start; i < end; i++)
+        {
+            _listed[i].Order = _broad.ListingOrder(_listed[i].Finder.ProxyId, _listed[i].Other.ProxyId);
+        }
+        for (var i = start + 1; i < end; i++)
+        {
+            var f = _listed[i];
+            var j = i - 1;
+            while (j >= start && _listed[j].Order > f.Order)
+            {
+                _listed[j + 1] = _listed[j];
+                j--;
+            }
+            _listed[j + 1] = f;
+        }
+    }
+
+    private static void FindPairsOf(Collider c, int kinds)
+    {
+        var body = c.Body;
+        if (body is not null && !body.detectCollisions)
+        {
+            return;
+        }
+        c.Shape.GetAabb(out var min, out var max);
+        _stepIds.Clear();
+        var layer = c.GameObjectRaw!.layer;
+        // Leaving out the layers this one cannot contact keeps a sensor in a crowd from visiting its neighbours.
+        _broad.Query(min, max, Physics.ContactMaskOf(c, layer), kinds, layer, _stepIds);
+        var active = c.ActiveIndex >= 0;
+        object? owner = (object?)body ?? c.Controller;
+        for (var k = 0; k < _stepIds.Count; k++)
+        {
+            var o = _proxies[_stepIds[k]];
+            if (o is null || ReferenceEquals(o, c))
             {
                 continue;
             }
-            c.Shape.GetAabb(out var min, out var max);
-            _stepIds.Clear();
-            var layer = c.GameObjectRaw!.layer;
-            // A solid collider pairs with triggers only: the crowd it stands in is not worth listing. Neither are the
-            // layers this one cannot contact, so a sensor in a crowd never visits its neighbours.
-            _broad.Query(min, max, Physics.ContactMaskOf(c, layer), c.isTrigger ? BroadPhase.AnyKind : BroadPhase.TriggerKind, layer, _stepIds);
-            object? owner = (object?)c.Body ?? c.Controller;
-            for (var k = 0; k < _stepIds.Count; k++)
+            var otherActive = o.ActiveIndex >= 0;
+            // Passive pairs raise nothing; a pair of active triggers is the earlier one's to find.
+            if (active ? o.isTrigger && otherActive && o.ActiveIndex < c.ActiveIndex : !otherActive)
             {
-                var o = _proxies[_stepIds[k]];
-                if (o is null || ReferenceEquals(o, c) || (!c.isTrigger && !o.isTrigger))
-                {
-                    continue;
-                }
-                object? otherOwner = (object?)o.Body ?? o.Controller;
-                if (owner is not null && ReferenceEquals(owner, otherOwner))
-                {
-                    continue;
-                }
-                if (o.Body is not null && !o.Body.detectCollisions)
-                {
-                    continue;
-                }
-                if (!Physics.MayContact(c, layer, o, o.GameObjectRaw!.layer))
-                {
-                    continue;
-                }
-                var key = Key(c, o);
-                if (now.Index.ContainsKey(key) || !ShapeGeometry.Intersects(c.Shape, o.Shape))
-                {
-                    continue;
-                }
-                var aFirst = c.Serial < o.Serial;
-                var first = aFirst ? c : o;
-                var second = aFirst ? o : c;
-                now.Add(new Pair
-                {
-                    Key = key,
-                    A = first,
-                    B = second,
-                    BodyA = first.Body,
-                    BodyB = second.Body,
-                    Alive = true,
-                });
+                continue;
             }
+            object? otherOwner = (object?)o.Body ?? o.Controller;
+            if (owner is not null && ReferenceEquals(owner, otherOwner))
+            {
+                continue;
+            }
+            if (o.Body is not null && !o.Body.detectCollisions)
+            {
+                continue;
+            }
+            if (!Physics.MayContact(c, layer, o, o.GameObjectRaw!.layer))
+            {
+                continue;
+            }
+            // The active side listed first finds the pair when it meets from there, the other one when only it does.
+            var cFirst = active && (!otherActive || c.ActiveIndex < o.ActiveIndex);
+            var finder = cFirst ? c : o;
+            var other = cFirst ? o : c;
+            var otherCounts = cFirst ? otherActive : active;
+            if (!ShapeGeometry.Intersects(finder.Shape, other.Shape))
+            {
+                if (!otherCounts || !ShapeGeometry.Intersects(other.Shape, finder.Shape))
+                {
+                    continue;
+                }
+                (finder, other) = (other, finder);
+            }
+            if (_foundCount == _found.Length)
+            {
+                Array.Resize(ref _found, _found.Length * 2);
+            }
+            _found[_foundCount++] = new FoundPair
+            {
+                Finder = finder,
+                Other = other,
+                FinderIndex = finder.ActiveIndex,
+                Searched = ReferenceEquals(finder, c),
+            };
         }
     }
 

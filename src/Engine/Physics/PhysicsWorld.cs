@@ -17,6 +17,7 @@ internal static partial class PhysicsWorld
     private static readonly Stack<int> _freeIds = new(256);
     private static readonly List<Collider> _dirty = new(256);
     private static readonly List<Collider> _active = new(256);
+    private static readonly List<Collider> _passiveTriggers = new(32);
     private static readonly List<Rigidbody> _bodies = new(64);
     private static Collider?[] _proxies = new Collider?[256];
     private static int _proxyHigh;
@@ -29,6 +30,9 @@ internal static partial class PhysicsWorld
     internal static IReadOnlyList<Rigidbody> Bodies => _bodies;
 
     internal static BroadPhase Broad => _broad;
+
+    /// <summary>The colliders with a body or a controller, in the order they were found to have one.</summary>
+    internal static IReadOnlyList<Collider> ActiveColliders => _active;
 
     internal static Collider? ProxyCollider(int id) => _proxies[id];
 
@@ -58,6 +62,7 @@ internal static partial class PhysicsWorld
                 c.Body = null;
                 c.Controller = null;
                 c.ActiveIndex = -1;
+                c.PassiveTriggerIndex = -1;
                 c.Dirty = false;
                 if (c.WatchedTransform is not null)
                 {
@@ -76,6 +81,7 @@ internal static partial class PhysicsWorld
         _freeIds.Clear();
         _dirty.Clear();
         _active.Clear();
+        _passiveTriggers.Clear();
         _bodies.Clear();
         _broad.Clear();
         _serial = 0;
@@ -140,6 +146,7 @@ internal static partial class PhysicsWorld
         }
         c.Controller = null;
         SetActive(c, false);
+        SetPassiveTrigger(c, false);
         _broad.Remove(id);
         if (c.WatchedTransform is not null)
         {
@@ -183,6 +190,7 @@ internal static partial class PhysicsWorld
             var oldMax = _broad.MaxOf(id);
             c.Shape = c.ComputeShapeFromTransform();
             _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer, c.excludeLayers);
+            SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
             var min = _broad.MinOf(id);
             var max = _broad.MaxOf(id);
             if (c.Body is null || c.Body.isKinematic)
@@ -291,6 +299,7 @@ internal static partial class PhysicsWorld
         }
         c.Controller = c is CharacterController self ? self : FindController(t);
         SetActive(c, c.Body is not null || c.Controller is not null);
+        SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
     }
 
     private static void SetActive(Collider c, bool active)
@@ -312,6 +321,28 @@ internal static partial class PhysicsWorld
             _active[i].ActiveIndex = i;
         }
         c.ActiveIndex = -1;
+    }
+
+    // Triggers that neither a body nor a controller carries are few, and the only ones a moving solid must be
+    // searched against: every other trigger is active and searches for what it overlaps itself.
+    private static void SetPassiveTrigger(Collider c, bool passive)
+    {
+        if (passive == (c.PassiveTriggerIndex >= 0))
+        {
+            return;
+        }
+        if (passive)
+        {
+            c.PassiveTriggerIndex = _passiveTriggers.Count;
+            _passiveTriggers.Add(c);
+            return;
+        }
+        var index = c.PassiveTriggerIndex;
+        var last = _passiveTriggers[^1];
+        _passiveTriggers[index] = last;
+        last.PassiveTriggerIndex = index;
+        _passiveTriggers.RemoveAt(_passiveTriggers.Count - 1);
+        c.PassiveTriggerIndex = -1;
     }
 
     private static void OnPoseChanged(Component watcher)

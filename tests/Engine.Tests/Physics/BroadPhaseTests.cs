@@ -242,4 +242,41 @@ public class BroadPhaseTests
         broad.Query(new Vector3(-1f, -1f, -1f), Vector3.one, -1, BroadPhase.AnyKind, 9, found);
         Assert.Equal(7, found.Count);
     }
+
+    [Fact]
+    public void Listing_orders_put_what_a_search_over_a_proxys_box_finds_in_the_order_it_lists_it()
+    {
+        var broad = new BroadPhase();
+        var random = new System.Random(3);
+        var live = new HashSet<int>();
+        var found = new List<int>();
+        var searched = 0;
+        for (var round = 0; round < 300; round++)
+        {
+            var id = random.Next(60);
+            if (live.Contains(id) && random.Next(6) == 0)
+            {
+                broad.Remove(id);
+                live.Remove(id);
+            }
+            else
+            {
+                // A crowd bunched in a few cells, some wide sensors, now and then one wide enough to be kept out of the cells.
+                var centre = new Vector3(random.Next(-50, 50) * 0.1f, 0f, random.Next(-50, 50) * 0.1f);
+                var radius = id % 11 == 0 ? 90f : id % 3 == 0 ? 2.5f : 0.4f;
+                broad.Set(id, WorldShape.Sphere(centre, radius), id % 2 == 0, 0, id % 5 == 0 ? 1 << 9 : 0);
+                live.Add(id);
+            }
+            foreach (var by in live)
+            {
+                found.Clear();
+                broad.Query(broad.MinOf(by), broad.MaxOf(by), found);
+                var orders = found.Select(other => broad.ListingOrder(by, other)).ToList();
+                Assert.Equal(orders.Order(), orders);
+                Assert.Equal(orders.Count, orders.Distinct().Count());
+                searched += found.Count;
+            }
+        }
+        Assert.True(searched > 1000, $"only {searched} proxies found");
+    }
 }

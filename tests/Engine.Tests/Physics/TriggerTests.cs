@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System.Linq;
 using Engine.Core;
 using Engine.Mathematics;
@@ -263,6 +264,165 @@ public class TriggerTests
         host.StepSeconds(0.05f);
         Assert.Contains("Enter:Mover", second.Lines);
         Assert.True(host.Log.ErrorCount >= 1);
+    }
+
+    // Kinematic movers, controllers with a sensor below them, bodies with two child colliders, static zones and walls,
+    // on layers of which two ignore each other and with some that exclude one; every step some move and now and then
+    // one changes what it is.
+    [Fact]
+    public void Trigger_pairs_are_what_every_active_collider_searching_in_turn_meets_first_in_that_order()
+    {
+        using var host = new EngineHost();
+        PhysicsApi.autoSimulation = false;
+        PhysicsApi.IgnoreLayerCollision(3, 4);
+        var random = new System.Random(5);
+        var colliders = new List<Collider>();
+        var roots = new List<Transform>();
+        string[] kinds = { "sphere", "capsule", "box" };
+        for (var i = 0; i < 60; i++)
+        {
+            var c = Shapes.Make(kinds[random.Next(3)], Vector3.zero, 3 + random.Next(3));
+            c.name = "C" + i;
+            c.isTrigger = random.Next(2) == 0;
+            c.excludeLayers = random.Next(6) == 0 ? 1 << 5 : 0;
+            var root = c.transform;
+            switch (random.Next(4))
+            {
+                case 0:
+                    c.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+                    break;
+                case 1:
+                    root = new GameObject("Controller" + i).AddComponent<CharacterController>().transform;
+                    c.transform.SetParent(root, false);
+                    break;
+                case 2:
+                    root = new GameObject("Body" + i).transform;
+                    root.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+                    c.transform.SetParent(root, false);
+                    var second = Shapes.Make("sphere", Vector3.zero, c.gameObject.layer);
+                    second.isTrigger = !c.isTrigger;
+                    second.transform.SetParent(root, false);
+                    colliders.Add(second);
+                    break;
+            }
+            root.position = new Vector3(random.Next(-40, 40) * 0.1f, 0f, random.Next(-40, 40) * 0.1f);
+            colliders.Add(c);
+            roots.Add(root);
+        }
+        var pairs = new List<(Collider A, Collider B)>();
+        var total = 0;
+        for (var step = 0; step < 150; step++)
+        {
+            foreach (var root in roots)
+            {
+                if (random.Next(3) == 0)
+                {
+                    root.position += new Vector3(random.Next(-5, 6) * 0.1f, 0f, random.Next(-5, 6) * 0.1f);
+                }
+            }
+            var c = colliders[random.Next(colliders.Count)];
+            switch (random.Next(12))
+            {
+                case 0:
+                    c.isTrigger = !c.isTrigger;
+                    break;
+                case 1:
+                    if (c.GetComponent<Rigidbody>() is Rigidbody body)
+                    {
+                        Engine.Core.Object.DestroyImmediate(body);
+                    }
+                    else
+                    {
+                        c.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+                    }
+                    break;
+                case 2:
+                    if (c.attachedRigidbody != null)
+                    {
+                        c.attachedRigidbody.detectCollisions = !c.attachedRigidbody.detectCollisions;
+                    }
+                    break;
+                case 3:
+                    c.enabled = !c.enabled;
+                    break;
+            }
+            PhysicsApi.Simulate(0.02f);
+            pairs.Clear();
+            PhysicsWorld.CollectTriggerPairs(pairs);
+            Assert.Equal(SearchedInTurn(), pairs);
+            total += pairs.Count;
+        }
+        Assert.True(total > 500, $"only {total} pairs in all");
+    }
+
+    // What the step would find if every active collider searched the broad phase in turn and kept each pair it met first.
+    private static List<(Collider A, Collider B)> SearchedInTurn()
+    {
+        var pairs = new List<(Collider A, Collider B)>();
+        var ids = new List<int>();
+        foreach (var c in PhysicsWorld.ActiveColliders)
+        {
+            if (c.Body != null && !c.Body.detectCollisions)
+            {
+                continue;
+            }
+            c.Shape.GetAabb(out var min, out var max);
+            ids.Clear();
+            PhysicsWorld.Broad.Query(min, max, ids);
+            object? owner = (object?)c.Body ?? c.Controller;
+            foreach (var id in ids)
+            {
+                var o = PhysicsWorld.ProxyCollider(id)!;
+                var otherOwner = (object?)o.Body ?? o.Controller;
+                if (ReferenceEquals(o, c) || (!c.isTrigger && !o.isTrigger) || (owner != null && ReferenceEquals(owner, otherOwner))
+                    || (o.Body != null && !o.Body.detectCollisions) || !PhysicsApi.MayContact(c, c.gameObject.layer, o, o.gameObject.layer)
+                    || !ShapeGeometry.Intersects(c.Shape, o.Shape))
+                {
+                    continue;
+                }
+                var pair = c.Serial < o.Serial ? (c, o) : (o, c);
+                if (!pairs.Contains(pair))
+                {
+                    pairs.Add(pair);
+                }
+            }
+        }
+        return pairs;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_behaviours_that_handle_a_message_hear_it_in_order_and_one_destroyed_by_an_earlier_one_does_not(bool killer)
+    {
+        using var host = new EngineHost();
+        var rig = new Rig();
+        var go = rig.Zone.gameObject;
+        Engine.Core.Object.DestroyImmediate(rig.ZoneLog);
+        go.AddComponent<Deaf>();
+        var first = go.AddComponent<MessageLog>();
+        go.AddComponent<Deaf>();
+        var victim = killer ? go.AddComponent<Killer>() : null;
+        var last = go.AddComponent<MessageLog>();
+        if (victim != null)
+        {
+            victim.Target = last;
+        }
+        rig.Place(0f);
+        host.StepSeconds(0.05f);
+        Assert.Equal("Enter:Mover", first.Lines[0]);
+        Assert.Equal(!killer, last.Lines.Contains("Enter:Mover"));
+    }
+
+    private sealed class Deaf : MonoBehaviour
+    {
+    }
+
+    private sealed class Killer : MonoBehaviour
+    {
+        public MonoBehaviour? Target { get; set; }
+
+        private void OnTriggerEnter() => Engine.Core.Object.DestroyImmediate(Target);
     }
 
     private sealed class Thrower : MonoBehaviour
