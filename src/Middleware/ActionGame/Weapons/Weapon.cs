@@ -151,7 +151,6 @@ public class Weapon : MonoBehaviour
 
     // An idle weapon of a kind with no idle work of its own leaves the frame until its state changes.
     private bool _sleepsWhenIdle;
-    private Action? _wakeOnUse;
 
     protected virtual void Awake() => EnsureState();
 
@@ -163,7 +162,7 @@ public class Weapon : MonoBehaviour
             _sleepsWhenIdle = IdleWithoutWork(GetType());
             if (_sleepsWhenIdle)
             {
-                WeaponState.OnStateChange += _wakeOnUse ??= WakeOnUse;
+                WeaponState.OnStateChange += WakeOnUse;
             }
         }
     }
