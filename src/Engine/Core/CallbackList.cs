@@ -1,7 +1,8 @@
 namespace Engine.Core;
 
 /// <summary>An ordered list of behaviour callbacks that tolerates removal and addition while it is being run.</summary>
-/// <remarks>Removal leaves a hole that is closed after the run; additions during a run wait for the next run.</remarks>
+/// <remarks>Removal leaves a hole that is closed after the run; additions during a run wait for the next run. A callback put
+/// to sleep keeps its place and is passed over without touching its owner, so waking it restores the order exactly.</remarks>
 internal sealed class CallbackList
 {
     private Entry[] _entries = new Entry[64];
@@ -9,7 +10,13 @@ internal sealed class CallbackList
     private int _holes;
     private int _running;
 
+    private int _asleep;
+
+    /// <summary>The callbacks registered, asleep or awake.</summary>
     public int Count => _count - _holes;
+
+    /// <summary>The registered callbacks that are awake.</summary>
+    public int AwakeCount => _count - _holes - _asleep;
 
     /// <summary>Adds a callback and returns its slot.</summary>
     public int Add(MonoBehaviour owner, Action action)
@@ -36,11 +43,26 @@ internal sealed class CallbackList
         {
             return;
         }
+        if (_entries[slot].Asleep)
+        {
+            _asleep--;
+        }
         _entries[slot] = default;
         _holes++;
     }
 
-    /// <summary>Runs every callback whose owner has started; an exception is logged with its owner and the run goes on.</summary>
+    /// <summary>Passes over (or calls again) the callback in a slot returned by <see cref="Add"/>.</summary>
+    public void SetAsleep(int slot, bool asleep)
+    {
+        if ((uint)slot >= (uint)_count || _entries[slot].Owner is null || _entries[slot].Asleep == asleep)
+        {
+            return;
+        }
+        _entries[slot].Asleep = asleep;
+        _asleep += asleep ? 1 : -1;
+    }
+
+    /// <summary>Runs every callback that is awake and whose owner has started; an exception is logged with its owner and the run goes on.</summary>
     public void Run()
     {
         _running++;
@@ -50,7 +72,7 @@ internal sealed class CallbackList
             for (var i = 0; i < count; i++)
             {
                 var entry = _entries[i];
-                if (entry.Owner is null || !entry.Owner.Started)
+                if (entry.Asleep || entry.Owner is null || !entry.Owner.Started)
                 {
                     continue;
                 }
@@ -79,6 +101,7 @@ internal sealed class CallbackList
         Array.Clear(_entries, 0, _count);
         _count = 0;
         _holes = 0;
+        _asleep = 0;
     }
 
     private void Compact()
@@ -103,7 +126,7 @@ internal sealed class CallbackList
         _holes = 0;
     }
 
-    private readonly struct Entry
+    private struct Entry
     {
         public Entry(MonoBehaviour owner, Action action)
         {
@@ -114,5 +137,7 @@ internal sealed class CallbackList
         public MonoBehaviour? Owner { get; }
 
         public Action? Action { get; }
+
+        public bool Asleep { get; set; }
     }
 }

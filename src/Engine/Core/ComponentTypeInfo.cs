@@ -35,9 +35,9 @@ internal sealed class ComponentTypeInfo
             OnEnable = FindCallback("OnEnable");
             OnDisable = FindCallback("OnDisable");
             OnDestroy = FindCallback("OnDestroy");
-            Update = FindCallback("Update");
-            LateUpdate = FindCallback("LateUpdate");
-            FixedUpdate = FindCallback("FixedUpdate");
+            Update = FindUpdate("Update");
+            LateUpdate = FindUpdate("LateUpdate");
+            FixedUpdate = FindUpdate("FixedUpdate");
         }
     }
 
@@ -80,6 +80,38 @@ internal sealed class ComponentTypeInfo
         => _messages.GetOrAdd((name, argument), static (key, self) => self.Find(key.Item1, key.Item2), this);
 
     private MethodInfo? FindCallback(string name) => Find(name, null);
+
+    // A base kind often declares an empty virtual update only so that subclasses can override it: every copy of it
+    // would cost a call each frame for nothing.
+    private MethodInfo? FindUpdate(string name)
+    {
+        var method = FindCallback(name);
+        return method is not null && IsEmpty(method) ? null : method;
+    }
+
+    /// <summary>True when the method's body does nothing but return (no-ops aside, as a debug build leaves them).</summary>
+    private static bool IsEmpty(MethodInfo method)
+    {
+        if (method.ReturnType != typeof(void))
+        {
+            return false;
+        }
+        var il = method.GetMethodBody()?.GetILAsByteArray();
+        if (il is null || il.Length == 0)
+        {
+            return false;
+        }
+        const byte Nop = 0x00;
+        const byte Ret = 0x2A;
+        for (var i = 0; i < il.Length - 1; i++)
+        {
+            if (il[i] != Nop)
+            {
+                return false;
+            }
+        }
+        return il[^1] == Ret;
+    }
 
     private MethodInfo? Find(string name, Type? argument)
     {

@@ -6,7 +6,7 @@ namespace Engine.Core;
 /// <remarks>
 /// Callbacks are plain instance methods of any accessibility, found once per type:
 /// Awake, OnEnable, Start (void or a routine), FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy.
-/// Only the callbacks a type declares are called.
+/// Only the callbacks a type declares are called, and an update callback with an empty body is not registered at all.
 /// </remarks>
 public class MonoBehaviour : Behaviour
 {
@@ -73,6 +73,26 @@ public class MonoBehaviour : Behaviour
             _fixedSlot = -1;
         }
     }
+
+    /// <summary>Takes this behaviour's Update out of the frame, keeping its place, until <see cref="WakeUpdate"/>.</summary>
+    /// <remarks>For a behaviour with nothing to do until something it hears of changes: whatever makes work for it must
+    /// wake it. Disabling and enabling the behaviour wakes it too.</remarks>
+    protected void SleepUpdate() => Lifecycle.Updates.SetAsleep(_updateSlot, true);
+
+    /// <summary>Puts this behaviour's Update back where it was; one woken during the frame's updates before its turn runs in it.</summary>
+    protected void WakeUpdate() => Lifecycle.Updates.SetAsleep(_updateSlot, false);
+
+    /// <summary>Takes this behaviour's LateUpdate out of the frame, keeping its place, until <see cref="WakeLateUpdate"/>.</summary>
+    protected void SleepLateUpdate() => Lifecycle.LateUpdates.SetAsleep(_lateSlot, true);
+
+    /// <summary>Puts this behaviour's LateUpdate back where it was.</summary>
+    protected void WakeLateUpdate() => Lifecycle.LateUpdates.SetAsleep(_lateSlot, false);
+
+    /// <summary>Takes this behaviour's FixedUpdate out of the physics steps, keeping its place, until <see cref="WakeFixedUpdate"/>.</summary>
+    protected void SleepFixedUpdate() => Lifecycle.FixedUpdates.SetAsleep(_fixedSlot, true);
+
+    /// <summary>Puts this behaviour's FixedUpdate back where it was.</summary>
+    protected void WakeFixedUpdate() => Lifecycle.FixedUpdates.SetAsleep(_fixedSlot, false);
 
     internal void MoveSlot(CallbackList list, int slot)
     {

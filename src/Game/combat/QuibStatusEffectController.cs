@@ -27,7 +27,11 @@ public class QuibStatusEffectController : MonoBehaviour
     private static readonly int Kinds = Enum.GetValues<EStatusEffect>().Length;
 
     /// <summary>The registered effects; a status is present only while its list is not empty.</summary>
+    /// <remarks>Effects are registered through <see cref="Apply"/>, which also wakes the per-frame walk when it is needed.</remarks>
     public Dictionary<EStatusEffect, List<StatusEffect>> m_statusEffects = new(Kinds);
+
+    // The registered effects whose kind has its own update; without any, the per-frame walk has nothing to do.
+    private int _updating;
 
     // Reused by the per-frame walk, so expiring effects cost no allocation.
     private readonly List<StatusEffect> _ended = new();
@@ -75,12 +79,14 @@ public class QuibStatusEffectController : MonoBehaviour
                 }
             }
             list.Add(effect);
+            Registered(effect);
         }
         else
         {
             list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<StatusEffect>(2);
             list.Add(effect);
             m_statusEffects[type] = list;
+            Registered(effect);
             Raise(StatusEffectAdded, type, effect);
         }
         Raise(StatusEffectSourceAdded, type, effect);
@@ -102,6 +108,10 @@ public class QuibStatusEffectController : MonoBehaviour
         }
         var type = effect.StatusEffectType;
         list.RemoveAt(index);
+        if (effect.UpdatesEachFrame)
+        {
+            _updating--;
+        }
         Raise(StatusEffectSourceRemoved, type, effect);
         // A listener may have changed the lists; only a list still registered and empty is dropped.
         if (list.Count == 0 && m_statusEffects.TryGetValue(type, out var current) && ReferenceEquals(current, list))
@@ -121,6 +131,7 @@ public class QuibStatusEffectController : MonoBehaviour
         }
         var copy = new Dictionary<EStatusEffect, List<StatusEffect>>(m_statusEffects);
         m_statusEffects.Clear();
+        _updating = 0;
         foreach (var (type, list) in copy)
         {
             foreach (var effect in list)
@@ -131,7 +142,26 @@ public class QuibStatusEffectController : MonoBehaviour
         }
     }
 
-    protected virtual void Update() => UpdateEffects();
+    protected virtual void Update()
+    {
+        if (_updating <= 0)
+        {
+            // Most characters carry no effect, or only one that lasts until removed (a patrol's boredom): out of the
+            // frame until an effect with its own update comes.
+            SleepUpdate();
+            return;
+        }
+        UpdateEffects();
+    }
+
+    private void Registered(StatusEffect effect)
+    {
+        if (effect.UpdatesEachFrame)
+        {
+            _updating++;
+            WakeUpdate();
+        }
+    }
 
     /// <summary>Lets every effect run and then removes those that ended, after the walk.</summary>
     public void UpdateEffects()

@@ -152,6 +152,7 @@ public class FeedbackList : MonoBehaviour
         _reversed = (Direction == FeedbackPlayDirections.BottomToTop) != forceRevert;
         IsPlaying = true;
         _paused = false;
+        WakeUpdate();
         if (InitialDelay > 0f)
         {
             _startPending = true;
@@ -205,6 +206,7 @@ public class FeedbackList : MonoBehaviour
         if (_paused)
         {
             _paused = false;
+            WakeUpdate();
             OnResume.Invoke();
         }
     }
@@ -303,6 +305,8 @@ public class FeedbackList : MonoBehaviour
     {
         if (!IsPlaying || _paused)
         {
+            // Most players sit idle between hits: out of the frame until played or resumed.
+            SleepUpdate();
             return;
         }
         var scaled = Time.deltaTime;

@@ -4,6 +4,7 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
+using Vorlent.Quorvels.Q7Quib;
 using Vorlent.Quorvels.Q7Quib.Platform;
 using Xunit;
 
@@ -50,6 +51,32 @@ public class QuibCharacterDamageDashTests
         var action = Assert.Single(reported);
         Assert.Equal(Interactions.Type.Dash, action.type);
         Assert.Same(dash.gameObject, action.item);
+    }
+
+    [Fact]
+    public void Every_dash_after_quiet_physics_steps_bounces_off_the_wall_ahead()
+    {
+        using var host = Host();
+        var wall = new GameObject("Wall") { layer = CollisionLayers.ObstacleBigWalls };
+        wall.transform.position = new Vector3(0f, 1.5f, 1.5f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(10f, 3f, 0.5f);
+        var dash = Dasher(CharacterTypes.AI);
+        dash.bounces = true;
+        var bounces = 0;
+        for (var round = 0; round < 2; round++)
+        {
+            host.StepFrames(15);
+            dash.DashStart();
+            var bounced = false;
+            host.RunUntil(() =>
+            {
+                bounced |= dash.TeleportedOrBounced;
+                return !dash.Dashing;
+            }, 10);
+            bounces += bounced ? 1 : 0;
+        }
+
+        Assert.Equal(2, bounces);
     }
 
     [Fact]

@@ -97,6 +97,29 @@ public class QuibStatusEffectControllerTests
     }
 
     [Fact]
+    public void A_timed_effect_that_joins_a_lasting_one_after_quiet_frames_still_runs_out_and_the_lasting_one_stays()
+    {
+        using var host = Host();
+        var (controller, _) = Controller();
+        var bored = new StatusEffect(EStatusEffect.Bored, null);
+        controller.Apply(bored);
+        host.StepFrames(20);
+        Assert.False(bored.UpdatesEachFrame);
+
+        var frozen = new TimedStatusEffect(EStatusEffect.Frozen, null, 0.5f);
+        controller.Apply(frozen);
+        Assert.True(frozen.UpdatesEachFrame);
+        host.StepFrames(6);
+        Assert.False(controller.HasStatus(EStatusEffect.Frozen));
+
+        controller.Apply(new TimedStatusEffect(EStatusEffect.Frozen, null, 0.5f));
+        host.StepFrames(6);
+
+        Assert.False(controller.HasStatus(EStatusEffect.Frozen));
+        Assert.True(controller.HasStatus(EStatusEffect.Bored, bored));
+    }
+
+    [Fact]
     public void Damage_over_time_ticks_on_its_delay_and_leaves_on_its_last_tick()
     {
         using var host = Host();

@@ -69,6 +69,25 @@ public class FeedbackPlayerTests
     }
 
     [Fact]
+    public void A_player_paused_for_a_while_goes_on_where_it_stopped_once_resumed()
+    {
+        using var host = Host();
+        var log = new List<string>();
+        var player = Player(log, new Probe { Label = "A" }, new PauseFeedback { PauseDuration = 0.5f }, new Probe { Label = "C" });
+        host.StepFrames(3);
+        player.PlayFeedbacks(Vector3.zero, 1f);
+        host.Step();
+        player.PauseFeedbacks();
+        host.StepFrames(8);
+        Assert.DoesNotContain(log, e => e.StartsWith('C'));
+
+        player.ResumeFeedbacks();
+        host.RunUntil(() => !player.IsPlaying, 100);
+
+        Assert.Equal(new[] { "A 0.375 x1", "C 1.875 x1", "complete 2.375" }, log);
+    }
+
+    [Fact]
     public void The_duration_multiplier_stretches_durations_and_pauses()
     {
         using var host = Host();

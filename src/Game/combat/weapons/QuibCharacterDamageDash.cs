@@ -40,14 +40,24 @@ public class QuibCharacterDamageDash : CharacterDamageDash3D
 
     private bool _blockingSlides;
 
-    private HUDButtonState _dashButton;
-
     /// <summary>The current dash already passed through or bounced off a wall.</summary>
     public bool TeleportedOrBounced => teleportedOrBounced;
 
-    /// <summary>The main player's on-screen dash button, refreshed every frame: usable when authorised and cooled down,
-    /// filling up with the cooldown.</summary>
-    public HUDButtonState DashButton => _dashButton;
+    /// <summary>The main player's on-screen dash button: usable when authorised and cooled down, filling up with the
+    /// cooldown; hidden on every other character.</summary>
+    /// <remarks>Worked out when read: every enemy carries a dash, and only the player's is ever shown.</remarks>
+    public HUDButtonState DashButton
+    {
+        get
+        {
+            if (!_character || _character != WeaponHandlingHooks.MainPlayer)
+            {
+                return HUDButtonState.Hidden;
+            }
+            var authorized = AbilityAuthorized;
+            return new HUDButtonState(true, authorized && CooldownReady, authorized ? CooldownProgress : 0f);
+        }
+    }
 
     protected override void Initialization()
     {
@@ -66,6 +76,7 @@ public class QuibCharacterDamageDash : CharacterDamageDash3D
             // A refused dash blocks nothing and is not reported.
             return;
         }
+        WakeFixedUpdate();
         if (_controller3DQuib is not null && !_blockingSlides)
         {
             _controller3DQuib.SlideBlockers.Push(this);
@@ -89,16 +100,6 @@ public class QuibCharacterDamageDash : CharacterDamageDash3D
         teleportedOrBounced = false;
     }
 
-    protected virtual void Update()
-    {
-        if (!_character || _character != WeaponHandlingHooks.MainPlayer)
-        {
-            return;
-        }
-        var authorized = AbilityAuthorized;
-        _dashButton = new HUDButtonState(true, authorized && CooldownReady, authorized ? CooldownProgress : 0f);
-    }
-
     private void CacheController()
     {
         if (_controller3DQuib is null && _controller is ISlideBlockable blockable)
@@ -109,7 +110,13 @@ public class QuibCharacterDamageDash : CharacterDamageDash3D
 
     protected virtual void FixedUpdate()
     {
-        if (!Dashing || (!teleports && !bounces) || teleportedOrBounced || !_character)
+        if (!Dashing)
+        {
+            // Until the next dash starts: most characters dash seldom.
+            SleepFixedUpdate();
+            return;
+        }
+        if ((!teleports && !bounces) || teleportedOrBounced || !_character)
         {
             return;
         }

@@ -158,6 +158,10 @@ public class Character : MonoBehaviour
                 _lateAbilities.Add(ability);
             }
         }
+        if (_lateAbilities.Count > 0)
+        {
+            WakeLateUpdate();
+        }
     }
 
     /// <summary>The first ability of type <typeparamref name="T"/> (subclasses included), or none.</summary>
@@ -220,7 +224,16 @@ public class Character : MonoBehaviour
         ProcessAbilities();
     }
 
-    protected virtual void LateUpdate() => LateProcessAbilities();
+    protected virtual void LateUpdate()
+    {
+        if (_lateAbilities.Count == 0 && GetType() == typeof(Character))
+        {
+            // Few kinds of ability work late: a character without one leaves the late update until its abilities are cached again.
+            SleepLateUpdate();
+            return;
+        }
+        LateProcessAbilities();
+    }
 
     /// <summary>Input handling and early work of every enabled, initialised ability.</summary>
     protected virtual void EarlyProcessAbilities()

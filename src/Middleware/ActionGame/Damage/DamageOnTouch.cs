@@ -94,8 +94,17 @@ public class DamageOnTouch : MonoBehaviour
         _velocity = Vector3.zero;
     }
 
+    // The velocity is tracked for the directions that use it; an area that uses none (a body's touch damage) leaves the
+    // late update until it is enabled again or a hit asks for the velocity.
+    private bool UsesVelocity => DamageDirectionMode == DamageDirections.BasedOnVelocity || DamageCausedKnockbackDirection == DamageDirections.BasedOnVelocity;
+
     protected virtual void LateUpdate()
     {
+        if (!UsesVelocity)
+        {
+            SleepLateUpdate();
+            return;
+        }
         var dt = Time.deltaTime;
         var position = transform.position;
         if (dt > 0f)
@@ -245,6 +254,10 @@ public class DamageOnTouch : MonoBehaviour
     /// <summary>The flat, normalised direction of a hit on <paramref name="target"/> (zero when it cannot be told).</summary>
     protected virtual Vector3 ComputeDirection(DamageDirections mode, Vector3 target)
     {
+        if (mode == DamageDirections.BasedOnVelocity)
+        {
+            WakeLateUpdate();
+        }
         var d = mode switch
         {
             DamageDirections.BasedOnVelocity => _velocity,

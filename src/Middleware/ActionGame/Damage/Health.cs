@@ -282,6 +282,7 @@ public class Health : MonoBehaviour
         {
             EnablePostDamageInvulnerability();
             _invulnerabilityLeft = invincibilityDuration;
+            WakeUpdate();
         }
         DamageTakenEvent.Trigger(this, instigator, _currentHealth, total, previous);
         ComputeCharacterConditionStateChanges(typedDamages);
@@ -535,6 +536,12 @@ public class Health : MonoBehaviour
     /// <summary>Runs the invincibility and flicker timers in game time.</summary>
     protected virtual void Update()
     {
+        if (_invulnerabilityLeft <= 0f && _flickerLeft <= 0f)
+        {
+            // Nothing runs down between hits: out of the frame until the next hit or flicker.
+            SleepUpdate();
+            return;
+        }
         if (_invulnerabilityLeft > 0f)
         {
             _invulnerabilityLeft -= Time.deltaTime;
@@ -563,6 +570,7 @@ public class Health : MonoBehaviour
             SetModelTinted(false);
         }
         _flickerLeft = duration;
+        WakeUpdate();
         _flickerToggle = 0f;
         _flickerTinted = true;
         SetModelTinted(true);

@@ -3,6 +3,7 @@ using Engine.Rendering;
 namespace Middleware.ActionGame.Tools;
 
 /// <summary>Shows a health on a <see cref="ProgressBar"/> that follows the object, and hides it a while after the last change.</summary>
+/// <remarks>A bar that does not follow rests between values: its settings are read again when the next value comes.</remarks>
 public class HealthBar : MonoBehaviour
 {
     /// <summary>Where the bar comes from when none is set.</summary>
@@ -94,7 +95,14 @@ public class HealthBar : MonoBehaviour
     /// <summary>True while the bar is shown.</summary>
     public bool Showing => _showBar;
 
-    protected virtual void Awake() => Initialization();
+    // A plain bar rests between values; kinds built on it may do more each frame.
+    private bool _restsBetweenValues;
+
+    protected virtual void Awake()
+    {
+        _restsBetweenValues = GetType() == typeof(HealthBar);
+        Initialization();
+    }
 
     /// <summary>Makes or finds the bar by <see cref="HealthBarType"/> unless one is set, then shows or hides it.</summary>
     protected virtual void Initialization()
@@ -217,6 +225,7 @@ public class HealthBar : MonoBehaviour
         {
             return;
         }
+        WakeUpdate();
         TargetProgressBar.UpdateBar(current, min, max);
         if (show)
         {
@@ -245,9 +254,15 @@ public class HealthBar : MonoBehaviour
             _showBar = true;
         }
         ApplyVisibility();
-        if (FollowTarget && TargetProgressBar.transform != transform)
+        var follows = FollowTarget && TargetProgressBar.transform != transform;
+        if (follows)
         {
             TargetProgressBar.transform.position = transform.position + HealthBarOffset;
+        }
+        // A bar that stays put with no showing left to time out is done until the next value: most enemies' bars.
+        else if (_restsBetweenValues && (AlwaysVisible || !_showBar || DisplayDurationOnHit <= 0f))
+        {
+            SleepUpdate();
         }
     }
 

@@ -147,9 +147,46 @@ public class Weapon : MonoBehaviour
     /// <summary>True in the reload start, reload and reload stop states.</summary>
     public bool Reloading => WeaponState.CurrentState is WeaponStates.WeaponReloadStart or WeaponStates.WeaponReload or WeaponStates.WeaponReloadStop;
 
-    protected virtual void Awake()
+    private static readonly Dictionary<Type, bool> _kindsIdleWithoutWork = new();
+
+    // An idle weapon of a kind with no idle work of its own leaves the frame until its state changes.
+    private bool _sleepsWhenIdle;
+
+    protected virtual void Awake() => EnsureState();
+
+    private void EnsureState()
     {
-        WeaponState ??= new StateMachine<WeaponStates>(gameObject, true);
+        if (WeaponState is null)
+        {
+            WeaponState = new StateMachine<WeaponStates>(gameObject, true);
+            _sleepsWhenIdle = IdleWithoutWork(GetType());
+            if (_sleepsWhenIdle)
+            {
+                WeaponState.OnStateChange += WakeOnUse;
+            }
+        }
+    }
+
+    private void WakeOnUse()
+    {
+        if (WeaponState.CurrentState != WeaponStates.WeaponIdle)
+        {
+            WakeUpdate();
+        }
+    }
+
+    /// <summary>True when the kind's update is this one and it adds nothing to the idle state.</summary>
+    private static bool IdleWithoutWork(Type kind)
+    {
+        if (!_kindsIdleWithoutWork.TryGetValue(kind, out var idle))
+        {
+            const System.Reflection.BindingFlags Instance = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+            idle = kind.GetMethod(nameof(Update), Instance, Type.EmptyTypes)?.DeclaringType == typeof(Weapon)
+                && kind.GetMethod(nameof(ProcessWeaponState), Instance, Type.EmptyTypes)?.DeclaringType == typeof(Weapon)
+                && kind.GetMethod(nameof(CaseWeaponIdle), Instance, Type.EmptyTypes)?.DeclaringType == typeof(Weapon);
+            _kindsIdleWithoutWork[kind] = idle;
+        }
+        return idle;
     }
 
     protected virtual void Start()
@@ -163,7 +200,7 @@ public class Weapon : MonoBehaviour
     /// <summary>Prepares the weapon: state idle, magazine filled the first time; safe to call again.</summary>
     public virtual void Initialization()
     {
-        WeaponState ??= new StateMachine<WeaponStates>(gameObject, true);
+        EnsureState();
         if (!_initialized && MagazineBased)
         {
             CurrentAmmoLoaded = MagazineSize;
@@ -305,7 +342,16 @@ public class Weapon : MonoBehaviour
         FeedbackCalls.Play(WeaponUsedFeedback, transform.position);
     }
 
-    protected virtual void Update() => ProcessWeaponState();
+    protected virtual void Update()
+    {
+        if (_sleepsWhenIdle && _initialized && WeaponState.CurrentState == WeaponStates.WeaponIdle)
+        {
+            // Most weapons wait idle between fights: nothing runs until the trigger or a reload moves the state.
+            SleepUpdate();
+            return;
+        }
+        ProcessWeaponState();
+    }
 
     /// <summary>Runs the state machine for this frame, passing through the states that take no time.</summary>
     public virtual void ProcessWeaponState()

@@ -90,6 +90,21 @@ public sealed class CharacterTests : IDisposable
             probe.Seen);
     }
 
+    [Fact]
+    public void A_late_ability_added_to_a_character_without_one_works_late_once_the_abilities_are_cached_again()
+    {
+        var character = NewCharacter(CharacterTypes.AI);
+        _host.StepFrames(3);
+        var probe = character.gameObject.AddComponent<PhaseProbe>();
+        _host.Step();
+
+        character.CacheAbilities();
+        _host.StepFrames(2);
+
+        Assert.Equal(2, probe.Late);
+        Assert.Equal(probe.Main, probe.Late);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, true)]

@@ -135,6 +135,24 @@ public sealed class HealthTests : IDisposable, IEventListener<DamageTakenEvent>
     }
 
     [Fact]
+    public void Every_window_of_a_health_that_waited_quietly_between_hits_ends_on_time()
+    {
+        var health = NewHealth(20f);
+        _host.StepSeconds(1f);
+        for (var hit = 0; hit < 2; hit++)
+        {
+            health.Damage(1f, null, 0f, 0.5f, Vector3.forward);
+            _host.StepSeconds(0.25f);
+            Assert.True(health.PostDamageInvulnerable);
+            _host.StepSeconds(0.375f);
+            Assert.False(health.PostDamageInvulnerable);
+            _host.StepSeconds(2f);
+        }
+
+        Assert.Equal(18f, health.CurrentHealth);
+    }
+
+    [Fact]
     public void Events_of_a_fatal_hit_come_in_order_and_revive_restores_full_health()
     {
         var health = NewHealth();

@@ -94,6 +94,21 @@ public sealed class WeaponTests : IDisposable
     }
 
     [Fact]
+    public void A_weapon_idle_for_a_while_fires_again_on_the_same_rhythm()
+    {
+        var weapon = NewWeapon(w => w.TriggerMode = Weapon.TriggerModes.Auto);
+
+        Hold(weapon, 6, 12);
+        Assert.Equal(Weapon.WeaponStates.WeaponIdle, weapon.WeaponState.CurrentState);
+        _host.StepFrames(16);
+        Hold(weapon, 6, 12);
+
+        Assert.Equal(4, weapon.Uses.Count);
+        Assert.Equal(weapon.Uses[1] - weapon.Uses[0], weapon.Uses[3] - weapon.Uses[2], 4);
+        Assert.Equal(3.5f, weapon.Uses[2] - weapon.Uses[0], 4);
+    }
+
+    [Fact]
     public void A_semi_auto_use_passes_through_its_states_and_comes_back_to_idle()
     {
         var weapon = NewWeapon(w => w.TriggerMode = Weapon.TriggerModes.SemiAuto);

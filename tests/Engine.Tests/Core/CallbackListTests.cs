@@ -1,0 +1,116 @@
+using Engine.Core;
+using Xunit;
+
+namespace Engine.Tests.Core;
+
+public sealed class CallbackListTests : IDisposable
+{
+    private readonly EngineHost _host = new();
+    private readonly List<string> _journal = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_sleeping_update_is_passed_over_and_once_woken_runs_in_its_old_place()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        Make("C");
+        _host.Step();
+        _journal.Clear();
+
+        b.Sleep(Sleeper.Phase.Update);
+        _host.Step();
+        Make("D");
+        _host.Step();
+        Assert.Equal(new[] { "A", "C", "A", "C", "D" }, Updates());
+
+        _journal.Clear();
+        b.Wake(Sleeper.Phase.Update);
+        Object.DestroyImmediate(a.gameObject);
+        _host.Step();
+
+        Assert.Equal(new[] { "B", "C", "D" }, Updates());
+        Assert.Equal(Lifecycle.Updates.Count, Lifecycle.Updates.AwakeCount);
+    }
+
+    [Fact]
+    public void An_update_woken_before_its_turn_runs_in_the_same_frame_and_one_woken_after_it_waits_for_the_next()
+    {
+        var early = Make("Early");
+        var waker = Make("Waker");
+        var late = Make("Late");
+        _host.Step();
+        early.Sleep(Sleeper.Phase.Update);
+        late.Sleep(Sleeper.Phase.Update);
+        waker.OnUpdate = () =>
+        {
+            early.Wake(Sleeper.Phase.Update);
+            late.Wake(Sleeper.Phase.Update);
+        };
+        _journal.Clear();
+
+        _host.Step();
+        Assert.Equal(new[] { "Waker", "Late" }, Updates());
+        _host.Step();
+        Assert.Equal(new[] { "Waker", "Late", "Early", "Waker", "Late" }, Updates());
+    }
+
+    [Theory]
+    [InlineData(Sleeper.Phase.Update)]
+    [InlineData(Sleeper.Phase.LateUpdate)]
+    [InlineData(Sleeper.Phase.FixedUpdate)]
+    public void Each_update_sleeps_on_its_own_until_woken_or_the_behaviour_is_enabled_again(Sleeper.Phase phase)
+    {
+        var sleeper = Make("S");
+        _host.Step();
+        sleeper.Sleep(phase);
+        _journal.Clear();
+        _host.StepFrames(4);
+        Assert.DoesNotContain($"S.{phase}", _journal);
+        Assert.Contains(_journal, e => e != $"S.{phase}");
+
+        sleeper.enabled = false;
+        sleeper.enabled = true;
+        _host.StepFrames(4);
+
+        Assert.Contains($"S.{phase}", _journal);
+    }
+
+    [Fact]
+    public void An_empty_update_is_not_registered_but_an_override_with_a_body_is()
+    {
+        var before = Lifecycle.Updates.Count;
+        new GameObject("Empty").AddComponent<EmptyUpdate>();
+        Assert.Equal(before, Lifecycle.Updates.Count);
+
+        var busy = new GameObject("Busy").AddComponent<BusyUpdate>();
+        _host.StepFrames(2);
+
+        Assert.Equal(before + 1, Lifecycle.Updates.Count);
+        Assert.Equal(2, busy.Calls);
+    }
+
+    private Sleeper Make(string name)
+    {
+        var sleeper = new GameObject(name).AddComponent<Sleeper>();
+        sleeper.Journal = _journal;
+        return sleeper;
+    }
+
+    private string[] Updates() => _journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)).Select(e => e[..e.IndexOf('.', StringComparison.Ordinal)]).ToArray();
+
+    private class EmptyUpdate : MonoBehaviour
+    {
+        protected virtual void Update()
+        {
+        }
+    }
+
+    private sealed class BusyUpdate : EmptyUpdate
+    {
+        public int Calls { get; private set; }
+
+        protected override void Update() => Calls++;
+    }
+}
