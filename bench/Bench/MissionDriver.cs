@@ -90,7 +90,8 @@ internal sealed class MissionDriver : IDisposable
             var z = centre.z + 16f - (14f * (i / side) / Math.Max(1, side - 1));
             var kind = (i - existing) % used;
             var enemy = kinds[kind].Enemy;
-            Object.Instantiate(enemy, new Vector3(x, centre.y, z), enemy.transform.rotation);
+            var copy = Object.Instantiate(enemy, new Vector3(x, centre.y, z), enemy.transform.rotation);
+            DropCopiedWeapons(enemy, copy);
             copies[kind]++;
         }
         var mix = new StringBuilder();
@@ -99,6 +100,54 @@ internal sealed class MissionDriver : IDisposable
             mix.Append(k == 0 ? string.Empty : ", ").Append(CultureInfo.InvariantCulture, $"{copies[k]} {kinds[k].Kind}");
         }
         return mix.ToString();
+    }
+
+    // A copy of a living enemy also copies the weapon it equipped, as an ownerless child, and then equips its own: drop
+    // the copied one, so the crowd carries the weapons a spawned enemy would. Found by child indices, since the copy's own
+    // weapon can bear the same name and path.
+    private static void DropCopiedWeapons(GameObject source, GameObject copy)
+    {
+        var path = new List<int>();
+        foreach (var handler in source.GetComponentsInChildren<CharacterHandleWeapon>())
+        {
+            if (handler.CurrentWeapon == null)
+            {
+                continue;
+            }
+            path.Clear();
+            var t = handler.CurrentWeapon.transform;
+            for (; t != null && t != source.transform; t = t.parent!)
+            {
+                path.Add(IndexInParent(t));
+            }
+            if (t == null)
+            {
+                continue;
+            }
+            var mirror = copy.transform;
+            for (var i = path.Count - 1; i >= 0 && mirror != null; i--)
+            {
+                mirror = path[i] < mirror.childCount ? mirror.GetChild(path[i]) : null;
+            }
+            var stray = mirror != null ? mirror.GetComponent<Weapon>() : null;
+            if (stray != null && stray.Owner == null)
+            {
+                Object.DestroyImmediate(stray.gameObject);
+            }
+        }
+    }
+
+    private static int IndexInParent(Transform t)
+    {
+        var parent = t.parent!;
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            if (parent.GetChild(i) == t)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     // The living enemies' kinds in the order the mission lists them, each with its first enemy; copies and numbered
