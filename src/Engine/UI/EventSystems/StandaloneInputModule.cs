@@ -108,6 +108,18 @@ public class StandaloneInputModule : BaseInputModule
         }
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // Switching the module off disabled its actions; once they are loaded, nothing else turns them on again.
+        if (_actions is not null && _actions)
+        {
+            _navigate?.Enable();
+            _submit?.Enable();
+            _cancel?.Enable();
+        }
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();

@@ -156,6 +156,27 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void Keys_still_move_the_selection_after_the_event_system_was_switched_off_and_on()
+    {
+        var es = UiFixture.EventSystem();
+        var canvas = UiFixture.Canvas();
+        var top = UiFixture.Add<Image>("Top", canvas.transform, new Vector2(200, 30), new Vector2(0, 50)).gameObject.AddComponent<Button>();
+        var bottom = UiFixture.Add<Image>("Bottom", canvas.transform, new Vector2(200, 30), new Vector2(0, -50)).gameObject.AddComponent<Button>();
+        es.firstSelectedGameObject = top.gameObject;
+        _host.StepFrames(2);
+
+        es.gameObject.SetActive(false);
+        _host.Step();
+        es.gameObject.SetActive(true);
+        _host.StepFrames(2);
+        InputState.SetKey(Key.DownArrow, true);
+        InputState.SetKey(Key.DownArrow, false);
+        _host.Step();
+
+        Assert.Same(bottom.gameObject, es.currentSelectedGameObject);
+    }
+
+    [Fact]
     public void Gamepad_navigation_moves_the_selection_down_a_column_with_repeat_and_submit_clicks()
     {
         var es = UiFixture.EventSystem();
