@@ -132,8 +132,7 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
-    [Fact]
-    public void An_arrow_key_pressed_and_released_in_one_frame_moves_the_selection_once()
+    private (EventSystem Es, Button Top, Button Bottom) TwoButtonsOneAboveTheOther()
     {
         var es = UiFixture.EventSystem();
         var canvas = UiFixture.Canvas();
@@ -141,6 +140,13 @@ public sealed class EventSystemTests : IDisposable
         var bottom = UiFixture.Add<Image>("Bottom", canvas.transform, new Vector2(200, 30), new Vector2(0, -50)).gameObject.AddComponent<Button>();
         es.firstSelectedGameObject = top.gameObject;
         _host.StepFrames(2);
+        return (es, top, bottom);
+    }
+
+    [Fact]
+    public void An_arrow_key_pressed_and_released_in_one_frame_moves_the_selection_once()
+    {
+        var (es, top, bottom) = TwoButtonsOneAboveTheOther();
 
         InputState.SetKey(Key.DownArrow, true);
         InputState.SetKey(Key.DownArrow, false);
@@ -158,12 +164,7 @@ public sealed class EventSystemTests : IDisposable
     [Fact]
     public void Keys_still_move_the_selection_after_the_event_system_was_switched_off_and_on()
     {
-        var es = UiFixture.EventSystem();
-        var canvas = UiFixture.Canvas();
-        var top = UiFixture.Add<Image>("Top", canvas.transform, new Vector2(200, 30), new Vector2(0, 50)).gameObject.AddComponent<Button>();
-        var bottom = UiFixture.Add<Image>("Bottom", canvas.transform, new Vector2(200, 30), new Vector2(0, -50)).gameObject.AddComponent<Button>();
-        es.firstSelectedGameObject = top.gameObject;
-        _host.StepFrames(2);
+        var (es, _, bottom) = TwoButtonsOneAboveTheOther();
 
         es.gameObject.SetActive(false);
         _host.Step();
