@@ -89,7 +89,7 @@ internal static class CrowdBenchmark
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesStart;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"    {warm} frames more until the compiler settled; {Engine.Rendering.RenderRegistry.Renderers.Count} renderers, {Lifecycle.Updates.Count} updates; {GC.CollectionCount(0) - collections} collections while measured"));
+            $"    {warm} frames more until the compiler settled; {Engine.Rendering.RenderRegistry.Renderers.Count} renderers, {Lifecycle.Updates.Count} updates; {GC.CollectionCount(0) - collections} collections while measured; positions {PositionHash():x16}"));
         Array.Sort(times);
         Array.Sort(cpu);
         Array.Sort(living);
@@ -118,6 +118,29 @@ internal static class CrowdBenchmark
             }
         }
         return (characters, units);
+    }
+
+    // The measured frames are the same in every run, so a change that keeps the fight as it was keeps this hash: a
+    // quicker frame that moved anyone by a bit has changed the game, not only its speed.
+    private static ulong PositionHash()
+    {
+        // Summed, so the order objects were made in does not count.
+        var sum = 0UL;
+        foreach (var transform in Engine.Core.Object.FindObjectsOfType<Engine.Core.Transform>())
+        {
+            if (!transform.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var p = transform.position;
+            var hash = 14695981039346656037UL;
+            foreach (var v in (ReadOnlySpan<float>)[p.x, p.y, p.z])
+            {
+                hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(v)) * 1099511628211UL;
+            }
+            sum += hash;
+        }
+        return sum;
     }
 
     private static MissionDriver Start(int crowd, bool mixed, out string mix)
