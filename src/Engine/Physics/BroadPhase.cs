@@ -9,8 +9,12 @@ namespace Engine.Physics;
 /// A cell lists the proxies that exclude layers from their contacts after the others and keeps which layers each part
 /// holds, so a query skips the part of a cell that holds none of its layers, and a search for what a collider can
 /// contact skips excluding proxies that all exclude its layer: a crowd's wide sensors then cost the crowd nothing.
+/// A cell keeps its solid and its trigger listings apart, so that a search for solids (every character's move) reads
+/// none of the bullets and sensors around it. A rank per listing, drawn from the cell, keeps the one order of the
+/// cell's listings that a search for both kinds reports: the plain ones in the order they came, then the excluding
+/// ones, the first of which goes to the end whenever a plain one comes.
 /// </remarks>
-internal sealed class BroadPhase
+internal sealed partial class BroadPhase
 {
     public const float CellSize = 2f;
 
@@ -26,12 +30,22 @@ internal sealed class BroadPhase
     private const int MaxDenseCells = 1 << 20;
     private const int GrowMargin = 8;
     private const int InitialCellCapacity = 8;
+    private const int RankShift = 9;
+    private const int TriggerBit = 1 << 8;
+    private const int RankLimit = 1 << (32 - RankShift);
 
     // Every proxy may come to be here, so the list has room for all slots.
     private readonly List<int> _large = new(256);
     private readonly CellLists _freeLists = new();
-    private CellData[] _dense = Array.Empty<CellData>();
-    private CellData _outside;
+    private readonly int _rankLimit;
+    private CellRun[] _solids = Array.Empty<CellRun>();
+    private CellRun[] _triggers = Array.Empty<CellRun>();
+
+    // The rank the next listing in each cell takes.
+    private int[] _ranks = Array.Empty<int>();
+
+    // A cell's listings of both kinds in their order, for the walks that read them all.
+    private Item[] _merged = new Item[InitialCellCapacity * 8];
     private int _gridX;
     private int _gridZ;
     private int _gridWidth;
@@ -48,6 +62,15 @@ internal sealed class BroadPhase
     private int _maxZ = int.MinValue;
     private float _minY = float.PositiveInfinity;
     private float _maxY = float.NegativeInfinity;
+
+    /// <summary>Creates an empty grid.</summary>
+    public BroadPhase()
+        : this(RankLimit)
+    {
+    }
+
+    /// <summary>Creates an empty grid whose cells rank their listings anew once a rank reaches <paramref name="rankLimit"/>.</summary>
+    internal BroadPhase(int rankLimit) => _rankLimit = Math.Clamp(rankLimit, 2, RankLimit);
 
     public int LargeCount => _large.Count;
 
@@ -90,17 +113,21 @@ internal sealed class BroadPhase
         var large = ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > LargeCellLimit || !(e.InUse ? Covers(x0, z0, x1, z1) : Cover(x0, z0, x1, z1));
         _minY = MathF.Min(_minY, min.y);
         _maxY = MathF.Max(_maxY, max.y);
-        var item = new Item { Min = min, Max = max, Id = id, Layer = (byte)layer, Trigger = trigger };
+        var item = new Item(min, max, id, (byte)layer, trigger);
         if (e.InUse && e.Large == large && (e.Exclude == 0) == (exclude == 0) && (large || (e.X0 == x0 && e.Z0 == z0 && e.X1 == x1 && e.Z1 == z1)))
         {
+            // A character's child colliders are synced whenever it moves; one whose box stayed put, such as one that
+            // only turned, has nothing new for its cells.
+            var same = SameBox(e, min, max) && e.Trigger == trigger && e.Layer == (byte)layer && e.Exclude == exclude;
+            var wasTrigger = e.Trigger;
             e.Min = min;
             e.Max = max;
             e.Trigger = trigger;
             e.Layer = (byte)layer;
             e.Exclude = exclude;
-            if (!large)
+            if (!large && !same)
             {
-                ForRange(x0, z0, x1, z1, item, exclude, replace: true);
+                ReplaceRange(x0, z0, x1, z1, item, exclude, wasTrigger);
             }
             return;
         }
@@ -111,7 +138,7 @@ internal sealed class BroadPhase
         var before = e;
         if (steps)
         {
-            LeaveCells(before.X0, before.Z0, before.X1, before.Z1, x0, z0, x1, z1, id);
+            LeaveCells(before, x0, z0, x1, z1, id);
         }
         else if (moved)
         {
@@ -136,7 +163,7 @@ internal sealed class BroadPhase
             EnterCells(before, x0, z0, x1, z1, item, exclude);
             return;
         }
-        ForRange(x0, z0, x1, z1, item, exclude, replace: false);
+        AddRange(x0, z0, x1, z1, item, exclude);
     }
 
     /// <summary>Takes a proxy out of the grid.</summary>
@@ -216,30 +243,77 @@ internal sealed class BroadPhase
         var z0 = Math.Max(CellOf(min.z), _minZ);
         var x1 = Math.Min(CellOf(max.x), _maxX);
         var z1 = Math.Min(CellOf(max.z), _maxZ);
+        var solids = (kinds & SolidKind) != 0;
+        var triggers = (kinds & TriggerKind) != 0;
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
             {
-                ref var cell = ref CellAt(x, z);
-                if (cell.Count == 0)
+                var index = IndexOf(x, z);
+                if (index < 0)
                 {
                     continue;
                 }
-                var from = (cell.Layers & mask) != 0 ? 0 : cell.Excluding;
-                var to = (cell.ExcludingLayers & mask) != 0 && (contactLayer < 0 || (cell.ExcludingReach & (1 << contactLayer)) != 0) ? cell.Count : cell.Excluding;
-                var items = cell.Items!;
-                for (var i = from; i < to; i++)
+                if (!triggers || _triggers[index].Count == 0)
                 {
-                    ref var item = ref items[i];
-                    if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                        && Accepts(item.Layer, item.Trigger, mask, kinds) && Owns(x, z, min, item))
+                    if (solids)
                     {
-                        results.Add(item.Id);
+                        QueryRun(ref _solids[index], x, z, min, max, mask, contactLayer, results);
+                    }
+                    continue;
+                }
+                if (!solids || _solids[index].Count == 0)
+                {
+                    QueryRun(ref _triggers[index], x, z, min, max, mask, contactLayer, results);
+                    continue;
+                }
+                ref var s = ref _solids[index];
+                ref var t = ref _triggers[index];
+                var sReach = ReachesExcluding(s, mask, contactLayer);
+                var tReach = ReachesExcluding(t, mask, contactLayer);
+                for (var part = 0; part < 2; part++)
+                {
+                    var merge = part == 0
+                        ? new ListingMerge(s.Items, 0, (s.Layers & mask) != 0 ? s.Excluding : 0, t.Items, 0, (t.Layers & mask) != 0 ? t.Excluding : 0)
+                        : new ListingMerge(s.Items, s.Excluding, sReach ? s.Count : s.Excluding, t.Items, t.Excluding, tReach ? t.Count : t.Excluding);
+                    while (merge.HasNext)
+                    {
+                        ref var item = ref merge.Next();
+                        if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                            && (mask & (1 << item.Layer)) != 0 && Owns(x, z, min, item))
+                        {
+                            results.Add(item.Id);
+                        }
                     }
                 }
             }
         }
     }
+
+    // The listings of one kind in a cell that overlap a box, in their order.
+    private static void QueryRun(ref CellRun run, int x, int z, Vector3 min, Vector3 max, int mask, int contactLayer, List<int> results)
+    {
+        if (run.Count == 0)
+        {
+            return;
+        }
+        var items = run.Items!;
+        var from = (run.Layers & mask) != 0 ? 0 : run.Excluding;
+        var to = ReachesExcluding(run, mask, contactLayer) ? run.Count : run.Excluding;
+        for (var i = from; i < to; i++)
+        {
+            ref var item = ref items[i];
+            if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                && (mask & (1 << item.Layer)) != 0 && Owns(x, z, min, item))
+            {
+                results.Add(item.Id);
+            }
+        }
+    }
+
+    // Whether a query must read the excluding listings of a run: some hold a layer it asks for, and some may contact its layer.
+    private static bool ReachesExcluding(in CellRun run, int mask, int contactLayer)
+        => (run.ExcludingLayers & mask) != 0 && (contactLayer < 0 || (run.ExcludingReach & (1 << contactLayer)) != 0);
 
     /// <summary>
     /// A number that orders the proxies a box query over the box of <paramref name="by"/> reports as that query lists
@@ -256,13 +330,16 @@ internal sealed class BroadPhase
         var cx = CellOf(MathF.Max(q.Min.x, e.Min.x)) - _gridX;
         var cz = CellOf(MathF.Max(q.Min.z, e.Min.z)) - _gridZ;
         var index = (cz * _gridWidth) + cx;
-        ref var cell = ref _dense[index];
-        var slot = 0;
-        while (slot < cell.Count && cell.Items![slot].Id != id)
+        ref var run = ref RunOf(e.Trigger, index);
+        for (var slot = 0; slot < run.Count; slot++)
         {
-            slot++;
+            ref var item = ref run.Items![slot];
+            if (item.Id == id)
+            {
+                return (1L << 62) | ((long)index << 32) | (slot >= run.Excluding ? 1L << 31 : 0L) | (uint)item.Rank;
+            }
         }
-        return (1L << 62) | ((long)index << 24) | (uint)slot;
+        return (1L << 62) | ((long)index << 32) | uint.MaxValue;
     }
 
     /// <summary>Adds to <paramref name="results"/> every proxy on the layers of <paramref name="mask"/> whose box comes within <paramref name="radius"/> of a point, each once.</summary>
@@ -288,51 +365,82 @@ internal sealed class BroadPhase
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (!TryCell(x, z, out var items, out var count))
+                var index = IndexOf(x, z);
+                if (index < 0)
                 {
                     continue;
                 }
-                for (var i = 0; i < count; i++)
+                ref var s = ref _solids[index];
+                ref var t = ref _triggers[index];
+                var tEnd = triggers ? t.Count : 0;
+                var tExcluding = triggers ? t.Excluding : 0;
+                for (var part = 0; part < 2; part++)
                 {
-                    ref var item = ref items[i];
-                    if (Accepts(item.Layer, item.Trigger, mask, triggers) && BoxDistanceSquared(center, item.Min, item.Max) <= r2 && Owns(x, z, reach, item))
+                    var merge = part == 0
+                        ? new ListingMerge(s.Items, 0, s.Excluding, t.Items, 0, tExcluding)
+                        : new ListingMerge(s.Items, s.Excluding, s.Count, t.Items, tExcluding, tEnd);
+                    while (merge.HasNext)
                     {
-                        results.Add(item.Id);
+                        ref var item = ref merge.Next();
+                        if ((mask & (1 << item.Layer)) != 0 && BoxDistanceSquared(center, item.Min, item.Max) <= r2 && Owns(x, z, reach, item))
+                        {
+                            results.Add(item.Id);
+                        }
                     }
                 }
             }
         }
     }
 
-    // A cell inside the grid, or an empty one outside it.
-    private ref CellData CellAt(int x, int z)
-    {
-        var cx = x - _gridX;
-        var cz = z - _gridZ;
-        if ((uint)cx >= (uint)_gridWidth || (uint)cz >= (uint)_gridDepth)
-        {
-            _outside = default;
-            return ref _outside;
-        }
-        return ref _dense[(cz * _gridWidth) + cx];
-    }
-
-    /// <summary>The listings of the cell at the given coordinates; false for an empty or missing cell.</summary>
+    /// <summary>
+    /// The listings of both kinds in the cell at the given coordinates, in the order the cell lists them; false for an
+    /// empty or missing cell. When the cell holds both kinds, the array is one shared by every cell, good until the next call.
+    /// </summary>
     public bool TryCell(int x, int z, out Item[] items, out int count)
     {
-        var cx = x - _gridX;
-        var cz = z - _gridZ;
-        if ((uint)cx >= (uint)_gridWidth || (uint)cz >= (uint)_gridDepth)
+        var index = IndexOf(x, z);
+        if (index < 0)
         {
             items = Array.Empty<Item>();
             count = 0;
             return false;
         }
-        ref var cell = ref _dense[(cz * _gridWidth) + cx];
-        items = cell.Items ?? Array.Empty<Item>();
-        count = cell.Count;
-        return count > 0;
+        ref var s = ref _solids[index];
+        ref var t = ref _triggers[index];
+        if (t.Count == 0 || s.Count == 0)
+        {
+            ref var run = ref t.Count == 0 ? ref s : ref t;
+            items = run.Items ?? Array.Empty<Item>();
+            count = run.Count;
+            return count > 0;
+        }
+        count = s.Count + t.Count;
+        if (_merged.Length < count)
+        {
+            _merged = new Item[Math.Max(count, _merged.Length * 2)];
+        }
+        var n = 0;
+        for (var merge = new ListingMerge(s.Items, 0, s.Excluding, t.Items, 0, t.Excluding); merge.HasNext;)
+        {
+            _merged[n++] = merge.Next();
+        }
+        for (var merge = new ListingMerge(s.Items, s.Excluding, s.Count, t.Items, t.Excluding, t.Count); merge.HasNext;)
+        {
+            _merged[n++] = merge.Next();
+        }
+        items = _merged;
+        return true;
     }
+
+    // The index of a cell in the dense grid; -1 outside it.
+    private int IndexOf(int x, int z)
+    {
+        var cx = x - _gridX;
+        var cz = z - _gridZ;
+        return (uint)cx >= (uint)_gridWidth || (uint)cz >= (uint)_gridDepth ? -1 : (cz * _gridWidth) + cx;
+    }
+
+    private ref CellRun RunOf(bool trigger, int index) => ref trigger ? ref _triggers[index] : ref _solids[index];
 
     /// <summary>Clips a ray to the box around every proxy ever listed, grown by <paramref name="margin"/>; false when it misses it.</summary>
     public bool ClipToWorld(Vector3 origin, Vector3 direction, float margin, ref float tStart, ref float tEnd)
@@ -365,7 +473,9 @@ internal sealed class BroadPhase
     /// <summary>Drops every proxy and cell.</summary>
     public void Clear()
     {
-        _dense = Array.Empty<CellData>();
+        _solids = Array.Empty<CellRun>();
+        _triggers = Array.Empty<CellRun>();
+        _ranks = Array.Empty<int>();
         _gridX = _gridZ = _gridWidth = _gridDepth = 0;
         _large.Clear();
         _freeLists.Clear();
@@ -457,17 +567,25 @@ internal sealed class BroadPhase
         {
             return false;
         }
-        var grown = new CellData[width * depth];
-        for (var z = 0; z < _gridDepth; z++)
-        {
-            Array.Copy(_dense, z * _gridWidth, grown, ((z + _gridZ - nz0) * width) + (_gridX - nx0), _gridWidth);
-        }
-        _dense = grown;
+        _solids = Regrid(_solids, nx0, nz0, width, depth);
+        _triggers = Regrid(_triggers, nx0, nz0, width, depth);
+        _ranks = Regrid(_ranks, nx0, nz0, width, depth);
         _gridX = nx0;
         _gridZ = nz0;
         _gridWidth = (int)width;
         _gridDepth = (int)depth;
         return true;
+    }
+
+    // A copy of a per-cell array laid out for the grown grid.
+    private T[] Regrid<T>(T[] cells, int nx0, int nz0, long width, long depth)
+    {
+        var grown = new T[width * depth];
+        for (var z = 0; z < _gridDepth; z++)
+        {
+            Array.Copy(cells, z * _gridWidth, grown, ((z + _gridZ - nz0) * width) + (_gridX - nx0), _gridWidth);
+        }
+        return grown;
     }
 
     private bool Covers(int x0, int z0, int x1, int z1)
@@ -486,37 +604,41 @@ internal sealed class BroadPhase
         return width * depth <= MaxDenseCells;
     }
 
-    private void ForRange(int x0, int z0, int x1, int z1, in Item item, int exclude, bool replace)
+    private void AddRange(int x0, int z0, int x1, int z1, in Item item, int exclude)
     {
         for (var z = z0; z <= z1; z++)
         {
             var row = (z - _gridZ) * _gridWidth;
             for (var x = x0; x <= x1; x++)
             {
-                ref var cell = ref _dense[row + (x - _gridX)];
-                if (replace)
-                {
-                    cell.Replace(item, exclude);
-                }
-                else
-                {
-                    cell.Add(item, exclude, _freeLists);
-                }
+                AddListing(row + (x - _gridX), item, exclude);
             }
         }
     }
 
-    // Takes a proxy out of the cells of one range that another range does not cover.
-    private void LeaveCells(int x0, int z0, int x1, int z1, int keepX0, int keepZ0, int keepX1, int keepZ1, int id)
+    private void ReplaceRange(int x0, int z0, int x1, int z1, in Item item, int exclude, bool wasTrigger)
     {
         for (var z = z0; z <= z1; z++)
         {
             var row = (z - _gridZ) * _gridWidth;
             for (var x = x0; x <= x1; x++)
             {
+                ReplaceListing(row + (x - _gridX), item, exclude, wasTrigger);
+            }
+        }
+    }
+
+    // Takes a proxy out of the cells of its old range that its new range does not cover.
+    private void LeaveCells(in Entry before, int keepX0, int keepZ0, int keepX1, int keepZ1, int id)
+    {
+        for (var z = before.Z0; z <= before.Z1; z++)
+        {
+            var row = (z - _gridZ) * _gridWidth;
+            for (var x = before.X0; x <= before.X1; x++)
+            {
                 if (x < keepX0 || x > keepX1 || z < keepZ0 || z > keepZ1)
                 {
-                    _dense[row + (x - _gridX)].Remove(id, _freeLists);
+                    RunOf(before.Trigger, row + (x - _gridX)).Remove(id, _freeLists, out _, out _);
                 }
             }
         }
@@ -530,14 +652,13 @@ internal sealed class BroadPhase
             var row = (z - _gridZ) * _gridWidth;
             for (var x = x0; x <= x1; x++)
             {
-                ref var cell = ref _dense[row + (x - _gridX)];
                 if (x >= before.X0 && x <= before.X1 && z >= before.Z0 && z <= before.Z1)
                 {
-                    cell.Replace(item, exclude);
+                    ReplaceListing(row + (x - _gridX), item, exclude, before.Trigger);
                 }
                 else
                 {
-                    cell.Add(item, exclude, _freeLists);
+                    AddListing(row + (x - _gridX), item, exclude);
                 }
             }
         }
@@ -555,142 +676,80 @@ internal sealed class BroadPhase
             var row = (z - _gridZ) * _gridWidth;
             for (var x = e.X0; x <= e.X1; x++)
             {
-                _dense[row + (x - _gridX)].Remove(id, _freeLists);
+                RunOf(e.Trigger, row + (x - _gridX)).Remove(id, _freeLists, out _, out _);
             }
         }
     }
 
-    /// <summary>One listing of a proxy in a cell.</summary>
-    internal struct Item
+    // Lists a proxy in a cell after every listing of its part, as one list holding both kinds would.
+    private void AddListing(int index, Item item, int exclude)
     {
-        public Vector3 Min;
-        public Vector3 Max;
-        public int Id;
-        public byte Layer;
-        public bool Trigger;
+        // Two ranks at most are taken below; ranking the cell anew between them would leave the first out of order.
+        if (_ranks[index] > _rankLimit - 2)
+        {
+            Rerank(index);
+        }
+        ref var run = ref RunOf(item.Trigger, index);
+        if (exclude != 0)
+        {
+            item.Rank = _ranks[index]++;
+            run.AddExcluding(item, exclude, _freeLists);
+            return;
+        }
+        // A plain listing sends the first excluding one of the cell, of either kind, to the end.
+        ref var other = ref RunOf(!item.Trigger, index);
+        if (run.FirstExcludingRank < other.FirstExcludingRank)
+        {
+            var rotated = _ranks[index]++;
+            item.Rank = _ranks[index]++;
+            run.AddPlainRotating(item, rotated, _freeLists);
+            return;
+        }
+        if (other.Excluding < other.Count)
+        {
+            other.RotateFirstExcluding(_ranks[index]++);
+        }
+        item.Rank = _ranks[index]++;
+        run.AddPlain(item, _freeLists);
     }
 
-    /// <summary>The listings of one column of the grid: those of proxies that exclude layers come last.</summary>
-    private struct CellData
+    // Rewrites a proxy's listing in a cell in place; one that became or stopped being a trigger moves to the other
+    // kind's listings at the same place in the cell's order.
+    private void ReplaceListing(int index, in Item item, int exclude, bool wasTrigger)
     {
-        public Item[]? Items;
-        public int Count;
-
-        /// <summary>Where the listings of the proxies that exclude layers from their contacts start.</summary>
-        public int Excluding;
-
-        /// <summary>The layers of the listings before <see cref="Excluding"/>.</summary>
-        public int Layers;
-
-        /// <summary>The layers of the listings from <see cref="Excluding"/> on.</summary>
-        public int ExcludingLayers;
-
-        /// <summary>Every layer that one of the excluding proxies does not exclude (more when some have left).</summary>
-        public int ExcludingReach;
-
-        public void Add(in Item item, int exclude, CellLists free)
+        if (wasTrigger == item.Trigger)
         {
-            // A moving proxy empties and fills cells all the time; their lists are recycled so that this allocates
-            // only while the number of occupied cells, or of proxies bunched in one, grows.
-            if (Items is null)
-            {
-                Items = free.Rent(InitialCellCapacity);
-            }
-            if (Count == Items.Length)
-            {
-                var larger = free.Rent(Count * 2);
-                Array.Copy(Items, larger, Count);
-                free.Return(Items);
-                Items = larger;
-            }
-            if (exclude != 0)
-            {
-                Items[Count++] = item;
-                ExcludingLayers |= 1 << item.Layer;
-                ExcludingReach |= ~exclude;
-                return;
-            }
-            // The first excluding listing moves to the end to make room.
-            Items[Count++] = Items[Excluding];
-            Items[Excluding++] = item;
-            Layers |= 1 << item.Layer;
+            RunOf(wasTrigger, index).Replace(item, exclude);
+            return;
         }
-
-        public void Replace(in Item item, int exclude)
+        if (RunOf(wasTrigger, index).Remove(item.Id, _freeLists, out var old, out var excluding))
         {
-            for (var i = 0; i < Count; i++)
-            {
-                if (Items![i].Id == item.Id)
-                {
-                    Items[i] = item;
-                    if (i < Excluding)
-                    {
-                        Layers |= 1 << item.Layer;
-                    }
-                    else
-                    {
-                        ExcludingLayers |= 1 << item.Layer;
-                        ExcludingReach |= ~exclude;
-                    }
-                    return;
-                }
-            }
-        }
-
-        public void Remove(int id, CellLists free)
-        {
-            for (var i = 0; i < Count; i++)
-            {
-                if (Items![i].Id == id)
-                {
-                    // Keep the order so that results do not depend on removal history more than needed.
-                    Array.Copy(Items, i + 1, Items, i, Count - i - 1);
-                    Count--;
-                    if (i < Excluding)
-                    {
-                        Excluding--;
-                    }
-                    Relayer();
-                    if (Count == 0)
-                    {
-                        free.Return(Items);
-                        Items = null;
-                    }
-                    else if (Items.Length > InitialCellCapacity && Count <= InitialCellCapacity / 2 && free.TryRentSmall(out var small))
-                    {
-                        // A bunch that passed on gives its larger list back, so the next cell it crowds need not allocate one.
-                        Array.Copy(Items, small, Count);
-                        free.Return(Items);
-                        Items = small;
-                    }
-                    return;
-                }
-            }
-        }
-
-        // The layers of what is left; what the excluding proxies reach is kept until none is left, as their
-        // exclusions are not listed.
-        private void Relayer()
-        {
-            Layers = 0;
-            ExcludingLayers = 0;
-            for (var i = 0; i < Count; i++)
-            {
-                if (i < Excluding)
-                {
-                    Layers |= 1 << Items![i].Layer;
-                }
-                else
-                {
-                    ExcludingLayers |= 1 << Items![i].Layer;
-                }
-            }
-            if (Excluding == Count)
-            {
-                ExcludingReach = 0;
-            }
+            var moved = item;
+            moved.Rank = old.Rank;
+            RunOf(item.Trigger, index).AddByRank(moved, excluding, exclude, _freeLists);
         }
     }
+
+    // Ranks a cell's listings anew, in the same order, from 0: its ranks ran out.
+    private void Rerank(int index)
+    {
+        ref var s = ref _solids[index];
+        ref var t = ref _triggers[index];
+        var rank = 0;
+        for (var merge = new ListingMerge(s.Items, 0, s.Excluding, t.Items, 0, t.Excluding); merge.HasNext;)
+        {
+            merge.Next().Rank = rank++;
+        }
+        for (var merge = new ListingMerge(s.Items, s.Excluding, s.Count, t.Items, t.Excluding, t.Count); merge.HasNext;)
+        {
+            merge.Next().Rank = rank++;
+        }
+        _ranks[index] = rank;
+    }
+
+    // Exact comparison: a box moved by a rounding error still moved.
+    private static bool SameBox(in Entry e, Vector3 min, Vector3 max)
+        => e.Min.x == min.x && e.Min.y == min.y && e.Min.z == min.z && e.Max.x == max.x && e.Max.y == max.y && e.Max.z == max.z;
 
     /// <summary>Spare cell lists: those of the first size, and the larger ones that bunched proxies needed.</summary>
     private sealed class CellLists

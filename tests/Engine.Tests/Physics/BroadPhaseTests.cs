@@ -279,4 +279,107 @@ public class BroadPhaseTests
         }
         Assert.True(searched > 1000, $"only {searched} proxies found");
     }
+
+    [Theory]
+    [InlineData(1 << 23)]
+    [InlineData(40)]
+    [InlineData(2)]
+    public void Cells_keep_solids_and_triggers_in_the_order_one_list_of_both_would_have(int rankLimit)
+    {
+        // Whatever a cell keeps apart, a search for both kinds lists a cell as one list did: plain proxies in the
+        // order they came, then excluding ones, the first of which went to the end whenever a plain one came. A small
+        // rank limit makes the cells rank their listings anew all the time.
+        var broad = new BroadPhase(rankLimit);
+        var model = new Dictionary<(int X, int Z), (List<int> Plain, List<int> Excluding)>();
+        var boxes = new Dictionary<int, (Vector3 Min, Vector3 Max, bool Trigger, bool Excludes)>();
+        var random = new System.Random(5);
+        var found = new List<int>();
+        IEnumerable<(int X, int Z)> CellsOf(Vector3 min, Vector3 max)
+        {
+            for (var z = BroadPhase.CellOf(min.z); z <= BroadPhase.CellOf(max.z); z++)
+            {
+                for (var x = BroadPhase.CellOf(min.x); x <= BroadPhase.CellOf(max.x); x++)
+                {
+                    yield return (x, z);
+                }
+            }
+        }
+        (List<int> Plain, List<int> Excluding) Cell((int X, int Z) at)
+            => model.TryGetValue(at, out var cell) ? cell : model[at] = (new List<int>(), new List<int>());
+        for (var round = 0; round < 1500; round++)
+        {
+            var id = random.Next(50);
+            var had = boxes.TryGetValue(id, out var old);
+            var oldCells = had ? CellsOf(old.Min, old.Max).ToHashSet() : new HashSet<(int X, int Z)>();
+            if (had && random.Next(8) == 0)
+            {
+                broad.Remove(id);
+                boxes.Remove(id);
+                foreach (var at in oldCells)
+                {
+                    Cell(at).Plain.Remove(id);
+                    Cell(at).Excluding.Remove(id);
+                }
+                continue;
+            }
+            // Bullets, characters and wide sensors; now and then one turns into a trigger or back, or stops excluding.
+            var excludes = had && random.Next(12) != 0 ? old.Excludes : id % 4 == 0;
+            var trigger = had && random.Next(12) != 0 ? old.Trigger : id % 3 == 0;
+            var centre = new Vector3(random.Next(-60, 60) * 0.1f, 0f, random.Next(-60, 60) * 0.1f);
+            var shape = WorldShape.Sphere(centre, excludes ? 2.5f : 0.4f);
+            broad.Set(id, shape, trigger, 3, excludes ? 1 << 9 : 0);
+            shape.GetAabb(out var min, out var max);
+            boxes[id] = (min, max, trigger, excludes);
+            var newCells = CellsOf(min, max).ToList();
+            foreach (var at in oldCells)
+            {
+                if (!newCells.Contains(at) || old.Excludes != excludes)
+                {
+                    Cell(at).Plain.Remove(id);
+                    Cell(at).Excluding.Remove(id);
+                    oldCells.Remove(at);
+                }
+            }
+            foreach (var at in newCells.Where(at => !oldCells.Contains(at)))
+            {
+                var cell = Cell(at);
+                if (excludes)
+                {
+                    cell.Excluding.Add(id);
+                    continue;
+                }
+                cell.Plain.Add(id);
+                if (cell.Excluding.Count > 0)
+                {
+                    cell.Excluding.Add(cell.Excluding[0]);
+                    cell.Excluding.RemoveAt(0);
+                }
+            }
+
+            foreach (var (at, cell) in model)
+            {
+                broad.TryCell(at.X, at.Z, out var items, out var count);
+                Assert.Equal(cell.Plain.Concat(cell.Excluding), items.Take(count).Select(item => item.Id));
+                Assert.All(items.Take(count), item => Assert.Equal(boxes[item.Id].Trigger, item.Trigger));
+            }
+            var queryMin = new Vector3(random.Next(-70, 60) * 0.1f, -1f, random.Next(-70, 60) * 0.1f);
+            var queryMax = queryMin + new Vector3(random.Next(1, 40) * 0.1f, 2f, random.Next(1, 40) * 0.1f);
+            var expected = CellsOf(queryMin, queryMax).Where(model.ContainsKey).SelectMany(at => model[at].Plain.Concat(model[at].Excluding)
+                .Where(other => broad.Overlaps(other, queryMin, queryMax)
+                    && BroadPhase.CellOf(MathF.Max(queryMin.x, boxes[other].Min.x)) == at.X && BroadPhase.CellOf(MathF.Max(queryMin.z, boxes[other].Min.z)) == at.Z))
+                .ToList();
+            foreach (var kinds in new[] { BroadPhase.AnyKind, BroadPhase.SolidKind, BroadPhase.TriggerKind })
+            {
+                found.Clear();
+                broad.Query(queryMin, queryMax, -1, kinds, found);
+                Assert.Equal(expected.Where(other => kinds == BroadPhase.AnyKind || boxes[other].Trigger == (kinds == BroadPhase.TriggerKind)), found);
+            }
+            found.Clear();
+            broad.QuerySphere((queryMin + queryMax) * 0.5f, 1.5f, -1, true, found);
+            var solids = found.Where(other => !boxes[other].Trigger).ToList();
+            found.Clear();
+            broad.QuerySphere((queryMin + queryMax) * 0.5f, 1.5f, -1, false, found);
+            Assert.Equal(solids, found);
+        }
+    }
 }
