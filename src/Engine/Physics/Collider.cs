@@ -38,6 +38,9 @@ public abstract class Collider : Component
 
     internal Transform? WatchedTransform { get; set; }
 
+    /// <summary>The layer of its object while registered, kept so that a sync need not read the object.</summary>
+    internal int ObjectLayer { get; set; }
+
     internal WorldShape Shape;
 
     internal bool Registered => ProxyId >= 0;
@@ -196,7 +199,8 @@ public abstract class Collider : Component
 
     internal WorldShape ComputeShapeFromTransform()
     {
-        var t = transform;
+        // The watched transform is this one's own: going through the object would read it on every sync.
+        var t = WatchedTransform ?? transform;
         return ComputeShape(t.position, t.rotation, t.lossyScale);
     }
 

@@ -120,8 +120,9 @@ internal static partial class PhysicsWorld
         var t = c.transform;
         t.AddPoseWatcher(c);
         c.WatchedTransform = t;
+        c.ObjectLayer = c.GameObjectRaw!.layer;
         c.Shape = c.ComputeShapeFromTransform();
-        _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer, c.excludeLayers);
+        _broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
         var min = _broad.MinOf(id);
         var max = _broad.MaxOf(id);
         Resolve(c);
@@ -189,13 +190,12 @@ internal static partial class PhysicsWorld
             var oldMin = _broad.MinOf(id);
             var oldMax = _broad.MaxOf(id);
             c.Shape = c.ComputeShapeFromTransform();
-            _broad.Set(id, c.Shape, c.isTrigger, c.GameObjectRaw!.layer, c.excludeLayers);
+            _broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
             SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
-            var min = _broad.MinOf(id);
-            var max = _broad.MaxOf(id);
-            if (c.Body is null || c.Body.isKinematic)
+            // Only a sleeping body needs waking: while none sleeps, a moved collider's body is not read at all.
+            if (_sleepingCount > 0 && (c.Body is null || c.Body.isKinematic))
             {
-                WakeBodiesNear(Vector3.Min(oldMin, min), Vector3.Max(oldMax, max), null);
+                WakeBodiesNear(Vector3.Min(oldMin, _broad.MinOf(id)), Vector3.Max(oldMax, _broad.MaxOf(id)), null);
             }
         }
         _dirty.Clear();
@@ -369,6 +369,7 @@ internal static partial class PhysicsWorld
         {
             if (components[i] is Collider c && c.Registered)
             {
+                c.ObjectLayer = go.layer;
                 MarkDirty(c);
             }
         }

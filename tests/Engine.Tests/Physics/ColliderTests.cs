@@ -41,4 +41,23 @@ public class ColliderTests
         Assert.Same(box, hit.collider);
         Assert.Contains(box, PhysicsApi.OverlapSphere(new Vector3(0f, 0f, 5f), 1f, 1 << 4));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_is_found_on_the_layer_its_object_took_after_it_moves_whether_it_was_on_or_off(bool offWhileChanged)
+    {
+        using var host = new EngineHost();
+        var box = Shapes.Box(new Vector3(0f, 0f, 3f), Vector3.one, "Box", layer: 4);
+        Assert.True(PhysicsApi.Raycast(Vector3.zero, Vector3.forward, 10f, 1 << 4));
+        box.enabled = !offWhileChanged;
+
+        box.gameObject.layer = 9;
+        box.enabled = true;
+        box.transform.position = new Vector3(0f, 0f, 5f);
+
+        Assert.False(PhysicsApi.Raycast(Vector3.zero, Vector3.forward, 10f, 1 << 4));
+        Assert.True(PhysicsApi.Raycast(Vector3.zero, Vector3.forward, out var hit, 10f, 1 << 9));
+        Assert.Equal(4.5f, hit.distance, 3);
+    }
 }
