@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Physics;
 
 /// <summary>A uniform grid over the ground plane (X and Z) that finds which proxies may touch a box, a sphere or a ray.</summary>
@@ -267,30 +269,37 @@ internal sealed partial class BroadPhase
                     QueryRun(ref _triggers[index], x, z, min, max, mask, contactLayer, results);
                     continue;
                 }
-                ref var s = ref _solids[index];
-                ref var t = ref _triggers[index];
-                var sReach = ReachesExcluding(s, mask, contactLayer);
-                var tReach = ReachesExcluding(t, mask, contactLayer);
-                for (var part = 0; part < 2; part++)
+                QueryBoth(ref _solids[index], ref _triggers[index], x, z, min, max, mask, contactLayer, results);
+            }
+        }
+    }
+
+    // The listings of both kinds in a cell that overlap a box, in the cell's order. Apart from the query's loop, as is
+    // the one below, so that the loops keep the box in registers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void QueryBoth(ref CellRun s, ref CellRun t, int x, int z, Vector3 min, Vector3 max, int mask, int contactLayer, List<int> results)
+    {
+        var sReach = ReachesExcluding(s, mask, contactLayer);
+        var tReach = ReachesExcluding(t, mask, contactLayer);
+        for (var part = 0; part < 2; part++)
+        {
+            var merge = part == 0
+                ? new ListingMerge(s.Items, 0, (s.Layers & mask) != 0 ? s.Excluding : 0, t.Items, 0, (t.Layers & mask) != 0 ? t.Excluding : 0)
+                : new ListingMerge(s.Items, s.Excluding, sReach ? s.Count : s.Excluding, t.Items, t.Excluding, tReach ? t.Count : t.Excluding);
+            while (merge.HasNext)
+            {
+                ref var item = ref merge.Next();
+                if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                    && (mask & (1 << item.Layer)) != 0 && Owns(x, z, min, item))
                 {
-                    var merge = part == 0
-                        ? new ListingMerge(s.Items, 0, (s.Layers & mask) != 0 ? s.Excluding : 0, t.Items, 0, (t.Layers & mask) != 0 ? t.Excluding : 0)
-                        : new ListingMerge(s.Items, s.Excluding, sReach ? s.Count : s.Excluding, t.Items, t.Excluding, tReach ? t.Count : t.Excluding);
-                    while (merge.HasNext)
-                    {
-                        ref var item = ref merge.Next();
-                        if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                            && (mask & (1 << item.Layer)) != 0 && Owns(x, z, min, item))
-                        {
-                            results.Add(item.Id);
-                        }
-                    }
+                    results.Add(item.Id);
                 }
             }
         }
     }
 
     // The listings of one kind in a cell that overlap a box, in their order.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static void QueryRun(ref CellRun run, int x, int z, Vector3 min, Vector3 max, int mask, int contactLayer, List<int> results)
     {
         if (run.Count == 0)
