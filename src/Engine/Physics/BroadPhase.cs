@@ -765,6 +765,8 @@ internal sealed partial class BroadPhase
     {
         private readonly Stack<Item[]> _small = new(1024);
         private readonly List<Item[]> _large = new(64);
+        private readonly int[] _largeMade = new int[32];
+        private int _largeTotal;
         private int _made;
 
         public CellLists() => Warm();
@@ -781,19 +783,40 @@ internal sealed partial class BroadPhase
                 _small.EnsureCapacity(_made);
                 return new Item[InitialCellCapacity];
             }
+            // The smallest spare that fits: a short bunch taking a long list would leave the next long one without.
+            var best = -1;
             for (var i = _large.Count - 1; i >= 0; i--)
             {
-                var list = _large[i];
-                if (list.Length >= atLeast)
+                var length = _large[i].Length;
+                if (length >= atLeast && (best < 0 || length < _large[best].Length))
                 {
-                    _large[i] = _large[^1];
-                    _large.RemoveAt(_large.Count - 1);
-                    return list;
+                    best = i;
+                    if (length == atLeast)
+                    {
+                        break;
+                    }
                 }
             }
-            // A second crowd that large is likely to bunch up elsewhere while this one lasts: one more spare, so it
-            // need not allocate then.
-            _large.Add(new Item[atLeast]);
+            if (best >= 0)
+            {
+                var list = _large[best];
+                _large[best] = _large[^1];
+                _large.RemoveAt(_large.Count - 1);
+                return list;
+            }
+            // A second crowd that large is likely to bunch up elsewhere while this one lasts: spares, a quarter of the
+            // lists of this size made so far, so that a fight whose bunches keep growing allocates a few times, not on
+            // every new bunch.
+            ref var made = ref _largeMade[System.Numerics.BitOperations.Log2((uint)atLeast)];
+            var spares = Math.Max(1, made / 4);
+            for (var i = 0; i < spares; i++)
+            {
+                _large.Add(new Item[atLeast]);
+            }
+            made += spares + 1;
+            _largeTotal += spares + 1;
+            // Room for every list made, so that handing them all back never grows the list mid-fight.
+            _large.EnsureCapacity(_largeTotal);
             return new Item[atLeast];
         }
 
@@ -835,6 +858,8 @@ internal sealed partial class BroadPhase
         {
             _small.Clear();
             _large.Clear();
+            Array.Clear(_largeMade);
+            _largeTotal = 0;
             _made = 0;
             Warm();
         }
@@ -848,6 +873,8 @@ internal sealed partial class BroadPhase
                 for (var i = 0; i < 128 / size; i++)
                 {
                     _large.Add(new Item[size]);
+                    _largeMade[System.Numerics.BitOperations.Log2((uint)size)]++;
+                    _largeTotal++;
                 }
             }
         }

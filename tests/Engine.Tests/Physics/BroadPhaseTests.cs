@@ -280,6 +280,28 @@ public class BroadPhaseTests
         Assert.True(searched > 1000, $"only {searched} proxies found");
     }
 
+    [Fact]
+    public void Many_bunches_breaking_up_at_once_hand_their_lists_back_without_allocating()
+    {
+        var broad = new BroadPhase();
+        const int Bunches = 150;
+        for (var bunch = 0; bunch < Bunches; bunch++)
+        {
+            for (var k = 0; k < 12; k++)
+            {
+                broad.Set((bunch * 12) + k, WorldShape.Sphere(new Vector3((bunch * 4f) + 1f, 0f, 1f), 0.1f), false, 0);
+            }
+        }
+
+        var before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (var id = 0; id < Bunches * 12; id++)
+        {
+            broad.Remove(id);
+        }
+
+        Assert.Equal(0L, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(1 << 23)]
     [InlineData(40)]
