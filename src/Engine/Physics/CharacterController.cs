@@ -151,7 +151,8 @@ public class CharacterController : Collider
             PhysicsWorld.BeginMove(this, startShape, motion, lift);
             CollisionFlags flags;
             WorldShape shape;
-            if (_memo.Repeats(startShape, motion, lift, _slopeLimit, enableOverlapRecovery))
+            var repeated = _memo.Repeats(startShape, motion, lift, _slopeLimit, enableOverlapRecovery);
+            if (repeated)
             {
                 shape = _memo.End;
                 flags = _memo.Flags;
@@ -173,10 +174,22 @@ public class CharacterController : Collider
                 {
                     PhysicsWorld.Depenetrate(ref shape, this);
                 }
-                _memo.Remember(startShape, motion, lift, _slopeLimit, enableOverlapRecovery, shape, flags, hits);
+            }
+            var end = start + (shape.Center - startShape.Center);
+            if (!repeated)
+            {
+                // Only a move that leaves the controller where it was can start the next one from the same place: any
+                // other could never be repeated, and remembering it would only cost.
+                if (end.Equals(start))
+                {
+                    _memo.Remember(startShape, motion, lift, _slopeLimit, enableOverlapRecovery, shape, flags, hits);
+                }
+                else
+                {
+                    _memo.Forget();
+                }
             }
             PhysicsWorld.EndMove();
-            var end = start + (shape.Center - startShape.Center);
             transform.position = end;
             PhysicsWorld.SyncTransforms();
             var dt = Time.deltaTime;

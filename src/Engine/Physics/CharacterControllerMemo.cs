@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// The colliders that count are those whose boxes touch a box the move asked about: the others took no part, and may
 /// move or come and go without undoing the memo, so neighbours jostling beside the path leave it standing. Only moves
 /// that kept to the few colliders gathered at their start are remembered: one that asked the grid beyond them depended
-/// on more than the gathering shows.
+/// on more than the gathering shows. The controller remembers only moves that left it where it was: any other starts the
+/// next move elsewhere, so it can never be repeated.
 /// </remarks>
 internal sealed class CharacterControllerMemo
 {
