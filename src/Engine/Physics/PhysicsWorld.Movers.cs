@@ -254,22 +254,33 @@ internal static partial class PhysicsWorld
         => min.x >= _moveMin.x && min.y >= _moveMin.y && min.z >= _moveMin.z && max.x <= _moveMax.x && max.y <= _moveMax.y && max.z <= _moveMax.z;
 
     /// <summary>Keeps, in order, the proxies that block a controller: solid, colliding with its layer, not ignored, not its own or below it.</summary>
+    /// <remarks>Called right after a sync, so the grid's copy of each layer is the object's own.</remarks>
     private static void KeepBlocking(List<int> ids, CharacterController self)
     {
         var layer = self.gameObject.layer;
-        var root = self.transform;
         var kept = 0;
         for (var k = 0; k < ids.Count; k++)
         {
-            var o = _proxies[ids[k]];
-            if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.MayContact(self, layer, o, o.GameObjectRaw!.layer)
-                || o.transform.IsChildOf(root))
+            var id = ids[k];
+            var o = _proxies[id];
+            if (o is null || o.isTrigger || !Physics.MayContact(self, layer, o, _broad.LayerOf(id)) || IsCarriedBy(o, self))
             {
                 continue;
             }
-            ids[kept++] = ids[k];
+            ids[kept++] = id;
         }
         ids.RemoveRange(kept, ids.Count - kept);
+    }
+
+    /// <summary>Whether a collider is the controller's own or sits on its object or below it.</summary>
+    /// <remarks>
+    /// The nearest controller at or above a collider is kept with it: below this controller, that is this one or one
+    /// below it; elsewhere, one that is not, or none. Level colliders carry none, and cost no walk up their parents.
+    /// </remarks>
+    private static bool IsCarriedBy(Collider c, CharacterController self)
+    {
+        var owner = c.Controller;
+        return owner is not null && (ReferenceEquals(owner, self) || owner.transform.IsChildOf(self.transform));
     }
 
     /// <summary>
