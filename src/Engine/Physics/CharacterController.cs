@@ -22,6 +22,8 @@ public class CharacterController : Collider
     // Made with the controller, so the first move that meets a crowd mid-fight allocates nothing.
     private readonly List<ControllerColliderHit> _hitRecords = NewHitRecords();
     private readonly CharacterControllerMemo _memo = new();
+    // Kept here, so a move with nothing remembered reads no memo: most moves go somewhere, and a miss on it costs each of them.
+    private bool _remembered;
     [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
     [SerializeField, FormerlySerializedAs("radius")]
@@ -151,7 +153,7 @@ public class CharacterController : Collider
             PhysicsWorld.BeginMove(this, startShape, motion, lift);
             CollisionFlags flags;
             WorldShape shape;
-            var repeated = _memo.Repeats(startShape, motion, lift, _slopeLimit, enableOverlapRecovery);
+            var repeated = _remembered && _memo.Repeats(startShape, motion, lift, _slopeLimit, enableOverlapRecovery);
             if (repeated)
             {
                 shape = _memo.End;
@@ -182,11 +184,12 @@ public class CharacterController : Collider
                 // other could never be repeated, and remembering it would only cost.
                 if (end.Equals(start))
                 {
-                    _memo.Remember(startShape, motion, lift, _slopeLimit, enableOverlapRecovery, shape, flags, hits);
+                    _remembered = _memo.Remember(startShape, motion, lift, _slopeLimit, enableOverlapRecovery, shape, flags, hits);
                 }
-                else
+                else if (_remembered)
                 {
                     _memo.Forget();
+                    _remembered = false;
                 }
             }
             PhysicsWorld.EndMove();

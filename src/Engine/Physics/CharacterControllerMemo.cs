@@ -69,13 +69,13 @@ internal sealed class CharacterControllerMemo
         return matched == _count;
     }
 
-    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about.</summary>
-    public void Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
+    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about; false when it cannot, and holds nothing.</summary>
+    public bool Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
     {
         if (PhysicsWorld.MoveStrayed)
         {
             Forget();
-            return;
+            return false;
         }
         Array.Clear(_colliders, 0, _count);
         _count = 0;
@@ -93,7 +93,7 @@ internal sealed class CharacterControllerMemo
             if (_count == MaxColliders)
             {
                 Forget();
-                return;
+                return false;
             }
             var id = PhysicsWorld.MoveCandidateAt(k);
             _ids[_count] = id;
@@ -110,6 +110,7 @@ internal sealed class CharacterControllerMemo
         End = end;
         Flags = flags;
         _valid = true;
+        return true;
     }
 
     /// <summary>Drops the remembered move, and the colliders it holds on to.</summary>
