@@ -22,6 +22,8 @@ public class CharacterController : Collider
     // Made with the controller, so the first move that meets a crowd mid-fight allocates nothing.
     private readonly List<ControllerColliderHit> _hitRecords = NewHitRecords();
     private readonly CharacterControllerMemo _memo = new();
+    // Kept here, so a move with nothing remembered reads no memo: most moves go somewhere, and a miss on it costs each of them.
+    private bool _remembered;
     [SerializeField, FormerlySerializedAs("center")]
     private Vector3 _center;
     [SerializeField, FormerlySerializedAs("radius")]
@@ -151,7 +153,8 @@ public class CharacterController : Collider
             PhysicsWorld.BeginMove(this, startShape, motion, lift);
             CollisionFlags flags;
             WorldShape shape;
-            if (_memo.Repeats(startShape, motion, lift, _slopeLimit, enableOverlapRecovery))
+            var repeated = _remembered && _memo.Repeats(startShape, motion, lift, _slopeLimit, enableOverlapRecovery);
+            if (repeated)
             {
                 shape = _memo.End;
                 flags = _memo.Flags;
@@ -173,10 +176,23 @@ public class CharacterController : Collider
                 {
                     PhysicsWorld.Depenetrate(ref shape, this);
                 }
-                _memo.Remember(startShape, motion, lift, _slopeLimit, enableOverlapRecovery, shape, flags, hits);
+            }
+            var end = start + (shape.Center - startShape.Center);
+            if (!repeated)
+            {
+                // Only a move that leaves the controller where it was can start the next one from the same place: any
+                // other could never be repeated, and remembering it would only cost.
+                if (end.Equals(start))
+                {
+                    _remembered = _memo.Remember(startShape, motion, lift, _slopeLimit, enableOverlapRecovery, shape, flags, hits);
+                }
+                else if (_remembered)
+                {
+                    _memo.Forget();
+                    _remembered = false;
+                }
             }
             PhysicsWorld.EndMove();
-            var end = start + (shape.Center - startShape.Center);
             transform.position = end;
             PhysicsWorld.SyncTransforms();
             var dt = Time.deltaTime;

@@ -9,7 +9,8 @@ namespace Engine.Physics;
 /// The colliders that count are those whose boxes touch a box the move asked about: the others took no part, and may
 /// move or come and go without undoing the memo, so neighbours jostling beside the path leave it standing. Only moves
 /// that kept to the few colliders gathered at their start are remembered: one that asked the grid beyond them depended
-/// on more than the gathering shows.
+/// on more than the gathering shows. The controller remembers only moves that left it where it was: any other starts the
+/// next move elsewhere, so it can never be repeated.
 /// </remarks>
 internal sealed class CharacterControllerMemo
 {
@@ -68,13 +69,13 @@ internal sealed class CharacterControllerMemo
         return matched == _count;
     }
 
-    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about.</summary>
-    public void Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
+    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about; false when it cannot, and holds nothing.</summary>
+    public bool Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
     {
         if (PhysicsWorld.MoveStrayed)
         {
             Forget();
-            return;
+            return false;
         }
         Array.Clear(_colliders, 0, _count);
         _count = 0;
@@ -92,7 +93,7 @@ internal sealed class CharacterControllerMemo
             if (_count == MaxColliders)
             {
                 Forget();
-                return;
+                return false;
             }
             var id = PhysicsWorld.MoveCandidateAt(k);
             _ids[_count] = id;
@@ -109,6 +110,7 @@ internal sealed class CharacterControllerMemo
         End = end;
         Flags = flags;
         _valid = true;
+        return true;
     }
 
     /// <summary>Drops the remembered move, and the colliders it holds on to.</summary>

@@ -9,6 +9,10 @@ internal static partial class PhysicsWorld
     // The solid colliders that the controller now moving may meet anywhere along its move, filtered once: its sweeps and
     // its push out of overlaps then test only those, instead of querying the grid and filtering the answer for each pass.
     private static readonly List<int> _moveCandidates = new(64);
+
+    // Their boxes side by side, read by every sweep and push-out of the move instead of the grid's entries one by one.
+    private static Vector3[] _candidateMin = new Vector3[64];
+    private static Vector3[] _candidateMax = new Vector3[64];
     private static CharacterController? _moving;
     private static bool _strayed;
 
@@ -37,6 +41,18 @@ internal static partial class PhysicsWorld
         var layer = self.gameObject.layer;
         _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moveCandidates);
         KeepBlocking(_moveCandidates, self);
+        if (_candidateMin.Length < _moveCandidates.Count)
+        {
+            var size = Math.Max(_moveCandidates.Count, _candidateMin.Length * 2);
+            Array.Resize(ref _candidateMin, size);
+            Array.Resize(ref _candidateMax, size);
+        }
+        for (var k = 0; k < _moveCandidates.Count; k++)
+        {
+            var id = _moveCandidates[k];
+            _candidateMin[k] = _broad.MinOf(id);
+            _candidateMax[k] = _broad.MaxOf(id);
+        }
         _moving = self;
         _strayed = false;
         _moveBoxCount = 0;
@@ -52,7 +68,7 @@ internal static partial class PhysicsWorld
     internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _broad.ShapeOf(_moveCandidates[index]);
 
     /// <summary>Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps the given box.</summary>
-    internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max) => _broad.Overlaps(_moveCandidates[index], min, max);
+    internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max) => BoxesOverlap(_candidateMin[index], _candidateMax[index], min, max);
 
     /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
     internal static int MoveBoxCount => _moveBoxCount;
@@ -236,10 +252,9 @@ internal static partial class PhysicsWorld
             }
             for (var k = 0; k < _moveCandidates.Count; k++)
             {
-                var id = _moveCandidates[k];
-                if (_broad.Overlaps(id, min, max))
+                if (BoxesOverlap(_candidateMin[k], _candidateMax[k], min, max))
                 {
-                    _moverIds.Add(id);
+                    _moverIds.Add(_moveCandidates[k]);
                 }
             }
             return;
@@ -250,26 +265,41 @@ internal static partial class PhysicsWorld
         KeepBlocking(_moverIds, self);
     }
 
+    // As the grid's own test, so a move's gathering keeps exactly what the grid would.
+    private static bool BoxesOverlap(in Vector3 aMin, in Vector3 aMax, Vector3 min, Vector3 max)
+        => aMin.x <= max.x && aMax.x >= min.x && aMin.y <= max.y && aMax.y >= min.y && aMin.z <= max.z && aMax.z >= min.z;
+
     private static bool WithinMove(Vector3 min, Vector3 max)
         => min.x >= _moveMin.x && min.y >= _moveMin.y && min.z >= _moveMin.z && max.x <= _moveMax.x && max.y <= _moveMax.y && max.z <= _moveMax.z;
 
     /// <summary>Keeps, in order, the proxies that block a controller: solid, colliding with its layer, not ignored, not its own or below it.</summary>
+    /// <remarks>Called right after a sync, so the grid's copy of each layer is the object's own.</remarks>
     private static void KeepBlocking(List<int> ids, CharacterController self)
     {
         var layer = self.gameObject.layer;
-        var root = self.transform;
         var kept = 0;
         for (var k = 0; k < ids.Count; k++)
         {
-            var o = _proxies[ids[k]];
-            if (o is null || o.isTrigger || ReferenceEquals(o, self) || !Physics.MayContact(self, layer, o, o.GameObjectRaw!.layer)
-                || o.transform.IsChildOf(root))
+            var id = ids[k];
+            var o = _proxies[id];
+            if (o is null || o.isTrigger || !Physics.MayContact(self, layer, o, _broad.LayerOf(id)) || IsCarriedBy(o, self))
             {
                 continue;
             }
-            ids[kept++] = ids[k];
+            ids[kept++] = id;
         }
         ids.RemoveRange(kept, ids.Count - kept);
+    }
+
+    /// <summary>Whether a collider is the controller's own or sits on its object or below it.</summary>
+    /// <remarks>
+    /// The nearest controller at or above a collider is kept with it: below this controller, that is this one or one
+    /// below it; elsewhere, one that is not, or none. Level colliders carry none, and cost no walk up their parents.
+    /// </remarks>
+    private static bool IsCarriedBy(Collider c, CharacterController self)
+    {
+        var owner = c.Controller;
+        return owner is not null && (ReferenceEquals(owner, self) || owner.transform.IsChildOf(self.transform));
     }
 
     /// <summary>

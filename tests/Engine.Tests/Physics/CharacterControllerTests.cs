@@ -383,6 +383,81 @@ public class CharacterControllerTests
         Assert.Single(host.Log.OfType(LogType.Warning));
     }
 
+    // A wall 2 m ahead of the hero, placed in the hierarchy as named: only what the hero carries lets it pass.
+    [Theory]
+    [InlineData("level", false)]
+    [InlineData("on the hero's object", true)]
+    [InlineData("below the hero's child", true)]
+    [InlineData("below a controller the hero carries", true)]
+    [InlineData("another character", false)]
+    [InlineData("below another character", false)]
+    [InlineData("moved under the hero", true)]
+    [InlineData("moved out from under the hero", false)]
+    [InlineData("under a controller switched off", true)]
+    public void A_controller_passes_only_the_colliders_it_carries(string where, bool passes)
+    {
+        using var host = new EngineHost();
+        var cc = Character(Vector3.zero);
+        var hero = cc.transform;
+        var ahead = new Vector3(2f, 1f, 0f);
+        var size = new Vector3(1f, 2f, 4f);
+        switch (where)
+        {
+            case "level":
+                Shapes.Box(ahead, size, "Wall");
+                break;
+            case "on the hero's object":
+                var own = cc.gameObject.AddComponent<BoxCollider>();
+                own.center = new Vector3(2f, 0f, 0f);
+                own.size = size;
+                break;
+            case "below the hero's child":
+                var arm = new GameObject("Arm");
+                arm.transform.SetParent(hero, false);
+                Shapes.Box(ahead, size, "Shield").transform.SetParent(arm.transform, true);
+                break;
+            case "below a controller the hero carries":
+            case "under a controller switched off":
+                var pet = new GameObject("Pet");
+                pet.transform.SetParent(hero, false);
+                pet.transform.localPosition = new Vector3(0f, 0f, -3f);
+                var petController = pet.AddComponent<CharacterController>();
+                Shapes.Box(ahead, size, "Saddle").transform.SetParent(pet.transform, true);
+                if (where == "under a controller switched off")
+                {
+                    petController.enabled = false;
+                }
+                break;
+            case "another character":
+                Character(ahead - new Vector3(0f, 1f, 0f)).radius = 1f;
+                break;
+            case "below another character":
+                var other = Character(new Vector3(0f, 0f, -3f));
+                Shapes.Box(ahead, size, "Shield").transform.SetParent(other.transform, true);
+                break;
+            case "moved under the hero":
+                Shapes.Box(ahead, size, "Wall").transform.SetParent(hero, true);
+                break;
+            case "moved out from under the hero":
+                var wall = Shapes.Box(ahead, size, "Wall").transform;
+                wall.SetParent(hero, true);
+                cc.Move(new Vector3(0f, 0f, 0.01f));
+                wall.SetParent(null, true);
+                break;
+        }
+
+        cc.Move(new Vector3(4f, 0f, 0f));
+
+        if (passes)
+        {
+            Assert.Equal(4f, hero.position.x, 3);
+        }
+        else
+        {
+            Assert.InRange(hero.position.x, 0.4f, 1.1f);
+        }
+    }
+
     [Fact]
     public void A_controller_starting_inside_a_wall_is_pushed_out_and_can_walk_away()
     {
