@@ -268,7 +268,7 @@ public class TriggerTests
 
     // Kinematic movers, controllers with a sensor below them, bodies with two child colliders, static zones and walls,
     // on layers of which two ignore each other and with some that exclude one; every step some move and now and then
-    // one changes what it is.
+    // one changes what it is or moves to another layer.
     [Fact]
     public void Trigger_pairs_are_what_every_active_collider_searching_in_turn_meets_first_in_that_order()
     {
@@ -344,6 +344,9 @@ public class TriggerTests
                     break;
                 case 3:
                     c.enabled = !c.enabled;
+                    break;
+                case 4:
+                    c.gameObject.layer = 3 + random.Next(3);
                     break;
             }
             PhysicsApi.Simulate(0.02f);
