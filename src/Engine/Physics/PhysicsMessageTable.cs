@@ -77,6 +77,9 @@ internal sealed class PhysicsMessageTable
     /// <summary>True when a behaviour on the object handles controller hits.</summary>
     public static bool HasControllerReceivers(GameObject go) => (ReceiversOf(go) & ControllerHitBit) != 0;
 
+    /// <summary>True when a behaviour on the object handles the 3D trigger or collision message.</summary>
+    public static bool Handles(GameObject go, PhysicsMessageKind kind) => (ReceiversOf(go) & BitOf(kind)) != 0;
+
     /// <summary>Sends a 3D trigger message to every behaviour of an active object, disabled ones included.</summary>
     public static void DeliverTrigger(GameObject go, PhysicsMessageKind kind, Collider other)
         => Deliver(go, BitOf(kind), kind == PhysicsMessageKind.TriggerEnter ? _triggerEnter : kind == PhysicsMessageKind.TriggerStay ? _triggerStay : _triggerExit, other);

@@ -135,7 +135,8 @@ internal static partial class PhysicsWorld
             }
             else if (!p.Silent)
             {
-                QueueBoth(stay, p);
+                // Stays come every step for every pair: a side that no behaviour handles them on is sent none.
+                QueueSides(stay, p, Hears(p.A, p.BodyA, stay), Hears(p.B, p.BodyB, stay));
             }
         }
         var old = before.Items;
@@ -174,7 +175,26 @@ internal static partial class PhysicsWorld
         }
     }
 
-    private static void QueueBoth(PhysicsMessageKind kind, in Pair p)
+    // Whether the objects a side's messages go to (its own and its body's) handle the message.
+    private static bool Hears(Collider c, Rigidbody? body, PhysicsMessageKind kind)
+    {
+        var go = c.GameObjectRaw;
+        if (go is null)
+        {
+            return false;
+        }
+        if (PhysicsMessageTable.Handles(go, kind))
+        {
+            return true;
+        }
+        var bodyObject = body is null ? null : body.GameObjectRaw;
+        return bodyObject is not null && !ReferenceEquals(bodyObject, go) && PhysicsMessageTable.Handles(bodyObject, kind);
+    }
+
+    private static void QueueBoth(PhysicsMessageKind kind, in Pair p) => QueueSides(kind, p, true, true);
+
+    /// <summary>Queues the message to side A, then the one to side B, of those asked for.</summary>
+    private static void QueueSides(PhysicsMessageKind kind, in Pair p, bool toA, bool toB)
     {
         var first = new PhysicsMessage
         {
@@ -190,7 +210,14 @@ internal static partial class PhysicsWorld
             Impulse = p.Impulse,
             HasContact = p.HasContact,
         };
-        _queue.Add(first);
+        if (toA)
+        {
+            _queue.Add(first);
+        }
+        if (!toB)
+        {
+            return;
+        }
 
         // The other side sees the same contact from the opposite direction.
         var second = first;

@@ -11,6 +11,9 @@ internal static partial class PhysicsWorld
     private const float TimeToSleep = 0.4f;
 
     private static readonly List<int> _stepIds = new(64);
+    private static readonly List<Collider> _activeTriggers = new(256);
+    private static ActiveMark[] _marks = new ActiveMark[256];
+    private static int _markStamp;
     private static bool _stepping;
 
     /// <summary>Runs one physics step: kinematic moves, integration, contacts, sleep, then overlaps for trigger messages.</summary>
@@ -414,18 +417,16 @@ internal static partial class PhysicsWorld
     private static void FindTriggerPairs()
     {
         _foundCount = 0;
-        for (var a = 0; a < _active.Count; a++)
+        MarkActive();
+        for (var a = 0; a < _activeTriggers.Count; a++)
         {
-            var c = _active[a];
-            if (c.isTrigger)
-            {
-                FindPairsOf(c, BroadPhase.AnyKind);
-            }
+            FindPairsOf(_activeTriggers[a], BroadPhase.AnyKind);
         }
         for (var p = 0; p < _passiveTriggers.Count; p++)
         {
             FindPairsOf(_passiveTriggers[p], BroadPhase.SolidKind);
         }
+        _activeTriggers.Clear();
         ListFoundPairs();
         var now = TriggersNow;
         for (var i = 0; i < _foundCount; i++)
@@ -514,6 +515,33 @@ internal static partial class PhysicsWorld
         }
     }
 
+    // Notes each active collider's place by proxy for this step, so that a search rejects most of what it meets
+    // without reading the other collider, and lists the active triggers, the ones that search.
+    private static void MarkActive()
+    {
+        if (++_markStamp == int.MaxValue)
+        {
+            Array.Clear(_marks);
+            _markStamp = 1;
+        }
+        _activeTriggers.Clear();
+        _activeTriggers.EnsureCapacity(_active.Count);
+        if (_marks.Length < _proxies.Length)
+        {
+            Array.Resize(ref _marks, _proxies.Length);
+        }
+        for (var a = 0; a < _active.Count; a++)
+        {
+            var c = _active[a];
+            var trigger = c.isTrigger;
+            _marks[c.ProxyId] = new ActiveMark { Stamp = _markStamp, Index = a, Trigger = trigger };
+            if (trigger)
+            {
+                _activeTriggers.Add(c);
+            }
+        }
+    }
+
     private static void FindPairsOf(Collider c, int kinds)
     {
         var body = c.Body;
@@ -521,52 +549,72 @@ internal static partial class PhysicsWorld
         {
             return;
         }
-        c.Shape.GetAabb(out var min, out var max);
+        // The broad phase holds the box, shape and layer as of the sync the step ran last; the object is not read.
+        var id = c.ProxyId;
+        var min = _broad.MinOf(id);
+        var max = _broad.MaxOf(id);
+        var layer = _broad.LayerOf(id);
         _stepIds.Clear();
-        var layer = c.GameObjectRaw!.layer;
         // Leaving out the layers this one cannot contact keeps a sensor in a crowd from visiting its neighbours.
         _broad.Query(min, max, Physics.ContactMaskOf(c, layer), kinds, layer, _stepIds);
-        var active = c.ActiveIndex >= 0;
+        var index = c.ActiveIndex;
+        var active = index >= 0;
         object? owner = (object?)body ?? c.Controller;
         for (var k = 0; k < _stepIds.Count; k++)
         {
-            var o = _proxies[_stepIds[k]];
-            if (o is null || ReferenceEquals(o, c))
+            var oid = _stepIds[k];
+            if (oid == id)
             {
                 continue;
             }
-            var otherActive = o.ActiveIndex >= 0;
+            ref readonly var mark = ref _marks[oid];
+            var otherIndex = mark.Stamp == _markStamp ? mark.Index : -1;
+            var otherActive = otherIndex >= 0;
             // Passive pairs raise nothing; a pair of active triggers is the earlier one's to find.
-            if (active ? o.isTrigger && otherActive && o.ActiveIndex < c.ActiveIndex : !otherActive)
+            if (active ? mark.Trigger && otherActive && otherIndex < index : !otherActive)
             {
                 continue;
             }
-            object? otherOwner = (object?)o.Body ?? o.Controller;
+            // The shapes are tested first: they sit together in the broad phase, while the checks below read the
+            // other collider and its body, which a crowd's sensors rarely get to.
+            // The active side listed first finds the pair when it meets from there, the other one when only it does.
+            var cFirst = active && (!otherActive || index < otherIndex);
+            var otherCounts = cFirst ? otherActive : active;
+            ref readonly var own = ref _broad.ShapeOf(id);
+            ref readonly var its = ref _broad.ShapeOf(oid);
+            bool fromFirst;
+            if (ShapeGeometry.Intersects(cFirst ? own : its, cFirst ? its : own))
+            {
+                fromFirst = true;
+            }
+            else if (otherCounts && ShapeGeometry.Intersects(cFirst ? its : own, cFirst ? own : its))
+            {
+                fromFirst = false;
+            }
+            else
+            {
+                continue;
+            }
+            var o = _proxies[oid];
+            if (o is null)
+            {
+                continue;
+            }
+            var otherBody = o.Body;
+            object? otherOwner = (object?)otherBody ?? o.Controller;
             if (owner is not null && ReferenceEquals(owner, otherOwner))
             {
                 continue;
             }
-            if (o.Body is not null && !o.Body.detectCollisions)
+            if (otherBody is not null && !otherBody.detectCollisions)
             {
                 continue;
             }
-            if (!Physics.MayContact(c, layer, o, o.GameObjectRaw!.layer))
+            if (!Physics.MayContact(c, layer, o, _broad.LayerOf(oid)))
             {
                 continue;
             }
-            // The active side listed first finds the pair when it meets from there, the other one when only it does.
-            var cFirst = active && (!otherActive || c.ActiveIndex < o.ActiveIndex);
-            var finder = cFirst ? c : o;
-            var other = cFirst ? o : c;
-            var otherCounts = cFirst ? otherActive : active;
-            if (!ShapeGeometry.Intersects(finder.Shape, other.Shape))
-            {
-                if (!otherCounts || !ShapeGeometry.Intersects(other.Shape, finder.Shape))
-                {
-                    continue;
-                }
-                (finder, other) = (other, finder);
-            }
+            var finder = cFirst == fromFirst ? c : o;
             if (_foundCount == _found.Length)
             {
                 Array.Resize(ref _found, _found.Length * 2);
@@ -574,11 +622,19 @@ internal static partial class PhysicsWorld
             _found[_foundCount++] = new FoundPair
             {
                 Finder = finder,
-                Other = other,
-                FinderIndex = finder.ActiveIndex,
-                Searched = ReferenceEquals(finder, c),
+                Other = cFirst == fromFirst ? o : c,
+                FinderIndex = cFirst == fromFirst ? index : otherIndex,
+                Searched = cFirst == fromFirst,
             };
         }
+    }
+
+    /// <summary>Where an active collider stands in the active list this step, found by its proxy.</summary>
+    private struct ActiveMark
+    {
+        public int Stamp;
+        public int Index;
+        public bool Trigger;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);

@@ -81,6 +81,51 @@ public class TriggerTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    // The zone and the mover (a sphere under a carrier that holds its body) hear enter and exit; stays are heard where
+    // the case puts a listener for them: messages of the mover reach its own object and its body's.
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("zone", 1)]
+    [InlineData("mover", 1)]
+    [InlineData("carrier", 1)]
+    [InlineData("zone mover", 2)]
+    public void Stays_are_queued_only_for_a_side_that_handles_them_and_enter_and_exit_still_reach_both(string listeners, int staysQueued)
+    {
+        using var host = new EngineHost();
+        PhysicsApi.autoSimulation = false;
+        var zone = Shapes.Box(Vector3.zero, new Vector3(2f, 2f, 2f), "Zone");
+        zone.isTrigger = true;
+        var zoneLog = zone.gameObject.AddComponent<EnterExitLog>();
+        var carrier = new GameObject("Carrier");
+        carrier.AddComponent<Rigidbody>().isKinematic = true;
+        var mover = Shapes.Sphere(Vector3.zero, 0.25f, "Mover");
+        mover.transform.SetParent(carrier.transform, false);
+        var moverLog = mover.gameObject.AddComponent<EnterExitLog>();
+        carrier.transform.position = new Vector3(-5f, 0f, 0f);
+        var stays = new List<StayCount>();
+        foreach (var where in listeners.Split(' ', System.StringSplitOptions.RemoveEmptyEntries))
+        {
+            var go = where switch { "zone" => zone.gameObject, "mover" => mover.gameObject, _ => carrier };
+            stays.Add(go.AddComponent<StayCount>());
+        }
+        PhysicsApi.Simulate(0.02f);
+        carrier.transform.position = Vector3.zero;
+        PhysicsApi.Simulate(0.02f);
+
+        for (var step = 1; step <= 3; step++)
+        {
+            PhysicsWorld.Step(0.02f);
+            Assert.Equal(staysQueued, PhysicsWorld.PendingMessageCount);
+            PhysicsWorld.DeliverMessages();
+            Assert.All(stays, s => Assert.Equal(step, s.Heard));
+        }
+        carrier.transform.position = new Vector3(5f, 0f, 0f);
+        PhysicsApi.Simulate(0.02f);
+
+        Assert.Equal(new[] { "Enter:Mover", "Exit:Mover" }, zoneLog.Lines);
+        Assert.Equal(new[] { "Enter:Zone", "Exit:Zone" }, moverLog.Lines);
+    }
+
     [Fact]
     public void Messages_reach_disabled_components_but_not_inactive_objects()
     {
@@ -268,7 +313,7 @@ public class TriggerTests
 
     // Kinematic movers, controllers with a sensor below them, bodies with two child colliders, static zones and walls,
     // on layers of which two ignore each other and with some that exclude one; every step some move and now and then
-    // one changes what it is.
+    // one changes what it is or moves to another layer.
     [Fact]
     public void Trigger_pairs_are_what_every_active_collider_searching_in_turn_meets_first_in_that_order()
     {
@@ -345,6 +390,9 @@ public class TriggerTests
                 case 3:
                     c.enabled = !c.enabled;
                     break;
+                case 4:
+                    c.gameObject.layer = 3 + random.Next(3);
+                    break;
             }
             PhysicsApi.Simulate(0.02f);
             pairs.Clear();
@@ -416,6 +464,22 @@ public class TriggerTests
 
     private sealed class Deaf : MonoBehaviour
     {
+    }
+
+    private sealed class EnterExitLog : MonoBehaviour
+    {
+        public List<string> Lines { get; } = new();
+
+        private void OnTriggerEnter(Collider other) => Lines.Add("Enter:" + other.name);
+
+        private void OnTriggerExit(Collider other) => Lines.Add("Exit:" + other.name);
+    }
+
+    private sealed class StayCount : MonoBehaviour
+    {
+        public int Heard { get; private set; }
+
+        private void OnTriggerStay() => Heard++;
     }
 
     private sealed class Killer : MonoBehaviour
