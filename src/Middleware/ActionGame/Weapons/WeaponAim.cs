@@ -65,7 +65,8 @@ public class WeaponAim : MonoBehaviour
     public Vector3 CameraTargetPosition { get; protected set; }
 
     /// <summary>The weapon's current rotation around the vertical axis, in degrees.</summary>
-    public float CurrentAngle { get; protected set; }
+    /// <remarks>Worked out when asked: a turning weapon need not find its angle every frame for nobody.</remarks>
+    public float CurrentAngle => transform.eulerAngles.y;
 
     protected virtual void Awake() => Initialization();
 
@@ -194,7 +195,6 @@ public class WeaponAim : MonoBehaviour
         _turnedAim = turned.Equals(target) ? _currentAim : Vector3.zero;
         _turnedParentRotation = parentRotation;
         _turnedLocalRotation = own.localRotation;
-        CurrentAngle = own.eulerAngles.y;
     }
 
     protected virtual void MoveReticle()
