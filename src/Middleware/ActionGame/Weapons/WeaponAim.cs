@@ -55,6 +55,9 @@ public class WeaponAim : MonoBehaviour
     private Quaternion _turnedParentRotation;
     private Quaternion _turnedLocalRotation;
 
+    // The weapon's transform, kept so the frame's check reads it without going through the object; a replaced one reads destroyed.
+    private Transform? _own;
+
     /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>
     public Vector3 CurrentAim => _currentAim;
 
@@ -177,7 +180,7 @@ public class WeaponAim : MonoBehaviour
         {
             return;
         }
-        var own = transform;
+        var own = _own ? _own! : _own = transform;
         var parent = own.parent;
         var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
         // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
