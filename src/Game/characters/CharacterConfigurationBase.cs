@@ -253,7 +253,16 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         Enabled(true);
         if (!_listening)
         {
-            this.EventStartListening<DamageTakenEvent>();
+            // Only the hits its character dealt can concern it: the bus need not walk it for everyone else's.
+            var self = Character;
+            if (self)
+            {
+                this.EventStartListening<DamageTakenEvent>(self);
+            }
+            else
+            {
+                this.EventStartListening<DamageTakenEvent>();
+            }
             _listening = true;
         }
         if (_listedUnder != data)

@@ -26,6 +26,9 @@ public class FixedWorldRotation : MonoBehaviour
     private Quaternion _localRotation;
     private bool _written;
 
+    // The transform, kept so the frame's check reads it without going through the object; a replaced one reads destroyed.
+    private Transform? _own;
+
     private void Apply()
     {
         // Every model and bar does this every frame: turn the angles into a rotation only when they change.
@@ -36,7 +39,7 @@ public class FixedWorldRotation : MonoBehaviour
             _known = true;
             _written = false;
         }
-        var own = transform;
+        var own = _own ? _own! : _own = transform;
         var parent = own.parent;
         var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
         // Most parents walk without turning: while nothing turned since the last write, the world rotation still holds.

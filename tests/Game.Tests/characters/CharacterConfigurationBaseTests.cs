@@ -4,6 +4,7 @@ using Engine.Physics;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Weapons;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
 using Vorlent.Quib.Enums;
@@ -144,6 +145,70 @@ public sealed class CharacterConfigurationBaseTests : IDisposable
         Assert.Null(plain.transform.Find("Abilities/AI"));
     }
 
+    public static TheoryData<string, bool> Hits => new()
+    {
+        { "by its own object", true },
+        { "by an object below it", true },
+        { "by its projectile", true },
+        { "by its damage area", true },
+        { "by another's projectile", false },
+        { "by the target", false },
+        { "to itself", false },
+        { "by nobody", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hits))]
+    public void A_character_s_on_hit_effects_run_only_for_the_hits_it_deals(string hit, bool dealt)
+    {
+        var sheet = Sheet();
+        sheet.patches.onHit.Add(new OnHitRecovery { chance = 1f });
+        var (hero, _, heroHealth) = Fighter(null);
+        var (other, _, otherHealth) = Fighter(null);
+        var heroCounter = Configure<HitCounter>(hero, sheet);
+        var otherCounter = Configure<HitCounter>(other, sheet);
+        _host.Step();
+        var instigator = hit switch
+        {
+            "by its own object" or "to itself" => hero,
+            "by an object below it" => Child(hero, "Sword"),
+            "by its projectile" => ShotOf(hero),
+            "by its damage area" => AreaOf(hero),
+            "by another's projectile" => ShotOf(other),
+            "by the target" => other,
+            _ => null,
+        };
+
+        (hit == "to itself" ? heroHealth : otherHealth).Damage(1f, instigator, 0f, 0f, Vector3.forward);
+
+        Assert.Equal((dealt ? 1 : 0, 0), (heroCounter.Dealt, otherCounter.Dealt));
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(parent.transform);
+        return child;
+    }
+
+    private static GameObject ShotOf(GameObject owner)
+    {
+        var shot = new GameObject("Shot");
+        shot.AddComponent<DamageOnTouch>();
+        // A shot that may hurt its owner leaves its damage area ownerless: only the projectile names the shooter.
+        var projectile = shot.AddComponent<Projectile>();
+        projectile.DamageOwner = true;
+        projectile.SetOwner(owner);
+        return shot;
+    }
+
+    private static GameObject AreaOf(GameObject owner)
+    {
+        var area = new GameObject("Blast");
+        area.AddComponent<DamageOnTouch>().Owner = owner;
+        return area;
+    }
+
     private static CharacterSheet Sheet(bool brain = false)
     {
         var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
@@ -221,6 +286,13 @@ public sealed class CharacterConfigurationBaseTests : IDisposable
     private sealed class Applicator(Action apply) : IConfigurationApplicator
     {
         public void Apply() => apply();
+    }
+
+    private sealed class HitCounter : CharacterConfigurationBase
+    {
+        public int Dealt { get; private set; }
+
+        protected override void OnCharacterDidDamage() => Dealt++;
     }
 
     private sealed class FailingConfiguration : CharacterConfigurationBase

@@ -13,6 +13,7 @@ public class FixedWorldRotationTests
         LocalTurned,
         AnglesChanged,
         Reparented,
+        TransformReplaced,
     }
 
     [Theory]
@@ -21,6 +22,7 @@ public class FixedWorldRotationTests
     [InlineData(Disturbance.LocalTurned)]
     [InlineData(Disturbance.AnglesChanged)]
     [InlineData(Disturbance.Reparented)]
+    [InlineData(Disturbance.TransformReplaced)]
     public void The_object_holds_its_world_rotation_after_it_settled_whatever_turns_it(Disturbance disturbance)
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 1f / 30f });
@@ -46,6 +48,10 @@ public class FixedWorldRotationTests
             case Disturbance.Reparented:
                 model.transform.SetParent(other.transform, true);
                 other.transform.rotation = Quaternion.Euler(0f, 200f, 0f);
+                break;
+            case Disturbance.TransformReplaced:
+                model.AddComponent<Engine.UI.RectTransform>();
+                character.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
                 break;
         }
         // Walking without turning must not undo the hold.

@@ -1,45 +1,51 @@
+using System.Runtime.CompilerServices;
+
 namespace Middleware.ActionGame.Events;
 
 /// <summary>The listeners of one event type, with the bookkeeping that keeps a dispatch safe while listeners come and go.</summary>
+/// <remarks>
+/// A listener registered for a concern waits in that concern's list, so an event only walks the listeners that hear
+/// everything and those of its own concerns; every entry carries its registration number, and a dispatch merges the
+/// lists by it, so the listeners it reaches are called in the order they registered.
+/// </remarks>
 internal static class EventSubscribers<T>
     where T : struct
 {
-    private static readonly List<IEventListener<T>?> _listeners = new();
+    /// <summary>The most distinct concerns one event may name.</summary>
+    public const int MostConcerns = 8;
+
+    private static readonly List<Entry> _open = new();
+    private static readonly Dictionary<object, List<Entry>> _byConcern = new(ReferenceEqualityComparer.Instance);
+    private static readonly Dictionary<IEventListener<T>, object?> _concernOf = new(ReferenceEqualityComparer.Instance);
+    private static readonly List<(object? Concern, List<Entry> List)> _withHoles = new();
+    private static readonly Stack<List<Entry>> _spare = new();
+    private static long _nextOrder;
     private static int _depth;
-    private static bool _holes;
 
     static EventSubscribers()
     {
         ActionGameStatics.Register(Clear);
     }
 
-    public static int Count
-    {
-        get
-        {
-            var count = 0;
-            foreach (var listener in _listeners)
-            {
-                if (listener is not null)
-                {
-                    count++;
-                }
-            }
-            return count;
-        }
-    }
+    public static int Count => _concernOf.Count;
 
-    public static void Add(IEventListener<T> listener)
+    public static void Add(IEventListener<T> listener, object? concern)
     {
-        if (!Contains(listener))
+        if (!_concernOf.TryAdd(listener, concern))
         {
-            _listeners.Add(listener);
+            return;
         }
+        ListOf(concern, true)!.Add(new Entry(listener, _nextOrder++));
     }
 
     public static void Remove(IEventListener<T> listener)
     {
-        var index = IndexOf(listener);
+        if (!_concernOf.Remove(listener, out var concern))
+        {
+            return;
+        }
+        var list = ListOf(concern, false);
+        var index = list is null ? -1 : IndexOf(list, listener);
         if (index < 0)
         {
             return;
@@ -47,31 +53,63 @@ internal static class EventSubscribers<T>
         if (_depth > 0)
         {
             // Mid-dispatch the list keeps its length; the hole is skipped and compacted afterwards.
-            _listeners[index] = null;
-            _holes = true;
+            list![index] = default;
+            MarkHoles(concern, list!);
+            return;
         }
-        else
-        {
-            _listeners.RemoveAt(index);
-        }
+        list!.RemoveAt(index);
+        Release(concern, list);
     }
 
-    public static bool Contains(IEventListener<T> listener) => IndexOf(listener) >= 0;
+    public static bool Contains(IEventListener<T> listener) => _concernOf.ContainsKey(listener);
 
-    public static void Raise(T evt)
+    public static void Raise(T evt, ReadOnlySpan<object?> concerns)
     {
-        // Listeners added while this dispatch runs sit beyond the count read here.
-        var count = _listeners.Count;
+        if (concerns.Length > MostConcerns)
+        {
+            throw new ArgumentException($"An event names at most {MostConcerns} concerns.", nameof(concerns));
+        }
+        // Listeners registered while this dispatch runs carry a later number than the one read here.
+        var before = _nextOrder;
+        var lists = default(Lists);
+        Span<int> next = stackalloc int[MostConcerns + 1];
+        lists[0] = _open;
+        var count = 1;
+        for (var c = 0; c < concerns.Length; c++)
+        {
+            var concern = concerns[c];
+            if (concern is not null && !Repeats(concerns, c) && _byConcern.TryGetValue(concern, out var list))
+            {
+                lists[count++] = list;
+            }
+        }
         _depth++;
         try
         {
-            for (var i = 0; i < count; i++)
+            while (true)
             {
-                var listener = _listeners[i];
-                if (listener is null)
+                var best = -1;
+                var bestOrder = before;
+                for (var k = 0; k < count; k++)
                 {
-                    continue;
+                    var list = lists[k]!;
+                    var i = next[k];
+                    while (i < list.Count && list[i].Listener is null)
+                    {
+                        i++;
+                    }
+                    next[k] = i;
+                    if (i < list.Count && list[i].Order < bestOrder)
+                    {
+                        best = k;
+                        bestOrder = list[i].Order;
+                    }
                 }
+                if (best < 0)
+                {
+                    break;
+                }
+                var listener = lists[best]![next[best]++].Listener!;
                 try
                 {
                     listener.OnMMEvent(evt);
@@ -85,19 +123,75 @@ internal static class EventSubscribers<T>
         finally
         {
             _depth--;
-            if (_depth == 0 && _holes)
+            if (_depth == 0 && _withHoles.Count > 0)
             {
-                _listeners.RemoveAll(static l => l is null);
-                _holes = false;
+                Compact();
             }
         }
     }
 
-    private static int IndexOf(IEventListener<T> listener)
+    private static void MarkHoles(object? concern, List<Entry> list)
     {
-        for (var i = 0; i < _listeners.Count; i++)
+        foreach (var (_, marked) in _withHoles)
         {
-            if (ReferenceEquals(_listeners[i], listener))
+            if (ReferenceEquals(marked, list))
+            {
+                return;
+            }
+        }
+        _withHoles.Add((concern, list));
+    }
+
+    private static bool Repeats(ReadOnlySpan<object?> concerns, int at)
+    {
+        for (var c = 0; c < at; c++)
+        {
+            if (ReferenceEquals(concerns[c], concerns[at]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static List<Entry>? ListOf(object? concern, bool create)
+    {
+        if (concern is null)
+        {
+            return _open;
+        }
+        if (!_byConcern.TryGetValue(concern, out var list) && create)
+        {
+            list = _spare.Count > 0 ? _spare.Pop() : new List<Entry>();
+            _byConcern.Add(concern, list);
+        }
+        return list;
+    }
+
+    // An emptied list goes back to the spares, so concerns that come and go (pooled characters) leave nothing behind.
+    private static void Release(object? concern, List<Entry> list)
+    {
+        if (concern is not null && list.Count == 0 && _byConcern.Remove(concern))
+        {
+            _spare.Push(list);
+        }
+    }
+
+    private static void Compact()
+    {
+        foreach (var (concern, list) in _withHoles)
+        {
+            list.RemoveAll(static e => e.Listener is null);
+            Release(concern, list);
+        }
+        _withHoles.Clear();
+    }
+
+    private static int IndexOf(List<Entry> list, IEventListener<T> listener)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i].Listener, listener))
             {
                 return i;
             }
@@ -107,8 +201,20 @@ internal static class EventSubscribers<T>
 
     private static void Clear()
     {
-        _listeners.Clear();
+        _open.Clear();
+        _byConcern.Clear();
+        _concernOf.Clear();
+        _withHoles.Clear();
+        _spare.Clear();
+        _nextOrder = 0;
         _depth = 0;
-        _holes = false;
+    }
+
+    private readonly record struct Entry(IEventListener<T>? Listener, long Order);
+
+    [InlineArray(MostConcerns + 1)]
+    private struct Lists
+    {
+        private List<Entry>? _element;
     }
 }

@@ -55,6 +55,9 @@ public class WeaponAim : MonoBehaviour
     private Quaternion _turnedParentRotation;
     private Quaternion _turnedLocalRotation;
 
+    // The weapon's transform, kept so the frame's check reads it without going through the object; a replaced one reads destroyed.
+    private Transform? _own;
+
     /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>
     public Vector3 CurrentAim => _currentAim;
 
@@ -65,7 +68,8 @@ public class WeaponAim : MonoBehaviour
     public Vector3 CameraTargetPosition { get; protected set; }
 
     /// <summary>The weapon's current rotation around the vertical axis, in degrees.</summary>
-    public float CurrentAngle { get; protected set; }
+    /// <remarks>Worked out when asked: a turning weapon need not find its angle every frame for nobody.</remarks>
+    public float CurrentAngle => transform.eulerAngles.y;
 
     protected virtual void Awake() => Initialization();
 
@@ -176,7 +180,7 @@ public class WeaponAim : MonoBehaviour
         {
             return;
         }
-        var own = transform;
+        var own = _own ? _own! : _own = transform;
         var parent = own.parent;
         var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
         // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
@@ -194,7 +198,6 @@ public class WeaponAim : MonoBehaviour
         _turnedAim = turned.Equals(target) ? _currentAim : Vector3.zero;
         _turnedParentRotation = parentRotation;
         _turnedLocalRotation = own.localRotation;
-        CurrentAngle = own.eulerAngles.y;
     }
 
     protected virtual void MoveReticle()

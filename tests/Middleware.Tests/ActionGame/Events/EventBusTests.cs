@@ -64,10 +64,34 @@ public sealed class EventBusTests : IDisposable
         { "b removes itself and adds itself back", new[] { "a1", "b1", "c1", "a2", "c2", "b2" } },
     };
 
-    [Theory]
-    [MemberData(nameof(Mutations))]
-    public void Listeners_may_come_and_go_during_a_dispatch(string mutation, string[] expected)
+    // Every mutation runs with listeners that hear everything and with b, c and d registered for a concern the
+    // events name, so both kinds of list keep their dispatch safe.
+    public static IEnumerable<object[]> MutationsBothWays()
     {
+        foreach (var row in Mutations)
+        {
+            yield return new[] { row[0], row[1], false };
+            yield return new[] { row[0], row[1], true };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MutationsBothWays))]
+    public void Listeners_may_come_and_go_during_a_dispatch(string mutation, string[] expected, bool concerned)
+    {
+        var concern = new object();
+        void Listen(Listener listener)
+        {
+            if (concerned && listener.Name != "a")
+            {
+                listener.EventStartListening(concern);
+            }
+            else
+            {
+                listener.EventStartListening();
+            }
+        }
+
         var a = new Listener(this, "a");
         var b = new Listener(this, "b");
         var c = new Listener(this, "c");
@@ -90,22 +114,80 @@ public sealed class EventBusTests : IDisposable
                     a.EventStopListening();
                     break;
                 case "b adds d":
-                    d.EventStartListening();
+                    Listen(d);
                     break;
                 default:
                     b.EventStopListening();
-                    b.EventStartListening();
+                    Listen(b);
                     break;
             }
         };
-        a.EventStartListening();
-        b.EventStartListening();
-        c.EventStartListening();
+        Listen(a);
+        Listen(b);
+        Listen(c);
 
-        EventBus.Trigger(new Ping { Value = 1 });
-        EventBus.Trigger(new Ping { Value = 2 });
+        EventBus.Trigger(new Ping { Value = 1 }, concern);
+        EventBus.Trigger(new Ping { Value = 2 }, concern);
 
         Assert.Equal(expected, _heard);
+    }
+
+    [Fact]
+    public void A_listener_for_a_concern_hears_only_the_events_naming_it_in_registration_order_with_the_others()
+    {
+        var (x, y) = (new object(), new object());
+        var a = new Listener(this, "a");
+        var b = new Listener(this, "b");
+        var c = new Listener(this, "c");
+        var d = new Listener(this, "d");
+        var e = new Listener(this, "e");
+        a.EventStartListening();
+        b.EventStartListening(x);
+        c.EventStartListening(y);
+        d.EventStartListening();
+        e.EventStartListening(x);
+        e.EventStartListening();
+
+        EventBus.Trigger(new Ping { Value = 1 });
+        EventBus.Trigger(new Ping { Value = 2 }, x, null);
+        EventBus.Trigger(new Ping { Value = 3 }, y, x, y, new object());
+
+        Assert.Equal(new[] { "a1", "d1", "a2", "b2", "d2", "e2", "a3", "b3", "c3", "d3", "e3" }, _heard);
+        Assert.Equal(5, EventBus.ListenerCount<Ping>());
+        Assert.True(EventBus.IsRegistered(e));
+    }
+
+    [Fact]
+    public void A_listener_leaving_its_concern_may_come_back_for_another()
+    {
+        var (x, y) = (new object(), new object());
+        var a = new Listener(this, "a");
+        var b = new Listener(this, "b");
+        a.EventStartListening(x);
+        b.EventStartListening(x);
+        a.EventStopListening();
+        b.OnHeard = _ => b.EventStopListening();
+        EventBus.Trigger(new Ping { Value = 1 }, x);
+
+        a.EventStartListening(y);
+        b.EventStartListening(x);
+        EventBus.Trigger(new Ping { Value = 2 }, x);
+        EventBus.Trigger(new Ping { Value = 3 }, y);
+
+        Assert.Equal(new[] { "b1", "b2", "a3" }, _heard);
+        Assert.Equal(1, EventBus.ListenerCount<Ping>());
+    }
+
+    [Fact]
+    public void An_event_naming_more_concerns_than_the_bus_takes_is_refused()
+    {
+        var concerns = new object?[9];
+        for (var i = 0; i < concerns.Length; i++)
+        {
+            concerns[i] = new object();
+        }
+
+        Assert.Throws<ArgumentException>(() => EventBus.Trigger(new Ping { Value = 1 }, concerns));
     }
 
     [Fact]

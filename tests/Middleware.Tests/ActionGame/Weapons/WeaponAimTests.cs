@@ -43,4 +43,21 @@ public sealed class WeaponAimTests : IDisposable
         Assert.Equal(expected, aim.CurrentAngle, 1);
         Assert.Equal(expected, gun.transform.eulerAngles.y, 1);
     }
+
+    [Fact]
+    public void A_weapon_whose_transform_was_replaced_turns_the_new_one()
+    {
+        var holder = new GameObject("Holder");
+        var gun = Scene.Inactive("Gun", holder.transform);
+        var aim = Scene.Add<WeaponAim>(gun, a => a.AimControl = WeaponAim.AimControls.Script);
+        gun.SetActive(true);
+        aim.SetCurrentAim(Vector3.right);
+        _host.StepSeconds(0.2f);
+
+        gun.AddComponent<Engine.UI.RectTransform>();
+        aim.SetCurrentAim(Vector3.back);
+        _host.StepSeconds(0.2f);
+
+        Assert.Equal(180f, gun.transform.eulerAngles.y, 1);
+    }
 }

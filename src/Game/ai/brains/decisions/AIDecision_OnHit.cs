@@ -25,7 +25,16 @@ public class AIDecision_OnHit : QuibAIDecision, IEventListener<DamageTakenEvent>
         if (!_listening)
         {
             _listening = true;
-            EventBus.Register<DamageTakenEvent>(this);
+            // Only hits on its own health concern it: the bus need not walk it for everyone else's.
+            var health = _quibBrain ? _quibBrain!.Health : null;
+            if (health)
+            {
+                EventBus.Register<DamageTakenEvent>(this, health!);
+            }
+            else
+            {
+                EventBus.Register<DamageTakenEvent>(this);
+            }
         }
     }
 
