@@ -6,6 +6,7 @@ using Toolbox.Logging;
 using Toolbox.Values;
 using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -123,11 +124,14 @@ public static class Game
         }
     }
 
-    /// <summary>Hands characters the main character sheet; after the reset phase, which clears their hook.</summary>
+    /// <summary>Hands characters and perk effects the main character sheet; after the reset phase, which clears their hook.</summary>
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void ShareMainCharacterSheet()
+    {
         // Characters ask for the sheet while spawning, often before any run: none is no fault there.
-        => CharacterConfigurationBase.MainCharacterSheet = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
+        CharacterConfigurationBase.MainCharacterSheet = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
+        ActivablePerksBase.MainCharacterSheet = CharacterConfigurationBase.MainCharacterSheet;
+    }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()

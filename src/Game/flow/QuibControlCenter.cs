@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Middleware.Binding;
 using Toolbox.Logging;
@@ -7,6 +8,7 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Vorlent.Quorvels.Q7Quib.Platform;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quorvels.Q7Quib.World;
 
@@ -28,6 +30,11 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     public ProtagonistInventory? InitialProtagonist;
     public HeadQuarters? HeadQuarters;
     public QuibScene? DefaultSceneSetup;
+
+    /// <summary>The pause menu the campaign's stand-in round gets, as it is no mission of its own; none leaves it without.</summary>
+    public GameObject? StandInPauseMenu;
+
+    private Action<Scene, LoadSceneMode>? _addStandInPauseMenu;
 
     public enum GameLoopType
     {
@@ -149,7 +156,29 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     {
         if (Campaigns)
         {
+            if (StandInPauseMenu)
+            {
+                SceneManager.sceneLoaded -= _addStandInPauseMenu;
+                SceneManager.sceneLoaded += _addStandInPauseMenu ??= AddStandInPauseMenu;
+            }
             Campaigns.Bootstrap();
+        }
+    }
+
+    // The stand-in round has no way out but finishing: the mission's pause menu gives it the way back to the title.
+    private void AddStandInPauseMenu(Scene scene, LoadSceneMode mode)
+    {
+        SceneManager.sceneLoaded -= _addStandInPauseMenu;
+        if (!Campaigns || scene.name != Campaigns!.StandInScene || !StandInPauseMenu)
+        {
+            return;
+        }
+        var menu = Object.Instantiate(StandInPauseMenu!);
+        SceneManager.MoveGameObjectToScene(menu, scene);
+        var pause = menu.GetComponent<PauseMenu>();
+        if (pause)
+        {
+            pause!.UseOutsideMissions();
         }
     }
 }

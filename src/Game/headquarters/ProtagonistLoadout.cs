@@ -24,4 +24,22 @@ public class ProtagonistLoadout : MetaSheet
         }
         return true;
     }
+
+    /// <summary>
+    /// Grants a mission's reward: it joins the gained rewards unless its effect is a one-time one, and its effect
+    /// applies now. False without a perk.
+    /// </summary>
+    public bool AddMissionReward(ActivablePerkData? perk)
+    {
+        if (perk == null)
+        {
+            return false;
+        }
+        if (!perk!.IsOneTimePerk)
+        {
+            AddActiveReward(perk);
+        }
+        perk.Apply();
+        return true;
+    }
 }

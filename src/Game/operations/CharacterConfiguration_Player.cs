@@ -6,6 +6,7 @@ using Middleware.ActionGame.Events;
 using Vorlent.Quib;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
@@ -33,6 +34,15 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     private MMDamageEventsWrapper? _playerDeathListener;
 
     private StatusEffect? _effect;
+
+    private CharacterSheet? _rewardsSheet;
+    private CharacterMovement? _rewardsMovement;
+    private Health? _rewardsHealth;
+
+    // The authored values the rewards add to, remembered before the first application; −1 means none yet.
+    private float _authoredWalkSpeed = -1f;
+    private float _authoredInitialHealth = -1f;
+    private float _authoredMaximumHealth = -1f;
 
     private bool _madeInvulnerable;
 
@@ -102,7 +112,101 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         base.Enabled(active);
         if (active)
         {
-            HandProtagonistSheetToWeapon();
+            var protagonist = HeadQuarters.ActiveProtagonist;
+            HandProtagonistSheetToWeapon(protagonist);
+            ListUnderProtagonistSheet(protagonist);
+            return;
+        }
+        Configurations.Remove(_rewardsSheet, this);
+        _rewardsSheet = null;
+    }
+
+    /// <summary>The chain of an authored sheet; without one, what the rewards added to the protagonist's sheet.</summary>
+    public override void Apply()
+    {
+        if (data)
+        {
+            base.Apply();
+            return;
+        }
+        if (_rewardsSheet)
+        {
+            ApplyRewards(_rewardsSheet!);
+        }
+    }
+
+    /// <summary>Puts back the authored speeds and health, then what the chain keeps.</summary>
+    public override void Reset()
+    {
+        base.Reset();
+        if (_rewardsMovement && _authoredWalkSpeed >= 0f)
+        {
+            _rewardsMovement!.WalkSpeed = _authoredWalkSpeed;
+            _rewardsMovement.MovementSpeed = _authoredWalkSpeed;
+        }
+        if (_rewardsHealth && _authoredMaximumHealth >= 0f)
+        {
+            _rewardsHealth!.InitialHealth = _authoredInitialHealth;
+            _rewardsHealth.MaximumHealth = _authoredMaximumHealth;
+        }
+    }
+
+    // Without a sheet of its own the character keeps its authored values, so only what rewards add to the
+    // protagonist's sheet reaches it; listed under that sheet, it takes a reward as soon as the sheet changes.
+    private void ListUnderProtagonistSheet(ProtagonistInventory? protagonist)
+    {
+        var sheet = !data && protagonist ? protagonist!.Character : null;
+        if (sheet == _rewardsSheet)
+        {
+            return;
+        }
+        Configurations.Remove(_rewardsSheet, this);
+        _rewardsSheet = sheet;
+        Configurations.Add(sheet, this);
+    }
+
+    private void ApplyRewards(CharacterSheet sheet)
+    {
+        if (!_rewardsMovement)
+        {
+            _rewardsMovement = GetComponentInChildren<CharacterMovement>();
+        }
+        if (!_rewardsHealth)
+        {
+            _rewardsHealth = GetComponentInChildren<Health>();
+        }
+        if (_rewardsMovement)
+        {
+            var movement = _rewardsMovement!;
+            if (_authoredWalkSpeed < 0f)
+            {
+                _authoredWalkSpeed = movement.WalkSpeed;
+            }
+            var walk = _authoredWalkSpeed + sheet.movement.walkSpeed.additive;
+            movement.WalkSpeed = walk;
+            movement.MovementSpeed = walk;
+            if (!Character || Character!.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
+            {
+                movement.ResetSpeed();
+            }
+        }
+        if (_rewardsHealth)
+        {
+            var health = _rewardsHealth!;
+            if (_authoredMaximumHealth < 0f)
+            {
+                (_authoredInitialHealth, _authoredMaximumHealth) = (health.InitialHealth, health.MaximumHealth);
+            }
+            var bonus = sheet.defense.health.additive;
+            var maximum = _authoredMaximumHealth + bonus;
+            var increase = maximum - health.MaximumHealth;
+            health.InitialHealth = _authoredInitialHealth + bonus;
+            health.MaximumHealth = maximum;
+            // A raised maximum heals by the rise, as a sheet's own would.
+            if (increase != 0f || health.CurrentHealth > maximum)
+            {
+                health.SetHealth(Math.Min(health.CurrentHealth + Math.Max(0f, increase), maximum));
+            }
         }
     }
 
@@ -111,9 +215,8 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     /// squad member's does, and the sheet names the weapon the character starts with. Runs before the handler sets
     /// itself up, so the first weapon is already the sheet's.
     /// </summary>
-    private void HandProtagonistSheetToWeapon()
+    private void HandProtagonistSheetToWeapon(ProtagonistInventory? protagonist)
     {
-        var protagonist = HeadQuarters.ActiveProtagonist;
         var sheet = data ? data : protagonist ? protagonist!.Character : null;
         if (!sheet)
         {

@@ -62,8 +62,8 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
     }
 
     /// <summary>
-    /// Grants the reward of a won mission into the loadout; a reward already taken or without a perk is not granted
-    /// again. True when it was granted now.
+    /// Grants the reward of a won mission into the loadout and applies its effect; a reward already taken or without a
+    /// perk is not granted again. True when it was granted now.
     /// </summary>
     public bool EndOfMission_Reward()
     {
@@ -77,8 +77,15 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
         {
             return false;
         }
-        LoadOut!.AddActiveReward(reward.data);
+        var perk = reward.data!;
+        LoadOut!.AddMissionReward(perk);
         reward.state = MetaItemState.Acquired;
+        // The characters of the sheet the effect wrote into take the change now.
+        var sheet = perk.Action != null ? perk.Action.Sheet : null;
+        if (sheet)
+        {
+            RefreshNotifier.SheetChanged(sheet);
+        }
         return true;
     }
 

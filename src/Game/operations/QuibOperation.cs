@@ -45,6 +45,11 @@ public class QuibOperation : Sheet
                 protagonist.Character = hq.protagonists.mainCharacter;
             }
             Game.MainCharacterSheet = protagonist.Character;
+            // A run starts from the authored sheet: what the rewards of earlier runs added goes with them.
+            if (protagonist.Character)
+            {
+                protagonist.Character!.Reset();
+            }
             // Each run takes its own copy of the loadout, so what a run gains goes with it.
             protagonist.LoadOut = hq.protagonists.defaultLoadout
                 ? Object.Instantiate(hq.protagonists.defaultLoadout!)

@@ -120,7 +120,8 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
             Levels.Remove(finished!);
             CompletedLevels.Add(finished!);
         }
-        if (HandleLevelRunData && UpdateElapsedTime != null && CurrentLevelRunData != null)
+        // A level whose clock never counted has no time to keep.
+        if (HandleLevelRunData && UpdateElapsedTime != null && UpdateElapsedTime!.ElapsedCurrentLevel > 0f && CurrentLevelRunData != null)
         {
             CurrentLevelRunData!.SetCurrent(UpdateElapsedTime!.ElapsedCurrentLevel);
             CurrentLevelRunData.SaveRun();
@@ -151,7 +152,8 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
         {
             hq.FinishRun();
         }
-        UnlockRunAchievements(UpdateElapsedTime != null ? UpdateElapsedTime!.Elapsed : float.PositiveInfinity);
+        // Only a run with a time earns the time achievements.
+        UnlockRunAchievements(UpdateElapsedTime != null && UpdateElapsedTime!.HasTime ? UpdateElapsedTime.Elapsed : float.PositiveInfinity);
         _finished = true;
         if (Notification != null)
         {

@@ -93,4 +93,33 @@ public sealed class RunTimeRoundsTests
         Assert.False(protagonist.EndOfMission_Reward());
         Assert.Single(protagonist.LoadOut.AdditionalRewards);
     }
+
+    [Fact]
+    public void A_won_round_that_grants_faster_boots_speeds_the_player_up_at_once_and_the_next_run_starts_without_them()
+    {
+        using var session = new MissionRounds();
+        var operation = QuibControlCenter.Get()!.BootstrapOperation!;
+        var walk = new List<float>();
+        for (var round = 0; round < 2; round++)
+        {
+            operation.NextMission = 0;
+            session.Press("Canvas/Menu/Start Operation");
+            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"round {round}: no objective");
+            var movement = MissionRounds.Player!.GetComponentInChildren<Middleware.ActionGame.Characters.CharacterMovement>()!;
+            walk.Add(movement.WalkSpeed);
+            ref var candidate = ref operation.ActiveMission!.reward.candidate;
+            candidate = operation.Rewards.First(r => r.data != null && r.data.item == "Light Boots");
+
+            Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"round {round}: the objective was never done");
+            Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"round {round}: no result");
+            Assert.Equal(walk[round] + 1f, movement.WalkSpeed);
+
+            session.Host.StepFrames(3);
+            Object.FindObjectOfType<MissionCompletePanel>()!.GetComponentInChildren<Engine.UI.Button>()!.onClick.Invoke();
+            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"round {round}: no title");
+            session.Step();
+        }
+        Assert.Equal(walk[0], walk[1]);
+    }
 }

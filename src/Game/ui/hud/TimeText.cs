@@ -56,10 +56,13 @@ public class TimeText : MonoBehaviour
     /// <summary>Seconds of the current level.</summary>
     public float ElapsedCurrentLevel => _currentLevel;
 
-    /// <summary>Keeps the current time of the whole run as its best when it beats it.</summary>
+    /// <summary>Whether the clock ever counted: a run whose timer never started has no time to show or keep.</summary>
+    public bool HasTime => Elapsed > 0f;
+
+    /// <summary>Keeps the current time of the whole run as its best when it beats it; a run without a time keeps nothing.</summary>
     public void FinalRunFinished()
     {
-        if (!handleLevelRuns || allRunsData == null)
+        if (!handleLevelRuns || allRunsData == null || !HasTime)
         {
             return;
         }

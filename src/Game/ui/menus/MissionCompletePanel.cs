@@ -47,13 +47,13 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         set => SetRecord(ref allRunsData, value, nameof(AllRunsData));
     }
 
-    /// <summary>Seconds of the run so far, or -1 without a run timer.</summary>
+    /// <summary>Seconds of the run so far, or -1 without a run timer or when it never started.</summary>
     public float RunFinishTime
     {
         get
         {
             var run = RunManager.Current;
-            return run != null && run!.UpdateElapsedTime != null ? run.UpdateElapsedTime!.Elapsed : -1f;
+            return run != null && run!.UpdateElapsedTime != null && run.UpdateElapsedTime!.HasTime ? run.UpdateElapsedTime.Elapsed : -1f;
         }
     }
 

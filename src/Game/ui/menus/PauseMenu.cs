@@ -1,4 +1,7 @@
+using Engine.Content;
 using Engine.Core;
+using Engine.Input;
+using Engine.UI;
 using Engine.UI.EventSystems;
 using Middleware.Feedbacks;
 using Vorlent.Quib.Characters;
@@ -10,7 +13,8 @@ namespace Vorlent.Quib.UI;
 /// <summary>
 /// The mission's pause menu: the Pause action (or the pause event) stops time and shows it; Resume or Pause again
 /// closes it, Abandon ends the mission as a loss, Quit leaves the game once confirmed. It opens only while the mission
-/// runs and no intro plays, and time comes back to normal whenever it closes, however it goes.
+/// runs and no intro plays, and time comes back to normal whenever it closes, however it goes. In a round outside
+/// missions it opens whenever no mission is about, and Abandon leaves for the title.
 /// </summary>
 public class PauseMenu : MonoBehaviour
 {
@@ -28,6 +32,15 @@ public class PauseMenu : MonoBehaviour
 
     /// <summary>Raised to ask for the pause state (coming back to the application); may be unset.</summary>
     public GameEventBase? pauseEvent;
+
+    /// <summary>The menu pauses a round that is no mission: Abandon leaves that round for the title.</summary>
+    public bool outsideMissions;
+
+    /// <summary>The Abandon button's text, which a round outside missions words as the way back.</summary>
+    public Text? abandonLabel;
+
+    /// <summary>What <see cref="abandonLabel"/> reads in a round outside missions.</summary>
+    public const string LeaveRoundText = "Back to title";
 
     private Action<GameEventBase, GameObject?>? _onPauseEvent;
     private Quib_TDEInputActions? _blockedInputs;
@@ -56,6 +69,9 @@ public class PauseMenu : MonoBehaviour
         }
     }
 
+    /// <summary>Whether this menu may open now: as <see cref="CanOpen"/>, or, outside missions, while none is about.</summary>
+    public bool MayOpen => CanOpen || (outsideMissions && MissionManager.Current == null);
+
     /// <summary>Opens the menu when it may open; true when it is open afterwards.</summary>
     public bool Open()
     {
@@ -63,7 +79,7 @@ public class PauseMenu : MonoBehaviour
         {
             return true;
         }
-        if (!CanOpen)
+        if (!MayOpen)
         {
             return false;
         }
@@ -95,7 +111,7 @@ public class PauseMenu : MonoBehaviour
         GiveTimeBack();
     }
 
-    /// <summary>Gives the mission up: the menu closes and the mission fails as after a death.</summary>
+    /// <summary>Gives the mission up: the menu closes and the mission fails as after a death; a round outside missions goes back to the title.</summary>
     public void Abandon()
     {
         if (!IsOpen)
@@ -107,6 +123,10 @@ public class PauseMenu : MonoBehaviour
         if (mission != null)
         {
             mission.Abandon();
+        }
+        else if (outsideMissions)
+        {
+            SceneManager.LoadScene(MissionManager.TitleSceneName);
         }
     }
 
@@ -140,10 +160,24 @@ public class PauseMenu : MonoBehaviour
         }
     }
 
+    /// <summary>Makes this the menu of a round outside missions: Abandon reads and goes back to the title.</summary>
+    public void UseOutsideMissions()
+    {
+        outsideMissions = true;
+        if (abandonLabel != null)
+        {
+            abandonLabel.text = LeaveRoundText;
+        }
+    }
+
     private void Awake()
     {
         _events = GetComponentInChildren<EventSystem>(true);
         SetActive(panel, false);
+        if (outsideMissions)
+        {
+            UseOutsideMissions();
+        }
     }
 
     private void OnEnable()
@@ -168,7 +202,7 @@ public class PauseMenu : MonoBehaviour
     {
         if (!PausePressed())
         {
-            if (IsOpen && !CanOpen)
+            if (IsOpen && !MayOpen)
             {
                 Resume();
             }
@@ -208,12 +242,13 @@ public class PauseMenu : MonoBehaviour
 
     private void OnPauseEvent(GameEventBase _, GameObject? __) => Open();
 
-    // Both gameplay maps carry the Pause action; whichever is on may answer.
-    private static bool PausePressed()
+    // Both gameplay maps carry the Pause action; whichever is on may answer. A round without the game's actions
+    // pauses on the key the menu's hint names.
+    private bool PausePressed()
     {
         if (QuibInputSystemManager.Actions is not { } actions || actions.asset == null)
         {
-            return false;
+            return outsideMissions && Input.GetKeyDown(KeyCode.Escape);
         }
         return actions.PlayerBasicControls.Pause.WasPressedThisFrame() || actions.PlayerOtherControls.Pause.WasPressedThisFrame();
     }

@@ -87,6 +87,32 @@ public sealed class MissionCompletePanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1, "--:--.--")]
+    [InlineData(5250, "0:05.25")]
+    public void A_run_whose_timer_never_started_shows_no_time_and_neither_claims_nor_keeps_a_best(int bestMs, string best)
+    {
+        using var host = Host();
+        var run = new GameObject("Run Manager").AddComponent<RunManager>();
+        var timer = run.UpdateElapsedTime = new GameObject("Time").AddComponent<TimeText>();
+        // Held, as a mission holds it until the player takes control, which never came.
+        timer.IsRunning(false, true, true);
+        var record = Record("AllRuns", bestMs);
+        timer.allRunsData = record;
+        host.StepSeconds(1f);
+        var panel = Panel(record);
+
+        panel.gameObject.SetActive(true);
+        host.StepFrames(2);
+
+        Assert.Equal(-1f, panel.RunFinishTime);
+        Assert.Equal(("--:--.--", best), (panel.runTimeText!.text, panel.bestTimeText!.text));
+        Assert.False(panel.newBestMark!.activeSelf);
+        timer.FinalRunFinished();
+        Assert.Equal(bestMs, record.run.bestMs);
+        Assert.False(PlayerPrefs.HasKey(record.SaveKey));
+    }
+
+    [Theory]
     [InlineData(4, false, "", "", "")]
     [InlineData(4, false, "Overdrive", "", "Overdrive")]
     [InlineData(5, true, "Overdrive", "Double speed for a while", "Overdrive - Double speed for a while")]
