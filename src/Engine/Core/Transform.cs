@@ -6,6 +6,11 @@ public partial class Transform : Component, IEnumerable
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+
+    // The children again, linked through themselves in the same order: a move walks the tree below without reading the
+    // list and its array, two more places in memory for every transform passed.
+    private Transform? _firstChild;
+    private Transform? _nextSibling;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
@@ -399,12 +404,38 @@ public partial class Transform : Component, IEnumerable
         {
             return;
         }
-        for (var i = 0; i < _children.Count; i++)
+        for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
-            _children[i]._hasChanged = true;
-            _children[i].FlagChildren();
+            child._hasChanged = true;
+            child.FlagChildren();
         }
         _treeFlagged = true;
+    }
+
+    /// <summary>Links a child just appended to <see cref="_children"/>.</summary>
+    private void LinkAppended(Transform child)
+    {
+        child._nextSibling = null;
+        if (_children.Count == 1)
+        {
+            _firstChild = child;
+        }
+        else
+        {
+            _children[^2]._nextSibling = child;
+        }
+    }
+
+    /// <summary>Links the children again after <see cref="_children"/> changed other than by an append.</summary>
+    private void Relink()
+    {
+        Transform? previous = null;
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            _children[i]._nextSibling = previous;
+            previous = _children[i];
+        }
+        _firstChild = previous;
     }
 
     /// <summary>Forgets, up the hierarchy, that every transform below is flagged: one here no longer is.</summary>
@@ -438,10 +469,10 @@ public partial class Transform : Component, IEnumerable
                 }
             }
         }
-        for (var i = 0; i < _children.Count; i++)
+        for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
-            _children[i]._hasChanged = true;
-            _children[i].MarkDirty();
+            child._hasChanged = true;
+            child.MarkDirty();
         }
     }
 
@@ -471,13 +502,17 @@ public partial class Transform : Component, IEnumerable
         {
             var index = _parent._children.IndexOf(old);
             _parent._children[index] = this;
+            _parent.Relink();
         }
         foreach (var child in old._children)
         {
             child._parent = this;
             _children.Add(child);
         }
+        Relink();
         old._children.Clear();
+        old._firstChild = null;
+        old._nextSibling = null;
         old.DropRenderBox();
         MarkDirtyForce();
         ParentChanged?.Invoke(this);
