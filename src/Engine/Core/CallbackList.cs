@@ -20,7 +20,7 @@ internal sealed class CallbackList
     public int AwakeCount => _count - _holes - _asleep;
 
     /// <summary>Adds a callback and returns its slot.</summary>
-    public int Add(MonoBehaviour owner, Action action)
+    public int Add(MonoBehaviour owner, Action<MonoBehaviour> action)
     {
         if (_count == _entries.Length)
         {
@@ -89,7 +89,7 @@ internal sealed class CallbackList
                 }
                 try
                 {
-                    entry.Action!();
+                    entry.Action!(entry.Owner!);
                 }
                 catch (Exception e)
                 {
@@ -139,7 +139,7 @@ internal sealed class CallbackList
 
     private struct Entry
     {
-        public Entry(MonoBehaviour owner, Action action)
+        public Entry(MonoBehaviour owner, Action<MonoBehaviour> action)
         {
             Owner = owner;
             Action = action;
@@ -147,7 +147,7 @@ internal sealed class CallbackList
 
         public MonoBehaviour? Owner { get; }
 
-        public Action? Action { get; }
+        public Action<MonoBehaviour>? Action { get; }
 
         public bool Asleep { get; set; }
 

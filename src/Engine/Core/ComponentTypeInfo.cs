@@ -38,6 +38,9 @@ internal sealed class ComponentTypeInfo
             Update = FindUpdate("Update");
             LateUpdate = FindUpdate("LateUpdate");
             FixedUpdate = FindUpdate("FixedUpdate");
+            UpdateCall = OpenCall(Update);
+            LateUpdateCall = OpenCall(LateUpdate);
+            FixedUpdateCall = OpenCall(FixedUpdate);
         }
     }
 
@@ -61,6 +64,15 @@ internal sealed class ComponentTypeInfo
 
     public MethodInfo? FixedUpdate { get; }
 
+    /// <summary><see cref="Update"/> called on the behaviour passed, one delegate for the type.</summary>
+    public Action<MonoBehaviour>? UpdateCall { get; }
+
+    /// <summary><see cref="LateUpdate"/> called on the behaviour passed.</summary>
+    public Action<MonoBehaviour>? LateUpdateCall { get; }
+
+    /// <summary><see cref="FixedUpdate"/> called on the behaviour passed.</summary>
+    public Action<MonoBehaviour>? FixedUpdateCall { get; }
+
     public static ComponentTypeInfo Get(Type type) => _cache.GetOrAdd(type, _factory);
 
     public Component Create()
@@ -74,6 +86,26 @@ internal sealed class ComponentTypeInfo
             throw e.InnerException;
         }
     }
+
+    private static Action<MonoBehaviour>? OpenCall(MethodInfo? method)
+    {
+        if (method is null)
+        {
+            return null;
+        }
+        if (method.ReturnType != typeof(void))
+        {
+            return b => method.Invoke(b, null);
+        }
+        var declaring = method.DeclaringType!;
+        var open = method.CreateDelegate(typeof(Action<>).MakeGenericType(declaring));
+        var wrap = typeof(ComponentTypeInfo).GetMethod(nameof(Wrap), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(declaring);
+        return (Action<MonoBehaviour>)wrap.Invoke(null, [open])!;
+    }
+
+    private static Action<MonoBehaviour> Wrap<T>(Action<T> call)
+        where T : MonoBehaviour
+        => b => call((T)b);
 
     /// <summary>The most derived instance method with that name taking no argument or one of <paramref name="argument"/>'s type.</summary>
     public MethodInfo? FindMessage(string name, Type? argument)
