@@ -32,6 +32,12 @@ internal struct CullEntry
     /// <summary>The frame stamp of the last frame a camera saw the renderer.</summary>
     public int Seen;
 
+    /// <summary>
+    /// True while <see cref="Kept"/> when no behaviour on the renderer's object declares a per-object render message:
+    /// a camera with nothing to draw need not list the renderer at all.
+    /// </summary>
+    public bool Quiet;
+
     /// <summary>The renderer's <see cref="Renderer.isVisible"/>, read here without touching it.</summary>
     public bool Visible;
 }

@@ -200,7 +200,7 @@ internal static partial class RenderPipeline
         _context.Replacement = replacement;
         // The headless device takes no draws at all: cull for visibility, but build and sort no draw lists.
         var collect = device is not NullRenderDevice;
-        Cull(cam, planes, countVisibility);
+        Cull(cam, planes, countVisibility, collect);
         for (var i = 0; i < _visible.Count; i++)
         {
             var r = _visible[i];
@@ -285,7 +285,7 @@ internal static partial class RenderPipeline
 
     private static bool IsDrawing(Renderer r) => r.enabled && r.HasGameObject && r.gameObject.activeInHierarchy;
 
-    private static void Cull(Camera cam, ReadOnlySpan<Plane> planes, bool countVisibility)
+    private static void Cull(Camera cam, ReadOnlySpan<Plane> planes, bool countVisibility, bool collect)
     {
         _visible.Clear();
         var mask = cam.cullingMask;
@@ -325,7 +325,8 @@ internal static partial class RenderPipeline
                 e.Seen = _frameStamp;
             }
             RenderStats.FrameVisible++;
-            if (!batched)
+            // Without draws, a visible renderer matters only to the behaviours its object sends messages to.
+            if (!batched && (collect || !e.Kept || !e.Quiet))
             {
                 _visible.Add(renderers[i]);
             }
@@ -364,6 +365,7 @@ internal static partial class RenderPipeline
             e.MeshVersion = mesh.BoundsVersion;
             e.Layer = go.layer;
             e.Moved = false;
+            e.Quiet = !RenderMessages.Declares(go, RenderMessage.OnWillRenderObject) && !RenderMessages.Declares(go, RenderMessage.OnRenderObject);
             e.Kept = true;
         }
         return (mask & (1 << go.layer)) != 0;

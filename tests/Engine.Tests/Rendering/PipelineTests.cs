@@ -132,9 +132,15 @@ public sealed class PipelineTests : IDisposable
         return show;
     }
 
-    [Fact]
-    public void A_behaviour_added_to_an_object_already_drawn_hears_its_render_messages_from_the_next_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_behaviour_added_to_an_object_already_drawn_hears_its_render_messages_from_the_next_frame(bool headless)
     {
+        if (headless)
+        {
+            RenderPipeline.Device = new NullRenderDevice();
+        }
         Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
         var r = Scene.Cube(Vector3.zero, Scene.Material("M"));
         _host.Step();
