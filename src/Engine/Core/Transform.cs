@@ -11,6 +11,10 @@ public partial class Transform : Component, IEnumerable
     // list and its array, two more places in memory for every transform passed.
     private Transform? _firstChild;
     private Transform? _nextSibling;
+
+    // Every child is world-stale with its change flag up: a parent read and moved again, its children unread, need not
+    // pass them again.
+    private bool _childrenMarked;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
@@ -92,6 +96,10 @@ public partial class Transform : Component, IEnumerable
             _hasChanged = value;
             if (!value)
             {
+                if (_parent is not null)
+                {
+                    _parent._childrenMarked = false;
+                }
                 UnflagAncestors();
             }
         }
@@ -382,6 +390,7 @@ public partial class Transform : Component, IEnumerable
             _parent.Refresh();
             _localToWorld = _parent._localToWorld * local;
             _worldRotation = _parent._worldRotation * _localRotation;
+            _parent._childrenMarked = false;
         }
         _worldDirty = false;
     }
@@ -415,6 +424,7 @@ public partial class Transform : Component, IEnumerable
     /// <summary>Links a child just appended to <see cref="_children"/>.</summary>
     private void LinkAppended(Transform child)
     {
+        _childrenMarked = false;
         child._nextSibling = null;
         if (_children.Count == 1)
         {
@@ -429,6 +439,7 @@ public partial class Transform : Component, IEnumerable
     /// <summary>Links the children again after <see cref="_children"/> changed other than by an append.</summary>
     private void Relink()
     {
+        _childrenMarked = false;
         Transform? previous = null;
         for (var i = _children.Count - 1; i >= 0; i--)
         {
@@ -469,6 +480,12 @@ public partial class Transform : Component, IEnumerable
                 }
             }
         }
+        if (_childrenMarked)
+        {
+            return;
+        }
+        // Raised first: a child read while the others are told lowers it again.
+        _childrenMarked = true;
         for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
             child._hasChanged = true;

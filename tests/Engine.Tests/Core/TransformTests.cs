@@ -166,6 +166,73 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(treeOrder, told);
     }
 
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("child read")]
+    [InlineData("grandchild read")]
+    [InlineData("child flag cleared")]
+    [InlineData("child added")]
+    [InlineData("child reparented away and back")]
+    public void Children_left_unread_between_moves_of_a_read_parent_follow_it_whatever_happened_between(string between)
+    {
+        var parent = new GameObject("Parent").transform;
+        var child = new GameObject("Child").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(1f, 0f, 0f);
+        var grandchild = new GameObject("Grandchild").transform;
+        grandchild.SetParent(child, false);
+        grandchild.localPosition = new Vector3(0f, 1f, 0f);
+        var collider = child.gameObject.AddComponent<SphereCollider>();
+        var children = new List<Transform> { child };
+        _ = grandchild.position;
+
+        parent.position = new Vector3(0f, 0f, 1f);
+        _ = parent.position;
+        parent.position = new Vector3(0f, 0f, 2f);
+        _ = parent.position;
+        switch (between)
+        {
+            case "child read":
+                _ = child.position;
+                break;
+            case "grandchild read":
+                _ = grandchild.position;
+                break;
+            case "child flag cleared":
+                child.hasChanged = false;
+                break;
+            case "child added":
+                var added = new GameObject("Added").transform;
+                added.SetParent(parent, false);
+                _ = added.position;
+                added.hasChanged = false;
+                children.Add(added);
+                break;
+            case "child reparented away and back":
+                child.SetParent(null, true);
+                _ = child.position;
+                child.hasChanged = false;
+                child.SetParent(parent, true);
+                _ = child.position;
+                child.hasChanged = false;
+                break;
+        }
+
+        parent.position = new Vector3(0f, 0f, 3f);
+
+        foreach (var c in children)
+        {
+            Assert.True(c.hasChanged);
+        }
+        Near.Equal(new Vector3(1f, 0f, 3f), child.position, 1e-5f);
+        Near.Equal(new Vector3(1f, 1f, 3f), grandchild.position, 1e-5f);
+        Near.Equal(new Vector3(1f, 0f, 3f), collider.bounds.center, 1e-5f);
+        if (between == "child added")
+        {
+            Near.Equal(new Vector3(0f, 0f, 3f), children[^1].position, 1e-5f);
+        }
+    }
+
     private static void AddInTreeOrder(Transform t, List<Component> into)
     {
         for (var i = 0; i < t.childCount; i++)
