@@ -297,14 +297,13 @@ internal static partial class RenderPipeline
             ref var e = ref entries[i];
             Bounds bounds;
             var batched = false;
-            if (e.Kept && !e.Mesh!.IsDestroyed)
+            if (e.Kept)
             {
-                if (e.Moved || e.Mesh.BoundsVersion != e.MeshVersion)
+                if (e.Moved)
                 {
-                    // Nothing but the pose or the mesh's bounds changed: neither the renderer nor its object is read.
+                    // Nothing but the pose or the mesh's bounds changed: neither the renderer, its object nor the mesh is read.
                     e.Moved = false;
-                    e.MeshVersion = e.Mesh.BoundsVersion;
-                    e.Box = Renderer.WorldBounds(e.Mesh.CullBounds, e.Followed!.localToWorldMatrix);
+                    e.Box = Renderer.WorldBounds(e.MeshBounds, e.Followed!.localToWorldMatrix);
                 }
                 if ((mask & (1 << e.Layer)) == 0)
                 {
@@ -361,8 +360,8 @@ internal static partial class RenderPipeline
         if (mesh is not null && RenderRegistry.Follow(r.RegistryIndex, r.transform))
         {
             e.Box = bounds;
-            e.Mesh = mesh;
-            e.MeshVersion = mesh.BoundsVersion;
+            RenderRegistry.KeepMesh(r.RegistryIndex, mesh);
+            e.MeshBounds = mesh.CullBounds;
             e.Layer = go.layer;
             e.Moved = false;
             e.Quiet = !RenderMessages.Declares(go, RenderMessage.OnWillRenderObject) && !RenderMessages.Declares(go, RenderMessage.OnRenderObject);
