@@ -103,9 +103,11 @@ internal sealed class ComponentTypeInfo
         return (Action<MonoBehaviour>)wrap.Invoke(null, [open])!;
     }
 
+    // Only ever called with a behaviour of the type the call was made for, which declares or inherits the method: a
+    // checked cast would read each behaviour's type in the frame's update loop for nothing.
     private static Action<MonoBehaviour> Wrap<T>(Action<T> call)
         where T : MonoBehaviour
-        => b => call((T)b);
+        => b => call(System.Runtime.CompilerServices.Unsafe.As<T>(b));
 
     /// <summary>The most derived instance method with that name taking no argument or one of <paramref name="argument"/>'s type.</summary>
     public MethodInfo? FindMessage(string name, Type? argument)
