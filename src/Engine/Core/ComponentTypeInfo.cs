@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine.Core;
 
@@ -87,6 +88,9 @@ internal sealed class ComponentTypeInfo
         }
     }
 
+    // One delegate for every behaviour of the type, calling the method without a virtual lookup: the method found is
+    // the type's own or the nearest inherited one, which is what a virtual call would reach. Neither a checked cast
+    // nor a dispatch stub reads each behaviour's type in the frame's update loop.
     private static Action<MonoBehaviour>? OpenCall(MethodInfo? method)
     {
         if (method is null)
@@ -97,17 +101,13 @@ internal sealed class ComponentTypeInfo
         {
             return b => method.Invoke(b, null);
         }
-        var declaring = method.DeclaringType!;
-        var open = method.CreateDelegate(typeof(Action<>).MakeGenericType(declaring));
-        var wrap = typeof(ComponentTypeInfo).GetMethod(nameof(Wrap), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(declaring);
-        return (Action<MonoBehaviour>)wrap.Invoke(null, [open])!;
+        var call = new DynamicMethod(method.Name, null, [typeof(MonoBehaviour)], typeof(ComponentTypeInfo).Module, skipVisibility: true);
+        var il = call.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, method);
+        il.Emit(OpCodes.Ret);
+        return call.CreateDelegate<Action<MonoBehaviour>>();
     }
-
-    // Only ever called with a behaviour of the type the call was made for, which declares or inherits the method: a
-    // checked cast would read each behaviour's type in the frame's update loop for nothing.
-    private static Action<MonoBehaviour> Wrap<T>(Action<T> call)
-        where T : MonoBehaviour
-        => b => call(System.Runtime.CompilerServices.Unsafe.As<T>(b));
 
     /// <summary>The most derived instance method with that name taking no argument or one of <paramref name="argument"/>'s type.</summary>
     public MethodInfo? FindMessage(string name, Type? argument)
