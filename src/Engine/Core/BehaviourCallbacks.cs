@@ -11,9 +11,9 @@ internal sealed class BehaviourCallbacks
         OnEnable = Bind(owner, info.OnEnable);
         OnDisable = Bind(owner, info.OnDisable);
         OnDestroy = Bind(owner, info.OnDestroy);
-        Update = Bind(owner, info.Update);
-        LateUpdate = Bind(owner, info.LateUpdate);
-        FixedUpdate = Bind(owner, info.FixedUpdate);
+        Update = info.UpdateCall;
+        LateUpdate = info.LateUpdateCall;
+        FixedUpdate = info.FixedUpdateCall;
         StartMethod = info.Start;
     }
 
@@ -25,11 +25,12 @@ internal sealed class BehaviourCallbacks
 
     public Action? OnDestroy { get; }
 
-    public Action? Update { get; }
+    /// <summary>Shared by every behaviour of the type: a frame's updates then read no delegate of each behaviour's own.</summary>
+    public Action<MonoBehaviour>? Update { get; }
 
-    public Action? LateUpdate { get; }
+    public Action<MonoBehaviour>? LateUpdate { get; }
 
-    public Action? FixedUpdate { get; }
+    public Action<MonoBehaviour>? FixedUpdate { get; }
 
     /// <summary>Start may return a routine, so it stays a method.</summary>
     public MethodInfo? StartMethod { get; }

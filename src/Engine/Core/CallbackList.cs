@@ -2,7 +2,8 @@ namespace Engine.Core;
 
 /// <summary>An ordered list of behaviour callbacks that tolerates removal and addition while it is being run.</summary>
 /// <remarks>Removal leaves a hole that is closed after the run; additions during a run wait for the next run. A callback put
-/// to sleep keeps its place and is passed over without touching its owner, so waking it restores the order exactly.</remarks>
+/// to sleep keeps its place and is passed over without touching its owner, so waking it restores the order exactly.
+/// Whether the owner has started is kept in its entry too: a run reads only the entry and the callback.</remarks>
 internal sealed class CallbackList
 {
     private Entry[] _entries = new Entry[64];
@@ -19,7 +20,7 @@ internal sealed class CallbackList
     public int AwakeCount => _count - _holes - _asleep;
 
     /// <summary>Adds a callback and returns its slot.</summary>
-    public int Add(MonoBehaviour owner, Action action)
+    public int Add(MonoBehaviour owner, Action<MonoBehaviour> action)
     {
         if (_count == _entries.Length)
         {
@@ -32,7 +33,7 @@ internal sealed class CallbackList
                 Array.Resize(ref _entries, _entries.Length * 2);
             }
         }
-        _entries[_count] = new Entry(owner, action);
+        _entries[_count] = new Entry(owner, action) { Started = owner.Started };
         return _count++;
     }
 
@@ -62,6 +63,15 @@ internal sealed class CallbackList
         _asleep += asleep ? 1 : -1;
     }
 
+    /// <summary>Copies whether <paramref name="owner"/> has started into its slot returned by <see cref="Add"/>.</summary>
+    public void SetStarted(int slot, MonoBehaviour owner, bool started)
+    {
+        if ((uint)slot < (uint)_count && ReferenceEquals(_entries[slot].Owner, owner))
+        {
+            _entries[slot].Started = started;
+        }
+    }
+
     /// <summary>Runs every callback that is awake and whose owner has started; an exception is logged with its owner and the run goes on.</summary>
     public void Run()
     {
@@ -72,13 +82,14 @@ internal sealed class CallbackList
             for (var i = 0; i < count; i++)
             {
                 var entry = _entries[i];
-                if (entry.Asleep || entry.Owner is null || !entry.Owner.Started)
+                // An empty slot is never marked started.
+                if (!entry.Started || entry.Asleep)
                 {
                     continue;
                 }
                 try
                 {
-                    entry.Action!();
+                    entry.Action!(entry.Owner!);
                 }
                 catch (Exception e)
                 {
@@ -128,7 +139,7 @@ internal sealed class CallbackList
 
     private struct Entry
     {
-        public Entry(MonoBehaviour owner, Action action)
+        public Entry(MonoBehaviour owner, Action<MonoBehaviour> action)
         {
             Owner = owner;
             Action = action;
@@ -136,8 +147,11 @@ internal sealed class CallbackList
 
         public MonoBehaviour? Owner { get; }
 
-        public Action? Action { get; }
+        public Action<MonoBehaviour>? Action { get; }
 
         public bool Asleep { get; set; }
+
+        /// <summary>The owner's <see cref="MonoBehaviour.Started"/>, copied when it starts.</summary>
+        public bool Started { get; set; }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine.Core;
 
@@ -38,6 +39,9 @@ internal sealed class ComponentTypeInfo
             Update = FindUpdate("Update");
             LateUpdate = FindUpdate("LateUpdate");
             FixedUpdate = FindUpdate("FixedUpdate");
+            UpdateCall = OpenCall(Update);
+            LateUpdateCall = OpenCall(LateUpdate);
+            FixedUpdateCall = OpenCall(FixedUpdate);
         }
     }
 
@@ -61,6 +65,15 @@ internal sealed class ComponentTypeInfo
 
     public MethodInfo? FixedUpdate { get; }
 
+    /// <summary><see cref="Update"/> called on the behaviour passed, one delegate for the type.</summary>
+    public Action<MonoBehaviour>? UpdateCall { get; }
+
+    /// <summary><see cref="LateUpdate"/> called on the behaviour passed.</summary>
+    public Action<MonoBehaviour>? LateUpdateCall { get; }
+
+    /// <summary><see cref="FixedUpdate"/> called on the behaviour passed.</summary>
+    public Action<MonoBehaviour>? FixedUpdateCall { get; }
+
     public static ComponentTypeInfo Get(Type type) => _cache.GetOrAdd(type, _factory);
 
     public Component Create()
@@ -73,6 +86,27 @@ internal sealed class ComponentTypeInfo
         {
             throw e.InnerException;
         }
+    }
+
+    // One delegate for every behaviour of the type, calling the method without a virtual lookup: the method found is
+    // the type's own or the nearest inherited one, which is what a virtual call would reach. Neither a checked cast
+    // nor a dispatch stub reads each behaviour's type in the frame's update loop.
+    private static Action<MonoBehaviour>? OpenCall(MethodInfo? method)
+    {
+        if (method is null)
+        {
+            return null;
+        }
+        if (method.ReturnType != typeof(void))
+        {
+            return b => method.Invoke(b, null);
+        }
+        var call = new DynamicMethod(method.Name, null, [typeof(MonoBehaviour)], typeof(ComponentTypeInfo).Module, skipVisibility: true);
+        var il = call.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, method);
+        il.Emit(OpCodes.Ret);
+        return call.CreateDelegate<Action<MonoBehaviour>>();
     }
 
     /// <summary>The most derived instance method with that name taking no argument or one of <paramref name="argument"/>'s type.</summary>

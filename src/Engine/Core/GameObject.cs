@@ -179,7 +179,12 @@ public sealed partial class GameObject : Object
     /// <summary>The render messages the behaviours declare, kept by the renderer.</summary>
     internal ComponentsMask RenderMessages;
 
-    internal void ComponentsChanged() => ComponentsVersion++;
+    internal void ComponentsChanged()
+    {
+        ComponentsVersion++;
+        // What the renderer kept of this object includes the render messages its behaviours declare.
+        _transform.DropRenderBox();
+    }
 
     /// <summary>True when the tag equals <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);

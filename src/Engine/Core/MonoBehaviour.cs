@@ -14,6 +14,7 @@ public class MonoBehaviour : Behaviour
     private int _updateSlot = -1;
     private int _lateSlot = -1;
     private int _fixedSlot = -1;
+    private bool _started;
 
     internal BehaviourCallbacks Callbacks => _callbacks ??= new BehaviourCallbacks(this, ComponentTypeInfo.Get(GetType()));
 
@@ -25,7 +26,18 @@ public class MonoBehaviour : Behaviour
         PhysicsMessageCache ??= Physics.PhysicsMessageTable.For(GetType());
     }
 
-    internal bool Started { get; set; }
+    /// <summary>True once Start has been called; the update lists are told, so they need not read it from here.</summary>
+    internal bool Started
+    {
+        get => _started;
+        set
+        {
+            _started = value;
+            Lifecycle.Updates.SetStarted(_updateSlot, this, value);
+            Lifecycle.LateUpdates.SetStarted(_lateSlot, this, value);
+            Lifecycle.FixedUpdates.SetStarted(_fixedSlot, this, value);
+        }
+    }
 
     /// <summary>The render-message handlers of this behaviour's type, found on first use.</summary>
     internal object? RenderMessageCache { get; set; }

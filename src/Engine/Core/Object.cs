@@ -39,7 +39,7 @@ public partial class Object
     public int GetInstanceID() => _instanceId;
 
     /// <summary>Marks the object destroyed; callers have already run the callbacks.</summary>
-    internal void MarkDestroyed() => _destroyed = true;
+    internal virtual void MarkDestroyed() => _destroyed = true;
 
     /// <summary>Runs the destruction of this object at once; overridden by scene objects, components and assets.</summary>
     internal virtual void DestroyNow()

@@ -33,6 +33,8 @@ public partial class Transform
         if (oldParent is not null)
         {
             oldParent._children.Remove(this);
+            oldParent.Relink();
+            _nextSibling = null;
         }
         else
         {
@@ -43,6 +45,7 @@ public partial class Transform
         if (newParent is not null)
         {
             newParent._children.Add(this);
+            newParent.LinkAppended(this);
             if (!ReferenceEquals(newParent.gameObject.SceneData, go.SceneData))
             {
                 go.SetSceneRecursive(newParent.gameObject.SceneData);
@@ -99,6 +102,7 @@ public partial class Transform
         var siblings = _parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        _parent.Relink();
         _parent.NotifyChildrenChanged();
     }
 
@@ -158,6 +162,7 @@ public partial class Transform
     {
         child._parent = this;
         _children.Add(child);
+        LinkAppended(child);
         child.gameObject.ForgetActiveInHierarchy();
         child.MarkDirtyForce();
     }
@@ -165,6 +170,8 @@ public partial class Transform
     internal void RemoveChild(Transform child)
     {
         _children.Remove(child);
+        Relink();
+        child._nextSibling = null;
         child._parent = null;
         child.gameObject.ForgetActiveInHierarchy();
     }

@@ -6,6 +6,15 @@ public partial class Transform : Component, IEnumerable
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+
+    // The children again, linked through themselves in the same order: a move walks the tree below without reading the
+    // list and its array, two more places in memory for every transform passed.
+    private Transform? _firstChild;
+    private Transform? _nextSibling;
+
+    // Every child is world-stale with its change flag up: a parent read and moved again, its children unread, need not
+    // pass them again.
+    private bool _childrenMarked;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
@@ -87,6 +96,10 @@ public partial class Transform : Component, IEnumerable
             _hasChanged = value;
             if (!value)
             {
+                if (_parent is not null)
+                {
+                    _parent._childrenMarked = false;
+                }
                 UnflagAncestors();
             }
         }
@@ -377,6 +390,7 @@ public partial class Transform : Component, IEnumerable
             _parent.Refresh();
             _localToWorld = _parent._localToWorld * local;
             _worldRotation = _parent._worldRotation * _localRotation;
+            _parent._childrenMarked = false;
         }
         _worldDirty = false;
     }
@@ -399,12 +413,40 @@ public partial class Transform : Component, IEnumerable
         {
             return;
         }
-        for (var i = 0; i < _children.Count; i++)
+        for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
-            _children[i]._hasChanged = true;
-            _children[i].FlagChildren();
+            child._hasChanged = true;
+            child.FlagChildren();
         }
         _treeFlagged = true;
+    }
+
+    /// <summary>Links a child just appended to <see cref="_children"/>.</summary>
+    private void LinkAppended(Transform child)
+    {
+        _childrenMarked = false;
+        child._nextSibling = null;
+        if (_children.Count == 1)
+        {
+            _firstChild = child;
+        }
+        else
+        {
+            _children[^2]._nextSibling = child;
+        }
+    }
+
+    /// <summary>Links the children again after <see cref="_children"/> changed other than by an append.</summary>
+    private void Relink()
+    {
+        _childrenMarked = false;
+        Transform? previous = null;
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            _children[i]._nextSibling = previous;
+            previous = _children[i];
+        }
+        _firstChild = previous;
     }
 
     /// <summary>Forgets, up the hierarchy, that every transform below is flagged: one here no longer is.</summary>
@@ -438,10 +480,16 @@ public partial class Transform : Component, IEnumerable
                 }
             }
         }
-        for (var i = 0; i < _children.Count; i++)
+        if (_childrenMarked)
         {
-            _children[i]._hasChanged = true;
-            _children[i].MarkDirty();
+            return;
+        }
+        // Raised first: a child read while the others are told lowers it again.
+        _childrenMarked = true;
+        for (var child = _firstChild; child is not null; child = child._nextSibling)
+        {
+            child._hasChanged = true;
+            child.MarkDirty();
         }
     }
 
@@ -471,13 +519,17 @@ public partial class Transform : Component, IEnumerable
         {
             var index = _parent._children.IndexOf(old);
             _parent._children[index] = this;
+            _parent.Relink();
         }
         foreach (var child in old._children)
         {
             child._parent = this;
             _children.Add(child);
         }
+        Relink();
         old._children.Clear();
+        old._firstChild = null;
+        old._nextSibling = null;
         old.DropRenderBox();
         MarkDirtyForce();
         ParentChanged?.Invoke(this);

@@ -8,11 +8,11 @@ internal struct CullEntry
     /// <summary>The world box, good while <see cref="Kept"/>, the transform has not moved and the mesh keeps its bounds.</summary>
     public Bounds Box;
 
-    /// <summary>The mesh the box was made from.</summary>
+    /// <summary>The mesh the box was made from; it tells this entry when its bounds change or it goes.</summary>
     public Mesh? Mesh;
 
-    /// <summary>The mesh's bounds version when the box was made.</summary>
-    public int MeshVersion;
+    /// <summary>The mesh's bounds, as it last told this entry.</summary>
+    public Bounds MeshBounds;
 
     /// <summary>The object's layer when the box was made.</summary>
     public int Layer;
@@ -26,11 +26,17 @@ internal struct CullEntry
     /// <summary>The transform that tells this entry when it moves.</summary>
     public Transform? Followed;
 
-    /// <summary>True when <see cref="Followed"/> moved since the box was made: the box is made again from it and the mesh alone.</summary>
+    /// <summary>True when <see cref="Followed"/> or the mesh's bounds moved since the box was made: the box is made again from them alone.</summary>
     public bool Moved;
 
     /// <summary>The frame stamp of the last frame a camera saw the renderer.</summary>
     public int Seen;
+
+    /// <summary>
+    /// True while <see cref="Kept"/> when no behaviour on the renderer's object declares a per-object render message:
+    /// a camera with nothing to draw need not list the renderer at all.
+    /// </summary>
+    public bool Quiet;
 
     /// <summary>The renderer's <see cref="Renderer.isVisible"/>, read here without touching it.</summary>
     public bool Visible;

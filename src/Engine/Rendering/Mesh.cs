@@ -257,6 +257,7 @@ public sealed partial class Mesh : Object
     {
         _bounds = value;
         BoundsVersion++;
+        TellCullSlots(destroyed: false);
     }
 
     /// <summary>The bounds as they stand, for culling: a pending source is not asked to settle them.</summary>
@@ -621,6 +622,13 @@ public sealed partial class Mesh : Object
         RenderPipeline.Device.Release(this);
         DeviceData = null;
         base.DestroyNow();
+        TellCullSlots(destroyed: true);
+    }
+
+    internal override void MarkDestroyed()
+    {
+        base.MarkDestroyed();
+        TellCullSlots(destroyed: true);
     }
 
     private int MaxIndex()

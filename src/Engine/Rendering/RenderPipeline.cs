@@ -200,7 +200,7 @@ internal static partial class RenderPipeline
         _context.Replacement = replacement;
         // The headless device takes no draws at all: cull for visibility, but build and sort no draw lists.
         var collect = device is not NullRenderDevice;
-        Cull(cam, planes, countVisibility);
+        Cull(cam, planes, countVisibility, collect);
         for (var i = 0; i < _visible.Count; i++)
         {
             var r = _visible[i];
@@ -285,7 +285,7 @@ internal static partial class RenderPipeline
 
     private static bool IsDrawing(Renderer r) => r.enabled && r.HasGameObject && r.gameObject.activeInHierarchy;
 
-    private static void Cull(Camera cam, ReadOnlySpan<Plane> planes, bool countVisibility)
+    private static void Cull(Camera cam, ReadOnlySpan<Plane> planes, bool countVisibility, bool collect)
     {
         _visible.Clear();
         var mask = cam.cullingMask;
@@ -297,14 +297,13 @@ internal static partial class RenderPipeline
             ref var e = ref entries[i];
             Bounds bounds;
             var batched = false;
-            if (e.Kept && !e.Mesh!.IsDestroyed)
+            if (e.Kept)
             {
-                if (e.Moved || e.Mesh.BoundsVersion != e.MeshVersion)
+                if (e.Moved)
                 {
-                    // Nothing but the pose or the mesh's bounds changed: neither the renderer nor its object is read.
+                    // Nothing but the pose or the mesh's bounds changed: neither the renderer, its object nor the mesh is read.
                     e.Moved = false;
-                    e.MeshVersion = e.Mesh.BoundsVersion;
-                    e.Box = Renderer.WorldBounds(e.Mesh.CullBounds, e.Followed!.localToWorldMatrix);
+                    e.Box = Renderer.WorldBounds(e.MeshBounds, e.Followed!.localToWorldMatrix);
                 }
                 if ((mask & (1 << e.Layer)) == 0)
                 {
@@ -325,7 +324,8 @@ internal static partial class RenderPipeline
                 e.Seen = _frameStamp;
             }
             RenderStats.FrameVisible++;
-            if (!batched)
+            // Without draws, a visible renderer matters only to the behaviours its object sends messages to.
+            if (!batched && (collect || !e.Kept || !e.Quiet))
             {
                 _visible.Add(renderers[i]);
             }
@@ -360,10 +360,11 @@ internal static partial class RenderPipeline
         if (mesh is not null && RenderRegistry.Follow(r.RegistryIndex, r.transform))
         {
             e.Box = bounds;
-            e.Mesh = mesh;
-            e.MeshVersion = mesh.BoundsVersion;
+            RenderRegistry.KeepMesh(r.RegistryIndex, mesh);
+            e.MeshBounds = mesh.CullBounds;
             e.Layer = go.layer;
             e.Moved = false;
+            e.Quiet = !RenderMessages.Declares(go, RenderMessage.OnWillRenderObject) && !RenderMessages.Declares(go, RenderMessage.OnRenderObject);
             e.Kept = true;
         }
         return (mask & (1 << go.layer)) != 0;

@@ -52,6 +52,7 @@ internal static class RenderRegistry
             return;
         }
         Unfollow(i);
+        KeepMesh(i, null);
         var last = _renderers.Count - 1;
         if (i != last)
         {
@@ -63,6 +64,7 @@ internal static class RenderRegistry
             {
                 t.RenderSlot = i;
             }
+            _entries[i].Mesh?.MoveCullSlot(last, i);
         }
         _entries[last] = default;
         _renderers.RemoveAt(last);
@@ -85,6 +87,37 @@ internal static class RenderRegistry
         t.RenderSlot = i;
         e.Followed = t;
         return true;
+    }
+
+    /// <summary>Makes entry <paramref name="i"/> keep its box from <paramref name="mesh"/> (or from none), told by it of changes.</summary>
+    public static void KeepMesh(int i, Mesh? mesh)
+    {
+        ref var e = ref _entries[i];
+        if (ReferenceEquals(e.Mesh, mesh))
+        {
+            return;
+        }
+        e.Mesh?.RemoveCullSlot(i);
+        e.Mesh = mesh;
+        if (mesh is not null)
+        {
+            mesh.AddCullSlot(i);
+            e.MeshBounds = mesh.CullBounds;
+        }
+    }
+
+    /// <summary>A mesh that entry <paramref name="i"/> keeps its box from has new bounds, or is gone.</summary>
+    public static void MeshChanged(int i, Bounds bounds, bool destroyed)
+    {
+        ref var e = ref _entries[i];
+        if (destroyed)
+        {
+            e.Kept = false;
+            e.Mesh = null;
+            return;
+        }
+        e.MeshBounds = bounds;
+        e.Moved = true;
     }
 
     /// <summary>Forgets the kept box of the renderer: it is worked out again the next time a camera culls.</summary>
@@ -146,6 +179,7 @@ internal static class RenderRegistry
         for (var i = 0; i < _renderers.Count; i++)
         {
             Unfollow(i);
+            KeepMesh(i, null);
             _renderers[i].RegistryIndex = -1;
         }
         Array.Clear(_entries);

@@ -91,6 +91,23 @@ public sealed class CallbackListTests : IDisposable
         Assert.Equal(2, busy.Calls);
     }
 
+    [Theory]
+    [InlineData(typeof(DerivedFromPrivateUpdate), "base")]
+    [InlineData(typeof(OverridingUpdate), "override")]
+    [InlineData(typeof(DerivedFromOverride), "override")]
+    [InlineData(typeof(UpdateWithResult), "result")]
+    public void Each_behaviour_gets_its_own_update_of_its_type_however_the_type_declares_it(Type type, string expected)
+    {
+        var first = (Named)new GameObject("First").AddComponent(type);
+        var second = (Named)new GameObject("Second").AddComponent(type);
+        first.Journal = _journal;
+        second.Journal = _journal;
+
+        _host.Step();
+
+        Assert.Equal(new[] { $"First.{expected}", $"Second.{expected}" }, _journal);
+    }
+
     private Sleeper Make(string name)
     {
         var sleeper = new GameObject(name).AddComponent<Sleeper>();
@@ -99,6 +116,45 @@ public sealed class CallbackListTests : IDisposable
     }
 
     private string[] Updates() => _journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)).Select(e => e[..e.IndexOf('.', StringComparison.Ordinal)]).ToArray();
+
+    public abstract class Named : MonoBehaviour
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected void Write(string what) => Journal.Add($"{name}.{what}");
+    }
+
+    public class PrivateUpdate : Named
+    {
+        private void Update() => Write("base");
+    }
+
+    public sealed class DerivedFromPrivateUpdate : PrivateUpdate
+    {
+    }
+
+    public class VirtualUpdate : Named
+    {
+        protected virtual void Update() => Write("virtual");
+    }
+
+    public class OverridingUpdate : VirtualUpdate
+    {
+        protected override void Update() => Write("override");
+    }
+
+    public sealed class DerivedFromOverride : OverridingUpdate
+    {
+    }
+
+    public sealed class UpdateWithResult : Named
+    {
+        private int Update()
+        {
+            Write("result");
+            return 1;
+        }
+    }
 
     private class EmptyUpdate : MonoBehaviour
     {

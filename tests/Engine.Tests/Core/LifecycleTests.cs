@@ -74,6 +74,31 @@ public sealed class LifecycleTests : IDisposable
             _journal);
     }
 
+    [Fact]
+    public void An_update_waits_for_its_start_through_a_disable_before_start_a_compacted_list_and_a_re_enable()
+    {
+        var a = new GameObject("A").AddComponent<Probe>();
+        var b = new GameObject("B").AddComponent<Probe>();
+        _host.Step();
+        var c = new GameObject("C").AddComponent<Probe>();
+        c.enabled = false;
+        Object.DestroyImmediate(a.gameObject);
+        _journal.Clear();
+
+        _host.Step();
+        Assert.Equal(new[] { "B.Update" }, _journal);
+
+        c.enabled = true;
+        _host.Step();
+        Assert.Equal(new[] { "B.Update", "C.OnEnable", "C.Start", "B.Update", "C.Update" }, _journal);
+
+        b.enabled = false;
+        b.enabled = true;
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "C.Update", "B.Update" }, _journal);
+    }
+
     public static TheoryData<string, string[]> HierarchyChanges => new()
     {
         { "deactivate parent", new[] { "C.OnDisable" } },

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Engine.UI;
 using Xunit;
 
 namespace Engine.Tests.Core;
@@ -73,5 +74,172 @@ public sealed class TransformTests : IDisposable
         Near.Equal(new Vector3(1f, 0f, 15f), sphere.bounds.center, 1e-5f);
         Near.Equal(new Vector3(1f, 0f, 15f), box.bounds.center, 1e-5f);
         Assert.Single(Engine.Physics.Physics.OverlapSphere(new Vector3(1f, 0f, 15f), 0.1f), c => c == sphere);
+    }
+
+    [Theory]
+    [InlineData("appended")]
+    [InlineData("moved to the front")]
+    [InlineData("moved to the back")]
+    [InlineData("middle one unparented")]
+    [InlineData("middle one destroyed")]
+    [InlineData("middle one moved under a sibling")]
+    [InlineData("parent replaced by a rect transform")]
+    public void Children_follow_a_moved_parent_and_are_told_in_sibling_order_after_the_child_list_was_edited(string edit)
+    {
+        var parentObject = new GameObject("Parent");
+        var parent = parentObject.transform;
+        var children = new List<Transform>();
+        for (var i = 0; i < 3; i++)
+        {
+            var child = new GameObject("Child" + i).transform;
+            child.SetParent(parent, false);
+            child.localPosition = new Vector3(i, 0f, 0f);
+            child.gameObject.AddComponent<SphereCollider>();
+            children.Add(child);
+        }
+        var left = new List<Transform>();
+        switch (edit)
+        {
+            case "appended":
+                var extra = new GameObject("Extra").transform;
+                extra.SetParent(parent, false);
+                extra.gameObject.AddComponent<SphereCollider>();
+                children.Add(extra);
+                break;
+            case "moved to the front":
+                children[2].SetAsFirstSibling();
+                break;
+            case "moved to the back":
+                children[0].SetAsLastSibling();
+                break;
+            case "middle one unparented":
+                children[1].SetParent(null, true);
+                left.Add(children[1]);
+                break;
+            case "middle one destroyed":
+                Object.DestroyImmediate(children[1].gameObject);
+                break;
+            case "middle one moved under a sibling":
+                children[1].SetParent(children[2], true);
+                break;
+            case "parent replaced by a rect transform":
+                parentObject.AddComponent<RectTransform>();
+                parent = parentObject.transform;
+                break;
+        }
+        children.RemoveAll(c => c == null || !ReferenceEquals(c.parent, parent) && !c.IsChildOf(parent));
+        var before = children.ConvertAll(c => c.position);
+        var leftBefore = left.ConvertAll(c => c.position);
+        foreach (var t in children.Concat(left))
+        {
+            t.hasChanged = false;
+        }
+
+        var told = new List<Component>();
+        var physics = Transform.PoseChanged;
+        Transform.PoseChanged = watcher =>
+        {
+            told.Add(watcher);
+            physics?.Invoke(watcher);
+        };
+        try
+        {
+            parent.position += new Vector3(0f, 0f, 5f);
+        }
+        finally
+        {
+            Transform.PoseChanged = physics;
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            Near.Equal(before[i] + new Vector3(0f, 0f, 5f), children[i].position, 1e-5f);
+            Assert.True(children[i].hasChanged);
+        }
+        for (var i = 0; i < left.Count; i++)
+        {
+            Assert.Equal(leftBefore[i], left[i].position);
+            Assert.False(left[i].hasChanged);
+        }
+        var treeOrder = new List<Component>();
+        AddInTreeOrder(parent, treeOrder);
+        Assert.Equal(treeOrder, told);
+    }
+
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("child read")]
+    [InlineData("grandchild read")]
+    [InlineData("child flag cleared")]
+    [InlineData("child added")]
+    [InlineData("child reparented away and back")]
+    public void Children_left_unread_between_moves_of_a_read_parent_follow_it_whatever_happened_between(string between)
+    {
+        var parent = new GameObject("Parent").transform;
+        var child = new GameObject("Child").transform;
+        child.SetParent(parent, false);
+        child.localPosition = new Vector3(1f, 0f, 0f);
+        var grandchild = new GameObject("Grandchild").transform;
+        grandchild.SetParent(child, false);
+        grandchild.localPosition = new Vector3(0f, 1f, 0f);
+        var collider = child.gameObject.AddComponent<SphereCollider>();
+        var children = new List<Transform> { child };
+        _ = grandchild.position;
+
+        parent.position = new Vector3(0f, 0f, 1f);
+        _ = parent.position;
+        parent.position = new Vector3(0f, 0f, 2f);
+        _ = parent.position;
+        switch (between)
+        {
+            case "child read":
+                _ = child.position;
+                break;
+            case "grandchild read":
+                _ = grandchild.position;
+                break;
+            case "child flag cleared":
+                child.hasChanged = false;
+                break;
+            case "child added":
+                var added = new GameObject("Added").transform;
+                added.SetParent(parent, false);
+                _ = added.position;
+                added.hasChanged = false;
+                children.Add(added);
+                break;
+            case "child reparented away and back":
+                child.SetParent(null, true);
+                _ = child.position;
+                child.hasChanged = false;
+                child.SetParent(parent, true);
+                _ = child.position;
+                child.hasChanged = false;
+                break;
+        }
+
+        parent.position = new Vector3(0f, 0f, 3f);
+
+        foreach (var c in children)
+        {
+            Assert.True(c.hasChanged);
+        }
+        Near.Equal(new Vector3(1f, 0f, 3f), child.position, 1e-5f);
+        Near.Equal(new Vector3(1f, 1f, 3f), grandchild.position, 1e-5f);
+        Near.Equal(new Vector3(1f, 0f, 3f), collider.bounds.center, 1e-5f);
+        if (between == "child added")
+        {
+            Near.Equal(new Vector3(0f, 0f, 3f), children[^1].position, 1e-5f);
+        }
+    }
+
+    private static void AddInTreeOrder(Transform t, List<Component> into)
+    {
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            into.Add(child.GetComponent<SphereCollider>()!);
+            AddInTreeOrder(child, into);
+        }
     }
 }

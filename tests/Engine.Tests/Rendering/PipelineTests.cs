@@ -75,7 +75,7 @@ public sealed class PipelineTests : IDisposable
         Assert.False(r.isVisible);
     }
 
-    public static TheoryData<string> StillRendererChanges => new() { "parent moves", "mesh bounds", "filter mesh", "layer", "forced off", "filter destroyed", "mesh destroyed", "many renderers removed" };
+    public static TheoryData<string> StillRendererChanges => new() { "parent moves", "mesh bounds", "filter mesh", "layer", "forced off", "filter destroyed", "mesh destroyed", "mesh unloaded", "shared mesh bounds after a sharer left", "many renderers removed" };
 
     // Cameras keep the box of a renderer that did not move: each of these must still be seen at the next frame.
     [Theory]
@@ -98,6 +98,10 @@ public sealed class PipelineTests : IDisposable
         var filter = r.GetComponent<MeshFilter>()!;
         filter.sharedMesh = mesh;
         var watcher = r.gameObject.AddComponent<VisibilityWatcher>();
+        if (change == "shared mesh bounds after a sharer left")
+        {
+            others.ForEach(o => o.GetComponent<MeshFilter>()!.sharedMesh = mesh);
+        }
         _host.Step();
         _host.Step();
         Assert.True(r.isVisible);
@@ -111,6 +115,12 @@ public sealed class PipelineTests : IDisposable
             "forced off" => Apply(() => r.forceRenderingOff = true, () => r.forceRenderingOff = false),
             "filter destroyed" => Apply(() => Object.DestroyImmediate(filter), () => r.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh),
             "mesh destroyed" => Apply(() => Object.DestroyImmediate(mesh), () => r.GetComponent<MeshFilter>()!.sharedMesh = new Mesh { bounds = new Bounds(Vector3.zero, Vector3.one) }),
+            "mesh unloaded" => Apply(mesh.MarkDestroyed, () => r.GetComponent<MeshFilter>()!.sharedMesh = new Mesh { bounds = new Bounds(Vector3.zero, Vector3.one) }),
+            "shared mesh bounds after a sharer left" => Apply(() =>
+            {
+                others[0].enabled = false;
+                mesh.bounds = far.bounds;
+            }, () => mesh.bounds = new Bounds(Vector3.zero, Vector3.one)),
             // The renderer takes the place of those that go, with its box.
             _ => Apply(() =>
             {
@@ -132,9 +142,15 @@ public sealed class PipelineTests : IDisposable
         return show;
     }
 
-    [Fact]
-    public void A_behaviour_added_to_an_object_already_drawn_hears_its_render_messages_from_the_next_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_behaviour_added_to_an_object_already_drawn_hears_its_render_messages_from_the_next_frame(bool headless)
     {
+        if (headless)
+        {
+            RenderPipeline.Device = new NullRenderDevice();
+        }
         Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
         var r = Scene.Cube(Vector3.zero, Scene.Material("M"));
         _host.Step();
