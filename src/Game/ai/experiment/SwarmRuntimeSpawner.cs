@@ -214,9 +214,10 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
         _parkedUntil = -1;
         for (var i = 0; i < _prepared.Count; i++)
         {
-            if (_prepared[i].Unit is { } unit && unit)
+            var unit = _prepared[i].Unit;
+            if (unit)
             {
-                unit.gameObject.SetActive(false);
+                unit!.gameObject.SetActive(false);
             }
         }
         for (var i = 0; i < _switchedOff.Count; i++)
@@ -261,9 +262,10 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
     {
         for (var i = 0; i < _prepared.Count; i++)
         {
-            if (_prepared[i].Unit is { } waiting && waiting)
+            var waiting = _prepared[i].Unit;
+            if (waiting)
             {
-                Destroy(waiting.gameObject);
+                Destroy(waiting!.gameObject);
             }
         }
         for (var i = 0; i < _swarm.Count; i++)
