@@ -53,6 +53,8 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
 
     private Vector3 _lastPathDestination;
 
+    private bool _woke;
+
     public LevelTileCharacter? QuibCharacter { get; set; }
 
     public TopDownController? Controller { get; set; }
@@ -95,6 +97,7 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
     protected override void Awake()
     {
         base.Awake();
+        _woke = true;
         GetComponents();
     }
 
@@ -134,15 +137,45 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
         {
             m_quibDestinationMarker = new GameObject(DestinationMarkerName);
         }
+        else if (!m_quibDestinationMarker!.activeSelf)
+        {
+            m_quibDestinationMarker.SetActive(true);
+        }
     }
 
-    protected virtual void OnDestroy()
+    /// <summary>
+    /// Makes ahead what the brain's first wake would make, so a brain that first wakes mid-fight allocates nothing then:
+    /// the destination marker, hidden until the wake (the brain's owner destroys it with
+    /// <see cref="DestroyDestinationMarker"/> should the brain never wake), and room for the actions and decisions.
+    /// </summary>
+    public void PrepareForWake()
+    {
+        if (!m_quibDestinationMarker)
+        {
+            m_quibDestinationMarker = new GameObject(DestinationMarkerName);
+            m_quibDestinationMarker.SetActive(_woke);
+        }
+        if (!_woke)
+        {
+            // Filled and emptied: the wake fills them again, and links them, without growing them.
+            GetComponentsInChildren(true, _actions);
+            _actions.Clear();
+            GetComponentsInChildren(true, _decisions);
+            _decisions.Clear();
+        }
+    }
+
+    /// <summary>Destroys the destination marker; a brain that wakes afterwards builds a new one.</summary>
+    public void DestroyDestinationMarker()
     {
         if (m_quibDestinationMarker)
         {
             Destroy(m_quibDestinationMarker!);
         }
+        m_quibDestinationMarker = null;
     }
+
+    protected virtual void OnDestroy() => DestroyDestinationMarker();
 
     public override void ResetBrain()
     {

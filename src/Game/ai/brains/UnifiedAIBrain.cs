@@ -37,7 +37,12 @@ public class UnifiedAIBrain : MonoBehaviour
 
     private void Awake() => Initialize();
 
-    private void OnDestroy() => Watch(null);
+    private void OnDestroy()
+    {
+        Watch(null);
+        // Markers built ahead for brains that never woke; a woken brain destroys its own.
+        ForEachQuibBrain(static brain => brain.DestroyDestinationMarker());
+    }
 
     public void Initialize()
     {
@@ -76,6 +81,8 @@ public class UnifiedAIBrain : MonoBehaviour
         {
             Wire();
         }
+        // Built now, so a brain first woken mid-fight makes nothing then.
+        ForEachQuibBrain(static brain => brain.PrepareForWake());
         var behaviours = data.ai.behaviourType;
         for (var i = 0; i < SpecialBehaviour.Length; i++)
         {
@@ -185,6 +192,21 @@ public class UnifiedAIBrain : MonoBehaviour
 
     /// <summary>Collects the patrol-move actions below this component.</summary>
     public void SetPatrolBindings() => MovePatrol3D = GetComponentsInChildren<AIActionMovePatrol3D>(true);
+
+    private void ForEachQuibBrain(Action<QuibAIBrain> act)
+    {
+        for (var i = 0; i < Brain.Length; i++)
+        {
+            if (Brain[i]?.Brain is QuibAIBrain brain)
+            {
+                act(brain);
+            }
+        }
+        if (BrainGoToBomb is QuibAIBrain bomb)
+        {
+            act(bomb);
+        }
+    }
 
     private AIBrain? FirstBrain(UnifiedAIBrainCategory? category)
     {

@@ -22,6 +22,7 @@ public class SwarmUnit : MonoBehaviour
     private Swarm? _swarm;
     private Vector3 _scale = Vector3.one;
     private float _timer;
+    private bool _initialized;
 
     public Transform? Destination => _destination;
 
@@ -35,7 +36,6 @@ public class SwarmUnit : MonoBehaviour
         _agent = GetComponent<NavMeshAgent>();
         _health = GetComponent<Health>();
         _priority = _agent ? _agent!.avoidancePriority : 0;
-        _timer = Random.Range(0f, 1f);
     }
 
     /// <summary>Ties the unit to <paramref name="destination"/> and lands it on the navigation mesh near it.</summary>
@@ -46,6 +46,13 @@ public class SwarmUnit : MonoBehaviour
         if (Model)
         {
             _scale = Model!.localScale;
+        }
+        if (!_initialized)
+        {
+            // Drawn here, not on wake, so a unit made ahead draws nothing until it is used; the first use spends the
+            // draw its wake used to, and a seed plays as it did when every unit was made on the spot.
+            _initialized = true;
+            _ = Random.Range(0f, 1f);
         }
         _timer = Random.Range(0f, 1f);
         if (!_agent)

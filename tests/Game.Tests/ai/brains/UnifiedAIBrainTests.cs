@@ -23,8 +23,11 @@ public class UnifiedAIBrainTests
         public readonly Dictionary<string, AIBrain> Brains = new();
         public readonly Dictionary<string, GameObject> Behaviours = new();
 
-        public Enemy(UnifiedAIBrainType? brainType, UnifiedSpecialBehaviourType behaviourType = UnifiedSpecialBehaviourType.None, bool goToBomb = true, bool mortal = false)
+        private readonly bool _quib;
+
+        public Enemy(UnifiedAIBrainType? brainType, UnifiedSpecialBehaviourType behaviourType = UnifiedSpecialBehaviourType.None, bool goToBomb = true, bool mortal = false, bool quib = false, bool template = false)
         {
+            _quib = quib;
             var root = new GameObject("Enemy");
             root.SetActive(false);
             if (mortal)
@@ -63,7 +66,7 @@ public class UnifiedAIBrainTests
                 Behaviour("Crier", UnifiedSpecialBehaviourType.Crier),
                 Behaviour("Trapper", UnifiedSpecialBehaviourType.Trapper),
             };
-            root.SetActive(true);
+            root.SetActive(!template);
         }
 
         private BrainGroup Group(string name, UnifiedAIBrainType type, UnifiedAIBrainCategory category)
@@ -74,7 +77,7 @@ public class UnifiedAIBrainTests
             var go = new GameObject(name);
             go.transform.SetParent(Unified.transform, false);
             go.SetActive(false);
-            var brain = go.AddComponent<AIBrain>();
+            var brain = _quib ? go.AddComponent<QuibAIBrain>() : go.AddComponent<AIBrain>();
             go.AddComponent<AIActionSwapBrain>();
             var below = new GameObject("Actions");
             below.transform.SetParent(go.transform, false);
@@ -217,5 +220,43 @@ public class UnifiedAIBrainTests
 
         Assert.True(brain.BrainActive);
         Assert.True(enemy.Behaviours["Crier"].activeSelf && enemy.Behaviours["Trapper"].activeSelf);
+    }
+
+    [Fact]
+    public void A_kept_brain_first_woken_mid_fight_allocates_nothing_its_marker_built_hidden_at_set_up_and_gone_with_the_enemy()
+    {
+        using var host = BrainWorld.Host();
+        // Copied as the game makes enemies, so the wake finds the behaviours' callbacks bound as in play.
+        var template = new Enemy(UnifiedAIBrainType.MoveRoam | UnifiedAIBrainType.AggroRanged, quib: true, template: true);
+        var copy = Object.Instantiate(template.Character.gameObject);
+        copy.SetActive(true);
+        host.StepFrames(1);
+        var unified = copy.GetComponentInChildren<UnifiedAIBrain>()!;
+        var roam = Assert.IsType<QuibAIBrain>(unified.MovementBrain);
+        var ranged = Assert.IsType<QuibAIBrain>(unified.AggroBrain);
+        var bomb = Assert.IsType<QuibAIBrain>(unified.BrainGoToBomb);
+        var waiting = ranged.DestinationMarker!;
+        Assert.True(roam.DestinationMarker!.activeSelf);
+        Assert.False(waiting.activeSelf);
+        Assert.False(bomb.DestinationMarker!.activeSelf);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ranged.gameObject.SetActive(true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Same(waiting, ranged.DestinationMarker);
+        Assert.True(waiting.activeSelf);
+        Assert.Equal(QuibAIBrain.DestinationMarkerName, waiting.name);
+        Assert.Equal(Vector3.zero, waiting.transform.position);
+        // Its swap action and the target copy below it.
+        Assert.Equal(2, ranged.Actions.Count);
+        Assert.All(ranged.Actions, action => Assert.Same(ranged, action.Brain));
+
+        // The go-to-bomb brain never woke, so only its owner can take its marker away.
+        var markers = new[] { roam.DestinationMarker!, waiting, bomb.DestinationMarker! };
+        Object.Destroy(copy);
+        host.StepFrames(1);
+        Assert.All(markers, marker => Assert.False(marker));
     }
 }

@@ -102,13 +102,16 @@ public class SwarmRuntimeSpawnerTests
         return go;
     }
 
-    /// <summary>A spawner of mortal units on a floor with navigation, past its look-up.</summary>
-    private static Rig MortalRig(EngineHost host, bool shipped = false)
+    private static GameObject ShippedUnit() => Assert.IsType<GameObject>(Resources.LoadFromContent("templates/characters/experiment/SwarmUnit", typeof(GameObject)));
+
+    /// <summary>A spawner of mortal units on a floor with navigation, past its look-up and with its units made ahead put away.</summary>
+    private static Rig MortalRig(EngineHost host, bool shipped = false, int prepared = 6)
     {
         _ = new BrainWorld();
         BrainWorld.BuildNavigation();
-        var rig = Make(shipped ? Assert.IsType<GameObject>(Resources.LoadFromContent("templates/characters/experiment/SwarmUnit", typeof(GameObject))) : MortalUnitPrefab());
-        host.StepFrames(2);
+        var rig = Make(shipped ? ShippedUnit() : MortalUnitPrefab());
+        rig.Spawner.Prepared = prepared;
+        host.StepFrames(4);
         return rig;
     }
 
@@ -191,21 +194,82 @@ public class SwarmRuntimeSpawnerTests
     }
 
     [Fact]
-    public void Units_put_away_go_with_their_spawner_and_units_in_play_are_destroyed_by_their_own_death()
+    public void Units_put_away_or_never_used_go_with_their_spawner_and_units_in_play_are_destroyed_by_their_own_death()
     {
         using var host = BrainWorld.Host();
-        var rig = MortalRig(host);
+        var rig = MortalRig(host, prepared: 3);
         var away = ReleaseOne(host, rig);
         var playing = ReleaseOne(host, rig);
         KillAndPutAway(host, away);
+        var unused = Units().Where(unit => !unit.gameObject.activeSelf && unit != away).ToList();
+        Assert.Single(unused);
 
         Object.Destroy(rig.Spawner.gameObject);
         host.StepFrames(2);
 
         Assert.False(away);
+        Assert.False(unused[0]);
         Assert.True(playing);
         playing.GetComponent<Health>()!.Kill();
         host.StepSeconds(0.5f);
         Assert.False(playing);
+    }
+
+    /// <summary>The copies of unit templates in the scene, in play or not.</summary>
+    private static SwarmUnit[] Units() => Object.FindObjectsOfType<SwarmUnit>(includeInactive: true).Where(unit => unit.name.EndsWith("(Clone)", StringComparison.Ordinal)).ToArray();
+
+    /// <summary>The generator's state after a spawner of the shipped unit was set up, and after its first release.</summary>
+    private static (RandomState SetUp, RandomState Released, long ReleaseBytes, SwarmUnit Unit) SetUpAndRelease(int prepared)
+    {
+        using var host = BrainWorld.Host();
+        _ = new BrainWorld();
+        BrainWorld.BuildNavigation();
+        var rig = Make(ShippedUnit());
+        rig.Spawner.Prepared = prepared;
+        Random.InitState(5);
+        // The look-up, then the frames the units made ahead live before they are put away.
+        host.StepFrames(4);
+        var setUp = Random.state;
+        Assert.Equal(prepared, Units().Length);
+        Assert.All(Units(), unit => Assert.False(unit.gameObject.activeSelf));
+        Assert.Empty(rig.Spawner.Items);
+
+        Provoke(host, rig);
+        Random.InitState(9);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(1);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var released = Random.state;
+        var unit = Assert.Single(rig.Spawner.Items).Unit!;
+        Assert.True(unit.gameObject.activeSelf);
+        return (setUp, released, bytes, unit);
+    }
+
+    [Fact]
+    public void Units_made_ahead_draw_nothing_and_the_first_release_allocates_nothing_and_draws_as_a_unit_made_on_the_spot()
+    {
+        var onTheSpot = SetUpAndRelease(0);
+        var ahead = SetUpAndRelease(3);
+
+        Assert.Equal(onTheSpot.SetUp, ahead.SetUp);
+        Assert.Equal(onTheSpot.Released, ahead.Released);
+        Assert.Equal(0L, ahead.ReleaseBytes);
+        Assert.True(onTheSpot.ReleaseBytes > 0);
+        Assert.Equal(onTheSpot.Unit.transform.position, ahead.Unit.transform.position);
+        Assert.Equal(onTheSpot.Unit.GetComponent<NavMeshAgent>()!.avoidancePriority, ahead.Unit.GetComponent<NavMeshAgent>()!.avoidancePriority);
+    }
+
+    [Fact]
+    public void More_units_alive_at_once_than_were_made_ahead_are_made_when_released()
+    {
+        using var host = BrainWorld.Host();
+        var rig = MortalRig(host, prepared: 1);
+        var first = ReleaseOne(host, rig);
+        var second = ReleaseOne(host, rig);
+
+        Assert.NotSame(first, second);
+        Assert.Equal(2, rig.Spawner.Items.Count);
+        Assert.Equal(2, Units().Length);
+        Assert.All(rig.Spawner.Items, item => Assert.True(item.Unit!.gameObject.activeSelf && item.Destination!.gameObject.activeSelf));
     }
 }

@@ -17,6 +17,13 @@ public class AIAction_Patrol : QuibAIAction
 
     public bool CanMove() => true;
 
+    // Made on wake as well: a brain's first reset can come mid-fight, when a swap hands the character back to it.
+    protected override void Awake()
+    {
+        base.Awake();
+        boredEffect ??= new StatusEffect(EStatusEffect.Bored, this);
+    }
+
     public override void Initialization()
     {
         base.Initialization();

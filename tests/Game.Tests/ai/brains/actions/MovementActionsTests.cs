@@ -210,4 +210,29 @@ public class MovementActionsTests
         }
         throw new InvalidOperationException("no seed near " + value);
     }
+
+    public static TheoryData<string> BoredWalkers => new() { "patrol", "roam" };
+
+    // A brain woken at set-up may first reset mid-fight, when a swap hands the character back to it.
+    [Theory]
+    [MemberData(nameof(BoredWalkers))]
+    public void A_walker_s_bored_effect_is_made_on_wake_and_kept_by_the_brain_s_resets(string kind)
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        QuibAIAction action = null!;
+        var brain = BrainWorld.Enemy(Vector3.zero, (b, go) =>
+        {
+            action = kind == "patrol" ? BrainWorld.Part<AIAction_Patrol>(go, "Walk") : BrainWorld.Part<AIAction_Roam>(go, "Walk");
+            b.States.Add(BrainWorld.State("Walk", action));
+        });
+        StatusEffect? Bored() => action is AIAction_Patrol patrol ? patrol.boredEffect : ((AIAction_Roam)action).boredEffect;
+        var made = Bored();
+
+        Assert.NotNull(made);
+        host.StepFrames(1);
+        brain.ResetBrain();
+        Assert.Same(made, Bored());
+        Assert.True(brain.StatusController!.HasStatus(EStatusEffect.Bored));
+    }
 }
