@@ -118,7 +118,7 @@ internal sealed class MissionDriver : IDisposable
             var t = handler.CurrentWeapon.transform;
             for (; t != null && t != source.transform; t = t.parent!)
             {
-                path.Add(IndexInParent(t));
+                path.Add(t.GetSiblingIndex());
             }
             if (t == null)
             {
@@ -135,19 +135,6 @@ internal sealed class MissionDriver : IDisposable
                 Object.DestroyImmediate(stray.gameObject);
             }
         }
-    }
-
-    private static int IndexInParent(Transform t)
-    {
-        var parent = t.parent!;
-        for (var i = 0; i < parent.childCount; i++)
-        {
-            if (parent.GetChild(i) == t)
-            {
-                return i;
-            }
-        }
-        return -1;
     }
 
     // The living enemies' kinds in the order the mission lists them, each with its first enemy; copies and numbered

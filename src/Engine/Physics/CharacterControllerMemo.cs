@@ -17,13 +17,11 @@ internal sealed class CharacterControllerMemo
     // Moves that met more colliders than this are not remembered, so that the memo never grows mid-fight.
     private const int MaxColliders = 16;
 
-    private const int MaxBoxes = 24;
-
     private readonly Collider?[] _colliders = new Collider?[MaxColliders];
     private readonly WorldShape[] _shapes = new WorldShape[MaxColliders];
     private readonly int[] _ids = new int[MaxColliders];
-    private readonly Vector3[] _boxMin = new Vector3[MaxBoxes];
-    private readonly Vector3[] _boxMax = new Vector3[MaxBoxes];
+    private readonly Vector3[] _boxMin = new Vector3[PhysicsWorld.MaxMoveBoxes];
+    private readonly Vector3[] _boxMax = new Vector3[PhysicsWorld.MaxMoveBoxes];
     private int _count;
     private int _boxes;
     private bool _valid;

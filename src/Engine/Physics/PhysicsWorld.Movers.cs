@@ -17,7 +17,7 @@ internal static partial class PhysicsWorld
     private static bool _strayed;
 
     // The boxes the move in progress asked about, in order: what lies outside them all took no part in it.
-    private const int MaxMoveBoxes = 24;
+    internal const int MaxMoveBoxes = 24;
     private static readonly Vector3[] _moveBoxMin = new Vector3[MaxMoveBoxes];
     private static readonly Vector3[] _moveBoxMax = new Vector3[MaxMoveBoxes];
     private static int _moveBoxCount;

@@ -250,13 +250,9 @@ public sealed partial class Mesh : Object
         set => SetBounds(value);
     }
 
-    /// <summary>Grows with every change of <see cref="CullBounds"/>.</summary>
-    internal int BoundsVersion { get; private set; }
-
     private void SetBounds(Bounds value)
     {
         _bounds = value;
-        BoundsVersion++;
         TellCullSlots(destroyed: false);
     }
 

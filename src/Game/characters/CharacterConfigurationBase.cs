@@ -341,23 +341,51 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         }
     }
 
+    /// <summary>The character's movement, found when the configuration was enabled.</summary>
+    protected CharacterMovement? Movement => _movement;
+
+    /// <summary>The character's health, found when the configuration was enabled.</summary>
+    protected Health? CharacterHealth => _health;
+
+    /// <summary>The authored walk speed, remembered on the first call so that <see cref="Reset"/> puts it back.</summary>
+    protected float RememberWalkSpeed()
+    {
+        if (_walkSpeed < 0f)
+        {
+            _walkSpeed = _movement!.WalkSpeed;
+        }
+        return _walkSpeed;
+    }
+
+    /// <summary>The authored initial and maximum health, remembered on the first call so that <see cref="Reset"/> puts them back.</summary>
+    protected (float Initial, float Maximum) RememberHealth()
+    {
+        if (_maximumHealth < 0f)
+        {
+            (_initialHealth, _maximumHealth) = (_health!.InitialHealth, _health.MaximumHealth);
+        }
+        return (_initialHealth, _maximumHealth);
+    }
+
+    /// <summary>Sets the walk speed, and the current speed too while the character walks.</summary>
+    protected void SetWalkSpeed(float walk)
+    {
+        _movement!.WalkSpeed = walk;
+        _movement.MovementSpeed = walk;
+        if (!Character || Character!.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
+        {
+            _movement.ResetSpeed();
+        }
+    }
+
     private void ApplyMovement(CharacterSheet sheet)
     {
         if (_movement)
         {
             var main = IsCompanion && MainCharacterSheet is { } leader ? leader() : null;
             var walkSheet = main ? main! : sheet;
-            if (_walkSpeed < 0f)
-            {
-                _walkSpeed = _movement!.WalkSpeed;
-            }
-            var walk = walkSheet.movement.walkSpeed.Value;
-            _movement!.WalkSpeed = walk;
-            _movement.MovementSpeed = walk;
-            if (!Character || Character!.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
-            {
-                _movement.ResetSpeed();
-            }
+            RememberWalkSpeed();
+            SetWalkSpeed(walkSheet.movement.walkSpeed.Value);
         }
         if (_run)
         {
@@ -393,10 +421,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
             return;
         }
         var health = _health!;
-        if (_maximumHealth < 0f)
-        {
-            (_initialHealth, _maximumHealth) = (health.InitialHealth, health.MaximumHealth);
-        }
+        RememberHealth();
         var value = sheet.defense.health.Value;
         var increase = Math.Max(0f, value - health.MaximumHealth);
         health.InitialHealth = value;

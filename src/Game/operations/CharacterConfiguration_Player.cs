@@ -36,13 +36,6 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     private StatusEffect? _effect;
 
     private CharacterSheet? _rewardsSheet;
-    private CharacterMovement? _rewardsMovement;
-    private Health? _rewardsHealth;
-
-    // The authored values the rewards add to, remembered before the first application; −1 means none yet.
-    private float _authoredWalkSpeed = -1f;
-    private float _authoredInitialHealth = -1f;
-    private float _authoredMaximumHealth = -1f;
 
     private bool _madeInvulnerable;
 
@@ -135,22 +128,6 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         }
     }
 
-    /// <summary>Puts back the authored speeds and health, then what the chain keeps.</summary>
-    public override void Reset()
-    {
-        base.Reset();
-        if (_rewardsMovement && _authoredWalkSpeed >= 0f)
-        {
-            _rewardsMovement!.WalkSpeed = _authoredWalkSpeed;
-            _rewardsMovement.MovementSpeed = _authoredWalkSpeed;
-        }
-        if (_rewardsHealth && _authoredMaximumHealth >= 0f)
-        {
-            _rewardsHealth!.InitialHealth = _authoredInitialHealth;
-            _rewardsHealth.MaximumHealth = _authoredMaximumHealth;
-        }
-    }
-
     // Without a sheet of its own the character keeps its authored values, so only what rewards add to the
     // protagonist's sheet reaches it; listed under that sheet, it takes a reward as soon as the sheet changes.
     private void ListUnderProtagonistSheet(ProtagonistInventory? protagonist)
@@ -167,40 +144,18 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
 
     private void ApplyRewards(CharacterSheet sheet)
     {
-        if (!_rewardsMovement)
+        if (Movement)
         {
-            _rewardsMovement = GetComponentInChildren<CharacterMovement>();
+            SetWalkSpeed(RememberWalkSpeed() + sheet.movement.walkSpeed.additive);
         }
-        if (!_rewardsHealth)
+        if (CharacterHealth)
         {
-            _rewardsHealth = GetComponentInChildren<Health>();
-        }
-        if (_rewardsMovement)
-        {
-            var movement = _rewardsMovement!;
-            if (_authoredWalkSpeed < 0f)
-            {
-                _authoredWalkSpeed = movement.WalkSpeed;
-            }
-            var walk = _authoredWalkSpeed + sheet.movement.walkSpeed.additive;
-            movement.WalkSpeed = walk;
-            movement.MovementSpeed = walk;
-            if (!Character || Character!.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
-            {
-                movement.ResetSpeed();
-            }
-        }
-        if (_rewardsHealth)
-        {
-            var health = _rewardsHealth!;
-            if (_authoredMaximumHealth < 0f)
-            {
-                (_authoredInitialHealth, _authoredMaximumHealth) = (health.InitialHealth, health.MaximumHealth);
-            }
+            var health = CharacterHealth!;
+            var (initial, authoredMaximum) = RememberHealth();
             var bonus = sheet.defense.health.additive;
-            var maximum = _authoredMaximumHealth + bonus;
+            var maximum = authoredMaximum + bonus;
             var increase = maximum - health.MaximumHealth;
-            health.InitialHealth = _authoredInitialHealth + bonus;
+            health.InitialHealth = initial + bonus;
             health.MaximumHealth = maximum;
             // A raised maximum heals by the rise, as a sheet's own would.
             if (increase != 0f || health.CurrentHealth > maximum)

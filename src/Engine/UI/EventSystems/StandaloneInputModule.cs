@@ -114,9 +114,7 @@ public class StandaloneInputModule : BaseInputModule
         // Switching the module off disabled its actions; once they are loaded, nothing else turns them on again.
         if (_actions is not null && _actions)
         {
-            _navigate?.Enable();
-            _submit?.Enable();
-            _cancel?.Enable();
+            EnableActions();
         }
     }
 
@@ -451,6 +449,11 @@ public class StandaloneInputModule : BaseInputModule
         }
         _submit = map?.FindAction("Submit");
         _cancel = map?.FindAction("Cancel");
+        EnableActions();
+    }
+
+    private void EnableActions()
+    {
         _navigate?.Enable();
         _submit?.Enable();
         _cancel?.Enable();
