@@ -15,9 +15,10 @@ internal sealed class NavAgentGrid
     private int[] _next = [];
     private int[] _prev = [];
     private int[] _bucket = [];
-    private int[] _seen = [];
     private int[] _found = [];
-    private int _stamp;
+
+    // One bit per agent met by a lookup: reading the words in turn hands the agents back in list order with no sort.
+    private ulong[] _met = [];
     private int _mask = MinBuckets - 1;
     private int _count;
     private float _inverse;
@@ -47,8 +48,8 @@ internal sealed class NavAgentGrid
             _next = new int[size];
             _prev = new int[size];
             _bucket = new int[size];
-            _seen = new int[size];
             _found = new int[size];
+            _met = new ulong[(size + 63) / 64];
         }
         // The table only grows, so a crowd that comes and goes around a size allocates nothing frame after frame.
         var buckets = _head.Length - 1;
@@ -119,37 +120,37 @@ internal sealed class NavAgentGrid
             }
             return _found.AsSpan(0, found);
         }
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            _stamp = 1;
-        }
         var cx = Square(position.x);
         var cz = Square(position.z);
         for (var dz = -1; dz <= 1; dz++)
         {
             for (var dx = -1; dx <= 1; dx++)
             {
-                found = Gather(Hash(cx + dx, cz + dz), found);
+                Gather(Hash(cx + dx, cz + dz));
             }
         }
-        found = Gather(_mask + 1, found);
-        var span = _found.AsSpan(0, found);
-        span.Sort();
-        return span;
+        Gather(_mask + 1);
+        var words = (_count + 63) >> 6;
+        for (var w = 0; w < words; w++)
+        {
+            var bits = _met[w];
+            _met[w] = 0;
+            while (bits != 0)
+            {
+                _found[found++] = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+            }
+        }
+        return _found.AsSpan(0, found);
     }
 
-    private int Gather(int bucket, int found)
+    // Buckets shared by two squares of the lookup are read twice; the bits count each agent once.
+    private void Gather(int bucket)
     {
         for (var i = _head[bucket]; i >= 0; i = _next[i])
         {
-            if (_seen[i] != _stamp)
-            {
-                _seen[i] = _stamp;
-                _found[found++] = i;
-            }
+            _met[i >> 6] |= 1UL << i;
         }
-        return found;
     }
 
     // Agents off every square (not a number, infinite) sit in the extra last bucket that every lookup reads.
