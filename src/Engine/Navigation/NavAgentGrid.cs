@@ -16,6 +16,7 @@ internal sealed class NavAgentGrid
     private int[] _prev = [];
     private int[] _bucket = [];
     private int[] _found = [];
+    private NavAgentState[] _state = [];
 
     // One bit per agent met by a lookup: reading the words in turn hands the agents back in list order with no sort.
     private ulong[] _met = [];
@@ -38,8 +39,11 @@ internal sealed class NavAgentGrid
     // Set by a build with fewer agents than GridFrom: every lookup hands back every filed agent.
     private bool _everyone;
 
-    /// <summary>Files every agent that keeps clear of others, in squares of side <paramref name="cell"/>.</summary>
-    public void Build(IReadOnlyList<NavMeshAgent> agents, float cell)
+    /// <summary>
+    /// Takes down what keeping clear reads of every agent and files those that keep clear of others, in squares as wide
+    /// as the two largest of them reach plus <paramref name="margin"/>.
+    /// </summary>
+    public void Build(IReadOnlyList<NavMeshAgent> agents, float margin)
     {
         _count = agents.Count;
         if (_next.Length < _count)
@@ -49,6 +53,7 @@ internal sealed class NavAgentGrid
             _prev = new int[size];
             _bucket = new int[size];
             _found = new int[size];
+            _state = new NavAgentState[size];
             _met = new ulong[(size + 63) / 64];
         }
         // The table only grows, so a crowd that comes and goes around a size allocates nothing frame after frame.
@@ -62,16 +67,23 @@ internal sealed class NavAgentGrid
             _head = new int[buckets + 1];
         }
         _mask = buckets - 1;
-        // A square too large or not a number puts everyone in one square: every pair is looked at, as without the grid.
-        Cell = cell > 0f && float.IsFinite(cell) ? cell : float.PositiveInfinity;
-        _inverse = 1f / Cell;
         var filed = 0;
+        var largest = 0f;
         for (var i = 0; i < _count; i++)
         {
-            var keeps = agents[i].obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance;
+            var agent = agents[i];
+            var keeps = Take(i, agent);
+            if (keeps)
+            {
+                largest = MathF.Max(largest, agent.radius);
+            }
             _bucket[i] = keeps ? _mask + 1 : -1;
             filed += keeps ? 1 : 0;
         }
+        var cell = (2f * largest) + margin;
+        // A square too large or not a number puts everyone in one square: every pair is looked at, as without the grid.
+        Cell = cell > 0f && float.IsFinite(cell) ? cell : float.PositiveInfinity;
+        _inverse = 1f / Cell;
         _everyone = filed < GridFrom;
         if (_everyone)
         {
@@ -83,14 +95,25 @@ internal sealed class NavAgentGrid
             if (_bucket[i] >= 0)
             {
                 _bucket[i] = -1;
-                Link(i, BucketOf(agents[i].SurfacePosition));
+                Link(i, BucketOf(_state[i].Position));
             }
         }
+    }
+
+    /// <summary>What keeping clear reads of each agent, as it stands now; valid from one build to the next.</summary>
+    public ReadOnlySpan<NavAgentState> States => _state.AsSpan(0, _count);
+
+    /// <summary>Takes down agent <paramref name="index"/> again after its own step, which may have placed or moved it.</summary>
+    public void Refresh(int index, NavMeshAgent agent)
+    {
+        Take(index, agent);
+        Move(index, agent.SurfacePosition);
     }
 
     /// <summary>Files agent <paramref name="index"/> again after it moved to <paramref name="position"/>.</summary>
     public void Move(int index, Vector3 position)
     {
+        _state[index].Position = position;
         var old = _bucket[index];
         if (old < 0 || _everyone)
         {
@@ -145,6 +168,19 @@ internal sealed class NavAgentGrid
     }
 
     // Buckets shared by two squares of the lookup are read twice; the bits count each agent once.
+    // Whether the agent keeps clear of others.
+    private bool Take(int index, NavMeshAgent agent)
+    {
+        var keeps = agent.obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance;
+        ref var state = ref _state[index];
+        state.Position = agent.SurfacePosition;
+        state.Radius = agent.radius;
+        state.Height = agent.height;
+        state.Priority = agent.avoidancePriority;
+        state.Active = keeps && agent.Placed;
+        return keeps;
+    }
+
     private void Gather(int bucket)
     {
         for (var i = _head[bucket]; i >= 0; i = _next[i])

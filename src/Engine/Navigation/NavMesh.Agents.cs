@@ -79,11 +79,12 @@ public static partial class NavMesh
             _obstacles[i].Tick(dt);
         }
         ServeRequests();
-        _near.Build(_agents, NeighbourCell());
+        _near.Build(_agents, NeighbourMargin);
         for (var i = 0; i < _agents.Count; i++)
         {
-            _agents[i].Steer(dt);
-            _near.Move(i, _agents[i].SurfacePosition);
+            var agent = _agents[i];
+            agent.Steer(i, dt);
+            _near.Refresh(i, agent);
         }
         Separate();
         for (var i = 0; i < _agents.Count; i++)
@@ -95,20 +96,9 @@ public static partial class NavMesh
     /// <summary>The agents that keep clear of others, filed by where they stand, kept current through the frame.</summary>
     internal static NavAgentGrid Near => _near;
 
-    // Wide enough for the farthest reach of avoidance between the two largest agents, with room for rounding and for
-    // the drift of one agent's pushes before its neighbours are looked up again.
-    private static float NeighbourCell()
-    {
-        var largest = 0f;
-        for (var i = 0; i < _agents.Count; i++)
-        {
-            if (_agents[i].obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance)
-            {
-                largest = MathF.Max(largest, _agents[i].radius);
-            }
-        }
-        return 2f * largest + NavMeshAgent.AvoidanceMargin + 2f * SeparationDrift;
-    }
+    // With twice the largest radius, wide enough for the farthest reach of avoidance between the two largest agents,
+    // with room for rounding and for the drift of one agent's pushes before its neighbours are looked up again.
+    private const float NeighbourMargin = NavMeshAgent.AvoidanceMargin + (2f * SeparationDrift);
 
     private static void ServeRequests()
     {
@@ -127,14 +117,15 @@ public static partial class NavMesh
     /// <remarks>Pairs are met in list order, each against the agents moved by the pairs before it.</remarks>
     private static void Separate()
     {
+        var states = _near.States;
         for (var i = 0; i < _agents.Count; i++)
         {
-            var a = _agents[i];
-            if (!a.Placed || a.obstacleAvoidanceType == ObstacleAvoidanceType.NoObstacleAvoidance)
+            ref readonly var a = ref states[i];
+            if (!a.Active)
             {
                 continue;
             }
-            var from = a.nextPosition;
+            var from = a.Position;
             var near = _near.Near(from);
             var last = i;
             for (var k = 0; k < near.Length; k++)
@@ -145,36 +136,38 @@ public static partial class NavMesh
                     continue;
                 }
                 last = j;
-                var b = _agents[j];
-                if (!b.Placed || b.obstacleAvoidanceType == ObstacleAvoidanceType.NoObstacleAvoidance)
+                ref readonly var b = ref states[j];
+                if (!b.Active)
                 {
                     continue;
                 }
-                var d = b.nextPosition - a.nextPosition;
+                var d = b.Position - a.Position;
                 d.y = 0f;
-                var reach = a.radius + b.radius;
+                var reach = a.Radius + b.Radius;
                 // A squared test with a hair of slack skips the root for the many pairs far apart.
                 if (d.sqrMagnitude > reach * reach * NavMeshAgent.FarSlack)
                 {
                     continue;
                 }
                 var dist = d.magnitude;
-                if (dist >= reach || MathF.Abs(a.nextPosition.y - b.nextPosition.y) > MathF.Max(a.height, b.height))
+                if (dist >= reach || MathF.Abs(a.Position.y - b.Position.y) > MathF.Max(a.Height, b.Height))
                 {
                     continue;
                 }
                 var dir = dist > 1e-5f ? d / dist : (i % 2 == 0 ? Vector3.right : Vector3.forward);
                 var overlap = reach - dist;
-                var shareA = a.avoidancePriority == b.avoidancePriority ? 0.5f : a.avoidancePriority > b.avoidancePriority ? 1f : 0f;
-                a.Nudge(-dir * (overlap * shareA));
-                b.Nudge(dir * (overlap * (1f - shareA)));
-                _near.Move(i, a.nextPosition);
-                _near.Move(j, b.nextPosition);
-                var moved = a.nextPosition - from;
+                var shareA = a.Priority == b.Priority ? 0.5f : a.Priority > b.Priority ? 1f : 0f;
+                var agentA = _agents[i];
+                var agentB = _agents[j];
+                agentA.Nudge(-dir * (overlap * shareA));
+                agentB.Nudge(dir * (overlap * (1f - shareA)));
+                _near.Move(i, agentA.nextPosition);
+                _near.Move(j, agentB.nextPosition);
+                var moved = a.Position - from;
                 if (MathF.Abs(moved.x) > SeparationDrift || MathF.Abs(moved.z) > SeparationDrift)
                 {
                     // Pushed far from where its neighbours were looked up: look again, going on after this pair.
-                    from = a.nextPosition;
+                    from = a.Position;
                     near = _near.Near(from);
                     k = -1;
                 }

@@ -28,8 +28,8 @@ public partial class NavMeshAgent
         return _grid is null ? 0 : _grid.Search.Expanded;
     }
 
-    /// <summary>One frame of steering and motion over the surface.</summary>
-    internal void Steer(float dt)
+    /// <summary>One frame of steering and motion over the surface, for the agent at <paramref name="index"/> in the agent list.</summary>
+    internal void Steer(int index, float dt)
     {
         if (!EnsurePlaced(false))
         {
@@ -92,7 +92,7 @@ public partial class NavMeshAgent
             desired = distance > 1e-5f ? toTarget * (cap / distance) : Vector3.zero;
             if (cap > 0f)
             {
-                desired = Vector3.ClampMagnitude(desired + Avoidance(), _speed);
+                desired = Vector3.ClampMagnitude(desired + Avoidance(index), _speed);
             }
         }
         _desiredVelocity = desired;
@@ -177,24 +177,25 @@ public partial class NavMeshAgent
     }
 
     /// <summary>A push away from nearby agents that are at least as important.</summary>
-    private Vector3 Avoidance()
+    private Vector3 Avoidance(int index)
     {
         if (obstacleAvoidanceType == ObstacleAvoidanceType.NoObstacleAvoidance)
         {
             return Vector3.zero;
         }
         var push = Vector3.zero;
-        var agents = NavMesh.Agents;
+        var states = NavMesh.Near.States;
         var near = NavMesh.Near.Near(_position);
         for (var n = 0; n < near.Length; n++)
         {
-            var other = agents[near[n]];
-            if (ReferenceEquals(other, this) || !other.Placed || other.obstacleAvoidanceType == ObstacleAvoidanceType.NoObstacleAvoidance || other.avoidancePriority > avoidancePriority)
+            var j = near[n];
+            ref readonly var other = ref states[j];
+            if (j == index || !other.Active || other.Priority > avoidancePriority)
             {
                 continue;
             }
-            var away = Flat(_position - other._position);
-            var range = _radius + other._radius + AvoidanceMargin;
+            var away = Flat(_position - other.Position);
+            var range = _radius + other.Radius + AvoidanceMargin;
             // Most agents are far apart: a squared test with a hair of slack skips the root without changing who counts.
             if (away.sqrMagnitude > range * range * FarSlack)
             {
@@ -205,7 +206,7 @@ public partial class NavMeshAgent
             {
                 continue;
             }
-            var weight = other.avoidancePriority == avoidancePriority ? 0.5f : 1f;
+            var weight = other.Priority == avoidancePriority ? 0.5f : 1f;
             push += away * (weight * _speed * (range - d) / (range * d));
         }
         return push;

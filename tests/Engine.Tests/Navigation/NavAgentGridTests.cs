@@ -34,6 +34,50 @@ public class NavAgentGridTests
         Assert.True(checkedPairs.Equals(filed), $"{checkedPairs} against {filed}");
     }
 
+    [Fact]
+    public void Overlapping_agents_part_by_the_radius_priority_and_avoidance_set_since_the_frame_before()
+    {
+        using var host = new EngineHost();
+        Level.Floor();
+        Level.Build();
+        var a = Level.Agent(new Vector3(0f, 0f, 0f), "A");
+        var b = Level.Agent(new Vector3(0.6f, 0f, 0f), "B");
+        host.Step();
+        Assert.Equal(-0.2f, a.nextPosition.x, 4);
+        Assert.Equal(0.8f, b.nextPosition.x, 4);
+
+        b.radius = 1f;
+        host.Step();
+        Assert.Equal(-0.45f, a.nextPosition.x, 4);
+        Assert.Equal(1.05f, b.nextPosition.x, 4);
+
+        // The more important one stands firm.
+        a.avoidancePriority = 10;
+        b.radius = 1.5f;
+        host.Step();
+        Assert.Equal(-0.45f, a.nextPosition.x, 4);
+        Assert.Equal(1.55f, b.nextPosition.x, 4);
+
+        a.obstacleAvoidanceType = ObstacleAvoidanceType.NoObstacleAvoidance;
+        b.radius = 3f;
+        host.Step();
+        Assert.Equal(-0.45f, a.nextPosition.x, 4);
+        Assert.Equal(1.55f, b.nextPosition.x, 4);
+    }
+
+    [Fact]
+    public void An_agent_that_finds_its_surface_during_the_frame_is_pushed_clear_in_that_frame()
+    {
+        using var host = new EngineHost();
+        Level.Floor();
+        var late = Level.Agent(new Vector3(0f, 0f, 0f), "Late");
+        Level.Build();
+        var other = Level.Agent(new Vector3(0.6f, 0f, 0f), "Other");
+        host.Step();
+        Assert.Equal(-0.2f, late.nextPosition.x, 4);
+        Assert.Equal(0.8f, other.nextPosition.x, 4);
+    }
+
     // The least important agent at 0 overlaps four that stand firm, each a little behind where the one before pushed
     // it, and it ends up touching one that stood out of its reach at first.
     private static Vector3 Line(bool exhaustive)
