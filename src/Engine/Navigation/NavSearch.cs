@@ -15,12 +15,7 @@ internal sealed class NavSearch
     private static readonly int[] _stepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
     private readonly NavGrid _grid;
-    private readonly float[] _g;
-    private readonly float[] _f;
-    private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
-    private readonly int[] _heapIndex;
+    private readonly NavSearchNode[] _nodes;
     private readonly int[] _heap;
     private readonly List<int> _cells = new(256);
     private int _heapCount;
@@ -30,12 +25,7 @@ internal sealed class NavSearch
     {
         _grid = grid;
         var n = grid.Count;
-        _g = new float[n];
-        _f = new float[n];
-        _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
-        _heapIndex = new int[n];
+        _nodes = new NavSearchNode[n];
         _heap = new int[n];
     }
 
@@ -58,7 +48,7 @@ internal sealed class NavSearch
         var status = reached == goalCell ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         var end = reached == goalCell ? to : _grid.ClampToCell(reached, to);
         _cells.Clear();
-        for (var c = reached; c >= 0; c = _parent[c])
+        for (var c = reached; c >= 0; c = _nodes[c].Parent)
         {
             _cells.Add(c);
             if (c == startCell)
@@ -75,8 +65,7 @@ internal sealed class NavSearch
     {
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _stamp = 1;
         }
         var w = _grid.Width;
@@ -93,7 +82,7 @@ internal sealed class NavSearch
             {
                 return goal;
             }
-            _closed[current] = _stamp;
+            _nodes[current].Closed = _stamp;
             Expanded++;
             var cx = current % w;
             var cz = current / w;
@@ -116,12 +105,13 @@ internal sealed class NavSearch
                     continue;
                 }
                 var next = _grid.Index(nx, nz);
-                if (_closed[next] == _stamp || !_grid.CanStep(cx, cz, nx, nz))
+                ref var node = ref _nodes[next];
+                if (node.Closed == _stamp || !_grid.CanStep(cx, cz, nx, nz))
                 {
                     continue;
                 }
-                var g = _g[current] + (k >= 4 ? DiagonalCost : 1f);
-                if (_seen[next] == _stamp && g >= _g[next])
+                var g = _nodes[current].G + (k >= 4 ? DiagonalCost : 1f);
+                if (node.Seen == _stamp && g >= node.G)
                 {
                     continue;
                 }
@@ -234,17 +224,18 @@ internal sealed class NavSearch
 
     private void Open(int cell, float g, int parent, float h)
     {
-        _g[cell] = g;
-        _f[cell] = g + h;
-        _parent[cell] = parent;
-        if (_seen[cell] == _stamp)
+        ref var node = ref _nodes[cell];
+        node.G = g;
+        node.F = g + h;
+        node.Parent = parent;
+        if (node.Seen == _stamp)
         {
-            Up(_heapIndex[cell]);
+            Up(node.HeapIndex);
             return;
         }
-        _seen[cell] = _stamp;
+        node.Seen = _stamp;
         _heap[_heapCount] = cell;
-        _heapIndex[cell] = _heapCount;
+        node.HeapIndex = _heapCount;
         _heapCount++;
         Up(_heapCount - 1);
     }
@@ -256,13 +247,18 @@ internal sealed class NavSearch
         if (_heapCount > 0)
         {
             _heap[0] = _heap[_heapCount];
-            _heapIndex[_heap[0]] = 0;
+            _nodes[_heap[0]].HeapIndex = 0;
             Down(0);
         }
         return top;
     }
 
-    private bool Less(int a, int b) => _f[a] < _f[b] || (_f[a] == _f[b] && (_g[a] > _g[b] || (_g[a] == _g[b] && a < b)));
+    private bool Less(int a, int b)
+    {
+        ref readonly var x = ref _nodes[a];
+        ref readonly var y = ref _nodes[b];
+        return x.F < y.F || (x.F == y.F && (x.G > y.G || (x.G == y.G && a < b)));
+    }
 
     private void Up(int i)
     {
@@ -301,7 +297,7 @@ internal sealed class NavSearch
     private void Swap(int a, int b)
     {
         (_heap[a], _heap[b]) = (_heap[b], _heap[a]);
-        _heapIndex[_heap[a]] = a;
-        _heapIndex[_heap[b]] = b;
+        _nodes[_heap[a]].HeapIndex = a;
+        _nodes[_heap[b]].HeapIndex = b;
     }
 }
