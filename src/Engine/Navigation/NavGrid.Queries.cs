@@ -84,7 +84,17 @@ internal sealed partial class NavGrid
     }
 
     /// <summary>True when the straight ground line from a to b stays on connected walkable cells; crossing a cell corner needs both side cells.</summary>
-    public bool LineWalkable(Vector3 a, Vector3 b) => Trace(a, b, out _, out _, out _);
+    public bool LineWalkable(Vector3 a, Vector3 b)
+    {
+        // Most steps of a frame stay in their cell, where the line is as walkable as the cell, as the trace would find.
+        var x = CellX(a.x);
+        var z = CellZ(a.z);
+        if (x == CellX(b.x) && z == CellZ(b.z))
+        {
+            return InBounds(x, z) && Walkable(Index(x, z));
+        }
+        return Trace(a, b, out _, out _, out _);
+    }
 
     /// <summary>
     /// Walks the cells under the line from a to b; false at the first cell that is blocked, with the last point reached on

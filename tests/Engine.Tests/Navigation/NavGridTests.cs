@@ -76,4 +76,31 @@ public class NavGridTests
             }
         }
     }
+
+    // Short steps that mostly stay in their cell and long lines across it, over open and blocked cells and off the grid.
+    [Theory]
+    [InlineData(1, 0.05f)]
+    [InlineData(2, 0.4f)]
+    [InlineData(3, 6f)]
+    public void A_line_is_walkable_exactly_when_tracing_it_reaches_its_end(int seed, float reach)
+    {
+        const int size = 12;
+        var random = new System.Random(seed);
+        var walkable = new byte[size * size];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            walkable[i] = random.NextDouble() < 0.3 ? (byte)0 : (byte)1;
+        }
+        var grid = new NavGrid(new Vector3(-3f, 0f, 2f), 0.5f, size, size, NavMeshBuildSettings.Default, new float[size * size], walkable);
+        var inCell = 0;
+        for (var trial = 0; trial < 2000; trial++)
+        {
+            var a = new Vector3(-4f + ((float)random.NextDouble() * 8f), 0f, 1f + ((float)random.NextDouble() * 8f));
+            var b = a + new Vector3(((float)random.NextDouble() - 0.5f) * reach, 0f, ((float)random.NextDouble() - 0.5f) * reach);
+            inCell += grid.CellAt(a) >= 0 && grid.CellAt(a) == grid.CellAt(b) ? 1 : 0;
+
+            Assert.Equal(grid.Trace(a, b, out _, out _, out _), grid.LineWalkable(a, b));
+        }
+        Assert.True(inCell > 0);
+    }
 }
