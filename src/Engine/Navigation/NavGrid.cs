@@ -13,6 +13,9 @@ internal sealed partial class NavGrid
     private readonly byte[] _base;
     private readonly ushort[] _carve;
 
+    // Walkable and not carved, kept as one byte per cell: searches and traces read it for every neighbour they look at.
+    private readonly byte[] _open;
+
     // Read for every step of every search: kept apart from the settings, which are copied whole on each read.
     private readonly float _climb;
 
@@ -26,6 +29,11 @@ internal sealed partial class NavGrid
         Height = height;
         _base = walkable;
         _carve = new ushort[width * depth];
+        _open = new byte[width * depth];
+        for (var i = 0; i < _open.Length; i++)
+        {
+            _open[i] = walkable[i] != 0 ? (byte)1 : (byte)0;
+        }
         _climb = settings.agentClimb;
         Search = new NavSearch(this);
     }
@@ -53,7 +61,7 @@ internal sealed partial class NavGrid
     /// <summary>True while the grid is in the registry of surfaces; agents on it count as placed. Kept by the registry.</summary>
     public bool Registered { get; set; }
 
-    public bool Walkable(int cell) => _base[cell] != 0 && _carve[cell] == 0;
+    public bool Walkable(int cell) => _open[cell] != 0;
 
     /// <summary>True when both cells are walkable and within climbing height of each other.</summary>
     public bool Connected(int a, int b) => Walkable(a) && Walkable(b) && MathF.Abs(Height[a] - Height[b]) <= _climb;
@@ -103,6 +111,7 @@ internal sealed partial class NavGrid
     {
         var v = _carve[cell] + delta;
         _carve[cell] = (ushort)Math.Clamp(v, 0, ushort.MaxValue);
+        _open[cell] = _base[cell] != 0 && _carve[cell] == 0 ? (byte)1 : (byte)0;
     }
 
     public void Changed() => Version++;
