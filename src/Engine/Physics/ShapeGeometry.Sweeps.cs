@@ -44,14 +44,15 @@ internal static partial class ShapeGeometry
                 distance = travelled;
                 return SweepResult.Hit;
             }
-            var towards = (pb - pa) / core;
-            if (target.Kind == ShapeKind.Box)
+            // A box face gives the direction outright; the closest points' direction only off the faces.
+            Vector3 towards;
+            if (target.Kind == ShapeKind.Box ? FaceNormal(target, pb, out var face) : moving.Kind == ShapeKind.Box && FaceNormal(shape, pa, out face))
             {
-                towards = -SurfaceNormal(target, pb, -towards);
+                towards = target.Kind == ShapeKind.Box ? -face : face;
             }
-            else if (moving.Kind == ShapeKind.Box)
+            else
             {
-                towards = SurfaceNormal(shape, pa, towards);
+                towards = (pb - pa) / core;
             }
             var closing = Vector3.Dot(direction, towards);
             if (closing <= 1e-6f)
@@ -63,7 +64,8 @@ internal static partial class ShapeGeometry
             {
                 var fallback = -towards;
                 var surface = pb - (towards * target.Radius);
-                normal = SurfaceNormal(target, surface, fallback);
+                // A box without a radius has its surface at pb, whose normal was just found: fallback is that normal.
+                normal = target.Kind == ShapeKind.Box && target.Radius == 0f ? fallback : SurfaceNormal(target, surface, fallback);
                 point = surface;
                 distance = travelled;
                 return SweepResult.Hit;

@@ -38,10 +38,10 @@ internal static partial class ShapeGeometry
     /// <summary>The squared distance from a point to a box (0 inside).</summary>
     public static float BoxDistanceSquared(in WorldShape box, Vector3 p)
     {
-        var d = p - box.Center;
-        var ex = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisX)) - box.Half.x, 0f);
-        var ey = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisY)) - box.Half.y, 0f);
-        var ez = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisZ)) - box.Half.z, 0f);
+        var d = box.ToLocal(p);
+        var ex = MathF.Max(MathF.Abs(d.x) - box.Half.x, 0f);
+        var ey = MathF.Max(MathF.Abs(d.y) - box.Half.y, 0f);
+        var ez = MathF.Max(MathF.Abs(d.z) - box.Half.z, 0f);
         return (ex * ex) + (ey * ey) + (ez * ez);
     }
 
@@ -83,6 +83,12 @@ internal static partial class ShapeGeometry
             var m = d.magnitude;
             return m > 1e-6f ? d / m : fallback;
         }
+        return FaceNormal(s, point, out var face) ? face : fallback;
+    }
+
+    /// <summary>The outward normal of the one box face <paramref name="point"/> lies on; false on an edge, a corner or off the surface.</summary>
+    private static bool FaceNormal(in WorldShape s, Vector3 point, out Vector3 normal)
+    {
         var l = s.ToLocal(point);
         const float Tolerance = 2e-3f;
         var onX = MathF.Abs(MathF.Abs(l.x) - s.Half.x) <= Tolerance;
@@ -91,17 +97,22 @@ internal static partial class ShapeGeometry
         var faces = (onX ? 1 : 0) + (onY ? 1 : 0) + (onZ ? 1 : 0);
         if (faces != 1)
         {
-            return fallback;
+            normal = default;
+            return false;
         }
         if (onX)
         {
-            return l.x >= 0f ? s.AxisX : -s.AxisX;
+            normal = l.x >= 0f ? s.AxisX : -s.AxisX;
         }
-        if (onY)
+        else if (onY)
         {
-            return l.y >= 0f ? s.AxisY : -s.AxisY;
+            normal = l.y >= 0f ? s.AxisY : -s.AxisY;
         }
-        return l.z >= 0f ? s.AxisZ : -s.AxisZ;
+        else
+        {
+            normal = l.z >= 0f ? s.AxisZ : -s.AxisZ;
+        }
+        return true;
     }
 
     /// <summary>True when the shapes overlap or touch.</summary>
@@ -159,6 +170,12 @@ internal static partial class ShapeGeometry
     private static bool AlongBoxAxis(Vector3 p0, Vector3 p1, in WorldShape box, out float length)
     {
         var d = p1 - p0;
+        if (box.Aligned && d.x == 0f && d.z == 0f && MathF.Abs(d.y) < float.PositiveInfinity)
+        {
+            // Upright beside a level box: the test below always passes, as the square root of a square is exact.
+            length = MathF.Abs(d.y);
+            return true;
+        }
         length = d.magnitude;
         if (length < 1e-6f)
         {
@@ -212,16 +229,14 @@ internal static partial class ShapeGeometry
         if (d > 1e-5f)
         {
             // Face normals where the closest points lie on a box face: the point direction is noisy for near-parallel faces.
-            var n = (pa - pb) / d;
-            if (b.Kind == ShapeKind.Box)
+            if (b.Kind == ShapeKind.Box ? FaceNormal(b, pb, out var face) : a.Kind == ShapeKind.Box && FaceNormal(a, pa, out face))
             {
-                n = SurfaceNormal(b, pb, n);
+                normal = b.Kind == ShapeKind.Box ? face : -face;
             }
-            else if (a.Kind == ShapeKind.Box)
+            else
             {
-                n = -SurfaceNormal(a, pa, -n);
+                normal = (pa - pb) / d;
             }
-            normal = n;
             return rsum - d;
         }
         return SeparatingAxis(a, b, out normal);
