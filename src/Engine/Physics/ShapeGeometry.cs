@@ -31,7 +31,8 @@ internal static partial class ShapeGeometry
             case ShapeKind.Capsule:
                 return ClosestOnSegment(s.P0, s.P1, p);
             default:
-                return s.Center;
+                // A sphere's centre, read from beside its radius.
+                return s.P0;
         }
     }
 
@@ -125,11 +126,11 @@ internal static partial class ShapeGeometry
         var rsum = a.Radius + b.Radius;
         if (a.Kind == ShapeKind.Sphere)
         {
-            return (b.Kind == ShapeKind.Box ? BoxDistanceSquared(b, a.Center) : (ClosestOnCore(b, a.Center) - a.Center).sqrMagnitude) <= rsum * rsum;
+            return (b.Kind == ShapeKind.Box ? BoxDistanceSquared(b, a.P0) : (ClosestOnCore(b, a.P0) - a.P0).sqrMagnitude) <= rsum * rsum;
         }
         if (b.Kind == ShapeKind.Sphere)
         {
-            return (ClosestOnCore(a, b.Center) - b.Center).sqrMagnitude <= rsum * rsum;
+            return (ClosestOnCore(a, b.P0) - b.P0).sqrMagnitude <= rsum * rsum;
         }
         return CoreDistance(a, b, out _, out _) <= rsum + 1e-6f;
     }
@@ -139,13 +140,13 @@ internal static partial class ShapeGeometry
     {
         if (a.Kind == ShapeKind.Sphere)
         {
-            pointA = a.Center;
+            pointA = a.P0;
             pointB = ClosestOnCore(b, pointA);
             return (pointA - pointB).magnitude;
         }
         if (b.Kind == ShapeKind.Sphere)
         {
-            pointB = b.Center;
+            pointB = b.P0;
             pointA = ClosestOnCore(a, pointB);
             return (pointA - pointB).magnitude;
         }

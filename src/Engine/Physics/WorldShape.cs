@@ -11,6 +11,16 @@ internal struct WorldShape
     /// </summary>
     public bool Aligned;
 
+    // The fields a sphere or capsule is tested by come first: a crowd's neighbour tests then mostly read one cache line
+    // of the broad phase's copy instead of two.
+
+    /// <summary>Radius of a sphere or capsule; 0 for a box.</summary>
+    public float Radius;
+
+    /// <summary>Ends of a capsule's segment (both exactly the centre for a sphere, which the tests read instead).</summary>
+    public Vector3 P0;
+    public Vector3 P1;
+
     /// <summary>Centre of the shape (box centre, sphere centre, capsule mid-point).</summary>
     public Vector3 Center;
 
@@ -21,13 +31,6 @@ internal struct WorldShape
 
     /// <summary>Half extents of a box along its axes.</summary>
     public Vector3 Half;
-
-    /// <summary>Ends of a capsule's segment (both the centre for a sphere).</summary>
-    public Vector3 P0;
-    public Vector3 P1;
-
-    /// <summary>Radius of a sphere or capsule; 0 for a box.</summary>
-    public float Radius;
 
     public static WorldShape Sphere(Vector3 center, float radius) => new()
     {

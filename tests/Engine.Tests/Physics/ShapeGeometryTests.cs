@@ -136,6 +136,19 @@ public class ShapeGeometryTests
         Assert.Equal(pitch == 0f && yaw == 0f && roll == 0f, box.Aligned);
     }
 
+    // Sphere tests read the centre from the segment ends beside the radius, so all three must stay the same point.
+    [Fact]
+    public void A_moved_sphere_keeps_its_centre_in_both_segment_ends()
+    {
+        var sphere = WorldShape.Sphere(new Vector3(0.1f, 2.7f, -3.3f), 0.5f);
+
+        sphere.Translate(new Vector3(0.3f, -1e-7f, 7.9f));
+        sphere.Translate(new Vector3(-123.456f, 0.02f, 1e-3f));
+
+        Same(sphere.Center, sphere.P0);
+        Same(sphere.Center, sphere.P1);
+    }
+
     // The same number: zeros of either sign count as equal, as they do in every later comparison.
     private static void Same(float expected, float actual) => Assert.True(expected == actual, $"expected {expected:R}, got {actual:R}");
 
