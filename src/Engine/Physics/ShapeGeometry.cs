@@ -198,13 +198,15 @@ internal static partial class ShapeGeometry
         // The axis the segment runs along: the one where its ends differ most.
         var delta = b - a;
         var axis = MathF.Abs(delta.x) >= MathF.Abs(delta.y) ? (MathF.Abs(delta.x) >= MathF.Abs(delta.z) ? 0 : 2) : (MathF.Abs(delta.y) >= MathF.Abs(delta.z) ? 1 : 2);
-        var lo = MathF.Min(a[axis], b[axis]);
-        var hi = MathF.Max(a[axis], b[axis]);
-        var half = h[axis];
+        // Components picked by hand: the indexer's range check keeps it from being inlined.
+        var aAlong = axis == 0 ? a.x : axis == 1 ? a.y : a.z;
+        var bAlong = axis == 0 ? b.x : axis == 1 ? b.y : b.z;
+        var lo = MathF.Min(aAlong, bAlong);
+        var hi = MathF.Max(aAlong, bAlong);
+        var half = axis == 0 ? h.x : axis == 1 ? h.y : h.z;
         // Along the segment: the middle of the shared stretch, else the end nearer the box.
         var along = hi < -half ? hi : lo > half ? lo : (MathF.Max(lo, -half) + MathF.Min(hi, half)) * 0.5f;
-        var segmentPoint = a;
-        segmentPoint[axis] = along;
+        var segmentPoint = new Vector3(axis == 0 ? along : a.x, axis == 1 ? along : a.y, axis == 2 ? along : a.z);
         var boxPoint = new Vector3(Math.Clamp(segmentPoint.x, -h.x, h.x), Math.Clamp(segmentPoint.y, -h.y, h.y), Math.Clamp(segmentPoint.z, -h.z, h.z));
         onSegment = box.FromLocal(segmentPoint);
         onBox = box.FromLocal(boxPoint);
