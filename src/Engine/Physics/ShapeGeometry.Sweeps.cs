@@ -17,9 +17,6 @@ internal static partial class ShapeGeometry
         distance = 0f;
         point = Vector3.zero;
         normal = Vector3.zero;
-        var rsum = moving.Radius + target.Radius;
-        var shape = moving;
-        var travelled = 0f;
         if (moving.Kind == ShapeKind.Box && target.Kind == ShapeKind.Box && SeparatingAxis(moving, target, out _) > 0f)
         {
             return SweepResult.StartsInside;
@@ -28,6 +25,10 @@ internal static partial class ShapeGeometry
         {
             return SweepResult.Miss;
         }
+        // The copy that advances is made only for the pairs that get this far.
+        var rsum = moving.Radius + target.Radius;
+        var shape = moving;
+        var travelled = 0f;
         for (var i = 0; i < MaxAdvances; i++)
         {
             var core = CoreDistance(shape, target, out var pa, out var pb);
