@@ -17,9 +17,6 @@ internal static partial class ShapeGeometry
         distance = 0f;
         point = Vector3.zero;
         normal = Vector3.zero;
-        var rsum = moving.Radius + target.Radius;
-        var shape = moving;
-        var travelled = 0f;
         if (moving.Kind == ShapeKind.Box && target.Kind == ShapeKind.Box && SeparatingAxis(moving, target, out _) > 0f)
         {
             return SweepResult.StartsInside;
@@ -28,6 +25,10 @@ internal static partial class ShapeGeometry
         {
             return SweepResult.Miss;
         }
+        // The copy that advances is made only for the pairs that get this far.
+        var rsum = moving.Radius + target.Radius;
+        var shape = moving;
+        var travelled = 0f;
         for (var i = 0; i < MaxAdvances; i++)
         {
             var core = CoreDistance(shape, target, out var pa, out var pb);
@@ -44,14 +45,15 @@ internal static partial class ShapeGeometry
                 distance = travelled;
                 return SweepResult.Hit;
             }
-            var towards = (pb - pa) / core;
-            if (target.Kind == ShapeKind.Box)
+            // A box face gives the direction outright; the closest points' direction only off the faces.
+            Vector3 towards;
+            if (target.Kind == ShapeKind.Box ? FaceNormal(target, pb, out var face) : moving.Kind == ShapeKind.Box && FaceNormal(shape, pa, out face))
             {
-                towards = -SurfaceNormal(target, pb, -towards);
+                towards = target.Kind == ShapeKind.Box ? -face : face;
             }
-            else if (moving.Kind == ShapeKind.Box)
+            else
             {
-                towards = SurfaceNormal(shape, pa, towards);
+                towards = (pb - pa) / core;
             }
             var closing = Vector3.Dot(direction, towards);
             if (closing <= 1e-6f)
@@ -63,7 +65,8 @@ internal static partial class ShapeGeometry
             {
                 var fallback = -towards;
                 var surface = pb - (towards * target.Radius);
-                normal = SurfaceNormal(target, surface, fallback);
+                // A box without a radius has its surface at pb, whose normal was just found: fallback is that normal.
+                normal = target.Kind == ShapeKind.Box && target.Radius == 0f ? fallback : SurfaceNormal(target, surface, fallback);
                 point = surface;
                 distance = travelled;
                 return SweepResult.Hit;

@@ -31,17 +31,18 @@ internal static partial class ShapeGeometry
             case ShapeKind.Capsule:
                 return ClosestOnSegment(s.P0, s.P1, p);
             default:
-                return s.Center;
+                // A sphere's centre, read from beside its radius.
+                return s.P0;
         }
     }
 
     /// <summary>The squared distance from a point to a box (0 inside).</summary>
     public static float BoxDistanceSquared(in WorldShape box, Vector3 p)
     {
-        var d = p - box.Center;
-        var ex = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisX)) - box.Half.x, 0f);
-        var ey = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisY)) - box.Half.y, 0f);
-        var ez = MathF.Max(MathF.Abs(Vector3.Dot(d, box.AxisZ)) - box.Half.z, 0f);
+        var d = box.ToLocal(p);
+        var ex = MathF.Max(MathF.Abs(d.x) - box.Half.x, 0f);
+        var ey = MathF.Max(MathF.Abs(d.y) - box.Half.y, 0f);
+        var ez = MathF.Max(MathF.Abs(d.z) - box.Half.z, 0f);
         return (ex * ex) + (ey * ey) + (ez * ez);
     }
 
@@ -83,6 +84,12 @@ internal static partial class ShapeGeometry
             var m = d.magnitude;
             return m > 1e-6f ? d / m : fallback;
         }
+        return FaceNormal(s, point, out var face) ? face : fallback;
+    }
+
+    /// <summary>The outward normal of the one box face <paramref name="point"/> lies on; false on an edge, a corner or off the surface.</summary>
+    private static bool FaceNormal(in WorldShape s, Vector3 point, out Vector3 normal)
+    {
         var l = s.ToLocal(point);
         const float Tolerance = 2e-3f;
         var onX = MathF.Abs(MathF.Abs(l.x) - s.Half.x) <= Tolerance;
@@ -91,17 +98,22 @@ internal static partial class ShapeGeometry
         var faces = (onX ? 1 : 0) + (onY ? 1 : 0) + (onZ ? 1 : 0);
         if (faces != 1)
         {
-            return fallback;
+            normal = default;
+            return false;
         }
         if (onX)
         {
-            return l.x >= 0f ? s.AxisX : -s.AxisX;
+            normal = l.x >= 0f ? s.AxisX : -s.AxisX;
         }
-        if (onY)
+        else if (onY)
         {
-            return l.y >= 0f ? s.AxisY : -s.AxisY;
+            normal = l.y >= 0f ? s.AxisY : -s.AxisY;
         }
-        return l.z >= 0f ? s.AxisZ : -s.AxisZ;
+        else
+        {
+            normal = l.z >= 0f ? s.AxisZ : -s.AxisZ;
+        }
+        return true;
     }
 
     /// <summary>True when the shapes overlap or touch.</summary>
@@ -114,11 +126,11 @@ internal static partial class ShapeGeometry
         var rsum = a.Radius + b.Radius;
         if (a.Kind == ShapeKind.Sphere)
         {
-            return (b.Kind == ShapeKind.Box ? BoxDistanceSquared(b, a.Center) : (ClosestOnCore(b, a.Center) - a.Center).sqrMagnitude) <= rsum * rsum;
+            return (b.Kind == ShapeKind.Box ? BoxDistanceSquared(b, a.P0) : (ClosestOnCore(b, a.P0) - a.P0).sqrMagnitude) <= rsum * rsum;
         }
         if (b.Kind == ShapeKind.Sphere)
         {
-            return (ClosestOnCore(a, b.Center) - b.Center).sqrMagnitude <= rsum * rsum;
+            return (ClosestOnCore(a, b.P0) - b.P0).sqrMagnitude <= rsum * rsum;
         }
         return CoreDistance(a, b, out _, out _) <= rsum + 1e-6f;
     }
@@ -128,13 +140,13 @@ internal static partial class ShapeGeometry
     {
         if (a.Kind == ShapeKind.Sphere)
         {
-            pointA = a.Center;
+            pointA = a.P0;
             pointB = ClosestOnCore(b, pointA);
             return (pointA - pointB).magnitude;
         }
         if (b.Kind == ShapeKind.Sphere)
         {
-            pointB = b.Center;
+            pointB = b.P0;
             pointA = ClosestOnCore(a, pointB);
             return (pointA - pointB).magnitude;
         }
@@ -159,6 +171,12 @@ internal static partial class ShapeGeometry
     private static bool AlongBoxAxis(Vector3 p0, Vector3 p1, in WorldShape box, out float length)
     {
         var d = p1 - p0;
+        if (box.Aligned && d.x == 0f && d.z == 0f && MathF.Abs(d.y) < float.PositiveInfinity)
+        {
+            // Upright beside a level box: the test below always passes, as the square root of a square is exact.
+            length = MathF.Abs(d.y);
+            return true;
+        }
         length = d.magnitude;
         if (length < 1e-6f)
         {
@@ -180,13 +198,15 @@ internal static partial class ShapeGeometry
         // The axis the segment runs along: the one where its ends differ most.
         var delta = b - a;
         var axis = MathF.Abs(delta.x) >= MathF.Abs(delta.y) ? (MathF.Abs(delta.x) >= MathF.Abs(delta.z) ? 0 : 2) : (MathF.Abs(delta.y) >= MathF.Abs(delta.z) ? 1 : 2);
-        var lo = MathF.Min(a[axis], b[axis]);
-        var hi = MathF.Max(a[axis], b[axis]);
-        var half = h[axis];
+        // Components picked by hand: the indexer's range check keeps it from being inlined.
+        var aAlong = axis == 0 ? a.x : axis == 1 ? a.y : a.z;
+        var bAlong = axis == 0 ? b.x : axis == 1 ? b.y : b.z;
+        var lo = MathF.Min(aAlong, bAlong);
+        var hi = MathF.Max(aAlong, bAlong);
+        var half = axis == 0 ? h.x : axis == 1 ? h.y : h.z;
         // Along the segment: the middle of the shared stretch, else the end nearer the box.
         var along = hi < -half ? hi : lo > half ? lo : (MathF.Max(lo, -half) + MathF.Min(hi, half)) * 0.5f;
-        var segmentPoint = a;
-        segmentPoint[axis] = along;
+        var segmentPoint = new Vector3(axis == 0 ? along : a.x, axis == 1 ? along : a.y, axis == 2 ? along : a.z);
         var boxPoint = new Vector3(Math.Clamp(segmentPoint.x, -h.x, h.x), Math.Clamp(segmentPoint.y, -h.y, h.y), Math.Clamp(segmentPoint.z, -h.z, h.z));
         onSegment = box.FromLocal(segmentPoint);
         onBox = box.FromLocal(boxPoint);
@@ -212,16 +232,14 @@ internal static partial class ShapeGeometry
         if (d > 1e-5f)
         {
             // Face normals where the closest points lie on a box face: the point direction is noisy for near-parallel faces.
-            var n = (pa - pb) / d;
-            if (b.Kind == ShapeKind.Box)
+            if (b.Kind == ShapeKind.Box ? FaceNormal(b, pb, out var face) : a.Kind == ShapeKind.Box && FaceNormal(a, pa, out face))
             {
-                n = SurfaceNormal(b, pb, n);
+                normal = b.Kind == ShapeKind.Box ? face : -face;
             }
-            else if (a.Kind == ShapeKind.Box)
+            else
             {
-                n = -SurfaceNormal(a, pa, -n);
+                normal = (pa - pb) / d;
             }
-            normal = n;
             return rsum - d;
         }
         return SeparatingAxis(a, b, out normal);

@@ -5,6 +5,22 @@ internal struct WorldShape
 {
     public ShapeKind Kind;
 
+    /// <summary>
+    /// True for a box whose axes are exactly the world's: its local frame is then a plain offset from the centre. Sits
+    /// beside <see cref="Kind"/>, in what would be padding.
+    /// </summary>
+    public bool Aligned;
+
+    // The fields a sphere or capsule is tested by come first: a crowd's neighbour tests then mostly read one cache line
+    // of the broad phase's copy instead of two.
+
+    /// <summary>Radius of a sphere or capsule; 0 for a box.</summary>
+    public float Radius;
+
+    /// <summary>Ends of a capsule's segment (both exactly the centre for a sphere, which the tests read instead).</summary>
+    public Vector3 P0;
+    public Vector3 P1;
+
     /// <summary>Centre of the shape (box centre, sphere centre, capsule mid-point).</summary>
     public Vector3 Center;
 
@@ -15,13 +31,6 @@ internal struct WorldShape
 
     /// <summary>Half extents of a box along its axes.</summary>
     public Vector3 Half;
-
-    /// <summary>Ends of a capsule's segment (both the centre for a sphere).</summary>
-    public Vector3 P0;
-    public Vector3 P1;
-
-    /// <summary>Radius of a sphere or capsule; 0 for a box.</summary>
-    public float Radius;
 
     public static WorldShape Sphere(Vector3 center, float radius) => new()
     {
@@ -47,17 +56,24 @@ internal struct WorldShape
         AxisZ = Vector3.forward,
     };
 
-    public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents) => new()
+    public static WorldShape Box(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
-        Kind = ShapeKind.Box,
-        Center = center,
-        P0 = center,
-        P1 = center,
-        AxisX = rotation * Vector3.right,
-        AxisY = rotation * Vector3.up,
-        AxisZ = rotation * Vector3.forward,
-        Half = new Vector3(MathF.Abs(halfExtents.x), MathF.Abs(halfExtents.y), MathF.Abs(halfExtents.z)),
-    };
+        var x = rotation * Vector3.right;
+        var y = rotation * Vector3.up;
+        var z = rotation * Vector3.forward;
+        return new()
+        {
+            Kind = ShapeKind.Box,
+            Aligned = x.x == 1f && x.y == 0f && x.z == 0f && y.x == 0f && y.y == 1f && y.z == 0f && z.x == 0f && z.y == 0f && z.z == 1f,
+            Center = center,
+            P0 = center,
+            P1 = center,
+            AxisX = x,
+            AxisY = y,
+            AxisZ = z,
+            Half = new Vector3(MathF.Abs(halfExtents.x), MathF.Abs(halfExtents.y), MathF.Abs(halfExtents.z)),
+        };
+    }
 
     /// <summary>The smallest distance from the centre to the surface, used to decide when a move needs a sweep.</summary>
     public readonly float MinExtent => Kind == ShapeKind.Box ? MathF.Min(Half.x, MathF.Min(Half.y, Half.z)) : Radius;
@@ -145,9 +161,10 @@ internal struct WorldShape
     public readonly Vector3 ToLocal(Vector3 point)
     {
         var d = point - Center;
-        return new Vector3(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
+        // With unit world axes each dot product adds only zeros to one component: the same value, without the work.
+        return Aligned ? d : new Vector3(Vector3.Dot(d, AxisX), Vector3.Dot(d, AxisY), Vector3.Dot(d, AxisZ));
     }
 
     /// <summary>A point in the box's axes back to world space.</summary>
-    public readonly Vector3 FromLocal(Vector3 local) => Center + (AxisX * local.x) + (AxisY * local.y) + (AxisZ * local.z);
+    public readonly Vector3 FromLocal(Vector3 local) => Aligned ? Center + local : Center + (AxisX * local.x) + (AxisY * local.y) + (AxisZ * local.z);
 }

@@ -1,0 +1,157 @@
+using Engine.Mathematics;
+using Engine.Physics;
+using Xunit;
+
+namespace Engine.Tests.Physics;
+
+public class ShapeGeometryTests
+{
+    // A level box of half size (1, 0.5, 2) at (0.25, -0.5, 0.75); every shape below is tested against it.
+    private static readonly Vector3 BoxCenter = new(0.25f, -0.5f, 0.75f);
+    private static readonly Vector3 BoxHalf = new(1f, 0.5f, 2f);
+
+    /// <summary>Shapes near the box: falling onto it, resting on it, beside it, over its edges, inside it, and degenerate.</summary>
+    private static WorldShape Moving(string name) => name switch
+    {
+        "capsule above" => WorldShape.Capsule(new Vector3(0.3f, 0.9f, 0.1f), new Vector3(0.3f, 1.9f, 0.1f), 0.4f),
+        "capsule resting" => WorldShape.Capsule(new Vector3(0.6f, 0.4f, 1.3f), new Vector3(0.6f, 1.4f, 1.3f), 0.4f),
+        "capsule just above" => WorldShape.Capsule(new Vector3(0.6f, 0.4003f, 1.3f), new Vector3(0.6f, 1.4003f, 1.3f), 0.4f),
+        "capsule beside" => WorldShape.Capsule(new Vector3(-2.1f, -0.6f, 0.2f), new Vector3(-2.1f, 0.6f, 0.2f), 0.5f),
+        "capsule over edge" => WorldShape.Capsule(new Vector3(1.45f, 0.7f, 2.95f), new Vector3(1.45f, 1.7f, 2.95f), 0.3f),
+        "capsule over corner" => WorldShape.Capsule(new Vector3(1.25f, 0.3f, 2.75f), new Vector3(1.25f, 1.3f, 2.75f), 0.3f),
+        "capsule inside" => WorldShape.Capsule(new Vector3(0.1f, -0.8f, 0.5f), new Vector3(0.1f, -0.2f, 0.5f), 0.2f),
+        "capsule point" => WorldShape.Capsule(new Vector3(-0.4f, 1.1f, -0.6f), new Vector3(-0.4f, 1.1f, -0.6f), 0.35f),
+        "capsule hanging" => WorldShape.Capsule(new Vector3(0.2f, -2.9f, 0.9f), new Vector3(0.2f, -1.9f, 0.9f), 0.4f),
+        "capsule lying" => WorldShape.Capsule(new Vector3(-1.5f, 0.6f, 0.3f), new Vector3(1.5f, 0.6f, 0.3f), 0.3f),
+        "capsule tilted" => WorldShape.Capsule(new Vector3(-0.2f, 0.7f, 0.1f), new Vector3(0.3f, 1.6f, 0.4f), 0.3f),
+        "sphere above" => WorldShape.Sphere(new Vector3(-0.7f, 1.3f, 2.2f), 0.25f),
+        "box beside" => WorldShape.Box(new Vector3(2.4f, -0.3f, 0.5f), Quaternion.identity, new Vector3(0.5f, 0.5f, 0.5f)),
+        "box turned" => WorldShape.Box(new Vector3(0.5f, 1.2f, -0.4f), Quaternion.Euler(0f, 30f, 0f), new Vector3(0.5f, 0.5f, 0.5f)),
+        _ => throw new System.ArgumentException(name),
+    };
+
+    private static Vector3 Direction(string name) => name switch
+    {
+        "down" => Vector3.down,
+        "up" => Vector3.up,
+        "right" => Vector3.right,
+        "left" => Vector3.left,
+        "slope" => new Vector3(0.6f, -0.8f, 0f),
+        "diagonal" => new Vector3(-1f, -2f, -1.5f).normalized,
+        _ => throw new System.ArgumentException(name),
+    };
+
+    // A level box computes in its own frame by plain offsets; clearing the flag sends the same box through the
+    // dot products with its unit axes. Every answer must be the same number, not merely close, or the fights change.
+    [Theory]
+    [InlineData("capsule above", "down")]
+    [InlineData("capsule above", "slope")]
+    [InlineData("capsule resting", "down")]
+    [InlineData("capsule resting", "right")]
+    [InlineData("capsule resting", "up")]
+    [InlineData("capsule just above", "down")]
+    [InlineData("capsule just above", "left")]
+    [InlineData("capsule beside", "right")]
+    [InlineData("capsule beside", "diagonal")]
+    [InlineData("capsule over edge", "down")]
+    [InlineData("capsule over edge", "diagonal")]
+    [InlineData("capsule over corner", "down")]
+    [InlineData("capsule inside", "up")]
+    [InlineData("capsule point", "down")]
+    [InlineData("capsule hanging", "up")]
+    [InlineData("capsule lying", "down")]
+    [InlineData("capsule tilted", "down")]
+    [InlineData("sphere above", "down")]
+    [InlineData("sphere above", "diagonal")]
+    [InlineData("box beside", "left")]
+    [InlineData("box turned", "down")]
+    public void A_level_box_answers_exactly_as_the_same_box_through_its_axes(string moving, string direction)
+    {
+        var shape = Moving(moving);
+        var dir = Direction(direction);
+        var level = WorldShape.Box(BoxCenter, Quaternion.identity, BoxHalf);
+        var general = level;
+        general.Aligned = false;
+        Assert.True(level.Aligned);
+
+        foreach (var distance in new[] { 0.5f, 2.5f })
+        {
+            var fast = ShapeGeometry.Sweep(shape, dir, distance, level, out var fastDistance, out var fastPoint, out var fastNormal);
+            var slow = ShapeGeometry.Sweep(shape, dir, distance, general, out var slowDistance, out var slowPoint, out var slowNormal);
+            Assert.Equal(slow, fast);
+            Same(slowDistance, fastDistance);
+            Same(slowPoint, fastPoint);
+            Same(slowNormal, fastNormal);
+            if (fast == SweepResult.Hit)
+            {
+                // The normal a hit reports is the face's wherever the hit point lies on one face.
+                Same(ShapeGeometry.SurfaceNormal(level, fastPoint, fastNormal), fastNormal);
+            }
+
+            // The box swept back at the shape takes the other side of every branch.
+            fast = ShapeGeometry.Sweep(level, -dir, distance, shape, out fastDistance, out fastPoint, out fastNormal);
+            slow = ShapeGeometry.Sweep(general, -dir, distance, shape, out slowDistance, out slowPoint, out slowNormal);
+            Assert.Equal(slow, fast);
+            Same(slowDistance, fastDistance);
+            Same(slowPoint, fastPoint);
+            Same(slowNormal, fastNormal);
+        }
+
+        Same(ShapeGeometry.Penetration(shape, general, out var slowPush), ShapeGeometry.Penetration(shape, level, out var fastPush));
+        Same(slowPush, fastPush);
+        Same(ShapeGeometry.Penetration(general, shape, out slowPush), ShapeGeometry.Penetration(level, shape, out fastPush));
+        Same(slowPush, fastPush);
+        Same(ShapeGeometry.CoreDistance(shape, general, out var slowA, out var slowB), ShapeGeometry.CoreDistance(shape, level, out var fastA, out var fastB));
+        Same(slowA, fastA);
+        Same(slowB, fastB);
+        Same(ShapeGeometry.CoreDistance(general, shape, out slowA, out slowB), ShapeGeometry.CoreDistance(level, shape, out fastA, out fastB));
+        Same(slowA, fastA);
+        Same(slowB, fastB);
+        Assert.Equal(ShapeGeometry.Intersects(shape, general), ShapeGeometry.Intersects(shape, level));
+        Assert.Equal(ShapeGeometry.Intersects(general, shape), ShapeGeometry.Intersects(level, shape));
+        foreach (var p in new[] { shape.P0, shape.P1, shape.Center, shape.Center + (dir * 0.7f) })
+        {
+            var closest = ShapeGeometry.ClosestPoint(level, p);
+            Same(ShapeGeometry.ClosestPoint(general, p), closest);
+            Same(ShapeGeometry.SurfaceNormal(general, closest, Vector3.one), ShapeGeometry.SurfaceNormal(level, closest, Vector3.one));
+            Assert.Equal(ShapeGeometry.ContainsStrictly(general, p), ShapeGeometry.ContainsStrictly(level, p));
+            Same(ShapeGeometry.BoxDistanceSquared(general, p), ShapeGeometry.BoxDistanceSquared(level, p));
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 90f, 0f)]
+    [InlineData(0f, 180f, 0f)]
+    [InlineData(1e-3f, 0f, 0f)]
+    [InlineData(0f, 0f, 45f)]
+    public void Only_a_box_turned_exactly_as_the_world_counts_as_level(float pitch, float yaw, float roll)
+    {
+        var box = WorldShape.Box(BoxCenter, Quaternion.Euler(pitch, yaw, roll), BoxHalf);
+
+        var level = box.AxisX.x == 1f && box.AxisX.y == 0f && box.AxisX.z == 0f
+            && box.AxisY.x == 0f && box.AxisY.y == 1f && box.AxisY.z == 0f
+            && box.AxisZ.x == 0f && box.AxisZ.y == 0f && box.AxisZ.z == 1f;
+        Assert.Equal(level, box.Aligned);
+        Assert.Equal(pitch == 0f && yaw == 0f && roll == 0f, box.Aligned);
+    }
+
+    // Sphere tests read the centre from the segment ends beside the radius, so all three must stay the same point.
+    [Fact]
+    public void A_moved_sphere_keeps_its_centre_in_both_segment_ends()
+    {
+        var sphere = WorldShape.Sphere(new Vector3(0.1f, 2.7f, -3.3f), 0.5f);
+
+        sphere.Translate(new Vector3(0.3f, -1e-7f, 7.9f));
+        sphere.Translate(new Vector3(-123.456f, 0.02f, 1e-3f));
+
+        Same(sphere.Center, sphere.P0);
+        Same(sphere.Center, sphere.P1);
+    }
+
+    // The same number: zeros of either sign count as equal, as they do in every later comparison.
+    private static void Same(float expected, float actual) => Assert.True(expected == actual, $"expected {expected:R}, got {actual:R}");
+
+    private static void Same(Vector3 expected, Vector3 actual) =>
+        Assert.True(expected.x == actual.x && expected.y == actual.y && expected.z == actual.z, $"expected {expected.x:R}, {expected.y:R}, {expected.z:R}, got {actual.x:R}, {actual.y:R}, {actual.z:R}");
+}
