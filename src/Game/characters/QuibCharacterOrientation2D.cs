@@ -1,3 +1,4 @@
+using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Weapons;
 using Vorlent.Quib.Visuals;
@@ -27,6 +28,10 @@ public class QuibCharacterOrientation2D : CharacterAbility
     private CharacterHandleWeapon? _handleWeapon;
     private float _lastNonNullXMovement;
 
+    // The aim's transform, kept so the frame's facing reads it without going through its object; a replaced one reads destroyed.
+    private WeaponAim? _aimOf;
+    private Transform? _aimTransform;
+
     public SpineModelInstance? CharacterModel =>
         _characterModel != null ? _characterModel : _characterModel = _model != null ? _model.GetComponentInChildren<SpineModelInstance>(true) : null;
 
@@ -54,7 +59,12 @@ public class QuibCharacterOrientation2D : CharacterAbility
         var aim = _handleWeapon != null ? _handleWeapon.WeaponAimComponent : null;
         if (aim != null && (FacingMode == FacingModes.WeaponDirection || (FacingMode == FacingModes.Both && (!AimOnlyWhileWeaponInUse || WeaponInUse()))))
         {
-            facing = aim.transform.forward;
+            if (!ReferenceEquals(aim, _aimOf) || !_aimTransform)
+            {
+                _aimOf = aim;
+                _aimTransform = aim.transform;
+            }
+            facing = _aimTransform!.forward;
             facing.y = 0f;
         }
         else if (FacingMode is FacingModes.MovementDirection or FacingModes.Both)

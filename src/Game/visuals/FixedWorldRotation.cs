@@ -21,6 +21,11 @@ public class FixedWorldRotation : MonoBehaviour
     private Quaternion _rotation;
     private bool _known;
 
+    // A parent turned back to a rotation every frame (a swarm unit's model, held upright under its turning body) comes
+    // out a rounding away from the last: such a parent has not turned, and rewriting for it would turn nothing. Measured
+    // against the last write, so slow turns cannot add up beyond it.
+    private const float RoundingSlack = 1e-6f;
+
     // The parent's rotation and the local rotation of the last write, and whether that write still holds.
     private Quaternion _parentRotation;
     private Quaternion _localRotation;
@@ -43,7 +48,7 @@ public class FixedWorldRotation : MonoBehaviour
         var parent = own.parent;
         var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
         // Most parents walk without turning: while nothing turned since the last write, the world rotation still holds.
-        if (_written && parentRotation.Equals(_parentRotation) && own.localRotation.Equals(_localRotation))
+        if (_written && WithinRounding(parentRotation, _parentRotation) && own.localRotation.Equals(_localRotation))
         {
             return;
         }
@@ -52,4 +57,8 @@ public class FixedWorldRotation : MonoBehaviour
         _localRotation = own.localRotation;
         _written = true;
     }
+
+    private static bool WithinRounding(Quaternion a, Quaternion b) =>
+        MathF.Abs(a.x - b.x) <= RoundingSlack && MathF.Abs(a.y - b.y) <= RoundingSlack
+        && MathF.Abs(a.z - b.z) <= RoundingSlack && MathF.Abs(a.w - b.w) <= RoundingSlack;
 }

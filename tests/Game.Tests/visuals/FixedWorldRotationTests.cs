@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.Visuals;
+using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 using Xunit;
 
 namespace Game.Tests.Visuals;
@@ -60,5 +61,37 @@ public class FixedWorldRotationTests
 
         var expected = Quaternion.Euler(fixer.worldEulerAngles);
         Assert.True(Quaternion.Angle(expected, model.transform.rotation) < 0.01f, $"{model.transform.rotation} against {expected}");
+    }
+
+    [Fact]
+    public void A_skin_under_a_model_held_upright_on_a_turning_body_keeps_its_rotation_without_rewrites_for_rounding()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 1f / 30f });
+        var body = new GameObject("Unit");
+        var model = new GameObject("Model").transform;
+        model.SetParent(body.transform, false);
+        var unit = body.AddComponent<SwarmUnit>();
+        unit.Model = model;
+        var skin = new GameObject("Skin").transform;
+        skin.SetParent(model, false);
+        var fixer = skin.gameObject.AddComponent<FixedWorldRotation>();
+        var expected = Quaternion.Euler(fixer.worldEulerAngles);
+        host.StepFrames(2);
+
+        // The body turns every frame, as an agent steering round its neighbours does; the model is set back upright,
+        // which leaves it a rounding away from upright in some frames and exactly upright in others.
+        var rewrites = 0;
+        var last = skin.localRotation;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            body.transform.rotation = Quaternion.Euler(0f, 7.3f * frame, 0f);
+            host.StepFrames(1);
+            rewrites += skin.localRotation.Equals(last) ? 0 : 1;
+            last = skin.localRotation;
+            Assert.True(Quaternion.Angle(Quaternion.identity, model.rotation) < 0.001f, $"model {model.rotation}");
+            Assert.True(Quaternion.Angle(expected, skin.rotation) < 0.001f, $"skin {skin.rotation} against {expected}");
+        }
+
+        Assert.Equal(0, rewrites);
     }
 }

@@ -65,6 +65,16 @@ public abstract class QuibAIAction : AIAction
     {
         base.Awake();
         _quibBrain = GetComponentInParent<QuibAIBrain>(true);
+        // A copied action holds empty arrays of its own, two more places in memory its every frame reads; the shared
+        // empty one stays at hand.
+        if (m_enterStateFeedbacks is { Length: 0 })
+        {
+            m_enterStateFeedbacks = Array.Empty<StateFeedback>();
+        }
+        if (m_exitStateFeedbacks is { Length: 0 })
+        {
+            m_exitStateFeedbacks = Array.Empty<StateFeedback>();
+        }
         enabled = false;
     }
 
@@ -237,18 +247,16 @@ public abstract class QuibAIAction : AIAction
     protected Vector3 CharacterPosition => _quibBrain ? _quibBrain!.CharacterPosition : transform.position;
 
     /// <summary>The aim component of the character's current weapon, cached per weapon.</summary>
-    public WeaponAim? WeaponAim
+    public WeaponAim? WeaponAim => AimOf(CurrentWeapon);
+
+    private WeaponAim? AimOf(Weapon? weapon)
     {
-        get
+        if (weapon != _aimWeapon || (!weaponAim && weapon))
         {
-            var weapon = CurrentWeapon;
-            if (weapon != _aimWeapon || (!weaponAim && weapon))
-            {
-                _aimWeapon = weapon;
-                weaponAim = weapon ? weapon!.GetComponent<WeaponAim>() : null;
-            }
-            return weaponAim ? weaponAim : null;
+            _aimWeapon = weapon;
+            weaponAim = weapon ? weapon!.GetComponent<WeaponAim>() : null;
         }
+        return weaponAim ? weaponAim : null;
     }
 
     /// <summary>The character's current weapon, or none.</summary>
@@ -269,7 +277,8 @@ public abstract class QuibAIAction : AIAction
     public virtual void AimAtMovement()
     {
         var weapon = CurrentWeapon;
-        var aim = WeaponAim;
+        // The weapon found once: every walking brain asks this each frame.
+        var aim = AimOf(weapon);
         if (!aim || (weapon && weapon!.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle))
         {
             return;

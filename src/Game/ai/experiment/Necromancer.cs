@@ -80,7 +80,13 @@ public class Necromancer : MonoBehaviour
         // A fresh span each time: a revive may run code that changes the list.
         for (var i = 0; i < _friends.Count; i++)
         {
-            Manage(ref CollectionsMarshal.AsSpan(_friends)[i], dt);
+            ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
+            // Nearly every watched one lives, and its hit points tell it: its liveness, elsewhere in the object, stays unread.
+            if (item.Phase == NecroPhase.Alive && item.Health is { CurrentHealth: > 0f })
+            {
+                continue;
+            }
+            Manage(ref item, dt);
         }
     }
 

@@ -36,6 +36,12 @@ public class SwarmUnit : MonoBehaviour
         _agent = GetComponent<NavMeshAgent>();
         _health = GetComponent<Health>();
         _priority = _agent ? _agent!.avoidancePriority : 0;
+        if (_agent)
+        {
+            // The body need not turn: its model stands upright, its skin faces the camera, and its collider and shadow are
+            // round. A turning body had its model set back every frame, a rounding off upright, and the skin rewritten.
+            _agent!.updateRotation = false;
+        }
     }
 
     /// <summary>Ties the unit to <paramref name="destination"/> and lands it on the navigation mesh near it.</summary>

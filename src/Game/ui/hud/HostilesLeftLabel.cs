@@ -33,17 +33,20 @@ public class HostilesLeftLabel : MonoBehaviour
         {
             return;
         }
-        if (_shown < 0)
+        if (alive >= _texts.Length)
         {
-            // Every count down from the first one is written now: a kill mid-fight must not build a string.
-            _texts = new string[alive + 1];
-            for (var i = 1; i <= alive; i++)
+            // Every count up to this one is written now: a kill mid-fight must not build a string. Enemies registered
+            // after the first count (or raised again) grow the table, doubling so a count climbing by one builds few.
+            var texts = new string[Math.Max(alive + 1, _texts.Length * 2)];
+            Array.Copy(_texts, texts, _texts.Length);
+            for (var i = Math.Max(1, _texts.Length); i < texts.Length; i++)
             {
-                _texts[i] = Text(i);
+                texts[i] = Text(i);
             }
+            _texts = texts;
         }
         _shown = alive;
-        label.text = alive <= 0 ? clearText : alive < _texts.Length ? _texts[alive] : Text(alive);
+        label.text = alive <= 0 ? clearText : _texts[alive];
     }
 
     private string Text(int alive) => string.Format(CultureInfo.InvariantCulture, format, alive);

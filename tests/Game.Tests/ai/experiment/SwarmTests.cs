@@ -197,4 +197,30 @@ public class SwarmTests
         Assert.False(unit.Model.hasChanged);
         Assert.Equal(new Vector3(0.5f, 1f, 0.5f), unit.Model.localScale);
     }
+
+    [Fact]
+    public void A_unit_walking_round_a_corner_leaves_its_body_and_model_unturned()
+    {
+        using var host = BrainWorld.Host();
+        _ = new BrainWorld();
+        BrainWorld.BuildNavigation();
+        host.StepFrames(1);
+        var point = new GameObject("Point").transform;
+        point.position = new Vector3(3f, 0f, 3f);
+        var unit = Object.Instantiate(UnitPrefab()).GetComponent<SwarmUnit>()!;
+        unit.Initialize(point, null, 0);
+        host.StepFrames(10);
+        var start = unit.transform.position;
+        point.position = new Vector3(-6f, 0f, 5f);
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.StepFrames(1);
+            // Its model stands upright whatever the body does, so a turning body would only make the model be set
+            // back, a rounding off, every frame.
+            Assert.Equal(Quaternion.identity, unit.transform.rotation);
+            Assert.Equal(Quaternion.identity, unit.Model!.localRotation);
+        }
+        Assert.True(Vector3.Distance(start, unit.transform.position) > 1f);
+    }
 }
