@@ -403,17 +403,20 @@ public partial class Transform : Component, IEnumerable
             return;
         }
         var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
-        if (_parent is null)
+        // Read once: the field read again before the call would be checked for null, a read of the parent's header
+        // that nothing else needs.
+        var parent = _parent;
+        if (parent is null)
         {
             _localToWorld = local;
             _worldRotation = _localRotation;
         }
         else
         {
-            _parent.Refresh();
-            _localToWorld = _parent._localToWorld * local;
-            _worldRotation = _parent._worldRotation * _localRotation;
-            _parent._childrenMarked = false;
+            parent.Refresh();
+            _localToWorld = parent._localToWorld * local;
+            _worldRotation = parent._worldRotation * _localRotation;
+            parent._childrenMarked = false;
         }
         _worldDirty = false;
     }
