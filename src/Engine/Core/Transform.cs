@@ -15,6 +15,14 @@ public partial class Transform : Component, IEnumerable
     // Every child is world-stale with its change flag up: a parent read and moved again, its children unread, need not
     // pass them again.
     private bool _childrenMarked;
+
+    // From this many children on, a move raises their flags from an array of them before going down the sibling links.
+    private const int ManyChildren = 3;
+
+    // The children again, in order, while there are many: one read finds them all (the list would be two). Grown, never
+    // shrunk, so moving children in and out costs no allocation once it is large enough.
+    private Transform?[]? _fanOut;
+    private int _fanOutCount;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
@@ -373,6 +381,21 @@ public partial class Transform : Component, IEnumerable
 
     public IEnumerator GetEnumerator() => _children.ToArray().GetEnumerator();
 
+    /// <summary>
+    /// Reads what a world pose read touches first (the stale flag, both ends of the matrix, and the parent's when
+    /// stale) and returns a value made of them, so a pass over many transforms has their loads underway together
+    /// before the real reads.
+    /// </summary>
+    internal int Touch()
+    {
+        var touched = _localToWorld.m00 > _localToWorld.m33 ? 2 : 0;
+        if (_worldDirty && _parent is { } p)
+        {
+            touched += (p._worldDirty ? 1 : 0) + (p._localToWorld.m00 > p._localToWorld.m33 ? 2 : 0);
+        }
+        return touched;
+    }
+
     internal void Refresh()
     {
         if (!_worldDirty)
@@ -380,17 +403,20 @@ public partial class Transform : Component, IEnumerable
             return;
         }
         var local = Matrix4x4.TRS(_localPosition, _localRotation, _localScale);
-        if (_parent is null)
+        // Read once: the field read again before the call would be checked for null, a read of the parent's header
+        // that nothing else needs.
+        var parent = _parent;
+        if (parent is null)
         {
             _localToWorld = local;
             _worldRotation = _localRotation;
         }
         else
         {
-            _parent.Refresh();
-            _localToWorld = _parent._localToWorld * local;
-            _worldRotation = _parent._worldRotation * _localRotation;
-            _parent._childrenMarked = false;
+            parent.Refresh();
+            _localToWorld = parent._localToWorld * local;
+            _worldRotation = parent._worldRotation * _localRotation;
+            parent._childrenMarked = false;
         }
         _worldDirty = false;
     }
@@ -434,6 +460,38 @@ public partial class Transform : Component, IEnumerable
         {
             _children[^2]._nextSibling = child;
         }
+        if (_children.Count >= ManyChildren)
+        {
+            if (_fanOutCount == _children.Count - 1 && _fanOut!.Length > _fanOutCount)
+            {
+                _fanOut[_fanOutCount++] = child;
+            }
+            else
+            {
+                KeepFanOut();
+            }
+        }
+    }
+
+    /// <summary>Copies the children into <see cref="_fanOut"/> when there are many, or empties it.</summary>
+    private void KeepFanOut()
+    {
+        var count = _children.Count;
+        if (_fanOut is not null)
+        {
+            Array.Clear(_fanOut, 0, _fanOutCount);
+        }
+        _fanOutCount = 0;
+        if (count < ManyChildren)
+        {
+            return;
+        }
+        if (_fanOut is null || _fanOut.Length < count)
+        {
+            _fanOut = new Transform[Math.Max(count, (_fanOut?.Length ?? 0) * 2)];
+        }
+        _children.CopyTo(_fanOut!);
+        _fanOutCount = count;
     }
 
     /// <summary>Links the children again after <see cref="_children"/> changed other than by an append.</summary>
@@ -447,6 +505,7 @@ public partial class Transform : Component, IEnumerable
             previous = _children[i];
         }
         _firstChild = previous;
+        KeepFanOut();
     }
 
     /// <summary>Forgets, up the hierarchy, that every transform below is flagged: one here no longer is.</summary>
@@ -486,6 +545,16 @@ public partial class Transform : Component, IEnumerable
         }
         // Raised first: a child read while the others are told lowers it again.
         _childrenMarked = true;
+        if (_fanOutCount != 0)
+        {
+            // Going down the sibling links waits for each child in turn; their flags raised from the array first have
+            // every child on its way at once, and the links then find them at hand.
+            var fanOut = _fanOut!;
+            for (var i = 0; i < _fanOutCount; i++)
+            {
+                fanOut[i]!._hasChanged = true;
+            }
+        }
         for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
             child._hasChanged = true;
@@ -528,6 +597,7 @@ public partial class Transform : Component, IEnumerable
         }
         Relink();
         old._children.Clear();
+        old.KeepFanOut();
         old._firstChild = null;
         old._nextSibling = null;
         old.DropRenderBox();

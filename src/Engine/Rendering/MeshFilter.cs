@@ -24,6 +24,12 @@ public sealed class MeshFilter : Component
         }
     }
 
+    /// <summary>
+    /// True when the filter holds exactly <paramref name="mesh"/>, asked without reading the mesh (a per-frame check
+    /// that the filter still draws one's own mesh need not touch it).
+    /// </summary>
+    public bool Holds(Mesh? mesh) => ReferenceEquals(_mesh, mesh);
+
     internal override void EngineDestroy() => DropRenderBox();
 
     // The renderer beside it keeps the box of the mesh it had.

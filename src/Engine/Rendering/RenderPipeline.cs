@@ -23,6 +23,7 @@ internal static partial class RenderPipeline
     private static IRenderDevice? _device;
     private static bool _rendering;
     private static int _frameStamp;
+    private static int _touched;
 
     /// <summary>The device drawing the model; the null device unless a back end installed its own.</summary>
     public static IRenderDevice Device
@@ -292,6 +293,7 @@ internal static partial class RenderPipeline
         var marks = countVisibility && cam.cameraType != CameraType.Preview;
         var renderers = RenderRegistry.Renderers;
         var entries = RenderRegistry.Entries;
+        TouchMoved(entries);
         for (var i = 0; i < entries.Length; i++)
         {
             ref var e = ref entries[i];
@@ -330,6 +332,22 @@ internal static partial class RenderPipeline
                 _visible.Add(renderers[i]);
             }
         }
+    }
+
+    // The moved renderers' transforms lie all over the heap, and reading each inside the boxing below waits for it
+    // alone: a tight pass first has their loads underway together, and the boxing finds them at hand.
+    private static void TouchMoved(Span<CullEntry> entries)
+    {
+        var touched = 0;
+        for (var i = 0; i < entries.Length; i++)
+        {
+            ref var e = ref entries[i];
+            if (e.Moved && e.Kept)
+            {
+                touched += e.Followed!.Touch();
+            }
+        }
+        _touched = touched;
     }
 
     // The renderer's box as it stands, kept in its entry when nothing but its mesh and transform can change it; false

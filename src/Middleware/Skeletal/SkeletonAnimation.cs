@@ -48,6 +48,9 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     private readonly List<int> _indices = new();
     private Mesh? _mesh;
     private int _meshVertices;
+
+    // The parts the lists were last sized for: checked every frame without reading the lists.
+    private int _writtenQuads = -1;
     private MeshRenderer? _renderer;
     private MeshFilter? _filter;
 
@@ -183,7 +186,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             return;
         }
         var quads = skeleton.DrawOrder.Count;
-        if (_mesh is null || _indices.Count != quads * 6 || _positions.Count != quads * 4)
+        if (_mesh is null || _writtenQuads != quads)
         {
             PoseNow(skeleton);
             WriteGeometry(skeleton);
@@ -193,7 +196,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             _mesh.SetPendingGeometry(this, PoseKept(skeleton) ? _poseBounds : PoseBounds(skeleton));
             _behindBoundsGiven = _poseBehind;
         }
-        if (filter.sharedMesh != _mesh)
+        if (!filter.Holds(_mesh) && filter.sharedMesh != _mesh)
         {
             filter.sharedMesh = _mesh;
         }
@@ -239,6 +242,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         CollectionsMarshal.SetCount(_positions, quads * 4);
         CollectionsMarshal.SetCount(_colors, quads * 4);
         CollectionsMarshal.SetCount(_uvs, quads * 4);
+        _writtenQuads = quads;
         var positions = CollectionsMarshal.AsSpan(_positions);
         var colors = CollectionsMarshal.AsSpan(_colors);
         var uvList = CollectionsMarshal.AsSpan(_uvs);

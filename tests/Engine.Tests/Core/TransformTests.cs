@@ -76,20 +76,29 @@ public sealed class TransformTests : IDisposable
         Assert.Single(Engine.Physics.Physics.OverlapSphere(new Vector3(1f, 0f, 15f), 0.1f), c => c == sphere);
     }
 
+    public static TheoryData<string, int> ChildListEdits
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            foreach (var edit in new[] { "appended", "moved to the front", "moved to the back", "middle one unparented", "middle one destroyed", "middle one moved under a sibling", "parent replaced by a rect transform" })
+            {
+                // Three children are many until one leaves; five stay many whatever the edit.
+                data.Add(edit, 3);
+                data.Add(edit, 5);
+            }
+            return data;
+        }
+    }
+
     [Theory]
-    [InlineData("appended")]
-    [InlineData("moved to the front")]
-    [InlineData("moved to the back")]
-    [InlineData("middle one unparented")]
-    [InlineData("middle one destroyed")]
-    [InlineData("middle one moved under a sibling")]
-    [InlineData("parent replaced by a rect transform")]
-    public void Children_follow_a_moved_parent_and_are_told_in_sibling_order_after_the_child_list_was_edited(string edit)
+    [MemberData(nameof(ChildListEdits))]
+    public void Children_follow_a_moved_parent_and_are_told_in_sibling_order_after_the_child_list_was_edited(string edit, int count)
     {
         var parentObject = new GameObject("Parent");
         var parent = parentObject.transform;
         var children = new List<Transform>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < count; i++)
         {
             var child = new GameObject("Child" + i).transform;
             child.SetParent(parent, false);
@@ -107,7 +116,7 @@ public sealed class TransformTests : IDisposable
                 children.Add(extra);
                 break;
             case "moved to the front":
-                children[2].SetAsFirstSibling();
+                children[^1].SetAsFirstSibling();
                 break;
             case "moved to the back":
                 children[0].SetAsLastSibling();
@@ -120,7 +129,7 @@ public sealed class TransformTests : IDisposable
                 Object.DestroyImmediate(children[1].gameObject);
                 break;
             case "middle one moved under a sibling":
-                children[1].SetParent(children[2], true);
+                children[1].SetParent(children[^1], true);
                 break;
             case "parent replaced by a rect transform":
                 parentObject.AddComponent<RectTransform>();
@@ -166,19 +175,38 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(treeOrder, told);
     }
 
+    public static TheoryData<string, int> BetweenMoves
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            foreach (var between in new[] { "nothing", "child read", "grandchild read", "child flag cleared", "child added", "child reparented away and back" })
+            {
+                // A parent with few children goes down its sibling links alone; one with many raises their flags from its list first.
+                data.Add(between, 0);
+                data.Add(between, 3);
+            }
+            return data;
+        }
+    }
+
     [Theory]
-    [InlineData("nothing")]
-    [InlineData("child read")]
-    [InlineData("grandchild read")]
-    [InlineData("child flag cleared")]
-    [InlineData("child added")]
-    [InlineData("child reparented away and back")]
-    public void Children_left_unread_between_moves_of_a_read_parent_follow_it_whatever_happened_between(string between)
+    [MemberData(nameof(BetweenMoves))]
+    public void Children_left_unread_between_moves_of_a_read_parent_follow_it_whatever_happened_between(string between, int siblings)
     {
         var parent = new GameObject("Parent").transform;
         var child = new GameObject("Child").transform;
         child.SetParent(parent, false);
         child.localPosition = new Vector3(1f, 0f, 0f);
+        var others = new List<Transform>();
+        for (var i = 0; i < siblings; i++)
+        {
+            var sibling = new GameObject("Sibling" + i).transform;
+            sibling.SetParent(parent, false);
+            sibling.localPosition = new Vector3(0f, 0f, -i - 1f);
+            _ = sibling.position;
+            others.Add(sibling);
+        }
         var grandchild = new GameObject("Grandchild").transform;
         grandchild.SetParent(child, false);
         grandchild.localPosition = new Vector3(0f, 1f, 0f);
@@ -218,11 +246,23 @@ public sealed class TransformTests : IDisposable
                 break;
         }
 
+        for (var i = 0; i < others.Count; i += 2)
+        {
+            // Some siblings read and cleared between the moves, the others left stale.
+            _ = others[i].position;
+            others[i].hasChanged = false;
+        }
+
         parent.position = new Vector3(0f, 0f, 3f);
 
         foreach (var c in children)
         {
             Assert.True(c.hasChanged);
+        }
+        for (var i = 0; i < others.Count; i++)
+        {
+            Assert.True(others[i].hasChanged);
+            Near.Equal(new Vector3(0f, 0f, 2f - i), others[i].position, 1e-5f);
         }
         Near.Equal(new Vector3(1f, 0f, 3f), child.position, 1e-5f);
         Near.Equal(new Vector3(1f, 1f, 3f), grandchild.position, 1e-5f);
