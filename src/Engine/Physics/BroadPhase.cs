@@ -256,20 +256,25 @@ internal sealed partial class BroadPhase
                 {
                     continue;
                 }
-                if (!triggers || _triggers[index].Count == 0)
+                // A kind none of whose listings the query may report is left out, so that a sensor looking for
+                // sensors among the characters walks the trigger listings alone, not both kinds in the cell's order.
+                ref var s = ref _solids[index];
+                ref var t = ref _triggers[index];
+                var fromSolids = solids && Contributes(s, mask, contactLayer);
+                if (!triggers || !Contributes(t, mask, contactLayer))
                 {
-                    if (solids)
+                    if (fromSolids)
                     {
-                        QueryRun(ref _solids[index], x, z, min, max, mask, contactLayer, results);
+                        QueryRun(ref s, x, z, min, max, mask, contactLayer, results);
                     }
                     continue;
                 }
-                if (!solids || _solids[index].Count == 0)
+                if (!fromSolids)
                 {
-                    QueryRun(ref _triggers[index], x, z, min, max, mask, contactLayer, results);
+                    QueryRun(ref t, x, z, min, max, mask, contactLayer, results);
                     continue;
                 }
-                QueryBoth(ref _solids[index], ref _triggers[index], x, z, min, max, mask, contactLayer, results);
+                QueryBoth(ref s, ref t, x, z, min, max, mask, contactLayer, results);
             }
         }
     }
@@ -289,8 +294,9 @@ internal sealed partial class BroadPhase
             while (merge.HasNext)
             {
                 ref var item = ref merge.Next();
-                if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                    && (mask & (1 << item.Layer)) != 0 && Owns(x, z, min, item))
+                if ((mask & (1 << item.Layer)) != 0
+                    && item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                    && Owns(x, z, min, item))
                 {
                     results.Add(item.Id);
                 }
@@ -312,13 +318,19 @@ internal sealed partial class BroadPhase
         for (var i = from; i < to; i++)
         {
             ref var item = ref items[i];
-            if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                && (mask & (1 << item.Layer)) != 0 && Owns(x, z, min, item))
+            if ((mask & (1 << item.Layer)) != 0
+                && item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                && Owns(x, z, min, item))
             {
                 results.Add(item.Id);
             }
         }
     }
+
+    // Whether a query reads any listing of a run: the plain ones when some hold a layer it asks for, the excluding ones
+    // when they may be reached; the same ranges the walks below read.
+    private static bool Contributes(in CellRun run, int mask, int contactLayer)
+        => (run.Excluding > 0 && (run.Layers & mask) != 0) || (run.Excluding < run.Count && ReachesExcluding(run, mask, contactLayer));
 
     // Whether a query must read the excluding listings of a run: some hold a layer it asks for, and some may contact its layer.
     private static bool ReachesExcluding(in CellRun run, int mask, int contactLayer)

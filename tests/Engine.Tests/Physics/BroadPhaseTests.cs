@@ -404,4 +404,71 @@ public class BroadPhaseTests
             Assert.Equal(solids, found);
         }
     }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(1 << 9, true)]
+    [InlineData(1 << 18, true)]
+    [InlineData((1 << 9) | (1 << 18), true)]
+    [InlineData(1 << 13, true)]
+    [InlineData(1 << 4, false)]
+    public void A_query_for_some_layers_lists_what_it_finds_in_the_cells_order_whichever_kind_holds_them(int mask, bool findsAny)
+    {
+        // Characters (solid, 13), their sensors (triggers, 18), bullets (triggers, 9) and wide sensors that hear
+        // bullets only (triggers excluding all else, 2), bunched and moving, so that cells hold every mix of them.
+        var broad = new BroadPhase();
+        var random = new System.Random(9);
+        var layers = new Dictionary<int, (int Layer, bool Trigger, int Exclude)>();
+        var found = new List<int>();
+        var checkedFinds = 0;
+        for (var round = 0; round < 600; round++)
+        {
+            var id = random.Next(60);
+            var (layer, trigger, exclude) = (id % 4) switch
+            {
+                0 => (13, false, 0),
+                1 => (18, true, 0),
+                2 => (9, true, 0),
+                _ => (2, true, ~(1 << 9)),
+            };
+            var centre = new Vector3(random.Next(-40, 40) * 0.1f, 0f, random.Next(-40, 40) * 0.1f);
+            broad.Set(id, WorldShape.Sphere(centre, exclude != 0 ? 1.5f : 0.5f), trigger, layer, exclude);
+            layers[id] = (layer, trigger, exclude);
+
+            var min = new Vector3(random.Next(-50, 40) * 0.1f, -1f, random.Next(-50, 40) * 0.1f);
+            var max = min + new Vector3(random.Next(1, 30) * 0.1f, 2f, random.Next(1, 30) * 0.1f);
+            var inOrder = new List<int>();
+            for (var z = BroadPhase.CellOf(min.z); z <= BroadPhase.CellOf(max.z); z++)
+            {
+                for (var x = BroadPhase.CellOf(min.x); x <= BroadPhase.CellOf(max.x); x++)
+                {
+                    if (broad.TryCell(x, z, out var items, out var count))
+                    {
+                        inOrder.AddRange(items.Take(count).Where(item => broad.Overlaps(item.Id, min, max)
+                            && BroadPhase.CellOf(MathF.Max(min.x, item.Min.x)) == x && BroadPhase.CellOf(MathF.Max(min.z, item.Min.z)) == z).Select(item => item.Id));
+                    }
+                }
+            }
+            foreach (var kinds in new[] { BroadPhase.AnyKind, BroadPhase.SolidKind, BroadPhase.TriggerKind })
+            {
+                var expected = inOrder.Where(other => (mask & (1 << layers[other].Layer)) != 0
+                    && (kinds == BroadPhase.AnyKind || layers[other].Trigger == (kinds == BroadPhase.TriggerKind))).ToList();
+                found.Clear();
+                broad.Query(min, max, mask, kinds, found);
+                Assert.Equal(expected, found);
+                checkedFinds += found.Count;
+
+                // A search for what a layer may contact keeps the same order and leaves out only some of those that exclude it.
+                foreach (var contactLayer in new[] { 9, 13, 18 })
+                {
+                    found.Clear();
+                    broad.Query(min, max, mask, kinds, contactLayer, found);
+                    var must = expected.Where(other => (layers[other].Exclude & (1 << contactLayer)) == 0).ToList();
+                    Assert.Equal(found, expected.Where(found.Contains));
+                    Assert.Subset(found.ToHashSet(), must.ToHashSet());
+                }
+            }
+        }
+        Assert.Equal(findsAny, checkedFinds > 500);
+    }
 }
