@@ -471,4 +471,71 @@ public class BroadPhaseTests
         }
         Assert.Equal(findsAny, checkedFinds > 500);
     }
+
+    [Fact]
+    public void Listings_of_proxies_moving_within_their_cells_follow_their_boxes_while_others_come_and_go()
+    {
+        // A crowd shuffling in place, and wide sensors over it, while now and then one leaves, comes or jumps away:
+        // the listings shift in their cells, and each must still be found and rewritten, not a neighbour's.
+        var broad = new BroadPhase();
+        var random = new System.Random(13);
+        var centres = new Dictionary<int, Vector3>();
+        void Place(int id, Vector3 centre)
+        {
+            var wide = id % 6 == 0;
+            broad.Set(id, WorldShape.Sphere(centre, wide ? 3.2f : 0.45f), id % 3 != 1, wide ? 2 : 13, wide || id % 5 == 0 ? ~(1 << 9) : 0);
+            centres[id] = centre;
+        }
+        for (var id = 0; id < 48; id++)
+        {
+            Place(id, new Vector3(random.Next(-50, 50) * 0.1f, 0f, random.Next(-50, 50) * 0.1f));
+        }
+        var listings = 0;
+        for (var round = 0; round < 500; round++)
+        {
+            foreach (var id in centres.Keys.ToList())
+            {
+                Place(id, centres[id] + new Vector3(random.Next(-3, 4) * 0.01f, 0f, random.Next(-3, 4) * 0.01f));
+            }
+            var other = random.Next(48);
+            if (centres.ContainsKey(other) && random.Next(3) == 0)
+            {
+                broad.Remove(other);
+                centres.Remove(other);
+            }
+            else
+            {
+                Place(other, new Vector3(random.Next(-50, 50) * 0.1f, 0f, random.Next(-50, 50) * 0.1f));
+            }
+
+            var seen = new Dictionary<int, int>();
+            for (var z = -6; z <= 6; z++)
+            {
+                for (var x = -6; x <= 6; x++)
+                {
+                    if (!broad.TryCell(x, z, out var items, out var count))
+                    {
+                        continue;
+                    }
+                    var cell = items.Take(count).ToList();
+                    Assert.Equal(cell.Count, cell.Select(item => item.Id).Distinct().Count());
+                    foreach (var item in cell)
+                    {
+                        Assert.Equal(broad.MinOf(item.Id), item.Min);
+                        Assert.Equal(broad.MaxOf(item.Id), item.Max);
+                        seen[item.Id] = seen.GetValueOrDefault(item.Id) + 1;
+                    }
+                    listings += count;
+                }
+            }
+            foreach (var id in centres.Keys)
+            {
+                var min = broad.MinOf(id);
+                var max = broad.MaxOf(id);
+                var cells = (BroadPhase.CellOf(max.x) - BroadPhase.CellOf(min.x) + 1) * (BroadPhase.CellOf(max.z) - BroadPhase.CellOf(min.z) + 1);
+                Assert.Equal(cells, seen.GetValueOrDefault(id));
+            }
+        }
+        Assert.True(listings > 50_000, $"only {listings} listings checked");
+    }
 }
