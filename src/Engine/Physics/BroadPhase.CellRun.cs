@@ -97,29 +97,68 @@ internal sealed partial class BroadPhase
         }
 
         /// <summary>Rewrites a proxy's listing in place, keeping its rank; false when the proxy is not listed here.</summary>
-        public bool Replace(in Item item, int exclude)
+        public bool Replace(in Item item, int exclude) => Replace(item, exclude, 0) >= 0;
+
+        /// <summary>
+        /// Like the one above, looking first where the listing was (<paramref name="guess"/>) and around it, where
+        /// listings coming and going before it move it; where it is listed, or -1.
+        /// </summary>
+        public int Replace(in Item item, int exclude, int guess)
         {
-            for (var i = 0; i < Count; i++)
+            var i = Find(item.Id, guess, exclude != 0);
+            if (i < 0)
             {
-                ref var listed = ref Items![i];
-                if (listed.Id == item.Id)
+                return -1;
+            }
+            ref var listed = ref Items![i];
+            var rank = listed.Rank;
+            listed = item;
+            listed.Rank = rank;
+            if (i < Excluding)
+            {
+                Layers |= 1 << item.Layer;
+            }
+            else
+            {
+                ExcludingLayers |= 1 << item.Layer;
+                ExcludingReach |= ~exclude;
+            }
+            return i;
+        }
+
+        // Where a proxy is listed: near the guess, then among the listings of its part, then anywhere (it may have
+        // changed parts).
+        private readonly int Find(int id, int guess, bool excluding)
+        {
+            for (var d = 0; d <= GuessReach; d++)
+            {
+                var below = guess - d;
+                if ((uint)below < (uint)Count && Items![below].Id == id)
                 {
-                    var rank = listed.Rank;
-                    listed = item;
-                    listed.Rank = rank;
-                    if (i < Excluding)
-                    {
-                        Layers |= 1 << item.Layer;
-                    }
-                    else
-                    {
-                        ExcludingLayers |= 1 << item.Layer;
-                        ExcludingReach |= ~exclude;
-                    }
-                    return true;
+                    return below;
+                }
+                var above = guess + d;
+                if (d > 0 && (uint)above < (uint)Count && Items![above].Id == id)
+                {
+                    return above;
                 }
             }
-            return false;
+            var from = excluding ? Excluding : 0;
+            for (var i = from; i < Count; i++)
+            {
+                if (Items![i].Id == id)
+                {
+                    return i;
+                }
+            }
+            for (var i = 0; i < from; i++)
+            {
+                if (Items![i].Id == id)
+                {
+                    return i;
+                }
+            }
+            return -1;
         }
 
         /// <summary>Takes a proxy's listing out, keeping the order of the rest; false when the proxy is not listed here.</summary>

@@ -35,6 +35,12 @@ internal sealed partial class BroadPhase
     private const int RankShift = 9;
     private const int TriggerBit = 1 << 8;
     private const int RankLimit = 1 << (32 - RankShift);
+    private const int PackedHints = 9;
+    private const int HintBits = 7;
+    private const ulong HintMask = (1UL << HintBits) - 1;
+
+    // How far from its guess a listing is looked for before its cell is walked.
+    private const int GuessReach = 3;
 
     // Every proxy may come to be here, so the list has room for all slots.
     private readonly List<int> _large = new(256);
@@ -56,6 +62,7 @@ internal sealed partial class BroadPhase
     private WorldShape[] _shapes = new WorldShape[256];
     private int[] _stamps = new int[256];
     private int[] _reserved = new int[256];
+    private ushort[]?[] _wideHints = new ushort[]?[256];
     private int _stamp;
     private int _demand;
     private int _minX = int.MaxValue;
@@ -101,6 +108,7 @@ internal sealed partial class BroadPhase
             Array.Resize(ref _shapes, size);
             Array.Resize(ref _stamps, size);
             Array.Resize(ref _reserved, size);
+            Array.Resize(ref _wideHints, size);
             _large.EnsureCapacity(size);
         }
         shape.GetAabb(out var min, out var max);
@@ -129,7 +137,7 @@ internal sealed partial class BroadPhase
             e.Exclude = exclude;
             if (!large && !same)
             {
-                ReplaceRange(x0, z0, x1, z1, item, exclude, wasTrigger);
+                ReplaceRange(ref e, item, exclude, wasTrigger);
             }
             return;
         }
@@ -256,20 +264,25 @@ internal sealed partial class BroadPhase
                 {
                     continue;
                 }
-                if (!triggers || _triggers[index].Count == 0)
+                // A kind none of whose listings the query may report is left out, so that a sensor looking for
+                // sensors among the characters walks the trigger listings alone, not both kinds in the cell's order.
+                ref var s = ref _solids[index];
+                ref var t = ref _triggers[index];
+                var fromSolids = solids && Contributes(s, mask, contactLayer);
+                if (!triggers || !Contributes(t, mask, contactLayer))
                 {
-                    if (solids)
+                    if (fromSolids)
                     {
-                        QueryRun(ref _solids[index], x, z, min, max, mask, contactLayer, results);
+                        QueryRun(ref s, x, z, min, max, mask, contactLayer, results);
                     }
                     continue;
                 }
-                if (!solids || _solids[index].Count == 0)
+                if (!fromSolids)
                 {
-                    QueryRun(ref _triggers[index], x, z, min, max, mask, contactLayer, results);
+                    QueryRun(ref t, x, z, min, max, mask, contactLayer, results);
                     continue;
                 }
-                QueryBoth(ref _solids[index], ref _triggers[index], x, z, min, max, mask, contactLayer, results);
+                QueryBoth(ref s, ref t, x, z, min, max, mask, contactLayer, results);
             }
         }
     }
@@ -289,8 +302,9 @@ internal sealed partial class BroadPhase
             while (merge.HasNext)
             {
                 ref var item = ref merge.Next();
-                if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                    && (mask & (1 << item.Layer)) != 0 && Owns(x, z, min, item))
+                if ((mask & (1 << item.Layer)) != 0
+                    && item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                    && Owns(x, z, min, item))
                 {
                     results.Add(item.Id);
                 }
@@ -312,13 +326,19 @@ internal sealed partial class BroadPhase
         for (var i = from; i < to; i++)
         {
             ref var item = ref items[i];
-            if (item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                && (mask & (1 << item.Layer)) != 0 && Owns(x, z, min, item))
+            if ((mask & (1 << item.Layer)) != 0
+                && item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
+                && Owns(x, z, min, item))
             {
                 results.Add(item.Id);
             }
         }
     }
+
+    // Whether a query reads any listing of a run: the plain ones when some hold a layer it asks for, the excluding ones
+    // when they may be reached; the same ranges the walks below read.
+    private static bool Contributes(in CellRun run, int mask, int contactLayer)
+        => (run.Excluding > 0 && (run.Layers & mask) != 0) || (run.Excluding < run.Count && ReachesExcluding(run, mask, contactLayer));
 
     // Whether a query must read the excluding listings of a run: some hold a layer it asks for, and some may contact its layer.
     private static bool ReachesExcluding(in CellRun run, int mask, int contactLayer)
@@ -625,16 +645,50 @@ internal sealed partial class BroadPhase
         }
     }
 
-    private void ReplaceRange(int x0, int z0, int x1, int z1, in Item item, int exclude, bool wasTrigger)
+    // Rewrites a proxy's listings in the cells it stayed in. A proxy remembers where it is listed in each of its cells,
+    // so that a crowd moving within its cells, and its wide sensors above all, find their listings without walking them.
+    private void ReplaceRange(ref Entry e, in Item item, int exclude, bool wasTrigger)
     {
-        for (var z = z0; z <= z1; z++)
+        var width = e.X1 - e.X0 + 1;
+        var cells = width * (e.Z1 - e.Z0 + 1);
+        var packed = cells <= PackedHints;
+        var wide = packed ? null : WideHints(item.Id, cells);
+        var k = 0;
+        for (var z = e.Z0; z <= e.Z1; z++)
         {
             var row = (z - _gridZ) * _gridWidth;
-            for (var x = x0; x <= x1; x++)
+            for (var x = e.X0; x <= e.X1; x++, k++)
             {
-                ReplaceListing(row + (x - _gridX), item, exclude, wasTrigger);
+                var index = row + (x - _gridX);
+                if (wasTrigger != item.Trigger)
+                {
+                    ReplaceListing(index, item, exclude, wasTrigger);
+                    continue;
+                }
+                ref var run = ref RunOf(wasTrigger, index);
+                if (packed)
+                {
+                    var shift = k * HintBits;
+                    var slot = run.Replace(item, exclude, (int)((e.Slots >> shift) & HintMask));
+                    e.Slots = (e.Slots & ~(HintMask << shift)) | (((ulong)slot & HintMask) << shift);
+                }
+                else
+                {
+                    wide![k] = (ushort)run.Replace(item, exclude, wide[k]);
+                }
             }
         }
+    }
+
+    // The guesses of a proxy covering more cells than its entry holds; made when it first moves within such a range.
+    private ushort[] WideHints(int id, int cells)
+    {
+        ref var hints = ref _wideHints[id];
+        if (hints is null || hints.Length < cells)
+        {
+            hints = new ushort[Math.Max(cells, hints is null ? 0 : hints.Length * 2)];
+        }
+        return hints;
     }
 
     // Takes a proxy out of the cells of its old range that its new range does not cover.
@@ -893,5 +947,9 @@ internal sealed partial class BroadPhase
         public bool InUse;
         public bool Trigger;
         public int Exclude;
+
+        // Where the proxy was last found listed in each cell of a range of up to nine cells, in 7 bits each: a guess
+        // that a look at the listing confirms, as cells move their listings when others come and go.
+        public ulong Slots;
     }
 }

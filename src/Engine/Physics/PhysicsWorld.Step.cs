@@ -11,9 +11,6 @@ internal static partial class PhysicsWorld
     private const float TimeToSleep = 0.4f;
 
     private static readonly List<int> _stepIds = new(64);
-    private static readonly List<Collider> _activeTriggers = new(256);
-    private static ActiveMark[] _marks = new ActiveMark[256];
-    private static int _markStamp;
     private static bool _stepping;
 
     /// <summary>Runs one physics step: kinematic moves, integration, contacts, sleep, then overlaps for trigger messages.</summary>
@@ -417,7 +414,7 @@ internal static partial class PhysicsWorld
     private static void FindTriggerPairs()
     {
         _foundCount = 0;
-        MarkActive();
+        ListActiveTriggers();
         for (var a = 0; a < _activeTriggers.Count; a++)
         {
             FindPairsOf(_activeTriggers[a], BroadPhase.AnyKind);
@@ -426,7 +423,6 @@ internal static partial class PhysicsWorld
         {
             FindPairsOf(_passiveTriggers[p], BroadPhase.SolidKind);
         }
-        _activeTriggers.Clear();
         ListFoundPairs();
         var now = TriggersNow;
         for (var i = 0; i < _foundCount; i++)
@@ -515,33 +511,6 @@ internal static partial class PhysicsWorld
         }
     }
 
-    // Notes each active collider's place by proxy for this step, so that a search rejects most of what it meets
-    // without reading the other collider, and lists the active triggers, the ones that search.
-    private static void MarkActive()
-    {
-        if (++_markStamp == int.MaxValue)
-        {
-            Array.Clear(_marks);
-            _markStamp = 1;
-        }
-        _activeTriggers.Clear();
-        _activeTriggers.EnsureCapacity(_active.Count);
-        if (_marks.Length < _proxies.Length)
-        {
-            Array.Resize(ref _marks, _proxies.Length);
-        }
-        for (var a = 0; a < _active.Count; a++)
-        {
-            var c = _active[a];
-            var trigger = c.isTrigger;
-            _marks[c.ProxyId] = new ActiveMark { Stamp = _markStamp, Index = a, Trigger = trigger };
-            if (trigger)
-            {
-                _activeTriggers.Add(c);
-            }
-        }
-    }
-
     private static void FindPairsOf(Collider c, int kinds)
     {
         var body = c.Body;
@@ -568,7 +537,7 @@ internal static partial class PhysicsWorld
                 continue;
             }
             ref readonly var mark = ref _marks[oid];
-            var otherIndex = mark.Stamp == _markStamp ? mark.Index : -1;
+            var otherIndex = mark.Active ? mark.Index : -1;
             var otherActive = otherIndex >= 0;
             // Passive pairs raise nothing; a pair of active triggers is the earlier one's to find.
             if (active ? mark.Trigger && otherActive && otherIndex < index : !otherActive)
@@ -627,14 +596,6 @@ internal static partial class PhysicsWorld
                 Searched = cFirst == fromFirst,
             };
         }
-    }
-
-    /// <summary>Where an active collider stands in the active list this step, found by its proxy.</summary>
-    private struct ActiveMark
-    {
-        public int Stamp;
-        public int Index;
-        public bool Trigger;
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.x) && float.IsFinite(v.y) && float.IsFinite(v.z);

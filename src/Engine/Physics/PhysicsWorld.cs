@@ -18,6 +18,10 @@ internal static partial class PhysicsWorld
     private static readonly List<Collider> _dirty = new(256);
     private static readonly List<Collider> _active = new(256);
     private static readonly List<Collider> _passiveTriggers = new(32);
+    // The active triggers in the order of the active list: the colliders whose searches find most trigger pairs.
+    private static readonly List<Collider> _activeTriggers = new(256);
+    private static ActiveMark[] _marks = new ActiveMark[256];
+    private static bool _activeTriggersStale;
     private static readonly List<Rigidbody> _bodies = new(64);
     private static Collider?[] _proxies = new Collider?[256];
     private static int _proxyHigh;
@@ -77,6 +81,9 @@ internal static partial class PhysicsWorld
             body.Colliders.Clear();
         }
         Array.Clear(_proxies);
+        Array.Clear(_marks);
+        _activeTriggers.Clear();
+        _activeTriggersStale = false;
         _proxyHigh = 0;
         _freeIds.Clear();
         _dirty.Clear();
@@ -192,6 +199,11 @@ internal static partial class PhysicsWorld
             c.Shape = c.ComputeShapeFromTransform();
             _broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
             SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
+            if (c.ActiveIndex >= 0 && _marks[id].Trigger != c.isTrigger)
+            {
+                _marks[id].Trigger = c.isTrigger;
+                _activeTriggersStale = true;
+            }
             // Only a sleeping body needs waking: while none sleeps, a moved collider's body is not read at all.
             if (_sleepingCount > 0 && (c.Body is null || c.Body.isKinematic))
             {
@@ -308,19 +320,63 @@ internal static partial class PhysicsWorld
         {
             return;
         }
+        var id = c.ProxyId;
+        if (_marks.Length <= id)
+        {
+            Array.Resize(ref _marks, Math.Max(id + 1, _marks.Length * 2));
+        }
         if (active)
         {
             c.ActiveIndex = _active.Count;
             _active.Add(c);
+            _marks[id] = new ActiveMark { Active = true, Index = c.ActiveIndex, Trigger = c.isTrigger };
+            // Last in the active list, so last among the active triggers too.
+            if (c.isTrigger)
+            {
+                _activeTriggers.Add(c);
+            }
             return;
         }
         var index = c.ActiveIndex;
         _active.RemoveAt(index);
         for (var i = index; i < _active.Count; i++)
         {
-            _active[i].ActiveIndex = i;
+            var moved = _active[i];
+            moved.ActiveIndex = i;
+            _marks[moved.ProxyId].Index = i;
         }
+        if (_marks[id].Trigger)
+        {
+            // By reference, from the end: the colliders leaving most are the shots that came last.
+            for (var i = _activeTriggers.Count - 1; i >= 0; i--)
+            {
+                if (ReferenceEquals(_activeTriggers[i], c))
+                {
+                    _activeTriggers.RemoveAt(i);
+                    break;
+                }
+            }
+        }
+        _marks[id] = default;
         c.ActiveIndex = -1;
+    }
+
+    // Lists the active triggers anew when one of the active colliders became or stopped being a trigger.
+    private static void ListActiveTriggers()
+    {
+        if (!_activeTriggersStale)
+        {
+            return;
+        }
+        _activeTriggersStale = false;
+        _activeTriggers.Clear();
+        for (var a = 0; a < _active.Count; a++)
+        {
+            if (_marks[_active[a].ProxyId].Trigger)
+            {
+                _activeTriggers.Add(_active[a]);
+            }
+        }
     }
 
     // Triggers that neither a body nor a controller carries are few, and the only ones a moving solid must be
@@ -397,4 +453,15 @@ internal static partial class PhysicsWorld
 
     /// <summary>Counts bodies falling asleep or waking, so that wake checks cost nothing while none sleeps.</summary>
     internal static void SleepChanged(bool asleep) => _sleepingCount += asleep ? 1 : -1;
+
+    /// <summary>
+    /// Where an active collider stands in the active list, by its proxy, kept as the list changes: a search for trigger
+    /// pairs rejects most of what it meets without reading the other collider.
+    /// </summary>
+    private struct ActiveMark
+    {
+        public int Index;
+        public bool Active;
+        public bool Trigger;
+    }
 }

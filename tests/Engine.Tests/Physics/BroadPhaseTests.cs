@@ -404,4 +404,138 @@ public class BroadPhaseTests
             Assert.Equal(solids, found);
         }
     }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(1 << 9, true)]
+    [InlineData(1 << 18, true)]
+    [InlineData((1 << 9) | (1 << 18), true)]
+    [InlineData(1 << 13, true)]
+    [InlineData(1 << 4, false)]
+    public void A_query_for_some_layers_lists_what_it_finds_in_the_cells_order_whichever_kind_holds_them(int mask, bool findsAny)
+    {
+        // Characters (solid, 13), their sensors (triggers, 18), bullets (triggers, 9) and wide sensors that hear
+        // bullets only (triggers excluding all else, 2), bunched and moving, so that cells hold every mix of them.
+        var broad = new BroadPhase();
+        var random = new System.Random(9);
+        var layers = new Dictionary<int, (int Layer, bool Trigger, int Exclude)>();
+        var found = new List<int>();
+        var checkedFinds = 0;
+        for (var round = 0; round < 600; round++)
+        {
+            var id = random.Next(60);
+            var (layer, trigger, exclude) = (id % 4) switch
+            {
+                0 => (13, false, 0),
+                1 => (18, true, 0),
+                2 => (9, true, 0),
+                _ => (2, true, ~(1 << 9)),
+            };
+            var centre = new Vector3(random.Next(-40, 40) * 0.1f, 0f, random.Next(-40, 40) * 0.1f);
+            broad.Set(id, WorldShape.Sphere(centre, exclude != 0 ? 1.5f : 0.5f), trigger, layer, exclude);
+            layers[id] = (layer, trigger, exclude);
+
+            var min = new Vector3(random.Next(-50, 40) * 0.1f, -1f, random.Next(-50, 40) * 0.1f);
+            var max = min + new Vector3(random.Next(1, 30) * 0.1f, 2f, random.Next(1, 30) * 0.1f);
+            var inOrder = new List<int>();
+            for (var z = BroadPhase.CellOf(min.z); z <= BroadPhase.CellOf(max.z); z++)
+            {
+                for (var x = BroadPhase.CellOf(min.x); x <= BroadPhase.CellOf(max.x); x++)
+                {
+                    if (broad.TryCell(x, z, out var items, out var count))
+                    {
+                        inOrder.AddRange(items.Take(count).Where(item => broad.Overlaps(item.Id, min, max)
+                            && BroadPhase.CellOf(MathF.Max(min.x, item.Min.x)) == x && BroadPhase.CellOf(MathF.Max(min.z, item.Min.z)) == z).Select(item => item.Id));
+                    }
+                }
+            }
+            foreach (var kinds in new[] { BroadPhase.AnyKind, BroadPhase.SolidKind, BroadPhase.TriggerKind })
+            {
+                var expected = inOrder.Where(other => (mask & (1 << layers[other].Layer)) != 0
+                    && (kinds == BroadPhase.AnyKind || layers[other].Trigger == (kinds == BroadPhase.TriggerKind))).ToList();
+                found.Clear();
+                broad.Query(min, max, mask, kinds, found);
+                Assert.Equal(expected, found);
+                checkedFinds += found.Count;
+
+                // A search for what a layer may contact keeps the same order and leaves out only some of those that exclude it.
+                foreach (var contactLayer in new[] { 9, 13, 18 })
+                {
+                    found.Clear();
+                    broad.Query(min, max, mask, kinds, contactLayer, found);
+                    var must = expected.Where(other => (layers[other].Exclude & (1 << contactLayer)) == 0).ToList();
+                    Assert.Equal(found, expected.Where(found.Contains));
+                    Assert.Subset(found.ToHashSet(), must.ToHashSet());
+                }
+            }
+        }
+        Assert.Equal(findsAny, checkedFinds > 500);
+    }
+
+    [Fact]
+    public void Listings_of_proxies_moving_within_their_cells_follow_their_boxes_while_others_come_and_go()
+    {
+        // A crowd shuffling in place, and wide sensors over it, while now and then one leaves, comes or jumps away:
+        // the listings shift in their cells, and each must still be found and rewritten, not a neighbour's.
+        var broad = new BroadPhase();
+        var random = new System.Random(13);
+        var centres = new Dictionary<int, Vector3>();
+        void Place(int id, Vector3 centre)
+        {
+            var wide = id % 6 == 0;
+            broad.Set(id, WorldShape.Sphere(centre, wide ? 3.2f : 0.45f), id % 3 != 1, wide ? 2 : 13, wide || id % 5 == 0 ? ~(1 << 9) : 0);
+            centres[id] = centre;
+        }
+        for (var id = 0; id < 48; id++)
+        {
+            Place(id, new Vector3(random.Next(-50, 50) * 0.1f, 0f, random.Next(-50, 50) * 0.1f));
+        }
+        var listings = 0;
+        for (var round = 0; round < 500; round++)
+        {
+            foreach (var id in centres.Keys.ToList())
+            {
+                Place(id, centres[id] + new Vector3(random.Next(-3, 4) * 0.01f, 0f, random.Next(-3, 4) * 0.01f));
+            }
+            var other = random.Next(48);
+            if (centres.ContainsKey(other) && random.Next(3) == 0)
+            {
+                broad.Remove(other);
+                centres.Remove(other);
+            }
+            else
+            {
+                Place(other, new Vector3(random.Next(-50, 50) * 0.1f, 0f, random.Next(-50, 50) * 0.1f));
+            }
+
+            var seen = new Dictionary<int, int>();
+            for (var z = -6; z <= 6; z++)
+            {
+                for (var x = -6; x <= 6; x++)
+                {
+                    if (!broad.TryCell(x, z, out var items, out var count))
+                    {
+                        continue;
+                    }
+                    var cell = items.Take(count).ToList();
+                    Assert.Equal(cell.Count, cell.Select(item => item.Id).Distinct().Count());
+                    foreach (var item in cell)
+                    {
+                        Assert.Equal(broad.MinOf(item.Id), item.Min);
+                        Assert.Equal(broad.MaxOf(item.Id), item.Max);
+                        seen[item.Id] = seen.GetValueOrDefault(item.Id) + 1;
+                    }
+                    listings += count;
+                }
+            }
+            foreach (var id in centres.Keys)
+            {
+                var min = broad.MinOf(id);
+                var max = broad.MaxOf(id);
+                var cells = (BroadPhase.CellOf(max.x) - BroadPhase.CellOf(min.x) + 1) * (BroadPhase.CellOf(max.z) - BroadPhase.CellOf(min.z) + 1);
+                Assert.Equal(cells, seen.GetValueOrDefault(id));
+            }
+        }
+        Assert.True(listings > 50_000, $"only {listings} listings checked");
+    }
 }

@@ -403,6 +403,61 @@ public class TriggerTests
         Assert.True(total > 500, $"only {total} pairs in all");
     }
 
+    [Theory]
+    [InlineData("solid then off")]
+    [InlineData("trigger then off")]
+    [InlineData("solid then bodiless")]
+    [InlineData("off and on")]
+    public void Trigger_pairs_stay_those_of_the_active_colliders_in_turn_when_one_changes_kind_and_leaves_in_one_step(string how)
+    {
+        // The active triggers are kept as colliders come and go: one that changes kind and stops being active before
+        // the next step must neither keep searching nor leave the others out of turn.
+        using var host = new EngineHost();
+        PhysicsApi.autoSimulation = false;
+        var colliders = new List<SphereCollider>();
+        for (var i = 0; i < 8; i++)
+        {
+            var c = Shapes.Make("sphere", new Vector3(i * 0.4f, 0f, 0f), 0) as SphereCollider;
+            c!.name = "C" + i;
+            c.radius = 0.5f;
+            c.isTrigger = i % 2 == 0;
+            c.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+            colliders.Add(c);
+        }
+        var pairs = new List<(Collider A, Collider B)>();
+        PhysicsApi.Simulate(0.02f);
+        PhysicsWorld.CollectTriggerPairs(pairs);
+        Assert.Equal(SearchedInTurn(), pairs);
+
+        var changed = colliders[how.StartsWith("trigger", System.StringComparison.Ordinal) ? 3 : 2];
+        switch (how)
+        {
+            case "solid then off":
+            case "trigger then off":
+                changed.isTrigger = !changed.isTrigger;
+                changed.enabled = false;
+                break;
+            case "solid then bodiless":
+                changed.isTrigger = false;
+                Engine.Core.Object.DestroyImmediate(changed.GetComponent<Rigidbody>());
+                break;
+            case "off and on":
+                changed.isTrigger = !changed.isTrigger;
+                changed.enabled = false;
+                changed.enabled = true;
+                break;
+        }
+        for (var step = 0; step < 3; step++)
+        {
+            PhysicsApi.Simulate(0.02f);
+            pairs.Clear();
+            PhysicsWorld.CollectTriggerPairs(pairs);
+            Assert.Equal(SearchedInTurn(), pairs);
+            Assert.NotEmpty(pairs);
+            changed.transform.position += new Vector3(0.1f, 0f, 0f);
+        }
+    }
+
     // What the step would find if every active collider searched the broad phase in turn and kept each pair it met first.
     private static List<(Collider A, Collider B)> SearchedInTurn()
     {
