@@ -12,6 +12,9 @@ internal static class AbilityPhases
         Early = 1,
         Main = 2,
         Late = 4,
+
+        /// <summary>Only reads input in the early phase: the call does something only while the ability has an input manager.</summary>
+        Input = 8,
     }
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -25,10 +28,14 @@ internal static class AbilityPhases
         {
             return kind;
         }
-        // The early phase reads input: a kind that only overrides the input handling still needs it.
-        if (Overrides(type, nameof(CharacterAbility.EarlyProcessAbility)) || Overrides(type, "InternalHandleInput") || Overrides(type, "HandleInput"))
+        // The early phase reads input: a kind that only overrides the input handling still needs it, while it has input.
+        if (Overrides(type, nameof(CharacterAbility.EarlyProcessAbility)) || Overrides(type, "InternalHandleInput"))
         {
             kind |= Kind.Early;
+        }
+        else if (Overrides(type, "HandleInput"))
+        {
+            kind |= Kind.Input;
         }
         if (Overrides(type, nameof(CharacterAbility.ProcessAbility)))
         {

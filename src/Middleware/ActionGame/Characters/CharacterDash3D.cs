@@ -104,7 +104,7 @@ public class CharacterDash3D : CharacterAbility
         {
             _controller.FreeMovement = true;
         }
-        if (_character != null && _character.MovementState.CurrentState == CharacterStates.MovementStates.Dashing)
+        if (_character != null && _character.CurrentMovementState == CharacterStates.MovementStates.Dashing)
         {
             _character.MovementState.ChangeState(CharacterStates.MovementStates.Idle);
         }
