@@ -49,6 +49,27 @@ internal static class AbilityPhases
         return kind;
     }
 
+    private static readonly Dictionary<Type, Type?> _mainDeclarers = new();
+
+    /// <summary>The class whose <see cref="CharacterAbility.ProcessAbility"/> a <paramref name="type"/> runs (none when hidden by a new one).</summary>
+    public static Type? MainDeclarer(Type type)
+    {
+        if (_mainDeclarers.TryGetValue(type, out var declarer))
+        {
+            return declarer;
+        }
+        try
+        {
+            declarer = type.GetMethod(nameof(CharacterAbility.ProcessAbility), Instance, Type.EmptyTypes)?.DeclaringType;
+        }
+        catch (AmbiguousMatchException)
+        {
+            declarer = null;
+        }
+        _mainDeclarers[type] = declarer;
+        return declarer;
+    }
+
     private static bool Overrides(Type type, string name)
     {
         try

@@ -46,6 +46,9 @@ public class Character : MonoBehaviour
 
     // The frame walks arrays, not the lists: one object less to reach on every character.
     private CharacterAbility[] _mainCalled = Array.Empty<CharacterAbility>();
+
+    // A bit per main ability (the first 64) whose main work is idle: it is passed without being read.
+    private ulong _mainIdle;
     private readonly List<CharacterAbility> _lateAbilities = new();
     private CharacterStates.CharacterConditions _conditionBeforeFreeze;
     private CharacterStates.CharacterConditions _conditionBeforeTemporary;
@@ -185,11 +188,31 @@ public class Character : MonoBehaviour
             }
         }
         _mainCalled = _mainAbilities.ToArray();
+        _mainIdle = 0;
+        for (var i = 0; i < _mainCalled.Length; i++)
+        {
+            var ability = _mainCalled[i];
+            ability.MainRunner = this;
+            ability.MainSlot = i;
+            AbilityMainWorkChanged(ability);
+        }
         _earlyCalledStale = true;
         if (_lateAbilities.Count > 0)
         {
             WakeLateUpdate();
         }
+    }
+
+    /// <summary>Called by an ability whose main work became idle or busy.</summary>
+    internal void AbilityMainWorkChanged(CharacterAbility ability)
+    {
+        var slot = ability.MainSlot;
+        if (slot < 0 || slot >= 64 || slot >= _mainCalled.Length || !ReferenceEquals(_mainCalled[slot], ability))
+        {
+            return;
+        }
+        var bit = 1UL << slot;
+        _mainIdle = ability.MainWorkIdle ? _mainIdle | bit : _mainIdle & ~bit;
     }
 
     /// <summary>Called by an ability whose input manager may have changed.</summary>
@@ -317,6 +340,10 @@ public class Character : MonoBehaviour
     {
         for (var i = 0; i < _mainCalled.Length; i++)
         {
+            if (i < 64 && (_mainIdle & (1UL << i)) != 0)
+            {
+                continue;
+            }
             var ability = _mainCalled[i];
             if (ability != null && ability.enabled && ability.AbilityInitialized)
             {

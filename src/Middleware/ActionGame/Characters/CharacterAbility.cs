@@ -126,6 +126,33 @@ public class CharacterAbility : MonoBehaviour
     /// <summary>True while the ability holds an input manager (destroyed or not), so its input handling may do something.</summary>
     internal bool HoldsInputManager => _inputManager is not null;
 
+    /// <summary>The character whose main phase runs this ability, and the ability's place in it.</summary>
+    internal Character? MainRunner { get; set; }
+
+    internal int MainSlot { get; set; } = -1;
+
+    /// <summary>True while the ability asked that its main work be skipped; see <see cref="SetMainWorkIdle"/>.</summary>
+    internal bool MainWorkIdle { get; private set; }
+
+    /// <summary>
+    /// Tells the character that this ability's <see cref="ProcessAbility"/> does nothing until told otherwise, so the
+    /// character need not read the ability every frame. Heeded only while the ability's kind runs the
+    /// <see cref="ProcessAbility"/> of <paramref name="declarer"/>, the class that knows when it does nothing.
+    /// </summary>
+    protected void SetMainWorkIdle(bool idle, Type declarer)
+    {
+        idle &= AbilityPhases.MainDeclarer(GetType()) == declarer;
+        if (idle == MainWorkIdle)
+        {
+            return;
+        }
+        MainWorkIdle = idle;
+        if (MainRunner is not null)
+        {
+            MainRunner.AbilityMainWorkChanged(this);
+        }
+    }
+
     /// <summary>The character whose early phase runs this ability; an ability of an additional node is not its parent's.</summary>
     internal Character? EarlyRunner { get; set; }
 
