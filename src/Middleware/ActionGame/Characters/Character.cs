@@ -192,6 +192,11 @@ public class Character : MonoBehaviour
         for (var i = 0; i < _mainCalled.Length; i++)
         {
             var ability = _mainCalled[i];
+            if (ability.MainRunner is { } previous && !ReferenceEquals(previous, this))
+            {
+                // Told of changes no more, the other character calls it every frame again.
+                previous.ForgetMainWork(ability);
+            }
             ability.MainRunner = this;
             ability.MainSlot = i;
             AbilityMainWorkChanged(ability);
@@ -213,6 +218,15 @@ public class Character : MonoBehaviour
         }
         var bit = 1UL << slot;
         _mainIdle = ability.MainWorkIdle ? _mainIdle | bit : _mainIdle & ~bit;
+    }
+
+    private void ForgetMainWork(CharacterAbility ability)
+    {
+        var slot = ability.MainSlot;
+        if (slot >= 0 && slot < 64 && slot < _mainCalled.Length && ReferenceEquals(_mainCalled[slot], ability))
+        {
+            _mainIdle &= ~(1UL << slot);
+        }
     }
 
     /// <summary>Called by an ability whose input manager may have changed.</summary>

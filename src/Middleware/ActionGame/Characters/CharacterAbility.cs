@@ -32,6 +32,7 @@ public class CharacterAbility : MonoBehaviour
     protected TopDownController? _controller;
     protected Health? _health;
     protected CharacterMovement? _characterMovement;
+
     /// <summary>The input manager read in the early phase; set it through <see cref="SetInputManager"/> or in <see cref="Initialization"/>, which the character notices.</summary>
     protected InputManager? _inputManager;
     protected GameObject? _model;
