@@ -12,6 +12,9 @@ internal static class AbilityPhases
         Early = 1,
         Main = 2,
         Late = 4,
+
+        /// <summary>Only reads input in the early phase: the call does something only while the ability has an input manager.</summary>
+        Input = 8,
     }
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -25,10 +28,14 @@ internal static class AbilityPhases
         {
             return kind;
         }
-        // The early phase reads input: a kind that only overrides the input handling still needs it.
-        if (Overrides(type, nameof(CharacterAbility.EarlyProcessAbility)) || Overrides(type, "InternalHandleInput") || Overrides(type, "HandleInput"))
+        // The early phase reads input: a kind that only overrides the input handling still needs it, while it has input.
+        if (Overrides(type, nameof(CharacterAbility.EarlyProcessAbility)) || Overrides(type, "InternalHandleInput"))
         {
             kind |= Kind.Early;
+        }
+        else if (Overrides(type, "HandleInput"))
+        {
+            kind |= Kind.Input;
         }
         if (Overrides(type, nameof(CharacterAbility.ProcessAbility)))
         {
@@ -40,6 +47,27 @@ internal static class AbilityPhases
         }
         _known[type] = kind;
         return kind;
+    }
+
+    private static readonly Dictionary<Type, Type?> _mainDeclarers = new();
+
+    /// <summary>The class whose <see cref="CharacterAbility.ProcessAbility"/> a <paramref name="type"/> runs (none when hidden by a new one).</summary>
+    public static Type? MainDeclarer(Type type)
+    {
+        if (_mainDeclarers.TryGetValue(type, out var declarer))
+        {
+            return declarer;
+        }
+        try
+        {
+            declarer = type.GetMethod(nameof(CharacterAbility.ProcessAbility), Instance, Type.EmptyTypes)?.DeclaringType;
+        }
+        catch (AmbiguousMatchException)
+        {
+            declarer = null;
+        }
+        _mainDeclarers[type] = declarer;
+        return declarer;
     }
 
     private static bool Overrides(Type type, string name)

@@ -37,18 +37,39 @@ public class Character : MonoBehaviour
 
     private readonly List<CharacterAbility> _abilities = new();
     private readonly List<CharacterAbility> _earlyAbilities = new();
+
+    // The early abilities whose call can do something: those that only read input, without an input manager, are left
+    // out until one of them gets one. Rebuilt, in the same order, when an ability's input manager may have changed.
+    private CharacterAbility[] _earlyCalled = Array.Empty<CharacterAbility>();
+    private bool _earlyCalledStale = true;
     private readonly List<CharacterAbility> _mainAbilities = new();
+
+    // The frame walks arrays, not the lists: one object less to reach on every character.
+    private CharacterAbility[] _mainCalled = Array.Empty<CharacterAbility>();
+
+    // A bit per main ability (the first 64) whose main work is idle: it is passed without being read.
+    private ulong _mainIdle;
     private readonly List<CharacterAbility> _lateAbilities = new();
     private CharacterStates.CharacterConditions _conditionBeforeFreeze;
     private CharacterStates.CharacterConditions _conditionBeforeTemporary;
     private Coroutine? _conditionChange;
     private bool _initialized;
 
+    // The machines' current states, kept here: every ability asks them every frame, and the character is already read.
+    private CharacterStates.MovementStates _movementNow;
+    private CharacterStates.CharacterConditions _conditionNow;
+
     /// <summary>The movement state machine (idle, walking, dashing...).</summary>
     public StateMachine<CharacterStates.MovementStates> MovementState { get; private set; } = null!;
 
     /// <summary>The condition state machine (normal, frozen, dead...).</summary>
     public StateMachine<CharacterStates.CharacterConditions> ConditionState { get; private set; } = null!;
+
+    /// <summary>The current state of <see cref="MovementState"/>, read without going through the machine.</summary>
+    public CharacterStates.MovementStates CurrentMovementState => _movementNow;
+
+    /// <summary>The current state of <see cref="ConditionState"/>, read without going through the machine.</summary>
+    public CharacterStates.CharacterConditions CurrentCondition => _conditionNow;
 
     /// <summary>The abilities found on the character, its children and its additional nodes.</summary>
     public IReadOnlyList<CharacterAbility> CharacterAbilities => _abilities;
@@ -74,6 +95,9 @@ public class Character : MonoBehaviour
         _initialized = true;
         MovementState = new StateMachine<CharacterStates.MovementStates>(gameObject, SendStateChangeEvents);
         ConditionState = new StateMachine<CharacterStates.CharacterConditions>(gameObject, SendStateChangeEvents);
+        // Subscribed first, so no other listener sees the machine ahead of the copy.
+        MovementState.OnStateChange += KeepMovementState;
+        ConditionState.OnStateChange += KeepCondition;
         MovementState.ChangeState(CharacterStates.MovementStates.Idle);
         if (CharacterHealth == null)
         {
@@ -97,6 +121,10 @@ public class Character : MonoBehaviour
             CharacterHealth.OnHit += OnHit;
         }
     }
+
+    private void KeepMovementState() => _movementNow = MovementState.CurrentState;
+
+    private void KeepCondition() => _conditionNow = ConditionState.CurrentState;
 
     /// <summary>Collects the abilities of the character, its children and its additional nodes, in hierarchy order.</summary>
     public virtual void CacheAbilities()
@@ -145,9 +173,10 @@ public class Character : MonoBehaviour
                 continue;
             }
             var phases = AbilityPhases.Of(ability.GetType());
-            if ((phases & AbilityPhases.Kind.Early) != 0)
+            if ((phases & (AbilityPhases.Kind.Early | AbilityPhases.Kind.Input)) != 0)
             {
                 _earlyAbilities.Add(ability);
+                ability.EarlyRunner = this;
             }
             if ((phases & AbilityPhases.Kind.Main) != 0)
             {
@@ -158,10 +187,77 @@ public class Character : MonoBehaviour
                 _lateAbilities.Add(ability);
             }
         }
+        _mainCalled = _mainAbilities.ToArray();
+        _mainIdle = 0;
+        for (var i = 0; i < _mainCalled.Length; i++)
+        {
+            var ability = _mainCalled[i];
+            if (ability.MainRunner is { } previous && !ReferenceEquals(previous, this))
+            {
+                // Told of changes no more, the other character calls it every frame again.
+                previous.ForgetMainWork(ability);
+            }
+            ability.MainRunner = this;
+            ability.MainSlot = i;
+            AbilityMainWorkChanged(ability);
+        }
+        _earlyCalledStale = true;
         if (_lateAbilities.Count > 0)
         {
             WakeLateUpdate();
         }
+    }
+
+    /// <summary>Called by an ability whose main work became idle or busy.</summary>
+    internal void AbilityMainWorkChanged(CharacterAbility ability)
+    {
+        var slot = ability.MainSlot;
+        if (slot < 0 || slot >= 64 || slot >= _mainCalled.Length || !ReferenceEquals(_mainCalled[slot], ability))
+        {
+            return;
+        }
+        var bit = 1UL << slot;
+        _mainIdle = ability.MainWorkIdle ? _mainIdle | bit : _mainIdle & ~bit;
+    }
+
+    private void ForgetMainWork(CharacterAbility ability)
+    {
+        var slot = ability.MainSlot;
+        if (slot >= 0 && slot < 64 && slot < _mainCalled.Length && ReferenceEquals(_mainCalled[slot], ability))
+        {
+            _mainIdle &= ~(1UL << slot);
+        }
+    }
+
+    /// <summary>Called by an ability whose input manager may have changed.</summary>
+    internal void AbilityInputChanged() => _earlyCalledStale = true;
+
+    private void RebuildEarlyCalled()
+    {
+        _earlyCalledStale = false;
+        var count = 0;
+        foreach (var ability in _earlyAbilities)
+        {
+            if (Called(ability))
+            {
+                count++;
+            }
+        }
+        if (count != _earlyCalled.Length)
+        {
+            _earlyCalled = count == 0 ? Array.Empty<CharacterAbility>() : new CharacterAbility[count];
+        }
+        var i = 0;
+        foreach (var ability in _earlyAbilities)
+        {
+            if (Called(ability))
+            {
+                _earlyCalled[i++] = ability;
+            }
+        }
+
+        static bool Called(CharacterAbility ability) =>
+            (AbilityPhases.Of(ability.GetType()) & AbilityPhases.Kind.Early) != 0 || ability.HoldsInputManager;
     }
 
     /// <summary>The first ability of type <typeparamref name="T"/> (subclasses included), or none.</summary>
@@ -209,6 +305,7 @@ public class Character : MonoBehaviour
                 ability.SetInputManager(inputManager);
             }
         }
+        _earlyCalledStale = true;
     }
 
     /// <summary>Changes the player id and relinks the input manager.</summary>
@@ -238,9 +335,13 @@ public class Character : MonoBehaviour
     /// <summary>Input handling and early work of every enabled, initialised ability.</summary>
     protected virtual void EarlyProcessAbilities()
     {
-        for (var i = 0; i < _earlyAbilities.Count; i++)
+        if (_earlyCalledStale)
         {
-            var ability = _earlyAbilities[i];
+            RebuildEarlyCalled();
+        }
+        for (var i = 0; i < _earlyCalled.Length; i++)
+        {
+            var ability = _earlyCalled[i];
             if (ability != null && ability.enabled && ability.AbilityInitialized)
             {
                 ability.EarlyProcessAbility();
@@ -251,9 +352,13 @@ public class Character : MonoBehaviour
     /// <summary>The main work of every enabled, initialised ability.</summary>
     protected virtual void ProcessAbilities()
     {
-        for (var i = 0; i < _mainAbilities.Count; i++)
+        for (var i = 0; i < _mainCalled.Length; i++)
         {
-            var ability = _mainAbilities[i];
+            if (i < 64 && (_mainIdle & (1UL << i)) != 0)
+            {
+                continue;
+            }
+            var ability = _mainCalled[i];
             if (ability != null && ability.enabled && ability.AbilityInitialized)
             {
                 ability.ProcessAbility();

@@ -32,6 +32,8 @@ public class CharacterAbility : MonoBehaviour
     protected TopDownController? _controller;
     protected Health? _health;
     protected CharacterMovement? _characterMovement;
+
+    /// <summary>The input manager read in the early phase; set it through <see cref="SetInputManager"/> or in <see cref="Initialization"/>, which the character notices.</summary>
     protected InputManager? _inputManager;
     protected GameObject? _model;
     protected bool _startFeedbackIsPlaying;
@@ -55,7 +57,7 @@ public class CharacterAbility : MonoBehaviour
             {
                 return true;
             }
-            var movement = _character.MovementState.CurrentState;
+            var movement = _character.CurrentMovementState;
             foreach (var state in BlockingMovementStates)
             {
                 if (state == movement)
@@ -63,7 +65,7 @@ public class CharacterAbility : MonoBehaviour
                     return false;
                 }
             }
-            var condition = _character.ConditionState.CurrentState;
+            var condition = _character.CurrentCondition;
             foreach (var state in BlockingConditionStates)
             {
                 if (state == condition)
@@ -76,11 +78,16 @@ public class CharacterAbility : MonoBehaviour
     }
 
     /// <summary>True when the ability is authorised and the character's condition is normal.</summary>
-    protected bool CanAct => AbilityAuthorized && (_character == null || _character.ConditionState.CurrentState == CharacterStates.CharacterConditions.Normal);
+    protected bool CanAct => AbilityAuthorized && (_character == null || _character.CurrentCondition == CharacterStates.CharacterConditions.Normal);
 
     protected virtual void Awake() => PreInitialization();
 
-    protected virtual void Start() => Initialization();
+    protected virtual void Start()
+    {
+        Initialization();
+        // A kind may pick its own input manager while it initialises.
+        NoteInputManager();
+    }
 
     /// <summary>Finds the character; runs on wake, before any ability initialises.</summary>
     protected virtual void PreInitialization()
@@ -111,7 +118,56 @@ public class CharacterAbility : MonoBehaviour
     }
 
     /// <summary>Links the ability to an input manager (none unlinks).</summary>
-    public virtual void SetInputManager(InputManager? inputManager) => _inputManager = inputManager;
+    public virtual void SetInputManager(InputManager? inputManager)
+    {
+        _inputManager = inputManager;
+        NoteInputManager();
+    }
+
+    /// <summary>True while the ability holds an input manager (destroyed or not), so its input handling may do something.</summary>
+    internal bool HoldsInputManager => _inputManager is not null;
+
+    /// <summary>The character whose main phase runs this ability, and the ability's place in it.</summary>
+    internal Character? MainRunner { get; set; }
+
+    internal int MainSlot { get; set; } = -1;
+
+    /// <summary>True while the ability asked that its main work be skipped; see <see cref="SetMainWorkIdle"/>.</summary>
+    internal bool MainWorkIdle { get; private set; }
+
+    /// <summary>
+    /// Tells the character that this ability's <see cref="ProcessAbility"/> does nothing until told otherwise, so the
+    /// character need not read the ability every frame. Heeded only while the ability's kind runs the
+    /// <see cref="ProcessAbility"/> of <paramref name="declarer"/>, the class that knows when it does nothing.
+    /// </summary>
+    protected void SetMainWorkIdle(bool idle, Type declarer)
+    {
+        idle &= AbilityPhases.MainDeclarer(GetType()) == declarer;
+        if (idle == MainWorkIdle)
+        {
+            return;
+        }
+        MainWorkIdle = idle;
+        if (MainRunner is not null)
+        {
+            MainRunner.AbilityMainWorkChanged(this);
+        }
+    }
+
+    /// <summary>The character whose early phase runs this ability; an ability of an additional node is not its parent's.</summary>
+    internal Character? EarlyRunner { get; set; }
+
+    private void NoteInputManager()
+    {
+        if (_character is not null)
+        {
+            _character.AbilityInputChanged();
+        }
+        if (EarlyRunner is not null && !ReferenceEquals(EarlyRunner, _character))
+        {
+            EarlyRunner.AbilityInputChanged();
+        }
+    }
 
     /// <summary>Called first each frame: reads input when the character has an input manager.</summary>
     public virtual void EarlyProcessAbility() => InternalHandleInput();

@@ -58,6 +58,12 @@ public class CharacterDash3D : CharacterAbility
     /// <summary>0 right after a dash, 1 when the cooldown is over.</summary>
     public float CooldownProgress => Cooldown <= 0f ? 1f : Mathf.Clamp01(1f - ((_cooldownEnd - Time.time) / Cooldown));
 
+    protected override void PreInitialization()
+    {
+        base.PreInitialization();
+        SetMainWorkIdle(!_dashing, typeof(CharacterDash3D));
+    }
+
     protected override void HandleInput()
     {
         if (_inputManager != null && _inputManager.DashButton.IsDown)
@@ -79,6 +85,7 @@ public class CharacterDash3D : CharacterAbility
             return;
         }
         _dashing = true;
+        SetMainWorkIdle(false, typeof(CharacterDash3D));
         _dashStart = Time.time;
         DashNormalizedDirection = direction;
         DashOrigin = _character.transform.position;
@@ -99,12 +106,14 @@ public class CharacterDash3D : CharacterAbility
             return;
         }
         _dashing = false;
+        // Between dashes the main work does nothing.
+        SetMainWorkIdle(true, typeof(CharacterDash3D));
         _cooldownEnd = Time.time + Cooldown;
         if (_controller != null)
         {
             _controller.FreeMovement = true;
         }
-        if (_character != null && _character.MovementState.CurrentState == CharacterStates.MovementStates.Dashing)
+        if (_character != null && _character.CurrentMovementState == CharacterStates.MovementStates.Dashing)
         {
             _character.MovementState.ChangeState(CharacterStates.MovementStates.Idle);
         }

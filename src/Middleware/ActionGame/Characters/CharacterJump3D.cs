@@ -38,7 +38,7 @@ public class CharacterJump3D : CharacterAbility
     public override void ProcessAbility()
     {
         base.ProcessAbility();
-        if (_character != null && _controller != null && _controller.JustGotGrounded && _character.MovementState.CurrentState == CharacterStates.MovementStates.Jumping)
+        if (_character != null && _controller != null && _controller.JustGotGrounded && _character.CurrentMovementState == CharacterStates.MovementStates.Jumping)
         {
             _character.MovementState.ChangeState(CharacterStates.MovementStates.Idle);
         }

@@ -39,6 +39,9 @@ public class CharacterMovement : CharacterAbility
     public float AbilityMovementSpeedMultiplier { get; set; } = 1f;
 
     private readonly List<float> _contextSpeedStack = new();
+
+    // The stack's product in push order, kept as it changes: a walking character asks it every frame.
+    private float _contextSpeedProduct = 1f;
     private float _timedMultiplier = 1f;
     private float _timedMultiplierEnd = -1f;
     private float _horizontalMovement;
@@ -50,18 +53,7 @@ public class CharacterMovement : CharacterAbility
     public float MovementSpeed { get; set; }
 
     /// <summary>The product of the context speed stack (1 when empty).</summary>
-    public float ContextSpeedMultiplier
-    {
-        get
-        {
-            var m = 1f;
-            foreach (var f in _contextSpeedStack)
-            {
-                m *= f;
-            }
-            return m;
-        }
-    }
+    public float ContextSpeedMultiplier => _contextSpeedProduct;
 
     /// <summary>The factor of the timed multiplier while it lasts, else 1.</summary>
     public float TimedMovementMultiplier => Time.time < _timedMultiplierEnd ? _timedMultiplier : 1f;
@@ -98,6 +90,7 @@ public class CharacterMovement : CharacterAbility
         ResetInput();
         ResetSpeed();
         _contextSpeedStack.Clear();
+        _contextSpeedProduct = 1f;
         _timedMultiplierEnd = -1f;
     }
 
@@ -121,7 +114,11 @@ public class CharacterMovement : CharacterAbility
     public virtual void SetVerticalMovement(float value) => _verticalMovement = value;
 
     /// <summary>Pushes a factor on the context speed stack.</summary>
-    public virtual void PushContextSpeedMultiplier(float multiplier) => _contextSpeedStack.Add(multiplier);
+    public virtual void PushContextSpeedMultiplier(float multiplier)
+    {
+        _contextSpeedStack.Add(multiplier);
+        _contextSpeedProduct *= multiplier;
+    }
 
     /// <summary>Removes the last pushed factor; nothing when the stack is empty.</summary>
     public virtual void PopContextSpeedMultiplier()
@@ -129,11 +126,21 @@ public class CharacterMovement : CharacterAbility
         if (_contextSpeedStack.Count > 0)
         {
             _contextSpeedStack.RemoveAt(_contextSpeedStack.Count - 1);
+            // Multiplied again from the first factor: dividing the last out would not give the same bits.
+            _contextSpeedProduct = 1f;
+            foreach (var f in _contextSpeedStack)
+            {
+                _contextSpeedProduct *= f;
+            }
         }
     }
 
     /// <summary>Empties the context speed stack.</summary>
-    public virtual void ClearContextSpeedMultipliers() => _contextSpeedStack.Clear();
+    public virtual void ClearContextSpeedMultipliers()
+    {
+        _contextSpeedStack.Clear();
+        _contextSpeedProduct = 1f;
+    }
 
     /// <summary>Pushes a factor for <paramref name="duration"/> seconds of game time, then pops it.</summary>
     public virtual void ApplyContextSpeedMultiplier(float movementMultiplier, float duration)
@@ -224,7 +231,7 @@ public class CharacterMovement : CharacterAbility
         {
             return;
         }
-        var state = _character.MovementState.CurrentState;
+        var state = _character.CurrentMovementState;
         if (moving && state == CharacterStates.MovementStates.Idle)
         {
             _character.MovementState.ChangeState(CharacterStates.MovementStates.Walking);

@@ -59,7 +59,7 @@ public class CharacterOrientation3D : CharacterAbility
         {
             return;
         }
-        if (_character != null && _character.ConditionState.CurrentState is CharacterStates.CharacterConditions.Dead or CharacterStates.CharacterConditions.Frozen)
+        if (_character != null && _character.CurrentCondition is CharacterStates.CharacterConditions.Dead or CharacterStates.CharacterConditions.Frozen)
         {
             return;
         }

@@ -25,6 +25,8 @@ public class CharacterPathfinder3D : CharacterAbility
     protected int _waypointCount;
     protected float _lastPathTime = float.NegativeInfinity;
     protected Vector3 _lastTargetPosition;
+    private Character? _transformOf;
+    private Transform? _characterTransform;
 
     /// <summary>The computed path.</summary>
     public NavMeshPath AgentPath => _path;
@@ -62,7 +64,7 @@ public class CharacterPathfinder3D : CharacterAbility
         }
         if (Time.time - _lastPathTime >= PathRefreshFrequency && Target.position != _lastTargetPosition)
         {
-            DeterminePath(_character.transform.position, Target.position);
+            DeterminePath(CharacterPosition(_character), Target.position);
         }
         DetermineNextWaypoint();
         MoveController();
@@ -97,7 +99,7 @@ public class CharacterPathfinder3D : CharacterAbility
             DistanceToGoal = 0f;
             return;
         }
-        var position = _character.transform.position;
+        var position = CharacterPosition(_character);
         while (NextWaypointIndex < _waypointCount - 1 && Flat(position - _waypoints[NextWaypointIndex]) <= DistanceToWaypointThreshold)
         {
             NextWaypointIndex++;
@@ -121,7 +123,7 @@ public class CharacterPathfinder3D : CharacterAbility
             _characterMovement.SetMovement(Vector2.zero);
             return;
         }
-        var d = _waypoints[NextWaypointIndex] - _character.transform.position;
+        var d = _waypoints[NextWaypointIndex] - CharacterPosition(_character);
         var flat = new Vector2(d.x, d.z);
         _characterMovement.SetMovement(flat.magnitude > 0.00001f ? flat.normalized : Vector2.zero);
     }
@@ -136,6 +138,18 @@ public class CharacterPathfinder3D : CharacterAbility
         {
             _characterMovement.SetMovement(Vector2.zero);
         }
+    }
+
+    // The character's transform is kept while the character stays: reaching it through the character's object costs
+    // a read every frame; a replaced one reads destroyed.
+    private Vector3 CharacterPosition(Character character)
+    {
+        if (!ReferenceEquals(character, _transformOf) || !_characterTransform)
+        {
+            _transformOf = character;
+            _characterTransform = character.transform;
+        }
+        return _characterTransform!.position;
     }
 
     private static float Flat(Vector3 v)

@@ -38,7 +38,7 @@ public class CharacterRun : CharacterAbility
         }
         if (_running && _character != null && _character.Initialized)
         {
-            var state = _character.MovementState.CurrentState;
+            var state = _character.CurrentMovementState;
             if (state == CharacterStates.MovementStates.Walking)
             {
                 _character.MovementState.ChangeState(CharacterStates.MovementStates.Running);
@@ -70,7 +70,7 @@ public class CharacterRun : CharacterAbility
         {
             _characterMovement.ResetSpeed();
         }
-        if (_character != null && _character.Initialized && _character.MovementState.CurrentState == CharacterStates.MovementStates.Running)
+        if (_character != null && _character.Initialized && _character.CurrentMovementState == CharacterStates.MovementStates.Running)
         {
             _character.MovementState.ChangeState(CharacterStates.MovementStates.Walking);
         }

@@ -154,7 +154,8 @@ public class DamageOnTouch : MonoBehaviour
     /// <summary>Hits <paramref name="collider"/> unless the area is off, the object is ignored, or its layer is not targeted.</summary>
     public virtual void Colliding(GameObject collider)
     {
-        if (!isActiveAndEnabled || collider == null || IsIgnored(collider) || !TargetLayerMask.Contains(collider.layer))
+        // The layer first: most of what a shot brushes is not targeted, and the ignore test walks up hierarchies.
+        if (!isActiveAndEnabled || collider == null || !TargetLayerMask.Contains(collider.layer) || IsIgnored(collider))
         {
             return;
         }

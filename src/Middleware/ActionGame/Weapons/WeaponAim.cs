@@ -57,6 +57,8 @@ public class WeaponAim : MonoBehaviour
 
     // The weapon's transform, kept so the frame's check reads it without going through the object; a replaced one reads destroyed.
     private Transform? _own;
+    private Character? _ownerSeen;
+    private Transform? _ownerTransform;
 
     /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>
     public Vector3 CurrentAim => _currentAim;
@@ -182,7 +184,7 @@ public class WeaponAim : MonoBehaviour
         }
         var own = _own ? _own! : _own = transform;
         var parent = own.parent;
-        var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
+        var parentRotation = parent != null ? WorldRotation(parent) : Quaternion.identity;
         // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
         // weapon's own world pose need not even be worked out.
         if (_currentAim.Equals(_turnedAim) && parentRotation.Equals(_turnedParentRotation) && own.localRotation.Equals(_turnedLocalRotation))
@@ -200,21 +202,46 @@ public class WeaponAim : MonoBehaviour
         _turnedLocalRotation = own.localRotation;
     }
 
+    // The world rotation composed from the local ones, root first, as the transform composes it: the holder moved
+    // this frame, and asking it for its rotation would work out its whole world pose for nothing.
+    private static Quaternion WorldRotation(Transform t)
+    {
+        var parent = t.parent;
+        return parent is null ? t.localRotation : WorldRotation(parent) * t.localRotation;
+    }
+
     protected virtual void MoveReticle()
     {
         if (Reticle == null)
         {
             return;
         }
-        var origin = _weapon != null && _weapon.Owner != null ? _weapon.Owner.transform.position : transform.position;
+        var origin = OriginPosition();
         Reticle.transform.position = new Vector3(origin.x, ReticleHeight, origin.z) + (_currentAim * ReticleDistance);
     }
 
     protected virtual void MoveTarget()
     {
-        var origin = _weapon != null && _weapon.Owner != null ? _weapon.Owner.transform.position : transform.position;
+        var origin = OriginPosition();
         var goal = MoveCameraTargetTowardsReticle ? origin + (_currentAim * CameraTargetMaxDistance) : origin;
         CameraTargetPosition = Vector3.MoveTowards(CameraTargetPosition, goal, CameraTargetSpeed * Time.deltaTime);
+    }
+
+    /// <summary>The owner's position, or the weapon's without an owner.</summary>
+    private Vector3 OriginPosition()
+    {
+        var owner = _weapon != null ? _weapon.Owner : null;
+        if (owner == null)
+        {
+            return (_own ? _own! : _own = transform).position;
+        }
+        // The owner's transform is kept while the owner stays: reaching it through its object costs a read every frame.
+        if (!ReferenceEquals(owner, _ownerSeen) || !_ownerTransform)
+        {
+            _ownerSeen = owner;
+            _ownerTransform = owner.transform;
+        }
+        return _ownerTransform!.position;
     }
 
     protected static Vector3 Flatten(Vector3 v)

@@ -14,6 +14,69 @@ public sealed class AbilityTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>A dash kind with main work of its own, done every frame.</summary>
+    private sealed class CountingDash : CharacterDash3D
+    {
+        public int Processed { get; private set; }
+
+        public override void ProcessAbility()
+        {
+            base.ProcessAbility();
+            Processed++;
+        }
+    }
+
+    /// <summary>Counts its main calls.</summary>
+    private sealed class MainCounter : CharacterAbility
+    {
+        public int Processed { get; private set; }
+
+        public override void ProcessAbility() => Processed++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_dash_idle_between_dashes_dashes_again_and_leaves_the_main_work_of_others_and_of_its_own_kind_alone(bool ownMainWork)
+    {
+        var hero = Arena.Character("Hero", Vector3.zero, Arena.PlayerLayer, addParts: go =>
+        {
+            Action<CharacterDash3D> configure = d =>
+            {
+                d.DashMode = CharacterDash3D.DashModes.Fixed;
+                d.DashDirection = Vector3.right;
+                d.DashDistance = 2f;
+                d.DashDuration = 0.1f;
+                d.Cooldown = 0.2f;
+            };
+            if (ownMainWork)
+            {
+                Scene.Add<CountingDash>(go, configure);
+            }
+            else
+            {
+                Scene.Add(go, configure);
+            }
+            Scene.Add<MainCounter>(go);
+        });
+        var dash = hero.FindAbility<CharacterDash3D>()!;
+        var counter = hero.FindAbility<MainCounter>()!;
+        _host.StepFrames(4);
+
+        for (var i = 0; i < 2; i++)
+        {
+            dash.DashStart();
+            _host.StepSeconds(0.5f);
+        }
+
+        Assert.Equal(4f, hero.transform.position.x, 1);
+        Assert.Equal(24, counter.Processed);
+        if (dash is CountingDash counting)
+        {
+            Assert.Equal(24, counting.Processed);
+        }
+    }
+
     [Fact]
     public void A_dash_covers_its_distance_in_its_duration_then_waits_out_its_cooldown()
     {

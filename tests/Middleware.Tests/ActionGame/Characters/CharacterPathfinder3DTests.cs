@@ -14,6 +14,25 @@ public sealed class CharacterPathfinder3DTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void A_walker_whose_transform_was_replaced_still_reaches_its_goal()
+    {
+        new GameObject("Surface").AddComponent<NavMeshSurface>().BuildNavMesh();
+        var walker = Arena.Character("Walker", new Vector3(0f, 0f, -6f), Arena.EnemyLayer, addParts: go => Scene.Add<CharacterPathfinder3D>(go));
+        var pathfinder = walker.FindAbility<CharacterPathfinder3D>()!;
+        var goal = new GameObject("Goal").transform;
+        goal.position = new Vector3(0f, 0f, 6f);
+        _host.StepFrames(1);
+        pathfinder.SetNewDestination(goal);
+        _host.StepSeconds(0.5f);
+
+        walker.gameObject.AddComponent<Engine.UI.RectTransform>();
+        _host.StepSeconds(5f);
+
+        Assert.Equal(-1, pathfinder.NextWaypointIndex);
+        Assert.InRange(walker.transform.position.z, 5f, 6f);
+    }
+
+    [Fact]
     public void A_path_longer_than_the_corner_buffer_is_kept_whole_and_its_refreshes_allocate_nothing()
     {
         // Walls across the floor with their gaps at alternate ends: the way through winds past every one of them.

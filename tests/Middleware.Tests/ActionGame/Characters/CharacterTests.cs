@@ -45,6 +45,25 @@ public sealed class CharacterTests : IDisposable
     {
     }
 
+    /// <summary>Only reads input; can take the player's input manager itself while it initialises.</summary>
+    private sealed class InputCounter : CharacterAbility
+    {
+        public bool TakesManagerItself;
+
+        public int Handled { get; private set; }
+
+        protected override void Initialization()
+        {
+            base.Initialization();
+            if (TakesManagerItself)
+            {
+                _inputManager = InputManager.Find("Player1");
+            }
+        }
+
+        protected override void HandleInput() => Handled++;
+    }
+
     private static Character NewCharacter(CharacterTypes type, Action<GameObject>? addParts = null)
     {
         var go = Scene.Inactive("Hero");
@@ -121,6 +140,97 @@ public sealed class CharacterTests : IDisposable
 
         var calls = enabled ? 3 : 0;
         Assert.Equal((calls, calls, calls), (probe.Early, probe.Main, probe.Late));
+    }
+
+    [Theory]
+    [InlineData("character")]
+    [InlineData("ability")]
+    [InlineData("initialization")]
+    [InlineData("additional node")]
+    public void An_ability_of_an_ai_character_handles_input_from_the_frame_it_gets_an_input_manager(string how)
+    {
+        var manager = Scene.Make<InputManager>("Input");
+        var node = Scene.Inactive("Node");
+        var counter = Scene.Add<InputCounter>(how == "additional node" ? node : Scene.Inactive("Spare"), c => c.TakesManagerItself = how == "initialization");
+        var character = NewCharacter(CharacterTypes.AI, go =>
+        {
+            if (how == "additional node")
+            {
+                go.GetComponent<Character>()!.AdditionalAbilityNodes.Add(node);
+            }
+            else
+            {
+                counter.transform.SetParent(go.transform, false);
+            }
+        });
+        node.SetActive(true);
+        // The one that takes its manager itself starts late, after the character has run without it.
+        counter.gameObject.SetActive(how != "initialization");
+        _host.StepFrames(2);
+        var before = counter.Handled;
+
+        switch (how)
+        {
+            case "character":
+                character.SetInputManager(manager);
+                break;
+            case "initialization":
+                counter.gameObject.SetActive(true);
+                break;
+            default:
+                counter.SetInputManager(manager);
+                break;
+        }
+        _host.StepFrames(3);
+
+        Assert.Equal((0, 3), (before, counter.Handled));
+    }
+
+    [Fact]
+    public void The_character_reports_the_states_its_machines_end_in_even_when_a_listener_changes_them_again()
+    {
+        var character = NewCharacter(CharacterTypes.AI);
+        var movement = character.FindAbility<CharacterMovement>()!;
+        movement.BlockingConditionStates = new[] { CharacterStates.CharacterConditions.Stunned };
+        character.MovementState.OnStateChange += () =>
+        {
+            if (character.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
+            {
+                character.MovementState.ChangeState(CharacterStates.MovementStates.Running);
+            }
+        };
+        movement.SetMovement(new Vector2(1f, 0f));
+        _host.StepFrames(1);
+        Assert.Equal((CharacterStates.MovementStates.Running, CharacterStates.MovementStates.Running), (character.MovementState.CurrentState, character.CurrentMovementState));
+        Assert.True(movement.AbilityAuthorized);
+
+        character.Stun(1f);
+
+        Assert.Equal(CharacterStates.CharacterConditions.Stunned, character.CurrentCondition);
+        Assert.False(movement.AbilityAuthorized);
+        _host.StepFrames(1);
+        Assert.Equal(Vector3.zero, character.Controller!.CurrentMovement);
+    }
+
+    [Fact]
+    public void Popping_a_context_speed_factor_gives_the_product_of_the_rest_in_push_order()
+    {
+        var character = NewCharacter(CharacterTypes.AI);
+        var movement = character.FindAbility<CharacterMovement>()!;
+        float[] factors = { 0.1f, 0.7f, 3f, 0.3f };
+        foreach (var f in factors)
+        {
+            movement.PushContextSpeedMultiplier(f);
+        }
+        var all = movement.ContextSpeedMultiplier;
+        movement.PopContextSpeedMultiplier();
+        var three = movement.ContextSpeedMultiplier;
+        movement.ClearContextSpeedMultipliers();
+        movement.PopContextSpeedMultiplier();
+
+        Assert.Equal(1f * 0.1f * 0.7f * 3f * 0.3f, all);
+        Assert.Equal(1f * 0.1f * 0.7f * 3f, three);
+        Assert.Equal(1f, movement.ContextSpeedMultiplier);
     }
 
     [Fact]

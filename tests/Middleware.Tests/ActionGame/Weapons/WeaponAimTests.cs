@@ -1,4 +1,5 @@
 using Engine.Core;
+using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Weapons;
 using Xunit;
 
@@ -42,6 +43,65 @@ public sealed class WeaponAimTests : IDisposable
         var expected = holderTurns ? 90f : 180f;
         Assert.Equal(expected, aim.CurrentAngle, 1);
         Assert.Equal(expected, gun.transform.eulerAngles.y, 1);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(720f)]
+    public void A_resting_aim_turns_the_weapon_again_after_a_turn_above_its_holder(float rotationSpeed)
+    {
+        var body = new GameObject("Body");
+        var holder = Scene.Inactive("Holder", body.transform);
+        holder.transform.localRotation = Quaternion.Euler(0f, 30f, 0f);
+        var gun = Scene.Inactive("Gun", holder.transform);
+        var aim = Scene.Add<WeaponAim>(gun, a =>
+        {
+            a.AimControl = WeaponAim.AimControls.Script;
+            a.WeaponRotationSpeed = rotationSpeed;
+        });
+        holder.SetActive(true);
+        gun.SetActive(true);
+        aim.SetCurrentAim(Vector3.right);
+        _host.StepSeconds(1f);
+
+        body.transform.rotation = Quaternion.Euler(0f, 45f, 0f);
+        _host.StepSeconds(1f);
+
+        Assert.Equal(90f, gun.transform.eulerAngles.y, 1);
+    }
+
+    [Fact]
+    public void The_camera_target_follows_the_weapon_and_then_each_new_owner()
+    {
+        var first = new GameObject("First");
+        first.transform.position = new Vector3(2f, 0f, 0f);
+        var second = new GameObject("Second");
+        second.transform.position = new Vector3(0f, 0f, 5f);
+        var gun = Scene.Inactive("Gun");
+        gun.transform.position = new Vector3(-1f, 0f, 0f);
+        var weapon = Scene.Add<Weapon>(gun);
+        var aim = Scene.Add<WeaponAim>(gun, a =>
+        {
+            a.AimControl = WeaponAim.AimControls.Script;
+            a.CameraTargetSpeed = 1000f;
+        });
+        gun.SetActive(true);
+        var owners = new[] { Scene.Add<Character>(first), Scene.Add<Character>(second) };
+        var seen = new List<Vector3>();
+
+        _host.StepFrames(1);
+        seen.Add(aim.CameraTargetPosition);
+        foreach (var owner in owners)
+        {
+            weapon.SetOwner(owner, null);
+            _host.StepFrames(1);
+            seen.Add(aim.CameraTargetPosition);
+        }
+        owners[1].transform.position = new Vector3(0f, 0f, 7f);
+        _host.StepFrames(1);
+        seen.Add(aim.CameraTargetPosition);
+
+        Assert.Equal(new[] { new Vector3(-1f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(0f, 0f, 5f), new Vector3(0f, 0f, 7f) }, seen);
     }
 
     [Fact]
