@@ -193,8 +193,12 @@ public class CharacterController : Collider
                 }
             }
             PhysicsWorld.EndMove();
-            transform.position = end;
-            PhysicsWorld.SyncTransforms();
+            // A move that goes nowhere leaves the transform alone: writing it back would raise its change flags for nothing.
+            if (!end.Equals(start) || transform.parent is not null)
+            {
+                transform.position = end;
+                PhysicsWorld.SyncTransforms();
+            }
             var dt = Time.deltaTime;
             velocity = dt > 0f ? (end - start) / dt : Vector3.zero;
             collisionFlags = flags;
