@@ -193,7 +193,8 @@ public class CharacterController : Collider
                 }
             }
             PhysicsWorld.EndMove();
-            // A move that goes nowhere leaves the transform alone: writing it back would raise its change flags for nothing.
+            // A move that goes nowhere leaves a root transform alone: writing it back would raise its change flags for nothing.
+            // Under a parent the write works the local position out again, and what follows depends on those bits.
             if (!end.Equals(start) || transform.parent is not null)
             {
                 transform.position = end;
