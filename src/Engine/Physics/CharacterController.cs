@@ -193,8 +193,13 @@ public class CharacterController : Collider
                 }
             }
             PhysicsWorld.EndMove();
-            transform.position = end;
-            PhysicsWorld.SyncTransforms();
+            // A move that goes nowhere leaves a root transform alone: writing it back would raise its change flags for nothing.
+            // Under a parent the write works the local position out again, and what follows depends on those bits.
+            if (!end.Equals(start) || transform.parent is not null)
+            {
+                transform.position = end;
+                PhysicsWorld.SyncTransforms();
+            }
             var dt = Time.deltaTime;
             velocity = dt > 0f ? (end - start) / dt : Vector3.zero;
             collisionFlags = flags;

@@ -102,7 +102,8 @@ internal static partial class PhysicsWorld
         var end = direction * distance;
         GatherBlocking(self, Vector3.Min(min, min + end), Vector3.Max(max, max + end));
         var best = float.PositiveInfinity;
-        for (var k = 0; k < _moverIds.Count; k++)
+        // A hit where the sweep starts cannot be bettered: in a crowd pressing together, the rest need no sweep.
+        for (var k = 0; k < _moverIds.Count && best > 0f; k++)
         {
             // The grid's copy of the shape, read in order, spares a read of every collider swept past.
             var id = _moverIds[k];
@@ -277,12 +278,13 @@ internal static partial class PhysicsWorld
     private static void KeepBlocking(List<int> ids, CharacterController self)
     {
         var layer = self.gameObject.layer;
+        var selfTransform = self.WatchedTransform ?? self.transform;
         var kept = 0;
         for (var k = 0; k < ids.Count; k++)
         {
             var id = ids[k];
             var o = _proxies[id];
-            if (o is null || o.isTrigger || !Physics.MayContact(self, layer, o, _broad.LayerOf(id)) || IsCarriedBy(o, self))
+            if (o is null || o.isTrigger || !Physics.MayContact(self, layer, o, _broad.LayerOf(id)) || IsCarriedBy(o, self, selfTransform))
             {
                 continue;
             }
@@ -295,11 +297,12 @@ internal static partial class PhysicsWorld
     /// <remarks>
     /// The nearest controller at or above a collider is kept with it: below this controller, that is this one or one
     /// below it; elsewhere, one that is not, or none. Level colliders carry none, and cost no walk up their parents.
+    /// Each controller's transform is the one it watches, read without going through its object.
     /// </remarks>
-    private static bool IsCarriedBy(Collider c, CharacterController self)
+    private static bool IsCarriedBy(Collider c, CharacterController self, Transform selfTransform)
     {
         var owner = c.Controller;
-        return owner is not null && (ReferenceEquals(owner, self) || owner.transform.IsChildOf(self.transform));
+        return owner is not null && (ReferenceEquals(owner, self) || (owner.WatchedTransform ?? owner.transform).IsChildOf(selfTransform));
     }
 
     /// <summary>

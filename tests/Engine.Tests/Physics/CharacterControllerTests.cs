@@ -149,6 +149,60 @@ public class CharacterControllerTests
         Assert.Contains("Floor", log.Names);
     }
 
+    // The nearer of two walls in the path blocks, whichever was made first, and whether the move starts touching it or not.
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_move_stops_at_the_nearest_of_the_walls_in_its_path(bool nearMadeFirst, bool touching)
+    {
+        using var host = new EngineHost();
+        if (nearMadeFirst)
+        {
+            Shapes.Box(new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 4f), "Near");
+        }
+        Shapes.Box(new Vector3(2.4f, 1f, 0f), new Vector3(1f, 2f, 4f), "Far");
+        if (!nearMadeFirst)
+        {
+            Shapes.Box(new Vector3(2f, 1f, 0f), new Vector3(1f, 2f, 4f), "Near");
+        }
+        var cc = Character(new Vector3(touching ? 1f : 0f, 0.01f, 0f));
+        var log = cc.gameObject.AddComponent<HitLog>();
+
+        cc.Move(new Vector3(3f, 0f, 0f));
+
+        Assert.Equal("Near", Assert.Single(log.Names));
+        Assert.InRange(cc.transform.position.x, 0.99f, 1.0f);
+    }
+
+    [Fact]
+    public void A_move_pressed_into_a_corner_leaves_the_transform_unchanged_and_one_away_from_it_does_not()
+    {
+        using var host = new EngineHost();
+        Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "East");
+        Shapes.Box(new Vector3(0f, 1f, 3f), new Vector3(20f, 2f, 1f), "North");
+        var cc = Character(Vector3.zero);
+        var press = new Vector3(0.5f, 0f, 0.5f);
+        for (var i = 0; i < 10; i++)
+        {
+            cc.Move(press);
+        }
+        var jammed = cc.transform.position;
+        cc.transform.hasChanged = false;
+
+        cc.Move(press);
+
+        Assert.Equal(jammed, cc.transform.position);
+        Assert.False(cc.transform.hasChanged);
+        Assert.Equal(Vector3.zero, cc.velocity);
+
+        cc.Move(-press);
+
+        Assert.True(cc.transform.hasChanged);
+        Assert.Equal(jammed - press, cc.transform.position);
+    }
+
     [Fact]
     public void Sliding_into_a_corner_stops_against_both_walls()
     {
