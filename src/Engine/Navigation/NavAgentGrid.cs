@@ -167,7 +167,6 @@ internal sealed class NavAgentGrid
         return _found.AsSpan(0, found);
     }
 
-    // Buckets shared by two squares of the lookup are read twice; the bits count each agent once.
     // Whether the agent keeps clear of others.
     private bool Take(int index, NavMeshAgent agent)
     {
@@ -181,6 +180,7 @@ internal sealed class NavAgentGrid
         return keeps;
     }
 
+    // Buckets shared by two squares of the lookup are read twice; the bits count each agent once.
     private void Gather(int bucket)
     {
         for (var i = _head[bucket]; i >= 0; i = _next[i])

@@ -117,6 +117,8 @@ internal static partial class PhysicsWorld
             if (id >= _proxies.Length)
             {
                 Array.Resize(ref _proxies, _proxies.Length * 2);
+                // Trigger searches read the mark of every proxy they meet, static ones too.
+                Array.Resize(ref _marks, _proxies.Length);
                 _freeIds.EnsureCapacity(_proxies.Length);
             }
         }
@@ -321,10 +323,6 @@ internal static partial class PhysicsWorld
             return;
         }
         var id = c.ProxyId;
-        if (_marks.Length <= id)
-        {
-            Array.Resize(ref _marks, Math.Max(id + 1, _marks.Length * 2));
-        }
         if (active)
         {
             c.ActiveIndex = _active.Count;

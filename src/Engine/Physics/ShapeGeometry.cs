@@ -156,11 +156,11 @@ internal static partial class ShapeGeometry
             return (pointA - pointB).magnitude;
         }
         // Upright characters against level boxes are the common pair: a segment along a box axis has an exact answer.
-        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Box && AlongBoxAxis(a.P0, a.P1, b, out _))
+        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Box && AlongBoxAxis(a.P0, a.P1, b))
         {
             return SegmentToBox(a.P0, a.P1, b, out pointA, out pointB);
         }
-        if (b.Kind == ShapeKind.Capsule && a.Kind == ShapeKind.Box && AlongBoxAxis(b.P0, b.P1, a, out _))
+        if (b.Kind == ShapeKind.Capsule && a.Kind == ShapeKind.Box && AlongBoxAxis(b.P0, b.P1, a))
         {
             return SegmentToBox(b.P0, b.P1, a, out pointB, out pointA);
         }
@@ -168,16 +168,15 @@ internal static partial class ShapeGeometry
     }
 
     /// <summary>True when a segment runs along one of a box's axes (to within a hair), as an upright capsule does beside an upright box.</summary>
-    private static bool AlongBoxAxis(Vector3 p0, Vector3 p1, in WorldShape box, out float length)
+    private static bool AlongBoxAxis(Vector3 p0, Vector3 p1, in WorldShape box)
     {
         var d = p1 - p0;
-        if (box.Aligned && d.x == 0f && d.z == 0f && MathF.Abs(d.y) < float.PositiveInfinity)
+        if (box.Aligned && d.x == 0f && d.z == 0f && d.y * d.y < float.PositiveInfinity)
         {
             // Upright beside a level box: the test below always passes, as the square root of a square is exact.
-            length = MathF.Abs(d.y);
             return true;
         }
-        length = d.magnitude;
+        var length = d.magnitude;
         if (length < 1e-6f)
         {
             return true;

@@ -63,6 +63,31 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_moving_trigger_meets_a_wall_made_after_hundreds_of_other_colliders()
+    {
+        using var host = new EngineHost();
+        var go = new GameObject("Mover");
+        go.transform.position = new Vector3(-5f, 0f, 0f);
+        var sensor = go.AddComponent<SphereCollider>();
+        sensor.radius = 0.25f;
+        sensor.isTrigger = true;
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        var log = go.AddComponent<MessageLog>();
+        for (var i = 0; i < 300; i++)
+        {
+            Shapes.Box(new Vector3(100f + (3f * i), 0f, 0f), Vector3.one, "Crate");
+        }
+        Shapes.Box(Vector3.zero, new Vector3(2f, 2f, 2f), "Zone");
+        host.StepSeconds(0.1f);
+
+        go.transform.position = Vector3.zero;
+        host.StepSeconds(0.1f);
+
+        Assert.Contains("Enter:Zone", log.Lines);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Enter_stay_exit_reach_both_sides_in_order_once_per_step()
     {
         using var host = new EngineHost();

@@ -41,7 +41,7 @@ public class Character : MonoBehaviour
     // The early abilities whose call can do something: those that only read input, without an input manager, are left
     // out until one of them gets one. Rebuilt, in the same order, when an ability's input manager may have changed.
     private CharacterAbility[] _earlyCalled = Array.Empty<CharacterAbility>();
-    private bool _earlyCalledStale = true;
+    private int _earlyCalledVersion = -1;
     private readonly List<CharacterAbility> _mainAbilities = new();
 
     // The frame walks arrays, not the lists: one object less to reach on every character.
@@ -176,7 +176,6 @@ public class Character : MonoBehaviour
             if ((phases & (AbilityPhases.Kind.Early | AbilityPhases.Kind.Input)) != 0)
             {
                 _earlyAbilities.Add(ability);
-                ability.EarlyRunner = this;
             }
             if ((phases & AbilityPhases.Kind.Main) != 0)
             {
@@ -201,7 +200,7 @@ public class Character : MonoBehaviour
             ability.MainSlot = i;
             AbilityMainWorkChanged(ability);
         }
-        _earlyCalledStale = true;
+        _earlyCalledVersion = -1;
         if (_lateAbilities.Count > 0)
         {
             WakeLateUpdate();
@@ -211,30 +210,24 @@ public class Character : MonoBehaviour
     /// <summary>Called by an ability whose main work became idle or busy.</summary>
     internal void AbilityMainWorkChanged(CharacterAbility ability)
     {
-        var slot = ability.MainSlot;
-        if (slot < 0 || slot >= 64 || slot >= _mainCalled.Length || !ReferenceEquals(_mainCalled[slot], ability))
+        if (MainBit(ability) is var bit and not 0)
         {
-            return;
+            _mainIdle = ability.MainWorkIdle ? _mainIdle | bit : _mainIdle & ~bit;
         }
-        var bit = 1UL << slot;
-        _mainIdle = ability.MainWorkIdle ? _mainIdle | bit : _mainIdle & ~bit;
     }
 
-    private void ForgetMainWork(CharacterAbility ability)
+    private void ForgetMainWork(CharacterAbility ability) => _mainIdle &= ~MainBit(ability);
+
+    // The ability's bit among the first 64 main abilities, or 0 when this character does not call it there.
+    private ulong MainBit(CharacterAbility ability)
     {
         var slot = ability.MainSlot;
-        if (slot >= 0 && slot < 64 && slot < _mainCalled.Length && ReferenceEquals(_mainCalled[slot], ability))
-        {
-            _mainIdle &= ~(1UL << slot);
-        }
+        return slot >= 0 && slot < 64 && slot < _mainCalled.Length && ReferenceEquals(_mainCalled[slot], ability) ? 1UL << slot : 0UL;
     }
-
-    /// <summary>Called by an ability whose input manager may have changed.</summary>
-    internal void AbilityInputChanged() => _earlyCalledStale = true;
 
     private void RebuildEarlyCalled()
     {
-        _earlyCalledStale = false;
+        _earlyCalledVersion = CharacterAbility.InputVersion;
         var count = 0;
         foreach (var ability in _earlyAbilities)
         {
@@ -305,7 +298,6 @@ public class Character : MonoBehaviour
                 ability.SetInputManager(inputManager);
             }
         }
-        _earlyCalledStale = true;
     }
 
     /// <summary>Changes the player id and relinks the input manager.</summary>
@@ -335,7 +327,7 @@ public class Character : MonoBehaviour
     /// <summary>Input handling and early work of every enabled, initialised ability.</summary>
     protected virtual void EarlyProcessAbilities()
     {
-        if (_earlyCalledStale)
+        if (_earlyCalledVersion != CharacterAbility.InputVersion)
         {
             RebuildEarlyCalled();
         }

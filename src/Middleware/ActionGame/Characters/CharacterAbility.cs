@@ -154,20 +154,10 @@ public class CharacterAbility : MonoBehaviour
         }
     }
 
-    /// <summary>The character whose early phase runs this ability; an ability of an additional node is not its parent's.</summary>
-    internal Character? EarlyRunner { get; set; }
+    /// <summary>Moves on whenever an ability's input manager may have changed; characters then list their early abilities again.</summary>
+    internal static int InputVersion { get; private set; }
 
-    private void NoteInputManager()
-    {
-        if (_character is not null)
-        {
-            _character.AbilityInputChanged();
-        }
-        if (EarlyRunner is not null && !ReferenceEquals(EarlyRunner, _character))
-        {
-            EarlyRunner.AbilityInputChanged();
-        }
-    }
+    private static void NoteInputManager() => InputVersion++;
 
     /// <summary>Called first each frame: reads input when the character has an input manager.</summary>
     public virtual void EarlyProcessAbility() => InternalHandleInput();

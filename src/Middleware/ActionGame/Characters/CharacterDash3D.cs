@@ -61,7 +61,7 @@ public class CharacterDash3D : CharacterAbility
     protected override void PreInitialization()
     {
         base.PreInitialization();
-        SetMainWorkIdle(!_dashing, typeof(CharacterDash3D));
+        SetMainWorkIdle(true, typeof(CharacterDash3D));
     }
 
     protected override void HandleInput()

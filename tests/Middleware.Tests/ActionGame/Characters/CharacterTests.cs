@@ -187,6 +187,24 @@ public sealed class CharacterTests : IDisposable
     }
 
     [Fact]
+    public void An_ability_two_characters_list_is_called_by_both_once_it_gets_an_input_manager()
+    {
+        var manager = Scene.Make<InputManager>("Input");
+        var node = Scene.Inactive("Node");
+        var counter = Scene.Add<InputCounter>(node);
+        NewCharacter(CharacterTypes.AI, go => go.GetComponent<Character>()!.AdditionalAbilityNodes.Add(node));
+        NewCharacter(CharacterTypes.AI, go => go.GetComponent<Character>()!.AdditionalAbilityNodes.Add(node));
+        node.SetActive(true);
+        _host.StepFrames(2);
+        var before = counter.Handled;
+
+        counter.SetInputManager(manager);
+        _host.StepFrames(3);
+
+        Assert.Equal((0, 6), (before, counter.Handled));
+    }
+
+    [Fact]
     public void The_character_reports_the_states_its_machines_end_in_even_when_a_listener_changes_them_again()
     {
         var character = NewCharacter(CharacterTypes.AI);
