@@ -154,10 +154,9 @@ public class SwarmTests
         Assert.True(Quaternion.Angle(Quaternion.identity, unit.Model.rotation) < 0.01f);
     }
 
-    [Fact]
-    public void A_unit_keeps_its_agent_on_a_moving_point_and_asks_again_once_its_way_is_dropped()
+    // A unit on a navigated level, sent after a point it can walk to.
+    private static (SwarmUnit Unit, Transform Point) UnitOnNavigation(EngineHost host)
     {
-        using var host = BrainWorld.Host();
         _ = new BrainWorld();
         BrainWorld.BuildNavigation();
         host.StepFrames(1);
@@ -165,6 +164,14 @@ public class SwarmTests
         point.position = new Vector3(3f, 0f, 3f);
         var unit = Object.Instantiate(UnitPrefab()).GetComponent<SwarmUnit>()!;
         unit.Initialize(point, null, 0);
+        return (unit, point);
+    }
+
+    [Fact]
+    public void A_unit_keeps_its_agent_on_a_moving_point_and_asks_again_once_its_way_is_dropped()
+    {
+        using var host = BrainWorld.Host();
+        var (unit, point) = UnitOnNavigation(host);
         var agent = unit.GetComponent<NavMeshAgent>()!;
         host.StepFrames(2);
         Assert.Equal(point.position, agent.destination);
@@ -202,13 +209,7 @@ public class SwarmTests
     public void A_unit_walking_round_a_corner_leaves_its_body_and_model_unturned()
     {
         using var host = BrainWorld.Host();
-        _ = new BrainWorld();
-        BrainWorld.BuildNavigation();
-        host.StepFrames(1);
-        var point = new GameObject("Point").transform;
-        point.position = new Vector3(3f, 0f, 3f);
-        var unit = Object.Instantiate(UnitPrefab()).GetComponent<SwarmUnit>()!;
-        unit.Initialize(point, null, 0);
+        var (unit, point) = UnitOnNavigation(host);
         host.StepFrames(10);
         var start = unit.transform.position;
         point.position = new Vector3(-6f, 0f, 5f);
