@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Core;
 
 /// <summary>Position, rotation and scale of an object, and its place in the hierarchy.</summary>
@@ -16,13 +18,8 @@ public partial class Transform : Component, IEnumerable
     // pass them again.
     private bool _childrenMarked;
 
-    // From this many children on, a move raises their flags from an array of them before going down the sibling links.
+    // From this many children on, a move raises their flags from the child list before going down the sibling links.
     private const int ManyChildren = 3;
-
-    // The children again, in order, while there are many: one read finds them all (the list would be two). Grown, never
-    // shrunk, so moving children in and out costs no allocation once it is large enough.
-    private Transform?[]? _fanOut;
-    private int _fanOutCount;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
@@ -460,38 +457,6 @@ public partial class Transform : Component, IEnumerable
         {
             _children[^2]._nextSibling = child;
         }
-        if (_children.Count >= ManyChildren)
-        {
-            if (_fanOutCount == _children.Count - 1 && _fanOut!.Length > _fanOutCount)
-            {
-                _fanOut[_fanOutCount++] = child;
-            }
-            else
-            {
-                KeepFanOut();
-            }
-        }
-    }
-
-    /// <summary>Copies the children into <see cref="_fanOut"/> when there are many, or empties it.</summary>
-    private void KeepFanOut()
-    {
-        var count = _children.Count;
-        if (_fanOut is not null)
-        {
-            Array.Clear(_fanOut, 0, _fanOutCount);
-        }
-        _fanOutCount = 0;
-        if (count < ManyChildren)
-        {
-            return;
-        }
-        if (_fanOut is null || _fanOut.Length < count)
-        {
-            _fanOut = new Transform[Math.Max(count, (_fanOut?.Length ?? 0) * 2)];
-        }
-        _children.CopyTo(_fanOut!);
-        _fanOutCount = count;
     }
 
     /// <summary>Links the children again after <see cref="_children"/> changed other than by an append.</summary>
@@ -505,7 +470,6 @@ public partial class Transform : Component, IEnumerable
             previous = _children[i];
         }
         _firstChild = previous;
-        KeepFanOut();
     }
 
     /// <summary>Forgets, up the hierarchy, that every transform below is flagged: one here no longer is.</summary>
@@ -545,14 +509,13 @@ public partial class Transform : Component, IEnumerable
         }
         // Raised first: a child read while the others are told lowers it again.
         _childrenMarked = true;
-        if (_fanOutCount != 0)
+        if (_children.Count >= ManyChildren)
         {
-            // Going down the sibling links waits for each child in turn; their flags raised from the array first have
+            // Going down the sibling links waits for each child in turn; their flags raised from the list first have
             // every child on its way at once, and the links then find them at hand.
-            var fanOut = _fanOut!;
-            for (var i = 0; i < _fanOutCount; i++)
+            foreach (var child in CollectionsMarshal.AsSpan(_children))
             {
-                fanOut[i]!._hasChanged = true;
+                child._hasChanged = true;
             }
         }
         for (var child = _firstChild; child is not null; child = child._nextSibling)
@@ -597,7 +560,6 @@ public partial class Transform : Component, IEnumerable
         }
         Relink();
         old._children.Clear();
-        old.KeepFanOut();
         old._firstChild = null;
         old._nextSibling = null;
         old.DropRenderBox();

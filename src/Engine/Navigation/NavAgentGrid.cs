@@ -107,7 +107,7 @@ internal sealed class NavAgentGrid
     public void Refresh(int index, NavMeshAgent agent)
     {
         Take(index, agent);
-        Move(index, agent.SurfacePosition);
+        Move(index, _state[index].Position);
     }
 
     /// <summary>Files agent <paramref name="index"/> again after it moved to <paramref name="position"/>.</summary>

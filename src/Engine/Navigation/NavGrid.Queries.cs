@@ -87,11 +87,10 @@ internal sealed partial class NavGrid
     public bool LineWalkable(Vector3 a, Vector3 b)
     {
         // Most steps of a frame stay in their cell, where the line is as walkable as the cell, as the trace would find.
-        var x = CellX(a.x);
-        var z = CellZ(a.z);
-        if (x == CellX(b.x) && z == CellZ(b.z))
+        var cell = CellAt(a);
+        if (cell >= 0 && cell == CellAt(b))
         {
-            return InBounds(x, z) && Walkable(Index(x, z));
+            return Walkable(cell);
         }
         return Trace(a, b, out _, out _, out _);
     }

@@ -32,7 +32,7 @@ internal sealed partial class NavGrid
         _open = new byte[width * depth];
         for (var i = 0; i < _open.Length; i++)
         {
-            _open[i] = walkable[i] != 0 ? (byte)1 : (byte)0;
+            Reopen(i);
         }
         _climb = settings.agentClimb;
         Search = new NavSearch(this);
@@ -111,8 +111,11 @@ internal sealed partial class NavGrid
     {
         var v = _carve[cell] + delta;
         _carve[cell] = (ushort)Math.Clamp(v, 0, ushort.MaxValue);
-        _open[cell] = _base[cell] != 0 && _carve[cell] == 0 ? (byte)1 : (byte)0;
+        Reopen(cell);
     }
+
+    // A cell is open when the bake found it walkable and no obstacle stamps it.
+    private void Reopen(int cell) => _open[cell] = _base[cell] != 0 && _carve[cell] == 0 ? (byte)1 : (byte)0;
 
     public void Changed() => Version++;
 }

@@ -221,8 +221,12 @@ internal sealed partial class BroadPhase
     public bool Overlaps(int id, Vector3 min, Vector3 max)
     {
         ref var e = ref _entries[id];
-        return e.Min.x <= max.x && e.Max.x >= min.x && e.Min.y <= max.y && e.Max.y >= min.y && e.Min.z <= max.z && e.Max.z >= min.z;
+        return BoxesOverlap(e.Min, e.Max, min, max);
     }
+
+    /// <summary>True when two boxes overlap, touching included: the test every query of the grid makes.</summary>
+    internal static bool BoxesOverlap(in Vector3 aMin, in Vector3 aMax, Vector3 min, Vector3 max)
+        => aMin.x <= max.x && aMax.x >= min.x && aMin.y <= max.y && aMax.y >= min.y && aMin.z <= max.z && aMax.z >= min.z;
 
     /// <summary>Adds to <paramref name="results"/> every proxy whose box overlaps the given box, each once.</summary>
     public void Query(Vector3 min, Vector3 max, List<int> results) => Query(min, max, -1, true, results);

@@ -68,7 +68,7 @@ internal static partial class PhysicsWorld
     internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _broad.ShapeOf(_moveCandidates[index]);
 
     /// <summary>Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps the given box.</summary>
-    internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max) => BoxesOverlap(_candidateMin[index], _candidateMax[index], min, max);
+    internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max) => BroadPhase.BoxesOverlap(_candidateMin[index], _candidateMax[index], min, max);
 
     /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
     internal static int MoveBoxCount => _moveBoxCount;
@@ -253,7 +253,8 @@ internal static partial class PhysicsWorld
             }
             for (var k = 0; k < _moveCandidates.Count; k++)
             {
-                if (BoxesOverlap(_candidateMin[k], _candidateMax[k], min, max))
+                // The grid's own test, so a move's gathering keeps exactly what the grid would.
+                if (BroadPhase.BoxesOverlap(_candidateMin[k], _candidateMax[k], min, max))
                 {
                     _moverIds.Add(_moveCandidates[k]);
                 }
@@ -265,10 +266,6 @@ internal static partial class PhysicsWorld
         _broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moverIds);
         KeepBlocking(_moverIds, self);
     }
-
-    // As the grid's own test, so a move's gathering keeps exactly what the grid would.
-    private static bool BoxesOverlap(in Vector3 aMin, in Vector3 aMax, Vector3 min, Vector3 max)
-        => aMin.x <= max.x && aMax.x >= min.x && aMin.y <= max.y && aMax.y >= min.y && aMin.z <= max.z && aMax.z >= min.z;
 
     private static bool WithinMove(Vector3 min, Vector3 max)
         => min.x >= _moveMin.x && min.y >= _moveMin.y && min.z >= _moveMin.z && max.x <= _moveMax.x && max.y <= _moveMax.y && max.z <= _moveMax.z;

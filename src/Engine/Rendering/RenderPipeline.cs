@@ -23,6 +23,8 @@ internal static partial class RenderPipeline
     private static IRenderDevice? _device;
     private static bool _rendering;
     private static int _frameStamp;
+
+    // Where the cache-warming pass leaves what it read, so the compiler cannot drop the reads.
     private static int _touched;
 
     /// <summary>The device drawing the model; the null device unless a back end installed its own.</summary>
