@@ -57,7 +57,7 @@ internal sealed class CharacterControllerMemo
                 continue;
             }
             var id = PhysicsWorld.MoveCandidateAt(k);
-            if (matched == _count || id != _ids[matched] || !ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[matched])
+            if (matched == _count || id != _ids[matched] || !ReferenceEquals(PhysicsWorld.MoveCandidateCollider(k), _colliders[matched])
                 || !Same(PhysicsWorld.MoveCandidateShape(k), _shapes[matched]))
             {
                 return false;
@@ -95,7 +95,7 @@ internal sealed class CharacterControllerMemo
             }
             var id = PhysicsWorld.MoveCandidateAt(k);
             _ids[_count] = id;
-            _colliders[_count] = PhysicsWorld.ProxyCollider(id);
+            _colliders[_count] = PhysicsWorld.MoveCandidateCollider(k);
             _shapes[_count++] = PhysicsWorld.MoveCandidateShape(k);
         }
         Hits.Clear();

@@ -10,9 +10,11 @@ internal static partial class PhysicsWorld
     // its push out of overlaps then test only those, instead of querying the grid and filtering the answer for each pass.
     private static readonly List<int> _moveCandidates = new(64);
 
-    // Their boxes side by side, read by every sweep and push-out of the move instead of the grid's entries one by one.
-    private static Vector3[] _candidateMin = new Vector3[64];
-    private static Vector3[] _candidateMax = new Vector3[64];
+    // Their boxes, proxies and shapes side by side, read by every sweep and push-out of the move.
+    private static MoveCandidate[] _candidates = new MoveCandidate[64];
+
+    // Whether the mover scratch list holds places in the move's gathering rather than proxies.
+    private static bool _gatheredFromMove;
     private static CharacterController? _moving;
     private static bool _strayed;
 
@@ -29,9 +31,9 @@ internal static partial class PhysicsWorld
     /// solid colliders it may collide with around the usual path, a straight one. Until <see cref="EndMove"/>, its sweeps
     /// and push-outs that stay around that path use them; those that stray (slopes, steps, long slides) ask the grid.
     /// </summary>
+    /// <remarks>The controller syncs the transforms just before, and nothing moves them until the move ends.</remarks>
     internal static void BeginMove(CharacterController self, in WorldShape shape, Vector3 motion, float lift)
     {
-        SyncTransforms();
         shape.GetAabb(out var min, out var max);
         const float Margin = 0.05f;
         var side = MathF.Sqrt((motion.x * motion.x) + (motion.z * motion.z)) + Margin;
@@ -41,17 +43,19 @@ internal static partial class PhysicsWorld
         var layer = self.gameObject.layer;
         _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moveCandidates);
         KeepBlocking(_moveCandidates, self);
-        if (_candidateMin.Length < _moveCandidates.Count)
+        if (_candidates.Length < _moveCandidates.Count)
         {
-            var size = Math.Max(_moveCandidates.Count, _candidateMin.Length * 2);
-            Array.Resize(ref _candidateMin, size);
-            Array.Resize(ref _candidateMax, size);
+            Array.Resize(ref _candidates, Math.Max(_moveCandidates.Count, _candidates.Length * 2));
         }
         for (var k = 0; k < _moveCandidates.Count; k++)
         {
             var id = _moveCandidates[k];
-            _candidateMin[k] = _broad.MinOf(id);
-            _candidateMax[k] = _broad.MaxOf(id);
+            ref var candidate = ref _candidates[k];
+            candidate.Min = _broad.MinOf(id);
+            candidate.Max = _broad.MaxOf(id);
+            candidate.Id = id;
+            candidate.Collider = _proxies[id]!;
+            candidate.Shape = _broad.ShapeOf(id);
         }
         _moving = self;
         _strayed = false;
@@ -62,13 +66,20 @@ internal static partial class PhysicsWorld
     internal static int MoveCandidateCount => _moveCandidates.Count;
 
     /// <summary>The proxy of the <paramref name="index"/>th collider the move in progress gathered, in gathering order.</summary>
-    internal static int MoveCandidateAt(int index) => _moveCandidates[index];
+    internal static int MoveCandidateAt(int index) => _candidates[index].Id;
 
-    /// <summary>The shape, as last synced, of the <paramref name="index"/>th collider the move in progress gathered.</summary>
-    internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _broad.ShapeOf(_moveCandidates[index]);
+    /// <summary>The <paramref name="index"/>th collider the move in progress gathered.</summary>
+    internal static Collider MoveCandidateCollider(int index) => _candidates[index].Collider;
+
+    /// <summary>The shape, as synced at the start of the move in progress, of the <paramref name="index"/>th collider it gathered.</summary>
+    internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _candidates[index].Shape;
 
     /// <summary>Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps the given box.</summary>
-    internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max) => BroadPhase.BoxesOverlap(_candidateMin[index], _candidateMax[index], min, max);
+    internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max)
+    {
+        ref var candidate = ref _candidates[index];
+        return BroadPhase.BoxesOverlap(candidate.Min, candidate.Max, min, max);
+    }
 
     /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
     internal static int MoveBoxCount => _moveBoxCount;
@@ -86,7 +97,16 @@ internal static partial class PhysicsWorld
     /// <summary>Ends the move started by <see cref="BeginMove"/>; queries go to the grid again.</summary>
     internal static void EndMove()
     {
+        if (_moving is null)
+        {
+            return;
+        }
         _moving = null;
+        // The colliders go, so the gathering holds none of them alive.
+        for (var k = 0; k < _moveCandidates.Count; k++)
+        {
+            _candidates[k].Collider = null!;
+        }
         _moveCandidates.Clear();
     }
 
@@ -94,9 +114,9 @@ internal static partial class PhysicsWorld
     /// The nearest solid collider a controller's capsule meets along a unit <paramref name="direction"/>. Overlaps at the
     /// start block only a move that goes deeper into them, so a controller touching a wall can leave it but not cross it.
     /// </summary>
+    /// <remarks>Called within a move, whose start synced the transforms.</remarks>
     internal static bool SweepSolid(in WorldShape shape, Vector3 direction, float distance, CharacterController self, out MoverHit hit)
     {
-        SyncTransforms();
         hit = default;
         shape.GetAabb(out var min, out var max);
         var end = direction * distance;
@@ -105,17 +125,21 @@ internal static partial class PhysicsWorld
         // A hit where the sweep starts cannot be bettered: in a crowd pressing together, the rest need no sweep.
         for (var k = 0; k < _moverIds.Count && best > 0f; k++)
         {
-            // The grid's copy of the shape, read in order, spares a read of every collider swept past.
-            var id = _moverIds[k];
-            var result = SweepFromContact(shape, direction, MathF.Min(distance, best), _broad.ShapeOf(id), out var d, out var point, out var normal);
+            var result = SweepFromContact(shape, direction, MathF.Min(distance, best), BlockingShape(k), out var d, out var point, out var normal);
             if (result == SweepResult.Hit && d < best)
             {
                 best = d;
-                hit = new MoverHit { Collider = _proxies[id]!, Point = point, Normal = normal, Distance = d };
+                hit = new MoverHit { Collider = BlockingCollider(k), Point = point, Normal = normal, Distance = d };
             }
         }
         return hit.Collider is not null;
     }
+
+    // The shape of the kth collider GatherBlocking found: the move's copy, else the grid's, which spares a read of every collider swept past.
+    private static ref readonly WorldShape BlockingShape(int k)
+        => ref _gatheredFromMove ? ref _candidates[_moverIds[k]].Shape : ref _broad.ShapeOf(_moverIds[k]);
+
+    private static Collider BlockingCollider(int k) => _gatheredFromMove ? _candidates[_moverIds[k]].Collider : _proxies[_moverIds[k]]!;
 
     /// <summary>
     /// As <see cref="ShapeGeometry.Sweep"/>, but a shape that starts touching or inside the other and moves deeper into it
@@ -151,7 +175,7 @@ internal static partial class PhysicsWorld
             var moved = false;
             for (var k = 0; k < _moverIds.Count; k++)
             {
-                var depth = ShapeGeometry.Penetration(shape, _broad.ShapeOf(_moverIds[k]), out var n);
+                var depth = ShapeGeometry.Penetration(shape, BlockingShape(k), out var n);
                 if (depth > 1e-4f)
                 {
                     shape.Translate(n * (depth + CharacterController.ContactGap));
@@ -235,12 +259,14 @@ internal static partial class PhysicsWorld
 
     /// <summary>
     /// Collects into the mover scratch list the solid colliders that a controller may collide with and whose boxes overlap
-    /// the given box: from the move's own gathering when the box lies within it, else from the grid.
+    /// the given box: their places in the move's own gathering when the box lies within it, else their proxies from the
+    /// grid. <see cref="BlockingShape"/> and <see cref="BlockingCollider"/> read either.
     /// </summary>
     private static void GatherBlocking(CharacterController self, Vector3 min, Vector3 max)
     {
         _moverIds.Clear();
-        if (ReferenceEquals(_moving, self) && WithinMove(min, max))
+        _gatheredFromMove = ReferenceEquals(_moving, self) && WithinMove(min, max);
+        if (_gatheredFromMove)
         {
             if (_moveBoxCount < MaxMoveBoxes)
             {
@@ -251,12 +277,13 @@ internal static partial class PhysicsWorld
             {
                 _strayed = true;
             }
+            var candidates = _candidates;
             for (var k = 0; k < _moveCandidates.Count; k++)
             {
                 // The grid's own test, so a move's gathering keeps exactly what the grid would.
-                if (BroadPhase.BoxesOverlap(_candidateMin[k], _candidateMax[k], min, max))
+                if (BroadPhase.BoxesOverlap(candidates[k].Min, candidates[k].Max, min, max))
                 {
-                    _moverIds.Add(_moveCandidates[k]);
+                    _moverIds.Add(k);
                 }
             }
             return;

@@ -416,6 +416,35 @@ public class CharacterControllerTests
         Assert.True(walker.transform.position.x < 6.7f, $"walker at {walker.transform.position}");
     }
 
+    // A move's sweeps find what blocks them in its own gathering or, once they stray from its path, in the grid: either way
+    // each hit names the collider met, whatever was made before it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Each_hit_of_a_move_up_a_ramp_names_what_it_met_whether_the_move_strayed_or_not(int madeBefore)
+    {
+        using var host = new EngineHost();
+        for (var i = 0; i < madeBefore; i++)
+        {
+            Shapes.Box(new Vector3(-20f - (3f * i), 1f, 0f), Vector3.one, "Elsewhere");
+        }
+        Shapes.Floor(100f);
+        Ramp("Ramp", new Vector3(6f, 0f, 0f), 30f);
+        Shapes.Box(new Vector3(7f, 3.75f, 0f), new Vector3(0.4f, 2.5f, 4f), "Beam");
+        var walker = Character(new Vector3(4f, 0f, 0f));
+        walker.Move(new Vector3(0f, -0.05f, 0f));
+        var log = walker.gameObject.AddComponent<HitLog>();
+
+        walker.Move(new Vector3(0.5f, -0.05f, 0f));
+        Assert.False(PhysicsWorld.MoveStrayed);
+        Assert.Equal(new[] { "Floor" }, log.Names);
+        log.Names.Clear();
+        walker.Move(new Vector3(4f, 0f, 0f));
+
+        Assert.True(PhysicsWorld.MoveStrayed);
+        Assert.Equal(new[] { "Ramp", "Beam", "Ramp" }, log.Names);
+    }
+
     [Fact]
     public void Triggers_and_own_child_colliders_do_not_block_and_a_disabled_controller_does_nothing()
     {
