@@ -20,6 +20,10 @@ public class CharacterController : Collider
     internal const int MaxHits = 2 + (2 * MaxSlides);
 
     // Made with the controller, so the first move that meets a crowd mid-fight allocates nothing.
+    // One list for each depth of moves in progress: the pool's bookkeeping cost every move more than the list itself.
+    private static readonly List<List<MoverHit>> _hitLists = new();
+    private static int _hitListsTaken;
+
     private readonly List<ControllerColliderHit> _hitRecords = NewHitRecords();
     private readonly CharacterControllerMemo _memo = new();
     // Kept here, so a move with nothing remembered reads no memo: most moves go somewhere, and a miss on it costs each of them.
@@ -140,12 +144,7 @@ public class CharacterController : Collider
         PhysicsWorld.SyncTransforms();
         var start = transform.position;
         var startShape = Shape;
-        var hits = ListPool<MoverHit>.Get();
-        // Sized for the most a move can record, so the pooled list never grows in the middle of a fight.
-        if (hits.Capacity < MaxHits)
-        {
-            hits.Capacity = MaxHits;
-        }
+        var hits = TakeHitList();
         try
         {
             var horizontal = new Vector3(motion.x, 0f, motion.z);
@@ -210,7 +209,8 @@ public class CharacterController : Collider
         finally
         {
             PhysicsWorld.EndMove();
-            ListPool<MoverHit>.Release(hits);
+            hits.Clear();
+            _hitListsTaken--;
         }
     }
 
@@ -363,6 +363,17 @@ public class CharacterController : Collider
             previousNormal = n;
         }
         return flags;
+    }
+
+    // The hit list of the move at each depth: a hit listener may move a controller again from inside a move.
+    private static List<MoverHit> TakeHitList()
+    {
+        if (_hitListsTaken == _hitLists.Count)
+        {
+            // Sized for the most a move can record, so the list never grows in the middle of a fight.
+            _hitLists.Add(new List<MoverHit>(MaxHits));
+        }
+        return _hitLists[_hitListsTaken++];
     }
 
     private static List<ControllerColliderHit> NewHitRecords()
