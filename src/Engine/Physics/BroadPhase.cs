@@ -243,6 +243,11 @@ internal sealed partial class BroadPhase
     /// </summary>
     public void Query(Vector3 min, Vector3 max, int mask, int kinds, int contactLayer, List<int> results)
     {
+        // A level-wide sensor that contacts no layer would otherwise walk every cell it covers on each step.
+        if (mask == 0 || kinds == 0)
+        {
+            return;
+        }
         BeginQuery();
         for (var i = 0; i < _large.Count; i++)
         {
