@@ -90,10 +90,7 @@ internal static partial class PhysicsWorld
     }
 
     private static long Key(Collider a, Collider b)
-        => a.Serial < b.Serial ? Key(a.Serial, b.Serial) : Key(b.Serial, a.Serial);
-
-    // The key of a pair whose first serial is the lower.
-    private static long Key(int lower, int higher) => ((long)lower << 32) | (uint)higher;
+        => a.Serial < b.Serial ? ((long)a.Serial << 32) | (uint)b.Serial : ((long)b.Serial << 32) | (uint)a.Serial;
 
     /// <summary>Ends every pair of a collider that leaves the scene and queues its exits.</summary>
     private static void EndPairsOf(Collider c)
@@ -310,11 +307,6 @@ internal static partial class PhysicsWorld
         public Collider Finder;
         public Collider Other;
 
-        // Read while the search had both colliders at hand, so that listing the pair reads neither again.
-        public Rigidbody? FinderBody;
-        public Rigidbody? OtherBody;
-        public int FinderSerial;
-        public int OtherSerial;
         public int FinderIndex;
         public bool Searched;
         public long Order;

@@ -428,14 +428,16 @@ internal static partial class PhysicsWorld
         for (var i = 0; i < _foundCount; i++)
         {
             ref var f = ref _listed[i];
-            var aFirst = f.FinderSerial < f.OtherSerial;
+            var aFirst = f.Finder.Serial < f.Other.Serial;
+            var first = aFirst ? f.Finder : f.Other;
+            var second = aFirst ? f.Other : f.Finder;
             now.Add(new Pair
             {
-                Key = aFirst ? Key(f.FinderSerial, f.OtherSerial) : Key(f.OtherSerial, f.FinderSerial),
-                A = aFirst ? f.Finder : f.Other,
-                B = aFirst ? f.Other : f.Finder,
-                BodyA = aFirst ? f.FinderBody : f.OtherBody,
-                BodyB = aFirst ? f.OtherBody : f.FinderBody,
+                Key = Key(first, second),
+                A = first,
+                B = second,
+                BodyA = first.Body,
+                BodyB = second.Body,
                 Alive = true,
             });
         }
@@ -526,7 +528,6 @@ internal static partial class PhysicsWorld
         _broad.Query(min, max, Physics.ContactMaskOf(c, layer), kinds, layer, _stepIds);
         var index = c.ActiveIndex;
         var active = index >= 0;
-        var serial = c.Serial;
         object? owner = (object?)body ?? c.Controller;
         for (var k = 0; k < _stepIds.Count; k++)
         {
@@ -587,15 +588,10 @@ internal static partial class PhysicsWorld
                 Array.Resize(ref _found, _found.Length * 2);
             }
             var searched = cFirst == fromFirst;
-            var otherSerial = o.Serial;
             _found[_foundCount++] = new FoundPair
             {
                 Finder = searched ? c : o,
                 Other = searched ? o : c,
-                FinderBody = searched ? body : otherBody,
-                OtherBody = searched ? otherBody : body,
-                FinderSerial = searched ? serial : otherSerial,
-                OtherSerial = searched ? otherSerial : serial,
                 FinderIndex = searched ? index : otherIndex,
                 Searched = searched,
             };
