@@ -243,6 +243,11 @@ internal sealed partial class BroadPhase
     /// </summary>
     public void Query(Vector3 min, Vector3 max, int mask, int kinds, int contactLayer, List<int> results)
     {
+        // A level-wide sensor that contacts no layer would otherwise walk every cell it covers on each step.
+        if (mask == 0 || kinds == 0)
+        {
+            return;
+        }
         BeginQuery();
         for (var i = 0; i < _large.Count; i++)
         {
@@ -253,8 +258,10 @@ internal sealed partial class BroadPhase
                 results.Add(id);
             }
         }
-        var x0 = Math.Max(CellOf(min.x), _minX);
-        var z0 = Math.Max(CellOf(min.z), _minZ);
+        var firstX = CellOf(min.x);
+        var firstZ = CellOf(min.z);
+        var x0 = Math.Max(firstX, _minX);
+        var z0 = Math.Max(firstZ, _minZ);
         var x1 = Math.Min(CellOf(max.x), _maxX);
         var z1 = Math.Min(CellOf(max.z), _maxZ);
         var solids = (kinds & SolidKind) != 0;
@@ -277,24 +284,25 @@ internal sealed partial class BroadPhase
                 {
                     if (fromSolids)
                     {
-                        QueryRun(ref s, x, z, min, max, mask, contactLayer, results);
+                        QueryRun(ref s, x, z, x == firstX, z == firstZ, min, max, mask, contactLayer, results);
                     }
                     continue;
                 }
                 if (!fromSolids)
                 {
-                    QueryRun(ref t, x, z, min, max, mask, contactLayer, results);
+                    QueryRun(ref t, x, z, x == firstX, z == firstZ, min, max, mask, contactLayer, results);
                     continue;
                 }
-                QueryBoth(ref s, ref t, x, z, min, max, mask, contactLayer, results);
+                QueryBoth(ref s, ref t, x, z, x == firstX, z == firstZ, min, max, mask, contactLayer, results);
             }
         }
     }
 
     // The listings of both kinds in a cell that overlap a box, in the cell's order. Apart from the query's loop, as is
-    // the one below, so that the loops keep the box in registers.
+    // the one below, so that the loops keep the box in registers. The flags say whether the cell is in the query's first
+    // column or row, where the query's own corner places every overlap it meets (see OwnsFrom).
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void QueryBoth(ref CellRun s, ref CellRun t, int x, int z, Vector3 min, Vector3 max, int mask, int contactLayer, List<int> results)
+    private static void QueryBoth(ref CellRun s, ref CellRun t, int x, int z, bool firstX, bool firstZ, Vector3 min, Vector3 max, int mask, int contactLayer, List<int> results)
     {
         var sReach = ReachesExcluding(s, mask, contactLayer);
         var tReach = ReachesExcluding(t, mask, contactLayer);
@@ -308,7 +316,7 @@ internal sealed partial class BroadPhase
                 ref var item = ref merge.Next();
                 if ((mask & (1 << item.Layer)) != 0
                     && item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                    && Owns(x, z, min, item))
+                    && OwnsFrom(x, z, firstX, firstZ, item))
                 {
                     results.Add(item.Id);
                 }
@@ -318,7 +326,7 @@ internal sealed partial class BroadPhase
 
     // The listings of one kind in a cell that overlap a box, in their order.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void QueryRun(ref CellRun run, int x, int z, Vector3 min, Vector3 max, int mask, int contactLayer, List<int> results)
+    private static void QueryRun(ref CellRun run, int x, int z, bool firstX, bool firstZ, Vector3 min, Vector3 max, int mask, int contactLayer, List<int> results)
     {
         if (run.Count == 0)
         {
@@ -332,7 +340,7 @@ internal sealed partial class BroadPhase
             ref var item = ref items[i];
             if ((mask & (1 << item.Layer)) != 0
                 && item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                && Owns(x, z, min, item))
+                && OwnsFrom(x, z, firstX, firstZ, item))
             {
                 results.Add(item.Id);
             }
@@ -549,6 +557,12 @@ internal sealed partial class BroadPhase
         var c = MathF.Floor(v * InverseCell);
         return c < -1_000_000f ? -1_000_000 : c > 1_000_000f ? 1_000_000 : (int)c;
     }
+
+    // Owns for a listing of the cell at (x, z) met by a box query: cell x is at or after the cells of both the query's
+    // and the listing's low x, and the cell of the larger of two values is the larger of their cells, so the listing is
+    // owned along x when the query starts in this column or the listing does (and along z alike), with no rounding.
+    private static bool OwnsFrom(int x, int z, bool firstX, bool firstZ, in Item item)
+        => (firstX || CellOf(item.Min.x) == x) && (firstZ || CellOf(item.Min.z) == z);
 
     /// <summary>
     /// True in exactly one of the cells that a query box and a listed box share: the one holding the lower corner of

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -125,10 +126,18 @@ internal static partial class PhysicsWorld
     private static void Diff(PairSet now, PairSet before, PhysicsMessageKind enter, PhysicsMessageKind stay, PhysicsMessageKind exit)
     {
         var items = now.Items;
+        // Nothing below adds to the last step's pairs, so a view of them stays valid.
+        var old = CollectionsMarshal.AsSpan(before.Items);
         for (var i = 0; i < items.Count; i++)
         {
             var p = items[i];
-            var existed = before.Index.TryGetValue(p.Key, out var j) && before.Items[j].Alive;
+            var existed = false;
+            if (before.Index.TryGetValue(p.Key, out var j))
+            {
+                // Marked as met, so that finding the exits needs no second lookup per pair.
+                old[j].Met = true;
+                existed = old[j].Alive;
+            }
             if (!existed)
             {
                 QueueBoth(enter, p);
@@ -139,11 +148,10 @@ internal static partial class PhysicsWorld
                 QueueSides(stay, p, Hears(p.A, p.BodyA, stay), Hears(p.B, p.BodyB, stay));
             }
         }
-        var old = before.Items;
-        for (var i = 0; i < old.Count; i++)
+        for (var i = 0; i < old.Length; i++)
         {
-            var p = old[i];
-            if (p.Alive && !now.Index.ContainsKey(p.Key))
+            ref readonly var p = ref old[i];
+            if (p.Alive && !p.Met)
             {
                 QueueBoth(exit, p);
             }
@@ -278,6 +286,9 @@ internal static partial class PhysicsWorld
         public bool Alive;
         public bool Silent;
         public bool HasContact;
+
+        /// <summary>Whether a pair of the next step has the same key; set while the steps are compared.</summary>
+        public bool Met;
         public Vector3 Point;
 
         /// <summary>Unit normal pointing from B towards A.</summary>
@@ -295,6 +306,7 @@ internal static partial class PhysicsWorld
     {
         public Collider Finder;
         public Collider Other;
+
         public int FinderIndex;
         public bool Searched;
         public long Order;
@@ -314,13 +326,13 @@ internal static partial class PhysicsWorld
         /// <summary>Adds the pair unless present; its slot.</summary>
         public int Add(in Pair p)
         {
-            if (Index.TryGetValue(p.Key, out var slot))
+            ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(Index, p.Key, out var present);
+            if (present)
             {
                 return slot;
             }
             slot = Items.Count;
             Items.Add(p);
-            Index.Add(p.Key, slot);
             return slot;
         }
     }

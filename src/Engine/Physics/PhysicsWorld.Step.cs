@@ -583,17 +583,17 @@ internal static partial class PhysicsWorld
             {
                 continue;
             }
-            var finder = cFirst == fromFirst ? c : o;
             if (_foundCount == _found.Length)
             {
                 Array.Resize(ref _found, _found.Length * 2);
             }
+            var searched = cFirst == fromFirst;
             _found[_foundCount++] = new FoundPair
             {
-                Finder = finder,
-                Other = cFirst == fromFirst ? o : c,
-                FinderIndex = cFirst == fromFirst ? index : otherIndex,
-                Searched = cFirst == fromFirst,
+                Finder = searched ? c : o,
+                Other = searched ? o : c,
+                FinderIndex = searched ? index : otherIndex,
+                Searched = searched,
             };
         }
     }

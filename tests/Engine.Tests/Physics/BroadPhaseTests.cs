@@ -224,6 +224,35 @@ public class BroadPhaseTests
         Assert.True(foundFar > 0, "no query found a proxy off the grid");
     }
 
+    // Boxes and queries whose sides fall on cell edges, on both sides of zero, and a query reaching past the grid: a box
+    // touching the query along an edge is still reported, from one cell only.
+    [Fact]
+    public void Boxes_touching_a_query_along_cell_edges_are_reported_once_each()
+    {
+        var broad = new BroadPhase();
+        var random = new System.Random(3);
+        for (var id = 0; id < 60; id++)
+        {
+            var centre = new Vector3(random.Next(-16, 16) * 0.5f, 0f, random.Next(-16, 16) * 0.5f);
+            broad.Set(id, WorldShape.Sphere(centre, random.Next(1, 7) * 0.5f), id % 3 == 0, 0);
+        }
+        var found = new List<int>();
+        var reported = 0;
+        for (var round = 0; round < 600; round++)
+        {
+            var min = new Vector3(random.Next(-30, 26) * 0.5f, -1f, random.Next(-30, 26) * 0.5f);
+            min.x = min.x == 0f && round % 2 == 0 ? -0f : min.x;
+            var max = min + new Vector3(random.Next(0, 9) * 0.5f, 2f, random.Next(0, 9) * 0.5f);
+            found.Clear();
+            broad.Query(min, max, -1, BroadPhase.AnyKind, -1, found);
+            var expected = Enumerable.Range(0, 60).Where(id => broad.Overlaps(id, min, max)).ToList();
+            found.Sort();
+            Assert.Equal(expected, found);
+            reported += found.Count;
+        }
+        Assert.True(reported > 1000, $"only {reported} reported in all");
+    }
+
     [Fact]
     public void A_search_for_what_a_layer_may_contact_skips_sensors_that_all_exclude_it()
     {

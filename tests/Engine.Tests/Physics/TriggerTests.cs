@@ -428,6 +428,65 @@ public class TriggerTests
         Assert.True(total > 500, $"only {total} pairs in all");
     }
 
+    // A crowd of sensors and bodies milling about: each step's messages are the enters and stays of its pairs in their
+    // order, each to the lower side first, then the exits of the last step's pairs that ended, in the last step's order.
+    [Fact]
+    public void Each_step_sends_enters_and_stays_in_pair_order_then_the_exits_of_the_pairs_that_ended()
+    {
+        using var host = new EngineHost();
+        PhysicsApi.autoSimulation = false;
+        var random = new System.Random(11);
+        var movers = new List<Transform>();
+        for (var i = 0; i < 40; i++)
+        {
+            var c = Shapes.Sphere(new Vector3(random.Next(-30, 30) * 0.1f, 0f, random.Next(-30, 30) * 0.1f), 0.3f + (random.Next(4) * 0.2f), "C" + i);
+            c.isTrigger = random.Next(2) == 0;
+            if (random.Next(4) != 0)
+            {
+                c.gameObject.AddComponent<Rigidbody>().isKinematic = true;
+                movers.Add(c.transform);
+            }
+            c.gameObject.AddComponent<SharedLog>();
+        }
+        var before = new List<(Collider A, Collider B)>();
+        var now = new List<(Collider A, Collider B)>();
+        var expected = new List<string>();
+        var exits = 0;
+        for (var step = 0; step < 120; step++)
+        {
+            foreach (var t in movers)
+            {
+                if (random.Next(2) == 0)
+                {
+                    t.position += new Vector3(random.Next(-4, 5) * 0.1f, 0f, random.Next(-4, 5) * 0.1f);
+                }
+            }
+            SharedLog.Heard.Clear();
+            PhysicsApi.Simulate(0.02f);
+            now.Clear();
+            PhysicsWorld.CollectTriggerPairs(now);
+            expected.Clear();
+            foreach (var (a, b) in now)
+            {
+                var kind = before.Contains((a, b)) ? "Stay" : "Enter";
+                expected.Add($"{a.name} {kind} {b.name}");
+                expected.Add($"{b.name} {kind} {a.name}");
+            }
+            foreach (var (a, b) in before)
+            {
+                if (!now.Contains((a, b)))
+                {
+                    expected.Add($"{a.name} Exit {b.name}");
+                    expected.Add($"{b.name} Exit {a.name}");
+                    exits++;
+                }
+            }
+            Assert.Equal(expected, SharedLog.Heard);
+            (before, now) = (now, before);
+        }
+        Assert.True(exits > 50, $"only {exits} exits in all");
+    }
+
     [Theory]
     [InlineData("solid then off")]
     [InlineData("trigger then off")]
@@ -553,6 +612,17 @@ public class TriggerTests
         private void OnTriggerEnter(Collider other) => Lines.Add("Enter:" + other.name);
 
         private void OnTriggerExit(Collider other) => Lines.Add("Exit:" + other.name);
+    }
+
+    private sealed class SharedLog : MonoBehaviour
+    {
+        public static List<string> Heard { get; } = new();
+
+        private void OnTriggerEnter(Collider other) => Heard.Add($"{name} Enter {other.name}");
+
+        private void OnTriggerStay(Collider other) => Heard.Add($"{name} Stay {other.name}");
+
+        private void OnTriggerExit(Collider other) => Heard.Add($"{name} Exit {other.name}");
     }
 
     private sealed class StayCount : MonoBehaviour
