@@ -40,6 +40,9 @@ public class Character : MonoBehaviour
 
     private readonly List<CharacterAbility> _mainAbilities = new();
     private readonly List<CharacterAbility> _lateAbilities = new();
+
+    // Where the touching pass leaves what it read, so that its reads are kept.
+    private static int _touched;
     private CharacterStates.CharacterConditions _conditionBeforeFreeze;
     private CharacterStates.CharacterConditions _conditionBeforeTemporary;
     private Coroutine? _conditionChange;
@@ -348,6 +351,7 @@ public class Character : MonoBehaviour
     /// <summary>The main work of every enabled, initialised ability.</summary>
     protected virtual void ProcessAbilities()
     {
+        TouchMainAbilities();
         for (var i = 0; i < _mainCalled.Length; i++)
         {
             if (i < 64 && (_mainIdle & (1UL << i)) != 0)
@@ -360,6 +364,23 @@ public class Character : MonoBehaviour
                 ability.ProcessAbility();
             }
         }
+    }
+
+    // The abilities lie all over the heap, and reading each only when its turn comes waits for it alone: a tight pass
+    // first has the loads of both parts the call reads underway together.
+    private void TouchMainAbilities()
+    {
+        var called = _mainCalled;
+        var idle = _mainIdle;
+        var touched = 0;
+        for (var i = 0; i < called.Length; i++)
+        {
+            if ((i >= 64 || (idle & (1UL << i)) == 0) && called[i] is { } ability)
+            {
+                touched += (ability.enabled ? 1 : 0) + (ability.AbilityInitialized ? 2 : 0);
+            }
+        }
+        _touched = touched;
     }
 
     /// <summary>The late work of every enabled, initialised ability.</summary>
