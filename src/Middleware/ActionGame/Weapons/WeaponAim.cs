@@ -60,6 +60,10 @@ public class WeaponAim : MonoBehaviour
     private Character? _ownerSeen;
     private Transform? _ownerTransform;
 
+    // The holder's transform of the last turn check, and where reading it ahead leaves what it read.
+    private Transform? _parentSeen;
+    private static int _touched;
+
     /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>
     public Vector3 CurrentAim => _currentAim;
 
@@ -182,8 +186,17 @@ public class WeaponAim : MonoBehaviour
         {
             return;
         }
+        // The holder found last time is read along with the weapon's transform, not only once that names it again.
+        if (_parentSeen is { } seen)
+        {
+            _touched = (seen.parent is null ? 1 : 0) + (seen.localRotation.w > 0f ? 2 : 0);
+        }
         var own = _own ? _own! : _own = transform;
         var parent = own.parent;
+        if (!ReferenceEquals(parent, _parentSeen))
+        {
+            _parentSeen = parent;
+        }
         var parentRotation = parent != null ? WorldRotation(parent) : Quaternion.identity;
         // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
         // weapon's own world pose need not even be worked out.
