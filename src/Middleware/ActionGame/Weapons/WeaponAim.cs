@@ -60,7 +60,7 @@ public class WeaponAim : MonoBehaviour
     private Character? _ownerSeen;
     private Transform? _ownerTransform;
 
-    // The holder's transform of the last turn check, and where reading it ahead leaves what it read.
+    // The holder's transform of the last turn check, and where reading ahead leaves what it read.
     private Transform? _parentSeen;
     private static int _touched;
 
@@ -112,6 +112,7 @@ public class WeaponAim : MonoBehaviour
 
     protected virtual void Update()
     {
+        TouchAhead();
         if (AimControlActive)
         {
             GetCurrentAim();
@@ -119,6 +120,30 @@ public class WeaponAim : MonoBehaviour
         DetermineWeaponRotation();
         MoveReticle();
         MoveTarget();
+    }
+
+    // What the frame reads lies all over the heap, and each part read only when its turn comes would wait for memory
+    // alone: the weapon, its owner and the transforms found last time are read together first.
+    private void TouchAhead()
+    {
+        var touched = 0;
+        if (_own is { } own)
+        {
+            touched += (own.parent is null ? 1 : 0) + (own.localRotation.w > 0f ? 2 : 0);
+        }
+        if (_parentSeen is { } parent)
+        {
+            touched += (parent.parent is null ? 1 : 0) + (parent.localRotation.w > 0f ? 2 : 0);
+        }
+        if (_weapon is { } weapon)
+        {
+            touched += weapon.Owner is null ? 1 : 0;
+        }
+        if (_ownerSeen is { } owner)
+        {
+            touched += owner.enabled ? 1 : 0;
+        }
+        _touched = touched;
     }
 
     /// <summary>Reads the aim from its control.</summary>
@@ -185,11 +210,6 @@ public class WeaponAim : MonoBehaviour
         if (_currentAim == Vector3.zero)
         {
             return;
-        }
-        // The holder found last time is read along with the weapon's transform, not only once that names it again.
-        if (_parentSeen is { } seen)
-        {
-            _touched = (seen.parent is null ? 1 : 0) + (seen.localRotation.w > 0f ? 2 : 0);
         }
         var own = _own ? _own! : _own = transform;
         var parent = own.parent;
