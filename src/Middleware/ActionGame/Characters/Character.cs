@@ -38,26 +38,14 @@ public class Character : MonoBehaviour
     private readonly List<CharacterAbility> _abilities = new();
     private readonly List<CharacterAbility> _earlyAbilities = new();
 
-    // The early abilities whose call can do something: those that only read input, without an input manager, are left
-    // out until one of them gets one. Rebuilt, in the same order, when an ability's input manager may have changed.
-    private CharacterAbility[] _earlyCalled = Array.Empty<CharacterAbility>();
-    private int _earlyCalledVersion = -1;
     private readonly List<CharacterAbility> _mainAbilities = new();
-
-    // The frame walks arrays, not the lists: one object less to reach on every character.
-    private CharacterAbility[] _mainCalled = Array.Empty<CharacterAbility>();
-
-    // A bit per main ability (the first 64) whose main work is idle: it is passed without being read.
-    private ulong _mainIdle;
     private readonly List<CharacterAbility> _lateAbilities = new();
+
+    // Where the touching pass leaves what it read, so that its reads are kept.
+    private static int _touched;
     private CharacterStates.CharacterConditions _conditionBeforeFreeze;
     private CharacterStates.CharacterConditions _conditionBeforeTemporary;
     private Coroutine? _conditionChange;
-    private bool _initialized;
-
-    // The machines' current states, kept here: every ability asks them every frame, and the character is already read.
-    private CharacterStates.MovementStates _movementNow;
-    private CharacterStates.CharacterConditions _conditionNow;
 
     /// <summary>The movement state machine (idle, walking, dashing...).</summary>
     public StateMachine<CharacterStates.MovementStates> MovementState { get; private set; } = null!;
@@ -79,6 +67,25 @@ public class Character : MonoBehaviour
 
     /// <summary>The character's controller, or none.</summary>
     public TopDownController? Controller { get; protected set; }
+
+    // What the frame reads of the character, declared after every other reference so that it shares one or two lines
+    // with the values after it rather than spreading over three.
+
+    // The early abilities whose call can do something: those that only read input, without an input manager, are left
+    // out until one of them gets one. Rebuilt, in the same order, when an ability's input manager may have changed.
+    private CharacterAbility[] _earlyCalled = Array.Empty<CharacterAbility>();
+
+    // The frame walks arrays, not the lists: one object less to reach on every character.
+    private CharacterAbility[] _mainCalled = Array.Empty<CharacterAbility>();
+
+    // A bit per main ability (the first 64) whose main work is idle: it is passed without being read.
+    private ulong _mainIdle;
+    private int _earlyCalledVersion = -1;
+
+    // The machines' current states, kept here: every ability asks them every frame, and the character is already read.
+    private CharacterStates.MovementStates _movementNow;
+    private CharacterStates.CharacterConditions _conditionNow;
+    private bool _initialized;
 
     /// <summary>True once the character has been initialised.</summary>
     public bool Initialized => _initialized;
@@ -344,6 +351,7 @@ public class Character : MonoBehaviour
     /// <summary>The main work of every enabled, initialised ability.</summary>
     protected virtual void ProcessAbilities()
     {
+        TouchMainAbilities();
         for (var i = 0; i < _mainCalled.Length; i++)
         {
             if (i < 64 && (_mainIdle & (1UL << i)) != 0)
@@ -356,6 +364,23 @@ public class Character : MonoBehaviour
                 ability.ProcessAbility();
             }
         }
+    }
+
+    // The abilities lie all over the heap, and reading each only when its turn comes waits for it alone: a tight pass
+    // first has the loads of both parts the call reads underway together.
+    private void TouchMainAbilities()
+    {
+        var called = _mainCalled;
+        var idle = _mainIdle;
+        var touched = 0;
+        for (var i = 0; i < called.Length; i++)
+        {
+            if ((i >= 64 || (idle & (1UL << i)) == 0) && called[i] is { } ability)
+            {
+                touched += (ability.enabled ? 1 : 0) + (ability.AbilityInitialized ? 2 : 0);
+            }
+        }
+        _touched = touched;
     }
 
     /// <summary>The late work of every enabled, initialised ability.</summary>

@@ -19,23 +19,35 @@ public class CharacterAbility : MonoBehaviour
     /// <summary>Played when the ability stops; an absent player does nothing.</summary>
     public FeedbackList? AbilityStopFeedbacks;
 
-    /// <summary>Switched by <see cref="PermitAbility"/>; a refused ability is processed but may not act.</summary>
-    public bool AbilityPermitted = true;
+    private static readonly CharacterStates.MovementStates[] _noMovementStates = Array.Empty<CharacterStates.MovementStates>();
+    private static readonly CharacterStates.CharacterConditions[] _noConditions = Array.Empty<CharacterStates.CharacterConditions>();
 
-    /// <summary>Movement states in which the ability may not act.</summary>
-    public CharacterStates.MovementStates[] BlockingMovementStates = Array.Empty<CharacterStates.MovementStates>();
+    /// <summary>The character whose main phase runs this ability, and the ability's place in it.</summary>
+    internal Character? MainRunner { get; set; }
 
-    /// <summary>Conditions in which the ability may not act.</summary>
-    public CharacterStates.CharacterConditions[] BlockingConditionStates = Array.Empty<CharacterStates.CharacterConditions>();
+    internal int MainSlot { get; set; } = -1;
 
-    protected Character? _character;
-    protected TopDownController? _controller;
     protected Health? _health;
     protected CharacterMovement? _characterMovement;
 
     /// <summary>The input manager read in the early phase; set it through <see cref="SetInputManager"/> or in <see cref="Initialization"/>, which the character notices.</summary>
     protected InputManager? _inputManager;
     protected GameObject? _model;
+
+    // Read on every call of the frame: declared last among the references, so they share a line with the flags after them.
+
+    /// <summary>Movement states in which the ability may not act.</summary>
+    public CharacterStates.MovementStates[] BlockingMovementStates = _noMovementStates;
+
+    /// <summary>Conditions in which the ability may not act.</summary>
+    public CharacterStates.CharacterConditions[] BlockingConditionStates = _noConditions;
+
+    protected Character? _character;
+    protected TopDownController? _controller;
+
+    /// <summary>Switched by <see cref="PermitAbility"/>; a refused ability is processed but may not act.</summary>
+    public bool AbilityPermitted = true;
+
     protected bool _startFeedbackIsPlaying;
 
     /// <summary>True once <see cref="Initialization"/> ran.</summary>
@@ -57,20 +69,37 @@ public class CharacterAbility : MonoBehaviour
             {
                 return true;
             }
-            var movement = _character.CurrentMovementState;
-            foreach (var state in BlockingMovementStates)
+            // Copied objects get empty arrays of their own: swapped for the shared one, they need not be read again.
+            var movementStates = BlockingMovementStates;
+            if (!ReferenceEquals(movementStates, _noMovementStates))
             {
-                if (state == movement)
+                if (movementStates.Length == 0)
                 {
-                    return false;
+                    BlockingMovementStates = _noMovementStates;
+                }
+                var movement = _character.CurrentMovementState;
+                foreach (var state in movementStates)
+                {
+                    if (state == movement)
+                    {
+                        return false;
+                    }
                 }
             }
-            var condition = _character.CurrentCondition;
-            foreach (var state in BlockingConditionStates)
+            var conditionStates = BlockingConditionStates;
+            if (!ReferenceEquals(conditionStates, _noConditions))
             {
-                if (state == condition)
+                if (conditionStates.Length == 0)
                 {
-                    return false;
+                    BlockingConditionStates = _noConditions;
+                }
+                var condition = _character.CurrentCondition;
+                foreach (var state in conditionStates)
+                {
+                    if (state == condition)
+                    {
+                        return false;
+                    }
                 }
             }
             return true;
@@ -126,11 +155,6 @@ public class CharacterAbility : MonoBehaviour
 
     /// <summary>True while the ability holds an input manager (destroyed or not), so its input handling may do something.</summary>
     internal bool HoldsInputManager => _inputManager is not null;
-
-    /// <summary>The character whose main phase runs this ability, and the ability's place in it.</summary>
-    internal Character? MainRunner { get; set; }
-
-    internal int MainSlot { get; set; } = -1;
 
     /// <summary>True while the ability asked that its main work be skipped; see <see cref="SetMainWorkIdle"/>.</summary>
     internal bool MainWorkIdle { get; private set; }

@@ -60,6 +60,10 @@ public class WeaponAim : MonoBehaviour
     private Character? _ownerSeen;
     private Transform? _ownerTransform;
 
+    // The holder's transform of the last turn check, and where reading ahead leaves what it read.
+    private Transform? _parentSeen;
+    private static int _touched;
+
     /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>
     public Vector3 CurrentAim => _currentAim;
 
@@ -108,6 +112,7 @@ public class WeaponAim : MonoBehaviour
 
     protected virtual void Update()
     {
+        TouchAhead();
         if (AimControlActive)
         {
             GetCurrentAim();
@@ -115,6 +120,30 @@ public class WeaponAim : MonoBehaviour
         DetermineWeaponRotation();
         MoveReticle();
         MoveTarget();
+    }
+
+    // What the frame reads lies all over the heap, and each part read only when its turn comes would wait for memory
+    // alone: the weapon, its owner and the transforms found last time are read together first.
+    private void TouchAhead()
+    {
+        var touched = 0;
+        if (_own is { } own)
+        {
+            touched += (own.parent is null ? 1 : 0) + (own.localRotation.w > 0f ? 2 : 0);
+        }
+        if (_parentSeen is { } parent)
+        {
+            touched += (parent.parent is null ? 1 : 0) + (parent.localRotation.w > 0f ? 2 : 0);
+        }
+        if (_weapon is { } weapon)
+        {
+            touched += weapon.Owner is null ? 1 : 0;
+        }
+        if (_ownerSeen is { } owner)
+        {
+            touched += owner.enabled ? 1 : 0;
+        }
+        _touched = touched;
     }
 
     /// <summary>Reads the aim from its control.</summary>
@@ -184,6 +213,10 @@ public class WeaponAim : MonoBehaviour
         }
         var own = _own ? _own! : _own = transform;
         var parent = own.parent;
+        if (!ReferenceEquals(parent, _parentSeen))
+        {
+            _parentSeen = parent;
+        }
         var parentRotation = parent != null ? WorldRotation(parent) : Quaternion.identity;
         // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
         // weapon's own world pose need not even be worked out.

@@ -230,6 +230,37 @@ public sealed class CharacterTests : IDisposable
         Assert.Equal(Vector3.zero, character.Controller!.CurrentMovement);
     }
 
+    [Theory]
+    [InlineData(CharacterStates.MovementStates.Walking, null, false)]
+    [InlineData(CharacterStates.MovementStates.Dashing, null, true)]
+    [InlineData(null, CharacterStates.CharacterConditions.Stunned, false)]
+    [InlineData(null, CharacterStates.CharacterConditions.Frozen, true)]
+    [InlineData(null, null, true)]
+    public void A_copied_ability_asked_with_no_blocking_states_heeds_those_it_is_given_later(
+        CharacterStates.MovementStates? blockedMove, CharacterStates.CharacterConditions? blockedCondition, bool authorized)
+    {
+        var original = NewCharacter(CharacterTypes.AI);
+        // The copy's empty lists are its own, not the shared empty ones.
+        var copy = Object.Instantiate(original.gameObject).GetComponent<Character>()!;
+        var movement = copy.FindAbility<CharacterMovement>()!;
+        movement.SetMovement(new Vector2(1f, 0f));
+        _host.StepFrames(1);
+        Assert.Equal(CharacterStates.MovementStates.Walking, copy.CurrentMovementState);
+        Assert.True(movement.AbilityAuthorized);
+
+        if (blockedMove is { } move)
+        {
+            movement.BlockingMovementStates = new[] { move };
+        }
+        if (blockedCondition is { } condition)
+        {
+            movement.BlockingConditionStates = new[] { condition };
+        }
+        copy.Stun(1f);
+
+        Assert.Equal(authorized, movement.AbilityAuthorized);
+    }
+
     [Fact]
     public void Popping_a_context_speed_factor_gives_the_product_of_the_rest_in_push_order()
     {
