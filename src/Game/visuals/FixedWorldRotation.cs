@@ -18,7 +18,6 @@ public class FixedWorldRotation : MonoBehaviour
     protected virtual void LateUpdate() => Apply();
 
     private Vector3 _angles;
-    private Quaternion _rotation;
     private bool _known;
 
     // A parent turned back to a rotation every frame (a swarm unit's model, held upright under its turning body) comes
@@ -33,6 +32,10 @@ public class FixedWorldRotation : MonoBehaviour
 
     // The transform, kept so the frame's check reads it without going through the object; a replaced one reads destroyed.
     private Transform? _own;
+
+    // Declared after the fields the frame's check reads: the runtime keeps fields of one size in the order written, so
+    // the rotation only a write needs does not sit between them and spread the check over a third cache line.
+    private Quaternion _rotation;
 
     private void Apply()
     {

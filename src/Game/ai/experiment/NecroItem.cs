@@ -13,4 +13,7 @@ public struct NecroItem
     public float Timer;
 
     public GameObject? Marker;
+
+    // Looked at every frame: the friend fell, or was last seen in a state that its health's fall count would not tell.
+    internal bool Waiting;
 }

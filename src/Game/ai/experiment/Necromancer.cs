@@ -44,6 +44,12 @@ public class Necromancer : MonoBehaviour
     private GameObject? _self;
     private Health? _ownHealth;
 
+    // The friends' healths count their falls: while the count stands since the last walk, the living friends stay
+    // unread, and only the waiting ones are looked at, from their places in the list, in list order.
+    private int _fallsSeen;
+    private bool _walkAll = true;
+    private readonly List<int> _waiting = new();
+
     /// <summary>The watched characters, in discovery order.</summary>
     public IReadOnlyList<NecroItem> Friends => _friends;
 
@@ -53,6 +59,7 @@ public class Necromancer : MonoBehaviour
         _self = character ? character!.gameObject : gameObject;
         _ownHealth = _self.GetComponent<Health>();
         _friends.Capacity = Math.Max(_friends.Capacity, RoomForFriends);
+        _waiting.Capacity = Math.Max(_waiting.Capacity, RoomForFriends);
         _watched.EnsureCapacity(RoomForFriends);
         _spareMarkers.Capacity = Math.Max(_spareMarkers.Capacity, SpareMarkers);
         for (var i = 0; DeathMarker && i < SpareMarkers; i++)
@@ -77,6 +84,14 @@ public class Necromancer : MonoBehaviour
             _timer = 0f;
         }
         var dt = Time.deltaTime;
+        var falls = Health.WatchedFalls;
+        if (!_walkAll && falls == _fallsSeen)
+        {
+            ManageWaiting(dt);
+            return;
+        }
+        _fallsSeen = falls;
+        _walkAll = false;
         // A fresh span each time: a revive may run code that changes the list.
         for (var i = 0; i < _friends.Count; i++)
         {
@@ -84,9 +99,66 @@ public class Necromancer : MonoBehaviour
             // Nearly every watched one lives, and its hit points tell it: its liveness, elsewhere in the object, stays unread.
             if (item.Phase == NecroPhase.Alive && item.Health is { CurrentHealth: > 0f })
             {
+                item.Waiting = false;
                 continue;
             }
             Manage(ref item, dt);
+            MarkWaiting(i);
+        }
+        FindWaiting();
+    }
+
+    // No watched health fell since the last walk, so the friends that lived then still live.
+    private void ManageWaiting(float dt)
+    {
+        var kept = 0;
+        for (var w = 0; w < _waiting.Count; w++)
+        {
+            var i = _waiting[w];
+            if (i >= _friends.Count)
+            {
+                break;
+            }
+            ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
+            if (item.Phase == NecroPhase.Alive && item.Health is { CurrentHealth: > 0f })
+            {
+                item.Waiting = false;
+                continue;
+            }
+            Manage(ref item, dt);
+            MarkWaiting(i);
+            // A disable during the revive empties both lists; the next frame walks them all again.
+            if (w < _waiting.Count && i < _friends.Count && CollectionsMarshal.AsSpan(_friends)[i].Waiting)
+            {
+                _waiting[kept++] = i;
+            }
+        }
+        if (kept < _waiting.Count)
+        {
+            _waiting.RemoveRange(kept, _waiting.Count - kept);
+        }
+    }
+
+    // A revive leaves the friend alive, but a health not yet set up keeps its 0: such a one is read again.
+    private void MarkWaiting(int i)
+    {
+        if (i < _friends.Count)
+        {
+            ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
+            item.Waiting = !(item.Phase == NecroPhase.Alive && item.Health is { CurrentHealth: > 0f });
+        }
+    }
+
+    private void FindWaiting()
+    {
+        _waiting.Clear();
+        var friends = CollectionsMarshal.AsSpan(_friends);
+        for (var i = 0; i < friends.Length; i++)
+        {
+            if (friends[i].Waiting)
+            {
+                _waiting.Add(i);
+            }
         }
     }
 
@@ -109,6 +181,8 @@ public class Necromancer : MonoBehaviour
         _friends.Clear();
         _watched.Clear();
         _spareMarkers.Clear();
+        _waiting.Clear();
+        _walkAll = true;
     }
 
     private void Search()
@@ -128,8 +202,11 @@ public class Necromancer : MonoBehaviour
                 continue;
             }
             _watched.Add(health);
-            _friends.Add(new NecroItem { Health = health, Phase = health!.CurrentHealth > 0f ? NecroPhase.Alive : NecroPhase.OnReviveTimer });
+            health!.CountsFalls = true;
+            var alive = health.CurrentHealth > 0f;
+            _friends.Add(new NecroItem { Health = health, Phase = alive ? NecroPhase.Alive : NecroPhase.OnReviveTimer, Waiting = !alive });
         }
+        FindWaiting();
     }
 
     private void ForgetDestroyed()

@@ -99,6 +99,8 @@ public class Health : MonoBehaviour
     private readonly List<Collider> _ownColliders = new(4);
     private readonly List<Collider> _childColliders = new(4);
 
+    private static int _watchedFalls;
+
     /// <summary>Called after every hit that landed.</summary>
     public event Action? OnHit;
 
@@ -115,8 +117,21 @@ public class Health : MonoBehaviour
     public float CurrentHealth
     {
         get => _currentHealth;
-        protected set => _currentHealth = value;
+        protected set
+        {
+            _currentHealth = value;
+            NoteFall();
+        }
     }
+
+    /// <summary>Counts this health in <see cref="WatchedFalls"/>; set by whoever watches it, and kept.</summary>
+    public bool CountsFalls { get; set; }
+
+    /// <summary>
+    /// Raised each time the hit points of a health that <see cref="CountsFalls"/> are written at 0 or below (or not a
+    /// number): a watcher of many healths that sees it unchanged knows none of them fell, without reading them.
+    /// </summary>
+    public static int WatchedFalls => _watchedFalls;
 
     /// <summary>The amount of the last hit that landed.</summary>
     public float LastDamage { get; protected set; }
@@ -180,6 +195,7 @@ public class Health : MonoBehaviour
         FeedbackCalls.Initialize(DeathFeedbacks, gameObject);
         FeedbackCalls.Initialize(HealFeedbacks, gameObject);
         _currentHealth = InitialHealth;
+        NoteFall();
         _dead = false;
         _initialized = true;
     }
@@ -189,6 +205,7 @@ public class Health : MonoBehaviour
         if (ResetHealthOnEnable && _initialized)
         {
             _currentHealth = InitialHealth;
+            NoteFall();
             if (_dead)
             {
                 // A pooled object comes back whole: what its death switched off is switched on again.
@@ -398,6 +415,7 @@ public class Health : MonoBehaviour
         }
         _dead = true;
         _currentHealth = 0f;
+        NoteFall();
         DamageDisabled();
         FeedbackCalls.Play(DeathFeedbacks, transform.position);
         UpdateHealthBar(false);
@@ -477,6 +495,7 @@ public class Health : MonoBehaviour
     public virtual void SetHealth(float newValue)
     {
         _currentHealth = Mathf.Clamp(newValue, 0f, Math.Max(MaximumHealth, 0f));
+        NoteFall();
         UpdateHealthBar(false);
     }
 
@@ -670,6 +689,15 @@ public class Health : MonoBehaviour
             {
                 c.enabled = value;
             }
+        }
+    }
+
+    // Every write of the hit points comes here after it.
+    private void NoteFall()
+    {
+        if (CountsFalls && !(_currentHealth > 0f))
+        {
+            _watchedFalls++;
         }
     }
 

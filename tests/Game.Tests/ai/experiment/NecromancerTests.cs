@@ -154,6 +154,61 @@ public class NecromancerTests
         Assert.Equal(0f, warden.CurrentHealth);
     }
 
+    public enum Fall
+    {
+        Killed,
+        SetToZero,
+        HitToDeath,
+        EnabledAtAnInitialZero,
+    }
+
+    [Theory]
+    [InlineData(Fall.Killed)]
+    [InlineData(Fall.SetToZero)]
+    [InlineData(Fall.HitToDeath)]
+    [InlineData(Fall.EnabledAtAnInitialZero)]
+    public void A_friend_that_falls_after_quiet_frames_is_seen_the_next_frame_while_another_waits_out_of_range(Fall fall)
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var necromancer = Necromancer();
+        necromancer.Range = 5f;
+        var far = Friend(new Vector3(8f, 0f, 0f));
+        var friend = Friend(new Vector3(3f, 0f, 0f));
+        host.StepFrames(4);
+        far.Kill();
+        // Quiet frames pass with one friend waiting out of range and the other alive.
+        host.StepFrames(6);
+        Assert.Equal(2, necromancer.Friends.Count);
+        Assert.Equal(NecroPhase.OnReviveTimer, Watched(necromancer, far).Phase);
+        Assert.Equal(NecroPhase.Alive, Watched(necromancer, friend).Phase);
+
+        switch (fall)
+        {
+            case Fall.Killed:
+                friend.Kill();
+                break;
+            case Fall.SetToZero:
+                friend.SetHealth(0f);
+                break;
+            case Fall.HitToDeath:
+                friend.Damage(20f, null, 0f, 0f, Vector3.zero);
+                break;
+            case Fall.EnabledAtAnInitialZero:
+                friend.InitialHealth = 0f;
+                friend.enabled = false;
+                friend.enabled = true;
+                break;
+        }
+        Assert.False(friend.CurrentHealth > 0f);
+        host.StepFrames(1);
+
+        Assert.Equal(NecroPhase.OnReviveTimer, Watched(necromancer, friend).Phase);
+        Assert.True(Watched(necromancer, friend).Marker);
+        Assert.Equal(0f, far.CurrentHealth);
+    }
+
+    private static NecroItem Watched(Necromancer necromancer, Health health) => Assert.Single(necromancer.Friends, item => ReferenceEquals(item.Health, health));
+
     [Fact]
     public void A_crowd_of_newcomers_met_mid_fight_allocates_nothing()
     {

@@ -212,6 +212,27 @@ public sealed class HealthTests : IDisposable, IEventListener<DamageTakenEvent>
     }
 
     [Fact]
+    public void Falls_are_counted_for_watched_healths_alone_whatever_brings_them_to_zero()
+    {
+        var watched = NewHealth(configure: x => x.CountsFalls = true);
+        var unwatched = NewHealth();
+        var falls = Health.WatchedFalls;
+
+        unwatched.Kill();
+        unwatched.SetHealth(0f);
+        watched.Damage(4f, null, 0f, 0f, Vector3.forward);
+        watched.SetHealth(3f);
+        Assert.Equal(falls, Health.WatchedFalls);
+
+        watched.SetHealth(0f);
+        Assert.NotEqual(falls, Health.WatchedFalls);
+        falls = Health.WatchedFalls;
+        watched.SetHealth(5f);
+        watched.Damage(50f, null, 0f, 0f, Vector3.forward);
+        Assert.NotEqual(falls, Health.WatchedFalls);
+    }
+
+    [Fact]
     public void Heal_stops_at_the_maximum_and_does_nothing_while_dead()
     {
         var health = NewHealth();
