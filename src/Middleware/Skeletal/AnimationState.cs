@@ -93,7 +93,7 @@ public sealed partial class AnimationState
     public TrackEntry? GetCurrent(int trackIndex) => trackIndex >= 0 && trackIndex < _trackCount ? TrackAt(trackIndex) : null;
 
     /// <summary>Reads what a frame reads of the state and its first track first; a sum so the reads stay.</summary>
-    internal int Touch() => _track0 is { } entry && entry.Animation is not null && entry.Delay + entry.Alpha > 0f ? 1 : 0;
+    internal int Touch() => _track0 is { } entry && entry.Animation is not null && _timeScale + entry.Delay + entry.Alpha > 0f ? 1 : 0;
 
     /// <summary>The entry of a track below <see cref="TrackCount"/>.</summary>
     internal TrackEntry? TrackAt(int trackIndex) => trackIndex == 0 ? _track0 : _upperTracks[trackIndex - 1];
