@@ -13,11 +13,15 @@ public sealed partial class AnimationState
     internal bool Apply(Skeleton skeleton, bool bones)
     {
         ArgumentNullException.ThrowIfNull(skeleton);
-        _keyedBelow.Clear();
-        var applied = false;
-        for (var i = 0; i < _tracks.Count; i++)
+        if (_keyedBelowFilled)
         {
-            var current = _tracks[i];
+            _keyedBelow.Clear();
+            _keyedBelowFilled = false;
+        }
+        var applied = false;
+        for (var i = 0; i < _trackCount; i++)
+        {
+            var current = i == 0 ? _track0 : _upperTracks[i - 1];
             if (current is null || current.Delay > 0f)
             {
                 continue;
@@ -40,7 +44,7 @@ public sealed partial class AnimationState
                     continue;
                 }
                 var id = timeline.PropertyId;
-                var blend = (_keyedBelow.Count > 0 && _keyedBelow.Contains(id)) || KeyedDeeper(current, id) ? MixBlend.Replace : MixBlend.Setup;
+                var blend = (_keyedBelowFilled && _keyedBelow.Contains(id)) || KeyedDeeper(current, id) ? MixBlend.Replace : MixBlend.Setup;
                 timeline.Apply(skeleton, time, alpha, blend);
             }
             QueueEvents(current, time, withCompletion: true);
@@ -49,8 +53,9 @@ public sealed partial class AnimationState
             current.TrackLast = current.NextTrackLast = current.TrackTime;
 
             // Only the tracks above read what this one keys.
-            for (var entry = i < _tracks.Count - 1 ? current : null; entry is not null; entry = entry.MixingFrom)
+            for (var entry = i < _trackCount - 1 ? current : null; entry is not null; entry = entry.MixingFrom)
             {
+                _keyedBelowFilled = true;
                 var list = entry.Animation.Timelines;
                 for (var t = 0; t < list.Count; t++)
                 {
@@ -87,7 +92,7 @@ public sealed partial class AnimationState
             }
             var id = timeline.PropertyId;
             var alpha = from.Alpha * (KeyedAbove(to, id) ? 1f : 1f - mix);
-            var blend = (_keyedBelow.Count > 0 && _keyedBelow.Contains(id)) || KeyedDeeper(from, id) ? MixBlend.Replace : MixBlend.Setup;
+            var blend = (_keyedBelowFilled && _keyedBelow.Contains(id)) || KeyedDeeper(from, id) ? MixBlend.Replace : MixBlend.Setup;
             timeline.Apply(skeleton, time, alpha, blend);
         }
         if (mix < from.EventThreshold)
@@ -128,31 +133,39 @@ public sealed partial class AnimationState
         var keys = entry.Animation.Events;
         var last = entry.AnimationLast;
         var duration = entry.AnimationEnd - entry.AnimationStart;
-        _events.Clear();
         if (entry.Loop && duration > 0f)
         {
             var cycles = (int)(entry.TrackTime / duration);
             var lastCycles = entry.TrackLast < 0f ? 0 : (int)(entry.TrackLast / duration);
             if (cycles > lastCycles)
             {
-                keys?.Collect(last, entry.AnimationEnd, _events);
-                QueueCollected(entry);
+                QueueKeys(entry, keys, last, entry.AnimationEnd);
                 if (withCompletion)
                 {
                     Queue(Kind.Complete, entry);
                 }
                 last = entry.AnimationStart - 1f;
             }
-            keys?.Collect(last, animationTime, _events);
-            QueueCollected(entry);
+            QueueKeys(entry, keys, last, animationTime);
             return;
         }
-        keys?.Collect(last, animationTime, _events);
-        QueueCollected(entry);
+        QueueKeys(entry, keys, last, animationTime);
         if (withCompletion && animationTime >= entry.AnimationEnd && last < entry.AnimationEnd)
         {
             Queue(Kind.Complete, entry);
         }
+    }
+
+    // An animation without event keys leaves the event list unread.
+    private void QueueKeys(TrackEntry entry, EventTimeline? keys, float from, float to)
+    {
+        if (keys is null)
+        {
+            return;
+        }
+        _events.Clear();
+        keys.Collect(from, to, _events);
+        QueueCollected(entry);
     }
 
     private void QueueCollected(TrackEntry entry)

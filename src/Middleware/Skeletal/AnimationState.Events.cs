@@ -5,11 +5,6 @@ public sealed partial class AnimationState
     // A listener that queues without end (set an animation on every start, say) is cut off here.
     private const int MaxDrained = 100_000;
 
-    private readonly List<Queued> _queue = new();
-    private readonly List<TrackEntry> _disposed = new();
-    private readonly Stack<TrackEntry> _spare = new(8);
-    private bool _draining;
-
     private enum Kind
     {
         Start,
@@ -20,7 +15,11 @@ public sealed partial class AnimationState
         Event,
     }
 
-    private void Queue(Kind kind, TrackEntry entry, SkeletonEvent? e = null) => _queue.Add(new Queued(kind, entry, e));
+    private void Queue(Kind kind, TrackEntry entry, SkeletonEvent? e = null)
+    {
+        _queue.Add(new Queued(kind, entry, e));
+        _queued = true;
+    }
 
     private void QueueEnd(TrackEntry entry)
     {
@@ -36,7 +35,7 @@ public sealed partial class AnimationState
     // Raises the queued notifications; notifications queued by listeners are raised in the same pass.
     private void Drain()
     {
-        if (_draining)
+        if (_draining || !_queued)
         {
             return;
         }
@@ -60,6 +59,7 @@ public sealed partial class AnimationState
         finally
         {
             _queue.Clear();
+            _queued = false;
             _draining = false;
             // Reused only once every notification of the pass was raised: a later one may still name the entry.
             foreach (var entry in _disposed)

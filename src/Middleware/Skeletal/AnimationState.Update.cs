@@ -5,10 +5,10 @@ public sealed partial class AnimationState
     /// <summary>Advances every track by <paramref name="delta"/> seconds: delays, queued entries, mixes and track ends.</summary>
     public void Update(float delta)
     {
-        delta *= TimeScale;
-        for (var i = 0; i < _tracks.Count; i++)
+        delta *= _timeScale;
+        for (var i = 0; i < _trackCount; i++)
         {
-            var current = _tracks[i];
+            var current = i == 0 ? _track0 : _upperTracks[i - 1];
             if (current is null)
             {
                 continue;
@@ -46,7 +46,7 @@ public sealed partial class AnimationState
             }
             else if (current.TrackLast >= current.TrackEnd && current.MixingFrom is null)
             {
-                _tracks[i] = null;
+                SetTrack(i, null);
                 QueueEnd(current);
                 DisposeNext(current);
                 continue;

@@ -19,24 +19,6 @@ public sealed partial class AnimationState
 
     private const int SpareEntries = 4;
 
-    private readonly List<TrackEntry?> _tracks = new();
-    private readonly HashSet<int> _keyedBelow = new();
-    private readonly List<SkeletonEvent> _events = new();
-
-    public AnimationState(AnimationStateData data)
-    {
-        Data = data ?? throw new ArgumentNullException(nameof(data));
-        // Entries for a few overlapping mixes, made with the state: a character's first quick changes of animation
-        // mid-fight then reuse them instead of allocating.
-        if (data.SkeletonData.Animations.Count > 0)
-        {
-            for (var i = 0; i < SpareEntries; i++)
-            {
-                _spare.Push(new TrackEntry(0, data.SkeletonData.Animations[0], false) { Spare = true });
-            }
-        }
-    }
-
     /// <summary>Raised when an entry starts on any track.</summary>
     public event Action<TrackEntry>? Start;
 
@@ -50,19 +32,71 @@ public sealed partial class AnimationState
 
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
+    // The runtime lays references out in declaration order, then the values: what every frame reads (the first
+    // track, the track count, the time scale and the flags) is declared last among the references and first among
+    // the values, so that a frame's bookkeeping reads one line of the state.
+    private readonly AnimationStateData _data;
+    private readonly HashSet<int> _keyedBelow = new();
+    private readonly List<SkeletonEvent> _events = new();
+    private readonly List<Queued> _queue = new();
+    private readonly List<TrackEntry> _disposed = new();
+    private readonly Stack<TrackEntry> _spare = new(8);
+    private readonly TrackList _trackList;
+
+    // Tracks 1 and up; track 0, which most states play alone, is held in a field of its own.
+    private TrackEntry?[] _upperTracks = Array.Empty<TrackEntry?>();
+    private TrackEntry? _track0;
+    private int _trackCount;
+    private float _timeScale = 1f;
+
+    // Whether the last apply listed keyed properties: a state of one track leaves the set unread.
+    private bool _keyedBelowFilled;
+
+    // Whether anything waits in the queue: a frame with nothing to raise reads none of the lists.
+    private bool _queued;
+    private bool _draining;
+
+    public AnimationState(AnimationStateData data)
+    {
+        _data = data ?? throw new ArgumentNullException(nameof(data));
+        _trackList = new TrackList(this);
+        // Entries for a few overlapping mixes, made with the state: a character's first quick changes of animation
+        // mid-fight then reuse them instead of allocating.
+        if (data.SkeletonData.Animations.Count > 0)
+        {
+            for (var i = 0; i < SpareEntries; i++)
+            {
+                _spare.Push(new TrackEntry(0, data.SkeletonData.Animations[0], false) { Spare = true });
+            }
+        }
+    }
+
     /// <summary>An animation with no keys: set or queued to mix a track out.</summary>
     public static Animation EmptyAnimation { get; } = new("<empty>", Array.Empty<Timeline>(), 0f);
 
-    public AnimationStateData Data { get; }
+    public AnimationStateData Data => _data;
 
     /// <summary>Speed of every track.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value;
+    }
 
     /// <summary>The current entry of each track (none for an empty track).</summary>
-    public IReadOnlyList<TrackEntry?> Tracks => _tracks;
+    public IReadOnlyList<TrackEntry?> Tracks => _trackList;
+
+    /// <summary>How many tracks there are, empty ones below the highest included.</summary>
+    internal int TrackCount => _trackCount;
 
     /// <summary>The entry playing on a track, or none.</summary>
-    public TrackEntry? GetCurrent(int trackIndex) => trackIndex >= 0 && trackIndex < _tracks.Count ? _tracks[trackIndex] : null;
+    public TrackEntry? GetCurrent(int trackIndex) => trackIndex >= 0 && trackIndex < _trackCount ? TrackAt(trackIndex) : null;
+
+    /// <summary>Reads what a frame reads of the state and its first track first; a sum so the reads stay.</summary>
+    internal int Touch() => _track0 is { } entry && entry.Animation is not null && _timeScale + entry.Delay + entry.Alpha > 0f ? 1 : 0;
+
+    /// <summary>The entry of a track below <see cref="TrackCount"/>.</summary>
+    internal TrackEntry? TrackAt(int trackIndex) => trackIndex == 0 ? _track0 : _upperTracks[trackIndex - 1];
 
     /// <summary>Plays the animation of that name on a track now, mixing from what played there.</summary>
     /// <exception cref="ArgumentException">The skeleton data has no animation of that name.</exception>
@@ -80,7 +114,7 @@ public sealed partial class AnimationState
             if (current.NextTrackLast < 0f)
             {
                 // Never applied: replaced outright, and the new entry mixes from what it was mixing from.
-                _tracks[trackIndex] = current.MixingFrom;
+                SetTrack(trackIndex, current.MixingFrom);
                 Queue(Kind.Interrupt, current);
                 QueueEnd(current);
                 DisposeNext(current);
@@ -144,9 +178,9 @@ public sealed partial class AnimationState
     /// <summary>Mixes every track out.</summary>
     public void SetEmptyAnimations(float mixDuration)
     {
-        for (var i = 0; i < _tracks.Count; i++)
+        for (var i = 0; i < _trackCount; i++)
         {
-            if (_tracks[i] is not null)
+            if (TrackAt(i) is not null)
             {
                 SetEmptyAnimation(i, mixDuration);
             }
@@ -167,18 +201,20 @@ public sealed partial class AnimationState
             QueueEnd(from);
         }
         current.MixingFrom = null;
-        _tracks[trackIndex] = null;
+        SetTrack(trackIndex, null);
         Drain();
     }
 
     /// <summary>Stops every track.</summary>
     public void ClearTracks()
     {
-        for (var i = 0; i < _tracks.Count; i++)
+        for (var i = 0; i < _trackCount; i++)
         {
             ClearTrack(i);
         }
-        _tracks.Clear();
+        _track0 = null;
+        Array.Clear(_upperTracks);
+        _trackCount = 0;
     }
 
     private Animation Find(string animationName) =>
@@ -225,12 +261,16 @@ public sealed partial class AnimationState
 
     private void SetCurrent(int index, TrackEntry current, bool interrupt)
     {
-        while (_tracks.Count <= index)
+        if (_trackCount <= index)
         {
-            _tracks.Add(null);
+            if (index > _upperTracks.Length)
+            {
+                Array.Resize(ref _upperTracks, Math.Max(index, _upperTracks.Length * 2));
+            }
+            _trackCount = index + 1;
         }
-        var from = _tracks[index];
-        _tracks[index] = current;
+        var from = TrackAt(index);
+        SetTrack(index, current);
         current.Previous = null;
         if (from is not null)
         {
@@ -243,6 +283,18 @@ public sealed partial class AnimationState
             current.MixTime = 0f;
         }
         Queue(Kind.Start, current);
+    }
+
+    private void SetTrack(int trackIndex, TrackEntry? entry)
+    {
+        if (trackIndex == 0)
+        {
+            _track0 = entry;
+        }
+        else
+        {
+            _upperTracks[trackIndex - 1] = entry;
+        }
     }
 
     private void DisposeNext(TrackEntry entry)

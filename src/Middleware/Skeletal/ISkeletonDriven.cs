@@ -12,4 +12,10 @@ internal interface ISkeletonDriven
 
     /// <summary>Writes the pose into what draws it, before rendering.</summary>
     void BuildMesh();
+
+    /// <summary>
+    /// Reads the lines the frame's update (or, with <paramref name="forDraw"/>, its mesh check) reads first, and
+    /// returns a sum of what it read so the reads stay: done for every skeleton ahead of the pass, the loads overlap.
+    /// </summary>
+    int Touch(bool forDraw);
 }

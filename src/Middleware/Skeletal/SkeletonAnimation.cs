@@ -54,6 +54,10 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     private MeshRenderer? _renderer;
     private MeshFilter? _filter;
 
+    // The skeleton's draw order (the same list for the skeleton's life): the check before rendering counts its parts
+    // without reading the skeleton.
+    private List<Slot>? _drawOrder;
+
     // The bounds worked out right after the frame's pose, while its bones are at hand, and what they were worked out from.
     private Bounds _poseBounds;
     private Skeleton? _posedSkeleton;
@@ -86,6 +90,27 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
 
     bool ISkeletonDriven.OnRealTime => unscaledTime;
 
+    int ISkeletonDriven.Touch(bool forDraw)
+    {
+        if (forDraw)
+        {
+            // The mesh check reads the filter and counts the parts.
+            var parts = _drawOrder is { } drawOrder ? drawOrder.Count : 0;
+            return _filter is { } filter && filter.Holds(_mesh) ? parts + 1 : parts;
+        }
+        // The component and its object (whether it runs), its renderer, the skeleton's clock and the state's first track.
+        var touched = isActiveAndEnabled ? 1 : 0;
+        if (_renderer is { } renderer && renderer.isVisible)
+        {
+            touched += 4;
+        }
+        if (Skeleton is { } skeleton && skeleton.Time > 0f)
+        {
+            touched += 2;
+        }
+        return AnimationState is { } state ? touched + state.Touch() : touched;
+    }
+
     /// <summary>The renderer drawing the skeleton.</summary>
     public MeshRenderer? MeshRenderer => _renderer != null ? _renderer : _renderer = GetComponent<MeshRenderer>();
 
@@ -101,11 +126,13 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         }
         Skeleton = null;
         AnimationState = null;
+        _drawOrder = null;
         if (skeletonDataAsset == null)
         {
             return;
         }
         (Skeleton, AnimationState) = SkeletonRig.Create(skeletonDataAsset, initialSkinName, animationName, loop, initialFlipX, this);
+        _drawOrder = Skeleton.DrawOrder;
         var renderer = MeshRenderer;
         if (renderer != null && renderer.sharedMaterial == null)
         {
@@ -176,7 +203,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     /// </summary>
     public void BuildMesh()
     {
-        if (Skeleton is not { } skeleton)
+        if (Skeleton is not { } skeleton || _drawOrder is not { } drawOrder)
         {
             return;
         }
@@ -185,7 +212,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
         {
             return;
         }
-        var quads = skeleton.DrawOrder.Count;
+        var quads = drawOrder.Count;
         if (_mesh is null || _writtenQuads != quads)
         {
             PoseNow(skeleton);

@@ -47,6 +47,9 @@ public class SkeletonGraphic : MaskableGraphic, ISkeletonAnimation, ISkeletonDri
 
     bool ISkeletonDriven.OnRealTime => unscaledTime;
 
+    // Interface skeletons are few: nothing to gain from reading ahead.
+    int ISkeletonDriven.Touch(bool forDraw) => 0;
+
     /// <summary>Makes the skeleton and state from the data asset (again when <paramref name="overwrite"/>).</summary>
     public void Initialize(bool overwrite)
     {

@@ -8,6 +8,9 @@ internal static class SkeletonSystem
     private static readonly List<ISkeletonDriven> _active = new();
     private static readonly List<ISkeletonDriven> _pass = new();
 
+    // Kept so the reads ahead of a pass are not left out as unused.
+    private static int _touched;
+
     public static void Add(ISkeletonDriven component)
     {
         if (!_active.Contains(component))
@@ -32,6 +35,7 @@ internal static class SkeletonSystem
         // A copy: hooks may enable, disable or destroy skeletons.
         _pass.Clear();
         _pass.AddRange(_active);
+        Touch(_pass, forDraw: false);
         // A stopped clock holds every pose in game time: hooks (aims that follow the pointer) and new animations wait.
         var paused = Time.timeScale == 0f;
         for (var i = 0; i < _pass.Count; i++)
@@ -57,8 +61,21 @@ internal static class SkeletonSystem
         _pass.Clear();
     }
 
+    // One tight pass over the skeletons before the pass that works on them: the lines each one's work starts with
+    // load together instead of one skeleton after the other.
+    private static void Touch(List<ISkeletonDriven> skeletons, bool forDraw)
+    {
+        var touched = 0;
+        for (var i = 0; i < skeletons.Count; i++)
+        {
+            touched += skeletons[i].Touch(forDraw);
+        }
+        _touched = touched;
+    }
+
     private static void Draw()
     {
+        Touch(_active, forDraw: true);
         for (var i = 0; i < _active.Count; i++)
         {
             var component = _active[i];

@@ -7,6 +7,11 @@ namespace Middleware.Skeletal;
 /// </remarks>
 public sealed class TrackEntry
 {
+    // A frame reads the animation, the links to the next and mixed-from entries, the times and the loop flag: the
+    // runtime lays references out in declaration order, then values by size in declaration order, so those are
+    // declared last among the references and first among the values, and the flag is kept in an int to sit with them.
+    private int _loop;
+
     internal TrackEntry(int trackIndex, Animation animation, bool loop)
     {
         Reset(trackIndex, animation, loop);
@@ -30,11 +35,27 @@ public sealed class TrackEntry
     /// <summary>Raised for each event key the animation passes.</summary>
     public event Action<TrackEntry, SkeletonEvent>? Event;
 
-    public int TrackIndex { get; private set; }
+    /// <summary>The entry this one mixes out under.</summary>
+    public TrackEntry? MixingTo { get; internal set; }
+
+    /// <summary>The entry this one was queued after.</summary>
+    public TrackEntry? Previous { get; internal set; }
 
     public Animation Animation { get; private set; } = null!;
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop != 0;
+        set => _loop = value ? 1 : 0;
+    }
+
+    internal float AnimationLast { get; set; } = -1f;
+
+    internal float NextAnimationLast { get; set; } = -1f;
+
+    internal float TrackLast { get; set; } = -1f;
+
+    internal float NextTrackLast { get; set; } = -1f;
 
     /// <summary>True for the empty animation that mixes a track out.</summary>
     public bool IsEmptyAnimation => ReferenceEquals(Animation, AnimationState.EmptyAnimation);
@@ -73,17 +94,13 @@ public sealed class TrackEntry
     /// <summary>While mixing out, draw order keys keep applying below this share of the mix (0: never).</summary>
     public float DrawOrderThreshold { get; set; }
 
+    public int TrackIndex { get; private set; }
+
     /// <summary>The entry being mixed out under this one.</summary>
     public TrackEntry? MixingFrom { get; internal set; }
 
-    /// <summary>The entry this one mixes out under.</summary>
-    public TrackEntry? MixingTo { get; internal set; }
-
     /// <summary>The entry queued to play after this one.</summary>
     public TrackEntry? Next { get; internal set; }
-
-    /// <summary>The entry this one was queued after.</summary>
-    public TrackEntry? Previous { get; internal set; }
 
     /// <summary>The animation's time now: wrapped when looping, held at the end otherwise.</summary>
     public float AnimationTime
@@ -118,14 +135,6 @@ public sealed class TrackEntry
 
     /// <summary>The share of the mix done, 0 to 1 (1 without a mix).</summary>
     public float MixPercent => MixDuration <= 0f ? 1f : Math.Clamp(MixTime / MixDuration, 0f, 1f);
-
-    internal float AnimationLast { get; set; } = -1f;
-
-    internal float NextAnimationLast { get; set; } = -1f;
-
-    internal float TrackLast { get; set; } = -1f;
-
-    internal float NextTrackLast { get; set; } = -1f;
 
     internal bool Ended { get; set; }
 

@@ -72,6 +72,24 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void The_tracks_list_each_track_with_empty_ones_below_the_highest_and_start_over_once_cleared()
+    {
+        using var host = new EngineHost();
+        var (_, state) = SkeletonFixture.Create();
+        state.SetAnimation(0, "walk", true);
+        state.SetAnimation(2, "wave", true);
+        Assert.Equal(new[] { "walk", null, "wave" }, state.Tracks.Select(e => e?.Animation.Name));
+        Assert.Same(state.GetCurrent(2), state.Tracks[2]);
+        Assert.Throws<ArgumentOutOfRangeException>(() => state.Tracks[3]);
+        Assert.Null(state.GetCurrent(5));
+
+        state.ClearTracks();
+        Assert.Empty(state.Tracks);
+        state.SetAnimation(1, "wave", false);
+        Assert.Equal(new[] { null, "wave" }, state.Tracks.Select(e => e?.Animation.Name));
+    }
+
+    [Fact]
     public void Events_completions_and_queues_are_raised_in_order()
     {
         using var host = new EngineHost();
