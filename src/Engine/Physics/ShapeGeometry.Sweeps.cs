@@ -13,13 +13,27 @@ internal static partial class ShapeGeometry
     /// </summary>
     public static SweepResult Sweep(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target,
         out float distance, out Vector3 point, out Vector3 normal)
+        => Advance(moving, direction, maxDistance, target, false, out distance, out point, out normal);
+
+    /// <summary>
+    /// As <see cref="Sweep"/>, but a shape that starts touching or inside the target and moves deeper into it hits it at
+    /// distance 0, with the push-out normal and the target's point nearest the moving shape's centre; one that moves out
+    /// of it still starts inside. The same answer as a sweep then <see cref="Penetration"/>, without finding the cores'
+    /// distance twice.
+    /// </summary>
+    public static SweepResult SweepFromContact(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target,
+        out float distance, out Vector3 point, out Vector3 normal)
+        => Advance(moving, direction, maxDistance, target, true, out distance, out point, out normal);
+
+    private static SweepResult Advance(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target,
+        bool fromContact, out float distance, out Vector3 point, out Vector3 normal)
     {
         distance = 0f;
         point = Vector3.zero;
         normal = Vector3.zero;
         if (moving.Kind == ShapeKind.Box && target.Kind == ShapeKind.Box && SeparatingAxis(moving, target, out _) > 0f)
         {
-            return SweepResult.StartsInside;
+            return fromContact ? Contact(moving, direction, target, Penetration(moving, target, out var n), n, ref point, ref normal) : SweepResult.StartsInside;
         }
         if (PassesWide(moving, direction, maxDistance, target))
         {
@@ -35,7 +49,8 @@ internal static partial class ShapeGeometry
             var gap = core - rsum;
             if (i == 0 && gap <= 0f)
             {
-                return SweepResult.StartsInside;
+                // The shape has not moved yet: these cores are the ones a penetration test would find.
+                return fromContact ? Contact(moving, direction, target, PenetrationFrom(moving, target, core, pa, pb, out var n), n, ref point, ref normal) : SweepResult.StartsInside;
             }
             if (core <= 1e-6f)
             {
@@ -87,6 +102,19 @@ internal static partial class ShapeGeometry
             shape.Translate(direction * step);
         }
         return SweepResult.Miss;
+    }
+
+    // Touching counts too: a capsule resting exactly on a floor must not drop through it on a long move.
+    private static SweepResult Contact(in WorldShape moving, Vector3 direction, in WorldShape target, float depth, Vector3 n,
+        ref Vector3 point, ref Vector3 normal)
+    {
+        if (depth >= 0f && Vector3.Dot(direction, n) < -1e-4f)
+        {
+            normal = n;
+            point = ClosestPoint(target, moving.Center);
+            return SweepResult.Hit;
+        }
+        return SweepResult.StartsInside;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Engine.Mathematics;
 using Engine.Physics;
 using Xunit;
@@ -147,6 +148,146 @@ public class ShapeGeometryTests
 
         Same(sphere.Center, sphere.P0);
         Same(sphere.Center, sphere.P1);
+    }
+
+    /// <summary>Pairs a crowd meets: neighbours side by side, pressed together, stacked, on and in level and turned boxes, far out and degenerate.</summary>
+    private static (WorldShape A, WorldShape B) Pair(string name) => name switch
+    {
+        "capsules apart" => (Upright(0f, 0f, 0f, 0.4f), Upright(0.9f, 0f, 0.3f, 0.4f)),
+        "capsules touching" => (Upright(0f, 0f, 0f, 0.4f), Upright(0.8f, 0f, 0f, 0.4f)),
+        "capsules pressed" => (Upright(0f, 0f, 0f, 0.4f), Upright(0.5f, 0.2f, 0.4f, 0.4f)),
+        "capsules stacked" => (Upright(0f, 0f, 0f, 0.4f), Upright(0.1f, 1.7f, 0f, 0.4f)),
+        "capsules coincident" => (Upright(0.3f, 0f, 0.3f, 0.4f), Upright(0.3f, 0f, 0.3f, 0.4f)),
+        "capsules far out" => (Upright(1000.1f, 2f, -999.7f, 0.4f), Upright(1000.8f, 2.1f, -999.4f, 0.4f)),
+        "capsule and point capsule" => (Upright(0f, 0f, 0f, 0.4f), WorldShape.Capsule(new Vector3(0.6f, 0.5f, 0f), new Vector3(0.6f, 0.5f, 0f), 0.3f)),
+        "capsule and sphere" => (Upright(0f, 0f, 0f, 0.4f), WorldShape.Sphere(new Vector3(0.2f, 1.9f, 0.5f), 0.5f)),
+        "capsule and lying capsule" => (Upright(0f, 0f, 0f, 0.4f), WorldShape.Capsule(new Vector3(-1f, 0.3f, 0.6f), new Vector3(1f, 0.3f, 0.7f), 0.3f)),
+        "capsule on floor" => (Upright(0.3f, 0.005f, 0.2f, 0.4f), Level(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 0.5f, 20f))),
+        "capsule sunk in floor" => (Upright(0.3f, -0.05f, 0.2f, 0.4f), Level(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 0.5f, 20f))),
+        "capsule at wall" => (Upright(-0.4f, 0.2f, 0.2f, 0.4f), Level(new Vector3(0.5f, 1f, 0f), new Vector3(0.5f, 1f, 3f))),
+        "capsule at turned wall" => (Upright(-0.8f, 0.2f, 0.2f, 0.4f), WorldShape.Box(new Vector3(0.5f, 1f, 0f), Quaternion.Euler(0f, 30f, 0f), new Vector3(0.5f, 1f, 3f))),
+        "capsule in turned wall" => (Upright(0.2f, 0.2f, 0.2f, 0.4f), WorldShape.Box(new Vector3(0.5f, 1f, 0f), Quaternion.Euler(0f, 30f, 0f), new Vector3(0.5f, 1f, 3f))),
+        "sphere in box" => (WorldShape.Sphere(new Vector3(0.1f, 0.2f, 0.3f), 0.3f), Level(Vector3.zero, new Vector3(1f, 1f, 1f))),
+        "boxes overlapping" => (Level(new Vector3(0.3f, 0.1f, 0f), new Vector3(0.5f, 0.5f, 0.5f)), WorldShape.Box(Vector3.zero, Quaternion.Euler(0f, 20f, 0f), new Vector3(0.5f, 0.5f, 0.5f))),
+        "boxes touching" => (Level(new Vector3(1f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f)), Level(Vector3.zero, new Vector3(0.5f, 0.5f, 0.5f))),
+        _ => throw new System.ArgumentException(name),
+    };
+
+    private static WorldShape Upright(float x, float bottom, float z, float radius) => WorldShape.Capsule(new Vector3(x, bottom + radius, z), new Vector3(x, bottom + 1.8f - radius, z), radius);
+
+    private static WorldShape Level(Vector3 center, Vector3 half) => WorldShape.Box(center, Quaternion.identity, half);
+
+    // A controller's sweep that starts in contact used to sweep, then measure the penetration afresh: the one call that
+    // reuses the first distance must give every number the two calls gave.
+    [Theory]
+    [InlineData("capsules apart")]
+    [InlineData("capsules touching")]
+    [InlineData("capsules pressed")]
+    [InlineData("capsules stacked")]
+    [InlineData("capsules coincident")]
+    [InlineData("capsules far out")]
+    [InlineData("capsule and point capsule")]
+    [InlineData("capsule and sphere")]
+    [InlineData("capsule and lying capsule")]
+    [InlineData("capsule on floor")]
+    [InlineData("capsule sunk in floor")]
+    [InlineData("capsule at wall")]
+    [InlineData("capsule at turned wall")]
+    [InlineData("capsule in turned wall")]
+    [InlineData("sphere in box")]
+    [InlineData("boxes overlapping")]
+    [InlineData("boxes touching")]
+    public void A_sweep_from_contact_answers_as_a_sweep_then_a_push_out(string pair)
+    {
+        var (a, b) = Pair(pair);
+        var directions = new[] { Vector3.down, Vector3.up, Vector3.right, Vector3.left, Vector3.forward, new Vector3(0.6f, -0.8f, 0f), new Vector3(-1f, -2f, -1.5f).normalized, (b.Center - a.Center).normalized };
+        foreach (var (moving, target) in new[] { (a, b), (b, a) })
+        {
+            foreach (var dir in directions)
+            {
+                if (!(dir.sqrMagnitude > 0f))
+                {
+                    continue;
+                }
+                foreach (var distance in new[] { 0f, 0.3f, 2.5f })
+                {
+                    var expected = SweepThenPushOut(moving, dir, distance, target, out var expectedDistance, out var expectedPoint, out var expectedNormal);
+                    var actual = ShapeGeometry.SweepFromContact(moving, dir, distance, target, out var actualDistance, out var actualPoint, out var actualNormal);
+                    Assert.Equal(expected, actual);
+                    Same(expectedDistance, actualDistance);
+                    Same(expectedPoint, actualPoint);
+                    Same(expectedNormal, actualNormal);
+                }
+            }
+        }
+    }
+
+    private static SweepResult SweepThenPushOut(in WorldShape shape, Vector3 direction, float distance, in WorldShape other, out float d, out Vector3 point, out Vector3 normal)
+    {
+        var result = ShapeGeometry.Sweep(shape, direction, distance, other, out d, out point, out normal);
+        if (result != SweepResult.StartsInside)
+        {
+            return result;
+        }
+        var depth = ShapeGeometry.Penetration(shape, other, out var n);
+        if (depth >= 0f && Vector3.Dot(direction, n) < -1e-4f)
+        {
+            d = 0f;
+            normal = n;
+            point = ShapeGeometry.ClosestPoint(other, shape.Center);
+            return SweepResult.Hit;
+        }
+        return result;
+    }
+
+    // The push-out asks only whether a neighbour is deeper than a hair; the box test that answers most of them must never
+    // say no where the full test says yes, right at the threshold and far from the origin included.
+    [Theory]
+    [InlineData("capsules apart")]
+    [InlineData("capsules touching")]
+    [InlineData("capsules pressed")]
+    [InlineData("capsules stacked")]
+    [InlineData("capsules coincident")]
+    [InlineData("capsules far out")]
+    [InlineData("capsule and point capsule")]
+    [InlineData("capsule and sphere")]
+    [InlineData("capsule and lying capsule")]
+    [InlineData("capsule on floor")]
+    [InlineData("capsule sunk in floor")]
+    [InlineData("capsule at wall")]
+    [InlineData("capsule at turned wall")]
+    [InlineData("capsule in turned wall")]
+    [InlineData("sphere in box")]
+    [InlineData("boxes overlapping")]
+    [InlineData("boxes touching")]
+    public void The_quick_penetration_check_agrees_with_the_full_test(string pair)
+    {
+        var (a, b) = Pair(pair);
+        const float MinDepth = 1e-4f;
+        var towards = b.Center - a.Center;
+        towards = towards.sqrMagnitude > 0f ? towards.normalized : Vector3.right;
+        // Slide the first shape through the threshold in small steps, and a long way off and back.
+        var offsets = new List<float> { -3f, -1f, 3f };
+        for (var i = -40; i <= 40; i++)
+        {
+            offsets.Add(i * 2.5e-5f);
+        }
+        foreach (var offset in offsets)
+        {
+            foreach (var (first, second) in new[] { (a, b), (b, a) })
+            {
+                var moved = first;
+                moved.Translate(towards * offset);
+                var fullDepth = ShapeGeometry.Penetration(moved, second, out var fullNormal);
+                var deeper = ShapeGeometry.Penetrates(moved, second, MinDepth, out var depth, out var normal);
+                Assert.Equal(fullDepth > MinDepth, deeper);
+                if (deeper)
+                {
+                    Same(fullDepth, depth);
+                    Same(fullNormal, normal);
+                }
+            }
+        }
     }
 
     // The same number: zeros of either sign count as equal, as they do in every later comparison.
