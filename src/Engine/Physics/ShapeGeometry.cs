@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Physics;
 
 /// <summary>Exact tests on world shapes: closest points, rays, overlaps, penetration and sweeps.</summary>
@@ -156,6 +158,10 @@ internal static partial class ShapeGeometry
             return (pointA - pointB).magnitude;
         }
         // Upright characters against level boxes are the common pair: a segment along a box axis has an exact answer.
+        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Box && b.Aligned && UprightToLevelBox(a.P0, a.P1, b, out pointA, out pointB, out var upright))
+        {
+            return upright;
+        }
         if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Box && AlongBoxAxis(a.P0, a.P1, b))
         {
             return SegmentToBox(a.P0, a.P1, b, out pointA, out pointB);
@@ -186,6 +192,42 @@ internal static partial class ShapeGeometry
         return MathF.Abs(Vector3.Dot(d, box.AxisX)) * inv >= Parallel
             || MathF.Abs(Vector3.Dot(d, box.AxisY)) * inv >= Parallel
             || MathF.Abs(Vector3.Dot(d, box.AxisZ)) * inv >= Parallel;
+    }
+
+    /// <summary>
+    /// <see cref="SegmentToBox"/> for an upright segment of some length beside a level box, worked out in place: the sweeps
+    /// of a crowd over its floor ask it on every step. False, with nothing found, for any other segment.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool UprightToLevelBox(Vector3 p0, Vector3 p1, in WorldShape box, out Vector3 onSegment, out Vector3 onBox, out float distance)
+    {
+        // The same offsets and picks as the general answer: with no change across, it takes the height as the segment's axis.
+        var d = p1 - p0;
+        var c = box.Center;
+        var a = p0 - c;
+        var b = p1 - c;
+        var delta = b - a;
+        if (!(d.x == 0f && d.z == 0f && d.y * d.y < float.PositiveInfinity && delta.x == 0f && delta.z == 0f && MathF.Abs(delta.y) > 0f))
+        {
+            onSegment = default;
+            onBox = default;
+            distance = 0f;
+            return false;
+        }
+        var h = box.Half;
+        var lo = MathF.Min(a.y, b.y);
+        var hi = MathF.Max(a.y, b.y);
+        var along = hi < -h.y ? hi : lo > h.y ? lo : (MathF.Max(lo, -h.y) + MathF.Min(hi, h.y)) * 0.5f;
+        var segmentPoint = new Vector3(a.x, along, a.z);
+        var boxPoint = new Vector3(Math.Clamp(a.x, -h.x, h.x), Math.Clamp(along, -h.y, h.y), Math.Clamp(a.z, -h.z, h.z));
+        onSegment = c + segmentPoint;
+        onBox = c + boxPoint;
+        // Over the box's top or under its bottom only the heights differ, and the root of a square is the number itself
+        // while the square neither overflows nor loses digits: the floor's answer without a square root in its chain.
+        var dy = along - boxPoint.y;
+        var ady = MathF.Abs(dy);
+        distance = boxPoint.x == a.x && boxPoint.z == a.z && (dy == 0f || (ady > 1e-18f && ady < 1e18f)) ? ady : (segmentPoint - boxPoint).magnitude;
+        return true;
     }
 
     /// <summary>The closest points between a segment that runs along a box axis and the box; 0 when they meet.</summary>

@@ -177,6 +177,51 @@ public class ShapeGeometryTests
 
     private static WorldShape Level(Vector3 center, Vector3 half) => WorldShape.Box(center, Quaternion.identity, half);
 
+    // An upright capsule over a level box takes its distance from the heights alone where nothing else differs; the
+    // answer must be the number the square root gives, over the top, under the bottom, on the rim, far out and at hairs.
+    [Theory]
+    [InlineData(0.3f, 0.1f, 1e-3f)]
+    [InlineData(0.3f, 0.1f, 2.5e-4f)]
+    [InlineData(0.3f, 0.1f, 0f)]
+    [InlineData(0.3f, 0.1f, 1e-20f)]
+    [InlineData(0.3f, 0.1f, 3.7f)]
+    [InlineData(0.3f, 0.1f, -2.9f)]
+    [InlineData(1.25f, 2.75f, 0.01f)]
+    [InlineData(1.2500001f, 0.1f, 0.01f)]
+    [InlineData(-0.75f, -1.25f, 0.02f)]
+    [InlineData(1.4f, 0.1f, 0.3f)]
+    [InlineData(0.3f, 0.1f, -0.4f)]
+    [InlineData(4000.3f, -3000.1f, 0.005f)]
+    public void An_upright_capsule_over_a_level_box_measures_as_through_the_box_axes(float x, float z, float gap)
+    {
+        var center = x > 1000f ? new Vector3(4000f, -0.5f, -3000f) : BoxCenter;
+        var level = WorldShape.Box(center, Quaternion.identity, BoxHalf);
+        var general = level;
+        general.Aligned = false;
+        var top = center.y + BoxHalf.y;
+        foreach (var radius in new[] { 0f, 0.4f })
+        {
+            // Standing on the gap above the top, or for a negative gap hanging that far under the bottom.
+            var bottom = gap >= 0f ? top + gap + radius : center.y - BoxHalf.y + gap - radius - 1f;
+            foreach (var height in new[] { 1f, 0f })
+            {
+                var capsule = WorldShape.Capsule(new Vector3(x, bottom, z), new Vector3(x, bottom + height, z), radius);
+                Same(ShapeGeometry.CoreDistance(capsule, general, out var slowA, out var slowB), ShapeGeometry.CoreDistance(capsule, level, out var fastA, out var fastB));
+                Same(slowA, fastA);
+                Same(slowB, fastB);
+                foreach (var dir in new[] { Vector3.down, new Vector3(0.3f, -0.9f, 0.1f).normalized, Vector3.right })
+                {
+                    var fast = ShapeGeometry.SweepFromContact(capsule, dir, 0.05f, level, out var fastDistance, out var fastPoint, out var fastNormal);
+                    var slow = ShapeGeometry.SweepFromContact(capsule, dir, 0.05f, general, out var slowDistance, out var slowPoint, out var slowNormal);
+                    Assert.Equal(slow, fast);
+                    Same(slowDistance, fastDistance);
+                    Same(slowPoint, fastPoint);
+                    Same(slowNormal, fastNormal);
+                }
+            }
+        }
+    }
+
     // A controller's sweep that starts in contact used to sweep, then measure the penetration afresh: the one call that
     // reuses the first distance must give every number the two calls gave.
     [Theory]
