@@ -294,12 +294,12 @@ internal static partial class ShapeGeometry
 
     /// <summary>
     /// True, with the answers of <see cref="Penetration"/>, when that depth exceeds <paramref name="minDepth"/>; false
-    /// otherwise. Pairs whose cores' boxes lie clearly too far apart are answered without the exact test: a crowd's
-    /// push-out looks at many neighbours it merely comes near.
+    /// otherwise. Upright neighbours clearly too far apart across the ground are answered without the exact test: a
+    /// crowd's push-out looks at many it merely comes near.
     /// </summary>
     public static bool Penetrates(in WorldShape a, in WorldShape b, float minDepth, out float depth, out Vector3 normal)
     {
-        if (!(a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box) && CoresClearlyApart(a, b, minDepth))
+        if (a.Kind != ShapeKind.Box && b.Kind != ShapeKind.Box && ClearlyApartAcross(a, b, minDepth))
         {
             depth = 0f;
             normal = default;
@@ -310,40 +310,24 @@ internal static partial class ShapeGeometry
     }
 
     /// <summary>
-    /// True when the boxes around two cores keep them further apart than the radii less <paramref name="minDepth"/>, with a
-    /// margin for rounding: the exact distance found is then surely above that, so the depth is at most minDepth.
+    /// True when two upright capsules or spheres stand further apart across the ground than their radii less
+    /// <paramref name="minDepth"/>, with a margin for rounding: the cores' exact distance, never below that, then leaves a
+    /// depth of at most minDepth.
     /// </summary>
-    private static bool CoresClearlyApart(in WorldShape a, in WorldShape b, float minDepth)
+    private static bool ClearlyApartAcross(in WorldShape a, in WorldShape b, float minDepth)
     {
-        CoreBounds(a, out var minA, out var maxA);
-        CoreBounds(b, out var minB, out var maxB);
-        var gx = MathF.Max(MathF.Max(minB.x - maxA.x, minA.x - maxB.x), 0f);
-        var gy = MathF.Max(MathF.Max(minB.y - maxA.y, minA.y - maxB.y), 0f);
-        var gz = MathF.Max(MathF.Max(minB.z - maxA.z, minA.z - maxB.z), 0f);
-        // The margin grows with the coordinates, whose rounding the exact tests carry.
-        var scale = MathF.Max(MathF.Max(MathF.Abs(minA.x), MathF.Abs(maxA.x)), MathF.Max(MathF.Max(MathF.Abs(minA.y), MathF.Abs(maxA.y)), MathF.Max(MathF.Abs(minA.z), MathF.Abs(maxA.z))));
-        var margin = 1e-4f + (scale * 1e-5f);
-        // The exact test measures the gap itself only beyond a hair; the reach keeps to where it does.
-        var reach = MathF.Max(a.Radius + b.Radius - minDepth, 1e-5f) + margin;
-        return (gx * gx) + (gy * gy) + (gz * gz) > reach * reach;
-    }
-
-    /// <summary>The world-aligned box around a shape's core, before its radius.</summary>
-    private static void CoreBounds(in WorldShape s, out Vector3 min, out Vector3 max)
-    {
-        if (s.Kind != ShapeKind.Box)
+        if (!Upright(a) || !Upright(b))
         {
-            min = Vector3.Min(s.P0, s.P1);
-            max = Vector3.Max(s.P0, s.P1);
-            return;
+            return false;
         }
-        var h = s.Half;
-        var extent = s.Aligned ? h : new Vector3(
-            (MathF.Abs(s.AxisX.x) * h.x) + (MathF.Abs(s.AxisY.x) * h.y) + (MathF.Abs(s.AxisZ.x) * h.z),
-            (MathF.Abs(s.AxisX.y) * h.x) + (MathF.Abs(s.AxisY.y) * h.y) + (MathF.Abs(s.AxisZ.y) * h.z),
-            (MathF.Abs(s.AxisX.z) * h.x) + (MathF.Abs(s.AxisY.z) * h.y) + (MathF.Abs(s.AxisZ.z) * h.z));
-        min = s.Center - extent;
-        max = s.Center + extent;
+        var dx = b.P0.x - a.P0.x;
+        var dz = b.P0.z - a.P0.z;
+        // The margin grows with the coordinates, whose rounding the exact test carries.
+        var scale = MathF.Abs(a.P0.x) + MathF.Abs(a.P0.y) + MathF.Abs(a.P0.z) + MathF.Abs(b.P0.x) + MathF.Abs(b.P0.y) + MathF.Abs(b.P0.z)
+            + MathF.Abs(a.P1.y - a.P0.y) + MathF.Abs(b.P1.y - b.P0.y);
+        // The exact test measures the gap itself only beyond a hair; the reach keeps to where it does.
+        var reach = MathF.Max(a.Radius + b.Radius - minDepth, 1e-5f) + 1e-4f + (scale * 1e-5f);
+        return (dx * dx) + (dz * dz) > reach * reach;
     }
 
     /// <summary>The closest points of segments p0p1 and q0q1.</summary>
