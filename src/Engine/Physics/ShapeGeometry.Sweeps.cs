@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Physics;
 
 internal static partial class ShapeGeometry
@@ -13,17 +15,35 @@ internal static partial class ShapeGeometry
     /// </summary>
     public static SweepResult Sweep(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target,
         out float distance, out Vector3 point, out Vector3 normal)
+        => Advance(moving, direction, maxDistance, target, false, out distance, out point, out normal);
+
+    /// <summary>
+    /// As <see cref="Sweep"/>, but a shape that starts touching or inside the target and moves deeper into it hits it at
+    /// distance 0, with the push-out normal and the target's point nearest the moving shape's centre; one that moves out
+    /// of it still starts inside. The same answer as a sweep then <see cref="Penetration"/>, without finding the cores'
+    /// distance twice.
+    /// </summary>
+    public static SweepResult SweepFromContact(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target,
+        out float distance, out Vector3 point, out Vector3 normal)
+        => Advance(moving, direction, maxDistance, target, true, out distance, out point, out normal);
+
+    private static SweepResult Advance(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target,
+        bool fromContact, out float distance, out Vector3 point, out Vector3 normal)
     {
         distance = 0f;
         point = Vector3.zero;
         normal = Vector3.zero;
         if (moving.Kind == ShapeKind.Box && target.Kind == ShapeKind.Box && SeparatingAxis(moving, target, out _) > 0f)
         {
-            return SweepResult.StartsInside;
+            return fromContact ? Contact(moving, direction, target, Penetration(moving, target, out var n), n, ref point, ref normal) : SweepResult.StartsInside;
         }
         if (PassesWide(moving, direction, maxDistance, target))
         {
             return SweepResult.Miss;
+        }
+        if (moving.Kind == ShapeKind.Capsule && target.Kind == ShapeKind.Box && target.Aligned && moving.P0.x == moving.P1.x && moving.P0.z == moving.P1.z)
+        {
+            return AdvanceOnLevelBox(moving, direction, maxDistance, target, fromContact, ref distance, ref point, ref normal);
         }
         // The copy that advances is made only for the pairs that get this far.
         var rsum = moving.Radius + target.Radius;
@@ -35,7 +55,8 @@ internal static partial class ShapeGeometry
             var gap = core - rsum;
             if (i == 0 && gap <= 0f)
             {
-                return SweepResult.StartsInside;
+                // The shape has not moved yet: these cores are the ones a penetration test would find.
+                return fromContact ? ContactFrom(moving, direction, target, core, pa, pb, ref point, ref normal) : SweepResult.StartsInside;
             }
             if (core <= 1e-6f)
             {
@@ -87,6 +108,102 @@ internal static partial class ShapeGeometry
             shape.Translate(direction * step);
         }
         return SweepResult.Miss;
+    }
+
+    /// <summary>
+    /// The advancing loop for an upright capsule over a level box, the floor every character sweeps onto: the same steps as
+    /// the general loop, with the capsule's ends and centre moved by the same sums <see cref="WorldShape.Translate"/> makes,
+    /// kept in registers; the whole shape is put together again only for the rare tests that need it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static SweepResult AdvanceOnLevelBox(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape target,
+        bool fromContact, ref float distance, ref Vector3 point, ref Vector3 normal)
+    {
+        var rsum = moving.Radius + target.Radius;
+        var p0 = moving.P0;
+        var p1 = moving.P1;
+        var center = moving.Center;
+        var travelled = 0f;
+        for (var i = 0; i < MaxAdvances; i++)
+        {
+            if (!UprightToLevelBox(p0, p1, target, out var pa, out var pb, out var core))
+            {
+                core = CoreDistance(Moved(moving, p0, p1, center), target, out pa, out pb);
+            }
+            var gap = core - rsum;
+            if (i == 0 && gap <= 0f)
+            {
+                return fromContact ? ContactFrom(moving, direction, target, core, pa, pb, ref point, ref normal) : SweepResult.StartsInside;
+            }
+            if (core <= 1e-6f)
+            {
+                Penetration(Moved(moving, p0, p1, center), target, out normal);
+                point = ClosestPoint(target, pa);
+                distance = travelled;
+                return SweepResult.Hit;
+            }
+            var towards = FaceNormal(target, pb, out var face) ? -face : (pb - pa) / core;
+            var closing = Vector3.Dot(direction, towards);
+            if (closing <= 1e-6f)
+            {
+                return SweepResult.Miss;
+            }
+            if (gap <= SweepTolerance)
+            {
+                var fallback = -towards;
+                var surface = pb - (towards * target.Radius);
+                normal = target.Radius == 0f ? fallback : SurfaceNormal(target, surface, fallback);
+                point = surface;
+                distance = travelled;
+                return SweepResult.Hit;
+            }
+            var step = (gap - (SweepTolerance * 0.5f)) / closing;
+            if (travelled + step > maxDistance)
+            {
+                var rest = maxDistance - travelled;
+                if (rest <= 0f || gap - (rest * closing) > SweepTolerance)
+                {
+                    return SweepResult.Miss;
+                }
+                step = rest;
+            }
+            travelled += step;
+            var delta = direction * step;
+            center += delta;
+            p0 += delta;
+            p1 += delta;
+        }
+        return SweepResult.Miss;
+    }
+
+    /// <summary>The moving shape with its ends and centre where the loop has brought them.</summary>
+    private static WorldShape Moved(in WorldShape moving, Vector3 p0, Vector3 p1, Vector3 center)
+    {
+        var shape = moving;
+        shape.P0 = p0;
+        shape.P1 = p1;
+        shape.Center = center;
+        return shape;
+    }
+
+    // Kept out of line, as are the other rare ends, so that the loops keep their closest-point tests inlined.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static SweepResult ContactFrom(in WorldShape moving, Vector3 direction, in WorldShape target, float core, Vector3 pa, Vector3 pb,
+        ref Vector3 point, ref Vector3 normal)
+        => Contact(moving, direction, target, PenetrationFrom(moving, target, core, pa, pb, out var n), n, ref point, ref normal);
+
+    // Touching counts too: a capsule resting exactly on a floor must not drop through it on a long move.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static SweepResult Contact(in WorldShape moving, Vector3 direction, in WorldShape target, float depth, Vector3 n,
+        ref Vector3 point, ref Vector3 normal)
+    {
+        if (depth >= 0f && Vector3.Dot(direction, n) < -1e-4f)
+        {
+            normal = n;
+            point = ClosestPoint(target, moving.Center);
+            return SweepResult.Hit;
+        }
+        return SweepResult.StartsInside;
     }
 
     /// <summary>

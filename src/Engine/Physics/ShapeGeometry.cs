@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Physics;
 
 /// <summary>Exact tests on world shapes: closest points, rays, overlaps, penetration and sweeps.</summary>
@@ -156,6 +158,10 @@ internal static partial class ShapeGeometry
             return (pointA - pointB).magnitude;
         }
         // Upright characters against level boxes are the common pair: a segment along a box axis has an exact answer.
+        if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Box && b.Aligned && UprightToLevelBox(a.P0, a.P1, b, out pointA, out pointB, out var upright))
+        {
+            return upright;
+        }
         if (a.Kind == ShapeKind.Capsule && b.Kind == ShapeKind.Box && AlongBoxAxis(a.P0, a.P1, b))
         {
             return SegmentToBox(a.P0, a.P1, b, out pointA, out pointB);
@@ -186,6 +192,42 @@ internal static partial class ShapeGeometry
         return MathF.Abs(Vector3.Dot(d, box.AxisX)) * inv >= Parallel
             || MathF.Abs(Vector3.Dot(d, box.AxisY)) * inv >= Parallel
             || MathF.Abs(Vector3.Dot(d, box.AxisZ)) * inv >= Parallel;
+    }
+
+    /// <summary>
+    /// <see cref="SegmentToBox"/> for an upright segment of some length beside a level box, worked out in place: the sweeps
+    /// of a crowd over its floor ask it on every step. False, with nothing found, for any other segment.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool UprightToLevelBox(Vector3 p0, Vector3 p1, in WorldShape box, out Vector3 onSegment, out Vector3 onBox, out float distance)
+    {
+        // The same offsets and picks as the general answer: with no change across, it takes the height as the segment's axis.
+        var d = p1 - p0;
+        var c = box.Center;
+        var a = p0 - c;
+        var b = p1 - c;
+        var delta = b - a;
+        if (!(d.x == 0f && d.z == 0f && d.y * d.y < float.PositiveInfinity && delta.x == 0f && delta.z == 0f && MathF.Abs(delta.y) > 0f))
+        {
+            onSegment = default;
+            onBox = default;
+            distance = 0f;
+            return false;
+        }
+        var h = box.Half;
+        var lo = MathF.Min(a.y, b.y);
+        var hi = MathF.Max(a.y, b.y);
+        var along = hi < -h.y ? hi : lo > h.y ? lo : (MathF.Max(lo, -h.y) + MathF.Min(hi, h.y)) * 0.5f;
+        var segmentPoint = new Vector3(a.x, along, a.z);
+        var boxPoint = new Vector3(Math.Clamp(a.x, -h.x, h.x), Math.Clamp(along, -h.y, h.y), Math.Clamp(a.z, -h.z, h.z));
+        onSegment = c + segmentPoint;
+        onBox = c + boxPoint;
+        // Over the box's top or under its bottom only the heights differ, and the root of a square is the number itself
+        // while the square neither overflows nor loses digits: the floor's answer without a square root in its chain.
+        var dy = along - boxPoint.y;
+        var ady = MathF.Abs(dy);
+        distance = boxPoint.x == a.x && boxPoint.z == a.z && (dy == 0f || (ady > 1e-18f && ady < 1e18f)) ? ady : (segmentPoint - boxPoint).magnitude;
+        return true;
     }
 
     /// <summary>The closest points between a segment that runs along a box axis and the box; 0 when they meet.</summary>
@@ -226,8 +268,14 @@ internal static partial class ShapeGeometry
                 return overlap;
             }
         }
-        var rsum = a.Radius + b.Radius;
         var d = CoreDistance(a, b, out var pa, out var pb);
+        return PenetrationFrom(a, b, d, pa, pb, out normal);
+    }
+
+    /// <summary>As <see cref="Penetration"/> past the box pair's own test, from the cores' distance and closest points already found.</summary>
+    private static float PenetrationFrom(in WorldShape a, in WorldShape b, float d, Vector3 pa, Vector3 pb, out Vector3 normal)
+    {
+        var rsum = a.Radius + b.Radius;
         if (d > 1e-5f)
         {
             // Face normals where the closest points lie on a box face: the point direction is noisy for near-parallel faces.
@@ -242,6 +290,44 @@ internal static partial class ShapeGeometry
             return rsum - d;
         }
         return SeparatingAxis(a, b, out normal);
+    }
+
+    /// <summary>
+    /// True, with the answers of <see cref="Penetration"/>, when that depth exceeds <paramref name="minDepth"/>; false
+    /// otherwise. Upright neighbours clearly too far apart across the ground are answered without the exact test: a
+    /// crowd's push-out looks at many it merely comes near.
+    /// </summary>
+    public static bool Penetrates(in WorldShape a, in WorldShape b, float minDepth, out float depth, out Vector3 normal)
+    {
+        if (a.Kind != ShapeKind.Box && b.Kind != ShapeKind.Box && ClearlyApartAcross(a, b, minDepth))
+        {
+            depth = 0f;
+            normal = default;
+            return false;
+        }
+        depth = Penetration(a, b, out normal);
+        return depth > minDepth;
+    }
+
+    /// <summary>
+    /// True when two upright capsules or spheres stand further apart across the ground than their radii less
+    /// <paramref name="minDepth"/>, with a margin for rounding: the cores' exact distance, never below that, then leaves a
+    /// depth of at most minDepth.
+    /// </summary>
+    private static bool ClearlyApartAcross(in WorldShape a, in WorldShape b, float minDepth)
+    {
+        if (!Upright(a) || !Upright(b))
+        {
+            return false;
+        }
+        var dx = b.P0.x - a.P0.x;
+        var dz = b.P0.z - a.P0.z;
+        // The margin grows with the coordinates, whose rounding the exact test carries.
+        var scale = MathF.Abs(a.P0.x) + MathF.Abs(a.P0.y) + MathF.Abs(a.P0.z) + MathF.Abs(b.P0.x) + MathF.Abs(b.P0.y) + MathF.Abs(b.P0.z)
+            + MathF.Abs(a.P1.y - a.P0.y) + MathF.Abs(b.P1.y - b.P0.y);
+        // The exact test measures the gap itself only beyond a hair; the reach keeps to where it does.
+        var reach = MathF.Max(a.Radius + b.Radius - minDepth, 1e-5f) + 1e-4f + (scale * 1e-5f);
+        return (dx * dx) + (dz * dz) > reach * reach;
     }
 
     /// <summary>The closest points of segments p0p1 and q0q1.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Engine.Mathematics;
 using Engine.Physics;
 using Xunit;
@@ -147,6 +148,191 @@ public class ShapeGeometryTests
 
         Same(sphere.Center, sphere.P0);
         Same(sphere.Center, sphere.P1);
+    }
+
+    /// <summary>Pairs a crowd meets: neighbours side by side, pressed together, stacked, on and in level and turned boxes, far out and degenerate.</summary>
+    private static (WorldShape A, WorldShape B) Pair(string name) => name switch
+    {
+        "capsules apart" => (Upright(0f, 0f, 0f, 0.4f), Upright(0.9f, 0f, 0.3f, 0.4f)),
+        "capsules touching" => (Upright(0f, 0f, 0f, 0.4f), Upright(0.8f, 0f, 0f, 0.4f)),
+        "capsules pressed" => (Upright(0f, 0f, 0f, 0.4f), Upright(0.5f, 0.2f, 0.4f, 0.4f)),
+        "capsules stacked" => (Upright(0f, 0f, 0f, 0.4f), Upright(0.1f, 1.7f, 0f, 0.4f)),
+        "capsules coincident" => (Upright(0.3f, 0f, 0.3f, 0.4f), Upright(0.3f, 0f, 0.3f, 0.4f)),
+        "capsules far out" => (Upright(1000.1f, 2f, -999.7f, 0.4f), Upright(1000.8f, 2.1f, -999.4f, 0.4f)),
+        "capsule and point capsule" => (Upright(0f, 0f, 0f, 0.4f), WorldShape.Capsule(new Vector3(0.6f, 0.5f, 0f), new Vector3(0.6f, 0.5f, 0f), 0.3f)),
+        "capsule and sphere" => (Upright(0f, 0f, 0f, 0.4f), WorldShape.Sphere(new Vector3(0.2f, 1.9f, 0.5f), 0.5f)),
+        "capsule and lying capsule" => (Upright(0f, 0f, 0f, 0.4f), WorldShape.Capsule(new Vector3(-1f, 0.3f, 0.6f), new Vector3(1f, 0.3f, 0.7f), 0.3f)),
+        "capsule on floor" => (Upright(0.3f, 0.005f, 0.2f, 0.4f), Level(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 0.5f, 20f))),
+        "capsule sunk in floor" => (Upright(0.3f, -0.05f, 0.2f, 0.4f), Level(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 0.5f, 20f))),
+        "capsule at wall" => (Upright(-0.4f, 0.2f, 0.2f, 0.4f), Level(new Vector3(0.5f, 1f, 0f), new Vector3(0.5f, 1f, 3f))),
+        "capsule at turned wall" => (Upright(-0.8f, 0.2f, 0.2f, 0.4f), WorldShape.Box(new Vector3(0.5f, 1f, 0f), Quaternion.Euler(0f, 30f, 0f), new Vector3(0.5f, 1f, 3f))),
+        "capsule in turned wall" => (Upright(0.2f, 0.2f, 0.2f, 0.4f), WorldShape.Box(new Vector3(0.5f, 1f, 0f), Quaternion.Euler(0f, 30f, 0f), new Vector3(0.5f, 1f, 3f))),
+        "sphere in box" => (WorldShape.Sphere(new Vector3(0.1f, 0.2f, 0.3f), 0.3f), Level(Vector3.zero, new Vector3(1f, 1f, 1f))),
+        "boxes overlapping" => (Level(new Vector3(0.3f, 0.1f, 0f), new Vector3(0.5f, 0.5f, 0.5f)), WorldShape.Box(Vector3.zero, Quaternion.Euler(0f, 20f, 0f), new Vector3(0.5f, 0.5f, 0.5f))),
+        "boxes touching" => (Level(new Vector3(1f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f)), Level(Vector3.zero, new Vector3(0.5f, 0.5f, 0.5f))),
+        _ => throw new System.ArgumentException(name),
+    };
+
+    private static WorldShape Upright(float x, float bottom, float z, float radius) => WorldShape.Capsule(new Vector3(x, bottom + radius, z), new Vector3(x, bottom + 1.8f - radius, z), radius);
+
+    private static WorldShape Level(Vector3 center, Vector3 half) => WorldShape.Box(center, Quaternion.identity, half);
+
+    // An upright capsule over a level box takes its distance from the heights alone where nothing else differs; the
+    // answer must be the number the square root gives, over the top, under the bottom, on the rim, far out and at hairs.
+    [Theory]
+    [InlineData(0.3f, 0.1f, 1e-3f)]
+    [InlineData(0.3f, 0.1f, 2.5e-4f)]
+    [InlineData(0.3f, 0.1f, 0f)]
+    [InlineData(0.3f, 0.1f, 1e-20f)]
+    [InlineData(0.3f, 0.1f, 3.7f)]
+    [InlineData(0.3f, 0.1f, -2.9f)]
+    [InlineData(1.25f, 2.75f, 0.01f)]
+    [InlineData(1.2500001f, 0.1f, 0.01f)]
+    [InlineData(-0.75f, -1.25f, 0.02f)]
+    [InlineData(1.4f, 0.1f, 0.3f)]
+    [InlineData(0.3f, 0.1f, -0.4f)]
+    [InlineData(4000.3f, -3000.1f, 0.005f)]
+    public void An_upright_capsule_over_a_level_box_measures_as_through_the_box_axes(float x, float z, float gap)
+    {
+        var center = x > 1000f ? new Vector3(4000f, -0.5f, -3000f) : BoxCenter;
+        var level = WorldShape.Box(center, Quaternion.identity, BoxHalf);
+        var general = level;
+        general.Aligned = false;
+        var top = center.y + BoxHalf.y;
+        foreach (var radius in new[] { 0f, 0.4f })
+        {
+            // Standing on the gap above the top, or for a negative gap hanging that far under the bottom.
+            var bottom = gap >= 0f ? top + gap + radius : center.y - BoxHalf.y + gap - radius - 1f;
+            foreach (var height in new[] { 1f, 0f })
+            {
+                var capsule = WorldShape.Capsule(new Vector3(x, bottom, z), new Vector3(x, bottom + height, z), radius);
+                Same(ShapeGeometry.CoreDistance(capsule, general, out var slowA, out var slowB), ShapeGeometry.CoreDistance(capsule, level, out var fastA, out var fastB));
+                Same(slowA, fastA);
+                Same(slowB, fastB);
+                foreach (var dir in new[] { Vector3.down, new Vector3(0.3f, -0.9f, 0.1f).normalized, Vector3.right })
+                {
+                    var fast = ShapeGeometry.SweepFromContact(capsule, dir, 0.05f, level, out var fastDistance, out var fastPoint, out var fastNormal);
+                    var slow = ShapeGeometry.SweepFromContact(capsule, dir, 0.05f, general, out var slowDistance, out var slowPoint, out var slowNormal);
+                    Assert.Equal(slow, fast);
+                    Same(slowDistance, fastDistance);
+                    Same(slowPoint, fastPoint);
+                    Same(slowNormal, fastNormal);
+                }
+            }
+        }
+    }
+
+    // A controller's sweep that starts in contact used to sweep, then measure the penetration afresh: the one call that
+    // reuses the first distance must give every number the two calls gave.
+    [Theory]
+    [InlineData("capsules apart")]
+    [InlineData("capsules touching")]
+    [InlineData("capsules pressed")]
+    [InlineData("capsules stacked")]
+    [InlineData("capsules coincident")]
+    [InlineData("capsules far out")]
+    [InlineData("capsule and point capsule")]
+    [InlineData("capsule and sphere")]
+    [InlineData("capsule and lying capsule")]
+    [InlineData("capsule on floor")]
+    [InlineData("capsule sunk in floor")]
+    [InlineData("capsule at wall")]
+    [InlineData("capsule at turned wall")]
+    [InlineData("capsule in turned wall")]
+    [InlineData("sphere in box")]
+    [InlineData("boxes overlapping")]
+    [InlineData("boxes touching")]
+    public void A_sweep_from_contact_answers_as_a_sweep_then_a_push_out(string pair)
+    {
+        var (a, b) = Pair(pair);
+        var directions = new[] { Vector3.down, Vector3.up, Vector3.right, Vector3.left, Vector3.forward, new Vector3(0.6f, -0.8f, 0f), new Vector3(-1f, -2f, -1.5f).normalized, (b.Center - a.Center).normalized };
+        foreach (var (moving, target) in new[] { (a, b), (b, a) })
+        {
+            foreach (var dir in directions)
+            {
+                if (!(dir.sqrMagnitude > 0f))
+                {
+                    continue;
+                }
+                foreach (var distance in new[] { 0f, 0.3f, 2.5f })
+                {
+                    var expected = SweepThenPushOut(moving, dir, distance, target, out var expectedDistance, out var expectedPoint, out var expectedNormal);
+                    var actual = ShapeGeometry.SweepFromContact(moving, dir, distance, target, out var actualDistance, out var actualPoint, out var actualNormal);
+                    Assert.Equal(expected, actual);
+                    Same(expectedDistance, actualDistance);
+                    Same(expectedPoint, actualPoint);
+                    Same(expectedNormal, actualNormal);
+                }
+            }
+        }
+    }
+
+    private static SweepResult SweepThenPushOut(in WorldShape shape, Vector3 direction, float distance, in WorldShape other, out float d, out Vector3 point, out Vector3 normal)
+    {
+        var result = ShapeGeometry.Sweep(shape, direction, distance, other, out d, out point, out normal);
+        if (result != SweepResult.StartsInside)
+        {
+            return result;
+        }
+        var depth = ShapeGeometry.Penetration(shape, other, out var n);
+        if (depth >= 0f && Vector3.Dot(direction, n) < -1e-4f)
+        {
+            d = 0f;
+            normal = n;
+            point = ShapeGeometry.ClosestPoint(other, shape.Center);
+            return SweepResult.Hit;
+        }
+        return result;
+    }
+
+    // The push-out asks only whether a neighbour is deeper than a hair; the box test that answers most of them must never
+    // say no where the full test says yes, right at the threshold and far from the origin included.
+    [Theory]
+    [InlineData("capsules apart")]
+    [InlineData("capsules touching")]
+    [InlineData("capsules pressed")]
+    [InlineData("capsules stacked")]
+    [InlineData("capsules coincident")]
+    [InlineData("capsules far out")]
+    [InlineData("capsule and point capsule")]
+    [InlineData("capsule and sphere")]
+    [InlineData("capsule and lying capsule")]
+    [InlineData("capsule on floor")]
+    [InlineData("capsule sunk in floor")]
+    [InlineData("capsule at wall")]
+    [InlineData("capsule at turned wall")]
+    [InlineData("capsule in turned wall")]
+    [InlineData("sphere in box")]
+    [InlineData("boxes overlapping")]
+    [InlineData("boxes touching")]
+    public void The_quick_penetration_check_agrees_with_the_full_test(string pair)
+    {
+        var (a, b) = Pair(pair);
+        const float MinDepth = 1e-4f;
+        var towards = b.Center - a.Center;
+        towards = towards.sqrMagnitude > 0f ? towards.normalized : Vector3.right;
+        // Slide the first shape through the threshold in small steps, and a long way off and back.
+        var offsets = new List<float> { -3f, -1f, 3f };
+        for (var i = -40; i <= 40; i++)
+        {
+            offsets.Add(i * 2.5e-5f);
+        }
+        foreach (var offset in offsets)
+        {
+            foreach (var (first, second) in new[] { (a, b), (b, a) })
+            {
+                var moved = first;
+                moved.Translate(towards * offset);
+                var fullDepth = ShapeGeometry.Penetration(moved, second, out var fullNormal);
+                var deeper = ShapeGeometry.Penetrates(moved, second, MinDepth, out var depth, out var normal);
+                Assert.Equal(fullDepth > MinDepth, deeper);
+                if (deeper)
+                {
+                    Same(fullDepth, depth);
+                    Same(fullNormal, normal);
+                }
+            }
+        }
     }
 
     // The same number: zeros of either sign count as equal, as they do in every later comparison.
