@@ -125,7 +125,7 @@ internal static partial class PhysicsWorld
         // A hit where the sweep starts cannot be bettered: in a crowd pressing together, the rest need no sweep.
         for (var k = 0; k < _moverIds.Count && best > 0f; k++)
         {
-            var result = SweepFromContact(shape, direction, MathF.Min(distance, best), BlockingShape(k), out var d, out var point, out var normal);
+            var result = ShapeGeometry.SweepFromContact(shape, direction, MathF.Min(distance, best), BlockingShape(k), out var d, out var point, out var normal);
             if (result == SweepResult.Hit && d < best)
             {
                 best = d;
@@ -141,30 +141,6 @@ internal static partial class PhysicsWorld
 
     private static Collider BlockingCollider(int k) => _gatheredFromMove ? _candidates[_moverIds[k]].Collider : _proxies[_moverIds[k]]!;
 
-    /// <summary>
-    /// As <see cref="ShapeGeometry.Sweep"/>, but a shape that starts touching or inside the other and moves deeper into it
-    /// hits it at distance 0; one that moves out of it still starts inside and goes free.
-    /// </summary>
-    private static SweepResult SweepFromContact(in WorldShape shape, Vector3 direction, float distance, in WorldShape other,
-        out float d, out Vector3 point, out Vector3 normal)
-    {
-        var result = ShapeGeometry.Sweep(shape, direction, distance, other, out d, out point, out normal);
-        if (result != SweepResult.StartsInside)
-        {
-            return result;
-        }
-        // Touching counts too: a capsule resting exactly on a floor must not drop through it on a long move.
-        var depth = ShapeGeometry.Penetration(shape, other, out var n);
-        if (depth >= 0f && Vector3.Dot(direction, n) < -1e-4f)
-        {
-            d = 0f;
-            normal = n;
-            point = ShapeGeometry.ClosestPoint(other, shape.Center);
-            return SweepResult.Hit;
-        }
-        return result;
-    }
-
     /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
     internal static void Depenetrate(ref WorldShape shape, CharacterController self)
     {
@@ -175,8 +151,7 @@ internal static partial class PhysicsWorld
             var moved = false;
             for (var k = 0; k < _moverIds.Count; k++)
             {
-                var depth = ShapeGeometry.Penetration(shape, BlockingShape(k), out var n);
-                if (depth > 1e-4f)
+                if (ShapeGeometry.Penetrates(shape, BlockingShape(k), 1e-4f, out var depth, out var n))
                 {
                     shape.Translate(n * (depth + CharacterController.ContactGap));
                     moved = true;
@@ -247,7 +222,7 @@ internal static partial class PhysicsWorld
                 {
                     continue;
                 }
-                if (SweepFromContact(c.Shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal) == SweepResult.Hit && d < best)
+                if (ShapeGeometry.SweepFromContact(c.Shape, direction, MathF.Min(distance, best), o.Shape, out var d, out var point, out var normal) == SweepResult.Hit && d < best)
                 {
                     best = d;
                     hitInfo = new RaycastHit(point, normal, d, o);
