@@ -20,6 +20,7 @@ internal static partial class RenderPipeline
     private static readonly Comparison<DrawItem> _transparentOrder = CompareTransparent;
     private static readonly int _cameraDepthTextureId = Shader.PropertyToID("_CameraDepthTexture");
     private static readonly Plane[] _planeScratch = new Plane[GeometryUtility.FrustumPlaneCount];
+    private static readonly FrustumPlanes _frustum = new();
     private static IRenderDevice? _device;
     private static bool _rendering;
     private static int _frameStamp;
@@ -296,6 +297,7 @@ internal static partial class RenderPipeline
         var renderers = RenderRegistry.Renderers;
         var entries = RenderRegistry.Entries;
         var moved = RenderRegistry.Moved;
+        _frustum.Set(planes);
         TouchMoved(entries, moved);
         for (var i = 0; i < entries.Length; i++)
         {
@@ -323,7 +325,7 @@ internal static partial class RenderPipeline
             {
                 continue;
             }
-            if (!GeometryUtility.TestPlanesAABB(planes, bounds))
+            if (!_frustum.TestAABB(bounds))
             {
                 continue;
             }
