@@ -529,7 +529,11 @@ public partial class Transform : Component, IEnumerable
         for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
             child._hasChanged = true;
-            child.MarkDirty();
+            // Tested here: a child still stale from the last move needs no call at all.
+            if (!child._worldDirty)
+            {
+                child.MarkDirty();
+            }
         }
     }
 
