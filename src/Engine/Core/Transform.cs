@@ -6,8 +6,16 @@ namespace Engine.Core;
 /// <remarks>World values are derived from the local ones through the parents and cached until a change.</remarks>
 public partial class Transform : Component, IEnumerable
 {
+    // The runtime lays out the references first in this order, then the numbers and flags, then the pose: what a move
+    // reads (the watcher, the links, the render slot and the flags) ends up in 33 bytes side by side, mostly one cache
+    // line, right before the pose a refresh reads next.
     private readonly List<Transform> _children = new();
+    private List<Component>? _morePoseWatchers;
     private Transform? _parent;
+
+    // The components that follow this transform's world pose (colliders register here), told of a move without a
+    // search through the object's components: most transforms have one, kept without a list.
+    private Component? _poseWatcher;
 
     // The children again, linked through themselves in the same order: a move walks the tree below without reading the
     // list and its array, two more places in memory for every transform passed.
@@ -17,28 +25,26 @@ public partial class Transform : Component, IEnumerable
     // Every child is world-stale with its change flag up: a parent read and moved again, its children unread, need not
     // pass them again.
     private bool _childrenMarked;
+    private bool _worldDirty = true;
+    private bool _hasChanged = true;
+
+    // Every transform below has its change flag raised, so raising them again can stop here.
+    private bool _treeFlagged;
+
+    // At least ManyChildren children, kept here so a move does not read the child list to learn it.
+    private bool _manyChildren;
 
     // From this many children on, a move raises their flags from the child list before going down the sibling links.
     private const int ManyChildren = 3;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
-    private bool _worldDirty = true;
-    private bool _hasChanged = true;
-
-    // Every transform below has its change flag raised, so raising them again can stop here.
-    private bool _treeFlagged;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation = Quaternion.identity;
 
     internal Transform? ParentRaw => _parent;
 
     internal List<Transform> ChildList => _children;
-
-    // The components that follow this transform's world pose (colliders register here), told of a move without a
-    // search through the object's components: most transforms have one, kept without a list.
-    private Component? _poseWatcher;
-    private List<Component>? _morePoseWatchers;
 
     /// <summary>Called for each watcher of a transform whose world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
     internal static Action<Component>? PoseChanged { get; set; }
@@ -448,6 +454,7 @@ public partial class Transform : Component, IEnumerable
     private void LinkAppended(Transform child)
     {
         _childrenMarked = false;
+        _manyChildren = _children.Count >= ManyChildren;
         child._nextSibling = null;
         if (_children.Count == 1)
         {
@@ -463,6 +470,7 @@ public partial class Transform : Component, IEnumerable
     private void Relink()
     {
         _childrenMarked = false;
+        _manyChildren = _children.Count >= ManyChildren;
         Transform? previous = null;
         for (var i = _children.Count - 1; i >= 0; i--)
         {
@@ -509,7 +517,7 @@ public partial class Transform : Component, IEnumerable
         }
         // Raised first: a child read while the others are told lowers it again.
         _childrenMarked = true;
-        if (_children.Count >= ManyChildren)
+        if (_manyChildren)
         {
             // Going down the sibling links waits for each child in turn; their flags raised from the list first have
             // every child on its way at once, and the links then find them at hand.
@@ -521,7 +529,11 @@ public partial class Transform : Component, IEnumerable
         for (var child = _firstChild; child is not null; child = child._nextSibling)
         {
             child._hasChanged = true;
-            child.MarkDirty();
+            // Tested here: a child still stale from the last move needs no call at all.
+            if (!child._worldDirty)
+            {
+                child.MarkDirty();
+            }
         }
     }
 
@@ -560,6 +572,7 @@ public partial class Transform : Component, IEnumerable
         }
         Relink();
         old._children.Clear();
+        old._manyChildren = false;
         old._firstChild = null;
         old._nextSibling = null;
         old.DropRenderBox();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.Intrinsics;
 
 namespace Engine.Mathematics;
 
@@ -387,6 +388,21 @@ public struct Matrix4x4 : IEquatable<Matrix4x4>, IFormattable
     /// <summary>The product lhs * rhs: applies rhs first, then lhs.</summary>
     public static Matrix4x4 operator *(Matrix4x4 lhs, Matrix4x4 rhs)
     {
+        if (Vector128.IsHardwareAccelerated)
+        {
+            // A column of the product is the left columns scaled by one right column's elements, summed in the order
+            // of the element sums below: each lane works the same products and sums, so the results are the same.
+            var c0 = Vector128.LoadUnsafe(ref lhs.m00);
+            var c1 = Vector128.LoadUnsafe(ref lhs.m00, 4);
+            var c2 = Vector128.LoadUnsafe(ref lhs.m00, 8);
+            var c3 = Vector128.LoadUnsafe(ref lhs.m00, 12);
+            var product = default(Matrix4x4);
+            ((c0 * Vector128.Create(rhs.m00)) + (c1 * Vector128.Create(rhs.m10)) + (c2 * Vector128.Create(rhs.m20)) + (c3 * Vector128.Create(rhs.m30))).StoreUnsafe(ref product.m00);
+            ((c0 * Vector128.Create(rhs.m01)) + (c1 * Vector128.Create(rhs.m11)) + (c2 * Vector128.Create(rhs.m21)) + (c3 * Vector128.Create(rhs.m31))).StoreUnsafe(ref product.m00, 4);
+            ((c0 * Vector128.Create(rhs.m02)) + (c1 * Vector128.Create(rhs.m12)) + (c2 * Vector128.Create(rhs.m22)) + (c3 * Vector128.Create(rhs.m32))).StoreUnsafe(ref product.m00, 8);
+            ((c0 * Vector128.Create(rhs.m03)) + (c1 * Vector128.Create(rhs.m13)) + (c2 * Vector128.Create(rhs.m23)) + (c3 * Vector128.Create(rhs.m33))).StoreUnsafe(ref product.m00, 12);
+            return product;
+        }
         Matrix4x4 r;
         r.m00 = lhs.m00 * rhs.m00 + lhs.m01 * rhs.m10 + lhs.m02 * rhs.m20 + lhs.m03 * rhs.m30;
         r.m01 = lhs.m00 * rhs.m01 + lhs.m01 * rhs.m11 + lhs.m02 * rhs.m21 + lhs.m03 * rhs.m31;

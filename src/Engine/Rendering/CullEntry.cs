@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 /// <summary>What cameras cull a renderer by, kept beside it in the registry so a renderer that did not move costs one read.</summary>
 internal struct CullEntry
 {
-    /// <summary>The world box, good while <see cref="Kept"/>, the transform has not moved and the mesh keeps its bounds.</summary>
+    /// <summary>The world box, good while <see cref="Kept"/> and the registry's moved bit of the entry is clear.</summary>
     public Bounds Box;
 
     /// <summary>The mesh the box was made from; it tells this entry when its bounds change or it goes.</summary>
@@ -25,9 +25,6 @@ internal struct CullEntry
 
     /// <summary>The transform that tells this entry when it moves.</summary>
     public Transform? Followed;
-
-    /// <summary>True when <see cref="Followed"/> or the mesh's bounds moved since the box was made: the box is made again from them alone.</summary>
-    public bool Moved;
 
     /// <summary>The frame stamp of the last frame a camera saw the renderer.</summary>
     public int Seen;

@@ -20,6 +20,7 @@ internal static partial class RenderPipeline
     private static readonly Comparison<DrawItem> _transparentOrder = CompareTransparent;
     private static readonly int _cameraDepthTextureId = Shader.PropertyToID("_CameraDepthTexture");
     private static readonly Plane[] _planeScratch = new Plane[GeometryUtility.FrustumPlaneCount];
+    private static readonly FrustumPlanes _frustum = new();
     private static IRenderDevice? _device;
     private static bool _rendering;
     private static int _frameStamp;
@@ -295,7 +296,9 @@ internal static partial class RenderPipeline
         var marks = countVisibility && cam.cameraType != CameraType.Preview;
         var renderers = RenderRegistry.Renderers;
         var entries = RenderRegistry.Entries;
-        TouchMoved(entries);
+        var moved = RenderRegistry.Moved;
+        _frustum.Set(planes);
+        TouchMoved(entries, moved);
         for (var i = 0; i < entries.Length; i++)
         {
             ref var e = ref entries[i];
@@ -303,10 +306,13 @@ internal static partial class RenderPipeline
             var batched = false;
             if (e.Kept)
             {
-                if (e.Moved)
+                // Read again for each entry: boxing another may move one further on.
+                ref var word = ref moved[i >> 6];
+                var bit = 1UL << i;
+                if ((word & bit) != 0)
                 {
                     // Nothing but the pose or the mesh's bounds changed: neither the renderer, its object nor the mesh is read.
-                    e.Moved = false;
+                    word &= ~bit;
                     e.Box = Renderer.WorldBounds(e.MeshBounds, e.Followed!.localToWorldMatrix);
                 }
                 if ((mask & (1 << e.Layer)) == 0)
@@ -319,7 +325,7 @@ internal static partial class RenderPipeline
             {
                 continue;
             }
-            if (!GeometryUtility.TestPlanesAABB(planes, bounds))
+            if (!_frustum.TestAABB(bounds))
             {
                 continue;
             }
@@ -338,15 +344,18 @@ internal static partial class RenderPipeline
 
     // The moved renderers' transforms lie all over the heap, and reading each inside the boxing below waits for it
     // alone: a tight pass first has their loads underway together, and the boxing finds them at hand.
-    private static void TouchMoved(Span<CullEntry> entries)
+    private static void TouchMoved(Span<CullEntry> entries, Span<ulong> moved)
     {
         var touched = 0;
-        for (var i = 0; i < entries.Length; i++)
+        for (var w = 0; w < moved.Length; w++)
         {
-            ref var e = ref entries[i];
-            if (e.Moved && e.Kept)
+            for (var bits = moved[w]; bits != 0; bits &= bits - 1)
             {
-                touched += e.Followed!.Touch();
+                ref var e = ref entries[(w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits)];
+                if (e.Kept)
+                {
+                    touched += e.Followed!.Touch();
+                }
             }
         }
         _touched = touched;
@@ -383,7 +392,7 @@ internal static partial class RenderPipeline
             RenderRegistry.KeepMesh(r.RegistryIndex, mesh);
             e.MeshBounds = mesh.CullBounds;
             e.Layer = go.layer;
-            e.Moved = false;
+            RenderRegistry.SetMoved(r.RegistryIndex, false);
             e.Quiet = !RenderMessages.Declares(go, RenderMessage.OnWillRenderObject) && !RenderMessages.Declares(go, RenderMessage.OnRenderObject);
             e.Kept = true;
         }

@@ -13,6 +13,11 @@ internal static class RenderRegistry
     private static readonly List<Renderer> _renderers = new(1024);
     private static readonly Action<int, bool> _slotMoved = SlotMoved;
     private static CullEntry[] _entries = new CullEntry[1024];
+
+    // Which entries' transforms or mesh bounds moved since their box was made, one bit each: a move sets a bit in a
+    // few lines that stay at hand instead of writing into its renderer's entry, and cameras find the moved ones
+    // without reading every entry for it.
+    private static ulong[] _moved = new ulong[1024 / 64];
     private static int _cameraSerial;
 
     public static List<Camera> Cameras { get; } = new();
@@ -27,6 +32,25 @@ internal static class RenderRegistry
     /// <summary>What cameras cull by, one entry per renderer at its <see cref="Renderer.RegistryIndex"/>.</summary>
     public static Span<CullEntry> Entries => _entries.AsSpan(0, _renderers.Count);
 
+    /// <summary>One bit per entry, set while its transform or its mesh's bounds moved since its box was made.</summary>
+    public static Span<ulong> Moved => _moved.AsSpan(0, (_renderers.Count + 63) >> 6);
+
+    /// <summary>True when entry <paramref name="i"/> moved since its box was made.</summary>
+    public static bool HasMoved(int i) => (_moved[i >> 6] & (1UL << i)) != 0;
+
+    /// <summary>Marks entry <paramref name="i"/> as moved, or its box as made again.</summary>
+    public static void SetMoved(int i, bool moved)
+    {
+        if (moved)
+        {
+            _moved[i >> 6] |= 1UL << i;
+        }
+        else
+        {
+            _moved[i >> 6] &= ~(1UL << i);
+        }
+    }
+
     public static void Add(Renderer r)
     {
         if (r.RegistryIndex >= 0)
@@ -37,6 +61,7 @@ internal static class RenderRegistry
         if (i == _entries.Length)
         {
             Array.Resize(ref _entries, i * 2);
+            Array.Resize(ref _moved, _entries.Length >> 6);
         }
         r.RegistryIndex = i;
         _renderers.Add(r);
@@ -59,6 +84,7 @@ internal static class RenderRegistry
             var moved = _renderers[last];
             _renderers[i] = moved;
             _entries[i] = _entries[last];
+            SetMoved(i, HasMoved(last));
             moved.RegistryIndex = i;
             if (_entries[i].Followed is { } t)
             {
@@ -67,6 +93,7 @@ internal static class RenderRegistry
             _entries[i].Mesh?.MoveCullSlot(last, i);
         }
         _entries[last] = default;
+        SetMoved(last, false);
         _renderers.RemoveAt(last);
         r.RegistryIndex = -1;
     }
@@ -117,7 +144,7 @@ internal static class RenderRegistry
             return;
         }
         e.MeshBounds = bounds;
-        e.Moved = true;
+        SetMoved(i, true);
     }
 
     /// <summary>Forgets the kept box of the renderer: it is worked out again the next time a camera culls.</summary>
@@ -147,7 +174,7 @@ internal static class RenderRegistry
         }
         else
         {
-            _entries[i].Moved = true;
+            _moved[i >> 6] |= 1UL << i;
         }
     }
 
@@ -183,6 +210,7 @@ internal static class RenderRegistry
             _renderers[i].RegistryIndex = -1;
         }
         Array.Clear(_entries);
+        Array.Clear(_moved);
         _renderers.Clear();
         Cameras.Clear();
         Lights.Clear();

@@ -54,6 +54,41 @@ public class Matrix4x4Tests
         Near.Equal(position, m.GetPosition());
     }
 
+    // Transforms compose their world poses with the product: it must give the element sums' own results to the bit,
+    // signed zeros, infinities and not-a-numbers included, or a fight would take another course.
+    [Fact]
+    public void A_product_equals_the_sums_of_its_elements_to_the_bit()
+    {
+        var random = new SeededRandom(11);
+        var specials = new[] { 0f, -0f, 1f, -1f, float.PositiveInfinity, float.NegativeInfinity, float.NaN, float.Epsilon, 1e30f, -1e-30f };
+        for (var n = 0; n < 3000; n++)
+        {
+            var lhs = Pick(random, specials, n);
+            var rhs = n % 4 == 0 ? Matrix4x4.TRS(new Vector3(random.Range(-9f, 9f), 0f, 1f), Quaternion.Euler(random.Range(0f, 360f), 30f, 0f), Vector3.one) : Pick(random, specials, n + 1);
+            var product = lhs * rhs;
+            for (var row = 0; row < 4; row++)
+            {
+                for (var column = 0; column < 4; column++)
+                {
+                    var sum = (lhs[row, 0] * rhs[0, column]) + (lhs[row, 1] * rhs[1, column]) + (lhs[row, 2] * rhs[2, column]) + (lhs[row, 3] * rhs[3, column]);
+                    Assert.True(BitConverter.SingleToInt32Bits(sum) == BitConverter.SingleToInt32Bits(product[row, column]) || (float.IsNaN(sum) && float.IsNaN(product[row, column])), $"case {n}: element {row},{column} is {product[row, column]}, the sum {sum}");
+                }
+            }
+        }
+    }
+
+    // Mostly ordinary values with a sprinkling of the special ones; every tenth matrix is mostly special.
+    private static Matrix4x4 Pick(SeededRandom random, float[] specials, int n)
+    {
+        var m = default(Matrix4x4);
+        for (var i = 0; i < 16; i++)
+        {
+            var special = random.Next(n % 10 == 0 ? 2 : 12) == 0;
+            m[i % 4, i / 4] = special ? specials[random.Next(specials.Length)] : random.Range(-100f, 100f);
+        }
+        return m;
+    }
+
     [Fact]
     public void Singular_matrix_inverts_to_zero()
     {

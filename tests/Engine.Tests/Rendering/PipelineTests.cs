@@ -75,7 +75,7 @@ public sealed class PipelineTests : IDisposable
         Assert.False(r.isVisible);
     }
 
-    public static TheoryData<string> StillRendererChanges => new() { "parent moves", "mesh bounds", "filter mesh", "layer", "forced off", "filter destroyed", "mesh destroyed", "mesh unloaded", "shared mesh bounds after a sharer left", "many renderers removed" };
+    public static TheoryData<string> StillRendererChanges => new() { "parent moves", "mesh bounds", "filter mesh", "layer", "forced off", "filter destroyed", "mesh destroyed", "mesh unloaded", "shared mesh bounds after a sharer left", "many renderers removed", "moved before many renderers removed" };
 
     // Cameras keep the box of a renderer that did not move: each of these must still be seen at the next frame.
     [Theory]
@@ -121,6 +121,12 @@ public sealed class PipelineTests : IDisposable
                 others[0].enabled = false;
                 mesh.bounds = far.bounds;
             }, () => mesh.bounds = new Bounds(Vector3.zero, Vector3.one)),
+            // The renderer takes the place of one that goes, and keeps that it moved.
+            "moved before many renderers removed" => Apply(() =>
+            {
+                parent.position = new Vector3(0f, 0f, -20f);
+                others.ForEach(o => o.enabled = false);
+            }, () => parent.position = Vector3.zero),
             // The renderer takes the place of those that go, with its box.
             _ => Apply(() =>
             {
