@@ -10,11 +10,19 @@ internal sealed partial class NavGrid
     // Of a cell's size; large enough to survive float rounding far from the origin.
     private const float EdgeInset = 0.01f;
 
+    // Arrays, not spans of constants: those are made anew on every read.
+    private static readonly int[] _stepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    private static readonly int[] _stepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+
     private readonly byte[] _base;
     private readonly ushort[] _carve;
 
     // Walkable and not carved, kept as one byte per cell: searches and traces read it for every neighbour they look at.
     private readonly byte[] _open;
+
+    // Per cell, bit k set when an agent may step to neighbour k (see StepX): a search reads one byte for each cell it
+    // expands, not the walkability and heights of the cells around it.
+    private readonly byte[] _steps;
 
     // Read for every step of every search: kept apart from the settings, which are copied whole on each read.
     private readonly float _climb;
@@ -35,6 +43,11 @@ internal sealed partial class NavGrid
             Reopen(i);
         }
         _climb = settings.agentClimb;
+        _steps = new byte[width * depth];
+        for (var i = 0; i < _steps.Length; i++)
+        {
+            _steps[i] = StepsOf(i);
+        }
         Search = new NavSearch(this);
     }
 
@@ -61,7 +74,16 @@ internal sealed partial class NavGrid
     /// <summary>True while the grid is in the registry of surfaces; agents on it count as placed. Kept by the registry.</summary>
     public bool Registered { get; set; }
 
+    /// <summary>The ground offsets of a cell's eight neighbours, straight ones first, in the order of <see cref="Steps"/>.</summary>
+    public static ReadOnlySpan<int> StepX => _stepX;
+
+    /// <summary>See <see cref="StepX"/>.</summary>
+    public static ReadOnlySpan<int> StepZ => _stepZ;
+
     public bool Walkable(int cell) => _open[cell] != 0;
+
+    /// <summary>Bit k set when an agent may step from <paramref name="cell"/> to its neighbour k, as <see cref="CanStep"/> finds.</summary>
+    public int Steps(int cell) => _steps[cell];
 
     /// <summary>True when both cells are walkable and within climbing height of each other.</summary>
     public bool Connected(int a, int b) => Walkable(a) && Walkable(b) && MathF.Abs(Height[a] - Height[b]) <= _climb;
@@ -111,7 +133,47 @@ internal sealed partial class NavGrid
     {
         var v = _carve[cell] + delta;
         _carve[cell] = (ushort)Math.Clamp(v, 0, ushort.MaxValue);
+        var was = _open[cell];
         Reopen(cell);
+        if (_open[cell] != was)
+        {
+            RestepAround(cell);
+        }
+    }
+
+    // The steps of a cell depend on the cells around it only: those of its own neighbourhood change with it.
+    private void RestepAround(int cell)
+    {
+        var x = cell % Width;
+        var z = cell / Width;
+        for (var nz = z - 1; nz <= z + 1; nz++)
+        {
+            for (var nx = x - 1; nx <= x + 1; nx++)
+            {
+                if (InBounds(nx, nz))
+                {
+                    var i = Index(nx, nz);
+                    _steps[i] = StepsOf(i);
+                }
+            }
+        }
+    }
+
+    private byte StepsOf(int cell)
+    {
+        var x = cell % Width;
+        var z = cell / Width;
+        var steps = 0;
+        for (var k = 0; k < 8; k++)
+        {
+            var nx = x + StepX[k];
+            var nz = z + StepZ[k];
+            if (InBounds(nx, nz) && CanStep(x, z, nx, nz))
+            {
+                steps |= 1 << k;
+            }
+        }
+        return (byte)steps;
     }
 
     // A cell is open when the bake found it walkable and no obstacle stamps it.

@@ -60,12 +60,20 @@ public static partial class NavMesh
     public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        return CalculatePath(sourcePosition, targetPosition, areaMask, path, out _, out _);
+    }
+
+    /// <summary><see cref="CalculatePath(Vector3, Vector3, int, NavMeshPath)"/>, with the grid searched and the cell searched towards.</summary>
+    internal static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, int areaMask, NavMeshPath path, out NavGrid grid, out int goal)
+    {
         path.ClearCorners();
-        if ((areaMask & 1) == 0 || !Locate(sourcePosition, out var grid, out var start, out var from))
+        goal = -1;
+        if ((areaMask & 1) == 0 || !Locate(sourcePosition, out grid, out var start, out var from))
         {
+            grid = null!;
             return false;
         }
-        if (!grid.Nearest(targetPosition, EndpointReach + grid.Settings.agentHeight, out var goal, out var to, out _))
+        if (!grid.Nearest(targetPosition, EndpointReach + grid.Settings.agentHeight, out goal, out var to, out _))
         {
             return false;
         }

@@ -17,11 +17,16 @@ public partial class NavMeshAgent
             _path.ClearCorners();
             return 0;
         }
-        if (NavMesh.CalculatePath(_position, _destination, areaMask, _path) && _path.Corners.Count >= 2)
+        if (NavMesh.CalculatePath(_position, _destination, areaMask, _path, out var searched, out var goal) && _path.Corners.Count >= 2)
         {
             _corner = 1;
             _pathVersion = _grid!.Version;
-            _pathGoal = _grid.Nearest(_destination, NavMesh.EndpointReach + _grid.Settings.agentHeight, out var goal, out _, out _) ? goal : -1;
+            // The search already found the agent's own grid's cell for the destination, in the same way.
+            if (searched != _grid)
+            {
+                goal = _grid.Nearest(_destination, NavMesh.EndpointReach + _grid.Settings.agentHeight, out var own, out _, out _) ? own : -1;
+            }
+            _pathGoal = goal;
             return _grid.Search.Expanded;
         }
         _path.ClearCorners();
@@ -78,7 +83,8 @@ public partial class NavMeshAgent
             }
             onLast = _corner == corners.Count - 1;
             toTarget = Flat(corners[_corner] - _position);
-            var remaining = remainingDistance;
+            // Only the last leg brakes: before it the distance left is not needed.
+            var remaining = onLast ? remainingDistance : 0f;
             var cap = _speed;
             if (onLast && remaining <= _stoppingDistance + 1e-3f)
             {

@@ -2,7 +2,8 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// A* over one grid's cells (eight neighbours, no cutting of blocked corners) and the pulling of the cell path into a few
-/// straight segments. Scratch arrays are kept per grid and stamped per search, so a search allocates nothing.
+/// straight segments. A search keeps the cells it opens in a small table of its own, emptied after it, so a search
+/// allocates nothing once the table has grown to the largest search and touches a few cache lines, not a grid-wide array.
 /// </summary>
 internal sealed class NavSearch
 {
@@ -11,22 +12,30 @@ internal sealed class NavSearch
     /// <summary>Weighting the estimate towards the goal keeps searches short; paths may be up to a fifth longer before pulling straightens them.</summary>
     private const float HeuristicWeight = 1.2f;
 
-    private static readonly int[] _stepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] _stepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    // Searches of the fight open a few dozen cells; the table doubles for longer ones.
+    private const int FirstCapacity = 512;
 
     private readonly NavGrid _grid;
-    private readonly NavSearchNode[] _nodes;
-    private readonly int[] _heap;
     private readonly List<int> _cells = new(256);
+
+    // The opened cells in the order they were opened; the heap and the parents refer to them by that order.
+    private NavSearchNode[] _nodes;
+    private int[] _heap;
+
+    // Open addressing from a cell to one more than its node's place, kept at most a quarter full.
+    private int[] _table;
+    private int _shift;
+    private int _count;
     private int _heapCount;
-    private int _stamp;
 
     public NavSearch(NavGrid grid)
     {
         _grid = grid;
-        var n = grid.Count;
-        _nodes = new NavSearchNode[n];
-        _heap = new int[n];
+        var capacity = Math.Min(FirstCapacity, Math.Max(grid.Count, 1));
+        _nodes = new NavSearchNode[capacity];
+        _heap = new int[capacity];
+        _table = [];
+        MakeTable(capacity);
     }
 
     /// <summary>Cells expanded by the last search.</summary>
@@ -44,12 +53,14 @@ internal sealed class NavSearch
         // cell of the region: it stops there instead of searching all the rest.
         var region = _grid.Region(startCell);
         var enough = _grid.Region(goalCell) == region ? float.NegativeInfinity : NearestInRegion(region, goalCell);
-        var reached = Run(startCell, goalCell, enough);
+        var last = Run(startCell, goalCell, enough);
+        var reached = _nodes[last].Cell;
         var status = reached == goalCell ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
         var end = reached == goalCell ? to : _grid.ClampToCell(reached, to);
         _cells.Clear();
-        for (var c = reached; c >= 0; c = _nodes[c].Parent)
+        for (var n = last; n >= 0; n = _nodes[n].Parent)
         {
+            var c = _nodes[n].Cell;
             _cells.Add(c);
             if (c == startCell)
             {
@@ -61,28 +72,25 @@ internal sealed class NavSearch
         return status;
     }
 
+    // The node of the cell the search ended on.
     private int Run(int start, int goal, float enough)
     {
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_nodes);
-            _stamp = 1;
-        }
+        Empty();
         var w = _grid.Width;
         var gx = goal % w;
         var gz = goal / w;
         _heapCount = 0;
-        Open(start, 0f, -1, Heuristic(start % w, start / w, gx, gz));
-        var best = start;
+        Open(Add(start), 0f, -1, Heuristic(start % w, start / w, gx, gz), true);
+        var best = 0;
         var bestH = float.PositiveInfinity;
         while (_heapCount > 0)
         {
-            var current = Pop();
+            var node = Pop();
+            var current = _nodes[node].Cell;
             if (current == goal)
             {
-                return goal;
+                return node;
             }
-            _nodes[current].Closed = _stamp;
             Expanded++;
             var cx = current % w;
             var cz = current / w;
@@ -90,35 +98,114 @@ internal sealed class NavSearch
             if (h < bestH)
             {
                 bestH = h;
-                best = current;
+                best = node;
             }
             if (h <= enough)
             {
-                return current;
+                return node;
             }
+            var steps = _grid.Steps(current);
             for (var k = 0; k < 8; k++)
             {
-                var nx = cx + _stepX[k];
-                var nz = cz + _stepZ[k];
-                if (!_grid.InBounds(nx, nz))
+                if ((steps & (1 << k)) == 0)
                 {
                     continue;
                 }
+                var nx = cx + NavGrid.StepX[k];
+                var nz = cz + NavGrid.StepZ[k];
                 var next = _grid.Index(nx, nz);
-                ref var node = ref _nodes[next];
-                if (node.Closed == _stamp || !_grid.CanStep(cx, cz, nx, nz))
+                var seen = Find(next);
+                if (seen >= 0 && _nodes[seen].HeapIndex < 0)
                 {
                     continue;
                 }
-                var g = _nodes[current].G + (k >= 4 ? DiagonalCost : 1f);
-                if (node.Seen == _stamp && g >= node.G)
+                var g = _nodes[node].G + (k >= 4 ? DiagonalCost : 1f);
+                if (seen >= 0 && g >= _nodes[seen].G)
                 {
                     continue;
                 }
-                Open(next, g, current, Heuristic(nx, nz, gx, gz));
+                Open(seen >= 0 ? seen : Add(next), g, node, Heuristic(nx, nz, gx, gz), seen < 0);
             }
         }
         return best;
+    }
+
+    // Forgets the last search's cells, clearing only the table entries it used.
+    private void Empty()
+    {
+        for (var i = 0; i < _count; i++)
+        {
+            _table[_nodes[i].Slot] = 0;
+        }
+        _count = 0;
+    }
+
+    // The node of a cell the search opened, or -1.
+    private int Find(int cell)
+    {
+        var mask = _table.Length - 1;
+        for (var slot = Slot(cell); ; slot = (slot + 1) & mask)
+        {
+            var entry = _table[slot];
+            if (entry == 0)
+            {
+                return -1;
+            }
+            if (_nodes[entry - 1].Cell == cell)
+            {
+                return entry - 1;
+            }
+        }
+    }
+
+    // A new node for a cell not yet opened.
+    private int Add(int cell)
+    {
+        if (_count == _nodes.Length)
+        {
+            Grow();
+        }
+        var node = _count++;
+        _nodes[node].Cell = cell;
+        Insert(node);
+        return node;
+    }
+
+    private void Insert(int node)
+    {
+        var mask = _table.Length - 1;
+        var slot = Slot(_nodes[node].Cell);
+        while (_table[slot] != 0)
+        {
+            slot = (slot + 1) & mask;
+        }
+        _table[slot] = node + 1;
+        _nodes[node].Slot = slot;
+    }
+
+    private int Slot(int cell) => (int)(((uint)cell * 0x9E3779B1u) >> _shift);
+
+    private void Grow()
+    {
+        var capacity = 2 * _nodes.Length;
+        Array.Resize(ref _nodes, capacity);
+        Array.Resize(ref _heap, capacity);
+        MakeTable(capacity);
+        for (var i = 0; i < _count; i++)
+        {
+            Insert(i);
+        }
+    }
+
+    private void MakeTable(int capacity)
+    {
+        var bits = 2;
+        while ((1 << bits) < 4 * capacity)
+        {
+            bits++;
+        }
+        _table = new int[1 << bits];
+        _shift = 32 - bits;
     }
 
     /// <summary>The search's estimate from the cells of <paramref name="region"/> nearest <paramref name="goal"/> to it.</summary>
@@ -222,24 +309,24 @@ internal sealed class NavSearch
         return ((diagonal * DiagonalCost) + straight) * HeuristicWeight;
     }
 
-    private void Open(int cell, float g, int parent, float h)
+    private void Open(int n, float g, int parent, float h, bool fresh)
     {
-        ref var node = ref _nodes[cell];
+        ref var node = ref _nodes[n];
         node.G = g;
         node.F = g + h;
         node.Parent = parent;
-        if (node.Seen == _stamp)
+        if (!fresh)
         {
             Up(node.HeapIndex);
             return;
         }
-        node.Seen = _stamp;
-        _heap[_heapCount] = cell;
+        _heap[_heapCount] = n;
         node.HeapIndex = _heapCount;
         _heapCount++;
         Up(_heapCount - 1);
     }
 
+    // Takes the best open node off the heap and marks it expanded.
     private int Pop()
     {
         var top = _heap[0];
@@ -250,6 +337,7 @@ internal sealed class NavSearch
             _nodes[_heap[0]].HeapIndex = 0;
             Down(0);
         }
+        _nodes[top].HeapIndex = -1;
         return top;
     }
 
@@ -257,7 +345,7 @@ internal sealed class NavSearch
     {
         ref readonly var x = ref _nodes[a];
         ref readonly var y = ref _nodes[b];
-        return x.F < y.F || (x.F == y.F && (x.G > y.G || (x.G == y.G && a < b)));
+        return x.F < y.F || (x.F == y.F && (x.G > y.G || (x.G == y.G && x.Cell < y.Cell)));
     }
 
     private void Up(int i)

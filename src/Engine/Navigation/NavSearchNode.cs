@@ -1,6 +1,6 @@
 namespace Engine.Navigation;
 
-/// <summary>A search's state of one cell, kept together so a step to a neighbour reads one cache line, not one per array.</summary>
+/// <summary>A search's state of one opened cell, kept together so a step to a neighbour reads one cache line, not one per array.</summary>
 internal struct NavSearchNode
 {
     /// <summary>Cost from the start along the best way found.</summary>
@@ -9,15 +9,15 @@ internal struct NavSearchNode
     /// <summary>Cost plus the estimate to the goal.</summary>
     public float F;
 
-    /// <summary>The cell the best way came from; -1 at the start.</summary>
+    /// <summary>The node the best way came from; -1 at the start.</summary>
     public int Parent;
 
-    /// <summary>The search that last opened the cell.</summary>
-    public int Seen;
-
-    /// <summary>The search that last expanded the cell.</summary>
-    public int Closed;
-
-    /// <summary>Where the cell sits in the open heap while it is open.</summary>
+    /// <summary>Where the node sits in the open heap while it is open; -1 once expanded.</summary>
     public int HeapIndex;
+
+    /// <summary>The cell.</summary>
+    public int Cell;
+
+    /// <summary>The cell's entry in the search's table.</summary>
+    public int Slot;
 }

@@ -83,6 +83,92 @@ public class NavSearchTests
         Assert.True(grid.Search.Expanded < 500, $"{grid.Search.Expanded} cells searched of the 5000 on the start's side");
     }
 
+    // Long searches (walls across the grid with a gap at alternate ends) grow the search's own table of cells past its
+    // first size; short ones after them must not meet cells the long ones left behind.
+    [Theory]
+    [InlineData(5, 0.05)]
+    [InlineData(6, 0.15)]
+    public void A_search_finds_the_same_path_whatever_searches_ran_before_it(int seed, double blocked)
+    {
+        const int size = 64;
+        var random = new System.Random(seed);
+        var walkable = new byte[size * size];
+        var height = new float[size * size];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            var x = i % size;
+            var z = i / size;
+            var wall = z % 8 == 7 && x != ((z / 8) % 2 == 0 ? size - 1 : 0);
+            walkable[i] = wall || random.NextDouble() < blocked ? (byte)0 : (byte)1;
+        }
+        var shared = new NavGrid(Vector3.zero, 1f, size, size, NavMeshBuildSettings.Default, height, walkable);
+        var corners = new List<Vector3>();
+        var fresh = new List<Vector3>();
+        var longest = 0;
+        for (var trial = 0; trial < 60; trial++)
+        {
+            var start = RandomWalkable(shared, random);
+            var goal = RandomWalkable(shared, random);
+            var from = shared.Center(start) + new Vector3(0.1f, 0f, 0.3f);
+            var to = shared.Center(goal);
+            var fromShared = shared.Search.FindPath(start, from, goal, to, corners);
+            longest = Math.Max(longest, shared.Search.Expanded);
+            var alone = new NavGrid(Vector3.zero, 1f, size, size, NavMeshBuildSettings.Default, height, walkable);
+
+            var fromAlone = alone.Search.FindPath(start, from, goal, to, fresh);
+
+            Assert.Equal(fromAlone, fromShared);
+            Assert.Equal(fresh, corners);
+        }
+        Assert.True(longest > 600, $"the longest search expanded only {longest} cells");
+    }
+
+    // Carving opens and closes cells one by one; the steps each cell keeps for searches must follow its neighbours.
+    [Fact]
+    public void The_steps_a_cell_keeps_follow_carving_of_the_cells_around_it()
+    {
+        const int size = 20;
+        var random = new System.Random(7);
+        var walkable = new byte[size * size];
+        var height = new float[size * size];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            walkable[i] = random.NextDouble() < 0.2 ? (byte)0 : (byte)1;
+            height[i] = random.Next(3) * 0.3f;
+        }
+        var grid = new NavGrid(Vector3.zero, 1f, size, size, new NavMeshBuildSettings { agentClimb = 0.4f }, height, walkable);
+        var carved = new int[grid.Count];
+        var corners = new List<Vector3>();
+        for (var round = 0; round < 40; round++)
+        {
+            for (var n = 0; n < 15; n++)
+            {
+                var cell = random.Next(grid.Count);
+                var delta = carved[cell] > 0 && random.Next(2) == 0 ? -1 : 1;
+                carved[cell] += delta;
+                grid.AddCarve(cell, delta);
+            }
+            grid.Changed();
+
+            for (var cell = 0; cell < grid.Count; cell++)
+            {
+                var x = cell % size;
+                var z = cell / size;
+                for (var k = 0; k < 8; k++)
+                {
+                    var nx = x + Steps[k].X;
+                    var nz = z + Steps[k].Z;
+                    var open = grid.InBounds(nx, nz) && grid.CanStep(x, z, nx, nz);
+                    Assert.True(open == ((grid.Steps(cell) & (1 << k)) != 0), $"round {round}: cell ({x}, {z}) step {k}");
+                }
+            }
+            var start = RandomWalkable(grid, random);
+            var goal = RandomWalkable(grid, random);
+            var status = grid.Search.FindPath(start, grid.Center(start), goal, grid.Center(goal), corners);
+            Assert.Equal(Reachable(grid, start)[goal] ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial, status);
+        }
+    }
+
     private static int RandomWalkable(NavGrid grid, System.Random random)
     {
         while (true)
