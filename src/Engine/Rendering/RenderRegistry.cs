@@ -174,7 +174,7 @@ internal static class RenderRegistry
         }
         else
         {
-            _moved[i >> 6] |= 1UL << i;
+            SetMoved(i, true);
         }
     }
 

@@ -21,7 +21,7 @@ public sealed partial class AnimationState
         var applied = false;
         for (var i = 0; i < _trackCount; i++)
         {
-            var current = i == 0 ? _track0 : _upperTracks[i - 1];
+            var current = TrackAt(i);
             if (current is null || current.Delay > 0f)
             {
                 continue;

@@ -8,7 +8,7 @@ public sealed partial class AnimationState
         delta *= _timeScale;
         for (var i = 0; i < _trackCount; i++)
         {
-            var current = i == 0 ? _track0 : _upperTracks[i - 1];
+            var current = TrackAt(i);
             if (current is null)
             {
                 continue;

@@ -97,7 +97,7 @@ public class Necromancer : MonoBehaviour
         {
             ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
             // Nearly every watched one lives, and its hit points tell it: its liveness, elsewhere in the object, stays unread.
-            if (item.Phase == NecroPhase.Alive && item.Health is { CurrentHealth: > 0f })
+            if (Settled(item))
             {
                 item.Waiting = false;
                 continue;
@@ -120,7 +120,7 @@ public class Necromancer : MonoBehaviour
                 break;
             }
             ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
-            if (item.Phase == NecroPhase.Alive && item.Health is { CurrentHealth: > 0f })
+            if (Settled(item))
             {
                 item.Waiting = false;
                 continue;
@@ -139,13 +139,16 @@ public class Necromancer : MonoBehaviour
         }
     }
 
+    // Alive with hit points left: nothing for the necromancer to do about it.
+    private static bool Settled(in NecroItem item) => item.Phase == NecroPhase.Alive && item.Health is { CurrentHealth: > 0f };
+
     // A revive leaves the friend alive, but a health not yet set up keeps its 0: such a one is read again.
     private void MarkWaiting(int i)
     {
         if (i < _friends.Count)
         {
             ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
-            item.Waiting = !(item.Phase == NecroPhase.Alive && item.Health is { CurrentHealth: > 0f });
+            item.Waiting = !Settled(item);
         }
     }
 

@@ -19,8 +19,6 @@ public class CharacterAbility : MonoBehaviour
     /// <summary>Played when the ability stops; an absent player does nothing.</summary>
     public FeedbackList? AbilityStopFeedbacks;
 
-    private static readonly CharacterStates.MovementStates[] _noMovementStates = Array.Empty<CharacterStates.MovementStates>();
-    private static readonly CharacterStates.CharacterConditions[] _noConditions = Array.Empty<CharacterStates.CharacterConditions>();
 
     /// <summary>The character whose main phase runs this ability, and the ability's place in it.</summary>
     internal Character? MainRunner { get; set; }
@@ -37,10 +35,10 @@ public class CharacterAbility : MonoBehaviour
     // Read on every call of the frame: declared last among the references, so they share a line with the flags after them.
 
     /// <summary>Movement states in which the ability may not act.</summary>
-    public CharacterStates.MovementStates[] BlockingMovementStates = _noMovementStates;
+    public CharacterStates.MovementStates[] BlockingMovementStates = Array.Empty<CharacterStates.MovementStates>();
 
     /// <summary>Conditions in which the ability may not act.</summary>
-    public CharacterStates.CharacterConditions[] BlockingConditionStates = _noConditions;
+    public CharacterStates.CharacterConditions[] BlockingConditionStates = Array.Empty<CharacterStates.CharacterConditions>();
 
     protected Character? _character;
     protected TopDownController? _controller;
@@ -71,11 +69,11 @@ public class CharacterAbility : MonoBehaviour
             }
             // Copied objects get empty arrays of their own: swapped for the shared one, they need not be read again.
             var movementStates = BlockingMovementStates;
-            if (!ReferenceEquals(movementStates, _noMovementStates))
+            if (!ReferenceEquals(movementStates, Array.Empty<CharacterStates.MovementStates>()))
             {
                 if (movementStates.Length == 0)
                 {
-                    BlockingMovementStates = _noMovementStates;
+                    BlockingMovementStates = Array.Empty<CharacterStates.MovementStates>();
                 }
                 var movement = _character.CurrentMovementState;
                 foreach (var state in movementStates)
@@ -87,11 +85,11 @@ public class CharacterAbility : MonoBehaviour
                 }
             }
             var conditionStates = BlockingConditionStates;
-            if (!ReferenceEquals(conditionStates, _noConditions))
+            if (!ReferenceEquals(conditionStates, Array.Empty<CharacterStates.CharacterConditions>()))
             {
                 if (conditionStates.Length == 0)
                 {
-                    BlockingConditionStates = _noConditions;
+                    BlockingConditionStates = Array.Empty<CharacterStates.CharacterConditions>();
                 }
                 var condition = _character.CurrentCondition;
                 foreach (var state in conditionStates)

@@ -213,10 +213,7 @@ public class WeaponAim : MonoBehaviour
         }
         var own = _own ? _own! : _own = transform;
         var parent = own.parent;
-        if (!ReferenceEquals(parent, _parentSeen))
-        {
-            _parentSeen = parent;
-        }
+        _parentSeen = parent;
         var parentRotation = parent != null ? WorldRotation(parent) : Quaternion.identity;
         // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
         // weapon's own world pose need not even be worked out.
