@@ -19,11 +19,11 @@ public class CharacterController : Collider
     // The hits one move can record: the lift, the slides across, the drop and the slides down a slope.
     internal const int MaxHits = 2 + (2 * MaxSlides);
 
-    // Made with the controller, so the first move that meets a crowd mid-fight allocates nothing.
     // One list for each depth of moves in progress: the pool's bookkeeping cost every move more than the list itself.
     private static readonly List<List<MoverHit>> _hitLists = new();
     private static int _hitListsTaken;
 
+    // Made with the controller, so the first move that meets a crowd mid-fight allocates nothing.
     private readonly List<ControllerColliderHit> _hitRecords = NewHitRecords();
     private readonly CharacterControllerMemo _memo = new();
     // Kept here, so a move with nothing remembered reads no memo: most moves go somewhere, and a miss on it costs each of them.

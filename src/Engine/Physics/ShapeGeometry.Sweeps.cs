@@ -33,15 +33,16 @@ internal static partial class ShapeGeometry
         distance = 0f;
         point = Vector3.zero;
         normal = Vector3.zero;
-        if (moving.Kind == ShapeKind.Box && target.Kind == ShapeKind.Box && SeparatingAxis(moving, target, out _) > 0f)
+        if (moving.Kind == ShapeKind.Box && target.Kind == ShapeKind.Box && SeparatingAxis(moving, target, out var axis) is var overlap && overlap > 0f)
         {
-            return fromContact ? Contact(moving, direction, target, Penetration(moving, target, out var n), n, ref point, ref normal) : SweepResult.StartsInside;
+            // The overlap and axis are what the boxes' penetration would give.
+            return fromContact ? Contact(moving, direction, target, overlap, axis, ref point, ref normal) : SweepResult.StartsInside;
         }
         if (PassesWide(moving, direction, maxDistance, target))
         {
             return SweepResult.Miss;
         }
-        if (moving.Kind == ShapeKind.Capsule && target.Kind == ShapeKind.Box && target.Aligned && moving.P0.x == moving.P1.x && moving.P0.z == moving.P1.z)
+        if (moving.Kind == ShapeKind.Capsule && target.Kind == ShapeKind.Box && target.Aligned && Upright(moving))
         {
             return AdvanceOnLevelBox(moving, direction, maxDistance, target, fromContact, ref distance, ref point, ref normal);
         }
