@@ -222,26 +222,19 @@ public class ShapeGeometryTests
         }
     }
 
+    // The pairs the contact answers are checked on: apart, touching, pressed and sunk, upright and lying, turned and far out.
+    public static TheoryData<string> ContactPairs => new()
+    {
+        "capsules apart", "capsules touching", "capsules pressed", "capsules stacked", "capsules coincident",
+        "capsules far out", "capsule and point capsule", "capsule and sphere", "capsule and lying capsule",
+        "capsule on floor", "capsule sunk in floor", "capsule at wall", "capsule at turned wall", "capsule in turned wall",
+        "sphere in box", "boxes overlapping", "boxes touching",
+    };
+
     // A controller's sweep that starts in contact used to sweep, then measure the penetration afresh: the one call that
     // reuses the first distance must give every number the two calls gave.
     [Theory]
-    [InlineData("capsules apart")]
-    [InlineData("capsules touching")]
-    [InlineData("capsules pressed")]
-    [InlineData("capsules stacked")]
-    [InlineData("capsules coincident")]
-    [InlineData("capsules far out")]
-    [InlineData("capsule and point capsule")]
-    [InlineData("capsule and sphere")]
-    [InlineData("capsule and lying capsule")]
-    [InlineData("capsule on floor")]
-    [InlineData("capsule sunk in floor")]
-    [InlineData("capsule at wall")]
-    [InlineData("capsule at turned wall")]
-    [InlineData("capsule in turned wall")]
-    [InlineData("sphere in box")]
-    [InlineData("boxes overlapping")]
-    [InlineData("boxes touching")]
+    [MemberData(nameof(ContactPairs))]
     public void A_sweep_from_contact_answers_as_a_sweep_then_a_push_out(string pair)
     {
         var (a, b) = Pair(pair);
@@ -288,23 +281,7 @@ public class ShapeGeometryTests
     // The push-out asks only whether a neighbour is deeper than a hair; the box test that answers most of them must never
     // say no where the full test says yes, right at the threshold and far from the origin included.
     [Theory]
-    [InlineData("capsules apart")]
-    [InlineData("capsules touching")]
-    [InlineData("capsules pressed")]
-    [InlineData("capsules stacked")]
-    [InlineData("capsules coincident")]
-    [InlineData("capsules far out")]
-    [InlineData("capsule and point capsule")]
-    [InlineData("capsule and sphere")]
-    [InlineData("capsule and lying capsule")]
-    [InlineData("capsule on floor")]
-    [InlineData("capsule sunk in floor")]
-    [InlineData("capsule at wall")]
-    [InlineData("capsule at turned wall")]
-    [InlineData("capsule in turned wall")]
-    [InlineData("sphere in box")]
-    [InlineData("boxes overlapping")]
-    [InlineData("boxes touching")]
+    [MemberData(nameof(ContactPairs))]
     public void The_quick_penetration_check_agrees_with_the_full_test(string pair)
     {
         var (a, b) = Pair(pair);

@@ -95,15 +95,7 @@ public class Necromancer : MonoBehaviour
         // A fresh span each time: a revive may run code that changes the list.
         for (var i = 0; i < _friends.Count; i++)
         {
-            ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
-            // Nearly every watched one lives, and its hit points tell it: its liveness, elsewhere in the object, stays unread.
-            if (Settled(item))
-            {
-                item.Waiting = false;
-                continue;
-            }
-            Manage(ref item, dt);
-            MarkWaiting(i);
+            Tend(i, dt);
         }
         FindWaiting();
     }
@@ -119,16 +111,8 @@ public class Necromancer : MonoBehaviour
             {
                 break;
             }
-            ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
-            if (Settled(item))
-            {
-                item.Waiting = false;
-                continue;
-            }
-            Manage(ref item, dt);
-            MarkWaiting(i);
             // A disable during the revive empties both lists; the next frame walks them all again.
-            if (w < _waiting.Count && i < _friends.Count && CollectionsMarshal.AsSpan(_friends)[i].Waiting)
+            if (Tend(i, dt) && w < _waiting.Count)
             {
                 _waiting[kept++] = i;
             }
@@ -137,6 +121,21 @@ public class Necromancer : MonoBehaviour
         {
             _waiting.RemoveRange(kept, _waiting.Count - kept);
         }
+    }
+
+    // Looks after one friend; true while it still waits to rise or to be set up.
+    private bool Tend(int i, float dt)
+    {
+        ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
+        // Nearly every watched one lives, and its hit points tell it: its liveness, elsewhere in the object, stays unread.
+        if (Settled(item))
+        {
+            item.Waiting = false;
+            return false;
+        }
+        Manage(ref item, dt);
+        MarkWaiting(i);
+        return i < _friends.Count && CollectionsMarshal.AsSpan(_friends)[i].Waiting;
     }
 
     // Alive with hit points left: nothing for the necromancer to do about it.

@@ -67,41 +67,33 @@ public class CharacterAbility : MonoBehaviour
             {
                 return true;
             }
-            // Copied objects get empty arrays of their own: swapped for the shared one, they need not be read again.
-            var movementStates = BlockingMovementStates;
-            if (!ReferenceEquals(movementStates, Array.Empty<CharacterStates.MovementStates>()))
-            {
-                if (movementStates.Length == 0)
-                {
-                    BlockingMovementStates = Array.Empty<CharacterStates.MovementStates>();
-                }
-                var movement = _character.CurrentMovementState;
-                foreach (var state in movementStates)
-                {
-                    if (state == movement)
-                    {
-                        return false;
-                    }
-                }
-            }
-            var conditionStates = BlockingConditionStates;
-            if (!ReferenceEquals(conditionStates, Array.Empty<CharacterStates.CharacterConditions>()))
-            {
-                if (conditionStates.Length == 0)
-                {
-                    BlockingConditionStates = Array.Empty<CharacterStates.CharacterConditions>();
-                }
-                var condition = _character.CurrentCondition;
-                foreach (var state in conditionStates)
-                {
-                    if (state == condition)
-                    {
-                        return false;
-                    }
-                }
-            }
-            return true;
+            return !Lists(ref BlockingMovementStates, _character.CurrentMovementState)
+                && !Lists(ref BlockingConditionStates, _character.CurrentCondition);
         }
+    }
+
+    // Copied objects get empty arrays of their own: swapped for the shared one, they need not be read again.
+    private static bool Lists<T>(ref T[] states, T current)
+        where T : struct, Enum
+    {
+        var list = states;
+        if (ReferenceEquals(list, Array.Empty<T>()))
+        {
+            return false;
+        }
+        if (list.Length == 0)
+        {
+            states = Array.Empty<T>();
+            return false;
+        }
+        foreach (var state in list)
+        {
+            if (EqualityComparer<T>.Default.Equals(state, current))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>True when the ability is authorised and the character's condition is normal.</summary>

@@ -194,8 +194,7 @@ public class Health : MonoBehaviour
         FeedbackCalls.Initialize(DamageFeedbacks, gameObject);
         FeedbackCalls.Initialize(DeathFeedbacks, gameObject);
         FeedbackCalls.Initialize(HealFeedbacks, gameObject);
-        _currentHealth = InitialHealth;
-        NoteFall();
+        CurrentHealth = InitialHealth;
         _dead = false;
         _initialized = true;
     }
@@ -204,8 +203,7 @@ public class Health : MonoBehaviour
     {
         if (ResetHealthOnEnable && _initialized)
         {
-            _currentHealth = InitialHealth;
-            NoteFall();
+            CurrentHealth = InitialHealth;
             if (_dead)
             {
                 // A pooled object comes back whole: what its death switched off is switched on again.
@@ -414,8 +412,7 @@ public class Health : MonoBehaviour
             return;
         }
         _dead = true;
-        _currentHealth = 0f;
-        NoteFall();
+        CurrentHealth = 0f;
         DamageDisabled();
         FeedbackCalls.Play(DeathFeedbacks, transform.position);
         UpdateHealthBar(false);
@@ -494,8 +491,7 @@ public class Health : MonoBehaviour
     /// <summary>Sets the health, clamped to 0..maximum; never kills by itself.</summary>
     public virtual void SetHealth(float newValue)
     {
-        _currentHealth = Mathf.Clamp(newValue, 0f, Math.Max(MaximumHealth, 0f));
-        NoteFall();
+        CurrentHealth = Mathf.Clamp(newValue, 0f, Math.Max(MaximumHealth, 0f));
         UpdateHealthBar(false);
     }
 
@@ -692,7 +688,7 @@ public class Health : MonoBehaviour
         }
     }
 
-    // Every write of the hit points comes here after it.
+    // Every write of the hit points goes through the setter, which comes here after it.
     private void NoteFall()
     {
         if (CountsFalls && !(_currentHealth > 0f))
