@@ -7,10 +7,11 @@ using Engine.Core;
 namespace Bench;
 
 /// <summary>
-/// <c>Quib.Bench crowd</c>: the shipped mission headless, then the same mission with 25 to 200 enemies fighting the
-/// player, a mix of the mission's kinds of enemy and then its first enemy alone; prints the enemies placed and the living
-/// characters and swarm units, the frame cost, the speed against real time, the cost per living one and the bytes allocated a frame,
-/// measured once the compiler has settled.
+/// <c>Quib.Bench crowd</c>: the shipped mission headless, then the same mission with 25 to 200 enemies placed to fight
+/// the player, a mix of the mission's kinds of enemy and then its first enemy alone, and last the mix placed so that 25 to
+/// 200 fight in all (a swarm caller's units count); prints the enemies placed and the living characters and swarm units,
+/// the frame cost, the speed against real time, the cost per living one and the bytes allocated a frame, measured once the
+/// compiler has settled.
 /// </summary>
 internal static class CrowdBenchmark
 {
@@ -22,24 +23,26 @@ internal static class CrowdBenchmark
     public static int Run(int frames, int? only = null)
     {
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"crowd bench: {frames} headless frames after {WarmUp} of warm-up"));
-        // The mixed crowd is the figure; the first enemy alone is the one earlier runs printed, kept to compare with them.
-        var perCharacterAt25 = new double?[2];
+        // The mixed crowd placed is the hardest figure: its swarm callers bring about 145 units to 200 placed. The first
+        // enemy alone is the one earlier runs printed, kept to compare with them; the mix sized by those fighting is the
+        // crowd as counted on the field.
+        var perCharacterAt25 = new double?[3];
         foreach (var crowd in _crowds)
         {
             if (only is { } one && one != crowd)
             {
                 continue;
             }
-            for (var line = 0; line < (crowd == 0 ? 1 : 2); line++)
+            for (var line = 0; line < (crowd == 0 ? 1 : 3); line++)
             {
-                var mixed = line == 0;
-                var (ms, cpu, placed, characters, units, bytes, mix) = Measure(crowd, mixed, frames);
+                var mixed = line != 1;
+                var (ms, cpu, placed, characters, units, bytes, mix) = Measure(crowd, mixed, frames, fighting: line == 2);
                 var speed = FrameSeconds * 1000.0 / ms;
                 var perCharacter = ms * 1000.0 / (characters + units);
                 perCharacterAt25[line] ??= crowd == 25 ? perCharacter : null;
-                var label = crowd == 0 ? "shipped mission" : mixed ? $"{crowd} enemies" : "  first enemy";
+                var label = crowd == 0 ? "shipped mission" : line switch { 0 => $"{crowd} enemies", 1 => "  first enemy", _ => $"  {crowd} fighting" };
                 var growth = perCharacterAt25[line] is { } basis && crowd > 25 ? string.Create(CultureInfo.InvariantCulture, $", {perCharacter / basis:0.00}x the cost per character at 25") : string.Empty;
-                if (mixed && crowd > 0)
+                if (line != 1 && crowd > 0)
                 {
                     Console.WriteLine("    mix: " + mix);
                 }
@@ -50,16 +53,24 @@ internal static class CrowdBenchmark
         return 0;
     }
 
-    private static (double Ms, double CpuMs, int Placed, int Characters, int SwarmUnits, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames)
+    private static (double Ms, double CpuMs, int Placed, int Characters, int SwarmUnits, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames, bool fighting = false)
     {
         // The compiler settles on a mission of its own, so the measured fight always starts at the same frame: how long
         // the fight went on changes what it costs.
         int warm;
+        var place = crowd;
         using (var rehearsal = Start(crowd, mixed, out _))
         {
             warm = SettleJit(rehearsal.Host);
+            if (fighting)
+            {
+                // What the rehearsal's placed enemies became on the field, the player left out, scales the crowd placed.
+                var (alive, swarm) = Living();
+                var enemies = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount;
+                place = Math.Max(1, (int)MathF.Round(crowd * (float)enemies / Math.Max(1, alive - 1 + swarm)));
+            }
         }
-        using var mission = Start(crowd, mixed, out var mix);
+        using var mission = Start(place, mixed, out var mix);
         if (int.TryParse(Environment.GetEnvironmentVariable("QUIB_BENCH_PAUSE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pause) && pause > 0)
         {
             // Time to attach a profiler to the steady fight only.
