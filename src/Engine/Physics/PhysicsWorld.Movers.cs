@@ -121,8 +121,8 @@ internal static partial class PhysicsWorld
     {
         hit = default;
         shape.GetAabb(out var min, out var max);
-        var end = direction * distance;
-        GatherBlocking(self, Vector3.Min(min, min + end), Vector3.Max(max, max + end));
+        SweepBox(ref min, ref max, direction * distance);
+        GatherBlocking(self, min, max);
         var best = float.PositiveInfinity;
         // A hit where the sweep starts cannot be bettered: in a crowd pressing together, the rest need no sweep.
         for (var k = 0; k < _moverIds.Count && best > 0f; k++)
@@ -135,6 +135,43 @@ internal static partial class PhysicsWorld
             }
         }
         return hit.Collider is not null;
+    }
+
+    /// <summary>
+    /// Grows a box to the box it sweeps through along <paramref name="end"/>: the same bits as the component-wise
+    /// <c>Min(min, min + end)</c> and <c>Max(max, max + end)</c> for any end that is not NaN, with one test an axis instead of
+    /// the sign-of-zero and NaN blends those take.
+    /// </summary>
+    /// <remarks>
+    /// Along an axis the end does not go down, min + end is at least min (ties and zeros of either sign give min's own bits)
+    /// and max + end is the larger; along one it does, the other way round.
+    /// </remarks>
+    internal static void SweepBox(ref Vector3 min, ref Vector3 max, Vector3 end)
+    {
+        if (end.x < 0f)
+        {
+            min.x += end.x;
+        }
+        else
+        {
+            max.x += end.x;
+        }
+        if (end.y < 0f)
+        {
+            min.y += end.y;
+        }
+        else
+        {
+            max.y += end.y;
+        }
+        if (end.z < 0f)
+        {
+            min.z += end.z;
+        }
+        else
+        {
+            max.z += end.z;
+        }
     }
 
     // The shape of the kth collider GatherBlocking found: the move's copy, else the grid's, which spares a read of every collider swept past.
