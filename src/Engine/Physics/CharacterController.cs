@@ -287,6 +287,12 @@ public class CharacterController : Collider
             return flags;
         }
         flags |= CollisionFlags.Sides;
+        if (lift > 0f)
+        {
+            // A lift that lands on no footing: the move is taken again without climbing and all of this try but that verdict
+            // is dropped, so sliding down what it landed on would go unused, and would only add boxes to the memo's.
+            return flags;
+        }
         var rest = down - fell;
         if (rest > 1e-5f)
         {

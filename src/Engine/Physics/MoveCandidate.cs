@@ -1,10 +1,14 @@
 namespace Engine.Physics;
 
 /// <summary>
-/// A solid collider that the move in progress may meet, read once at the move's start: its box, its proxy, its collider
-/// and its shape side by side, so that the move's sweeps and push-outs read one small array instead of the grid's
-/// entries, its shapes and the colliders one by one.
+/// A solid collider that the move in progress may meet, read once at the move's start: its box, its proxy and its shape
+/// side by side, so that the move's sweeps and push-outs read one small array instead of the grid's entries and shapes
+/// one by one.
 /// </summary>
+/// <remarks>
+/// It holds no reference: the collider is looked up by its proxy only for a hit, so filling the array at each move's
+/// start costs no write barriers.
+/// </remarks>
 internal struct MoveCandidate
 {
     /// <summary>The low corner of the collider's box.</summary>
@@ -15,9 +19,6 @@ internal struct MoveCandidate
 
     /// <summary>The collider's proxy.</summary>
     public int Id;
-
-    /// <summary>The collider itself.</summary>
-    public Collider Collider;
 
     /// <summary>The collider's shape, as synced when the move started.</summary>
     public WorldShape Shape;

@@ -42,21 +42,28 @@ internal static partial class PhysicsWorld
         _moveCandidates.Clear();
         var layer = self.gameObject.layer;
         _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moveCandidates);
-        KeepBlocking(_moveCandidates, self);
         if (_candidates.Length < _moveCandidates.Count)
         {
             Array.Resize(ref _candidates, Math.Max(_moveCandidates.Count, _candidates.Length * 2));
         }
+        // Filtered and copied in one pass over what the grid found, so each neighbour's collider is read once.
+        var selfTransform = self.WatchedTransform ?? self.transform;
+        var kept = 0;
         for (var k = 0; k < _moveCandidates.Count; k++)
         {
             var id = _moveCandidates[k];
-            ref var candidate = ref _candidates[k];
+            if (!Blocks(id, self, layer, selfTransform))
+            {
+                continue;
+            }
+            _moveCandidates[kept] = id;
+            ref var candidate = ref _candidates[kept++];
             candidate.Min = _broad.MinOf(id);
             candidate.Max = _broad.MaxOf(id);
             candidate.Id = id;
-            candidate.Collider = _proxies[id]!;
             candidate.Shape = _broad.ShapeOf(id);
         }
+        _moveCandidates.RemoveRange(kept, _moveCandidates.Count - kept);
         _moving = self;
         _strayed = false;
         _moveBoxCount = 0;
@@ -69,7 +76,7 @@ internal static partial class PhysicsWorld
     internal static int MoveCandidateAt(int index) => _candidates[index].Id;
 
     /// <summary>The <paramref name="index"/>th collider the move in progress gathered.</summary>
-    internal static Collider MoveCandidateCollider(int index) => _candidates[index].Collider;
+    internal static Collider MoveCandidateCollider(int index) => _proxies[_candidates[index].Id]!;
 
     /// <summary>The shape, as synced at the start of the move in progress, of the <paramref name="index"/>th collider it gathered.</summary>
     internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _candidates[index].Shape;
@@ -102,11 +109,6 @@ internal static partial class PhysicsWorld
             return;
         }
         _moving = null;
-        // The colliders go, so the gathering holds none of them alive.
-        for (var k = 0; k < _moveCandidates.Count; k++)
-        {
-            _candidates[k].Collider = null!;
-        }
         _moveCandidates.Clear();
     }
 
@@ -119,8 +121,8 @@ internal static partial class PhysicsWorld
     {
         hit = default;
         shape.GetAabb(out var min, out var max);
-        var end = direction * distance;
-        GatherBlocking(self, Vector3.Min(min, min + end), Vector3.Max(max, max + end));
+        SweepBox(ref min, ref max, direction * distance);
+        GatherBlocking(self, min, max);
         var best = float.PositiveInfinity;
         // A hit where the sweep starts cannot be bettered: in a crowd pressing together, the rest need no sweep.
         for (var k = 0; k < _moverIds.Count && best > 0f; k++)
@@ -135,11 +137,49 @@ internal static partial class PhysicsWorld
         return hit.Collider is not null;
     }
 
+    /// <summary>
+    /// Grows a box to the box it sweeps through along <paramref name="end"/>: the same bits as the component-wise
+    /// <c>Min(min, min + end)</c> and <c>Max(max, max + end)</c> for any end that is not NaN, with one test an axis instead of
+    /// the sign-of-zero and NaN blends those take.
+    /// </summary>
+    /// <remarks>
+    /// Along an axis the end does not go down, min + end is at least min (ties and zeros of either sign give min's own bits)
+    /// and max + end is the larger; along one it does, the other way round.
+    /// </remarks>
+    internal static void SweepBox(ref Vector3 min, ref Vector3 max, Vector3 end)
+    {
+        if (end.x < 0f)
+        {
+            min.x += end.x;
+        }
+        else
+        {
+            max.x += end.x;
+        }
+        if (end.y < 0f)
+        {
+            min.y += end.y;
+        }
+        else
+        {
+            max.y += end.y;
+        }
+        if (end.z < 0f)
+        {
+            min.z += end.z;
+        }
+        else
+        {
+            max.z += end.z;
+        }
+    }
+
     // The shape of the kth collider GatherBlocking found: the move's copy, else the grid's, which spares a read of every collider swept past.
     private static ref readonly WorldShape BlockingShape(int k)
         => ref _gatheredFromMove ? ref _candidates[_moverIds[k]].Shape : ref _broad.ShapeOf(_moverIds[k]);
 
-    private static Collider BlockingCollider(int k) => _gatheredFromMove ? _candidates[_moverIds[k]].Collider : _proxies[_moverIds[k]]!;
+    // The gathering keeps no colliders: the grid's proxies stay as they are until the move ends.
+    private static Collider BlockingCollider(int k) => _proxies[_gatheredFromMove ? _candidates[_moverIds[k]].Id : _moverIds[k]]!;
 
     /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
     internal static void Depenetrate(ref WorldShape shape, CharacterController self)
@@ -282,14 +322,18 @@ internal static partial class PhysicsWorld
         for (var k = 0; k < ids.Count; k++)
         {
             var id = ids[k];
-            var o = _proxies[id];
-            if (o is null || o.isTrigger || !Physics.MayContact(self, layer, o, _broad.LayerOf(id)) || IsCarriedBy(o, self, selfTransform))
+            if (Blocks(id, self, layer, selfTransform))
             {
-                continue;
+                ids[kept++] = id;
             }
-            ids[kept++] = id;
         }
         ids.RemoveRange(kept, ids.Count - kept);
+    }
+
+    private static bool Blocks(int id, CharacterController self, int layer, Transform selfTransform)
+    {
+        var o = _proxies[id];
+        return o is not null && !o.isTrigger && Physics.MayContact(self, layer, o, _broad.LayerOf(id)) && !IsCarriedBy(o, self, selfTransform);
     }
 
     /// <summary>Whether a collider is the controller's own or sits on its object or below it.</summary>

@@ -343,6 +343,36 @@ public class CharacterControllerTests
         Assert.True(cc.isGrounded);
     }
 
+    // A ball the height of a knee ahead: lifted by the step offset, the controller comes down on its shoulder, too steep to
+    // stand on and above any step, so the move is taken again without climbing.
+    [Theory]
+    [InlineData(0.35f, 0.45f)]
+    [InlineData(0.4f, 0.5f)]
+    [InlineData(0.3f, 0.55f)]
+    public void A_lift_that_lands_on_no_footing_moves_and_reports_as_a_move_without_climbing(float radius, float height)
+    {
+        var lifted = Press(0.3f, radius, height);
+        var flat = Press(0f, radius, height);
+
+        Assert.Equal(flat, lifted);
+    }
+
+    private static string Press(float stepOffset, float radius, float height)
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        Shapes.Sphere(new Vector3(0.5f + radius + 0.2f, height, 0f), radius, "Ball");
+        var cc = Character(new Vector3(0f, 0.01f, 0f));
+        var log = cc.gameObject.AddComponent<HitLog>();
+        cc.stepOffset = stepOffset;
+        cc.Move(new Vector3(0f, -0.1f, 0f));
+        Assert.True(cc.isGrounded);
+        log.Names.Clear();
+        var flags = cc.Move(new Vector3(0.4f, -0.1f, 0f));
+        var p = cc.transform.position;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{p.x:R} {p.y:R} {p.z:R} {flags} {string.Join(",", log.Names)}");
+    }
+
     [Fact]
     public void Falling_onto_the_floor_sets_grounded_and_below()
     {
