@@ -96,9 +96,14 @@ public static partial class NavMesh
     /// <summary>The agents that keep clear of others, filed by where they stand, kept current through the frame.</summary>
     internal static NavAgentGrid Near => _near;
 
-    // With twice the largest radius, wide enough for the farthest reach of avoidance between the two largest agents,
-    // with room for rounding and for the drift of one agent's pushes before its neighbours are looked up again.
-    private const float NeighbourMargin = NavMeshAgent.AvoidanceMargin + (2f * SeparationDrift);
+    // With twice the largest radius, wide enough for the farthest reach between the two largest agents: of avoidance,
+    // which looks from where the agent stands, or of pushing apart, which looks from up to a drift behind it; with room
+    // for rounding. A wider square hands every lookup more agents that only fail the distance test.
+    private const float NeighbourMargin =
+        (NavMeshAgent.AvoidanceMargin > SeparationDrift ? NavMeshAgent.AvoidanceMargin : SeparationDrift) + RoundingSlack;
+
+    // Far more than the rounding of a position's square anywhere a level reaches.
+    private const float RoundingSlack = 0.1f;
 
     private static void ServeRequests()
     {
