@@ -131,15 +131,11 @@ public static partial class NavMesh
                 continue;
             }
             var from = a.Position;
-            var near = _near.Near(from);
+            var near = _near.Near(from, i);
             var last = i;
             for (var k = 0; k < near.Length; k++)
             {
                 var j = near[k];
-                if (j <= last)
-                {
-                    continue;
-                }
                 last = j;
                 ref readonly var b = ref states[j];
                 if (!b.Active)
@@ -173,7 +169,7 @@ public static partial class NavMesh
                 {
                     // Pushed far from where its neighbours were looked up: look again, going on after this pair.
                     from = a.Position;
-                    near = _near.Near(from);
+                    near = _near.Near(from, last);
                     k = -1;
                 }
             }

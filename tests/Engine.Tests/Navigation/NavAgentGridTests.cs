@@ -41,6 +41,43 @@ public class NavAgentGridTests
         Assert.True((filed.x - x) * side < 0f, $"walked on at {filed.x} from {x}");
     }
 
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(0, 0)]
+    [InlineData(0, 63)]
+    [InlineData(0, 64)]
+    [InlineData(0, 128)]
+    [InlineData(0, 140)]
+    [InlineData(int.MaxValue, 62)]
+    [InlineData(int.MaxValue, 140)]
+    public void A_lookup_after_an_agent_hands_back_the_later_agents_of_the_full_lookup_in_order(int gridFrom, int after)
+    {
+        using var host = new EngineHost();
+        NavMesh.Near.GridFrom = gridFrom;
+        try
+        {
+            Level.Floor();
+            Level.Build();
+            for (var i = 0; i < 140; i++)
+            {
+                // Rows of ten, a metre apart: a lookup from the middle meets some of the agents on either side of a word.
+                Level.Agent(new Vector3((i % 10) - 4.5f, 0f, (i / 10) - 7f), "Agent" + i);
+            }
+            host.Step();
+            var near = NavMesh.Near;
+            foreach (var p in new[] { new Vector3(0f, 0f, 0f), new Vector3(-4f, 0f, -6f), new Vector3(float.NaN, 0f, 0f) })
+            {
+                var all = near.Near(p).ToArray();
+                var later = near.Near(p, after).ToArray();
+                Assert.Equal(all.Where(j => j > after), later);
+            }
+        }
+        finally
+        {
+            NavMesh.Near.GridFrom = NavAgentGrid.DefaultGridFrom;
+        }
+    }
+
     [Fact]
     public void An_agent_pushed_along_by_one_pair_after_another_meets_the_agents_where_it_ends_up()
     {
