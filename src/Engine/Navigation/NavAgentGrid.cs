@@ -128,13 +128,20 @@ internal sealed class NavAgentGrid
     }
 
     /// <summary>The agents filed within a square of <paramref name="position"/>, in ascending list order.</summary>
-    public ReadOnlySpan<int> Near(Vector3 position)
+    public ReadOnlySpan<int> Near(Vector3 position) => Near(position, -1);
+
+    /// <summary>
+    /// The agents after <paramref name="after"/> in the list filed within a square of <paramref name="position"/>, in
+    /// ascending list order: a pass over pairs meets each pair once, from its first agent, without reading the others.
+    /// </summary>
+    public ReadOnlySpan<int> Near(Vector3 position, int after)
     {
         var found = 0;
+        var first = Math.Max(after + 1, 0);
         if (_everyone || !float.IsFinite(position.x) || !float.IsFinite(position.z))
         {
             // A position off every square could be near anyone.
-            for (var i = 0; i < _count; i++)
+            for (var i = first; i < _count; i++)
             {
                 if (_bucket[i] >= 0)
                 {
@@ -154,10 +161,17 @@ internal sealed class NavAgentGrid
         }
         Gather(_mask + 1);
         var words = (_count + 63) >> 6;
-        for (var w = 0; w < words; w++)
+        var start = Math.Min(first >> 6, words);
+        // The words before the first wanted are emptied for the next lookup; in the first, only bits from it on count.
+        Array.Clear(_met, 0, start);
+        for (var w = start; w < words; w++)
         {
             var bits = _met[w];
             _met[w] = 0;
+            if (w == start)
+            {
+                bits &= ulong.MaxValue << (first & 63);
+            }
             while (bits != 0)
             {
                 _found[found++] = (w << 6) + System.Numerics.BitOperations.TrailingZeroCount(bits);

@@ -96,9 +96,14 @@ public static partial class NavMesh
     /// <summary>The agents that keep clear of others, filed by where they stand, kept current through the frame.</summary>
     internal static NavAgentGrid Near => _near;
 
-    // With twice the largest radius, wide enough for the farthest reach of avoidance between the two largest agents,
-    // with room for rounding and for the drift of one agent's pushes before its neighbours are looked up again.
-    private const float NeighbourMargin = NavMeshAgent.AvoidanceMargin + (2f * SeparationDrift);
+    // With twice the largest radius, wide enough for the farthest reach between the two largest agents: of avoidance,
+    // which looks from where the agent stands, or of pushing apart, which looks from up to a drift behind it; with room
+    // for rounding. A wider square hands every lookup more agents that only fail the distance test.
+    private const float NeighbourMargin =
+        (NavMeshAgent.AvoidanceMargin > SeparationDrift ? NavMeshAgent.AvoidanceMargin : SeparationDrift) + RoundingSlack;
+
+    // Far more than the rounding of a position's square anywhere a level reaches.
+    private const float RoundingSlack = 0.1f;
 
     private static void ServeRequests()
     {
@@ -126,15 +131,11 @@ public static partial class NavMesh
                 continue;
             }
             var from = a.Position;
-            var near = _near.Near(from);
+            var near = _near.Near(from, i);
             var last = i;
             for (var k = 0; k < near.Length; k++)
             {
                 var j = near[k];
-                if (j <= last)
-                {
-                    continue;
-                }
                 last = j;
                 ref readonly var b = ref states[j];
                 if (!b.Active)
@@ -168,7 +169,7 @@ public static partial class NavMesh
                 {
                     // Pushed far from where its neighbours were looked up: look again, going on after this pair.
                     from = a.Position;
-                    near = _near.Near(from);
+                    near = _near.Near(from, last);
                     k = -1;
                 }
             }

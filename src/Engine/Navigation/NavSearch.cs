@@ -22,9 +22,13 @@ internal sealed class NavSearch
     private NavSearchNode[] _nodes;
     private int[] _heap;
 
-    // Open addressing from a cell to one more than its node's place, kept at most a quarter full.
+    // Open addressing from a cell to one more than its node's place, kept at most a quarter full. Each square of 4 x 4
+    // cells has a run of 16 entries of its own at a place hashed from the square, so the few dozen cells of a search
+    // meet a few cache lines of the table instead of one each.
     private int[] _table;
     private int _shift;
+    private const int SquareBits = 2;
+    private const int SquareMask = (1 << SquareBits) - 1;
     private int _count;
     private int _heapCount;
 
@@ -80,7 +84,9 @@ internal sealed class NavSearch
         var gx = goal % w;
         var gz = goal / w;
         _heapCount = 0;
-        Open(Add(start), 0f, -1, Heuristic(start % w, start / w, gx, gz), true);
+        var sx = start % w;
+        var sz = start / w;
+        Open(Add(start, Slot(sx, sz)), 0f, -1, Heuristic(sx, sz, gx, gz), true);
         var best = 0;
         var bestH = float.PositiveInfinity;
         while (_heapCount > 0)
@@ -114,7 +120,8 @@ internal sealed class NavSearch
                 var nx = cx + NavGrid.StepX[k];
                 var nz = cz + NavGrid.StepZ[k];
                 var next = _grid.Index(nx, nz);
-                var seen = Find(next);
+                var slot = Slot(nx, nz);
+                var seen = Find(next, slot);
                 if (seen >= 0 && _nodes[seen].HeapIndex < 0)
                 {
                     continue;
@@ -124,7 +131,7 @@ internal sealed class NavSearch
                 {
                     continue;
                 }
-                Open(seen >= 0 ? seen : Add(next), g, node, Heuristic(nx, nz, gx, gz), seen < 0);
+                Open(seen >= 0 ? seen : Add(next, slot), g, node, Heuristic(nx, nz, gx, gz), seen < 0);
             }
         }
         return best;
@@ -140,11 +147,11 @@ internal sealed class NavSearch
         _count = 0;
     }
 
-    // The node of a cell the search opened, or -1.
-    private int Find(int cell)
+    // The node of a cell the search opened, or -1; the search of the table starts at the cell's own slot.
+    private int Find(int cell, int slot)
     {
         var mask = _table.Length - 1;
-        for (var slot = Slot(cell); ; slot = (slot + 1) & mask)
+        for (; ; slot = (slot + 1) & mask)
         {
             var entry = _table[slot];
             if (entry == 0)
@@ -158,23 +165,24 @@ internal sealed class NavSearch
         }
     }
 
-    // A new node for a cell not yet opened.
-    private int Add(int cell)
+    // A new node for a cell not yet opened, filed from the cell's own slot.
+    private int Add(int cell, int slot)
     {
         if (_count == _nodes.Length)
         {
             Grow();
+            // The table was made again at another size.
+            slot = Slot(cell % _grid.Width, cell / _grid.Width);
         }
         var node = _count++;
         _nodes[node].Cell = cell;
-        Insert(node);
+        Insert(node, slot);
         return node;
     }
 
-    private void Insert(int node)
+    private void Insert(int node, int slot)
     {
         var mask = _table.Length - 1;
-        var slot = Slot(_nodes[node].Cell);
         while (_table[slot] != 0)
         {
             slot = (slot + 1) & mask;
@@ -183,7 +191,13 @@ internal sealed class NavSearch
         _nodes[node].Slot = slot;
     }
 
-    private int Slot(int cell) => (int)(((uint)cell * 0x9E3779B1u) >> _shift);
+    // The square's run, then the cell's place in it.
+    private int Slot(int x, int z)
+    {
+        var square = ((uint)(x >> SquareBits) * 0x9E3779B1u) ^ ((uint)(z >> SquareBits) * 0x85EBCA77u);
+        var run = (int)(square >> (_shift + (2 * SquareBits)));
+        return (run << (2 * SquareBits)) | ((z & SquareMask) << SquareBits) | (x & SquareMask);
+    }
 
     private void Grow()
     {
@@ -191,15 +205,18 @@ internal sealed class NavSearch
         Array.Resize(ref _nodes, capacity);
         Array.Resize(ref _heap, capacity);
         MakeTable(capacity);
+        var w = _grid.Width;
         for (var i = 0; i < _count; i++)
         {
-            Insert(i);
+            var cell = _nodes[i].Cell;
+            Insert(i, Slot(cell % w, cell / w));
         }
     }
 
     private void MakeTable(int capacity)
     {
-        var bits = 2;
+        // At least two runs, so a run's place is hashed from some bits of the square.
+        var bits = (2 * SquareBits) + 1;
         while ((1 << bits) < 4 * capacity)
         {
             bits++;

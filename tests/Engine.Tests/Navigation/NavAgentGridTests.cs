@@ -24,6 +24,60 @@ public class NavAgentGridTests
         }
     }
 
+    // A walker passes one standing a hair inside its avoidance reach, placed across the edges of the squares in turn.
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.02f, -1)]
+    [InlineData(-0.05f, 1)]
+    [InlineData(1.58f, -1)]
+    [InlineData(1.62f, 1)]
+    [InlineData(3.1f, -1)]
+    [InlineData(-3.25f, 1)]
+    public void A_walker_steers_away_from_an_agent_just_inside_its_reach_whatever_squares_they_stand_in(float x, int side)
+    {
+        var checkedPairs = Passing(x, side, exhaustive: true);
+        var filed = Passing(x, side, exhaustive: false);
+        Assert.True(checkedPairs.Equals(filed), $"{checkedPairs} against {filed}");
+        Assert.True((filed.x - x) * side < 0f, $"walked on at {filed.x} from {x}");
+    }
+
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(0, 0)]
+    [InlineData(0, 63)]
+    [InlineData(0, 64)]
+    [InlineData(0, 128)]
+    [InlineData(0, 140)]
+    [InlineData(int.MaxValue, 62)]
+    [InlineData(int.MaxValue, 140)]
+    public void A_lookup_after_an_agent_hands_back_the_later_agents_of_the_full_lookup_in_order(int gridFrom, int after)
+    {
+        using var host = new EngineHost();
+        NavMesh.Near.GridFrom = gridFrom;
+        try
+        {
+            Level.Floor();
+            Level.Build();
+            for (var i = 0; i < 140; i++)
+            {
+                // Rows of ten, a metre apart: a lookup from the middle meets some of the agents on either side of a word.
+                Level.Agent(new Vector3((i % 10) - 4.5f, 0f, (i / 10) - 7f), "Agent" + i);
+            }
+            host.Step();
+            var near = NavMesh.Near;
+            foreach (var p in new[] { new Vector3(0f, 0f, 0f), new Vector3(-4f, 0f, -6f), new Vector3(float.NaN, 0f, 0f) })
+            {
+                var all = near.Near(p).ToArray();
+                var later = near.Near(p, after).ToArray();
+                Assert.Equal(all.Where(j => j > after), later);
+            }
+        }
+        finally
+        {
+            NavMesh.Near.GridFrom = NavAgentGrid.DefaultGridFrom;
+        }
+    }
+
     [Fact]
     public void An_agent_pushed_along_by_one_pair_after_another_meets_the_agents_where_it_ends_up()
     {
@@ -96,6 +150,33 @@ public class NavAgentGridTests
             }
             host.Step();
             return pushed.nextPosition;
+        }
+        finally
+        {
+            NavMesh.Near.GridFrom = NavAgentGrid.DefaultGridFrom;
+        }
+    }
+
+    // Where a walker of the default radius stands after passing a standing one whose centre is a hair less than their
+    // avoidance reach to its side.
+    private static Vector3 Passing(float x, int side, bool exhaustive)
+    {
+        using var host = new EngineHost();
+        NavMesh.Near.GridFrom = exhaustive ? int.MaxValue : 0;
+        try
+        {
+            Level.Floor();
+            Level.Build();
+            var walker = Level.Agent(new Vector3(x, 0f, 0f), "Walker");
+            var reach = (2f * walker.radius) + NavMeshAgent.AvoidanceMargin;
+            Level.Agent(new Vector3(x + (side * (reach - 0.01f)), 0f, 0f), "Standing");
+            host.Step();
+            walker.SetDestination(new Vector3(x, 0f, 8f));
+            for (var frame = 0; frame < 10; frame++)
+            {
+                host.Step();
+            }
+            return walker.nextPosition;
         }
         finally
         {
