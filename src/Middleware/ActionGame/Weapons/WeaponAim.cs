@@ -214,7 +214,7 @@ public class WeaponAim : MonoBehaviour
         var own = _own ? _own! : _own = transform;
         var parent = own.parent;
         _parentSeen = parent;
-        var parentRotation = parent != null ? WorldRotation(parent) : Quaternion.identity;
+        var parentRotation = parent is null ? Quaternion.identity : WorldRotation(parent);
         // Most weapons rest on their aim: the same aim under a holder that did not turn turns nothing, and the
         // weapon's own world pose need not even be worked out.
         if (_currentAim.Equals(_turnedAim) && parentRotation.Equals(_turnedParentRotation) && own.localRotation.Equals(_turnedLocalRotation))
@@ -222,10 +222,12 @@ public class WeaponAim : MonoBehaviour
             return;
         }
         var target = Quaternion.LookRotation(_currentAim, Vector3.up);
+        // The world rotations come from the local ones, as the transform would compose them: asking the holder or the
+        // weapon for theirs would work out both their world poses, which nothing else may need this frame.
         var turned = WeaponRotationSpeed > 0f
-            ? Quaternion.RotateTowards(own.rotation, target, WeaponRotationSpeed * Time.deltaTime)
+            ? Quaternion.RotateTowards(parent is null ? own.localRotation : parentRotation * own.localRotation, target, WeaponRotationSpeed * Time.deltaTime)
             : target;
-        own.rotation = turned;
+        own.localRotation = parent is null ? turned : Quaternion.Inverse(parentRotation) * turned;
         // Only a weapon that reached its aim rests; one still turning goes on next frame.
         _turnedAim = turned.Equals(target) ? _currentAim : Vector3.zero;
         _turnedParentRotation = parentRotation;

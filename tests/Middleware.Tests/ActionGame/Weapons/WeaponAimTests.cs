@@ -70,6 +70,48 @@ public sealed class WeaponAimTests : IDisposable
         Assert.Equal(90f, gun.transform.eulerAngles.y, 1);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(200f)]
+    public void A_weapon_turned_under_a_turning_tilted_holder_ends_exactly_where_setting_its_world_rotation_puts_it(float rotationSpeed)
+    {
+        static (Transform Body, Transform Holder, Transform Gun) Rig(string name)
+        {
+            var body = new GameObject(name + "Body").transform;
+            var holder = new GameObject(name + "Holder").transform;
+            holder.SetParent(body, false);
+            holder.localRotation = Quaternion.Euler(10f, 30f, -5f);
+            var gun = Scene.Inactive(name + "Gun", holder).transform;
+            return (body, holder, gun);
+        }
+
+        var (body, _, gun) = Rig("Aimed");
+        var (twinBody, _, twin) = Rig("Twin");
+        var aim = Scene.Add<WeaponAim>(gun.gameObject, a =>
+        {
+            a.AimControl = WeaponAim.AimControls.Script;
+            a.WeaponRotationSpeed = rotationSpeed;
+        });
+        gun.gameObject.SetActive(true);
+        twin.gameObject.SetActive(true);
+        twin.localRotation = gun.localRotation;
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var turn = Quaternion.Euler(0f, 17f * frame, 3f);
+            var moved = new Vector3(0.3f * frame, 0f, -0.2f * frame);
+            body.SetPositionAndRotation(moved, turn);
+            twinBody.SetPositionAndRotation(moved, turn);
+            var direction = Quaternion.Euler(0f, 40f * frame, 0f) * Vector3.forward;
+            aim.SetCurrentAim(direction);
+            _host.StepFrames(1);
+
+            var target = Quaternion.LookRotation(aim.CurrentAim, Vector3.up);
+            twin.rotation = rotationSpeed > 0f ? Quaternion.RotateTowards(twin.rotation, target, rotationSpeed * Time.deltaTime) : target;
+            Assert.True(twin.localRotation.Equals(gun.localRotation), $"frame {frame}: {gun.localRotation} against {twin.localRotation}");
+        }
+    }
+
     [Fact]
     public void The_camera_target_follows_the_weapon_and_then_each_new_owner()
     {
