@@ -14,6 +14,9 @@ internal static class CanvasBatcher
     private static int _used;
     private static int _depth;
 
+    // Parts of a node with a plain transform, found again at each visit.
+    private static CanvasNodeParts _plainParts;
+
     // Whether this frame's lists hold their triangles yet: they are made when first read, so a frame nobody draws makes none.
     private static bool _filled = true;
 
@@ -131,39 +134,22 @@ internal static class CanvasBatcher
         {
             return;
         }
-        // One pass over the components finds what five lookups would (the first live one of each kind): every node is walked every frame.
-        Canvas? nested = null;
-        CanvasGroup? group = null;
-        Mask? mask = null;
-        Graphic? graphic = null;
-        RectMask2D? rectMask = null;
-        var components = go.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        // Every node is walked every frame: a rectangle transform keeps what its components hold between frames.
+        ref var parts = ref _plainParts;
+        if (t is RectTransform node)
         {
-            var c = components[i];
-            if (c.IsDestroyed)
-            {
-                continue;
-            }
-            switch (c)
-            {
-                case Canvas canvas:
-                    nested ??= canvas;
-                    break;
-                case CanvasGroup g:
-                    group ??= g;
-                    break;
-                case Graphic gr:
-                    graphic ??= gr;
-                    break;
-                case RectMask2D r:
-                    rectMask ??= r;
-                    break;
-                case Mask m:
-                    mask ??= m;
-                    break;
-            }
+            parts = ref node.CanvasParts;
+            parts.Update(go);
         }
+        else
+        {
+            parts.Find(go);
+        }
+        var nested = parts.Canvas;
+        var group = parts.Group;
+        var mask = parts.Mask;
+        var graphic = parts.Graphic;
+        var rectMask = parts.RectMask;
         if (!isRoot && nested is not null && nested.isActiveAndEnabled && nested.overrideSorting)
         {
             return;

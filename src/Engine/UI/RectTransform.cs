@@ -40,6 +40,9 @@ public sealed class RectTransform : Transform, ISerializationCallbackReceiver
     private int _parentVersionSeen = -1;
     private int _version;
 
+    /// <summary>What the canvas batcher looks for on this object, kept between frames.</summary>
+    internal CanvasNodeParts CanvasParts;
+
     /// <summary>The axes of a rectangle.</summary>
     public enum Axis
     {
