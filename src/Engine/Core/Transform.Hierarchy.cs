@@ -34,7 +34,6 @@ public partial class Transform
         {
             oldParent._children.Remove(this);
             oldParent.Relink();
-            _nextSibling = null;
         }
         else
         {
@@ -64,10 +63,7 @@ public partial class Transform
             _localScale = new Vector3(Divide(worldScale.x, parentScale.x), Divide(worldScale.y, parentScale.y), Divide(worldScale.z, parentScale.z));
         }
         MarkDirtyForce();
-        hasChanged = true;
-        // The new parent's tree now holds this one, whose flags may be down.
-        _treeFlagged = false;
-        UnflagAncestors();
+        _hasChanged = true;
         var isActive = Lifecycle.CanWake(go);
         if (wasActive != isActive)
         {
@@ -169,9 +165,9 @@ public partial class Transform
 
     internal void RemoveChild(Transform child)
     {
+        KeepFlagsOf(child);
         _children.Remove(child);
         Relink();
-        child._nextSibling = null;
         child._parent = null;
         child.gameObject.ForgetActiveInHierarchy();
     }

@@ -7,8 +7,8 @@ namespace Engine.Core;
 public partial class Transform : Component, IEnumerable
 {
     // The runtime lays out the references first in this order, then the numbers and flags, then the pose: what a move
-    // reads (the watcher, the links, the render slot and the flags) ends up in 33 bytes side by side, mostly one cache
-    // line, right before the pose a refresh reads next.
+    // reads (the watcher, the children, the clean-child bits, the render slot and the flags) ends up side by side,
+    // mostly one cache line, right before the pose a refresh reads next.
     private readonly List<Transform> _children = new();
     private List<Component>? _morePoseWatchers;
     private Transform? _parent;
@@ -17,25 +17,28 @@ public partial class Transform : Component, IEnumerable
     // search through the object's components: most transforms have one, kept without a list.
     private Component? _poseWatcher;
 
-    // The children again, linked through themselves in the same order: a move walks the tree below without reading the
-    // list and its array, two more places in memory for every transform passed.
+    // The first child, so a move with only it to tell reads neither the child list nor its array.
     private Transform? _firstChild;
-    private Transform? _nextSibling;
 
-    // Every child is world-stale with its change flag up: a parent read and moved again, its children unread, need not
-    // pass them again.
-    private bool _childrenMarked;
+    // One bit per child (by sibling index) that may hold a fresh world pose: a move tells only those, and never reads a
+    // child left stale by the last one. The last bit stands for every child from index LastBit on.
+    private ulong _cleanChildren;
+
+    // This transform's bit among its parent's clean children, worked out when the child list changes.
+    private ulong _cleanBit;
+
+    // When this transform's whole subtree last had its change flags raised, and when its own flag was last lowered, on
+    // one clock: a move or a write raises the flags below by a stamp here instead of visiting every transform below.
+    private long _raisedAt;
+    private long _loweredAt;
     private bool _worldDirty = true;
     private bool _hasChanged = true;
 
-    // Every transform below has its change flag raised, so raising them again can stop here.
-    private bool _treeFlagged;
+    // Children with an index from here on share the last bit.
+    private const int LastBit = 63;
 
-    // At least ManyChildren children, kept here so a move does not read the child list to learn it.
-    private bool _manyChildren;
-
-    // From this many children on, a move raises their flags from the child list before going down the sibling links.
-    private const int ManyChildren = 3;
+    // Ticks once per subtree raise: ordering stamps, never wraps in a game's lifetime.
+    private static long _changeClock;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
@@ -101,20 +104,30 @@ public partial class Transform : Component, IEnumerable
     /// <summary>Set whenever the pose changes; cleared only by the code that reads it.</summary>
     public bool hasChanged
     {
-        get => _hasChanged;
+        get => _hasChanged || RaisedAbove() > _loweredAt;
         set
         {
             _hasChanged = value;
             if (!value)
             {
-                if (_parent is not null)
-                {
-                    _parent._childrenMarked = false;
-                }
-                UnflagAncestors();
+                _loweredAt = _changeClock;
             }
         }
     }
+
+    // The latest stamp at which an ancestor raised the flags of its subtree.
+    private long RaisedAbove()
+    {
+        var latest = 0L;
+        for (var p = _parent; p is not null; p = p._parent)
+        {
+            latest = Math.Max(latest, p._raisedAt);
+        }
+        return latest;
+    }
+
+    // Raises the change flag of every transform below.
+    private void RaiseSubtree() => _raisedAt = ++_changeClock;
 
     /// <summary>The parent, or none for a root; setting it keeps the world pose.</summary>
     public Transform? parent
@@ -235,6 +248,15 @@ public partial class Transform : Component, IEnumerable
             }
             return s;
         }
+    }
+
+    /// <summary>World position, rotation and approximate scale from one refresh, as the three properties give them.</summary>
+    internal void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        Refresh();
+        position = _localToWorld.GetPosition();
+        rotation = _worldRotation;
+        scale = lossyScale;
     }
 
     /// <summary>The world direction of local +Z; setting it turns the transform to look along the vector.</summary>
@@ -419,74 +441,55 @@ public partial class Transform : Component, IEnumerable
             parent.Refresh();
             _localToWorld = parent._localToWorld * local;
             _worldRotation = parent._worldRotation * _localRotation;
-            parent._childrenMarked = false;
+            parent._cleanChildren |= _cleanBit;
         }
         _worldDirty = false;
     }
 
     private void Changed(bool same)
     {
-        hasChanged = true;
-        if (same)
+        _hasChanged = true;
+        RaiseSubtree();
+        // Most writes put back the pose a transform already has: the world poses below stay right, only the flags are raised.
+        if (!same)
         {
-            // Most writes put back the pose a transform already has: the world poses below stay right, only the flags are raised.
-            FlagChildren();
-            return;
+            MarkDirty();
         }
-        MarkDirty();
     }
 
-    private void FlagChildren()
-    {
-        if (_treeFlagged)
-        {
-            return;
-        }
-        for (var child = _firstChild; child is not null; child = child._nextSibling)
-        {
-            child._hasChanged = true;
-            child.FlagChildren();
-        }
-        _treeFlagged = true;
-    }
-
-    /// <summary>Links a child just appended to <see cref="_children"/>.</summary>
+    /// <summary>Gives a child just appended to <see cref="_children"/> its clean bit.</summary>
     private void LinkAppended(Transform child)
     {
-        _childrenMarked = false;
-        _manyChildren = _children.Count >= ManyChildren;
-        child._nextSibling = null;
-        if (_children.Count == 1)
+        var index = _children.Count - 1;
+        child._cleanBit = 1UL << Math.Min(index, LastBit);
+        if (index == 0)
         {
             _firstChild = child;
         }
-        else
-        {
-            _children[^2]._nextSibling = child;
-        }
+        _cleanChildren |= child._cleanBit;
     }
 
-    /// <summary>Links the children again after <see cref="_children"/> changed other than by an append.</summary>
+    /// <summary>Gives the children their clean bits again after <see cref="_children"/> changed other than by an append.</summary>
     private void Relink()
     {
-        _childrenMarked = false;
-        _manyChildren = _children.Count >= ManyChildren;
-        Transform? previous = null;
-        for (var i = _children.Count - 1; i >= 0; i--)
+        _cleanChildren = 0;
+        for (var i = 0; i < _children.Count; i++)
         {
-            _children[i]._nextSibling = previous;
-            previous = _children[i];
+            _children[i]._cleanBit = 1UL << Math.Min(i, LastBit);
+            _cleanChildren |= _children[i]._cleanBit;
         }
-        _firstChild = previous;
+        _firstChild = _children.Count > 0 ? _children[0] : null;
     }
 
-    /// <summary>Forgets, up the hierarchy, that every transform below is flagged: one here no longer is.</summary>
-    private void UnflagAncestors()
+    /// <summary>
+    /// Keeps the change flags of a transform leaving this parent's tree as they read now: they were raised through the
+    /// ancestors it leaves.
+    /// </summary>
+    private void KeepFlagsOf(Transform child)
     {
-        for (var t = _parent; t is not null && t._treeFlagged; t = t._parent)
-        {
-            t._treeFlagged = false;
-        }
+        var above = Math.Max(_raisedAt, RaisedAbove());
+        child._hasChanged |= above > child._loweredAt;
+        child._raisedAt = Math.Max(child._raisedAt, above);
     }
 
     private void MarkDirty()
@@ -511,28 +514,46 @@ public partial class Transform : Component, IEnumerable
                 }
             }
         }
-        if (_childrenMarked)
+        var clean = _cleanChildren;
+        if (clean == 0)
         {
             return;
         }
-        // Raised first: a child read while the others are told lowers it again.
-        _childrenMarked = true;
-        if (_manyChildren)
+        // Lowered first: a child read while the others are told sets its bit again.
+        _cleanChildren = 0;
+        if (clean == 1)
         {
-            // Going down the sibling links waits for each child in turn; their flags raised from the list first have
-            // every child on its way at once, and the links then find them at hand.
-            foreach (var child in CollectionsMarshal.AsSpan(_children))
+            // Only the first child to tell: no list to read.
+            if (_firstChild is { _worldDirty: false } first)
             {
-                child._hasChanged = true;
+                first.MarkDirty();
             }
         }
-        for (var child = _firstChild; child is not null; child = child._nextSibling)
+        else
         {
-            child._hasChanged = true;
-            // Tested here: a child still stale from the last move needs no call at all.
-            if (!child._worldDirty)
+            var children = CollectionsMarshal.AsSpan(_children);
+            var far = (clean >> LastBit) != 0;
+            clean &= ~(1UL << LastBit);
+            // Children refreshed since are dropped in a first pass whose loads are all underway at once; the calls then
+            // find the rest at hand.
+            for (var bits = clean; bits != 0; bits &= bits - 1)
             {
-                child.MarkDirty();
+                var index = System.Numerics.BitOperations.TrailingZeroCount(bits);
+                if (index >= children.Length || children[index]._worldDirty)
+                {
+                    clean &= ~(1UL << index);
+                }
+            }
+            for (; clean != 0; clean &= clean - 1)
+            {
+                children[System.Numerics.BitOperations.TrailingZeroCount(clean)].MarkDirty();
+            }
+            for (var i = LastBit; far && i < children.Length; i++)
+            {
+                if (!children[i]._worldDirty)
+                {
+                    children[i].MarkDirty();
+                }
             }
         }
     }
@@ -548,6 +569,7 @@ public partial class Transform : Component, IEnumerable
 
     private void MarkDirtyForce()
     {
+        RaiseSubtree();
         _worldDirty = false;
         MarkDirty();
     }
@@ -572,9 +594,8 @@ public partial class Transform : Component, IEnumerable
         }
         Relink();
         old._children.Clear();
-        old._manyChildren = false;
+        old._cleanChildren = 0;
         old._firstChild = null;
-        old._nextSibling = null;
         old.DropRenderBox();
         MarkDirtyForce();
         ParentChanged?.Invoke(this);

@@ -201,7 +201,8 @@ public abstract class Collider : Component
     {
         // The watched transform is this one's own: going through the object would read it on every sync.
         var t = WatchedTransform ?? transform;
-        return ComputeShape(t.position, t.rotation, t.lossyScale);
+        t.GetWorldPose(out var position, out var rotation, out var scale);
+        return ComputeShape(position, rotation, scale);
     }
 
     /// <summary>Asks for the shape to be read again before the next query or step.</summary>

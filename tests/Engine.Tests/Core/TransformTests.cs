@@ -83,9 +83,11 @@ public sealed class TransformTests : IDisposable
             var data = new TheoryData<string, int>();
             foreach (var edit in new[] { "appended", "moved to the front", "moved to the back", "middle one unparented", "middle one destroyed", "middle one moved under a sibling", "parent replaced by a rect transform" })
             {
-                // Three children are many until one leaves; five stay many whatever the edit.
+                // Three children are many until one leaves; five stay many whatever the edit; from the 65th on a child
+                // has no clean bit of its own.
                 data.Add(edit, 3);
                 data.Add(edit, 5);
+                data.Add(edit, 70);
             }
             return data;
         }
@@ -185,6 +187,7 @@ public sealed class TransformTests : IDisposable
                 // A parent with few children goes down its sibling links alone; one with many raises their flags from its list first.
                 data.Add(between, 0);
                 data.Add(between, 3);
+                data.Add(between, 66);
             }
             return data;
         }
@@ -271,6 +274,83 @@ public sealed class TransformTests : IDisposable
         {
             Near.Equal(new Vector3(0f, 0f, 3f), children[^1].position, 1e-5f);
         }
+    }
+
+    public static TheoryData<string, string> FlagsLoweredBetweenMoves
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var read in new[] { "nothing", "parent", "child", "grandchild" })
+            {
+                data.Add(read, "moved");
+                data.Add(read, "written back");
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FlagsLoweredBetweenMoves))]
+    public void Flags_lowered_after_a_parent_moved_are_raised_again_by_its_next_write_whatever_was_read_between(string read, string second)
+    {
+        var parent = new GameObject("Parent").transform;
+        var child = new GameObject("Child").transform;
+        child.SetParent(parent, false);
+        var grandchild = new GameObject("Grandchild").transform;
+        grandchild.SetParent(child, false);
+        var other = new GameObject("Other").transform;
+        _ = grandchild.position;
+        _ = other.position;
+
+        parent.position = new Vector3(1f, 0f, 0f);
+        switch (read)
+        {
+            case "parent":
+                _ = parent.position;
+                break;
+            case "child":
+                _ = child.position;
+                break;
+            case "grandchild":
+                _ = grandchild.position;
+                break;
+        }
+        child.hasChanged = false;
+        grandchild.hasChanged = false;
+        other.hasChanged = false;
+        Assert.False(child.hasChanged);
+        Assert.False(grandchild.hasChanged);
+
+        parent.position = second == "moved" ? new Vector3(2f, 0f, 0f) : parent.position;
+
+        Assert.True(child.hasChanged);
+        Assert.True(grandchild.hasChanged);
+        Assert.False(other.hasChanged);
+        var x = second == "moved" ? 2f : 1f;
+        Assert.Equal(new Vector3(x, 0f, 0f), grandchild.position);
+        child.hasChanged = false;
+        Assert.False(child.hasChanged);
+        Assert.True(grandchild.hasChanged);
+    }
+
+    [Fact]
+    public void A_destroyed_child_keeps_the_change_flag_its_moved_parent_raised()
+    {
+        var parent = new GameObject("Parent").transform;
+        var child = new GameObject("Child").transform;
+        child.SetParent(parent, false);
+        var grandchild = new GameObject("Grandchild").transform;
+        grandchild.SetParent(child, false);
+        _ = grandchild.position;
+        child.hasChanged = false;
+        grandchild.hasChanged = false;
+
+        parent.position = new Vector3(1f, 0f, 0f);
+        Object.DestroyImmediate(child.gameObject);
+
+        Assert.True(child.hasChanged);
+        Assert.True(grandchild.hasChanged);
     }
 
     private static void AddInTreeOrder(Transform t, List<Component> into)
