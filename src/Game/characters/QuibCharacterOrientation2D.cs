@@ -56,8 +56,11 @@ public class QuibCharacterOrientation2D : CharacterAbility
             return;
         }
         var facing = new Vector3(1f, 0f, 0f);
-        var aim = _handleWeapon != null ? _handleWeapon.WeaponAimComponent : null;
-        if (aim != null && (FacingMode == FacingModes.WeaponDirection || (FacingMode == FacingModes.Both && (!AimOnlyWhileWeaponInUse || WeaponInUse()))))
+        // The aim is looked at only when it would be faced: a brain's resting weapon leaves it unread.
+        var aim = FacingMode == FacingModes.WeaponDirection || (FacingMode == FacingModes.Both && (!AimOnlyWhileWeaponInUse || WeaponInUse()))
+            ? _handleWeapon != null ? _handleWeapon.WeaponAimComponent : null
+            : null;
+        if (aim != null)
         {
             if (!ReferenceEquals(aim, _aimOf) || !_aimTransform)
             {

@@ -49,7 +49,9 @@ public class FixedWorldRotation : MonoBehaviour
         }
         var own = _own ? _own! : _own = transform;
         var parent = own.parent;
-        var parentRotation = parent != null ? parent.rotation : Quaternion.identity;
+        // Tested by reference: a live transform's parent is never destroyed (a subtree goes children first, a replaced
+        // transform hands its children on), and its destroyed flag sits on a line of the parent nothing else here reads.
+        var parentRotation = !ReferenceEquals(parent, null) ? parent.rotation : Quaternion.identity;
         // Most parents walk without turning: while nothing turned since the last write, the world rotation still holds.
         if (_written && WithinRounding(parentRotation, _parentRotation) && own.localRotation.Equals(_localRotation))
         {

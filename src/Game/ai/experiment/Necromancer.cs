@@ -38,6 +38,12 @@ public class Necromancer : MonoBehaviour
     // The watched healths again, so a search tells a newcomer at once; kept in step with the list.
     private readonly HashSet<Health> _watched = new(ReferenceEqualityComparer.Instance);
 
+    // The watched health each collider found before led to, let go of as soon as that health is forgotten: a live one
+    // is still the first health of its object (a component only joins at the end, and a destroyed one stays
+    // destroyed) and is watched, so the search passes the collider without reading its object and components again.
+    // Colliders without a health are not kept: one may be added.
+    private readonly Dictionary<Collider, Health> _healthOf = new(ReferenceEqualityComparer.Instance);
+
     private readonly List<GameObject> _spareMarkers = new();
     private float _timer;
     private readonly Collider[] _nearbies = new Collider[32];
@@ -61,6 +67,7 @@ public class Necromancer : MonoBehaviour
         _friends.Capacity = Math.Max(_friends.Capacity, RoomForFriends);
         _waiting.Capacity = Math.Max(_waiting.Capacity, RoomForFriends);
         _watched.EnsureCapacity(RoomForFriends);
+        _healthOf.EnsureCapacity(RoomForFriends);
         _spareMarkers.Capacity = Math.Max(_spareMarkers.Capacity, SpareMarkers);
         for (var i = 0; DeathMarker && i < SpareMarkers; i++)
         {
@@ -182,6 +189,7 @@ public class Necromancer : MonoBehaviour
         }
         _friends.Clear();
         _watched.Clear();
+        _healthOf.Clear();
         _spareMarkers.Clear();
         _waiting.Clear();
         _walkAll = true;
@@ -194,16 +202,24 @@ public class Necromancer : MonoBehaviour
         for (var i = 0; i < count; i++)
         {
             var collider = _nearbies[i];
-            if (!collider || collider.gameObject == gameObject || collider.gameObject == _self)
+            if (!collider || _healthOf.ContainsKey(collider!))
+            {
+                continue;
+            }
+            if (collider!.gameObject == gameObject || collider.gameObject == _self)
             {
                 continue;
             }
             var health = collider.GetComponent<Health>();
-            if (!health || _watched.Contains(health!))
+            if (!health)
             {
                 continue;
             }
-            _watched.Add(health);
+            _healthOf[collider] = health!;
+            if (!_watched.Add(health!))
+            {
+                continue;
+            }
             health!.CountsFalls = true;
             var alive = health.CurrentHealth > 0f;
             _friends.Add(new NecroItem { Health = health, Phase = alive ? NecroPhase.Alive : NecroPhase.OnReviveTimer, Waiting = !alive });
@@ -213,6 +229,7 @@ public class Necromancer : MonoBehaviour
 
     private void ForgetDestroyed()
     {
+        var forgot = false;
         for (var i = _friends.Count - 1; i >= 0; i--)
         {
             ref var item = ref CollectionsMarshal.AsSpan(_friends)[i];
@@ -223,6 +240,23 @@ public class Necromancer : MonoBehaviour
             HideMarker(ref item);
             _watched.Remove(item.Health!);
             _friends.RemoveAt(i);
+            forgot = true;
+        }
+        if (forgot)
+        {
+            ForgetColliders();
+        }
+    }
+
+    // Rare: let go of the colliders and healths that are gone, so the record holds no destroyed objects.
+    private void ForgetColliders()
+    {
+        foreach (var (collider, health) in _healthOf)
+        {
+            if (!collider || !health)
+            {
+                _healthOf.Remove(collider);
+            }
         }
     }
 

@@ -112,6 +112,36 @@ public class NecromancerTests
     }
 
     [Fact]
+    public void A_collider_met_again_is_watched_through_the_health_its_object_has_now()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
+        var necromancer = Necromancer();
+        var bare = new GameObject("Bare") { layer = LayerMask.NameToLayer("Enemies") };
+        bare.transform.position = new Vector3(0f, 0f, 3f);
+        bare.AddComponent<BoxCollider>();
+        var first = Friend(new Vector3(3f, 0f, 0f));
+        var second = first.gameObject.AddComponent<Health>();
+        second.InitialHealth = second.MaximumHealth = 10f;
+        second.DestroyOnDeath = false;
+        host.StepFrames(4);
+        Assert.Same(first, Assert.Single(necromancer.Friends).Health);
+
+        // The bare object gains a health, and the watched health goes while its object and collider stay.
+        var late = bare.AddComponent<Health>();
+        late.InitialHealth = late.MaximumHealth = 10f;
+        late.DestroyOnDeath = false;
+        Object.Destroy(first);
+        host.StepFrames(4);
+
+        Assert.Equal(2, necromancer.Friends.Count);
+        Assert.Contains(necromancer.Friends, watched => ReferenceEquals(watched.Health, second));
+        Assert.Contains(necromancer.Friends, watched => ReferenceEquals(watched.Health, late));
+        second.Kill();
+        host.StepFrames(12);
+        Assert.True(second.CurrentHealth > 0f);
+    }
+
+    [Fact]
     public void A_friend_found_dead_is_revived_without_a_marker_and_one_out_of_range_keeps_waiting()
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = Frame });
