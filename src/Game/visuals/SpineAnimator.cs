@@ -101,7 +101,8 @@ public class SpineAnimator : MonoBehaviour
         var speed = _controller.Speed.magnitude;
         var wanted = speed >= runSpeed && run.Length > 0 ? run : speed >= walkSpeed ? walk : idle;
         // A speed hovering at a threshold would otherwise start a new mix every frame, chaining entries without end.
-        if (wanted.Length == 0 || ReferenceEquals(wanted, _playing) || state.GetCurrent(0) is { MixingFrom: not null })
+        // Compared with the name playing first, the name's string is left unread on most frames.
+        if (ReferenceEquals(wanted, _playing) || wanted.Length == 0 || state.GetCurrent(0) is { MixingFrom: not null })
         {
             return;
         }

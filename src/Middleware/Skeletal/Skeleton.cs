@@ -80,17 +80,11 @@ public sealed class Skeleton
 
     public float Y { get; set; }
 
-    /// <summary>Seconds the skeleton was updated for.</summary>
-    public float Time { get; set; }
-
     /// <summary>Changes whenever a bone's skeleton-space transform or whether it takes part, a slot's colour or attachment, or the colour changes.</summary>
     /// <remarks>What was worked out from the pose holds while it stays the same (the draw order and the parts' placement aside).</remarks>
     internal int PoseStamp { get; set; }
 
     public Bone? RootBone => Bones.Count > 0 ? Bones[0] : null;
-
-    /// <summary>Advances <see cref="Time"/>.</summary>
-    public void Update(float delta) => Time += delta;
 
     /// <summary>Computes every active bone's skeleton-space transform, then applies the constraints.</summary>
     /// <remarks>

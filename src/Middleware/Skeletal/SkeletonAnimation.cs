@@ -73,6 +73,10 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     // The mesh took bounds while the bones were behind: they stand, as the camera culls by them, until the bones catch up.
     private bool _behindBoundsGiven;
 
+    // Between OnEnable and OnDisable, which the engine calls whenever the component starts or stops being active and
+    // enabled: the frame's check reads this field instead of the scene object.
+    private bool _running;
+
     public event Action<ISkeletonAnimation>? UpdateLocal;
 
     public event Action<ISkeletonAnimation>? UpdateWorld;
@@ -86,7 +90,7 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     /// <summary>True once a skeleton was made from the data asset.</summary>
     public bool Valid => Skeleton is not null;
 
-    bool ISkeletonDriven.IsRunning => isActiveAndEnabled;
+    bool ISkeletonDriven.IsRunning => _running;
 
     bool ISkeletonDriven.OnRealTime => unscaledTime;
 
@@ -98,15 +102,11 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             var parts = _drawOrder is { } drawOrder ? drawOrder.Count : 0;
             return _filter is { } filter && filter.Holds(_mesh) ? parts + 1 : parts;
         }
-        // The component and its object (whether it runs), its renderer, the skeleton's clock and the state's first track.
-        var touched = isActiveAndEnabled ? 1 : 0;
-        if (_renderer is { } renderer && renderer.isVisible)
+        // The component (whether it runs and how), its renderer when a device draws, and the state's first track.
+        var touched = _running && whenInvisible == InvisibleUpdate.EventsOnly ? 1 : 0;
+        if (Graphics.deviceDraws && _renderer is { } renderer && renderer.isVisible)
         {
             touched += 4;
-        }
-        if (Skeleton is { } skeleton && skeleton.Time > 0f)
-        {
-            touched += 2;
         }
         return AnimationState is { } state ? touched + state.Touch() : touched;
     }
@@ -148,10 +148,10 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
             return;
         }
         var delta = deltaTime * timeScale;
-        // Without a device that draws (headless) nobody sees any skeleton, whatever the cameras cull.
-        if (whenInvisible == InvisibleUpdate.EventsOnly && MeshRenderer is { } renderer && (!renderer.isVisible || !Graphics.deviceDraws))
+        // Without a device that draws (headless) nobody sees any skeleton, whatever the cameras cull, so the renderer
+        // is left unread.
+        if (whenInvisible == InvisibleUpdate.EventsOnly && (!Graphics.deviceDraws || (MeshRenderer is { } renderer && !renderer.isVisible)))
         {
-            skeleton.Update(delta);
             state.Update(delta);
             state.Apply(skeleton, bones: false);
             _poseBehind = true;
@@ -418,10 +418,15 @@ public class SkeletonAnimation : MonoBehaviour, ISkeletonAnimation, ISkeletonDri
     protected virtual void OnEnable()
     {
         Initialize(false);
+        _running = true;
         SkeletonSystem.Add(this);
     }
 
-    protected virtual void OnDisable() => SkeletonSystem.Remove(this);
+    protected virtual void OnDisable()
+    {
+        _running = false;
+        SkeletonSystem.Remove(this);
+    }
 
     protected virtual void OnDestroy()
     {

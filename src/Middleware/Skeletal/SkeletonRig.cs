@@ -51,7 +51,6 @@ internal static class SkeletonRig
         Action<ISkeletonAnimation>? world,
         Action<ISkeletonAnimation>? complete)
     {
-        skeleton.Update(deltaTime);
         state.Update(deltaTime);
         state.Apply(skeleton);
         local?.Invoke(owner);

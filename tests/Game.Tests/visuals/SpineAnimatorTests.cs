@@ -43,6 +43,43 @@ public sealed class SpineAnimatorTests : IDisposable
         Assert.Equal(animator.walk, model.AnimationState!.GetCurrent(0)!.Animation.Name);
     }
 
+    [Fact]
+    public void A_character_that_dies_plays_its_death_raised_with_its_weapon_hidden_and_walks_again_once_revived()
+    {
+        var body = new GameObject("Walker");
+        body.SetActive(false);
+        var controller = body.AddComponent<SpeedController>();
+        var health = body.AddComponent<Middleware.ActionGame.Damage.Health>();
+        health.DestroyOnDeath = false;
+        var go = new GameObject("Model");
+        go.transform.SetParent(body.transform, false);
+        var weapon = new GameObject("Weapon");
+        weapon.transform.SetParent(go.transform, false);
+        var model = go.AddComponent<SkeletonAnimation>();
+        model.skeletonDataAsset = Assert.IsType<SkeletonDataAsset>(Resources.LoadFromContent("art/characters/CharacterRig", typeof(SkeletonDataAsset)));
+        go.AddComponent<SpineModelInstance>();
+        var animator = go.AddComponent<SpineAnimator>();
+        animator.death = "death";
+        animator.deathRaise = 0.3f;
+        animator.hiddenOnDeath.Add(weapon);
+        body.SetActive(true);
+        controller.Set(animator.walkSpeed * 2f);
+        _host.StepFrames(2);
+        Assert.Equal(animator.walk, model.AnimationState!.GetCurrent(0)!.Animation.Name);
+
+        health.Kill();
+        _host.StepFrames(2);
+        Assert.Equal("death", model.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.False(weapon.activeSelf);
+        Assert.Equal(0.3f, model.Skeleton!.Y);
+
+        health.Revive();
+        _host.StepSeconds(1f);
+        Assert.True(weapon.activeSelf);
+        Assert.Equal(0f, model.Skeleton.Y);
+        Assert.Equal(animator.walk, model.AnimationState.GetCurrent(0)!.Animation.Name);
+    }
+
     private static int Depth(TrackEntry? entry)
     {
         var depth = 0;

@@ -73,6 +73,53 @@ public class SkeletonAnimationTests
         Assert.NotEqual(held, (hand.WorldX, hand.WorldY));
     }
 
+    public static TheoryData<string> SwitchesOff => new() { "component", "object", "parent" };
+
+    [Theory]
+    [MemberData(nameof(SwitchesOff))]
+    public void A_skeleton_switched_off_by_a_hook_earlier_in_the_pass_stands_still_until_switched_on_again(string how)
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
+        var asset = SkeletonFixture.Asset();
+        var first = Character(asset);
+        var second = Character(asset);
+        var parent = new GameObject("Squad");
+        second.transform.SetParent(parent.transform);
+        void Switch(bool on)
+        {
+            switch (how)
+            {
+                case "component":
+                    second.enabled = on;
+                    break;
+                case "object":
+                    second.gameObject.SetActive(on);
+                    break;
+                default:
+                    parent.SetActive(on);
+                    break;
+            }
+        }
+        host.Step();
+        var entry = second.AnimationState!.GetCurrent(0)!;
+        var played = entry.TrackTime;
+        var switchOff = true;
+        first.UpdateComplete += _ =>
+        {
+            if (switchOff)
+            {
+                Switch(false);
+                switchOff = false;
+            }
+        };
+        host.StepFrames(2);
+        Assert.Equal(played, entry.TrackTime);
+
+        Switch(true);
+        host.Step();
+        Assert.Equal(played + 0.25f, entry.TrackTime);
+    }
+
     [Fact]
     public void Parts_are_drawn_on_one_mesh_in_draw_order_and_mirrored_by_the_flip()
     {
