@@ -165,7 +165,7 @@ public partial class Transform
 
     internal void RemoveChild(Transform child)
     {
-        KeepFlagsOf(child);
+        child.KeepFlags();
         _children.Remove(child);
         Relink();
         child._parent = null;

@@ -482,14 +482,14 @@ public partial class Transform : Component, IEnumerable
     }
 
     /// <summary>
-    /// Keeps the change flags of a transform leaving this parent's tree as they read now: they were raised through the
-    /// ancestors it leaves.
+    /// Keeps this transform's change flags as they read now, before it leaves its parent's tree: they were raised through
+    /// the ancestors it leaves.
     /// </summary>
-    private void KeepFlagsOf(Transform child)
+    private void KeepFlags()
     {
-        var above = Math.Max(_raisedAt, RaisedAbove());
-        child._hasChanged |= above > child._loweredAt;
-        child._raisedAt = Math.Max(child._raisedAt, above);
+        var above = RaisedAbove();
+        _hasChanged |= above > _loweredAt;
+        _raisedAt = Math.Max(_raisedAt, above);
     }
 
     private void MarkDirty()

@@ -193,8 +193,7 @@ public abstract class Collider : Component
             PhysicsWorld.SyncTransforms();
             return Shape;
         }
-        var t = transform;
-        return ComputeShape(t.position, t.rotation, t.lossyScale);
+        return ComputeShapeFromTransform();
     }
 
     internal WorldShape ComputeShapeFromTransform()

@@ -46,24 +46,16 @@ internal static partial class PhysicsWorld
         {
             Array.Resize(ref _candidates, Math.Max(_moveCandidates.Count, _candidates.Length * 2));
         }
-        // Filtered and copied in one pass over what the grid found, so each neighbour's collider is read once.
-        var selfTransform = self.WatchedTransform ?? self.transform;
-        var kept = 0;
+        KeepBlocking(_moveCandidates, self);
         for (var k = 0; k < _moveCandidates.Count; k++)
         {
             var id = _moveCandidates[k];
-            if (!Blocks(id, self, layer, selfTransform))
-            {
-                continue;
-            }
-            _moveCandidates[kept] = id;
-            ref var candidate = ref _candidates[kept++];
+            ref var candidate = ref _candidates[k];
             candidate.Min = _broad.MinOf(id);
             candidate.Max = _broad.MaxOf(id);
             candidate.Id = id;
             candidate.Shape = _broad.ShapeOf(id);
         }
-        _moveCandidates.RemoveRange(kept, _moveCandidates.Count - kept);
         _moving = self;
         _strayed = false;
         _moveBoxCount = 0;
@@ -179,7 +171,7 @@ internal static partial class PhysicsWorld
         => ref _gatheredFromMove ? ref _candidates[_moverIds[k]].Shape : ref _broad.ShapeOf(_moverIds[k]);
 
     // The gathering keeps no colliders: the grid's proxies stay as they are until the move ends.
-    private static Collider BlockingCollider(int k) => _proxies[_gatheredFromMove ? _candidates[_moverIds[k]].Id : _moverIds[k]]!;
+    private static Collider BlockingCollider(int k) => _gatheredFromMove ? MoveCandidateCollider(_moverIds[k]) : _proxies[_moverIds[k]]!;
 
     /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
     internal static void Depenetrate(ref WorldShape shape, CharacterController self)

@@ -15,15 +15,13 @@ internal struct CanvasNodeParts
     public Graphic? Graphic;
     public RectMask2D? RectMask;
 
-    private GameObject? _of;
-
     // One past the components version the parts were found at, so fresh parts count as never found.
     private int _version;
 
     /// <summary>Finds the parts of <paramref name="go"/> again unless they were found since its components last changed.</summary>
     public void Update(GameObject go)
     {
-        if (_version == go.ComponentsVersion + 1 && ReferenceEquals(_of, go) && !AnyDestroyed())
+        if (_version == go.ComponentsVersion + 1 && !AnyDestroyed())
         {
             return;
         }
@@ -65,11 +63,11 @@ internal struct CanvasNodeParts
                     break;
             }
         }
-        _of = go;
         _version = go.ComponentsVersion + 1;
     }
 
-    // A destroyed part may still sit in the list until the end of the frame; another of its kind behind it takes over.
+    // A guard: a part is marked destroyed while still listed when its whole tree goes; another of its kind behind it takes
+    // over.
     private readonly bool AnyDestroyed() =>
         Destroyed(Canvas) || Destroyed(Group) || Destroyed(Mask) || Destroyed(Graphic) || Destroyed(RectMask);
 

@@ -83,8 +83,7 @@ public sealed class TransformTests : IDisposable
             var data = new TheoryData<string, int>();
             foreach (var edit in new[] { "appended", "moved to the front", "moved to the back", "middle one unparented", "middle one destroyed", "middle one moved under a sibling", "parent replaced by a rect transform" })
             {
-                // Three children are many until one leaves; five stay many whatever the edit; from the 65th on a child
-                // has no clean bit of its own.
+                // Few children, more after the edit, and past the 64th, where children share the last clean bit.
                 data.Add(edit, 3);
                 data.Add(edit, 5);
                 data.Add(edit, 70);
@@ -184,7 +183,7 @@ public sealed class TransformTests : IDisposable
             var data = new TheoryData<string, int>();
             foreach (var between in new[] { "nothing", "child read", "grandchild read", "child flag cleared", "child added", "child reparented away and back" })
             {
-                // A parent with few children goes down its sibling links alone; one with many raises their flags from its list first.
+                // No child, a few with a clean bit each, and more than 64, where those from the 64th on share the last bit.
                 data.Add(between, 0);
                 data.Add(between, 3);
                 data.Add(between, 66);
