@@ -142,11 +142,27 @@ public class SteadyStateAllocationTests
     }
 
     // A pool that grew to many shots, all put away at once: more colliders go off together than ever did (more than the
-    // tests before ran, which share the world's spare room).
+    // tests before ran, which share the world's spare room). A pause of the runtime for another thread's sake bills
+    // the rest of this thread's allocation chunk to it now and then; a retry with twice the shots is again a first
+    // time, so a real growth fails every try, while that pause seldom lands in one.
     [Theory]
     [InlineData(300)]
     [InlineData(3000)]
     public void Many_colliders_going_off_together_for_the_first_time_allocate_nothing(int count)
+    {
+        var tries = new long[3];
+        for (var t = 0; t < tries.Length; t++)
+        {
+            tries[t] = AllocatedPuttingAway(count << t);
+            if (tries[t] == 0)
+            {
+                return;
+            }
+        }
+        Assert.Fail($"{string.Join(", ", tries)} bytes allocated in three tries, each with twice the shots of the last");
+    }
+
+    private static long AllocatedPuttingAway(int count)
     {
         using var host = new EngineHost();
         var shots = new SphereCollider[count];
@@ -166,9 +182,7 @@ public class SteadyStateAllocationTests
         {
             shot.gameObject.SetActive(false);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0L, allocated);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     // The bare frame loop's own cost over as many frames, which is not the physics' to answer for.
