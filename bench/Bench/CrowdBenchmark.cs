@@ -50,10 +50,40 @@ internal static class CrowdBenchmark
                     $"  {label,-16} {placed,4} placed, {characters,4} live characters + {units,3} swarm units: {ms:0.000} ms/frame ({cpu:0.000} ms on the thread's CPU), {speed:0.0}x real time, {perCharacter:0.0} us per character{growth}, {bytes:0} B allocated a frame"));
             }
         }
+        if (only is null)
+        {
+            MeasureGrowth(frames);
+        }
         return 0;
     }
 
-    private static (double Ms, double CpuMs, int Placed, int Characters, int SwarmUnits, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames, bool fighting = false)
+    // The machine's speed drifts between the first crowd and the last; 25 and 200 measured in turn, a pair at a time, see
+    // the same machine, so the median of the pairs' ratios is the figure for how the cost per character grows.
+    private static void MeasureGrowth(int frames)
+    {
+        const int Pairs = 5;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth from 25 to 200, measured in turn {Pairs} times (cost per character at 200 against at 25):"));
+        for (var line = 1; line <= 2; line++)
+        {
+            var ratios = new double[Pairs];
+            var figures = new System.Text.StringBuilder();
+            for (var p = 0; p < Pairs; p++)
+            {
+                var small = Measure(25, mixed: line != 1, frames, fighting: line == 2, quiet: true);
+                var big = Measure(200, mixed: line != 1, frames, fighting: line == 2, quiet: true);
+                var perSmall = small.Ms * 1000.0 / (small.Characters + small.SwarmUnits);
+                var perBig = big.Ms * 1000.0 / (big.Characters + big.SwarmUnits);
+                ratios[p] = perBig / perSmall;
+                figures.Append(CultureInfo.InvariantCulture, $"{(p == 0 ? string.Empty : ", ")}{perSmall:0.0}/{perBig:0.0} us");
+            }
+            Array.Sort(ratios);
+            var label = line == 1 ? "first enemy" : "N fighting";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {label,-16} {figures}: {ratios[0]:0.00}x to {ratios[Pairs - 1]:0.00}x, median {ratios[Pairs / 2]:0.00}x"));
+        }
+    }
+
+    private static (double Ms, double CpuMs, int Placed, int Characters, int SwarmUnits, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames, bool fighting = false, bool quiet = false)
     {
         // The compiler settles on a mission of its own, so the measured fight always starts at the same frame: how long
         // the fight went on changes what it costs.
@@ -99,8 +129,11 @@ internal static class CrowdBenchmark
             cpu[r] = (ThreadCpuMs() - cpuStart) / (frames / Runs);
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytesStart;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"    {warm} frames more until the compiler settled; {Engine.Rendering.RenderRegistry.Renderers.Count} renderers, {Lifecycle.Updates.Count} updates; {GC.CollectionCount(0) - collections} collections while measured; positions {PositionHash():x16}"));
+        if (!quiet)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"    {warm} frames more until the compiler settled; {Engine.Rendering.RenderRegistry.Renderers.Count} renderers, {Lifecycle.Updates.Count} updates; {GC.CollectionCount(0) - collections} collections while measured; positions {PositionHash():x16}"));
+        }
         Array.Sort(times);
         Array.Sort(cpu);
         Array.Sort(living);
