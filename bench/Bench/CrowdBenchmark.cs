@@ -91,14 +91,16 @@ internal static class CrowdBenchmark
         var place = crowd;
         using (var rehearsal = Start(crowd, mixed, out _))
         {
-            warm = SettleJit(rehearsal.Host);
             if (fighting)
             {
-                // What the rehearsal's placed enemies became on the field, the player left out, scales the crowd placed.
+                // What the rehearsal's placed enemies became on the field, the player left out, scales the crowd placed:
+                // counted where the measured mission starts, before the compiler's settling steps a count of frames that
+                // depends on the machine.
                 var (alive, swarm) = Living();
                 var enemies = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount;
                 place = Math.Max(1, (int)MathF.Round(crowd * (float)enemies / Math.Max(1, alive - 1 + swarm)));
             }
+            warm = SettleJit(rehearsal.Host);
         }
         using var mission = Start(place, mixed, out var mix);
         if (int.TryParse(Environment.GetEnvironmentVariable("QUIB_BENCH_PAUSE"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var pause) && pause > 0)
