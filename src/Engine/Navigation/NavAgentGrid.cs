@@ -50,7 +50,7 @@ internal sealed class NavAgentGrid
     public const int DefaultGridFrom = 1024;
 
     // Set by a build with fewer agents than GridFrom: a lookup tests every agent's distance.
-    private bool _everyone;
+    private bool _scan;
 
     /// <summary>
     /// Takes down what keeping clear reads of every agent and files those that keep clear of others, in squares as wide
@@ -101,8 +101,8 @@ internal sealed class NavAgentGrid
         // A square too large or not a number puts everyone in one square: every pair is looked at, as without the grid.
         Cell = cell > 0f && float.IsFinite(cell) ? cell : float.PositiveInfinity;
         _inverse = 1f / Cell;
-        _everyone = filed < GridFrom;
-        if (_everyone)
+        _scan = filed < GridFrom;
+        if (_scan)
         {
             return;
         }
@@ -138,7 +138,7 @@ internal sealed class NavAgentGrid
             _z[index] = position.z;
         }
         var old = _bucket[index];
-        if (old < 0 || _everyone)
+        if (old < 0 || _scan)
         {
             return;
         }
@@ -161,7 +161,7 @@ internal sealed class NavAgentGrid
     {
         var found = 0;
         var first = Math.Max(after + 1, 0);
-        if (_everyone)
+        if (_scan)
         {
             return Within(position, reach, first);
         }
