@@ -1,10 +1,14 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Engine.Navigation;
 
 /// <summary>
 /// Buckets the agents that keep clear of others by the square of ground they stand on, so the agents near a point are
 /// found without looking at every agent. Kept up to date as agents move within a frame; a lookup hands back every agent
 /// within one <see cref="Cell"/> of the point on each ground axis (and maybe a few more), in list order, as looking at
-/// every agent would meet them.
+/// every agent would meet them. Below <see cref="GridFrom"/> agents a lookup tests every agent's distance instead, eight at
+/// a time, and hands back those that may be in reach.
 /// </summary>
 internal sealed class NavAgentGrid
 {
@@ -18,6 +22,12 @@ internal sealed class NavAgentGrid
     private int[] _found = [];
     private NavAgentState[] _state = [];
 
+    // Where each active agent stands on the ground and its radius, an array each for the lookups below GridFrom; an
+    // inactive one stands infinitely far. Padded to whole vectors, whose lanes past the agents are dropped from a lookup.
+    private float[] _x = [];
+    private float[] _z = [];
+    private float[] _radius = [];
+
     // One bit per agent met by a lookup: reading the words in turn hands the agents back in list order with no sort.
     private ulong[] _met = [];
     private int _mask = MinBuckets - 1;
@@ -28,16 +38,19 @@ internal sealed class NavAgentGrid
     public float Cell { get; private set; }
 
     /// <summary>
-    /// Fewest agents filed for the squares to pay: below it a lookup hands back every agent, which costs less than
-    /// the squares for a small crowd. At 0 the squares always serve; at <see cref="int.MaxValue"/> never.
+    /// Fewest agents filed for the squares to pay: below it a lookup tests every agent's distance, which costs less
+    /// than the squares for a small crowd. At 0 the squares always serve; at <see cref="int.MaxValue"/> never.
     /// </summary>
     public int GridFrom { get; set; } = DefaultGridFrom;
 
-    /// <summary>Measured: a little over a hundred agents check every pair as fast as they use the squares.</summary>
-    public const int DefaultGridFrom = 128;
+    /// <summary>
+    /// Measured on a packed crowd: up to about two thousand agents, testing every agent eight at a time costs no more
+    /// than the squares.
+    /// </summary>
+    public const int DefaultGridFrom = 1024;
 
-    // Set by a build with fewer agents than GridFrom: every lookup hands back every filed agent.
-    private bool _everyone;
+    // Set by a build with fewer agents than GridFrom: a lookup tests every agent's distance.
+    private bool _scan;
 
     /// <summary>
     /// Takes down what keeping clear reads of every agent and files those that keep clear of others, in squares as wide
@@ -52,8 +65,12 @@ internal sealed class NavAgentGrid
             _next = new int[size];
             _prev = new int[size];
             _bucket = new int[size];
-            _found = new int[size];
+            var padded = (size + 7) & ~7;
+            _found = new int[padded];
             _state = new NavAgentState[size];
+            _x = new float[padded];
+            _z = new float[padded];
+            _radius = new float[padded];
             _met = new ulong[(size + 63) / 64];
         }
         // The table only grows, so a crowd that comes and goes around a size allocates nothing frame after frame.
@@ -84,8 +101,8 @@ internal sealed class NavAgentGrid
         // A square too large or not a number puts everyone in one square: every pair is looked at, as without the grid.
         Cell = cell > 0f && float.IsFinite(cell) ? cell : float.PositiveInfinity;
         _inverse = 1f / Cell;
-        _everyone = filed < GridFrom;
-        if (_everyone)
+        _scan = filed < GridFrom;
+        if (_scan)
         {
             return;
         }
@@ -113,9 +130,15 @@ internal sealed class NavAgentGrid
     /// <summary>Files agent <paramref name="index"/> again after it moved to <paramref name="position"/>.</summary>
     public void Move(int index, Vector3 position)
     {
-        _state[index].Position = position;
+        ref var state = ref _state[index];
+        state.Position = position;
+        if (state.Active)
+        {
+            _x[index] = position.x;
+            _z[index] = position.z;
+        }
         var old = _bucket[index];
-        if (old < 0 || _everyone)
+        if (old < 0 || _scan)
         {
             return;
         }
@@ -127,18 +150,22 @@ internal sealed class NavAgentGrid
         }
     }
 
-    /// <summary>The agents filed within a square of <paramref name="position"/>, in ascending list order.</summary>
-    public ReadOnlySpan<int> Near(Vector3 position) => Near(position, -1);
-
     /// <summary>
-    /// The agents after <paramref name="after"/> in the list filed within a square of <paramref name="position"/>, in
-    /// ascending list order: a pass over pairs meets each pair once, from its first agent, without reading the others.
+    /// The agents after <paramref name="after"/> in the list that may stand within <paramref name="reach"/> plus their
+    /// own radius of <paramref name="position"/> on the ground, in ascending list order: every one that does and maybe
+    /// more. A pass over pairs meets each pair once, from its first agent, without reading the others. The grid hands
+    /// back those within a square, so <paramref name="reach"/> plus the largest radius must stay within
+    /// <see cref="Cell"/>.
     /// </summary>
-    public ReadOnlySpan<int> Near(Vector3 position, int after)
+    public ReadOnlySpan<int> Near(Vector3 position, float reach, int after)
     {
         var found = 0;
         var first = Math.Max(after + 1, 0);
-        if (_everyone || !float.IsFinite(position.x) || !float.IsFinite(position.z))
+        if (_scan)
+        {
+            return Within(position, reach, first);
+        }
+        if (!float.IsFinite(position.x) || !float.IsFinite(position.z))
         {
             // A position off every square could be near anyone.
             for (var i = first; i < _count; i++)
@@ -181,6 +208,70 @@ internal sealed class NavAgentGrid
         return _found.AsSpan(0, found);
     }
 
+    // The same sums as a pair's squared test and its hair of slack, so an agent it passes is never dropped; one not a
+    // number or infinitely far either way is handed back for the pair's own test to judge.
+    private ReadOnlySpan<int> Within(Vector3 position, float reach, int first)
+    {
+        var found = 0;
+        var keep = uint.MaxValue;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var xs = MemoryMarshal.Cast<float, Vector256<float>>(_x.AsSpan());
+            var zs = MemoryMarshal.Cast<float, Vector256<float>>(_z.AsSpan());
+            var rs = MemoryMarshal.Cast<float, Vector256<float>>(_radius.AsSpan());
+            var px = Vector256.Create(position.x);
+            var pz = Vector256.Create(position.z);
+            var extra = Vector256.Create(reach);
+            var slack = Vector256.Create(NavMeshAgent.FarSlack);
+            keep <<= first & 7;
+            for (var b = first >> 3; b << 3 < _count; b++)
+            {
+                var dx = px - xs[b];
+                var dz = pz - zs[b];
+                var range = rs[b] + extra;
+                var far = Vector256.GreaterThan((dx * dx) + (dz * dz), range * range * slack);
+                found = Emit(~far.ExtractMostSignificantBits() & keep & 0xFFu, b << 3, found);
+                keep = uint.MaxValue;
+            }
+        }
+        else
+        {
+            var xs = MemoryMarshal.Cast<float, Vector128<float>>(_x.AsSpan());
+            var zs = MemoryMarshal.Cast<float, Vector128<float>>(_z.AsSpan());
+            var rs = MemoryMarshal.Cast<float, Vector128<float>>(_radius.AsSpan());
+            var px = Vector128.Create(position.x);
+            var pz = Vector128.Create(position.z);
+            var extra = Vector128.Create(reach);
+            var slack = Vector128.Create(NavMeshAgent.FarSlack);
+            keep <<= first & 3;
+            for (var b = first >> 2; b << 2 < _count; b++)
+            {
+                var dx = px - xs[b];
+                var dz = pz - zs[b];
+                var range = rs[b] + extra;
+                var far = Vector128.GreaterThan((dx * dx) + (dz * dz), range * range * slack);
+                found = Emit(~far.ExtractMostSignificantBits() & keep & 0xFu, b << 2, found);
+                keep = uint.MaxValue;
+            }
+        }
+        // The last vector's lanes past the agents.
+        while (found > 0 && _found[found - 1] >= _count)
+        {
+            found--;
+        }
+        return _found.AsSpan(0, found);
+    }
+
+    private int Emit(uint bits, int start, int found)
+    {
+        while (bits != 0)
+        {
+            _found[found++] = start + System.Numerics.BitOperations.TrailingZeroCount(bits);
+            bits &= bits - 1;
+        }
+        return found;
+    }
+
     // Whether the agent keeps clear of others.
     private bool Take(int index, NavMeshAgent agent)
     {
@@ -191,6 +282,9 @@ internal sealed class NavAgentGrid
         state.Height = agent.height;
         state.Priority = agent.avoidancePriority;
         state.Active = keeps && agent.Placed;
+        _x[index] = state.Active ? state.Position.x : float.PositiveInfinity;
+        _z[index] = state.Position.z;
+        _radius[index] = state.Radius;
         return keeps;
     }
 

@@ -12,6 +12,10 @@ public static partial class NavMesh
     // How far an agent may be pushed apart before its neighbours are looked up again from where it now stands.
     private const float SeparationDrift = 0.25f;
 
+    // Beyond an agent's own radius, the farthest a pair it may push apart stands from where it looked them up: the
+    // corner of its drift, with room for rounding.
+    private const float SeparationReach = SeparationDrift * 1.5f;
+
     internal static IReadOnlyList<NavMeshAgent> Agents => _agents;
 
     internal static void AddObstacle(NavMeshObstacle obstacle)
@@ -131,7 +135,7 @@ public static partial class NavMesh
                 continue;
             }
             var from = a.Position;
-            var near = _near.Near(from, i);
+            var near = _near.Near(from, a.Radius + SeparationReach, i);
             var last = i;
             for (var k = 0; k < near.Length; k++)
             {
@@ -169,7 +173,7 @@ public static partial class NavMesh
                 {
                     // Pushed far from where its neighbours were looked up: look again, going on after this pair.
                     from = a.Position;
-                    near = _near.Near(from, last);
+                    near = _near.Near(from, a.Radius + SeparationReach, last);
                     k = -1;
                 }
             }

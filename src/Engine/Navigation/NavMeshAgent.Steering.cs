@@ -191,7 +191,7 @@ public partial class NavMeshAgent
         }
         var push = Vector3.zero;
         var states = NavMesh.Near.States;
-        var near = NavMesh.Near.Near(_position);
+        var near = NavMesh.Near.Near(_position, _radius + AvoidanceMargin, -1);
         for (var n = 0; n < near.Length; n++)
         {
             var j = near[n];

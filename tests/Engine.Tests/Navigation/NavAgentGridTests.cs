@@ -48,9 +48,14 @@ public class NavAgentGridTests
     [InlineData(0, 64)]
     [InlineData(0, 128)]
     [InlineData(0, 140)]
+    [InlineData(int.MaxValue, -1)]
+    [InlineData(int.MaxValue, 6)]
+    [InlineData(int.MaxValue, 7)]
     [InlineData(int.MaxValue, 62)]
+    [InlineData(int.MaxValue, 136)]
+    [InlineData(int.MaxValue, 138)]
     [InlineData(int.MaxValue, 140)]
-    public void A_lookup_after_an_agent_hands_back_the_later_agents_of_the_full_lookup_in_order(int gridFrom, int after)
+    public void A_lookup_after_an_agent_hands_back_in_order_every_later_agent_in_reach_of_the_full_lookup(int gridFrom, int after)
     {
         using var host = new EngineHost();
         NavMesh.Near.GridFrom = gridFrom;
@@ -58,18 +63,33 @@ public class NavAgentGridTests
         {
             Level.Floor();
             Level.Build();
-            for (var i = 0; i < 140; i++)
+            var agents = new List<NavMeshAgent>();
+            for (var i = 0; i < 141; i++)
             {
-                // Rows of ten, a metre apart: a lookup from the middle meets some of the agents on either side of a word.
-                Level.Agent(new Vector3((i % 10) - 4.5f, 0f, (i / 10) - 7f), "Agent" + i);
+                // Rows of ten, a metre apart: a lookup from the middle meets some of the agents on either side of a word
+                // and of a vector, and the last vector is part full.
+                var agent = Level.Agent(new Vector3((i % 10) - 4.5f, 0f, (i / 10) - 7f), "Agent" + i);
+                agent.radius = 0.3f + (0.3f * (i % 3));
+                agent.obstacleAvoidanceType = i % 11 == 5 ? ObstacleAvoidanceType.NoObstacleAvoidance : agent.obstacleAvoidanceType;
+                agents.Add(agent);
             }
             host.Step();
             var near = NavMesh.Near;
-            foreach (var p in new[] { new Vector3(0f, 0f, 0f), new Vector3(-4f, 0f, -6f), new Vector3(float.NaN, 0f, 0f) })
+            foreach (var p in new[] { new Vector3(0f, 0f, 0f), new Vector3(-4f, 0f, -6.01f), new Vector3(-4.4f, 0f, 6.9f), new Vector3(float.NaN, 0f, 0f) })
             {
-                var all = near.Near(p).ToArray();
-                var later = near.Near(p, after).ToArray();
-                Assert.Equal(all.Where(j => j > after), later);
+                foreach (var reach in new[] { 0.3f, 1f })
+                {
+                    var all = near.Near(p, reach, -1).ToArray();
+                    var later = near.Near(p, reach, after).ToArray();
+                    Assert.Equal(all.Where(j => j > after), later);
+                    Assert.Equal(later.Order().Distinct(), later);
+                    Assert.All(later, j => Assert.InRange(j, after + 1, agents.Count - 1));
+                    // Those in reach by a tenth of a millimetre, and every one from a position off every square.
+                    var inReach = Enumerable.Range(after + 1, Math.Max(0, agents.Count - after - 1)).Where(j =>
+                        agents[j].obstacleAvoidanceType != ObstacleAvoidanceType.NoObstacleAvoidance
+                        && !(Flat(agents[j].nextPosition - p) >= reach + agents[j].radius - 1e-4));
+                    Assert.Empty(inReach.Except(later));
+                }
             }
         }
         finally
@@ -236,6 +256,8 @@ public class NavAgentGridTests
             NavMesh.Near.GridFrom = NavAgentGrid.DefaultGridFrom;
         }
     }
+
+    private static double Flat(Vector3 d) => Math.Sqrt(((double)d.x * d.x) + ((double)d.z * d.z));
 
     private static float Spot(System.Random random, float spread) => ((float)random.NextDouble() - 0.5f) * spread;
 }
