@@ -2,8 +2,9 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// A* over one grid's cells (eight neighbours, no cutting of blocked corners) and the pulling of the cell path into a few
-/// straight segments. A search keeps the cells it opens in a small table of its own, emptied after it, so a search
-/// allocates nothing once the table has grown to the largest search and touches a few cache lines, not a grid-wide array.
+/// straight segments. A search keeps the cells it opens in a small table of its own, emptied at its end while still in the
+/// cache, so a search allocates nothing once the table has grown to the largest search and touches a few cache lines, not a
+/// grid-wide array.
 /// </summary>
 internal sealed class NavSearch
 {
@@ -53,6 +54,14 @@ internal sealed class NavSearch
     {
         corners.Clear();
         Expanded = 0;
+        if (startCell == goalCell)
+        {
+            // The search would take the start off the heap as the goal before expanding anything.
+            _cells.Clear();
+            _cells.Add(startCell);
+            Pull(from, to, corners);
+            return NavMeshPathStatus.PathComplete;
+        }
         // With no way out of the start's region the search would end at the first cell it takes as near the goal as any
         // cell of the region: it stops there instead of searching all the rest.
         var region = _grid.Region(startCell);
@@ -71,6 +80,7 @@ internal sealed class NavSearch
                 break;
             }
         }
+        Empty();
         _cells.Reverse();
         Pull(from, end, corners);
         return status;
@@ -137,7 +147,7 @@ internal sealed class NavSearch
         return best;
     }
 
-    // Forgets the last search's cells, clearing only the table entries it used.
+    // Forgets the search's cells, clearing only the table entries it used.
     private void Empty()
     {
         for (var i = 0; i < _count; i++)

@@ -108,7 +108,8 @@ public class NavSearchTests
         for (var trial = 0; trial < 60; trial++)
         {
             var start = RandomWalkable(shared, random);
-            var goal = RandomWalkable(shared, random);
+            // Some goals lie in the start's own cell, which a search answers without its table.
+            var goal = trial % 10 == 0 ? start : RandomWalkable(shared, random);
             var from = shared.Center(start) + new Vector3(0.1f, 0f, 0.3f);
             var to = shared.Center(goal);
             var fromShared = shared.Search.FindPath(start, from, goal, to, corners);
