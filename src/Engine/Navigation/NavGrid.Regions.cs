@@ -8,6 +8,11 @@ internal sealed partial class NavGrid
     private int[] _regionQueue = Array.Empty<int>();
     private int _regionVersion = -1;
 
+    // Per region its bounds in cells: lowest x, highest x, lowest z, highest z; only grows, so labelling again after
+    // carving allocates nothing once it fits.
+    private int[] _regionBounds = Array.Empty<int>();
+    private int _regionCount;
+
     /// <summary>
     /// The label of the walkable cells joined to <paramref name="cell"/> by steps either way (0 for a blocked cell). Cells with
     /// different labels cannot reach each other; labels are made again after walkability changed.
@@ -19,6 +24,26 @@ internal sealed partial class NavGrid
             LabelRegions();
         }
         return _region[cell];
+    }
+
+    /// <summary>The bounds in cells of the cells labelled <paramref name="region"/>; false for a label no cell has.</summary>
+    public bool RegionBounds(int region, out int minX, out int maxX, out int minZ, out int maxZ)
+    {
+        if (_regionVersion != Version)
+        {
+            LabelRegions();
+        }
+        if (region <= 0 || region > _regionCount)
+        {
+            minX = maxX = minZ = maxZ = 0;
+            return false;
+        }
+        var b = 4 * region;
+        minX = _regionBounds[b];
+        maxX = _regionBounds[b + 1];
+        minZ = _regionBounds[b + 2];
+        maxZ = _regionBounds[b + 3];
+        return true;
     }
 
     /// <summary>True when an agent may step from cell (x, z) to its neighbour (nx, nz); a diagonal step may not cut a blocked corner.</summary>
@@ -52,11 +77,19 @@ internal sealed partial class NavGrid
             var head = 0;
             var tail = 0;
             queue[tail++] = seed;
+            var minX = seed % Width;
+            var maxX = minX;
+            var minZ = seed / Width;
+            var maxZ = minZ;
             while (head < tail)
             {
                 var cell = queue[head++];
                 var x = cell % Width;
                 var z = cell / Width;
+                minX = Math.Min(minX, x);
+                maxX = Math.Max(maxX, x);
+                minZ = Math.Min(minZ, z);
+                maxZ = Math.Max(maxZ, z);
                 for (var nz = z - 1; nz <= z + 1; nz++)
                 {
                     for (var nx = x - 1; nx <= x + 1; nx++)
@@ -82,6 +115,21 @@ internal sealed partial class NavGrid
                     }
                 }
             }
+            KeepBounds(label, minX, maxX, minZ, maxZ);
         }
+        _regionCount = label;
+    }
+
+    private void KeepBounds(int label, int minX, int maxX, int minZ, int maxZ)
+    {
+        var b = 4 * label;
+        if (b + 3 >= _regionBounds.Length)
+        {
+            Array.Resize(ref _regionBounds, Math.Max(64, 2 * (b + 4)));
+        }
+        _regionBounds[b] = minX;
+        _regionBounds[b + 1] = maxX;
+        _regionBounds[b + 2] = minZ;
+        _regionBounds[b + 3] = maxZ;
     }
 }

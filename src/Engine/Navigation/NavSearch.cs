@@ -2,8 +2,9 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// A* over one grid's cells (eight neighbours, no cutting of blocked corners) and the pulling of the cell path into a few
-/// straight segments. A search keeps the cells it opens in a small table of its own, emptied after it, so a search
-/// allocates nothing once the table has grown to the largest search and touches a few cache lines, not a grid-wide array.
+/// straight segments. A search keeps the cells it opens in a small table of its own, emptied at its end while still in the
+/// cache, so a search allocates nothing once the table has grown to the largest search and touches a few cache lines, not a
+/// grid-wide array.
 /// </summary>
 internal sealed class NavSearch
 {
@@ -53,6 +54,14 @@ internal sealed class NavSearch
     {
         corners.Clear();
         Expanded = 0;
+        if (startCell == goalCell)
+        {
+            // The search would take the start off the heap as the goal before expanding anything.
+            _cells.Clear();
+            _cells.Add(startCell);
+            Pull(from, to, corners);
+            return NavMeshPathStatus.PathComplete;
+        }
         // With no way out of the start's region the search would end at the first cell it takes as near the goal as any
         // cell of the region: it stops there instead of searching all the rest.
         var region = _grid.Region(startCell);
@@ -71,6 +80,7 @@ internal sealed class NavSearch
                 break;
             }
         }
+        Empty();
         _cells.Reverse();
         Pull(from, end, corners);
         return status;
@@ -137,7 +147,7 @@ internal sealed class NavSearch
         return best;
     }
 
-    // Forgets the last search's cells, clearing only the table entries it used.
+    // Forgets the search's cells, clearing only the table entries it used.
     private void Empty()
     {
         for (var i = 0; i < _count; i++)
@@ -226,32 +236,55 @@ internal sealed class NavSearch
     }
 
     /// <summary>The search's estimate from the cells of <paramref name="region"/> nearest <paramref name="goal"/> to it.</summary>
-    private float NearestInRegion(int region, int goal)
+    internal float NearestInRegion(int region, int goal)
     {
         var w = _grid.Width;
         var gx = goal % w;
         var gz = goal / w;
         var bestH = float.PositiveInfinity;
+        // Only cells within the region's bounds can be of the region: each ring is looked at where it crosses them, from
+        // the first ring that reaches them, which finds the same least estimate as the whole rings.
+        var clip = _grid.RegionBounds(region, out var loX, out var hiX, out var loZ, out var hiZ);
+        if (!clip)
+        {
+            loX = loZ = 0;
+            hiX = w - 1;
+            hiZ = _grid.Depth - 1;
+        }
+        var first = Math.Max(Math.Max(Math.Max(loX - gx, gx - hiX), Math.Max(loZ - gz, gz - hiZ)), 1);
         var rings = Math.Max(Math.Max(gx, w - 1 - gx), Math.Max(gz, _grid.Depth - 1 - gz));
         // Cells of ring r (Chebyshev distance r from the goal) are estimated at least r straight steps away.
-        for (var r = 1; r <= rings && Heuristic(r, 0, 0, 0) < bestH; r++)
+        for (var r = first; r <= rings && Heuristic(r, 0, 0, 0) < bestH; r++)
         {
-            var z0 = Math.Max(gz - r, 0);
-            var z1 = Math.Min(gz + r, _grid.Depth - 1);
+            var z0 = Math.Max(gz - r, loZ);
+            var z1 = Math.Min(gz + r, hiZ);
+            var x0 = Math.Max(gx - r, loX);
+            var x1 = Math.Min(gx + r, hiX);
             for (var z = z0; z <= z1; z++)
             {
-                var step = z == gz - r || z == gz + r ? 1 : 2 * r;
-                for (var x = gx - r; x <= gx + r; x += step)
+                if (z == gz - r || z == gz + r)
                 {
-                    if (_grid.InBounds(x, z) && _grid.Region(_grid.Index(x, z)) == region)
+                    for (var x = x0; x <= x1; x++)
                     {
-                        bestH = MathF.Min(bestH, Heuristic(x, z, gx, gz));
+                        bestH = Nearer(region, x, z, gx, gz, bestH);
                     }
+                    continue;
+                }
+                if (gx - r >= loX)
+                {
+                    bestH = Nearer(region, gx - r, z, gx, gz, bestH);
+                }
+                if (gx + r <= hiX)
+                {
+                    bestH = Nearer(region, gx + r, z, gx, gz, bestH);
                 }
             }
         }
         return bestH;
     }
+
+    private float Nearer(int region, int x, int z, int gx, int gz, float bestH)
+        => _grid.Region(_grid.Index(x, z)) == region ? MathF.Min(bestH, Heuristic(x, z, gx, gz)) : bestH;
 
     /// <summary>Keeps from the cell path only the corners needed for a clear straight line between them.</summary>
     private void Pull(Vector3 from, Vector3 to, List<Vector3> corners)

@@ -108,7 +108,8 @@ public class NavSearchTests
         for (var trial = 0; trial < 60; trial++)
         {
             var start = RandomWalkable(shared, random);
-            var goal = RandomWalkable(shared, random);
+            // Some goals lie in the start's own cell, which a search answers without its table.
+            var goal = trial % 10 == 0 ? start : RandomWalkable(shared, random);
             var from = shared.Center(start) + new Vector3(0.1f, 0f, 0.3f);
             var to = shared.Center(goal);
             var fromShared = shared.Search.FindPath(start, from, goal, to, corners);
@@ -121,6 +122,53 @@ public class NavSearchTests
             Assert.Equal(fresh, corners);
         }
         Assert.True(longest > 600, $"the longest search expanded only {longest} cells");
+    }
+
+    // Scattered walls cut the grid into many regions, large and small; carving then joins and splits them. The estimate
+    // to a goal from the region nearest it is the least over the region's cells, though the rings around the goal are
+    // looked at only within the region's bounds.
+    [Theory]
+    [InlineData(10, 0.42)]
+    [InlineData(11, 0.55)]
+    public void The_estimate_from_a_region_to_a_goal_is_the_least_over_its_cells_and_the_region_bounds_them(int seed, double blocked)
+    {
+        const int size = 40;
+        var random = new System.Random(seed);
+        var walkable = new byte[size * size];
+        for (var i = 0; i < walkable.Length; i++)
+        {
+            walkable[i] = random.NextDouble() < blocked ? (byte)0 : (byte)1;
+        }
+        var grid = new NavGrid(Vector3.zero, 1f, size, size, NavMeshBuildSettings.Default, new float[size * size], walkable);
+        for (var round = 0; round < 4; round++)
+        {
+            var byRegion = Enumerable.Range(0, grid.Count).Where(grid.Walkable).GroupBy(grid.Region).ToList();
+            Assert.True(byRegion.Count > 10, $"round {round}: only {byRegion.Count} regions");
+            Assert.False(grid.RegionBounds(0, out _, out _, out _, out _));
+            Assert.False(grid.RegionBounds(byRegion.Max(g => g.Key) + 1, out _, out _, out _, out _));
+            foreach (var cells in byRegion)
+            {
+                Assert.True(grid.RegionBounds(cells.Key, out var minX, out var maxX, out var minZ, out var maxZ));
+                Assert.Equal((cells.Min(c => c % size), cells.Max(c => c % size)), (minX, maxX));
+                Assert.Equal((cells.Min(c => c / size), cells.Max(c => c / size)), (minZ, maxZ));
+                for (var trial = 0; trial < 6; trial++)
+                {
+                    var goal = random.Next(grid.Count);
+                    if (grid.Region(goal) == cells.Key)
+                    {
+                        continue;
+                    }
+                    var least = cells.Min(c => Estimate(grid, c, goal));
+
+                    Assert.Equal(least, grid.Search.NearestInRegion(cells.Key, goal));
+                }
+            }
+            for (var n = 0; n < 60; n++)
+            {
+                grid.AddCarve(random.Next(grid.Count), round % 2 == 0 ? 1 : -1);
+            }
+            grid.Changed();
+        }
     }
 
     // Carving opens and closes cells one by one; the steps each cell keeps for searches must follow its neighbours.
@@ -215,6 +263,15 @@ public class NavSearchTests
 
     private static bool Joined(NavGrid grid, int a, int b)
         => grid.Walkable(a) && grid.Walkable(b) && MathF.Abs(grid.Height[a] - grid.Height[b]) <= grid.Settings.agentClimb;
+
+    // The search's estimate, in its own float sums.
+    private static float Estimate(NavGrid grid, int a, int b)
+    {
+        var dx = Math.Abs((a % grid.Width) - (b % grid.Width));
+        var dz = Math.Abs((a / grid.Width) - (b / grid.Width));
+        var diagonal = Math.Min(dx, dz);
+        return ((diagonal * 1.41421356f) + (Math.Max(dx, dz) - diagonal)) * 1.2f;
+    }
 
     private static double Octile(NavGrid grid, int a, int b)
     {
