@@ -123,13 +123,26 @@ internal static partial class PhysicsWorld
         SweepBox(ref min, ref max, direction * distance);
         GatherBlocking(self, min, max);
         var best = float.PositiveInfinity;
+        var bestReach = 0f;
+        var bestAt = -1;
         // A hit where the sweep starts cannot be bettered: in a crowd pressing together, the rest need no sweep.
         for (var k = 0; k < _blockingCount && best > 0f; k++)
         {
-            var result = ShapeGeometry.SweepFromContact(shape, direction, MathF.Min(distance, best), BlockingShape(k), out var d, out var point, out var normal);
+            ref readonly var target = ref BlockingShape(k);
+            var reach = MathF.Min(distance, best);
+            // Floor boxes overlapping the one just hit, at its height, meet the capsule at that same distance: no better.
+            // Only for a hit short of where its sweep would have stopped looking, whose steps a shorter sweep takes alike.
+            if (target.Kind == ShapeKind.Box && bestAt >= 0 && best < bestReach - (bestReach * 1e-5f)
+                && ShapeGeometry.MeetsAlike(shape, direction, bestReach, BlockingShape(bestAt), target))
+            {
+                continue;
+            }
+            var result = ShapeGeometry.SweepFromContact(shape, direction, reach, target, out var d, out var point, out var normal);
             if (result == SweepResult.Hit && d < best)
             {
                 best = d;
+                bestReach = reach;
+                bestAt = k;
                 hit = new MoverHit { Collider = BlockingCollider(k), Point = point, Normal = normal, Distance = d };
             }
         }
