@@ -13,6 +13,12 @@ internal static partial class PhysicsWorld
     // Their boxes, proxies and shapes side by side, read by every sweep and push-out of the move.
     private static MoveCandidate[] _candidates = new MoveCandidate[64];
 
+    // The places in the move's gathering of those whose boxes overlap the box a sweep or push-out asked about.
+    private static int[] _blocking = new int[64];
+
+    // How many colliders GatherBlocking found, in the mover scratch list or, from the move's gathering, in the places above.
+    private static int _blockingCount;
+
     // Whether the mover scratch list holds places in the move's gathering rather than proxies.
     private static bool _gatheredFromMove;
     private static CharacterController? _moving;
@@ -45,6 +51,7 @@ internal static partial class PhysicsWorld
         if (_candidates.Length < _moveCandidates.Count)
         {
             Array.Resize(ref _candidates, Math.Max(_moveCandidates.Count, _candidates.Length * 2));
+            Array.Resize(ref _blocking, _candidates.Length);
         }
         KeepBlocking(_moveCandidates, self);
         for (var k = 0; k < _moveCandidates.Count; k++)
@@ -116,13 +123,26 @@ internal static partial class PhysicsWorld
         SweepBox(ref min, ref max, direction * distance);
         GatherBlocking(self, min, max);
         var best = float.PositiveInfinity;
+        var bestReach = 0f;
+        var bestAt = -1;
         // A hit where the sweep starts cannot be bettered: in a crowd pressing together, the rest need no sweep.
-        for (var k = 0; k < _moverIds.Count && best > 0f; k++)
+        for (var k = 0; k < _blockingCount && best > 0f; k++)
         {
-            var result = ShapeGeometry.SweepFromContact(shape, direction, MathF.Min(distance, best), BlockingShape(k), out var d, out var point, out var normal);
+            ref readonly var target = ref BlockingShape(k);
+            var reach = MathF.Min(distance, best);
+            // Floor boxes overlapping the one just hit, at its height, meet the capsule at that same distance: no better.
+            // Only for a hit short of where its sweep would have stopped looking, whose steps a shorter sweep takes alike.
+            if (target.Kind == ShapeKind.Box && bestAt >= 0 && best < bestReach - (bestReach * 1e-5f)
+                && ShapeGeometry.MeetsAlike(shape, direction, bestReach, BlockingShape(bestAt), target))
+            {
+                continue;
+            }
+            var result = ShapeGeometry.SweepFromContact(shape, direction, reach, target, out var d, out var point, out var normal);
             if (result == SweepResult.Hit && d < best)
             {
                 best = d;
+                bestReach = reach;
+                bestAt = k;
                 hit = new MoverHit { Collider = BlockingCollider(k), Point = point, Normal = normal, Distance = d };
             }
         }
@@ -168,10 +188,10 @@ internal static partial class PhysicsWorld
 
     // The shape of the kth collider GatherBlocking found: the move's copy, else the grid's, which spares a read of every collider swept past.
     private static ref readonly WorldShape BlockingShape(int k)
-        => ref _gatheredFromMove ? ref _candidates[_moverIds[k]].Shape : ref _broad.ShapeOf(_moverIds[k]);
+        => ref _gatheredFromMove ? ref _candidates[_blocking[k]].Shape : ref _broad.ShapeOf(_moverIds[k]);
 
     // The gathering keeps no colliders: the grid's proxies stay as they are until the move ends.
-    private static Collider BlockingCollider(int k) => _gatheredFromMove ? MoveCandidateCollider(_moverIds[k]) : _proxies[_moverIds[k]]!;
+    private static Collider BlockingCollider(int k) => _gatheredFromMove ? MoveCandidateCollider(_blocking[k]) : _proxies[_moverIds[k]]!;
 
     /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
     internal static void Depenetrate(ref WorldShape shape, CharacterController self)
@@ -181,7 +201,7 @@ internal static partial class PhysicsWorld
             shape.GetAabb(out var min, out var max);
             GatherBlocking(self, min, max);
             var moved = false;
-            for (var k = 0; k < _moverIds.Count; k++)
+            for (var k = 0; k < _blockingCount; k++)
             {
                 if (ShapeGeometry.Penetrates(shape, BlockingShape(k), 1e-4f, out var depth, out var n))
                 {
@@ -265,13 +285,12 @@ internal static partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Collects into the mover scratch list the solid colliders that a controller may collide with and whose boxes overlap
-    /// the given box: their places in the move's own gathering when the box lies within it, else their proxies from the
-    /// grid. <see cref="BlockingShape"/> and <see cref="BlockingCollider"/> read either.
+    /// Collects the solid colliders that a controller may collide with and whose boxes overlap the given box: their places
+    /// in the move's own gathering when the box lies within it, else their proxies from the grid into the mover scratch
+    /// list. <see cref="BlockingShape"/> and <see cref="BlockingCollider"/> read either.
     /// </summary>
     private static void GatherBlocking(CharacterController self, Vector3 min, Vector3 max)
     {
-        _moverIds.Clear();
         _gatheredFromMove = ReferenceEquals(_moving, self) && WithinMove(min, max);
         if (_gatheredFromMove)
         {
@@ -284,21 +303,34 @@ internal static partial class PhysicsWorld
             {
                 _strayed = true;
             }
-            var candidates = _candidates;
-            for (var k = 0; k < _moveCandidates.Count; k++)
-            {
-                // The grid's own test, so a move's gathering keeps exactly what the grid would.
-                if (BroadPhase.BoxesOverlap(candidates[k].Min, candidates[k].Max, min, max))
-                {
-                    _moverIds.Add(k);
-                }
-            }
+            _blockingCount = Overlapping(_candidates.AsSpan(0, _moveCandidates.Count), min, max, _blocking);
             return;
         }
         _strayed |= ReferenceEquals(_moving, self);
+        _moverIds.Clear();
         var layer = self.gameObject.layer;
         _broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moverIds);
         KeepBlocking(_moverIds, self);
+        _blockingCount = _moverIds.Count;
+    }
+
+    /// <summary>Writes, in order, the places of the candidates whose boxes overlap the given box; how many.</summary>
+    /// <remarks>
+    /// The grid's own test, so a move's gathering keeps exactly what the grid would. A loop of its own with no call in
+    /// it, so the box stays in registers instead of being read back from the stack for every candidate.
+    /// </remarks>
+    private static int Overlapping(ReadOnlySpan<MoveCandidate> candidates, Vector3 min, Vector3 max, int[] into)
+    {
+        var found = 0;
+        for (var k = 0; k < candidates.Length; k++)
+        {
+            ref readonly var candidate = ref candidates[k];
+            if (BroadPhase.BoxesOverlap(candidate.Min, candidate.Max, min, max))
+            {
+                into[found++] = k;
+            }
+        }
+        return found;
     }
 
     private static bool WithinMove(Vector3 min, Vector3 max)

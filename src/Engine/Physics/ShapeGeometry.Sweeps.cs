@@ -230,6 +230,43 @@ internal static partial class ShapeGeometry
         return (dx * dx) + (dz * dz) > reach * reach;
     }
 
+    /// <summary>
+    /// True when the sweep of an upright capsule straight up or down, no further than <paramref name="maxDistance"/>, meets
+    /// the level boxes <paramref name="a"/> and <paramref name="b"/> at the very same distance, or misses both: floor
+    /// boxes that overlap under a character, at the same height, with its axis well inside both tops across the ground.
+    /// </summary>
+    /// <remarks>
+    /// Every step of <see cref="AdvanceOnLevelBox"/> then works out the same sums for either box but the points it
+    /// reports: the closest points differ only across the ground, where neither box's clamp bites, the heights are taken
+    /// from the same centre height, and the margin keeps the face test from finding a side face of either. The segment's
+    /// length, large beside the heights' rounding, keeps both boxes on the upright shortcut at every step.
+    /// </remarks>
+    public static bool MeetsAlike(in WorldShape moving, Vector3 direction, float maxDistance, in WorldShape a, in WorldShape b)
+    {
+        if (moving.Kind != ShapeKind.Capsule || a.Kind != ShapeKind.Box || b.Kind != ShapeKind.Box || !a.Aligned || !b.Aligned
+            || direction.x != 0f || direction.z != 0f || moving.P1.x - moving.P0.x != 0f || moving.P1.z - moving.P0.z != 0f
+            || !SameBits(a.Center.y, b.Center.y) || !SameBits(a.Half.y, b.Half.y) || !SameBits(a.Radius, b.Radius))
+        {
+            return false;
+        }
+        var length = MathF.Abs(moving.P1.y - moving.P0.y);
+        var heights = 1f + MathF.Abs(moving.P0.y) + MathF.Abs(moving.P1.y) + MathF.Abs(a.Center.y) + MathF.Abs(a.Half.y) + MathF.Abs(maxDistance);
+        return length > heights * 1e-4f && WellInside(moving.P0, a) && WellInside(moving.P0, b);
+    }
+
+    // The point lies inside the box's top across the ground, further from its sides than the face test's tolerance
+    // and the rounding of the box's own frame. False for anything not finite.
+    private static bool WellInside(Vector3 p, in WorldShape box)
+    {
+        var x = p.x - box.Center.x;
+        var z = p.z - box.Center.z;
+        var slackX = 4e-3f + ((MathF.Abs(box.Center.x) + MathF.Abs(p.x) + box.Half.x) * 1e-6f);
+        var slackZ = 4e-3f + ((MathF.Abs(box.Center.z) + MathF.Abs(p.z) + box.Half.z) * 1e-6f);
+        return MathF.Abs(x) + slackX < box.Half.x && MathF.Abs(z) + slackZ < box.Half.z;
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
     // A sphere's core is a point; a capsule's is upright when its ends differ in height only.
     private static bool Upright(in WorldShape s) => s.Kind == ShapeKind.Sphere || (s.P0.x == s.P1.x && s.P0.z == s.P1.z);
 }

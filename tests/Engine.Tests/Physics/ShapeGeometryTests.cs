@@ -313,6 +313,86 @@ public class ShapeGeometryTests
     }
 
     // The same number: zeros of either sign count as equal, as they do in every later comparison.
+    // Floor boxes overlapping under a character: a sweep straight down or up that the shape maths calls alike for two of
+    // them must give both the same answer to the bit, for the full reach and for the reach cut to the first one's hit,
+    // which is how a controller's sweep passes the second one by.
+    [Theory]
+    [InlineData(0.3f, 0.1f, 0.3055f, true)]
+    [InlineData(0.3f, 0.1f, 0.0055f, true)]
+    [InlineData(0.3f, 0.1f, 0.00026f, true)]
+    [InlineData(0.3f, 0.1f, 0f, true)]
+    [InlineData(-0.6f, 2.2f, 0.2f, true)]
+    [InlineData(1.2f, 0.1f, 0.01f, true)]
+    [InlineData(1.2485f, 0.1f, 0.01f, false)]
+    [InlineData(1.2502f, 0.1f, 0.01f, false)]
+    [InlineData(0.3f, 2.7475f, 0.01f, false)]
+    [InlineData(4000.3f, -3000.1f, 0.0055f, true)]
+    public void Floor_boxes_called_alike_are_met_at_the_same_distance(float x, float z, float gap, bool alike)
+    {
+        var shift = x > 1000f ? new Vector3(4000f, 0f, -3000f) : Vector3.zero;
+        var first = Level(BoxCenter + shift, BoxHalf);
+        // The second box reaches further across and deeper down, with its top at the same height.
+        var second = Level(BoxCenter + shift + new Vector3(0.7f, -0.25f, -0.4f), BoxHalf + new Vector3(0.7f, 0.25f, 0.4f));
+        second.Center.y = first.Center.y;
+        second.Half.y = first.Half.y;
+        var top = first.Center.y + first.Half.y;
+        var capsule = WorldShape.Capsule(new Vector3(x, top + gap + 0.4f, z), new Vector3(x, top + gap + 1.4f, z), 0.4f);
+        foreach (var (dir, reach) in new[] { (Vector3.down, 0.315f), (Vector3.down, 0.015f), (Vector3.down, gap + 0.005f), (Vector3.up, 0.3f) })
+        {
+            Assert.Equal(alike, ShapeGeometry.MeetsAlike(capsule, dir, reach, first, second));
+            if (!alike)
+            {
+                continue;
+            }
+            var one = ShapeGeometry.SweepFromContact(capsule, dir, reach, first, out var oneDistance, out _, out _);
+            var other = ShapeGeometry.SweepFromContact(capsule, dir, reach, second, out var otherDistance, out _, out _);
+            Assert.Equal(one, other);
+            Same(oneDistance, otherDistance);
+            if (one == SweepResult.Hit)
+            {
+                other = ShapeGeometry.SweepFromContact(capsule, dir, oneDistance, second, out otherDistance, out _, out _);
+                Assert.True(other != SweepResult.Hit || otherDistance >= oneDistance, $"{otherDistance:R} before {oneDistance:R}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("other height")]
+    [InlineData("other thickness")]
+    [InlineData("turned")]
+    [InlineData("slanted sweep")]
+    [InlineData("tilted capsule")]
+    [InlineData("point capsule")]
+    public void Boxes_or_sweeps_that_may_differ_are_never_called_alike(string change)
+    {
+        var first = Level(BoxCenter, BoxHalf);
+        var second = Level(BoxCenter + new Vector3(0.5f, 0f, 0.5f), BoxHalf);
+        var capsule = WorldShape.Capsule(new Vector3(0.3f, 0.4055f, 0.9f), new Vector3(0.3f, 1.4055f, 0.9f), 0.4f);
+        var dir = Vector3.down;
+        switch (change)
+        {
+            case "other height":
+                second.Center.y += 1e-6f;
+                break;
+            case "other thickness":
+                second.Half.y = 0.5000001f;
+                break;
+            case "turned":
+                second = WorldShape.Box(second.Center, Quaternion.Euler(0f, 1f, 0f), BoxHalf);
+                break;
+            case "slanted sweep":
+                dir = new Vector3(1e-4f, -1f, 0f).normalized;
+                break;
+            case "tilted capsule":
+                capsule.P1.x += 1e-4f;
+                break;
+            default:
+                capsule.P1 = capsule.P0;
+                break;
+        }
+        Assert.False(ShapeGeometry.MeetsAlike(capsule, dir, 0.315f, first, second));
+    }
+
     private static void Same(float expected, float actual) => Assert.True(expected == actual, $"expected {expected:R}, got {actual:R}");
 
     private static void Same(Vector3 expected, Vector3 actual) =>
