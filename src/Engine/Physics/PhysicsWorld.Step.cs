@@ -549,14 +549,15 @@ internal static partial class PhysicsWorld
             // The active side listed first finds the pair when it meets from there, the other one when only it does.
             var cFirst = active && (!otherActive || index < otherIndex);
             var otherCounts = cFirst ? otherActive : active;
-            ref readonly var own = ref _broad.ShapeOf(id);
-            ref readonly var its = ref _broad.ShapeOf(oid);
+            // Chosen by reference: a conditional of the shapes themselves copies both of them onto the stack.
+            ref readonly var first = ref cFirst ? ref _broad.ShapeOf(id) : ref _broad.ShapeOf(oid);
+            ref readonly var second = ref cFirst ? ref _broad.ShapeOf(oid) : ref _broad.ShapeOf(id);
             bool fromFirst;
-            if (ShapeGeometry.Intersects(cFirst ? own : its, cFirst ? its : own))
+            if (ShapeGeometry.Intersects(first, second))
             {
                 fromFirst = true;
             }
-            else if (otherCounts && ShapeGeometry.Intersects(cFirst ? its : own, cFirst ? own : its))
+            else if (otherCounts && ShapeGeometry.Intersects(second, first))
             {
                 fromFirst = false;
             }
