@@ -5,6 +5,7 @@ internal sealed partial class BroadPhase
     /// <summary>One listing of a proxy in a cell.</summary>
     internal struct Item
     {
+        // The box leads, low corner first: a query's test loads it as the listing's two halves.
         public Vector3 Min;
         public Vector3 Max;
         public int Id;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
@@ -300,27 +301,48 @@ internal sealed partial class BroadPhase
 
     // The listings of both kinds in a cell that overlap a box, in the cell's order. Apart from the query's loop, as is
     // the one below, so that the loops keep the box in registers. The flags say whether the cell is in the query's first
-    // column or row, where the query's own corner places every overlap it meets (see OwnsFrom).
+    // column or row, where the query's own corner places every overlap it meets (see ListingTest).
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void QueryBoth(ref CellRun s, ref CellRun t, int x, int z, bool firstX, bool firstZ, Vector3 min, Vector3 max, int mask, int contactLayer, List<int> results)
     {
         var sReach = ReachesExcluding(s, mask, contactLayer);
         var tReach = ReachesExcluding(t, mask, contactLayer);
+        var test = new ListingTest(min, max, mask, x, z, firstX, firstZ);
+        var sEnd = (s.Layers & mask) != 0 ? s.Excluding : 0;
+        var tEnd = (t.Layers & mask) != 0 ? t.Excluding : 0;
+        var count = results.Count;
+        var room = sEnd + tEnd + (sReach ? s.Count - s.Excluding : 0) + (tReach ? t.Count - t.Excluding : 0);
+        var roomy = results.Capacity - count >= room;
+        Span<int> kept = default;
+        if (roomy)
+        {
+            CollectionsMarshal.SetCount(results, count + room);
+            kept = CollectionsMarshal.AsSpan(results);
+        }
         for (var part = 0; part < 2; part++)
         {
             var merge = part == 0
-                ? new ListingMerge(s.Items, 0, (s.Layers & mask) != 0 ? s.Excluding : 0, t.Items, 0, (t.Layers & mask) != 0 ? t.Excluding : 0)
+                ? new ListingMerge(s.Items, 0, sEnd, t.Items, 0, tEnd)
                 : new ListingMerge(s.Items, s.Excluding, sReach ? s.Count : s.Excluding, t.Items, t.Excluding, tReach ? t.Count : t.Excluding);
             while (merge.HasNext)
             {
                 ref var item = ref merge.Next();
-                if ((mask & (1 << item.Layer)) != 0
-                    && item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                    && OwnsFrom(x, z, firstX, firstZ, item))
+                var keeps = test.Keeps(ref item);
+                if (roomy)
+                {
+                    // Written whether kept or not, and passed over when not.
+                    kept[count] = item.Id;
+                    count += keeps ? 1 : 0;
+                }
+                else if (keeps)
                 {
                     results.Add(item.Id);
                 }
             }
+        }
+        if (roomy)
+        {
+            CollectionsMarshal.SetCount(results, count);
         }
     }
 
@@ -335,16 +357,30 @@ internal sealed partial class BroadPhase
         var items = run.Items!;
         var from = (run.Layers & mask) != 0 ? 0 : run.Excluding;
         var to = ReachesExcluding(run, mask, contactLayer) ? run.Count : run.Excluding;
+        var test = new ListingTest(min, max, mask, x, z, firstX, firstZ);
+        var count = results.Count;
+        if (results.Capacity - count < to - from)
+        {
+            for (var i = from; i < to; i++)
+            {
+                ref var item = ref items[i];
+                if (test.Keeps(ref item))
+                {
+                    results.Add(item.Id);
+                }
+            }
+            return;
+        }
+        CollectionsMarshal.SetCount(results, count + to - from);
+        var kept = CollectionsMarshal.AsSpan(results);
         for (var i = from; i < to; i++)
         {
             ref var item = ref items[i];
-            if ((mask & (1 << item.Layer)) != 0
-                && item.Min.x <= max.x && item.Max.x >= min.x && item.Min.z <= max.z && item.Max.z >= min.z && item.Min.y <= max.y && item.Max.y >= min.y
-                && OwnsFrom(x, z, firstX, firstZ, item))
-            {
-                results.Add(item.Id);
-            }
+            // Written whether kept or not, and passed over when not.
+            kept[count] = item.Id;
+            count += test.Keeps(ref item) ? 1 : 0;
         }
+        CollectionsMarshal.SetCount(results, count);
     }
 
     // Whether a query reads any listing of a run: the plain ones when some hold a layer it asks for, the excluding ones
@@ -557,12 +593,6 @@ internal sealed partial class BroadPhase
         var c = MathF.Floor(v * InverseCell);
         return c < -1_000_000f ? -1_000_000 : c > 1_000_000f ? 1_000_000 : (int)c;
     }
-
-    // Owns for a listing of the cell at (x, z) met by a box query: cell x is at or after the cells of both the query's
-    // and the listing's low x, and the cell of the larger of two values is the larger of their cells, so the listing is
-    // owned along x when the query starts in this column or the listing does (and along z alike), with no rounding.
-    private static bool OwnsFrom(int x, int z, bool firstX, bool firstZ, in Item item)
-        => (firstX || CellOf(item.Min.x) == x) && (firstZ || CellOf(item.Min.z) == z);
 
     /// <summary>
     /// True in exactly one of the cells that a query box and a listed box share: the one holding the lower corner of

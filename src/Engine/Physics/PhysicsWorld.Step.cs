@@ -13,6 +13,9 @@ internal static partial class PhysicsWorld
     private static readonly List<int> _stepIds = new(64);
     private static bool _stepping;
 
+    // Keeps the reads ahead of the trigger searches from being left out.
+    private static int _touchedTriggers;
+
     /// <summary>Runs one physics step: kinematic moves, integration, contacts, sleep, then overlaps for trigger messages.</summary>
     internal static void Step(float dt)
     {
@@ -415,6 +418,7 @@ internal static partial class PhysicsWorld
     {
         _foundCount = 0;
         ListActiveTriggers();
+        TouchActiveTriggers();
         for (var a = 0; a < _activeTriggers.Count; a++)
         {
             FindPairsOf(_activeTriggers[a], BroadPhase.AnyKind);
@@ -443,6 +447,19 @@ internal static partial class PhysicsWorld
         }
         Array.Clear(_found, 0, _foundCount);
         Array.Clear(_listed, 0, _foundCount);
+    }
+
+    // Reads what each active trigger's search starts with in one tight pass ahead of the searches: in a crowd each
+    // trigger is a cache miss of its own, which the searches would meet one after another.
+    private static void TouchActiveTriggers()
+    {
+        var touched = 0;
+        for (var a = 0; a < _activeTriggers.Count; a++)
+        {
+            var c = _activeTriggers[a];
+            touched += c.ProxyId + c.ActiveIndex + (c.Body is null ? 0 : 1);
+        }
+        _touchedTriggers = touched;
     }
 
     /// <summary>Lists the found pairs by finder, keeping the order they were found in, each finder's in the order its search lists them.</summary>
@@ -549,14 +566,15 @@ internal static partial class PhysicsWorld
             // The active side listed first finds the pair when it meets from there, the other one when only it does.
             var cFirst = active && (!otherActive || index < otherIndex);
             var otherCounts = cFirst ? otherActive : active;
-            ref readonly var own = ref _broad.ShapeOf(id);
-            ref readonly var its = ref _broad.ShapeOf(oid);
+            // Chosen by reference: a conditional of the shapes themselves copies both of them onto the stack.
+            ref readonly var first = ref cFirst ? ref _broad.ShapeOf(id) : ref _broad.ShapeOf(oid);
+            ref readonly var second = ref cFirst ? ref _broad.ShapeOf(oid) : ref _broad.ShapeOf(id);
             bool fromFirst;
-            if (ShapeGeometry.Intersects(cFirst ? own : its, cFirst ? its : own))
+            if (ShapeGeometry.Intersects(first, second))
             {
                 fromFirst = true;
             }
-            else if (otherCounts && ShapeGeometry.Intersects(cFirst ? its : own, cFirst ? own : its))
+            else if (otherCounts && ShapeGeometry.Intersects(second, first))
             {
                 fromFirst = false;
             }

@@ -224,6 +224,50 @@ public class BroadPhaseTests
         Assert.True(foundFar > 0, "no query found a proxy off the grid");
     }
 
+    // A crowd of both kinds on two layers packed into a few cells: a query writes into a list with room for every
+    // listing it reads, or adds one by one to a list without that room; either way after what the list held, in the same
+    // order, and exactly what overlaps.
+    [Theory]
+    [InlineData(BroadPhase.SolidKind, -1)]
+    [InlineData(BroadPhase.AnyKind, -1)]
+    [InlineData(BroadPhase.AnyKind, 1 << 4)]
+    [InlineData(BroadPhase.TriggerKind, 1 << 5)]
+    public void A_query_appends_what_overlaps_in_one_order_whatever_room_its_list_has(int kinds, int mask)
+    {
+        var broad = new BroadPhase();
+        var random = new System.Random(5);
+        const int Count = 40;
+        for (var id = 0; id < Count; id++)
+        {
+            var centre = new Vector3(random.Next(-30, 30) * 0.1f, random.Next(-5, 5) * 0.1f, random.Next(-30, 30) * 0.1f);
+            broad.Set(id, WorldShape.Sphere(centre, random.Next(2, 8) * 0.1f), id % 3 == 0, id % 2 == 0 ? 4 : 5);
+        }
+        var roomy = new List<int>(1024);
+        var tight = new List<int>(3);
+        var reported = 0;
+        for (var round = 0; round < 300; round++)
+        {
+            var min = new Vector3(random.Next(-40, 30) * 0.1f, random.Next(-10, 5) * 0.1f, random.Next(-40, 30) * 0.1f);
+            var max = min + new Vector3(random.Next(0, 30) * 0.1f, random.Next(0, 10) * 0.1f, random.Next(0, 30) * 0.1f);
+            roomy.Clear();
+            tight.Clear();
+            tight.TrimExcess();
+            roomy.AddRange(new[] { -1, -2, -3 });
+            tight.AddRange(new[] { -1, -2, -3 });
+
+            broad.Query(min, max, mask, kinds, -1, roomy);
+            broad.Query(min, max, mask, kinds, -1, tight);
+
+            Assert.Equal(roomy, tight);
+            Assert.Equal(new[] { -1, -2, -3 }, roomy.Take(3));
+            var expected = Enumerable.Range(0, Count)
+                .Where(id => (mask & (1 << broad.LayerOf(id))) != 0 && (kinds & (broad.TriggerOf(id) ? BroadPhase.TriggerKind : BroadPhase.SolidKind)) != 0 && broad.Overlaps(id, min, max));
+            Assert.Equal(expected, roomy.Skip(3).Order());
+            reported += roomy.Count - 3;
+        }
+        Assert.True(reported > 100, $"only {reported} reported in all");
+    }
+
     // Boxes and queries whose sides fall on cell edges, on both sides of zero, and a query reaching past the grid: a box
     // touching the query along an edge is still reported, from one cell only.
     [Fact]
