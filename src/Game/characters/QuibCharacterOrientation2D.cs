@@ -1,5 +1,6 @@
 using Engine.Core;
 using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Tools;
 using Middleware.ActionGame.Weapons;
 using Vorlent.Quib.Visuals;
 
@@ -31,6 +32,9 @@ public class QuibCharacterOrientation2D : CharacterAbility
     // The aim's transform, kept so the frame's facing reads it without going through its object; a replaced one reads destroyed.
     private WeaponAim? _aimOf;
     private Transform? _aimTransform;
+
+    // The state of the weapon last asked whether it is in use.
+    private StateMachine<Weapon.WeaponStates>? _weaponState;
 
     public SpineModelInstance? CharacterModel =>
         _characterModel != null ? _characterModel : _characterModel = _model != null ? _model.GetComponentInChildren<SpineModelInstance>(true) : null;
@@ -91,7 +95,20 @@ public class QuibCharacterOrientation2D : CharacterAbility
 
     private bool WeaponInUse()
     {
+        // The state met last time is read before the weapon says it still is its state: the loads of the two are
+        // underway together instead of one after the other.
+        var state = _weaponState;
+        var inUse = state is not null && state.CurrentState != Weapon.WeaponStates.WeaponIdle;
         var weapon = _handleWeapon != null ? _handleWeapon.CurrentWeapon : null;
-        return weapon != null && weapon.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle;
+        if (weapon == null)
+        {
+            return false;
+        }
+        if (!ReferenceEquals(weapon.WeaponState, state))
+        {
+            _weaponState = state = weapon.WeaponState;
+            inUse = state.CurrentState != Weapon.WeaponStates.WeaponIdle;
+        }
+        return inUse;
     }
 }

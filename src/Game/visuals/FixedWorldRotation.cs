@@ -33,6 +33,9 @@ public class FixedWorldRotation : MonoBehaviour
     // The transform, kept so the frame's check reads it without going through the object; a replaced one reads destroyed.
     private Transform? _own;
 
+    // The parent at the last check.
+    private Transform? _parent;
+
     // Declared after the fields the frame's check reads: the runtime keeps fields of one size in the order written, so
     // the rotation only a write needs does not sit between them and spread the check over a third cache line.
     private Quaternion _rotation;
@@ -47,11 +50,18 @@ public class FixedWorldRotation : MonoBehaviour
             _known = true;
             _written = false;
         }
-        var own = _own ? _own! : _own = transform;
-        var parent = own.parent;
-        // Tested by reference: a live transform's parent is never destroyed (a subtree goes children first, a replaced
-        // transform hands its children on), and its destroyed flag sits on a line of the parent nothing else here reads.
+        // The parent met last time is read before the transform says it still is the parent: the two loads are underway
+        // together instead of the parent's waiting for the transform's. Tested by reference: a live transform's parent
+        // is never destroyed (a subtree goes children first, a replaced transform hands its children on), and its
+        // destroyed flag sits on a line of the parent nothing else here reads.
+        var parent = _parent;
         var parentRotation = !ReferenceEquals(parent, null) ? parent.rotation : Quaternion.identity;
+        var own = _own ? _own! : _own = transform;
+        if (!ReferenceEquals(own.parent, parent))
+        {
+            parent = _parent = own.parent;
+            parentRotation = !ReferenceEquals(parent, null) ? parent.rotation : Quaternion.identity;
+        }
         // Most parents walk without turning: while nothing turned since the last write, the world rotation still holds.
         if (_written && WithinRounding(parentRotation, _parentRotation) && own.localRotation.Equals(_localRotation))
         {

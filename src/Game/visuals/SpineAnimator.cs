@@ -66,16 +66,23 @@ public class SpineAnimator : MonoBehaviour
 
     protected virtual void Update()
     {
-        if (_model == null || _model.Anim is not { } state)
+        // The animation state is looked up only for a change to play or ask about, and nothing changes without one: on
+        // most frames the animation wanted is the one playing, and the model's skeleton is left unread.
+        var model = _model;
+        if (model == null)
         {
             return;
         }
         if (_health != null && _health.IsDead != _dead)
         {
+            if (model.Anim is not { } dying)
+            {
+                return;
+            }
             _dead = _health.IsDead;
             ShowHeldObjects(!_dead);
             _playing = _dead ? death : string.Empty;
-            if (_model.Skeleton is { } skeleton)
+            if (model.Skeleton is { } skeleton)
             {
                 skeleton.Y = _dead ? deathRaise : 0f;
             }
@@ -83,7 +90,7 @@ public class SpineAnimator : MonoBehaviour
             {
                 // The one-shot is mixed out and its entry reused: a revived character must not wait on it.
                 _oneShot = null;
-                state.SetAnimation(0, death, false);
+                dying.SetAnimation(0, death, false);
             }
         }
         if (_dead || _controller == null)
@@ -92,7 +99,7 @@ public class SpineAnimator : MonoBehaviour
         }
         if (_oneShot is not null)
         {
-            if (!_oneShot.IsComplete)
+            if (!_oneShot.IsComplete || model.Anim is null)
             {
                 return;
             }
@@ -102,7 +109,7 @@ public class SpineAnimator : MonoBehaviour
         var wanted = speed >= runSpeed && run.Length > 0 ? run : speed >= walkSpeed ? walk : idle;
         // A speed hovering at a threshold would otherwise start a new mix every frame, chaining entries without end.
         // Compared with the name playing first, the name's string is left unread on most frames.
-        if (ReferenceEquals(wanted, _playing) || wanted.Length == 0 || state.GetCurrent(0) is { MixingFrom: not null })
+        if (ReferenceEquals(wanted, _playing) || wanted.Length == 0 || model.Anim is not { } state || state.GetCurrent(0) is { MixingFrom: not null })
         {
             return;
         }

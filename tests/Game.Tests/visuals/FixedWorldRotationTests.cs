@@ -14,6 +14,7 @@ public class FixedWorldRotationTests
         LocalTurned,
         AnglesChanged,
         Reparented,
+        MovedUnderATurnedParent,
         TransformReplaced,
     }
 
@@ -23,6 +24,7 @@ public class FixedWorldRotationTests
     [InlineData(Disturbance.LocalTurned)]
     [InlineData(Disturbance.AnglesChanged)]
     [InlineData(Disturbance.Reparented)]
+    [InlineData(Disturbance.MovedUnderATurnedParent)]
     [InlineData(Disturbance.TransformReplaced)]
     public void The_object_holds_its_world_rotation_after_it_settled_whatever_turns_it(Disturbance disturbance)
     {
@@ -49,6 +51,10 @@ public class FixedWorldRotationTests
             case Disturbance.Reparented:
                 model.transform.SetParent(other.transform, true);
                 other.transform.rotation = Quaternion.Euler(0f, 200f, 0f);
+                break;
+            case Disturbance.MovedUnderATurnedParent:
+                // The local rotation kept, the new parent's turn comes in at once, the old parent never turned.
+                model.transform.SetParent(other.transform, false);
                 break;
             case Disturbance.TransformReplaced:
                 model.AddComponent<Engine.UI.RectTransform>();

@@ -1,0 +1,80 @@
+using Engine.Core;
+using Middleware.ActionGame.Weapons;
+using Vorlent.Quib.AI;
+using Xunit;
+
+namespace Game.Tests.AI;
+
+public class QuibAIActionTests
+{
+    /// <summary>An action that walks where the test says and aims its weapon at the walk.</summary>
+    private sealed class Walker : QuibAIAction
+    {
+        public override void PerformQuibAction()
+        {
+        }
+
+        public void Walk(Vector3 movement)
+        {
+            _quibBrain!.Controller!.SetMovement(movement);
+            AimAtMovement();
+        }
+    }
+
+    // A gun held still: its own update would move it on from the state the test puts it in.
+    private static Weapon Gun(GameObject character, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(character.transform, false);
+        var weapon = go.AddComponent<Weapon>();
+        weapon.enabled = false;
+        go.AddComponent<WeaponAim3D>().AimControl = WeaponAim.AimControls.Script;
+        return weapon;
+    }
+
+    private static Vector3 Aim(Weapon weapon) => weapon.GetComponent<WeaponAim>()!.CurrentAim;
+
+    [Fact]
+    public void Aiming_at_the_movement_turns_only_a_resting_weapon_and_follows_the_weapon_held_and_its_state()
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        Walker walker = null!;
+        CharacterHandleWeapon handle = null!;
+        Weapon first = null!;
+        Weapon second = null!;
+        BrainWorld.Enemy(Vector3.zero, (b, go) =>
+        {
+            var character = b.transform.parent!.gameObject;
+            handle = character.AddComponent<CharacterHandleWeapon>();
+            first = Gun(character, "First");
+            second = Gun(character, "Second");
+            walker = BrainWorld.Part<Walker>(go, "Walk");
+            b.States.Add(BrainWorld.State("Walk", walker));
+        });
+        host.StepFrames(1);
+        handle.CurrentWeapon = first;
+
+        walker.Walk(Vector3.right);
+        Assert.Equal(Vector3.right, Aim(first));
+
+        first.WeaponState.ChangeState(Weapon.WeaponStates.WeaponUse);
+        walker.Walk(Vector3.forward);
+        Assert.Equal(Vector3.right, Aim(first));
+
+        // The other gun rests although the one asked before is in use.
+        handle.CurrentWeapon = second;
+        walker.Walk(Vector3.left);
+        Assert.Equal(Vector3.left, Aim(second));
+
+        second.WeaponState.ChangeState(Weapon.WeaponStates.WeaponUse);
+        walker.Walk(Vector3.forward);
+        Assert.Equal(Vector3.left, Aim(second));
+
+        first.WeaponState.ChangeState(Weapon.WeaponStates.WeaponIdle);
+        handle.CurrentWeapon = first;
+        walker.Walk(Vector3.back);
+        Assert.Equal(Vector3.back, Aim(first));
+        Assert.Equal(Vector3.left, Aim(second));
+    }
+}
