@@ -38,7 +38,7 @@ internal static class CrowdBenchmark
                 var mixed = line != 1;
                 var (ms, cpu, placed, characters, units, bytes, mix) = Measure(crowd, mixed, frames, fighting: line == 2);
                 var speed = FrameSeconds * 1000.0 / ms;
-                var perCharacter = ms * 1000.0 / (characters + units);
+                var perCharacter = PerCharacter(ms, characters, units);
                 perCharacterAt25[line] ??= crowd == 25 ? perCharacter : null;
                 var label = crowd == 0 ? "shipped mission" : line switch { 0 => $"{crowd} enemies", 1 => "  first enemy", _ => $"  {crowd} fighting" };
                 var growth = perCharacterAt25[line] is { } basis && crowd > 25 ? string.Create(CultureInfo.InvariantCulture, $", {perCharacter / basis:0.00}x the cost per character at 25") : string.Empty;
@@ -71,8 +71,8 @@ internal static class CrowdBenchmark
             {
                 var small = Measure(25, mixed: line != 1, frames, fighting: line == 2, quiet: true);
                 var big = Measure(200, mixed: line != 1, frames, fighting: line == 2, quiet: true);
-                var perSmall = small.Ms * 1000.0 / (small.Characters + small.SwarmUnits);
-                var perBig = big.Ms * 1000.0 / (big.Characters + big.SwarmUnits);
+                var perSmall = PerCharacter(small.Ms, small.Characters, small.SwarmUnits);
+                var perBig = PerCharacter(big.Ms, big.Characters, big.SwarmUnits);
                 ratios[p] = perBig / perSmall;
                 figures.Append(CultureInfo.InvariantCulture, $"{(p == 0 ? string.Empty : ", ")}{perSmall:0.0}/{perBig:0.0} us");
             }
@@ -82,6 +82,9 @@ internal static class CrowdBenchmark
                 $"  {label,-16} {figures}: {ratios[0]:0.00}x to {ratios[Pairs - 1]:0.00}x, median {ratios[Pairs / 2]:0.00}x"));
         }
     }
+
+    // Microseconds a frame for each that fights.
+    private static double PerCharacter(double ms, int characters, int units) => ms * 1000.0 / (characters + units);
 
     private static (double Ms, double CpuMs, int Placed, int Characters, int SwarmUnits, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames, bool fighting = false, bool quiet = false)
     {

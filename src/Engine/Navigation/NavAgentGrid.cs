@@ -208,7 +208,8 @@ internal sealed class NavAgentGrid
         return _found.AsSpan(0, found);
     }
 
-    // The same sums as a pair's squared test and its hair of slack, so an agent it passes is never dropped; one not a
+    // A pair's squared test and its hair of slack (its reach summed in another order, a rounding step at most, which the
+    // pair's exact test then settles), so an agent in reach is never dropped; one not a
     // number or infinitely far either way is handed back for the pair's own test to judge.
     private ReadOnlySpan<int> Within(Vector3 position, float reach, int first)
     {

@@ -13,26 +13,29 @@ internal sealed partial class NavGrid
     private int[] _regionBounds = Array.Empty<int>();
     private int _regionCount;
 
+    // Labels are worked out again only once the grid has changed since.
+    private void EnsureRegions()
+    {
+        if (_regionVersion != Version)
+        {
+            LabelRegions();
+        }
+    }
+
     /// <summary>
     /// The label of the walkable cells joined to <paramref name="cell"/> by steps either way (0 for a blocked cell). Cells with
     /// different labels cannot reach each other; labels are made again after walkability changed.
     /// </summary>
     public int Region(int cell)
     {
-        if (_regionVersion != Version)
-        {
-            LabelRegions();
-        }
+        EnsureRegions();
         return _region[cell];
     }
 
     /// <summary>The bounds in cells of the cells labelled <paramref name="region"/>; false for a label no cell has.</summary>
     public bool RegionBounds(int region, out int minX, out int maxX, out int minZ, out int maxZ)
     {
-        if (_regionVersion != Version)
-        {
-            LabelRegions();
-        }
+        EnsureRegions();
         if (region <= 0 || region > _regionCount)
         {
             minX = maxX = minZ = maxZ = 0;

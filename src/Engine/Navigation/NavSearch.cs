@@ -89,7 +89,6 @@ internal sealed class NavSearch
     // The node of the cell the search ended on.
     private int Run(int start, int goal, float enough)
     {
-        Empty();
         var w = _grid.Width;
         var gx = goal % w;
         var gz = goal / w;
@@ -350,7 +349,8 @@ internal sealed class NavSearch
         return ((b % w) - (a % w)) != ((c % w) - (b % w)) || ((b / w) - (a / w)) != ((c / w) - (b / w));
     }
 
-    private static float Heuristic(int x, int z, int gx, int gz)
+    /// <summary>The search's estimate of the cost from cell (x, z) to (gx, gz).</summary>
+    internal static float Heuristic(int x, int z, int gx, int gz)
     {
         var dx = Math.Abs(x - gx);
         var dz = Math.Abs(z - gz);

@@ -132,8 +132,7 @@ internal sealed class CharacterControllerMemo
         return false;
     }
 
-    // Bit for bit: a zero of the other sign or another NaN may take a sweep elsewhere.
-    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+    private static bool Same(float a, float b) => ShapeGeometry.SameBits(a, b);
 
     private static bool Same(Vector3 a, Vector3 b) => Same(a.x, b.x) && Same(a.y, b.y) && Same(a.z, b.z);
 

@@ -265,7 +265,8 @@ internal static partial class ShapeGeometry
         return MathF.Abs(x) + slackX < box.Half.x && MathF.Abs(z) + slackZ < box.Half.z;
     }
 
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+    /// <summary>Bit for bit: a zero of the other sign or another NaN may take a sweep elsewhere.</summary>
+    internal static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     // A sphere's core is a point; a capsule's is upright when its ends differ in height only.
     private static bool Upright(in WorldShape s) => s.Kind == ShapeKind.Sphere || (s.P0.x == s.P1.x && s.P0.z == s.P1.z);

@@ -264,14 +264,8 @@ public class NavSearchTests
     private static bool Joined(NavGrid grid, int a, int b)
         => grid.Walkable(a) && grid.Walkable(b) && MathF.Abs(grid.Height[a] - grid.Height[b]) <= grid.Settings.agentClimb;
 
-    // The search's estimate, in its own float sums.
     private static float Estimate(NavGrid grid, int a, int b)
-    {
-        var dx = Math.Abs((a % grid.Width) - (b % grid.Width));
-        var dz = Math.Abs((a / grid.Width) - (b / grid.Width));
-        var diagonal = Math.Min(dx, dz);
-        return ((diagonal * 1.41421356f) + (Math.Max(dx, dz) - diagonal)) * 1.2f;
-    }
+        => NavSearch.Heuristic(a % grid.Width, a / grid.Width, b % grid.Width, b / grid.Width);
 
     private static double Octile(NavGrid grid, int a, int b)
     {

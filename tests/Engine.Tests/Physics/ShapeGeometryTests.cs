@@ -312,7 +312,6 @@ public class ShapeGeometryTests
         }
     }
 
-    // The same number: zeros of either sign count as equal, as they do in every later comparison.
     // Floor boxes overlapping under a character: a sweep straight down or up that the shape maths calls alike for two of
     // them must give both the same answer to the bit, for the full reach and for the reach cut to the first one's hit,
     // which is how a controller's sweep passes the second one by.
@@ -393,6 +392,7 @@ public class ShapeGeometryTests
         Assert.False(ShapeGeometry.MeetsAlike(capsule, dir, 0.315f, first, second));
     }
 
+    // The same number: zeros of either sign count as equal, as they do in every later comparison.
     private static void Same(float expected, float actual) => Assert.True(expected == actual, $"expected {expected:R}, got {actual:R}");
 
     private static void Same(Vector3 expected, Vector3 actual) =>
