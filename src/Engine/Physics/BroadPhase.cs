@@ -99,6 +99,9 @@ internal sealed partial class BroadPhase
     /// <summary>The layer of a proxy's object, as last synced.</summary>
     public int LayerOf(int id) => _entries[id].Layer;
 
+    /// <summary>The layers a proxy's collider excludes from its contacts, as last synced.</summary>
+    public int ExcludeOf(int id) => _entries[id].Exclude;
+
     /// <summary>Adds or moves a proxy with its shape, trigger flag, layer and the layers it excludes from its contacts.</summary>
     public void Set(int id, in WorldShape shape, bool trigger, int layer, int exclude = 0)
     {

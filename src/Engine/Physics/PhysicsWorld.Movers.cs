@@ -337,16 +337,20 @@ internal static partial class PhysicsWorld
         => min.x >= _moveMin.x && min.y >= _moveMin.y && min.z >= _moveMin.z && max.x <= _moveMax.x && max.y <= _moveMax.y && max.z <= _moveMax.z;
 
     /// <summary>Keeps, in order, the proxies that block a controller: solid, colliding with its layer, not ignored, not its own or below it.</summary>
-    /// <remarks>Called right after a sync, so the grid's copy of each layer is the object's own.</remarks>
+    /// <remarks>
+    /// Called right after a sync, so the grid's copies of each trigger flag, layer and excluded layers are the collider's
+    /// own: most candidates, other characters' capsules in a crowd, are decided without reading them.
+    /// </remarks>
     private static void KeepBlocking(List<int> ids, CharacterController self)
     {
         var layer = self.gameObject.layer;
+        var mask = Physics.ContactMaskOf(self, layer);
         var selfTransform = self.WatchedTransform ?? self.transform;
         var kept = 0;
         for (var k = 0; k < ids.Count; k++)
         {
             var id = ids[k];
-            if (Blocks(id, self, layer, selfTransform))
+            if (Blocks(id, self, layer, mask, selfTransform))
             {
                 ids[kept++] = id;
             }
@@ -354,23 +358,20 @@ internal static partial class PhysicsWorld
         ids.RemoveRange(kept, ids.Count - kept);
     }
 
-    private static bool Blocks(int id, CharacterController self, int layer, Transform selfTransform)
-    {
-        var o = _proxies[id];
-        return o is not null && !o.isTrigger && Physics.MayContact(self, layer, o, _broad.LayerOf(id)) && !IsCarriedBy(o, self, selfTransform);
-    }
+    private static bool Blocks(int id, CharacterController self, int layer, int mask, Transform selfTransform)
+        => !_broad.TriggerOf(id) && (mask & (1 << _broad.LayerOf(id))) != 0 && (_broad.ExcludeOf(id) & (1 << layer)) == 0
+            && !Physics.IsIgnored(self, _proxies[id]!) && !IsCarriedBy(_owners[id], self, selfTransform);
 
-    /// <summary>Whether a collider is the controller's own or sits on its object or below it.</summary>
+    /// <summary>Whether a collider, by its controller, is the controller's own or sits on its object or below it.</summary>
     /// <remarks>
     /// The nearest controller at or above a collider is kept with it: below this controller, that is this one or one
-    /// below it; elsewhere, one that is not, or none. Level colliders carry none, and cost no walk up their parents.
+    /// below it; elsewhere, one that is not, or none. Level colliders carry none, and cost no walk up their parents;
+    /// nor does another character's while no controller ever sat at or below another.
     /// Each controller's transform is the one it watches, read without going through its object.
     /// </remarks>
-    private static bool IsCarriedBy(Collider c, CharacterController self, Transform selfTransform)
-    {
-        var owner = c.Controller;
-        return owner is not null && (ReferenceEquals(owner, self) || (owner.WatchedTransform ?? owner.transform).IsChildOf(selfTransform));
-    }
+    private static bool IsCarriedBy(CharacterController? owner, CharacterController self, Transform selfTransform)
+        => owner is not null && (ReferenceEquals(owner, self)
+            || (_controllersNested && (owner.WatchedTransform ?? owner.transform).IsChildOf(selfTransform)));
 
     /// <summary>
     /// Collects into the mover scratch list the proxies on the layers of <paramref name="mask"/> that a shape may meet along a

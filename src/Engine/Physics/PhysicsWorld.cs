@@ -24,6 +24,12 @@ internal static partial class PhysicsWorld
     private static bool _activeTriggersStale;
     private static readonly List<Rigidbody> _bodies = new(64);
     private static Collider?[] _proxies = new Collider?[256];
+    // Each proxy's controller, beside the proxies, so a move's filter tells other characters' capsules from its own
+    // without reading them.
+    private static CharacterController?[] _owners = new CharacterController?[256];
+    // Whether a controller may have ever sat at or below another: until then, no collider is carried by a controller other
+    // than its own. Set on the registration or reparenting that could nest them, never cleared but by a reset.
+    private static bool _controllersNested;
     private static int _proxyHigh;
     private static int _serial;
     private static int _sleepingCount;
@@ -81,6 +87,8 @@ internal static partial class PhysicsWorld
             body.Colliders.Clear();
         }
         Array.Clear(_proxies);
+        Array.Clear(_owners);
+        _controllersNested = false;
         Array.Clear(_marks);
         _activeTriggers.Clear();
         _activeTriggersStale = false;
@@ -117,6 +125,7 @@ internal static partial class PhysicsWorld
             if (id >= _proxies.Length)
             {
                 Array.Resize(ref _proxies, _proxies.Length * 2);
+                Array.Resize(ref _owners, _proxies.Length);
                 // Trigger searches read the mark of every proxy they meet, static ones too.
                 Array.Resize(ref _marks, _proxies.Length);
                 _freeIds.EnsureCapacity(_proxies.Length);
@@ -134,6 +143,10 @@ internal static partial class PhysicsWorld
         _broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
         var min = _broad.MinOf(id);
         var max = _broad.MaxOf(id);
+        if (c is CharacterController controller && !_controllersNested)
+        {
+            _controllersNested = HasOtherControllerAbove(t, controller) || HasOtherControllerBelow(t, controller);
+        }
         Resolve(c);
         WakeBodiesNear(min, max, c.Body);
     }
@@ -155,6 +168,7 @@ internal static partial class PhysicsWorld
             c.Body = null;
         }
         c.Controller = null;
+        _owners[id] = null;
         SetActive(c, false);
         SetPassiveTrigger(c, false);
         _broad.Remove(id);
@@ -312,6 +326,7 @@ internal static partial class PhysicsWorld
             body?.WakeUp();
         }
         c.Controller = c is CharacterController self ? self : FindController(t);
+        _owners[c.ProxyId] = c.Controller;
         SetActive(c, c.Body is not null || c.Controller is not null);
         SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
     }
@@ -412,8 +427,43 @@ internal static partial class PhysicsWorld
     {
         if (ColliderCount > 0)
         {
+            if (!_controllersNested && t.ParentRaw is not null && HasOtherControllerAbove(t.ParentRaw, null))
+            {
+                _controllersNested = HasOtherControllerBelow(t, null);
+            }
             ResolveSubtree(t);
         }
+    }
+
+    // Whether a controller other than the given one, on or off, sits on the transform or an ancestor.
+    private static bool HasOtherControllerAbove(Transform t, CharacterController? except)
+    {
+        for (var p = t; p is not null; p = p.ParentRaw)
+        {
+            var components = p.gameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CharacterController cc && !ReferenceEquals(cc, except))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    // Whether a controller other than the given one, on or off, sits on the transform or below it.
+    private static bool HasOtherControllerBelow(Transform t, CharacterController? except)
+    {
+        var controllers = ListPool<CharacterController>.Get();
+        t.gameObject.GetComponentsInChildren(true, controllers);
+        var found = false;
+        for (var i = 0; i < controllers.Count && !found; i++)
+        {
+            found = !ReferenceEquals(controllers[i], except);
+        }
+        ListPool<CharacterController>.Release(controllers);
+        return found;
     }
 
     private static void OnLayerChanged(GameObject go)

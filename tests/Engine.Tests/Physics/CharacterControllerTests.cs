@@ -571,6 +571,97 @@ public class CharacterControllerTests
         }
     }
 
+    // The hero has moved once before the change, so what its moves kept of the wall 2 m ahead must follow the change.
+    [Theory]
+    [InlineData("wall made a trigger", true)]
+    [InlineData("trigger made solid", false)]
+    [InlineData("wall set to exclude the hero's layer", true)]
+    [InlineData("wall layer changed to one the hero ignores", true)]
+    [InlineData("wall disabled", true)]
+    [InlineData("carried shield disabled, a wall put in its place", false)]
+    [InlineData("carried shield moved out, another character's", false)]
+    [InlineData("another character moved under the hero", true)]
+    [InlineData("a controller added above a character", true)]
+    public void A_controller_heeds_what_changed_about_the_colliders_ahead_since_its_last_move(string change, bool passes)
+    {
+        using var host = new EngineHost();
+        var cc = Character(Vector3.zero);
+        var hero = cc.transform;
+        var ahead = new Vector3(2f, 1f, 0f);
+        var size = new Vector3(1f, 2f, 4f);
+        var wall = Shapes.Box(ahead, size, "Wall");
+        wall.isTrigger = change == "trigger made solid";
+        Collider? shield = null;
+        CharacterController? other = null;
+        if (change.StartsWith("carried shield", System.StringComparison.Ordinal))
+        {
+            wall.enabled = false;
+            shield = Shapes.Box(ahead, size, "Shield");
+            shield.transform.SetParent(hero, true);
+        }
+        else if (change.StartsWith("another character", System.StringComparison.Ordinal) || change.StartsWith("a controller", System.StringComparison.Ordinal))
+        {
+            wall.enabled = false;
+            other = Character(ahead - new Vector3(0f, 1f, 0f));
+        }
+        cc.Move(new Vector3(0f, 0f, 0.01f));
+        var mover = cc;
+        switch (change)
+        {
+            case "wall made a trigger":
+                wall.isTrigger = true;
+                break;
+            case "trigger made solid":
+                wall.isTrigger = false;
+                break;
+            case "wall set to exclude the hero's layer":
+                wall.excludeLayers = 1 << 0;
+                // A post aside that excludes another layer, so the grid hands the wall on for the hero to reject.
+                Shapes.Box(new Vector3(1.2f, 1f, -1.5f), new Vector3(0.2f, 2f, 0.2f), "Post").excludeLayers = 1 << 7;
+                break;
+            case "wall layer changed to one the hero ignores":
+                Engine.Physics.Physics.IgnoreLayerCollision(0, 5);
+                wall.gameObject.layer = 5;
+                break;
+            case "wall disabled":
+                wall.enabled = false;
+                break;
+            case "carried shield disabled, a wall put in its place":
+                // The wall takes the proxy the shield left.
+                shield!.enabled = false;
+                Shapes.Box(ahead, size, "Wall");
+                break;
+            case "carried shield moved out, another character's":
+                shield!.transform.SetParent(Character(new Vector3(0f, 0f, -3f)).transform, true);
+                break;
+            case "another character moved under the hero":
+                other!.transform.SetParent(hero, true);
+                break;
+            case "a controller added above a character":
+                // A rider whose horse gains its controller after the rider's: the horse carries the rider.
+                var horse = new GameObject("Horse");
+                horse.transform.position = new Vector3(0f, 1f, 3f);
+                other!.transform.SetParent(horse.transform, true);
+                mover = horse.AddComponent<CharacterController>();
+                mover.radius = 0.5f;
+                mover.height = 2f;
+                other.transform.position = mover.transform.position + new Vector3(2f, 0f, 0f);
+                break;
+        }
+
+        var from = mover.transform.position.x;
+        mover.Move(new Vector3(4f, 0f, 0f));
+
+        if (passes)
+        {
+            Assert.Equal(from + 4f, mover.transform.position.x, 3);
+        }
+        else
+        {
+            Assert.InRange(mover.transform.position.x, from + 0.4f, from + 1.1f);
+        }
+    }
+
     [Fact]
     public void A_controller_starting_inside_a_wall_is_pushed_out_and_can_walk_away()
     {
