@@ -48,6 +48,16 @@ internal sealed class CharacterControllerMemo
         {
             return false;
         }
+        // A neighbour that has moved fails the scan below only once the scan reaches it, after box tests of every
+        // collider before it: asked first, the few remembered ones give a jostling crowd's usual miss without a box test.
+        for (var j = 0; j < _count; j++)
+        {
+            var id = _ids[j];
+            if (!ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[j]) || !Same(PhysicsWorld.ProxyShape(id), _shapes[j]))
+            {
+                return false;
+            }
+        }
         // The colliders touching the remembered boxes must be the remembered ones, unchanged and in the same order.
         var matched = 0;
         for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)

@@ -87,6 +87,9 @@ internal static partial class PhysicsWorld
         return BroadPhase.BoxesOverlap(candidate.Min, candidate.Max, min, max);
     }
 
+    /// <summary>The grid's shape of proxy <paramref name="id"/>: within a move, what its start gathered for that proxy.</summary>
+    internal static ref readonly WorldShape ProxyShape(int id) => ref _broad.ShapeOf(id);
+
     /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
     internal static int MoveBoxCount => _moveBoxCount;
 

@@ -223,6 +223,7 @@ public class CharacterControllerTests
     [InlineData("nothing", 2f, 2f, true)]
     [InlineData("east wall moved", 2.5f, 2f, true)]
     [InlineData("east wall destroyed", 2.5f, 2f, true)]
+    [InlineData("east wall replaced by a copy", 2f, 2f, true)]
     [InlineData("east wall disabled", 2.5f, 2f, true)]
     [InlineData("east wall made a trigger", 2.5f, 2f, true)]
     [InlineData("east wall ignored", 2.5f, 2f, true)]
@@ -252,6 +253,10 @@ public class CharacterControllerTests
             case "east wall destroyed":
                 Engine.Core.Object.DestroyImmediate(east.gameObject);
                 break;
+            case "east wall replaced by a copy":
+                Engine.Core.Object.DestroyImmediate(east.gameObject);
+                Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "East copy");
+                break;
             case "east wall disabled":
                 east.enabled = false;
                 break;
@@ -272,6 +277,12 @@ public class CharacterControllerTests
         Assert.Equal(z, cc.transform.position.z, 1);
         Assert.Equal(grounded, cc.isGrounded);
         Assert.True(log.Names.Count > heard, "the repeated move reports its hits");
+        if (change == "east wall replaced by a copy")
+        {
+            Assert.Equal(jammed, cc.transform.position);
+            Assert.Contains("East copy", log.Names.GetRange(heard, log.Names.Count - heard));
+            Assert.DoesNotContain("East", log.Names.GetRange(heard, log.Names.Count - heard));
+        }
         if (change == "nothing")
         {
             Assert.Equal(jammed, cc.transform.position);
