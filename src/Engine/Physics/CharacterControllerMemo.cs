@@ -92,9 +92,10 @@ internal sealed class CharacterControllerMemo
         {
             PhysicsWorld.MoveBox(i, out _boxMin[i], out _boxMax[i]);
         }
+        // The move marked the colliders it met as it asked: the same answer as testing each against the boxes just copied.
         for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
         {
-            if (!TouchesBoxes(k))
+            if (!PhysicsWorld.MoveCandidateTouched(k))
             {
                 continue;
             }
