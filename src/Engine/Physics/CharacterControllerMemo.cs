@@ -58,7 +58,7 @@ internal sealed class CharacterControllerMemo
                 return false;
             }
         }
-        // The colliders touching the remembered boxes must be the remembered ones, unchanged and in the same order.
+        // The colliders touching the remembered boxes must be the remembered ones, in the same order.
         var matched = 0;
         for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
         {
@@ -66,9 +66,8 @@ internal sealed class CharacterControllerMemo
             {
                 continue;
             }
-            var id = PhysicsWorld.MoveCandidateAt(k);
-            if (matched == _count || id != _ids[matched] || !ReferenceEquals(PhysicsWorld.MoveCandidateCollider(k), _colliders[matched])
-                || !Same(PhysicsWorld.MoveCandidateShape(k), _shapes[matched]))
+            // The gathering took each proxy's collider and shape from the grid, which the loop above found unchanged.
+            if (matched == _count || PhysicsWorld.MoveCandidateAt(k) != _ids[matched])
             {
                 return false;
             }
