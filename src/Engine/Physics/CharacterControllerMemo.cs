@@ -48,7 +48,17 @@ internal sealed class CharacterControllerMemo
         {
             return false;
         }
-        // The colliders touching the remembered boxes must be the remembered ones, unchanged and in the same order.
+        // A neighbour that has moved fails the scan below only once the scan reaches it, after box tests of every
+        // collider before it: asked first, the few remembered ones give a jostling crowd's usual miss without a box test.
+        for (var j = 0; j < _count; j++)
+        {
+            var id = _ids[j];
+            if (!ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[j]) || !Same(PhysicsWorld.ProxyShape(id), _shapes[j]))
+            {
+                return false;
+            }
+        }
+        // The colliders touching the remembered boxes must be the remembered ones, in the same order.
         var matched = 0;
         for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
         {
@@ -56,9 +66,8 @@ internal sealed class CharacterControllerMemo
             {
                 continue;
             }
-            var id = PhysicsWorld.MoveCandidateAt(k);
-            if (matched == _count || id != _ids[matched] || !ReferenceEquals(PhysicsWorld.MoveCandidateCollider(k), _colliders[matched])
-                || !Same(PhysicsWorld.MoveCandidateShape(k), _shapes[matched]))
+            // The gathering took each proxy's collider and shape from the grid, which the loop above found unchanged.
+            if (matched == _count || PhysicsWorld.MoveCandidateAt(k) != _ids[matched])
             {
                 return false;
             }
@@ -82,9 +91,10 @@ internal sealed class CharacterControllerMemo
         {
             PhysicsWorld.MoveBox(i, out _boxMin[i], out _boxMax[i]);
         }
+        // The move marked the colliders it met as it asked: the same answer as testing each against the boxes just copied.
         for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
         {
-            if (!TouchesBoxes(k))
+            if (!PhysicsWorld.MoveCandidateTouched(k))
             {
                 continue;
             }

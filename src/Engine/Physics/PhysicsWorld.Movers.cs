@@ -16,6 +16,9 @@ internal static partial class PhysicsWorld
     // The places in the move's gathering of those whose boxes overlap the box a sweep or push-out asked about.
     private static int[] _blocking = new int[64];
 
+    // Whether each gathered collider's box touched a box the move asked about, so the memo need not test them all again.
+    private static bool[] _touched = new bool[64];
+
     // How many colliders GatherBlocking found, in the mover scratch list or, from the move's gathering, in the places above.
     private static int _blockingCount;
 
@@ -52,8 +55,10 @@ internal static partial class PhysicsWorld
         {
             Array.Resize(ref _candidates, Math.Max(_moveCandidates.Count, _candidates.Length * 2));
             Array.Resize(ref _blocking, _candidates.Length);
+            Array.Resize(ref _touched, _candidates.Length);
         }
         KeepBlocking(_moveCandidates, self);
+        Array.Clear(_touched, 0, _moveCandidates.Count);
         for (var k = 0; k < _moveCandidates.Count; k++)
         {
             var id = _moveCandidates[k];
@@ -86,6 +91,15 @@ internal static partial class PhysicsWorld
         ref var candidate = ref _candidates[index];
         return BroadPhase.BoxesOverlap(candidate.Min, candidate.Max, min, max);
     }
+
+    /// <summary>The grid's shape of proxy <paramref name="id"/>: within a move, what its start gathered for that proxy.</summary>
+    internal static ref readonly WorldShape ProxyShape(int id) => ref _broad.ShapeOf(id);
+
+    /// <summary>
+    /// Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps any of the boxes
+    /// it asked about so far: what testing it against each <see cref="MoveBox"/> would tell.
+    /// </summary>
+    internal static bool MoveCandidateTouched(int index) => _touched[index];
 
     /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
     internal static int MoveBoxCount => _moveBoxCount;
@@ -303,7 +317,7 @@ internal static partial class PhysicsWorld
             {
                 _strayed = true;
             }
-            _blockingCount = Overlapping(_candidates.AsSpan(0, _moveCandidates.Count), min, max, _blocking);
+            _blockingCount = Overlapping(_candidates.AsSpan(0, _moveCandidates.Count), min, max, _blocking, _touched);
             return;
         }
         _strayed |= ReferenceEquals(_moving, self);
@@ -314,12 +328,12 @@ internal static partial class PhysicsWorld
         _blockingCount = _moverIds.Count;
     }
 
-    /// <summary>Writes, in order, the places of the candidates whose boxes overlap the given box; how many.</summary>
+    /// <summary>Writes, in order, the places of the candidates whose boxes overlap the given box, and marks them touched; how many.</summary>
     /// <remarks>
     /// The grid's own test, so a move's gathering keeps exactly what the grid would. A loop of its own with no call in
     /// it, so the box stays in registers instead of being read back from the stack for every candidate.
     /// </remarks>
-    private static int Overlapping(ReadOnlySpan<MoveCandidate> candidates, Vector3 min, Vector3 max, int[] into)
+    private static int Overlapping(ReadOnlySpan<MoveCandidate> candidates, Vector3 min, Vector3 max, int[] into, bool[] touched)
     {
         var found = 0;
         for (var k = 0; k < candidates.Length; k++)
@@ -328,6 +342,7 @@ internal static partial class PhysicsWorld
             if (BroadPhase.BoxesOverlap(candidate.Min, candidate.Max, min, max))
             {
                 into[found++] = k;
+                touched[k] = true;
             }
         }
         return found;

@@ -223,6 +223,7 @@ public class CharacterControllerTests
     [InlineData("nothing", 2f, 2f, true)]
     [InlineData("east wall moved", 2.5f, 2f, true)]
     [InlineData("east wall destroyed", 2.5f, 2f, true)]
+    [InlineData("east wall replaced by a copy", 2f, 2f, true)]
     [InlineData("east wall disabled", 2.5f, 2f, true)]
     [InlineData("east wall made a trigger", 2.5f, 2f, true)]
     [InlineData("east wall ignored", 2.5f, 2f, true)]
@@ -252,6 +253,10 @@ public class CharacterControllerTests
             case "east wall destroyed":
                 Engine.Core.Object.DestroyImmediate(east.gameObject);
                 break;
+            case "east wall replaced by a copy":
+                Engine.Core.Object.DestroyImmediate(east.gameObject);
+                Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "East copy");
+                break;
             case "east wall disabled":
                 east.enabled = false;
                 break;
@@ -272,6 +277,12 @@ public class CharacterControllerTests
         Assert.Equal(z, cc.transform.position.z, 1);
         Assert.Equal(grounded, cc.isGrounded);
         Assert.True(log.Names.Count > heard, "the repeated move reports its hits");
+        if (change == "east wall replaced by a copy")
+        {
+            Assert.Equal(jammed, cc.transform.position);
+            Assert.Contains("East copy", log.Names.GetRange(heard, log.Names.Count - heard));
+            Assert.DoesNotContain("East", log.Names.GetRange(heard, log.Names.Count - heard));
+        }
         if (change == "nothing")
         {
             Assert.Equal(jammed, cc.transform.position);
@@ -444,6 +455,48 @@ public class CharacterControllerTests
 
         Assert.True(walker.transform.position.y > 1.3f, $"walker at {walker.transform.position}");
         Assert.True(walker.transform.position.x < 6.7f, $"walker at {walker.transform.position}");
+    }
+
+    // The memo keeps the colliders a move met from the marks the move left as it asked: they must be what testing each
+    // gathered collider against every box the move asked about gives, and only for that move.
+    [Theory]
+    [InlineData(1f, 0f, "Post")]
+    [InlineData(0f, 1f, "Side")]
+    public void A_move_marks_as_met_exactly_the_gathered_colliders_whose_boxes_touch_a_box_it_asked_about(float x, float z, string met)
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        var post = Shapes.Box(new Vector3(1.2f, 1f, 0f), new Vector3(0.4f, 2f, 0.4f), "Post");
+        var side = Shapes.Box(new Vector3(0f, 1f, 1.25f), new Vector3(0.4f, 2f, 0.4f), "Side");
+        var cc = Character(new Vector3(0f, 0.01f, 0f));
+        PhysicsWorld.SyncTransforms();
+        var earlier = cc.Shape;
+        // The move before meets the other one, whose mark must not outlast it.
+        PhysicsWorld.BeginMove(cc, earlier, new Vector3(z, 0f, x), 0f);
+        PhysicsWorld.SweepSolid(earlier, new Vector3(z, 0f, x), 1f, cc, out _);
+        PhysicsWorld.EndMove();
+        var shape = cc.Shape;
+        var motion = new Vector3(x, 0f, z);
+
+        PhysicsWorld.BeginMove(cc, shape, motion, 0f);
+        PhysicsWorld.SweepSolid(shape, motion, 1f, cc, out _);
+        PhysicsWorld.Depenetrate(ref shape, cc);
+
+        var names = new List<string>();
+        for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
+        {
+            var touches = false;
+            for (var i = 0; i < PhysicsWorld.MoveBoxCount; i++)
+            {
+                PhysicsWorld.MoveBox(i, out var min, out var max);
+                touches |= PhysicsWorld.MoveCandidateOverlaps(k, min, max);
+            }
+            Assert.Equal(touches, PhysicsWorld.MoveCandidateTouched(k));
+            names.Add(PhysicsWorld.MoveCandidateCollider(k).name + (touches ? " met" : string.Empty));
+        }
+        PhysicsWorld.EndMove();
+        Assert.Contains(met + " met", names);
+        Assert.Contains(met == post.name ? side.name : post.name, names);
     }
 
     // A move's sweeps find what blocks them in its own gathering or, once they stray from its path, in the grid: either way
