@@ -53,7 +53,7 @@ internal sealed class CharacterControllerMemo
         for (var j = 0; j < _count; j++)
         {
             var id = _ids[j];
-            if (!ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[j]) || !Same(PhysicsWorld.ProxyShape(id), _shapes[j]))
+            if (!ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[j]) || !Same(PhysicsWorld.Broad.ShapeOf(id), _shapes[j]))
             {
                 return false;
             }

@@ -92,9 +92,6 @@ internal static partial class PhysicsWorld
         return BroadPhase.BoxesOverlap(candidate.Min, candidate.Max, min, max);
     }
 
-    /// <summary>The grid's shape of proxy <paramref name="id"/>: within a move, what its start gathered for that proxy.</summary>
-    internal static ref readonly WorldShape ProxyShape(int id) => ref _broad.ShapeOf(id);
-
     /// <summary>
     /// Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps any of the boxes
     /// it asked about so far: what testing it against each <see cref="MoveBox"/> would tell.
@@ -374,7 +371,7 @@ internal static partial class PhysicsWorld
     }
 
     private static bool Blocks(int id, CharacterController self, int layer, int mask, Transform selfTransform)
-        => !_broad.TriggerOf(id) && (mask & (1 << _broad.LayerOf(id))) != 0 && (_broad.ExcludeOf(id) & (1 << layer)) == 0
+        => Accepts(id, mask, hitTriggers: false) && (_broad.ExcludeOf(id) & (1 << layer)) == 0
             && !Physics.IsIgnored(self, _proxies[id]!) && !IsCarriedBy(_owners[id], self, selfTransform);
 
     /// <summary>Whether a collider, by its controller, is the controller's own or sits on its object or below it.</summary>
