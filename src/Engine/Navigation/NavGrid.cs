@@ -69,6 +69,12 @@ internal sealed partial class NavGrid
     /// <summary>Bumped whenever carving changes walkability.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped whenever a cell's steps change, which carving does before it calls <see cref="Changed"/>: a remembered
+    /// search is checked against both, so it never outlives a step it read.
+    /// </summary>
+    public int Edits { get; private set; }
+
     public NavSearch Search { get; }
 
     /// <summary>True while the grid is in the registry of surfaces; agents on it count as placed. Kept by the registry.</summary>
@@ -144,6 +150,7 @@ internal sealed partial class NavGrid
     // The steps of a cell depend on the cells around it only: those of its own neighbourhood change with it.
     private void RestepAround(int cell)
     {
+        Edits++;
         var x = cell % Width;
         var z = cell / Width;
         for (var nz = z - 1; nz <= z + 1; nz++)

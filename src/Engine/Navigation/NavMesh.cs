@@ -77,7 +77,7 @@ public static partial class NavMesh
         {
             return false;
         }
-        path.status = grid.Search.FindPath(start, from, goal, to, path.Corners);
+        path.status = grid.Search.FindPath(start, from, goal, to, path.Corners, path.Memo);
         return true;
     }
 

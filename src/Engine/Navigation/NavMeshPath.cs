@@ -5,6 +5,9 @@ public sealed class NavMeshPath
 {
     internal List<Vector3> Corners { get; } = new(8);
 
+    /// <summary>The cells of the search that made the path, for a search asked again for the same cells.</summary>
+    internal NavSearchMemo Memo { get; } = new();
+
     /// <summary>The corners, start and end included (allocates a new array).</summary>
     public Vector3[] corners => Corners.ToArray();
 

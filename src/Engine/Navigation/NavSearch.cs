@@ -49,8 +49,10 @@ internal sealed class NavSearch
     /// <summary>
     /// Finds a path from <paramref name="from"/> to <paramref name="to"/> (both already on walkable cells) into
     /// <paramref name="corners"/>; partial when the goal cannot be reached, ending at the reachable cell nearest to it.
+    /// The cell path depends only on the start cell, the goal cell and the grid: one that <paramref name="memo"/> holds for
+    /// them is taken as it is, and only the corners are pulled again from the exact end points.
     /// </summary>
-    public NavMeshPathStatus FindPath(int startCell, Vector3 from, int goalCell, Vector3 to, List<Vector3> corners)
+    public NavMeshPathStatus FindPath(int startCell, Vector3 from, int goalCell, Vector3 to, List<Vector3> corners, NavSearchMemo? memo = null)
     {
         corners.Clear();
         Expanded = 0;
@@ -62,14 +64,32 @@ internal sealed class NavSearch
             Pull(from, to, corners);
             return NavMeshPathStatus.PathComplete;
         }
+        int reached;
+        if (memo is not null && memo.Holds(_grid, startCell, goalCell))
+        {
+            memo.CopyTo(_cells);
+            reached = memo.Reached;
+            Expanded = memo.Expanded;
+        }
+        else
+        {
+            reached = Search(startCell, goalCell);
+            memo?.Keep(_grid, startCell, goalCell, reached, Expanded, _cells);
+        }
+        var status = reached == goalCell ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        var end = reached == goalCell ? to : _grid.ClampToCell(reached, to);
+        Pull(from, end, corners);
+        return status;
+    }
+
+    // Runs the search into the cell path, start first; the cell it ended on.
+    private int Search(int startCell, int goalCell)
+    {
         // With no way out of the start's region the search would end at the first cell it takes as near the goal as any
         // cell of the region: it stops there instead of searching all the rest.
         var region = _grid.Region(startCell);
         var enough = _grid.Region(goalCell) == region ? float.NegativeInfinity : NearestInRegion(region, goalCell);
         var last = Run(startCell, goalCell, enough);
-        var reached = _nodes[last].Cell;
-        var status = reached == goalCell ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
-        var end = reached == goalCell ? to : _grid.ClampToCell(reached, to);
         _cells.Clear();
         for (var n = last; n >= 0; n = _nodes[n].Parent)
         {
@@ -82,8 +102,7 @@ internal sealed class NavSearch
         }
         Empty();
         _cells.Reverse();
-        Pull(from, end, corners);
-        return status;
+        return _nodes[last].Cell;
     }
 
     // The node of the cell the search ended on.
