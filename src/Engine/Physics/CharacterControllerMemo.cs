@@ -17,9 +17,10 @@ internal sealed class CharacterControllerMemo
     // Moves that met more colliders than this are not remembered, so that the memo never grows mid-fight.
     private const int MaxColliders = 16;
 
-    private readonly Collider?[] _colliders = new Collider?[MaxColliders];
-    private readonly WorldShape[] _shapes = new WorldShape[MaxColliders];
     private readonly int[] _ids = new int[MaxColliders];
+
+    // The grid's version of each remembered proxy: the same version is the same collider with the same shape.
+    private readonly long[] _versions = new long[MaxColliders];
     private readonly Vector3[] _boxMin = new Vector3[PhysicsWorld.MaxMoveBoxes];
     private readonly Vector3[] _boxMax = new Vector3[PhysicsWorld.MaxMoveBoxes];
     private int _count;
@@ -49,11 +50,12 @@ internal sealed class CharacterControllerMemo
             return false;
         }
         // A neighbour that has moved fails the scan below only once the scan reaches it, after box tests of every
-        // collider before it: asked first, the few remembered ones give a jostling crowd's usual miss without a box test.
+        // collider before it: asked first, the few remembered ones give a jostling crowd's usual miss without a box test,
+        // and by their versions, without reading their shapes.
+        var broad = PhysicsWorld.Broad;
         for (var j = 0; j < _count; j++)
         {
-            var id = _ids[j];
-            if (!ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[j]) || !Same(PhysicsWorld.Broad.ShapeOf(id), _shapes[j]))
+            if (broad.VersionOf(_ids[j]) != _versions[j])
             {
                 return false;
             }
@@ -66,7 +68,7 @@ internal sealed class CharacterControllerMemo
             {
                 continue;
             }
-            // The gathering took each proxy's collider and shape from the grid, which the loop above found unchanged.
+            // The gathering took each proxy's shape from the grid, whose versions the loop above found unchanged.
             if (matched == _count || PhysicsWorld.MoveCandidateAt(k) != _ids[matched])
             {
                 return false;
@@ -84,7 +86,6 @@ internal sealed class CharacterControllerMemo
             Forget();
             return false;
         }
-        Array.Clear(_colliders, 0, _count);
         _count = 0;
         _boxes = PhysicsWorld.MoveBoxCount;
         for (var i = 0; i < _boxes; i++)
@@ -92,6 +93,8 @@ internal sealed class CharacterControllerMemo
             PhysicsWorld.MoveBox(i, out _boxMin[i], out _boxMax[i]);
         }
         // The move marked the colliders it met as it asked: the same answer as testing each against the boxes just copied.
+        // Nothing has written to the grid since the move's start, so their versions now are those of the shapes it read.
+        var broad = PhysicsWorld.Broad;
         for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
         {
             if (!PhysicsWorld.MoveCandidateTouched(k))
@@ -105,8 +108,7 @@ internal sealed class CharacterControllerMemo
             }
             var id = PhysicsWorld.MoveCandidateAt(k);
             _ids[_count] = id;
-            _colliders[_count] = PhysicsWorld.MoveCandidateCollider(k);
-            _shapes[_count++] = PhysicsWorld.MoveCandidateShape(k);
+            _versions[_count++] = broad.VersionOf(id);
         }
         Hits.Clear();
         Hits.AddRange(hits);
@@ -121,11 +123,10 @@ internal sealed class CharacterControllerMemo
         return true;
     }
 
-    /// <summary>Drops the remembered move, and the colliders it holds on to.</summary>
+    /// <summary>Drops the remembered move, and the colliders its hits hold on to.</summary>
     public void Forget()
     {
         _valid = false;
-        Array.Clear(_colliders, 0, _count);
         _count = 0;
         Hits.Clear();
     }
