@@ -17,6 +17,12 @@ internal sealed class CharacterControllerMemo
     // Moves that met more colliders than this are not remembered, so that the memo never grows mid-fight.
     private const int MaxColliders = 16;
 
+    // In a packed crowd a memo that repeated repeats again nineteen times in twenty, while one that failed three times
+    // in a row is jostled by its neighbours every frame and repeats about once in fifty. Remembering every move of the
+    // second kind costs more than the few repeats it finds: it remembers one in four, to find out when it comes to rest.
+    private const int MissesBeforeResting = 3;
+    private const int RememberOneIn = 4;
+
     private readonly int[] _ids = new int[MaxColliders];
 
     // The grid's version of each remembered proxy: the same version is the same collider with the same shape.
@@ -31,6 +37,8 @@ internal sealed class CharacterControllerMemo
     private float _lift;
     private float _slopeLimit;
     private bool _recovery;
+    private int _misses;
+    private int _rested;
 
     /// <summary>The hits of the remembered move, to report again.</summary>
     public List<MoverHit> Hits { get; } = new(CharacterController.MaxHits);
@@ -43,6 +51,31 @@ internal sealed class CharacterControllerMemo
 
     /// <summary>Whether a move with these inputs, among the colliders the move now in progress gathered, is the remembered one.</summary>
     public bool Repeats(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
+    {
+        if (Matches(start, motion, lift, slopeLimit, recovery))
+        {
+            _misses = 0;
+            return true;
+        }
+        _misses = Math.Min(_misses + 1, MissesBeforeResting);
+        return false;
+    }
+
+    /// <summary>
+    /// Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about;
+    /// false when it cannot or, for a memo that keeps failing, will not, and then holds nothing.
+    /// </summary>
+    public bool Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
+    {
+        if (_misses == MissesBeforeResting && (_rested = (_rested + 1) % RememberOneIn) != 0)
+        {
+            Forget();
+            return false;
+        }
+        return Keep(start, motion, lift, slopeLimit, recovery, end, flags, hits);
+    }
+
+    private bool Matches(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
     {
         if (!_valid || !Same(motion, _motion) || !Same(lift, _lift) || !Same(slopeLimit, _slopeLimit) || recovery != _recovery
             || !Same(start, _start))
@@ -78,8 +111,7 @@ internal sealed class CharacterControllerMemo
         return matched == _count;
     }
 
-    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about; false when it cannot, and holds nothing.</summary>
-    public bool Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
+    private bool Keep(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
     {
         if (PhysicsWorld.MoveStrayed)
         {
