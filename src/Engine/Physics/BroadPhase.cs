@@ -64,6 +64,10 @@ internal sealed partial class BroadPhase
     private int[] _stamps = new int[256];
     private int[] _reserved = new int[256];
     private ushort[]?[] _wideHints = new ushort[]?[256];
+
+    // Per proxy, the write that last changed it; drawn from one count that nothing resets, so a version never comes back.
+    private long[] _versions = new long[256];
+    private long _writes;
     private int _stamp;
     private int _demand;
     private int _minX = int.MaxValue;
@@ -90,6 +94,13 @@ internal sealed partial class BroadPhase
 
     public Vector3 MaxOf(int id) => _entries[id].Max;
 
+    /// <summary>
+    /// A number that changes whenever the proxy's shape, trigger flag, layer or excluded layers change, or the proxy is
+    /// added or taken out, and only then: two reads that agree saw the same proxy with the same shape and box, even
+    /// across a <see cref="Clear"/>.
+    /// </summary>
+    public long VersionOf(int id) => _versions[id];
+
     /// <summary>The world shape of a proxy, kept beside its box so that queries need not read the collider.</summary>
     public ref readonly WorldShape ShapeOf(int id) => ref _shapes[id];
 
@@ -113,11 +124,17 @@ internal sealed partial class BroadPhase
             Array.Resize(ref _stamps, size);
             Array.Resize(ref _reserved, size);
             Array.Resize(ref _wideHints, size);
+            Array.Resize(ref _versions, size);
             _large.EnsureCapacity(size);
         }
         shape.GetAabb(out var min, out var max);
-        _shapes[id] = shape;
         ref var e = ref _entries[id];
+        // A sync that found nothing new keeps the version, so a memo of a move beside a collider re-read in place stands.
+        if (!e.InUse || e.Trigger != trigger || e.Layer != (byte)layer || e.Exclude != exclude || !SameShape(_shapes[id], shape))
+        {
+            _versions[id] = ++_writes;
+        }
+        _shapes[id] = shape;
         var x0 = CellOf(min.x);
         var z0 = CellOf(min.z);
         var x1 = CellOf(max.x);
@@ -195,6 +212,7 @@ internal sealed partial class BroadPhase
         Unlist(id, ref e);
         e = default;
         _shapes[id] = default;
+        _versions[id] = ++_writes;
         _demand -= _reserved[id];
         _reserved[id] = 0;
     }
@@ -563,6 +581,11 @@ internal sealed partial class BroadPhase
         Array.Clear(_shapes);
         Array.Clear(_stamps);
         Array.Clear(_reserved);
+        // Whatever a memo held of the proxies before is gone with them.
+        for (var i = 0; i < _versions.Length; i++)
+        {
+            _versions[i] = ++_writes;
+        }
         _stamp = 0;
         _demand = 0;
         _minX = _minZ = int.MaxValue;
@@ -860,6 +883,16 @@ internal sealed partial class BroadPhase
         }
         _ranks[index] = rank;
     }
+
+    // Every field a move reads, bit for bit: a shape that moved by a rounding error, or a zero that changed its sign, changed.
+    private static bool SameShape(in WorldShape a, in WorldShape b)
+        => a.Kind == b.Kind && a.Aligned == b.Aligned && SameBits(a.Radius, b.Radius) && SameBits(a.P0, b.P0) && SameBits(a.P1, b.P1)
+            && SameBits(a.Center, b.Center) && SameBits(a.Half, b.Half) && SameBits(a.AxisX, b.AxisX) && SameBits(a.AxisY, b.AxisY)
+            && SameBits(a.AxisZ, b.AxisZ);
+
+    private static bool SameBits(float a, float b) => ShapeGeometry.SameBits(a, b);
+
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.x, b.x) && SameBits(a.y, b.y) && SameBits(a.z, b.z);
 
     // Exact comparison: a box moved by a rounding error still moved.
     private static bool SameBox(in Entry e, Vector3 min, Vector3 max)

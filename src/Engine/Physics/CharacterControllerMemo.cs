@@ -17,9 +17,16 @@ internal sealed class CharacterControllerMemo
     // Moves that met more colliders than this are not remembered, so that the memo never grows mid-fight.
     private const int MaxColliders = 16;
 
-    private readonly Collider?[] _colliders = new Collider?[MaxColliders];
-    private readonly WorldShape[] _shapes = new WorldShape[MaxColliders];
+    // In a packed crowd a memo that repeated repeats again nineteen times in twenty, while one that failed three times
+    // in a row is jostled by its neighbours every frame and repeats about once in fifty. Remembering every move of the
+    // second kind costs more than the few repeats it finds: it remembers one in four, to find out when it comes to rest.
+    private const int MissesBeforeResting = 3;
+    private const int RememberOneIn = 4;
+
     private readonly int[] _ids = new int[MaxColliders];
+
+    // The grid's version of each remembered proxy: the same version is the same collider with the same shape.
+    private readonly long[] _versions = new long[MaxColliders];
     private readonly Vector3[] _boxMin = new Vector3[PhysicsWorld.MaxMoveBoxes];
     private readonly Vector3[] _boxMax = new Vector3[PhysicsWorld.MaxMoveBoxes];
     private int _count;
@@ -30,6 +37,8 @@ internal sealed class CharacterControllerMemo
     private float _lift;
     private float _slopeLimit;
     private bool _recovery;
+    private int _misses;
+    private int _rested;
 
     /// <summary>The hits of the remembered move, to report again.</summary>
     public List<MoverHit> Hits { get; } = new(CharacterController.MaxHits);
@@ -43,17 +52,43 @@ internal sealed class CharacterControllerMemo
     /// <summary>Whether a move with these inputs, among the colliders the move now in progress gathered, is the remembered one.</summary>
     public bool Repeats(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
     {
+        if (Matches(start, motion, lift, slopeLimit, recovery))
+        {
+            _misses = 0;
+            return true;
+        }
+        _misses = Math.Min(_misses + 1, MissesBeforeResting);
+        return false;
+    }
+
+    /// <summary>
+    /// Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about;
+    /// false when it cannot or, for a memo that keeps failing, will not, and then holds nothing.
+    /// </summary>
+    public bool Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
+    {
+        if (_misses == MissesBeforeResting && (_rested = (_rested + 1) % RememberOneIn) != 0)
+        {
+            Forget();
+            return false;
+        }
+        return Keep(start, motion, lift, slopeLimit, recovery, end, flags, hits);
+    }
+
+    private bool Matches(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
+    {
         if (!_valid || !Same(motion, _motion) || !Same(lift, _lift) || !Same(slopeLimit, _slopeLimit) || recovery != _recovery
             || !Same(start, _start))
         {
             return false;
         }
         // A neighbour that has moved fails the scan below only once the scan reaches it, after box tests of every
-        // collider before it: asked first, the few remembered ones give a jostling crowd's usual miss without a box test.
+        // collider before it: asked first, the few remembered ones give a jostling crowd's usual miss without a box test,
+        // and by their versions, without reading their shapes.
+        var broad = PhysicsWorld.Broad;
         for (var j = 0; j < _count; j++)
         {
-            var id = _ids[j];
-            if (!ReferenceEquals(PhysicsWorld.ProxyCollider(id), _colliders[j]) || !Same(PhysicsWorld.Broad.ShapeOf(id), _shapes[j]))
+            if (broad.VersionOf(_ids[j]) != _versions[j])
             {
                 return false;
             }
@@ -66,7 +101,7 @@ internal sealed class CharacterControllerMemo
             {
                 continue;
             }
-            // The gathering took each proxy's collider and shape from the grid, which the loop above found unchanged.
+            // The gathering took each proxy's shape from the grid, whose versions the loop above found unchanged.
             if (matched == _count || PhysicsWorld.MoveCandidateAt(k) != _ids[matched])
             {
                 return false;
@@ -76,15 +111,13 @@ internal sealed class CharacterControllerMemo
         return matched == _count;
     }
 
-    /// <summary>Remembers a move just worked out, with the colliders the move in progress gathered and the boxes it asked about; false when it cannot, and holds nothing.</summary>
-    public bool Remember(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
+    private bool Keep(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery, in WorldShape end, CollisionFlags flags, List<MoverHit> hits)
     {
         if (PhysicsWorld.MoveStrayed)
         {
             Forget();
             return false;
         }
-        Array.Clear(_colliders, 0, _count);
         _count = 0;
         _boxes = PhysicsWorld.MoveBoxCount;
         for (var i = 0; i < _boxes; i++)
@@ -92,6 +125,8 @@ internal sealed class CharacterControllerMemo
             PhysicsWorld.MoveBox(i, out _boxMin[i], out _boxMax[i]);
         }
         // The move marked the colliders it met as it asked: the same answer as testing each against the boxes just copied.
+        // Nothing has written to the grid since the move's start, so their versions now are those of the shapes it read.
+        var broad = PhysicsWorld.Broad;
         for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
         {
             if (!PhysicsWorld.MoveCandidateTouched(k))
@@ -105,8 +140,7 @@ internal sealed class CharacterControllerMemo
             }
             var id = PhysicsWorld.MoveCandidateAt(k);
             _ids[_count] = id;
-            _colliders[_count] = PhysicsWorld.MoveCandidateCollider(k);
-            _shapes[_count++] = PhysicsWorld.MoveCandidateShape(k);
+            _versions[_count++] = broad.VersionOf(id);
         }
         Hits.Clear();
         Hits.AddRange(hits);
@@ -121,11 +155,10 @@ internal sealed class CharacterControllerMemo
         return true;
     }
 
-    /// <summary>Drops the remembered move, and the colliders it holds on to.</summary>
+    /// <summary>Drops the remembered move, and the colliders its hits hold on to.</summary>
     public void Forget()
     {
         _valid = false;
-        Array.Clear(_colliders, 0, _count);
         _count = 0;
         Hits.Clear();
     }

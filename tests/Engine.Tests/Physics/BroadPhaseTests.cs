@@ -611,4 +611,100 @@ public class BroadPhaseTests
         }
         Assert.True(listings > 50_000, $"only {listings} listings checked");
     }
+    // A memo of a move trusts a proxy whose version it saw to be the same collider with the same shape: every write
+    // that changes what the grid holds of it must give a version it never had, and one that changes nothing none.
+    [Theory]
+    [InlineData("set again as it was", false)]
+    [InlineData("moved and moved back", true)]
+    [InlineData("moved by the least step", true)]
+    [InlineData("a zero turned negative", true)]
+    [InlineData("made a capsule of the same bounds", true)]
+    [InlineData("turned half round in the same bounds", true)]
+    [InlineData("made a trigger", true)]
+    [InlineData("put on another layer", true)]
+    [InlineData("made to exclude a layer", true)]
+    [InlineData("removed", true)]
+    [InlineData("removed and set again as it was", true)]
+    [InlineData("cleared", true)]
+    [InlineData("cleared and set again as it was", true)]
+    [InlineData("grown to a large proxy", true)]
+    public void A_proxys_version_changes_with_every_write_that_changes_it_and_never_comes_back(string write, bool changes)
+    {
+        var broad = new BroadPhase();
+        var shape = WorldShape.Box(new Vector3(0f, 1f, 0.5f), Quaternion.identity, new Vector3(0.5f, 1f, 0.5f));
+        var neighbour = WorldShape.Capsule(new Vector3(1f, 0.5f, 0f), new Vector3(1f, 1.5f, 0f), 0.5f);
+        broad.Set(3, shape, false, 2);
+        broad.Set(4, neighbour, false, 2);
+        var seen = new List<long> { broad.VersionOf(3) };
+        var neighbourVersion = broad.VersionOf(4);
+        var (min, max) = (broad.MinOf(3), broad.MaxOf(3));
+        var moved = shape;
+        moved.Translate(new Vector3(0.25f, 0f, 0f));
+        switch (write)
+        {
+            case "set again as it was":
+                broad.Set(3, shape, false, 2);
+                break;
+            case "moved and moved back":
+                broad.Set(3, moved, false, 2);
+                seen.Add(broad.VersionOf(3));
+                broad.Set(3, shape, false, 2);
+                break;
+            case "moved by the least step":
+                var nudged = shape;
+                nudged.Center.x = MathF.BitIncrement(shape.Center.x);
+                broad.Set(3, nudged, false, 2);
+                break;
+            case "a zero turned negative":
+                var signed = shape;
+                signed.Center.x = -0f;
+                broad.Set(3, signed, false, 2);
+                break;
+            case "made a capsule of the same bounds":
+                broad.Set(3, WorldShape.Capsule(new Vector3(0f, 0.5f, 0.5f), new Vector3(0f, 1.5f, 0.5f), 0.5f), false, 2);
+                Assert.Equal((min, max), (broad.MinOf(3), broad.MaxOf(3)));
+                break;
+            case "turned half round in the same bounds":
+                var turned = shape;
+                turned.AxisX = -shape.AxisX;
+                turned.AxisZ = -shape.AxisZ;
+                turned.Aligned = false;
+                broad.Set(3, turned, false, 2);
+                Assert.Equal((min, max), (broad.MinOf(3), broad.MaxOf(3)));
+                break;
+            case "made a trigger":
+                broad.Set(3, shape, true, 2);
+                break;
+            case "put on another layer":
+                broad.Set(3, shape, false, 5);
+                break;
+            case "made to exclude a layer":
+                broad.Set(3, shape, false, 2, 1 << 9);
+                break;
+            case "removed":
+                broad.Remove(3);
+                break;
+            case "removed and set again as it was":
+                broad.Remove(3);
+                seen.Add(broad.VersionOf(3));
+                broad.Set(3, shape, false, 2);
+                break;
+            case "cleared":
+                broad.Clear();
+                break;
+            case "cleared and set again as it was":
+                broad.Clear();
+                broad.Set(4, neighbour, false, 2);
+                broad.Set(3, shape, false, 2);
+                break;
+            case "grown to a large proxy":
+                broad.Set(3, WorldShape.Box(shape.Center, Quaternion.identity, new Vector3(200f, 1f, 200f)), false, 2);
+                break;
+        }
+
+        Assert.Equal(changes, !seen.Contains(broad.VersionOf(3)));
+        Assert.Equal(seen.Count, seen.Distinct().Count());
+        // Only a clearing changes the neighbour.
+        Assert.Equal(!write.StartsWith("cleared", StringComparison.Ordinal), broad.VersionOf(4) == neighbourVersion);
+    }
 }

@@ -222,6 +222,7 @@ public class CharacterControllerTests
     [Theory]
     [InlineData("nothing", 2f, 2f, true)]
     [InlineData("east wall moved", 2.5f, 2f, true)]
+    [InlineData("floor shaken, then east wall moved", 2.5f, 2f, true)]
     [InlineData("east wall destroyed", 2.5f, 2f, true)]
     [InlineData("east wall replaced by a copy", 2f, 2f, true)]
     [InlineData("east wall disabled", 2.5f, 2f, true)]
@@ -248,6 +249,17 @@ public class CharacterControllerTests
         switch (change)
         {
             case "east wall moved":
+                east.transform.position += new Vector3(0.5f, 0f, 0f);
+                break;
+            case "floor shaken, then east wall moved":
+                // The controller stays put while every memo fails, until it gives up remembering most of its moves.
+                for (var i = 0; i < 12; i++)
+                {
+                    floor.transform.position += new Vector3(i % 2 == 0 ? 0.001f : -0.001f, 0f, 0f);
+                    cc.Move(press);
+                    Assert.Equal(jammed, cc.transform.position);
+                }
+                heard = log.Names.Count;
                 east.transform.position += new Vector3(0.5f, 0f, 0f);
                 break;
             case "east wall destroyed":
