@@ -167,4 +167,18 @@ public sealed class ProgressBarTests : IDisposable
 
         Assert.Equal(0.3f, other.localScale.x);
     }
+
+    [Fact]
+    public void A_copy_of_a_bar_keeps_its_own_fills_and_speeds()
+    {
+        var bar = NewBar(lerp: true, bump: false);
+        bar.LerpForegroundBarSpeed = 3f;
+        bar.LerpDelayedBarSpeed = 4f;
+
+        var copy = Object.Instantiate(bar.gameObject).GetComponent<ProgressBar>()!;
+
+        Assert.Same(copy.transform.Find("Front"), copy.ForegroundBar);
+        Assert.Same(copy.transform.Find("Delayed"), copy.DelayedBar);
+        Assert.Equal((3f, 4f), (copy.LerpForegroundBarSpeed, copy.LerpDelayedBarSpeed));
+    }
 }
