@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
@@ -285,5 +286,19 @@ public sealed class QuibMMHealthBarTests : IDisposable
         var bar = holder.TargetProgressBar!;
         Assert.Equal((false, 3f, false, 4f, 0.25f, false, 0.4f, clock),
             (bar.LerpForegroundBar, bar.LerpForegroundBarSpeed, bar.LerpDelayedBar, bar.LerpDelayedBarSpeed, bar.Delay, bar.BumpScaleOnChange, bar.BumpDuration, bar.TimeScale));
+    }
+
+    // The bar's fills and speeds are properties: the shipped template must still give them by name.
+    [Fact]
+    public void The_shipped_bar_template_gives_its_bar_the_front_fill_and_easing_it_names()
+    {
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/characters/HealthBar", typeof(GameObject)));
+        var bar = Object.Instantiate(template).GetComponent<ProgressBar>()!;
+
+        Assert.Equal("Fill", bar.ForegroundBar!.name);
+        Assert.Same(bar.transform.Find("Facing/Fill"), bar.ForegroundBar);
+        Assert.Null(bar.DelayedBar);
+        Assert.True(bar.LerpForegroundBar);
+        Assert.False(bar.LerpDelayedBar);
     }
 }

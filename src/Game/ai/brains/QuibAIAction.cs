@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Weapons;
@@ -35,9 +38,28 @@ public abstract class QuibAIAction : AIAction
 
     public QuibCharacterTriggers.Types triggerStatesOnEnter;
 
-    public StateFeedback[] m_enterStateFeedbacks = Array.Empty<StateFeedback>();
+    // Properties so a new list wakes an action whose update slept for want of feedbacks to keep in place.
+    [field: SerializeField]
+    public StateFeedback[] m_enterStateFeedbacks
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    } = Array.Empty<StateFeedback>();
 
-    public StateFeedback[] m_exitStateFeedbacks = Array.Empty<StateFeedback>();
+    [field: SerializeField]
+    public StateFeedback[] m_exitStateFeedbacks
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    } = Array.Empty<StateFeedback>();
 
     /// <summary>Seconds after entering the state before the action performs.</summary>
     public float m_delayedActionStart;
@@ -45,6 +67,11 @@ public abstract class QuibAIAction : AIAction
     public float m_enteredStateTimestamp = -1f;
 
     protected bool _componentsInitialized;
+
+    // Whether each kind of action updates only through this class: such an action without feedbacks has nothing to do each frame.
+    private static readonly ConcurrentDictionary<Type, bool> _updatesOnlyHere = new();
+
+    private bool _mayRest;
 
     private WeaponAim? weaponAim;
     private Weapon? _aimWeapon;
@@ -75,7 +102,24 @@ public abstract class QuibAIAction : AIAction
         {
             m_exitStateFeedbacks = Array.Empty<StateFeedback>();
         }
+        _mayRest = _updatesOnlyHere.GetOrAdd(GetType(), UpdatesOnlyHere);
         enabled = false;
+    }
+
+    private static bool UpdatesOnlyHere(Type type)
+    {
+        var only = true;
+        for (var t = type; t is not null && t != typeof(QuibAIAction); t = t.BaseType)
+        {
+            foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (method.Name == nameof(Update))
+                {
+                    only = false;
+                }
+            }
+        }
+        return only;
     }
 
     public override void Initialization()
@@ -163,6 +207,12 @@ public abstract class QuibAIAction : AIAction
 
     protected virtual void Update()
     {
+        // Nothing to keep in place until a list is given, and a given list wakes the update.
+        if (_mayRest && m_enterStateFeedbacks is { Length: 0 } && m_exitStateFeedbacks is { Length: 0 })
+        {
+            SleepUpdate();
+            return;
+        }
         PositionFeedbacks(m_enterStateFeedbacks);
         PositionFeedbacks(m_exitStateFeedbacks);
     }

@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace Middleware.ActionGame.Tools;
 
 /// <summary>
@@ -13,20 +15,62 @@ public class ProgressBar : MonoBehaviour
         Time = 1,
     }
 
-    public Transform? ForegroundBar;
+    // The fields a bar at rest would act on if changed are properties that wake it; the others only matter to a value
+    // being set, which wakes it too.
 
-    public Transform? DelayedBar;
+    /// <summary>The transform scaled by the front fill.</summary>
+    [field: SerializeField]
+    public Transform? ForegroundBar
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    }
+
+    /// <summary>The transform scaled by the delayed fill.</summary>
+    [field: SerializeField]
+    public Transform? DelayedBar
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    }
 
     public TimeScales TimeScale = TimeScales.UnscaledTime;
 
     public bool LerpForegroundBar = true;
 
     /// <summary>Units of progress per second while the front bar eases.</summary>
-    public float LerpForegroundBarSpeed = 15f;
+    [field: SerializeField]
+    public float LerpForegroundBarSpeed
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    } = 15f;
 
     public bool LerpDelayedBar = true;
 
-    public float LerpDelayedBarSpeed = 15f;
+    /// <summary>Units of progress per second while the delayed bar catches up.</summary>
+    [field: SerializeField]
+    public float LerpDelayedBarSpeed
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    } = 15f;
 
     /// <summary>Seconds before the delayed bar starts to catch up.</summary>
     public float Delay = 0.5f;
@@ -53,6 +97,9 @@ public class ProgressBar : MonoBehaviour
     private Transform? _appliedDelayedBar;
     private bool _applied;
 
+    // Only a plain bar sleeps: a kind built on it may do more in its update.
+    private bool _mayRest;
+
     /// <summary>The value shown, 0 to 1, as last set.</summary>
     public float BarTarget => _target;
 
@@ -62,7 +109,11 @@ public class ProgressBar : MonoBehaviour
     /// <summary>The delayed bar's current fill, 0 to 1.</summary>
     public float DelayedBarProgress => _delayed;
 
-    protected virtual void Awake() => _initialScale = transform.localScale;
+    protected virtual void Awake()
+    {
+        _initialScale = transform.localScale;
+        _mayRest = GetType() == typeof(ProgressBar);
+    }
 
     private float Now => TimeScale == TimeScales.Time ? Time.time : Time.unscaledTime;
 
@@ -71,6 +122,7 @@ public class ProgressBar : MonoBehaviour
     /// <summary>Shows <paramref name="current"/> between <paramref name="min"/> and <paramref name="max"/> (0 when the range is empty).</summary>
     public virtual void UpdateBar(float current, float min, float max)
     {
+        WakeUpdate();
         var value = max > min ? Mathf.Clamp01((current - min) / (max - min)) : 0f;
         if (value != _target)
         {
@@ -95,6 +147,7 @@ public class ProgressBar : MonoBehaviour
     /// <summary>Jumps both bars to <paramref name="value"/> (0 to 1).</summary>
     public virtual void SetBar01(float value)
     {
+        WakeUpdate();
         _target = _front = _delayed = Mathf.Clamp01(value);
         Apply();
     }
@@ -114,10 +167,24 @@ public class ProgressBar : MonoBehaviour
         if (_applied && _front == _appliedFront && _delayed == _appliedDelayed && (Now < _bumpEnd) == _appliedBump
             && ReferenceEquals(ForegroundBar, _appliedForeground) && ReferenceEquals(DelayedBar, _appliedDelayedBar))
         {
+            if (_mayRest && AtRest())
+            {
+                SleepUpdate();
+            }
             return;
         }
         Apply();
     }
+
+    // True when no later frame's update can change anything until something is set: both fills are on the value to the
+    // bit (so easing leaves them there), the speeds cannot push them off it (a negative or non-finite step moves a fill
+    // that is on its target), and a bump is over on both clocks, which only run forward.
+    private bool AtRest() =>
+        BitConverter.SingleToInt32Bits(_front) == BitConverter.SingleToInt32Bits(_target)
+        && BitConverter.SingleToInt32Bits(_delayed) == BitConverter.SingleToInt32Bits(_target)
+        && float.IsFinite(LerpForegroundBarSpeed) && LerpForegroundBarSpeed >= 0f
+        && float.IsFinite(LerpDelayedBarSpeed) && LerpDelayedBarSpeed >= 0f
+        && Time.time >= _bumpEnd && Time.unscaledTime >= _bumpEnd;
 
     private void Apply()
     {

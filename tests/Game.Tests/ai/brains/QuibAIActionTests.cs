@@ -1,5 +1,6 @@
 using Engine.Core;
 using Middleware.ActionGame.Weapons;
+using Middleware.Feedbacks;
 using Vorlent.Quib.AI;
 using Xunit;
 
@@ -76,5 +77,39 @@ public class QuibAIActionTests
         walker.Walk(Vector3.back);
         Assert.Equal(Vector3.back, Aim(first));
         Assert.Equal(Vector3.left, Aim(second));
+    }
+
+    // An action's update keeps its feedbacks at the character; one without any sleeps, so a list given later must wake it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_feedback_list_given_to_a_running_action_without_one_is_kept_at_the_character(bool onEnter)
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        Walker walker = null!;
+        var brain = BrainWorld.Enemy(Vector3.zero, (b, go) =>
+        {
+            walker = BrainWorld.Part<Walker>(go, "Walk");
+            b.States.Add(BrainWorld.State("Walk", walker));
+        });
+        host.StepFrames(3);
+        var feedback = new GameObject("Feedback").AddComponent<FeedbackPlayer>();
+        var list = new[] { new QuibAIAction.StateFeedback { Feedback = feedback, SpawnLocation = QuibAIAction.FeedbackSpawnLocation.Character } };
+
+        if (onEnter)
+        {
+            walker.m_enterStateFeedbacks = list;
+        }
+        else
+        {
+            walker.m_exitStateFeedbacks = list;
+        }
+        var character = brain.transform.parent!;
+        character.position = new Vector3(4f, 0f, -2f);
+        host.StepFrames(1);
+
+        Assert.Equal(brain.CharacterPosition, feedback.transform.position);
+        Assert.NotEqual(Vector3.zero, feedback.transform.position);
     }
 }

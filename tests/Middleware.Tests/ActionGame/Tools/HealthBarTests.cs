@@ -1,4 +1,5 @@
 using Engine.Core;
+using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Tools;
 using Xunit;
 
@@ -58,4 +59,45 @@ public sealed class HealthBarTests : IDisposable
 
         Assert.Equal(new[] { true, false, true, false }, shown);
     }
+
+    // Each hit comes long after the bar settled: the front fill eases to the new health at once and the delayed fill
+    // holds for its delay, then follows.
+    [Fact]
+    public void Each_hit_on_an_enemy_eases_its_drawn_bar_down_and_the_delayed_fill_follows_after_its_delay()
+    {
+        var go = Scene.Inactive("Enemy");
+        var health = Scene.Add<Health>(go, h =>
+        {
+            h.InitialHealth = 10f;
+            h.MaximumHealth = 10f;
+        });
+        Scene.Add<HealthBar>(go, h => h.HealthBarType = HealthBar.HealthBarTypes.Drawn);
+        go.SetActive(true);
+        var bar = go.GetComponent<HealthBar>()!.TargetProgressBar!;
+        // A tenth of the bar a frame, the delayed fill holding for two frames.
+        bar.LerpForegroundBarSpeed = 0.4f;
+        bar.LerpDelayedBarSpeed = 0.4f;
+        bar.Delay = 0.75f;
+        _host.StepFrames(20);
+        Assert.Equal((1f, 1f), Fills(bar));
+
+        foreach (var (damage, front, delayed) in new[]
+        {
+            (3f, new[] { 0.9f, 0.8f, 0.7f, 0.7f, 0.7f, 0.7f }, new[] { 1f, 1f, 0.9f, 0.8f, 0.7f, 0.7f }),
+            (2f, new[] { 0.6f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f }, new[] { 0.7f, 0.7f, 0.6f, 0.5f, 0.5f, 0.5f }),
+        })
+        {
+            health.Damage(damage, null, 0f, 0f, Vector3.forward);
+            for (var frame = 0; frame < front.Length; frame++)
+            {
+                _host.StepFrames(1);
+                var (f, d) = Fills(bar);
+                Assert.Equal(front[frame], f, 4);
+                Assert.Equal(delayed[frame], d, 4);
+            }
+            _host.StepFrames(40);
+        }
+    }
+
+    private static (float Front, float Delayed) Fills(ProgressBar bar) => (bar.ForegroundBar!.localScale.x, bar.DelayedBar!.localScale.x);
 }

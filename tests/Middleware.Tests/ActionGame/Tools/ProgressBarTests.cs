@@ -10,14 +10,22 @@ public sealed class ProgressBarTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static ProgressBar NewBar(bool lerp, bool bump)
+    /// <summary>A kind built on the bar: it never sleeps, so it shows what a bar does awake every frame.</summary>
+    private sealed class AwakeBar : ProgressBar
+    {
+    }
+
+    private static ProgressBar NewBar(bool lerp, bool bump) => NewBar<ProgressBar>(lerp, bump);
+
+    private static ProgressBar NewBar<T>(bool lerp, bool bump)
+        where T : ProgressBar
     {
         var go = Scene.Inactive("Bar");
         var front = new GameObject("Front").transform;
         front.SetParent(go.transform, false);
         var delayed = new GameObject("Delayed").transform;
         delayed.SetParent(go.transform, false);
-        Scene.Add<ProgressBar>(go, b =>
+        Scene.Add<T>(go, b =>
         {
             b.ForegroundBar = front;
             b.DelayedBar = delayed;
@@ -32,7 +40,84 @@ public sealed class ProgressBarTests : IDisposable
             b.BumpScale = 1.5f;
         });
         go.SetActive(true);
-        return go.GetComponent<ProgressBar>()!;
+        return go.GetComponent<T>()!;
+    }
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
+
+    private static int[] State(ProgressBar bar) =>
+    [
+        Bits(bar.BarTarget), Bits(bar.BarProgress), Bits(bar.DelayedBarProgress), Bits(bar.ForegroundBar!.localScale.x),
+        Bits(bar.DelayedBar!.localScale.x), Bits(bar.transform.localScale.x),
+    ];
+
+    // Each change reaches a bar that has settled (and so sleeps) and one that never sleeps.
+    public static TheoryData<string> Changes => new()
+    {
+        "new value", "same value", "value of minus zero", "jump", "front bar replaced", "delayed bar replaced",
+        "front speed negative", "delayed speed not a number", "front easing off then a value", "clock switched then a value",
+        "delay and bump changed then a value", "disabled and enabled", "deactivated, valued and activated",
+    };
+
+    private static void Change(string change, ProgressBar bar)
+    {
+        switch (change)
+        {
+            case "new value": bar.UpdateBar(3f, 0f, 10f); break;
+            case "same value": bar.UpdateBar(0.6f, 0f, 1f); break;
+            case "value of minus zero": bar.UpdateBar(-0f, 0f, 1f); break;
+            case "jump": bar.SetBar01(0.25f); break;
+            case "front bar replaced": bar.ForegroundBar = Child(bar, "Front2"); break;
+            case "delayed bar replaced": bar.DelayedBar = Child(bar, "Delayed2"); break;
+            case "front speed negative": bar.LerpForegroundBarSpeed = -1f; break;
+            case "delayed speed not a number": bar.LerpDelayedBarSpeed = float.NaN; break;
+            case "front easing off then a value": bar.LerpForegroundBar = false; bar.UpdateBar(0.1f, 0f, 1f); break;
+            case "clock switched then a value": bar.TimeScale = ProgressBar.TimeScales.UnscaledTime; bar.UpdateBar(0.9f, 0f, 1f); break;
+            case "delay and bump changed then a value":
+                bar.Delay = 0.3f;
+                bar.BumpScaleOnChange = true;
+                bar.BumpScale = 2f;
+                bar.BumpDuration = 0.15f;
+                bar.UpdateBar(0.2f, 0f, 1f);
+                break;
+            case "disabled and enabled": bar.enabled = false; bar.UpdateBar(0.3f, 0f, 1f); bar.enabled = true; break;
+            default:
+                bar.gameObject.SetActive(false);
+                bar.UpdateBar(0.4f, 0f, 1f);
+                bar.gameObject.SetActive(true);
+                break;
+        }
+    }
+
+    private static Transform Child(ProgressBar bar, string name)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(bar.transform, false);
+        return t;
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_settled_bar_shows_every_later_change_as_a_bar_that_never_sleeps_does(string change)
+    {
+        foreach (var lerp in new[] { true, false })
+        {
+            var resting = NewBar(lerp, bump: true);
+            var awake = NewBar<AwakeBar>(lerp, bump: true);
+            resting.UpdateBar(0.6f, 0f, 1f);
+            awake.UpdateBar(0.6f, 0f, 1f);
+            // Long enough for both fills to settle and the bump to end, so the plain bar sleeps.
+            _host.StepSeconds(2f);
+            Assert.Equal(State(awake), State(resting));
+
+            Change(change, resting);
+            Change(change, awake);
+            for (var frame = 0; frame < 40; frame++)
+            {
+                _host.StepFrames(1);
+                Assert.Equal(State(awake), State(resting));
+            }
+        }
     }
 
     private static (float Front, float Delayed, float Scale) Shown(ProgressBar bar) =>
@@ -81,5 +166,19 @@ public sealed class ProgressBarTests : IDisposable
         _host.StepFrames(1);
 
         Assert.Equal(0.3f, other.localScale.x);
+    }
+
+    [Fact]
+    public void A_copy_of_a_bar_keeps_its_own_fills_and_speeds()
+    {
+        var bar = NewBar(lerp: true, bump: false);
+        bar.LerpForegroundBarSpeed = 3f;
+        bar.LerpDelayedBarSpeed = 4f;
+
+        var copy = Object.Instantiate(bar.gameObject).GetComponent<ProgressBar>()!;
+
+        Assert.Same(copy.transform.Find("Front"), copy.ForegroundBar);
+        Assert.Same(copy.transform.Find("Delayed"), copy.DelayedBar);
+        Assert.Equal((3f, 4f), (copy.LerpForegroundBarSpeed, copy.LerpDelayedBarSpeed));
     }
 }
