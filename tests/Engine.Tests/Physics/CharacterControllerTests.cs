@@ -469,6 +469,86 @@ public class CharacterControllerTests
         Assert.True(walker.transform.position.x < 6.7f, $"walker at {walker.transform.position}");
     }
 
+    // A character's sweep reads the move's gathering, sweeps only what its box meets and stops at a hit where it starts:
+    // in a packed crowd of capsules, spheres, a leaning capsule and a post, every sweep must meet what sweeping each
+    // gathered collider in turn meets, the same collider at the same bits, the first of equals kept.
+    [Theory]
+    [InlineData(0.02f, 0.05f)]
+    [InlineData(0.6f, 0.4f)]
+    [InlineData(1.5f, 1f)]
+    public void A_sweep_through_a_crowd_meets_what_sweeping_each_gathered_collider_meets(float spacing, float distance)
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        var random = new System.Random(7);
+        for (var i = -3; i <= 3; i++)
+        {
+            for (var j = -3; j <= 3; j++)
+            {
+                if (i == 0 && j == 0)
+                {
+                    continue;
+                }
+                var at = new Vector3((i * (1f + spacing)) + ((float)random.NextDouble() * 0.2f), 1f, (j * (1f + spacing)) + ((float)random.NextDouble() * 0.2f));
+                var kind = (i + j + 6) % 5;
+                if (kind == 0)
+                {
+                    Shapes.Sphere(at, 0.45f, "Ball");
+                }
+                else if (kind == 1 && i == 1)
+                {
+                    Shapes.Box(at, new Vector3(0.4f, 2f, 0.4f), "Post");
+                }
+                else
+                {
+                    var capsule = Shapes.Capsule(at, 0.5f, 2f, "Neighbour");
+                    if (kind == 2 && j == -1)
+                    {
+                        capsule.transform.rotation = Quaternion.Euler(20f, 0f, 10f);
+                    }
+                }
+            }
+        }
+        var cc = Character(new Vector3(0f, 0.01f, 0f));
+        PhysicsWorld.SyncTransforms();
+        var shape = cc.Shape;
+        var met = 0;
+        for (var a = 0; a < 48; a++)
+        {
+            var angle = a * MathF.PI / 24f;
+            var direction = new Vector3(MathF.Cos(angle), a % 3 == 0 ? -0.2f : 0f, MathF.Sin(angle)).normalized;
+            PhysicsWorld.BeginMove(cc, shape, direction * distance, 0f);
+            var found = PhysicsWorld.SweepSolid(shape, direction, distance, cc, out var hit);
+
+            shape.GetAabb(out var min, out var max);
+            PhysicsWorld.SweepBox(ref min, ref max, direction * distance);
+            var best = float.PositiveInfinity;
+            Collider? nearest = null;
+            var point = Vector3.zero;
+            var normal = Vector3.zero;
+            for (var k = 0; k < PhysicsWorld.MoveCandidateCount; k++)
+            {
+                if (PhysicsWorld.MoveCandidateOverlaps(k, min, max)
+                    && ShapeGeometry.SweepFromContact(shape, direction, MathF.Min(distance, best), PhysicsWorld.MoveCandidateShape(k), out var d, out var p, out var n) == SweepResult.Hit
+                    && d < best)
+                {
+                    (best, nearest, point, normal) = (d, PhysicsWorld.MoveCandidateCollider(k), p, n);
+                }
+            }
+            PhysicsWorld.EndMove();
+
+            Assert.Equal(nearest is not null, found);
+            Assert.Same(nearest, hit.Collider);
+            if (found)
+            {
+                met++;
+                Assert.True(ShapeGeometry.SameBits(best, hit.Distance), $"{best:R} against {hit.Distance:R}");
+                Assert.True(point.Equals(hit.Point) && normal.Equals(hit.Normal), $"{point}, {normal} against {hit.Point}, {hit.Normal}");
+            }
+        }
+        Assert.True(met > 4, $"{met} sweeps met anything");
+    }
+
     // The memo keeps the colliders a move met from the marks the move left as it asked: they must be what testing each
     // gathered collider against every box the move asked about gives, and only for that move.
     [Theory]
