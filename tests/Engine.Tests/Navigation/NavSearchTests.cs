@@ -18,14 +18,7 @@ public class NavSearchTests
     {
         const int size = 24;
         var random = new System.Random(seed);
-        var walkable = new byte[size * size];
-        var height = new float[size * size];
-        for (var i = 0; i < walkable.Length; i++)
-        {
-            walkable[i] = random.NextDouble() < blocked ? (byte)0 : (byte)1;
-            height[i] = ledges ? random.Next(4) * 0.3f : 0f;
-        }
-        var grid = new NavGrid(Vector3.zero, 1f, size, size, new NavMeshBuildSettings { agentClimb = 0.4f }, height, walkable);
+        var grid = RandomGrids.Make(random, size, blocked, ledges);
         var corners = new List<Vector3>();
         var partials = 0;
         for (var trial = 0; trial < 200; trial++)
