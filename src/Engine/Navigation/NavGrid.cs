@@ -66,6 +66,11 @@ internal sealed partial class NavGrid
 
     public NavMeshBuildSettings Settings { get; }
 
+    private static int _lastId;
+
+    /// <summary>A number of this grid's own, never 0 and never given to another grid.</summary>
+    internal int Id { get; } = System.Threading.Interlocked.Increment(ref _lastId);
+
     /// <summary>Bumped whenever carving changes walkability.</summary>
     public int Version { get; private set; }
 

@@ -9,15 +9,17 @@ namespace Engine.Navigation;
 /// </summary>
 internal sealed class NavSearchMemo
 {
-    private const int FirstCapacity = 64;
+    // Cells of the longest path remembered: 64 m at the usual half-metre cells. A longer one is searched each time, so
+    // the memo never allocates after it is made.
+    private const int Capacity = 128;
 
-    private NavGrid? _grid;
+    // The grid by its number, not by reference, so a path does not keep an unloaded level's grid alive.
+    private int _grid;
     private int _version;
     private int _edits;
     private int _start;
     private int _goal;
-    // Made with the path, so a path's first search allocates no more than its later ones.
-    private int[] _cells = new int[FirstCapacity];
+    private readonly int[] _cells = new int[Capacity];
     private int _count;
 
     /// <summary>The cell the remembered search ended on: the goal, or the reachable cell nearest it.</summary>
@@ -28,25 +30,20 @@ internal sealed class NavSearchMemo
 
     /// <summary>True when the remembered search is the one that <paramref name="grid"/> would run now from start to goal.</summary>
     public bool Holds(NavGrid grid, int start, int goal)
-        => ReferenceEquals(grid, _grid) && _start == start && _goal == goal && _version == grid.Version && _edits == grid.Edits;
+        => _grid != 0 && grid.Id == _grid && _start == start && _goal == goal && _version == grid.Version && _edits == grid.Edits;
 
-    /// <summary>Remembers a search's cell path, start first.</summary>
+    /// <summary>Remembers a search's cell path, start first; one too long to keep forgets the one before.</summary>
     public void Keep(NavGrid grid, int start, int goal, int reached, int expanded, List<int> cells)
     {
         var n = cells.Count;
-        if (_cells.Length < n)
+        if (n > Capacity)
         {
-            // Doubling: a path asked for anew, a little longer each time, does not allocate each time.
-            var size = _cells.Length;
-            while (size < n)
-            {
-                size *= 2;
-            }
-            _cells = new int[size];
+            _grid = 0;
+            return;
         }
         CollectionsMarshal.AsSpan(cells).CopyTo(_cells);
         _count = n;
-        _grid = grid;
+        _grid = grid.Id;
         _version = grid.Version;
         _edits = grid.Edits;
         _start = start;

@@ -96,8 +96,8 @@ internal sealed partial class BroadPhase
 
     /// <summary>
     /// A number that changes whenever the proxy's shape, trigger flag, layer or excluded layers change, or the proxy is
-    /// added or taken out, and only then: two reads that agree saw the same proxy with the same shape and box, even
-    /// across a <see cref="Clear"/>.
+    /// added or taken out or the grid is cleared, and only then: two reads that agree saw the same proxy with the same shape
+    /// and box, even across a <see cref="Clear"/>.
     /// </summary>
     public long VersionOf(int id) => _versions[id];
 

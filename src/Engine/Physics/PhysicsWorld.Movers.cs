@@ -82,7 +82,7 @@ internal static partial class PhysicsWorld
     /// <summary>The <paramref name="index"/>th collider the move in progress gathered.</summary>
     internal static Collider MoveCandidateCollider(int index) => _proxies[_candidates[index].Id]!;
 
-    /// <summary>The shape, as synced at the start of the move in progress, of the <paramref name="index"/>th collider it gathered.</summary>
+    /// <summary>The shape, as synced at the start of the move in progress, of the <paramref name="index"/>th collider it gathered (for tests that sweep the gathering one by one).</summary>
     internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _candidates[index].Shape;
 
     /// <summary>Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps the given box.</summary>

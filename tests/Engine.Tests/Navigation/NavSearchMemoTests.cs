@@ -102,6 +102,23 @@ public class NavSearchMemoTests
         }
     }
 
+    [Fact]
+    public void A_path_too_long_to_keep_is_searched_afresh_and_forgets_the_one_before()
+    {
+        const int length = 200;
+        var grid = new NavGrid(Vector3.zero, 1f, length, 1, NavMeshBuildSettings.Default, new float[length], Enumerable.Repeat((byte)1, length).ToArray());
+        var memo = new NavSearchMemo();
+        var corners = new List<Vector3>();
+        grid.Search.FindPath(0, grid.Center(0), 10, grid.Center(10), corners, memo);
+        Assert.True(memo.Holds(grid, 0, 10));
+
+        grid.Search.FindPath(0, grid.Center(0), length - 1, grid.Center(length - 1), corners, memo);
+
+        Assert.False(memo.Holds(grid, 0, length - 1));
+        Assert.False(memo.Holds(grid, 0, 10));
+        Assert.Equal([grid.Center(0), grid.Center(length - 1)], corners);
+    }
+
     // Walls, ledges and carving; each memo is asked mostly for the cells it was asked for before, from other points in
     // them, and the goals are drawn from a few cells, some of them out of reach: whatever is taken from a memo gives the corners, status and count
     // of expanded cells of the search run afresh on the same grid.
