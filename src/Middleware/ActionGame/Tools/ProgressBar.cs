@@ -16,7 +16,7 @@ public class ProgressBar : MonoBehaviour
     }
 
     // The fields a bar at rest would act on if changed are properties that wake it; the others only matter to a value
-    // being set, which wakes it too.
+    // being set, which wakes it too, except the clock, which cannot matter once a bump is over on both.
 
     /// <summary>The transform scaled by the front fill.</summary>
     [field: SerializeField]
@@ -177,10 +177,12 @@ public class ProgressBar : MonoBehaviour
     }
 
     // True when no later frame's update can change anything until something is set: both fills are on the value to the
-    // bit (so easing leaves them there), the speeds cannot push them off it (a negative or non-finite step moves a fill
-    // that is on its target), and a bump is over on both clocks, which only run forward.
+    // bit, so easing leaves them there (a value that is not a number is applied every frame, as it never compares
+    // equal); the speeds cannot push them off it (a negative or non-finite step moves a fill that is on its target); and
+    // a bump is over on both clocks, which only run forward.
     private bool AtRest() =>
-        BitConverter.SingleToInt32Bits(_front) == BitConverter.SingleToInt32Bits(_target)
+        !float.IsNaN(_target)
+        && BitConverter.SingleToInt32Bits(_front) == BitConverter.SingleToInt32Bits(_target)
         && BitConverter.SingleToInt32Bits(_delayed) == BitConverter.SingleToInt32Bits(_target)
         && float.IsFinite(LerpForegroundBarSpeed) && LerpForegroundBarSpeed >= 0f
         && float.IsFinite(LerpDelayedBarSpeed) && LerpDelayedBarSpeed >= 0f

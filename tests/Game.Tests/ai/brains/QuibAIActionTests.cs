@@ -22,6 +22,22 @@ public class QuibAIActionTests
         }
     }
 
+    /// <summary>An action with an update of its own, which must run every frame although it has no feedbacks.</summary>
+    private sealed class Counter : QuibAIAction
+    {
+        public int Updates { get; private set; }
+
+        public override void PerformQuibAction()
+        {
+        }
+
+        protected override void Update()
+        {
+            base.Update();
+            Updates++;
+        }
+    }
+
     // A gun held still: its own update would move it on from the state the test puts it in.
     private static Weapon Gun(GameObject character, string name)
     {
@@ -111,5 +127,25 @@ public class QuibAIActionTests
 
         Assert.Equal(brain.CharacterPosition, feedback.transform.position);
         Assert.NotEqual(Vector3.zero, feedback.transform.position);
+    }
+
+    [Fact]
+    public void An_action_with_an_update_of_its_own_keeps_updating_without_feedbacks()
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        Counter counter = null!;
+        BrainWorld.Enemy(Vector3.zero, (b, go) =>
+        {
+            counter = BrainWorld.Part<Counter>(go, "Count");
+            b.States.Add(BrainWorld.State("Count", counter));
+        });
+        host.StepFrames(3);
+        var before = counter.Updates;
+
+        host.StepFrames(10);
+
+        Assert.True(before > 0);
+        Assert.Equal(before + 10, counter.Updates);
     }
 }

@@ -120,6 +120,60 @@ public sealed class ProgressBarTests : IDisposable
         }
     }
 
+    // With game time paused the two clocks part: a bar must not sleep while a bump is over on one clock only, nor with a
+    // speed that does nothing only because no time passes.
+    [Theory]
+    [InlineData("clock switched alone while game time is paused")]
+    [InlineData("speed made negative while paused, then time runs")]
+    public void A_bar_settled_while_game_time_is_paused_acts_as_a_bar_that_never_sleeps_once_the_clocks_matter(string change)
+    {
+        try
+        {
+            var resting = NewBar(lerp: true, bump: true);
+            var awake = NewBar<AwakeBar>(lerp: true, bump: true);
+            var bars = new[] { resting, awake };
+            if (change == "clock switched alone while game time is paused")
+            {
+                Time.timeScale = 0f;
+                foreach (var bar in bars)
+                {
+                    bar.TimeScale = ProgressBar.TimeScales.UnscaledTime;
+                    bar.UpdateBar(0.6f, 0f, 1f);
+                }
+                _host.StepSeconds(2f);
+                foreach (var bar in bars)
+                {
+                    bar.TimeScale = ProgressBar.TimeScales.Time;
+                }
+            }
+            else
+            {
+                foreach (var bar in bars)
+                {
+                    bar.UpdateBar(0.6f, 0f, 1f);
+                }
+                _host.StepSeconds(2f);
+                Time.timeScale = 0f;
+                foreach (var bar in bars)
+                {
+                    bar.LerpForegroundBarSpeed = -1f;
+                }
+                _host.StepFrames(3);
+                Time.timeScale = 1f;
+            }
+            Assert.Equal(State(awake), State(resting));
+            for (var frame = 0; frame < 40; frame++)
+            {
+                _host.StepFrames(1);
+                Assert.Equal(State(awake), State(resting));
+            }
+        }
+        finally
+        {
+            Time.timeScale = 1f;
+        }
+    }
+
     private static (float Front, float Delayed, float Scale) Shown(ProgressBar bar) =>
         (bar.ForegroundBar!.localScale.x, bar.DelayedBar!.localScale.x, bar.transform.localScale.x);
 
