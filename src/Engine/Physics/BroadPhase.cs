@@ -130,7 +130,7 @@ internal sealed partial class BroadPhase
         shape.GetAabb(out var min, out var max);
         ref var e = ref _entries[id];
         // A sync that found nothing new keeps the version, so a memo of a move beside a collider re-read in place stands.
-        if (!e.InUse || e.Trigger != trigger || e.Layer != (byte)layer || e.Exclude != exclude || !SameShape(_shapes[id], shape))
+        if (!e.InUse || e.Trigger != trigger || e.Layer != (byte)layer || e.Exclude != exclude || !ShapeGeometry.SameBits(_shapes[id], shape))
         {
             _versions[id] = ++_writes;
         }
@@ -883,16 +883,6 @@ internal sealed partial class BroadPhase
         }
         _ranks[index] = rank;
     }
-
-    // Every field a move reads, bit for bit: a shape that moved by a rounding error, or a zero that changed its sign, changed.
-    private static bool SameShape(in WorldShape a, in WorldShape b)
-        => a.Kind == b.Kind && a.Aligned == b.Aligned && SameBits(a.Radius, b.Radius) && SameBits(a.P0, b.P0) && SameBits(a.P1, b.P1)
-            && SameBits(a.Center, b.Center) && SameBits(a.Half, b.Half) && SameBits(a.AxisX, b.AxisX) && SameBits(a.AxisY, b.AxisY)
-            && SameBits(a.AxisZ, b.AxisZ);
-
-    private static bool SameBits(float a, float b) => ShapeGeometry.SameBits(a, b);
-
-    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.x, b.x) && SameBits(a.y, b.y) && SameBits(a.z, b.z);
 
     // Exact comparison: a box moved by a rounding error still moved.
     private static bool SameBox(in Entry e, Vector3 min, Vector3 max)

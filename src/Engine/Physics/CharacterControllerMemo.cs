@@ -77,8 +77,8 @@ internal sealed class CharacterControllerMemo
 
     private bool Matches(in WorldShape start, Vector3 motion, float lift, float slopeLimit, bool recovery)
     {
-        if (!_valid || !Same(motion, _motion) || !Same(lift, _lift) || !Same(slopeLimit, _slopeLimit) || recovery != _recovery
-            || !Same(start, _start))
+        if (!_valid || !ShapeGeometry.SameBits(motion, _motion) || !ShapeGeometry.SameBits(lift, _lift)
+            || !ShapeGeometry.SameBits(slopeLimit, _slopeLimit) || recovery != _recovery || !ShapeGeometry.SameBits(start, _start))
         {
             return false;
         }
@@ -174,12 +174,4 @@ internal sealed class CharacterControllerMemo
         }
         return false;
     }
-
-    private static bool Same(float a, float b) => ShapeGeometry.SameBits(a, b);
-
-    private static bool Same(Vector3 a, Vector3 b) => Same(a.x, b.x) && Same(a.y, b.y) && Same(a.z, b.z);
-
-    private static bool Same(in WorldShape a, in WorldShape b)
-        => a.Kind == b.Kind && Same(a.Radius, b.Radius) && Same(a.P0, b.P0) && Same(a.P1, b.P1) && Same(a.Center, b.Center)
-            && Same(a.Half, b.Half) && Same(a.AxisX, b.AxisX) && Same(a.AxisY, b.AxisY) && Same(a.AxisZ, b.AxisZ);
 }

@@ -268,6 +268,14 @@ internal static partial class ShapeGeometry
     /// <summary>Bit for bit: a zero of the other sign or another NaN may take a sweep elsewhere.</summary>
     internal static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
+    internal static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.x, b.x) && SameBits(a.y, b.y) && SameBits(a.z, b.z);
+
+    /// <summary>Every field a sweep reads, bit for bit: a shape moved by a rounding error, or a zero that changed its sign, is another shape.</summary>
+    internal static bool SameBits(in WorldShape a, in WorldShape b)
+        => a.Kind == b.Kind && a.Aligned == b.Aligned && SameBits(a.Radius, b.Radius) && SameBits(a.P0, b.P0) && SameBits(a.P1, b.P1)
+            && SameBits(a.Center, b.Center) && SameBits(a.Half, b.Half) && SameBits(a.AxisX, b.AxisX) && SameBits(a.AxisY, b.AxisY)
+            && SameBits(a.AxisZ, b.AxisZ);
+
     // A sphere's core is a point; a capsule's is upright when its ends differ in height only.
     private static bool Upright(in WorldShape s) => s.Kind == ShapeKind.Sphere || (s.P0.x == s.P1.x && s.P0.z == s.P1.z);
 }

@@ -108,18 +108,17 @@ public abstract class QuibAIAction : AIAction
 
     private static bool UpdatesOnlyHere(Type type)
     {
-        var only = true;
         for (var t = type; t is not null && t != typeof(QuibAIAction); t = t.BaseType)
         {
             foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (method.Name == nameof(Update))
                 {
-                    only = false;
+                    return false;
                 }
             }
         }
-        return only;
+        return true;
     }
 
     public override void Initialization()
