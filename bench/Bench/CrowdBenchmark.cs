@@ -1,8 +1,10 @@
 using System;
+using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Engine.Core;
+using Engine.Mathematics;
 
 namespace Bench;
 
@@ -36,7 +38,7 @@ internal static class CrowdBenchmark
             for (var line = 0; line < (crowd == 0 ? 1 : 3); line++)
             {
                 var mixed = line != 1;
-                var (ms, cpu, placed, characters, units, bytes, mix) = Measure(crowd, mixed, frames, fighting: line == 2);
+                var (ms, cpu, placed, characters, units, bytes, mix, _) = Measure(crowd, mixed, frames, fighting: line == 2);
                 var speed = FrameSeconds * 1000.0 / ms;
                 var perCharacter = PerCharacter(ms, characters, units);
                 perCharacterAt25[line] ??= crowd == 25 ? perCharacter : null;
@@ -58,35 +60,38 @@ internal static class CrowdBenchmark
     }
 
     // The machine's speed drifts between the first crowd and the last; 25 and 200 measured in turn, a pair at a time, see
-    // the same machine, so the median of the pairs' ratios is the figure for how the cost per character grows.
+    // the same machine, so the median of the pairs' ratios is the figure for how the cost per character grows. In the same
+    // square the 200 also stand closer, and the contacts that brings grow with how close they stand, not with how many
+    // there are: the neighbours each has within reach are printed beside it.
     private static void MeasureGrowth(int frames)
     {
-        const int Pairs = 5;
+        const int Pairs = 9;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth from 25 to 200, measured in turn {Pairs} times (cost per character at 200 against at 25):"));
-        for (var line = 1; line <= 2; line++)
+        foreach (var (label, first) in (ReadOnlySpan<(string, bool)>)[("first enemy", true), ("N fighting", false)])
         {
             var ratios = new double[Pairs];
             var figures = new System.Text.StringBuilder();
+            var near = (Small: 0.0, Big: 0.0);
             for (var p = 0; p < Pairs; p++)
             {
-                var small = Measure(25, mixed: line != 1, frames, fighting: line == 2, quiet: true);
-                var big = Measure(200, mixed: line != 1, frames, fighting: line == 2, quiet: true);
+                var small = Measure(25, mixed: !first, frames, fighting: !first, quiet: true);
+                var big = Measure(200, mixed: !first, frames, fighting: !first, quiet: true);
                 var perSmall = PerCharacter(small.Ms, small.Characters, small.SwarmUnits);
                 var perBig = PerCharacter(big.Ms, big.Characters, big.SwarmUnits);
                 ratios[p] = perBig / perSmall;
-                figures.Append(CultureInfo.InvariantCulture, $"{(p == 0 ? string.Empty : ", ")}{perSmall:0.0}/{perBig:0.0} us");
+                near = (small.Neighbours, big.Neighbours);
+                figures.Append(CultureInfo.InvariantCulture, $"{(p == 0 ? string.Empty : ", ")}{perSmall:0.0}/{perBig:0.0}");
             }
             Array.Sort(ratios);
-            var label = line == 1 ? "first enemy" : "N fighting";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-16} {figures}: {ratios[0]:0.00}x to {ratios[Pairs - 1]:0.00}x, median {ratios[Pairs / 2]:0.00}x"));
+                $"  {label,-16} {figures} us: {ratios[0]:0.00}x to {ratios[Pairs - 1]:0.00}x, median {ratios[Pairs / 2]:0.00}x; neighbours within {Reach:0} m {near.Small:0.0} at 25, {near.Big:0.0} at 200"));
         }
     }
 
     // Microseconds a frame for each that fights.
     private static double PerCharacter(double ms, int characters, int units) => ms * 1000.0 / (characters + units);
 
-    private static (double Ms, double CpuMs, int Placed, int Characters, int SwarmUnits, double Bytes, string Mix) Measure(int crowd, bool mixed, int frames, bool fighting = false, bool quiet = false)
+    private static (double Ms, double CpuMs, int Placed, int Characters, int SwarmUnits, double Bytes, string Mix, double Neighbours) Measure(int crowd, bool mixed, int frames, bool fighting = false, bool quiet = false)
     {
         // The compiler settles on a mission of its own, so the measured fight always starts at the same frame: how long
         // the fight went on changes what it costs.
@@ -117,6 +122,7 @@ internal static class CrowdBenchmark
         // The placed enemies and the player; what they call up (swarms, summons) comes and goes, so the cost per
         // character is taken over the living ones counted before each run.
         var placed = Vorlent.Quib.Missions.KillAllEnemiesRegister.AliveCount + 1;
+        var neighbours = Neighbours();
         var living = new int[Runs];
         var units = new int[Runs];
         var times = new double[Runs];
@@ -143,12 +149,13 @@ internal static class CrowdBenchmark
         Array.Sort(cpu);
         Array.Sort(living);
         Array.Sort(units);
-        return (times[Runs / 2], cpu[Runs / 2], placed, living[Runs / 2], units[Runs / 2], (double)allocated / (frames / Runs * Runs), mix);
+        return (times[Runs / 2], cpu[Runs / 2], placed, living[Runs / 2], units[Runs / 2], (double)allocated / (frames / Runs * Runs), mix, neighbours);
     }
 
     // Everything that fights on an active object: the living characters (the placed enemies, the player and whatever they
-    // have called up) and the swarms' units, which are no characters but move, chase and hurt like them.
-    private static (int Characters, int SwarmUnits) Living()
+    // have called up) and the swarms' units, which are no characters but move, chase and hurt like them. Adds where each
+    // stands to `spots` when one is given.
+    private static (int Characters, int SwarmUnits) Living(List<Vector3>? spots = null)
     {
         var characters = 0;
         foreach (var character in Engine.Core.Object.FindObjectsOfType<Middleware.ActionGame.Characters.Character>())
@@ -156,6 +163,7 @@ internal static class CrowdBenchmark
             if (character.isActiveAndEnabled && character.ConditionState.CurrentState != Middleware.ActionGame.Characters.CharacterStates.CharacterConditions.Dead)
             {
                 characters++;
+                spots?.Add(character.transform.position);
             }
         }
         var units = 0;
@@ -164,9 +172,34 @@ internal static class CrowdBenchmark
             if (unit.isActiveAndEnabled)
             {
                 units++;
+                spots?.Add(unit.transform.position);
             }
         }
         return (characters, units);
+    }
+
+    // Horizontal metres within which another that fights counts as a neighbour: about two characters' widths.
+    private const float Reach = 2f;
+
+    // The mean count of others that fight within reach of each that fights, counted once before the measured frames.
+    private static double Neighbours()
+    {
+        var spots = new List<Vector3>();
+        Living(spots);
+        var pairs = 0;
+        for (var i = 0; i < spots.Count; i++)
+        {
+            for (var j = i + 1; j < spots.Count; j++)
+            {
+                var dx = spots[i].x - spots[j].x;
+                var dz = spots[i].z - spots[j].z;
+                if ((dx * dx) + (dz * dz) <= Reach * Reach)
+                {
+                    pairs++;
+                }
+            }
+        }
+        return spots.Count == 0 ? 0 : 2.0 * pairs / spots.Count;
     }
 
     // The measured frames are the same in every run, so a change that keeps the fight as it was keeps this hash: a

@@ -1,9 +1,10 @@
+using Engine.Content;
 using Engine.Rendering;
 
 namespace Middleware.ActionGame.Tools;
 
 /// <summary>Shows a health on a <see cref="ProgressBar"/> that follows the object, and hides it a while after the last change.</summary>
-/// <remarks>A bar that does not follow rests between values: its settings are read again when the next value comes.</remarks>
+/// <remarks>A bar that does not follow rests between values, until the next value or a change to a setting its rest depends on.</remarks>
 public class HealthBar : MonoBehaviour
 {
     /// <summary>Where the bar comes from when none is set.</summary>
@@ -24,7 +25,16 @@ public class HealthBar : MonoBehaviour
     private static Shader? _drawnShader;
 
     /// <summary>The bar to drive; made or found by <see cref="HealthBarType"/> when not set.</summary>
-    public ProgressBar? TargetProgressBar;
+    [field: SerializeField]
+    public ProgressBar? TargetProgressBar
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    }
 
     public HealthBarTypes HealthBarType = HealthBarTypes.Existing;
 
@@ -53,16 +63,52 @@ public class HealthBar : MonoBehaviour
     public Vector3 HealthBarOffset = new(0f, 1.5f, 0f);
 
     /// <summary>Keep the bar shown at all times.</summary>
-    public bool AlwaysVisible = true;
+    [field: SerializeField]
+    public bool AlwaysVisible
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    } = true;
 
     /// <summary>Seconds of real time the bar stays shown after a change when not always visible (0 or less: until hidden).</summary>
-    public float DisplayDurationOnHit = 1f;
+    [field: SerializeField]
+    public float DisplayDurationOnHit
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    } = 1f;
 
     /// <summary>Hide the bar once the value reaches 0.</summary>
-    public bool HideBarAtZero = true;
+    [field: SerializeField]
+    public bool HideBarAtZero
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    } = true;
 
     /// <summary>Move the bar to the object's position plus the offset each frame.</summary>
-    public bool FollowTarget = true;
+    [field: SerializeField]
+    public bool FollowTarget
+    {
+        get;
+        set
+        {
+            field = value;
+            WakeUpdate();
+        }
+    } = true;
 
     /// <summary>Ease the front bar towards a new value; a bar taken from a pool takes this and the settings below.</summary>
     public bool LerpFrontBar = true;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Mathematics;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Tools;
 using Xunit;
@@ -58,6 +59,38 @@ public sealed class HealthBarTests : IDisposable
         }
 
         Assert.Equal(new[] { true, false, true, false }, shown);
+    }
+
+    // A bar that stays put and is always shown rests between values; a setting changed during that rest is one it obeys
+    // from the next frame, not from the next hit.
+    [Theory]
+    [InlineData("shown only on hits")]
+    [InlineData("following")]
+    public void A_resting_bar_obeys_a_setting_changed_while_it_rests(string change)
+    {
+        var (health, bar) = NewHealthBar(alwaysVisible: true);
+        health.UpdateBar(5f, 0f, 10f, true);
+        _host.StepFrames(20);
+        health.transform.position = new Vector3(3f, 0f, 0f);
+
+        if (change == "following")
+        {
+            health.FollowTarget = true;
+        }
+        else
+        {
+            health.AlwaysVisible = false;
+        }
+        _host.StepFrames(6);
+
+        if (change == "following")
+        {
+            Assert.Equal(new Vector3(3f, 0f, 0f) + health.HealthBarOffset, bar.transform.position);
+        }
+        else
+        {
+            Assert.False(bar.activeSelf);
+        }
     }
 
     // Each hit comes long after the bar settled: the front fill eases to the new health at once and the delayed fill
