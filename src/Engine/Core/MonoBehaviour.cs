@@ -94,6 +94,13 @@ public class MonoBehaviour : Behaviour
     /// <summary>Puts this behaviour's Update back where it was; one woken during the frame's updates before its turn runs in it.</summary>
     protected void WakeUpdate() => Lifecycle.Updates.SetAsleep(_updateSlot, false);
 
+    /// <summary>Sets a setting that a sleeping Update depends on, and wakes the Update to read it.</summary>
+    protected void SetAndWakeUpdate<T>(ref T setting, T value)
+    {
+        setting = value;
+        WakeUpdate();
+    }
+
     /// <summary>Takes this behaviour's LateUpdate out of the frame, keeping its place, until <see cref="WakeLateUpdate"/>.</summary>
     protected void SleepLateUpdate() => Lifecycle.LateUpdates.SetAsleep(_lateSlot, true);
 

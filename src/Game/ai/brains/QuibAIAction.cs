@@ -43,22 +43,14 @@ public abstract class QuibAIAction : AIAction
     public StateFeedback[] m_enterStateFeedbacks
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     } = Array.Empty<StateFeedback>();
 
     [field: SerializeField]
     public StateFeedback[] m_exitStateFeedbacks
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     } = Array.Empty<StateFeedback>();
 
     /// <summary>Seconds after entering the state before the action performs.</summary>

@@ -29,11 +29,7 @@ public class HealthBar : MonoBehaviour
     public ProgressBar? TargetProgressBar
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     }
 
     public HealthBarTypes HealthBarType = HealthBarTypes.Existing;
@@ -67,11 +63,7 @@ public class HealthBar : MonoBehaviour
     public bool AlwaysVisible
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     } = true;
 
     /// <summary>Seconds of real time the bar stays shown after a change when not always visible (0 or less: until hidden).</summary>
@@ -79,11 +71,7 @@ public class HealthBar : MonoBehaviour
     public float DisplayDurationOnHit
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     } = 1f;
 
     /// <summary>Hide the bar once the value reaches 0.</summary>
@@ -91,11 +79,7 @@ public class HealthBar : MonoBehaviour
     public bool HideBarAtZero
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     } = true;
 
     /// <summary>Move the bar to the object's position plus the offset each frame.</summary>
@@ -103,11 +87,7 @@ public class HealthBar : MonoBehaviour
     public bool FollowTarget
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     } = true;
 
     /// <summary>Ease the front bar towards a new value; a bar taken from a pool takes this and the settings below.</summary>

@@ -23,11 +23,7 @@ public class ProgressBar : MonoBehaviour
     public Transform? ForegroundBar
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     }
 
     /// <summary>The transform scaled by the delayed fill.</summary>
@@ -35,11 +31,7 @@ public class ProgressBar : MonoBehaviour
     public Transform? DelayedBar
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     }
 
     public TimeScales TimeScale = TimeScales.UnscaledTime;
@@ -51,11 +43,7 @@ public class ProgressBar : MonoBehaviour
     public float LerpForegroundBarSpeed
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     } = 15f;
 
     public bool LerpDelayedBar = true;
@@ -65,11 +53,7 @@ public class ProgressBar : MonoBehaviour
     public float LerpDelayedBarSpeed
     {
         get;
-        set
-        {
-            field = value;
-            WakeUpdate();
-        }
+        set => SetAndWakeUpdate(ref field, value);
     } = 15f;
 
     /// <summary>Seconds before the delayed bar starts to catch up.</summary>
