@@ -94,6 +94,12 @@ public class MonoBehaviour : Behaviour
     /// <summary>Puts this behaviour's Update back where it was; one woken during the frame's updates before its turn runs in it.</summary>
     protected void WakeUpdate() => Lifecycle.Updates.SetAsleep(_updateSlot, false);
 
+    /// <summary>
+    /// Whether the Update the engine runs for this behaviour is the one <paramref name="type"/> declares: false when a kind
+    /// built on it declares one of its own, or when no Update runs.
+    /// </summary>
+    protected bool RunsUpdateOf(Type type) => ComponentTypeInfo.Get(GetType()).Update?.DeclaringType == type;
+
     /// <summary>Sets a setting that a sleeping Update depends on, and wakes the Update to read it.</summary>
     protected void SetAndWakeUpdate<T>(ref T setting, T value)
     {

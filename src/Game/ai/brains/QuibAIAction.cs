@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.AI;
@@ -60,9 +58,7 @@ public abstract class QuibAIAction : AIAction
 
     protected bool _componentsInitialized;
 
-    // Whether each kind of action updates only through this class: such an action without feedbacks has nothing to do each frame.
-    private static readonly ConcurrentDictionary<Type, bool> _updatesOnlyHere = new();
-
+    // An action whose kind updates only through this class has nothing to do each frame without feedbacks.
     private bool _mayRest;
 
     private WeaponAim? weaponAim;
@@ -94,23 +90,8 @@ public abstract class QuibAIAction : AIAction
         {
             m_exitStateFeedbacks = Array.Empty<StateFeedback>();
         }
-        _mayRest = _updatesOnlyHere.GetOrAdd(GetType(), UpdatesOnlyHere);
+        _mayRest = RunsUpdateOf(typeof(QuibAIAction));
         enabled = false;
-    }
-
-    private static bool UpdatesOnlyHere(Type type)
-    {
-        for (var t = type; t is not null && t != typeof(QuibAIAction); t = t.BaseType)
-        {
-            foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (method.Name == nameof(Update))
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
     }
 
     public override void Initialization()
