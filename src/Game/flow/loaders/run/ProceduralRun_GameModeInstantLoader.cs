@@ -1,6 +1,3 @@
-using Engine.Content;
-using Engine.Core;
-using Vorlent.Quib;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Performance;
 
@@ -11,82 +8,16 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// holds. The level-ready step runs only when the loader unloads something first (its <c>prep</c> is set).
 /// </summary>
 [Serializable]
-public class ProceduralRun_GameModeInstantLoader : ProceduralRunSwap, IMissionDifficultyHandler, IGameModeTransition, IConfig
+public class ProceduralRun_GameModeInstantLoader : ProceduralRun_GameModeLoaderBase<LoadSceneTransition>
 {
-    [SerializeReference]
-    public IConfig? GameModeConfig;
-
-    private IGameMode? _gameMode;
-    private QuibTransition? _gameModeManagers;
-
-    public bool HasBoss { get; set; }
-
-    public int Difficulty { get; set; } = -1;
-
-    public int Slot { get; set; } = -1;
-
-    public int Size { get; set; } = 1;
-
-    public int Index { get; set; }
-
-    public override string id => SlotId(Difficulty, Slot);
-
-    public IConfig? GameMode
-    {
-        get => GameModeConfig;
-        set => GameModeConfig = value;
-    }
-
-    public QuibTransition? Loader => loader;
-
-    public QuibTransition? GenerateTransition
-    {
-        get => GameModeConfig?.GenerateTransition;
-        set
-        {
-            if (GameModeConfig is not null)
-            {
-                GameModeConfig.GenerateTransition = value;
-            }
-        }
-    }
-
-    public QuibTransition? ConfigureTransition
-    {
-        get => GameModeConfig?.ConfigureTransition;
-        set
-        {
-            if (GameModeConfig is not null)
-            {
-                GameModeConfig.ConfigureTransition = value;
-            }
-        }
-    }
-
-    public GenerationConfiguration? GenerationConfig
-    {
-        get => GameModeConfig?.GenerationConfig;
-        set
-        {
-            if (GameModeConfig is not null)
-            {
-                GameModeConfig.GenerationConfig = value;
-            }
-        }
-    }
-
-    public IGameMode? GetGameMode() => GameModeConfig?.GetGameMode();
-
     public override bool Trigger(Action? onDone)
     {
-        _gameMode = GetGameMode();
-        var state = RunLoaderState.Hold(_gameModeManagers = ConfigureTransition, onDone, loader is not null);
+        var state = BeginTrigger(onDone);
         Usages_ ??= new int[ProceduralRun.Difficulties];
         var d = LevelValuesFor(Difficulty, Slot).difficulty;
         Index++;
         LevelValueConsumed(d);
-        SetupInactiveLevelRoot();
-        _gameMode?.Generate(Root_!);
+        GenerateLevel();
         return PerformanceProfiles.Asleep(() =>
         {
             if (loader is not null && loader.hasPreload)
@@ -95,11 +26,5 @@ public class ProceduralRun_GameModeInstantLoader : ProceduralRunSwap, IMissionDi
             }
             return TryUsingLoader(state.TemplateLoaded);
         });
-    }
-
-    private void LevelReady()
-    {
-        _gameMode?.Configure();
-        ActivateLevelRoot();
     }
 }

@@ -1,7 +1,4 @@
-using Engine.Content;
-using Engine.Core;
 using Middleware.ActionGame.Loading;
-using Vorlent.Quib;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Performance;
@@ -15,77 +12,14 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// loading, the game mode configures itself and the root is activated.
 /// </summary>
 [Serializable]
-public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDifficultyHandler, IGameModeTransition, IConfig
+public class ProceduralRun_GameModeLoader : ProceduralRun_GameModeLoaderBase<LoadMMAdditiveSceneTransition>
 {
     private const string Tag = "[RUN] ";
-
-    [SerializeReference]
-    public IConfig? GameModeConfig;
 
     /// <summary>The number of palettes the seed chooses among.</summary>
     public int PaletteCountMax = 4;
 
-    private IGameMode? _gameMode;
-    private QuibTransition? _gameModeManagers;
     private GenerationConfiguration? _generationConfig;
-
-    public bool HasBoss { get; set; }
-
-    public int Difficulty { get; set; } = -1;
-
-    public int Slot { get; set; } = -1;
-
-    public int Size { get; set; } = 1;
-
-    public int Index { get; set; }
-
-    public override string id => SlotId(Difficulty, Slot);
-
-    public IConfig? GameMode
-    {
-        get => GameModeConfig;
-        set => GameModeConfig = value;
-    }
-
-    public QuibTransition? Loader => loader;
-
-    public QuibTransition? GenerateTransition
-    {
-        get => GameModeConfig?.GenerateTransition;
-        set
-        {
-            if (GameModeConfig is not null)
-            {
-                GameModeConfig.GenerateTransition = value;
-            }
-        }
-    }
-
-    public QuibTransition? ConfigureTransition
-    {
-        get => GameModeConfig?.ConfigureTransition;
-        set
-        {
-            if (GameModeConfig is not null)
-            {
-                GameModeConfig.ConfigureTransition = value;
-            }
-        }
-    }
-
-    public GenerationConfiguration? GenerationConfig
-    {
-        get => GameModeConfig?.GenerationConfig;
-        set
-        {
-            if (GameModeConfig is not null)
-            {
-                GameModeConfig.GenerationConfig = value;
-            }
-        }
-    }
-
-    public IGameMode? GetGameMode() => GameModeConfig?.GetGameMode();
 
     /// <summary>The biome of a run position: City on odd positions, Manor and Castle in turn on even ones; none for 0 or less.</summary>
     public static BiomeType? BiomeAt(int index)
@@ -117,8 +51,7 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
             _generationConfig = GenerationConfiguration.Make();
             GenerationConfig = _generationConfig;
         }
-        _gameMode = GetGameMode();
-        var state = RunLoaderState.Hold(_gameModeManagers = ConfigureTransition, onDone, loader is not null);
+        var state = BeginTrigger(onDone);
         Usages_ ??= new int[ProceduralRun.Difficulties];
         var (d, i) = LevelValuesFor(Difficulty, Slot);
         var seed = _generationConfig.Seed;
@@ -145,8 +78,7 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
         {
             Usages_[d - 1]++;
         }
-        SetupInactiveLevelRoot();
-        _gameMode?.Generate(Root_!);
+        GenerateLevel();
         return PerformanceProfiles.Asleep(() =>
         {
             if (loader is not null)
@@ -157,11 +89,5 @@ public class ProceduralRun_GameModeLoader : ProceduralRunTransition, IMissionDif
             }
             return TryUsingLoader(state.TemplateLoaded);
         });
-    }
-
-    private void LevelReady()
-    {
-        _gameMode?.Configure();
-        ActivateLevelRoot();
     }
 }
