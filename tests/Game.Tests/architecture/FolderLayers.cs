@@ -7,11 +7,12 @@ internal sealed partial class FolderLayers
 {
     private const string EveryFolderBelow = "every folder below";
 
-    private FolderLayers(List<string> folders, Dictionary<string, HashSet<string>> mayUse, HashSet<(string From, string To, string Type)> crossings)
+    private FolderLayers(List<string> folders, Dictionary<string, HashSet<string>> mayUse, HashSet<(string From, string To, string Type)> crossings, int crossingLines)
     {
         Folders = folders;
         MayUse = mayUse;
         Crossings = crossings;
+        CrossingLines = crossingLines;
     }
 
     /// <summary>The table's folders, top layer first, each with a trailing slash.</summary>
@@ -23,11 +24,15 @@ internal sealed partial class FolderLayers
     /// <summary>The listed references that still cross the layers: folder, folder of the type, type.</summary>
     public HashSet<(string From, string To, string Type)> Crossings { get; }
 
+    /// <summary>How many lines the list of crossings has.</summary>
+    public int CrossingLines { get; }
+
     public static FolderLayers Parse(string readme)
     {
         var folders = new List<string>();
         var written = new List<string>();
         var crossings = new HashSet<(string, string, string)>();
+        var crossingLines = 0;
         foreach (var raw in readme.Split('\n'))
         {
             var line = raw.Trim();
@@ -39,6 +44,7 @@ internal sealed partial class FolderLayers
             }
             else if (CrossingLine().Match(line) is { Success: true } m)
             {
+                crossingLines++;
                 foreach (var type in Names(m.Groups["types"].Value))
                 {
                     crossings.Add((m.Groups["from"].Value, m.Groups["to"].Value, type));
@@ -55,7 +61,7 @@ internal sealed partial class FolderLayers
                 var list => Names(list).ToHashSet(StringComparer.Ordinal),
             };
         }
-        return new FolderLayers(folders, mayUse, crossings);
+        return new FolderLayers(folders, mayUse, crossings, crossingLines);
     }
 
     /// <summary>The row a source path (relative to src/Game) belongs to: the longest folder that contains it, else null.</summary>

@@ -4,6 +4,9 @@ namespace Game.Tests.Architecture;
 
 public class GameFolderLayersTests
 {
+    /// <summary>Each line of crossings is a two-way relation of the design; an upward reference beyond them is a type in the wrong folder.</summary>
+    private const int MostCrossingLines = 10;
+
     private static readonly Lazy<FolderLayers> _layers = new(() => FolderLayers.Parse(File.ReadAllText(Path.Combine(GameSources.Root, "README.md"))));
 
     private static readonly Lazy<List<(string From, string Type, List<string> DeclaredIn)>> _references = new(() => TypeReferences.Of(GameSources.Compilation));
@@ -59,6 +62,31 @@ public class GameFolderLayersTests
     }
 
     [Fact]
+    public void The_crossings_take_ten_lines_at_most()
+    {
+        Assert.True(
+            Layers.CrossingLines <= MostCrossingLines,
+            $"src/Game/README.md lists {Layers.CrossingLines} lines of crossings, at most {MostCrossingLines} may stand. Do not add a line: move the type to the folder of what it uses, or give the value it reaches for a home in a lower folder.");
+    }
+
+    [Fact]
+    public void A_folder_nested_in_another_sits_above_it()
+    {
+        var wrong = new List<string>();
+        for (var i = 0; i < Layers.Folders.Count; i++)
+        {
+            var folder = Layers.Folders[i];
+            var parent = Layers.Folders.Where(f => f != folder && folder.StartsWith(f, StringComparison.Ordinal)).OrderByDescending(f => f.Length).FirstOrDefault();
+            if (parent is not null && Layers.Folders.IndexOf(parent) < i)
+            {
+                wrong.Add($"{folder} sits below {parent}");
+            }
+        }
+
+        Assert.True(wrong.Count == 0, "A low layer is a top-level folder of its own; move it out of the folder it is in:\n" + string.Join("\n", wrong));
+    }
+
+    [Fact]
     public void The_toolbox_uses_no_other_game_folder()
     {
         var (_, used) = Crossings();
@@ -84,6 +112,7 @@ public class GameFolderLayersTests
         Assert.Equal(["mid/", "low/"], layers.MayUse["top/"].Order(StringComparer.Ordinal).Reverse());
         Assert.Empty(layers.MayUse["low/"]);
         Assert.Equal(2, layers.Crossings.Count);
+        Assert.Equal(1, layers.CrossingLines);
         Assert.Contains(("low/", "mid/", "B<T>"), layers.Crossings);
         Assert.Equal("mid/", layers.RowOf("mid/sub/File.cs"));
     }

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Content;
 using Middleware.ActionGame.Damage;
 using Vorlent.Quorvels.Q7Quib.Platform;
-using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;
@@ -151,7 +150,7 @@ public partial class CharacterSheet
             {
                 return false;
             }
-            var weather = Exterior_Effects.Current.data;
+            var weather = WeatherLookup?.Invoke();
             return weather && weather.flashLight;
         }
 

@@ -64,8 +64,7 @@ public partial class CharacterSheet
                 {
                     return _avatar;
                 }
-                var hq = HeadQuarters.Get(Toolbox.Logging.LogTypesFlags.None);
-                _avatar = hq ? hq.skins?.ProtagonistAvatar(skin) : null;
+                _avatar = AvatarLookup?.Invoke(skin);
                 return _avatar;
             }
             set => _avatar = value;

@@ -1,5 +1,4 @@
 using Vorlent.Quib.Characters;
-using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;
@@ -59,7 +58,7 @@ public partial class CharacterSheet : RunSheet
             {
                 return _activeProtagonist;
             }
-            _activeProtagonist = HeadQuarters.ActiveProtagonist;
+            _activeProtagonist = ActiveProtagonistLookup?.Invoke();
             return _activeProtagonist;
         }
     }

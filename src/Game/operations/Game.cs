@@ -7,6 +7,7 @@ using Toolbox.Values;
 using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Rewards;
+using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -131,6 +132,19 @@ public static class Game
         // Characters ask for the sheet while spawning, often before any run: none is no fault there.
         CharacterConfigurationBase.MainCharacterSheet = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
         ActivablePerksBase.MainCharacterSheet = CharacterConfigurationBase.MainCharacterSheet;
+    }
+
+    /// <summary>Hands the character sheets what they look up above their folder: the protagonist in play, a skin's avatar, the weather.</summary>
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    private static void ShareSheetLookups()
+    {
+        CharacterSheet.ActiveProtagonistLookup = static () => HeadQuarters.ActiveProtagonist;
+        CharacterSheet.AvatarLookup = static skin =>
+        {
+            var hq = HeadQuarters.Get(LogTypesFlags.None);
+            return hq ? hq.skins?.ProtagonistAvatar(skin) : null;
+        };
+        CharacterSheet.WeatherLookup = static () => Exterior_Effects.Current.data;
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
