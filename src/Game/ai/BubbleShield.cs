@@ -91,7 +91,7 @@ public class BubbleShield : MonoBehaviour
         _health = GetComponent<Health>();
         if (_health)
         {
-            _health!.OnDeath += _onDeath ??= HandleOnDeath;
+            _health.OnDeath += _onDeath ??= HandleOnDeath;
         }
     }
 
@@ -119,7 +119,7 @@ public class BubbleShield : MonoBehaviour
     {
         if (_health)
         {
-            _health!.MaximumHealth = m_health;
+            _health.MaximumHealth = m_health;
             _health.InitialHealth = m_health;
             _health.SetHealth(m_health);
         }

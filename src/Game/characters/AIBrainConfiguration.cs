@@ -104,20 +104,20 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
         }
         var mask = CollisionMask.Walls | CollisionMask.Doors;
         var source = player ? player : data;
-        var range = source ? source!.defense.DetectionRange : 0f;
+        var range = source ? source.defense.DetectionRange : 0f;
         if (_aiDetectTargetInRadius)
         {
-            _aiDetectTargetInRadius!.Radius = range;
+            _aiDetectTargetInRadius.Radius = range;
             _aiDetectTargetInRadius.ObstacleMask |= mask;
         }
         if (_aiDetectTargetInRange)
         {
-            _aiDetectTargetInRange!.RayDistance = range;
+            _aiDetectTargetInRange.RayDistance = range;
             _aiDetectTargetInRange.ObstaclesLayerMask |= mask;
         }
         if (_aiLineOfSight)
         {
-            _aiLineOfSight!.ObstacleLayerMask |= mask;
+            _aiLineOfSight.ObstacleLayerMask |= mask;
         }
     }
 }

@@ -47,7 +47,7 @@ public struct RefreshNotifier<T>
         {
             return -2;
         }
-        if (!Configurations.TryGetValue(sheet!, out var list))
+        if (!Configurations.TryGetValue(sheet, out var list))
         {
             return 0;
         }

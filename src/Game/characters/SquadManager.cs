@@ -133,7 +133,7 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
         var roster = Engine.Content.Resources.Load<SquadRoster>(nameof(SquadRoster));
         for (var i = 0; i < names.Count && i < SquadPositions.Count; i++)
         {
-            var member = roster ? roster!.Find(names[i]) : null;
+            var member = roster ? roster.Find(names[i]) : null;
             if (member)
             {
                 SquadPositions[i].Operator = member;

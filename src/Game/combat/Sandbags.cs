@@ -28,7 +28,7 @@ public class Sandbags : ObjectInstance
                 _sandbagsRoot = new GameObject(SandbagsRootName);
                 _sandbagsRoot.transform.SetParent(QuibGameObjects.HelperRoot.transform, false);
             }
-            return _sandbagsRoot!;
+            return _sandbagsRoot;
         }
     }
 

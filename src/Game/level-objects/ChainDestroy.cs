@@ -43,7 +43,7 @@ public class ChainDestroy : MonoBehaviour
         var instance = target.GetComponentInParent<ObjectInstance>();
         if (instance)
         {
-            instance!.OnDemolished += OnChainDestroy;
+            instance.OnDemolished += OnChainDestroy;
         }
     }
 

@@ -63,7 +63,7 @@ public class DisableNavmeshOnAlerts : MonoBehaviour
         var obstacle = Obstacle;
         if (obstacle)
         {
-            obstacle!.enabled = on;
+            obstacle.enabled = on;
         }
     }
 }

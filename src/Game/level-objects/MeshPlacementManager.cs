@@ -105,7 +105,7 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
         {
             if (_meshPlacementModule is null && ArtCenter)
             {
-                _meshPlacementModule = ArtCenter!.Get<MeshReplicatorPlacementModule>();
+                _meshPlacementModule = ArtCenter.Get<MeshReplicatorPlacementModule>();
             }
             return _meshPlacementModule;
         }
@@ -240,7 +240,7 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
         }
         if (gameObject.activeInHierarchy)
         {
-            _blastRoutine = StartCoroutine(Blast(material!));
+            _blastRoutine = StartCoroutine(Blast(material));
         }
     }
 

@@ -115,7 +115,7 @@ public partial class Toggleable : MonoBehaviour
     {
         if (player)
         {
-            player!.StopFeedbacks();
+            player.StopFeedbacks();
         }
     }
 }

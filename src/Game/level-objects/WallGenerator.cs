@@ -45,11 +45,11 @@ public class WallGenerator : MonoBehaviour
         {
             return;
         }
-        if (generatedMeshes.TryGetValue(param!, out var mesh) && mesh == null)
+        if (generatedMeshes.TryGetValue(param, out var mesh) && mesh == null)
         {
-            generatedMeshes.Remove(param!);
+            generatedMeshes.Remove(param);
         }
-        if (!generatedMeshes.TryGetValue(param!, out mesh))
+        if (!generatedMeshes.TryGetValue(param, out mesh))
         {
             Generate();
             return;

@@ -155,7 +155,7 @@ public partial class InteractiveNPC : MonoBehaviour
         _hasNotification = on;
         if (notifications)
         {
-            notifications!.SetActive(on);
+            notifications.SetActive(on);
         }
     }
 
@@ -187,11 +187,11 @@ public partial class InteractiveNPC : MonoBehaviour
             return;
         }
         dialogueReachedEnd = false;
-        ApplyModifiers(dialogue!);
+        ApplyModifiers(dialogue);
         _running = dialogue;
-        box!.OnPageChanged += OnPageChanged;
+        box.OnPageChanged += OnPageChanged;
         box.AfterTapRegistered = AfterDialogue;
-        box.RunDialogue(dialogue!.DialoguePages, dialogue, dialogue.DialogueClips);
+        box.RunDialogue(dialogue.DialoguePages, dialogue, dialogue.DialogueClips);
         waitingOnDialogue = true;
     }
 
@@ -208,7 +208,7 @@ public partial class InteractiveNPC : MonoBehaviour
         }
         if (Interaction)
         {
-            Interaction!.singleActivation = singleActivation;
+            Interaction.singleActivation = singleActivation;
         }
     }
 
@@ -224,7 +224,7 @@ public partial class InteractiveNPC : MonoBehaviour
         if (box && closeDialogueOnExit && waitingOnDialogue)
         {
             waitingOnDialogue = false;
-            box!.UnloadOnTap = dialogueReachedEnd;
+            box.UnloadOnTap = dialogueReachedEnd;
             box.CloseDialogue();
         }
         afterExit.Invoke();

@@ -24,5 +24,5 @@ public class TileGroup_TeleporterLinker : Missions.TileGroupBase
         }
     }
 
-    private static QuibTeleporter? Teleporter(GameObject? item) => item ? item!.GetComponent<QuibTeleporter>() : null;
+    private static QuibTeleporter? Teleporter(GameObject? item) => item ? item.GetComponent<QuibTeleporter>() : null;
 }

@@ -61,7 +61,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
             _currentLevelRunData = value;
             if (UpdateElapsedTime != null)
             {
-                UpdateElapsedTime!.levelRunData = value;
+                UpdateElapsedTime.levelRunData = value;
             }
         }
     }
@@ -104,7 +104,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
             return;
         }
         _levelStarted = true;
-        if (UpdateElapsedTime != null && UpdateElapsedTime!.enabled && !UpdateElapsedTime.Running)
+        if (UpdateElapsedTime != null && UpdateElapsedTime.enabled && !UpdateElapsedTime.Running)
         {
             UpdateElapsedTime.IsRunning(true, true, false);
         }
@@ -145,7 +145,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
         }
         if (UpdateElapsedTime != null && !_finished)
         {
-            UpdateElapsedTime!.FinalRunFinished();
+            UpdateElapsedTime.FinalRunFinished();
         }
         var hq = Headquarters();
         if (hq != null)
@@ -153,15 +153,15 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
             hq.FinishRun();
         }
         // Only a run with a time earns the time achievements.
-        UnlockRunAchievements(UpdateElapsedTime != null && UpdateElapsedTime!.HasTime ? UpdateElapsedTime.Elapsed : float.PositiveInfinity);
+        UnlockRunAchievements(UpdateElapsedTime != null && UpdateElapsedTime.HasTime ? UpdateElapsedTime.Elapsed : float.PositiveInfinity);
         _finished = true;
         if (Notification != null)
         {
-            Notification!.FullScreenMessage = EndOfRunMessage;
+            Notification.FullScreenMessage = EndOfRunMessage;
         }
         if (EndOfRunSplashScreen != null)
         {
-            EndOfRunSplashScreen!.SetActive(true);
+            EndOfRunSplashScreen.SetActive(true);
         }
     }
 
@@ -197,7 +197,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
     {
         if (UpdateElapsedTime != null)
         {
-            UpdateElapsedTime!.enabled = false;
+            UpdateElapsedTime.enabled = false;
         }
     }
 
@@ -237,7 +237,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
         OnRunFinished(abort: true);
         if (UpdateElapsedTime != null)
         {
-            UpdateElapsedTime!.gameObject.SetActive(false);
+            UpdateElapsedTime.gameObject.SetActive(false);
         }
     }
 

@@ -55,7 +55,7 @@ public class LevelTileVegetation : LevelTileObject
     public MaterialPropertyBlock ApplyVegetationToBlock(MaterialPropertyBlock? block)
     {
         block ??= new MaterialPropertyBlock();
-        if (Palette != null && Palette!.EnvironmentColors.Count > 12)
+        if (Palette != null && Palette.EnvironmentColors.Count > 12)
         {
             block.SetColor(TreeColorA, Palette.EnvironmentColors[11]);
             block.SetColor(TreeColorB, Palette.EnvironmentColors[12]);

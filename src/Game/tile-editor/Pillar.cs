@@ -44,7 +44,7 @@ public class Pillar : LevelGeometry
 
     private WallDefinition? GetDefinition(LevelTile tile)
     {
-        if (Definition == null && tile.Config != null && tile.Config!.AvailableWalls.Count > 0)
+        if (Definition == null && tile.Config != null && tile.Config.AvailableWalls.Count > 0)
         {
             Definition = tile.Config.AvailableWalls[0];
         }

@@ -196,10 +196,10 @@ public abstract class QuibAIAction : AIAction
         {
             return;
         }
-        _quibBrain!.ClearDestination();
+        _quibBrain.ClearDestination();
         if (_quibBrain.CharacterMovement)
         {
-            _quibBrain.CharacterMovement!.SetHorizontalMovement(0f);
+            _quibBrain.CharacterMovement.SetHorizontalMovement(0f);
             _quibBrain.CharacterMovement.SetVerticalMovement(0f);
         }
     }
@@ -266,7 +266,7 @@ public abstract class QuibAIAction : AIAction
     }
 
     /// <summary>The character's position, else the action's.</summary>
-    protected Vector3 CharacterPosition => _quibBrain ? _quibBrain!.CharacterPosition : transform.position;
+    protected Vector3 CharacterPosition => _quibBrain ? _quibBrain.CharacterPosition : transform.position;
 
     /// <summary>The aim component of the character's current weapon, cached per weapon.</summary>
     public WeaponAim? WeaponAim => AimOf(CurrentWeapon);
@@ -276,7 +276,7 @@ public abstract class QuibAIAction : AIAction
         if (weapon != _aimWeapon || (!weaponAim && weapon))
         {
             _aimWeapon = weapon;
-            weaponAim = weapon ? weapon!.GetComponent<WeaponAim>() : null;
+            weaponAim = weapon ? weapon.GetComponent<WeaponAim>() : null;
         }
         return weaponAim ? weaponAim : null;
     }
@@ -286,11 +286,11 @@ public abstract class QuibAIAction : AIAction
     {
         get
         {
-            if (!_quibBrain || !_quibBrain!.HandleWeapon)
+            if (!_quibBrain || !_quibBrain.HandleWeapon)
             {
                 return null;
             }
-            var weapon = _quibBrain.HandleWeapon!.CurrentWeapon;
+            var weapon = _quibBrain.HandleWeapon.CurrentWeapon;
             return weapon ? weapon : null;
         }
     }
@@ -301,17 +301,17 @@ public abstract class QuibAIAction : AIAction
         var weapon = CurrentWeapon;
         // The weapon found once: every walking brain asks this each frame.
         var aim = AimOf(weapon);
-        if (!aim || (weapon && weapon!.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle))
+        if (!aim || (weapon && weapon.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle))
         {
             return;
         }
-        if (_quibBrain && _quibBrain!.Controller)
+        if (_quibBrain && _quibBrain.Controller)
         {
-            var movement = _quibBrain.Controller!.CurrentMovement;
+            var movement = _quibBrain.Controller.CurrentMovement;
             movement.y = 0f;
             if (movement.sqrMagnitude > 1e-6f)
             {
-                aim!.SetCurrentAim(movement.normalized, false);
+                aim.SetCurrentAim(movement.normalized, false);
             }
         }
     }
@@ -330,8 +330,8 @@ public abstract class QuibAIAction : AIAction
         {
             return;
         }
-        var d = target.position - _quibBrain!.transform.position;
-        aim!.SetCurrentAim(d.magnitude < 1e-5f ? Vector3.zero : d.normalized, false);
+        var d = target.position - _quibBrain.transform.position;
+        aim.SetCurrentAim(d.magnitude < 1e-5f ? Vector3.zero : d.normalized, false);
     }
 
     public virtual void AimAtAngle(Vector3 forward, Quaternion angle)

@@ -78,9 +78,9 @@ public class AIDecisionBankshotPossible : AIDecision
     /// <summary>Takes the weapon aim of the character's current weapon.</summary>
     public virtual void GrabWeaponAim()
     {
-        if (_characterHandleWeapon && _characterHandleWeapon!.CurrentWeapon)
+        if (_characterHandleWeapon && _characterHandleWeapon.CurrentWeapon)
         {
-            _weaponAim = _characterHandleWeapon.CurrentWeapon!.GetComponent<WeaponAim>();
+            _weaponAim = _characterHandleWeapon.CurrentWeapon.GetComponent<WeaponAim>();
         }
     }
 
@@ -124,7 +124,7 @@ public class AIDecisionBankshotPossible : AIDecision
         return false;
     }
 
-    private Vector3 Origin => _brain && _brain!.Owner ? _brain.Owner!.transform.position : transform.position;
+    private Vector3 Origin => _brain && _brain.Owner ? _brain.Owner.transform.position : transform.position;
 
     private bool Scan(Vector3 origin, Vector3 direction, Vector3 targetPosition)
     {

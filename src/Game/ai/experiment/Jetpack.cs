@@ -128,7 +128,7 @@ public class Jetpack : EnemyExperimentBehaviour
             return;
         }
         _flyToEscape = true;
-        var away = EnemyExperimentRules.Direction(transform.position - player!.transform.position);
+        var away = EnemyExperimentRules.Direction(transform.position - player.transform.position);
         Fly(transform.position + away * EscapeDistance);
     }
 
@@ -175,19 +175,19 @@ public class Jetpack : EnemyExperimentBehaviour
     {
         if (_character)
         {
-            _character!.enabled = grounded;
+            _character.enabled = grounded;
         }
         if (_controller)
         {
-            _controller!.enabled = grounded;
+            _controller.enabled = grounded;
         }
         if (_weapon)
         {
-            _weapon!.enabled = grounded;
+            _weapon.enabled = grounded;
         }
         if (_health)
         {
-            _health!.Invulnerable = !grounded;
+            _health.Invulnerable = !grounded;
         }
     }
 
@@ -195,7 +195,7 @@ public class Jetpack : EnemyExperimentBehaviour
     {
         if (feedbacks)
         {
-            feedbacks!.PlayFeedbacks();
+            feedbacks.PlayFeedbacks();
         }
     }
 }

@@ -31,7 +31,7 @@ public class ShareDamage : MonoBehaviour
         }
         if (_health)
         {
-            _health!.UpdateHealthBar(true);
+            _health.UpdateHealthBar(true);
             _health.SetHealth(current);
         }
         _currentHealth = current;

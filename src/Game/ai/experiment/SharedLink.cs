@@ -25,7 +25,7 @@ public class SharedLink : MonoBehaviour
     public void SetHealths(Health[] healths)
     {
         _health = healths;
-        _boxSize = BoxCollider ? BoxCollider!.size : Vector3.zero;
+        _boxSize = BoxCollider ? BoxCollider.size : Vector3.zero;
     }
 
     protected virtual void Update()

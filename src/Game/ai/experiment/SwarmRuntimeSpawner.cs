@@ -101,11 +101,11 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
         item.Position = Vector3.zero;
         if (UnitPrefab && SwarmTarget)
         {
-            var unit = item.Unit ? Reuse(item.Unit!) : Make();
-            SwarmTarget!.position = transform.position;
+            var unit = item.Unit ? Reuse(item.Unit) : Make();
+            SwarmTarget.position = transform.position;
             if (unit)
             {
-                unit!.Initialize(SwarmTarget, null, _released);
+                unit.Initialize(SwarmTarget, null, _released);
                 item.Unit = unit;
             }
         }
@@ -118,7 +118,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
         for (var i = 0; i < _swarm.Count; i++)
         {
             var unit = _swarm[i].Unit;
-            if (!unit || unit!.Spent)
+            if (!unit || unit.Spent)
             {
                 return _swarm[i];
             }
@@ -217,7 +217,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
             var unit = _prepared[i].Unit;
             if (unit)
             {
-                unit!.gameObject.SetActive(false);
+                unit.gameObject.SetActive(false);
             }
         }
         for (var i = 0; i < _switchedOff.Count; i++)
@@ -265,7 +265,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
             var waiting = _prepared[i].Unit;
             if (waiting)
             {
-                Destroy(waiting!.gameObject);
+                Destroy(waiting.gameObject);
             }
         }
         for (var i = 0; i < _swarm.Count; i++)
@@ -275,7 +275,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
             {
                 continue;
             }
-            if (unit!.gameObject.activeSelf)
+            if (unit.gameObject.activeSelf)
             {
                 var poolable = unit.GetComponent<PoolableObject>();
                 if (poolable)

@@ -142,7 +142,7 @@ public class Vehicle : MonoBehaviour
             return;
         }
         var f = Mathf.Clamp01(1f - Mathf.Abs(_angle) / 180f);
-        EngineLoop!.volume = Mathf.Lerp(MinMaxEngineLoopVolumeByAngle.x, MinMaxEngineLoopVolumeByAngle.y, f);
+        EngineLoop.volume = Mathf.Lerp(MinMaxEngineLoopVolumeByAngle.x, MinMaxEngineLoopVolumeByAngle.y, f);
         EngineLoop.pitch = Mathf.Lerp(MinMaxEngineLoopPitchByAngle.x, MinMaxEngineLoopPitchByAngle.y, f);
     }
 
@@ -154,7 +154,7 @@ public class Vehicle : MonoBehaviour
             _tireSkid = true;
             if (FeedbacksTireSkid)
             {
-                FeedbacksTireSkid!.PlayFeedbacks();
+                FeedbacksTireSkid.PlayFeedbacks();
             }
         }
         else if (angle < TireSkidAngle)

@@ -95,11 +95,11 @@ public class WallSpawner : EnemyExperimentBehaviour
                 return false;
             }
         }
-        Instantiate(WallPrefab!, centre, Quaternion.Euler(0f, yaw, 0f));
+        Instantiate(WallPrefab, centre, Quaternion.Euler(0f, yaw, 0f));
         _spawnCount++;
         if (SpawnFeedbacks)
         {
-            SpawnFeedbacks!.PlayFeedbacks();
+            SpawnFeedbacks.PlayFeedbacks();
         }
         return true;
     }

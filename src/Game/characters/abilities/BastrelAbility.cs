@@ -63,7 +63,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
     {
         if (shieldController)
         {
-            shieldController!.Hit();
+            shieldController.Hit();
         }
     }
 
@@ -71,7 +71,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
     {
         if (go)
         {
-            go!.SetActive(false);
+            go.SetActive(false);
         }
     }
 
@@ -138,14 +138,14 @@ public class BastrelAbility : ButtonSquadMemberAbility
             return;
         }
         var pushed = false;
-        foreach (var enemy in seeker!.GetEnemies(false, radius))
+        foreach (var enemy in seeker.GetEnemies(false, radius))
         {
-            var controller = enemy.instance ? enemy.instance!.Controller : null;
+            var controller = enemy.instance ? enemy.instance.Controller : null;
             if (!controller)
             {
                 continue;
             }
-            controller!.Impact(enemy.direction, pushPower);
+            controller.Impact(enemy.direction, pushPower);
             if (!pushed)
             {
                 pushed = true;
@@ -166,7 +166,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
             return;
         }
         _masterBlocked = block;
-        if (master!.Controller is TopDownController3D controller && controller)
+        if (master.Controller is TopDownController3D controller && controller)
         {
             controller.ResetController();
             controller.enabled = !block;
@@ -174,23 +174,23 @@ public class BastrelAbility : ButtonSquadMemberAbility
         var movement = master.FindAbility<CharacterMovement>();
         if (movement)
         {
-            movement!.InputAuthorized = !block;
+            movement.InputAuthorized = !block;
         }
         var dash = master.FindAbility<CharacterDash3D>();
         if (dash)
         {
-            dash!.PermitAbility(!block);
+            dash.PermitAbility(!block);
         }
         var status = master.GetComponentInChildren<QuibStatusEffectController>();
         if (status)
         {
             if (block)
             {
-                status!.Apply(invulnerableStatus);
+                status.Apply(invulnerableStatus);
             }
             else
             {
-                status!.Remove(invulnerableStatus);
+                status.Remove(invulnerableStatus);
             }
         }
     }

@@ -210,15 +210,15 @@ public class MallorkAbility : StickSquadMemberAbility
                 var target = objectResults[entry.Index];
                 if (target.instance)
                 {
-                    target.instance!.Demolish(ObjectInstance.DemolishSettings.Heavy, true);
+                    target.instance.Demolish(ObjectInstance.DemolishSettings.Heavy, true);
                 }
                 break;
             case Step.Damage:
                 var enemy = enemyResults[entry.Index];
-                var health = enemy.instance ? enemy.instance!.CharacterHealth : null;
+                var health = enemy.instance ? enemy.instance.CharacterHealth : null;
                 if (health)
                 {
-                    health!.Damage(AbilityDamage, gameObject, 0.2f, 0.2f, enemy.direction, typedDamages);
+                    health.Damage(AbilityDamage, gameObject, 0.2f, 0.2f, enemy.direction, typedDamages);
                 }
                 break;
             default:

@@ -42,7 +42,7 @@ public class RampetAbility : PlacingSquadMemberAbility, IAICompatibleSquadAbilit
         {
             return;
         }
-        var t = gizmo!.transform;
+        var t = gizmo.transform;
         t.position = currentWallInfo.center;
         if (aimDirection.sqrMagnitude > 0f)
         {
@@ -117,7 +117,7 @@ public class RampetAbility : PlacingSquadMemberAbility, IAICompatibleSquadAbilit
         {
             return false;
         }
-        var instance = barricadePool ? barricadePool!.GetInstance() : null;
+        var instance = barricadePool ? barricadePool.GetInstance() : null;
         if (instance is not RampetBarricade barricade || !barricade)
         {
             Debug.LogWarning(name + ": no barricade left in the pool; nothing built and no cooldown.", this);

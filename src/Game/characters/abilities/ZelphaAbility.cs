@@ -22,12 +22,12 @@ public class ZelphaAbility : ButtonSquadMemberAbility
         get
         {
             var master = SquadManager.MainPlayer;
-            var health = master ? master!.CharacterHealth : null;
+            var health = master ? master.CharacterHealth : null;
             if (!health)
             {
                 return null;
             }
-            var processor = health!.TargetDamageResistanceProcessor;
+            var processor = health.TargetDamageResistanceProcessor;
             return processor ? processor : health.GetComponentInChildren<DamageResistanceProcessor>(true);
         }
     }

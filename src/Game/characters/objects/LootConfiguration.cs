@@ -46,6 +46,6 @@ public class LootConfiguration : InteractibleConfiguration<Loot>
         {
             return;
         }
-        component_!.AllowLoot = component_.SpawnLootOnDeath = component_.SpawnLootOnDamage = false;
+        component_.AllowLoot = component_.SpawnLootOnDeath = component_.SpawnLootOnDamage = false;
     }
 }

@@ -108,10 +108,10 @@ public class DeathCloud : PatchBehaviour<DeathCloud.Config>
 
     internal static Health? HealthOf(TargetsSeeker.KillableTarget target)
     {
-        if (target.instance && target.instance!.CharacterHealth)
+        if (target.instance && target.instance.CharacterHealth)
         {
             return target.instance.CharacterHealth;
         }
-        return target.transform ? target.transform!.GetComponentInParent<Health>() : null;
+        return target.transform ? target.transform.GetComponentInParent<Health>() : null;
     }
 }

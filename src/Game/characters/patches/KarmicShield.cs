@@ -29,7 +29,7 @@ public class KarmicShield : PatchBehaviour<KarmicShield.Config>
 
     private Action[]? _deathHandlers;
 
-    private QuibStatusEffectController? Status => character ? Refs.GetComponentInChildren(ref _status, character!) : null;
+    private QuibStatusEffectController? Status => character ? Refs.GetComponentInChildren(ref _status, character) : null;
 
     protected virtual void Start()
     {
@@ -90,7 +90,7 @@ public class KarmicShield : PatchBehaviour<KarmicShield.Config>
         var status = Status;
         if (status && _effect is not null)
         {
-            status!.Remove(_effect);
+            status.Remove(_effect);
         }
     }
 

@@ -10,7 +10,7 @@ public class PeriodicalInvincibility : PeriodicalPatch
 
     private StatusEffect? _effect;
 
-    private QuibStatusEffectController? Status => character ? Refs.GetComponentInChildren(ref _status, character!) : null;
+    private QuibStatusEffectController? Status => character ? Refs.GetComponentInChildren(ref _status, character) : null;
 
     public override void OnEffectStarts()
     {

@@ -10,7 +10,7 @@ public class PeriodicalInvisibility : PeriodicalPatch
 
     private StatusEffect? invisibleStatusEffect;
 
-    private QuibStatusEffectController? Effects => character ? Refs.GetComponentInChildren(ref _effects, character!) : null;
+    private QuibStatusEffectController? Effects => character ? Refs.GetComponentInChildren(ref _effects, character) : null;
 
     public override void OnEffectStarts()
     {

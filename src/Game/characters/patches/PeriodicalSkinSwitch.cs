@@ -31,7 +31,7 @@ public class PeriodicalSkinSwitch : PatchBehaviour<PeriodicalSkinSwitch.Config>
 
     private SpineCharacterSkin? _skin;
 
-    private SpineCharacterSkin? Skin => _skin != null ? _skin : _skin = (character ? character!.gameObject : gameObject).GetComponentInChildren<SpineCharacterSkin>(true);
+    private SpineCharacterSkin? Skin => _skin != null ? _skin : _skin = (character ? character.gameObject : gameObject).GetComponentInChildren<SpineCharacterSkin>(true);
 
     protected virtual void Update() => Step(Time.timeSinceLevelLoad);
 

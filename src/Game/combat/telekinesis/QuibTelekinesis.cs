@@ -122,7 +122,7 @@ public class QuibTelekinesis : MonoBehaviour
         if (!prop && SpawnablePool.Length > 0)
         {
             var pool = SpawnablePool[Random.Range(0, SpawnablePool.Length)];
-            var origin = UserReferenceTransform ? UserReferenceTransform!.position : transform.position;
+            var origin = UserReferenceTransform ? UserReferenceTransform.position : transform.position;
             prop = SpawnObjectInstance(pool, origin, SpawnAttempts, SpawnRange, SpawnSafeRadius);
         }
         if (!prop)
@@ -130,12 +130,12 @@ public class QuibTelekinesis : MonoBehaviour
             Debug.LogWarning("Could not find, nor spawn a telekinetic object instance.", this);
             return null;
         }
-        var go = prop!.gameObject;
+        var go = prop.gameObject;
         var levitated = go.AddComponent<Levitated>();
         levitated.SetData(LevitationData);
         if (m_sampleParticleSystemHolder)
         {
-            var vfx = Instantiate(m_sampleParticleSystemHolder!, prop.transform);
+            var vfx = Instantiate(m_sampleParticleSystemHolder, prop.transform);
             levitated.ParticleSystemHolderVFX = vfx;
             vfx.SetActive(true);
         }
@@ -143,11 +143,11 @@ public class QuibTelekinesis : MonoBehaviour
         levitated.Completed += OnLevitationCompleted;
         if (AbilityStartedFeedback)
         {
-            AbilityStartedFeedback!.PlayFeedbacks();
+            AbilityStartedFeedback.PlayFeedbacks();
         }
         if (LevitatedObjectFeedbackStart)
         {
-            LevitatedObjectFeedbackStart!.transform.SetParent(prop.transform, false);
+            LevitatedObjectFeedbackStart.transform.SetParent(prop.transform, false);
             LevitatedObjectFeedbackStart.transform.position = prop.transform.position;
             LevitatedObjectFeedbackStart.PlayFeedbacks();
         }
@@ -200,7 +200,7 @@ public class QuibTelekinesis : MonoBehaviour
         {
             return false;
         }
-        instance = candidate!.GetComponent<ObjectInstance>();
+        instance = candidate.GetComponent<ObjectInstance>();
         if (!instance)
         {
             instance = candidate.GetComponentInParent<ObjectInstance>();
@@ -214,7 +214,7 @@ public class QuibTelekinesis : MonoBehaviour
             instance = null;
             return false;
         }
-        var prop = instance!;
+        var prop = instance;
         if (prop.GetComponent<Levitated>() || prop.GetComponent<TelekineticSeekingThrow>() || !ThrowableAttributeFilter.Pass(prop.attributes))
         {
             return false;
@@ -224,7 +224,7 @@ public class QuibTelekinesis : MonoBehaviour
             return false;
         }
         var from = prop.transform.position + QuibConstant.AboveGround;
-        if (!InSight(from, reference!.position + QuibConstant.AboveGround, prop.transform, reference))
+        if (!InSight(from, reference.position + QuibConstant.AboveGround, prop.transform, reference))
         {
             return false;
         }
@@ -246,12 +246,12 @@ public class QuibTelekinesis : MonoBehaviour
             {
                 continue;
             }
-            var instance = pool!.GetInstance();
+            var instance = pool.GetInstance();
             if (!instance)
             {
                 return null;
             }
-            instance!.transform.position = candidate;
+            instance.transform.position = candidate;
             instance.gameObject.SetActive(true);
             return instance;
         }
@@ -302,14 +302,14 @@ public class QuibTelekinesis : MonoBehaviour
         var data = DamageForThrow(prop.GetComponent<ObjectInstance>());
         if (thrown.DamageCompConfig)
         {
-            thrown.DamageCompConfig!.SetData(data, Owner ? Owner!.gameObject : null);
+            thrown.DamageCompConfig.SetData(data, Owner ? Owner.gameObject : null);
             data?.AddConditionalDamages(thrown.DamageCompConfig.DamageOnTouch);
         }
         thrown.CompleteThrown += OnThrowCompleted;
         var wobble = prop.GetComponent<Wobble>();
         if (wobble)
         {
-            Destroy(wobble!);
+            Destroy(wobble);
         }
         if (Explosive)
         {
@@ -318,7 +318,7 @@ public class QuibTelekinesis : MonoBehaviour
             {
                 explosive = prop.AddComponent<QuibExplosive>();
             }
-            explosive!.Apply(ExplosiveData);
+            explosive.Apply(ExplosiveData);
         }
         Destroy(levitated);
     }
@@ -345,7 +345,7 @@ public class QuibTelekinesis : MonoBehaviour
         };
         if (instance)
         {
-            var size = instance!.LocalBounds.size;
+            var size = instance.LocalBounds.size;
             var area = size.x * size.y;
             copy.Damage = (data.Damage.Min + (area * ScalingDamagePerUnitSize.x), data.Damage.Max + (area * ScalingDamagePerUnitSize.y));
         }

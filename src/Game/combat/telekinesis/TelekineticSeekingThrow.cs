@@ -194,7 +194,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
         {
             return;
         }
-        if (hit && _previousTarget && hit == _previousTarget!.gameObject)
+        if (hit && _previousTarget && hit == _previousTarget.gameObject)
         {
             return;
         }
@@ -214,7 +214,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
         StopListening();
         if (applyBounce && m_rigidBody)
         {
-            m_rigidBody!.velocity = -Normalized(Direction) * PostThrowForce;
+            m_rigidBody.velocity = -Normalized(Direction) * PostThrowForce;
         }
         CompleteThrown?.Invoke(this);
         Destroy(this);
@@ -233,7 +233,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
                 continue;
             }
             var candidateTransform = candidate.transform;
-            if (_target && (candidateTransform == _target || candidateTransform.IsChildOf(_target!)))
+            if (_target && (candidateTransform == _target || candidateTransform.IsChildOf(_target)))
             {
                 continue;
             }
@@ -276,10 +276,10 @@ public class TelekineticSeekingThrow : MonoBehaviour
 
     private void StopListening()
     {
-        var area = DamageCompConfig ? DamageCompConfig!.DamageOnTouch : null;
+        var area = DamageCompConfig ? DamageCompConfig.DamageOnTouch : null;
         if (area)
         {
-            area!.OnHitAnything -= OnHit;
+            area.OnHitAnything -= OnHit;
         }
     }
 
@@ -287,7 +287,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
     {
         if (m_objectInstance && m_cachedRestoreDestructible)
         {
-            m_objectInstance!.Destruction = m_cachedRestoreDestructible;
+            m_objectInstance.Destruction = m_cachedRestoreDestructible;
         }
     }
 

@@ -166,7 +166,7 @@ public class QuibComboWeapon : ComboWeapon
     {
         if (_characterMovement)
         {
-            _characterMovement!.MovementForbidden = !allowed;
+            _characterMovement.MovementForbidden = !allowed;
         }
     }
 }

@@ -39,7 +39,7 @@ public class QuibOscillatingOrbit : MonoBehaviour
                 _destination = new GameObject("Orbit Destination (" + name + ")").transform;
                 _destination.position = transform.position + Offset;
             }
-            return _destination!;
+            return _destination;
         }
         set => _destination = value;
     }

@@ -57,7 +57,7 @@ public class WaypointsTrap : TrapInstance
         {
             return;
         }
-        var offset = result!.transform.position;
+        var offset = result.transform.position;
         foreach (var point in result.localPoints)
         {
             points.Add(point + offset);

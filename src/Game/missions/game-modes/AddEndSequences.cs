@@ -45,7 +45,7 @@ public class AddEndSequences : IConfiguratorStep
         {
             return null;
         }
-        var instance = Object.Instantiate(template!.gameObject, QuibGameObjects.DisabledRoot.transform);
+        var instance = Object.Instantiate(template.gameObject, QuibGameObjects.DisabledRoot.transform);
         instance.name = template.gameObject.name;
         instance.SetActive(false);
         instance.transform.position = Vector3.zero;

@@ -104,7 +104,7 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
         {
             return;
         }
-        for (var i = root!.childCount - 1; i >= 0; i--)
+        for (var i = root.childCount - 1; i >= 0; i--)
         {
             Object.DestroyImmediate(root.GetChild(i).gameObject);
         }

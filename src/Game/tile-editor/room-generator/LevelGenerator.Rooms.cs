@@ -142,9 +142,9 @@ public partial class LevelGenerator
         for (var k = 0; k < spawners.Length; k++)
         {
             var spawner = spawners[k];
-            var set = !setup.ForceRoomSet || (spawner.Data != null && spawner.Data!.ForceSpawn) ? spawner.Data : setup.RoomSet;
-            Room? candidate = set != null && set!.Room.Length > 0 ? set.Room[SeededRange(0, set.Room.Length)] : null;
-            var forceSpawn = spawner.Data != null && spawner.Data!.ForceSpawn;
+            var set = !setup.ForceRoomSet || (spawner.Data != null && spawner.Data.ForceSpawn) ? spawner.Data : setup.RoomSet;
+            Room? candidate = set != null && set.Room.Length > 0 ? set.Room[SeededRange(0, set.Room.Length)] : null;
+            var forceSpawn = spawner.Data != null && spawner.Data.ForceSpawn;
             var spawns = ((k <= n || room.StartingRoom || spawner.NoStub) && (_roomCount < setup.MaxRoomSpawn || spawner.NoStub)) || forceSpawn || !_bombSpawned;
             if (spawns)
             {
@@ -168,7 +168,7 @@ public partial class LevelGenerator
             }
             if (candidate != null)
             {
-                OnRoomSpawn(spawner.transform.position, candidate!, spawner);
+                OnRoomSpawn(spawner.transform.position, candidate, spawner);
             }
         }
     }
@@ -199,7 +199,7 @@ public partial class LevelGenerator
                 maxZ = Mathf.Max(maxZ, p.z + (s.z / 2f));
             }
         }
-        var fog = ArtCenter != null ? ArtCenter!.Get<FogOfWar>() : null;
+        var fog = ArtCenter != null ? ArtCenter.Get<FogOfWar>() : null;
         if (fog != null)
         {
             fog.SetBounds(new Vector4(minX - 1f, maxX + 2f, -1f, maxZ + 2f));

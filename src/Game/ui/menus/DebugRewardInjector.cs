@@ -185,16 +185,16 @@ public partial class DebugRewardInjector : MonoBehaviour
     public QuibMissionInfo GetQuibMissionInfo()
     {
         var protagonist = HeadQuarters.ActiveProtagonist;
-        if (protagonist != null && protagonist!.MissionInfo != null)
+        if (protagonist != null && protagonist.MissionInfo != null)
         {
-            return protagonist.MissionInfo!;
+            return protagonist.MissionInfo;
         }
         Debug.LogWarning("Mission info not found, using a new one (for animation purposes)", this);
         if (_debugMissionInfo == null)
         {
             _debugMissionInfo = ScriptableObject.CreateInstance<QuibMissionInfo>();
         }
-        return _debugMissionInfo!;
+        return _debugMissionInfo;
     }
 
     private void InjectByPreset(InjectorPresets preset)
@@ -242,7 +242,7 @@ public partial class DebugRewardInjector : MonoBehaviour
     {
         if (view != null)
         {
-            view!.Display(rewards);
+            view.Display(rewards);
             view.gameObject.SetActive(true);
         }
     }

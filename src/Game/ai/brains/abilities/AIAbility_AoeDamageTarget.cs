@@ -169,7 +169,7 @@ public class AIAbility_AoeDamageTarget : QuibAIActionTargetBased, ICharacterShee
         {
             end = hit.point;
         }
-        m_dangerLine!.positionCount = 2;
+        m_dangerLine.positionCount = 2;
         m_dangerLine.SetPosition(0, start);
         m_dangerLine.SetPosition(1, end + QuibConstant.AboveGround);
     }
@@ -178,7 +178,7 @@ public class AIAbility_AoeDamageTarget : QuibAIActionTargetBased, ICharacterShee
     {
         if (m_dangerLine)
         {
-            m_dangerLine!.enabled = shown;
+            m_dangerLine.enabled = shown;
         }
     }
 }

@@ -146,7 +146,7 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
 
     private void ReturnMarker(ParticleSystem? marker)
     {
-        if (marker && marker!.gameObject.activeSelf)
+        if (marker && marker.gameObject.activeSelf)
         {
             PoolReturns.ReturnNow(m_aoeParticleMarkerFeedback, marker);
         }

@@ -62,12 +62,12 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
     /// <summary>True while the character is frozen, dead or stunned.</summary>
     public bool Cancelled()
     {
-        var character = _quibBrain ? _quibBrain!.Character : null;
+        var character = _quibBrain ? _quibBrain.Character : null;
         if (!character)
         {
             return false;
         }
-        var condition = character!.ConditionState.CurrentState;
+        var condition = character.ConditionState.CurrentState;
         return condition is CharacterStates.CharacterConditions.Frozen or CharacterStates.CharacterConditions.Dead or CharacterStates.CharacterConditions.Stunned;
     }
 
@@ -108,8 +108,8 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
     {
         get
         {
-            var triggers = _quibBrain ? _quibBrain!.QuibCharacterTriggers : null;
-            var zone = triggers ? triggers!.DamageOnTouch : null;
+            var triggers = _quibBrain ? _quibBrain.QuibCharacterTriggers : null;
+            var zone = triggers ? triggers.DamageOnTouch : null;
             return zone ? zone : null;
         }
     }
@@ -249,10 +249,10 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
 
     private void SetDamageZone(bool on)
     {
-        var triggers = _quibBrain ? _quibBrain!.QuibCharacterTriggers : null;
+        var triggers = _quibBrain ? _quibBrain.QuibCharacterTriggers : null;
         if (triggers)
         {
-            triggers!.SetState(QuibCharacterTriggers.Types.DamageZone, on);
+            triggers.SetState(QuibCharacterTriggers.Types.DamageZone, on);
         }
     }
 
@@ -260,7 +260,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
     {
         if (m_destroyOnContact)
         {
-            m_destroyOnContact!.enabled = on;
+            m_destroyOnContact.enabled = on;
         }
     }
 
@@ -268,7 +268,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
     {
         if (m_pathFeedback)
         {
-            m_pathFeedback!.StopFeedbacks();
+            m_pathFeedback.StopFeedbacks();
         }
     }
 }

@@ -86,17 +86,17 @@ public class AIAction_Patrol : QuibAIAction
 
     internal static void ApplyBored(QuibAIBrain? brain, StatusEffect? effect)
     {
-        if (brain && brain!.StatusController && effect is not null)
+        if (brain && brain.StatusController && effect is not null)
         {
-            brain.StatusController!.Apply(effect);
+            brain.StatusController.Apply(effect);
         }
     }
 
     internal static void RemoveBored(QuibAIBrain? brain, StatusEffect? effect)
     {
-        if (brain && brain!.StatusController && effect is not null)
+        if (brain && brain.StatusController && effect is not null)
         {
-            brain.StatusController!.RemoveStatusEffectSource(effect);
+            brain.StatusController.RemoveStatusEffectSource(effect);
         }
     }
 }

@@ -79,7 +79,7 @@ public class AIAction_Roam : QuibAIAction
         {
             // The raised probe climbs as it goes, so only obstacles near the roamer stop it.
             var probe = (flat.normalized * obstacleCheckDistance) + QuibConstant.AboveGround;
-            if (_quibBrain!.DistanceUntilObstruction(probe, out _, QuibAIBrain.BlockingLayers))
+            if (_quibBrain.DistanceUntilObstruction(probe, out _, QuibAIBrain.BlockingLayers))
             {
                 PickRandomDirection();
             }

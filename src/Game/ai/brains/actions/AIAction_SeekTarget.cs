@@ -30,7 +30,7 @@ public class AIAction_SeekTarget : QuibAIActionTargetBased
     /// <summary>While the detection decision sees the target, remembers its position and aims at it.</summary>
     public void UpdateLastKnownPosition()
     {
-        if (m_detectionRangeCheck && m_target.transform != null && m_detectionRangeCheck!.Decide())
+        if (m_detectionRangeCheck && m_target.transform != null && m_detectionRangeCheck.Decide())
         {
             m_lastKnownLocation = m_target.transform.position;
             AimAtTarget(m_target.transform);

@@ -35,11 +35,11 @@ public class AIAction_Static : QuibAIAction
     public void Recenter()
     {
         var aim = WeaponAim;
-        if (!aim || !_quibBrain || !_quibBrain!.Controller)
+        if (!aim || !_quibBrain || !_quibBrain.Controller)
         {
             return;
         }
-        var turned = Vector3.RotateTowards(aim!.CurrentAim, _quibBrain.Controller!.CurrentDirection, m_anglePerUpdate * Time.deltaTime, 0f);
+        var turned = Vector3.RotateTowards(aim.CurrentAim, _quibBrain.Controller.CurrentDirection, m_anglePerUpdate * Time.deltaTime, 0f);
         AimAtAngle(turned, Quaternion.identity);
     }
 }

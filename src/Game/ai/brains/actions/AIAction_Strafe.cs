@@ -75,8 +75,8 @@ public class AIAction_Strafe : QuibAIAction, ICharacterSheetConfigurable
         {
             return false;
         }
-        var brain = _quibBrain!;
-        var radius = brain.CapsuleCollider ? brain.CapsuleCollider!.radius : 0.5f;
+        var brain = _quibBrain;
+        var radius = brain.CapsuleCollider ? brain.CapsuleCollider.radius : 0.5f;
         return Physics.SphereCastNonAlloc(brain.RaycastOrigin, radius, direction.normalized, results, 0.5f, QuibAIBrain.BlockingLayers, QueryTriggerInteraction.Ignore) > 0;
     }
 
