@@ -49,7 +49,7 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
             {
                 continue;
             }
-            configurable.SetBrainConfigurationValues(data!);
+            configurable.SetBrainConfigurationValues(data);
         }
     }
 
@@ -57,11 +57,11 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
     {
         if (_aiMoveRandomly)
         {
-            _aiMoveRandomly!.enabled = false;
+            _aiMoveRandomly.enabled = false;
         }
         if (_brain)
         {
-            _brain!.BrainActive = false;
+            _brain.BrainActive = false;
         }
     }
 
@@ -85,7 +85,7 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
         {
             // A brain nested in a character template takes the character's own sheet.
             var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
-            data = configuration ? configuration!.data : null;
+            data = configuration ? configuration.data : null;
         }
         if (data)
         {

@@ -59,13 +59,13 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
 
     public Character? Character => _character ? _character : _character = GetComponentInParent<Character>();
 
-    public bool IsPlayer => data && data!.type == CharacterType.Player;
+    public bool IsPlayer => data && data.type == CharacterType.Player;
 
-    public bool IsCompanion => data && data!.type == CharacterType.Companion;
+    public bool IsCompanion => data && data.type == CharacterType.Companion;
 
-    public bool IsEnemy => data && data!.type == CharacterType.Enemy;
+    public bool IsEnemy => data && data.type == CharacterType.Enemy;
 
-    public bool IsBoss => data && data!.type == CharacterType.Boss;
+    public bool IsBoss => data && data.type == CharacterType.Boss;
 
     public bool IsAI => IsCompanion || IsEnemy || IsBoss;
 
@@ -221,7 +221,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             return;
         }
-        var effects = data!.patches.onHit?.patches;
+        var effects = data.patches.onHit?.patches;
         if (effects is null)
         {
             return;
@@ -372,7 +372,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     {
         _movement!.WalkSpeed = walk;
         _movement.MovementSpeed = walk;
-        if (!Character || Character!.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
+        if (!Character || Character.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
         {
             _movement.ResetSpeed();
         }

@@ -54,7 +54,7 @@ public class ProjectilesChoice : IndexableChoice<ObjectPooler>
             return;
         }
         var choice = Choice;
-        _weapon!.ObjectPooler = choice ? choice : _weaponPool;
+        _weapon.ObjectPooler = choice ? choice : _weaponPool;
         Debug.Log(PoolName(_weapon.ObjectPooler), this);
     }
 

@@ -189,7 +189,7 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
         }
         var spawned = member.Runtime.character!;
         var handler = spawned.GetComponent<QuibCharacterHandleWeapon>();
-        if (handler && member.Meta.sheet && !handler!.CharacterSheet)
+        if (handler && member.Meta.sheet && !handler.CharacterSheet)
         {
             // Members carry no configuration of their own: their weapon reads the member's sheet.
             handler.CharacterSheet = member.Meta.sheet;

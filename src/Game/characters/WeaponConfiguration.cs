@@ -45,7 +45,7 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         SetWeaponAndData(weapon);
         if (_aimProxy)
         {
-            _aimProxy!.Sheet = data;
+            _aimProxy.Sheet = data;
         }
         TryRegister(_apply ??= Apply);
         HandleFlashLight();

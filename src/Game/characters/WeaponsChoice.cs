@@ -56,7 +56,7 @@ public class WeaponsChoice : IndexableChoice<Weapon>
         {
             var choice = Choice;
             var weapon = choice ? choice : _weapon;
-            _weaponHandler!.ChangeWeapon(weapon, weapon ? weapon!.name : ChoiceName);
+            _weaponHandler.ChangeWeapon(weapon, weapon ? weapon.name : ChoiceName);
         }
         Debug.Log(ChoiceName, this);
     }

@@ -60,10 +60,10 @@ public class QuibTurret : TargetsSeeker
         {
             return;
         }
-        config!.enabled = true;
+        config.enabled = true;
         if (config.data)
         {
-            scanRadius = maxRange = config.data!.attack.autoShootRange.Value;
+            scanRadius = maxRange = config.data.attack.autoShootRange.Value;
         }
     }
 
@@ -78,7 +78,7 @@ public class QuibTurret : TargetsSeeker
         Vector3 aim;
         if (hasTarget)
         {
-            aim = Normalised(TargetPosition(target) + QuibConstant.AboveGround - pivot!.position);
+            aim = Normalised(TargetPosition(target) + QuibConstant.AboveGround - pivot.position);
         }
         else if (resetWhenNoTarget)
         {
@@ -99,7 +99,7 @@ public class QuibTurret : TargetsSeeker
             var weapon = Weapon;
             if (weapon)
             {
-                weapon!.WeaponInputStart();
+                weapon.WeaponInputStart();
             }
         }
         else

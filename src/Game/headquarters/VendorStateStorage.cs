@@ -176,7 +176,7 @@ public partial class VendorStateStorage : ScriptableObject, IConfigurator
         var storage = Asset;
         if (storage)
         {
-            storage!.SetNotificationsState(false);
+            storage.SetNotificationsState(false);
         }
     }
 

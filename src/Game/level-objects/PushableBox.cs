@@ -189,7 +189,7 @@ public class PushableBox : Toggleable, IPushableBox
             return;
         }
         var centre = FootprintCentre();
-        var size = wallSeparationSource!.size;
+        var size = wallSeparationSource.size;
         var hx = size.x * 0.5f;
         var hz = size.z * 0.5f;
         var length = minDistanceFromWall;
@@ -252,7 +252,7 @@ public class PushableBox : Toggleable, IPushableBox
         }
         ignoringPlayer = true;
         var manager = LevelManager.Current;
-        if (!manager || manager!.Players.Count == 0 || !manager.Players[0])
+        if (!manager || manager.Players.Count == 0 || !manager.Players[0])
         {
             return;
         }

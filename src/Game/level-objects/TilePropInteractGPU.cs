@@ -176,9 +176,9 @@ public partial class TilePropInteractGPU : MonoBehaviour
     public void Initialize()
     {
         var own = GetComponent<Renderer>();
-        if (own && !_renderers.Contains(own!))
+        if (own && !_renderers.Contains(own))
         {
-            _renderers.Add(own!);
+            _renderers.Add(own);
         }
         if (useChildRenderers)
         {
@@ -200,7 +200,7 @@ public partial class TilePropInteractGPU : MonoBehaviour
                 var shared = renderer.sharedMaterial;
                 if (shared)
                 {
-                    _matSources[renderer] = shared!;
+                    _matSources[renderer] = shared;
                 }
             }
         }

@@ -84,20 +84,20 @@ public partial class InteractiveNPC : MonoBehaviour
     {
         if (dialogue)
         {
-            ApplyModifiers(dialogue!);
+            ApplyModifiers(dialogue);
         }
         var zone = Interaction;
         if (zone)
         {
-            zone!.OnComplete += OnInteraction;
+            zone.OnComplete += OnInteraction;
             zone.OnExit += OnExit;
             zone.singleActivation = !dialogue && singleActivation;
         }
         var model = Model;
-        var dresser = model ? model!.GetComponent<SpineCharacterSkin>() : null;
+        var dresser = model ? model.GetComponent<SpineCharacterSkin>() : null;
         if (dresser)
         {
-            dresser!.ApplyPreset(skin);
+            dresser.ApplyPreset(skin);
         }
         SetNotification(ShouldNotify());
     }
@@ -106,7 +106,7 @@ public partial class InteractiveNPC : MonoBehaviour
     {
         if (_trigger)
         {
-            _trigger!.OnComplete -= OnInteraction;
+            _trigger.OnComplete -= OnInteraction;
             _trigger.OnExit -= OnExit;
         }
     }
@@ -127,9 +127,9 @@ public partial class InteractiveNPC : MonoBehaviour
         }
         if (silent)
         {
-            box!.UnloadOnTap = false;
+            box.UnloadOnTap = false;
         }
-        box!.CloseDialogue();
+        box.CloseDialogue();
     }
 
     private bool ShouldNotify()

@@ -19,7 +19,7 @@ public class TileGroup_TeleporterLinker : Missions.TileGroupBase
             var to = Teleporter(contents[(i + 1) % n]);
             if (from && to)
             {
-                from!.Destination = to;
+                from.Destination = to;
             }
         }
     }

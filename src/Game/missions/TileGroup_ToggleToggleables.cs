@@ -44,16 +44,16 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
             if (trigger)
             {
                 sourceTrigger = trigger;
-                trigger!.ActionEvent.AddListener(TriggerActive);
+                trigger.ActionEvent.AddListener(TriggerActive);
                 trigger.InactiveEvent.AddListener(TriggerInactive);
-                AuthorizeOthers(trigger!, contents, item);
+                AuthorizeOthers(trigger, contents, item);
             }
             else
             {
                 var toggleable = item.GetComponentInChildren<Toggleable>(true);
                 if (toggleable)
                 {
-                    toTrigger.Add(toggleable!);
+                    toTrigger.Add(toggleable);
                     if (toggleable is PushableBox pushable)
                     {
                         box = pushable;
@@ -65,7 +65,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
                 var instance = item.GetComponent<ObjectInstance>();
                 if (instance)
                 {
-                    ApplyComboTheme(instance!);
+                    ApplyComboTheme(instance);
                 }
             }
         }
@@ -82,7 +82,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
         {
             return false;
         }
-        return sourceTrigger!.AABBOverlap(box!.wallSeparationSource) || sourceTrigger.DistanceOverlap(box.OverlapDistance, box.transform);
+        return sourceTrigger.AABBOverlap(box.wallSeparationSource) || sourceTrigger.DistanceOverlap(box.OverlapDistance, box.transform);
     }
 
     public void TriggerActive()
@@ -101,7 +101,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
                 }
             }
         }
-        else if (sourceTrigger && sourceTrigger!.forcedOpen)
+        else if (sourceTrigger && sourceTrigger.forcedOpen)
         {
             SwitchAll(Toggleable.State.Off);
         }

@@ -78,21 +78,21 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
     public void OnMissionBegin(MissionManager missionManager)
     {
         var level = LevelRunManager.Current;
-        _runLevelData = level != null ? level!.Data : null;
+        _runLevelData = level != null ? level.Data : null;
         if (HandleLevelRunData)
         {
             CurrentLevelRunData = _runLevelData;
             if (_runLevelData != null)
             {
-                _runLevelData!.Initialize();
+                _runLevelData.Initialize();
             }
         }
-        _runLevelDataIndex = _runLevelData != null ? Levels.IndexOf(_runLevelData!) : -1;
+        _runLevelDataIndex = _runLevelData != null ? Levels.IndexOf(_runLevelData) : -1;
         // The intro is no part of the run's time: the clock waits for the level to hand the player control, and
         // without a level manager there is nothing to wait for.
         if (UpdateElapsedTime != null)
         {
-            UpdateElapsedTime!.IsRunning(_levelStarted || !LevelManager.HasInstance, true, false);
+            UpdateElapsedTime.IsRunning(_levelStarted || !LevelManager.HasInstance, true, false);
         }
     }
 
@@ -114,16 +114,16 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
     {
         DisableTimer();
         var level = LevelRunManager.Current;
-        var finished = level != null && level!.Data != null ? level.Data : _runLevelData;
+        var finished = level != null && level.Data != null ? level.Data : _runLevelData;
         if (finished != null)
         {
-            Levels.Remove(finished!);
-            CompletedLevels.Add(finished!);
+            Levels.Remove(finished);
+            CompletedLevels.Add(finished);
         }
         // A level whose clock never counted has no time to keep.
-        if (HandleLevelRunData && UpdateElapsedTime != null && UpdateElapsedTime!.ElapsedCurrentLevel > 0f && CurrentLevelRunData != null)
+        if (HandleLevelRunData && UpdateElapsedTime != null && UpdateElapsedTime.ElapsedCurrentLevel > 0f && CurrentLevelRunData != null)
         {
-            CurrentLevelRunData!.SetCurrent(UpdateElapsedTime!.ElapsedCurrentLevel);
+            CurrentLevelRunData.SetCurrent(UpdateElapsedTime.ElapsedCurrentLevel);
             CurrentLevelRunData.SaveRun();
         }
     }

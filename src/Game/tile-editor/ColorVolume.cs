@@ -62,7 +62,7 @@ public class ColorVolume : LevelGeometry
 
     public PaletteColors? GetPalette(LevelTile tile)
     {
-        if (tile.Config == null || tile.Config!.Palettes.Count == 0)
+        if (tile.Config == null || tile.Config.Palettes.Count == 0)
         {
             return null;
         }

@@ -41,7 +41,7 @@ public class LevelTileGeometry : LevelTileObjectBase
     public override LevelObjects.TilePropInteractMaterialData? GetTilePropInteractData()
     {
         var database = LevelObjects.TilePropInteractDatabase.Instance;
-        return database && database!.tilePropInteractCategories ? database.tilePropInteractCategories!.GetFor(Category) : null;
+        return database && database.tilePropInteractCategories ? database.tilePropInteractCategories.GetFor(Category) : null;
     }
 
     public override Mesh? Mesh
@@ -91,7 +91,7 @@ public class LevelTileGeometry : LevelTileObjectBase
             {
                 continue;
             }
-            renderer!.GetPropertyBlock(_block);
+            renderer.GetPropertyBlock(_block);
             _block = GetBlock(_block)!;
             renderer.SetPropertyBlock(_block);
         }

@@ -34,7 +34,7 @@ public class LevelTileProp : LevelTileObject
         }
     }
 
-    public override int MaxThemes => propPalette != null ? propPalette!.themes.Count : 0;
+    public override int MaxThemes => propPalette != null ? propPalette.themes.Count : 0;
 
     protected override PaletteBase? ColouringPalette => propPalette;
 

@@ -18,9 +18,9 @@ public class LevelTileVegetation : LevelTileObject
     [NonSerialized]
     private MaterialPropertyBlock? _block;
 
-    public override Material? Material => Renderer != null ? Renderer!.sharedMaterial : null;
+    public override Material? Material => Renderer != null ? Renderer.sharedMaterial : null;
 
-    public override Mesh? Mesh => MeshFilter != null ? MeshFilter!.sharedMesh : null;
+    public override Mesh? Mesh => MeshFilter != null ? MeshFilter.sharedMesh : null;
 
     public void SetPalette(PaletteColors? palette)
     {

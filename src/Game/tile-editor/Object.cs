@@ -53,7 +53,7 @@ public class Object : LevelGeometry
             Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Object index {0} has no definition.", tile.Geometry.IndexOf(this)));
             return new TileBounds(Vector3.zero, Vector3.zero, Quaternion.identity);
         }
-        var local = definition!.GetBounds();
+        var local = definition.GetBounds();
         var size = new Vector3(local.size.x * Scale.x, local.size.y * Scale.y, local.size.z * Scale.z);
         return new TileBounds(Position + (Rotation * local.center), size, Rotation);
     }

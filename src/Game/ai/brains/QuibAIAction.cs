@@ -31,7 +31,7 @@ public abstract class QuibAIAction : AIAction
         public FeedbackSpawnLocation SpawnLocation;
 
         public override readonly string ToString()
-            => string.Format(System.Globalization.CultureInfo.InvariantCulture, "StateFeedback: {0} \n Stop on exit {1}\n", Feedback ? Feedback!.name : "null", StopOnExit);
+            => string.Format(System.Globalization.CultureInfo.InvariantCulture, "StateFeedback: {0} \n Stop on exit {1}\n", Feedback ? Feedback.name : "null", StopOnExit);
     }
 
     public QuibCharacterTriggers.Types triggerStatesOnEnter;
@@ -117,7 +117,7 @@ public abstract class QuibAIAction : AIAction
         }
         if (this is IAITargetBased targetBased && _quibBrain)
         {
-            _quibBrain!.GetTargets(targetBased.TargetTypes, m_allTargets);
+            _quibBrain.GetTargets(targetBased.TargetTypes, m_allTargets);
             if (m_allTargets.Count > 0)
             {
                 m_target = new Targetable(m_allTargets[0].transform);
@@ -127,9 +127,9 @@ public abstract class QuibAIAction : AIAction
                 }
             }
         }
-        if (_quibBrain && _quibBrain!.QuibCharacter && _quibBrain.QuibCharacter!.triggers)
+        if (_quibBrain && _quibBrain.QuibCharacter && _quibBrain.QuibCharacter.triggers)
         {
-            _quibBrain.QuibCharacter.triggers!.Setup(triggerStatesOnEnter);
+            _quibBrain.QuibCharacter.triggers.Setup(triggerStatesOnEnter);
         }
         PlayFeedbacks(m_enterStateFeedbacks);
         ActionInProgress = m_delayedActionStart <= 0f;
@@ -143,7 +143,7 @@ public abstract class QuibAIAction : AIAction
         }
         if (this is IAITargetBased targetBased && _quibBrain)
         {
-            _quibBrain!.GetTargets(targetBased.TargetTypes, m_allTargets);
+            _quibBrain.GetTargets(targetBased.TargetTypes, m_allTargets);
             for (var i = 0; i < m_allTargets.Count; i++)
             {
                 if (AdditionalTargetableConstraints(m_allTargets[i]))
@@ -259,7 +259,7 @@ public abstract class QuibAIAction : AIAction
             case FeedbackSpawnLocation.WeaponTip:
                 // The weapon's own position stands for its muzzle until the model carries muzzle positions.
                 var weapon = CurrentWeapon;
-                return weapon ? weapon!.transform.position : CharacterPosition;
+                return weapon ? weapon.transform.position : CharacterPosition;
             default:
                 return CharacterPosition;
         }
@@ -319,7 +319,7 @@ public abstract class QuibAIAction : AIAction
     public virtual void AimAtPlayer()
     {
         var player = QuibAIBrain.MainPlayer;
-        AimAtTarget(player ? player!.transform : null);
+        AimAtTarget(player ? player.transform : null);
     }
 
     /// <summary>Aims along the direction from the brain to <paramref name="target"/>.</summary>
@@ -339,7 +339,7 @@ public abstract class QuibAIAction : AIAction
         var aim = WeaponAim;
         if (aim)
         {
-            aim!.SetCurrentAim(angle * forward, false);
+            aim.SetCurrentAim(angle * forward, false);
         }
     }
 }

@@ -54,19 +54,19 @@ public class UnifiedAIBrain : MonoBehaviour
         if (!data)
         {
             var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
-            data = configuration ? configuration!.data : null;
+            data = configuration ? configuration.data : null;
         }
         if (!data)
         {
             return;
         }
-        var brains = data!.ai.brainType;
+        var brains = data.ai.brainType;
         for (var i = 0; i < Brain.Length; i++)
         {
             var group = Brain[i];
             if (group is not null && group.Brain && !group.Survives(brains))
             {
-                Destroy(group.Brain!.gameObject);
+                Destroy(group.Brain.gameObject);
                 group.Brain = null;
             }
         }
@@ -75,7 +75,7 @@ public class UnifiedAIBrain : MonoBehaviour
         var start = MovementBrain ? MovementBrain : FirstBrain(null);
         if (start)
         {
-            Activate(start!);
+            Activate(start);
         }
         if (MovementBrain)
         {
@@ -93,7 +93,7 @@ public class UnifiedAIBrain : MonoBehaviour
             }
             if (group.Survives(behaviours))
             {
-                group.Object!.SetActive(true);
+                group.Object.SetActive(true);
             }
             else
             {
@@ -242,15 +242,15 @@ public class UnifiedAIBrain : MonoBehaviour
         var movement = MovementBrain!;
         if (AggroBrain)
         {
-            Link(movement, AggroBrain!);
-            Link(AggroBrain!, movement);
+            Link(movement, AggroBrain);
+            Link(AggroBrain, movement);
         }
         if (BrainGoToBomb)
         {
-            var swap = BrainGoToBomb!.GetComponent<AIActionSwapBrain>();
+            var swap = BrainGoToBomb.GetComponent<AIActionSwapBrain>();
             if (swap)
             {
-                swap!.NewAIBrain = movement;
+                swap.NewAIBrain = movement;
             }
         }
     }

@@ -63,15 +63,15 @@ public class AIDecisionBankshotPossible : AIDecision
     {
         base.Initialization();
         var character = GetComponentInParent<Character>(true);
-        _characterHandleWeapon = character ? character!.FindAbility<CharacterHandleWeapon>() : null;
+        _characterHandleWeapon = character ? character.FindAbility<CharacterHandleWeapon>() : null;
     }
 
     public override void OnEnterState()
     {
         base.OnEnterState();
-        if (_brain && _brain!.Target)
+        if (_brain && _brain.Target)
         {
-            _oldTargetPos = _brain.Target!.position;
+            _oldTargetPos = _brain.Target.position;
         }
     }
 
@@ -86,7 +86,7 @@ public class AIDecisionBankshotPossible : AIDecision
 
     public override bool Decide()
     {
-        if (!_brain || !_brain!.Target)
+        if (!_brain || !_brain.Target)
         {
             return false;
         }
@@ -102,7 +102,7 @@ public class AIDecisionBankshotPossible : AIDecision
                 return false;
             }
         }
-        var target = _brain.Target!;
+        var target = _brain.Target;
         var origin = Origin;
         _targetVector = EnemyExperimentRules.Direction(target.position - origin);
         var yaw = -180f;
@@ -115,7 +115,7 @@ public class AIDecisionBankshotPossible : AIDecision
             {
                 if (AimWeaponAtReflectionPoint)
                 {
-                    _weaponAim!.SetCurrentAim(_reflectPoint - origin, false);
+                    _weaponAim.SetCurrentAim(_reflectPoint - origin, false);
                 }
                 return true;
             }

@@ -78,12 +78,12 @@ public class Jetpack : EnemyExperimentBehaviour
         }
         if (_brains.Count == 0)
         {
-            _character!.GetComponentsInChildren(true, _brains);
+            _character.GetComponentsInChildren(true, _brains);
             return false;
         }
         if (!_weapon)
         {
-            _weapon = _character!.GetComponentInChildren<Weapon>(true);
+            _weapon = _character.GetComponentInChildren<Weapon>(true);
             return false;
         }
         return true;
@@ -96,9 +96,9 @@ public class Jetpack : EnemyExperimentBehaviour
             var player = EnemyExperimentRules.MainPlayer;
             foreach (var brain in _brains)
             {
-                if (brain && brain.BrainActive && brain.Target && (!player || brain.Target != player!.transform))
+                if (brain && brain.BrainActive && brain.Target && (!player || brain.Target != player.transform))
                 {
-                    Intercept(brain.Target!);
+                    Intercept(brain.Target);
                     break;
                 }
             }

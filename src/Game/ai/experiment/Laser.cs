@@ -47,7 +47,7 @@ public class Laser : MonoBehaviour
         }
         var origin = transform.position;
         var forward = transform.forward;
-        LineRenderer!.positionCount = 2;
+        LineRenderer.positionCount = 2;
         LineRenderer.SetPosition(0, origin);
         if (!Physics.Raycast(origin, forward, out _hit, Range, ObstacleMask, QueryTriggerInteraction.Ignore))
         {
@@ -56,7 +56,7 @@ public class Laser : MonoBehaviour
             return;
         }
         LineRenderer.SetPosition(1, _hit.point);
-        if (LaserSplash && !LaserSplash!.isPlaying)
+        if (LaserSplash && !LaserSplash.isPlaying)
         {
             LaserSplash.Play();
         }
@@ -142,7 +142,7 @@ public class Laser : MonoBehaviour
     {
         if (LaserSplash)
         {
-            LaserSplash!.Stop();
+            LaserSplash.Stop();
         }
     }
 }

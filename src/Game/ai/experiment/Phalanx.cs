@@ -148,7 +148,7 @@ public class Phalanx : MonoBehaviour
         yield return new WaitForSeconds(DamageImmunity);
         if (_health)
         {
-            _health!.Invulnerable = false;
+            _health.Invulnerable = false;
         }
     }
 

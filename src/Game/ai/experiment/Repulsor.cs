@@ -36,7 +36,7 @@ public class Repulsor : MonoBehaviour
         }
         for (var i = 0; i < _lineRenderer.Length; i++)
         {
-            _lineRenderer[i] = i == 0 ? LineRenderer : Instantiate(LineRenderer!.gameObject, transform).GetComponent<LineRenderer>();
+            _lineRenderer[i] = i == 0 ? LineRenderer : Instantiate(LineRenderer.gameObject, transform).GetComponent<LineRenderer>();
         }
         for (var i = 0; i < _lineRenderer.Length; i++)
         {

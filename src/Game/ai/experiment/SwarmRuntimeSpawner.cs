@@ -51,7 +51,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
     protected override bool LookUp()
     {
         _unifiedBrain = Find<UnifiedAIBrain>();
-        _aggroBrain = _unifiedBrain ? LastAggroBrain(_unifiedBrain!) : null;
+        _aggroBrain = _unifiedBrain ? LastAggroBrain(_unifiedBrain) : null;
         _health.Watch(Find<Health>());
         var ready = _unifiedBrain && _aggroBrain;
         if (ready && !_preparedOnce)
@@ -85,7 +85,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
         }
         var target = _aggroBrain!.Target;
         var chasing = _unifiedBrain!.CurrentBrainCategory == UnifiedAIBrainCategory.Aggro && target;
-        SwarmTarget!.position = chasing ? target!.position : transform.position;
+        SwarmTarget.position = chasing ? target!.position : transform.position;
     }
 
     // A unit that died goes back to the spawner and is used again, with its item and point, so a fight that keeps
@@ -154,7 +154,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
     // leave in the reverse order, so the ids that later colliders get stay the ones they would have got.
     private void Prepare()
     {
-        if (!UnitPrefab || !SwarmTarget || Prepared <= 0 || !UnitPrefab!.GetComponent<SwarmUnit>())
+        if (!UnitPrefab || !SwarmTarget || Prepared <= 0 || !UnitPrefab.GetComponent<SwarmUnit>())
         {
             return;
         }
@@ -240,7 +240,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
     private SwarmUnit? Make()
     {
         var unit = Instantiate(UnitPrefab!).GetComponent<SwarmUnit>();
-        if (unit && !unit!.GetComponent<PoolableObject>())
+        if (unit && !unit.GetComponent<PoolableObject>())
         {
             // Its death then puts it away instead of destroying it.
             unit.gameObject.AddComponent<PoolableObject>();

@@ -61,7 +61,7 @@ public class Teleportation : MonoBehaviour
         {
             return;
         }
-        var current = Health!.CurrentHealth;
+        var current = Health.CurrentHealth;
         if (current > _lastCurrentHealth)
         {
             _lastCurrentHealth = current;

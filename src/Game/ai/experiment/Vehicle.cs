@@ -86,12 +86,12 @@ public class Vehicle : MonoBehaviour
             var player = EnemyExperimentRules.MainPlayer;
             if (TargetType == VehicleTargetType.Player && player)
             {
-                _target = player!.transform;
+                _target = player.transform;
             }
             return;
         }
         if (NavMesh.SamplePosition(transform.position, out var origin, NavMeshSearch, WalkableArea)
-            && NavMesh.SamplePosition(_target!.position, out var end, NavMeshSearch, WalkableArea))
+            && NavMesh.SamplePosition(_target.position, out var end, NavMeshSearch, WalkableArea))
         {
             NavMesh.CalculatePath(origin.position, end.position, WalkableArea, _path);
         }

@@ -63,7 +63,7 @@ public class WallSpawner : EnemyExperimentBehaviour
         {
             return;
         }
-        var health = _health.Health!;
+        var health = _health.Health;
         if (health.LastDamage > 0f && health.LastDamageDirection.sqrMagnitude >= 1e-10f)
         {
             TrySpawn(health.LastDamageDirection);

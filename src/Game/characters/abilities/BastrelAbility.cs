@@ -44,16 +44,16 @@ public class BastrelAbility : ButtonSquadMemberAbility
     protected override void Initialization()
     {
         base.Initialization();
-        Hide(shieldController ? shieldController!.gameObject : null);
-        Hide(shieldInterceptor ? shieldInterceptor!.gameObject : null);
-        Hide(damageOnTouch ? damageOnTouch!.gameObject : null);
+        Hide(shieldController ? shieldController.gameObject : null);
+        Hide(shieldInterceptor ? shieldInterceptor.gameObject : null);
+        Hide(damageOnTouch ? damageOnTouch.gameObject : null);
         if (shieldRoot)
         {
-            shieldRoot!.SetParent(DetachedAbilitiesRoot, true);
+            shieldRoot.SetParent(DetachedAbilitiesRoot, true);
         }
         if (shieldInterceptor)
         {
-            shieldInterceptor!.OnAnyHit -= OnShieldHit;
+            shieldInterceptor.OnAnyHit -= OnShieldHit;
             shieldInterceptor.OnAnyHit += OnShieldHit;
         }
         invulnerableStatus = new StatusEffect(EStatusEffect.Invulnerable, gameObject);
@@ -84,7 +84,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
         pushPower = stats.length.Value;
         if (damageOnTouch)
         {
-            damageOnTouch!.MinDamageCaused = damage;
+            damageOnTouch.MinDamageCaused = damage;
             damageOnTouch.MaxDamageCaused = damage;
         }
     }
@@ -100,7 +100,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
         var slot = SquadSlot;
         if (squad)
         {
-            squad!.ChangePositionOffsets(PositionOffsets, ActiveDuration);
+            squad.ChangePositionOffsets(PositionOffsets, ActiveDuration);
         }
         if (slot is not null)
         {
@@ -108,23 +108,23 @@ public class BastrelAbility : ButtonSquadMemberAbility
         }
         if (shieldRoot)
         {
-            shieldRoot!.position = (master ? master!.transform.position : transform.position) + shieldPositionOffset;
+            shieldRoot.position = (master ? master.transform.position : transform.position) + shieldPositionOffset;
         }
         if (shieldInterceptor)
         {
-            shieldInterceptor!.gameObject.SetActive(true);
+            shieldInterceptor.gameObject.SetActive(true);
         }
         if (shieldController)
         {
-            shieldController!.gameObject.SetActive(true);
+            shieldController.gameObject.SetActive(true);
         }
         if (damageOnTouch)
         {
-            damageOnTouch!.gameObject.SetActive(damage > 0f);
+            damageOnTouch.gameObject.SetActive(damage > 0f);
         }
         if (_controller)
         {
-            _controller!.CollisionsOff();
+            _controller.CollisionsOff();
         }
         PushEnemies();
         AbilityTracking();
@@ -211,7 +211,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
         PlayAbilityStopFeedbacks();
         if (_controller)
         {
-            _controller!.CollisionsOn();
+            _controller.CollisionsOn();
         }
         BlockMaster(SquadManager.MainPlayer, false);
         var slot = SquadSlot;
@@ -219,11 +219,11 @@ public class BastrelAbility : ButtonSquadMemberAbility
         {
             slot.isFixed = false;
         }
-        Hide(shieldInterceptor ? shieldInterceptor!.gameObject : null);
-        Hide(damageOnTouch ? damageOnTouch!.gameObject : null);
+        Hide(shieldInterceptor ? shieldInterceptor.gameObject : null);
+        Hide(damageOnTouch ? damageOnTouch.gameObject : null);
         if (shieldController)
         {
-            shieldController!.Retrieve();
+            shieldController.Retrieve();
         }
     }
 }

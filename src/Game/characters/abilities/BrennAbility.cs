@@ -36,7 +36,7 @@ public class BrennAbility : StickSquadMemberAbility
         base.Initialization();
         if (gizmo)
         {
-            gizmo!.SetActive(false);
+            gizmo.SetActive(false);
         }
     }
 
@@ -55,7 +55,7 @@ public class BrennAbility : StickSquadMemberAbility
         aimDirection = direction;
         if (gizmo)
         {
-            gizmo!.SetActive(!hit);
+            gizmo.SetActive(!hit);
             if (direction.sqrMagnitude > 0f)
             {
                 gizmo.transform.rotation = Quaternion.LookRotation(direction, Vector3.up);

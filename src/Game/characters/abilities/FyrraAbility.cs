@@ -23,14 +23,14 @@ public class FyrraAbility : ButtonSquadMemberAbility
         abilityActive = true;
         if (AbilityStartFeedbacks)
         {
-            AbilityStartFeedbacks!.DurationMultiplier = ActiveDuration;
+            AbilityStartFeedbacks.DurationMultiplier = ActiveDuration;
             PlayAbilityStartFeedbacks();
         }
         Hide(SquadManager.MainPlayer);
         var squad = Squad;
         if (squad)
         {
-            foreach (var slot in squad!.SquadPositions)
+            foreach (var slot in squad.SquadPositions)
             {
                 Hide(slot.Character);
             }

@@ -200,7 +200,7 @@ public class KickableCarrier : MonoBehaviour
     {
         var character = collider.GetComponentInParent<Character>();
         var master = SquadManager.MainPlayer;
-        var enemyHit = character && character != master && (CollisionMask.Enemies & (1 << character!.gameObject.layer)) != 0;
+        var enemyHit = character && character != master && (CollisionMask.Enemies & (1 << character.gameObject.layer)) != 0;
         if (enemyHit)
         {
             _hitPoints = Math.Max(damage, _hitPoints);
@@ -208,14 +208,14 @@ public class KickableCarrier : MonoBehaviour
             var prop = activeTarget.instance;
             if (health)
             {
-                health!.Damage(_hitPoints, prop ? prop!.gameObject : gameObject, 0.2f, 0.2f, activeTarget.direction);
+                health.Damage(_hitPoints, prop ? prop.gameObject : gameObject, 0.2f, 0.2f, activeTarget.direction);
             }
         }
         var crumble = enemyHit;
         var instance = collider.GetComponentInParent<ObjectInstance>();
         if (instance && instance != activeTarget.instance)
         {
-            crumble |= alwaysCrumbleTargets.Pass(instance!.attributes);
+            crumble |= alwaysCrumbleTargets.Pass(instance.attributes);
             if (objectTargets.Pass(instance.attributes))
             {
                 var settings = ObjectInstance.DemolishSettings.DefaultPlanarClean;

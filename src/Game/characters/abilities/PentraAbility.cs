@@ -74,7 +74,7 @@ public class PentraAbility : StickSquadMemberAbility
         UpdateAbility();
         if (gizmo)
         {
-            gizmo!.SetActive(!hit);
+            gizmo.SetActive(!hit);
         }
         if (hit)
         {

@@ -126,14 +126,14 @@ public class QuintelAbility : PlacingSquadMemberAbility
     public TurretTransform ComputeTurretTransform()
     {
         var master = SquadManager.MainPlayer;
-        var from = master ? master!.transform.position : Vector3.zero;
+        var from = master ? master.transform.position : Vector3.zero;
         return ComputeTurretTransform(TargetPoint(from, aimDirection), aimDirection);
     }
 
     public TurretTransform ComputeTurretTransform(Vector3 position, Vector3 direction)
     {
         var master = SquadManager.MainPlayer;
-        var from = master ? master!.transform.position : Vector3.zero;
+        var from = master ? master.transform.position : Vector3.zero;
         var overlap = Physics.OverlapSphereNonAlloc(position, FreeRadius, results, ObstacleMask, QueryTriggerInteraction.Ignore) > 0;
         results[0] = null!;
         var wall = WallBetween(from, direction, placeDepth);
@@ -193,7 +193,7 @@ public class QuintelAbility : PlacingSquadMemberAbility
         var health = turret ? turret.GetComponent<Health>() : null;
         if (health)
         {
-            health!.Kill();
+            health.Kill();
         }
         deployed.RemoveAt(index);
         turretsAvailable = Math.Min(maxDeployed, turretsAvailable + 1);

@@ -81,7 +81,7 @@ public class RampetBarricade : ObjectInstance
         var health = Health;
         if (_listening && health)
         {
-            health!.OnDeath -= Demolish;
+            health.OnDeath -= Demolish;
         }
     }
 
@@ -157,7 +157,7 @@ public class RampetBarricade : ObjectInstance
     {
         if (visualRoot)
         {
-            visualRoot!.gameObject.SetActive(false);
+            visualRoot.gameObject.SetActive(false);
         }
         enabled = false;
     }
@@ -166,7 +166,7 @@ public class RampetBarricade : ObjectInstance
     {
         if (visualRoot)
         {
-            visualRoot!.gameObject.SetActive(true);
+            visualRoot.gameObject.SetActive(true);
         }
         enabled = false;
     }

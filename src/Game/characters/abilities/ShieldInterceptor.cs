@@ -36,17 +36,17 @@ public class ShieldInterceptor : MonoBehaviour
     public static bool ProjectileIsPlayerOwned(QuibProjectile proj)
     {
         var owner = proj.GetOwner();
-        return owner && owner!.layer == CollisionLayers.Player;
+        return owner && owner.layer == CollisionLayers.Player;
     }
 
     protected virtual void OnTriggerEnter(Collider other)
     {
         var projectile = other ? other.GetComponentInParent<QuibProjectile>() : null;
-        if (!projectile || ProjectileIsPlayerOwned(projectile!))
+        if (!projectile || ProjectileIsPlayerOwned(projectile))
         {
             return;
         }
-        Intercept(projectile!);
+        Intercept(projectile);
     }
 
     /// <summary>Stops or turns <paramref name="projectile"/> where its path meets the shield.</summary>

@@ -50,7 +50,7 @@ public class KarmicShield : PatchBehaviour<KarmicShield.Config>
         var status = Status;
         if (status)
         {
-            status!.Apply(_effect ??= new StatusEffect(EStatusEffect.Invulnerable, this));
+            status.Apply(_effect ??= new StatusEffect(EStatusEffect.Invulnerable, this));
         }
         var operation = OperationRunning();
         foreach (var visual in visuals)

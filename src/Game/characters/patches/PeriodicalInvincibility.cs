@@ -17,7 +17,7 @@ public class PeriodicalInvincibility : PeriodicalPatch
         var status = Status;
         if (status)
         {
-            status!.Apply(_effect ??= new StatusEffect(EStatusEffect.Invulnerable, this));
+            status.Apply(_effect ??= new StatusEffect(EStatusEffect.Invulnerable, this));
         }
     }
 
@@ -26,7 +26,7 @@ public class PeriodicalInvincibility : PeriodicalPatch
         var status = Status;
         if (status && _effect is not null)
         {
-            status!.Remove(_effect);
+            status.Remove(_effect);
         }
     }
 }

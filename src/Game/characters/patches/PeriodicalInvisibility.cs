@@ -17,7 +17,7 @@ public class PeriodicalInvisibility : PeriodicalPatch
         var effects = Effects;
         if (effects)
         {
-            effects!.Apply(invisibleStatusEffect ??= new StatusEffect(EStatusEffect.Invisible, this));
+            effects.Apply(invisibleStatusEffect ??= new StatusEffect(EStatusEffect.Invisible, this));
         }
     }
 
@@ -26,7 +26,7 @@ public class PeriodicalInvisibility : PeriodicalPatch
         var effects = Effects;
         if (effects && invisibleStatusEffect is not null)
         {
-            effects!.Remove(invisibleStatusEffect);
+            effects.Remove(invisibleStatusEffect);
         }
     }
 }

@@ -49,7 +49,7 @@ public class PeriodicalSkinSwitch : PatchBehaviour<PeriodicalSkinSwitch.Config>
             FeedbackCalls.Play(restFeedback, transform.position);
             if (skin)
             {
-                skin!.ApplyPreset(skinBefore);
+                skin.ApplyPreset(skinBefore);
             }
             return;
         }
@@ -58,7 +58,7 @@ public class PeriodicalSkinSwitch : PatchBehaviour<PeriodicalSkinSwitch.Config>
         nextSwitch = now + config.timeOn;
         if (skin)
         {
-            skinBefore = skin!.Current;
+            skinBefore = skin.Current;
             skin.ApplyPreset(config.skin);
         }
     }

@@ -36,7 +36,7 @@ public class QuibOrbitingMonkCubeController : MonoBehaviour, IThrownFeedback
         }
         if (m_returningController)
         {
-            m_returningController!.OnReturn += OnReturn;
+            m_returningController.OnReturn += OnReturn;
             m_returningController.OnLeave += OnLeave;
         }
     }
@@ -45,7 +45,7 @@ public class QuibOrbitingMonkCubeController : MonoBehaviour, IThrownFeedback
     {
         if (m_followController && m_orbitController)
         {
-            m_followController!.Target = m_orbitController!.Destination;
+            m_followController.Target = m_orbitController.Destination;
         }
     }
 
@@ -53,7 +53,7 @@ public class QuibOrbitingMonkCubeController : MonoBehaviour, IThrownFeedback
     {
         if (m_returningController)
         {
-            m_returningController!.OnReturn -= OnReturn;
+            m_returningController.OnReturn -= OnReturn;
             m_returningController.OnLeave -= OnLeave;
         }
         if (gameObject)

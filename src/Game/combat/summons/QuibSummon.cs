@@ -113,7 +113,7 @@ public class QuibSummon : MonoBehaviour
 
     public Transform? Target => m_target ? m_target : null;
 
-    public Transform? Beacon => m_followBeacon ? m_followBeacon!.transform : null;
+    public Transform? Beacon => m_followBeacon ? m_followBeacon.transform : null;
 
     public bool m_shouldUpdatePath => m_lastBeaconUpdatePositionTimestamp < 0f
         || Time.timeSinceLevelLoad >= m_lastBeaconUpdatePositionTimestamp + m_updateFollowBeaconDeltaTime;
@@ -147,15 +147,15 @@ public class QuibSummon : MonoBehaviour
     protected virtual void OnEnable()
     {
         EnsureBeacon();
-        var health = Character ? Character!.CharacterHealth : GetComponent<Health>();
+        var health = Character ? Character.CharacterHealth : GetComponent<Health>();
         if (health)
         {
             _listenedHealth = health;
-            health!.OnDeath += RaiseDeath;
+            health.OnDeath += RaiseDeath;
         }
         if (m_destroyOnContact)
         {
-            m_destroyOnContact!.SetActive(m_canDestroyOnContact);
+            m_destroyOnContact.SetActive(m_canDestroyOnContact);
         }
     }
 
@@ -163,12 +163,12 @@ public class QuibSummon : MonoBehaviour
     {
         if (_listenedHealth)
         {
-            _listenedHealth!.OnDeath -= RaiseDeath;
+            _listenedHealth.OnDeath -= RaiseDeath;
         }
         _listenedHealth = null;
         if (m_followBeacon)
         {
-            Destroy(m_followBeacon!);
+            Destroy(m_followBeacon);
         }
         m_followBeacon = null;
     }
@@ -239,7 +239,7 @@ public class QuibSummon : MonoBehaviour
         m_target = null;
         if (Pathfinder)
         {
-            Pathfinder!.Target = Beacon;
+            Pathfinder.Target = Beacon;
         }
         SetSpeed(FollowSpeed);
         PlaceBeacon();
@@ -254,15 +254,15 @@ public class QuibSummon : MonoBehaviour
     {
         if (Character)
         {
-            Character!.enabled = true;
+            Character.enabled = true;
         }
         if (Collider)
         {
-            Collider!.enabled = true;
+            Collider.enabled = true;
         }
         if (Controller)
         {
-            Controller!.enabled = true;
+            Controller.enabled = true;
         }
     }
 
@@ -280,7 +280,7 @@ public class QuibSummon : MonoBehaviour
         PlaceBeacon();
         if (m_mode == ESummonMode.Attack)
         {
-            if (!m_target || !m_target!.gameObject.activeInHierarchy)
+            if (!m_target || !m_target.gameObject.activeInHierarchy)
             {
                 CommandRecall();
             }

@@ -159,7 +159,7 @@ public class QuibTelekinesis : MonoBehaviour
     /// <summary>A throwable prop within <see cref="Distance"/> of the user: the first valid one, or the one nearest <paramref name="closestTarget"/>.</summary>
     public virtual ObjectInstance? FindObjectInstance(Transform? reference, Transform? closestTarget)
     {
-        var centre = UserReferenceTransform ? UserReferenceTransform!.position : transform.position;
+        var centre = UserReferenceTransform ? UserReferenceTransform.position : transform.position;
         var count = ThrowQueries.Overlap(centre, Distance, ref _overlaps, LayerMask);
         ObjectInstance? kept = null;
         var keptDistance = float.PositiveInfinity;
@@ -174,7 +174,7 @@ public class QuibTelekinesis : MonoBehaviour
             {
                 return instance;
             }
-            var distance = Vector3.Distance(instance!.transform.position, closestTarget!.position);
+            var distance = Vector3.Distance(instance!.transform.position, closestTarget.position);
             if (distance < keptDistance)
             {
                 kept = instance;
@@ -187,7 +187,7 @@ public class QuibTelekinesis : MonoBehaviour
         }
         if (UseCube && m_cube)
         {
-            return ValidateUseable(m_cube!.gameObject, reference, out var cube) ? cube : null;
+            return ValidateUseable(m_cube.gameObject, reference, out var cube) ? cube : null;
         }
         return null;
     }
@@ -288,7 +288,7 @@ public class QuibTelekinesis : MonoBehaviour
         var feedback = thrownFeedback?.LandFeedback;
         if (feedback)
         {
-            feedback!.PlayFeedbacks();
+            feedback.PlayFeedbacks();
         }
     }
 
@@ -355,7 +355,7 @@ public class QuibTelekinesis : MonoBehaviour
     private void OnThrowCompleted(TelekineticSeekingThrow thrown)
     {
         var prop = thrown ? thrown.gameObject : null;
-        Debug.Log("Prop " + (prop ? prop!.name : "none") + " completed throw.");
+        Debug.Log("Prop " + (prop ? prop.name : "none") + " completed throw.");
         if (!thrown)
         {
             return;
@@ -364,24 +364,24 @@ public class QuibTelekinesis : MonoBehaviour
         var instance = prop!.GetComponent<ObjectInstance>();
         if (instance)
         {
-            instance!.Demolish(DemolishSettings);
+            instance.Demolish(DemolishSettings);
         }
         if (LevitatedObjectFeedbackStart)
         {
-            LevitatedObjectFeedbackStart!.transform.SetParent(transform, false);
+            LevitatedObjectFeedbackStart.transform.SetParent(transform, false);
         }
         if (Explosive)
         {
             var explosive = prop.GetComponent<QuibExplosive>();
             if (explosive)
             {
-                explosive!.Detonate(false);
+                explosive.Detonate(false);
                 Destroy(explosive);
             }
         }
         if (LevitatedObjectFeedbackEnd)
         {
-            LevitatedObjectFeedbackEnd!.PlayFeedbacks(prop.transform.position);
+            LevitatedObjectFeedbackEnd.PlayFeedbacks(prop.transform.position);
         }
         PlayLandFeedback(prop.GetComponent<IThrownFeedback>());
     }

@@ -85,7 +85,7 @@ public class QuibChargeWeapon : ChargeWeapon
             projectile.ForceNullTarget = m_initialTargetSeekerDisabled;
         }
         base.WeaponUse();
-        if (m_weaponConfig && m_weaponConfig!.weapon)
+        if (m_weaponConfig && m_weaponConfig.weapon)
         {
             m_weaponConfig.SetWeaponAndData(m_weaponConfig.weapon, this);
         }

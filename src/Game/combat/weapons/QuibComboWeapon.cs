@@ -41,7 +41,7 @@ public class QuibComboWeapon : ComboWeapon
         m_character = GetComponentInParent<Character>();
         if (m_character)
         {
-            _characterMovement = m_character!.FindAbility<CharacterMovement>() ?? m_character.GetComponentInChildren<CharacterMovement>();
+            _characterMovement = m_character.FindAbility<CharacterMovement>() ?? m_character.GetComponentInChildren<CharacterMovement>();
         }
     }
 

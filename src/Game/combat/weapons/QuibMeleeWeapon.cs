@@ -80,7 +80,7 @@ public class QuibMeleeWeapon : MeleeWeapon
         weaponConfiguration = GetComponent<WeaponConfiguration>();
         if (m_character)
         {
-            m_movement = m_character!.FindAbility<CharacterMovement>() ?? m_character.GetComponentInChildren<CharacterMovement>();
+            m_movement = m_character.FindAbility<CharacterMovement>() ?? m_character.GetComponentInChildren<CharacterMovement>();
             m_dashAbility = m_character.GetComponentInChildren<QuibCharacterDamageDash>();
         }
     }
@@ -205,11 +205,11 @@ public class QuibMeleeWeapon : MeleeWeapon
         base.ConfigureDamageArea(area);
         area.MinDamageCaused = MinDamageCaused * m_baseDamageModifier.x;
         area.MaxDamageCaused = MaxDamageCaused * m_baseDamageModifier.y;
-        area.Owner = m_character ? m_character!.gameObject : area.Owner;
-        var sheet = weaponConfiguration ? weaponConfiguration!.data : null;
+        area.Owner = m_character ? m_character.gameObject : area.Owner;
+        var sheet = weaponConfiguration ? weaponConfiguration.data : null;
         if (sheet)
         {
-            QuibConditionalTypedDamage.Setup(sheet!.attack.conditionalDamageTypes, TypedDamages, null, null, area);
+            QuibConditionalTypedDamage.Setup(sheet.attack.conditionalDamageTypes, TypedDamages, null, null, area);
         }
         area.TypedDamages = TypedDamages;
     }

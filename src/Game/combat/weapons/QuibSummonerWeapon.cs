@@ -266,7 +266,7 @@ public class QuibSummonerWeapon : Weapon
         }
         if (CanSummon() && m_summonPool)
         {
-            Summon(m_summonPool!.GetInstance());
+            Summon(m_summonPool.GetInstance());
         }
     }
 

@@ -83,7 +83,7 @@ public class QuibTelekineticWeapon : Weapon
     {
         if (m_telekinesisCube)
         {
-            m_telekinesisCube!.gameObject.SetActive(true);
+            m_telekinesisCube.gameObject.SetActive(true);
         }
     }
 
@@ -92,7 +92,7 @@ public class QuibTelekineticWeapon : Weapon
         base.OnDisable();
         if (m_telekinesisCube)
         {
-            m_telekinesisCube!.gameObject.SetActive(false);
+            m_telekinesisCube.gameObject.SetActive(false);
         }
     }
 
@@ -100,7 +100,7 @@ public class QuibTelekineticWeapon : Weapon
     {
         if (m_telekinesisCube)
         {
-            Destroy(m_telekinesisCube!.gameObject);
+            Destroy(m_telekinesisCube.gameObject);
         }
     }
 
@@ -169,10 +169,10 @@ public class QuibTelekineticWeapon : Weapon
         if (m_targetedPropFeedback)
         {
             var prop = ThrowableProp;
-            m_targetedPropFeedback!.SetActive(prop);
+            m_targetedPropFeedback.SetActive(prop);
             if (prop)
             {
-                m_targetedPropFeedback.transform.position = prop!.transform.position;
+                m_targetedPropFeedback.transform.position = prop.transform.position;
             }
         }
     }

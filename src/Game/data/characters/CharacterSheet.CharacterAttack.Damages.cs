@@ -56,7 +56,7 @@ public partial class CharacterSheet
             TypedDamageModifier.Populate(additiveDamageTypes, list, _mightModifier);
             if (weapon.source)
             {
-                TypedDamageModifier.Populate(weapon.source!.values.damageTypes, list, _mightModifier);
+                TypedDamageModifier.Populate(weapon.source.values.damageTypes, list, _mightModifier);
                 weapon.source.SetVFXElement(list);
             }
             foreach (var damage in list)

@@ -50,7 +50,7 @@ public partial class Destructible : MonoBehaviour
             var root = _t.GetChild(i).GetComponent<DestructibleRoot>();
             if (root)
             {
-                _destructibles.Add(root!);
+                _destructibles.Add(root);
             }
         }
     }

@@ -160,7 +160,7 @@ public class LookAtObject : MonoBehaviour
         var color = SetDecalColor(state ? 1 : 0);
         if (LineRenderer != null && color is { } c)
         {
-            var line = LineRenderer!;
+            var line = LineRenderer;
             line.startColor = new Color(c.r, c.g, c.b, line.startColor.a);
             line.endColor = new Color(c.r, c.g, c.b, line.endColor.a);
         }
@@ -168,17 +168,17 @@ public class LookAtObject : MonoBehaviour
         {
             if (FeedbackAggro != null)
             {
-                FeedbackAggro!.PlayFeedbacks();
+                FeedbackAggro.PlayFeedbacks();
             }
             return;
         }
         if (FeedbackAggro != null)
         {
-            FeedbackAggro!.StopFeedbacks();
+            FeedbackAggro.StopFeedbacks();
         }
         if (FeedbackForget != null)
         {
-            FeedbackForget!.PlayFeedbacks();
+            FeedbackForget.PlayFeedbacks();
         }
     }
 

@@ -25,8 +25,8 @@ public class AddEndSequences : IConfiguratorStep
     public void Execute()
     {
         var database = GameDatabase.Instance;
-        var winTemplate = win != null ? win : database.IsAlive() ? database!.WinSequences.TruckExit : null;
-        var deathTemplate = death != null ? death : database.IsAlive() ? database!.LoseSequences.Death : null;
+        var winTemplate = win != null ? win : database.IsAlive() ? database.WinSequences.TruckExit : null;
+        var deathTemplate = death != null ? death : database.IsAlive() ? database.LoseSequences.Death : null;
         var placedWin = Place(winTemplate);
         if (placedWin != null)
         {

@@ -24,23 +24,23 @@ public partial class LevelGenerator
         }
         _roomCount++;
         room.RoomId = _roomCount;
-        room.DebugParent = spawner != null ? spawner!.transform : null;
+        room.DebugParent = spawner != null ? spawner.transform : null;
         _rooms.Add(room);
         if (_roomCount == 1)
         {
             room.StartingRoom = true;
             if (room.EnableIfStartingRoom != null)
             {
-                room.EnableIfStartingRoom!.SetActive(true);
+                room.EnableIfStartingRoom.SetActive(true);
             }
         }
         else if (room.EnableIfStartingRoom != null)
         {
-            DestroyImmediate(room.EnableIfStartingRoom!);
+            DestroyImmediate(room.EnableIfStartingRoom);
         }
         if (room.Bomb != null)
         {
-            if (_roomCount >= setup.MaxRoomSpawn && room.Bomb!.gameObject.activeSelf)
+            if (_roomCount >= setup.MaxRoomSpawn && room.Bomb.gameObject.activeSelf)
             {
                 _bombSpawned = true;
                 room.Bomb.gameObject.SetActive(true);
@@ -49,7 +49,7 @@ public partial class LevelGenerator
             }
             else
             {
-                DestroyImmediate(room.Bomb!.gameObject);
+                DestroyImmediate(room.Bomb.gameObject);
             }
         }
         _situationSpawners.AddRange(room.GetComponentsInChildren<SituationSpawner>());

@@ -64,11 +64,11 @@ public partial class DebugRewardInjector : MonoBehaviour
         }
         if (rewards != null)
         {
-            rewards!.gameObject.SetActive(false);
+            rewards.gameObject.SetActive(false);
         }
         if (operators != null)
         {
-            operators!.gameObject.SetActive(false);
+            operators.gameObject.SetActive(false);
         }
         var info = GetQuibMissionInfo();
         if (info.activeRewards is { Count: 0 })
@@ -87,7 +87,7 @@ public partial class DebugRewardInjector : MonoBehaviour
             case InjectorPresets.OperatorsProgress:
                 if (operators != null)
                 {
-                    operators!.Configure(info.opProgress);
+                    operators.Configure(info.opProgress);
                     operators.gameObject.SetActive(true);
                 }
                 break;

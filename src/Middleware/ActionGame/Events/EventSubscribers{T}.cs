@@ -54,7 +54,7 @@ internal static class EventSubscribers<T>
         {
             // Mid-dispatch the list keeps its length; the hole is skipped and compacted afterwards.
             list![index] = default;
-            MarkHoles(concern, list!);
+            MarkHoles(concern, list);
             return;
         }
         list!.RemoveAt(index);

@@ -177,7 +177,7 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
         UpdateLazerPhysics(origin, m_cachedDirection.normalized);
         if (charging != m_previousChargingState && !charging && m_FiringFeedback)
         {
-            m_FiringFeedback!.PlayFeedbacks();
+            m_FiringFeedback.PlayFeedbacks();
         }
         m_previousChargingState = charging;
         if (!charging)
@@ -292,7 +292,7 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
             return;
         }
         SegmentLineRendering(_points, _drawn);
-        line!.positionCount = _drawn.Count;
+        line.positionCount = _drawn.Count;
         for (var i = 0; i < _drawn.Count; i++)
         {
             line.SetPosition(i, _drawn[i]);

@@ -189,7 +189,7 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
         var health = character ? (character.CharacterHealth ? character.CharacterHealth : character.GetComponent<Middleware.ActionGame.Damage.Health>()) : null;
         if (health && _deathHandlers.TryGetValue(character, out var handler))
         {
-            health!.OnDeath -= handler;
+            health.OnDeath -= handler;
         }
         _deathHandlers.Remove(character);
         m_spawnedMinions.Remove(character);

@@ -112,7 +112,7 @@ public class AIAbility_Telekinesis : QuibAIActionTargetBased, ICharacterSheetCon
         m_quibTelekinesis = GetComponent<QuibTelekinesis>();
         if (m_quibTelekinesis)
         {
-            m_quibTelekinesis!.UserReferenceTransform = transform;
+            m_quibTelekinesis.UserReferenceTransform = transform;
             m_quibTelekinesis.ObjecInstanceValidation = ValidateObjectInstance;
         }
     }

@@ -70,7 +70,7 @@ public class AIAbility_TeleportTarget : QuibAIActionTargetBased, ICharacterSheet
         base.OnEnterState();
         ActionCompleted = false;
         var body = Body.position;
-        var target = m_target.transform ? m_target.transform!.position : body;
+        var target = m_target.transform ? m_target.transform.position : body;
         if (Vector3.Distance(body, target) < m_minDistance)
         {
             ActionCompleted = true;

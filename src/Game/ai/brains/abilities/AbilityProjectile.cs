@@ -33,7 +33,7 @@ public class AbilityProjectile : Projectile
         base.OnEnable();
         if (TargetDamageOnTouch)
         {
-            TargetDamageOnTouch!.OnHitAnything += _onHit ??= HitHandler;
+            TargetDamageOnTouch.OnHitAnything += _onHit ??= HitHandler;
         }
     }
 
@@ -42,7 +42,7 @@ public class AbilityProjectile : Projectile
         base.OnDisable();
         if (TargetDamageOnTouch && _onHit is not null)
         {
-            TargetDamageOnTouch!.OnHitAnything -= _onHit;
+            TargetDamageOnTouch.OnHitAnything -= _onHit;
         }
     }
 

@@ -89,7 +89,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         var zone = DamageZone;
         if (zone)
         {
-            m_cachedDamage = new Vector2(zone!.MinDamageCaused, zone.MaxDamageCaused);
+            m_cachedDamage = new Vector2(zone.MinDamageCaused, zone.MaxDamageCaused);
             zone.MinDamageCaused = m_damage;
             zone.MaxDamageCaused = m_damage;
         }
@@ -98,7 +98,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         UpdatePath();
         if (m_pathFeedback)
         {
-            m_pathFeedback!.gameObject.SetActive(true);
+            m_pathFeedback.gameObject.SetActive(true);
             m_pathFeedback.PlayFeedbacks();
         }
         AimAtTarget(m_target.transform);
@@ -120,7 +120,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         {
             return;
         }
-        var t = m_pathFeedback!.transform;
+        var t = m_pathFeedback.transform;
         t.position = m_pathOrigin;
         var d = m_pathDestination - m_pathOrigin;
         if (d.sqrMagnitude > 1e-10f)
@@ -173,7 +173,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         {
             return;
         }
-        if (m_cancelChargeIfLoseTarget && (!_quibBrain || !_quibBrain!.WithinLos(m_target)))
+        if (m_cancelChargeIfLoseTarget && (!_quibBrain || !_quibBrain.WithinLos(m_target)))
         {
             m_mode = EChargingMode.Cancelled;
             ActionCompleted = true;
@@ -205,10 +205,10 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         {
             SetDamageZone(false);
         }
-        var character = _quibBrain ? _quibBrain!.Character : null;
+        var character = _quibBrain ? _quibBrain.Character : null;
         if (character)
         {
-            character!.transform.position += m_velocity;
+            character.transform.position += m_velocity;
         }
         SetDestroyOnContact(m_destroyWalls);
     }
@@ -231,14 +231,14 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         var zone = DamageZone;
         if (zone)
         {
-            zone!.MinDamageCaused = m_cachedDamage.x;
+            zone.MinDamageCaused = m_cachedDamage.x;
             zone.MaxDamageCaused = m_cachedDamage.y;
         }
         SetDamageZone(false);
         StopPathFeedback();
         if (m_pathFeedback)
         {
-            m_pathFeedback!.gameObject.SetActive(false);
+            m_pathFeedback.gameObject.SetActive(false);
         }
         SetDestroyOnContact(false);
     }

@@ -43,7 +43,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
             ActionCompleted = true;
             return;
         }
-        var jetpack = m_jetpackData!;
+        var jetpack = m_jetpackData;
         var destination = m_target.transform.position;
         jetpack.Reset();
         jetpack.FinalDestination = destination;
@@ -51,7 +51,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
         PlanRoute(obstacles, destination);
         if (_quibBrain)
         {
-            _quibBrain!.SetTargetAsCoordinates(route[0]);
+            _quibBrain.SetTargetAsCoordinates(route[0]);
         }
         jetpack.CriticalPoints = MapWeightedDistances(route.ToArray());
     }

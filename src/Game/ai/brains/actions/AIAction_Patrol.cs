@@ -40,12 +40,12 @@ public class AIAction_Patrol : QuibAIAction
     public override void PerformQuibAction()
     {
         var brain = _quibBrain;
-        if (!brain || !brain!.QuibCharacter)
+        if (!brain || !brain.QuibCharacter)
         {
             return;
         }
-        var path = brain.QuibCharacter!.patrolPath;
-        if (!path || path!.PathElements.Count == 0)
+        var path = brain.QuibCharacter.patrolPath;
+        if (!path || path.PathElements.Count == 0)
         {
             return;
         }

@@ -48,9 +48,9 @@ public class AIAction_Roam : QuibAIAction
     {
         CheckForDuration();
         CheckForObstacles();
-        if (_quibBrain && _quibBrain!.CharacterMovement)
+        if (_quibBrain && _quibBrain.CharacterMovement)
         {
-            _quibBrain.CharacterMovement!.SetMovement(currentDirection);
+            _quibBrain.CharacterMovement.SetMovement(currentDirection);
         }
         AimAtMovement();
     }
@@ -103,9 +103,9 @@ public class AIAction_Roam : QuibAIAction
     public override void OnExitState()
     {
         base.OnExitState();
-        if (_quibBrain && _quibBrain!.CharacterMovement)
+        if (_quibBrain && _quibBrain.CharacterMovement)
         {
-            _quibBrain.CharacterMovement!.SetMovement(Vector2.zero);
+            _quibBrain.CharacterMovement.SetMovement(Vector2.zero);
         }
         AIAction_Patrol.RemoveBored(_quibBrain, boredEffect);
     }

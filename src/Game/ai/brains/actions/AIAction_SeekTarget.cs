@@ -48,7 +48,7 @@ public class AIAction_SeekTarget : QuibAIActionTargetBased
         var d = m_lastKnownLocation - CharacterPosition;
         if (WeaponAim)
         {
-            WeaponAim!.SetCurrentAim(d.magnitude < 1e-5f ? Vector3.zero : d.normalized, false);
+            WeaponAim.SetCurrentAim(d.magnitude < 1e-5f ? Vector3.zero : d.normalized, false);
         }
         else
         {
@@ -56,7 +56,7 @@ public class AIAction_SeekTarget : QuibAIActionTargetBased
         }
         if (d.magnitude > m_closeEnoughDistance)
         {
-            _quibBrain!.SetDestinationAsCoordinates(m_lastKnownLocation);
+            _quibBrain.SetDestinationAsCoordinates(m_lastKnownLocation);
         }
     }
 
@@ -70,7 +70,7 @@ public class AIAction_SeekTarget : QuibAIActionTargetBased
         }
         UpdateLastKnownPosition();
         var position = m_target.transform.position;
-        if (Vector3.Distance(CharacterPosition, position) < m_closeEnoughDistance && (!m_validateLos || _quibBrain!.WithinLos(position)))
+        if (Vector3.Distance(CharacterPosition, position) < m_closeEnoughDistance && (!m_validateLos || _quibBrain.WithinLos(position)))
         {
             Stop();
             ActionCompleted = true;

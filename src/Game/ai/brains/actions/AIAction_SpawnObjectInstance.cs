@@ -50,11 +50,11 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
     protected override void InitializeComponents()
     {
         base.InitializeComponents();
-        var template = m_resourceData ? m_resourceData!.Template : null;
-        var box = template ? template!.GetComponentInChildren<BoxCollider>(true) : null;
+        var template = m_resourceData ? m_resourceData.Template : null;
+        var box = template ? template.GetComponentInChildren<BoxCollider>(true) : null;
         if (box)
         {
-            m_boxColliderDimensions = box!.size;
+            m_boxColliderDimensions = box.size;
         }
     }
 
@@ -150,7 +150,7 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
     public virtual ObjectInstance[] InstantiateResources(Vector3 destination, Vector3 direction, Quaternion orientation)
     {
         var instance = TakeInstance(destination, orientation);
-        return instance ? new[] { instance! } : Array.Empty<ObjectInstance>();
+        return instance ? new[] { instance } : Array.Empty<ObjectInstance>();
     }
 
     /// <summary>Returns the last spawn's objects when so set, then takes one object from the pool, turned, placed and active.</summary>

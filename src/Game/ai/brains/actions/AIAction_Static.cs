@@ -11,9 +11,9 @@ public class AIAction_Static : QuibAIAction
     public override void OnEnterState()
     {
         base.OnEnterState();
-        if (_quibBrain && _quibBrain!.Controller)
+        if (_quibBrain && _quibBrain.Controller)
         {
-            _quibBrain.Controller!.CurrentDirection = _quibBrain.Controller.transform.forward;
+            _quibBrain.Controller.CurrentDirection = _quibBrain.Controller.transform.forward;
         }
     }
 

@@ -62,25 +62,25 @@ public class AIDecision_DetectPlayer : AIDecision, IAlertTriggering, ICharacterS
         {
             return false;
         }
-        if (!IgnorePlayerDeath && player!.ConditionState.CurrentState == CharacterStates.CharacterConditions.Dead)
+        if (!IgnorePlayerDeath && player.ConditionState.CurrentState == CharacterStates.CharacterConditions.Dead)
         {
             return false;
         }
         if (DetectHits && totalHitsReceived > 0)
         {
-            return Detected(player!);
+            return Detected(player);
         }
         if (TriggeringAlerts != Alert.Type.None && Alert.DetectingAlerts(this))
         {
-            return Detected(player!);
+            return Detected(player);
         }
         var now = Time.time;
         if (now - _lastCheck >= TargetCheckFrequency)
         {
             _lastCheck = now;
-            _lastAnswer = Sees(player!);
+            _lastAnswer = Sees(player);
         }
-        return _lastAnswer && Detected(player!);
+        return _lastAnswer && Detected(player);
     }
 
     private bool Sees(Character player)
