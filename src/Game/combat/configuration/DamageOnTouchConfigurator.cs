@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.Damage;
@@ -40,7 +41,7 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
     public void SetData(InitData? data, GameObject? owner)
     {
         AddMissingComponents();
-        var area = DamageOnTouch!;
+        var area = DamageOnTouch;
         if (!area.Owner && owner)
         {
             area.Owner = owner;
@@ -66,6 +67,7 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
 
     protected virtual void OnDestroy() => Revert();
 
+    [MemberNotNull(nameof(DamageOnTouch))]
     protected void AddMissingComponents()
     {
         if (!GetComponent<Collider>())

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.Characters;
@@ -174,7 +175,7 @@ public class QuibTelekinesis : MonoBehaviour
             {
                 return instance;
             }
-            var distance = Vector3.Distance(instance!.transform.position, closestTarget.position);
+            var distance = Vector3.Distance(instance.transform.position, closestTarget.position);
             if (distance < keptDistance)
             {
                 kept = instance;
@@ -193,7 +194,7 @@ public class QuibTelekinesis : MonoBehaviour
     }
 
     /// <summary>True when <paramref name="candidate"/> holds a free prop that passes the filters and sees both the reference and the user.</summary>
-    public bool ValidateUseable(GameObject? candidate, Transform? reference, out ObjectInstance? instance)
+    public bool ValidateUseable(GameObject? candidate, Transform? reference, [NotNullWhen(true)] out ObjectInstance? instance)
     {
         instance = null;
         if (!reference || !candidate)
