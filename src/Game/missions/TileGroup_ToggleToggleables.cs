@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Vorlent.Quib.LevelObjects;
 using Vorlent.Quorvels.Q7Quib.Platform;
@@ -76,6 +77,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
         }
     }
 
+    [MemberNotNullWhen(true, nameof(sourceTrigger))]
     public bool IsBoxOnPlate()
     {
         if (!sourceTrigger || !box)
@@ -93,7 +95,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
             {
                 if (toggleable is PushableBox pushable)
                 {
-                    pushable.SetOnPlate(sourceTrigger!);
+                    pushable.SetOnPlate(sourceTrigger);
                 }
                 else if (toggleable)
                 {
