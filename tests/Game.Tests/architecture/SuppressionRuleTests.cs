@@ -38,11 +38,9 @@ public class SuppressionRuleTests
                 }
             }
             """;
-        var compilation = GameSources.Compile([(Path.Combine(GameSources.Root, "Probe.cs"), source)]);
-        var errors = compilation.GetDiagnostics().Where(d => d.Severity == Microsoft.CodeAnalysis.DiagnosticSeverity.Error).ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        var breaches = SuppressionRule.Breaches(GameSources.CompileProbe(source));
 
-        Assert.Equal(expected, SuppressionRule.Breaches(compilation).Count);
+        Assert.Equal(expected, breaches.Count);
     }
 
     [Fact]
@@ -60,7 +58,7 @@ public class SuppressionRuleTests
             }
             """;
 
-        var breaches = SuppressionRule.Breaches(GameSources.Compile([(Path.Combine(GameSources.Root, "Probe.cs"), source)]));
+        var breaches = SuppressionRule.Breaches(GameSources.CompileProbe(source));
 
         Assert.Equal(["Probe.cs:5: \"a\"!"], breaches);
     }
