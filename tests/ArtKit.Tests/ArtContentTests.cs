@@ -130,7 +130,7 @@ public class ArtContentTests
         Assert.True(found, $"The rig has no {kind} '{name}'.");
         if (name == "aim-target")
         {
-            Assert.NotNull(data.FindBone(name)!.Parent);
+            Assert.NotNull(data.FindBone(name).Require().Parent);
         }
     }
 
@@ -143,8 +143,8 @@ public class ArtContentTests
         {
             Assert.True(data.FindAnimation("weapon-grips/" + skin.Name["Weapon/".Length..]) is not null, $"No grip pose for {skin.Name}.");
         }
-        var eyes = data.FindSkin("LeftEye/Human")!;
-        var mouth = data.FindSkin("Mouth/Human")!;
+        var eyes = data.FindSkin("LeftEye/Human").Require();
+        var mouth = data.FindSkin("Mouth/Human").Require();
         foreach (var expression in new[] { "LeftEye-Base", "LeftEye-Shuteye", "LeftEye-Dead", "LeftEye-Happy" })
         {
             Assert.NotNull(eyes.GetAttachment(data.FindSlotIndex("LeftEye"), expression));
@@ -170,7 +170,7 @@ public class ArtContentTests
         character.animationName = "idle";
         go.SetActive(true);
         host.Host.Step();
-        var vertices = go.GetComponent<MeshFilter>()!.sharedMesh!.vertices.Where(v => v != Vector3.zero).ToList();
+        var vertices = go.Require<MeshFilter>().sharedMesh!.vertices.Where(v => v != Vector3.zero).ToList();
         Assert.InRange(vertices.Min(v => v.y), -0.03f, 0.03f);
         Assert.InRange(vertices.Max(v => v.y), 1.3f, 2.4f);
         foreach (var animation in asset.GetSkeletonData().Animations)
@@ -193,12 +193,12 @@ public class ArtContentTests
         var skeleton = new Skeleton(Rig(host).GetSkeletonData());
         skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
-        skeleton.FindBone("aim-origin")!.Rotation = aim;
+        skeleton.FindBone("aim-origin").Require().Rotation = aim;
         skeleton.UpdateWorldTransform();
         foreach (var side in new[] { "left", "right" })
         {
-            var hand = skeleton.FindBone(side + "-hand")!.SkeletonSpacePosition;
-            var grip = skeleton.FindBone(side + "-hand-target")!.SkeletonSpacePosition;
+            var hand = skeleton.FindBone(side + "-hand").Require().SkeletonSpacePosition;
+            var grip = skeleton.FindBone(side + "-hand-target").Require().SkeletonSpacePosition;
             Assert.True(Vector2.Distance(hand, grip) < 0.02f, $"{skin} aiming {aim}°: the {side} hand is {Vector2.Distance(hand, grip)} from its grip.");
         }
     }
@@ -211,8 +211,8 @@ public class ArtContentTests
         skeleton.SetSkin("Character/Hostage");
         skeleton.SetSlotsToSetupPose();
         skeleton.UpdateWorldTransform();
-        var hand = skeleton.FindBone("right-hand")!.SkeletonSpacePosition;
-        var shoulder = skeleton.FindBone("right-shoulder-offset")!.SkeletonSpacePosition;
+        var hand = skeleton.FindBone("right-hand").Require().SkeletonSpacePosition;
+        var shoulder = skeleton.FindBone("right-shoulder-offset").Require().SkeletonSpacePosition;
         // Straight down from the shoulder, the length of the arm.
         Assert.InRange(hand.x - shoulder.x, -0.01f, 0.01f);
         Assert.InRange(shoulder.y - hand.y, 0.3f, 0.34f);
@@ -230,10 +230,10 @@ public class ArtContentTests
         skeleton.SetSkin(skin);
         skeleton.SetSlotsToSetupPose();
         skeleton.UpdateWorldTransform();
-        var gunHand = skeleton.FindBone("right-hand")!.SkeletonSpacePosition;
-        Assert.True(Vector2.Distance(gunHand, skeleton.FindBone("right-hand-target")!.SkeletonSpacePosition) < 0.02f, skin + ": the gun hand is off the grip.");
-        var hand = skeleton.FindBone("left-hand")!.SkeletonSpacePosition;
-        var shoulder = skeleton.FindBone("left-shoulder-offset")!.SkeletonSpacePosition;
+        var gunHand = skeleton.FindBone("right-hand").Require().SkeletonSpacePosition;
+        Assert.True(Vector2.Distance(gunHand, skeleton.FindBone("right-hand-target").Require().SkeletonSpacePosition) < 0.02f, skin + ": the gun hand is off the grip.");
+        var hand = skeleton.FindBone("left-hand").Require().SkeletonSpacePosition;
+        var shoulder = skeleton.FindBone("left-shoulder-offset").Require().SkeletonSpacePosition;
         Assert.InRange(hand.x - shoulder.x, -0.01f, 0.01f);
         Assert.InRange(shoulder.y - hand.y, 0.3f, 0.34f);
     }

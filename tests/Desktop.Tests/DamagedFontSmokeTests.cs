@@ -40,7 +40,7 @@ public sealed class DamagedFontSmokeTests : IDisposable
     {
         var copy = Path.Combine(_work, "program");
         Directory.CreateDirectory(_work);
-        using var cp = Process.Start("cp", new[] { "-a", "--link", AppContext.BaseDirectory.TrimEnd('/'), copy })!;
+        using var cp = Process.Start("cp", new[] { "-a", "--link", AppContext.BaseDirectory.TrimEnd('/'), copy });
         cp.WaitForExit();
         Assert.Equal(0, cp.ExitCode);
         return copy;

@@ -88,7 +88,7 @@ public sealed class WindowSmokeTests(VirtualDisplay display) : WindowTest(displa
 
         Assert.Equal(2, exit);
         Assert.Contains("usage: quib", output, StringComparison.Ordinal);
-        var option = Array.FindLast(args, a => a.StartsWith("--", StringComparison.Ordinal))!;
+        var option = Array.FindLast(args, a => a.StartsWith("--", StringComparison.Ordinal));
         Assert.Matches("quib: .*" + option, output);
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Animation;
 
 /// <summary>The root of a director's graph: its speed scales how fast the director's time runs.</summary>
@@ -11,6 +13,7 @@ public readonly struct Playable
     public static Playable Null => default;
 
     /// <summary>True while the director exists and has something to play.</summary>
+    [MemberNotNullWhen(true, nameof(_director))]
     public bool IsValid() => _director is not null && _director && _director.playableAsset is not null;
 
     /// <summary>Sets the speed factor of the director's time; does nothing on an invalid playable.</summary>
@@ -18,25 +21,25 @@ public readonly struct Playable
     {
         if (IsValid())
         {
-            _director!.Speed = value;
+            _director.Speed = value;
         }
     }
 
     /// <summary>The speed factor (1 on an invalid playable).</summary>
-    public double GetSpeed() => IsValid() ? _director!.Speed : 1.0;
+    public double GetSpeed() => IsValid() ? _director.Speed : 1.0;
 
     /// <summary>The director's time.</summary>
-    public double GetTime() => IsValid() ? _director!.time : 0.0;
+    public double GetTime() => IsValid() ? _director.time : 0.0;
 
     /// <summary>Sets the director's time.</summary>
     public void SetTime(double value)
     {
         if (IsValid())
         {
-            _director!.time = value;
+            _director.time = value;
         }
     }
 
     /// <summary>The timeline's length.</summary>
-    public double GetDuration() => IsValid() ? _director!.duration : 0.0;
+    public double GetDuration() => IsValid() ? _director.duration : 0.0;
 }

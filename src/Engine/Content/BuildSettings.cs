@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Engine.Content;
@@ -31,7 +32,7 @@ internal static class BuildSettings
         {
             Index(Paths);
         }
-        if (_indexOfPath!.TryGetValue(nameOrPath, out var index) || _indexOfName!.TryGetValue(nameOrPath, out index))
+        if (_indexOfPath.TryGetValue(nameOrPath, out var index) || _indexOfName.TryGetValue(nameOrPath, out index))
         {
             return index;
         }
@@ -54,6 +55,7 @@ internal static class BuildSettings
     }
 
     // One pass over the list, so a lookup costs the same for a list of three scenes or of a hundred thousand.
+    [MemberNotNull(nameof(_indexOfPath), nameof(_indexOfName))]
     private static void Index(string[] paths)
     {
         var byPath = new Dictionary<string, int>(paths.Length, StringComparer.Ordinal);

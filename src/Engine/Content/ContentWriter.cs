@@ -144,7 +144,7 @@ internal static class ContentWriter
         if (context.SaveFile)
         {
             writer.WriteStartObject();
-            writer.WriteNumber("instanceID", Object.IsAlive(value) ? value!.GetInstanceID() : 0);
+            writer.WriteNumber("instanceID", Object.IsAlive(value) ? value.GetInstanceID() : 0);
             writer.WriteEndObject();
             return;
         }
@@ -153,7 +153,7 @@ internal static class ContentWriter
             writer.WriteNullValue();
             return;
         }
-        if (context.TreePath?.Invoke(value!) is { } inTree)
+        if (context.TreePath?.Invoke(value) is { } inTree)
         {
             writer.WriteStartObject();
             writer.WriteString("$object", inTree.Path);
@@ -164,7 +164,7 @@ internal static class ContentWriter
             writer.WriteEndObject();
             return;
         }
-        if (Assets.PathOf(value!) is { } path)
+        if (Assets.PathOf(value) is { } path)
         {
             writer.WriteStartObject();
             writer.WriteString("$asset", path);
@@ -176,7 +176,7 @@ internal static class ContentWriter
             WriteObject(writer, inline, TypePlan.For(inline.GetType()), context, TypeTable.NameOf(inline.GetType()));
             return;
         }
-        Debug.LogWarning($"'{value!.name}' is neither an asset nor part of the written tree; written as none.", value);
+        Debug.LogWarning($"'{value.name}' is neither an asset nor part of the written tree; written as none.", value);
         writer.WriteNullValue();
     }
 

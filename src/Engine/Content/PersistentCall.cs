@@ -64,7 +64,7 @@ internal sealed class PersistentCall
             Debug.LogWarning($"A persistent call to {ComponentName ?? Target?.GetType().Name ?? "?"}.{MethodName} has no {(Method is null ? "method" : "target")}; it is skipped.", Target);
             return null;
         }
-        var target = Target!;
+        var target = Target;
         var parameters = Method.GetParameters();
         if (parameters.Length == 0)
         {

@@ -179,7 +179,7 @@ public static class PlayerPrefs
                 {
                     "ints" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) => i,
                     "floats" when JsonNumbers.TryReadDouble(value, out var d) => (float)d,
-                    "strings" when value.ValueKind == JsonValueKind.String => value.GetString()!,
+                    "strings" when value.ValueKind == JsonValueKind.String => value.GetString(),
                     _ => null,
                 };
                 if (read is null)

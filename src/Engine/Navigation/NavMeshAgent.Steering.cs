@@ -20,7 +20,7 @@ public partial class NavMeshAgent
         if (NavMesh.CalculatePath(_position, _destination, areaMask, _path, out var searched, out var goal) && _path.Corners.Count >= 2)
         {
             _corner = 1;
-            _pathVersion = _grid!.Version;
+            _pathVersion = _grid.Version;
             // The search already found the agent's own grid's cell for the destination, in the same way.
             if (searched != _grid)
             {
@@ -40,7 +40,7 @@ public partial class NavMeshAgent
         {
             return;
         }
-        var grid = _grid!;
+        var grid = _grid;
         if (updatePosition)
         {
             // Someone moved the transform: follow it onto the surface.

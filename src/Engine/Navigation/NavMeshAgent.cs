@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace Engine.Navigation;
@@ -208,6 +209,7 @@ public partial class NavMeshAgent : Behaviour
     /// <summary>Where the agent stands on the surface, for filing it among its neighbours.</summary>
     internal Vector3 SurfacePosition => _position;
 
+    [MemberNotNullWhen(true, nameof(_grid))]
     internal bool Placed => _grid is not null && NavMesh.HasGrid(_grid);
 
     /// <summary>Asks for a path to <paramref name="target"/>; false (with a warning) when the agent is not on a surface.</summary>
@@ -321,6 +323,7 @@ public partial class NavMeshAgent : Behaviour
 
     private static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
 
+    [MemberNotNullWhen(true, nameof(_grid))]
     private bool EnsurePlaced(bool warn)
     {
         if (Placed)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Physics;
 
 internal sealed partial class BroadPhase
@@ -32,9 +34,9 @@ internal sealed partial class BroadPhase
             Reserve(free);
             if (Excluding < Count)
             {
-                Array.Copy(Items!, Excluding, Items!, Excluding + 1, Count - Excluding);
+                Array.Copy(Items, Excluding, Items, Excluding + 1, Count - Excluding);
             }
-            Items![Excluding++] = item;
+            Items[Excluding++] = item;
             Count++;
             Layers |= 1 << item.Layer;
         }
@@ -46,7 +48,7 @@ internal sealed partial class BroadPhase
         public void AddPlainRotating(in Item item, int rotatedRank, CellLists free)
         {
             Reserve(free);
-            ref var rotated = ref Items![Count++];
+            ref var rotated = ref Items[Count++];
             rotated = Items[Excluding];
             rotated.Rank = rotatedRank;
             Items[Excluding++] = item;
@@ -57,7 +59,7 @@ internal sealed partial class BroadPhase
         public void AddExcluding(in Item item, int exclude, CellLists free)
         {
             Reserve(free);
-            Items![Count++] = item;
+            Items[Count++] = item;
             ExcludingLayers |= 1 << item.Layer;
             ExcludingReach |= ~exclude;
         }
@@ -77,12 +79,12 @@ internal sealed partial class BroadPhase
             Reserve(free);
             var at = excluding ? Count : Excluding;
             var first = excluding ? Excluding : 0;
-            while (at > first && Items![at - 1].Rank > item.Rank)
+            while (at > first && Items[at - 1].Rank > item.Rank)
             {
                 at--;
             }
-            Array.Copy(Items!, at, Items!, at + 1, Count - at);
-            Items![at] = item;
+            Array.Copy(Items, at, Items, at + 1, Count - at);
+            Items[at] = item;
             Count++;
             if (excluding)
             {
@@ -199,6 +201,7 @@ internal sealed partial class BroadPhase
 
         // A moving proxy empties and fills cells all the time; their lists are recycled so that this allocates
         // only while the number of occupied cells, or of proxies bunched in one, grows.
+        [MemberNotNull(nameof(Items))]
         private void Reserve(CellLists free)
         {
             if (Items is null)

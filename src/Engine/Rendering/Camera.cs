@@ -294,9 +294,9 @@ public sealed partial class Camera : Behaviour
     /// <summary>Order among cameras of equal depth.</summary>
     internal int EnableSerial { get; set; }
 
-    private float TargetWidth => _targetTexture != null ? _targetTexture!.width : Screen.width;
+    private float TargetWidth => _targetTexture != null ? _targetTexture.width : Screen.width;
 
-    private float TargetHeight => _targetTexture != null ? _targetTexture!.height : Screen.height;
+    private float TargetHeight => _targetTexture != null ? _targetTexture.height : Screen.height;
 
     internal override void EngineEnable() => RenderRegistry.AddCamera(this);
 

@@ -51,7 +51,7 @@ public sealed class CullingGroup : IDisposable
         {
             var group = _groups[g];
             var cam = group.targetCamera;
-            if (!group.enabled || cam == null || !cam!.isActiveAndEnabled)
+            if (!group.enabled || cam == null || !cam.isActiveAndEnabled)
             {
                 continue;
             }

@@ -95,7 +95,7 @@ public sealed class MeshRenderer : Renderer
             {
                 continue;
             }
-            context.AddDraw(this, mesh, Math.Min(i, mesh.subMeshCount - 1), matrix, mat!, Block);
+            context.AddDraw(this, mesh, Math.Min(i, mesh.subMeshCount - 1), matrix, mat, Block);
         }
     }
 

@@ -71,7 +71,7 @@ internal static partial class RenderPipeline
                 case RenderCommandKind.DrawMesh:
                     if (c.Mesh != null && c.Material != null)
                     {
-                        DrawOne(device, c.Mesh!, c.SubMesh, c.Matrix, c.Material!, c.Block, c.Pass);
+                        DrawOne(device, c.Mesh, c.SubMesh, c.Matrix, c.Material, c.Block, c.Pass);
                     }
                     break;
                 case RenderCommandKind.DrawMeshInstanced:
@@ -79,14 +79,14 @@ internal static partial class RenderPipeline
                     {
                         for (var k = 0; k < c.Count; k++)
                         {
-                            DrawOne(device, c.Mesh!, c.SubMesh, c.Matrices[k], c.Material!, c.Block, c.Pass);
+                            DrawOne(device, c.Mesh, c.SubMesh, c.Matrices[k], c.Material, c.Block, c.Pass);
                         }
                     }
                     break;
                 case RenderCommandKind.DrawRenderer:
                     if (c.Renderer is MeshRenderer mr && mr != null && mr.DrawMesh is { } rendererMesh && c.Material != null)
                     {
-                        DrawOne(device, rendererMesh, Math.Min(c.SubMesh, rendererMesh.subMeshCount - 1), mr.transform.localToWorldMatrix, c.Material!, mr.Block, c.Pass);
+                        DrawOne(device, rendererMesh, Math.Min(c.SubMesh, rendererMesh.subMeshCount - 1), mr.transform.localToWorldMatrix, c.Material, mr.Block, c.Pass);
                     }
                     break;
                 case RenderCommandKind.Blit:

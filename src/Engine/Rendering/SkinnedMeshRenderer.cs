@@ -32,7 +32,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         }
         var mats = MaterialArray;
         var matrix = transform.localToWorldMatrix;
-        for (var i = 0; i < mats.Length && i < mesh!.subMeshCount; i++)
+        for (var i = 0; i < mats.Length && i < mesh.subMeshCount; i++)
         {
             if (mats[i] != null)
             {

@@ -30,7 +30,7 @@ public sealed class SortingGroup : Behaviour
         for (var t = r.transform; t is not null; t = t.parent)
         {
             var g = t.gameObject.GetComponent<SortingGroup>();
-            if (g != null && g!.isActiveAndEnabled)
+            if (g != null && g.isActiveAndEnabled)
             {
                 return g;
             }

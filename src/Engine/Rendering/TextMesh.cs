@@ -124,7 +124,7 @@ public sealed class TextMesh : Component
             {
                 _dirty = false;
                 _recolor = false;
-                var size = _fontSize > 0 ? _fontSize : (_font == null ? 16 : _font!.fontSize);
+                var size = _fontSize > 0 ? _fontSize : (_font == null ? 16 : _font.fontSize);
                 _layout.Build(_text, font, size, _fontStyle, _color, _richText, _lineSpacing, _alignment, _tabSize);
             }
             else if (_recolor)

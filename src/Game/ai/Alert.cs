@@ -111,7 +111,7 @@ public partial class Alert : MonoBehaviour
         {
             return false;
         }
-        return Vector3.Distance(source!.transform.position, listener!.transform.position) <= alert.radius;
+        return Vector3.Distance(source.transform.position, listener.transform.position) <= alert.radius;
     }
 
     private void OnDisable() => Shutdown();

@@ -26,7 +26,7 @@ public class AlertArea : MonoBehaviour
     {
         if (IsPlayer(other) && m_alert)
         {
-            m_alert!.Trigger(m_alertType, m_duration, m_range, gameObject);
+            m_alert.Trigger(m_alertType, m_duration, m_range, gameObject);
         }
     }
 
@@ -34,18 +34,18 @@ public class AlertArea : MonoBehaviour
     {
         if (IsPlayer(other) && m_shutdownAlarmOnTargetExit && m_alert)
         {
-            m_alert!.Shutdown();
+            m_alert.Shutdown();
         }
     }
 
     private static bool IsPlayer(Collider other)
     {
         var manager = LevelManager.Current;
-        if (!manager || manager!.Players.Count == 0 || !manager.Players[0] || !other)
+        if (!manager || manager.Players.Count == 0 || !manager.Players[0] || !other)
         {
             return false;
         }
         var character = other.GetComponent<Character>();
-        return character && character!.CharacterType == CharacterTypes.Player;
+        return character && character.CharacterType == CharacterTypes.Player;
     }
 }

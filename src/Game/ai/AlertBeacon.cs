@@ -19,8 +19,8 @@ public class AlertBeacon : MonoBehaviour
 
     private void LateUpdate()
     {
-        var shown = m_alert && m_alert!.Active;
-        if (m_marker && m_marker!.activeSelf != shown)
+        var shown = m_alert && m_alert.Active;
+        if (m_marker && m_marker.activeSelf != shown)
         {
             m_marker.SetActive(shown);
         }

@@ -91,7 +91,7 @@ public class BubbleShield : MonoBehaviour
         _health = GetComponent<Health>();
         if (_health)
         {
-            _health!.OnDeath += _onDeath ??= HandleOnDeath;
+            _health.OnDeath += _onDeath ??= HandleOnDeath;
         }
     }
 
@@ -119,7 +119,7 @@ public class BubbleShield : MonoBehaviour
     {
         if (_health)
         {
-            _health!.MaximumHealth = m_health;
+            _health.MaximumHealth = m_health;
             _health.InitialHealth = m_health;
             _health.SetHealth(m_health);
         }
@@ -132,20 +132,20 @@ public class BubbleShield : MonoBehaviour
     {
         if (_health && m_tintRendered_01)
         {
-            var t = _health!.MaximumHealth > 0f ? _health.CurrentHealth / _health.MaximumHealth : 0f;
+            var t = _health.MaximumHealth > 0f ? _health.CurrentHealth / _health.MaximumHealth : 0f;
             m_propertyBlock!.SetFloat(_shieldHealthId, t);
-            m_tintRendered_01!.SetPropertyBlock(m_propertyBlock);
+            m_tintRendered_01.SetPropertyBlock(m_propertyBlock);
             if (m_tintRendered_02)
             {
-                m_tintRendered_02!.SetPropertyBlock(m_propertyBlock);
+                m_tintRendered_02.SetPropertyBlock(m_propertyBlock);
             }
             if (m_enableHardcodedTintColors && m_tintRendered_01.material)
             {
-                m_tintRendered_01.material!.color = Color.Lerp(m_health0Color, m_health100Color, Mathf.Clamp01(t));
+                m_tintRendered_01.material.color = Color.Lerp(m_health0Color, m_health100Color, Mathf.Clamp01(t));
             }
         }
         UpdatePosition();
-        if (_diesAt >= 0f && Time.timeSinceLevelLoad >= _diesAt && _health && _health!.CurrentHealth > 0f)
+        if (_diesAt >= 0f && Time.timeSinceLevelLoad >= _diesAt && _health && _health.CurrentHealth > 0f)
         {
             _diesAt = -1f;
             _health.Kill();

@@ -12,7 +12,7 @@ public static class MainPlayerLookup
         get
         {
             var manager = LevelManager.Current;
-            if (!manager || manager!.Players.Count == 0)
+            if (!manager || manager.Players.Count == 0)
             {
                 return null;
             }

@@ -33,7 +33,7 @@ public class QuibCharacterTriggers : MonoBehaviour
     /// <summary>The trigger objects below <paramref name="character"/>, or none.</summary>
     public static QuibCharacterTriggers? Below(Component? character)
     {
-        var triggers = character ? character!.GetComponentInChildren<QuibCharacterTriggers>(true) : null;
+        var triggers = character ? character.GetComponentInChildren<QuibCharacterTriggers>(true) : null;
         return triggers ? triggers : null;
     }
 
@@ -82,7 +82,7 @@ public class QuibCharacterTriggers : MonoBehaviour
     public bool IsActive(Types type)
     {
         var trigger = Trigger(type);
-        return trigger && trigger!.activeSelf;
+        return trigger && trigger.activeSelf;
     }
 
     private GameObject? Trigger(Types flag) => flag switch

@@ -95,7 +95,7 @@ public class TruckTurret : MonoBehaviour
         Prune();
         UpdateFieldOfView();
         FindClosest();
-        var origin = RaycastOrigin ? RaycastOrigin!.position : transform.position;
+        var origin = RaycastOrigin ? RaycastOrigin.position : transform.position;
         var blocked = false;
         if (_validTargets.Count > 0)
         {
@@ -111,13 +111,13 @@ public class TruckTurret : MonoBehaviour
         {
             if (ResetWhenNoTarget && Container)
             {
-                Container!.localRotation = Quaternion.RotateTowards(Container.localRotation, Quaternion.identity, step);
+                Container.localRotation = Quaternion.RotateTowards(Container.localRotation, Quaternion.identity, step);
             }
             if (_isShooting)
             {
                 if (Weapon)
                 {
-                    Weapon!.WeaponInputStop();
+                    Weapon.WeaponInputStop();
                     Weapon.TurnWeaponOff();
                 }
                 OnStopEvent?.Invoke();
@@ -130,13 +130,13 @@ public class TruckTurret : MonoBehaviour
             var look = _targetAim - origin;
             if (Container && look.sqrMagnitude > 1e-10f)
             {
-                Container!.rotation = Quaternion.RotateTowards(Container.rotation, Quaternion.LookRotation(look, Vector3.up), step);
+                Container.rotation = Quaternion.RotateTowards(Container.rotation, Quaternion.LookRotation(look, Vector3.up), step);
             }
             if (!_isShooting)
             {
                 if (Weapon)
                 {
-                    Weapon!.WeaponInputStart();
+                    Weapon.WeaponInputStart();
                 }
                 OnStartEvent?.Invoke();
                 _isShooting = true;
@@ -145,8 +145,8 @@ public class TruckTurret : MonoBehaviour
         }
         if (Container && TurretBase)
         {
-            _baseRotation.y = Container!.localRotation.eulerAngles.y;
-            TurretBase!.localRotation = Quaternion.Euler(_baseRotation);
+            _baseRotation.y = Container.localRotation.eulerAngles.y;
+            TurretBase.localRotation = Quaternion.Euler(_baseRotation);
         }
     }
 

@@ -15,7 +15,7 @@ public class ArtCenter : MonoBehaviour
     /// <summary>Takes the level's art data, dropping a customised copy it held before.</summary>
     public void SetData(ArtData? data)
     {
-        if (Data != null && Data!.Weather != null && !ReferenceEquals(Data, data))
+        if (Data != null && Data.Weather != null && !ReferenceEquals(Data, data))
         {
             Destroy(Data);
         }

@@ -38,7 +38,7 @@ public class MeshReplicator : MonoBehaviour
         {
             artCenter = FindObjectOfType<ArtCenter>();
         }
-        _module = artCenter ? artCenter!.Get<MeshReplicatorPlacementModule>() : null;
+        _module = artCenter ? artCenter.Get<MeshReplicatorPlacementModule>() : null;
         var filter = gameObject.AddComponent<MeshFilter>();
         filter.sharedMesh = BuildBlades();
         gameObject.AddComponent<MeshRenderer>().sharedMaterial = bladeMaterial;

@@ -38,7 +38,7 @@ public class MeshReplicatorPlacementModule : ArtModule
             return null;
         }
         _grass ??= new DynamicCustomRT(Math.Max(8, resolution), customUpdateMaterial, new Color(0f, 0f, 0f, 1f));
-        customUpdateMaterial!.SetVector(_updateAreaId, area);
+        customUpdateMaterial.SetVector(_updateAreaId, area);
         Shader.SetGlobalTexture(_textureId, _grass.Texture);
         Shader.SetGlobalVector(_areaId, area);
         return _grass;

@@ -46,7 +46,7 @@ public class BasicMission : IGameModeDifficultyHolder
             GameMode.None => new ArenaGameModeConfig(),
             GameMode.Bomb => new GameMode_Bomb.Config(),
             GameMode.Boss => new GameMode_Boss.Config(lists.bosses, true),
-            GameMode.Hostages => GameDatabase.Instance is var database && database ? new GameMode_Hostages.Config(3, database!.hostageSkins) : new GameMode_Hostages.Config(),
+            GameMode.Hostages => GameDatabase.Instance is var database && database ? new GameMode_Hostages.Config(3, database.hostageSkins) : new GameMode_Hostages.Config(),
             GameMode.Assassination => new GameMode_Boss.Config(lists.enemies, false),
             GameMode.DefendTheArea => new Gamemode_DefendTheArea.Config(lists.waves, 11f, 60f),
             GameMode.SaveTheOperator => new GameMode_Hostages.Config(index >= 0 && index < lists.hostages.Count ? lists.hostages[index] : null),
@@ -65,8 +65,8 @@ public class BasicMission : IGameModeDifficultyHolder
             return null;
         }
         config.GenerateTransition = null;
-        config.ConfigureTransition = templates ? templates!.LoadingPreparation : null;
-        config.GenerationConfig = templates ? templates!.Generation : null;
+        config.ConfigureTransition = templates ? templates.LoadingPreparation : null;
+        config.GenerationConfig = templates ? templates.Generation : null;
         return config;
     }
 

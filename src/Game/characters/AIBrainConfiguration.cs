@@ -49,7 +49,7 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
             {
                 continue;
             }
-            configurable.SetBrainConfigurationValues(data!);
+            configurable.SetBrainConfigurationValues(data);
         }
     }
 
@@ -57,11 +57,11 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
     {
         if (_aiMoveRandomly)
         {
-            _aiMoveRandomly!.enabled = false;
+            _aiMoveRandomly.enabled = false;
         }
         if (_brain)
         {
-            _brain!.BrainActive = false;
+            _brain.BrainActive = false;
         }
     }
 
@@ -85,7 +85,7 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
         {
             // A brain nested in a character template takes the character's own sheet.
             var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
-            data = configuration ? configuration!.data : null;
+            data = configuration ? configuration.data : null;
         }
         if (data)
         {
@@ -104,20 +104,20 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
         }
         var mask = CollisionMask.Walls | CollisionMask.Doors;
         var source = player ? player : data;
-        var range = source ? source!.defense.DetectionRange : 0f;
+        var range = source ? source.defense.DetectionRange : 0f;
         if (_aiDetectTargetInRadius)
         {
-            _aiDetectTargetInRadius!.Radius = range;
+            _aiDetectTargetInRadius.Radius = range;
             _aiDetectTargetInRadius.ObstacleMask |= mask;
         }
         if (_aiDetectTargetInRange)
         {
-            _aiDetectTargetInRange!.RayDistance = range;
+            _aiDetectTargetInRange.RayDistance = range;
             _aiDetectTargetInRange.ObstaclesLayerMask |= mask;
         }
         if (_aiLineOfSight)
         {
-            _aiLineOfSight!.ObstacleLayerMask |= mask;
+            _aiLineOfSight.ObstacleLayerMask |= mask;
         }
     }
 }

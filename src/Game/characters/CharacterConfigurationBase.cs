@@ -59,13 +59,13 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
 
     public Character? Character => _character ? _character : _character = GetComponentInParent<Character>();
 
-    public bool IsPlayer => data && data!.type == CharacterType.Player;
+    public bool IsPlayer => data && data.type == CharacterType.Player;
 
-    public bool IsCompanion => data && data!.type == CharacterType.Companion;
+    public bool IsCompanion => data && data.type == CharacterType.Companion;
 
-    public bool IsEnemy => data && data!.type == CharacterType.Enemy;
+    public bool IsEnemy => data && data.type == CharacterType.Enemy;
 
-    public bool IsBoss => data && data!.type == CharacterType.Boss;
+    public bool IsBoss => data && data.type == CharacterType.Boss;
 
     public bool IsAI => IsCompanion || IsEnemy || IsBoss;
 
@@ -79,7 +79,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             return;
         }
-        var sheet = data!;
+        var sheet = data;
         Applied++;
         ApplyMovement(sheet);
         ApplyDash(sheet);
@@ -88,7 +88,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         if (_animator)
         {
             var animations = sheet.visual.Animations;
-            _animator!.SetAnimations(animations.idle ?? _animator.idle, animations.walk ?? _animator.walk, animations.run ?? _animator.run);
+            _animator.SetAnimations(animations.idle ?? _animator.idle, animations.walk ?? _animator.walk, animations.run ?? _animator.run);
         }
         ApplyColliders(sheet);
         SetupCharacterResistances();
@@ -124,42 +124,42 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     {
         if (_movement)
         {
-            _movement!.MovementForbidden = true;
+            _movement.MovementForbidden = true;
             _movement.ScriptDrivenInput = true;
             _movement.PushContextSpeedMultiplier(0f);
         }
-        var controller = Character ? Character!.Controller : null;
+        var controller = Character ? Character.Controller : null;
         if (controller)
         {
-            controller!.enabled = false;
+            controller.enabled = false;
         }
         if (_weapon)
         {
-            _weapon!.ShootStop();
+            _weapon.ShootStop();
             _weapon.enabled = false;
             // The handling sits on the character's root; its weapon is what goes away.
             if (_weapon.CurrentWeapon)
             {
-                _weapon.CurrentWeapon!.gameObject.SetActive(false);
+                _weapon.CurrentWeapon.gameObject.SetActive(false);
             }
         }
         var unified = GetComponentInChildren<UnifiedAIBrain>(true);
         if (unified)
         {
-            unified!.SetAllInactive();
+            unified.SetAllInactive();
         }
     }
 
     /// <summary>Copies the sheet's resistances into the health's resistance processor.</summary>
     public void SetupCharacterResistances()
     {
-        if (!_health || !data || !_health!.TargetDamageResistanceProcessor)
+        if (!_health || !data || !_health.TargetDamageResistanceProcessor)
         {
             return;
         }
-        var defense = data!.defense;
+        var defense = data.defense;
         var database = GameDatabase.Instance;
-        foreach (var resistance in _health.TargetDamageResistanceProcessor!.DamageResistanceList)
+        foreach (var resistance in _health.TargetDamageResistanceProcessor.DamageResistanceList)
         {
             if (!resistance)
             {
@@ -192,26 +192,26 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             if (_walkSpeed >= 0f)
             {
-                _movement!.WalkSpeed = _walkSpeed;
+                _movement.WalkSpeed = _walkSpeed;
                 _movement.MovementSpeed = _walkSpeed;
             }
         }
         if (_run && _runSpeed >= 0f)
         {
-            _run!.RunSpeed = _runSpeed;
+            _run.RunSpeed = _runSpeed;
         }
         if (_health && _maximumHealth >= 0f)
         {
-            _health!.InitialHealth = _initialHealth;
+            _health.InitialHealth = _initialHealth;
             _health.MaximumHealth = _maximumHealth;
         }
         if (_capsule && _capsuleRadius >= 0f)
         {
-            _capsule!.radius = _capsuleRadius;
+            _capsule.radius = _capsuleRadius;
         }
         if (_characterController && _controllerRadius >= 0f)
         {
-            _characterController!.radius = _controllerRadius;
+            _characterController.radius = _controllerRadius;
         }
     }
 
@@ -221,7 +221,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             return;
         }
-        var effects = data!.patches.onHit?.patches;
+        var effects = data.patches.onHit?.patches;
         if (effects is null)
         {
             return;
@@ -372,7 +372,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     {
         _movement!.WalkSpeed = walk;
         _movement.MovementSpeed = walk;
-        if (!Character || Character!.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
+        if (!Character || Character.MovementState.CurrentState == CharacterStates.MovementStates.Walking)
         {
             _movement.ResetSpeed();
         }
@@ -383,7 +383,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         if (_movement)
         {
             var main = IsCompanion && MainCharacterSheet is { } leader ? leader() : null;
-            var walkSheet = main ? main! : sheet;
+            var walkSheet = main ? main : sheet;
             RememberWalkSpeed();
             SetWalkSpeed(walkSheet.movement.walkSpeed.Value);
         }
@@ -391,9 +391,9 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             if (_runSpeed < 0f)
             {
-                _runSpeed = _run!.RunSpeed;
+                _runSpeed = _run.RunSpeed;
             }
-            _run!.RunSpeed = sheet.movement.runSpeed.Value;
+            _run.RunSpeed = sheet.movement.runSpeed.Value;
         }
     }
 
@@ -403,10 +403,10 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             return;
         }
-        _dash!.DashDistance = sheet.movement.dashDistance.Value;
+        _dash.DashDistance = sheet.movement.dashDistance.Value;
         if (_dash.TargetDamageOnTouch)
         {
-            var area = _dash.TargetDamageOnTouch!;
+            var area = _dash.TargetDamageOnTouch;
             area.MinDamageCaused = area.MaxDamageCaused = sheet.movement.dashDamage.Value;
             area.TargetLayerMask |= sheet.movement.dashTargetsAdditive;
         }
@@ -420,7 +420,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             return;
         }
-        var health = _health!;
+        var health = _health;
         RememberHealth();
         var value = sheet.defense.health.Value;
         var increase = Math.Max(0f, value - health.MaximumHealth);
@@ -441,13 +441,13 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             return;
         }
-        var handler = _weapon!;
+        var handler = _weapon;
         if (stats.prefab)
         {
             // The handler equips its initial weapon when it sets itself up; once it holds one, only another weapon is a change.
             handler.InitialWeapon = stats.prefab;
             var current = handler.CurrentWeapon;
-            if (current && current!.name != stats.prefab!.name)
+            if (current && current.name != stats.prefab.name)
             {
                 handler.ChangeWeapon(stats.prefab, stats.Name, false);
             }
@@ -455,16 +455,16 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         if (handler.CurrentWeapon)
         {
             stats.Instance = handler.CurrentWeapon;
-            var configuration = handler.CurrentWeapon!.GetComponent<WeaponConfiguration>();
+            var configuration = handler.CurrentWeapon.GetComponent<WeaponConfiguration>();
             if (configuration)
             {
-                configuration!.data = sheet;
+                configuration.data = sheet;
                 configuration.weapon = stats.source;
             }
         }
         if (_spineInstance)
         {
-            _spineInstance!.SetWeapon(stats.source ? stats.source!.spineData : null, true);
+            _spineInstance.SetWeapon(stats.source ? stats.source.spineData : null, true);
         }
     }
 
@@ -475,17 +475,17 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             if (_capsuleRadius < 0f)
             {
-                _capsuleRadius = _capsule!.radius;
+                _capsuleRadius = _capsule.radius;
             }
-            _capsule!.radius = _capsuleRadius * scale;
+            _capsule.radius = _capsuleRadius * scale;
         }
         if (_characterController)
         {
             if (_controllerRadius < 0f)
             {
-                _controllerRadius = _characterController!.radius;
+                _controllerRadius = _characterController.radius;
             }
-            _characterController!.radius = _controllerRadius * scale;
+            _characterController.radius = _controllerRadius * scale;
         }
     }
 

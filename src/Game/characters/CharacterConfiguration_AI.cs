@@ -17,11 +17,11 @@ public class CharacterConfiguration_AI : CharacterConfigurationBase
 
     public virtual void AddBrains()
     {
-        if (_brainsAdded || !data || !data!.ai.brain)
+        if (_brainsAdded || !data || !data.ai.brain)
         {
             return;
         }
-        var sheet = data!;
+        var sheet = data;
         var abilities = transform.Find("Abilities");
         if (!abilities)
         {
@@ -31,7 +31,7 @@ public class CharacterConfiguration_AI : CharacterConfigurationBase
         var root = new GameObject("AI");
         root.SetActive(false);
         root.transform.SetParent(abilities, false);
-        var brain = Object.Instantiate(sheet.ai.brain!, root.transform);
+        var brain = Object.Instantiate(sheet.ai.brain, root.transform);
         brain.transform.localPosition = Vector3.zero;
         brain.transform.localRotation = Quaternion.identity;
         foreach (var found in brain.GetComponentsInChildren<AIBrain>(true))
@@ -71,7 +71,7 @@ public class CharacterConfiguration_AI : CharacterConfigurationBase
     {
         if (active && _brainRoot && data)
         {
-            _brainRoot!.SetActive(!data!.ai.Disabled);
+            _brainRoot.SetActive(!data.ai.Disabled);
         }
     }
 }

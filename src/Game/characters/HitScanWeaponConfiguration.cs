@@ -47,13 +47,13 @@ public class HitScanWeaponConfiguration : CharacterComponentConfiguration<Hitsca
         {
             return;
         }
-        var weapon = component_!;
+        var weapon = component_;
         _damages = weapon.MinDamageCaused;
         if (!data)
         {
             return;
         }
-        ref var attack = ref data!.attack;
+        ref var attack = ref data.attack;
         weapon.MinDamageCaused = attack.HitPoints;
         weapon.TimeBetweenUses = Math.Max(0f, attack.TimeBetweenAttacks);
         weapon.DelayBeforeUse = Math.Max(0f, attack.TimeBeforeAttacks);
@@ -68,7 +68,7 @@ public class HitScanWeaponConfiguration : CharacterComponentConfiguration<Hitsca
         {
             return;
         }
-        weapon.DamageCausedInvincibilityDuration = Math.Max(defender!.defense.immunityOnDamages.Value, attack.immunityOnDamages.Value);
+        weapon.DamageCausedInvincibilityDuration = Math.Max(defender.defense.immunityOnDamages.Value, attack.immunityOnDamages.Value);
         weapon.MinDamageCaused = Math.Max(0f, weapon.MinDamageCaused - defender.defense.damageResistance.Value);
     }
 }

@@ -28,7 +28,7 @@ public class ProjectilesChoice : IndexableChoice<ObjectPooler>
             if (value != _weapon)
             {
                 _weapon = value;
-                _weaponPool = value!.ObjectPooler;
+                _weaponPool = value.ObjectPooler;
             }
         }
     }
@@ -39,7 +39,7 @@ public class ProjectilesChoice : IndexableChoice<ObjectPooler>
         {
             if (_weapon)
             {
-                return PoolName(_weapon!.ObjectPooler);
+                return PoolName(_weapon.ObjectPooler);
             }
             Debug.LogWarning("NoWeapon", this);
             var choice = Choice;
@@ -54,7 +54,7 @@ public class ProjectilesChoice : IndexableChoice<ObjectPooler>
             return;
         }
         var choice = Choice;
-        _weapon!.ObjectPooler = choice ? choice : _weaponPool;
+        _weapon.ObjectPooler = choice ? choice : _weaponPool;
         Debug.Log(PoolName(_weapon.ObjectPooler), this);
     }
 
@@ -64,6 +64,6 @@ public class ProjectilesChoice : IndexableChoice<ObjectPooler>
         {
             return "NoChoices";
         }
-        return pool is SimpleObjectPooler simple && simple.GameObjectToPool ? simple.GameObjectToPool!.name : pool!.name;
+        return pool is SimpleObjectPooler simple && simple.GameObjectToPool ? simple.GameObjectToPool.name : pool.name;
     }
 }

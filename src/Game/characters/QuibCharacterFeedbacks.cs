@@ -53,7 +53,7 @@ public class QuibCharacterFeedbacks : MonoBehaviour, IEventListener<ProtagonistE
         var parent = transform.parent;
         if (LevelUp && parent != null && eventType.owner == parent)
         {
-            LevelUp!.PlayFeedbacks();
+            LevelUp.PlayFeedbacks();
         }
     }
 }

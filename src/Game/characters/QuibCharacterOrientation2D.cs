@@ -71,7 +71,7 @@ public class QuibCharacterOrientation2D : CharacterAbility
                 _aimOf = aim;
                 _aimTransform = aim.transform;
             }
-            facing = _aimTransform!.forward;
+            facing = _aimTransform.forward;
             facing.y = 0f;
         }
         else if (FacingMode is FacingModes.MovementDirection or FacingModes.Both)

@@ -133,7 +133,7 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
         var roster = Engine.Content.Resources.Load<SquadRoster>(nameof(SquadRoster));
         for (var i = 0; i < names.Count && i < SquadPositions.Count; i++)
         {
-            var member = roster ? roster!.Find(names[i]) : null;
+            var member = roster ? roster.Find(names[i]) : null;
             if (member)
             {
                 SquadPositions[i].Operator = member;
@@ -189,7 +189,7 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
         }
         var spawned = member.Runtime.character!;
         var handler = spawned.GetComponent<QuibCharacterHandleWeapon>();
-        if (handler && member.Meta.sheet && !handler!.CharacterSheet)
+        if (handler && member.Meta.sheet && !handler.CharacterSheet)
         {
             // Members carry no configuration of their own: their weapon reads the member's sheet.
             handler.CharacterSheet = member.Meta.sheet;

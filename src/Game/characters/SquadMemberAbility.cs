@@ -74,7 +74,7 @@ public partial class SquadMemberAbility : CharacterAbility
             {
                 m_detachedAbilitiesRoot = new GameObject(DetachedAbilitiesRootName).transform;
             }
-            return m_detachedAbilitiesRoot!;
+            return m_detachedAbilitiesRoot;
         }
     }
 

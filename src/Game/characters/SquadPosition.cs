@@ -183,7 +183,7 @@ public class SquadPosition
         RegisterInputCallbacks(false);
         if (Instance)
         {
-            Object.Destroy(_instance!);
+            Object.Destroy(_instance);
         }
         _instance = null;
         character = null;

@@ -12,7 +12,7 @@ public class SquadRoster : ScriptableObject
     {
         foreach (var member in members)
         {
-            if (member && (string.Equals(member!.name, name, StringComparison.OrdinalIgnoreCase) || string.Equals(member.Meta.name, name, StringComparison.OrdinalIgnoreCase)))
+            if (member && (string.Equals(member.name, name, StringComparison.OrdinalIgnoreCase) || string.Equals(member.Meta.name, name, StringComparison.OrdinalIgnoreCase)))
             {
                 return member;
             }

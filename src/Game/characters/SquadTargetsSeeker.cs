@@ -269,9 +269,9 @@ public class SquadTargetsSeeker : TargetsSeeker, IAutoAimSource
         }
         if (input || HasAutoAimEnemy)
         {
-            _cameras!.TryExitIdle();
+            _cameras.TryExitIdle();
         }
-        else if (now - _lastActiveInputTime >= _cameras!.toIdle_afterInputsDelay && now - _lastEnemyTargetedTime >= _cameras.toIdle_afterEnemyDelay)
+        else if (now - _lastActiveInputTime >= _cameras.toIdle_afterInputsDelay && now - _lastEnemyTargetedTime >= _cameras.toIdle_afterEnemyDelay)
         {
             _cameras.TryEnterIdle();
         }

@@ -15,7 +15,7 @@ public static class SummonSheetApplicator
         {
             return false;
         }
-        configuration!.data = sheet;
+        configuration.data = sheet;
         configuration.Apply();
         return true;
     }

@@ -45,7 +45,7 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         SetWeaponAndData(weapon);
         if (_aimProxy)
         {
-            _aimProxy!.Sheet = data;
+            _aimProxy.Sheet = data;
         }
         TryRegister(_apply ??= Apply);
         HandleFlashLight();
@@ -71,17 +71,17 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         if (!sheet)
         {
             var handler = GetComponentInParent<QuibCharacterHandleWeapon>();
-            sheet = handler ? handler!.CharacterSheet : null;
+            sheet = handler ? handler.CharacterSheet : null;
         }
         if (!sheet || !enabled || !gameObject.activeInHierarchy)
         {
             return;
         }
         data = sheet;
-        SetWeaponAndData(weapon ? weapon : sheet!.attack.Weapon.source);
+        SetWeaponAndData(weapon ? weapon : sheet.attack.Weapon.source);
         if (_aimProxy)
         {
-            _aimProxy!.Sheet = data;
+            _aimProxy.Sheet = data;
         }
         Apply();
     }
@@ -95,7 +95,7 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
     public void SetWeaponAndData(WeaponSheet? sheet, Weapon? instance)
     {
         weapon = sheet;
-        if (data && sheet && data!.attack.Weapon.source != sheet)
+        if (data && sheet && data.attack.Weapon.source != sheet)
         {
             data.attack.SetEquipedWeapon(sheet, instance);
         }
@@ -111,7 +111,7 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         ApplyTo(component_);
         if (_aimProxy)
         {
-            _aimProxy!.AutoShootRange = data!.attack.AutoShootRange;
+            _aimProxy.AutoShootRange = data.attack.AutoShootRange;
         }
         HandleFlashLight();
     }
@@ -123,11 +123,11 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         {
             return;
         }
-        ref var attack = ref data!.attack;
+        ref var attack = ref data.attack;
         attack.RefreshDamageTypes();
         if (target is not QuibMeleeWeapon)
         {
-            target!.TimeBetweenUses = Math.Max(0f, attack.TimeBetweenAttacks);
+            target.TimeBetweenUses = Math.Max(0f, attack.TimeBetweenAttacks);
             target.DelayBeforeUse = Math.Max(0f, attack.TimeBeforeAttacks);
         }
         if (target is QuibProjectileWeapon projectile)
@@ -152,13 +152,13 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
     {
         if (weapon)
         {
-            projectile.SetVisuals(weapon!.GetMuzzleVFX());
+            projectile.SetVisuals(weapon.GetMuzzleVFX());
             projectile.MagazineBased = weapon.UsesMagazine;
             projectile.MagazineSize = weapon.MagazineSize;
         }
         if (projectile.LaserSight)
         {
-            projectile.LaserSight!.SetActive(attack.LaserSight);
+            projectile.LaserSight.SetActive(attack.LaserSight);
         }
         projectile.RandomSpread = attack.RandomSpread;
         projectile.Spread = new Vector3(projectile.Spread.x, attack.SpreadValue, projectile.Spread.z);
@@ -192,12 +192,12 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         {
             return;
         }
-        var thrown = telekinesis!.TeleThrownData;
+        var thrown = telekinesis.TeleThrownData;
         _authoredExplosive ??= telekinesis.Explosive;
         telekinesis.Explosive = _authoredExplosive.Value;
         if (weapon)
         {
-            thrown.Radius = weapon!.values.reach.Value;
+            thrown.Radius = weapon.values.reach.Value;
             var dither = weapon.values.dmgDither;
             telekinesis.ScalingDamagePerUnitSize = new Vector2(dither.x, dither.y);
             if (weapon.values.explosiveDamage.Value > 0f)
@@ -224,7 +224,7 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         var damage = summoner.DamageOnTouchConfiguratorData ??= new DamageOnTouchConfigurator.InitData();
         if (weapon)
         {
-            summoner.m_maxSummonQuantity = weapon!.values.magazine.Value;
+            summoner.m_maxSummonQuantity = weapon.values.magazine.Value;
         }
         SetDamage(damage, ref attack);
         summoner.m_summoninDeltaTime = attack.TimeBetweenAttacks;
@@ -265,13 +265,13 @@ public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, ICon
         {
             return;
         }
-        var on = data && data!.attack.FlashLight;
-        if (flashLight!.activeSelf != on && data && data!.visual.flashLight)
+        var on = data && data.attack.FlashLight;
+        if (flashLight.activeSelf != on && data && data.visual.flashLight)
         {
             var holder = flashLight.GetComponent<GameObjectInstanceHolder>();
             if (holder)
             {
-                holder!.SetData(data.visual.flashLight);
+                holder.SetData(data.visual.flashLight);
             }
         }
         flashLight.SetActive(on);

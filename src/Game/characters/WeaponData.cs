@@ -36,10 +36,10 @@ public class WeaponData
             var reequipped = false;
             if (changed && _weapon)
             {
-                _weapon!.OnAmmoChanged -= _onUse;
+                _weapon.OnAmmoChanged -= _onUse;
                 _weapon.OnReloadInitiated -= _onReload;
                 _weapon.OnDryFire -= _onDryFire;
-                reequipped = value && !string.IsNullOrWhiteSpace(_weapon.WeaponID) && _weapon.WeaponID == value!.WeaponID;
+                reequipped = value && !string.IsNullOrWhiteSpace(_weapon.WeaponID) && _weapon.WeaponID == value.WeaponID;
             }
             _weapon = value;
             if (changed)
@@ -59,7 +59,7 @@ public class WeaponData
         }
         else
         {
-            var weapon = _weapon!;
+            var weapon = _weapon;
             _onUse ??= OnWeaponUse;
             _onReload ??= OnWeaponReload;
             _onDryFire ??= OnWeaponDryFire;

@@ -28,7 +28,7 @@ public class WeaponsChoice : IndexableChoice<Weapon>
             if (value != _weaponHandler)
             {
                 _weaponHandler = value;
-                _weapon = value!.InitialWeapon;
+                _weapon = value.InitialWeapon;
             }
         }
     }
@@ -41,12 +41,12 @@ public class WeaponsChoice : IndexableChoice<Weapon>
             {
                 Debug.LogWarning("NoWeaponHandler", this);
             }
-            else if (_weaponHandler!.CurrentWeapon)
+            else if (_weaponHandler.CurrentWeapon)
             {
-                return _weaponHandler.CurrentWeapon!.name;
+                return _weaponHandler.CurrentWeapon.name;
             }
             var choice = Choice;
-            return choice ? choice!.name : "NoChoices";
+            return choice ? choice.name : "NoChoices";
         }
     }
 
@@ -56,7 +56,7 @@ public class WeaponsChoice : IndexableChoice<Weapon>
         {
             var choice = Choice;
             var weapon = choice ? choice : _weapon;
-            _weaponHandler!.ChangeWeapon(weapon, weapon ? weapon!.name : ChoiceName);
+            _weaponHandler.ChangeWeapon(weapon, weapon ? weapon.name : ChoiceName);
         }
         Debug.Log(ChoiceName, this);
     }

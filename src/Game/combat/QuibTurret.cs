@@ -42,10 +42,10 @@ public class QuibTurret : TargetsSeeker
     public float maxRange = 10f;
 
     /// <summary>The projectile weapon on the pivot.</summary>
-    public QuibProjectileWeapon? Weapon => pivot ? Refs.GetComponent(ref _weapon, pivot!) : null;
+    public QuibProjectileWeapon? Weapon => pivot ? Refs.GetComponent(ref _weapon, pivot) : null;
 
     /// <summary>The weapon configuration on the pivot.</summary>
-    public WeaponConfiguration? Config => pivot ? Refs.GetComponent(ref _config, pivot!) : null;
+    public WeaponConfiguration? Config => pivot ? Refs.GetComponent(ref _config, pivot) : null;
 
     /// <summary>The turret's own health.</summary>
     public Health? Health => Refs.GetComponent(ref _hp, this);
@@ -60,10 +60,10 @@ public class QuibTurret : TargetsSeeker
         {
             return;
         }
-        config!.enabled = true;
+        config.enabled = true;
         if (config.data)
         {
-            scanRadius = maxRange = config.data!.attack.autoShootRange.Value;
+            scanRadius = maxRange = config.data.attack.autoShootRange.Value;
         }
     }
 
@@ -78,7 +78,7 @@ public class QuibTurret : TargetsSeeker
         Vector3 aim;
         if (hasTarget)
         {
-            aim = Normalised(TargetPosition(target) + QuibConstant.AboveGround - pivot!.position);
+            aim = Normalised(TargetPosition(target) + QuibConstant.AboveGround - pivot.position);
         }
         else if (resetWhenNoTarget)
         {
@@ -99,7 +99,7 @@ public class QuibTurret : TargetsSeeker
             var weapon = Weapon;
             if (weapon)
             {
-                weapon!.WeaponInputStart();
+                weapon.WeaponInputStart();
             }
         }
         else
@@ -119,7 +119,7 @@ public class QuibTurret : TargetsSeeker
         {
             return false;
         }
-        var to = TargetPosition(target) - pivot!.position;
+        var to = TargetPosition(target) - pivot.position;
         to.y = 0f;
         var forward = pivot.forward;
         forward.y = 0f;
@@ -143,12 +143,12 @@ public class QuibTurret : TargetsSeeker
         var weapon = Weapon;
         if (weapon)
         {
-            weapon!.WeaponInputStop();
+            weapon.WeaponInputStop();
         }
     }
 
     // The scan is periodic; a live target is followed between scans.
-    private static Vector3 TargetPosition(KillableTarget target) => target.transform ? target.transform!.position : target.position;
+    private static Vector3 TargetPosition(KillableTarget target) => target.transform ? target.transform.position : target.position;
 
     private static Vector3 Normalised(Vector3 v)
     {

@@ -28,7 +28,7 @@ public class Sandbags : ObjectInstance
                 _sandbagsRoot = new GameObject(SandbagsRootName);
                 _sandbagsRoot.transform.SetParent(QuibGameObjects.HelperRoot.transform, false);
             }
-            return _sandbagsRoot!;
+            return _sandbagsRoot;
         }
     }
 
@@ -44,7 +44,7 @@ public class Sandbags : ObjectInstance
         parentHealth = GetComponentInParent<Health>();
         if (!Health && parentHealth)
         {
-            parentHealth!.OnDeath -= Demolish;
+            parentHealth.OnDeath -= Demolish;
             parentHealth.OnDeath += Demolish;
         }
         transform.SetParent(SandbagsRoot.transform, true);
@@ -54,7 +54,7 @@ public class Sandbags : ObjectInstance
     {
         if (parentHealth)
         {
-            parentHealth!.OnDeath -= Demolish;
+            parentHealth.OnDeath -= Demolish;
         }
     }
 

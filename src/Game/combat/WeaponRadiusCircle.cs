@@ -21,14 +21,14 @@ public class WeaponRadiusCircle : FlatCircle
     }
 
     /// <summary>Takes the new weapon's auto-aim radius; a weapon without auto-aim keeps the previous one.</summary>
-    public void OnWeaponChange() => OnWeaponChange(TargetHandleWeaponAbility ? TargetHandleWeaponAbility!.CurrentWeapon : null);
+    public void OnWeaponChange() => OnWeaponChange(TargetHandleWeaponAbility ? TargetHandleWeaponAbility.CurrentWeapon : null);
 
     private void OnWeaponChange(Weapon? weapon)
     {
-        var autoAim = weapon ? weapon!.GetComponent<WeaponAutoAim3D>() : null;
+        var autoAim = weapon ? weapon.GetComponent<WeaponAutoAim3D>() : null;
         if (autoAim)
         {
-            HorizontalRadius = VerticalRadius = autoAim!.ScanRadius;
+            HorizontalRadius = VerticalRadius = autoAim.ScanRadius;
         }
         DrawCircle();
     }
@@ -50,7 +50,7 @@ public class WeaponRadiusCircle : FlatCircle
         if (TargetHandleWeaponAbility)
         {
             _subscribed = TargetHandleWeaponAbility;
-            _subscribed!.OnWeaponChange += OnWeaponChange;
+            _subscribed.OnWeaponChange += OnWeaponChange;
         }
     }
 

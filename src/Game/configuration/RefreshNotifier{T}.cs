@@ -17,17 +17,17 @@ public struct RefreshNotifier<T>
             return;
         }
         Configurations ??= new Dictionary<CharacterSheet, List<T>>();
-        if (!Configurations.TryGetValue(sheet!, out var list))
+        if (!Configurations.TryGetValue(sheet, out var list))
         {
             list = new List<T>();
-            Configurations.Add(sheet!, list);
+            Configurations.Add(sheet, list);
         }
         list.Add(configuration);
     }
 
     public readonly void Remove(CharacterSheet? sheet, T configuration)
     {
-        if (Configurations is not null && sheet && Configurations.TryGetValue(sheet!, out var list))
+        if (Configurations is not null && sheet && Configurations.TryGetValue(sheet, out var list))
         {
             list.Remove(configuration);
         }
@@ -47,7 +47,7 @@ public struct RefreshNotifier<T>
         {
             return -2;
         }
-        if (!Configurations.TryGetValue(sheet!, out var list))
+        if (!Configurations.TryGetValue(sheet, out var list))
         {
             return 0;
         }

@@ -8,75 +8,81 @@ public static class Quib
 {
     public static bool OnWin(ProtagonistInventory? chr, ActiveRunInventory? bag, QuibTransition? continuation, out QuibTransition? transition)
     {
-        if (!Uses(chr, bag))
+        if (!Uses(chr, bag, out var operation))
         {
             transition = null;
             return false;
         }
-        transition = bag.Operation!.OnWin(continuation);
+        transition = operation.OnWin(continuation);
         return true;
     }
 
     public static bool OnWin(ProtagonistInventory? chr, QuibOperations? ops, QuibTransition? continuation, out QuibTransition? transition)
     {
-        if (!Uses(chr, ops))
+        if (!Uses(chr, ops, out var operation))
         {
             transition = null;
             return false;
         }
-        transition = ops.ActiveOperation!.OnWin(continuation);
+        transition = operation.OnWin(continuation);
         return true;
     }
 
     public static bool OnLoss(ProtagonistInventory? chr, ActiveRunInventory? bag, QuibTransition? continuation, out QuibTransition? transition)
     {
-        if (!Uses(chr, bag))
+        if (!Uses(chr, bag, out var operation))
         {
             transition = null;
             return false;
         }
-        transition = bag.Operation!.OnLoss(continuation);
+        transition = operation.OnLoss(continuation);
         return true;
     }
 
     public static bool OnLoss(ProtagonistInventory? chr, QuibOperations? ops, QuibTransition? continuation, out QuibTransition? transition)
     {
-        if (!Uses(chr, ops))
+        if (!Uses(chr, ops, out var operation))
         {
             transition = null;
             return false;
         }
-        transition = ops.ActiveOperation!.OnLoss(continuation);
+        transition = operation.OnLoss(continuation);
         return true;
     }
 
     public static bool OnAbort(ProtagonistInventory? chr, ActiveRunInventory? bag, QuibTransition? continuation, out QuibTransition? transition)
     {
-        if (!Uses(chr, bag))
+        if (!Uses(chr, bag, out var operation))
         {
             transition = null;
             return false;
         }
-        transition = bag.Operation!.OnAbort(continuation);
+        transition = operation.OnAbort(continuation);
         return true;
     }
 
     /// <summary>Ends the active operation and hands the continuation back for the caller to trigger.</summary>
     public static bool OnAbort(ProtagonistInventory? chr, QuibOperations? ops, QuibTransition? continuation, out QuibTransition? transition)
     {
-        if (!Uses(chr, ops))
+        if (!Uses(chr, ops, out var operation))
         {
             transition = null;
             return false;
         }
-        ops.ActiveOperation!.EndOperation();
+        operation.EndOperation();
         transition = continuation;
         return true;
     }
 
-    private static bool Uses(ProtagonistInventory? chr, [NotNullWhen(true)] ActiveRunInventory? bag)
-        => bag && bag.inUse && bag.Operation && bag.Operation.IsUsing(chr);
+    private static bool Uses(ProtagonistInventory? chr, ActiveRunInventory? bag, [NotNullWhen(true)] out QuibOperation? operation)
+    {
+        operation = bag && bag.inUse ? bag.Operation : null;
+        return operation && operation.IsUsing(chr);
+    }
 
-    private static bool Uses(ProtagonistInventory? chr, [NotNullWhen(true)] QuibOperations? ops)
-        => ops && ops.ActiveOperation is var active && active && active.IsUsing(chr);
+    private static bool Uses(ProtagonistInventory? chr, QuibOperations? ops, [NotNullWhen(true)] out QuibOperation? operation)
+    {
+        operation = ops ? ops.ActiveOperation : null;
+        return operation && operation.IsUsing(chr);
+    }
 }

@@ -87,7 +87,7 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         }
         if (BootstrapOperation.Setup.kickOff is IOperationSeedHandler seeded)
         {
-            var operation = BootstrapOperation!;
+            var operation = BootstrapOperation;
             seeded.Seed = RunSeed(EngineHost.Current is { } host ? host.Options.Seed : 0, seed => operation.MissionIndexFor(seed) == operation.LastMissionIndex);
             // The run's seed chooses its mission too, so a seed given to the program replays the same mode.
             operation.NextMission ??= operation.MissionIndexFor(seeded.Seed);
@@ -169,16 +169,16 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     private void AddStandInPauseMenu(Scene scene, LoadSceneMode mode)
     {
         SceneManager.sceneLoaded -= _addStandInPauseMenu;
-        if (!Campaigns || scene.name != Campaigns!.StandInScene || !StandInPauseMenu)
+        if (!Campaigns || scene.name != Campaigns.StandInScene || !StandInPauseMenu)
         {
             return;
         }
-        var menu = Object.Instantiate(StandInPauseMenu!);
+        var menu = Object.Instantiate(StandInPauseMenu);
         SceneManager.MoveGameObjectToScene(menu, scene);
         var pause = menu.GetComponent<PauseMenu>();
         if (pause)
         {
-            pause!.UseOutsideMissions();
+            pause.UseOutsideMissions();
         }
     }
 }

@@ -18,9 +18,9 @@ public class ProtagonistLoadout : MetaSheet
         {
             return true;
         }
-        if (!AdditionalRewards.Contains(perk!))
+        if (!AdditionalRewards.Contains(perk))
         {
-            AdditionalRewards.Add(perk!);
+            AdditionalRewards.Add(perk);
         }
         return true;
     }
@@ -35,7 +35,7 @@ public class ProtagonistLoadout : MetaSheet
         {
             return false;
         }
-        if (!perk!.IsOneTimePerk)
+        if (!perk.IsOneTimePerk)
         {
             AddActiveReward(perk);
         }

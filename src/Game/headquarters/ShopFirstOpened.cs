@@ -20,7 +20,7 @@ public class ShopFirstOpened : MonoBehaviour
         {
             vendors = HeadQuarters.Any(out var hq) ? hq.hub.vendors : null;
         }
-        if (!vendors || vendors!.ShouldSendEvents)
+        if (!vendors || vendors.ShouldSendEvents)
         {
             OnFirstOpen.Invoke();
         }

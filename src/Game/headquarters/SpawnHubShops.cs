@@ -12,7 +12,7 @@ public class SpawnHubShops : MonoBehaviour
     {
         if (storage)
         {
-            storage!.SpawnAllVendors();
+            storage.SpawnAllVendors();
         }
     }
 }

@@ -48,7 +48,7 @@ public partial class VendorStateStorage : ScriptableObject, IConfigurator
             {
                 return null;
             }
-            var vendors = hq!.hub.vendors;
+            var vendors = hq.hub.vendors;
             return vendors ? vendors : Logs.NullableCheckForFlags<VendorStateStorage>(LogTypesFlags.Warning, "missing reference to vendors' state");
         }
     }
@@ -91,7 +91,7 @@ public partial class VendorStateStorage : ScriptableObject, IConfigurator
         {
             return true;
         }
-        return storage!.IndexOf(type) < 0 || !storage.GetVendorState(type).isLocked;
+        return storage.IndexOf(type) < 0 || !storage.GetVendorState(type).isLocked;
     }
 
     /// <summary>The stored state; a kind never stored reads as locked, without a marker.</summary>
@@ -176,7 +176,7 @@ public partial class VendorStateStorage : ScriptableObject, IConfigurator
         var storage = Asset;
         if (storage)
         {
-            storage!.SetNotificationsState(false);
+            storage.SetNotificationsState(false);
         }
     }
 

@@ -92,7 +92,7 @@ public class QuibInputSystemManager : InputSystemManager<Quib_TDEInputActions>
         Actions = InputActions;
         if (InputSchemes.Any(out var schemes))
         {
-            schemes!.Register(Actions);
+            schemes.Register(Actions);
         }
         base.Initialization();
         // The gameplay camera looks along the screen's vertical axis, so "up" on a stick walks that way.
@@ -129,7 +129,7 @@ public class QuibInputSystemManager : InputSystemManager<Quib_TDEInputActions>
             Actions = null;
             if (InputSchemes.Any(out var schemes))
             {
-                schemes!.Register(null);
+                schemes.Register(null);
             }
         }
         InputActions?.Dispose();

@@ -27,7 +27,7 @@ public class ChainDestroy : MonoBehaviour
         {
             return;
         }
-        var centre = Source ? Source!.position : transform.position;
+        var centre = Source ? Source.position : transform.position;
         foreach (var collider in Physics.OverlapSphere(centre, Radius, Mask))
         {
             if (collider && (Mask.value & (1 << collider.gameObject.layer)) != 0)
@@ -43,7 +43,7 @@ public class ChainDestroy : MonoBehaviour
         var instance = target.GetComponentInParent<ObjectInstance>();
         if (instance)
         {
-            instance!.OnDemolished += OnChainDestroy;
+            instance.OnDemolished += OnChainDestroy;
         }
     }
 

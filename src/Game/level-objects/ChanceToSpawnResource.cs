@@ -39,7 +39,7 @@ public class ChanceToSpawnResource : MonoBehaviour
         {
             return;
         }
-        var instance = m_instanceDataPool!.GetInstance();
+        var instance = m_instanceDataPool.GetInstance();
         if (!instance)
         {
             return;
@@ -49,7 +49,7 @@ public class ChanceToSpawnResource : MonoBehaviour
         {
             position.y = QuibConstant.AboveGround.y;
         }
-        instance!.transform.position = position;
+        instance.transform.position = position;
         instance.gameObject.SetActive(true);
     }
 

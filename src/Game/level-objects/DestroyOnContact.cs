@@ -53,7 +53,7 @@ public class DestroyOnContact : MonoBehaviour
             return;
         }
         var instance = other.GetComponentInParent<ObjectInstance>();
-        if (!instance || !instance!.Destruction)
+        if (!instance || !instance.Destruction)
         {
             return;
         }

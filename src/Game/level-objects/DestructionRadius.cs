@@ -27,7 +27,7 @@ public class DestructionRadius : MonoBehaviour
             {
                 instance = collider.GetComponentInChildren<ObjectInstance>();
             }
-            if (instance && filter.Pass(instance!.attributes))
+            if (instance && filter.Pass(instance.attributes))
             {
                 instance.Demolish();
             }

@@ -43,7 +43,7 @@ public class DisableNavmeshOnAlerts : MonoBehaviour
         {
             return;
         }
-        if (Vector3.Distance(transform.position, alert.owner!.transform.position) <= alert.radius)
+        if (Vector3.Distance(transform.position, alert.owner.transform.position) <= alert.radius)
         {
             activeAlerts.Add(alert);
             SetObstacle(false);
@@ -63,7 +63,7 @@ public class DisableNavmeshOnAlerts : MonoBehaviour
         var obstacle = Obstacle;
         if (obstacle)
         {
-            obstacle!.enabled = on;
+            obstacle.enabled = on;
         }
     }
 }

@@ -22,7 +22,7 @@ public class GroupDestroy : MonoBehaviour
     {
         if (localInstance)
         {
-            localInstance!.OnDemolished += OnChainDestroy;
+            localInstance.OnDemolished += OnChainDestroy;
         }
     }
 
@@ -38,7 +38,7 @@ public class GroupDestroy : MonoBehaviour
             var hit = _hits[i];
             _hits[i] = null!;
             var instance = hit ? hit.GetComponentInParent<ObjectInstance>() : null;
-            if (instance && instance != localInstance && (instance!.attributes & requiredAttributes) == requiredAttributes)
+            if (instance && instance != localInstance && (instance.attributes & requiredAttributes) == requiredAttributes)
             {
                 instance.Demolish();
             }

@@ -39,10 +39,10 @@ public class HelipadTrigger : MonoBehaviour
         _lerp = Mathf.Lerp(_lerp, _timer, Mathf.Clamp01(Lerp * Time.deltaTime));
         if (Renderer)
         {
-            var material = Renderer!.material;
+            var material = Renderer.material;
             if (material)
             {
-                material!.SetFloat(_propertyId, Duration > 0f ? _lerp / Duration : 0f);
+                material.SetFloat(_propertyId, Duration > 0f ? _lerp / Duration : 0f);
             }
         }
         if (!_playerPresent)

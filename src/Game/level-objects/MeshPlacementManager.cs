@@ -105,7 +105,7 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
         {
             if (_meshPlacementModule is null && ArtCenter)
             {
-                _meshPlacementModule = ArtCenter!.Get<MeshReplicatorPlacementModule>();
+                _meshPlacementModule = ArtCenter.Get<MeshReplicatorPlacementModule>();
             }
             return _meshPlacementModule;
         }
@@ -165,7 +165,7 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
         {
             foreach (var slot in _initializedSlots)
             {
-                slot.SetPropertiesOnMaterial(material!);
+                slot.SetPropertiesOnMaterial(material);
             }
         }
         ActiveFeatures = ActiveFeatures;
@@ -187,8 +187,8 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
         {
             return;
         }
-        ShaderKeywords.SetKeywords(material!, false, AllKeywords);
-        ShaderKeywords.SetKeywords(material!, true, ShaderKeywords.FeaturesToSeparateKeywords(ActiveFeatures, true, KeywordPrefix, KeywordSuffix));
+        ShaderKeywords.SetKeywords(material, false, AllKeywords);
+        ShaderKeywords.SetKeywords(material, true, ShaderKeywords.FeaturesToSeparateKeywords(ActiveFeatures, true, KeywordPrefix, KeywordSuffix));
     }
 
     private void Update()
@@ -197,7 +197,7 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
         {
             return;
         }
-        var items = visibleSources!.Items;
+        var items = visibleSources.Items;
         var available = items is null ? 0 : items.Count;
         var n = Math.Min(maxGrassPlayerCountPerFrame, available);
         if (grassSources.value is null || grassSources.value.Length != maxGrassPlayerCountPerFrame)
@@ -218,8 +218,8 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
         var material = Material;
         if (material)
         {
-            grassPlayerCount.SetPropertiesOnMaterial(material!);
-            grassSources.SetPropertiesOnMaterial(material!);
+            grassPlayerCount.SetPropertiesOnMaterial(material);
+            grassSources.SetPropertiesOnMaterial(material);
         }
     }
 
@@ -240,7 +240,7 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
         }
         if (gameObject.activeInHierarchy)
         {
-            _blastRoutine = StartCoroutine(Blast(material!));
+            _blastRoutine = StartCoroutine(Blast(material));
         }
     }
 

@@ -36,8 +36,8 @@ public class ObjectInstanceTimeToLive : MonoBehaviour
         {
             return;
         }
-        var health = m_objectInstance!.Health;
-        if (health && health!.enabled)
+        var health = m_objectInstance.Health;
+        if (health && health.enabled)
         {
             health.Kill();
         }

@@ -13,7 +13,7 @@ public static class PoolDataHelper
         {
             return null;
         }
-        var instance = spawnPool!.GetInstance();
+        var instance = spawnPool.GetInstance();
         if (instance is Component component && component)
         {
             component.transform.position = position;
@@ -39,7 +39,7 @@ public static class PoolDataHelper
         };
         if (transform && direction.sqrMagnitude > 0f)
         {
-            transform!.rotation = Quaternion.LookRotation(direction, Vector3.up);
+            transform.rotation = Quaternion.LookRotation(direction, Vector3.up);
         }
         return instance;
     }

@@ -68,7 +68,7 @@ public class PushableBox : Toggleable, IPushableBox
                     _alert = gameObject.AddComponent<Alert>();
                 }
             }
-            return _alert!;
+            return _alert;
         }
     }
 
@@ -80,7 +80,7 @@ public class PushableBox : Toggleable, IPushableBox
     {
         if (wallSeparationSource)
         {
-            var size = wallSeparationSource!.size;
+            var size = wallSeparationSource.size;
             var smaller = Mathf.Min(size.x, size.z);
             if (smaller > 0f)
             {
@@ -102,7 +102,7 @@ public class PushableBox : Toggleable, IPushableBox
         }
         IgnorePlayerOnce();
         var centre = FootprintCentre();
-        var size = wallSeparationSource!.size;
+        var size = wallSeparationSource.size;
         var half = size.x * 0.5f;
         var side = Quaternion.Euler(0f, 90f, 0f) * direction * (size.x * 0.45f);
         var front = centre + (direction * half);
@@ -111,7 +111,7 @@ public class PushableBox : Toggleable, IPushableBox
             | CheckForObstacle(front - side, direction, pushMinDistance, ref scratch);
         if (!blocked)
         {
-            Body!.MovePosition(Body.position + (direction * (half * power * Time.fixedDeltaTime)));
+            Body.MovePosition(Body.position + (direction * (half * power * Time.fixedDeltaTime)));
         }
         if (triggersAlert)
         {
@@ -125,7 +125,7 @@ public class PushableBox : Toggleable, IPushableBox
     {
         if (!isOnPlate && Body)
         {
-            Body!.isKinematic = kinematic;
+            Body.isKinematic = kinematic;
         }
     }
 
@@ -138,7 +138,7 @@ public class PushableBox : Toggleable, IPushableBox
         isOnPlate = true;
         if (Body)
         {
-            Body!.isKinematic = true;
+            Body.isKinematic = true;
         }
     }
 
@@ -176,7 +176,7 @@ public class PushableBox : Toggleable, IPushableBox
         {
             MoveTowardsPlate();
         }
-        else if (canBePushed && Body && Body!.isKinematic)
+        else if (canBePushed && Body && Body.isKinematic)
         {
             SeparateFromWalls();
         }
@@ -189,7 +189,7 @@ public class PushableBox : Toggleable, IPushableBox
             return;
         }
         var centre = FootprintCentre();
-        var size = wallSeparationSource!.size;
+        var size = wallSeparationSource.size;
         var hx = size.x * 0.5f;
         var hz = size.z * 0.5f;
         var length = minDistanceFromWall;
@@ -224,7 +224,7 @@ public class PushableBox : Toggleable, IPushableBox
         {
             return;
         }
-        var position = Body!.position;
+        var position = Body.position;
         var v = position - platePosition;
         if (v.sqrMagnitude > 1f)
         {
@@ -252,7 +252,7 @@ public class PushableBox : Toggleable, IPushableBox
         }
         ignoringPlayer = true;
         var manager = LevelManager.Current;
-        if (!manager || manager!.Players.Count == 0 || !manager.Players[0])
+        if (!manager || manager.Players.Count == 0 || !manager.Players[0])
         {
             return;
         }

@@ -50,7 +50,7 @@ public class RequestBlastComponent : MonoBehaviour
         var manager = Man;
         if (manager)
         {
-            manager!.RequestBlast((_t ? _t! : transform).position, blastRadius);
+            manager.RequestBlast((_t ? _t : transform).position, blastRadius);
             return;
         }
         Debug.LogError("[Request Blast] No manager found for blast " + nameof(MeshPlacementManager), this);

@@ -12,7 +12,7 @@ public class ResetAIBrainTarget : MonoBehaviour
     {
         if (AIBrain)
         {
-            AIBrain!.Target = null;
+            AIBrain.Target = null;
         }
     }
 }

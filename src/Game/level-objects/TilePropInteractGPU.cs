@@ -176,9 +176,9 @@ public partial class TilePropInteractGPU : MonoBehaviour
     public void Initialize()
     {
         var own = GetComponent<Renderer>();
-        if (own && !_renderers.Contains(own!))
+        if (own && !_renderers.Contains(own))
         {
-            _renderers.Add(own!);
+            _renderers.Add(own);
         }
         if (useChildRenderers)
         {
@@ -200,7 +200,7 @@ public partial class TilePropInteractGPU : MonoBehaviour
                 var shared = renderer.sharedMaterial;
                 if (shared)
                 {
-                    _matSources[renderer] = shared!;
+                    _matSources[renderer] = shared;
                 }
             }
         }
@@ -237,7 +237,7 @@ public partial class TilePropInteractGPU : MonoBehaviour
             Apply();
             return;
         }
-        if (!data!.HasLookup)
+        if (!data.HasLookup)
         {
             data.CacheDictionary(false);
         }
@@ -257,13 +257,13 @@ public partial class TilePropInteractGPU : MonoBehaviour
     public TilePropInteractMaterialData? FindInteractionData()
     {
         var tile = GetComponent<LevelTileObjectBase>();
-        var data = tile ? tile!.GetTilePropInteractData() : null;
+        var data = tile ? tile.GetTilePropInteractData() : null;
         if (data)
         {
             return data;
         }
         var database = TilePropInteractDatabase.Instance;
-        return database ? database!.tilePropInteractDefault : null;
+        return database ? database.tilePropInteractDefault : null;
     }
 
     public void Apply()
@@ -377,12 +377,12 @@ public partial class TilePropInteractGPU : MonoBehaviour
             Debug.LogError("<b><color=orange>[Tile Interact] No collider found on " + name + " or its children.</color></b>", fromRoot);
             return;
         }
-        var helper = collider!.GetComponent<TilePropInteractColliderHelper>();
+        var helper = collider.GetComponent<TilePropInteractColliderHelper>();
         if (!helper)
         {
             helper = collider.gameObject.AddComponent<TilePropInteractColliderHelper>();
         }
-        helper!.ResetCallbacks();
+        helper.ResetCallbacks();
         if ((filterOtherMask.value & unchecked((int)0x80000000)) == 0)
         {
             helper.filterOtherByMask = true;

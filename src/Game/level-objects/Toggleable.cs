@@ -62,7 +62,7 @@ public partial class Toggleable : MonoBehaviour
         };
         if (play)
         {
-            play!.PlayFeedbacks();
+            play.PlayFeedbacks();
         }
     }
 
@@ -77,7 +77,7 @@ public partial class Toggleable : MonoBehaviour
         {
             return;
         }
-        foreach (var collider in instance!.Colliders)
+        foreach (var collider in instance.Colliders)
         {
             if (collider)
             {
@@ -91,16 +91,16 @@ public partial class Toggleable : MonoBehaviour
         var instance = ObjInstance;
         if (instance)
         {
-            instance!.SetFogSources(on);
+            instance.SetFogSources(on);
         }
     }
 
     public void SetNavmeshObstacle(bool on)
     {
         var instance = ObjInstance;
-        if (instance && instance!.NavMeshObstacle)
+        if (instance && instance.NavMeshObstacle)
         {
-            instance.NavMeshObstacle!.enabled = on;
+            instance.NavMeshObstacle.enabled = on;
         }
     }
 
@@ -115,7 +115,7 @@ public partial class Toggleable : MonoBehaviour
     {
         if (player)
         {
-            player!.StopFeedbacks();
+            player.StopFeedbacks();
         }
     }
 }

@@ -31,7 +31,7 @@ public class WallGenerator : MonoBehaviour
 
     public static Vector3 l => Vector3.left;
 
-    public MeshFilter Filter => _filter != null ? _filter! : _filter = gameObject.GetOrAddComponent<MeshFilter>();
+    public MeshFilter Filter => _filter != null ? _filter : _filter = gameObject.GetOrAddComponent<MeshFilter>();
 
     private void Start() => ApplyMesh();
 
@@ -45,11 +45,11 @@ public class WallGenerator : MonoBehaviour
         {
             return;
         }
-        if (generatedMeshes.TryGetValue(param!, out var mesh) && mesh == null)
+        if (generatedMeshes.TryGetValue(param, out var mesh) && mesh == null)
         {
-            generatedMeshes.Remove(param!);
+            generatedMeshes.Remove(param);
         }
-        if (!generatedMeshes.TryGetValue(param!, out mesh))
+        if (!generatedMeshes.TryGetValue(param, out mesh))
         {
             Generate();
             return;
@@ -63,7 +63,7 @@ public class WallGenerator : MonoBehaviour
         {
             return;
         }
-        var p = param!;
+        var p = param;
         PrepareArrays();
         if (p.baseHeight > 0f)
         {

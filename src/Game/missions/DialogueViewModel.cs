@@ -131,15 +131,15 @@ public class DialogueViewModel : MonoBehaviour
     {
         if (panel)
         {
-            panel!.SetActive(IsOpen);
+            panel.SetActive(IsOpen);
         }
         if (pageText)
         {
-            pageText!.text = CurrentText;
+            pageText.text = CurrentText;
         }
         if (pageCounter)
         {
-            pageCounter!.text = IsOpen ? (_page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + _pages.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            pageCounter.text = IsOpen ? (_page + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + _pages.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         }
     }
 

@@ -131,7 +131,7 @@ public class GamemodeBuilder : MonoBehaviour
             {
                 return;
             }
-            target!.Size = Size;
+            target.Size = Size;
             target.Seed = Seed;
             target.Difficulty = Difficulty;
             target.Biome = Biome;

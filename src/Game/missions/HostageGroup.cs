@@ -50,7 +50,7 @@ public class HostageGroup : MonoBehaviour
                     var dresser = hostage.GetComponentInChildren<SpineCharacterSkin>(true);
                     if (dresser)
                     {
-                        dresser!.ApplyPreset(skinOverrides[i]);
+                        dresser.ApplyPreset(skinOverrides[i]);
                     }
                 }
             }

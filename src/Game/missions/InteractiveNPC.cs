@@ -84,20 +84,20 @@ public partial class InteractiveNPC : MonoBehaviour
     {
         if (dialogue)
         {
-            ApplyModifiers(dialogue!);
+            ApplyModifiers(dialogue);
         }
         var zone = Interaction;
         if (zone)
         {
-            zone!.OnComplete += OnInteraction;
+            zone.OnComplete += OnInteraction;
             zone.OnExit += OnExit;
             zone.singleActivation = !dialogue && singleActivation;
         }
         var model = Model;
-        var dresser = model ? model!.GetComponent<SpineCharacterSkin>() : null;
+        var dresser = model ? model.GetComponent<SpineCharacterSkin>() : null;
         if (dresser)
         {
-            dresser!.ApplyPreset(skin);
+            dresser.ApplyPreset(skin);
         }
         SetNotification(ShouldNotify());
     }
@@ -106,7 +106,7 @@ public partial class InteractiveNPC : MonoBehaviour
     {
         if (_trigger)
         {
-            _trigger!.OnComplete -= OnInteraction;
+            _trigger.OnComplete -= OnInteraction;
             _trigger.OnExit -= OnExit;
         }
     }
@@ -127,9 +127,9 @@ public partial class InteractiveNPC : MonoBehaviour
         }
         if (silent)
         {
-            box!.UnloadOnTap = false;
+            box.UnloadOnTap = false;
         }
-        box!.CloseDialogue();
+        box.CloseDialogue();
     }
 
     private bool ShouldNotify()
@@ -155,7 +155,7 @@ public partial class InteractiveNPC : MonoBehaviour
         _hasNotification = on;
         if (notifications)
         {
-            notifications!.SetActive(on);
+            notifications.SetActive(on);
         }
     }
 
@@ -187,11 +187,11 @@ public partial class InteractiveNPC : MonoBehaviour
             return;
         }
         dialogueReachedEnd = false;
-        ApplyModifiers(dialogue!);
+        ApplyModifiers(dialogue);
         _running = dialogue;
-        box!.OnPageChanged += OnPageChanged;
+        box.OnPageChanged += OnPageChanged;
         box.AfterTapRegistered = AfterDialogue;
-        box.RunDialogue(dialogue!.DialoguePages, dialogue, dialogue.DialogueClips);
+        box.RunDialogue(dialogue.DialoguePages, dialogue, dialogue.DialogueClips);
         waitingOnDialogue = true;
     }
 
@@ -208,7 +208,7 @@ public partial class InteractiveNPC : MonoBehaviour
         }
         if (Interaction)
         {
-            Interaction!.singleActivation = singleActivation;
+            Interaction.singleActivation = singleActivation;
         }
     }
 
@@ -224,7 +224,7 @@ public partial class InteractiveNPC : MonoBehaviour
         if (box && closeDialogueOnExit && waitingOnDialogue)
         {
             waitingOnDialogue = false;
-            box!.UnloadOnTap = dialogueReachedEnd;
+            box.UnloadOnTap = dialogueReachedEnd;
             box.CloseDialogue();
         }
         afterExit.Invoke();

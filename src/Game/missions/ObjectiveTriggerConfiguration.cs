@@ -40,7 +40,7 @@ public class ObjectiveTriggerConfiguration : ColliderConfiguration
         }
         if (component_)
         {
-            component_!.enabled = active;
+            component_.enabled = active;
         }
         if (!active && _activator is DefusableBomb bomb && bomb)
         {

@@ -19,10 +19,10 @@ public class TileGroup_TeleporterLinker : Missions.TileGroupBase
             var to = Teleporter(contents[(i + 1) % n]);
             if (from && to)
             {
-                from!.Destination = to;
+                from.Destination = to;
             }
         }
     }
 
-    private static QuibTeleporter? Teleporter(GameObject? item) => item ? item!.GetComponent<QuibTeleporter>() : null;
+    private static QuibTeleporter? Teleporter(GameObject? item) => item ? item.GetComponent<QuibTeleporter>() : null;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Vorlent.Quib.LevelObjects;
 using Vorlent.Quorvels.Q7Quib.Platform;
@@ -44,16 +45,16 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
             if (trigger)
             {
                 sourceTrigger = trigger;
-                trigger!.ActionEvent.AddListener(TriggerActive);
+                trigger.ActionEvent.AddListener(TriggerActive);
                 trigger.InactiveEvent.AddListener(TriggerInactive);
-                AuthorizeOthers(trigger!, contents, item);
+                AuthorizeOthers(trigger, contents, item);
             }
             else
             {
                 var toggleable = item.GetComponentInChildren<Toggleable>(true);
                 if (toggleable)
                 {
-                    toTrigger.Add(toggleable!);
+                    toTrigger.Add(toggleable);
                     if (toggleable is PushableBox pushable)
                     {
                         box = pushable;
@@ -65,7 +66,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
                 var instance = item.GetComponent<ObjectInstance>();
                 if (instance)
                 {
-                    ApplyComboTheme(instance!);
+                    ApplyComboTheme(instance);
                 }
             }
         }
@@ -76,13 +77,14 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
         }
     }
 
+    [MemberNotNullWhen(true, nameof(sourceTrigger))]
     public bool IsBoxOnPlate()
     {
         if (!sourceTrigger || !box)
         {
             return false;
         }
-        return sourceTrigger!.AABBOverlap(box!.wallSeparationSource) || sourceTrigger.DistanceOverlap(box.OverlapDistance, box.transform);
+        return sourceTrigger.AABBOverlap(box.wallSeparationSource) || sourceTrigger.DistanceOverlap(box.OverlapDistance, box.transform);
     }
 
     public void TriggerActive()
@@ -93,7 +95,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
             {
                 if (toggleable is PushableBox pushable)
                 {
-                    pushable.SetOnPlate(sourceTrigger!);
+                    pushable.SetOnPlate(sourceTrigger);
                 }
                 else if (toggleable)
                 {
@@ -101,7 +103,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
                 }
             }
         }
-        else if (sourceTrigger && sourceTrigger!.forcedOpen)
+        else if (sourceTrigger && sourceTrigger.forcedOpen)
         {
             SwitchAll(Toggleable.State.Off);
         }

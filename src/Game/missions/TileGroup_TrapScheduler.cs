@@ -18,13 +18,13 @@ public class TileGroup_TrapScheduler : Missions.TileGroupBase
             return;
         }
         var n = contents.Count;
-        var period = first!.period;
+        var period = first.period;
         for (var i = 1; i < n; i++)
         {
             var trap = contents[i] ? contents[i].GetComponent<PeriodicTrap>() : null;
             if (trap)
             {
-                trap!.activationDelay = period / n * i;
+                trap.activationDelay = period / n * i;
             }
         }
     }

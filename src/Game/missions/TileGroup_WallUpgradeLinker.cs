@@ -18,8 +18,8 @@ public class TileGroup_WallUpgradeLinker : Missions.TileGroupBase
         }
         foreach (var item in contents)
         {
-            var spawner = item ? item!.GetComponent<Spawner>() : null;
-            if (spawner && spawner!.data is WaveUpgradeSpawner upgrade)
+            var spawner = item ? item.GetComponent<Spawner>() : null;
+            if (spawner && spawner.data is WaveUpgradeSpawner upgrade)
             {
                 upgrade.SetToReinforceContents(contents);
             }

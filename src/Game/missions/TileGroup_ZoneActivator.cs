@@ -26,7 +26,7 @@ public class TileGroup_ZoneActivator : Missions.TileGroupBase
             var trigger = item.GetComponent<ActivationTrigger>();
             if (trigger)
             {
-                (OnExit ? trigger!.InactiveEvent : trigger!.ActionEvent).AddListener(EnableAll);
+                (OnExit ? trigger.InactiveEvent : trigger.ActionEvent).AddListener(EnableAll);
                 continue;
             }
             toEnable.Add(item);

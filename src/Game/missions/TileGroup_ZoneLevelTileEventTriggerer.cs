@@ -25,14 +25,14 @@ public class TileGroup_ZoneLevelTileEventTriggerer : TileGroupBase
             var trigger = item.GetComponent<ActivationTrigger>();
             if (trigger)
             {
-                (OnExit ? trigger!.InactiveEvent : trigger!.ActionEvent).AddListener(TriggerAll);
-                AuthorizeOthers(trigger!, contents, item);
+                (OnExit ? trigger.InactiveEvent : trigger.ActionEvent).AddListener(TriggerAll);
+                AuthorizeOthers(trigger, contents, item);
                 continue;
             }
             var tileEvent = item.GetComponent<LevelTileEvent>();
             if (tileEvent)
             {
-                toTrigger.Add(tileEvent!);
+                toTrigger.Add(tileEvent);
             }
         }
     }

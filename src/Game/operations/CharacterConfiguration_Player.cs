@@ -124,7 +124,7 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         }
         if (_rewardsSheet)
         {
-            ApplyRewards(_rewardsSheet!);
+            ApplyRewards(_rewardsSheet);
         }
     }
 
@@ -132,7 +132,7 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     // protagonist's sheet reaches it; listed under that sheet, it takes a reward as soon as the sheet changes.
     private void ListUnderProtagonistSheet(ProtagonistInventory? protagonist)
     {
-        var sheet = !data && protagonist ? protagonist!.Character : null;
+        var sheet = !data && protagonist ? protagonist.Character : null;
         if (sheet == _rewardsSheet)
         {
             return;
@@ -150,7 +150,7 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         }
         if (CharacterHealth)
         {
-            var health = CharacterHealth!;
+            var health = CharacterHealth;
             var (initial, authoredMaximum) = RememberHealth();
             var bonus = sheet.defense.health.additive;
             var maximum = authoredMaximum + bonus;
@@ -172,18 +172,18 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     /// </summary>
     private void HandProtagonistSheetToWeapon(ProtagonistInventory? protagonist)
     {
-        var sheet = data ? data : protagonist ? protagonist!.Character : null;
+        var sheet = data ? data : protagonist ? protagonist.Character : null;
         if (!sheet)
         {
             return;
         }
         var handler = GetComponentInChildren<QuibCharacterHandleWeapon>();
-        if (!handler || handler!.CharacterSheet)
+        if (!handler || handler.CharacterSheet)
         {
             return;
         }
         handler.CharacterSheet = sheet;
-        var prefab = sheet!.attack.Weapon.prefab;
+        var prefab = sheet.attack.Weapon.prefab;
         if (prefab)
         {
             handler.InitialWeapon = prefab;

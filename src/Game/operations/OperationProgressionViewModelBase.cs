@@ -22,5 +22,5 @@ public abstract class OperationProgressionViewModelBase : MonoBehaviourNotifyPro
     }
 
     /// <summary>The mission's order in its run, or -1 without one.</summary>
-    public int MissionLevel => missionData != null && missionData!.order >= 0 ? missionData.order : -1;
+    public int MissionLevel => missionData != null && missionData.order >= 0 ? missionData.order : -1;
 }

@@ -57,7 +57,7 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
     /// <summary>The mission the protagonist is on: the running mission of its run, else its own.</summary>
     public QuibMission? GetMissionData()
     {
-        var active = Run && Run!.Operation ? Run.Operation!.ActiveMission : null;
+        var active = Run && Run.Operation ? Run.Operation.ActiveMission : null;
         return active ? active : Mission;
     }
 
@@ -72,13 +72,13 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
         {
             return false;
         }
-        ref var reward = ref mission!.reward.candidate;
+        ref var reward = ref mission.reward.candidate;
         if (reward.state == MetaItemState.Acquired || reward.data == null)
         {
             return false;
         }
-        var perk = reward.data!;
-        LoadOut!.AddMissionReward(perk);
+        var perk = reward.data;
+        LoadOut.AddMissionReward(perk);
         reward.state = MetaItemState.Acquired;
         // The characters of the sheet the effect wrote into take the change now.
         var sheet = perk.Action != null ? perk.Action.Sheet : null;

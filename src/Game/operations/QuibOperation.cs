@@ -38,7 +38,7 @@ public class QuibOperation : Sheet
         if (HeadQuarters.Any(out var hq) && hq.Protagonist)
         {
             ReleaseBag();
-            var protagonist = hq.Protagonist!;
+            var protagonist = hq.Protagonist;
             protagonist.StartRun();
             if (hq.protagonists.mainCharacter)
             {
@@ -48,11 +48,11 @@ public class QuibOperation : Sheet
             // A run starts from the authored sheet: what the rewards of earlier runs added goes with them.
             if (protagonist.Character)
             {
-                protagonist.Character!.Reset();
+                protagonist.Character.Reset();
             }
             // Each run takes its own copy of the loadout, so what a run gains goes with it.
             protagonist.LoadOut = hq.protagonists.defaultLoadout
-                ? Object.Instantiate(hq.protagonists.defaultLoadout!)
+                ? Object.Instantiate(hq.protagonists.defaultLoadout)
                 : ScriptableObject.CreateInstance<ProtagonistLoadout>();
             Bag = ScriptableObject.CreateInstance<ActiveRunInventory>();
             Bag.name = nameof(StartOperation);
@@ -188,8 +188,8 @@ public class QuibOperation : Sheet
             Bag = null;
             return;
         }
-        Bag!.inUse = false;
-        if (Bag.Protagonist && ReferenceEquals(Bag.Protagonist!.Run, Bag))
+        Bag.inUse = false;
+        if (Bag.Protagonist && ReferenceEquals(Bag.Protagonist.Run, Bag))
         {
             Bag.Protagonist.Run = null;
         }
@@ -213,9 +213,9 @@ public class QuibOperation : Sheet
         _progress = QuibOperationProgress.MissionFinished;
         LastMissionOutcome = QuibOperationProgress.MissionFinished;
         // The reward is the player's before the win screen shows it.
-        if (Bag && Bag!.Protagonist)
+        if (Bag && Bag.Protagonist)
         {
-            Bag.Protagonist!.EndOfMission_Reward();
+            Bag.Protagonist.EndOfMission_Reward();
         }
         ShowThen(Setup.win, () =>
         {

@@ -47,11 +47,11 @@ public class QuibProtagonist : MonoBehaviour
             main = hq.protagonists.mainCharacter ? hq.protagonists.mainCharacter : main;
             var protagonist = hq.Protagonist;
             // A protagonist that no run prepared still fights with the headquarters' sheet.
-            if (protagonist && !protagonist!.Character && main)
+            if (protagonist && !protagonist.Character && main)
             {
                 protagonist.Character = main;
             }
-            main = protagonist && protagonist!.Character ? protagonist.Character : main;
+            main = protagonist && protagonist.Character ? protagonist.Character : main;
         }
         // A run names the sheet as it starts; a mission played on its own takes the one a run would.
         if (main && CharacterConfigurationBase.MainCharacterSheet?.Invoke() == null)

@@ -61,7 +61,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
             _currentLevelRunData = value;
             if (UpdateElapsedTime != null)
             {
-                UpdateElapsedTime!.levelRunData = value;
+                UpdateElapsedTime.levelRunData = value;
             }
         }
     }
@@ -78,21 +78,21 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
     public void OnMissionBegin(MissionManager missionManager)
     {
         var level = LevelRunManager.Current;
-        _runLevelData = level != null ? level!.Data : null;
+        _runLevelData = level != null ? level.Data : null;
         if (HandleLevelRunData)
         {
             CurrentLevelRunData = _runLevelData;
             if (_runLevelData != null)
             {
-                _runLevelData!.Initialize();
+                _runLevelData.Initialize();
             }
         }
-        _runLevelDataIndex = _runLevelData != null ? Levels.IndexOf(_runLevelData!) : -1;
+        _runLevelDataIndex = _runLevelData != null ? Levels.IndexOf(_runLevelData) : -1;
         // The intro is no part of the run's time: the clock waits for the level to hand the player control, and
         // without a level manager there is nothing to wait for.
         if (UpdateElapsedTime != null)
         {
-            UpdateElapsedTime!.IsRunning(_levelStarted || !LevelManager.HasInstance, true, false);
+            UpdateElapsedTime.IsRunning(_levelStarted || !LevelManager.HasInstance, true, false);
         }
     }
 
@@ -104,7 +104,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
             return;
         }
         _levelStarted = true;
-        if (UpdateElapsedTime != null && UpdateElapsedTime!.enabled && !UpdateElapsedTime.Running)
+        if (UpdateElapsedTime != null && UpdateElapsedTime.enabled && !UpdateElapsedTime.Running)
         {
             UpdateElapsedTime.IsRunning(true, true, false);
         }
@@ -114,16 +114,16 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
     {
         DisableTimer();
         var level = LevelRunManager.Current;
-        var finished = level != null && level!.Data != null ? level.Data : _runLevelData;
+        var finished = level != null && level.Data != null ? level.Data : _runLevelData;
         if (finished != null)
         {
-            Levels.Remove(finished!);
-            CompletedLevels.Add(finished!);
+            Levels.Remove(finished);
+            CompletedLevels.Add(finished);
         }
         // A level whose clock never counted has no time to keep.
-        if (HandleLevelRunData && UpdateElapsedTime != null && UpdateElapsedTime!.ElapsedCurrentLevel > 0f && CurrentLevelRunData != null)
+        if (HandleLevelRunData && UpdateElapsedTime != null && UpdateElapsedTime.ElapsedCurrentLevel > 0f && CurrentLevelRunData != null)
         {
-            CurrentLevelRunData!.SetCurrent(UpdateElapsedTime!.ElapsedCurrentLevel);
+            CurrentLevelRunData.SetCurrent(UpdateElapsedTime.ElapsedCurrentLevel);
             CurrentLevelRunData.SaveRun();
         }
     }
@@ -145,7 +145,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
         }
         if (UpdateElapsedTime != null && !_finished)
         {
-            UpdateElapsedTime!.FinalRunFinished();
+            UpdateElapsedTime.FinalRunFinished();
         }
         var hq = Headquarters();
         if (hq != null)
@@ -153,15 +153,15 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
             hq.FinishRun();
         }
         // Only a run with a time earns the time achievements.
-        UnlockRunAchievements(UpdateElapsedTime != null && UpdateElapsedTime!.HasTime ? UpdateElapsedTime.Elapsed : float.PositiveInfinity);
+        UnlockRunAchievements(UpdateElapsedTime != null && UpdateElapsedTime.HasTime ? UpdateElapsedTime.Elapsed : float.PositiveInfinity);
         _finished = true;
         if (Notification != null)
         {
-            Notification!.FullScreenMessage = EndOfRunMessage;
+            Notification.FullScreenMessage = EndOfRunMessage;
         }
         if (EndOfRunSplashScreen != null)
         {
-            EndOfRunSplashScreen!.SetActive(true);
+            EndOfRunSplashScreen.SetActive(true);
         }
     }
 
@@ -197,7 +197,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
     {
         if (UpdateElapsedTime != null)
         {
-            UpdateElapsedTime!.enabled = false;
+            UpdateElapsedTime.enabled = false;
         }
     }
 
@@ -237,7 +237,7 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
         OnRunFinished(abort: true);
         if (UpdateElapsedTime != null)
         {
-            UpdateElapsedTime!.gameObject.SetActive(false);
+            UpdateElapsedTime.gameObject.SetActive(false);
         }
     }
 

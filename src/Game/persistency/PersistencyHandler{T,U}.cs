@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Persistence;
 
 /// <summary>
@@ -29,6 +31,7 @@ public readonly struct PersistencyHandler<T, U> : IPersistentDataSave
     public string SaveFileName => _ownerName + "_" + (SaveBinding.IsMissing(_instance) ? string.Empty : _instance.SaveFileName ?? string.Empty);
 
     /// <summary>False without an owner, else whether the record's file exists.</summary>
+    [MemberNotNullWhen(true, nameof(_instance))]
     public bool HasData => !SaveBinding.IsMissing(_instance) && Persistency.HasPersistentData(this);
 
     /// <summary>With an owner, deletes the record's file; other files of the folder stay.</summary>
@@ -47,7 +50,7 @@ public readonly struct PersistencyHandler<T, U> : IPersistentDataSave
         {
             return false;
         }
-        return SaveBinding.Accept(this, _instance!.Load, record);
+        return SaveBinding.Accept(this, _instance.Load, record);
     }
 
     /// <summary>Writes the owner's record; false without an owner or on any error (with a warning).</summary>

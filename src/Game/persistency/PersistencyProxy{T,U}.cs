@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Persistence;
 
 /// <summary>
@@ -50,6 +52,7 @@ public struct PersistencyProxy<T, U> : IPersistentDataSave
     public readonly bool DataExists => Persistency.HasPersistentData(this);
 
     /// <summary>False without an owner, else <see cref="DataExists"/>.</summary>
+    [MemberNotNullWhen(true, nameof(_instance))]
     public readonly bool HasData => !SaveBinding.IsMissing(_instance) && DataExists;
 
     /// <summary>Deletes the record's file when it exists. Other files of the folder (other users, other records) stay.</summary>
@@ -77,7 +80,7 @@ public struct PersistencyProxy<T, U> : IPersistentDataSave
         {
             return false;
         }
-        return SaveBinding.Accept(this, _instance!.Load, record);
+        return SaveBinding.Accept(this, _instance.Load, record);
     }
 
     /// <summary>Writes the owner's record; false without an owner or on any error (with a warning).</summary>

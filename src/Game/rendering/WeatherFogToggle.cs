@@ -34,14 +34,14 @@ public class WeatherFogToggle : MonoBehaviour, IEventListener<LevelEvent>
     private void SetFog(bool on)
     {
         var volume = GetComponent<PostProcessVolume>();
-        if (volume == null || volume!.sharedProfile == null || !volume.sharedProfile!.HasSettings<ScreenSpaceFog>())
+        if (volume == null || volume.sharedProfile == null || !volume.sharedProfile.HasSettings<ScreenSpaceFog>())
         {
             return;
         }
         var fog = volume.profile!.GetSetting<ScreenSpaceFog>();
         if (fog != null)
         {
-            fog!.active = on;
+            fog.active = on;
         }
     }
 }

@@ -17,7 +17,7 @@ public class IncreaseMaxHealth : ActivablePerksBase
         var target = Sheet;
         if (target)
         {
-            target!.defense.health.additive += hp;
+            target.defense.health.additive += hp;
         }
     }
 }

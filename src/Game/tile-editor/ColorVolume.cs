@@ -62,7 +62,7 @@ public class ColorVolume : LevelGeometry
 
     public PaletteColors? GetPalette(LevelTile tile)
     {
-        if (tile.Config == null || tile.Config!.Palettes.Count == 0)
+        if (tile.Config == null || tile.Config.Palettes.Count == 0)
         {
             return null;
         }
@@ -74,7 +74,7 @@ public class ColorVolume : LevelGeometry
     /// <summary>Moves the active theme's override one palette on (or back), growing the override list as needed.</summary>
     public void CycleTheme(LevelTile tile, int direction)
     {
-        var count = tile.Config != null ? tile.Config!.Palettes.Count : 0;
+        var count = tile.Config != null ? tile.Config.Palettes.Count : 0;
         if (count == 0 || tile.ActiveTheme < 0)
         {
             return;

@@ -32,7 +32,7 @@ public static partial class Extensions
         {
             return;
         }
-        var colors = new Color[mesh!.vertexCount];
+        var colors = new Color[mesh.vertexCount];
         Array.Fill(colors, color);
         mesh.colors = colors;
     }

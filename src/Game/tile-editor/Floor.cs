@@ -148,23 +148,23 @@ public class Floor : LevelGeometry
     public override void Instantiate(LevelTile tile, Transform parent, GeneratorData? data)
     {
         var config = tile.Config;
-        if (config == null || config!.InteriorFloor == null)
+        if (config == null || config.InteriorFloor == null)
         {
             Debug.LogError(Tag + tile.Name + ": the tile configuration has no interior floor template; floor skipped.", tile);
             return;
         }
-        var instance = Object.Instantiate(config.InteriorFloor!, parent);
+        var instance = Object.Instantiate(config.InteriorFloor, parent);
         Result = instance.gameObject;
         instance.transform.position = tile.Origin;
         var renderer = instance.GetComponentInChildren<MeshRenderer>(true);
         if (renderer != null && config.FloorMaterials.Count > 0)
         {
-            renderer!.sharedMaterial = config.FloorMaterials[((Material % config.FloorMaterials.Count) + config.FloorMaterials.Count) % config.FloorMaterials.Count].Mat;
+            renderer.sharedMaterial = config.FloorMaterials[((Material % config.FloorMaterials.Count) + config.FloorMaterials.Count) % config.FloorMaterials.Count].Mat;
         }
         var filter = instance.GetComponentInChildren<MeshFilter>(true);
         if (filter != null)
         {
-            filter!.sharedMesh = Mesh;
+            filter.sharedMesh = Mesh;
         }
         instance.Palette = ResolveForBake(this, tile, Center, data);
         instance.Apply();

@@ -50,7 +50,7 @@ public static class ForestField
         Array.Fill(mask, 1f);
         if (data.spawnPoint != null)
         {
-            var spawn = data.spawnPoint!.position;
+            var spawn = data.spawnPoint.position;
             for (var j = 0; j < height; j++)
             {
                 for (var i = 0; i < width; i++)

@@ -36,9 +36,9 @@ public abstract class LevelGeometry
                 return;
             }
             Results ??= new List<GameObject>();
-            if (!Results.Contains(value!))
+            if (!Results.Contains(value))
             {
-                Results.Add(value!);
+                Results.Add(value);
             }
         }
     }
@@ -143,7 +143,7 @@ public abstract class LevelGeometry
         {
             return;
         }
-        foreach (var volume in other!.GetManyAt<ColorVolume>(probe))
+        foreach (var volume in other.GetManyAt<ColorVolume>(probe))
         {
             var bounds = volume.VolumeBounds(other);
             var d = Vector3.Distance(probe, bounds.center);

@@ -207,7 +207,7 @@ public partial class LevelTile : MonoBehaviour, ISerializationCallbackReceiver
         {
             return null;
         }
-        var palettes = Config!.Palettes;
+        var palettes = Config.Palettes;
         if (palettes.Count == 0)
         {
             return null;
@@ -253,7 +253,7 @@ public partial class LevelTile : MonoBehaviour, ISerializationCallbackReceiver
                 continue;
             }
             _groupContents.Clear();
-            var instance = Instantiate(group.root!, groupFolder);
+            var instance = Instantiate(group.root, groupFolder);
             foreach (var child in group.children)
             {
                 if (IndexOf(child) >= 0 && child.Results is { } results)
@@ -264,7 +264,7 @@ public partial class LevelTile : MonoBehaviour, ISerializationCallbackReceiver
             var handler = instance.GetComponent<TileGroupBase>();
             if (handler != null)
             {
-                handler!.ProcessGroup(_groupContents);
+                handler.ProcessGroup(_groupContents);
             }
         }
         _groupContents.Clear();

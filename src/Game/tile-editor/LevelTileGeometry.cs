@@ -41,7 +41,7 @@ public class LevelTileGeometry : LevelTileObjectBase
     public override LevelObjects.TilePropInteractMaterialData? GetTilePropInteractData()
     {
         var database = LevelObjects.TilePropInteractDatabase.Instance;
-        return database && database!.tilePropInteractCategories ? database.tilePropInteractCategories!.GetFor(Category) : null;
+        return database && database.tilePropInteractCategories ? database.tilePropInteractCategories.GetFor(Category) : null;
     }
 
     public override Mesh? Mesh
@@ -49,7 +49,7 @@ public class LevelTileGeometry : LevelTileObjectBase
         get
         {
             var filter = FirstPart<MeshFilter>();
-            return filter != null ? filter!.sharedMesh : null;
+            return filter != null ? filter.sharedMesh : null;
         }
     }
 
@@ -58,7 +58,7 @@ public class LevelTileGeometry : LevelTileObjectBase
         get
         {
             var renderer = FirstPart<MeshRenderer>();
-            return renderer != null ? renderer!.sharedMaterial : null;
+            return renderer != null ? renderer.sharedMaterial : null;
         }
     }
 
@@ -91,7 +91,7 @@ public class LevelTileGeometry : LevelTileObjectBase
             {
                 continue;
             }
-            renderer!.GetPropertyBlock(_block);
+            renderer.GetPropertyBlock(_block);
             _block = GetBlock(_block)!;
             renderer.SetPropertyBlock(_block);
         }
@@ -104,7 +104,7 @@ public class LevelTileGeometry : LevelTileObjectBase
         {
             return null;
         }
-        block = Palette!.GetBlock(block);
+        block = Palette.GetBlock(block);
         if (Category == GeoCategory.Floor)
         {
             Palette.AddGroundRamp(block, gameObject.name.Contains("Exterior", StringComparison.Ordinal));
@@ -119,7 +119,7 @@ public class LevelTileGeometry : LevelTileObjectBase
         {
             if (part != null)
             {
-                return part!.GetComponent<T>();
+                return part.GetComponent<T>();
             }
         }
         return null;

@@ -39,7 +39,7 @@ public class LevelTileLight : LevelTileObjectBase
 
     public MaterialPropertyBlock Block => _block ??= new MaterialPropertyBlock();
 
-    public override Mesh? Mesh => MeshFilter != null ? MeshFilter!.sharedMesh : null;
+    public override Mesh? Mesh => MeshFilter != null ? MeshFilter.sharedMesh : null;
 
     /// <summary>Takes the front mesh from the own object and the back mesh from its first child.</summary>
     public void AutoDetect()

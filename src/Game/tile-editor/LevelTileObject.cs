@@ -29,7 +29,7 @@ public abstract class LevelTileObject : LevelTileObjectBase
                 Debug.LogWarning("[LevelTileObject] Missing Renderer on this object (" + name + ")", this);
                 return null;
             }
-            return Renderer!.sharedMaterial;
+            return Renderer.sharedMaterial;
         }
     }
 
@@ -42,7 +42,7 @@ public abstract class LevelTileObject : LevelTileObjectBase
                 Debug.LogWarning("[LevelTileObject] Missing MeshFilter on this object (" + name + ")", this);
                 return null;
             }
-            return MeshFilter!.sharedMesh;
+            return MeshFilter.sharedMesh;
         }
     }
 

@@ -15,7 +15,7 @@ public class LevelTilePath : MonoBehaviour
     /// <summary>The path's point in world space, through the tile the path belongs to.</summary>
     public Vector3 WorldPoint(int index)
     {
-        var parent = transform.parent != null ? transform.parent!.parent : null;
-        return parent != null ? parent!.TransformPoint(localPoints[index]) : localPoints[index];
+        var parent = transform.parent != null ? transform.parent.parent : null;
+        return parent != null ? parent.TransformPoint(localPoints[index]) : localPoints[index];
     }
 }

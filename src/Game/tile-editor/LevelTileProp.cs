@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
@@ -34,7 +35,7 @@ public class LevelTileProp : LevelTileObject
         }
     }
 
-    public override int MaxThemes => propPalette != null ? propPalette!.themes.Count : 0;
+    public override int MaxThemes => propPalette != null ? propPalette.themes.Count : 0;
 
     protected override PaletteBase? ColouringPalette => propPalette;
 
@@ -53,15 +54,16 @@ public class LevelTileProp : LevelTileObject
         foreach (var renderer in _rendererCache)
         {
             renderer.GetPropertyBlock(_block);
-            _block = propPalette!.GetBlock(ActiveTheme, _block);
+            _block = propPalette.GetBlock(ActiveTheme, _block);
             renderer.SetPropertyBlock(_block);
         }
     }
 
     /// <summary>The palette's interaction values; nothing without a palette.</summary>
-    public override LevelObjects.TilePropInteractMaterialData? GetTilePropInteractData() => CheckPalette() ? propPalette!.tilePropInteractData : null;
+    public override LevelObjects.TilePropInteractMaterialData? GetTilePropInteractData() => CheckPalette() ? propPalette.tilePropInteractData : null;
 
     /// <summary>False, with an error, without a palette; a theme out of range is reported and becomes 0.</summary>
+    [MemberNotNullWhen(true, nameof(propPalette))]
     public bool CheckPalette()
     {
         if (propPalette == null)

@@ -18,9 +18,9 @@ public class LevelTileVegetation : LevelTileObject
     [NonSerialized]
     private MaterialPropertyBlock? _block;
 
-    public override Material? Material => Renderer != null ? Renderer!.sharedMaterial : null;
+    public override Material? Material => Renderer != null ? Renderer.sharedMaterial : null;
 
-    public override Mesh? Mesh => MeshFilter != null ? MeshFilter!.sharedMesh : null;
+    public override Mesh? Mesh => MeshFilter != null ? MeshFilter.sharedMesh : null;
 
     public void SetPalette(PaletteColors? palette)
     {
@@ -55,7 +55,7 @@ public class LevelTileVegetation : LevelTileObject
     public MaterialPropertyBlock ApplyVegetationToBlock(MaterialPropertyBlock? block)
     {
         block ??= new MaterialPropertyBlock();
-        if (Palette != null && Palette!.EnvironmentColors.Count > 12)
+        if (Palette != null && Palette.EnvironmentColors.Count > 12)
         {
             block.SetColor(TreeColorA, Palette.EnvironmentColors[11]);
             block.SetColor(TreeColorB, Palette.EnvironmentColors[12]);

@@ -39,10 +39,10 @@ public class Light : LevelGeometry
         this.target = target;
         Position = position;
         Rotation = rotation;
-        var light = target != null ? target!.Light : null;
+        var light = target != null ? target.Light : null;
         if (light != null)
         {
-            radius = light!.Radius;
+            radius = light.Radius;
             intensity = light.intensity;
             specularIntensity = light.specularIntensity;
             flickerSpeed = light.flickerSpeed;
@@ -65,9 +65,9 @@ public class Light : LevelGeometry
     public Color GetActiveColor(LevelTile tile)
     {
         var i = GetTheme(tile);
-        var palettes = tile.Config != null ? tile.Config!.Palettes : null;
+        var palettes = tile.Config != null ? tile.Config.Palettes : null;
         var palette = palettes is not null && tile.ActiveTheme >= 0 && tile.ActiveTheme < palettes.Count ? palettes[tile.ActiveTheme] : null;
-        if (palette != null && i >= 0 && i < palette!.LightColors.Count)
+        if (palette != null && i >= 0 && i < palette.LightColors.Count)
         {
             var c = palette.LightColors[i];
             return new Color(c.r, c.g, c.b, 0f);
@@ -83,7 +83,7 @@ public class Light : LevelGeometry
             Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Light index {0} has no target.", tile.Geometry.IndexOf(this)));
             return;
         }
-        var instance = Engine.Core.Object.Instantiate(target!, parent);
+        var instance = Engine.Core.Object.Instantiate(target, parent);
         var go = instance.gameObject;
         go.transform.localPosition = Position + new Vector3(0f, target.startHeight, 0f);
         go.transform.localRotation = Rotation;
@@ -94,7 +94,7 @@ public class Light : LevelGeometry
         {
             return;
         }
-        light!.Color = GetActiveColor(tile);
+        light.Color = GetActiveColor(tile);
         light.Intensity = intensity;
         light.SpecularIntensity = specularIntensity;
         light.FlickerSpeed = flickerSpeed;

@@ -53,7 +53,7 @@ public class Object : LevelGeometry
             Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Object index {0} has no definition.", tile.Geometry.IndexOf(this)));
             return new TileBounds(Vector3.zero, Vector3.zero, Quaternion.identity);
         }
-        var local = definition!.GetBounds();
+        var local = definition.GetBounds();
         var size = new Vector3(local.size.x * Scale.x, local.size.y * Scale.y, local.size.z * Scale.z);
         return new TileBounds(Position + (Rotation * local.center), size, Rotation);
     }
@@ -77,7 +77,7 @@ public class Object : LevelGeometry
         {
             return 0;
         }
-        return definition != null ? definition!.GetDefaultTheme(ResolveColorVolumesInternal(tile, cell, new[] { tile })) : 0;
+        return definition != null ? definition.GetDefaultTheme(ResolveColorVolumesInternal(tile, cell, new[] { tile })) : 0;
     }
 
     /// <summary>The object's own theme for the tile's theme, or −1.</summary>
@@ -94,18 +94,18 @@ public class Object : LevelGeometry
             return;
         }
         var filter = data is not null ? data.objectFilter : null;
-        if (filter != null && !filter.ShouldGenerate(definition!))
+        if (filter != null && !filter.ShouldGenerate(definition))
         {
             return;
         }
         GenerationContext.SetInt(AddModelBase.ThemeKey, GetTheme(tile));
-        var created = definition!.Generate(Position, Rotation, parent, targetPath, GenerationContext);
+        var created = definition.Generate(Position, Rotation, parent, targetPath, GenerationContext);
         if (created == null)
         {
             Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Object index {0}: {1} built nothing", tile.Geometry.IndexOf(this), definition.name));
             return;
         }
-        created!.transform.localScale = Scale;
+        created.transform.localScale = Scale;
         Result = created;
     }
 }

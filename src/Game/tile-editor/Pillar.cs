@@ -32,7 +32,7 @@ public class Pillar : LevelGeometry
     public override void Instantiate(LevelTile tile, Transform parent, GeneratorData? data)
     {
         var set = GetDefinition(tile);
-        if (set == null || set!.Broad.Count == 0 || set.Broad[0] == null)
+        if (set == null || set.Broad.Count == 0 || set.Broad[0] == null)
         {
             Debug.LogError("[TILES] " + tile.Name + ": a pillar at " + Position.ToString() + " has no wall set with a broad piece; skipped.", tile);
             return;
@@ -44,7 +44,7 @@ public class Pillar : LevelGeometry
 
     private WallDefinition? GetDefinition(LevelTile tile)
     {
-        if (Definition == null && tile.Config != null && tile.Config!.AvailableWalls.Count > 0)
+        if (Definition == null && tile.Config != null && tile.Config.AvailableWalls.Count > 0)
         {
             Definition = tile.Config.AvailableWalls[0];
         }

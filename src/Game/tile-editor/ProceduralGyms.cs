@@ -37,7 +37,7 @@ public class ProceduralGyms : MonoBehaviour
     {
         if (_root != null)
         {
-            Destroy(_root!.gameObject);
+            Destroy(_root.gameObject);
         }
         _root = new GameObject("ProceduralGenerator").transform;
         ProceduralGenerator.Generate(_root, new IGeneratorStep[]

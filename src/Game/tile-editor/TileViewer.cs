@@ -78,7 +78,7 @@ public class TileViewer : MonoBehaviour
     {
         if (Shown != null)
         {
-            Destroy(Shown!.gameObject);
+            Destroy(Shown.gameObject);
             Shown = null;
         }
         var source = Pick();
@@ -87,8 +87,8 @@ public class TileViewer : MonoBehaviour
             Debug.LogError(Tag + "The tile viewer has no tile to show.", this);
             return;
         }
-        var copy = new GeneratedTile(source!, transform.position, transform).Tile;
-        var palettes = copy.Config != null ? copy.Config!.Palettes.Count : 0;
+        var copy = new GeneratedTile(source, transform.position, transform).Tile;
+        var palettes = copy.Config != null ? copy.Config.Palettes.Count : 0;
         copy.ActiveTheme = palettes > 0 ? ((theme % palettes) + palettes) % palettes : 0;
         copy.SetOrientation(orientation, false, false);
         copy.Bake(transform.position, null);
@@ -97,7 +97,7 @@ public class TileViewer : MonoBehaviour
         if (showLabel)
         {
             var palette = copy.GetActivePalette();
-            Label().text = source!.name + "   " + (palette != null ? palette!.name : "no palette") + "   " + orientation.ToString();
+            Label().text = source.name + "   " + (palette != null ? palette.name : "no palette") + "   " + orientation.ToString();
         }
     }
 
@@ -117,7 +117,7 @@ public class TileViewer : MonoBehaviour
             _label.alignment = TextAlignment.Center;
             _label.color = new Color(0.92f, 0.94f, 1f, 1f);
         }
-        return _label!;
+        return _label;
     }
 
     private LevelTile? Pick()
@@ -131,7 +131,7 @@ public class TileViewer : MonoBehaviour
         {
             return null;
         }
-        var tests = database!.TestTiles;
+        var tests = database.TestTiles;
         return tests.Count > 0 ? tests[((tileIndex % tests.Count) + tests.Count) % tests.Count] : database.FallbackTile;
     }
 
@@ -154,7 +154,7 @@ public class TileViewer : MonoBehaviour
             sheet.AddComponent<MeshFilter>().sharedMesh = volumeMesh;
             var renderer = sheet.AddComponent<MeshRenderer>();
             renderer.sharedMaterial = volumeMaterial;
-            var colour = palette != null && palette!.EnvironmentColors.Count > 1 ? palette.EnvironmentColors[1] : Color.white;
+            var colour = palette != null && palette.EnvironmentColors.Count > 1 ? palette.EnvironmentColors[1] : Color.white;
             var block = new MaterialPropertyBlock();
             block.SetColor(ColorId, colour.SetAlpha(volumeAlpha));
             renderer.SetPropertyBlock(block);

@@ -135,7 +135,7 @@ public class TilesDatabase : ScriptableObject, ISerializationCallbackReceiver
                 var key = (LevelTile.Rating)drawn;
                 if (!copy.TryGetValue(key, out var left))
                 {
-                    result[i] = Current != null ? Current!.FallbackTile! : null!;
+                    result[i] = Current != null ? Current.FallbackTile! : null!;
                 }
                 else if (left.Count > 0)
                 {

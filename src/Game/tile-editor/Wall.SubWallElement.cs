@@ -22,7 +22,7 @@ public partial class Wall
         }
 
         /// <summary>The cells the element covers; 1 without a definition.</summary>
-        public int Length => definition != null ? definition!.Length : 1;
+        public int Length => definition != null ? definition.Length : 1;
 
         // Elements never overlap, so equal positions need no order of their own.
         public int CompareTo(SubWallElement? other) => other is null || position < other.position ? -1 : 1;

@@ -199,12 +199,12 @@ public partial class Wall : LevelGeometry
         {
             var element = SubWallObjects[i];
             var current = element.definition;
-            var category = current != null ? current!.Category : default;
-            var size = SizeSuffix(current != null ? current!.name : string.Empty);
+            var category = current != null ? current.Category : default;
+            var size = SizeSuffix(current != null ? current.name : string.Empty);
             PieceDefinition? found = null;
             foreach (var candidate in newBiome.WallElements)
             {
-                if (candidate != null && candidate!.Category == category && candidate.name.EndsWith(size, StringComparison.Ordinal))
+                if (candidate != null && candidate.Category == category && candidate.name.EndsWith(size, StringComparison.Ordinal))
                 {
                     found = candidate;
                     break;
@@ -256,7 +256,7 @@ public partial class Wall : LevelGeometry
                 }
                 (definition, advance) = (element.definition, element.Length);
             }
-            var n = definition != null ? definition!.Length : advance;
+            var n = definition != null ? definition.Length : advance;
             var bx = cell.x + 0.5f - 26f - (Direction.x / 2f);
             var bz = cell.y + 0.5f - 26f - (Direction.y / 2f);
             var position = new Vector3(bx + (n / 2f * Direction.x), tile.Origin.y, bz + (n / 2f * Direction.y));
@@ -276,13 +276,13 @@ public partial class Wall : LevelGeometry
                 continue;
             }
             GenerationContext.SetPalette(ResolveForBake(this, tile, entry.Cell, data));
-            var piece = entry.Definition!.Generate(Vector3.zero, Quaternion.identity, parent, null, GenerationContext);
+            var piece = entry.Definition.Generate(Vector3.zero, Quaternion.identity, parent, null, GenerationContext);
             if (piece == null)
             {
                 continue;
             }
             Result = piece;
-            piece!.transform.FromMatrix(entry.Matrix);
+            piece.transform.FromMatrix(entry.Matrix);
             // Wave upgrades and demolition find the wall set and kind of a piece through its instance.
             var instance = piece.GetComponent<WallInstance>();
             if (instance != null)
@@ -305,7 +305,7 @@ public partial class Wall : LevelGeometry
 
     private List<PieceDefinition>? GetWallPieces(LevelTile tile)
     {
-        if (Definition == null && tile.Config != null && tile.Config!.AvailableWalls.Count > 0)
+        if (Definition == null && tile.Config != null && tile.Config.AvailableWalls.Count > 0)
         {
             Definition = tile.Config.AvailableWalls[0];
         }
@@ -313,6 +313,6 @@ public partial class Wall : LevelGeometry
         {
             return null;
         }
-        return RootType == WallType.Thin ? Definition!.Narrow : Definition!.Broad;
+        return RootType == WallType.Thin ? Definition.Narrow : Definition.Broad;
     }
 }

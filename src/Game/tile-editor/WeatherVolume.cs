@@ -51,15 +51,15 @@ public static class WeatherVolume
                 var effect = effects is { Count: > 0 } ? Extensions.Random(effects) : null;
                 if (effect != null)
                 {
-                    Object.Instantiate(effect!, point, rotation, weather.transform);
+                    Object.Instantiate(effect, point, rotation, weather.transform);
                 }
-                var greebles = tile.Tile.Config != null ? tile.Tile.Config!.ExteriorGreebleElements : null;
+                var greebles = tile.Tile.Config != null ? tile.Tile.Config.ExteriorGreebleElements : null;
                 if (greebles is { Count: > 0 })
                 {
                     var greeble = Extensions.Random(greebles);
                     if (greeble != null)
                     {
-                        Object.Instantiate(greeble!, point, rotation, weather.transform);
+                        Object.Instantiate(greeble, point, rotation, weather.transform);
                     }
                 }
             }

@@ -56,7 +56,7 @@ public class FixedWorldRotation : MonoBehaviour
         // destroyed flag sits on a line of the parent nothing else here reads.
         var parent = _parent;
         var parentRotation = !ReferenceEquals(parent, null) ? parent.rotation : Quaternion.identity;
-        var own = _own ? _own! : _own = transform;
+        var own = _own ? _own : _own = transform;
         if (!ReferenceEquals(own.parent, parent))
         {
             parent = _parent = own.parent;

@@ -26,7 +26,7 @@ public class SpineCharacterSkin : MonoBehaviour
         {
             return;
         }
-        if (!animation!.Valid)
+        if (!animation.Valid)
         {
             animation.Initialize(false);
         }
@@ -36,11 +36,11 @@ public class SpineCharacterSkin : MonoBehaviour
             return;
         }
         // Named after the rig skin it starts from, so a dressed enemy still reads as that kind of enemy.
-        var name = string.IsNullOrEmpty(preset!.name) ? nameof(CharacterSkinPreset) : preset.name;
+        var name = string.IsNullOrEmpty(preset.name) ? nameof(CharacterSkinPreset) : preset.name;
         var combined = new Skin(string.IsNullOrEmpty(preset.baseSkin) ? name : preset.baseSkin + "+" + name);
         if (!string.IsNullOrEmpty(preset.baseSkin))
         {
-            AddPart(skeleton, combined, preset.baseSkin!);
+            AddPart(skeleton, combined, preset.baseSkin);
         }
         foreach (var part in preset.parts)
         {

@@ -31,7 +31,7 @@ public abstract class BindingComponent : MonoBehaviour
     public PropertyBinding? Binding => _binding;
 
     /// <summary>Where this binding reads from, as its reports name it.</summary>
-    public string BindingPath => name + "/" + GetType().Name + ": " + (_source.Length > 0 ? _source : _sourceObject ? _sourceObject!.GetType().Name : "(context)") + "." + _path;
+    public string BindingPath => name + "/" + GetType().Name + ": " + (_source.Length > 0 ? _source : _sourceObject ? _sourceObject.GetType().Name : "(context)") + "." + _path;
 
     /// <summary>Reconnects every binding under <paramref name="root"/>, for rows whose content changed.</summary>
     public static void RebindUnder(Transform root)

@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Middleware.Binding;
@@ -44,9 +45,11 @@ public sealed class PropertyBinding : IDisposable
     public object Source => _source;
 
     /// <summary>True when the named property exists.</summary>
+    [MemberNotNullWhen(true, nameof(_property))]
     public bool IsResolved => _property is not null;
 
     /// <summary>True when the property can be written back.</summary>
+    [MemberNotNullWhen(true, nameof(_property))]
     public bool CanWrite => _property is not null && _property.CanWrite && _property.SetMethod is { IsPublic: true };
 
     /// <summary>Starts listening and applies the current value once.</summary>
@@ -92,7 +95,7 @@ public sealed class PropertyBinding : IDisposable
             BindingReport.Missing(Path + " (write)", "the property '" + PropertyName + "' cannot be written.");
             return false;
         }
-        var type = _property!.PropertyType;
+        var type = _property.PropertyType;
         if (value is null ? type.IsValueType && Nullable.GetUnderlyingType(type) is null : !type.IsInstanceOfType(value))
         {
             BindingReport.Missing(Path + " (write)", "a " + (value?.GetType().Name ?? "none") + " cannot be written to a " + type.Name + ".");

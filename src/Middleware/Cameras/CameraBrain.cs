@@ -148,7 +148,7 @@ public class CameraBrain : MonoBehaviour
         else
         {
             // From a live camera it keeps moving during the blend; from an interrupted blend the view shown is frozen.
-            var from = ActiveBlend is null && previous != null && previous!.isActiveAndEnabled ? previous : null;
+            var from = ActiveBlend is null && previous != null && previous.isActiveAndEnabled ? previous : null;
             ActiveBlend = new CameraBlend(from, CurrentState, wanted, definition);
         }
         ActiveVirtualCamera = wanted;

@@ -75,7 +75,7 @@ public class FeedbackList : MonoBehaviour
     public bool IsPaused => _paused;
 
     /// <summary>The object the feedbacks work for (this one unless given).</summary>
-    public GameObject Owner => _owner ? _owner! : gameObject;
+    public GameObject Owner => _owner ? _owner : gameObject;
 
     /// <summary>Seconds a full play lasts: pauses, delays, durations and repeats, the multiplier applied.</summary>
     public float TotalDuration

@@ -38,7 +38,7 @@ public sealed partial class SoundManager : MonoBehaviour
                 DontDestroyOnLoad(go);
                 _instance = go.AddComponent<SoundManager>();
             }
-            return _instance!;
+            return _instance;
         }
     }
 

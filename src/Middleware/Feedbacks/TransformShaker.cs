@@ -22,7 +22,7 @@ public class TransformShaker : Shaker
     private (float Duration, Vector3 Amplitude, float Frequency, bool Attenuate, TimescaleModes Clock) _saved;
     private Action<TransformShake>? _listener;
 
-    private Transform Shaken => Target ? Target! : transform;
+    private Transform Shaken => Target ? Target : transform;
 
     public override void StartListening()
     {

@@ -255,9 +255,9 @@ public class TweenAnimation : MonoBehaviour
             }
             if (targetGO)
             {
-                return targetGO!;
+                return targetGO;
             }
-            return target ? target!.gameObject : gameObject;
+            return target ? target.gameObject : gameObject;
         }
     }
 

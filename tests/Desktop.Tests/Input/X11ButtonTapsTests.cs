@@ -19,14 +19,14 @@ public sealed class X11ButtonTapsTests
         try
         {
             Send(pointer, 1, true);
-            Assert.Equal(0, Clicks(taps!, 0));
+            Assert.Equal(0, Clicks(taps, 0));
 
             Send(pointer, 1, false);
             Send(pointer, 3, true);
             Send(pointer, 3, false);
-            Assert.Equal(1, Clicks(taps!, 0));
-            Assert.Equal(1, Clicks(taps!, 1));
-            Assert.Equal(0, Clicks(taps!, 0));
+            Assert.Equal(1, Clicks(taps, 0));
+            Assert.Equal(1, Clicks(taps, 1));
+            Assert.Equal(0, Clicks(taps, 0));
         }
         finally
         {

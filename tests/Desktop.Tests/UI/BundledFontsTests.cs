@@ -56,7 +56,7 @@ public sealed class BundledFontsTests : IDisposable
         {
             var face = fonts.FaceFor(style, 'A', out _);
             Assert.NotNull(face);
-            Assert.NotEqual(path, face!.Path);
+            Assert.NotEqual(path, face.Path);
             Assert.True(fonts.TryGetGlyph("Arial", style, 'A', 24f, out var glyph));
             Assert.True(glyph.advance > 0f);
         }

@@ -57,7 +57,7 @@ public class AudioMixerTests
         host.StepFrames(40);
         Assert.Equal(-40f, music.volume, 4);
 
-        mixer.FindSnapshot("Snapshot")!.TransitionTo(0f);
+        mixer.FindSnapshot("Snapshot").Require().TransitionTo(0f);
         Assert.Equal(0f, music.volume);
     }
 
@@ -74,13 +74,13 @@ public class AudioMixerTests
             """);
         using var host = new EngineHost(new HostOptions { ContentDirectory = content.FullName });
 
-        var mixer = Resources.Load<AudioMixer>("Main")!;
+        var mixer = Resources.Load<AudioMixer>("Main").Require();
         var ui = mixer.FindMatchingGroups("Interface")[0];
         Assert.Equal("Master/Effects/Interface", ui.path);
         Assert.Equal(0.5f, ui.gain, 4);
         Assert.True(mixer.GetFloat("EffectsVolume", out var level));
         Assert.Equal(-6.0206f, level, 3);
-        mixer.FindSnapshot("Menu")!.TransitionTo(0f);
+        mixer.FindSnapshot("Menu").Require().TransitionTo(0f);
         Assert.Equal(0.1f, ui.gain, 4);
         Assert.True(host.Log.Contains("missing parent 'Nowhere'"));
         content.Delete(true);

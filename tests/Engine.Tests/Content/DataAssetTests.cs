@@ -51,7 +51,7 @@ public sealed class DataAssetTests : IDisposable
         _content.Write("resources/Dep.json", "{\"$type\": \"Sheet\", \"value\": 42}");
         _ = _content.Host;
 
-        var main = Resources.Load<Sheet>("Main")!;
+        var main = Resources.Load<Sheet>("Main").Require();
 
         Assert.Equal(new[] { "Dep.Awake", "Dep.OnValidate", "Dep.OnEnable", "Main.Awake", "Main.OnValidate", "Main.OnEnable" }, _calls);
         Assert.Equal(42, main.seenDependencyValue);
@@ -77,10 +77,10 @@ public sealed class DataAssetTests : IDisposable
     {
         _content.Write("resources/Main.json", "{\"$type\": \"Sheet\", \"value\": 1}");
         _ = _content.Host;
-        var first = Resources.Load<Sheet>("Main")!;
+        var first = Resources.Load<Sheet>("Main").Require();
 
         Resources.UnloadAsset(first);
-        var second = Resources.Load<Sheet>("Main")!;
+        var second = Resources.Load<Sheet>("Main").Require();
 
         Assert.True(first == null);
         Assert.NotSame(first, second);
@@ -118,7 +118,7 @@ public sealed class DataAssetTests : IDisposable
 
         Assert.Null(Resources.Load<Sheet>("Nowhere"));
         Assert.Null(Resources.Load<Sheet>("Other"));
-        Assert.Equal("x", Resources.Load<OtherSheet>("Other")!.label);
+        Assert.Equal("x", Resources.Load<OtherSheet>("Other").Require().label);
         Assert.Equal(0, host.Log.ErrorCount);
         Assert.Empty(_calls);
     }
@@ -148,7 +148,7 @@ public sealed class DataAssetTests : IDisposable
         _content.Write("resources/Sheets/notes.txt", "text");
         _ = _content.Host;
 
-        var words = Resources.Load<TextAsset>("Words")!;
+        var words = Resources.Load<TextAsset>("Words").Require();
         var sheets = Resources.LoadAll<Sheet>("Sheets");
 
         Assert.Equal("a,b\n1,2", words.text);
@@ -163,9 +163,9 @@ public sealed class DataAssetTests : IDisposable
         _content.Write("resources/A.json", "{\"$type\": \"Sheet\"}");
         _content.Write("templates/T.json", "{\"components\": [{\"$type\": \"Recorder\"}]}");
         _ = _content.Host;
-        var loaded = Resources.Load<Sheet>("A")!;
+        var loaded = Resources.Load<Sheet>("A").Require();
         var made = ScriptableObject.CreateInstance<Sheet>();
-        var template = (GameObject)Assets.Load("templates/T", typeof(GameObject))!;
+        var template = (GameObject)Assets.Load("templates/T", typeof(GameObject)).Require();
         var hidden = new GameObject("Hidden", typeof(Recorder));
         hidden.SetActive(false);
 

@@ -93,15 +93,15 @@ public sealed class InstantiateTests : IDisposable
         var copy = Object.Instantiate(template);
 
         Assert.Equal("Grunt(Clone)", copy.name);
-        var brain = copy.GetComponent<Brain>()!;
-        var gun = copy.transform.Find("Model/Weapon")!.GetComponent<Gun>()!;
+        var brain = copy.Require<Brain>();
+        var gun = copy.transform.Find("Model/Weapon").Require<Gun>();
         Assert.Same(gun, brain.weapon);
         Assert.Same(copy, brain.self);
         Assert.Same(copy, gun.owner);
         Assert.Equal(new[] { copy.transform.Find("Model"), gun.transform }, brain.waypoints);
         Assert.Same(copy.transform.Find("Model"), ((Memory)brain.memory!).target);
-        Assert.NotSame(template.GetComponent<Brain>()!.memory, brain.memory);
-        Assert.Same(template.GetComponent<Brain>()!.sheet, brain.sheet);
+        Assert.NotSame(template.Require<Brain>().memory, brain.memory);
+        Assert.Same(template.Require<Brain>().sheet, brain.sheet);
         Assert.Same(Resources.Load<GruntSheet>("Sheet"), brain.sheet);
         Assert.False(gun.enabled);
         Assert.Equal(LayerMask.NameToLayer("UI"), copy.layer);
@@ -110,7 +110,7 @@ public sealed class InstantiateTests : IDisposable
 
         gun.onFire.Invoke();
         Assert.Equal(2, brain.fired);
-        Assert.Equal(0, template.GetComponent<Brain>()!.fired);
+        Assert.Equal(0, template.Require<Brain>().fired);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
@@ -200,7 +200,7 @@ public sealed class InstantiateTests : IDisposable
         _content.Write("resources/Next.json", "{\"$type\": \"GruntSheet\", \"health\": 3}");
         _content.Write("resources/Sheet.json", "{\"$type\": \"GruntSheet\", \"health\": 10, \"stats\": {\"speed\": 2}, \"next\": {\"$asset\": \"resources/Next\"}}");
         _ = _content.Host;
-        var sheet = Resources.Load<GruntSheet>("Sheet")!;
+        var sheet = Resources.Load<GruntSheet>("Sheet").Require();
 
         var copy = Object.Instantiate(sheet);
         copy.stats.speed = 9;
@@ -223,5 +223,5 @@ public sealed class InstantiateTests : IDisposable
         Assert.Throws<ArgumentException>(() => Object.Instantiate((Object)null!));
     }
 
-    private static GameObject LoadTemplate() => (GameObject)Assets.Load("templates/Grunt", typeof(GameObject))!;
+    private static GameObject LoadTemplate() => (GameObject)Assets.Load("templates/Grunt", typeof(GameObject)).Require();
 }

@@ -90,9 +90,9 @@ public sealed class JsonUtilityTests : IDisposable
         Assert.Equal("Recruit", profile.title);
         Assert.Equal(Grade.High, profile.grade);
         Assert.NotNull(profile.best);
-        Assert.Equal(0, profile.best!.attempts);
+        Assert.Equal(0, profile.best.attempts);
         Assert.NotNull(profile.words);
-        Assert.Empty(profile.words!);
+        Assert.Empty(profile.words);
         Assert.Null(profile.icon);
         Assert.Null(JsonUtility.FromJson<Profile>("{\"best\": null, \"name\": 5}").name);
         Assert.NotNull(JsonUtility.FromJson<Profile>("{\"best\": null}").best);

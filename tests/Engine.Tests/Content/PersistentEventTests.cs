@@ -70,14 +70,14 @@ public sealed class PersistentEventTests : IDisposable
             ]}], "children": [{"name": "Child"}]}
             """);
         var host = _content.Host;
-        var panel = Object.Instantiate((GameObject)Assets.Load("templates/Panel", typeof(GameObject))!).GetComponent<Panel>()!;
+        var panel = Object.Instantiate((GameObject)Assets.Load("templates/Panel", typeof(GameObject)).Require()).Require<Panel>();
         panel.clicked.AddListener(() => panel.calls.Add("code"));
 
         panel.clicked.Invoke();
 
         Assert.Equal(new[] { "bool True", "int 3", "float 2.5", "string hi", "vector 4", "object Child", "asset Coin", "code" }, panel.calls);
         Assert.False(panel.transform.GetChild(0).gameObject.activeSelf);
-        Assert.True(((GameObject)Assets.Load("templates/Panel", typeof(GameObject))!).transform.GetChild(0).gameObject.activeSelf, "the copy's call acts on the copy's child");
+        Assert.True(((GameObject)Assets.Load("templates/Panel", typeof(GameObject)).Require()).transform.GetChild(0).gameObject.activeSelf, "the copy's call acts on the copy's child");
         Assert.Equal(10, panel.clicked.GetPersistentEventCount());
         Assert.Equal("Say", panel.clicked.GetPersistentMethodName(3));
         Assert.Same(panel, panel.clicked.GetPersistentTarget(0));
@@ -94,7 +94,7 @@ public sealed class PersistentEventTests : IDisposable
               "placed": [{"target": {"$object": ""}, "component": "Panel", "method": "Place"}, {"target": {"$object": ""}, "component": "Panel", "method": "Say", "argument": "fixed"}]}]}
             """);
         var host = _content.Host;
-        var panel = Object.Instantiate((GameObject)Assets.Load("templates/Panel", typeof(GameObject))!).GetComponent<Panel>()!;
+        var panel = Object.Instantiate((GameObject)Assets.Load("templates/Panel", typeof(GameObject)).Require()).Require<Panel>();
 
         panel.scored.Invoke(7);
         panel.named.Invoke("x", 0.5f);
@@ -115,9 +115,9 @@ public sealed class PersistentEventTests : IDisposable
             ]}], "children": [{"name": "Child"}]}
             """);
         _ = _content.Host;
-        var template = (GameObject)Assets.Load("templates/Panel", typeof(GameObject))!;
-        Object.Instantiate(template).GetComponent<Panel>()!.clicked.Invoke();
-        var panel = Object.Instantiate(template).GetComponent<Panel>()!;
+        var template = (GameObject)Assets.Load("templates/Panel", typeof(GameObject)).Require();
+        Object.Instantiate(template).Require<Panel>().clicked.Invoke();
+        var panel = Object.Instantiate(template).Require<Panel>();
         panel.calls.Capacity = 4;
 
         panel.clicked.Prepare();
@@ -143,7 +143,7 @@ public sealed class PersistentEventTests : IDisposable
             ]}]}
             """);
         var host = _content.Host;
-        var panel = Object.Instantiate((GameObject)Assets.Load("templates/Panel", typeof(GameObject))!).GetComponent<Panel>()!;
+        var panel = Object.Instantiate((GameObject)Assets.Load("templates/Panel", typeof(GameObject)).Require()).Require<Panel>();
 
         panel.clicked.Invoke();
 

@@ -61,9 +61,9 @@ public sealed class SceneFileTests : IDisposable
 
         var roots = SceneManager.GetActiveScene().GetRootGameObjects();
         Assert.Equal(new[] { "Left", "Right", "Spawner" }, roots.Select(r => r.name));
-        var left = roots[0].GetComponent<Door>()!;
-        var right = roots[1].GetComponent<Door>()!;
-        var spawner = roots[2].GetComponent<Spawner>()!;
+        var left = roots[0].Require<Door>();
+        var right = roots[1].Require<Door>();
+        var spawner = roots[2].Require<Spawner>();
         Assert.Equal(3f, left.width);
         Assert.Equal(1f, right.width);
         Assert.Same(left.transform.Find("Hinge"), left.hinge);
@@ -97,7 +97,7 @@ public sealed class SceneFileTests : IDisposable
         host.Step();
         Assert.Equal(new[] { "Off.Awake" }, Recorder.Journal);
 
-        GameObject.Find("Off")!.GetComponent<Recorder>()!.enabled = true;
+        GameObject.Find("Off").Require<Recorder>().enabled = true;
         SceneManager.GetActiveScene().GetRootGameObjects()[1].SetActive(true);
         host.Step();
 
@@ -138,8 +138,8 @@ public sealed class SceneFileTests : IDisposable
             messages);
         var a = SceneManager.GetActiveScene().GetRootGameObjects()[0];
         Assert.Equal(new[] { "A", "B" }, SceneManager.GetActiveScene().GetRootGameObjects().Select(r => r.name));
-        Assert.Null(a.GetComponent<Door>()!.partner);
-        a.GetComponent<Door>()!.opened.Invoke(1);
+        Assert.Null(a.Require<Door>().partner);
+        a.Require<Door>().opened.Invoke(1);
         Assert.True(host.Log.Contains("has no method; it is skipped"));
     }
 
@@ -157,7 +157,7 @@ public sealed class SceneFileTests : IDisposable
         SceneManager.LoadFirstScene("Level");
         host.Step();
 
-        var button = GameObject.Find("Canvas/Go")!.GetComponent<Engine.UI.Button>()!;
+        var button = GameObject.Find("Canvas/Go").Require<Engine.UI.Button>();
         Assert.Equal(new Color(1f, 0f, 0f, 1f), button.colors.highlightedColor);
         Assert.Equal(0.25f, button.colors.fadeDuration);
         Assert.Equal(Engine.UI.ColorBlock.defaultColorBlock.normalColor, button.colors.normalColor);
@@ -178,7 +178,7 @@ public sealed class SceneFileTests : IDisposable
         SceneManager.LoadFirstScene("Level");
         host.Step();
 
-        var text = GameObject.Find("Label")!.GetComponent<Engine.Rendering.TextMesh>()!;
+        var text = GameObject.Find("Label").Require<Engine.Rendering.TextMesh>();
         Assert.Equal(("42", 48, 0.14f), (text.text, text.fontSize, text.characterSize));
         Assert.Equal((Engine.Rendering.TextAnchor.MiddleCenter, Engine.Rendering.TextAlignment.Center), (text.anchor, text.alignment));
         Assert.Equal(new Color(1f, 0.5f, 0f, 1f), text.color);
@@ -202,19 +202,19 @@ public sealed class SceneFileTests : IDisposable
 
         static (float, float, float, bool, bool, int, Vector3) Shape(Engine.Rendering.LineRenderer l) =>
             (l.startWidth, l.endWidth, l.widthMultiplier, l.useWorldSpace, l.loop, l.positionCount, l.GetPosition(l.positionCount - 1));
-        var tapered = GameObject.Find("Tapered")!.GetComponent<Engine.Rendering.LineRenderer>()!;
-        var curved = GameObject.Find("Curved")!.GetComponent<Engine.Rendering.LineRenderer>()!;
-        var plain = GameObject.Find("Plain")!.GetComponent<Engine.Rendering.LineRenderer>()!;
+        var tapered = GameObject.Find("Tapered").Require<Engine.Rendering.LineRenderer>();
+        var curved = GameObject.Find("Curved").Require<Engine.Rendering.LineRenderer>();
+        var plain = GameObject.Find("Plain").Require<Engine.Rendering.LineRenderer>();
         var expected = (0.5f, 0.15f, 2f, false, true, 3, new Vector3(1f, 0f, 2f));
         Assert.Equal(expected, Shape(tapered));
         Assert.Equal((1f, 1f, 1f, true, false, 2, new Vector3(0f, 0f, 1f)), Shape(plain));
         Assert.Equal((0.2f, 0.6f), (curved.WidthAt(0f), curved.WidthAt(1f)));
 
-        var copy = Object.Instantiate(tapered.gameObject).GetComponent<Engine.Rendering.LineRenderer>()!;
+        var copy = Object.Instantiate(tapered.gameObject).Require<Engine.Rendering.LineRenderer>();
         copy.SetPosition(0, Vector3.one);
         Assert.Equal(expected, Shape(copy));
         Assert.Equal(Vector3.zero, tapered.GetPosition(0));
-        Assert.Equal(0.6f, Object.Instantiate(curved.gameObject).GetComponent<Engine.Rendering.LineRenderer>()!.WidthAt(1f));
+        Assert.Equal(0.6f, Object.Instantiate(curved.gameObject).Require<Engine.Rendering.LineRenderer>().WidthAt(1f));
 
         var saved = new GameObject("Saved").AddComponent<Engine.Rendering.LineRenderer>();
         JsonUtility.FromJsonOverwrite(JsonUtility.ToJson(tapered), saved);
@@ -242,9 +242,9 @@ public sealed class SceneFileTests : IDisposable
         static (float, float, bool, bool, Color, Color) Trail(Engine.Rendering.TrailRenderer t) =>
             (t.time, t.minVertexDistance, t.emitting, t.autodestruct, t.ColorAt(0f), t.ColorAt(1f));
         static (Color, Color) Ends(Engine.Rendering.LineRenderer l) => (l.ColorAt(0f), l.ColorAt(1f));
-        var trail = GameObject.Find("Trail")!.GetComponent<Engine.Rendering.TrailRenderer>()!;
-        var graded = GameObject.Find("Graded")!.GetComponent<Engine.Rendering.LineRenderer>()!;
-        var tinted = GameObject.Find("Tinted")!.GetComponent<Engine.Rendering.LineRenderer>()!;
+        var trail = GameObject.Find("Trail").Require<Engine.Rendering.TrailRenderer>();
+        var graded = GameObject.Find("Graded").Require<Engine.Rendering.LineRenderer>();
+        var tinted = GameObject.Find("Tinted").Require<Engine.Rendering.LineRenderer>();
         var expectedTrail = (0.4f, 0.05f, false, true, new Color(1f, 0f, 0f, 1f), new Color(0f, 0f, 1f, 0f));
         var expectedGraded = (new Color(1f, 1f, 0f, 1f), new Color(0f, 1f, 1f, 0.5f));
         var expectedTinted = (new Color(1f, 0f, 1f, 1f), new Color(0f, 0f, 0f, 1f));
@@ -252,8 +252,8 @@ public sealed class SceneFileTests : IDisposable
         Assert.Equal(expectedGraded, Ends(graded));
         Assert.Equal(expectedTinted, Ends(tinted));
 
-        Assert.Equal(expectedTrail, Trail(Object.Instantiate(trail.gameObject).GetComponent<Engine.Rendering.TrailRenderer>()!));
-        var gradedCopy = Object.Instantiate(graded.gameObject).GetComponent<Engine.Rendering.LineRenderer>()!;
+        Assert.Equal(expectedTrail, Trail(Object.Instantiate(trail.gameObject).Require<Engine.Rendering.TrailRenderer>()));
+        var gradedCopy = Object.Instantiate(graded.gameObject).Require<Engine.Rendering.LineRenderer>();
         gradedCopy.colorGradient!.colorKeys[0].color = Color.black;
         Assert.Equal(expectedGraded, Ends(graded));
 

@@ -170,7 +170,7 @@ public sealed class SerializerTests : IDisposable
         var asset = Resources.Load<KindsAsset>("K");
 
         Assert.NotNull(asset);
-        Assert.Equal(expected, read(asset!));
+        Assert.Equal(expected, read(asset));
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
@@ -185,7 +185,7 @@ public sealed class SerializerTests : IDisposable
         var asset = Resources.Load<KindsAsset>("K");
 
         Assert.NotNull(asset);
-        Assert.True(asset!.flag, "the fields after the bad one still load");
+        Assert.True(asset.flag, "the fields after the bad one still load");
         var errors = host.Log.OfType(LogType.Error);
         Assert.Single(errors);
         Assert.StartsWith("resources/K.json: ", errors[0].Message, StringComparison.Ordinal);
@@ -198,13 +198,13 @@ public sealed class SerializerTests : IDisposable
         _content.Write("resources/K.json", "{\"$type\": \"KindsAsset\"}");
         _ = _content.Host;
 
-        var asset = Resources.Load<KindsAsset>("K")!;
+        var asset = Resources.Load<KindsAsset>("K").Require();
 
         Assert.Equal(7, asset.number);
         Assert.Equal("initial", asset.text);
         Assert.Equal(Color.white, asset.tint);
         Assert.NotNull(asset.missing);
-        Assert.Equal(3, asset.missing!.count);
+        Assert.Equal(3, asset.missing.count);
         Assert.NotNull(asset.missing.values);
         Assert.Null(asset.shape);
     }
@@ -215,7 +215,7 @@ public sealed class SerializerTests : IDisposable
         _content.Write("resources/K.json", "{\"$type\": \"KindsAsset\", \"packed\": {\"packed\": \"a|b\"}}");
         _ = _content.Host;
 
-        var asset = Resources.Load<KindsAsset>("K")!;
+        var asset = Resources.Load<KindsAsset>("K").Require();
         Assert.Equal(new[] { "a", "b" }, asset.packed.items);
 
         asset.packed.items.Add("c");
@@ -232,8 +232,8 @@ public sealed class SerializerTests : IDisposable
         _content.Write("resources/B.json", "{\"$type\": \"KindsAsset\", \"number\": 2, \"other\": {\"$asset\": \"resources/A\"}}");
         var host = _content.Host;
 
-        var a = Resources.Load<KindsAsset>("A")!;
-        var b = Resources.Load<KindsAsset>("B")!;
+        var a = Resources.Load<KindsAsset>("A").Require();
+        var b = Resources.Load<KindsAsset>("B").Require();
 
         Assert.Same(b, a.other);
         Assert.Same(a, b.other);
@@ -252,11 +252,11 @@ public sealed class SerializerTests : IDisposable
              "shapes": [{"$type": "Box", "side": 2}], "curve": [[0, 0], [1, 2]], "notes": {"$asset": "resources/Notes"}, "_hidden": 8, "Auto": 2}
             """);
         _ = _content.Host;
-        var asset = Resources.Load<KindsAsset>("K")!;
+        var asset = Resources.Load<KindsAsset>("K").Require();
 
         var written = ContentJson.Write(asset);
         _content.Write("resources/Copy.json", written);
-        var copy = Resources.Load<KindsAsset>("Copy")!;
+        var copy = Resources.Load<KindsAsset>("Copy").Require();
 
         Assert.Equal(written, ContentJson.Write(copy));
         Assert.Contains("\"$type\":\"KindsAsset\"", written, StringComparison.Ordinal);

@@ -240,7 +240,7 @@ public sealed class LifecycleTests : IDisposable
 
         Assert.Equal(0L, allocated);
         _host.Step();
-        Assert.Equal(3, second.GetComponent<Quiet>()!.Calls);
+        Assert.Equal(3, second.Require<Quiet>().Calls);
     }
 
     [Fact]

@@ -357,7 +357,7 @@ public sealed class TransformTests : IDisposable
         for (var i = 0; i < t.childCount; i++)
         {
             var child = t.GetChild(i);
-            into.Add(child.GetComponent<SphereCollider>()!);
+            into.Add(child.Require<SphereCollider>());
             AddInTreeOrder(child, into);
         }
     }

@@ -17,14 +17,14 @@ public sealed class ActionAssetTests : IDisposable
 
         Assert.Equal("Quib_TDEInputActions", asset.name);
         Assert.Equal(new[] { "PlayerBasicControls", "PlayerAttackControls", "PlayerOtherControls", "AbilitiesControls" }, asset.actionMaps.Select(m => m.name));
-        var move = asset.FindAction("PrimaryMovement", true)!;
+        var move = asset.FindAction("PrimaryMovement", true).Require();
         Assert.Equal(InputActionType.PassThrough, move.type);
         Assert.Equal(6, move.bindings.Count);
         Assert.True(move.bindings[1].isComposite);
         Assert.Equal("2DVector(mode=2)", move.bindings[1].path);
         Assert.Equal(new[] { "up", "down", "left", "right" }, move.bindings.Skip(2).Select(b => b.name));
         Assert.All(move.bindings.Skip(2), b => Assert.True(b.isPartOfComposite && b.groups == "Keyboard"));
-        Assert.Equal("Press(behavior=2)", asset.FindAction("Action1")!.interactions);
+        Assert.Equal("Press(behavior=2)", asset.FindAction("Action1").Require().interactions);
         Assert.False(asset.enabled);
 
         var keyboard = asset.controlSchemes[asset.FindControlSchemeIndex("Keyboard")];
@@ -37,7 +37,7 @@ public sealed class ActionAssetTests : IDisposable
     public void Actions_are_found_by_map_path_name_and_identifier()
     {
         var asset = InputFixtures.Gameplay();
-        var otherPause = asset.FindActionMap("PlayerOtherControls")!.FindAction("Pause")!;
+        var otherPause = asset.FindActionMap("PlayerOtherControls").Require().FindAction("Pause").Require();
 
         Assert.Same(otherPause, asset.FindAction("PlayerOtherControls/Pause"));
         Assert.Same(asset.actionMaps[0].FindAction("Pause"), asset.FindAction("Pause"));
@@ -58,13 +58,13 @@ public sealed class ActionAssetTests : IDisposable
     public void The_engine_ui_map_file_has_navigation_for_both_schemes()
     {
         var asset = InputFixtures.Ui();
-        var ui = asset.FindActionMap("UI", true)!;
+        var ui = asset.FindActionMap("UI", true).Require();
 
         Assert.Equal(new[] { "Navigate", "Submit", "Cancel", "Point", "Click", "RightClick", "MiddleClick", "ScrollWheel" }, ui.actions.Select(a => a.name));
         Assert.Equal(new[] { "Keyboard", "Gamepad", "Touch" }, asset.controlSchemes.Select(s => s.name));
         var pad = InputState.AddGamepad();
         _host.Step();
-        var navigate = ui.FindAction("Navigate")!;
+        var navigate = ui.FindAction("Navigate").Require();
         Assert.Contains(pad.leftStick, navigate.controls);
         Assert.Contains(pad.dpad, navigate.controls);
         Assert.Contains(Keyboard.current!.wKey, navigate.controls);
@@ -106,7 +106,7 @@ public sealed class ActionAssetTests : IDisposable
                            {"name": "upward", "path": "<Keyboard>/u", "isPartOfComposite": true},
                            {"name": "up", "path": "<Keyboard>/i", "isPartOfComposite": true}]}]}
             """);
-        var a = asset.FindAction("A")!;
+        var a = asset.FindAction("A").Require();
         var log = InputFixtures.Record(a);
         asset.Enable();
         asset.Disable();
@@ -117,7 +117,7 @@ public sealed class ActionAssetTests : IDisposable
         _host.Step();
 
         Assert.Equal(new[] { "Started", "Performed" }, log);
-        Assert.Equal(new Vector2(0f, 1f), asset.FindAction("V")!.ReadValue<Vector2>());
+        Assert.Equal(new Vector2(0f, 1f), asset.FindAction("V").Require().ReadValue<Vector2>());
         Assert.Equal(1, _host.Log.Entries.Count(e => e.Message.Contains("no interaction named 'Wobble'", StringComparison.Ordinal)));
         Assert.Equal(1, _host.Log.Entries.Count(e => e.Message.Contains("no processor named 'Sparkle'", StringComparison.Ordinal)));
         Assert.Equal(1, _host.Log.Entries.Count(e => e.Message.Contains("has no part 'upward'", StringComparison.Ordinal)));
@@ -128,11 +128,11 @@ public sealed class ActionAssetTests : IDisposable
     {
         var asset = InputFixtures.Gameplay();
         asset.Enable();
-        Assert.True(asset.FindActionMap("PlayerAttackControls")!.enabled);
+        Assert.True(asset.FindActionMap("PlayerAttackControls").Require().enabled);
 
         Object.DestroyImmediate(asset);
 
-        Assert.False(asset.FindAction("Shoot")!.enabled);
+        Assert.False(asset.FindAction("Shoot").Require().enabled);
         Assert.True(asset == null);
     }
 }

@@ -62,8 +62,8 @@ public sealed class ActionPhaseTests : IDisposable
         var pad = InputState.AddGamepad();
         _host.Step();
         asset.Enable();
-        var shoot = InputFixtures.Record(asset.FindAction("Shoot")!, c => c.control!.path);
-        var move = InputFixtures.Record(asset.FindAction("PrimaryMovement")!, c => c.ReadValue<Vector2>().ToString("F1", CultureInfo.InvariantCulture));
+        var shoot = InputFixtures.Record(asset.FindAction("Shoot").Require(), c => c.control!.path);
+        var move = InputFixtures.Record(asset.FindAction("PrimaryMovement").Require(), c => c.ReadValue<Vector2>().ToString("F1", CultureInfo.InvariantCulture));
 
         InputState.SetMouseButton(0, true);
         InputState.SetKey(Key.D, true);
@@ -286,8 +286,8 @@ public sealed class ActionPhaseTests : IDisposable
         var pad = InputState.AddGamepad();
         _host.Step();
         asset.Enable();
-        var pause = asset.FindAction("Pause")!;
-        var start = asset.FindAction("Start")!;
+        var pause = asset.FindAction("Pause").Require();
+        var start = asset.FindAction("Start").Require();
         var performed = new List<string>();
         pause.performed += _ => performed.Add("Pause");
         start.performed += _ => performed.Add("Start");
@@ -310,7 +310,7 @@ public sealed class ActionPhaseTests : IDisposable
         _host.Step();
         asset.bindingMask = asset.FindControlScheme("Gamepad")!.Value.ToBindingMask();
         asset.Enable();
-        var shoot = asset.FindAction("Shoot")!;
+        var shoot = asset.FindAction("Shoot").Require();
 
         Assert.Equal(new[] { pad.rightTrigger }, shoot.controls);
         InputState.SetKey(Key.E, true);

@@ -21,12 +21,12 @@ public class ColliderTests
             ]}
             """);
         var host = content.Host;
-        var template = (GameObject)Assets.Load("templates/Sensor", typeof(GameObject))!;
+        var template = (GameObject)Assets.Load("templates/Sensor", typeof(GameObject)).Require();
 
         var copy = Object.Instantiate(template);
 
-        Assert.Equal(~(1 << 5), (int)copy.GetComponent<SphereCollider>()!.excludeLayers);
-        Assert.Equal((1 << 0) | (1 << 4), (int)copy.GetComponent<BoxCollider>()!.excludeLayers);
+        Assert.Equal(~(1 << 5), (int)copy.Require<SphereCollider>().excludeLayers);
+        Assert.Equal((1 << 0) | (1 << 4), (int)copy.Require<BoxCollider>().excludeLayers);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 

@@ -96,7 +96,7 @@ public class SimulationSettingsTests
         using var host = new EngineHost();
         var area = new GameObject("Area");
         area.AddComponent<CircleCollider2D>().radius = 2f;
-        area.GetComponent<CircleCollider2D>()!.isTrigger = true;
+        area.Require<CircleCollider2D>().isTrigger = true;
         var log = area.AddComponent<FlatLog>();
         var walker = new GameObject("Walker");
         walker.transform.position = new Vector3(5f, 3f, 0f);

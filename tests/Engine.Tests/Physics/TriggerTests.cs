@@ -249,7 +249,7 @@ public class TriggerTests
         Assert.Contains("Enter:Zone", childLog.Lines);
         Assert.Contains("Enter:Zone", rootLog.Lines);
         Assert.Contains("Enter:Child", rig.ZoneLog.Lines);
-        Assert.Same(root.GetComponent<Rigidbody>(), child.GetComponent<SphereCollider>()!.attachedRigidbody);
+        Assert.Same(root.GetComponent<Rigidbody>(), child.Require<SphereCollider>().attachedRigidbody);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class CustomRenderTextureTests : IDisposable
     [Fact]
     public void A_realtime_texture_initialises_once_then_updates_from_a_copy_of_itself_every_frame()
     {
-        var update = new Material(Shader.Find("Quib/Lit")!) { name = "Update" };
+        var update = new Material(Shader.Find("Quib/Lit").Require()) { name = "Update" };
         var crt = new CustomRenderTexture(16, 16) { material = update, updateMode = CustomRenderTextureUpdateMode.Realtime };
 
         _host.Step();
@@ -35,7 +35,7 @@ public sealed class CustomRenderTextureTests : IDisposable
     [Fact]
     public void An_on_demand_texture_runs_only_what_was_asked_at_the_next_frame()
     {
-        var update = new Material(Shader.Find("Quib/Lit")!);
+        var update = new Material(Shader.Find("Quib/Lit").Require());
         var crt = new CustomRenderTexture(8, 8) { material = update, updateMode = CustomRenderTextureUpdateMode.OnDemand };
         _host.Step();
         _device.Calls.Clear();
@@ -53,7 +53,7 @@ public sealed class CustomRenderTextureTests : IDisposable
     [Fact]
     public void Writing_a_vector_array_of_the_same_length_again_reuses_the_stored_copy()
     {
-        var material = new Material(Shader.Find("Quib/Lit")!);
+        var material = new Material(Shader.Find("Quib/Lit").Require());
         var values = new Vector4[4];
         material.SetVectorArray("_Points", values);
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -138,9 +138,9 @@ public sealed class MaterialTests : IDisposable
         Assert.Same(Shader.Find("Quib/Lit"), Shader.Find("Standard"));
         Assert.Null(Shader.Find("No/Such/Shader"));
         Assert.NotNull(Shader.Find("Hidden/PostProcessing/Bloom"));
-        Assert.Equal(4, Shader.Find("Hidden/PostProcessing/Bloom")!.passCount);
+        Assert.Equal(4, Shader.Find("Hidden/PostProcessing/Bloom").Require().passCount);
 
-        var lit = Shader.Find("Quib/Lit")!;
+        var lit = Shader.Find("Quib/Lit").Require();
         var i = lit.FindPropertyIndex("_Glossiness");
         Assert.Equal(ShaderPropertyType.Range, lit.GetPropertyType(i));
         Assert.Equal(0.2f, lit.GetPropertyDefaultFloatValue(i));

@@ -179,7 +179,7 @@ public sealed class MeshAndTextureTests : IDisposable
         RenderPipeline.Device = device;
         Scene.Camera(new Vector3(0f, 0f, -5f), Vector3.zero);
         var r = Scene.Cube(Vector3.zero, Scene.Material("A"));
-        r.GetComponent<MeshFilter>()!.sharedMesh = mesh;
+        r.Require<MeshFilter>().sharedMesh = mesh;
         r.sharedMaterials = new[] { Scene.Material("A"), Scene.Material("B") };
         _host.Step();
         Assert.Equal(new[] { "draw A", "draw B" }, device.Draws_.OrderBy(s => s, StringComparer.Ordinal));

@@ -42,7 +42,7 @@ public sealed class ModelAssetTests : IDisposable
     public void Meshes_load_as_primitives_or_from_their_vertices()
     {
         Assert.Same(PrimitiveMeshes.Get(PrimitiveType.Cube), Assets.Load("meshes/Cube", typeof(Mesh)));
-        var tri = (Mesh)Assets.Load("meshes/Tri", typeof(Mesh))!;
+        var tri = (Mesh)Assets.Load("meshes/Tri", typeof(Mesh)).Require();
         Assert.Equal(3, tri.vertexCount);
         Assert.Equal(new[] { 0, 1, 2 }, tri.triangles);
         Assert.Equal(3, tri.normals.Length);
@@ -51,11 +51,11 @@ public sealed class ModelAssetTests : IDisposable
     [Fact]
     public void A_painted_mesh_carries_its_vertex_colours_and_palette_slots()
     {
-        var painted = (Mesh)Assets.Load("meshes/Painted", typeof(Mesh))!;
+        var painted = (Mesh)Assets.Load("meshes/Painted", typeof(Mesh)).Require();
         Assert.Equal(new[] { Color.red, Color.green, new Color(0f, 0f, 1f, 0.5f) }, painted.colors);
         // The palette slot rides in the second UV channel.
         Assert.Equal(new[] { 3f, 3f, 11f }, painted.uv2.Select(uv => uv.x));
-        Assert.Empty(((Mesh)Assets.Load("meshes/Tri", typeof(Mesh))!).colors);
+        Assert.Empty(((Mesh)Assets.Load("meshes/Tri", typeof(Mesh)).Require()).colors);
     }
 
     [Theory]
@@ -71,16 +71,16 @@ public sealed class ModelAssetTests : IDisposable
     [Fact]
     public void A_template_wires_its_mesh_materials_and_light_from_content()
     {
-        var template = (GameObject)Assets.Load("templates/Box", typeof(GameObject))!;
+        var template = (GameObject)Assets.Load("templates/Box", typeof(GameObject)).Require();
         var box = Object.Instantiate(template);
 
-        var material = box.GetComponent<MeshRenderer>()!.sharedMaterial!;
-        Assert.Same(PrimitiveMeshes.Get(PrimitiveType.Cube), box.GetComponent<MeshFilter>()!.sharedMesh);
+        var material = box.Require<MeshRenderer>().sharedMaterial!;
+        Assert.Same(PrimitiveMeshes.Get(PrimitiveType.Cube), box.Require<MeshFilter>().sharedMesh);
         Assert.Equal(Color.red, material.color);
         Assert.Equal(0.75f, material.GetFloat("_Glossiness"));
         Assert.True(material.IsKeywordEnabled("_EMISSION_ON"));
-        Assert.NotSame(material, box.GetComponent<MeshRenderer>()!.material);
-        var light = box.GetComponent<Light>()!;
+        Assert.NotSame(material, box.Require<MeshRenderer>().material);
+        var light = box.Require<Light>();
         Assert.Equal((LightType.Spot, 4f, 2f), (light.type, light.range, light.intensity));
     }
 

@@ -116,15 +116,15 @@ public sealed class ParticleMessageTests : IDisposable
         Assert.Equal(Vector3.up, events[0].normal);
         Assert.Same(floor.GetComponent<BoxCollider>(), events[0].colliderComponent);
         Assert.Equal(new[] { "collision Floor" }, receiver.Calls);
-        Assert.Equal(new[] { "collision Sparks" }, floor.GetComponent<Receiver>()!.Calls);
-        Assert.Empty(mist.GetComponent<Receiver>()!.Calls);
+        Assert.Equal(new[] { "collision Sparks" }, floor.Require<Receiver>().Calls);
+        Assert.Empty(mist.Require<Receiver>().Calls);
         _host.StepFrames(5);
         Assert.Equal(1, ps.particleCount);
         var buffer = new ParticleSystem.Particle[1];
         ps.GetParticles(buffer);
         Assert.Equal(8f, buffer[0].position.x, 3);
         Assert.True(buffer[0].position.y < -0.5f, "the particle over the excluded layer falls through it");
-        Assert.Empty(glass.GetComponent<Receiver>()!.Calls);
+        Assert.Empty(glass.Require<Receiver>().Calls);
     }
 
     [Fact]

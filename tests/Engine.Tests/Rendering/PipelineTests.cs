@@ -95,12 +95,12 @@ public sealed class PipelineTests : IDisposable
         }
         var r = Scene.Cube(Vector3.zero, Scene.Material("M"));
         r.transform.SetParent(parent, false);
-        var filter = r.GetComponent<MeshFilter>()!;
+        var filter = r.Require<MeshFilter>();
         filter.sharedMesh = mesh;
         var watcher = r.gameObject.AddComponent<VisibilityWatcher>();
         if (change == "shared mesh bounds after a sharer left")
         {
-            others.ForEach(o => o.GetComponent<MeshFilter>()!.sharedMesh = mesh);
+            others.ForEach(o => o.Require<MeshFilter>().sharedMesh = mesh);
         }
         _host.Step();
         _host.Step();
@@ -114,8 +114,8 @@ public sealed class PipelineTests : IDisposable
             "layer" => Apply(() => r.gameObject.layer = 5, () => r.gameObject.layer = 0),
             "forced off" => Apply(() => r.forceRenderingOff = true, () => r.forceRenderingOff = false),
             "filter destroyed" => Apply(() => Object.DestroyImmediate(filter), () => r.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh),
-            "mesh destroyed" => Apply(() => Object.DestroyImmediate(mesh), () => r.GetComponent<MeshFilter>()!.sharedMesh = new Mesh { bounds = new Bounds(Vector3.zero, Vector3.one) }),
-            "mesh unloaded" => Apply(mesh.MarkDestroyed, () => r.GetComponent<MeshFilter>()!.sharedMesh = new Mesh { bounds = new Bounds(Vector3.zero, Vector3.one) }),
+            "mesh destroyed" => Apply(() => Object.DestroyImmediate(mesh), () => r.Require<MeshFilter>().sharedMesh = new Mesh { bounds = new Bounds(Vector3.zero, Vector3.one) }),
+            "mesh unloaded" => Apply(mesh.MarkDestroyed, () => r.Require<MeshFilter>().sharedMesh = new Mesh { bounds = new Bounds(Vector3.zero, Vector3.one) }),
             "shared mesh bounds after a sharer left" => Apply(() =>
             {
                 others[0].enabled = false;

@@ -38,9 +38,9 @@ public sealed class ProfileContentTests : IDisposable
         var profile = Resources.Load<PostProcessProfile>("Night");
 
         Assert.NotNull(profile);
-        var vignette = profile!.GetSetting<Vignette>();
+        var vignette = profile.GetSetting<Vignette>();
         Assert.NotNull(vignette);
-        Assert.True(vignette!.intensity.overrideState);
+        Assert.True(vignette.intensity.overrideState);
         Assert.Equal(0.4f, vignette.intensity.value);
         Assert.False(vignette.smoothness.overrideState);
         Assert.Equal(0, _host.Log.ErrorCount);
@@ -51,11 +51,11 @@ public sealed class ProfileContentTests : IDisposable
     {
         var texture = Resources.Load<Texture2D>("Icon");
         Assert.NotNull(texture);
-        Assert.Equal((2, 1), (texture!.width, texture.height));
+        Assert.Equal((2, 1), (texture.width, texture.height));
         Assert.Equal(Color.blue, texture.GetPixel(1, 0));
         var sprite = Resources.Load<Sprite>("Badge");
         Assert.NotNull(sprite);
-        Assert.Equal(new Rect(0f, 0f, 2f, 1f), sprite!.rect);
+        Assert.Equal(new Rect(0f, 0f, 2f, 1f), sprite.rect);
 
         Assert.Null(Resources.Load<Texture2D>("Broken"));
         Assert.True(_host.Log.Contains("Broken.png"));
@@ -71,7 +71,7 @@ public sealed class ProfileContentTests : IDisposable
         Assert.NotNull(sprite);
         Assert.Same(texture, Resources.Load<Texture2D>("Icon"));
         Assert.Same(sprite, Resources.Load<Sprite>("Icon"));
-        Assert.Equal((2, 1), (sprite!.texture!.width, sprite.texture.height));
+        Assert.Equal((2, 1), (sprite.texture.width, sprite.texture.height));
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 }

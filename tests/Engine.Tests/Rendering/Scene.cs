@@ -25,5 +25,5 @@ internal static class Scene
         return r;
     }
 
-    public static Material Material(string name, string shader = "Quib/Lit") => new(Shader.Find(shader)!) { name = name };
+    public static Material Material(string name, string shader = "Quib/Lit") => new(Shader.Find(shader).Require()) { name = name };
 }

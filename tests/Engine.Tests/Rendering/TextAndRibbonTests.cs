@@ -63,7 +63,7 @@ public sealed class TextAndRibbonTests : IDisposable
         Assert.Equal(24f, layout.Width, 3);
         Assert.Equal(6.5f, layout.Runs[0].X, 3);
         Assert.True(layout.Runs[1].Bold);
-        var bounds = go.GetComponent<MeshRenderer>()!.localBounds;
+        var bounds = go.Require<MeshRenderer>().localBounds;
         Assert.Equal(0f, bounds.center.x, 3);
         Assert.Equal(0f, bounds.center.y, 3);
         Assert.Equal(2.4f, bounds.size.x, 3);

@@ -79,7 +79,7 @@ public sealed class CanvasBatcherTests : IDisposable
                 go.AddComponent<Mask>().showMaskGraphic = false;
                 break;
             case "mask destroyed":
-                Object.Destroy(go.GetComponent<RectMask2D>()!);
+                Object.Destroy(go.Require<RectMask2D>());
                 break;
             case "graphic destroyed":
                 Object.Destroy(panel);

@@ -104,9 +104,9 @@ public sealed class ControlTests : IDisposable
         Assert.Equal("Low", dropdown.captionText.text);
 
         dropdown.Show();
-        var list = dropdown.transform.Find("Dropdown List")!;
-        var third = list.Find("Item 2: High")!;
-        Assert.Equal("High", third.Find("Label")!.gameObject.GetComponent<Text>()!.text);
+        var list = dropdown.transform.Find("Dropdown List").Require();
+        var third = list.Find("Item 2: High").Require();
+        Assert.Equal("High", third.Find("Label").Require().gameObject.Require<Text>().text);
         ExecuteEvents.Execute(third.gameObject, new PointerEventData(null), ExecuteEvents.pointerClickHandler);
         _host.Step();
 
@@ -138,7 +138,7 @@ public sealed class ControlTests : IDisposable
         var firstInner = list.Vertices[list.Indices[list.Commands[1].IndexStart]];
         Assert.Equal(new Color32(255, 0, 0, 128), firstInner.color);
         // The image outside the mask keeps its depth but draws nothing.
-        Assert.Equal(new[] { 0, 1, 2, 3 }, new[] { panel.depth, inner.depth, canvas.transform.Find("Panel/Outside")!.gameObject.GetComponent<Image>()!.depth, label.depth });
+        Assert.Equal(new[] { 0, 1, 2, 3 }, new[] { panel.depth, inner.depth, canvas.transform.Find("Panel/Outside").Require().gameObject.Require<Image>().depth, label.depth });
         Assert.Equal(6 + 6 + 12, list.Indices.Count);
     }
 

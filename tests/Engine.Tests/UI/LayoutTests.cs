@@ -81,7 +81,7 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(50, items[0].rect.width, 3);
         Assert.Equal(240, items[1].rect.width, 3);
         Assert.Equal(30, items[2].rect.width, 3);
-        Assert.Equal(80, root.GetComponent<HorizontalLayoutGroup>()!.preferredWidth, 3);
+        Assert.Equal(80, root.Require<HorizontalLayoutGroup>().preferredWidth, 3);
     }
 
     [Theory]

@@ -34,7 +34,7 @@ public sealed class ChargerEnemyTests : IDisposable
         health.MaximumHealth = 1000f;
         var level = new GameObject("Level");
         level.SetActive(false);
-        level.AddComponent<LevelManager>().SceneCharacters.Add(go.GetComponent<Character>()!);
+        level.AddComponent<LevelManager>().SceneCharacters.Add(go.Require<Character>());
         go.SetActive(true);
         level.SetActive(true);
         return health;
@@ -57,8 +57,8 @@ public sealed class ChargerEnemyTests : IDisposable
     {
         var charger = Charger();
         var player = Player(new Vector3(0f, 0f, 7f));
-        var move = charger.GetComponentInChildren<ChargerMove>()!;
-        var brain = charger.GetComponentInChildren<QuibAIBrain>()!;
+        var move = charger.RequireInChildren<ChargerMove>();
+        var brain = charger.RequireInChildren<QuibAIBrain>();
         var damager = move.ChargeDamager!;
         Assert.False(damager.gameObject.activeSelf);
 

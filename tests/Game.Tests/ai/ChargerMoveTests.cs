@@ -91,7 +91,7 @@ public class ChargerMoveTests
     {
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
         var wall = BrainWorld.Wall(new Vector3(5f, 1f, 0f), new Vector3(0.5f, 2f, 4f));
-        wall.GetComponent<BoxCollider>()!.isTrigger = true;
+        wall.Require<BoxCollider>().isTrigger = true;
         var charger = Charger(new Vector3(12f, 0f, 0f), c => c.MinMaxDuration = new Vector2(shortest, 5f));
         host.StepFrames(1);
         charger.OnStartCharge();

@@ -17,7 +17,7 @@ public class EnemyGymTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
-        var turret = GameObject.Find("Truck Turret")!.GetComponent<TruckTurret>()!;
+        var turret = GameObject.Find("Truck Turret").Require<TruckTurret>();
         host.StepSeconds(5f);
 
         Assert.Equal(0f, turret.transform.position.y);
@@ -25,8 +25,8 @@ public class EnemyGymTests
         Assert.Contains(turret.Targets, c => c.name == "Target In Sight");
         Assert.Contains(turret.Targets, c => c.name == "Target Behind Cover");
         Assert.True(turret.IsShooting);
-        Assert.True(GameObject.Find("Target In Sight")!.GetComponent<Health>()!.CurrentHealth < 1000f);
-        Assert.Equal(1000f, GameObject.Find("Target Behind Cover")!.GetComponent<Health>()!.CurrentHealth);
+        Assert.True(GameObject.Find("Target In Sight").Require<Health>().CurrentHealth < 1000f);
+        Assert.Equal(1000f, GameObject.Find("Target Behind Cover").Require<Health>().CurrentHealth);
         Assert.Equal(turret.Container!.localRotation.eulerAngles.y, turret.TurretBase!.localRotation.eulerAngles.y, 1);
     }
 
@@ -37,8 +37,8 @@ public class EnemyGymTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
-        var enemy = GameObject.Find("Jetpack Enemy")!.transform;
-        var pad = GameObject.Find("Landing Pad")!.transform.position;
+        var enemy = GameObject.Find("Jetpack Enemy").Require().transform;
+        var pad = GameObject.Find("Landing Pad").Require().transform.position;
         var highest = 0f;
         var landed = host.RunUntil(() =>
         {

@@ -57,7 +57,7 @@ public class HealOnTouchTests
             z.DamageTakenDamageable = 2;
             z.DamageTakenInvincibilityDuration = 0f;
         });
-        var zoneHealth = zone.GetComponent<Health>()!;
+        var zoneHealth = zone.Require<Health>();
         zoneHealth.MaximumHealth = 1000f;
         zoneHealth.SetHealth(1000f);
         var patient = Patient(Vector3.zero, 10f);
@@ -87,7 +87,7 @@ public class HealOnTouchTests
         host.StepFrames(2);
 
         Assert.Equal(0f, patient.CurrentHealth);
-        Assert.Equal(100f, zone.GetComponent<Health>()!.CurrentHealth);
+        Assert.Equal(100f, zone.Require<Health>().CurrentHealth);
         Assert.Contains(patient.gameObject, reported);
     }
 
@@ -110,7 +110,7 @@ public class HealOnTouchTests
 
         zone.Colliding(wall);
 
-        Assert.Equal(93f, zone.GetComponent<Health>()!.CurrentHealth);
+        Assert.Equal(93f, zone.Require<Health>().CurrentHealth);
         Assert.Same(wall, touched);
     }
 

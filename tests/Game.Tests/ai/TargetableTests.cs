@@ -52,7 +52,7 @@ public sealed class TargetableTests : IDisposable
     [Fact]
     public void A_targetable_object_is_listed_while_enabled_and_once_after_a_second_enabling()
     {
-        var target = At("Decoy", 1f, priority: 1f).GetComponent<QuibAITargetableGameObject>()!;
+        var target = At("Decoy", 1f, priority: 1f).Require<QuibAITargetableGameObject>();
         Assert.Contains(target, QuibAITargetableGameObject.ActiveTargetables);
 
         target.enabled = false;

@@ -26,6 +26,15 @@ internal static class GameSources
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
     }
 
+    /// <summary>Compiles one probe file (Probe.cs) as the game, failing the test on a compile error in it.</summary>
+    public static CSharpCompilation CompileProbe(string source)
+    {
+        var compilation = Compile([(Path.Combine(Root, "Probe.cs"), source)]);
+        var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
+        Xunit.Assert.True(errors.Count == 0, string.Join("\n", errors));
+        return compilation;
+    }
+
     /// <summary>The path of a source file relative to src/Game, with forward slashes.</summary>
     public static string RelativePath(SyntaxTree tree) => Path.GetRelativePath(Root, tree.FilePath).Replace('\\', '/');
 

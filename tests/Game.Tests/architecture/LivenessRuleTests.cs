@@ -40,7 +40,7 @@ public class LivenessRuleTests
             }
             """;
 
-        var breaches = LivenessRule.Breaches(Compile(source));
+        var breaches = LivenessRule.Breaches(GameSources.CompileProbe(source));
 
         Assert.Equal(expected, breaches.Count);
     }
@@ -58,16 +58,8 @@ public class LivenessRuleTests
             }
             """;
 
-        var breaches = LivenessRule.Breaches(Compile(source));
+        var breaches = LivenessRule.Breaches(GameSources.CompileProbe(source));
 
         Assert.Equal(["Probe.cs:6"], breaches.Select(b => b[..b.LastIndexOf(':')]));
-    }
-
-    private static Microsoft.CodeAnalysis.Compilation Compile(string source)
-    {
-        var compilation = GameSources.Compile([(Path.Combine(GameSources.Root, "Probe.cs"), source)]);
-        var errors = compilation.GetDiagnostics().Where(d => d.Severity == Microsoft.CodeAnalysis.DiagnosticSeverity.Error).ToList();
-        Assert.True(errors.Count == 0, string.Join("\n", errors));
-        return compilation;
     }
 }

@@ -71,7 +71,7 @@ public sealed class BasicMissionTests : IDisposable
         templates.Generation = Vorlent.Quib.TileEditor.GenerationConfiguration.Make();
         var node = Node(GameMode.Assassination);
 
-        var config = node.ToGameModeConfig(templates)!;
+        var config = node.ToGameModeConfig(templates);
 
         Assert.IsType<GameMode_Boss.Config>(config);
         Assert.Null(config.GenerateTransition);

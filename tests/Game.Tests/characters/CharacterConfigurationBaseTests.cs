@@ -78,11 +78,11 @@ public sealed class CharacterConfigurationBaseTests : IDisposable
     {
         var sheet = Sheet();
         var (root, configuration, health) = Fighter(sheet);
-        Assert.Equal((0.45f * 1.5f, 0.6f * 1.5f, 4f, 150f), (root.GetComponent<CapsuleCollider>()!.radius, root.GetComponent<CharacterController>()!.radius, root.GetComponent<CharacterMovement>()!.WalkSpeed, health.MaximumHealth));
+        Assert.Equal((0.45f * 1.5f, 0.6f * 1.5f, 4f, 150f), (root.Require<CapsuleCollider>().radius, root.Require<CharacterController>().radius, root.Require<CharacterMovement>().WalkSpeed, health.MaximumHealth));
 
         configuration.enabled = false;
 
-        Assert.Equal((0.45f, 0.6f, 6f, 40f), (root.GetComponent<CapsuleCollider>()!.radius, root.GetComponent<CharacterController>()!.radius, root.GetComponent<CharacterMovement>()!.WalkSpeed, health.MaximumHealth));
+        Assert.Equal((0.45f, 0.6f, 6f, 40f), (root.Require<CapsuleCollider>().radius, root.Require<CharacterController>().radius, root.Require<CharacterMovement>().WalkSpeed, health.MaximumHealth));
     }
 
     [Theory]
@@ -97,8 +97,8 @@ public sealed class CharacterConfigurationBaseTests : IDisposable
         var (root, _, _) = Fighter(sheet, withResistances: true);
 
         var resistances = root.GetComponentsInChildren<DamageResistance>();
-        var typed = Array.Find(resistances, r => r.DamageTypeMode == DamageTypeModes.TypedDamage)!;
-        var based = Array.Find(resistances, r => r.DamageTypeMode == DamageTypeModes.BaseDamage)!;
+        var typed = Array.Find(resistances, r => r.DamageTypeMode == DamageTypeModes.TypedDamage).Require();
+        var based = Array.Find(resistances, r => r.DamageTypeMode == DamageTypeModes.BaseDamage).Require();
         Assert.Equal((expectedFire, expectedBase), (typed.DamageMultiplier, based.DamageMultiplier));
         Assert.Equal(2f, ((QuibDamageResistance)based).Multipliers.fireDot);
     }
@@ -266,20 +266,20 @@ public sealed class CharacterConfigurationBaseTests : IDisposable
 
     private static string Snapshot(GameObject root)
     {
-        var health = root.GetComponent<Health>()!;
+        var health = root.Require<Health>();
         var radius = root.GetComponentInChildren<AIDecisionDetectTargetRadius3D>(true);
         var resistances = root.GetComponentsInChildren<DamageResistance>(true);
         return string.Join(
             "|",
-            root.GetComponent<CapsuleCollider>()!.radius,
-            root.GetComponent<CharacterController>()!.radius,
-            root.GetComponent<CharacterMovement>()!.WalkSpeed,
-            root.GetComponent<CharacterRun>()!.RunSpeed,
+            root.Require<CapsuleCollider>().radius,
+            root.Require<CharacterController>().radius,
+            root.Require<CharacterMovement>().WalkSpeed,
+            root.Require<CharacterRun>().RunSpeed,
             health.CurrentHealth,
             health.MaximumHealth,
             health.KnockbackForceMultiplier,
             root.GetComponentsInChildren<AIBrain>(true).Length,
-            radius ? radius!.Radius + "/" + radius.ObstacleMask.value : "-",
+            radius ? radius.Radius + "/" + radius.ObstacleMask.value : "-",
             string.Join(",", Array.ConvertAll(resistances, r => r.DamageMultiplier)));
     }
 

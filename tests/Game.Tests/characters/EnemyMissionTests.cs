@@ -33,40 +33,40 @@ public sealed class EnemyMissionTests : IDisposable
         {
             slot.Character!.gameObject.SetActive(false);
         }
-        return KillAllEnemiesRegister.Enemies.Select(h => h.GetComponent<Character>()!).ToArray();
+        return KillAllEnemiesRegister.Enemies.Select(h => h.Require<Character>()).ToArray();
     }
 
     // The brain would walk the enemy along its paths; the tests move it by hand.
     private static Character Stilled(Character enemy)
     {
         enemy.CharacterBrain!.BrainActive = false;
-        enemy.GetComponent<CharacterPathfinder3D>()!.SetNewDestination(null);
-        enemy.GetComponent<CharacterMovement>()!.SetMovement(Vector2.zero);
+        enemy.Require<CharacterPathfinder3D>().SetNewDestination(null);
+        enemy.Require<CharacterMovement>().SetMovement(Vector2.zero);
         return enemy;
     }
 
     private static string Playing(Character enemy) =>
-        enemy.CharacterModel!.GetComponent<SkeletonAnimation>()!.AnimationState!.GetCurrent(0)!.Animation.Name;
+        enemy.CharacterModel.Require<SkeletonAnimation>().AnimationState!.GetCurrent(0)!.Animation.Name;
 
-    private static float Facing(Character enemy) => enemy.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!.ScaleX;
+    private static float Facing(Character enemy) => enemy.CharacterModel.Require<SkeletonAnimation>().Skeleton!.ScaleX;
 
     [Fact]
     public void The_missions_enemies_are_skeletal_models_in_the_enemy_skin_standing_like_the_protagonist_whatever_their_turn()
     {
         var enemies = LoadEnemies();
-        var hero = GameObject.FindWithTag("Player")!.GetComponent<Character>()!.CharacterModel!.transform;
+        var hero = GameObject.FindWithTag("Player").Require<Character>().CharacterModel!.transform;
 
         Assert.Equal(9, enemies.Select(e => e.transform.eulerAngles.y).Distinct().Count());
         // Each kind of enemy wears its own skin of the rig.
-        Assert.True(enemies.Select(e => e.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!.Skin!.Name).Distinct().Count() >= 3);
+        Assert.True(enemies.Select(e => e.CharacterModel.Require<SkeletonAnimation>().Skeleton!.Skin!.Name).Distinct().Count() >= 3);
         foreach (var enemy in enemies)
         {
-            var skeleton = enemy.CharacterModel!.GetComponent<SkeletonAnimation>()!;
+            var skeleton = enemy.CharacterModel.Require<SkeletonAnimation>();
             Assert.True(skeleton.Valid);
             Assert.StartsWith("Character/Enemy", skeleton.Skeleton!.Skin!.Name, StringComparison.Ordinal);
             Assert.DoesNotContain(enemy.GetComponentsInChildren<MeshFilter>(true), f => f.sharedMesh != null && f.sharedMesh.name == "Capsule");
             Assert.True(Quaternion.Angle(hero.rotation, skeleton.transform.rotation) < 0.5f, $"{enemy.name} model turned {skeleton.transform.eulerAngles}");
-            var bar = enemy.transform.Find("HealthBar")!;
+            var bar = enemy.transform.Find("HealthBar").Require();
             Assert.True(Vector3.Angle(bar.right, QuibConstant.Right) < 0.5f, $"{enemy.name} bar along {bar.right}");
         }
         Assert.True(_host.Log.ErrorCount == 0, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
@@ -79,7 +79,7 @@ public sealed class EnemyMissionTests : IDisposable
     public void An_enemy_walks_towards_the_side_it_moves_to_and_idles_once_it_stops(float screenSide, float facing)
     {
         var enemy = Stilled(LoadEnemies()[0]);
-        var movement = enemy.GetComponent<CharacterMovement>()!;
+        var movement = enemy.Require<CharacterMovement>();
         var other = -screenSide * QuibConstant.Right.normalized;
         movement.SetMovement(new Vector2(other.x, other.z));
         _host.StepSeconds(0.3f);
@@ -100,9 +100,9 @@ public sealed class EnemyMissionTests : IDisposable
     public void A_shooting_enemy_faces_its_aim_even_while_it_backs_away()
     {
         var enemy = Stilled(LoadEnemies()[0]);
-        var weapon = enemy.GetComponent<CharacterHandleWeapon>()!;
+        var weapon = enemy.Require<CharacterHandleWeapon>();
         var right = QuibConstant.Right.normalized;
-        enemy.GetComponent<CharacterMovement>()!.SetMovement(new Vector2(right.x, right.z));
+        enemy.Require<CharacterMovement>().SetMovement(new Vector2(right.x, right.z));
 
         weapon.WeaponAimComponent!.SetCurrentAim(-right);
         weapon.ShootStart();
@@ -120,21 +120,21 @@ public sealed class EnemyMissionTests : IDisposable
         var enemies = LoadEnemies();
         var enemy = Stilled(enemies[1]);
         var fell = enemy.transform.position;
-        var standing = enemy.CharacterModel!.GetComponent<MeshRenderer>()!.bounds.max.y;
+        var standing = enemy.CharacterModel.Require<MeshRenderer>().bounds.max.y;
 
         enemy.CharacterHealth!.Kill();
         _host.StepSeconds(3f);
 
         Assert.True(enemy.gameObject.activeInHierarchy);
-        Assert.True(enemy.CharacterModel!.activeInHierarchy);
+        Assert.True(enemy.CharacterModel.activeInHierarchy);
         Assert.Equal("death", Playing(enemy));
-        Assert.False(enemy.transform.Find("WeaponAttachment")!.gameObject.activeInHierarchy);
-        Assert.False(enemy.transform.Find("HealthBar/Fill")!.gameObject.activeInHierarchy);
-        var body = enemy.CharacterModel!.GetComponent<MeshRenderer>()!.bounds;
+        Assert.False(enemy.transform.Find("WeaponAttachment").Require().gameObject.activeInHierarchy);
+        Assert.False(enemy.transform.Find("HealthBar/Fill").Require().gameObject.activeInHierarchy);
+        var body = enemy.CharacterModel.Require<MeshRenderer>().bounds;
         Assert.True(body.min.y >= 0f, $"the body sinks into the floor: {body}");
         Assert.True(body.max.y < standing * 0.6f, $"the body does not lie: {body}, {standing} standing");
         Assert.True(Vector3.Distance(fell, enemy.transform.position) < 0.01f, $"moved to {enemy.transform.position}");
         Assert.Equal(enemies.Length - 1, KillAllEnemiesRegister.AliveCount);
-        Assert.All(enemies.Where(e => e != enemy), e => Assert.True(e.transform.Find("WeaponAttachment")!.gameObject.activeInHierarchy));
+        Assert.All(enemies.Where(e => e != enemy), e => Assert.True(e.transform.Find("WeaponAttachment").Require().gameObject.activeInHierarchy));
     }
 }

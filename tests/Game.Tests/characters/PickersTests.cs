@@ -43,7 +43,7 @@ public sealed class PickersTests : IDisposable
         picker.Index = 2;
         Assert.Equal("Staff", picker.ChoiceName);
         picker.Index = -1;
-        Assert.Equal("Pistol", handler.CurrentWeapon!.name);
+        Assert.Equal("Pistol", handler.CurrentWeapon.name);
 
         picker.WeaponHandler = null;
         Assert.Null(picker.WeaponHandler);

@@ -31,7 +31,7 @@ public sealed class ProtagonistMissionTests : IDisposable
         _host.Start(() => SceneManager.LoadScene(scene));
         Assert.True(_host.RunUntil(() => GameObject.FindWithTag("Player") != null, 600), "no player spawned in " + scene);
         _host.StepFrames(2);
-        return GameObject.FindWithTag("Player")!.GetComponent<Character>()!;
+        return GameObject.FindWithTag("Player").Require<Character>();
     }
 
     [Fact]
@@ -46,13 +46,13 @@ public sealed class ProtagonistMissionTests : IDisposable
         Assert.NotNull(go.GetComponent<CharacterController>());
         Assert.IsType<TopDownController3DQuib>(player.Controller);
         Assert.NotNull(go.GetComponent<QuibHealth>());
-        Assert.NotNull(go.GetComponent<QuibMMHealthBar>()!.ProgressBars);
-        var model = player.CharacterModel!;
-        Assert.True(model.GetComponent<SkeletonAnimation>()!.Valid);
+        Assert.NotNull(go.Require<QuibMMHealthBar>().ProgressBars);
+        var model = player.CharacterModel;
+        Assert.True(model.Require<SkeletonAnimation>().Valid);
         Assert.NotNull(model.GetComponent<SpineModelInstance>());
         Assert.DoesNotContain(go.GetComponentsInChildren<MeshFilter>(true), f => f.sharedMesh != null && f.sharedMesh.name == "Capsule");
         Assert.NotNull(Object.FindObjectOfType<QuibInputSystemManager>());
-        Assert.NotNull(Camera.main!.GetComponent<QuibCamera>()!.settings);
+        Assert.NotNull(Camera.main.Require<QuibCamera>().settings);
         Assert.True(QuibVirtualCameras.Any(out _));
         Assert.True(_host.Log.ErrorCount == 0, string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
     }
@@ -94,7 +94,7 @@ public sealed class ProtagonistMissionTests : IDisposable
 
         _host.StepSeconds(0.5f);
         var moved = player.transform.position - start;
-        var cameraMoved = Camera.main!.transform.position - cameraStart;
+        var cameraMoved = Camera.main.transform.position - cameraStart;
 
         Assert.Equal(0f, player.transform.position.y);
         Assert.True(moved.magnitude > 1.5f, $"moved {moved}");
@@ -114,8 +114,8 @@ public sealed class ProtagonistMissionTests : IDisposable
     public void The_right_stick_aims_along_the_screens_axes_and_the_hero_faces_that_side()
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");
-        var aim = player.GetComponent<Middleware.ActionGame.Weapons.CharacterHandleWeapon>()!.WeaponAimComponent!;
-        var skeleton = player.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!;
+        var aim = player.Require<Middleware.ActionGame.Weapons.CharacterHandleWeapon>().WeaponAimComponent!;
+        var skeleton = player.CharacterModel.Require<SkeletonAnimation>().Skeleton!;
         var pad = InputState.AddGamepad();
 
         InputState.Set(pad.rightStick, new Vector2(-1f, 0f));
@@ -134,9 +134,9 @@ public sealed class ProtagonistMissionTests : IDisposable
     public void The_camera_follows_a_target_that_leads_the_players_aim_and_the_hero_faces_the_aim()
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");
-        var aim = Assert.IsType<QuibWeaponAim3D>(player.GetComponent<Middleware.ActionGame.Weapons.CharacterHandleWeapon>()!.WeaponAimComponent);
+        var aim = Assert.IsType<QuibWeaponAim3D>(player.Require<Middleware.ActionGame.Weapons.CharacterHandleWeapon>().WeaponAimComponent);
         var target = player.CameraTarget!.transform;
-        var skeleton = player.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!;
+        var skeleton = player.CharacterModel.Require<SkeletonAnimation>().Skeleton!;
         var pad = InputState.AddGamepad();
         QuibVirtualCameras.Any(out var cameras);
 
@@ -184,7 +184,7 @@ public sealed class ProtagonistMissionTests : IDisposable
     public void A_hit_on_the_player_floats_its_damage_from_the_scenes_text_pool()
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");
-        var health = player.GetComponent<QuibHealth>()!;
+        var health = player.Require<QuibHealth>();
         health.Invulnerable = false;
 
         health.Damage(3f, null, 0f, 0f, Vector3.forward);
@@ -192,7 +192,7 @@ public sealed class ProtagonistMissionTests : IDisposable
 
         var shown = Object.FindObjectsOfType<Middleware.Feedbacks.FloatingText>().Where(t => t.gameObject.activeInHierarchy).ToList();
         var text = Assert.Single(shown);
-        Assert.Equal("3", text.GetComponent<TextMesh>()!.text);
+        Assert.Equal("3", text.Require<TextMesh>().text);
         Assert.Equal(37f, health.CurrentHealth);
     }
 
@@ -200,8 +200,8 @@ public sealed class ProtagonistMissionTests : IDisposable
     public void The_pooled_bar_stays_above_the_heros_drawn_head_while_the_hero_walks()
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");
-        var bar = player.GetComponent<QuibMMHealthBar>()!.ProgressBar!;
-        var model = player.CharacterModel!.GetComponent<MeshRenderer>()!;
+        var bar = player.Require<QuibMMHealthBar>().ProgressBar!;
+        var model = player.CharacterModel.Require<MeshRenderer>();
         InputState.SetKey(Key.D, true);
 
         _host.StepSeconds(0.5f);
@@ -218,7 +218,7 @@ public sealed class ProtagonistMissionTests : IDisposable
         var player = LoadPlayer("ProceduralRunMissionTemplate");
         Assert.True(_host.RunUntil(() => MissionManager.Current != null, 600));
 
-        var health = player.GetComponent<QuibHealth>()!;
+        var health = player.Require<QuibHealth>();
         health.Damage(1000f, null, 0f, 0f, Vector3.forward);
         _host.StepFrames(2);
 
@@ -233,7 +233,7 @@ public sealed class ProtagonistMissionTests : IDisposable
     public void Holding_shoot_fires_the_blaster_on_either_scheme(string control)
     {
         var player = LoadPlayer("ProceduralRunMissionTemplate");
-        var weapon = player.GetComponent<Middleware.ActionGame.Weapons.CharacterHandleWeapon>()!.CurrentWeapon!;
+        var weapon = player.Require<Middleware.ActionGame.Weapons.CharacterHandleWeapon>().CurrentWeapon!;
         Gamepad? pad = control == "Gamepad" ? InputState.AddGamepad() : null;
         switch (control)
         {

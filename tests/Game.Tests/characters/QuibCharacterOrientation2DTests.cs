@@ -25,9 +25,9 @@ public sealed class QuibCharacterOrientation2DTests : IDisposable
         _host.Start(() => SceneManager.LoadScene("ProceduralRunMissionTemplate"));
         Assert.True(_host.RunUntil(() => GameObject.FindWithTag("Player") != null, 600), "no player spawned");
         _host.StepFrames(2);
-        var player = GameObject.FindWithTag("Player")!.GetComponent<Character>()!;
-        player.FindAbility<QuibCharacterOrientation2D>()!.FacingMode = QuibCharacterOrientation2D.FacingModes.MovementDirection;
-        var skeleton = player.CharacterModel!.GetComponent<SkeletonAnimation>()!.Skeleton!;
+        var player = GameObject.FindWithTag("Player").Require<Character>();
+        player.FindAbility<QuibCharacterOrientation2D>().Require().FacingMode = QuibCharacterOrientation2D.FacingModes.MovementDirection;
+        var skeleton = player.CharacterModel.Require<SkeletonAnimation>().Skeleton!;
         var pad = InputState.AddGamepad();
 
         InputState.Set(pad.leftStick, new Vector2(-1f, 0f));

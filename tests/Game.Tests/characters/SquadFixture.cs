@@ -60,7 +60,7 @@ internal sealed class SquadFixture
                 _templates = new GameObject("Templates");
                 _templates.SetActive(false);
             }
-            return _templates!;
+            return _templates;
         }
     }
 

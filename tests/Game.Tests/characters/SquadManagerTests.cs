@@ -74,7 +74,7 @@ public sealed class SquadManagerTests : IDisposable
     {
         var squad = new SquadFixture();
         squad.Squad.Initialization(squad.Master);
-        var movement = squad.Master.FindAbility<Middleware.ActionGame.Characters.CharacterMovement>()!;
+        var movement = squad.Master.FindAbility<Middleware.ActionGame.Characters.CharacterMovement>().Require();
 
         squad.Squad.SquadPositions[1].isFixed = true;
         _host.Step();
@@ -145,7 +145,7 @@ public sealed class SquadManagerTests : IDisposable
         }
         _host.Step();
 
-        Assert.Equal(slots, squad.Squad.SquadPositions.Select(p => p.Operator ? p.Operator!.name : "").ToArray());
+        Assert.Equal(slots, squad.Squad.SquadPositions.Select(p => p.Operator ? p.Operator.name : "").ToArray());
         foreach (var member in members.Where(m => !slots.Contains(m.name)))
         {
             Assert.Null(member.Runtime.character);

@@ -26,7 +26,7 @@ public sealed class SquadMissionTests : IDisposable
     private (Character Player, SquadManager Squad) LoadMission()
     {
         _host.Start(() => SceneManager.LoadScene("ProceduralRunMissionTemplate"));
-        Assert.True(_host.RunUntil(() => SquadManager.Current && SquadManager.Current!.Initialized, 600), "no squad was set up");
+        Assert.True(_host.RunUntil(() => SquadManager.Current && SquadManager.Current.Initialized, 600), "no squad was set up");
         _host.StepFrames(3);
         return (SquadManager.MainPlayer!, SquadManager.Current!);
     }
@@ -45,7 +45,7 @@ public sealed class SquadMissionTests : IDisposable
         Assert.Null(squad.Character(2));
         foreach (var member in new[] { lumo, sarvenna })
         {
-            var model = member.CharacterModel!.GetComponent<SkeletonAnimation>()!;
+            var model = member.CharacterModel.Require<SkeletonAnimation>();
             Assert.True(model.Valid);
             Assert.Equal("Character/" + member.name, model.initialSkinName);
             Assert.InRange(Flat(member.transform.position, player.transform.position), 1f, 4f);

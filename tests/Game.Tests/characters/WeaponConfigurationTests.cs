@@ -54,7 +54,7 @@ public sealed class WeaponConfigurationTests : IDisposable
         }
         configuration = go.AddComponent<WeaponConfiguration>();
         configuration.data = sheet;
-        configuration.weapon = sheet ? sheet!.attack.Weapon.source : null;
+        configuration.weapon = sheet ? sheet.attack.Weapon.source : null;
         go.SetActive(true);
         return weapon;
     }

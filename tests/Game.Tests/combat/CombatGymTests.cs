@@ -17,7 +17,7 @@ public class CombatGymTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("CombatGym"));
         host.StepFrames(2);
-        var gunner = GameObject.Find("Bank Shooter")!.GetComponent<QuibCharacterHandleWeapon>()!;
+        var gunner = GameObject.Find("Bank Shooter").Require<QuibCharacterHandleWeapon>();
         var weapon = Assert.IsType<QuibProjectileWeapon>(gunner.CurrentWeapon);
         var shots = 0;
         weapon.OnAmmoChanged += _ => shots++;
@@ -38,9 +38,9 @@ public class CombatGymTests
         // Past two magazines the gunners still fire, and the pool has stopped growing.
         Assert.Contains(weapon.Projectiles!.Pool.items!, go => go.activeInHierarchy);
         Assert.True(shots > 15, $"{shots} shots, weapon state {weapon.WeaponState.CurrentState}");
-        Assert.NotNull(weapon.Projectiles!.Pool.items);
-        Assert.All(weapon.Projectiles.Pool.items!, go => Assert.NotNull(go.GetComponent<QuibProjectile>()));
-        var hurt = new[] { "Dummy A", "Dummy B", "Dummy C" }.Count(n => GameObject.Find(n)!.GetComponent<Health>()!.CurrentHealth < 400f);
+        Assert.NotNull(weapon.Projectiles.Pool.items);
+        Assert.All(weapon.Projectiles.Pool.items, go => Assert.NotNull(go.GetComponent<QuibProjectile>()));
+        var hurt = new[] { "Dummy A", "Dummy B", "Dummy C" }.Count(n => GameObject.Find(n).Require<Health>().CurrentHealth < 400f);
         Assert.True(hurt > 0);
         Assert.Equal(new[] { "ExplosionBurst", "ImpactSparks" }, effects.Order());
         Assert.Empty(host.Log.OfType(LogType.Error).Select(e => e.Message));
@@ -54,8 +54,8 @@ public class CombatGymTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("CombatGym"));
         host.StepFrames(2);
-        var gunner = GameObject.Find("Line Shooter")!;
-        var weapon = Assert.IsType<QuibProjectileWeapon>(gunner.GetComponent<QuibCharacterHandleWeapon>()!.CurrentWeapon);
+        var gunner = GameObject.Find("Line Shooter").Require();
+        var weapon = Assert.IsType<QuibProjectileWeapon>(gunner.Require<QuibCharacterHandleWeapon>().CurrentWeapon);
         var right = gunner.transform.right;
         var sides = new List<float>();
         weapon.OnPostWeaponUse = w => sides.Add(MathF.Round(Vector3.Dot(w.SpawnPosition - gunner.transform.position, right), 2));

@@ -24,9 +24,9 @@ public class MissionDestructiblesTests
         Assert.Contains(props, p => p.sourceDefinition!.name.EndsWith("Barrel", StringComparison.Ordinal));
         var barrel = Object.FindObjectsOfType<QuibExplosive>().FirstOrDefault(e => props.Any(p => Near(p, e)));
         Assert.NotNull(barrel);
-        var nearby = props.Where(p => Near(p, barrel!)).ToList();
+        var nearby = props.Where(p => Near(p, barrel)).ToList();
 
-        barrel!.ForceDetonate();
+        barrel.ForceDetonate();
         host.StepSeconds(0.5f);
 
         Assert.All(nearby, p => Assert.True(p.HasBeenDemolished, p.name + " stood through the blast"));

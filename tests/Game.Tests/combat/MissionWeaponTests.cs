@@ -23,7 +23,7 @@ public class MissionWeaponTests
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
         host.StepFrames(2);
-        var handle = player.GetComponent<QuibCharacterHandleWeapon>()!;
+        var handle = player.Require<QuibCharacterHandleWeapon>();
         var weapon = Assert.IsType<QuibProjectileWeapon>(handle.CurrentWeapon);
         var dry = 0;
         weapon.OnDryFire += _ => dry++;
@@ -55,7 +55,7 @@ public class MissionWeaponTests
         {
             Assert.True(c.HasData, c.name + " has no sheet");
             Assert.Same(c.data!.attack.Weapon.source, c.weapon);
-            Assert.Equal(c.data.attack.TimeBetweenAttacks, c.GetComponent<Weapon>()!.TimeBetweenUses, 4);
+            Assert.Equal(c.data.attack.TimeBetweenAttacks, c.Require<Weapon>().TimeBetweenUses, 4);
         });
     }
 
@@ -67,14 +67,14 @@ public class MissionWeaponTests
         Assert.True(Game.Tests.Flow.MissionRounds.StartOperation(host, 60 * 30));
         host.StepFrames(2);
         var player = LevelManager.Instance.Players[0];
-        var weapon = Assert.IsType<QuibProjectileWeapon>(player.GetComponent<QuibCharacterHandleWeapon>()!.CurrentWeapon);
-        var configuration = weapon.GetComponent<WeaponConfiguration>()!;
+        var weapon = Assert.IsType<QuibProjectileWeapon>(player.Require<QuibCharacterHandleWeapon>().CurrentWeapon);
+        var configuration = weapon.Require<WeaponConfiguration>();
 
         Assert.True(Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.Any(out var hq));
         var sheet = hq.protagonists.mainCharacter!;
         Assert.Same(sheet, configuration.data);
         Assert.Same(sheet, Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.ActiveProtagonist!.Character);
-        Assert.Same(sheet.attack.Weapon.prefab, player.GetComponent<QuibCharacterHandleWeapon>()!.InitialWeapon);
+        Assert.Same(sheet.attack.Weapon.prefab, player.Require<QuibCharacterHandleWeapon>().InitialWeapon);
         // The authored blaster's feel: a shot every 0.22 s from a magazine of 12, reloaded in 1.1 s.
         Assert.Equal(0.22f, weapon.TimeBetweenUses, 4);
         Assert.Equal(12, weapon.MagazineSize);

@@ -38,7 +38,7 @@ public class QuibCharacterDamageDashTests
         using var host = Host();
         var dash = Dasher(CharacterTypes.Player);
         host.Step();
-        var controller = dash.GetComponent<TopDownController3DQuib>()!;
+        var controller = dash.Require<TopDownController3DQuib>();
         var reported = new List<Interactions>();
         ActivityTracker.Events.OnProtagonistAction += reported.Add;
 
@@ -85,7 +85,7 @@ public class QuibCharacterDamageDashTests
         using var host = Host();
         var dash = Dasher(CharacterTypes.Player);
         host.Step();
-        var controller = dash.GetComponent<TopDownController3DQuib>()!;
+        var controller = dash.Require<TopDownController3DQuib>();
         dash.DashStart();
         host.RunUntil(() => !dash.Dashing, 10);
         var reported = 0;
@@ -105,7 +105,7 @@ public class QuibCharacterDamageDashTests
         using var host = Host();
         var dash = Dasher(CharacterTypes.Player);
         var level = new GameObject("Level").AddComponent<LevelManager>();
-        level.SceneCharacters.Add(dash.GetComponent<Character>()!);
+        level.SceneCharacters.Add(dash.Require<Character>());
         level.SpawnPlayers();
         host.Step();
         Assert.Equal(new HUDButtonState(true, true, 1f), dash.DashButton);

@@ -216,7 +216,7 @@ public class QuibCharacterHandleWeaponTests
         Assert.Equal(new Vector3(0f, 0f, 5.25f), landing);
 
         // A thick wall leaves no room: the landing test fails.
-        wall.GetComponent<BoxCollider>()!.size = new Vector3(6f, 3f, 8f);
+        wall.Require<BoxCollider>().size = new Vector3(6f, 3f, 8f);
         Assert.False(dash.CheckTeleports(probe, out _));
     }
 
@@ -330,15 +330,15 @@ public class QuibCharacterHandleWeaponTests
         host.Step();
 
         handle.ChangeWeapon(rifle, "Rifle");
-        var weapon = handle.CurrentWeapon!;
-        awakeWithSheet = weapon.GetComponent<WeaponConfiguration>()!.data == sheet;
+        var weapon = handle.CurrentWeapon;
+        awakeWithSheet = weapon.Require<WeaponConfiguration>().data == sheet;
 
         Assert.True(awakeWithSheet);
         Assert.Equal("Rifle", weapon.name);
-        Assert.Same(weaponSheet, weapon.GetComponent<WeaponConfiguration>()!.weapon);
+        Assert.Same(weaponSheet, weapon.Require<WeaponConfiguration>().weapon);
         Assert.Same(handle.transform, weapon.transform.parent);
         Assert.True(weapon.gameObject.activeInHierarchy);
-        Assert.Equal(WeaponAim.AimControls.Script, weapon.GetComponent<WeaponAim>()!.AimControl);
+        Assert.Equal(WeaponAim.AimControls.Script, weapon.Require<WeaponAim>().AimControl);
         Assert.False(weapon.InitializeOnStart);
     }
 
@@ -374,7 +374,7 @@ public class QuibCharacterHandleWeaponTests
         }
         var combo = template.AddComponent<QuibComboWeapon>();
         combo.DropComboDelay = 5f;
-        var first = template.GetComponent<QuibMeleeWeapon>()!;
+        var first = template.Require<QuibMeleeWeapon>();
         return (Hero(first), first);
     }
 

@@ -259,11 +259,11 @@ public class QuibProjectileTests
         using var host = Host();
         var bullet = Bullet(Vector3.zero, Vector3.forward, speed: 0f);
         bullet.Smashing.Configure(true, bullet.DamageTouch);
-        var smasher = bullet.transform.Find("Smasher")!;
+        var smasher = bullet.transform.Find("Smasher").Require();
         Assert.Equal(CollisionLayers.Hole, smasher.gameObject.layer);
-        Assert.Equal(0.44f, smasher.GetComponent<BoxCollider>()!.size.x, 4);
-        var bonus = smasher.GetComponent<SmasherBulletBonus>()!;
-        var other = Bullet(Vector3.zero, Vector3.forward, speed: 0f).GetComponent<Collider>()!;
+        Assert.Equal(0.44f, smasher.Require<BoxCollider>().size.x, 4);
+        var bonus = smasher.Require<SmasherBulletBonus>();
+        var other = Bullet(Vector3.zero, Vector3.forward, speed: 0f).Require<Collider>();
 
         bonus.SendMessage("OnTriggerEnter", other);
         bonus.SendMessage("OnTriggerEnter", other);

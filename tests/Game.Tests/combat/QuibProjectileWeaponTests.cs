@@ -70,7 +70,7 @@ public class QuibProjectileWeaponTests
         weapon.DetermineSpawnPosition();
         for (var i = 0; i < 3; i++)
         {
-            var d = weapon.SpawnProjectile(weapon.SpawnPosition, i, 3)!.GetComponent<Projectile>()!.Direction;
+            var d = weapon.SpawnProjectile(weapon.SpawnPosition, i, 3).Require<Projectile>().Direction;
             fired.Add(MathF.Round(MathF.Atan2(d.x, d.z) * 57.29578f, 2));
         }
 

@@ -83,7 +83,7 @@ public class TargetSeekerComponentTests
         weapon.SetOwner(character, null);
 
         weapon.DetermineSpawnPosition();
-        var bullet = weapon.SpawnProjectile(weapon.SpawnPosition, 0, 1)!.GetComponent<TargetSeeker>()!;
+        var bullet = weapon.SpawnProjectile(weapon.SpawnPosition, 0, 1).Require<TargetSeeker>();
         var given = bullet.Target;
         host.StepFrames(5);
 

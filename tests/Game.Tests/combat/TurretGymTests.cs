@@ -18,25 +18,25 @@ public class TurretGymTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("TurretGym"));
         host.StepFrames(2);
-        var turret = GameObject.Find("Turret")!.GetComponent<QuibTurret>()!;
-        var laser = turret.GetComponentInChildren<LaserSightVisual>()!;
-        var circle = turret.GetComponentInChildren<WeaponRadiusCircle>()!;
+        var turret = GameObject.Find("Turret").Require<QuibTurret>();
+        var laser = turret.RequireInChildren<LaserSightVisual>();
+        var circle = turret.RequireInChildren<WeaponRadiusCircle>();
         var shots = 0;
         turret.Weapon!.OnAmmoChanged += _ => shots++;
         host.StepSeconds(4f);
 
         Assert.Equal(8f, turret.maxRange);
         Assert.True(shots > 3, $"{shots} shots, weapon state {turret.Weapon.WeaponState.CurrentState}");
-        Assert.True(GameObject.Find("Dummy Ahead")!.GetComponent<Health>()!.CurrentHealth < 400f);
-        Assert.Equal(400f, GameObject.Find("Dummy Behind")!.GetComponent<Health>()!.CurrentHealth);
+        Assert.True(GameObject.Find("Dummy Ahead").Require<Health>().CurrentHealth < 400f);
+        Assert.Equal(400f, GameObject.Find("Dummy Behind").Require<Health>().CurrentHealth);
         Assert.True(laser.enabled);
         Assert.Equal(1, laser.Builds);
         Assert.Equal(1, circle.Builds);
 
-        var hero = GameObject.Find("Hero")!;
+        var hero = GameObject.Find("Hero").Require();
         Assert.NotNull(hero.GetComponentInChildren<DamageDrone>());
-        Assert.Equal(3, hero.GetComponentInChildren<KarmicShield>()!.layers.Count);
-        Assert.True(GameObject.Find("Dummy Near Hero")!.GetComponent<Health>()!.CurrentHealth < 400f);
+        Assert.Equal(3, hero.RequireInChildren<KarmicShield>().layers.Count);
+        Assert.True(GameObject.Find("Dummy Near Hero").Require<Health>().CurrentHealth < 400f);
         // A killed turret goes back to its pool: it hides and stops firing.
         turret.Health!.Kill();
         Assert.False(turret.gameObject.activeSelf);

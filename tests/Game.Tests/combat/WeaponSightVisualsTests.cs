@@ -120,7 +120,7 @@ public sealed class WeaponSightVisualsTests : IDisposable
         handle.ChangeWeapon(Gun("Rifle", 12f), "Rifle");
         Assert.Equal(12f, circle.HorizontalRadius);
         Assert.Equal(12f, circle.VerticalRadius);
-        Assert.Equal(12f, circle.Mesh!.bounds.max.z, 1);
+        Assert.Equal(12f, circle.Mesh.bounds.max.z, 1);
 
         handle.ChangeWeapon(Gun("Knife", null), "Knife");
         Assert.Equal(12f, circle.HorizontalRadius);

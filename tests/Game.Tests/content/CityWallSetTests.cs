@@ -26,10 +26,10 @@ public sealed class CityWallSetTests : IDisposable
         var set = Resources.LoadFromContent(path, typeof(WallSet)) as WallSet;
 
         Assert.True(set != null, path + " does not load.");
-        foreach (var pieces in new[] { set!.Broad, set.Narrow })
+        foreach (var pieces in new[] { set.Broad, set.Narrow })
         {
             Assert.Equal(new[] { 1, 2, 3 }, pieces.Select(p => p.Length));
-            Assert.All(pieces, p => Assert.All(p.ModelRenderers, r => Assert.Contains(r.GetComponent<MeshFilter>()!.sharedMesh!.name, KitMeshes)));
+            Assert.All(pieces, p => Assert.All(p.ModelRenderers, r => Assert.Contains(r.Require<MeshFilter>().sharedMesh!.name, KitMeshes)));
         }
         Assert.Equal(0, _host.Host.Log.ErrorCount);
     }
@@ -59,8 +59,8 @@ public sealed class CityWallSetTests : IDisposable
         var piece = (PieceDefinition)Resources.LoadFromContent(path, typeof(PieceDefinition))!;
 
         // The layout places a piece at the middle of its cells, so its model must reach half its length each way.
-        var wall = piece.Generate(Vector3.zero, Quaternion.identity, null, null, null)!;
-        var filter = wall.GetComponentInChildren<MeshFilter>()!;
+        var wall = piece.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require();
+        var filter = wall.RequireInChildren<MeshFilter>();
         var bounds = filter.sharedMesh!.bounds;
         var x0 = filter.transform.TransformPoint(bounds.min).x;
         var x1 = filter.transform.TransformPoint(bounds.max).x;

@@ -43,7 +43,7 @@ public sealed class ContentReferenceTests : IDisposable
         var data = Resources.LoadFromContent(skeleton, typeof(SkeletonDataAsset)) as SkeletonDataAsset;
 
         Assert.True(data != null, $"{file}: {model} names no skeleton that loads ('{skeleton}').");
-        Assert.Empty(data!.Errors);
+        Assert.Empty(data.Errors);
         var rig = data.GetSkeletonData();
         // The rig has no default skin, so a model that names none draws nothing.
         Assert.True(rig.FindSkin(skin) != null, $"{file}: {model} wears '{skin}', which {skeleton} does not have.");

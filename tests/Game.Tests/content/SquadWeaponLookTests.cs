@@ -37,23 +37,23 @@ public sealed class SquadWeaponLookTests : IDisposable
         var weapon = member.GetComponentInChildren<Weapon>();
         Assert.True(weapon != null && weapon.isActiveAndEnabled, template + " holds no live weapon.");
         Assert.Equal("WeaponAttachment", weapon.transform.parent!.name);
-        var model = member.GetComponentInChildren<SkeletonAnimation>()!;
-        Assert.True(model.GetComponent<MeshRenderer>()!.enabled, template + ": its model is not drawn.");
+        var model = member.RequireInChildren<SkeletonAnimation>();
+        Assert.True(model.Require<MeshRenderer>().enabled, template + ": its model is not drawn.");
         var skeleton = model.Skeleton!;
         skeleton.UpdateWorldTransform();
-        var slot = skeleton.FindSlot("Weapon")!;
+        var slot = skeleton.FindSlot("Weapon").Require();
         Assert.True(slot.Color.a > 0.5f, template + ": its weapon slot is see-through.");
         var picture = Assert.IsType<RegionAttachment>(slot.Attachment);
         // The gun's grip sits in the gun hand.
-        var hand = skeleton.FindBone("right-hand")!.SkeletonSpacePosition;
-        Assert.True(Vector2.Distance(hand, skeleton.FindBone("weapon-anchor")!.SkeletonSpacePosition) < 0.05f, template + ": the weapon is not in its hand.");
+        var hand = skeleton.FindBone("right-hand").Require().SkeletonSpacePosition;
+        Assert.True(Vector2.Distance(hand, skeleton.FindBone("weapon-anchor").Require().SkeletonSpacePosition) < 0.05f, template + ": the weapon is not in its hand.");
 
         var drawnOver = skeleton.DrawOrder.Skip(skeleton.DrawOrder.IndexOf(slot) + 1)
             .Where(s => s.Attachment is RegionAttachment)
             .Select(s => (Slot: s, Picture: (RegionAttachment)s.Attachment!))
             .ToList();
         var shown = OpaqueArea(slot, picture, point => !drawnOver.Any(o => Covers(o.Slot, o.Picture, point)));
-        var gunHand = skeleton.FindSlot("RightHand")!;
+        var gunHand = skeleton.FindSlot("RightHand").Require();
         var fist = OpaqueArea(gunHand, Assert.IsType<RegionAttachment>(gunHand.Attachment), _ => true);
         // A gun reads as one when nearly two fists' worth of it shows; a pistol clamped between both gloves showed barely one.
         Assert.True(shown >= 1.75f * fist, $"{template}: {shown:0.0000} of {picture.Name} shows past what is drawn over it, against a fist of {fist:0.0000}.");

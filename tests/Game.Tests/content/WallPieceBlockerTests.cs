@@ -37,7 +37,7 @@ public sealed class WallPieceBlockerTests : IDisposable
     public void A_wall_piece_blocks_its_cells_with_a_box_and_a_carving_obstacle_until_it_is_broken(string path)
     {
         var definition = Assert.IsType<PieceDefinition>(Resources.LoadFromContent(path, typeof(PieceDefinition)));
-        var piece = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
+        var piece = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require<ObjectInstance>();
 
         var box = Assert.IsType<BoxCollider>(Assert.Single(piece.Colliders));
         Assert.True(box.size.x >= definition.Length - 0.1f || definition.Length == 1, path + " is shorter than its cells");
@@ -57,7 +57,7 @@ public sealed class WallPieceBlockerTests : IDisposable
     public void A_wall_piece_is_drawn_within_the_footprint_of_its_blocker(string path)
     {
         var definition = Assert.IsType<PieceDefinition>(Resources.LoadFromContent(path, typeof(PieceDefinition)));
-        var piece = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
+        var piece = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require<ObjectInstance>();
         var blocker = Assert.Single(piece.Colliders).bounds;
 
         foreach (var model in piece.GetComponentsInChildren<MeshRenderer>())

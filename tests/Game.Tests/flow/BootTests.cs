@@ -37,10 +37,10 @@ public sealed class BootTests : IDisposable
         // Woken and enabled, not started: the welcome has not saved the tutorial state yet.
         Assert.False(Directory.Exists(_data.Path) && Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories).Any(f => !f.EndsWith(".log", StringComparison.Ordinal)));
         Assert.True(QuibComponentManagerBase<ControlCenter>.Any(out var center));
-        Assert.True(center!.Config);
+        Assert.True(center.Config);
         Assert.Same(center.Config, ModelViewInstances.Get(QuibControlCenter.ModelViewName));
         Assert.NotNull(GameObject.Find("Boot/Diagnostics/BootDiagnostics"));
-        Assert.Equal("desktop-dev", GameObject.Find("Boot Canvas/Build/Sha")!.GetComponent<Text>()!.text);
+        Assert.Equal("desktop-dev", GameObject.Find("Boot Canvas/Build/Sha").Require<Text>().text);
 
         host.Step();
         Assert.Single(Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log", StringComparison.Ordinal));
@@ -48,7 +48,7 @@ public sealed class BootTests : IDisposable
         var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.Loading.BootstrapPersistentLoadingScreen>();
         Assert.True(screen != null);
         var shown = new List<int>();
-        var fill = (RectTransform)GameObject.Find("Loading Screen/Canvas/Bar/Fill")!.transform;
+        var fill = (RectTransform)GameObject.Find("Loading Screen/Canvas/Bar/Fill").Require().transform;
         Assert.True(host.RunUntil(() =>
         {
             if (screen != null)
@@ -67,7 +67,7 @@ public sealed class BootTests : IDisposable
         Assert.True(cover == null || !cover.activeInHierarchy);
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
         Assert.True(QuibComponentManagerBase<ControlCenter>.Any(out var titleCenter));
-        Assert.Equal("TitleScreen", titleCenter!.gameObject.scene.name);
+        Assert.Equal("TitleScreen", titleCenter.gameObject.scene.name);
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
@@ -79,10 +79,10 @@ public sealed class BootTests : IDisposable
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         Assert.Equal("TitleScreen", SceneManager.GetActiveScene().name);
-        var binding = GameObject.Find("Canvas/Menu/" + button)!.GetComponent<ButtonCommandBinding>()!;
+        var binding = GameObject.Find("Canvas/Menu/" + button).Require<ButtonCommandBinding>();
         Assert.True(binding.Command is { IsResolved: true });
 
-        GameObject.Find("Canvas/Menu/" + button)!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Menu/" + button).Require<Button>().onClick.Invoke();
 
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Arena", 10));
         Assert.Contains(host.Log.Entries, e => e.Type == LogType.Warning && e.Message.StartsWith(logged, StringComparison.Ordinal));

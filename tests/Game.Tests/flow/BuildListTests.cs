@@ -57,9 +57,9 @@ public sealed class BuildListTests : IDisposable
         }
         var back = EventSystem.current!.currentSelectedGameObject!;
         Assert.True(back.activeInHierarchy);
-        Assert.Equal("Back to Title", back.GetComponentInChildren<Text>()!.text);
+        Assert.Equal("Back to Title", back.RequireInChildren<Text>().text);
 
-        back.GetComponent<Button>()!.onClick.Invoke();
+        back.Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 30));
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }

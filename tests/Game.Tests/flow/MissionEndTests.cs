@@ -31,7 +31,7 @@ public sealed class MissionEndTests : IDisposable
         host.StepFrames(2);
         // The bomb mission, whichever mode the seed would choose: its ending is what this test follows.
         QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));
         var operation = QuibOperations.Get()!.ActiveOperation!;
@@ -41,7 +41,7 @@ public sealed class MissionEndTests : IDisposable
         Assert.Equal("FIND THE BOMB", Vorlent.Quib.Missions.Info.Current.ObjectiveLine1);
         var outro = killEnemy ? CinematicSequence.Win : CinematicSequence.Death;
         Assert.NotNull(outro);
-        Assert.False(outro!.gameObject.activeSelf);
+        Assert.False(outro.gameObject.activeSelf);
         if (outroMissing)
         {
             Object.DestroyImmediate(outro.gameObject);
@@ -52,7 +52,7 @@ public sealed class MissionEndTests : IDisposable
             // Killing the enemies does not win the mission; only the objective does.
             var enemies = KillAllEnemiesRegister.Enemies.ToArray();
             Assert.Equal(spawned, enemies.Length);
-            var hostiles = GameObject.Find("HUD/Hostiles")!.GetComponent<Engine.UI.Text>()!;
+            var hostiles = GameObject.Find("HUD/Hostiles").Require<Engine.UI.Text>();
             Assert.Equal($"Hostiles left: {spawned}", hostiles.text);
             foreach (var enemy in enemies[..^1])
             {

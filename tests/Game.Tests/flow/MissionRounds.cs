@@ -33,7 +33,7 @@ internal sealed class MissionRounds : IDisposable
     {
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
         return host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, frames);
     }
 
@@ -60,7 +60,7 @@ internal sealed class MissionRounds : IDisposable
 
     public void Press(string button)
     {
-        GameObject.Find(button)!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find(button).Require<Button>().onClick.Invoke();
     }
 
     /// <summary>Steps until <paramref name="done"/> holds; false after <paramref name="limit"/> frames.</summary>
@@ -81,7 +81,7 @@ internal sealed class MissionRounds : IDisposable
     /// <summary>Queues a press and a release at the centre of a screen-space control, both for the next input update.</summary>
     public void ClickWithinOneFrame(string path)
     {
-        var rect = (RectTransform)GameObject.Find(path)!.transform;
+        var rect = (RectTransform)GameObject.Find(path).Require().transform;
         rect.GetWorldCorners(_corners);
         var centre = (_corners[0] + _corners[2]) * 0.5f;
         // A button held from before is let go first, elsewhere, so the click is a fresh one.
@@ -177,7 +177,7 @@ internal sealed class MissionRounds : IDisposable
         {
             if (slot.Character)
             {
-                slot.Character!.gameObject.SetActive(false);
+                slot.Character.gameObject.SetActive(false);
             }
         }
     }

@@ -21,8 +21,8 @@ public sealed class MissionRoundsTests
             var operation = QuibOperations.Get()!.ActiveOperation!;
             var manager = MissionManager.Current;
             Assert.True(manager != null && manager.gameObject.scene.name == "ProceduralRunMissionTemplate", $"round {round}: the mission manager is not the mission's own");
-            Assert.True(session.StepUntil(() => manager!.ActiveCount > 0, 60 * 8), $"round {round}: no objective");
-            objectives.Add(operation.LastMissionIndex + " " + manager![0].GetType().Name);
+            Assert.True(session.StepUntil(() => manager.ActiveCount > 0, 60 * 8), $"round {round}: no objective");
+            objectives.Add(operation.LastMissionIndex + " " + manager[0].GetType().Name);
 
             MissionRounds.Player!.CharacterHealth!.Kill();
 

@@ -29,7 +29,7 @@ public sealed class RunTimeRoundsTests
 
             var panel = Object.FindObjectOfType<MissionCompletePanel>();
             Assert.True(panel != null && panel.gameObject.activeInHierarchy, $"round {round}: no mission-complete panel");
-            times.Add(panel!.RunFinishTime);
+            times.Add(panel.RunFinishTime);
             Assert.True(times[round] > 0f, $"round {round}: run time {times[round]}");
             Assert.Equal(TimeText.Format(times[round], true), panel.runTimeText!.text);
             // The first round is the best so far; the next one shows it as the best to beat.
@@ -37,7 +37,7 @@ public sealed class RunTimeRoundsTests
             Assert.Equal(round == 0, panel.newBestMark!.activeSelf);
 
             // The panel's button goes on to the title; the run manager goes with the mission.
-            panel.GetComponentInChildren<Engine.UI.Button>()!.onClick.Invoke();
+            panel.RequireInChildren<Engine.UI.Button>().onClick.Invoke();
             Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"round {round}: no title");
             session.Step();
             Assert.Null(RunManager.Current);
@@ -76,7 +76,7 @@ public sealed class RunTimeRoundsTests
         Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
         var mission = operation.ActiveMission!;
         Assert.Same(operation.RunMissions[0], mission);
-        var perk = mission.reward.candidate.data!;
+        var perk = mission.reward.candidate.data;
         Assert.NotNull(perk);
         var protagonist = HeadQuarters.ActiveProtagonist!;
         Assert.Empty(protagonist.LoadOut!.AdditionalRewards);
@@ -85,7 +85,7 @@ public sealed class RunTimeRoundsTests
         Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), "no result");
         session.Host.StepFrames(3);
 
-        var panel = Object.FindObjectOfType<MissionCompletePanel>()!;
+        var panel = Object.FindObjectOfType<MissionCompletePanel>().Require();
         Assert.Same(mission, panel.MissionData);
         Assert.Equal(perk.item + " - " + perk.description, panel.rewardText!.text);
         Assert.Equal([perk], protagonist.LoadOut.AdditionalRewards);
@@ -106,7 +106,7 @@ public sealed class RunTimeRoundsTests
             session.Press("Canvas/Menu/Start Operation");
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
             Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"round {round}: no objective");
-            var movement = MissionRounds.Player!.GetComponentInChildren<Middleware.ActionGame.Characters.CharacterMovement>()!;
+            var movement = MissionRounds.Player.RequireInChildren<Middleware.ActionGame.Characters.CharacterMovement>();
             walk.Add(movement.WalkSpeed);
             ref var candidate = ref operation.ActiveMission!.reward.candidate;
             candidate = operation.Rewards.First(r => r.data != null && r.data.item == "Light Boots");
@@ -116,7 +116,7 @@ public sealed class RunTimeRoundsTests
             Assert.Equal(walk[round] + 1f, movement.WalkSpeed);
 
             session.Host.StepFrames(3);
-            Object.FindObjectOfType<MissionCompletePanel>()!.GetComponentInChildren<Engine.UI.Button>()!.onClick.Invoke();
+            Object.FindObjectOfType<MissionCompletePanel>().RequireInChildren<Engine.UI.Button>().onClick.Invoke();
             Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"round {round}: no title");
             session.Step();
         }

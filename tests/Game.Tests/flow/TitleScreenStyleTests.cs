@@ -26,8 +26,8 @@ public sealed class TitleScreenStyleTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        var operation = GameObject.Find("Canvas/Menu/Start Operation")!;
-        var campaign = GameObject.Find("Canvas/Menu/Start Campaign")!;
+        var operation = GameObject.Find("Canvas/Menu/Start Operation").Require();
+        var campaign = GameObject.Find("Canvas/Menu/Start Campaign").Require();
         Assert.Same(operation, EventSystem.current!.currentSelectedGameObject);
 
         // The mouse rests on the other button.
@@ -53,9 +53,9 @@ public sealed class TitleScreenStyleTests : IDisposable
         Assert.True(Frame(campaign));
     }
 
-    private static bool Frame(GameObject button) => button.transform.Find("Focus")!.gameObject.activeSelf;
+    private static bool Frame(GameObject button) => button.transform.Find("Focus").Require().gameObject.activeSelf;
 
-    private static Color Fill(GameObject button) => button.GetComponent<Image>()!.canvasRenderer.GetColor();
+    private static Color Fill(GameObject button) => button.Require<Image>().canvasRenderer.GetColor();
 
     private static float Brightness(Color c) => c.r + c.g + c.b;
 }

@@ -26,7 +26,7 @@ public sealed class TitleToMissionTests : IDisposable
         SceneManager.sceneLoaded += (s, _) => steps.Add("loaded " + s.name);
         SceneManager.sceneUnloaded += s => steps.Add("unloaded " + s.name);
 
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60));
         host.StepFrames(5);
 
@@ -60,7 +60,7 @@ public sealed class TitleToMissionTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
 
         var shown = new List<(int Percent, float Fill)>();
         BootstrapPersistentLoadingScreen? screen = null;

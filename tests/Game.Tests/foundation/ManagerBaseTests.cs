@@ -111,7 +111,7 @@ public sealed class ManagerBaseTests : IDisposable
         ProbeManager.Ensure();
         Assert.Same(made, ProbeManager.Get(false));
 
-        var renewed = ProbeManager.Get(true)!;
+        var renewed = ProbeManager.Get(true);
         host.Step();
         Assert.NotSame(made, renewed);
         Assert.False(made);

@@ -161,7 +161,7 @@ public sealed class VendorStateStorageTests : IDisposable
     {
         var hq = Assert.IsType<HeadQuarters>(Resources.LoadFromContent("sheets/headquarters/HeadQuarters", typeof(HeadQuarters)));
 
-        var storage = hq.hub.vendors!;
+        var storage = hq.hub.vendors;
 
         Assert.NotNull(storage);
         Assert.NotNull(storage.DialogueCandidate(Type.Roamer));

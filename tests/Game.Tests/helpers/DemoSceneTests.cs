@@ -24,9 +24,9 @@ public sealed class DemoSceneTests : IDisposable
 
         var scene = SceneManager.GetActiveScene();
         Assert.Equal(("Demo", SceneManager.GetBuildIndexByScenePath("scenes/Demo.scene")), (scene.name, scene.buildIndex));
-        var world = GameObject.Find("World")!;
+        var world = GameObject.Find("World").Require();
         Assert.Equal(LayerMask.NameToLayer("Ground"), world.layer);
-        Assert.Equal(LayerMask.NameToLayer("ObstaclesProps"), world.transform.Find("Crate B")!.gameObject.layer);
+        Assert.Equal(LayerMask.NameToLayer("ObstaclesProps"), world.transform.Find("Crate B").Require().gameObject.layer);
         Assert.NotNull(GameObject.Find("World/Crate A/Lid"));
         Assert.NotNull(GameObject.FindWithTag("MainCamera"));
         Assert.Equal(0, _host.Host.Log.ErrorCount);
@@ -38,9 +38,9 @@ public sealed class DemoSceneTests : IDisposable
         _host.Host.Start(() => SceneManager.LoadScene("Demo"));
         _host.Host.StepFrames(1);
 
-        var panel = (RectTransform)GameObject.Find("HUD/Panel")!.transform;
+        var panel = (RectTransform)GameObject.Find("HUD/Panel").Require().transform;
         Assert.NotNull(panel.GetComponent<DOTweenManager>());
-        var lights = panel.Find("Lights")!;
+        var lights = panel.Find("Lights").Require();
         Assert.NotNull(lights.GetComponent<GameObjectEnableSequence>());
         var start = panel.anchoredPosition;
 
@@ -73,9 +73,9 @@ public sealed class DemoSceneTests : IDisposable
         _host.Host.Start(() => SceneManager.LoadScene("Demo"));
         _host.Host.StepFrames(20);
 
-        var sparks = GameObject.Find("Sparks")!;
+        var sparks = GameObject.Find("Sparks").Require();
         Assert.NotNull(sparks.GetComponent<FXParticlesStartStop>());
-        var ps = sparks.GetComponent<ParticleSystem>()!;
+        var ps = sparks.Require<ParticleSystem>();
         Assert.True(ps.isPlaying);
         Assert.True(ps.particleCount > 0);
         Assert.Equal(0, _host.Host.Log.ErrorCount);

@@ -74,7 +74,7 @@ public sealed class HelperComponentSceneTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     private static T Find<T>(string path)
-        where T : Component => GameObject.Find(path)!.GetComponent<T>()!;
+        where T : Component => GameObject.Find(path).Require<T>();
 
     [Fact]
     public void Every_helper_component_loads_from_a_scene_with_its_settings()

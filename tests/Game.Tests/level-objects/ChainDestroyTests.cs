@@ -21,9 +21,9 @@ public sealed class ChainDestroyTests : IDisposable
         definition.Modules.Add(new AddBoxCollider());
         definition.Modules.Add(new AddChainDestroy { Radius = 1.5f, Mask = Physics.AllLayers });
         var barrels = Enumerable.Range(0, 4)
-            .Select(i => definition.Generate(new Vector3(i * 1.2f, 0f, 0f), Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!)
+            .Select(i => definition.Generate(new Vector3(i * 1.2f, 0f, 0f), Quaternion.identity, null, null, null).Require<ObjectInstance>())
             .ToList();
-        var far = definition.Generate(new Vector3(20f, 0f, 0f), Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
+        var far = definition.Generate(new Vector3(20f, 0f, 0f), Quaternion.identity, null, null, null).Require<ObjectInstance>();
         var breaks = new List<string>();
         foreach (var barrel in barrels.Append(far))
         {
@@ -47,10 +47,10 @@ public sealed class ChainDestroyTests : IDisposable
         var owner = ScriptableObject.CreateInstance<BasicPropDefinition>();
         owner.Modules.Add(new AddBoxCollider());
         owner.Modules.Add(new AddGroupDestroy { Size = new Vector3(3f, 3f, 3f), RequiredAttributes = Attributes.Armored });
-        var root = owner.Generate(Vector3.zero, Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
-        var armored = definition.Generate(new Vector3(1f, 0f, 0f), Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
+        var root = owner.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require<ObjectInstance>();
+        var armored = definition.Generate(new Vector3(1f, 0f, 0f), Quaternion.identity, null, null, null).Require<ObjectInstance>();
         armored.attributes = Attributes.Armored;
-        var plain = definition.Generate(new Vector3(-1f, 0f, 0f), Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
+        var plain = definition.Generate(new Vector3(-1f, 0f, 0f), Quaternion.identity, null, null, null).Require<ObjectInstance>();
         _host.Step();
 
         root.Demolish();

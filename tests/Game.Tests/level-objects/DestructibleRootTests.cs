@@ -40,7 +40,7 @@ public sealed class DestructibleRootTests : IDisposable
     }
 
     private static Rigidbody[] Bodies(DestructibleRoot root)
-        => Enumerable.Range(0, root.transform.childCount).Select(i => root.transform.GetChild(i).GetComponent<Rigidbody>()!).ToArray();
+        => Enumerable.Range(0, root.transform.childCount).Select(i => root.transform.GetChild(i).Require<Rigidbody>()).ToArray();
 
     public static TheoryData<Vector3, Vector3> Quantized => new()
     {

@@ -13,7 +13,7 @@ public sealed class MeshPlacementManagerTests : IDisposable
 {
     private readonly EngineHost _host = new();
 
-    private readonly Material _update = new(Shader.Find("Hidden/GrassInteractionUpdate")!);
+    private readonly Material _update = new(Shader.Find("Hidden/GrassInteractionUpdate").Require());
 
     public void Dispose() => _host.Dispose();
 

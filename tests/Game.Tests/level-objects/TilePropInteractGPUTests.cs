@@ -21,7 +21,7 @@ public sealed class TilePropInteractGPUTests : IDisposable
 
     private static Material Source(string name)
     {
-        var material = new Material(Shader.Find("Quib/Lit")!) { name = name };
+        var material = new Material(Shader.Find("Quib/Lit").Require()) { name = name };
         material.EnableKeyword("_WIGGLEMESHPIVOTANIMATION_ON");
         return material;
     }
@@ -115,7 +115,7 @@ public sealed class TilePropInteractGPUTests : IDisposable
         var part = Prop(source);
         _host.Step();
         part.ActiveFeatures = Feature.RevealMeshPivotAnimation;
-        var variant = part.Renderers[0].sharedMaterial!;
+        var variant = part.Renderers[0].sharedMaterial;
 
         TilePropInteractGPU.ClearMaterialLibraries();
         _host.Step();
@@ -133,9 +133,9 @@ public sealed class TilePropInteractGPUTests : IDisposable
         var definition = ScriptableObject.CreateInstance<Vorlent.Quib.InstanceDefinitions.BasicPropDefinition>();
         definition.Modules.Add(new Vorlent.Quib.InstanceDefinitions.AddBoxCollider());
         definition.Modules.Add(new Vorlent.Quib.InstanceDefinitions.AddTilePropInteract { Data = data, enableContactInteract = true, interactOtherMask = 1 << 3 });
-        var root = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null)!.GetComponent<ObjectInstance>()!;
+        var root = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require<ObjectInstance>();
         var part = root.TilePropInteractGPU!;
-        var helper = root.Colliders[0].GetComponent<TilePropInteractColliderHelper>()!;
+        var helper = root.Colliders[0].Require<TilePropInteractColliderHelper>();
 
         Assert.Same(part, root.GetComponent<TilePropInteractGPU>());
         Assert.True(part.forceUseInteractionData);

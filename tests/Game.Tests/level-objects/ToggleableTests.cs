@@ -39,7 +39,7 @@ public sealed class ToggleableTests : IDisposable
         toggle.Toggle(state);
 
         Assert.Equal(live, box.enabled);
-        Assert.Equal(live, instance.NavMeshObstacle!.enabled);
+        Assert.Equal(live, instance.NavMeshObstacle.enabled);
         Assert.Equal(played, string.Concat(calls));
         Assert.Equal(state, toggle.CurrentState);
     }

@@ -88,6 +88,6 @@ public sealed class WallGeneratorTests
         third.ApplyMesh();
         Assert.True(third.Filter.sharedMesh != null);
         Assert.NotSame(first, third.Filter.sharedMesh);
-        Assert.Equal(56, third.Filter.sharedMesh!.vertexCount);
+        Assert.Equal(56, third.Filter.sharedMesh.vertexCount);
     }
 }

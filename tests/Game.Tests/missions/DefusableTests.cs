@@ -22,7 +22,7 @@ public sealed class DefusableTests : IDisposable
     {
         var template = MissionScene.DefusableTemplate("Bomb", 1f);
         var bomb = Object.Instantiate(template);
-        var defusable = bomb.GetComponent<Defusable>()!;
+        var defusable = bomb.Require<Defusable>();
         defusable.triggersAlert = triggersAlert;
         defusable.pauseAlertOnPause = pauseAlertOnPause;
         defusable.alertType = Alert.Type.Bomb;

@@ -32,7 +32,7 @@ public sealed class FreeLevelGymTests
         Assert.Equal(2, groups.Count);
         var west = groups[0];
         var east = groups[1];
-        int Theme(Component c) => c.GetComponentInChildren<PropVisual>()!.ActiveTheme;
+        int Theme(Component c) => c.RequireInChildren<PropVisual>().ActiveTheme;
         Assert.Equal(Theme(west.box!), Theme(west.sourceTrigger!));
         Assert.NotEqual(Theme(west.box!), Theme(east.box!));
         var gate = west.toTrigger.Single(t => t is not PushableBox);

@@ -54,7 +54,7 @@ public sealed class HUDMissionMarkerTests : IDisposable
 
         HUDMissionMarker.SetSpriteOverride(mode);
 
-        Assert.Equal(selected, marker.SelectedData!.Value.mode);
+        Assert.Equal(selected, marker.SelectedData.Value.mode);
         Assert.Equal(sprite, HUDMissionMarker.OverrideSprite!.name);
     }
 

@@ -18,7 +18,7 @@ public sealed class HostageGroupTests : IDisposable
     [InlineData(0, 3)]
     public void A_group_places_its_hostages_bound_around_it_and_dresses_the_first_ones_in_the_given_skins(int asked, int made)
     {
-        var group = Object.Instantiate(MissionScene.HostageGroupTemplate()).GetComponent<HostageGroup>()!;
+        var group = Object.Instantiate(MissionScene.HostageGroupTemplate()).Require<HostageGroup>();
         group.gameObject.SetActive(true);
         var skins = new[] { ScriptableObject.CreateInstance<CharacterSkinPreset>(), ScriptableObject.CreateInstance<CharacterSkinPreset>() };
         group.Initialize(asked, skins);
@@ -46,7 +46,7 @@ public sealed class HostageGroupTests : IDisposable
     [Fact]
     public void The_shipped_hostages_are_dressed_in_the_given_skins_and_the_rest_keep_their_template_look()
     {
-        var group = Object.Instantiate(MissionScene.HostageGroupTemplate()).GetComponent<HostageGroup>()!;
+        var group = Object.Instantiate(MissionScene.HostageGroupTemplate()).Require<HostageGroup>();
         var shipped = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/objectives/Hostage", typeof(GameObject)));
         group.hostagePrefab = shipped.GetComponent<Hostage>();
         group.gameObject.SetActive(true);
@@ -55,7 +55,7 @@ public sealed class HostageGroupTests : IDisposable
         group.Initialize(3, skins);
         _host.Step();
 
-        var worn = group.hostages.Select(h => h.GetComponentInChildren<SpineCharacterSkin>(true)!.Current).ToArray();
+        var worn = group.hostages.Select(h => h.RequireInChildren<SpineCharacterSkin>(true).Current).ToArray();
         Assert.Equal(new[] { skins[0], skins[1], null }, worn);
     }
 }

@@ -82,7 +82,7 @@ public sealed class InfoTests : IDisposable
         Assert.Equal(18, goals.Count);
         foreach (var goal in goals)
         {
-            var entry = Assert.Single(table!.mappings, m => m.type == goal);
+            var entry = Assert.Single(table.mappings, m => m.type == goal);
             Assert.Equal(goal.ToString(), entry.key);
             Assert.False(string.IsNullOrWhiteSpace(entry.text), goal.ToString());
         }

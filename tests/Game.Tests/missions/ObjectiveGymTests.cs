@@ -17,10 +17,10 @@ public sealed class ObjectiveGymTests
         var manager = MissionManager.Current!;
         Assert.Equal(3, manager.ActiveCount);
         Assert.NotNull(Object.FindObjectOfType<Defendable>());
-        Assert.Equal(3, Object.FindObjectOfType<HostageGroup>()!.hostages.Count);
+        Assert.Equal(3, Object.FindObjectOfType<HostageGroup>().Require().hostages.Count);
         // The HUD's marker stands over the bomb on the screen.
-        var bomb = GameObject.Find("Bomb Point")!.GetComponentInChildren<Defusable>()!;
-        var marker = (Engine.UI.RectTransform)GameObject.Find("HUD/Bomb Marker")!.transform;
+        var bomb = GameObject.Find("Bomb Point").RequireInChildren<Defusable>();
+        var marker = (Engine.UI.RectTransform)GameObject.Find("HUD/Bomb Marker").Require().transform;
         var onScreen = Engine.Rendering.Camera.main!.WorldToViewportPoint(bomb.transform.position);
         Near.Equal(onScreen.x, marker.anchorMin.x, 0.02f);
         Near.Equal(onScreen.y, marker.anchorMin.y, 0.02f);

@@ -24,7 +24,7 @@ public sealed class PlayerReviveMissionTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234, FixedFrameDelta = 1f / 60f });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));
         var player = LevelManager.Instance.Players[0];
@@ -88,8 +88,8 @@ public sealed class PlayerReviveMissionTests : IDisposable
 
         session.Press("Canvas/Menu/Start Operation");
         Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15));
-        var player = Game.Tests.Flow.MissionRounds.Player!;
-        var health = player.CharacterHealth!;
+        var player = Game.Tests.Flow.MissionRounds.Player;
+        var health = player.CharacterHealth;
         health.Damage(1000f, null, 0f, 0f, Vector3.forward);
         session.StepUntil(() => false, 130);
 

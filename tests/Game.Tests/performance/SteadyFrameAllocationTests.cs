@@ -65,7 +65,7 @@ public class SteadyFrameAllocationTests
             host.StepFrames(2);
             if (scene == "mission")
             {
-                GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+                GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
             }
             if (scene != "title")
             {
@@ -141,7 +141,7 @@ public class SteadyFrameAllocationTests
             using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
             host.Start(() => SceneManager.LoadScene("TitleScreen"));
             host.StepFrames(3);
-            GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+            GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
             Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
             StartEndlessFight(null, null);
             var player = LevelManager.Instance.Players[0].transform;
@@ -239,7 +239,7 @@ public class SteadyFrameAllocationTests
     {
         var player = LevelManager.Instance.Players[0];
         player.CharacterHealth!.ImmuneToDamage = true;
-        player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
+        player.Require<CharacterHandleWeapon>().ForceAlwaysShoot = true;
         foreach (var health in Object.FindObjectsOfType<Health>())
         {
             // An enemy that releases units when hit spawns by nature; it keeps its own health and falls as in play.

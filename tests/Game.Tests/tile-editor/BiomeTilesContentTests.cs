@@ -43,7 +43,7 @@ public sealed class BiomeTilesContentTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static LevelTile Load(string path) => Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))).GetComponent<LevelTile>()!;
+    private static LevelTile Load(string path) => Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject))).Require<LevelTile>();
 
     private static List<LevelTile> AllTiles()
     {
@@ -161,7 +161,7 @@ public sealed class BiomeTilesContentTests : IDisposable
         {
             var collection = TilesDatabase.Current!.Collections[biome];
             Assert.True(collection.Tiles.TryGetValue(rating, out var tiles), biome + " has no " + rating + " tile, so that mode falls back to a D5 tile there");
-            foreach (var tile in tiles!)
+            foreach (var tile in tiles)
             {
                 Assert.Equal(biome, tile.Config!.Biome);
                 var kinds = tile.GetMany<SpawnPoint>().Select(p => p.targetSpawner!.GetType().Name).ToList();
@@ -179,7 +179,7 @@ public sealed class BiomeTilesContentTests : IDisposable
 
             copy.Bake(Vector3.zero, null);
 
-            var walls = copy.transform.Find("Wall")!;
+            var walls = copy.transform.Find("Wall").Require();
             Assert.True(walls.childCount > 10, path);
             Assert.All(copy.GetMany<Wall>(), w => Assert.Equal(w.GetWallLayout(copy).Count, w.Results!.Count));
         }

@@ -31,7 +31,7 @@ public sealed class CityTileEnemiesTests : IDisposable
         Assert.All(charging, c => Assert.Equal("Charger", c.Character!.name));
         var flying = Object.FindObjectsOfType<JetpackData>();
         Assert.Equal(jetpacks, flying.Length);
-        Assert.All(flying, j => Assert.Equal("Jetpacker", j.GetComponentInParent<Character>()!.name));
+        Assert.All(flying, j => Assert.Equal("Jetpacker", j.RequireInParent<Character>().name));
         Assert.All(charging.Select(c => c.Character!.gameObject).Concat(flying.Select(j => j.gameObject)), e => Assert.True(e.activeInHierarchy));
         Assert.True(KillAllEnemiesRegister.AliveCount > chargers + jetpacks);
         Assert.Equal(0, _host.Log.ErrorCount);

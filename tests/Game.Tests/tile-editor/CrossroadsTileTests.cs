@@ -28,7 +28,7 @@ public sealed class CrossroadsTileTests : IDisposable
         var teleportation = Assert.Single(Object.FindObjectsOfType<Teleportation>());
         Assert.Equal("Blinker", teleportation.Character!.name);
         Assert.True(teleportation.Health);
-        Assert.True(teleportation.GetComponentInParent<Character>()!.gameObject.activeInHierarchy);
+        Assert.True(teleportation.RequireInParent<Character>().gameObject.activeInHierarchy);
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 }

@@ -136,7 +136,7 @@ public sealed class FloorTests : IDisposable
         var floor = new Floor();
         floor.m_points.AddRange(outline);
 
-        var mesh = floor.Mesh!;
+        var mesh = floor.Mesh;
 
         Assert.NotNull(mesh);
         Assert.Equal("FloorMesh", mesh.name);

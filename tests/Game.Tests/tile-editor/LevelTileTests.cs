@@ -35,7 +35,7 @@ public sealed class LevelTileTests : IDisposable
     {
         _folder.Write("resources/Tile_A.json", TileFile);
         _ = _folder.Host;
-        return Resources.Load<LevelTile>("Tile_A")!;
+        return Resources.Load<LevelTile>("Tile_A").Require();
     }
 
     [Fact]

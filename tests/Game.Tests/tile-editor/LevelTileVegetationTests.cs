@@ -29,8 +29,8 @@ public sealed class LevelTileVegetationTests : IDisposable
 
         plant.SetPalette(palette);
         Assert.False(crown.HasPropertyBlock());
-        plant.Renderer!.sharedMaterial = new Material(Shader.Find("Quib/Lit")!);
-        plant.MeshFilter!.sharedMesh = new Mesh();
+        plant.Renderer.sharedMaterial = new Material(Shader.Find("Quib/Lit").Require());
+        plant.MeshFilter.sharedMesh = new Mesh();
         plant.SetPalette(palette);
 
         var block = new MaterialPropertyBlock();

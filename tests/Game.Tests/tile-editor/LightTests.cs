@@ -71,7 +71,7 @@ public sealed class LightTests : IDisposable
         Assert.Equal(new Vector3(5f, 5f, 5f), placed.transform.localScale);
         placed.SetActive(true);
         var block = new MaterialPropertyBlock();
-        placed.GetComponent<MeshRenderer>()!.GetPropertyBlock(block);
+        placed.Require<MeshRenderer>().GetPropertyBlock(block);
         Assert.Equal(new Color(0f, 1f, 0f, 0f), block.GetColor("_LightColor"));
         Assert.Equal(2f, block.GetFloat("_Intensity"));
     }
@@ -83,7 +83,7 @@ public sealed class LightTests : IDisposable
 
         tile.Bake(Vector3.zero, null);
 
-        Assert.Equal(0, tile.transform.Find("Light")!.childCount);
+        Assert.Equal(0, tile.transform.Find("Light").Require().childCount);
         Assert.True(_host.Log.Contains("Light index 0 has no target."));
     }
 }

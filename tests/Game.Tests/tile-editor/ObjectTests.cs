@@ -39,7 +39,7 @@ public sealed class ObjectTests : IDisposable
         public override Bounds GetBounds() => new(new Vector3(1f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
 
         // The palette's default: its name's last digit.
-        public override int GetDefaultTheme(PaletteColors? target) => target != null ? target!.name[^1] - '0' + 10 : -5;
+        public override int GetDefaultTheme(PaletteColors? target) => target != null ? target.name[^1] - '0' + 10 : -5;
     }
 
     private sealed class Refusing : ITileObjectFilter
@@ -87,7 +87,7 @@ public sealed class ObjectTests : IDisposable
 
         tile.Bake(Vector3.zero, null);
 
-        var folder = tile.transform.Find("Object")!;
+        var folder = tile.transform.Find("Object").Require();
         var crate = Assert.Single(Children(folder));
         Assert.Same(good.Result, crate);
         Assert.Equal(new Vector3(2f, 2f, 2f), crate.transform.localScale);
@@ -134,7 +134,7 @@ public sealed class ObjectTests : IDisposable
             """);
         _ = folder.Host;
 
-        var tile = Resources.Load<GameObject>("Tile_A")!.GetComponent<LevelTile>()!;
+        var tile = Resources.Load<GameObject>("Tile_A").Require<LevelTile>();
 
         Assert.Collection(
             tile.Geometry,

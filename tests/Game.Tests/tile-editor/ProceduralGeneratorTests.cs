@@ -35,9 +35,9 @@ public sealed class ProceduralGeneratorTests : IDisposable
         var fences = level.tiles.Sum(t => Children(t.Tile.transform, "Fence"));
         var forest = first.Find("Forest");
         var floor = first.GetComponentInChildren<LevelTileGeometry>(true);
-        var walkable = level.spawnPoint != null && NavMesh.SamplePosition(level.spawnPoint!.position, out _, 0.5f, -1) && NavMesh.SamplePosition(new Vector3(level.MinX - 40f, 0f, level.MinZ - 40f), out _, 0.5f, -1);
-        return string.Format(inv, "{0} || fences {1} trees {2} floor {3}x{4} walkable {5}", tiles, fences, forest != null ? forest!.childCount : 0,
-            floor != null ? floor!.transform.localScale.x : 0f, floor != null ? floor!.transform.localScale.z : 0f, walkable);
+        var walkable = level.spawnPoint != null && NavMesh.SamplePosition(level.spawnPoint.position, out _, 0.5f, -1) && NavMesh.SamplePosition(new Vector3(level.MinX - 40f, 0f, level.MinZ - 40f), out _, 0.5f, -1);
+        return string.Format(inv, "{0} || fences {1} trees {2} floor {3}x{4} walkable {5}", tiles, fences, forest != null ? forest.childCount : 0,
+            floor != null ? floor.transform.localScale.x : 0f, floor != null ? floor.transform.localScale.z : 0f, walkable);
     }
 
     private static int Children(Transform parent, string name)

@@ -15,12 +15,12 @@ public sealed class ProceduralGymsTests
         using var host = new HeadlessHost();
         host.Host.Start(() => SceneManager.LoadScene("ProceduralGym"));
         host.Host.StepSeconds(0.5f);
-        var gym = Object.FindObjectOfType<ProceduralGyms>()!;
+        var gym = Object.FindObjectOfType<ProceduralGyms>().Require();
         Assert.True(gym.Root != null);
-        var tile = Assert.Single(gym.Root!.GetComponentsInChildren<LevelTile>());
+        var tile = Assert.Single(gym.Root.GetComponentsInChildren<LevelTile>());
         Assert.StartsWith("Tile_City_D5_Depot", tile.name.Replace("Tile Root - ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
 
-        var look = tile.GetComponentInChildren<LookAtObject>()!;
+        var look = tile.RequireInChildren<LookAtObject>();
         var toggles = tile.GetComponentsInChildren<GroundLightToggle>();
         Assert.Equal(8, toggles.Length);
         var lit = new HashSet<int>();
@@ -39,7 +39,7 @@ public sealed class ProceduralGymsTests
         Assert.True(look.Target != null);
         Assert.True(look.IsAggro);
         Assert.True(look.Spotlight!.gameObject.activeInHierarchy);
-        Assert.True(Vector3.Distance(look.Spotlight.position, look.Target!.position) < 3f, "the spot lands by the player: " + look.Spotlight.position + " " + look.Target.position);
+        Assert.True(Vector3.Distance(look.Spotlight.position, look.Target.position) < 3f, "the spot lands by the player: " + look.Spotlight.position + " " + look.Target.position);
         Assert.Empty(host.Host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 }

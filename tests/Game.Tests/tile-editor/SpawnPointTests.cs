@@ -41,7 +41,7 @@ public sealed class SpawnPointTests : IDisposable
 
         tile.Bake(new Vector3(51f, 0f, 0f), null);
 
-        var spawner = point.Result!.GetComponent<Spawner>()!;
+        var spawner = point.Result.Require<Spawner>();
         Assert.Equal("SpecificEnemySpawner", spawner.name);
         Assert.Equal("SpawnPoint", spawner.transform.parent!.name);
         Assert.Equal(new Vector3(54f, 0f, -2f), spawner.transform.position);
@@ -114,8 +114,8 @@ public sealed class SpawnPointTests : IDisposable
         Assert.Equal(new Vector4(-26.5f, 77.5f, -26.5f, 26.5f), fog.bounds);
         foreach (var tile in data.tiles)
         {
-            var elements = tile.Tile.transform.Find("Fog Elements")!;
-            var volume = elements.Find("Fog Volume")!.GetComponent<FogSource>()!;
+            var elements = tile.Tile.transform.Find("Fog Elements").Require();
+            var volume = elements.Find("Fog Volume").Require<FogSource>();
             Assert.Equal(FogSource.Mode.ClipVolume, volume.CurrentMode);
             Assert.Same(tile.Tile.GetMany<Floor>().First().Mesh, volume.clipMesh);
             Assert.Equal(tile.Tile.Origin, volume.transform.position);

@@ -34,19 +34,19 @@ public sealed class TileBakeTests : IDisposable
         Assert.Equal("Tile Root - Tile_City_D3_Courtyard", copy.gameObject.name);
         Assert.Equal(new Vector3(0f, 0f, 51f), copy.transform.position);
         Assert.Equal(new[] { "Floor", "Pillar", "ColorVolume", "SpawnPoint", "Light", "Object", "Group" }, Children(copy.transform));
-        Assert.Equal(2, copy.transform.Find("Floor")!.childCount);
-        Assert.Equal(0, copy.transform.Find("ColorVolume")!.childCount);
-        Assert.Equal(1, copy.transform.Find("Group")!.childCount);
-        Assert.Equal(13, copy.transform.Find("Pillar")!.childCount);
-        Assert.Equal(6, copy.transform.Find("Object")!.childCount);
-        Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner", "PropSpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner" }, Children(copy.transform.Find("SpawnPoint")!));
+        Assert.Equal(2, copy.transform.Find("Floor").Require().childCount);
+        Assert.Equal(0, copy.transform.Find("ColorVolume").Require().childCount);
+        Assert.Equal(1, copy.transform.Find("Group").Require().childCount);
+        Assert.Equal(13, copy.transform.Find("Pillar").Require().childCount);
+        Assert.Equal(6, copy.transform.Find("Object").Require().childCount);
+        Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner", "PropSpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner" }, Children(copy.transform.Find("SpawnPoint").Require()));
         // The lamps take their colours from the light colours of the tile's palette.
-        var lamps = copy.transform.Find("Light")!;
+        var lamps = copy.transform.Find("Light").Require();
         Assert.Equal(3, lamps.childCount);
         var colours = copy.GetActivePalette()!.LightColors.Select(c => new Color(c.r, c.g, c.b, 0f)).ToList();
         for (var i = 0; i < lamps.childCount; i++)
         {
-            Assert.Contains(lamps.GetChild(i).GetComponent<Vorlent.Rendering.DecalLight>()!.Color, colours);
+            Assert.Contains(lamps.GetChild(i).Require<Vorlent.Rendering.DecalLight>().Color, colours);
         }
         Assert.Equal(0, _host.Log.ErrorCount);
     }
@@ -62,12 +62,12 @@ public sealed class TileBakeTests : IDisposable
         var floors = copy.GetMany<Floor>().ToList();
         var pavement = floors[0].Result!;
         Assert.Equal(new Vector3(25f, 0f, -26f), pavement.transform.position);
-        Assert.Same(floors[0].Mesh, pavement.GetComponent<MeshFilter>()!.sharedMesh);
-        Assert.Same(template.Config!.FloorMaterials[1].Mat, pavement.GetComponent<MeshRenderer>()!.sharedMaterial);
+        Assert.Same(floors[0].Mesh, pavement.Require<MeshFilter>().sharedMesh);
+        Assert.Same(template.Config!.FloorMaterials[1].Mat, pavement.Require<MeshRenderer>().sharedMaterial);
         // The grass court lies under a colour volume, the pavement's centre does not.
-        var grass = floors[1].Result!.GetComponent<LevelTileGeometry>()!;
+        var grass = floors[1].Result.Require<LevelTileGeometry>();
         Assert.Same(template.Config.Palettes[1], grass.Palette);
-        Assert.Same(template.Config.Palettes[0], pavement.GetComponent<LevelTileGeometry>()!.Palette);
+        Assert.Same(template.Config.Palettes[0], pavement.Require<LevelTileGeometry>().Palette);
     }
 
     [Fact]
@@ -79,12 +79,12 @@ public sealed class TileBakeTests : IDisposable
         copy.Bake(Vector3.zero, null);
 
         var pillars = copy.GetMany<Pillar>().ToList();
-        var inCorner = pillars.Find(p => p.Position == new Vector2Int(6, 6))!;
+        var inCorner = pillars.Find(p => p.Position == new Vector2Int(6, 6)).Require();
         Assert.Equal(new Vector3(-19.5f, 0f, -19.5f), inCorner.Result!.transform.localPosition);
         Assert.Same(template.Config!.AvailableWalls[0], inCorner.Definition);
         Assert.Same(template.Config.Palettes[2], inCorner.GenerationContext.GetPalette(null));
         var block = new MaterialPropertyBlock();
-        inCorner.Result.GetComponentInChildren<MeshRenderer>()!.GetPropertyBlock(block);
+        inCorner.Result.RequireInChildren<MeshRenderer>().GetPropertyBlock(block);
         Assert.Equal(((PaletteColors)template.Config.Palettes[2]).EnvironmentColors[1], block.GetColor("_Color"));
     }
 
@@ -96,7 +96,7 @@ public sealed class TileBakeTests : IDisposable
 
         tile.Bake(Vector3.zero, null);
         Assert.Equal(new[] { "Floor", "Group" }, Children(tile.transform));
-        Assert.Equal(2, tile.transform.Find("Floor")!.childCount);
+        Assert.Equal(2, tile.transform.Find("Floor").Require().childCount);
 
         var other = TileFixture.Tile("Tile_C", config);
         other.Groups.Add(new LevelTile.Group { name = "Lost" });

@@ -52,7 +52,7 @@ public sealed class TileSelectionTests : IDisposable
     [Fact]
     public void A_destroyed_current_database_is_loaded_again()
     {
-        var first = TilesDatabase.Current!;
+        var first = TilesDatabase.Current;
 
         Object.DestroyImmediate(first);
 
@@ -134,7 +134,7 @@ public sealed class TileSelectionTests : IDisposable
             var picked = collection.PickTiles(2, 3, 2, 4);
             Assert.All(picked, t => Assert.True(t == only || t == TilesDatabase.Current!.FallbackTile));
             seen3 |= picked[0] == only && picked[1] == only;
-            seenFallback |= picked.Contains(TilesDatabase.Current!.FallbackTile!);
+            seenFallback |= picked.Contains(TilesDatabase.Current!.FallbackTile);
         }
         Assert.True(seen3);
         Assert.True(seenFallback);

@@ -21,13 +21,13 @@ public sealed class TileViewerSceneTests : IDisposable
         _host.Start(() => SceneManager.LoadScene("TileViewer"));
         _host.StepFrames(2);
 
-        var viewer = Object.FindObjectOfType<TileViewer>()!;
-        var shown = viewer.Shown!;
+        var viewer = Object.FindObjectOfType<TileViewer>().Require();
+        var shown = viewer.Shown;
         Assert.NotNull(shown);
         Assert.Equal("Tile Root - Tile_City_D3_Courtyard", shown.gameObject.name);
-        Assert.Equal(2, shown.transform.Find("Floor")!.childCount);
-        Assert.Equal(13, shown.transform.Find("Pillar")!.childCount);
-        var sheets = shown.transform.Find("ColorVolume")!;
+        Assert.Equal(2, shown.transform.Find("Floor").Require().childCount);
+        Assert.Equal(13, shown.transform.Find("Pillar").Require().childCount);
+        var sheets = shown.transform.Find("ColorVolume").Require();
         Assert.Equal(shown.GetMany<ColorVolume>().Count(), sheets.childCount);
         Assert.All(shown.GetMany<ColorVolume>(), v => Assert.NotNull(v.Result!.GetComponent<MeshRenderer>()));
         Assert.Equal(0, _host.Log.ErrorCount);
@@ -39,8 +39,8 @@ public sealed class TileViewerSceneTests : IDisposable
     {
         _host.Start(() => SceneManager.LoadScene("TileViewer"));
         _host.StepFrames(1);
-        var viewer = Object.FindObjectOfType<TileViewer>()!;
-        var first = viewer.Shown!;
+        var viewer = Object.FindObjectOfType<TileViewer>().Require();
+        var first = viewer.Shown;
 
         viewer.tileIndex = 4;
         viewer.theme = 4;

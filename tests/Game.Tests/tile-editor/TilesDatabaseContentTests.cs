@@ -14,7 +14,7 @@ public sealed class TilesDatabaseContentTests : IDisposable
     [Fact]
     public void The_shipped_database_loads_the_city_tiles_by_rating_without_a_report()
     {
-        var database = TilesDatabase.Current!;
+        var database = TilesDatabase.Current;
 
         Assert.NotNull(database);
         Assert.Empty(_host.Log.Entries);

@@ -199,7 +199,7 @@ public sealed class WallTests : IDisposable
         wall.Instantiate(tile, folder, null);
 
         Assert.Equal(3, folder.childCount);
-        Assert.Equal(wall.Results!, Enumerable.Range(0, 3).Select(i => folder.GetChild(i).gameObject));
+        Assert.Equal(wall.Results, Enumerable.Range(0, 3).Select(i => folder.GetChild(i).gameObject));
         Assert.Equal(wall.GetWallLayout(tile).Select(e => e.Matrix.ExtractPosition()), wall.Results!.Select(r => r.transform.localPosition));
     }
 
@@ -220,7 +220,7 @@ public sealed class WallTests : IDisposable
         wall.Instantiate(tile, new GameObject("Wall").transform, null);
 
         var layout = wall.GetWallLayout(tile);
-        var instances = wall.Results!.Select(r => r.GetComponent<WallInstance>()!).ToList();
+        var instances = wall.Results!.Select(r => r.Require<WallInstance>()).ToList();
         Assert.Equal(layout.Select(e => e.Definition), instances.Select(i => i.pieceDefinition));
         Assert.All(instances, i => Assert.Same(set, i.rootWallDefinition));
         Assert.All(instances, i => Assert.Equal(type, i.rootWallType));

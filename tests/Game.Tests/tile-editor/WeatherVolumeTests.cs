@@ -48,7 +48,7 @@ public sealed class WeatherVolumeTests : IDisposable
         Assert.Same(weather.transform, data.Root!.GetChild(0));
         Assert.Equal("Weather", weather.name);
         Assert.Equal(LayerMask.NameToLayer("PostProcess"), weather.layer);
-        var volume = weather.GetComponent<PostProcessVolume>()!;
+        var volume = weather.Require<PostProcessVolume>();
         Assert.True(volume.isGlobal);
         Assert.Equal(1000f, volume.priority);
         Assert.Same(profile, volume.sharedProfile);
@@ -65,7 +65,7 @@ public sealed class WeatherVolumeTests : IDisposable
         var profile = ScriptableObject.CreateInstance<PostProcessProfile>();
         profile.AddSettings<ScreenSpaceFog>();
         var weather = WeatherVolume.Place(Level(false), profile, null);
-        var fog = weather.GetComponent<PostProcessVolume>()!.profile!.GetSetting<ScreenSpaceFog>()!;
+        var fog = weather.Require<PostProcessVolume>().profile!.GetSetting<ScreenSpaceFog>()!;
 
         Assert.False(fog.active);
         Middleware.ActionGame.Events.LevelEvent.Trigger(Middleware.ActionGame.Events.LevelEventTypes.LevelStart);

@@ -42,7 +42,7 @@ public sealed class SpineCharacterSkinTests : IDisposable
     {
         var (dresser, model) = Model();
         var rig = model.skeletonDataAsset!;
-        var bandana = rig.GetSkeletonData()!.FindSkin("NeckAttachment/A_Bandana2")!;
+        var bandana = rig.GetSkeletonData().FindSkin("NeckAttachment/A_Bandana2").Require();
         var tint = new Color(1f, 0.5f, 0.5f, 1f);
 
         dresser.ApplyPreset(Preset("Character/Hostage", tint, "NeckAttachment/A_Bandana2"));
@@ -91,13 +91,13 @@ public sealed class SpineCharacterSkinTests : IDisposable
         var enemy = Object.Instantiate(template);
         _host.Step();
 
-        var dresser = enemy.GetComponentInChildren<SpineCharacterSkin>()!;
+        var dresser = enemy.RequireInChildren<SpineCharacterSkin>();
         Assert.Same(dresser.WornOnStart, dresser.Current);
-        var skeleton = dresser.GetComponent<SkeletonAnimation>()!.Skeleton!;
+        var skeleton = dresser.Require<SkeletonAnimation>().Skeleton!;
         foreach (var (slot, part) in new[] { ("EyeAttachment", "EyeAttachment/B_EnemyVisorB"), ("NeckAttachment", "NeckAttachment/A_Bandana2") })
         {
             var shown = skeleton.Slots.First(s => s.Data.Name == slot);
-            Assert.Same(skeleton.Data.FindSkin(part)!.GetAttachment(shown.Data.Index, shown.Data.AttachmentName!), shown.Attachment);
+            Assert.Same(skeleton.Data.FindSkin(part).Require().GetAttachment(shown.Data.Index, shown.Data.AttachmentName!), shown.Attachment);
         }
         Assert.NotEqual(Color.white, skeleton.Color);
         Assert.Equal(0, _host.Log.ErrorCount);

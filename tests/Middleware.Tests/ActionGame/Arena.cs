@@ -59,7 +59,7 @@ internal static class Arena
         Scene.Add<CharacterMovement>(go, m => m.WalkSpeed = 4f);
         addParts?.Invoke(go);
         go.SetActive(true);
-        return go.GetComponent<Character>()!;
+        return go.Require<Character>();
     }
 
     /// <summary>A bullet template: trigger sphere, kinematic body, damage area on the target layer, one hit point that any hit costs.</summary>
@@ -95,10 +95,10 @@ internal static class Arena
     {
         foreach (var bullet in weapon.ObjectPooler!.PooledObjects)
         {
-            var sphere = bullet.GetComponent<SphereCollider>()!;
+            var sphere = bullet.Require<SphereCollider>();
             sphere.radius = 0.2f;
             sphere.isTrigger = true;
-            var body = bullet.GetComponent<Rigidbody>()!;
+            var body = bullet.Require<Rigidbody>();
             body.isKinematic = true;
             body.useGravity = false;
         }

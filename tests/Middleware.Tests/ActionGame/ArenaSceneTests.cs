@@ -25,7 +25,7 @@ public sealed class ArenaSceneTests : IDisposable
 
     private static Character Player => LevelManager.Current!.Players[0];
 
-    private static Character Enemy => GameObject.Find("Enemy")!.GetComponent<Character>()!;
+    private static Character Enemy => GameObject.Find("Enemy").Require<Character>();
 
     [Fact]
     public void The_scene_loads_cleanly_and_spawns_the_player_at_the_spawn_point()
@@ -36,9 +36,9 @@ public sealed class ArenaSceneTests : IDisposable
         Assert.Equal(CharacterTypes.Player, player.CharacterType);
         Assert.NotNull(player.LinkedInputManager);
         Assert.Equal(-5f, player.transform.position.z, 1);
-        var weapon = player.FindAbility<CharacterHandleWeapon>()!.CurrentWeapon;
+        var weapon = player.FindAbility<CharacterHandleWeapon>().Require().CurrentWeapon;
         Assert.IsType<ProjectileWeapon>(weapon);
-        Assert.Equal("Blaster", weapon!.name);
+        Assert.Equal("Blaster", weapon.name);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class ArenaSceneTests : IDisposable
     [Fact]
     public void The_player_shooting_the_enemy_kills_it_and_it_goes_away()
     {
-        var handler = Player.FindAbility<CharacterHandleWeapon>()!;
+        var handler = Player.FindAbility<CharacterHandleWeapon>().Require();
         var enemy = Enemy;
         var enemyHealth = enemy.CharacterHealth!;
         var killed = _host.Host.RunUntil(() =>

@@ -69,7 +69,7 @@ public class AdapterTests
 
         var options = Engine.Content.ScriptableObject.CreateInstance<ScaleOptions>();
         options.Factor = 3;
-        Assert.Equal(12, adapter!.Convert(4, options));
+        Assert.Equal(12, adapter.Convert(4, options));
         Assert.Throws<ArgumentNullException>(() => adapter.Convert(4, null));
         Assert.Throws<InvalidCastException>(() => adapter.Convert(4, Engine.Content.ScriptableObject.CreateInstance<OtherOptions>()));
         Assert.Throws<InvalidCastException>(() => adapter.Convert(4f, options));

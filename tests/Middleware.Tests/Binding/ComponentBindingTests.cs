@@ -208,7 +208,7 @@ public class ComponentBindingTests
         var order = new List<int>();
         foreach (var row in list.Instances)
         {
-            shown.Add(row.GetComponent<Text>()!.text);
+            shown.Add(row.Require<Text>().text);
             order.Add(row.transform.GetSiblingIndex());
         }
         Assert.Equal(expected, string.Join(" ", shown));

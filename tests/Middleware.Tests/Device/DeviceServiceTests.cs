@@ -101,7 +101,7 @@ public class DeviceServiceTests
 
         Assert.NotNull(path);
         Assert.StartsWith(Path.Combine(folder.Path, "crash-reports"), path, StringComparison.Ordinal);
-        var text = File.ReadAllText(path!);
+        var text = File.ReadAllText(path);
         Assert.Contains("\"type\":\"System.InvalidOperationException\"", text, StringComparison.Ordinal);
         Assert.Contains("\"attributes\":{\"sdk.version\":\"9\",\"guid\":\"g-1\"}", text, StringComparison.Ordinal);
         Assert.Contains("\"breadcrumbs\":[\"Info: opened the shop\"]", text, StringComparison.Ordinal);

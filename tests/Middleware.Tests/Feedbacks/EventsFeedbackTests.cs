@@ -18,11 +18,11 @@ public class EventsFeedbackTests
             ]}]}], "children": [{"name": "Model"}]}
             """);
         var host = content.Host;
-        var template = Resources.Load<GameObject>("Unit")!;
+        var template = Resources.Load<GameObject>("Unit").Require();
         // An earlier copy warms the code paths; the one measured is made and set up in a frame of its own.
-        Object.Instantiate(template).GetComponent<FeedbackPlayer>()!.PlayFeedbacks();
+        Object.Instantiate(template).Require<FeedbackPlayer>().PlayFeedbacks();
         var unit = Object.Instantiate(template);
-        var player = unit.GetComponent<FeedbackPlayer>()!;
+        var player = unit.Require<FeedbackPlayer>();
         host.Step();
 
         var before = GC.GetAllocatedBytesForCurrentThread();

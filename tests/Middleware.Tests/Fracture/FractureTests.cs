@@ -93,7 +93,7 @@ public class FractureTests
         Assert.Equal(2.5f, crate.Fragments[2].mass, 3);
         Assert.True(reference.activeInHierarchy);
         Assert.Null(reference.transform.parent);
-        var colliders = crate.Fragments.Select(f => f.GetComponent<Collider>()!).ToArray();
+        var colliders = crate.Fragments.Select(f => f.Require<Collider>()).ToArray();
         Assert.True(Engine.Physics.Physics.GetIgnoreCollision(colliders[0], colliders[2]));
 
         // Broken once: a second demolition does nothing.

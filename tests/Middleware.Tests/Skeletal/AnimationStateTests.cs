@@ -29,11 +29,11 @@ public class AnimationStateTests
             elapsed += 0.1f;
         }
         state.Apply(skeleton);
-        Near.Equal(hip, skeleton.FindBone("hip")!.Rotation);
-        Near.Equal(arm, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(hip, skeleton.FindBone("hip").Require().Rotation);
+        Near.Equal(arm, skeleton.FindBone("arm").Require().Rotation);
         // The entry mixed out is let go at the first update after its mix ran its time.
         Assert.Equal(after > 0.45f ? null : "idle", walk.MixingFrom?.Animation.Name);
-        Assert.Equal("face-walk", skeleton.FindSlot("face")!.Attachment!.Name); // attachments switch at once
+        Assert.Equal("face-walk", skeleton.FindSlot("face").Require().Attachment!.Name); // attachments switch at once
     }
 
     [Fact]
@@ -44,15 +44,15 @@ public class AnimationStateTests
         state.SetAnimation(0, "walk", true);
         state.SetAnimation(3, "wave", true);
         SkeletonFixture.Step(skeleton, state, 1f);
-        Near.Equal(45f, skeleton.FindBone("arm")!.Rotation);
-        Near.Equal(30f, skeleton.FindBone("hip")!.Rotation);
+        Near.Equal(45f, skeleton.FindBone("arm").Require().Rotation);
+        Near.Equal(30f, skeleton.FindBone("hip").Require().Rotation);
 
         state.SetEmptyAnimation(3, 0.5f);
         SkeletonFixture.Step(skeleton, state, 0.25f);
         // Halfway out: between the wave (45) and the walk below (arm at 1.25 s = 56.25).
-        Near.Equal(45f + ((56.25f - 45f) * 0.5f), skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(45f + ((56.25f - 45f) * 0.5f), skeleton.FindBone("arm").Require().Rotation);
         SkeletonFixture.Step(skeleton, state, 0.25f);
-        Near.Equal(67.5f, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(67.5f, skeleton.FindBone("arm").Require().Rotation);
         SkeletonFixture.Step(skeleton, state, 0.1f);
         SkeletonFixture.Step(skeleton, state, 0.1f);
         Assert.Null(state.GetCurrent(3)); // the empty entry ended its track
@@ -66,9 +66,9 @@ public class AnimationStateTests
         {
             SkeletonFixture.Step(skeleton, state, 0.1f);
         }
-        Near.Equal(45f * 0.5f, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(45f * 0.5f, skeleton.FindBone("arm").Require().Rotation);
         SkeletonFixture.Step(skeleton, state, 0.1f);
-        Near.Equal(0f, skeleton.FindBone("arm")!.Rotation);
+        Near.Equal(0f, skeleton.FindBone("arm").Require().Rotation);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class AnimationStateTests
         var walk = state.SetAnimation(0, "walk", true);
         walk.TimeScale = 2f;
         SkeletonFixture.Step(skeleton, state, 0.5f);
-        Near.Equal(45f, skeleton.FindBone("arm")!.Rotation); // one second of the walk
+        Near.Equal(45f, skeleton.FindBone("arm").Require().Rotation); // one second of the walk
         Assert.Equal(1f, walk.AnimationTime);
 
         var wave = state.AddAnimation(0, "wave", false, 1.5f); // 1.5 s of the walk's own time after it started
@@ -181,9 +181,9 @@ public class AnimationStateTests
         once.TimeScale = once.Animation.Duration / 0.25f;
         Assert.Equal(4f, once.TimeScale);
         SkeletonFixture.Step(skeleton, state, 0.125f);
-        Near.Equal(0f, skeleton.FindBone("hip")!.X); // stepped: holds the first key
-        Near.Equal(2f, skeleton.FindBone("arm")!.ScaleX, 0.01f); // halfway along an ease in and out
-        Near.Equal(0.5f, skeleton.FindSlot("body")!.Color.r);
+        Near.Equal(0f, skeleton.FindBone("hip").Require().X); // stepped: holds the first key
+        Near.Equal(2f, skeleton.FindBone("arm").Require().ScaleX, 0.01f); // halfway along an ease in and out
+        Near.Equal(0.5f, skeleton.FindSlot("body").Require().Color.r);
         Assert.Equal("face", skeleton.DrawOrder[0].Data.Name);
     }
 

@@ -21,7 +21,7 @@ public class CurveTimelineTests
     {
         using var host = new EngineHost();
         var (skeleton, _) = SkeletonFixture.Create();
-        var hip = skeleton.FindBone("hip")!;
+        var hip = skeleton.FindBone("hip").Require();
         var timeline = new RotateTimeline(2, hip.Data.Index);
         timeline.SetFrame(0, 0f, 0f);
         timeline.SetFrame(1, 2f, 100f);

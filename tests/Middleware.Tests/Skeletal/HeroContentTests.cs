@@ -18,7 +18,7 @@ public class HeroContentTests
         Assert.Empty(asset.Errors);
         Assert.Equal(8, asset.GetAtlasRegions().Count);
         Assert.NotNull(data.FindSkin("Outfit/Red"));
-        Assert.Equal(0.25f, asset.GetAnimationStateData().GetMix(data.FindAnimation("idle"), data.FindAnimation("walk")!));
+        Assert.Equal(0.25f, asset.GetAnimationStateData().GetMix(data.FindAnimation("idle"), data.FindAnimation("walk").Require()));
 
         var go = new GameObject("Hero");
         go.SetActive(false);
@@ -29,7 +29,7 @@ public class HeroContentTests
         hero.AnimationState!.Event += (_, e) => steps += e.Data.Name == "footstep" ? 1 : 0;
         host.Step();
         // Every part has a picture; the feet reach the ground in the setup pose.
-        var vertices = go.GetComponent<Engine.Rendering.MeshFilter>()!.sharedMesh!.vertices;
+        var vertices = go.Require<Engine.Rendering.MeshFilter>().sharedMesh!.vertices;
         Assert.Equal(data.Slots.Count * 4, vertices.Length);
         Assert.InRange(vertices.Min(v => v.y), -0.05f, 0.05f);
 

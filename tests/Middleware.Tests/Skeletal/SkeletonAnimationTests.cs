@@ -29,14 +29,14 @@ public class SkeletonAnimationTests
         Assert.Equal("idle", hero.AnimationState!.GetCurrent(0)!.Animation.Name);
 
         var order = new List<string>();
-        var hip = hero.Skeleton!.FindBone("hip")!;
+        var hip = hero.Skeleton!.FindBone("hip").Require();
         hero.UpdateLocal += _ => order.Add("local " + hip.Rotation.ToString(System.Globalization.CultureInfo.InvariantCulture));
         hero.UpdateWorld += _ =>
         {
             order.Add("world");
             hip.Rotation = 90f; // recomputed after the world hook
         };
-        hero.UpdateComplete += s => order.Add("complete " + MathF.Round(s.Skeleton!.FindBone("arm")!.WorldY, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        hero.UpdateComplete += s => order.Add("complete " + MathF.Round(s.Skeleton!.FindBone("arm").Require().WorldY, 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
         host.Step();
         Assert.Equal(["local 2.5", "world", "complete 1.1"], order);
 
@@ -53,8 +53,8 @@ public class SkeletonAnimationTests
         var menu = Character(SkeletonFixture.Asset());
         menu.unscaledTime = true;
         var aim = 0f;
-        var hip = hero.Skeleton!.FindBone("hip")!;
-        var hand = hero.Skeleton.FindBone("hand")!;
+        var hip = hero.Skeleton!.FindBone("hip").Require();
+        var hand = hero.Skeleton.FindBone("hand").Require();
         // An aim that follows the pointer poses a bone in the hook, paused or not.
         hero.UpdateLocal += _ => hip.Rotation = aim;
         host.Step();
@@ -129,7 +129,7 @@ public class SkeletonAnimationTests
         var mirrored = Character(asset, string.Empty, flip: true);
         host.Step();
 
-        var mesh = hero.GetComponent<MeshFilter>()!.sharedMesh!;
+        var mesh = hero.Require<MeshFilter>().sharedMesh!;
         Assert.Equal(4 * 4, mesh.vertexCount); // four slots, four corners each
         Assert.Equal(4 * 6, mesh.triangles.Length);
         var vertices = mesh.vertices;
@@ -143,7 +143,7 @@ public class SkeletonAnimationTests
         Assert.NotNull(hero.MeshRenderer!.sharedMaterial);
         Assert.Same(hero.MeshRenderer.sharedMaterial, mirrored.MeshRenderer!.sharedMaterial);
 
-        var flipped = mirrored.GetComponent<MeshFilter>()!.sharedMesh!.vertices;
+        var flipped = mirrored.Require<MeshFilter>().sharedMesh!.vertices;
         Assert.Equal(-vertices[4].x, flipped[4].x, 4);
 
         // Property blocks of one renderer stay its own.
@@ -156,7 +156,7 @@ public class SkeletonAnimationTests
         hero.transform.position = new Vector3(5f, 0f, 2f);
         Near.Equal(new Vector3(5f, 1f, 2f), hero.SkeletonToWorld(new Vector2(0f, 1f)), 1e-4f);
         Near.Equal(new Vector3(0f, 1f, 0f), hero.WorldToSkeleton(new Vector3(5f, 1f, 2f)), 1e-4f);
-        var arm = hero.Skeleton!.FindBone("arm")!;
+        var arm = hero.Skeleton!.FindBone("arm").Require();
         Near.Equal(new Vector3(5.1f, 1f, 2f), arm.GetWorldPosition(hero.transform), 1e-4f);
         Near.Equal(new Vector3(5.6f, 1f, 2f), arm.LocalToWorldPoint(hero.transform, new Vector2(0.5f, 0f)), 1e-4f);
         arm.SetPositionFromWorld(hero.transform, new Vector3(5.3f, 1.5f, 2f));
@@ -170,12 +170,12 @@ public class SkeletonAnimationTests
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.25f });
         var hero = Character(SkeletonFixture.Asset());
         host.Step();
-        var mesh = hero.GetComponent<MeshFilter>()!.sharedMesh!;
+        var mesh = hero.Require<MeshFilter>().sharedMesh!;
         var first = mesh.vertices;
         var bounds = mesh.bounds;
 
         host.Step();
-        Assert.Same(mesh, hero.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.Same(mesh, hero.Require<MeshFilter>().sharedMesh);
         Assert.NotEqual(first, mesh.vertices); // the idle animation turns the hip
         Assert.NotEqual(bounds, mesh.bounds);
         Assert.Equal(4 * 6, mesh.triangles.Length);
@@ -193,11 +193,11 @@ public class SkeletonAnimationTests
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
         var hero = Character(SkeletonFixture.Asset());
         hero.zSpacing = 0.01f;
-        var mesh = hero.GetComponent<MeshFilter>()!.sharedMesh;
+        var mesh = hero.Require<MeshFilter>().sharedMesh;
         for (var frame = 0; frame < 6; frame++)
         {
             host.Step();
-            mesh = hero.GetComponent<MeshFilter>()!.sharedMesh!;
+            mesh = hero.Require<MeshFilter>().sharedMesh!;
             var given = mesh.bounds;
             _ = mesh.vertices;
             mesh.RecalculateBounds();
@@ -222,7 +222,7 @@ public class SkeletonAnimationTests
         {
             late.Frame = frame;
             host.Step();
-            var mesh = hero.GetComponent<MeshFilter>()!.sharedMesh!;
+            var mesh = hero.Require<MeshFilter>().sharedMesh!;
             var given = mesh.bounds;
             _ = mesh.vertices;
             mesh.RecalculateBounds();
@@ -244,16 +244,16 @@ public class SkeletonAnimationTests
             switch (Change)
             {
                 case "bone moved":
-                    var arm = skeleton.FindBone("arm")!;
+                    var arm = skeleton.FindBone("arm").Require();
                     arm.X += 30f * step;
                     skeleton.UpdateWorldTransform();
                     break;
                 case "slot hidden":
-                    skeleton.FindSlot(step % 2 == 1 ? "body" : "face")!.Attachment = null;
-                    skeleton.FindSlot(step % 2 == 1 ? "face" : "body")!.Attachment = skeleton.GetAttachment(step % 2 == 1 ? "face" : "body", step % 2 == 1 ? "face-idle" : "body");
+                    skeleton.FindSlot(step % 2 == 1 ? "body" : "face").Require().Attachment = null;
+                    skeleton.FindSlot(step % 2 == 1 ? "face" : "body").Require().Attachment = skeleton.GetAttachment(step % 2 == 1 ? "face" : "body", step % 2 == 1 ? "face-idle" : "body");
                     break;
                 case "slot faded out":
-                    var body = skeleton.FindSlot("body")!;
+                    var body = skeleton.FindSlot("body").Require();
                     body.Color = body.Color with { a = step % 2 == 1 ? 0f : 1f };
                     break;
                 case "skeleton faded out":
@@ -265,7 +265,7 @@ public class SkeletonAnimationTests
                     skeleton.DrawOrder.Add(first);
                     break;
                 case "part placed":
-                    ((RegionAttachment)skeleton.FindSlot("body")!.Attachment!).Width += 50f * step;
+                    ((RegionAttachment)skeleton.FindSlot("body").Require().Attachment!).Width += 50f * step;
                     break;
                 case "spacing":
                     Hero.zSpacing = 0.05f * (step + 1);
@@ -310,7 +310,7 @@ public class SkeletonAnimationTests
         unseen.AnimationState!.Event += (_, e) => events.Add("unseen " + e);
         seen.AnimationState.Complete += _ => events.Add("seen complete");
         unseen.AnimationState.Complete += _ => events.Add("unseen complete");
-        var hip = unseen.Skeleton!.FindBone("hip")!;
+        var hip = unseen.Skeleton!.FindBone("hip").Require();
         host.Step(); // its first mesh is built from a pose
         var rest = hip.Rotation;
         host.StepFrames(3);
@@ -321,20 +321,20 @@ public class SkeletonAnimationTests
         seen.AnimationState.SetAnimation(0, "walk", true);
         unseen.AnimationState.SetAnimation(0, "walk", true);
         host.StepFrames(3);
-        Assert.Equal("face-walk", unseen.Skeleton.FindSlot("face")!.Attachment!.Name);
+        Assert.Equal("face-walk", unseen.Skeleton.FindSlot("face").Require().Attachment!.Name);
         Assert.Equal(rest, hip.Rotation);
 
         // Code reading the bounds gets those of the pose, as it does the vertices.
         Near.Equal(seen.MeshRenderer!.bounds.size, unseen.MeshRenderer!.bounds.size, 1e-4f);
         Assert.NotEqual(rest, hip.Rotation);
-        var expected = seen.GetComponent<MeshFilter>()!.sharedMesh!.vertices;
-        var drawn = unseen.GetComponent<MeshFilter>()!.sharedMesh!.vertices;
+        var expected = seen.Require<MeshFilter>().sharedMesh!.vertices;
+        var drawn = unseen.Require<MeshFilter>().sharedMesh!.vertices;
         Assert.Equal(expected.Length, drawn.Length);
         for (var i = 0; i < expected.Length; i++)
         {
             Near.Equal(expected[i], drawn[i], 1e-4f);
         }
-        Assert.Equal(seen.Skeleton!.FindBone("arm")!.WorldRotationX, unseen.Skeleton.FindBone("arm")!.WorldRotationX, 3);
+        Assert.Equal(seen.Skeleton!.FindBone("arm").Require().WorldRotationX, unseen.Skeleton.FindBone("arm").Require().WorldRotationX, 3);
     }
 
     [Theory]
@@ -354,7 +354,7 @@ public class SkeletonAnimationTests
         var posed = Character(asset, "walk");
         var culled = Character(asset, "walk");
         culled.whenInvisible = InvisibleUpdate.EventsOnly;
-        var arm = culled.Skeleton!.FindBone("arm")!;
+        var arm = culled.Skeleton!.FindBone("arm").Require();
         host.Step(); // the camera sees both from here on
         var rest = arm.Rotation;
         host.StepFrames(3);
@@ -362,6 +362,6 @@ public class SkeletonAnimationTests
         Assert.True(culled.MeshRenderer!.isVisible);
         Assert.Equal(draws, arm.Rotation != rest);
         Near.Equal(posed.MeshRenderer!.bounds.size, culled.MeshRenderer.bounds.size, 1e-4f);
-        Assert.Equal(posed.Skeleton!.FindBone("arm")!.WorldRotationX, arm.WorldRotationX, 3);
+        Assert.Equal(posed.Skeleton!.FindBone("arm").Require().WorldRotationX, arm.WorldRotationX, 3);
     }
 }

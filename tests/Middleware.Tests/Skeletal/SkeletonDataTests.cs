@@ -17,22 +17,22 @@ public class SkeletonDataTests
         Assert.Empty(asset.Errors);
         Assert.Equal(["root", "hip", "arm", "hand", "target", "cape"], data.Bones.Select(b => b.Name));
         Assert.Equal(4, data.Slots.Count);
-        Assert.Equal(1f, data.FindBone("hip")!.Y);
-        Assert.Equal(2f, data.FindAnimation("walk")!.Duration);
+        Assert.Equal(1f, data.FindBone("hip").Require().Y);
+        Assert.Equal(2f, data.FindAnimation("walk").Require().Duration);
         Assert.NotNull(data.FindSkin("Body/Heavy"));
         Assert.Same(data.FindSkin("default"), data.DefaultSkin);
 
         var skeleton = new Skeleton(data);
-        var arm = skeleton.FindBone("arm")!;
+        var arm = skeleton.FindBone("arm").Require();
         Near.Equal(0.1f, arm.WorldX);
         Near.Equal(1f, arm.WorldY);
-        Assert.Equal("body", skeleton.FindSlot("body")!.Attachment!.Name);
-        Assert.Null(skeleton.FindSlot("cape")!.Attachment); // its bone needs a skin not worn
+        Assert.Equal("body", skeleton.FindSlot("body").Require().Attachment!.Name);
+        Assert.Null(skeleton.FindSlot("cape").Require().Attachment); // its bone needs a skin not worn
 
         skeleton.ScaleX = -1f;
         skeleton.UpdateWorldTransform();
         Near.Equal(-0.1f, arm.WorldX);
-        Near.Equal(-0.6f, skeleton.FindBone("hand")!.WorldX);
+        Near.Equal(-0.6f, skeleton.FindBone("hand").Require().WorldX);
 
         // Conversions between bone, skeleton space and back.
         var local = new Vector2(0.2f, 0.1f);
@@ -51,29 +51,29 @@ public class SkeletonDataTests
         var (skeleton, _) = SkeletonFixture.Create();
         var data = skeleton.Data;
         var composed = new Skin("ComposedSkin-Test");
-        composed.AddSkin(data.FindSkin("default")!);
-        composed.AddSkin(data.FindSkin("Body/Heavy")!);
-        composed.AddSkin(data.FindSkin("Weapon/Rifle")!);
+        composed.AddSkin(data.FindSkin("default").Require());
+        composed.AddSkin(data.FindSkin("Body/Heavy").Require());
+        composed.AddSkin(data.FindSkin("Weapon/Rifle").Require());
         skeleton.SetSkin(composed);
         skeleton.SetSlotsToSetupPose();
 
-        var body = (RegionAttachment)skeleton.FindSlot("body")!.Attachment!;
+        var body = (RegionAttachment)skeleton.FindSlot("body").Require().Attachment!;
         Assert.Equal(0.8f, body.Width, 4);
-        Assert.Equal(Color.red, ((RegionAttachment)skeleton.FindSlot("arm")!.Attachment!).Color);
-        Assert.Equal("face-idle", skeleton.FindSlot("face")!.Attachment!.Name);
-        Assert.True(skeleton.FindBone("cape")!.Active);
-        Assert.Equal("cape", skeleton.FindSlot("cape")!.Attachment!.Name);
+        Assert.Equal(Color.red, ((RegionAttachment)skeleton.FindSlot("arm").Require().Attachment!).Color);
+        Assert.Equal("face-idle", skeleton.FindSlot("face").Require().Attachment!.Name);
+        Assert.True(skeleton.FindBone("cape").Require().Active);
+        Assert.Equal("cape", skeleton.FindSlot("cape").Require().Attachment!.Name);
 
         // Swapping an attachment by name; a missing one is refused.
         skeleton.SetAttachment("face", "face-walk");
-        Assert.Equal("face-walk", skeleton.FindSlot("face")!.Attachment!.Name);
+        Assert.Equal("face-walk", skeleton.FindSlot("face").Require().Attachment!.Name);
         Assert.Throws<ArgumentException>(() => skeleton.SetAttachment("face", "face-angry"));
         skeleton.SetAttachment("face", null);
-        Assert.Null(skeleton.FindSlot("face")!.Attachment);
+        Assert.Null(skeleton.FindSlot("face").Require().Attachment);
         Assert.Throws<ArgumentException>(() => skeleton.SetSkin("Head/Missing"));
 
         // A mutable draw order.
-        var arm = skeleton.FindSlot("arm")!;
+        var arm = skeleton.FindSlot("arm").Require();
         skeleton.DrawOrder.Remove(arm);
         skeleton.DrawOrder.Insert(0, arm);
         Assert.Equal(0, skeleton.DrawOrder.IndexOf(arm));
@@ -106,8 +106,8 @@ public class SkeletonDataTests
         Assert.Contains(asset.Errors, e => e.StartsWith("test-rig: animations[0].bones[0].rotate[1].time:", StringComparison.Ordinal));
         Assert.Contains(asset.Errors, e => e.StartsWith("test-rig: animations[1].bones[0].rotate[0].curve:", StringComparison.Ordinal));
         Assert.Contains("test-rig: animations[1].events[0].name: no event 'nope'", asset.Errors);
-        Assert.Empty(data.FindAnimation("kick")!.Timelines);
-        Assert.Single(data.FindAnimation("swing")!.Timelines);
+        Assert.Empty(data.FindAnimation("kick").Require().Timelines);
+        Assert.Single(data.FindAnimation("swing").Require().Timelines);
         // Each problem is logged once, even when the data is asked for again.
         asset.GetSkeletonData();
         Assert.Equal(asset.Errors.Count, host.Log.ErrorCount);
@@ -118,8 +118,8 @@ public class SkeletonDataTests
     {
         using var host = new EngineHost();
         var (skeleton, _) = SkeletonFixture.Create();
-        var hand = skeleton.FindBone("hand")!;
-        var target = skeleton.FindBone("target")!;
+        var hand = skeleton.FindBone("hand").Require();
+        var target = skeleton.FindBone("target").Require();
         var ik = skeleton.FindIkConstraint("reach")!;
         ik.Mix = 1f;
         skeleton.UpdateWorldTransform();

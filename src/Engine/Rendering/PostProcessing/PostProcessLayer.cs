@@ -37,13 +37,13 @@ public sealed class PostProcessLayer : MonoBehaviour
         _camera = GetComponent<Camera>();
         if (_camera != null)
         {
-            _camera!.PostLayer = this;
+            _camera.PostLayer = this;
         }
     }
 
     private void OnDisable()
     {
-        if (_camera != null && ReferenceEquals(_camera!.PostLayer, this))
+        if (_camera != null && ReferenceEquals(_camera.PostLayer, this))
         {
             _camera.PostLayer = null;
         }

@@ -11,11 +11,11 @@ internal static class PostProcessRunner
     public static bool IsActive(Camera cam)
     {
         var layer = cam.PostLayer;
-        if (layer == null || !layer!.isActiveAndEnabled)
+        if (layer == null || !layer.isActiveAndEnabled)
         {
             return false;
         }
-        var trigger = layer.volumeTrigger != null ? layer.volumeTrigger! : cam.transform;
+        var trigger = layer.volumeTrigger != null ? layer.volumeTrigger : cam.transform;
         layer.Blend.Update(layer.volumeLayer, trigger.position);
         Prepare(cam, 1, 1);
         foreach (var info in PostProcessManager.Effects)
@@ -39,13 +39,13 @@ internal static class PostProcessRunner
         }
         foreach (var info in PostProcessManager.Effects)
         {
-            if (info.Event != PostProcessEvent.BeforeTransparent || !Enabled(layer!, info))
+            if (info.Event != PostProcessEvent.BeforeTransparent || !Enabled(layer, info))
             {
                 continue;
             }
             var copy = RenderTexture.GetTemporary(frame.Color.descriptor);
             Graphics.Blit(frame.Color, copy);
-            RenderEffect(cam, layer!, info, copy, frame.Color, frame);
+            RenderEffect(cam, layer, info, copy, frame.Color, frame);
             RenderTexture.ReleaseTemporary(copy);
         }
         RenderPipeline.Device.SetTarget(frame.Color, frame.Viewport);
@@ -56,7 +56,7 @@ internal static class PostProcessRunner
     public static RenderTexture RenderStack(Camera cam, RenderTexture source, CameraFrame frame)
     {
         var layer = cam.PostLayer;
-        if (layer == null || !layer!.isActiveAndEnabled)
+        if (layer == null || !layer.isActiveAndEnabled)
         {
             return source;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 
 namespace Engine.UI.EventSystems;
@@ -33,9 +34,10 @@ public struct RaycastResult
     public int displayIndex;
 
     /// <summary>True when the result has an object and a raycaster.</summary>
+    [MemberNotNullWhen(true, nameof(gameObject))]
     public readonly bool isValid => module is not null && gameObject is not null && gameObject;
 
     public void Clear() => this = default;
 
-    public override readonly string ToString() => isValid ? $"{gameObject!.name} (depth {depth}, order {sortingOrder})" : "(none)";
+    public override readonly string ToString() => isValid ? $"{gameObject.name} (depth {depth}, order {sortingOrder})" : "(none)";
 }

@@ -31,9 +31,9 @@ public class AIAbilityMap : MonoBehaviour
                 {
                     continue;
                 }
-                if (!map.TryAdd(item.Ability, item.AbilityBrain!))
+                if (!map.TryAdd(item.Ability, item.AbilityBrain))
                 {
-                    Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Ability map contains a duplicate key for {0}. Ignoring entry {1}.", item.Ability, item.AbilityBrain!.name), this);
+                    Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Ability map contains a duplicate key for {0}. Ignoring entry {1}.", item.Ability, item.AbilityBrain.name), this);
                 }
             }
             return map;
@@ -43,11 +43,11 @@ public class AIAbilityMap : MonoBehaviour
     private void Awake()
     {
         var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
-        if (!configuration || !configuration!.data)
+        if (!configuration || !configuration.data)
         {
             return;
         }
-        Configure(configuration.data!);
+        Configure(configuration.data);
     }
 
     /// <summary>Hands the sheet to every configurable part on each mapped sub-brain its phases use, then to the cycle beside the map.</summary>
@@ -62,7 +62,7 @@ public class AIAbilityMap : MonoBehaviour
             {
                 continue;
             }
-            item.AbilityBrain!.GetComponents(_configurables);
+            item.AbilityBrain.GetComponents(_configurables);
             for (var i = 0; i < _configurables.Count; i++)
             {
                 _configurables[i].SetBrainConfigurationValues(sheet);

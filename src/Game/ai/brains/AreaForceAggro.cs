@@ -29,7 +29,7 @@ public class AreaForceAggro : MonoBehaviour
         for (var i = 0; i < colliders.Length; i++)
         {
             var character = colliders[i].GetComponent<Character>();
-            if (character && character!.CharacterType == CharacterTypes.AI && !_list.Contains(character.transform))
+            if (character && character.CharacterType == CharacterTypes.AI && !_list.Contains(character.transform))
             {
                 _list.Add(character.transform);
             }
@@ -40,7 +40,7 @@ public class AreaForceAggro : MonoBehaviour
             if (brain)
             {
                 // The active brain takes the player as its target and remembers being provoked.
-                brain!.Target = player!.transform;
+                brain.Target = player.transform;
                 brain.IsAggro = true;
             }
         }

@@ -10,7 +10,7 @@ public class BossAppearance : MonoBehaviour
     private void Awake()
     {
         var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
-        var skin = configuration && configuration!.data ? configuration.data!.visual.skin : null;
+        var skin = configuration && configuration.data ? configuration.data.visual.skin : null;
         if (string.IsNullOrEmpty(skin))
         {
             return;
@@ -20,7 +20,7 @@ public class BossAppearance : MonoBehaviour
         {
             return;
         }
-        if (model!.Skeleton is null)
+        if (model.Skeleton is null)
         {
             model.initialSkinName = skin;
             return;

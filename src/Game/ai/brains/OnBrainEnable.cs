@@ -17,7 +17,7 @@ public class OnBrainEnable : MonoBehaviour
         }
         if (_unified)
         {
-            _unified!.CurrentBrainCategory = Category;
+            _unified.CurrentBrainCategory = Category;
         }
     }
 }

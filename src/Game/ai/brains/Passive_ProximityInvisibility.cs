@@ -41,7 +41,7 @@ public class Passive_ProximityInvisibility : MonoBehaviour, IAITargetBased, ICha
 
     private void Update()
     {
-        if (!m_used || !m_brain || !m_brain!.StatusController)
+        if (!m_used || !m_brain || !m_brain.StatusController)
         {
             return;
         }
@@ -51,10 +51,10 @@ public class Passive_ProximityInvisibility : MonoBehaviour, IAITargetBased, ICha
             var target = m_targets[i];
             if (target.transform != null && m_brain.WithinProximity(target.transform.position, m_distance) && m_brain.WithinLos(target))
             {
-                m_brain.StatusController!.Remove(m_invisibleStatusEffect);
+                m_brain.StatusController.Remove(m_invisibleStatusEffect);
                 return;
             }
         }
-        m_brain.StatusController!.Apply(m_invisibleStatusEffect);
+        m_brain.StatusController.Apply(m_invisibleStatusEffect);
     }
 }

@@ -10,7 +10,7 @@ internal static class PoolReturns
     {
         if (pool && item)
         {
-            pool!.Return(item, -1, null, 0, null);
+            pool.Return(item, -1, null, 0, null);
         }
     }
 }

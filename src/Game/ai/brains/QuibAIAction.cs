@@ -31,7 +31,7 @@ public abstract class QuibAIAction : AIAction
         public FeedbackSpawnLocation SpawnLocation;
 
         public override readonly string ToString()
-            => string.Format(System.Globalization.CultureInfo.InvariantCulture, "StateFeedback: {0} \n Stop on exit {1}\n", Feedback ? Feedback!.name : "null", StopOnExit);
+            => string.Format(System.Globalization.CultureInfo.InvariantCulture, "StateFeedback: {0} \n Stop on exit {1}\n", Feedback ? Feedback.name : "null", StopOnExit);
     }
 
     public QuibCharacterTriggers.Types triggerStatesOnEnter;
@@ -117,7 +117,7 @@ public abstract class QuibAIAction : AIAction
         }
         if (this is IAITargetBased targetBased && _quibBrain)
         {
-            _quibBrain!.GetTargets(targetBased.TargetTypes, m_allTargets);
+            _quibBrain.GetTargets(targetBased.TargetTypes, m_allTargets);
             if (m_allTargets.Count > 0)
             {
                 m_target = new Targetable(m_allTargets[0].transform);
@@ -127,9 +127,9 @@ public abstract class QuibAIAction : AIAction
                 }
             }
         }
-        if (_quibBrain && _quibBrain!.QuibCharacter && _quibBrain.QuibCharacter!.triggers)
+        if (_quibBrain && _quibBrain.QuibCharacter && _quibBrain.QuibCharacter.triggers)
         {
-            _quibBrain.QuibCharacter.triggers!.Setup(triggerStatesOnEnter);
+            _quibBrain.QuibCharacter.triggers.Setup(triggerStatesOnEnter);
         }
         PlayFeedbacks(m_enterStateFeedbacks);
         ActionInProgress = m_delayedActionStart <= 0f;
@@ -143,7 +143,7 @@ public abstract class QuibAIAction : AIAction
         }
         if (this is IAITargetBased targetBased && _quibBrain)
         {
-            _quibBrain!.GetTargets(targetBased.TargetTypes, m_allTargets);
+            _quibBrain.GetTargets(targetBased.TargetTypes, m_allTargets);
             for (var i = 0; i < m_allTargets.Count; i++)
             {
                 if (AdditionalTargetableConstraints(m_allTargets[i]))
@@ -196,10 +196,10 @@ public abstract class QuibAIAction : AIAction
         {
             return;
         }
-        _quibBrain!.ClearDestination();
+        _quibBrain.ClearDestination();
         if (_quibBrain.CharacterMovement)
         {
-            _quibBrain.CharacterMovement!.SetHorizontalMovement(0f);
+            _quibBrain.CharacterMovement.SetHorizontalMovement(0f);
             _quibBrain.CharacterMovement.SetVerticalMovement(0f);
         }
     }
@@ -259,14 +259,14 @@ public abstract class QuibAIAction : AIAction
             case FeedbackSpawnLocation.WeaponTip:
                 // The weapon's own position stands for its muzzle until the model carries muzzle positions.
                 var weapon = CurrentWeapon;
-                return weapon ? weapon!.transform.position : CharacterPosition;
+                return weapon ? weapon.transform.position : CharacterPosition;
             default:
                 return CharacterPosition;
         }
     }
 
     /// <summary>The character's position, else the action's.</summary>
-    protected Vector3 CharacterPosition => _quibBrain ? _quibBrain!.CharacterPosition : transform.position;
+    protected Vector3 CharacterPosition => _quibBrain ? _quibBrain.CharacterPosition : transform.position;
 
     /// <summary>The aim component of the character's current weapon, cached per weapon.</summary>
     public WeaponAim? WeaponAim => AimOf(CurrentWeapon);
@@ -276,7 +276,7 @@ public abstract class QuibAIAction : AIAction
         if (weapon != _aimWeapon || (!weaponAim && weapon))
         {
             _aimWeapon = weapon;
-            weaponAim = weapon ? weapon!.GetComponent<WeaponAim>() : null;
+            weaponAim = weapon ? weapon.GetComponent<WeaponAim>() : null;
         }
         return weaponAim ? weaponAim : null;
     }
@@ -286,11 +286,11 @@ public abstract class QuibAIAction : AIAction
     {
         get
         {
-            if (!_quibBrain || !_quibBrain!.HandleWeapon)
+            if (!_quibBrain || !_quibBrain.HandleWeapon)
             {
                 return null;
             }
-            var weapon = _quibBrain.HandleWeapon!.CurrentWeapon;
+            var weapon = _quibBrain.HandleWeapon.CurrentWeapon;
             return weapon ? weapon : null;
         }
     }
@@ -301,17 +301,17 @@ public abstract class QuibAIAction : AIAction
         var weapon = CurrentWeapon;
         // The weapon found once: every walking brain asks this each frame.
         var aim = AimOf(weapon);
-        if (!aim || (weapon && weapon!.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle))
+        if (!aim || (weapon && weapon.WeaponState.CurrentState != Weapon.WeaponStates.WeaponIdle))
         {
             return;
         }
-        if (_quibBrain && _quibBrain!.Controller)
+        if (_quibBrain && _quibBrain.Controller)
         {
-            var movement = _quibBrain.Controller!.CurrentMovement;
+            var movement = _quibBrain.Controller.CurrentMovement;
             movement.y = 0f;
             if (movement.sqrMagnitude > 1e-6f)
             {
-                aim!.SetCurrentAim(movement.normalized, false);
+                aim.SetCurrentAim(movement.normalized, false);
             }
         }
     }
@@ -319,7 +319,7 @@ public abstract class QuibAIAction : AIAction
     public virtual void AimAtPlayer()
     {
         var player = QuibAIBrain.MainPlayer;
-        AimAtTarget(player ? player!.transform : null);
+        AimAtTarget(player ? player.transform : null);
     }
 
     /// <summary>Aims along the direction from the brain to <paramref name="target"/>.</summary>
@@ -330,8 +330,8 @@ public abstract class QuibAIAction : AIAction
         {
             return;
         }
-        var d = target.position - _quibBrain!.transform.position;
-        aim!.SetCurrentAim(d.magnitude < 1e-5f ? Vector3.zero : d.normalized, false);
+        var d = target.position - _quibBrain.transform.position;
+        aim.SetCurrentAim(d.magnitude < 1e-5f ? Vector3.zero : d.normalized, false);
     }
 
     public virtual void AimAtAngle(Vector3 forward, Quaternion angle)
@@ -339,7 +339,7 @@ public abstract class QuibAIAction : AIAction
         var aim = WeaponAim;
         if (aim)
         {
-            aim!.SetCurrentAim(angle * forward, false);
+            aim.SetCurrentAim(angle * forward, false);
         }
     }
 }

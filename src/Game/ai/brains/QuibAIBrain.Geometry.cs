@@ -62,14 +62,14 @@ public partial class QuibAIBrain
         Transform? forward = null;
         if (reference == FovReference.Weapon)
         {
-            if (HandleWeapon && HandleWeapon!.CurrentWeapon)
+            if (HandleWeapon && HandleWeapon.CurrentWeapon)
             {
-                forward = HandleWeapon.CurrentWeapon!.transform;
+                forward = HandleWeapon.CurrentWeapon.transform;
             }
         }
         else if (Character)
         {
-            forward = Character!.transform;
+            forward = Character.transform;
         }
         if (forward == null)
         {

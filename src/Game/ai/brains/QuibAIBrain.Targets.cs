@@ -30,7 +30,7 @@ public partial class QuibAIBrain
             {
                 case TargetType.Player:
                     var player = MainPlayer;
-                    if (player && IsTargetable(player!.gameObject))
+                    if (player && IsTargetable(player.gameObject))
                     {
                         results.Add(new Targetable(player.transform));
                     }
@@ -49,7 +49,7 @@ public partial class QuibAIBrain
                     }
                     break;
                 case TargetType.BrainTarget:
-                    if (Target && IsTargetable(Target!.gameObject))
+                    if (Target && IsTargetable(Target.gameObject))
                     {
                         results.Add(new Targetable(Target));
                     }
@@ -60,7 +60,7 @@ public partial class QuibAIBrain
     }
 
     /// <summary>The character's position, else the brain's.</summary>
-    public Vector3 CharacterPosition => Character ? Character!.transform.position : transform.position;
+    public Vector3 CharacterPosition => Character ? Character.transform.position : transform.position;
 
     /// <summary>True when the player is neither invisible nor excluded from this brain's targets.</summary>
     public bool IsTargetablePlayer(Middleware.ActionGame.Characters.Character player) => player && IsTargetable(player.gameObject);
@@ -71,12 +71,12 @@ public partial class QuibAIBrain
         {
             return false;
         }
-        var status = candidate!.GetComponent<QuibStatusEffectController>();
+        var status = candidate.GetComponent<QuibStatusEffectController>();
         if (!status)
         {
             status = candidate.GetComponentInChildren<QuibStatusEffectController>();
         }
-        if (status && status!.HasStatus(EStatusEffect.Invisible))
+        if (status && status.HasStatus(EStatusEffect.Invisible))
         {
             return false;
         }
@@ -89,7 +89,7 @@ public partial class QuibAIBrain
         {
             return true;
         }
-        var sheet = configuration!.data;
+        var sheet = configuration.data;
         if (!sheet)
         {
             return true;

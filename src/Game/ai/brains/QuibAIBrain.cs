@@ -111,7 +111,7 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
         }
         if (QuibCharacter)
         {
-            Character = QuibCharacter!.character ? QuibCharacter.character : QuibCharacter.GetComponentInParent<Character>(true);
+            Character = QuibCharacter.character ? QuibCharacter.character : QuibCharacter.GetComponentInParent<Character>(true);
             Controller = QuibCharacter.controller;
         }
         if (!Character)
@@ -122,22 +122,22 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
         {
             if (!Controller)
             {
-                Controller = Character!.GetComponent<TopDownController>();
+                Controller = Character.GetComponent<TopDownController>();
             }
-            Health = Character!.CharacterHealth ? Character.CharacterHealth : Character.GetComponent<Health>();
+            Health = Character.CharacterHealth ? Character.CharacterHealth : Character.GetComponent<Health>();
             CharacterMovement = Character.GetComponent<CharacterMovement>();
             HandleWeapon = Character.GetComponent<CharacterHandleWeapon>();
             Pathfinder = Character.GetComponent<CharacterPathfinder3D>();
             QuibCharacterTriggers = AI.QuibCharacterTriggers.Below(Character);
             StatusController = Character.GetComponentInChildren<QuibStatusEffectController>(true);
         }
-        var owner = Owner ? Owner! : gameObject;
+        var owner = Owner ? Owner : gameObject;
         SpineModelInstance = owner.GetComponentInChildren<SpineModelInstance>(true);
         if (!m_quibDestinationMarker)
         {
             m_quibDestinationMarker = new GameObject(DestinationMarkerName);
         }
-        else if (!m_quibDestinationMarker!.activeSelf)
+        else if (!m_quibDestinationMarker.activeSelf)
         {
             m_quibDestinationMarker.SetActive(true);
         }
@@ -170,7 +170,7 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
     {
         if (m_quibDestinationMarker)
         {
-            Destroy(m_quibDestinationMarker!);
+            Destroy(m_quibDestinationMarker);
         }
         m_quibDestinationMarker = null;
     }
@@ -289,7 +289,7 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
         {
             return;
         }
-        m_quibDestinationMarker!.transform.position = position;
+        m_quibDestinationMarker.transform.position = position;
         Target = m_quibDestinationMarker.transform;
     }
 
@@ -311,7 +311,7 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
         {
             return;
         }
-        var marker = m_quibDestinationMarker!.transform;
+        var marker = m_quibDestinationMarker.transform;
         marker.position = position;
         if (!Pathfinder)
         {
@@ -319,7 +319,7 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
         }
         // A destination that slides a little each frame is left to the path finder's own refresh, so that a
         // fleeing or strafing brain does not compute a path every frame.
-        if (Pathfinder!.Target != marker || (position - _lastPathDestination).sqrMagnitude > RepathDistance * RepathDistance)
+        if (Pathfinder.Target != marker || (position - _lastPathDestination).sqrMagnitude > RepathDistance * RepathDistance)
         {
             _lastPathDestination = position;
             Pathfinder.SetNewDestination(marker);
@@ -329,7 +329,7 @@ public partial class QuibAIBrain : AIBrain, ICharacterSheetConfigurable
     /// <summary>Clears the path finder's destination.</summary>
     public void ClearDestination()
     {
-        if (Pathfinder && Pathfinder!.Target != null)
+        if (Pathfinder && Pathfinder.Target != null)
         {
             Pathfinder.SetNewDestination(null);
         }

@@ -58,7 +58,7 @@ public abstract class QuibAIDecision : AIDecision
         base.OnEnterState();
         if (this is IAITargetBased targetBased && _quibBrain)
         {
-            _quibBrain!.GetTargets(targetBased.TargetTypes, m_allTargets);
+            _quibBrain.GetTargets(targetBased.TargetTypes, m_allTargets);
         }
     }
 
@@ -107,7 +107,7 @@ public abstract class QuibAIDecision : AIDecision
             {
                 return false;
             }
-            _quibBrain!.GetTargets(targetBased.TargetTypes, m_allTargets);
+            _quibBrain.GetTargets(targetBased.TargetTypes, m_allTargets);
             var passed = false;
             for (var i = 0; i < m_allTargets.Count; i++)
             {

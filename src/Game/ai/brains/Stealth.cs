@@ -30,13 +30,13 @@ public class Stealth : MonoBehaviour, ICharacterSheetConfigurable
         }
         if (target == null)
         {
-            target = player!.transform;
+            target = player.transform;
         }
         if (Vector3.Distance(transform.position, target.position) < m_distance)
         {
             if (FeedbacksDetection)
             {
-                FeedbacksDetection!.PlayFeedbacks();
+                FeedbacksDetection.PlayFeedbacks();
             }
             enabled = false;
         }

@@ -54,19 +54,19 @@ public class UnifiedAIBrain : MonoBehaviour
         if (!data)
         {
             var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
-            data = configuration ? configuration!.data : null;
+            data = configuration ? configuration.data : null;
         }
         if (!data)
         {
             return;
         }
-        var brains = data!.ai.brainType;
+        var brains = data.ai.brainType;
         for (var i = 0; i < Brain.Length; i++)
         {
             var group = Brain[i];
             if (group is not null && group.Brain && !group.Survives(brains))
             {
-                Destroy(group.Brain!.gameObject);
+                Destroy(group.Brain.gameObject);
                 group.Brain = null;
             }
         }
@@ -75,7 +75,7 @@ public class UnifiedAIBrain : MonoBehaviour
         var start = MovementBrain ? MovementBrain : FirstBrain(null);
         if (start)
         {
-            Activate(start!);
+            Activate(start);
         }
         if (MovementBrain)
         {
@@ -93,7 +93,7 @@ public class UnifiedAIBrain : MonoBehaviour
             }
             if (group.Survives(behaviours))
             {
-                group.Object!.SetActive(true);
+                group.Object.SetActive(true);
             }
             else
             {
@@ -110,14 +110,14 @@ public class UnifiedAIBrain : MonoBehaviour
         {
             return;
         }
-        var brain = BrainGoToBomb!;
+        var brain = BrainGoToBomb;
         brain.gameObject.SetActive(true);
         brain.ResetBrain();
         SetCharacterBrain(brain);
         var patrol = brain.GetComponent<AIActionMovePatrol3D>();
         if (patrol)
         {
-            patrol!.ResetPatrol();
+            patrol.ResetPatrol();
         }
         if (brain is QuibAIBrain quib)
         {
@@ -128,7 +128,7 @@ public class UnifiedAIBrain : MonoBehaviour
         {
             if (Brain[i] is { } group && group.Brain && group.Brain != brain)
             {
-                group.Brain!.gameObject.SetActive(false);
+                group.Brain.gameObject.SetActive(false);
             }
         }
     }
@@ -139,18 +139,18 @@ public class UnifiedAIBrain : MonoBehaviour
     {
         if (BrainGoToBomb)
         {
-            BrainGoToBomb!.BrainActive = false;
+            BrainGoToBomb.BrainActive = false;
         }
         for (var i = 0; i < Brain.Length; i++)
         {
             if (Brain[i] is { } group && group.Brain)
             {
-                group.Brain!.BrainActive = false;
+                group.Brain.BrainActive = false;
             }
         }
         for (var i = 0; i < SpecialBehaviour.Length; i++)
         {
-            if (SpecialBehaviour[i] is { } group && group.Object && group.Object!.activeSelf)
+            if (SpecialBehaviour[i] is { } group && group.Object && group.Object.activeSelf)
             {
                 _stoppedByDeath.Add(group.Object);
                 group.Object.SetActive(false);
@@ -179,13 +179,13 @@ public class UnifiedAIBrain : MonoBehaviour
         }
         if (_health)
         {
-            _health!.OnDeath -= SetAllInactive;
+            _health.OnDeath -= SetAllInactive;
             _health.OnRevive -= Revived;
         }
         _health = health;
         if (_health)
         {
-            _health!.OnDeath += SetAllInactive;
+            _health.OnDeath += SetAllInactive;
             _health.OnRevive += Revived;
         }
     }
@@ -233,7 +233,7 @@ public class UnifiedAIBrain : MonoBehaviour
         {
             return;
         }
-        Character!.CharacterBrain = brain;
+        Character.CharacterBrain = brain;
         brain.Owner = Character.gameObject;
     }
 
@@ -242,15 +242,15 @@ public class UnifiedAIBrain : MonoBehaviour
         var movement = MovementBrain!;
         if (AggroBrain)
         {
-            Link(movement, AggroBrain!);
-            Link(AggroBrain!, movement);
+            Link(movement, AggroBrain);
+            Link(AggroBrain, movement);
         }
         if (BrainGoToBomb)
         {
-            var swap = BrainGoToBomb!.GetComponent<AIActionSwapBrain>();
+            var swap = BrainGoToBomb.GetComponent<AIActionSwapBrain>();
             if (swap)
             {
-                swap!.NewAIBrain = movement;
+                swap.NewAIBrain = movement;
             }
         }
     }
@@ -260,12 +260,12 @@ public class UnifiedAIBrain : MonoBehaviour
         var swap = from.GetComponent<AIActionSwapBrain>();
         if (swap)
         {
-            swap!.NewAIBrain = to;
+            swap.NewAIBrain = to;
         }
         var copy = from.GetComponentInChildren<AIActionSetTargetFromOtherBrain>(true);
         if (copy)
         {
-            copy!.OtherBrain = to;
+            copy.OtherBrain = to;
         }
     }
 }

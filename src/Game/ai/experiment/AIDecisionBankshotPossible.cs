@@ -63,30 +63,30 @@ public class AIDecisionBankshotPossible : AIDecision
     {
         base.Initialization();
         var character = GetComponentInParent<Character>(true);
-        _characterHandleWeapon = character ? character!.FindAbility<CharacterHandleWeapon>() : null;
+        _characterHandleWeapon = character ? character.FindAbility<CharacterHandleWeapon>() : null;
     }
 
     public override void OnEnterState()
     {
         base.OnEnterState();
-        if (_brain && _brain!.Target)
+        if (_brain && _brain.Target)
         {
-            _oldTargetPos = _brain.Target!.position;
+            _oldTargetPos = _brain.Target.position;
         }
     }
 
     /// <summary>Takes the weapon aim of the character's current weapon.</summary>
     public virtual void GrabWeaponAim()
     {
-        if (_characterHandleWeapon && _characterHandleWeapon!.CurrentWeapon)
+        if (_characterHandleWeapon && _characterHandleWeapon.CurrentWeapon)
         {
-            _weaponAim = _characterHandleWeapon.CurrentWeapon!.GetComponent<WeaponAim>();
+            _weaponAim = _characterHandleWeapon.CurrentWeapon.GetComponent<WeaponAim>();
         }
     }
 
     public override bool Decide()
     {
-        if (!_brain || !_brain!.Target)
+        if (!_brain || !_brain.Target)
         {
             return false;
         }
@@ -102,7 +102,7 @@ public class AIDecisionBankshotPossible : AIDecision
                 return false;
             }
         }
-        var target = _brain.Target!;
+        var target = _brain.Target;
         var origin = Origin;
         _targetVector = EnemyExperimentRules.Direction(target.position - origin);
         var yaw = -180f;
@@ -115,7 +115,7 @@ public class AIDecisionBankshotPossible : AIDecision
             {
                 if (AimWeaponAtReflectionPoint)
                 {
-                    _weaponAim!.SetCurrentAim(_reflectPoint - origin, false);
+                    _weaponAim.SetCurrentAim(_reflectPoint - origin, false);
                 }
                 return true;
             }
@@ -124,7 +124,7 @@ public class AIDecisionBankshotPossible : AIDecision
         return false;
     }
 
-    private Vector3 Origin => _brain && _brain!.Owner ? _brain.Owner!.transform.position : transform.position;
+    private Vector3 Origin => _brain && _brain.Owner ? _brain.Owner.transform.position : transform.position;
 
     private bool Scan(Vector3 origin, Vector3 direction, Vector3 targetPosition)
     {

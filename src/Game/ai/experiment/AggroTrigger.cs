@@ -15,7 +15,7 @@ public class AggroTrigger : MonoBehaviour
     {
         if (LookAtObject && other && EnemyExperimentRules.InLayerMask(other.gameObject, Mask))
         {
-            LookAtObject!.OnAggroTriggerEnter(other);
+            LookAtObject.OnAggroTriggerEnter(other);
         }
     }
 
@@ -23,7 +23,7 @@ public class AggroTrigger : MonoBehaviour
     {
         if (LookAtObject && other && EnemyExperimentRules.InLayerMask(other.gameObject, Mask))
         {
-            LookAtObject!.OnAggroTriggerExit(other);
+            LookAtObject.OnAggroTriggerExit(other);
         }
     }
 }

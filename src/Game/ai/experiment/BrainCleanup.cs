@@ -17,7 +17,7 @@ public class BrainCleanup : MonoBehaviour
             return;
         }
         _used.Clear();
-        foreach (var state in brain!.States)
+        foreach (var state in brain.States)
         {
             if (state is null)
             {

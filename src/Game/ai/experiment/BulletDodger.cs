@@ -30,7 +30,7 @@ public class BulletDodger : MonoBehaviour
             return;
         }
         _projectile = projectile;
-        if (_owner && projectile!.Owner && projectile.Owner == _owner!.gameObject)
+        if (_owner && projectile.Owner && projectile.Owner == _owner.gameObject)
         {
             return;
         }
@@ -39,10 +39,10 @@ public class BulletDodger : MonoBehaviour
             return;
         }
         var side = Random.Range(0f, 1f) < 0.5f ? 90f : -90f;
-        _direction = Quaternion.AngleAxis(side, Vector3.up) * projectile!.Direction;
+        _direction = Quaternion.AngleAxis(side, Vector3.up) * projectile.Direction;
         if (Dash)
         {
-            Dash!.DashDirection = _direction;
+            Dash.DashDirection = _direction;
             Dash.DashStart();
         }
     }

@@ -18,7 +18,7 @@ public class Crier : EnemyExperimentBehaviour
 
     protected override void Tick()
     {
-        if (_unifiedBrain!.CurrentBrainCategory == UnifiedAIBrainCategory.Aggro && AlarmGroup && !AlarmGroup!.activeSelf)
+        if (_unifiedBrain!.CurrentBrainCategory == UnifiedAIBrainCategory.Aggro && AlarmGroup && !AlarmGroup.activeSelf)
         {
             AlarmGroup.SetActive(true);
         }

@@ -49,7 +49,7 @@ public abstract class EnemyExperimentBehaviour : MonoBehaviour
             return parent;
         }
         var character = Owner ? Owner : GetComponentInParent<Character>(true);
-        var child = character ? character!.GetComponentInChildren<T>(true) : null;
+        var child = character ? character.GetComponentInChildren<T>(true) : null;
         return child ? child : null;
     }
 }

@@ -37,7 +37,7 @@ public class FlameSpawner : MonoBehaviour
             _ray = new Ray(transform.position, turn * Vector3.down);
             if (FlamePrefab && Physics.Raycast(_ray, out _hit, RayLength, Mask, QueryTriggerInteraction.Ignore))
             {
-                _temp = Instantiate(FlamePrefab!, _hit.point, FlamePrefab!.transform.rotation);
+                _temp = Instantiate(FlamePrefab, _hit.point, FlamePrefab.transform.rotation);
             }
         }
     }

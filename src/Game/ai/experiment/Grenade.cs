@@ -64,7 +64,7 @@ public class Grenade : MonoBehaviour
         _hasExploded = false;
         _curveBounce = 0;
         // Without a sheet the projectile's own speed at the throw is the base.
-        _baseSpeed = Weapon ? Weapon!.values.projectileSpeed.initial : Projectile ? Projectile!.Speed : 0f;
+        _baseSpeed = Weapon ? Weapon.values.projectileSpeed.initial : Projectile ? Projectile.Speed : 0f;
     }
 
     private void Update()
@@ -73,7 +73,7 @@ public class Grenade : MonoBehaviour
         {
             return;
         }
-        if (Health && Health!.CurrentHealth <= 0f)
+        if (Health && Health.CurrentHealth <= 0f)
         {
             _hasExploded = true;
             return;
@@ -83,8 +83,8 @@ public class Grenade : MonoBehaviour
         _modelPos = new Vector3(transform.position.x, height, transform.position.z);
         if (Model)
         {
-            Model!.position = _modelPos;
-            if (Projectile && Projectile!.Speed > 0f)
+            Model.position = _modelPos;
+            if (Projectile && Projectile.Speed > 0f)
             {
                 var look = EnemyExperimentRules.Direction(_modelPos - _lastPos);
                 if (look != Vector3.zero)
@@ -97,14 +97,14 @@ public class Grenade : MonoBehaviour
         if (Projectile)
         {
             var factor = SpeedOverTime is null ? 1f : SpeedOverTime.Evaluate(_timer);
-            Projectile!.Speed = CurveModifier.y * factor * _baseSpeed;
+            Projectile.Speed = CurveModifier.y * factor * _baseSpeed;
         }
         if (_timer > Lifetime)
         {
             _hasExploded = true;
             if (Health)
             {
-                Health!.Kill();
+                Health.Kill();
             }
         }
         if (_curveBounce < CurveBounces.Length && _timer > CurveBounces[_curveBounce])
@@ -120,7 +120,7 @@ public class Grenade : MonoBehaviour
         {
             return;
         }
-        var direction = Projectile!.Direction;
+        var direction = Projectile.Direction;
         if (!Physics.Raycast(transform.position - direction, direction, out var hit, 2f, Mask, QueryTriggerInteraction.Ignore))
         {
             return;
@@ -135,7 +135,7 @@ public class Grenade : MonoBehaviour
     {
         if (feedback)
         {
-            feedback!.PlayFeedbacks();
+            feedback.PlayFeedbacks();
         }
     }
 }

@@ -60,12 +60,12 @@ public class GrenadePhysics : MonoBehaviour
 
     private void OnEnable()
     {
-        _weapon = _projectile ? _projectile!.SourceWeapon : null;
+        _weapon = _projectile ? _projectile.SourceWeapon : null;
         if (!_weapon)
         {
             return;
         }
-        var forward = _weapon!.transform.forward;
+        var forward = _weapon.transform.forward;
         var start = transform.position;
         _targetPos = start + forward * DefaultDistance;
         var aim = MMInputAutoAimTarget.Shared;
@@ -82,7 +82,7 @@ public class GrenadePhysics : MonoBehaviour
         transform.rotation = Quaternion.Euler(EnemyExperimentRules.RandomYaw(), EnemyExperimentRules.RandomYaw(), EnemyExperimentRules.RandomYaw());
         if (_rigidbody)
         {
-            var body = _rigidbody!;
+            var body = _rigidbody;
             body.isKinematic = false;
             body.velocity = launch * Force;
             body.angularVelocity = spinAxis * spinSpeed;
@@ -108,7 +108,7 @@ public class GrenadePhysics : MonoBehaviour
     {
         if (ExplosionGroup)
         {
-            ExplosionGroup!.rotation = Quaternion.identity;
+            ExplosionGroup.rotation = Quaternion.identity;
         }
     }
 
@@ -122,11 +122,11 @@ public class GrenadePhysics : MonoBehaviour
         _hasExploded = true;
         if (_health)
         {
-            _health!.Kill();
+            _health.Kill();
         }
         if (_rigidbody)
         {
-            var body = _rigidbody!;
+            var body = _rigidbody;
             body.velocity = Vector3.zero;
             body.angularVelocity = Vector3.zero;
             body.isKinematic = true;

@@ -20,10 +20,10 @@ public struct HealthWatch
     }
 
     /// <summary>Takes the current value as the new reference.</summary>
-    public void Renew() => _stored = _health ? _health!.CurrentHealth : 0f;
+    public void Renew() => _stored = _health ? _health.CurrentHealth : 0f;
 
     /// <summary>The current value less the stored one; 0 without a health.</summary>
-    public readonly float Change => _health ? _health!.CurrentHealth - _stored : 0f;
+    public readonly float Change => _health ? _health.CurrentHealth - _stored : 0f;
 
     public readonly bool Dropped => Change < 0f;
 

@@ -23,15 +23,15 @@ public class HeatSeeker : MonoBehaviour
     {
         if (_target && _projectile)
         {
-            var step = HomingTurn.Turn(transform, _projectile!, _target!.position, Homing, out _angle);
+            var step = HomingTurn.Turn(transform, _projectile, _target.position, Homing, out _angle);
             _rotation = new Vector3(0f, step, 0f);
             return;
         }
-        var weapon = _projectile ? _projectile!.SourceWeapon : null;
-        _character = weapon ? weapon!.Owner : null;
-        if (_character && _character!.CharacterBrain)
+        var weapon = _projectile ? _projectile.SourceWeapon : null;
+        _character = weapon ? weapon.Owner : null;
+        if (_character && _character.CharacterBrain)
         {
-            _target = _character.CharacterBrain!.Target;
+            _target = _character.CharacterBrain.Target;
         }
     }
 }

@@ -30,7 +30,7 @@ public class Instantiator : MonoBehaviour
             var prefab = Prefab[Random.Range(0, Prefab.Length)];
             if (prefab)
             {
-                _spawns.Add(Instantiate(prefab!, transform.position, prefab!.transform.rotation));
+                _spawns.Add(Instantiate(prefab, transform.position, prefab.transform.rotation));
             }
         }
         for (var i = _spawns.Count - 1; i >= 0; i--)

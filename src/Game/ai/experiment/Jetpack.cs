@@ -78,12 +78,12 @@ public class Jetpack : EnemyExperimentBehaviour
         }
         if (_brains.Count == 0)
         {
-            _character!.GetComponentsInChildren(true, _brains);
+            _character.GetComponentsInChildren(true, _brains);
             return false;
         }
         if (!_weapon)
         {
-            _weapon = _character!.GetComponentInChildren<Weapon>(true);
+            _weapon = _character.GetComponentInChildren<Weapon>(true);
             return false;
         }
         return true;
@@ -96,9 +96,9 @@ public class Jetpack : EnemyExperimentBehaviour
             var player = EnemyExperimentRules.MainPlayer;
             foreach (var brain in _brains)
             {
-                if (brain && brain.BrainActive && brain.Target && (!player || brain.Target != player!.transform))
+                if (brain && brain.BrainActive && brain.Target && (!player || brain.Target != player.transform))
                 {
-                    Intercept(brain.Target!);
+                    Intercept(brain.Target);
                     break;
                 }
             }
@@ -128,7 +128,7 @@ public class Jetpack : EnemyExperimentBehaviour
             return;
         }
         _flyToEscape = true;
-        var away = EnemyExperimentRules.Direction(transform.position - player!.transform.position);
+        var away = EnemyExperimentRules.Direction(transform.position - player.transform.position);
         Fly(transform.position + away * EscapeDistance);
     }
 
@@ -175,19 +175,19 @@ public class Jetpack : EnemyExperimentBehaviour
     {
         if (_character)
         {
-            _character!.enabled = grounded;
+            _character.enabled = grounded;
         }
         if (_controller)
         {
-            _controller!.enabled = grounded;
+            _controller.enabled = grounded;
         }
         if (_weapon)
         {
-            _weapon!.enabled = grounded;
+            _weapon.enabled = grounded;
         }
         if (_health)
         {
-            _health!.Invulnerable = !grounded;
+            _health.Invulnerable = !grounded;
         }
     }
 
@@ -195,7 +195,7 @@ public class Jetpack : EnemyExperimentBehaviour
     {
         if (feedbacks)
         {
-            feedbacks!.PlayFeedbacks();
+            feedbacks.PlayFeedbacks();
         }
     }
 }

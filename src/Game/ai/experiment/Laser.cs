@@ -47,7 +47,7 @@ public class Laser : MonoBehaviour
         }
         var origin = transform.position;
         var forward = transform.forward;
-        LineRenderer!.positionCount = 2;
+        LineRenderer.positionCount = 2;
         LineRenderer.SetPosition(0, origin);
         if (!Physics.Raycast(origin, forward, out _hit, Range, ObstacleMask, QueryTriggerInteraction.Ignore))
         {
@@ -56,7 +56,7 @@ public class Laser : MonoBehaviour
             return;
         }
         LineRenderer.SetPosition(1, _hit.point);
-        if (LaserSplash && !LaserSplash!.isPlaying)
+        if (LaserSplash && !LaserSplash.isPlaying)
         {
             LaserSplash.Play();
         }
@@ -98,8 +98,8 @@ public class Laser : MonoBehaviour
 
     private bool Reflects(RaycastHit hit)
     {
-        var other = hit.collider ? hit.collider!.gameObject : null;
-        return other && (other!.GetComponent<LaserMirror>() || EnemyExperimentRules.InLayerMask(other, ReflectionMask));
+        var other = hit.collider ? hit.collider.gameObject : null;
+        return other && (other.GetComponent<LaserMirror>() || EnemyExperimentRules.InLayerMask(other, ReflectionMask));
     }
 
     private void Damage(RaycastHit hit, Vector3 direction)
@@ -108,13 +108,13 @@ public class Laser : MonoBehaviour
         {
             return;
         }
-        var health = hit.collider!.GetComponentInParent<Health>();
+        var health = hit.collider.GetComponentInParent<Health>();
         if (!health)
         {
             return;
         }
         _health = health;
-        health!.Damage(RaycastDamage, gameObject, 0f, RaycastDamageInvincibility, direction);
+        health.Damage(RaycastDamage, gameObject, 0f, RaycastDamageInvincibility, direction);
     }
 
     private void MoveSplash(RaycastHit hit)
@@ -123,7 +123,7 @@ public class Laser : MonoBehaviour
         {
             return;
         }
-        LaserSplash!.transform.position = hit.point;
+        LaserSplash.transform.position = hit.point;
         if (hit.normal.sqrMagnitude > 0f)
         {
             LaserSplash.transform.rotation = Quaternion.LookRotation(hit.normal);
@@ -132,7 +132,7 @@ public class Laser : MonoBehaviour
 
     private void StopSplash()
     {
-        if (LaserSplash && LaserSplash!.isPlaying)
+        if (LaserSplash && LaserSplash.isPlaying)
         {
             LaserSplash.Stop();
         }
@@ -142,7 +142,7 @@ public class Laser : MonoBehaviour
     {
         if (LaserSplash)
         {
-            LaserSplash!.Stop();
+            LaserSplash.Stop();
         }
     }
 }

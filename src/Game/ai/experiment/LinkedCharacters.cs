@@ -43,7 +43,7 @@ public class LinkedCharacters : MonoBehaviour
             {
                 if (SharedLinkPrefab)
                 {
-                    var link = Instantiate(SharedLinkPrefab!, transform);
+                    var link = Instantiate(SharedLinkPrefab, transform);
                     link.SetHealths(new[] { _healths[i], _healths[j] });
                 }
             }
@@ -53,7 +53,7 @@ public class LinkedCharacters : MonoBehaviour
             var share = health.GetComponent<ShareDamage>();
             if (share)
             {
-                share!.SetLinkedHealths(Others(health));
+                share.SetLinkedHealths(Others(health));
             }
         }
     }

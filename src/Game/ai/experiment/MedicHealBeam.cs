@@ -23,11 +23,11 @@ public class MedicHealBeam : MonoBehaviour
         if (!Origin || !Target)
         {
             // A beam whose end has gone draws nothing rather than a stale line.
-            LineRenderer!.positionCount = 0;
+            LineRenderer.positionCount = 0;
             return;
         }
-        LineRenderer!.positionCount = 2;
-        LineRenderer.SetPosition(0, Origin!.position + Offset);
-        LineRenderer.SetPosition(1, Target!.position + Offset);
+        LineRenderer.positionCount = 2;
+        LineRenderer.SetPosition(0, Origin.position + Offset);
+        LineRenderer.SetPosition(1, Target.position + Offset);
     }
 }

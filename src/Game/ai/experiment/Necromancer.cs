@@ -62,7 +62,7 @@ public class Necromancer : MonoBehaviour
     private void OnEnable()
     {
         var character = GetComponentInParent<Character>(true);
-        _self = character ? character!.gameObject : gameObject;
+        _self = character ? character.gameObject : gameObject;
         _ownHealth = _self.GetComponent<Health>();
         _friends.Capacity = Math.Max(_friends.Capacity, RoomForFriends);
         _waiting.Capacity = Math.Max(_waiting.Capacity, RoomForFriends);
@@ -71,7 +71,7 @@ public class Necromancer : MonoBehaviour
         _spareMarkers.Capacity = Math.Max(_spareMarkers.Capacity, SpareMarkers);
         for (var i = 0; DeathMarker && i < SpareMarkers; i++)
         {
-            var marker = Instantiate(DeathMarker!);
+            var marker = Instantiate(DeathMarker);
             marker.SetActive(false);
             _spareMarkers.Add(marker);
         }
@@ -80,7 +80,7 @@ public class Necromancer : MonoBehaviour
     private void Update()
     {
         // A fallen necromancer raises no one, and never itself.
-        if (_ownHealth && _ownHealth!.CurrentHealth <= 0f)
+        if (_ownHealth && _ownHealth.CurrentHealth <= 0f)
         {
             return;
         }
@@ -202,11 +202,11 @@ public class Necromancer : MonoBehaviour
         for (var i = 0; i < count; i++)
         {
             var collider = _nearbies[i];
-            if (!collider || _healthOf.ContainsKey(collider!))
+            if (!collider || _healthOf.ContainsKey(collider))
             {
                 continue;
             }
-            if (collider!.gameObject == gameObject || collider.gameObject == _self)
+            if (collider.gameObject == gameObject || collider.gameObject == _self)
             {
                 continue;
             }
@@ -215,12 +215,12 @@ public class Necromancer : MonoBehaviour
             {
                 continue;
             }
-            _healthOf[collider] = health!;
-            if (!_watched.Add(health!))
+            _healthOf[collider] = health;
+            if (!_watched.Add(health))
             {
                 continue;
             }
-            health!.CountsFalls = true;
+            health.CountsFalls = true;
             var alive = health.CurrentHealth > 0f;
             _friends.Add(new NecroItem { Health = health, Phase = alive ? NecroPhase.Alive : NecroPhase.OnReviveTimer, Waiting = !alive });
         }
@@ -264,7 +264,7 @@ public class Necromancer : MonoBehaviour
     {
         if (item.Marker)
         {
-            item.Marker!.SetActive(false);
+            item.Marker.SetActive(false);
             _spareMarkers.Add(item.Marker);
         }
         item.Marker = null;
@@ -284,9 +284,9 @@ public class Necromancer : MonoBehaviour
         }
         if (!marker)
         {
-            marker = Instantiate(DeathMarker!);
+            marker = Instantiate(DeathMarker);
         }
-        marker!.transform.SetPositionAndRotation(at, DeathMarker!.transform.rotation);
+        marker.transform.SetPositionAndRotation(at, DeathMarker.transform.rotation);
         marker.SetActive(true);
         return marker;
     }
@@ -300,7 +300,7 @@ public class Necromancer : MonoBehaviour
         }
         if (item.Phase == NecroPhase.Alive)
         {
-            if (health!.CurrentHealth <= 0f)
+            if (health.CurrentHealth <= 0f)
             {
                 item.Marker = ShowMarker(health.transform.position);
                 item.Phase = NecroPhase.OnReviveTimer;
@@ -309,7 +309,7 @@ public class Necromancer : MonoBehaviour
             return;
         }
         item.Timer += dt;
-        if (item.Timer <= ReviveDelay || Vector3.Distance(transform.position, health!.transform.position) >= Range)
+        if (item.Timer <= ReviveDelay || Vector3.Distance(transform.position, health.transform.position) >= Range)
         {
             return;
         }
@@ -319,11 +319,11 @@ public class Necromancer : MonoBehaviour
         item.Phase = NecroPhase.Alive;
         if (ReviveVFXTarget)
         {
-            ReviveVFXTarget!.position = health.transform.position;
+            ReviveVFXTarget.position = health.transform.position;
         }
         if (FeedbacksRevive)
         {
-            FeedbacksRevive!.PlayFeedbacks();
+            FeedbacksRevive.PlayFeedbacks();
         }
         health.GetComponentsInChildren(true, _brains);
         for (var i = 0; i < _brains.Count; i++)

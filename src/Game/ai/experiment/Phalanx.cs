@@ -41,12 +41,12 @@ public class Phalanx : MonoBehaviour
     private void Start()
     {
         _health = GetComponent<Health>();
-        _current = _health ? _health!.MaximumHealth : 0f;
+        _current = _health ? _health.MaximumHealth : 0f;
         if (Health)
         {
             Shield();
             // A revival switches damage back on; behind a whole shell the carrier stays out of reach.
-            Health!.OnRevive += Shield;
+            Health.OnRevive += Shield;
         }
     }
 
@@ -54,7 +54,7 @@ public class Phalanx : MonoBehaviour
     {
         if (Health)
         {
-            Health!.OnRevive -= Shield;
+            Health.OnRevive -= Shield;
         }
     }
 
@@ -62,14 +62,14 @@ public class Phalanx : MonoBehaviour
     {
         if (Health && !_broken)
         {
-            Health!.Invulnerable = true;
+            Health.Invulnerable = true;
             Health.PreventTakeSelfDamage = true;
         }
     }
 
     private void Update()
     {
-        if (!_health || _broken || _health!.IsDead)
+        if (!_health || _broken || _health.IsDead)
         {
             return;
         }
@@ -89,19 +89,19 @@ public class Phalanx : MonoBehaviour
             return;
         }
         var projectile = other.GetComponent<Projectile>();
-        if (!projectile || (Owner && projectile!.Owner == Owner!.gameObject))
+        if (!projectile || (Owner && projectile.Owner == Owner.gameObject))
         {
             return;
         }
-        var touch = projectile!.TargetDamageOnTouch;
+        var touch = projectile.TargetDamageOnTouch;
         if (!touch)
         {
             return;
         }
-        _health!.Damage(touch!.MinDamageCaused, other.gameObject, 0f, 0f, projectile.Direction);
+        _health.Damage(touch.MinDamageCaused, other.gameObject, 0f, 0f, projectile.Direction);
         if (Health)
         {
-            Health!.UpdateHealthBar(true);
+            Health.UpdateHealthBar(true);
         }
     }
 
@@ -124,12 +124,12 @@ public class Phalanx : MonoBehaviour
         _broken = true;
         if (Health)
         {
-            Health!.Invulnerable = false;
+            Health.Invulnerable = false;
             Health.PreventTakeSelfDamage = false;
         }
         if (SpineSkin)
         {
-            SpineSkin!.ApplyPreset(BreakSkin);
+            SpineSkin.ApplyPreset(BreakSkin);
         }
         if (isActiveAndEnabled)
         {
@@ -148,7 +148,7 @@ public class Phalanx : MonoBehaviour
         yield return new WaitForSeconds(DamageImmunity);
         if (_health)
         {
-            _health!.Invulnerable = false;
+            _health.Invulnerable = false;
         }
     }
 
@@ -162,7 +162,7 @@ public class Phalanx : MonoBehaviour
     {
         if (Health)
         {
-            Health!.Damage(DamageOnBreakShell, null, 0.5f, 0.5f, Vector3.zero);
+            Health.Damage(DamageOnBreakShell, null, 0.5f, 0.5f, Vector3.zero);
         }
     }
 }

@@ -19,7 +19,7 @@ public class ProjectileAcceleration : MonoBehaviour
     private void OnEnable()
     {
         _timer = 0f;
-        m_finalSpeed = m_projectile ? m_projectile!.Speed : 0f;
+        m_finalSpeed = m_projectile ? m_projectile.Speed : 0f;
     }
 
     private void Update()
@@ -28,7 +28,7 @@ public class ProjectileAcceleration : MonoBehaviour
         {
             return;
         }
-        m_projectile!.Speed = m_finalSpeed * m_speedCurve.Evaluate(_timer);
+        m_projectile.Speed = m_finalSpeed * m_speedCurve.Evaluate(_timer);
         _timer += Time.deltaTime;
     }
 }

@@ -55,9 +55,9 @@ public class ProjectileReflector : MonoBehaviour
             return;
         }
         _projectile = projectile;
-        var side = _weapon ? _weapon!.Owner : Owner;
-        var weapon = projectile!.SourceWeapon;
-        if (weapon && weapon!.Owner && weapon.Owner == side)
+        var side = _weapon ? _weapon.Owner : Owner;
+        var weapon = projectile.SourceWeapon;
+        if (weapon && weapon.Owner && weapon.Owner == side)
         {
             return;
         }
@@ -83,7 +83,7 @@ public class ProjectileReflector : MonoBehaviour
         projectile.transform.position += _bounceVector * BounceDistance;
         if (BounceFeedback)
         {
-            BounceFeedback!.PlayFeedbacks();
+            BounceFeedback.PlayFeedbacks();
         }
     }
 
@@ -102,7 +102,7 @@ public class ProjectileReflector : MonoBehaviour
         for (var i = 0; i < count; i++)
         {
             var hit = _hits[i].collider;
-            if (hit && hit!.transform == transform)
+            if (hit && hit.transform == transform)
             {
                 return Reflect(d, _hits[i].normal);
             }

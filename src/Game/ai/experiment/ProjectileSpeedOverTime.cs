@@ -23,7 +23,7 @@ public class ProjectileSpeedOverTime : MonoBehaviour
         {
             return;
         }
-        Projectile!.Speed = Weapon!.values.projectileSpeed.initial * Speed.Evaluate(_timer);
+        Projectile.Speed = Weapon.values.projectileSpeed.initial * Speed.Evaluate(_timer);
         _timer += Time.deltaTime;
     }
 }

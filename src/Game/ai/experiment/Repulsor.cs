@@ -36,7 +36,7 @@ public class Repulsor : MonoBehaviour
         }
         for (var i = 0; i < _lineRenderer.Length; i++)
         {
-            _lineRenderer[i] = i == 0 ? LineRenderer : Instantiate(LineRenderer!.gameObject, transform).GetComponent<LineRenderer>();
+            _lineRenderer[i] = i == 0 ? LineRenderer : Instantiate(LineRenderer.gameObject, transform).GetComponent<LineRenderer>();
         }
         for (var i = 0; i < _lineRenderer.Length; i++)
         {
@@ -50,19 +50,19 @@ public class Repulsor : MonoBehaviour
     private void OnTriggerEnter(Collider other)
     {
         var projectile = other ? other.GetComponent<Projectile>() : null;
-        if (!projectile || IndexOf(projectile!) >= 0)
+        if (!projectile || IndexOf(projectile) >= 0)
         {
             return;
         }
-        var weapon = projectile!.SourceWeapon;
-        if (weapon && weapon!.Owner && weapon.Owner == Owner)
+        var weapon = projectile.SourceWeapon;
+        if (weapon && weapon.Owner && weapon.Owner == Owner)
         {
             return;
         }
         var line = FreeLine();
         if (line)
         {
-            line!.positionCount = 2;
+            line.positionCount = 2;
             line.SetPosition(0, transform.position);
             line.SetPosition(1, transform.position);
             line.gameObject.SetActive(true);
@@ -97,7 +97,7 @@ public class Repulsor : MonoBehaviour
             {
                 continue;
             }
-            _vector = EnemyExperimentRules.Direction(transform.position - _projectile!.transform.position);
+            _vector = EnemyExperimentRules.Direction(transform.position - _projectile.transform.position);
             _angle = EnemyExperimentRules.SignedYawAngle(_projectile.Direction, _vector);
             // Not bounded by the angle: a strong repulsor swings a projectile from side to side.
             _rotate = _angle < 0f ? -Magnitude * dt : Magnitude * dt;
@@ -105,14 +105,14 @@ public class Repulsor : MonoBehaviour
             _projectile.SetDirection(direction, direction.sqrMagnitude > 0f ? Quaternion.LookRotation(direction) : Quaternion.identity, false);
             if (entry.LineRenderer)
             {
-                entry.LineRenderer!.SetPosition(0, transform.position);
+                entry.LineRenderer.SetPosition(0, transform.position);
                 entry.LineRenderer.SetPosition(1, _projectile.transform.position);
             }
         }
         for (var i = _projectiles.Count - 1; i >= 0; i--)
         {
             var projectile = _projectiles[i].Projectile;
-            if (!projectile || !projectile!.gameObject.activeInHierarchy)
+            if (!projectile || !projectile.gameObject.activeInHierarchy)
             {
                 Release(i);
             }

@@ -19,7 +19,7 @@ public class ShareDamage : MonoBehaviour
     {
         _linkedHealth = healths;
         _health = GetComponent<Health>();
-        _currentHealth = _health ? _health!.CurrentHealth : 0f;
+        _currentHealth = _health ? _health.CurrentHealth : 0f;
     }
 
     /// <summary>Takes a linked character's health as its own; the stored copy keeps it from echoing back.</summary>
@@ -31,7 +31,7 @@ public class ShareDamage : MonoBehaviour
         }
         if (_health)
         {
-            _health!.UpdateHealthBar(true);
+            _health.UpdateHealthBar(true);
             _health.SetHealth(current);
         }
         _currentHealth = current;
@@ -39,7 +39,7 @@ public class ShareDamage : MonoBehaviour
 
     protected virtual void Update()
     {
-        if (!_health || _health!.CurrentHealth == _currentHealth)
+        if (!_health || _health.CurrentHealth == _currentHealth)
         {
             return;
         }
@@ -49,7 +49,7 @@ public class ShareDamage : MonoBehaviour
             var share = linked ? linked.GetComponent<ShareDamage>() : null;
             if (share)
             {
-                share!.OnTakeMirrorDamage(current);
+                share.OnTakeMirrorDamage(current);
             }
         }
         _currentHealth = current;
@@ -57,7 +57,7 @@ public class ShareDamage : MonoBehaviour
 
     protected virtual void OnDisable()
     {
-        if (!_health || _health!.CurrentHealth > 0f)
+        if (!_health || _health.CurrentHealth > 0f)
         {
             return;
         }

@@ -25,7 +25,7 @@ public class SharedLink : MonoBehaviour
     public void SetHealths(Health[] healths)
     {
         _health = healths;
-        _boxSize = BoxCollider ? BoxCollider!.size : Vector3.zero;
+        _boxSize = BoxCollider ? BoxCollider.size : Vector3.zero;
     }
 
     protected virtual void Update()
@@ -38,13 +38,13 @@ public class SharedLink : MonoBehaviour
         var b = _health[1].transform.position;
         if (Line)
         {
-            Line!.positionCount = 2;
+            Line.positionCount = 2;
             Line.SetPosition(0, a + Offset);
             Line.SetPosition(1, b + Offset);
         }
         if (BoxCollider)
         {
-            var box = BoxCollider!.transform;
+            var box = BoxCollider.transform;
             box.position = (a + b) * 0.5f;
             if ((b - a).sqrMagnitude > 1e-10f)
             {

@@ -39,9 +39,9 @@ public class Slime : MonoBehaviour
         _isExpired = false;
         if (Visible)
         {
-            Visible!.rotation = Quaternion.Euler(0f, EnemyExperimentRules.RandomYaw(), 0f);
+            Visible.rotation = Quaternion.Euler(0f, EnemyExperimentRules.RandomYaw(), 0f);
         }
-        _material = Renderer ? Renderer!.material : null;
+        _material = Renderer ? Renderer.material : null;
         SetAlpha(1f);
     }
 
@@ -55,7 +55,7 @@ public class Slime : MonoBehaviour
         _isExpired = true;
         if (ExpireFeedbacks)
         {
-            ExpireFeedbacks!.PlayFeedbacks();
+            ExpireFeedbacks.PlayFeedbacks();
         }
         StartCoroutine(Fade());
     }

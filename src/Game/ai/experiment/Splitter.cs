@@ -26,7 +26,7 @@ public class Splitter : MonoBehaviour
         }
         for (var i = 0; i < Spawns; i++)
         {
-            var spawn = Instantiate(Prefab!);
+            var spawn = Instantiate(Prefab);
             spawn.SetActive(false);
             _spawns.Add(spawn);
         }

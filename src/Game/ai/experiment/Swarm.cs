@@ -50,7 +50,7 @@ public class Swarm : MonoBehaviour
         yield return new WaitForEndOfFrame();
         if (Health)
         {
-            Health!.MaximumHealth = Units;
+            Health.MaximumHealth = Units;
             Health.SetHealth(Units);
         }
         for (var i = 0; i < Units; i++)
@@ -62,10 +62,10 @@ public class Swarm : MonoBehaviour
             item.Destination = destination;
             if (UnitPrefab)
             {
-                var unit = Instantiate(UnitPrefab!).GetComponent<SwarmUnit>();
+                var unit = Instantiate(UnitPrefab).GetComponent<SwarmUnit>();
                 if (unit)
                 {
-                    unit!.Initialize(destination, this, i);
+                    unit.Initialize(destination, this, i);
                     item.Unit = unit;
                 }
             }
@@ -85,7 +85,7 @@ public class Swarm : MonoBehaviour
             {
                 continue;
             }
-            var destination = item.Destination!;
+            var destination = item.Destination;
             destination.localPosition = Vector3.MoveTowards(destination.localPosition, item.Position, step);
             if ((destination.localPosition - item.Position).sqrMagnitude < 1e-10f)
             {
@@ -99,7 +99,7 @@ public class Swarm : MonoBehaviour
     {
         if (Health)
         {
-            Health!.Damage(1f, null, 0f, 0f, Vector3.zero);
+            Health.Damage(1f, null, 0f, 0f, Vector3.zero);
         }
     }
 

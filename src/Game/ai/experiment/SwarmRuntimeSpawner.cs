@@ -51,7 +51,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
     protected override bool LookUp()
     {
         _unifiedBrain = Find<UnifiedAIBrain>();
-        _aggroBrain = _unifiedBrain ? LastAggroBrain(_unifiedBrain!) : null;
+        _aggroBrain = _unifiedBrain ? LastAggroBrain(_unifiedBrain) : null;
         _health.Watch(Find<Health>());
         var ready = _unifiedBrain && _aggroBrain;
         if (ready && !_preparedOnce)
@@ -85,7 +85,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
         }
         var target = _aggroBrain!.Target;
         var chasing = _unifiedBrain!.CurrentBrainCategory == UnifiedAIBrainCategory.Aggro && target;
-        SwarmTarget!.position = chasing ? target!.position : transform.position;
+        SwarmTarget.position = chasing ? target!.position : transform.position;
     }
 
     // A unit that died goes back to the spawner and is used again, with its item and point, so a fight that keeps
@@ -101,11 +101,11 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
         item.Position = Vector3.zero;
         if (UnitPrefab && SwarmTarget)
         {
-            var unit = item.Unit ? Reuse(item.Unit!) : Make();
-            SwarmTarget!.position = transform.position;
+            var unit = item.Unit ? Reuse(item.Unit) : Make();
+            SwarmTarget.position = transform.position;
             if (unit)
             {
-                unit!.Initialize(SwarmTarget, null, _released);
+                unit.Initialize(SwarmTarget, null, _released);
                 item.Unit = unit;
             }
         }
@@ -118,7 +118,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
         for (var i = 0; i < _swarm.Count; i++)
         {
             var unit = _swarm[i].Unit;
-            if (!unit || unit!.Spent)
+            if (!unit || unit.Spent)
             {
                 return _swarm[i];
             }
@@ -154,7 +154,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
     // leave in the reverse order, so the ids that later colliders get stay the ones they would have got.
     private void Prepare()
     {
-        if (!UnitPrefab || !SwarmTarget || Prepared <= 0 || !UnitPrefab!.GetComponent<SwarmUnit>())
+        if (!UnitPrefab || !SwarmTarget || Prepared <= 0 || !UnitPrefab.GetComponent<SwarmUnit>())
         {
             return;
         }
@@ -217,7 +217,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
             var unit = _prepared[i].Unit;
             if (unit)
             {
-                unit!.gameObject.SetActive(false);
+                unit.gameObject.SetActive(false);
             }
         }
         for (var i = 0; i < _switchedOff.Count; i++)
@@ -240,7 +240,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
     private SwarmUnit? Make()
     {
         var unit = Instantiate(UnitPrefab!).GetComponent<SwarmUnit>();
-        if (unit && !unit!.GetComponent<PoolableObject>())
+        if (unit && !unit.GetComponent<PoolableObject>())
         {
             // Its death then puts it away instead of destroying it.
             unit.gameObject.AddComponent<PoolableObject>();
@@ -265,7 +265,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
             var waiting = _prepared[i].Unit;
             if (waiting)
             {
-                Destroy(waiting!.gameObject);
+                Destroy(waiting.gameObject);
             }
         }
         for (var i = 0; i < _swarm.Count; i++)
@@ -275,7 +275,7 @@ public class SwarmRuntimeSpawner : EnemyExperimentBehaviour
             {
                 continue;
             }
-            if (unit!.gameObject.activeSelf)
+            if (unit.gameObject.activeSelf)
             {
                 var poolable = unit.GetComponent<PoolableObject>();
                 if (poolable)

@@ -29,18 +29,18 @@ public class SwarmUnit : MonoBehaviour
     public Swarm? Owner => _swarm;
 
     /// <summary>True once the unit died and its death put it away: a spawner may use it again.</summary>
-    public bool Spent => _health && _health!.IsDead && !gameObject.activeSelf;
+    public bool Spent => _health && _health.IsDead && !gameObject.activeSelf;
 
     private void Awake()
     {
         _agent = GetComponent<NavMeshAgent>();
         _health = GetComponent<Health>();
-        _priority = _agent ? _agent!.avoidancePriority : 0;
+        _priority = _agent ? _agent.avoidancePriority : 0;
         if (_agent)
         {
             // The body need not turn: its model stands upright, its skin faces the camera, and its collider and shadow are
             // round. A turning body had its model set back every frame, a rounding off upright, and the skin rewritten.
-            _agent!.updateRotation = false;
+            _agent.updateRotation = false;
         }
     }
 
@@ -51,7 +51,7 @@ public class SwarmUnit : MonoBehaviour
         _swarm = swarm;
         if (Model)
         {
-            _scale = Model!.localScale;
+            _scale = Model.localScale;
         }
         if (!_initialized)
         {
@@ -65,7 +65,7 @@ public class SwarmUnit : MonoBehaviour
         {
             return;
         }
-        var agent = _agent!;
+        var agent = _agent;
         if (NavMesh.SamplePosition(destination.position + Vector3.up, out var hit, WarpSearchDistance, 1))
         {
             agent.Warp(hit.position);
@@ -83,8 +83,8 @@ public class SwarmUnit : MonoBehaviour
     {
         if (_destination && _agent)
         {
-            var point = _destination!.position;
-            var agent = _agent!;
+            var point = _destination.position;
+            var agent = _agent;
             // A point that stands still needs no new request while the agent still follows its way there.
             if (!point.Equals(agent.destination) || !(agent.hasPath || agent.pathPending) || agent.isPathStale)
             {
@@ -94,7 +94,7 @@ public class SwarmUnit : MonoBehaviour
         if (Model && ModelAnimation is not null)
         {
             _timer += Time.deltaTime;
-            var model = Model!;
+            var model = Model;
             var scale = new Vector3(_scale.x, ModelAnimation.Evaluate(_timer), _scale.z);
             if (!scale.Equals(model.localScale))
             {
@@ -106,7 +106,7 @@ public class SwarmUnit : MonoBehaviour
     private void LateUpdate()
     {
         // Only a unit that turned needs the write; one standing straight keeps its model's pose untouched.
-        if (Model && !Model!.rotation.Equals(Quaternion.identity))
+        if (Model && !Model.rotation.Equals(Quaternion.identity))
         {
             Model.rotation = Quaternion.identity;
         }
@@ -117,7 +117,7 @@ public class SwarmUnit : MonoBehaviour
     {
         if (_swarm)
         {
-            _swarm!.OnSwarmDeath();
+            _swarm.OnSwarmDeath();
         }
     }
 }

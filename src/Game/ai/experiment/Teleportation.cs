@@ -61,7 +61,7 @@ public class Teleportation : MonoBehaviour
         {
             return;
         }
-        var current = Health!.CurrentHealth;
+        var current = Health.CurrentHealth;
         if (current > _lastCurrentHealth)
         {
             _lastCurrentHealth = current;
@@ -99,18 +99,18 @@ public class Teleportation : MonoBehaviour
         }
         // Ground beyond a wall or a fence may lie within reach but not be walkable from here: the character would be
         // stranded where nobody can get at it.
-        var from = Character ? Character!.transform.position : transform.position;
+        var from = Character ? Character.transform.position : transform.position;
         if (!NavMesh.CalculatePath(from, hit.position, WalkableArea, _reach) || _reach.status != NavMeshPathStatus.PathComplete)
         {
             return;
         }
         if (Character)
         {
-            Character!.transform.position = hit.position;
+            Character.transform.position = hit.position;
         }
         if (TeleportFeedbacks)
         {
-            TeleportFeedbacks!.PlayFeedbacks();
+            TeleportFeedbacks.PlayFeedbacks();
         }
     }
 }

@@ -35,7 +35,7 @@ public class TrailDrawer : MonoBehaviour
         {
             return;
         }
-        var n = Trail!.positionCount;
+        var n = Trail.positionCount;
         _pos = new Vector3[n];
         for (var i = 0; i < n; i++)
         {
@@ -44,7 +44,7 @@ public class TrailDrawer : MonoBehaviour
         }
         for (var i = 0; i < n - 1 && TrailSegment; i++)
         {
-            _segment.Add(Instantiate(TrailSegment!).transform);
+            _segment.Add(Instantiate(TrailSegment).transform);
         }
     }
 
@@ -60,7 +60,7 @@ public class TrailDrawer : MonoBehaviour
         {
             Shift(n);
         }
-        Trail!.SetPosition(0, transform.position);
+        Trail.SetPosition(0, transform.position);
         Place(0, transform.position, _pos[1]);
         var d = Mathf.Clamp01(Mathf.Min(Interval > 0f ? _timer / Interval : 1f, LastSegmentLimit));
         Trail.SetPosition(n - 1, Vector3.Lerp(_pos[n - 1], _pos[n - 2], d));

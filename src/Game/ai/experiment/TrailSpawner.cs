@@ -27,7 +27,7 @@ public class TrailSpawner : MonoBehaviour
         }
         for (var i = 0; i < Quantity; i++)
         {
-            var drop = Instantiate(Prefab!);
+            var drop = Instantiate(Prefab);
             drop.SetActive(false);
             _spawns.Add(drop.transform);
         }

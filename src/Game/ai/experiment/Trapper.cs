@@ -46,10 +46,10 @@ public class Trapper : MonoBehaviour
             if (!_unifiedBrain)
             {
                 var character = GetComponentInParent<Character>(true);
-                _unifiedBrain = character ? character!.GetComponentInChildren<UnifiedAIBrain>(true) : null;
+                _unifiedBrain = character ? character.GetComponentInChildren<UnifiedAIBrain>(true) : null;
                 return;
             }
-            if (_unifiedBrain!.CurrentBrainCategory != UnifiedAIBrainCategory.Aggro)
+            if (_unifiedBrain.CurrentBrainCategory != UnifiedAIBrainCategory.Aggro)
             {
                 return;
             }
@@ -82,11 +82,11 @@ public class Trapper : MonoBehaviour
         {
             return;
         }
-        _traps.Add(Instantiate(prefab!, point, Quaternion.LookRotation(normal)));
+        _traps.Add(Instantiate(prefab, point, Quaternion.LookRotation(normal)));
         _spawnCount++;
         if (SpawnFeedbacks)
         {
-            SpawnFeedbacks!.PlayFeedbacks();
+            SpawnFeedbacks.PlayFeedbacks();
         }
     }
 }

@@ -86,12 +86,12 @@ public class Vehicle : MonoBehaviour
             var player = EnemyExperimentRules.MainPlayer;
             if (TargetType == VehicleTargetType.Player && player)
             {
-                _target = player!.transform;
+                _target = player.transform;
             }
             return;
         }
         if (NavMesh.SamplePosition(transform.position, out var origin, NavMeshSearch, WalkableArea)
-            && NavMesh.SamplePosition(_target!.position, out var end, NavMeshSearch, WalkableArea))
+            && NavMesh.SamplePosition(_target.position, out var end, NavMeshSearch, WalkableArea))
         {
             NavMesh.CalculatePath(origin.position, end.position, WalkableArea, _path);
         }
@@ -142,7 +142,7 @@ public class Vehicle : MonoBehaviour
             return;
         }
         var f = Mathf.Clamp01(1f - Mathf.Abs(_angle) / 180f);
-        EngineLoop!.volume = Mathf.Lerp(MinMaxEngineLoopVolumeByAngle.x, MinMaxEngineLoopVolumeByAngle.y, f);
+        EngineLoop.volume = Mathf.Lerp(MinMaxEngineLoopVolumeByAngle.x, MinMaxEngineLoopVolumeByAngle.y, f);
         EngineLoop.pitch = Mathf.Lerp(MinMaxEngineLoopPitchByAngle.x, MinMaxEngineLoopPitchByAngle.y, f);
     }
 
@@ -154,7 +154,7 @@ public class Vehicle : MonoBehaviour
             _tireSkid = true;
             if (FeedbacksTireSkid)
             {
-                FeedbacksTireSkid!.PlayFeedbacks();
+                FeedbacksTireSkid.PlayFeedbacks();
             }
         }
         else if (angle < TireSkidAngle)

@@ -63,7 +63,7 @@ public class WallSpawner : EnemyExperimentBehaviour
         {
             return;
         }
-        var health = _health.Health!;
+        var health = _health.Health;
         if (health.LastDamage > 0f && health.LastDamageDirection.sqrMagnitude >= 1e-10f)
         {
             TrySpawn(health.LastDamageDirection);
@@ -95,11 +95,11 @@ public class WallSpawner : EnemyExperimentBehaviour
                 return false;
             }
         }
-        Instantiate(WallPrefab!, centre, Quaternion.Euler(0f, yaw, 0f));
+        Instantiate(WallPrefab, centre, Quaternion.Euler(0f, yaw, 0f));
         _spawnCount++;
         if (SpawnFeedbacks)
         {
-            SpawnFeedbacks!.PlayFeedbacks();
+            SpawnFeedbacks.PlayFeedbacks();
         }
         return true;
     }

@@ -44,16 +44,16 @@ public class BastrelAbility : ButtonSquadMemberAbility
     protected override void Initialization()
     {
         base.Initialization();
-        Hide(shieldController ? shieldController!.gameObject : null);
-        Hide(shieldInterceptor ? shieldInterceptor!.gameObject : null);
-        Hide(damageOnTouch ? damageOnTouch!.gameObject : null);
+        Hide(shieldController ? shieldController.gameObject : null);
+        Hide(shieldInterceptor ? shieldInterceptor.gameObject : null);
+        Hide(damageOnTouch ? damageOnTouch.gameObject : null);
         if (shieldRoot)
         {
-            shieldRoot!.SetParent(DetachedAbilitiesRoot, true);
+            shieldRoot.SetParent(DetachedAbilitiesRoot, true);
         }
         if (shieldInterceptor)
         {
-            shieldInterceptor!.OnAnyHit -= OnShieldHit;
+            shieldInterceptor.OnAnyHit -= OnShieldHit;
             shieldInterceptor.OnAnyHit += OnShieldHit;
         }
         invulnerableStatus = new StatusEffect(EStatusEffect.Invulnerable, gameObject);
@@ -63,7 +63,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
     {
         if (shieldController)
         {
-            shieldController!.Hit();
+            shieldController.Hit();
         }
     }
 
@@ -71,7 +71,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
     {
         if (go)
         {
-            go!.SetActive(false);
+            go.SetActive(false);
         }
     }
 
@@ -84,7 +84,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
         pushPower = stats.length.Value;
         if (damageOnTouch)
         {
-            damageOnTouch!.MinDamageCaused = damage;
+            damageOnTouch.MinDamageCaused = damage;
             damageOnTouch.MaxDamageCaused = damage;
         }
     }
@@ -100,7 +100,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
         var slot = SquadSlot;
         if (squad)
         {
-            squad!.ChangePositionOffsets(PositionOffsets, ActiveDuration);
+            squad.ChangePositionOffsets(PositionOffsets, ActiveDuration);
         }
         if (slot is not null)
         {
@@ -108,23 +108,23 @@ public class BastrelAbility : ButtonSquadMemberAbility
         }
         if (shieldRoot)
         {
-            shieldRoot!.position = (master ? master!.transform.position : transform.position) + shieldPositionOffset;
+            shieldRoot.position = (master ? master.transform.position : transform.position) + shieldPositionOffset;
         }
         if (shieldInterceptor)
         {
-            shieldInterceptor!.gameObject.SetActive(true);
+            shieldInterceptor.gameObject.SetActive(true);
         }
         if (shieldController)
         {
-            shieldController!.gameObject.SetActive(true);
+            shieldController.gameObject.SetActive(true);
         }
         if (damageOnTouch)
         {
-            damageOnTouch!.gameObject.SetActive(damage > 0f);
+            damageOnTouch.gameObject.SetActive(damage > 0f);
         }
         if (_controller)
         {
-            _controller!.CollisionsOff();
+            _controller.CollisionsOff();
         }
         PushEnemies();
         AbilityTracking();
@@ -138,14 +138,14 @@ public class BastrelAbility : ButtonSquadMemberAbility
             return;
         }
         var pushed = false;
-        foreach (var enemy in seeker!.GetEnemies(false, radius))
+        foreach (var enemy in seeker.GetEnemies(false, radius))
         {
-            var controller = enemy.instance ? enemy.instance!.Controller : null;
+            var controller = enemy.instance ? enemy.instance.Controller : null;
             if (!controller)
             {
                 continue;
             }
-            controller!.Impact(enemy.direction, pushPower);
+            controller.Impact(enemy.direction, pushPower);
             if (!pushed)
             {
                 pushed = true;
@@ -166,7 +166,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
             return;
         }
         _masterBlocked = block;
-        if (master!.Controller is TopDownController3D controller && controller)
+        if (master.Controller is TopDownController3D controller && controller)
         {
             controller.ResetController();
             controller.enabled = !block;
@@ -174,23 +174,23 @@ public class BastrelAbility : ButtonSquadMemberAbility
         var movement = master.FindAbility<CharacterMovement>();
         if (movement)
         {
-            movement!.InputAuthorized = !block;
+            movement.InputAuthorized = !block;
         }
         var dash = master.FindAbility<CharacterDash3D>();
         if (dash)
         {
-            dash!.PermitAbility(!block);
+            dash.PermitAbility(!block);
         }
         var status = master.GetComponentInChildren<QuibStatusEffectController>();
         if (status)
         {
             if (block)
             {
-                status!.Apply(invulnerableStatus);
+                status.Apply(invulnerableStatus);
             }
             else
             {
-                status!.Remove(invulnerableStatus);
+                status.Remove(invulnerableStatus);
             }
         }
     }
@@ -211,7 +211,7 @@ public class BastrelAbility : ButtonSquadMemberAbility
         PlayAbilityStopFeedbacks();
         if (_controller)
         {
-            _controller!.CollisionsOn();
+            _controller.CollisionsOn();
         }
         BlockMaster(SquadManager.MainPlayer, false);
         var slot = SquadSlot;
@@ -219,11 +219,11 @@ public class BastrelAbility : ButtonSquadMemberAbility
         {
             slot.isFixed = false;
         }
-        Hide(shieldInterceptor ? shieldInterceptor!.gameObject : null);
-        Hide(damageOnTouch ? damageOnTouch!.gameObject : null);
+        Hide(shieldInterceptor ? shieldInterceptor.gameObject : null);
+        Hide(damageOnTouch ? damageOnTouch.gameObject : null);
         if (shieldController)
         {
-            shieldController!.Retrieve();
+            shieldController.Retrieve();
         }
     }
 }

@@ -36,7 +36,7 @@ public class BrennAbility : StickSquadMemberAbility
         base.Initialization();
         if (gizmo)
         {
-            gizmo!.SetActive(false);
+            gizmo.SetActive(false);
         }
     }
 
@@ -55,7 +55,7 @@ public class BrennAbility : StickSquadMemberAbility
         aimDirection = direction;
         if (gizmo)
         {
-            gizmo!.SetActive(!hit);
+            gizmo.SetActive(!hit);
             if (direction.sqrMagnitude > 0f)
             {
                 gizmo.transform.rotation = Quaternion.LookRotation(direction, Vector3.up);
@@ -78,7 +78,7 @@ public class BrennAbility : StickSquadMemberAbility
         var launched = 0;
         for (var i = 0; i < rocketCount; i++)
         {
-            var rocket = rockets ? rockets!.GetInstance() : null;
+            var rocket = rockets ? rockets.GetInstance() : null;
             if (!rocket)
             {
                 continue;
@@ -90,7 +90,7 @@ public class BrennAbility : StickSquadMemberAbility
             }
             var direction = RocketDirection(i);
             var rotation = direction.sqrMagnitude > 0f ? Quaternion.LookRotation(direction, Vector3.up) : Quaternion.identity;
-            rocket!.transform.position = p + QuibConstant.MidWall;
+            rocket.transform.position = p + QuibConstant.MidWall;
             rocket.transform.rotation = rotation;
             rocket.SetDirection(direction, rotation);
             rocket.gameObject.SetActive(true);

@@ -23,14 +23,14 @@ public class FyrraAbility : ButtonSquadMemberAbility
         abilityActive = true;
         if (AbilityStartFeedbacks)
         {
-            AbilityStartFeedbacks!.DurationMultiplier = ActiveDuration;
+            AbilityStartFeedbacks.DurationMultiplier = ActiveDuration;
             PlayAbilityStartFeedbacks();
         }
         Hide(SquadManager.MainPlayer);
         var squad = Squad;
         if (squad)
         {
-            foreach (var slot in squad!.SquadPositions)
+            foreach (var slot in squad.SquadPositions)
             {
                 Hide(slot.Character);
             }
@@ -44,10 +44,10 @@ public class FyrraAbility : ButtonSquadMemberAbility
 
     private void Hide(Character? character)
     {
-        var status = character ? character!.GetComponentInChildren<QuibStatusEffectController>() : null;
+        var status = character ? character.GetComponentInChildren<QuibStatusEffectController>() : null;
         if (status)
         {
-            status!.Apply(new TimedStatusEffect(EStatusEffect.Invisible, gameObject, ActiveDuration));
+            status.Apply(new TimedStatusEffect(EStatusEffect.Invisible, gameObject, ActiveDuration));
         }
     }
 
@@ -58,12 +58,12 @@ public class FyrraAbility : ButtonSquadMemberAbility
         {
             return;
         }
-        foreach (var enemy in seeker!.GetEnemies(true, poisonRadius))
+        foreach (var enemy in seeker.GetEnemies(true, poisonRadius))
         {
-            var health = enemy.instance ? enemy.instance!.CharacterHealth : null;
+            var health = enemy.instance ? enemy.instance.CharacterHealth : null;
             if (health)
             {
-                health!.Damage(0f, gameObject, 0f, 0f, enemy.direction, typedDamages);
+                health.Damage(0f, gameObject, 0f, 0f, enemy.direction, typedDamages);
             }
         }
     }

@@ -99,28 +99,28 @@ public class KickableCarrier : MonoBehaviour
         earlyCrumble = false;
         initialized = false;
         var prop = target.instance;
-        transform.position = prop ? prop!.transform.position : target.position;
+        transform.position = prop ? prop.transform.position : target.position;
         if (forward.sqrMagnitude > 0f)
         {
             transform.rotation = Quaternion.LookRotation(forward, Vector3.up);
         }
-        previousParent = prop ? prop!.transform.parent : null;
+        previousParent = prop ? prop.transform.parent : null;
         if (prop)
         {
-            prop!.transform.SetParent(transform, true);
+            prop.transform.SetParent(transform, true);
         }
         startTime = Now + startDelay;
         endTime = startTime + maxFlightTime;
         startPosition = transform.position;
         endPosition = startPosition + (forward * speed * maxFlightTime);
-        var bounds = prop ? prop!.LocalBounds : default;
+        var bounds = prop ? prop.LocalBounds : default;
         center = bounds.center;
         size = bounds.size * 0.95f * 0.5f;
         if (!prop)
         {
             return;
         }
-        prop!.SetFogSources(false);
+        prop.SetFogSources(false);
         foreach (var collider in prop.Colliders)
         {
             if (collider)
@@ -131,12 +131,12 @@ public class KickableCarrier : MonoBehaviour
         var obstacle = prop.NavMeshObstacle;
         if (obstacle)
         {
-            obstacle!.enabled = false;
+            obstacle.enabled = false;
         }
         var health = prop.Health;
         if (health)
         {
-            health!.gameObject.SetActive(false);
+            health.gameObject.SetActive(false);
         }
     }
 
@@ -191,7 +191,7 @@ public class KickableCarrier : MonoBehaviour
             results[i] = default;
             if (collider)
             {
-                Touch(collider!, t);
+                Touch(collider, t);
             }
         }
     }
@@ -200,7 +200,7 @@ public class KickableCarrier : MonoBehaviour
     {
         var character = collider.GetComponentInParent<Character>();
         var master = SquadManager.MainPlayer;
-        var enemyHit = character && character != master && (CollisionMask.Enemies & (1 << character!.gameObject.layer)) != 0;
+        var enemyHit = character && character != master && (CollisionMask.Enemies & (1 << character.gameObject.layer)) != 0;
         if (enemyHit)
         {
             _hitPoints = Math.Max(damage, _hitPoints);
@@ -208,14 +208,14 @@ public class KickableCarrier : MonoBehaviour
             var prop = activeTarget.instance;
             if (health)
             {
-                health!.Damage(_hitPoints, prop ? prop!.gameObject : gameObject, 0.2f, 0.2f, activeTarget.direction);
+                health.Damage(_hitPoints, prop ? prop.gameObject : gameObject, 0.2f, 0.2f, activeTarget.direction);
             }
         }
         var crumble = enemyHit;
         var instance = collider.GetComponentInParent<ObjectInstance>();
         if (instance && instance != activeTarget.instance)
         {
-            crumble |= alwaysCrumbleTargets.Pass(instance!.attributes);
+            crumble |= alwaysCrumbleTargets.Pass(instance.attributes);
             if (objectTargets.Pass(instance.attributes))
             {
                 var settings = ObjectInstance.DemolishSettings.DefaultPlanarClean;
@@ -244,7 +244,7 @@ public class KickableCarrier : MonoBehaviour
         {
             return;
         }
-        prop!.transform.SetParent(previousParent, true);
+        prop.transform.SetParent(previousParent, true);
         prop.Demolish(settings, _tracked);
     }
 

@@ -74,7 +74,7 @@ public class MallorkAbility : StickSquadMemberAbility
         base.Initialization();
         if (PreviewGizmo)
         {
-            PreviewGizmo!.SetActive(false);
+            PreviewGizmo.SetActive(false);
         }
     }
 
@@ -87,7 +87,7 @@ public class MallorkAbility : StickSquadMemberAbility
         AbilityDamage = stats.damageType == DamageType.None ? stats.power.Value : 0f;
         if (PreviewGizmo)
         {
-            PreviewGizmo!.transform.localScale = new Vector3(Width, 1f, Length);
+            PreviewGizmo.transform.localScale = new Vector3(Width, 1f, Length);
         }
     }
 
@@ -97,7 +97,7 @@ public class MallorkAbility : StickSquadMemberAbility
         abilityActive = true;
         if (PreviewGizmo)
         {
-            PreviewGizmo!.SetActive(true);
+            PreviewGizmo.SetActive(true);
             if (hitDirection.sqrMagnitude > 0f)
             {
                 PreviewGizmo.transform.rotation = Quaternion.LookRotation(hitDirection, Vector3.up);
@@ -139,13 +139,13 @@ public class MallorkAbility : StickSquadMemberAbility
         {
             if (hitDirection.sqrMagnitude > 0f)
             {
-                AbilityStartFeedbacks!.transform.rotation = Quaternion.LookRotation(hitDirection, Vector3.up);
+                AbilityStartFeedbacks.transform.rotation = Quaternion.LookRotation(hitDirection, Vector3.up);
             }
             PlayAbilityStartFeedbacks();
         }
         if (PreviewGizmo)
         {
-            PreviewGizmo!.SetActive(false);
+            PreviewGizmo.SetActive(false);
         }
         _origin = transform.position;
         var seeker = TargetSeeker;
@@ -153,7 +153,7 @@ public class MallorkAbility : StickSquadMemberAbility
         enemyResults.Clear();
         if (seeker)
         {
-            seeker!.BoxCastObjects(_origin, hitDirection, Width, Length, false, ObjectFilter, ref objectResults);
+            seeker.BoxCastObjects(_origin, hitDirection, Width, Length, false, ObjectFilter, ref objectResults);
             seeker.BoxCastEnemies(_origin, hitDirection, Width, Length, false, ref enemyResults);
         }
         _timeline.Clear();
@@ -210,15 +210,15 @@ public class MallorkAbility : StickSquadMemberAbility
                 var target = objectResults[entry.Index];
                 if (target.instance)
                 {
-                    target.instance!.Demolish(ObjectInstance.DemolishSettings.Heavy, true);
+                    target.instance.Demolish(ObjectInstance.DemolishSettings.Heavy, true);
                 }
                 break;
             case Step.Damage:
                 var enemy = enemyResults[entry.Index];
-                var health = enemy.instance ? enemy.instance!.CharacterHealth : null;
+                var health = enemy.instance ? enemy.instance.CharacterHealth : null;
                 if (health)
                 {
-                    health!.Damage(AbilityDamage, gameObject, 0.2f, 0.2f, enemy.direction, typedDamages);
+                    health.Damage(AbilityDamage, gameObject, 0.2f, 0.2f, enemy.direction, typedDamages);
                 }
                 break;
             default:
@@ -255,12 +255,12 @@ public class MallorkAbility : StickSquadMemberAbility
 
     public void PlayVFX(Vector3 pos, Vector3 forward, float scale)
     {
-        var effect = ExplosionVFX ? ExplosionVFX!.GetInstance() : null;
+        var effect = ExplosionVFX ? ExplosionVFX.GetInstance() : null;
         if (!effect)
         {
             return;
         }
-        var t = effect!.transform;
+        var t = effect.transform;
         t.position = pos;
         t.localScale = Vector3.one * scale;
         if (forward.sqrMagnitude > 0f)

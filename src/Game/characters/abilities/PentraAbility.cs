@@ -55,7 +55,7 @@ public class PentraAbility : StickSquadMemberAbility
     public void UpdateAbility()
     {
         var master = SquadManager.MainPlayer;
-        var origin = master ? master!.transform.position : Vector3.zero;
+        var origin = master ? master.transform.position : Vector3.zero;
         _decoyPosition = origin + (aimDirection * placeDistance);
         if (Physics.Raycast(origin, aimDirection, out var hit, placeDistance, CollisionMask.Destructibles, QueryTriggerInteraction.Ignore))
         {
@@ -63,7 +63,7 @@ public class PentraAbility : StickSquadMemberAbility
         }
         if (gizmo)
         {
-            gizmo!.transform.position = _decoyPosition;
+            gizmo.transform.position = _decoyPosition;
         }
     }
 
@@ -74,7 +74,7 @@ public class PentraAbility : StickSquadMemberAbility
         UpdateAbility();
         if (gizmo)
         {
-            gizmo!.SetActive(!hit);
+            gizmo.SetActive(!hit);
         }
         if (hit)
         {
@@ -86,7 +86,7 @@ public class PentraAbility : StickSquadMemberAbility
     public void TriggerAbility()
     {
         abilityActive = false;
-        var decoy = decoyPool ? decoyPool!.GetInstance() : null;
+        var decoy = decoyPool ? decoyPool.GetInstance() : null;
         if (!decoy)
         {
             Debug.LogWarning(name + ": no decoy left in the pool; nothing built and no cooldown.", this);
@@ -94,16 +94,16 @@ public class PentraAbility : StickSquadMemberAbility
         }
         lastActivationTimestamp = Now;
         PlayAbilityStartFeedbacks();
-        decoy!.Setup(_decoyPosition, decoyDuration, decoyRange, decoyPool);
+        decoy.Setup(_decoyPosition, decoyDuration, decoyRange, decoyPool);
         AbilityTracking();
         var seeker = TargetSeeker;
         if (stunRadius > 0f && stunPower > 0f && seeker)
         {
-            foreach (var enemy in seeker!.GetEnemies(true, stunRadius))
+            foreach (var enemy in seeker.GetEnemies(true, stunRadius))
             {
                 if (enemy.instance)
                 {
-                    enemy.instance!.Stun(stunPower);
+                    enemy.instance.Stun(stunPower);
                 }
             }
         }

@@ -37,18 +37,18 @@ public abstract class PlacingSquadMemberAbility : StickSquadMemberAbility
     {
         if (gizmoValid)
         {
-            gizmoValid!.SetActive(valid);
+            gizmoValid.SetActive(valid);
         }
         if (gizmoInvalid)
         {
-            gizmoInvalid!.SetActive(invalid);
+            gizmoInvalid.SetActive(invalid);
         }
     }
 
     public Vector3 TargetPoint(Vector3 direction)
     {
         var master = SquadManager.MainPlayer;
-        return TargetPoint(master ? master!.transform.position : Vector3.zero, direction);
+        return TargetPoint(master ? master.transform.position : Vector3.zero, direction);
     }
 
     public Vector3 TargetPoint(Vector3 position, Vector3 direction) => position + (direction * placeDepth);

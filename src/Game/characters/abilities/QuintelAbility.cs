@@ -70,7 +70,7 @@ public class QuintelAbility : PlacingSquadMemberAbility
         {
             return;
         }
-        gizmo!.transform.position = currentTransform.position;
+        gizmo.transform.position = currentTransform.position;
         if (currentTransform.forward.sqrMagnitude > 0f)
         {
             gizmo.transform.rotation = Quaternion.LookRotation(currentTransform.forward, Vector3.up);
@@ -107,15 +107,15 @@ public class QuintelAbility : PlacingSquadMemberAbility
         {
             var turret = deployed[i];
             var health = turret ? turret.GetComponent<Health>() : null;
-            if (turret && master && Vector3.Distance(turret.transform.position, master!.transform.position) >= maxDistance)
+            if (turret && master && Vector3.Distance(turret.transform.position, master.transform.position) >= maxDistance)
             {
                 turret.enabled = false;
-                if (health && health!.CurrentHealth > 0f)
+                if (health && health.CurrentHealth > 0f)
                 {
                     health.Kill();
                 }
             }
-            if (!turret || !health || health!.CurrentHealth <= 0f)
+            if (!turret || !health || health.CurrentHealth <= 0f)
             {
                 turretsAvailable = Math.Min(maxDeployed, turretsAvailable + 1);
                 deployed.RemoveAt(i);
@@ -126,14 +126,14 @@ public class QuintelAbility : PlacingSquadMemberAbility
     public TurretTransform ComputeTurretTransform()
     {
         var master = SquadManager.MainPlayer;
-        var from = master ? master!.transform.position : Vector3.zero;
+        var from = master ? master.transform.position : Vector3.zero;
         return ComputeTurretTransform(TargetPoint(from, aimDirection), aimDirection);
     }
 
     public TurretTransform ComputeTurretTransform(Vector3 position, Vector3 direction)
     {
         var master = SquadManager.MainPlayer;
-        var from = master ? master!.transform.position : Vector3.zero;
+        var from = master ? master.transform.position : Vector3.zero;
         var overlap = Physics.OverlapSphereNonAlloc(position, FreeRadius, results, ObstacleMask, QueryTriggerInteraction.Ignore) > 0;
         results[0] = null!;
         var wall = WallBetween(from, direction, placeDepth);
@@ -158,7 +158,7 @@ public class QuintelAbility : PlacingSquadMemberAbility
             }
         }
         var pool = selectedTurret >= 0 && selectedTurret < turretPools.Length ? turretPools[selectedTurret] : null;
-        var turret = pool ? pool!.GetInstance() : null;
+        var turret = pool ? pool.GetInstance() : null;
         if (!turret)
         {
             Debug.LogWarning(name + ": no turret left in the pool; nothing built and no cooldown.", this);
@@ -167,9 +167,9 @@ public class QuintelAbility : PlacingSquadMemberAbility
         lastActivationTimestamp = Now;
         PlayAbilityStartFeedbacks();
         AbilityTracking();
-        deployed.Add(turret!);
+        deployed.Add(turret);
         turretsAvailable = Math.Max(0, turretsAvailable - 1);
-        turret!.transform.position = currentTransform.position;
+        turret.transform.position = currentTransform.position;
         if (currentTransform.forward.sqrMagnitude > 0f)
         {
             turret.transform.rotation = Quaternion.LookRotation(currentTransform.forward, Vector3.up);
@@ -177,7 +177,7 @@ public class QuintelAbility : PlacingSquadMemberAbility
         var health = turret.GetComponent<Health>();
         if (health)
         {
-            health!.Revive();
+            health.Revive();
         }
         turret.enabled = true;
         turret.gameObject.SetActive(true);
@@ -193,7 +193,7 @@ public class QuintelAbility : PlacingSquadMemberAbility
         var health = turret ? turret.GetComponent<Health>() : null;
         if (health)
         {
-            health!.Kill();
+            health.Kill();
         }
         deployed.RemoveAt(index);
         turretsAvailable = Math.Min(maxDeployed, turretsAvailable + 1);

@@ -42,7 +42,7 @@ public class RampetAbility : PlacingSquadMemberAbility, IAICompatibleSquadAbilit
         {
             return;
         }
-        var t = gizmo!.transform;
+        var t = gizmo.transform;
         t.position = currentWallInfo.center;
         if (aimDirection.sqrMagnitude > 0f)
         {
@@ -77,14 +77,14 @@ public class RampetAbility : PlacingSquadMemberAbility, IAICompatibleSquadAbilit
     public RampetBarricade.Info ComputeWallInfo()
     {
         var master = SquadManager.MainPlayer;
-        return ComputeWallInfo(master ? master!.transform : null, TargetPoint(aimDirection), aimDirection, width);
+        return ComputeWallInfo(master ? master.transform : null, TargetPoint(aimDirection), aimDirection, width);
     }
 
     public RampetBarricade.Info ComputeWallInfo(Transform? origin, Vector3 position, Vector3 direction, float width)
     {
         var perp = Quaternion.Euler(0f, 90f, 0f) * direction;
         var half = width / 2f;
-        var from = origin ? origin!.position : Vector3.zero;
+        var from = origin ? origin.position : Vector3.zero;
         var occupied = Physics.Raycast(position + (Vector3.up * 10f), Vector3.down, 15f, ObstacleMask, QueryTriggerInteraction.Ignore);
         if (occupied || WallBetween(from, direction, placeDepth))
         {
@@ -117,7 +117,7 @@ public class RampetAbility : PlacingSquadMemberAbility, IAICompatibleSquadAbilit
         {
             return false;
         }
-        var instance = barricadePool ? barricadePool!.GetInstance() : null;
+        var instance = barricadePool ? barricadePool.GetInstance() : null;
         if (instance is not RampetBarricade barricade || !barricade)
         {
             Debug.LogWarning(name + ": no barricade left in the pool; nothing built and no cooldown.", this);
@@ -133,7 +133,7 @@ public class RampetAbility : PlacingSquadMemberAbility, IAICompatibleSquadAbilit
     public bool AiUse(QuibAIBrain brain, Vector3 direction)
     {
         direction = direction.magnitude > 0.00001f ? direction.normalized : Vector3.zero;
-        var from = brain.Character ? brain.Character!.transform : brain.transform;
+        var from = brain.Character ? brain.Character.transform : brain.transform;
         var point = TargetPoint(from.position, direction);
         currentWallInfo = ComputeWallInfo(from, point, direction, width);
         return TriggerWall(currentWallInfo, direction);

@@ -71,7 +71,7 @@ public class RampetBarricade : ObjectInstance
         var health = Health;
         if (!_listening && health)
         {
-            health!.OnDeath += Demolish;
+            health.OnDeath += Demolish;
             _listening = true;
         }
     }
@@ -81,7 +81,7 @@ public class RampetBarricade : ObjectInstance
         var health = Health;
         if (_listening && health)
         {
-            health!.OnDeath -= Demolish;
+            health.OnDeath -= Demolish;
         }
     }
 
@@ -94,7 +94,7 @@ public class RampetBarricade : ObjectInstance
         var hp = Health;
         if (hp)
         {
-            hp!.MaximumHealth = health;
+            hp.MaximumHealth = health;
             hp.SetHealth(health);
         }
         SetLength(deployableGameplay, 0f);
@@ -107,7 +107,7 @@ public class RampetBarricade : ObjectInstance
         }
         if (deployableGameplay)
         {
-            deployableGameplay!.position = info.center;
+            deployableGameplay.position = info.center;
         }
         var now = Now;
         var speed = deploySpeed > 0f ? deploySpeed : float.PositiveInfinity;
@@ -147,7 +147,7 @@ public class RampetBarricade : ObjectInstance
     {
         if (part)
         {
-            var scale = part!.localScale;
+            var scale = part.localScale;
             scale.x = length;
             part.localScale = scale;
         }
@@ -157,7 +157,7 @@ public class RampetBarricade : ObjectInstance
     {
         if (visualRoot)
         {
-            visualRoot!.gameObject.SetActive(false);
+            visualRoot.gameObject.SetActive(false);
         }
         enabled = false;
     }
@@ -166,7 +166,7 @@ public class RampetBarricade : ObjectInstance
     {
         if (visualRoot)
         {
-            visualRoot!.gameObject.SetActive(true);
+            visualRoot.gameObject.SetActive(true);
         }
         enabled = false;
     }

@@ -37,7 +37,7 @@ public class RecruitAbility : ButtonSquadMemberAbility
     protected override void Initialization()
     {
         base.Initialization();
-        _handleWeapon = _character ? _character!.FindAbility<CharacterHandleWeapon>() : null;
+        _handleWeapon = _character ? _character.FindAbility<CharacterHandleWeapon>() : null;
     }
 
     // The kick shows no progress on the HUD.
@@ -54,7 +54,7 @@ public class RecruitAbility : ButtonSquadMemberAbility
             _freezeReleaseTime = -1f;
             if (_character)
             {
-                _character!.ConditionState.ChangeState(CharacterStates.CharacterConditions.Normal);
+                _character.ConditionState.ChangeState(CharacterStates.CharacterConditions.Normal);
             }
         }
     }
@@ -66,18 +66,18 @@ public class RecruitAbility : ButtonSquadMemberAbility
         {
             return;
         }
-        _hasDestructibleTarget = seeker!.TryGetClosestObject(true, range, kickFilter, out _destructibleTarget);
+        _hasDestructibleTarget = seeker.TryGetClosestObject(true, range, kickFilter, out _destructibleTarget);
         var buttons = Vorlent.Quib.Characters.ActionButtons.Instance;
         if (_quibInputManager != null && _quibInputManager.IsMobile && buttons)
         {
             var kick = _hasDestructibleTarget && !seeker.HasAutoAimEnemy;
-            if (buttons!.Shoot)
+            if (buttons.Shoot)
             {
-                buttons.Shoot!.SetActive(!kick);
+                buttons.Shoot.SetActive(!kick);
             }
             if (buttons.Action5)
             {
-                buttons.Action5!.SetActive(kick);
+                buttons.Action5.SetActive(kick);
             }
         }
     }
@@ -89,14 +89,14 @@ public class RecruitAbility : ButtonSquadMemberAbility
         var seeker = TargetSeeker;
         if (seeker)
         {
-            seeker!.ScanIfNeeded(true);
+            seeker.ScanIfNeeded(true);
             HandleKickControls();
         }
         if (!_hasDestructibleTarget || !_destructibleTarget.transform)
         {
             return;
         }
-        var carrier = carriers ? carriers!.GetInstance() : null;
+        var carrier = carriers ? carriers.GetInstance() : null;
         if (!carrier)
         {
             return;
@@ -104,31 +104,31 @@ public class RecruitAbility : ButtonSquadMemberAbility
         var p = transform.position;
         if (_character)
         {
-            p = _character!.transform.position;
+            p = _character.transform.position;
         }
-        var prop = _destructibleTarget.transform!;
+        var prop = _destructibleTarget.transform;
         var t = prop.position;
         var kick = KickDirection(p, prop);
-        var aim = _handleWeapon ? _handleWeapon!.WeaponAimComponent : null;
+        var aim = _handleWeapon ? _handleWeapon.WeaponAimComponent : null;
         if (aim)
         {
-            aim!.SetCurrentAim(t - p);
+            aim.SetCurrentAim(t - p);
         }
         if (_character)
         {
-            _character!.ConditionState.ChangeState(CharacterStates.CharacterConditions.Frozen);
+            _character.ConditionState.ChangeState(CharacterStates.CharacterConditions.Frozen);
         }
         _freezeReleaseTime = Now + freezeDuration;
         if (AbilityStartFeedbacks)
         {
             if (kick.sqrMagnitude > 0f)
             {
-                AbilityStartFeedbacks!.transform.rotation = Quaternion.LookRotation(kick, Vector3.up);
+                AbilityStartFeedbacks.transform.rotation = Quaternion.LookRotation(kick, Vector3.up);
             }
             FeedbackCalls.Play(AbilityStartFeedbacks, t, 1f);
         }
-        var multiplier = Sheet ? Sheet!.attack.MightModifier.neutral.factor : 1f;
-        carrier!.Configure(multiplier, kick, _destructibleTarget);
+        var multiplier = Sheet ? Sheet.attack.MightModifier.neutral.factor : 1f;
+        carrier.Configure(multiplier, kick, _destructibleTarget);
         AbilityTracking();
     }
 

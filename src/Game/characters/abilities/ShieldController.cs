@@ -40,7 +40,7 @@ public class ShieldController : MonoBehaviour
         var anim = Anim;
         if (anim)
         {
-            anim!.SetFloat("HitTimeNormalized", Math.Clamp(hitTimeNormalized, 0f, 1f));
+            anim.SetFloat("HitTimeNormalized", Math.Clamp(hitTimeNormalized, 0f, 1f));
         }
     }
 
@@ -50,7 +50,7 @@ public class ShieldController : MonoBehaviour
         var anim = Anim;
         if (anim)
         {
-            anim!.SetTrigger("Hit");
+            anim.SetTrigger("Hit");
         }
         hitTimeNormalized = Math.Min(HitTimeMaxValue, hitTimeNormalized + (Time.deltaTime * HitTimeIncreaseSpeed));
     }
@@ -60,7 +60,7 @@ public class ShieldController : MonoBehaviour
         var anim = Anim;
         if (anim)
         {
-            anim!.SetTrigger("Retrieve");
+            anim.SetTrigger("Retrieve");
         }
         else
         {

@@ -36,17 +36,17 @@ public class ShieldInterceptor : MonoBehaviour
     public static bool ProjectileIsPlayerOwned(QuibProjectile proj)
     {
         var owner = proj.GetOwner();
-        return owner && owner!.layer == CollisionLayers.Player;
+        return owner && owner.layer == CollisionLayers.Player;
     }
 
     protected virtual void OnTriggerEnter(Collider other)
     {
         var projectile = other ? other.GetComponentInParent<QuibProjectile>() : null;
-        if (!projectile || ProjectileIsPlayerOwned(projectile!))
+        if (!projectile || ProjectileIsPlayerOwned(projectile))
         {
             return;
         }
-        Intercept(projectile!);
+        Intercept(projectile);
     }
 
     /// <summary>Stops or turns <paramref name="projectile"/> where its path meets the shield.</summary>
@@ -56,7 +56,7 @@ public class ShieldInterceptor : MonoBehaviour
         var sphere = Sphere;
         var t = projectile.transform;
         var forward = t.forward;
-        if (!sphere || !sphere!.Raycast(new Ray(t.position - (forward * 3f), forward), out var hit, float.PositiveInfinity))
+        if (!sphere || !sphere.Raycast(new Ray(t.position - (forward * 3f), forward), out var hit, float.PositiveInfinity))
         {
             return;
         }
@@ -79,10 +79,10 @@ public class ShieldInterceptor : MonoBehaviour
                 var touch = projectile.TargetDamageOnTouch;
                 if (touch)
                 {
-                    touch!.TargetLayerMask = layerMask;
+                    touch.TargetLayerMask = layerMask;
                 }
                 var master = SquadManager.MainPlayer;
-                projectile.SetOwner(master ? master!.gameObject : null);
+                projectile.SetOwner(master ? master.gameObject : null);
             }
             feedback = bounceFeedback;
         }
@@ -92,7 +92,7 @@ public class ShieldInterceptor : MonoBehaviour
             if (health)
             {
                 var d = t.position - transform.position;
-                health!.Damage(damageToProjectiles, gameObject, 0f, 0f, d.magnitude > 0.00001f ? d.normalized : Vector3.zero);
+                health.Damage(damageToProjectiles, gameObject, 0f, 0f, d.magnitude > 0.00001f ? d.normalized : Vector3.zero);
             }
             feedback = damageFeedback;
         }

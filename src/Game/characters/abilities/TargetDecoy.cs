@@ -38,7 +38,7 @@ public class TargetDecoy : MonoBehaviour
         gameObject.SetActive(true);
         if (visualRoot)
         {
-            visualRoot!.SetActive(true);
+            visualRoot.SetActive(true);
         }
         FeedbackCalls.Play(OnSpawnFeedbacks, position);
     }
@@ -62,7 +62,7 @@ public class TargetDecoy : MonoBehaviour
         {
             FeedbackCalls.Play(OnExpireFeedbacks, transform.position);
             // The expiry plays out before the decoy leaves; the wait runs on game time.
-            _returnAt = Time.time + OnExpireFeedbacks!.TotalDuration;
+            _returnAt = Time.time + OnExpireFeedbacks.TotalDuration;
         }
         else
         {
@@ -76,11 +76,11 @@ public class TargetDecoy : MonoBehaviour
         enabled = false;
         if (visualRoot)
         {
-            visualRoot!.SetActive(false);
+            visualRoot.SetActive(false);
         }
         if (sourcePool)
         {
-            sourcePool!.Return(this);
+            sourcePool.Return(this);
         }
     }
 }

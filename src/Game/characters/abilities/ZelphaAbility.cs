@@ -22,12 +22,12 @@ public class ZelphaAbility : ButtonSquadMemberAbility
         get
         {
             var master = SquadManager.MainPlayer;
-            var health = master ? master!.CharacterHealth : null;
+            var health = master ? master.CharacterHealth : null;
             if (!health)
             {
                 return null;
             }
-            var processor = health!.TargetDamageResistanceProcessor;
+            var processor = health.TargetDamageResistanceProcessor;
             return processor ? processor : health.GetComponentInChildren<DamageResistanceProcessor>(true);
         }
     }
@@ -40,7 +40,7 @@ public class ZelphaAbility : ButtonSquadMemberAbility
         var resistance = Resistance;
         if (resistance)
         {
-            resistance!.DamageMultiplier = stats.length.Value;
+            resistance.DamageMultiplier = stats.length.Value;
         }
     }
 
@@ -50,16 +50,16 @@ public class ZelphaAbility : ButtonSquadMemberAbility
         abilityActive = true;
         if (AbilityStartFeedbacks)
         {
-            AbilityStartFeedbacks!.DurationMultiplier = ActiveDuration;
+            AbilityStartFeedbacks.DurationMultiplier = ActiveDuration;
             PlayAbilityStartFeedbacks();
         }
         TimeScaleEvent.Trigger(new TimeScaleChange(TimeScaleMethods.For, timeScale, ActiveDuration, true, 10f, false, TimeScaleLerpModes.Speed, null, 0.2f, false, null, 0.2f));
         AbilityTracking();
         var processor = Processor;
         var resistance = Resistance;
-        if (processor && resistance && !processor!.DamageResistanceList.Contains(resistance!))
+        if (processor && resistance && !processor.DamageResistanceList.Contains(resistance))
         {
-            processor.DamageResistanceList.Add(resistance!);
+            processor.DamageResistanceList.Add(resistance);
             _appliedTo = processor;
         }
     }
@@ -80,7 +80,7 @@ public class ZelphaAbility : ButtonSquadMemberAbility
         PlayAbilityStopFeedbacks();
         if (_appliedTo && _resistance)
         {
-            _appliedTo!.DamageResistanceList.Remove(_resistance!);
+            _appliedTo.DamageResistanceList.Remove(_resistance);
         }
         _appliedTo = null;
     }

@@ -123,11 +123,11 @@ public class QuibVirtualCameras : QuibComponentManagerBase<QuibVirtualCameras>
 
     /// <summary>Zooms in for the player's character; false for anyone else or without a manager.</summary>
     public static bool GoToIdle(Character? character, object? ability) =>
-        IsPlayer(character) && Any(out var manager) && manager!.TryEnterIdle();
+        IsPlayer(character) && Any(out var manager) && manager.TryEnterIdle();
 
     /// <summary>Zooms out for the player's character; false for anyone else or without a manager.</summary>
     public static bool GoToAction(Character? character, object? ability) =>
-        IsPlayer(character) && Any(out var manager) && manager!.TryExitIdle();
+        IsPlayer(character) && Any(out var manager) && manager.TryExitIdle();
 
     // Weapon handling and the dash sit below the cameras and reach them through this hook.
     [StartupHook(StartupPhase.SubsystemRegistration)]

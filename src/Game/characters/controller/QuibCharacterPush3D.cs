@@ -81,15 +81,15 @@ public class QuibCharacterPush3D : CharacterPush3D
     private void HandlePush()
     {
         var collider = _hasHit ? _raycastHit.collider : null;
-        var body = collider ? collider!.attachedRigidbody : null;
-        var box = collider ? collider!.GetComponentInParent<IPushableBox>() : null;
+        var body = collider ? collider.attachedRigidbody : null;
+        var box = collider ? collider.GetComponentInParent<IPushableBox>() : null;
         if (!body || (box is not null && !box.canBePushed))
         {
             StopPushing();
             return;
         }
         _pushedRigidbody = body;
-        if (body!.isKinematic && DisableKinematic)
+        if (body.isKinematic && DisableKinematic)
         {
             SetKinematic(box, body, false);
             if (ReenableKinematic && _waitForReenableKinematic is null)
@@ -212,7 +212,7 @@ public class QuibCharacterPush3D : CharacterPush3D
     {
         if (markerToDisable)
         {
-            markerToDisable!.SetActive(shown);
+            markerToDisable.SetActive(shown);
         }
     }
 
@@ -220,7 +220,7 @@ public class QuibCharacterPush3D : CharacterPush3D
     {
         if (feedback)
         {
-            feedback!.PlayFeedbacks();
+            feedback.PlayFeedbacks();
         }
     }
 }

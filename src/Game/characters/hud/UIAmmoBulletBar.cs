@@ -36,7 +36,7 @@ public class UIAmmoBulletBar : MonoBehaviour
             {
                 _Destroyed = new GameObject(DestroyedBulletsRootName).transform;
             }
-            return _Destroyed!;
+            return _Destroyed;
         }
     }
 

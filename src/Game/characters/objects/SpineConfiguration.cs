@@ -22,7 +22,7 @@ public class SpineConfiguration : CharacterComponentConfiguration<SpineModelInst
         if (data)
         {
             _localRefresh = data;
-            _localRefresh!.AnyChange += Refresh;
+            _localRefresh.AnyChange += Refresh;
         }
     }
 

@@ -27,11 +27,11 @@ public class DamageDrone : PatchBehaviour<DamageDrone.Config>
         _damage = GetComponentInChildren<DamageOnTouch>();
         if (_autoRotate)
         {
-            _autoRotate!.RotationSpeed = new Vector3(0f, config.orbitSpeed, 0f);
+            _autoRotate.RotationSpeed = new Vector3(0f, config.orbitSpeed, 0f);
         }
         if (_damage)
         {
-            _damage!.MinDamageCaused = _damage.MaxDamageCaused = config.damage;
+            _damage.MinDamageCaused = _damage.MaxDamageCaused = config.damage;
         }
     }
 

@@ -60,14 +60,14 @@ public class DeathCloud : PatchBehaviour<DeathCloud.Config>
         {
             return;
         }
-        foreach (var target in seeker!.GetEnemies(true, config.range))
+        foreach (var target in seeker.GetEnemies(true, config.range))
         {
             var health = HealthOf(target);
-            if (!health || alreadyTargeted.Contains(health!))
+            if (!health || alreadyTargeted.Contains(health))
             {
                 continue;
             }
-            alreadyTargeted.Add(health!);
+            alreadyTargeted.Add(health);
             timeouts.Add(now + (config.delayBetweenDamageTicks * config.repeats));
             _nextTicks.Add(now);
             _ticksLeft.Add(Math.Max(0, config.repeats));
@@ -108,10 +108,10 @@ public class DeathCloud : PatchBehaviour<DeathCloud.Config>
 
     internal static Health? HealthOf(TargetsSeeker.KillableTarget target)
     {
-        if (target.instance && target.instance!.CharacterHealth)
+        if (target.instance && target.instance.CharacterHealth)
         {
             return target.instance.CharacterHealth;
         }
-        return target.transform ? target.transform!.GetComponentInParent<Health>() : null;
+        return target.transform ? target.transform.GetComponentInParent<Health>() : null;
     }
 }

@@ -25,12 +25,12 @@ public class DeathTrail : PatchBehaviour<DeathTrail.Config>
         {
             return;
         }
-        var area = pool!.GetInstance();
+        var area = pool.GetInstance();
         if (!area)
         {
             return;
         }
-        area!.transform.position = here;
+        area.transform.position = here;
         area.MinDamageCaused = config.damage;
         area.gameObject.SetActive(true);
         lastDrop = here;

@@ -29,7 +29,7 @@ public class KarmicShield : PatchBehaviour<KarmicShield.Config>
 
     private Action[]? _deathHandlers;
 
-    private QuibStatusEffectController? Status => character ? Refs.GetComponentInChildren(ref _status, character!) : null;
+    private QuibStatusEffectController? Status => character ? Refs.GetComponentInChildren(ref _status, character) : null;
 
     protected virtual void Start()
     {
@@ -50,7 +50,7 @@ public class KarmicShield : PatchBehaviour<KarmicShield.Config>
         var status = Status;
         if (status)
         {
-            status!.Apply(_effect ??= new StatusEffect(EStatusEffect.Invulnerable, this));
+            status.Apply(_effect ??= new StatusEffect(EStatusEffect.Invulnerable, this));
         }
         var operation = OperationRunning();
         foreach (var visual in visuals)
@@ -90,7 +90,7 @@ public class KarmicShield : PatchBehaviour<KarmicShield.Config>
         var status = Status;
         if (status && _effect is not null)
         {
-            status!.Remove(_effect);
+            status.Remove(_effect);
         }
     }
 

@@ -18,7 +18,7 @@ public class Locksmith : PatchBehaviour<Locksmith.Config>
         {
             return;
         }
-        var zone = body!.GetComponent<IForceOpenable>();
+        var zone = body.GetComponent<IForceOpenable>();
         if (zone is not null)
         {
             zone.ForceOpen();

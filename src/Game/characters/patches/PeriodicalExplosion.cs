@@ -38,19 +38,19 @@ public class PeriodicalExplosion : PatchBehaviour<PeriodicalExplosion.Config>
         {
             return;
         }
-        foreach (var target in seeker!.GetEnemies(true, config.range))
+        foreach (var target in seeker.GetEnemies(true, config.range))
         {
             var health = DeathCloud.HealthOf(target);
             if (health)
             {
-                health!.Damage(config.damage, gameObject, 0f, 0f, target.direction);
+                health.Damage(config.damage, gameObject, 0f, 0f, target.direction);
             }
         }
         foreach (var prop in seeker.GetObjects(true, config.range, config.propFilter))
         {
             if (prop.instance)
             {
-                prop.instance!.Demolish();
+                prop.instance.Demolish();
             }
         }
     }

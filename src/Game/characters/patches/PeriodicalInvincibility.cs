@@ -10,14 +10,14 @@ public class PeriodicalInvincibility : PeriodicalPatch
 
     private StatusEffect? _effect;
 
-    private QuibStatusEffectController? Status => character ? Refs.GetComponentInChildren(ref _status, character!) : null;
+    private QuibStatusEffectController? Status => character ? Refs.GetComponentInChildren(ref _status, character) : null;
 
     public override void OnEffectStarts()
     {
         var status = Status;
         if (status)
         {
-            status!.Apply(_effect ??= new StatusEffect(EStatusEffect.Invulnerable, this));
+            status.Apply(_effect ??= new StatusEffect(EStatusEffect.Invulnerable, this));
         }
     }
 
@@ -26,7 +26,7 @@ public class PeriodicalInvincibility : PeriodicalPatch
         var status = Status;
         if (status && _effect is not null)
         {
-            status!.Remove(_effect);
+            status.Remove(_effect);
         }
     }
 }

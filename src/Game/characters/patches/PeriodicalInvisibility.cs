@@ -10,14 +10,14 @@ public class PeriodicalInvisibility : PeriodicalPatch
 
     private StatusEffect? invisibleStatusEffect;
 
-    private QuibStatusEffectController? Effects => character ? Refs.GetComponentInChildren(ref _effects, character!) : null;
+    private QuibStatusEffectController? Effects => character ? Refs.GetComponentInChildren(ref _effects, character) : null;
 
     public override void OnEffectStarts()
     {
         var effects = Effects;
         if (effects)
         {
-            effects!.Apply(invisibleStatusEffect ??= new StatusEffect(EStatusEffect.Invisible, this));
+            effects.Apply(invisibleStatusEffect ??= new StatusEffect(EStatusEffect.Invisible, this));
         }
     }
 
@@ -26,7 +26,7 @@ public class PeriodicalInvisibility : PeriodicalPatch
         var effects = Effects;
         if (effects && invisibleStatusEffect is not null)
         {
-            effects!.Remove(invisibleStatusEffect);
+            effects.Remove(invisibleStatusEffect);
         }
     }
 }

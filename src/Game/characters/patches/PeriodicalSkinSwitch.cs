@@ -31,7 +31,7 @@ public class PeriodicalSkinSwitch : PatchBehaviour<PeriodicalSkinSwitch.Config>
 
     private SpineCharacterSkin? _skin;
 
-    private SpineCharacterSkin? Skin => _skin != null ? _skin : _skin = (character ? character!.gameObject : gameObject).GetComponentInChildren<SpineCharacterSkin>(true);
+    private SpineCharacterSkin? Skin => _skin != null ? _skin : _skin = (character ? character.gameObject : gameObject).GetComponentInChildren<SpineCharacterSkin>(true);
 
     protected virtual void Update() => Step(Time.timeSinceLevelLoad);
 
@@ -49,7 +49,7 @@ public class PeriodicalSkinSwitch : PatchBehaviour<PeriodicalSkinSwitch.Config>
             FeedbackCalls.Play(restFeedback, transform.position);
             if (skin)
             {
-                skin!.ApplyPreset(skinBefore);
+                skin.ApplyPreset(skinBefore);
             }
             return;
         }
@@ -58,7 +58,7 @@ public class PeriodicalSkinSwitch : PatchBehaviour<PeriodicalSkinSwitch.Config>
         nextSwitch = now + config.timeOn;
         if (skin)
         {
-            skinBefore = skin!.Current;
+            skinBefore = skin.Current;
             skin.ApplyPreset(config.skin);
         }
     }

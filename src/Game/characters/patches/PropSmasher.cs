@@ -16,7 +16,7 @@ public class PropSmasher : PatchBehaviour<PropSmasher.Config>
         var sphere = GetComponent<SphereCollider>();
         if (sphere)
         {
-            sphere!.radius = config.range;
+            sphere.radius = config.range;
         }
     }
 }

@@ -16,7 +16,7 @@ internal struct SquadSeekerLookup
         }
         if (!_targets && _squad)
         {
-            _targets = _squad!.TargetsSeeker;
+            _targets = _squad.TargetsSeeker;
         }
         return _targets ? _targets : null;
     }

@@ -19,8 +19,8 @@ public class TimeWarp : PatchBehaviour<TimeWarp.Config>
     protected virtual void Update()
     {
         var player = SquadManager.MainPlayer;
-        var health = player ? player!.CharacterHealth : null;
-        if (!health || health!.MaximumHealth <= 0f)
+        var health = player ? player.CharacterHealth : null;
+        if (!health || health.MaximumHealth <= 0f)
         {
             return;
         }

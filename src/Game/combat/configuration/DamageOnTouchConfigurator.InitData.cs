@@ -37,7 +37,7 @@ public partial class DamageOnTouchConfigurator
         {
             if (CharacterSheet && FillTypedDamages is null)
             {
-                var attack = CharacterSheet!.attack;
+                var attack = CharacterSheet.attack;
                 FillTypedDamages = list => attack.GetDamageTypes(list);
             }
             FillTypedDamages?.Invoke(TypedDamages);
@@ -51,8 +51,8 @@ public partial class DamageOnTouchConfigurator
             {
                 return;
             }
-            area!.TypedDamages ??= new List<TypedDamage>();
-            QuibConditionalTypedDamage.Setup(CharacterSheet!.attack.conditionalDamageTypes, area.TypedDamages, null, null, area);
+            area.TypedDamages ??= new List<TypedDamage>();
+            QuibConditionalTypedDamage.Setup(CharacterSheet.attack.conditionalDamageTypes, area.TypedDamages, null, null, area);
         }
     }
 }

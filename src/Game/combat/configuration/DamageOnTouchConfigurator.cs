@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.Damage;
@@ -40,7 +41,7 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
     public void SetData(InitData? data, GameObject? owner)
     {
         AddMissingComponents();
-        var area = DamageOnTouch!;
+        var area = DamageOnTouch;
         if (!area.Owner && owner)
         {
             area.Owner = owner;
@@ -58,7 +59,7 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
     protected virtual void OnEnable()
     {
         m_originalCollider = GetComponent<Collider>();
-        m_wasTrigger = m_originalCollider && m_originalCollider!.isTrigger;
+        m_wasTrigger = m_originalCollider && m_originalCollider.isTrigger;
         AddMissingComponents();
     }
 
@@ -66,6 +67,7 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
 
     protected virtual void OnDestroy() => Revert();
 
+    [MemberNotNull(nameof(DamageOnTouch))]
     protected void AddMissingComponents()
     {
         if (!GetComponent<Collider>())
@@ -90,17 +92,17 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
         if (m_addedCollider)
         {
             var instance = GetComponent<ObjectInstance>();
-            var bounds = instance ? instance!.LocalBounds : default;
+            var bounds = instance ? instance.LocalBounds : default;
             if (instance && bounds.size != Vector3.zero)
             {
-                m_addedCollider!.center = bounds.center;
+                m_addedCollider.center = bounds.center;
                 m_addedCollider.size = bounds.size;
             }
             else if (data is not null)
             {
                 // From the added box's own zero centre each time, so repeated settings never climb.
                 var edge = data.RadiusIfNoCollider;
-                m_addedCollider!.center = new Vector3(0f, edge / 2f, 0f);
+                m_addedCollider.center = new Vector3(0f, edge / 2f, 0f);
                 m_addedCollider.size = new Vector3(edge, edge, edge);
             }
         }
@@ -109,7 +111,7 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
         {
             return;
         }
-        area!.MinDamageCaused = data.Damage.Min;
+        area.MinDamageCaused = data.Damage.Min;
         area.MaxDamageCaused = data.Damage.Max;
         area.TargetLayerMask = data.DamagedLayerMask;
         area.DamageCausedKnockbackType = data.KnockbackStyle;
@@ -130,7 +132,7 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
         _reverted = true;
         if (m_addedCollider)
         {
-            Destroy(m_addedCollider!);
+            Destroy(m_addedCollider);
         }
         m_addedCollider = null;
         if (m_addedDamageOnTouch)
@@ -139,12 +141,12 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
             {
                 DamageOnTouch = null;
             }
-            Destroy(m_addedDamageOnTouch!);
+            Destroy(m_addedDamageOnTouch);
         }
         m_addedDamageOnTouch = null;
         if (m_originalCollider)
         {
-            m_originalCollider!.isTrigger = m_wasTrigger;
+            m_originalCollider.isTrigger = m_wasTrigger;
         }
         ApplyValues(m_revertValues);
         if (m_removeOnRevert && this)

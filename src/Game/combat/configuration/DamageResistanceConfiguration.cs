@@ -22,7 +22,7 @@ public class DamageResistanceConfiguration : MonoBehaviour
         {
             return;
         }
-        ref var resistance = ref sheet!.defense.resistance;
+        ref var resistance = ref sheet.defense.resistance;
         foreach (var component in m_resistances)
         {
             if (!component)
@@ -31,7 +31,7 @@ public class DamageResistanceConfiguration : MonoBehaviour
             }
             foreach (var element in GameDatabase.ElementalDamageTypes)
             {
-                var type = database!.GetDamageType(element);
+                var type = database.GetDamageType(element);
                 if (type && component.AppliesTo(type))
                 {
                     component.DamageMultiplier = Math.Max(0f, 1f - resistance.Value(element));

@@ -53,14 +53,14 @@ public class ExplosiveProjectile : QuibProjectile
         var area = TargetDamageOnTouch ? TargetDamageOnTouch : GetComponent<DamageOnTouch>();
         if (area)
         {
-            area!.MinDamageCaused = area.MaxDamageCaused = damage;
+            area.MinDamageCaused = area.MaxDamageCaused = damage;
             area.TargetLayerMask = CollisionMask.Enemies | CollisionMask.Destructibles | CollisionMask.Environment | CollisionMask.PushableBox;
         }
         m_knockbackForce = knockbackForce;
         var player = WeaponHandlingHooks.MainPlayer;
         if (player)
         {
-            SetOwner(player!.gameObject);
+            SetOwner(player.gameObject);
         }
         m_damageRadius = m_destructionRadius = radius;
     }

@@ -36,7 +36,7 @@ public class QuibOrbitingMonkCubeController : MonoBehaviour, IThrownFeedback
         }
         if (m_returningController)
         {
-            m_returningController!.OnReturn += OnReturn;
+            m_returningController.OnReturn += OnReturn;
             m_returningController.OnLeave += OnLeave;
         }
     }
@@ -45,7 +45,7 @@ public class QuibOrbitingMonkCubeController : MonoBehaviour, IThrownFeedback
     {
         if (m_followController && m_orbitController)
         {
-            m_followController!.Target = m_orbitController!.Destination;
+            m_followController.Target = m_orbitController.Destination;
         }
     }
 
@@ -53,7 +53,7 @@ public class QuibOrbitingMonkCubeController : MonoBehaviour, IThrownFeedback
     {
         if (m_returningController)
         {
-            m_returningController!.OnReturn -= OnReturn;
+            m_returningController.OnReturn -= OnReturn;
             m_returningController.OnLeave -= OnLeave;
         }
         if (gameObject)
@@ -70,9 +70,9 @@ public class QuibOrbitingMonkCubeController : MonoBehaviour, IThrownFeedback
     private void OnReturn()
     {
         SetFollowing(true);
-        var follow = m_followController && m_followController!.Target ? m_followController.Target : null;
-        if (m_orbitController && m_orbitController!.Target && follow
-            && Vector3.Distance(transform.position, follow!.position) > TeleportDistance)
+        var follow = m_followController && m_followController.Target ? m_followController.Target : null;
+        if (m_orbitController && m_orbitController.Target && follow
+            && Vector3.Distance(transform.position, follow.position) > TeleportDistance)
         {
             transform.position = follow.position;
         }
@@ -82,11 +82,11 @@ public class QuibOrbitingMonkCubeController : MonoBehaviour, IThrownFeedback
     {
         if (m_orbitController)
         {
-            m_orbitController!.enabled = on;
+            m_orbitController.enabled = on;
         }
         if (m_followController)
         {
-            m_followController!.enabled = on;
+            m_followController.enabled = on;
         }
     }
 }

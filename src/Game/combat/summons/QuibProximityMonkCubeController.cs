@@ -42,11 +42,11 @@ public class QuibProximityMonkCubeController : MonoBehaviour, IThrownFeedback
 
     protected virtual void Update()
     {
-        if (!m_target || (m_returningController && m_returningController!.IsAway))
+        if (!m_target || (m_returningController && m_returningController.IsAway))
         {
             return;
         }
-        var v = m_target!.position - transform.position + QuibConstant.AboveGround;
+        var v = m_target.position - transform.position + QuibConstant.AboveGround;
         var d = v.magnitude;
         if (d <= TeleportFromDistance)
         {

@@ -113,7 +113,7 @@ public class QuibSummon : MonoBehaviour
 
     public Transform? Target => m_target ? m_target : null;
 
-    public Transform? Beacon => m_followBeacon ? m_followBeacon!.transform : null;
+    public Transform? Beacon => m_followBeacon ? m_followBeacon.transform : null;
 
     public bool m_shouldUpdatePath => m_lastBeaconUpdatePositionTimestamp < 0f
         || Time.timeSinceLevelLoad >= m_lastBeaconUpdatePositionTimestamp + m_updateFollowBeaconDeltaTime;
@@ -126,7 +126,7 @@ public class QuibSummon : MonoBehaviour
             m_canDestroyOnContact = value;
             if (m_destroyOnContact)
             {
-                m_destroyOnContact!.SetActive(value);
+                m_destroyOnContact.SetActive(value);
             }
         }
     }
@@ -147,15 +147,15 @@ public class QuibSummon : MonoBehaviour
     protected virtual void OnEnable()
     {
         EnsureBeacon();
-        var health = Character ? Character!.CharacterHealth : GetComponent<Health>();
+        var health = Character ? Character.CharacterHealth : GetComponent<Health>();
         if (health)
         {
             _listenedHealth = health;
-            health!.OnDeath += RaiseDeath;
+            health.OnDeath += RaiseDeath;
         }
         if (m_destroyOnContact)
         {
-            m_destroyOnContact!.SetActive(m_canDestroyOnContact);
+            m_destroyOnContact.SetActive(m_canDestroyOnContact);
         }
     }
 
@@ -163,12 +163,12 @@ public class QuibSummon : MonoBehaviour
     {
         if (_listenedHealth)
         {
-            _listenedHealth!.OnDeath -= RaiseDeath;
+            _listenedHealth.OnDeath -= RaiseDeath;
         }
         _listenedHealth = null;
         if (m_followBeacon)
         {
-            Destroy(m_followBeacon!);
+            Destroy(m_followBeacon);
         }
         m_followBeacon = null;
     }
@@ -191,14 +191,14 @@ public class QuibSummon : MonoBehaviour
         EnsureBeacon();
         if (Pathfinder)
         {
-            Pathfinder!.Target = Beacon;
+            Pathfinder.Target = Beacon;
         }
         SetSpeed(FollowSpeed);
         NewBeaconOffset();
         PlaceBeacon();
         if (Beacon)
         {
-            transform.position = Beacon!.position;
+            transform.position = Beacon.position;
         }
         SetDamageArea(false);
     }
@@ -225,7 +225,7 @@ public class QuibSummon : MonoBehaviour
             return;
         }
         CommandAttack(beacon);
-        beacon!.position = point;
+        beacon.position = point;
         HeadFor(beacon);
     }
 
@@ -239,7 +239,7 @@ public class QuibSummon : MonoBehaviour
         m_target = null;
         if (Pathfinder)
         {
-            Pathfinder!.Target = Beacon;
+            Pathfinder.Target = Beacon;
         }
         SetSpeed(FollowSpeed);
         PlaceBeacon();
@@ -254,15 +254,15 @@ public class QuibSummon : MonoBehaviour
     {
         if (Character)
         {
-            Character!.enabled = true;
+            Character.enabled = true;
         }
         if (Collider)
         {
-            Collider!.enabled = true;
+            Collider.enabled = true;
         }
         if (Controller)
         {
-            Controller!.enabled = true;
+            Controller.enabled = true;
         }
     }
 
@@ -280,7 +280,7 @@ public class QuibSummon : MonoBehaviour
         PlaceBeacon();
         if (m_mode == ESummonMode.Attack)
         {
-            if (!m_target || !m_target!.gameObject.activeInHierarchy)
+            if (!m_target || !m_target.gameObject.activeInHierarchy)
             {
                 CommandRecall();
             }
@@ -310,7 +310,7 @@ public class QuibSummon : MonoBehaviour
     {
         if (CharacterMovement)
         {
-            CharacterMovement!.WalkSpeed = speed;
+            CharacterMovement.WalkSpeed = speed;
             CharacterMovement.MovementSpeed = speed;
         }
     }
@@ -321,7 +321,7 @@ public class QuibSummon : MonoBehaviour
         {
             return;
         }
-        var origin = m_owner!.transform.position;
+        var origin = m_owner.transform.position;
         for (var i = 0; i < m_attemptsToPlaceBeacon; i++)
         {
             var disc = Random.insideUnitCircle;
@@ -341,7 +341,7 @@ public class QuibSummon : MonoBehaviour
     {
         if (m_mode == ESummonMode.Follow && Beacon && m_owner)
         {
-            Beacon!.position = m_owner!.transform.position + m_beaconOffsetFromTarget;
+            Beacon.position = m_owner.transform.position + m_beaconOffsetFromTarget;
         }
     }
 
@@ -349,7 +349,7 @@ public class QuibSummon : MonoBehaviour
     {
         if (Pathfinder && destination)
         {
-            Pathfinder!.SetNewDestination(destination);
+            Pathfinder.SetNewDestination(destination);
             m_lastBeaconUpdatePositionTimestamp = Time.timeSinceLevelLoad;
         }
     }
@@ -358,14 +358,14 @@ public class QuibSummon : MonoBehaviour
     {
         if (m_damageOnTouchConfig)
         {
-            m_damageOnTouchConfig!.SetData(m_damageOnTouchData, m_owner);
+            m_damageOnTouchConfig.SetData(m_damageOnTouchData, m_owner);
         }
-        var area = m_damageOnTouchConfig ? m_damageOnTouchConfig!.DamageOnTouch : null;
+        var area = m_damageOnTouchConfig ? m_damageOnTouchConfig.DamageOnTouch : null;
         if (!area)
         {
             return;
         }
-        area!.enabled = on;
+        area.enabled = on;
         // The area lives on a child; the minion itself never goes dark with it.
         if (area.gameObject != gameObject)
         {
@@ -387,7 +387,7 @@ public class QuibSummon : MonoBehaviour
         {
             return;
         }
-        m_previousTarget = m_target && hit && hit!.IsChildOf(m_target!) ? m_target : hit;
+        m_previousTarget = m_target && hit && hit.IsChildOf(m_target) ? m_target : hit;
         m_bounceCount--;
         if (m_bounceCount >= 0)
         {
@@ -399,10 +399,10 @@ public class QuibSummon : MonoBehaviour
             }
         }
         SetDamageArea(false);
-        var own = Character ? Character!.CharacterHealth : null;
+        var own = Character ? Character.CharacterHealth : null;
         if (own)
         {
-            own!.Kill();
+            own.Kill();
         }
         else
         {
@@ -417,15 +417,15 @@ public class QuibSummon : MonoBehaviour
         for (var i = 0; i < count; i++)
         {
             var candidate = _candidates[i] ? _candidates[i].transform : null;
-            if (!candidate || candidate == transform || candidate!.IsChildOf(transform))
+            if (!candidate || candidate == transform || candidate.IsChildOf(transform))
             {
                 continue;
             }
-            if (m_target && (candidate == m_target || candidate.IsChildOf(m_target!)))
+            if (m_target && (candidate == m_target || candidate.IsChildOf(m_target)))
             {
                 continue;
             }
-            if (m_previousTarget && (candidate == m_previousTarget || candidate.IsChildOf(m_previousTarget!)))
+            if (m_previousTarget && (candidate == m_previousTarget || candidate.IsChildOf(m_previousTarget)))
             {
                 continue;
             }

@@ -8,10 +8,10 @@ public class SummonInstanceData : SharedInstanceData<QuibSummon>
     public override QuibSummon? GetInstance()
     {
         var summon = base.GetInstance();
-        var health = summon && summon!.Character ? summon.Character!.CharacterHealth : null;
+        var health = summon && summon.Character ? summon.Character.CharacterHealth : null;
         if (health)
         {
-            health!.Revive();
+            health.Revive();
         }
         return summon;
     }

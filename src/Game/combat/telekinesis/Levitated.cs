@@ -95,7 +95,7 @@ public class Levitated : MonoBehaviour
     {
         if (ParticleSystemHolderVFX)
         {
-            Destroy(ParticleSystemHolderVFX!);
+            Destroy(ParticleSystemHolderVFX);
         }
         ParticleSystemHolderVFX = null;
     }

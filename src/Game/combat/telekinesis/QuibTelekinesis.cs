@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.Characters;
@@ -122,7 +123,7 @@ public class QuibTelekinesis : MonoBehaviour
         if (!prop && SpawnablePool.Length > 0)
         {
             var pool = SpawnablePool[Random.Range(0, SpawnablePool.Length)];
-            var origin = UserReferenceTransform ? UserReferenceTransform!.position : transform.position;
+            var origin = UserReferenceTransform ? UserReferenceTransform.position : transform.position;
             prop = SpawnObjectInstance(pool, origin, SpawnAttempts, SpawnRange, SpawnSafeRadius);
         }
         if (!prop)
@@ -130,12 +131,12 @@ public class QuibTelekinesis : MonoBehaviour
             Debug.LogWarning("Could not find, nor spawn a telekinetic object instance.", this);
             return null;
         }
-        var go = prop!.gameObject;
+        var go = prop.gameObject;
         var levitated = go.AddComponent<Levitated>();
         levitated.SetData(LevitationData);
         if (m_sampleParticleSystemHolder)
         {
-            var vfx = Instantiate(m_sampleParticleSystemHolder!, prop.transform);
+            var vfx = Instantiate(m_sampleParticleSystemHolder, prop.transform);
             levitated.ParticleSystemHolderVFX = vfx;
             vfx.SetActive(true);
         }
@@ -143,11 +144,11 @@ public class QuibTelekinesis : MonoBehaviour
         levitated.Completed += OnLevitationCompleted;
         if (AbilityStartedFeedback)
         {
-            AbilityStartedFeedback!.PlayFeedbacks();
+            AbilityStartedFeedback.PlayFeedbacks();
         }
         if (LevitatedObjectFeedbackStart)
         {
-            LevitatedObjectFeedbackStart!.transform.SetParent(prop.transform, false);
+            LevitatedObjectFeedbackStart.transform.SetParent(prop.transform, false);
             LevitatedObjectFeedbackStart.transform.position = prop.transform.position;
             LevitatedObjectFeedbackStart.PlayFeedbacks();
         }
@@ -159,7 +160,7 @@ public class QuibTelekinesis : MonoBehaviour
     /// <summary>A throwable prop within <see cref="Distance"/> of the user: the first valid one, or the one nearest <paramref name="closestTarget"/>.</summary>
     public virtual ObjectInstance? FindObjectInstance(Transform? reference, Transform? closestTarget)
     {
-        var centre = UserReferenceTransform ? UserReferenceTransform!.position : transform.position;
+        var centre = UserReferenceTransform ? UserReferenceTransform.position : transform.position;
         var count = ThrowQueries.Overlap(centre, Distance, ref _overlaps, LayerMask);
         ObjectInstance? kept = null;
         var keptDistance = float.PositiveInfinity;
@@ -174,7 +175,7 @@ public class QuibTelekinesis : MonoBehaviour
             {
                 return instance;
             }
-            var distance = Vector3.Distance(instance!.transform.position, closestTarget!.position);
+            var distance = Vector3.Distance(instance.transform.position, closestTarget.position);
             if (distance < keptDistance)
             {
                 kept = instance;
@@ -187,20 +188,20 @@ public class QuibTelekinesis : MonoBehaviour
         }
         if (UseCube && m_cube)
         {
-            return ValidateUseable(m_cube!.gameObject, reference, out var cube) ? cube : null;
+            return ValidateUseable(m_cube.gameObject, reference, out var cube) ? cube : null;
         }
         return null;
     }
 
     /// <summary>True when <paramref name="candidate"/> holds a free prop that passes the filters and sees both the reference and the user.</summary>
-    public bool ValidateUseable(GameObject? candidate, Transform? reference, out ObjectInstance? instance)
+    public bool ValidateUseable(GameObject? candidate, Transform? reference, [NotNullWhen(true)] out ObjectInstance? instance)
     {
         instance = null;
         if (!reference || !candidate)
         {
             return false;
         }
-        instance = candidate!.GetComponent<ObjectInstance>();
+        instance = candidate.GetComponent<ObjectInstance>();
         if (!instance)
         {
             instance = candidate.GetComponentInParent<ObjectInstance>();
@@ -214,7 +215,7 @@ public class QuibTelekinesis : MonoBehaviour
             instance = null;
             return false;
         }
-        var prop = instance!;
+        var prop = instance;
         if (prop.GetComponent<Levitated>() || prop.GetComponent<TelekineticSeekingThrow>() || !ThrowableAttributeFilter.Pass(prop.attributes))
         {
             return false;
@@ -224,7 +225,7 @@ public class QuibTelekinesis : MonoBehaviour
             return false;
         }
         var from = prop.transform.position + QuibConstant.AboveGround;
-        if (!InSight(from, reference!.position + QuibConstant.AboveGround, prop.transform, reference))
+        if (!InSight(from, reference.position + QuibConstant.AboveGround, prop.transform, reference))
         {
             return false;
         }
@@ -246,12 +247,12 @@ public class QuibTelekinesis : MonoBehaviour
             {
                 continue;
             }
-            var instance = pool!.GetInstance();
+            var instance = pool.GetInstance();
             if (!instance)
             {
                 return null;
             }
-            instance!.transform.position = candidate;
+            instance.transform.position = candidate;
             instance.gameObject.SetActive(true);
             return instance;
         }
@@ -288,7 +289,7 @@ public class QuibTelekinesis : MonoBehaviour
         var feedback = thrownFeedback?.LandFeedback;
         if (feedback)
         {
-            feedback!.PlayFeedbacks();
+            feedback.PlayFeedbacks();
         }
     }
 
@@ -302,14 +303,14 @@ public class QuibTelekinesis : MonoBehaviour
         var data = DamageForThrow(prop.GetComponent<ObjectInstance>());
         if (thrown.DamageCompConfig)
         {
-            thrown.DamageCompConfig!.SetData(data, Owner ? Owner!.gameObject : null);
+            thrown.DamageCompConfig.SetData(data, Owner ? Owner.gameObject : null);
             data?.AddConditionalDamages(thrown.DamageCompConfig.DamageOnTouch);
         }
         thrown.CompleteThrown += OnThrowCompleted;
         var wobble = prop.GetComponent<Wobble>();
         if (wobble)
         {
-            Destroy(wobble!);
+            Destroy(wobble);
         }
         if (Explosive)
         {
@@ -318,7 +319,7 @@ public class QuibTelekinesis : MonoBehaviour
             {
                 explosive = prop.AddComponent<QuibExplosive>();
             }
-            explosive!.Apply(ExplosiveData);
+            explosive.Apply(ExplosiveData);
         }
         Destroy(levitated);
     }
@@ -345,7 +346,7 @@ public class QuibTelekinesis : MonoBehaviour
         };
         if (instance)
         {
-            var size = instance!.LocalBounds.size;
+            var size = instance.LocalBounds.size;
             var area = size.x * size.y;
             copy.Damage = (data.Damage.Min + (area * ScalingDamagePerUnitSize.x), data.Damage.Max + (area * ScalingDamagePerUnitSize.y));
         }
@@ -355,7 +356,7 @@ public class QuibTelekinesis : MonoBehaviour
     private void OnThrowCompleted(TelekineticSeekingThrow thrown)
     {
         var prop = thrown ? thrown.gameObject : null;
-        Debug.Log("Prop " + (prop ? prop!.name : "none") + " completed throw.");
+        Debug.Log("Prop " + (prop ? prop.name : "none") + " completed throw.");
         if (!thrown)
         {
             return;
@@ -364,24 +365,24 @@ public class QuibTelekinesis : MonoBehaviour
         var instance = prop!.GetComponent<ObjectInstance>();
         if (instance)
         {
-            instance!.Demolish(DemolishSettings);
+            instance.Demolish(DemolishSettings);
         }
         if (LevitatedObjectFeedbackStart)
         {
-            LevitatedObjectFeedbackStart!.transform.SetParent(transform, false);
+            LevitatedObjectFeedbackStart.transform.SetParent(transform, false);
         }
         if (Explosive)
         {
             var explosive = prop.GetComponent<QuibExplosive>();
             if (explosive)
             {
-                explosive!.Detonate(false);
+                explosive.Detonate(false);
                 Destroy(explosive);
             }
         }
         if (LevitatedObjectFeedbackEnd)
         {
-            LevitatedObjectFeedbackEnd!.PlayFeedbacks(prop.transform.position);
+            LevitatedObjectFeedbackEnd.PlayFeedbacks(prop.transform.position);
         }
         PlayLandFeedback(prop.GetComponent<IThrownFeedback>());
     }

@@ -101,7 +101,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
 
     public Rigidbody? Body => m_rigidBody;
 
-    public Vector3 TargetPosition => (_target ? _target!.position : transform.position) + m_targetOffset;
+    public Vector3 TargetPosition => (_target ? _target.position : transform.position) + m_targetOffset;
 
     protected virtual void OnEnable()
     {
@@ -111,7 +111,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
         if (m_objectInstance)
         {
             // Withheld so the prop cannot be demolished in flight.
-            m_cachedRestoreDestructible = m_objectInstance!.Destruction;
+            m_cachedRestoreDestructible = m_objectInstance.Destruction;
             m_objectInstance.Destruction = null;
         }
         m_rigidBody = GetComponent<Rigidbody>();
@@ -129,15 +129,15 @@ public class TelekineticSeekingThrow : MonoBehaviour
         }
         // The area only meets what it touches through a trigger; the configurator restores the collider when it goes.
         m_ownCollider = GetComponent<Collider>();
-        if (m_ownCollider && DamageCompConfig!.AddedCollider != m_ownCollider)
+        if (m_ownCollider && DamageCompConfig.AddedCollider != m_ownCollider)
         {
-            m_ownColliderWasTrigger = m_ownCollider!.isTrigger;
+            m_ownColliderWasTrigger = m_ownCollider.isTrigger;
             m_ownCollider.isTrigger = true;
         }
-        var area = DamageCompConfig!.DamageOnTouch;
+        var area = DamageCompConfig.DamageOnTouch;
         if (area)
         {
-            area!.OnHitAnything -= OnHit;
+            area.OnHitAnything -= OnHit;
             area.OnHitAnything += OnHit;
         }
     }
@@ -147,17 +147,17 @@ public class TelekineticSeekingThrow : MonoBehaviour
         StopListening();
         if (m_ownCollider)
         {
-            m_ownCollider!.isTrigger = m_ownColliderWasTrigger;
+            m_ownCollider.isTrigger = m_ownColliderWasTrigger;
         }
         m_ownCollider = null;
         if (m_addedRigidbody && m_rigidBody)
         {
-            Destroy(m_rigidBody!);
+            Destroy(m_rigidBody);
         }
         m_addedRigidbody = false;
         if (m_addedDamageCompConfig && DamageCompConfig)
         {
-            Destroy(DamageCompConfig!);
+            Destroy(DamageCompConfig);
         }
         m_addedDamageCompConfig = false;
         RestoreDestructible();
@@ -194,7 +194,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
         {
             return;
         }
-        if (hit && _previousTarget && hit == _previousTarget!.gameObject)
+        if (hit && _previousTarget && hit == _previousTarget.gameObject)
         {
             return;
         }
@@ -214,7 +214,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
         StopListening();
         if (applyBounce && m_rigidBody)
         {
-            m_rigidBody!.velocity = -Normalized(Direction) * PostThrowForce;
+            m_rigidBody.velocity = -Normalized(Direction) * PostThrowForce;
         }
         CompleteThrown?.Invoke(this);
         Destroy(this);
@@ -233,7 +233,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
                 continue;
             }
             var candidateTransform = candidate.transform;
-            if (_target && (candidateTransform == _target || candidateTransform.IsChildOf(_target!)))
+            if (_target && (candidateTransform == _target || candidateTransform.IsChildOf(_target)))
             {
                 continue;
             }
@@ -262,7 +262,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
         {
             return;
         }
-        if (!_target || !_target!.gameObject.activeInHierarchy)
+        if (!_target || !_target.gameObject.activeInHierarchy)
         {
             OnCompleteThrow(gameObject);
             return;
@@ -276,10 +276,10 @@ public class TelekineticSeekingThrow : MonoBehaviour
 
     private void StopListening()
     {
-        var area = DamageCompConfig ? DamageCompConfig!.DamageOnTouch : null;
+        var area = DamageCompConfig ? DamageCompConfig.DamageOnTouch : null;
         if (area)
         {
-            area!.OnHitAnything -= OnHit;
+            area.OnHitAnything -= OnHit;
         }
     }
 
@@ -287,7 +287,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
     {
         if (m_objectInstance && m_cachedRestoreDestructible)
         {
-            m_objectInstance!.Destruction = m_cachedRestoreDestructible;
+            m_objectInstance.Destruction = m_cachedRestoreDestructible;
         }
     }
 

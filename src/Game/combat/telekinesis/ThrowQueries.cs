@@ -67,5 +67,5 @@ internal static class ThrowQueries
         return true;
     }
 
-    private static bool Within(Transform hit, Transform? root) => root && (hit == root || hit.IsChildOf(root!));
+    private static bool Within(Transform hit, Transform? root) => root && (hit == root || hit.IsChildOf(root));
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Controls;
 using Middleware.ActionGame.Weapons;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib;
@@ -88,29 +89,30 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
 
     protected override void HandleInput()
     {
-        if (!_inputManager)
+        var input = _inputManager;
+        if (!input)
         {
             return;
         }
         if (ChargeUpToRelease)
         {
-            HandleInput_ChargeUp();
+            HandleInput_ChargeUp(input);
             return;
         }
         var weapon = CurrentWeapon;
         switch (weapon ? weapon : null)
         {
             case QuibMeleeWeapon melee:
-                HandleInput_MeleeWeapon(melee);
+                HandleInput_MeleeWeapon(input, melee);
                 break;
             case QuibChargeWeapon charge:
-                HandleInput_ChargeWeapon(charge);
+                HandleInput_ChargeWeapon(input, charge);
                 break;
             case QuibSummonerWeapon summoner:
-                HandleInput_SummonerWeapon(summoner);
+                HandleInput_SummonerWeapon(input, summoner);
                 break;
             default:
-                HandleInput_LazyReload();
+                HandleInput_LazyReload(input);
                 break;
         }
     }
@@ -216,9 +218,9 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
         }
     }
 
-    private void HandleInput_MeleeWeapon(QuibMeleeWeapon melee)
+    private void HandleInput_MeleeWeapon(InputManager input, QuibMeleeWeapon melee)
     {
-        var shoot = _inputManager!.ShootButton;
+        var shoot = input.ShootButton;
         var combo = melee.QuibComboWeapon;
         if (combo)
         {
@@ -247,13 +249,13 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
         }
     }
 
-    private void HandleInput_ChargeWeapon(QuibChargeWeapon charge)
+    private void HandleInput_ChargeWeapon(InputManager input, QuibChargeWeapon charge)
     {
         if (charge.HandlingLocked || !CanAct)
         {
             return;
         }
-        var shoot = _inputManager!.ShootButton;
+        var shoot = input.ShootButton;
         if (shoot.IsHeld)
         {
             if (!charge.Charging)
@@ -268,13 +270,13 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
         base.HandleInput();
     }
 
-    private void HandleInput_SummonerWeapon(QuibSummonerWeapon summoner)
+    private void HandleInput_SummonerWeapon(InputManager input, QuibSummonerWeapon summoner)
     {
         if (!CanAct)
         {
             return;
         }
-        var shoot = _inputManager!.ShootButton;
+        var shoot = input.ShootButton;
         if (shoot.IsUp)
         {
             summoner.MassRecall();
@@ -286,14 +288,14 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
         base.HandleInput();
     }
 
-    private void HandleInput_ChargeUp()
+    private void HandleInput_ChargeUp(InputManager input)
     {
         if (!CanAct || !CurrentWeapon)
         {
             return;
         }
         CurrentWeapon.TriggerMode = Weapon.TriggerModes.SemiAuto;
-        var shoot = _inputManager!.ShootButton;
+        var shoot = input.ShootButton;
         if (shoot.IsDown)
         {
             ShootCharge();
@@ -306,7 +308,7 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
         {
             ShootReleased();
         }
-        if (_inputManager.ReloadButton.IsDown)
+        if (input.ReloadButton.IsDown)
         {
             Reload();
         }
@@ -331,7 +333,7 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
         elapsed = 0f;
     }
 
-    private void HandleInput_LazyReload()
+    private void HandleInput_LazyReload(InputManager input)
     {
         var weapon = CurrentWeapon;
         if (!weapon || !weapon.MagazineBased)
@@ -339,7 +341,7 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
             base.HandleInput();
             return;
         }
-        var shoot = _inputManager!.ShootButton;
+        var shoot = input.ShootButton;
         var now = Now;
         if (shoot.IsHeld && weapon.CurrentAmmoLoaded <= 0)
         {

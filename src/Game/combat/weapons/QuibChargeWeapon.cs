@@ -72,9 +72,9 @@ public class QuibChargeWeapon : ChargeWeapon
     public void SetWeaponConfig(QuibProjectileWeapon weapon)
     {
         var stepConfiguration = weapon.GetComponent<WeaponConfiguration>();
-        if (m_weaponConfig && stepConfiguration && stepConfiguration!.weapon)
+        if (m_weaponConfig && stepConfiguration && stepConfiguration.weapon)
         {
-            m_weaponConfig!.SetWeaponAndData(stepConfiguration.weapon, weapon);
+            m_weaponConfig.SetWeaponAndData(stepConfiguration.weapon, weapon);
         }
     }
 
@@ -85,7 +85,7 @@ public class QuibChargeWeapon : ChargeWeapon
             projectile.ForceNullTarget = m_initialTargetSeekerDisabled;
         }
         base.WeaponUse();
-        if (m_weaponConfig && m_weaponConfig!.weapon)
+        if (m_weaponConfig && m_weaponConfig.weapon)
         {
             m_weaponConfig.SetWeaponAndData(m_weaponConfig.weapon, this);
         }

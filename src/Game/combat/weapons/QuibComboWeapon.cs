@@ -41,7 +41,7 @@ public class QuibComboWeapon : ComboWeapon
         m_character = GetComponentInParent<Character>();
         if (m_character)
         {
-            _characterMovement = m_character!.FindAbility<CharacterMovement>() ?? m_character.GetComponentInChildren<CharacterMovement>();
+            _characterMovement = m_character.FindAbility<CharacterMovement>() ?? m_character.GetComponentInChildren<CharacterMovement>();
         }
     }
 
@@ -166,7 +166,7 @@ public class QuibComboWeapon : ComboWeapon
     {
         if (_characterMovement)
         {
-            _characterMovement!.MovementForbidden = !allowed;
+            _characterMovement.MovementForbidden = !allowed;
         }
     }
 }

@@ -59,7 +59,7 @@ public class QuibMeleeWeapon : MeleeWeapon
         get
         {
             var combo = QuibComboWeapon;
-            return !combo || combo!.CanShoot();
+            return !combo || combo.CanShoot();
         }
     }
 
@@ -80,7 +80,7 @@ public class QuibMeleeWeapon : MeleeWeapon
         weaponConfiguration = GetComponent<WeaponConfiguration>();
         if (m_character)
         {
-            m_movement = m_character!.FindAbility<CharacterMovement>() ?? m_character.GetComponentInChildren<CharacterMovement>();
+            m_movement = m_character.FindAbility<CharacterMovement>() ?? m_character.GetComponentInChildren<CharacterMovement>();
             m_dashAbility = m_character.GetComponentInChildren<QuibCharacterDamageDash>();
         }
     }
@@ -118,14 +118,14 @@ public class QuibMeleeWeapon : MeleeWeapon
         {
             return false;
         }
-        var seeker = player!.GetComponentInChildren<IAutoAimSource>();
-        if (seeker is null || !m_enableLunge || m_dashVelocity <= 0f || (m_movement && !m_movement!.InputAuthorized))
+        var seeker = player.GetComponentInChildren<IAutoAimSource>();
+        if (seeker is null || !m_enableLunge || m_dashVelocity <= 0f || (m_movement && !m_movement.InputAuthorized))
         {
             return false;
         }
         if (m_lungeEffect is null && m_dashAbility)
         {
-            var effect = m_dashAbility!.OnAttackLungeEffect;
+            var effect = m_dashAbility.OnAttackLungeEffect;
             var feedback = m_dashAbility.OnAttackLungeFeedback;
             m_lungeEffect = (effect ? effect : null, feedback);
         }
@@ -140,13 +140,13 @@ public class QuibMeleeWeapon : MeleeWeapon
     /// <summary>Starts the lunge towards <paramref name="enemy"/>, stopping short of it.</summary>
     public void StartLunge(TargetsSeeker.KillableTarget enemy)
     {
-        var owner = Owner ? Owner! : m_character;
+        var owner = Owner ? Owner : m_character;
         if (!owner)
         {
             return;
         }
         m_lunging = true;
-        m_lungeOrigin = owner!.transform.position;
+        m_lungeOrigin = owner.transform.position;
         m_lungeStartTimestamp = Time.timeSinceLevelLoad;
         var distance = Math.Max(0f, Math.Min(enemy.distance, m_lungeDistanceRange.y) - m_shortStopDistanceOffset);
         var direction = enemy.direction.sqrMagnitude < 1e-10f ? Vector3.zero : enemy.direction.normalized;
@@ -156,7 +156,7 @@ public class QuibMeleeWeapon : MeleeWeapon
         {
             if (effect.transform)
             {
-                effect.transform!.position = m_lungeOrigin;
+                effect.transform.position = m_lungeOrigin;
                 if (direction != Vector3.zero)
                 {
                     effect.transform.forward = direction;
@@ -168,7 +168,7 @@ public class QuibMeleeWeapon : MeleeWeapon
             }
             else if (effect.transform)
             {
-                effect.transform!.gameObject.SetActive(true);
+                effect.transform.gameObject.SetActive(true);
             }
         }
     }
@@ -188,15 +188,15 @@ public class QuibMeleeWeapon : MeleeWeapon
             m_lunging = false;
         }
         var p = m_lungeDuration > 0f ? Math.Clamp(m_dashAnimationCurve.Evaluate(t / m_lungeDuration), 0f, 1f) : 1f;
-        var owner = Owner ? Owner! : m_character;
+        var owner = Owner ? Owner : m_character;
         var target = m_lungeOrigin + ((m_lungeDestination - m_lungeOrigin) * p);
-        if (owner && owner!.Controller)
+        if (owner && owner.Controller)
         {
-            owner.Controller!.MovePosition(target);
+            owner.Controller.MovePosition(target);
         }
         else if (owner)
         {
-            owner!.transform.position = target;
+            owner.transform.position = target;
         }
     }
 
@@ -205,11 +205,11 @@ public class QuibMeleeWeapon : MeleeWeapon
         base.ConfigureDamageArea(area);
         area.MinDamageCaused = MinDamageCaused * m_baseDamageModifier.x;
         area.MaxDamageCaused = MaxDamageCaused * m_baseDamageModifier.y;
-        area.Owner = m_character ? m_character!.gameObject : area.Owner;
-        var sheet = weaponConfiguration ? weaponConfiguration!.data : null;
+        area.Owner = m_character ? m_character.gameObject : area.Owner;
+        var sheet = weaponConfiguration ? weaponConfiguration.data : null;
         if (sheet)
         {
-            QuibConditionalTypedDamage.Setup(sheet!.attack.conditionalDamageTypes, TypedDamages, null, null, area);
+            QuibConditionalTypedDamage.Setup(sheet.attack.conditionalDamageTypes, TypedDamages, null, null, area);
         }
         area.TypedDamages = TypedDamages;
     }

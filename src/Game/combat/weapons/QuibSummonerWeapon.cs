@@ -112,7 +112,7 @@ public class QuibSummonerWeapon : Weapon
         ClearSummons();
         for (var i = 0; i < m_startingSummonQuantity && m_summonPool; i++)
         {
-            Summon(m_summonPool!.GetInstance());
+            Summon(m_summonPool.GetInstance());
         }
     }
 
@@ -123,20 +123,20 @@ public class QuibSummonerWeapon : Weapon
         {
             return;
         }
-        var minion = summon!;
+        var minion = summon;
         minion.transform.SetParent(null, true);
         if (SummonSheet)
         {
-            WeaponHandlingHooks.ApplyAICharacterSheet?.Invoke(minion.gameObject, SummonSheet!);
+            WeaponHandlingHooks.ApplyAICharacterSheet?.Invoke(minion.gameObject, SummonSheet);
         }
         if (SummonSheet)
         {
-            minion.FollowSpeed = SummonSheet!.movement.walkSpeed.Value;
+            minion.FollowSpeed = SummonSheet.movement.walkSpeed.Value;
             minion.AttackSpeed = SummonSheet.movement.runSpeed.Value;
         }
         if (minion.SpriteRenderer && Sprite)
         {
-            minion.SpriteRenderer!.sprite = Sprite;
+            minion.SpriteRenderer.sprite = Sprite;
         }
         minion.transform.position = transform.position;
         minion.Summon(gameObject, DamageOnTouchConfiguratorData);
@@ -152,7 +152,7 @@ public class QuibSummonerWeapon : Weapon
         m_lastSummonTimestamp = Time.timeSinceLevelLoad;
         if (m_spawnFeedback)
         {
-            m_spawnFeedback!.transform.position = minion.transform.position;
+            m_spawnFeedback.transform.position = minion.transform.position;
             m_spawnFeedback.PlayFeedbacks();
         }
     }
@@ -182,7 +182,7 @@ public class QuibSummonerWeapon : Weapon
             return;
         }
         var minion = m_availableSummons.Peek();
-        if (!NavMesh.CalculatePath(minion.transform.position, target!.position, NavMesh.AllAreas, _path))
+        if (!NavMesh.CalculatePath(minion.transform.position, target.position, NavMesh.AllAreas, _path))
         {
             return;
         }
@@ -266,7 +266,7 @@ public class QuibSummonerWeapon : Weapon
         }
         if (CanSummon() && m_summonPool)
         {
-            Summon(m_summonPool!.GetInstance());
+            Summon(m_summonPool.GetInstance());
         }
     }
 
@@ -296,7 +296,7 @@ public class QuibSummonerWeapon : Weapon
     {
         if (m_summonPool)
         {
-            m_summonPool!.Return(summon);
+            m_summonPool.Return(summon);
         }
         else if (summon)
         {

@@ -72,7 +72,7 @@ public class QuibTelekineticWeapon : Weapon
         m_character = GetComponentInParent<Character>();
         if (_telekinesis)
         {
-            _telekinesis!.UserReferenceTransform = transform;
+            _telekinesis.UserReferenceTransform = transform;
             _telekinesis.ObjecInstanceValidation = ValidateObjectInstance;
         }
         m_telekinesisCube = FindObjectOfType<QuibProximityMonkCubeController>();
@@ -83,7 +83,7 @@ public class QuibTelekineticWeapon : Weapon
     {
         if (m_telekinesisCube)
         {
-            m_telekinesisCube!.gameObject.SetActive(true);
+            m_telekinesisCube.gameObject.SetActive(true);
         }
     }
 
@@ -92,7 +92,7 @@ public class QuibTelekineticWeapon : Weapon
         base.OnDisable();
         if (m_telekinesisCube)
         {
-            m_telekinesisCube!.gameObject.SetActive(false);
+            m_telekinesisCube.gameObject.SetActive(false);
         }
     }
 
@@ -100,7 +100,7 @@ public class QuibTelekineticWeapon : Weapon
     {
         if (m_telekinesisCube)
         {
-            Destroy(m_telekinesisCube!.gameObject);
+            Destroy(m_telekinesisCube.gameObject);
         }
     }
 
@@ -108,7 +108,7 @@ public class QuibTelekineticWeapon : Weapon
     public bool ValidateObjectInstance(ObjectInstance instance)
     {
         var returning = instance.GetComponent<QuibObjectOfReturning>();
-        return !returning || !returning!.IsAway;
+        return !returning || !returning.IsAway;
     }
 
     /// <summary>Throws the marked prop at the target; false when there is no target or nothing to throw.</summary>
@@ -124,7 +124,7 @@ public class QuibTelekineticWeapon : Weapon
         {
             return false;
         }
-        _telekinesis!.DamageOnTouchConfiguratorData = data;
+        _telekinesis.DamageOnTouchConfiguratorData = data;
         var target = m_hasTarget ? m_target : null;
         if (!target || !m_throwObjectInstanceTarget)
         {
@@ -132,10 +132,10 @@ public class QuibTelekineticWeapon : Weapon
         }
         _telekinesis.Owner = Owner ? Owner : m_character;
         m_throwObjectInstanceTarget = _telekinesis.Use(target, m_throwObjectInstanceTarget);
-        var returning = m_throwObjectInstanceTarget ? m_throwObjectInstanceTarget!.GetComponent<QuibObjectOfReturning>() : null;
+        var returning = m_throwObjectInstanceTarget ? m_throwObjectInstanceTarget.GetComponent<QuibObjectOfReturning>() : null;
         if (returning)
         {
-            returning!.Leave();
+            returning.Leave();
         }
         UpdateUseableProp();
         return true;
@@ -155,7 +155,7 @@ public class QuibTelekineticWeapon : Weapon
         m_nextThrowableRefresh = Time.timeSinceLevelLoad + m_refreshThrowableObjectRate;
         var target = m_hasTarget ? m_target : null;
         m_throwObjectInstanceTarget = target && _telekinesis
-            ? _telekinesis!.FindObjectInstance(target, UseClosestObjectInstanceToTarget ? target : null)
+            ? _telekinesis.FindObjectInstance(target, UseClosestObjectInstanceToTarget ? target : null)
             : null;
     }
 
@@ -169,10 +169,10 @@ public class QuibTelekineticWeapon : Weapon
         if (m_targetedPropFeedback)
         {
             var prop = ThrowableProp;
-            m_targetedPropFeedback!.SetActive(prop);
+            m_targetedPropFeedback.SetActive(prop);
             if (prop)
             {
-                m_targetedPropFeedback.transform.position = prop!.transform.position;
+                m_targetedPropFeedback.transform.position = prop.transform.position;
             }
         }
     }

@@ -53,7 +53,7 @@ public static class WeaponHandlingHooks
         {
             return false;
         }
-        var seeker = player!.GetComponentInChildren<IAutoAimSource>();
+        var seeker = player.GetComponentInChildren<IAutoAimSource>();
         return seeker is not null && seeker.HasAutoAimEnemy;
     }
 
@@ -61,7 +61,7 @@ public static class WeaponHandlingHooks
     public static Transform? PlayerAutoAimEnemy()
     {
         var player = MainPlayer;
-        var seeker = player ? player!.GetComponentInChildren<IAutoAimSource>() : null;
+        var seeker = player ? player.GetComponentInChildren<IAutoAimSource>() : null;
         var enemy = seeker is null ? null : seeker.AutoAimEnemy.transform;
         return enemy ? enemy : null;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Weapons;
 using Toolbox.Player;
@@ -51,12 +52,12 @@ public partial class CharacterSheet
             var h = weapon.HitPoints;
             might.neutral.additive = _mightModifier.neutral.Increment(might.neutral.initial + h) + h;
             ClearTypedDamagesTDE();
-            var list = typedDamageListTDE!;
+            var list = typedDamageListTDE;
             TypedDamageModifier.Populate(baseDamageTypes, list, _mightModifier);
             TypedDamageModifier.Populate(additiveDamageTypes, list, _mightModifier);
             if (weapon.source)
             {
-                TypedDamageModifier.Populate(weapon.source!.values.damageTypes, list, _mightModifier);
+                TypedDamageModifier.Populate(weapon.source.values.damageTypes, list, _mightModifier);
                 weapon.source.SetVFXElement(list);
             }
             foreach (var damage in list)
@@ -92,6 +93,7 @@ public partial class CharacterSheet
         }
 
         /// <summary>Creates the list when missing; otherwise disposes what it can, last first, and empties it.</summary>
+        [MemberNotNull(nameof(typedDamageListTDE))]
         public void ClearTypedDamagesTDE()
         {
             if (typedDamageListTDE is null)

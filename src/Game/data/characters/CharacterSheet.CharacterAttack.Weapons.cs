@@ -101,7 +101,7 @@ public partial class CharacterSheet
             _activeWeapon = null;
             if (_holder)
             {
-                KeepCompanionFlashLightOff(_holder!);
+                KeepCompanionFlashLightOff(_holder);
             }
             if (IsPlayer)
             {

@@ -63,7 +63,7 @@ public class HealthData : Record
             var changed = value != _component;
             if (changed && _component)
             {
-                Unsubscribe(_component!);
+                Unsubscribe(_component);
             }
             ClearListeners(true);
             _component = value;
@@ -71,7 +71,7 @@ public class HealthData : Record
             {
                 if (value)
                 {
-                    Subscribe(value!);
+                    Subscribe(value);
                     OnComponentUpdate();
                 }
             }
@@ -91,7 +91,7 @@ public class HealthData : Record
         Value = Math.Min(_max, sum);
         if (initialized && _component)
         {
-            _component!.SetHealth(Value);
+            _component.SetHealth(Value);
         }
         RaiseChange();
         return hp - Math.Max(0f, sum - _max);
@@ -182,7 +182,7 @@ public class HealthData : Record
     {
         if (_component)
         {
-            Value = _component!.CurrentHealth;
+            Value = _component.CurrentHealth;
         }
         RaiseChange();
     }
@@ -191,7 +191,7 @@ public class HealthData : Record
     {
         if (_component)
         {
-            OnRevive(_component!.CurrentHealth, _component.MaximumHealth);
+            OnRevive(_component.CurrentHealth, _component.MaximumHealth);
         }
     }
 
@@ -199,7 +199,7 @@ public class HealthData : Record
     {
         if (_component)
         {
-            Value = _component!.CurrentHealth;
+            Value = _component.CurrentHealth;
         }
         RaiseChange();
     }

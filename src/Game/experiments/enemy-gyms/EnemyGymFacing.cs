@@ -20,7 +20,7 @@ public class EnemyGymFacing : MonoBehaviour
         var position = transform.position;
         if (_model)
         {
-            _model!.SetAim(position - _last);
+            _model.SetAim(position - _last);
         }
         _last = position;
     }

@@ -22,7 +22,7 @@ public class EnemyGymShooter : MonoBehaviour
         var model = GetComponentInChildren<SpineModelInstance>();
         if (model)
         {
-            model!.SetAim(transform.forward);
+            model.SetAim(transform.forward);
         }
         _animator = GetComponentInChildren<SpineAnimator>();
     }
@@ -35,16 +35,16 @@ public class EnemyGymShooter : MonoBehaviour
             return;
         }
         _timer = 0f;
-        var shot = Instantiate(Projectile!, transform.position, transform.rotation);
+        var shot = Instantiate(Projectile, transform.position, transform.rotation);
         var projectile = shot.GetComponent<Projectile>();
         if (projectile)
         {
-            projectile!.SetDirection(transform.forward, transform.rotation, true);
+            projectile.SetDirection(transform.forward, transform.rotation, true);
         }
         Destroy(shot, Lifetime);
         if (_animator)
         {
-            _animator!.PlayOneShot("shoot");
+            _animator.PlayOneShot("shoot");
         }
     }
 }

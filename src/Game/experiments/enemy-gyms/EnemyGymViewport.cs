@@ -14,7 +14,7 @@ public class EnemyGymViewport : MonoBehaviour
         var camera = GetComponent<Camera>();
         if (camera)
         {
-            camera!.rect = new Rect(Rect.x, Rect.y, Rect.z, Rect.w);
+            camera.rect = new Rect(Rect.x, Rect.y, Rect.z, Rect.w);
         }
     }
 }

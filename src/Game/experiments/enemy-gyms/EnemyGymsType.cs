@@ -12,5 +12,5 @@ public class EnemyGymsType
     public GameObject? Tile;
 
     /// <summary>True when the tile is set and carries a level tile.</summary>
-    public bool IsUsable => Tile && Tile!.GetComponent<LevelTile>();
+    public bool IsUsable => Tile && Tile.GetComponent<LevelTile>();
 }

@@ -35,19 +35,19 @@ public class GymSandboxLaunch : MonoBehaviour
         {
             return;
         }
-        var gym = Gym!;
-        var chosen = pending ? pending!.GetComponent<LevelTile>() : null;
+        var gym = Gym;
+        var chosen = pending ? pending.GetComponent<LevelTile>() : null;
         if (chosen)
         {
-            gym.tiles = new[] { chosen! };
+            gym.tiles = new[] { chosen };
         }
         if (gym.tiles.Length == 0)
         {
             return;
         }
         gym.Generate();
-        Tile = gym.Root ? gym.Root!.GetComponentInChildren<LevelTile>() : null;
-        if (Spawn && NavMesh.SamplePosition(Spawn!.transform.position, out var hit, SpawnSearch, NavMesh.AllAreas))
+        Tile = gym.Root ? gym.Root.GetComponentInChildren<LevelTile>() : null;
+        if (Spawn && NavMesh.SamplePosition(Spawn.transform.position, out var hit, SpawnSearch, NavMesh.AllAreas))
         {
             Spawn.transform.position = hit.position;
         }

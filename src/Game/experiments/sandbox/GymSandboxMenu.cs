@@ -47,8 +47,8 @@ public class GymSandboxMenu : MonoBehaviour
         {
             return;
         }
-        Data!.UsableGyms(_gyms);
-        var template = EntryTemplate!;
+        Data.UsableGyms(_gyms);
+        var template = EntryTemplate;
         for (var i = 0; i < _gyms.Count; i++)
         {
             var gym = _gyms[i];
@@ -57,7 +57,7 @@ public class GymSandboxMenu : MonoBehaviour
             var label = entry.GetComponentInChildren<Text>(true);
             if (label)
             {
-                label!.text = gym.Name;
+                label.text = gym.Name;
             }
             if (entry.transform is RectTransform rect && template.transform is RectTransform origin)
             {

@@ -13,6 +13,6 @@ public class BuildNavMeshOnStart : MonoBehaviour
         {
             surface = gameObject.AddComponent<NavMeshSurface>();
         }
-        surface!.BuildNavMesh();
+        surface.BuildNavMesh();
     }
 }

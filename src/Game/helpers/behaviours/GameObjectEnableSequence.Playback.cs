@@ -169,7 +169,7 @@ public partial class GameObjectEnableSequence
         if (IgnoreTimeScale ? kept is WaitForSecondsRealtime { waitTime: var real } && real == seconds
                             : kept is WaitForSeconds { seconds: var scaled } && scaled == seconds)
         {
-            return kept!;
+            return kept;
         }
         return kept = IgnoreTimeScale ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
     }

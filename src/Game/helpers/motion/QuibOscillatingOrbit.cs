@@ -39,7 +39,7 @@ public class QuibOscillatingOrbit : MonoBehaviour
                 _destination = new GameObject("Orbit Destination (" + name + ")").transform;
                 _destination.position = transform.position + Offset;
             }
-            return _destination!;
+            return _destination;
         }
         set => _destination = value;
     }
@@ -64,7 +64,7 @@ public class QuibOscillatingOrbit : MonoBehaviour
         destination.position = transform.position + Offset;
         if (Target)
         {
-            destination.position = AdjustForDistance(Target!, destination.position);
+            destination.position = AdjustForDistance(Target, destination.position);
             Follow();
         }
     }
@@ -76,8 +76,8 @@ public class QuibOscillatingOrbit : MonoBehaviour
             return;
         }
         var destination = Destination;
-        destination.position = AdjustForDistance(Target!, destination.position);
-        destination.RotateAround(Target!.position, Vector3.up, OrbitSpeed * Time.deltaTime);
+        destination.position = AdjustForDistance(Target, destination.position);
+        destination.RotateAround(Target.position, Vector3.up, OrbitSpeed * Time.deltaTime);
         var position = destination.position;
         position.y = (OscillationAmplitude * MathF.Sin(OscillationSpeed * m_time)) + Offset.y;
         destination.position = position;
@@ -89,7 +89,7 @@ public class QuibOscillatingOrbit : MonoBehaviour
     {
         if (_destination)
         {
-            Destroy(_destination!.gameObject);
+            Destroy(_destination.gameObject);
         }
     }
 

@@ -17,7 +17,7 @@ public class QuibSmoothFollowTransform : MonoBehaviour
             return;
         }
         var step = FollowSpeed * Time.deltaTime;
-        var delta = Target!.position - transform.position;
+        var delta = Target.position - transform.position;
         var distance = delta.magnitude;
         if (distance <= step)
         {

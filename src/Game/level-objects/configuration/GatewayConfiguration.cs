@@ -68,7 +68,7 @@ public class GatewayConfiguration : InteractibleConfiguration<Destructible>
         {
             if (gate && gate._navMeshObstacle)
             {
-                gate._navMeshObstacle!.gameObject.SetActive(active);
+                gate._navMeshObstacle.gameObject.SetActive(active);
             }
         }
     }
@@ -95,7 +95,7 @@ public class GatewayConfiguration : InteractibleConfiguration<Destructible>
         {
             if (gate && gate._navMeshObstacle)
             {
-                gate._navMeshObstacle!.gameObject.SetActive(active);
+                gate._navMeshObstacle.gameObject.SetActive(active);
             }
         }
     }

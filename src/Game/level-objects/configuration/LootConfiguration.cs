@@ -31,8 +31,8 @@ public class LootConfiguration : InteractibleConfiguration<Loot>
         {
             return;
         }
-        var credits = data!.canPickupCredits;
-        component_!.AllowLoot = component_.SpawnLootOnDeath = component_.SpawnLootOnDamage = credits;
+        var credits = data.canPickupCredits;
+        component_.AllowLoot = component_.SpawnLootOnDeath = component_.SpawnLootOnDamage = credits;
         if (component_ is QuibLoot loot)
         {
             loot.LootChance = Math.Clamp(data.lootChancePercent.Value, 0f, 1f);
@@ -46,6 +46,6 @@ public class LootConfiguration : InteractibleConfiguration<Loot>
         {
             return;
         }
-        component_!.AllowLoot = component_.SpawnLootOnDeath = component_.SpawnLootOnDamage = false;
+        component_.AllowLoot = component_.SpawnLootOnDeath = component_.SpawnLootOnDamage = false;
     }
 }

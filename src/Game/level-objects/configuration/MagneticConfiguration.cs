@@ -18,11 +18,11 @@ public class MagneticConfiguration : ColliderConfiguration
 
     public void Apply()
     {
-        if (!data || !component_ || !component_!.enabled || component_ is not SphereCollider sphere)
+        if (!data || !component_ || !component_.enabled || component_ is not SphereCollider sphere)
         {
             return;
         }
-        sphere.radius = data!.MagneticDistance;
+        sphere.radius = data.MagneticDistance;
         if (Logging.Debug)
         {
             Logs.Debug(ref Logging, "Configuring " + name + " [" + "Magnetic" + "]\n" + string.Format(CultureInfo.InvariantCulture, "-- range={0}\n", sphere.radius) + "==\n", this);

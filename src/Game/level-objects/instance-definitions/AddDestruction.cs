@@ -19,7 +19,7 @@ public class AddDestruction : InstanceDefinitionModule
         FeedbackPlayer? feedbacks = null;
         if (Feedbacks)
         {
-            var copy = Object.Instantiate(Feedbacks!.gameObject, child.transform);
+            var copy = Object.Instantiate(Feedbacks.gameObject, child.transform);
             feedbacks = copy.GetComponent<FeedbackPlayer>();
         }
         var destruction = child.AddComponent<Destructible>();
@@ -38,9 +38,9 @@ public class AddDestruction : InstanceDefinitionModule
         foreach (var model in root.Visuals)
         {
             var visual = model ? model.GetComponent<InstanceVisualBase>() : null;
-            if (visual && visual!.destructionData)
+            if (visual && visual.destructionData)
             {
-                destruction!.AddDestructibleData(visual.transform, visual.destructionData!, visual.palette, visual.theme);
+                destruction.AddDestructibleData(visual.transform, visual.destructionData, visual.palette, visual.theme);
             }
         }
     }

@@ -38,8 +38,8 @@ public abstract class AddModelBase : InstanceDefinitionModule
             }
             if (!_modelMesh)
             {
-                var filter = Model!.GetComponentInChildren<MeshFilter>(true);
-                _modelMesh = filter ? filter!.sharedMesh : null;
+                var filter = Model.GetComponentInChildren<MeshFilter>(true);
+                _modelMesh = filter ? filter.sharedMesh : null;
             }
             return _modelMesh;
         }
@@ -56,7 +56,7 @@ public abstract class AddModelBase : InstanceDefinitionModule
             }
             if (!_renderer)
             {
-                _renderer = Model!.GetComponentInChildren<MeshRenderer>(true);
+                _renderer = Model.GetComponentInChildren<MeshRenderer>(true);
             }
             return _renderer;
         }

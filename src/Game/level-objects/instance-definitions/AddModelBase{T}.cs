@@ -34,7 +34,7 @@ public abstract class AddModelBase<T> : AddModelBase
             return;
         }
         var folder = AddOrGetFolder(root, VisualRootName);
-        var model = Object.Instantiate(Model!, folder);
+        var model = Object.Instantiate(Model, folder);
         var visual = model.AddComponent<T>();
         var t = model.transform;
         if (AddOffset)

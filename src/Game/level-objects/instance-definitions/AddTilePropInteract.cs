@@ -31,7 +31,7 @@ public class AddTilePropInteract : InstanceDefinitionModule
         {
             return;
         }
-        var part = root.TilePropInteractGPU!;
+        var part = root.TilePropInteractGPU;
         foreach (var collider in root.Colliders)
         {
             if (!collider)

@@ -50,7 +50,7 @@ public partial class Destructible : MonoBehaviour
             var root = _t.GetChild(i).GetComponent<DestructibleRoot>();
             if (root)
             {
-                _destructibles.Add(root!);
+                _destructibles.Add(root);
             }
         }
     }
@@ -156,7 +156,7 @@ public partial class Destructible : MonoBehaviour
     {
         if (!config.skipFeedbacks && feedbacks)
         {
-            feedbacks!.PlayFeedbacks();
+            feedbacks.PlayFeedbacks();
         }
     }
 
@@ -164,12 +164,12 @@ public partial class Destructible : MonoBehaviour
     {
         foreach (var entry in _destructibleData)
         {
-            var target = entry.target ? entry.target! : transform;
+            var target = entry.target ? entry.target : transform;
             var pool = entry.poolData;
-            var root = pool ? pool!.GetInstance() : null;
+            var root = pool ? pool.GetInstance() : null;
             if (root)
             {
-                var t = root!.transform;
+                var t = root.transform;
                 t.SetPositionAndRotation(target.position, target.rotation);
                 root.gameObject.SetActive(true);
                 if (entry.palette)
@@ -187,11 +187,11 @@ public partial class Destructible : MonoBehaviour
             }
             if (planar)
             {
-                root!.PlanarDemolish(config);
+                root.PlanarDemolish(config);
             }
             else
             {
-                root!.BasicDemolish(config);
+                root.BasicDemolish(config);
             }
         }
     }

@@ -23,7 +23,7 @@ public abstract class ModularDefinitionBase : InstanceDefinitionBase
             {
                 continue;
             }
-            var box = mesh!.bounds;
+            var box = mesh.bounds;
             box.center += model.Position;
             if (result is { } merged)
             {

@@ -20,7 +20,7 @@ public abstract class ObjectDefinitionBase<T> : ModularDefinitionBase
     public override GameObject? Generate(Vector3 position, Quaternion rotation, Transform? parent, PatrolPath? assignedPath, InstanceGenerationContextBase? context)
     {
         // A missing template falls back to an empty object rather than failing the whole bake.
-        var go = useTemplate && template ? Instantiate(template!, parent) : new GameObject(name);
+        var go = useTemplate && template ? Instantiate(template, parent) : new GameObject(name);
         go.name = name;
         go.transform.SetParent(parent, false);
         go.transform.localPosition = position;

@@ -26,20 +26,20 @@ public partial class WallDefinition : PrefabDefinitionBase
     public override GameObject? Generate(Vector3 position, Quaternion rotation, Transform? parent, PatrolPath? assignedPath, InstanceGenerationContextBase? context)
     {
         var instance = base.Generate(position, rotation, parent, assignedPath, context);
-        var root = instance != null ? instance!.GetComponent<ObjectInstance>() : null;
+        var root = instance != null ? instance.GetComponent<ObjectInstance>() : null;
         if (root != null)
         {
             var ctx = context ?? DefaultContext;
-            NavMeshObstacle?.Process(root!, ctx);
-            Collider?.Process(root!, ctx);
+            NavMeshObstacle?.Process(root, ctx);
+            Collider?.Process(root, ctx);
         }
         // Walls take the palette's structure colour (entry 1) through property blocks, so the shared material stays untouched.
         var palette = (context ?? DefaultContext).GetPalette(null) as PaletteColors;
-        if (instance != null && palette != null && palette!.EnvironmentColors.Count > 1)
+        if (instance != null && palette != null && palette.EnvironmentColors.Count > 1)
         {
             var block = new MaterialPropertyBlock();
             block.SetColor(ColorId, palette.EnvironmentColors[1]);
-            foreach (var renderer in instance!.GetComponentsInChildren<MeshRenderer>(true))
+            foreach (var renderer in instance.GetComponentsInChildren<MeshRenderer>(true))
             {
                 renderer.SetPropertyBlock(block);
             }

@@ -18,7 +18,7 @@ public class GroundLightPlacer : MonoBehaviour
         }
         if (Sequence != null)
         {
-            Sequence!.SetLights(null);
+            Sequence.SetLights(null);
         }
     }
 

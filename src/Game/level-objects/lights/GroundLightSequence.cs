@@ -34,7 +34,7 @@ public class GroundLightSequence : MonoBehaviour
         {
             yield break;
         }
-        var data = Data!;
+        var data = Data;
         var waits = new WaitForSeconds[data.Loop.Length];
         for (var i = 0; i < waits.Length; i++)
         {
@@ -60,19 +60,19 @@ public class GroundLightSequence : MonoBehaviour
         {
             yield break;
         }
-        var on = new WaitForSeconds(Data!.LightOnDuration);
-        var off = new WaitForSeconds(Data!.DelayBetweenLights);
+        var on = new WaitForSeconds(Data.LightOnDuration);
+        var off = new WaitForSeconds(Data.DelayBetweenLights);
         for (var i = 0; i < _particleSystem.Length; i++)
         {
             var light = _particleSystem[i];
             if (light != null)
             {
-                light!.OnToggle(true);
+                light.OnToggle(true);
             }
             yield return on;
             if (light != null)
             {
-                light!.OnToggle(false);
+                light.OnToggle(false);
             }
             yield return off;
         }

@@ -75,7 +75,7 @@ public class LookAtObject : MonoBehaviour
             Search();
             return;
         }
-        var target = _target!;
+        var target = _target;
         if (AggroType == LAOAggroType.Distance)
         {
             var inRange = Vector3.Distance(transform.position, target.position) < Range;
@@ -93,7 +93,7 @@ public class LookAtObject : MonoBehaviour
         if (_isAggro)
         {
             var toTarget = target.position - transform.position;
-            _angle = SignedYaw(Base != null ? Base!.forward : transform.forward, toTarget);
+            _angle = SignedYaw(Base != null ? Base.forward : transform.forward, toTarget);
             if (Mathf.Abs(_angle) < MaxAngle)
             {
                 transform.rotation = Quaternion.RotateTowards(transform.rotation, Quaternion.LookRotation(toTarget), Speed * Time.deltaTime);
@@ -129,7 +129,7 @@ public class LookAtObject : MonoBehaviour
         }
         _timer += Time.deltaTime;
         var manager = LevelManager.Current;
-        if (manager && manager!.Players.Count > 0 && manager.Players[0])
+        if (manager && manager.Players.Count > 0 && manager.Players[0])
         {
             _target = manager.Players[0].transform;
             // The time-out counts a search, not the light's whole life: a player found again gives it a fresh one.
@@ -143,7 +143,7 @@ public class LookAtObject : MonoBehaviour
 
     private void OnAggroTrigger(Collider collider, bool enter)
     {
-        if (_target != null && (collider == null || !collider.transform.IsChildOf(_target!)))
+        if (_target != null && (collider == null || !collider.transform.IsChildOf(_target)))
         {
             return;
         }
@@ -160,7 +160,7 @@ public class LookAtObject : MonoBehaviour
         var color = SetDecalColor(state ? 1 : 0);
         if (LineRenderer != null && color is { } c)
         {
-            var line = LineRenderer!;
+            var line = LineRenderer;
             line.startColor = new Color(c.r, c.g, c.b, line.startColor.a);
             line.endColor = new Color(c.r, c.g, c.b, line.endColor.a);
         }
@@ -168,17 +168,17 @@ public class LookAtObject : MonoBehaviour
         {
             if (FeedbackAggro != null)
             {
-                FeedbackAggro!.PlayFeedbacks();
+                FeedbackAggro.PlayFeedbacks();
             }
             return;
         }
         if (FeedbackAggro != null)
         {
-            FeedbackAggro!.StopFeedbacks();
+            FeedbackAggro.StopFeedbacks();
         }
         if (FeedbackForget != null)
         {
-            FeedbackForget!.PlayFeedbacks();
+            FeedbackForget.PlayFeedbacks();
         }
     }
 
@@ -193,13 +193,13 @@ public class LookAtObject : MonoBehaviour
         {
             return;
         }
-        var spot = Spotlight!;
+        var spot = Spotlight;
         spot.position = _hit.point;
         spot.up = Vector3.Lerp(spot.up, _hit.normal, Mathf.Clamp01(RotationLerp * Time.deltaTime));
         if (LineRenderer != null && LightPoint != null)
         {
-            LineRenderer!.SetPosition(0, LightPoint!.position);
-            LineRenderer!.SetPosition(1, spot.position);
+            LineRenderer.SetPosition(0, LightPoint.position);
+            LineRenderer.SetPosition(1, spot.position);
         }
     }
 
@@ -211,7 +211,7 @@ public class LookAtObject : MonoBehaviour
         }
         if (DecalLight != null)
         {
-            DecalLight!.Color = LightColor[index];
+            DecalLight.Color = LightColor[index];
         }
         return LightColor[index];
     }
@@ -229,15 +229,15 @@ public class LookAtObject : MonoBehaviour
     {
         if (Spotlight != null)
         {
-            Spotlight!.gameObject.SetActive(active);
+            Spotlight.gameObject.SetActive(active);
         }
         if (DecalLight != null)
         {
-            DecalLight!.gameObject.SetActive(active);
+            DecalLight.gameObject.SetActive(active);
         }
         if (LineRenderer != null)
         {
-            LineRenderer!.gameObject.SetActive(active);
+            LineRenderer.gameObject.SetActive(active);
         }
     }
 
@@ -245,7 +245,7 @@ public class LookAtObject : MonoBehaviour
     {
         if (component != null)
         {
-            Destroy(component!.gameObject);
+            Destroy(component.gameObject);
         }
     }
 }

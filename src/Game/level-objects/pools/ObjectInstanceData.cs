@@ -14,7 +14,7 @@ public class ObjectInstanceData : SharedInstanceData<ObjectInstance>
         var instance = base.GetInstance();
         if (instance)
         {
-            instance!.Restore();
+            instance.Restore();
         }
         return instance;
     }
@@ -28,7 +28,7 @@ public class ObjectInstanceData : SharedInstanceData<ObjectInstance>
             if (instance)
             {
                 // The hook sees the whole pool each time it grows; one subscription per instance.
-                instance!.OnDemolished -= OnDemolishedHandler;
+                instance.OnDemolished -= OnDemolishedHandler;
                 instance.OnDemolished += OnDemolishedHandler;
             }
         }

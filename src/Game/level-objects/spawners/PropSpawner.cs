@@ -9,7 +9,7 @@ public class PropSpawner : SpawnerDataBase
 
     protected override bool ResolveEventInternal(ISpawnEvent evt, out GameObject? result)
     {
-        result = evt is SpawnAllEnemies && prop.IsAlive() ? Copy(prop!) : null;
+        result = evt is SpawnAllEnemies && prop.IsAlive() ? Copy(prop) : null;
         return result != null;
     }
 }

@@ -30,8 +30,8 @@ public class WaypointsTrap : TrapInstance
                 Debug.LogWarning("Waypoints Trap has no path/points", this);
                 return;
             }
-            var offset = transform.parent ? transform.parent!.position : Vector3.zero;
-            foreach (var point in path!.localPoints)
+            var offset = transform.parent ? transform.parent.position : Vector3.zero;
+            foreach (var point in path.localPoints)
             {
                 points.Add(point + offset);
             }
@@ -57,7 +57,7 @@ public class WaypointsTrap : TrapInstance
         {
             return;
         }
-        var offset = result!.transform.position;
+        var offset = result.transform.position;
         foreach (var point in result.localPoints)
         {
             points.Add(point + offset);

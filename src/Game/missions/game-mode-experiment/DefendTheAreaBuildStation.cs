@@ -50,7 +50,7 @@ public class DefendTheAreaBuildStation : MonoBehaviour
         _fill = Mathf.Clamp01(_fill + rate);
         if (Meter != null)
         {
-            Meter!.fillAmount = _fill;
+            Meter.fillAmount = _fill;
         }
         if (_fill >= 1f)
         {
@@ -60,13 +60,13 @@ public class DefendTheAreaBuildStation : MonoBehaviour
 
     private void Deploy()
     {
-        var place = BuildPosition != null ? BuildPosition! : transform;
+        var place = BuildPosition != null ? BuildPosition : transform;
         switch (Type)
         {
             case BuildStationType.Turret:
                 if (TurretPrefab != null)
                 {
-                    Instantiate(TurretPrefab!, place.position, place.rotation);
+                    Instantiate(TurretPrefab, place.position, place.rotation);
                 }
                 Play(FeedbacksDeployTurret);
                 break;
@@ -77,12 +77,12 @@ public class DefendTheAreaBuildStation : MonoBehaviour
                     var wall = _overlaps[i] != null ? _overlaps[i].GetComponentInParent<WallInstance>() : null;
                     if (wall != null)
                     {
-                        wall!.gameObject.SetActive(false);
+                        wall.gameObject.SetActive(false);
                     }
                 }
                 if (ReinforcePrefab != null)
                 {
-                    Instantiate(ReinforcePrefab!, place.position, place.rotation);
+                    Instantiate(ReinforcePrefab, place.position, place.rotation);
                 }
                 Play(FeedbacksDeployWall);
                 break;
@@ -95,7 +95,7 @@ public class DefendTheAreaBuildStation : MonoBehaviour
     {
         if (feedbacks != null)
         {
-            feedbacks!.PlayFeedbacks();
+            feedbacks.PlayFeedbacks();
         }
     }
 }

@@ -63,7 +63,7 @@ public class DefendTheAreaManager : MonoBehaviour
         ShowPhase();
         _buildStations = GetComponentsInChildren<DefendTheAreaBuildStation>(true);
         _alert = gameObject.GetOrAddComponent<Alert>();
-        _alert.Trigger(Alert.Type.Bomb, -1f, 50f, ObjectiveToDefend != null ? ObjectiveToDefend!.gameObject : null);
+        _alert.Trigger(Alert.Type.Bomb, -1f, 50f, ObjectiveToDefend != null ? ObjectiveToDefend.gameObject : null);
         StartCoroutine(Countdown(DurationPreparation - CountdownSetting.x));
     }
 
@@ -109,11 +109,11 @@ public class DefendTheAreaManager : MonoBehaviour
             var green = new Color(0f, 1f, 0f, 1f);
             if (Timer != null)
             {
-                Timer!.color = green;
+                Timer.color = green;
             }
             if (Phase != null)
             {
-                Phase!.color = green;
+                Phase.color = green;
             }
             enabled = false;
         }
@@ -131,7 +131,7 @@ public class DefendTheAreaManager : MonoBehaviour
         {
             if (FeedbacksCountdown != null)
             {
-                FeedbacksCountdown!.PlayFeedbacks();
+                FeedbacksCountdown.PlayFeedbacks();
             }
             yield return tick;
         }
@@ -162,11 +162,11 @@ public class DefendTheAreaManager : MonoBehaviour
     {
         if (FeedbacksWave != null)
         {
-            FeedbacksWave!.PlayFeedbacks();
+            FeedbacksWave.PlayFeedbacks();
         }
         foreach (var sheet in wave.Enemy)
         {
-            var point = Spline != null ? Spline!.EvaluatePosition(Random.value) : transform.position;
+            var point = Spline != null ? Spline.EvaluatePosition(Random.value) : transform.position;
             SpawnEnemy(sheet, point);
         }
     }
@@ -180,11 +180,11 @@ public class DefendTheAreaManager : MonoBehaviour
         // The copy is made under an inactive holder so it takes its sheet before it wakes.
         var holder = new GameObject("Enemy Holder");
         holder.SetActive(false);
-        var enemy = Instantiate(EnemyPrefab!, holder.transform);
+        var enemy = Instantiate(EnemyPrefab, holder.transform);
         var configuration = enemy.GetComponent<CharacterConfigurationBase>();
         if (configuration != null)
         {
-            configuration!.data = sheet;
+            configuration.data = sheet;
         }
         enemy.transform.SetPositionAndRotation(position, Quaternion.identity);
         enemy.transform.SetParent(null);
@@ -196,7 +196,7 @@ public class DefendTheAreaManager : MonoBehaviour
     {
         if (Phase != null)
         {
-            Phase!.text = PhaseName(_phase);
+            Phase.text = PhaseName(_phase);
         }
     }
 
@@ -212,7 +212,7 @@ public class DefendTheAreaManager : MonoBehaviour
             return;
         }
         _shownSeconds = seconds;
-        Timer!.text = (seconds / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        Timer.text = (seconds / 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static string PhaseName(DefendTheAreaGamePhase phase) => phase switch

@@ -25,8 +25,8 @@ public class AddEndSequences : IConfiguratorStep
     public void Execute()
     {
         var database = GameDatabase.Instance;
-        var winTemplate = win != null ? win : database.IsAlive() ? database!.WinSequences.TruckExit : null;
-        var deathTemplate = death != null ? death : database.IsAlive() ? database!.LoseSequences.Death : null;
+        var winTemplate = win != null ? win : database.IsAlive() ? database.WinSequences.TruckExit : null;
+        var deathTemplate = death != null ? death : database.IsAlive() ? database.LoseSequences.Death : null;
         var placedWin = Place(winTemplate);
         if (placedWin != null)
         {
@@ -45,7 +45,7 @@ public class AddEndSequences : IConfiguratorStep
         {
             return null;
         }
-        var instance = Object.Instantiate(template!.gameObject, QuibGameObjects.DisabledRoot.transform);
+        var instance = Object.Instantiate(template.gameObject, QuibGameObjects.DisabledRoot.transform);
         instance.name = template.gameObject.name;
         instance.SetActive(false);
         instance.transform.position = Vector3.zero;

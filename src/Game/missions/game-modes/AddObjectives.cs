@@ -28,7 +28,7 @@ public class AddObjectives : IConfiguratorStep
         }
         foreach (var objective in objectives)
         {
-            manager!.AddObjective(objective);
+            manager.AddObjective(objective);
         }
     }
 }

@@ -31,20 +31,20 @@ public class AddStartSequence : IConfiguratorStep
         if (template == null)
         {
             var database = GameDatabase.Instance;
-            template = database.IsAlive() ? database!.IntroSequences.FullSequence : null;
+            template = database.IsAlive() ? database.IntroSequences.FullSequence : null;
         }
         if (template == null)
         {
             return;
         }
-        startSequence = Object.Instantiate(template!.gameObject, QuibGameObjects.DisabledRoot.transform);
+        startSequence = Object.Instantiate(template.gameObject, QuibGameObjects.DisabledRoot.transform);
         startSequence.name = template.gameObject.name;
         var intro = startSequence.GetComponent<CinematicSequence>()!;
         CinematicSequence.Intro = intro;
         intro.data = data.Copy();
         intro.Initialize(manager);
         // Without a spawn point the intro wakes at the scene's top level.
-        var at = spawnPoint != null ? spawnPoint!.position : Vector3.zero;
+        var at = spawnPoint != null ? spawnPoint.position : Vector3.zero;
         startSequence.transform.position = at;
         startSequence.transform.SetParent(spawnPoint, true);
         if (spawnPoint == null)

@@ -75,7 +75,7 @@ public static class Configurator
             return null;
         }
         var start = StartPoint(data);
-        var objective = objectiveSpawner!.transform.position;
+        var objective = objectiveSpawner.transform.position;
         SpawnPoint? kept = null;
         var best = float.MaxValue;
         foreach (var tile in data.tiles)
@@ -108,7 +108,7 @@ public static class Configurator
     {
         if (data.spawnPoint != null)
         {
-            return data.spawnPoint!.position;
+            return data.spawnPoint.position;
         }
         var first = data.tiles[0].Tile;
         return new Vector3(first.Right, 0f, first.Bottom);
@@ -117,6 +117,6 @@ public static class Configurator
     private static Spawner? SpawnerOf(SpawnPoint entry)
     {
         var made = entry.Result;
-        return made != null ? made!.GetComponent<Spawner>() : null;
+        return made != null ? made.GetComponent<Spawner>() : null;
     }
 }

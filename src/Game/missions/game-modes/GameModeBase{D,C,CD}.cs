@@ -104,7 +104,7 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
         {
             return;
         }
-        for (var i = root!.childCount - 1; i >= 0; i--)
+        for (var i = root.childCount - 1; i >= 0; i--)
         {
             Object.DestroyImmediate(root.GetChild(i).gameObject);
         }
@@ -124,7 +124,7 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
         var generation = m_config.GenerationConfig;
         if (generation != null && m_transient is not null)
         {
-            generation!.ForwardToData(m_transient);
+            generation.ForwardToData(m_transient);
         }
         HasData = true;
         var handlers = AfterGeneration;

@@ -39,7 +39,7 @@ public class GameMode_Boss : GameModeBase<GameMode_Boss.Data, GameMode_Boss.Conf
         {
             // The boss stands at the far end of the level: the goal line says so, and a beam marks each boss.
             SetGoal("DEFEAT THE BOSS");
-            var intro = Database.IsAlive() ? Database!.IntroSequences.BossSequence : null;
+            var intro = Database.IsAlive() ? Database.IntroSequences.BossSequence : null;
             Extensions.Substitute(plan.introSequence, new AddStartSequence(plan.level, result.spawnPoint, result.Copy(), intro));
             SetObjectives(ref plan, MajorObjectives(config.bosses, result));
         }

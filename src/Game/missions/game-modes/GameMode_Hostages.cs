@@ -31,9 +31,9 @@ public class GameMode_Hostages : GameModeBase<GameMode_Hostages.Data, GameMode_H
         var plan = result.Steps;
         SetGoal("FIND THE HOSTAGES", config.Category == GameMode.SaveTheOperator ? LocKey.SaveTheOperatorPhaseFind : LocKey.SaveTheHostagesPhaseFind);
         var free = new FreeHostage(result.objectiveSpawner, config.hostageCount, config.skinOverrides, result.enemyFilter) { GameMode = config.Category };
-        var home = result.spawnPoint != null ? result.spawnPoint!.position : Vector3.zero;
+        var home = result.spawnPoint != null ? result.spawnPoint.position : Vector3.zero;
         SetObjectives(ref plan, free.Then(new HoldPosition(home, HoldSeconds)));
-        var win = Database.IsAlive() ? Database!.WinSequences.SameTruckExit : null;
+        var win = Database.IsAlive() ? Database.WinSequences.SameTruckExit : null;
         Extensions.Substitute(plan.endSequences, new AddEndSequences(plan.level, result.spawnPoint, win, null));
         Configurator.Run(plan.Concatenate());
     }

@@ -28,10 +28,10 @@ public class Gamemode_DefendTheArea : GameModeBase<Gamemode_DefendTheArea.Data, 
         var result = Result;
         if (result.spawnPoint != null && result.objectiveSpawner != null)
         {
-            result.spawnPoint!.position = result.objectiveSpawner!.transform.position + (Vector3.right * 2f);
+            result.spawnPoint.position = result.objectiveSpawner.transform.position + (Vector3.right * 2f);
         }
         var plan = result.Steps;
-        var intro = Database.IsAlive() ? Database!.IntroSequences.NoTruckSequence : null;
+        var intro = Database.IsAlive() ? Database.IntroSequences.NoTruckSequence : null;
         Extensions.Substitute(plan.introSequence, new AddStartSequence(plan.level, result.spawnPoint, result.Copy(), intro));
         SetObjectives(ref plan, new DefendArea(result.objectiveSpawner, Extensions.Random(config.sequences), Info, config.prepTime, config.surviveTime));
         Configurator.Run(plan.Concatenate());

@@ -37,9 +37,9 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
         var result = Result;
         var plan = result.Steps;
         SetGoal(string.Empty);
-        var intro = Database.IsAlive() ? Database!.IntroSequences.ShortSequence : null;
+        var intro = Database.IsAlive() ? Database.IntroSequences.ShortSequence : null;
         Extensions.Substitute(plan.introSequence, new AddStartSequence(plan.level, result.spawnPoint, result.Copy(), intro));
-        var at = result.objectiveSpawner != null ? result.objectiveSpawner!.transform.position : Vector3.zero;
+        var at = result.objectiveSpawner != null ? result.objectiveSpawner.transform.position : Vector3.zero;
         SetObjectives(ref plan, new HoldPosition(at, HoldSeconds));
         Configurator.Run(plan.Concatenate());
         Dialogue = config.dialogue;
@@ -49,7 +49,7 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
         var vendors = config.vendors ? config.vendors : VendorStateStorage.Asset;
         if (vendors)
         {
-            vendors!.Apply();
+            vendors.Apply();
             vendors.Applied = true;
         }
     }

@@ -48,7 +48,7 @@ public class GenerationData : IGenerationData
         center = generated.Center;
         size = generated.Size;
         world = levelRoot;
-        root = levelRoot != null && levelRoot!.parent != null ? levelRoot.parent : levelRoot;
+        root = levelRoot != null && levelRoot.parent != null ? levelRoot.parent : levelRoot;
     }
 
     public Transform? Root => root;

@@ -18,7 +18,7 @@ public class SendEventToSpawner : IConfiguratorStep
     {
         if (spawner != null)
         {
-            spawner!.HandleEvent(evt);
+            spawner.HandleEvent(evt);
         }
     }
 }

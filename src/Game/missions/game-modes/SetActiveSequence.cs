@@ -18,7 +18,7 @@ public class SetActiveSequence : IConfiguratorStep
         {
             if (target != null)
             {
-                target!.gameObject.SetActive(true);
+                target.gameObject.SetActive(true);
             }
         }
     }

@@ -20,12 +20,12 @@ public class SetCameraConfines : IConfiguratorStep
 
     public void Execute()
     {
-        var box = manager != null ? manager!.GetComponent<BoxCollider>() : null;
+        var box = manager != null ? manager.GetComponent<BoxCollider>() : null;
         if (box == null)
         {
             return;
         }
-        box!.center = center;
+        box.center = center;
         box.size = size * 4f;
         CameraRigEvent.Trigger(CameraRigEventTypes.SetConfiner, null, box);
     }

@@ -23,17 +23,17 @@ public class SetLevelManagerSpawnPoint : IConfiguratorStep
         {
             return;
         }
-        if (spawnPoint != null && manager!.InitialSpawnPoint != null)
+        if (spawnPoint != null && manager.InitialSpawnPoint != null)
         {
-            manager.InitialSpawnPoint!.transform.position = spawnPoint!.position;
+            manager.InitialSpawnPoint.transform.position = spawnPoint.position;
         }
         if (delay is { } given)
         {
-            manager!.SpawnDelay = given;
+            manager.SpawnDelay = given;
         }
         else if (spawnPoint == null)
         {
-            manager!.SpawnDelay = 0f;
+            manager.SpawnDelay = 0f;
         }
     }
 }

@@ -26,7 +26,7 @@ public class LevelRunDataHolder : MonoBehaviourNotifyPropertyChangedBase
     {
         if (loadOnEnable && data != null)
         {
-            data!.LoadRun();
+            data.LoadRun();
         }
     }
 }

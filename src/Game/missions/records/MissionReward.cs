@@ -24,7 +24,7 @@ public struct MissionReward
         var text = new StringBuilder();
         if (IsCompanionReward)
         {
-            text.Append("[Companion ").Append(Companion != null ? Companion!.Meta.name ?? string.Empty : string.Empty).Append(']');
+            text.Append("[Companion ").Append(Companion != null ? Companion.Meta.name ?? string.Empty : string.Empty).Append(']');
         }
         if (IsDamageBonusReward)
         {

@@ -21,7 +21,7 @@ public class DialogueTrigger : MonoBehaviour
             Debug.LogError("No DialogueViewModel found", this);
             return;
         }
-        box!.RunDialogue(data!.DialoguePages, null, data.DialogueClips);
+        box.RunDialogue(data.DialoguePages, null, data.DialogueClips);
     }
 
     public void CloseDialogue()
@@ -32,6 +32,6 @@ public class DialogueTrigger : MonoBehaviour
             Debug.LogError("No DialogueViewModel found", this);
             return;
         }
-        box!.CloseDialogue();
+        box.CloseDialogue();
     }
 }

@@ -12,7 +12,7 @@ public class QuibIDLink : MonoBehaviour
     {
         if (TargetTextToCopy != null)
         {
-            GUIUtility.systemCopyBuffer = TargetTextToCopy!.text;
+            GUIUtility.systemCopyBuffer = TargetTextToCopy.text;
         }
     }
 }

@@ -32,10 +32,10 @@ public partial class VendorSpawner : SpawnerDataBase
                 {
                     if (previouslySpawned)
                     {
-                        Object.Destroy(previouslySpawned!);
+                        Object.Destroy(previouslySpawned);
                     }
                     previouslySelected = template;
-                    previouslySpawned = Copy(template!);
+                    previouslySpawned = Copy(template);
                 }
                 result = previouslySpawned;
                 if (vendor.enableNotification)
@@ -71,7 +71,7 @@ public partial class VendorSpawner : SpawnerDataBase
 
     public void EnableNotifications(GameObject? target, NarrativeStep? dialogue, out InteractiveNPC? npc, bool off)
     {
-        npc = target ? target!.GetComponentInChildren<InteractiveNPC>(true) : null;
+        npc = target ? target.GetComponentInChildren<InteractiveNPC>(true) : null;
         if (!npc)
         {
             npc = null;
@@ -79,11 +79,11 @@ public partial class VendorSpawner : SpawnerDataBase
         }
         if (off)
         {
-            npc!.DisableNotification();
+            npc.DisableNotification();
         }
         else
         {
-            npc!.EnableNotification();
+            npc.EnableNotification();
         }
         if (dialogue)
         {

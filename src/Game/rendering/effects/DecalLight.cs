@@ -126,7 +126,7 @@ public class DecalLight : MonoBehaviour
         {
             return;
         }
-        _renderer!.GetPropertyBlock(_block!);
+        _renderer.GetPropertyBlock(_block!);
         _block!.SetColor(ColorId, color);
         _block.SetFloat(IntensityId, intensity);
         _block.SetFloat(SpecularId, specularIntensity);

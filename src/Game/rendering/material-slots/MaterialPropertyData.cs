@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 
 namespace Vorlent.Rendering;
@@ -13,6 +14,7 @@ public class MaterialPropertyData : ScriptableObject
     public bool HasLookup => _lookup is not null;
 
     /// <summary>Builds the lookup of the enabled values, clearing it first when <paramref name="reset"/>.</summary>
+    [MemberNotNull(nameof(_lookup))]
     public void CacheDictionary(bool reset)
     {
         _lookup ??= new Dictionary<string, MaterialSerializableSlot>(StringComparer.Ordinal);
@@ -35,6 +37,6 @@ public class MaterialPropertyData : ScriptableObject
         {
             CacheDictionary(false);
         }
-        return _lookup!.TryGetValue(propertyName, out slot!);
+        return _lookup.TryGetValue(propertyName, out slot!);
     }
 }

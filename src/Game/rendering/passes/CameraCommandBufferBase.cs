@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Helpers.Extensions;
@@ -23,6 +24,7 @@ public abstract class CameraCommandBufferBase : MonoBehaviour
 
     private bool _started;
 
+    [MemberNotNullWhen(true, nameof(Cam), nameof(Buffer), nameof(LastCameraEvent))]
     public virtual bool IsInitialized => Cam && Buffer is not null && LastCameraEvent.HasValue;
 
     protected virtual void Awake()
@@ -99,13 +101,13 @@ public abstract class CameraCommandBufferBase : MonoBehaviour
         {
             return;
         }
-        var last = LastCameraEvent!.Value;
-        Cam!.RemoveCommandBuffer(last, Buffer!);
+        var last = LastCameraEvent.Value;
+        Cam.RemoveCommandBuffer(last, Buffer);
         if (_cBuffers.TryGetValue(last, out var list))
         {
             list.Remove(this);
         }
-        Buffer!.Clear();
+        Buffer.Clear();
         Buffer = null;
         LastCameraEvent = null;
     }

@@ -44,7 +44,7 @@ public class Color_Random : IGeneratorStep
                     }
                 }
             }
-            var max = tile.Config != null ? tile.Config!.Palettes.Count : 0;
+            var max = tile.Config != null ? tile.Config.Palettes.Count : 0;
             var value = Extensions.Random(list, () => Engine.Core.Random.Range(0, max));
             tile.ActiveTheme = Math.Clamp(value, 0, Math.Max(max - 1, 0));
         }

@@ -10,9 +10,9 @@ public class Deactivate_FogOfWar : IGeneratorStep
         var center = data.artCenter;
         if (!center && data.Root)
         {
-            center = data.Root!.GetComponentInChildren<ArtCenter>(true);
+            center = data.Root.GetComponentInChildren<ArtCenter>(true);
         }
-        var fog = center ? center!.Get<FogOfWar>() : null;
+        var fog = center ? center.Get<FogOfWar>() : null;
         if (fog is not null)
         {
             fog.Active = false;

@@ -61,7 +61,7 @@ public class Exterior_Effects : IGeneratorStep
     {
         Current = (WeatherType.None, null);
         var database = GameDatabase.Instance;
-        var pooled = Weathers is null && database != null ? database!.GetWeathers(pickedWeather) : null;
+        var pooled = Weathers is null && database != null ? database.GetWeathers(pickedWeather) : null;
         var list = Weathers ?? pooled;
         try
         {
@@ -82,7 +82,7 @@ public class Exterior_Effects : IGeneratorStep
                 return;
             }
             Current = (type, weather);
-            if (weather!.Relevant)
+            if (weather.Relevant)
             {
                 PlaceWeather(data, weather);
             }

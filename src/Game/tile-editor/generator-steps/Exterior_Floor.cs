@@ -24,12 +24,12 @@ public class Exterior_Floor : IGeneratorStep
         }
         var first = data.tiles[0].Tile;
         var config = first.Config;
-        var template = config != null ? config!.ExteriorFloor : null;
+        var template = config != null ? config.ExteriorFloor : null;
         if (template == null)
         {
             return;
         }
-        var floor = Object.Instantiate(template!, first.transform);
+        var floor = Object.Instantiate(template, first.transform);
         var t = floor.transform;
         t.position = data.Center;
         t.rotation = Quaternion.identity;
@@ -55,7 +55,7 @@ public class Exterior_Floor : IGeneratorStep
         var renderer = floor.GetComponentInChildren<MeshRenderer>();
         if (renderer != null && material != null)
         {
-            renderer!.sharedMaterial = material;
+            renderer.sharedMaterial = material;
         }
     }
 }

@@ -25,7 +25,7 @@ public class Exterior_Forest : IGeneratorStep
         var forest = new GameObject("Forest").transform;
         forest.SetParent(first.transform, false);
         forest.SetSiblingIndex(0);
-        var elements = first.Config != null ? first.Config!.ForestElements : null;
+        var elements = first.Config != null ? first.Config.ForestElements : null;
         _samples.Clear();
         ForestField.Samples(output, width, height, _samples);
         foreach (var (i, j, r) in _samples)
@@ -35,11 +35,11 @@ public class Exterior_Forest : IGeneratorStep
             {
                 continue;
             }
-            var tree = Object.Instantiate(template!, forest);
+            var tree = Object.Instantiate(template, forest);
             var vegetation = tree.GetComponent<LevelTileVegetation>();
             if (vegetation != null)
             {
-                vegetation!.SetPalette(first.GetActivePalette());
+                vegetation.SetPalette(first.GetActivePalette());
             }
             var at = ForestField.PixelToWorld(i, j, min, max, width, height);
             tree.transform.localPosition = new Vector3(at.x, 0f, at.y);

@@ -22,11 +22,11 @@ public class Exterior_Train : IGeneratorStep
         }
         var parent = data.tiles[0].Tile.transform;
         var gap = new Vector3(0f, 0f, LevelTile.GridSize);
-        Place(module!, data.tiles[0].Origin - gap, parent, openEnd: true);
-        Place(module!, data.tiles[^1].Origin + gap, parent, openEnd: true);
+        Place(module, data.tiles[0].Origin - gap, parent, openEnd: true);
+        Place(module, data.tiles[^1].Origin + gap, parent, openEnd: true);
         foreach (var tile in data.tiles)
         {
-            Place(module!, tile.Origin, parent, openEnd: false);
+            Place(module, tile.Origin, parent, openEnd: false);
         }
     }
 

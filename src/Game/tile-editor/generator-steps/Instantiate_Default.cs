@@ -45,7 +45,7 @@ public class Instantiate_Default : IGeneratorStep
     {
         var (type, weather) = Exterior_Effects.Current;
         List<ArtData>? choices = null;
-        if (weather != null && weather!.artDatas.Count > 0)
+        if (weather != null && weather.artDatas.Count > 0)
         {
             choices = weather.artDatas;
         }
@@ -53,14 +53,14 @@ public class Instantiate_Default : IGeneratorStep
         {
             choices = _artDatas;
         }
-        else if (data.tiles.Count > 0 && data.tiles[0].Tile != null && data.tiles[0].Tile!.Config != null)
+        else if (data.tiles.Count > 0 && data.tiles[0].Tile != null && data.tiles[0].Tile.Config != null)
         {
-            choices = data.tiles[0].Tile!.Config!.ArtData;
+            choices = data.tiles[0].Tile.Config!.ArtData;
         }
         var art = Extensions.Random(choices);
-        if (weather != null && art != null && weather!.CustomizationRequired(type))
+        if (weather != null && art != null && weather.CustomizationRequired(type))
         {
-            art = Object.Instantiate(art!);
+            art = Object.Instantiate(art);
             weather.Customize(art, type);
         }
         return art;

@@ -13,8 +13,8 @@ public class Instantiate_FogOfWar : IGeneratorStep
 
     public void Execute(GeneratorData data)
     {
-        var center = data.Root != null ? data.Root!.GetComponentInChildren<ArtCenter>(true) : null;
-        var fog = center != null ? center!.Get<FogOfWar>() : null;
+        var center = data.Root != null ? data.Root.GetComponentInChildren<ArtCenter>(true) : null;
+        var fog = center != null ? center.Get<FogOfWar>() : null;
         if (fog is null)
         {
             Debug.LogWarning("Tried to instantiate Fog of War, but art data or fog of war is missing");
@@ -44,7 +44,7 @@ public class Instantiate_FogOfWar : IGeneratorStep
             }
             foreach (var offset in DotOffsets)
             {
-                Object.Instantiate(dots!, tile.transform.position + offset, Quaternion.identity, elements);
+                Object.Instantiate(dots, tile.transform.position + offset, Quaternion.identity, elements);
             }
         }
     }

@@ -24,7 +24,7 @@ public class Shape_Grid : ShapeSelector
                 {
                     continue;
                 }
-                var tile = new GeneratedTile(source!, new Vector3(-51f * j, 0f, 51f * i), data.Root);
+                var tile = new GeneratedTile(source, new Vector3(-51f * j, 0f, 51f * i), data.Root);
                 placed[j, i] = tile;
                 if (j > 0 && placed[j - 1, i] is { } east)
                 {

@@ -31,8 +31,8 @@ public class Shape_Tetris : ShapeSelector
         if (data.tilePool.Length == 0)
         {
             Debug.LogError("Shape step had no tiles to choose from. Using fallback.");
-            var fallback = data.TileDatabase != null ? data.TileDatabase!.FallbackTile : null;
-            data.tilePool = fallback != null ? new[] { fallback! } : Array.Empty<LevelTile>();
+            var fallback = data.TileDatabase != null ? data.TileDatabase.FallbackTile : null;
+            data.tilePool = fallback != null ? new[] { fallback } : Array.Empty<LevelTile>();
             if (data.tilePool.Length == 0)
             {
                 Debug.LogError("[TILES] The tiles database has no fallback tile; no tile placed.");

@@ -13,7 +13,7 @@ public class TileSelector_AddRatedTile : IGeneratorStep
     public void Execute(GeneratorData data)
     {
         var biome = data.biome ?? throw new ArgumentException("Biome Type");
-        if (data.TileDatabase == null || !data.TileDatabase!.Collections.TryGetValue(biome, out var collection))
+        if (data.TileDatabase == null || !data.TileDatabase.Collections.TryGetValue(biome, out var collection))
         {
             Debug.LogErrorFormat("TileDatabase contains no such biome : {0}. Rated tile will not be added", biome);
             return;

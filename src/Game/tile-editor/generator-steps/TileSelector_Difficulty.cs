@@ -15,7 +15,7 @@ public class TileSelector_Difficulty : IGeneratorStep
     public void Execute(GeneratorData data)
     {
         var biome = data.biome ?? throw new ArgumentException("Biome Type");
-        if (data.TileDatabase == null || !data.TileDatabase!.Collections.TryGetValue(biome, out var collection))
+        if (data.TileDatabase == null || !data.TileDatabase.Collections.TryGetValue(biome, out var collection))
         {
             throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "TileDatabase contains no such biome : {0}", biome));
         }

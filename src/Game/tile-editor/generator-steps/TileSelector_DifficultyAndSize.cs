@@ -21,7 +21,7 @@ public class TileSelector_DifficultyAndSize : IGeneratorStep
             return;
         }
         var biome = data.biome ?? throw new ArgumentException("Biome Type");
-        if (data.TileDatabase == null || !data.TileDatabase!.Collections.TryGetValue(biome, out var collection))
+        if (data.TileDatabase == null || !data.TileDatabase.Collections.TryGetValue(biome, out var collection))
         {
             Debug.LogErrorFormat("TileDatabase contains no such biome : {0}. Tile list won't be generated.", biome);
             return;

@@ -41,7 +41,7 @@ public class Ambush : MonoBehaviour
 
     public void SpawnAmbush(AmbushType ambush)
     {
-        if (ambush.PropSpawner == null || !ambush.PropSpawner!.gameObject.activeInHierarchy || ambush.Enemy.Length == 0)
+        if (ambush.PropSpawner == null || !ambush.PropSpawner.gameObject.activeInHierarchy || ambush.Enemy.Length == 0)
         {
             return;
         }
@@ -51,11 +51,11 @@ public class Ambush : MonoBehaviour
             return;
         }
         var start = ambush.Path.Length > 0 ? ambush.Path[0] : Vector3.zero;
-        var enemy = Instantiate(template!, transform.position + start, Quaternion.identity);
+        var enemy = Instantiate(template, transform.position + start, Quaternion.identity);
         var path = enemy.GetComponentInChildren<PathMovement>(true);
         if (path != null)
         {
-            path!.PathElements = new List<PathMovementElement>(ambush.Path.Length);
+            path.PathElements = new List<PathMovementElement>(ambush.Path.Length);
             foreach (var point in ambush.Path)
             {
                 path.PathElements.Add(new PathMovementElement { PathElementPosition = point - start, Delay = 0f });
@@ -64,7 +64,7 @@ public class Ambush : MonoBehaviour
         }
         if (EnableGroup != null)
         {
-            enemy.transform.SetParent(EnableGroup!.transform, true);
+            enemy.transform.SetParent(EnableGroup.transform, true);
         }
         ambush.Destructible = ambush.PropSpawner.GetComponentsInChildren<Destructible>();
         _prepared.Add(ambush);
@@ -84,7 +84,7 @@ public class Ambush : MonoBehaviour
         }
         if (EnableGroup != null)
         {
-            EnableGroup!.SetActive(true);
+            EnableGroup.SetActive(true);
         }
     }
 }

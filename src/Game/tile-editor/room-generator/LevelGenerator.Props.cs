@@ -87,7 +87,7 @@ public partial class LevelGenerator
         var ambient = setup.GetAmbient();
         if (ambient != null)
         {
-            Instantiate(ambient!, Exterior);
+            Instantiate(ambient, Exterior);
         }
     }
 

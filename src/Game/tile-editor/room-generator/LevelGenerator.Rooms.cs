@@ -24,23 +24,23 @@ public partial class LevelGenerator
         }
         _roomCount++;
         room.RoomId = _roomCount;
-        room.DebugParent = spawner != null ? spawner!.transform : null;
+        room.DebugParent = spawner != null ? spawner.transform : null;
         _rooms.Add(room);
         if (_roomCount == 1)
         {
             room.StartingRoom = true;
             if (room.EnableIfStartingRoom != null)
             {
-                room.EnableIfStartingRoom!.SetActive(true);
+                room.EnableIfStartingRoom.SetActive(true);
             }
         }
         else if (room.EnableIfStartingRoom != null)
         {
-            DestroyImmediate(room.EnableIfStartingRoom!);
+            DestroyImmediate(room.EnableIfStartingRoom);
         }
         if (room.Bomb != null)
         {
-            if (_roomCount >= setup.MaxRoomSpawn && room.Bomb!.gameObject.activeSelf)
+            if (_roomCount >= setup.MaxRoomSpawn && room.Bomb.gameObject.activeSelf)
             {
                 _bombSpawned = true;
                 room.Bomb.gameObject.SetActive(true);
@@ -49,7 +49,7 @@ public partial class LevelGenerator
             }
             else
             {
-                DestroyImmediate(room.Bomb!.gameObject);
+                DestroyImmediate(room.Bomb.gameObject);
             }
         }
         _situationSpawners.AddRange(room.GetComponentsInChildren<SituationSpawner>());
@@ -142,9 +142,9 @@ public partial class LevelGenerator
         for (var k = 0; k < spawners.Length; k++)
         {
             var spawner = spawners[k];
-            var set = !setup.ForceRoomSet || (spawner.Data != null && spawner.Data!.ForceSpawn) ? spawner.Data : setup.RoomSet;
-            Room? candidate = set != null && set!.Room.Length > 0 ? set.Room[SeededRange(0, set.Room.Length)] : null;
-            var forceSpawn = spawner.Data != null && spawner.Data!.ForceSpawn;
+            var set = !setup.ForceRoomSet || (spawner.Data != null && spawner.Data.ForceSpawn) ? spawner.Data : setup.RoomSet;
+            Room? candidate = set != null && set.Room.Length > 0 ? set.Room[SeededRange(0, set.Room.Length)] : null;
+            var forceSpawn = spawner.Data != null && spawner.Data.ForceSpawn;
             var spawns = ((k <= n || room.StartingRoom || spawner.NoStub) && (_roomCount < setup.MaxRoomSpawn || spawner.NoStub)) || forceSpawn || !_bombSpawned;
             if (spawns)
             {
@@ -168,7 +168,7 @@ public partial class LevelGenerator
             }
             if (candidate != null)
             {
-                OnRoomSpawn(spawner.transform.position, candidate!, spawner);
+                OnRoomSpawn(spawner.transform.position, candidate, spawner);
             }
         }
     }
@@ -199,7 +199,7 @@ public partial class LevelGenerator
                 maxZ = Mathf.Max(maxZ, p.z + (s.z / 2f));
             }
         }
-        var fog = ArtCenter != null ? ArtCenter!.Get<FogOfWar>() : null;
+        var fog = ArtCenter != null ? ArtCenter.Get<FogOfWar>() : null;
         if (fog != null)
         {
             fog.SetBounds(new Vector4(minX - 1f, maxX + 2f, -1f, maxZ + 2f));

@@ -180,7 +180,7 @@ public partial class LevelGenerator
             {
                 var parent = exterior ? Exterior : horizontal ? GetRoomByIndex(_roomId[cx, cy - 1]) : GetRoomByIndex(_roomId[Math.Min(cx + 1, GridSize - 1), cy]);
                 var rotation = horizontal ? Quaternion.identity : Quaternion.Euler(0f, -90f, 0f);
-                var piece = Instantiate(template!, build, rotation, parent);
+                var piece = Instantiate(template, build, rotation, parent);
                 if (type is WallGridType.Wall or WallGridType.Small or WallGridType.Entrance or WallGridType.WallBuilt && piece.transform.childCount > 0)
                 {
                     toRotate.Add(piece.transform.GetChild(0));

@@ -136,9 +136,9 @@ public partial class LevelGenerator : MonoBehaviour
             Debug.LogError("[ROOMS] The level generator needs its data and a content parent.", this);
             return;
         }
-        Data!.Initialize();
+        Data.Initialize();
         var setup = Data.LevelSetup();
-        if (setup == null || setup!.RoomSet == null || setup.RoomSet!.Room.Length == 0)
+        if (setup == null || setup.RoomSet == null || setup.RoomSet.Room.Length == 0)
         {
             Debug.LogError("[ROOMS] The chosen set-up has no starting rooms.", this);
             return;
@@ -163,7 +163,7 @@ public partial class LevelGenerator : MonoBehaviour
         _artData = Data.GetRandomArtData();
         if (ArtCenter != null)
         {
-            ArtCenter!.SetData(_artData);
+            ArtCenter.SetData(_artData);
         }
         var first = setup.RoomSet.Room[Random.Range(0, setup.RoomSet.Room.Length)];
         OnRoomSpawn(Vector3.zero, first, null);
@@ -175,7 +175,7 @@ public partial class LevelGenerator : MonoBehaviour
         BuildWalls();
         if (_ambush != null)
         {
-            _ambush!.Initialize();
+            _ambush.Initialize();
         }
         Random.InitState(Environment.TickCount);
         foreach (var forced in setup.ForcedRoom)
@@ -205,7 +205,7 @@ public partial class LevelGenerator : MonoBehaviour
         _startingRndSeed = 0;
         if (Content != null)
         {
-            for (var i = Content!.childCount - 1; i >= 0; i--)
+            for (var i = Content.childCount - 1; i >= 0; i--)
             {
                 var child = Content.GetChild(i);
                 if (child != DoNotDestroy)
@@ -216,7 +216,7 @@ public partial class LevelGenerator : MonoBehaviour
         }
         if (Exterior != null)
         {
-            for (var i = Exterior!.childCount - 1; i >= 0; i--)
+            for (var i = Exterior.childCount - 1; i >= 0; i--)
             {
                 DestroyImmediate(Exterior.GetChild(i).gameObject);
             }

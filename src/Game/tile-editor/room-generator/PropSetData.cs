@@ -26,9 +26,9 @@ public class PropSetData : ScriptableObject
             {
                 return null;
             }
-            var size = _prop!.Size;
+            var size = _prop.Size;
             if (minSize.x <= size.x && size.x <= maxSize.x && minSize.y <= size.y && size.y <= maxSize.y
-                && (LevelGenerator.Instance == null || LevelGenerator.Instance!.IsPropAvailable(_prop)))
+                && (LevelGenerator.Instance == null || LevelGenerator.Instance.IsPropAvailable(_prop)))
             {
                 return _prop;
             }

@@ -41,14 +41,14 @@ public class PropSpawner : MonoBehaviour
         {
             return;
         }
-        var template = set!.GetPropByMaxSize(MaxSize, MinSize);
+        var template = set.GetPropByMaxSize(MaxSize, MinSize);
         if (template == null)
         {
             return;
         }
-        var prop = Instantiate(template!, transform.position, transform.rotation);
+        var prop = Instantiate(template, transform.position, transform.rotation);
         var instance = LevelGenerator.Instance;
-        if (IsExterior && instance != null && instance!.Exterior != null)
+        if (IsExterior && instance != null && instance.Exterior != null)
         {
             prop.transform.SetParent(instance.Exterior, true);
         }

@@ -14,7 +14,7 @@ public class SituationSpawner : MonoBehaviour
 
     public void OnSpawn()
     {
-        if (!gameObject.activeInHierarchy || Data == null || Data!.Situation.Length == 0)
+        if (!gameObject.activeInHierarchy || Data == null || Data.Situation.Length == 0)
         {
             return;
         }
@@ -30,7 +30,7 @@ public class SituationSpawner : MonoBehaviour
         {
             return;
         }
-        var situation = Instantiate(template!, transform.position, transform.rotation, transform);
+        var situation = Instantiate(template, transform.position, transform.rotation, transform);
         situation.Initialize();
     }
 }

@@ -78,7 +78,7 @@ public class HUDMarker : MonoBehaviour
     // it follows whichever camera draws the game now.
     private Camera? ViewCamera()
     {
-        if (!cam || !cam!.isActiveAndEnabled)
+        if (!cam || !cam.isActiveAndEnabled)
         {
             cam = Camera.main;
         }

@@ -66,7 +66,7 @@ public class TimeText : MonoBehaviour
         {
             return;
         }
-        allRunsData!.SetCurrent(Elapsed);
+        allRunsData.SetCurrent(Elapsed);
         allRunsData.SaveRun();
     }
 
@@ -135,11 +135,11 @@ public class TimeText : MonoBehaviour
         }
         if (levelRunData != null)
         {
-            levelRunData!.SetCurrent(_currentLevel);
+            levelRunData.SetCurrent(_currentLevel);
         }
         if (allRunsData != null)
         {
-            allRunsData!.SetCurrent(Elapsed);
+            allRunsData.SetCurrent(Elapsed);
         }
     }
 }

@@ -64,11 +64,11 @@ public partial class DebugRewardInjector : MonoBehaviour
         }
         if (rewards != null)
         {
-            rewards!.gameObject.SetActive(false);
+            rewards.gameObject.SetActive(false);
         }
         if (operators != null)
         {
-            operators!.gameObject.SetActive(false);
+            operators.gameObject.SetActive(false);
         }
         var info = GetQuibMissionInfo();
         if (info.activeRewards is { Count: 0 })
@@ -87,7 +87,7 @@ public partial class DebugRewardInjector : MonoBehaviour
             case InjectorPresets.OperatorsProgress:
                 if (operators != null)
                 {
-                    operators!.Configure(info.opProgress);
+                    operators.Configure(info.opProgress);
                     operators.gameObject.SetActive(true);
                 }
                 break;
@@ -185,16 +185,16 @@ public partial class DebugRewardInjector : MonoBehaviour
     public QuibMissionInfo GetQuibMissionInfo()
     {
         var protagonist = HeadQuarters.ActiveProtagonist;
-        if (protagonist != null && protagonist!.MissionInfo != null)
+        if (protagonist != null && protagonist.MissionInfo != null)
         {
-            return protagonist.MissionInfo!;
+            return protagonist.MissionInfo;
         }
         Debug.LogWarning("Mission info not found, using a new one (for animation purposes)", this);
         if (_debugMissionInfo == null)
         {
             _debugMissionInfo = ScriptableObject.CreateInstance<QuibMissionInfo>();
         }
-        return _debugMissionInfo!;
+        return _debugMissionInfo;
     }
 
     private void InjectByPreset(InjectorPresets preset)
@@ -242,7 +242,7 @@ public partial class DebugRewardInjector : MonoBehaviour
     {
         if (view != null)
         {
-            view!.Display(rewards);
+            view.Display(rewards);
             view.gameObject.SetActive(true);
         }
     }

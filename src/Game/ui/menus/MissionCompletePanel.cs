@@ -31,7 +31,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     public GameObject? newBestMark;
 
     /// <summary>The reward candidate of the mission shown, or none.</summary>
-    public QuibMission.Reward? MissionReward => missionData != null ? missionData!.reward.candidate : null;
+    public QuibMission.Reward? MissionReward => missionData != null ? missionData.reward.candidate : null;
 
     public bool IsBossLevel => MissionLevel > 4;
 
@@ -53,12 +53,12 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         get
         {
             var run = RunManager.Current;
-            return run != null && run!.UpdateElapsedTime != null && run.UpdateElapsedTime!.HasTime ? run.UpdateElapsedTime.Elapsed : -1f;
+            return run != null && run.UpdateElapsedTime != null && run.UpdateElapsedTime.HasTime ? run.UpdateElapsedTime.Elapsed : -1f;
         }
     }
 
     /// <summary>The best time of whole runs in seconds, or -1 without the record.</summary>
-    public float CurrentBestFinishTime => allRunsData != null ? allRunsData!.RunBest : -1f;
+    public float CurrentBestFinishTime => allRunsData != null ? allRunsData.RunBest : -1f;
 
     /// <summary>Whether the run's time beats the best one (or there is no best yet).</summary>
     public bool IsNewBest => RunFinishTime >= 0f && (CurrentBestFinishTime <= 0f || RunFinishTime < CurrentBestFinishTime);
@@ -68,7 +68,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         get
         {
             var run = RunManager.Current;
-            return run != null ? run!.LastCollectedReward : default;
+            return run != null ? run.LastCollectedReward : default;
         }
     }
 
@@ -79,7 +79,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         get
         {
             var reward = CollectedReward;
-            return reward.IsCompanionReward && reward.Companion != null ? reward.Companion!.Meta.menuIcon : null;
+            return reward.IsCompanionReward && reward.Companion != null ? reward.Companion.Meta.menuIcon : null;
         }
     }
 
@@ -123,7 +123,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         var level = LevelRunManager.Current;
         if (gatherActiveRunData && level != null)
         {
-            Data = level!.Data;
+            Data = level.Data;
             OnPropertyChanged(nameof(AllRunsData));
         }
         if (missionData == null)
@@ -131,7 +131,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
             var protagonist = HeadQuarters.ActiveProtagonist;
             if (protagonist != null)
             {
-                MissionData = protagonist!.GetMissionData();
+                MissionData = protagonist.GetMissionData();
             }
         }
         if (findOutroSequence)
@@ -139,7 +139,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
             var outro = FindObjectOfType<OutroSequenceCinematicSetup>(true);
             if (outro != null)
             {
-                outro!.gameObject.SetActive(true);
+                outro.gameObject.SetActive(true);
             }
         }
         OnAnyChangedBroadcast();
@@ -150,21 +150,21 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     {
         if (runTimeText != null)
         {
-            runTimeText!.text = TimeText.Format(RunFinishTime, true);
+            runTimeText.text = TimeText.Format(RunFinishTime, true);
         }
         if (bestTimeText != null)
         {
             // A run that beats the record (or is the first) is the best now, before the record itself is updated.
-            bestTimeText!.text = TimeText.Format(IsNewBest ? RunFinishTime : CurrentBestFinishTime, true);
+            bestTimeText.text = TimeText.Format(IsNewBest ? RunFinishTime : CurrentBestFinishTime, true);
         }
         if (newBestMark != null)
         {
-            newBestMark!.SetActive(IsNewBest);
+            newBestMark.SetActive(IsNewBest);
         }
         if (rewardText != null)
         {
             var (name, description) = (RewardName, RewardDescription);
-            rewardText!.text = name.Length > 0 && description.Length > 0 ? name + " - " + description : name + description;
+            rewardText.text = name.Length > 0 && description.Length > 0 ? name + " - " + description : name + description;
         }
     }
 

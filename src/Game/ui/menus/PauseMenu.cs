@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Engine.Core;
 using Engine.Input;
@@ -51,6 +52,7 @@ public class PauseMenu : MonoBehaviour
     public bool IsOpen { get; private set; }
 
     /// <summary>True while the quit question is shown.</summary>
+    [MemberNotNullWhen(true, nameof(confirmPanel))]
     public bool IsConfirmingQuit => IsOpen && confirmPanel != null && confirmPanel.activeSelf;
 
     /// <summary>Whether the menu may open now: a mission runs and no intro plays.</summary>
@@ -145,7 +147,7 @@ public class PauseMenu : MonoBehaviour
     {
         if (IsConfirmingQuit)
         {
-            confirmPanel!.SetActive(false);
+            confirmPanel.SetActive(false);
             Select(firstSelected);
         }
     }
@@ -297,7 +299,7 @@ public class PauseMenu : MonoBehaviour
         }
         var selected = events.currentSelectedGameObject;
         if (selected == null || !selected.activeInHierarchy || !selected.transform.IsChildOf(panel.transform)
-            || (IsConfirmingQuit && !selected.transform.IsChildOf(confirmPanel!.transform)))
+            || (IsConfirmingQuit && !selected.transform.IsChildOf(confirmPanel.transform)))
         {
             Select(IsConfirmingQuit ? confirmSelected : firstSelected);
         }

@@ -30,7 +30,7 @@ public partial class PostMatchDebugger : MonoBehaviour
             Debug.LogError("TODO: Create a rewards view model and configure it here.", this);
             return;
         }
-        view!.gameObject.SetActive(false);
+        view.gameObject.SetActive(false);
         switch (preset)
         {
             case Presets.None:

@@ -149,7 +149,7 @@ public class CharacterPathfinder3D : CharacterAbility
             _transformOf = character;
             _characterTransform = character.transform;
         }
-        return _characterTransform!.position;
+        return _characterTransform.position;
     }
 
     private static float Flat(Vector3 v)

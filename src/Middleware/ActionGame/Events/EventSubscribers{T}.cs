@@ -45,7 +45,11 @@ internal static class EventSubscribers<T>
             return;
         }
         var list = ListOf(concern, false);
-        var index = list is null ? -1 : IndexOf(list, listener);
+        if (list is null)
+        {
+            return;
+        }
+        var index = IndexOf(list, listener);
         if (index < 0)
         {
             return;
@@ -53,11 +57,11 @@ internal static class EventSubscribers<T>
         if (_depth > 0)
         {
             // Mid-dispatch the list keeps its length; the hole is skipped and compacted afterwards.
-            list![index] = default;
-            MarkHoles(concern, list!);
+            list[index] = default;
+            MarkHoles(concern, list);
             return;
         }
-        list!.RemoveAt(index);
+        list.RemoveAt(index);
         Release(concern, list);
     }
 

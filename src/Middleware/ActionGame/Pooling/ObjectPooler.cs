@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Middleware.ActionGame.Pooling;
 
 /// <summary>
@@ -57,6 +59,7 @@ public abstract class ObjectPooler : MonoBehaviour
     protected virtual string DetermineObjectPoolName() => "[" + GetType().Name + "] " + name;
 
     /// <summary>Finds the shared pool object or makes this pooler's own; true when a container exists afterwards.</summary>
+    [MemberNotNullWhen(true, nameof(_objectPool))]
     protected virtual bool CreateWaitingPool()
     {
         if (_objectPool != null)
@@ -94,7 +97,7 @@ public abstract class ObjectPooler : MonoBehaviour
         {
             return null;
         }
-        var pool = _objectPool!;
+        var pool = _objectPool;
         // The source is switched off for the copy only, so copies start asleep and the template keeps its state.
         var wasActive = template.activeSelf;
         template.SetActive(false);

@@ -211,7 +211,7 @@ public class WeaponAim : MonoBehaviour
         {
             return;
         }
-        var own = _own ? _own! : _own = transform;
+        var own = _own ? _own : _own = transform;
         var parent = own.parent;
         _parentSeen = parent;
         var parentRotation = parent is null ? Quaternion.identity : WorldRotation(parent);
@@ -265,7 +265,7 @@ public class WeaponAim : MonoBehaviour
         var owner = _weapon != null ? _weapon.Owner : null;
         if (owner == null)
         {
-            return (_own ? _own! : _own = transform).position;
+            return (_own ? _own : _own = transform).position;
         }
         // The owner's transform is kept while the owner stays: reaching it through its object costs a read every frame.
         if (!ReferenceEquals(owner, _ownerSeen) || !_ownerTransform)
@@ -273,7 +273,7 @@ public class WeaponAim : MonoBehaviour
             _ownerSeen = owner;
             _ownerTransform = owner.transform;
         }
-        return _ownerTransform!.position;
+        return _ownerTransform.position;
     }
 
     protected static Vector3 Flatten(Vector3 v)

@@ -103,7 +103,7 @@ public sealed class PostProcessTests : IDisposable
         RenderPipeline.Device = silent;
         _host.Step();
         Assert.DoesNotContain(silent.Calls, c => c.StartsWith("blit", StringComparison.Ordinal));
-        Assert.Equal(0f, Camera.main!.GetComponent<PostProcessLayer>()!.GetSettings<Vignette>()!.intensity.value);
+        Assert.Equal(0f, Camera.main.Require<PostProcessLayer>().GetSettings<Vignette>()!.intensity.value);
     }
 
     [Theory]
@@ -115,7 +115,7 @@ public sealed class PostProcessTests : IDisposable
         var device = new RecordingDevice { Draws = true };
         RenderPipeline.Device = device;
         var layer = Layer();
-        layer.GetComponent<Camera>()!.allowHDR = hdr;
+        layer.Require<Camera>().allowHDR = hdr;
         Scene.Cube(new Vector3(0f, 0f, 5f), Scene.Material("Box"));
         if (effects)
         {
@@ -134,7 +134,7 @@ public sealed class PostProcessTests : IDisposable
             // Drawn into a texture of the camera's own, HDR only when the camera allows it, then copied to the screen.
             var own = device.Targets[0];
             Assert.NotNull(own);
-            Assert.Equal(hdr ? RenderTextureFormat.ARGBHalf : RenderTextureFormat.ARGB32, own!.format);
+            Assert.Equal(hdr ? RenderTextureFormat.ARGBHalf : RenderTextureFormat.ARGB32, own.format);
             Assert.Contains(device.Calls, c => c.StartsWith("blit", StringComparison.Ordinal));
             Assert.Contains(null, device.Targets);
         }

@@ -14,11 +14,11 @@ public class BossContentTests
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f, DataDirectory = Path.Combine(Path.GetTempPath(), "quib-boss-gym-" + Guid.NewGuid().ToString("N")) });
         host.Start(() => SceneManager.LoadScene("BossGym"));
         host.StepFrames(2);
-        var bosses = new[] { "Warlord", "Gravewarden" }.Select(n => GameObject.Find(n)!.GetComponent<Character>()!).ToArray();
-        var cycles = bosses.Select(b => b.GetComponentInChildren<AIAction_SwapQuibBrainCyclical>(true)!).ToArray();
+        var bosses = new[] { "Warlord", "Gravewarden" }.Select(n => GameObject.Find(n).Require<Character>()).ToArray();
+        var cycles = bosses.Select(b => b.RequireInChildren<AIAction_SwapQuibBrainCyclical>(true)).ToArray();
         Assert.Equal(new[] { 5, 6 }, cycles.Select(c => c.m_brainCycle.Count));
 
-        var alerts = Enumerable.Range(0, 4).Select(i => GameObject.Find("Guard " + "ABCD"[i])!.GetComponentInChildren<AIAction_Alert>(true)!.alert!).ToArray();
+        var alerts = Enumerable.Range(0, 4).Select(i => GameObject.Find("Guard " + "ABCD"[i]).RequireInChildren<AIAction_Alert>(true).alert).ToArray();
         var alarmed = 0;
         var seen = bosses.ToDictionary(b => b.name, _ => new HashSet<string>());
         for (var frame = 0; frame < 400; frame++)
@@ -29,7 +29,7 @@ public class BossContentTests
             {
                 if (boss && boss.CharacterBrain)
                 {
-                    seen[boss.name].Add(boss.CharacterBrain!.name);
+                    seen[boss.name].Add(boss.CharacterBrain.name);
                 }
             }
         }

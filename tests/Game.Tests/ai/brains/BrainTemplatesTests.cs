@@ -96,7 +96,7 @@ public class BrainTemplatesTests
             }
 
             host.StepFrames(60);
-            var player = GameObject.Find("Player")!.transform;
+            var player = GameObject.Find("Player").Require().transform;
             player.position = new Vector3(0f, 0f, 5f);
             host.StepFrames(120);
             var bomber = brains.Single(b => b.Character!.name == "GoToBombBrain");
@@ -146,9 +146,9 @@ public class BrainTemplatesTests
             Assert.Equal(movement, character.CharacterBrain!.name);
             Assert.Equal(UnifiedAIBrainCategory.Movement, unified.CurrentBrainCategory);
 
-            var player = GameObject.Find("Player")!;
+            var player = GameObject.Find("Player").Require();
             Middleware.ActionGame.Events.DamageTakenEvent.Trigger(((QuibAIBrain)character.CharacterBrain).Health!, player, 5f, 5f, 30f);
-            Assert.True(host.RunUntil(() => character.CharacterBrain!.name == aggro, 60), "the hit did not hand the enemy over");
+            Assert.True(host.RunUntil(() => character.CharacterBrain.name == aggro, 60), "the hit did not hand the enemy over");
             Assert.Equal(UnifiedAIBrainCategory.Aggro, unified.CurrentBrainCategory);
             Assert.Empty(catcher.Errors);
         }

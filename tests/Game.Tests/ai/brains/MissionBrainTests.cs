@@ -21,7 +21,7 @@ public class MissionBrainTests
         player.CharacterHealth!.ImmuneToDamage = true;
         // Each patrolling enemy's unified brain kept its sheet's patrol and ranged brains; the character's brain is whichever runs.
         var enemies = Object.FindObjectsOfType<UnifiedAIBrain>()
-            .Where(u => u.data && u.data!.ai.brainType.HasFlag(UnifiedAIBrainType.MovePatrol))
+            .Where(u => u.data && u.data.ai.brainType.HasFlag(UnifiedAIBrainType.MovePatrol))
             .Select(u => u.Character!).ToArray();
         Assert.Equal(4, enemies.Length);
         // The squad fights on; an enemy it kills can no longer show its states.
@@ -48,7 +48,7 @@ public class MissionBrainTests
 
         var shooter = enemies.First(ShootsTheSquad);
         Assert.Equal("Ranged", Brain(shooter).name);
-        Assert.Equal(UnifiedAIBrainCategory.Aggro, shooter.GetComponentInChildren<UnifiedAIBrain>()!.CurrentBrainCategory);
+        Assert.Equal(UnifiedAIBrainCategory.Aggro, shooter.RequireInChildren<UnifiedAIBrain>().CurrentBrainCategory);
         var away = (shooter.transform.position - player.transform.position).normalized;
         player.transform.position = shooter.transform.position - (away * 1.5f);
         Assert.True(host.RunUntil(() => Brain(shooter).CurrentStateName == "Flee", 60 * 10), "the shooter did not back off");

@@ -49,7 +49,7 @@ public class QuibAIActionTests
         return weapon;
     }
 
-    private static Vector3 Aim(Weapon weapon) => weapon.GetComponent<WeaponAim>()!.CurrentAim;
+    private static Vector3 Aim(Weapon weapon) => weapon.Require<WeaponAim>().CurrentAim;
 
     [Fact]
     public void Aiming_at_the_movement_turns_only_a_resting_weapon_and_follows_the_weapon_held_and_its_state()

@@ -109,12 +109,12 @@ public class UnifiedAIBrainTests
                 var links = new List<string>();
                 foreach (var (name, brain) in Brains.Where(b => b.Value))
                 {
-                    var swap = brain.GetComponent<AIActionSwapBrain>()!.NewAIBrain;
-                    var copy = brain.GetComponentInChildren<AIActionSetTargetFromOtherBrain>(true)!.OtherBrain;
+                    var swap = brain.Require<AIActionSwapBrain>().NewAIBrain;
+                    var copy = brain.RequireInChildren<AIActionSetTargetFromOtherBrain>(true).OtherBrain;
                     if (swap)
                     {
                         Assert.Equal(swap, copy == null ? swap : copy);
-                        links.Add(name + ">" + swap!.name);
+                        links.Add(name + ">" + swap.name);
                     }
                 }
                 return string.Join(",", links);
@@ -231,7 +231,7 @@ public class UnifiedAIBrainTests
         var copy = Object.Instantiate(template.Character.gameObject);
         copy.SetActive(true);
         host.StepFrames(1);
-        var unified = copy.GetComponentInChildren<UnifiedAIBrain>()!;
+        var unified = copy.RequireInChildren<UnifiedAIBrain>();
         var roam = Assert.IsType<QuibAIBrain>(unified.MovementBrain);
         var ranged = Assert.IsType<QuibAIBrain>(unified.AggroBrain);
         var bomb = Assert.IsType<QuibAIBrain>(unified.BrainGoToBomb);
@@ -254,7 +254,7 @@ public class UnifiedAIBrainTests
         Assert.All(ranged.Actions, action => Assert.Same(ranged, action.Brain));
 
         // The go-to-bomb brain never woke, so only its owner can take its marker away.
-        var markers = new[] { roam.DestinationMarker!, waiting, bomb.DestinationMarker! };
+        var markers = new[] { roam.DestinationMarker, waiting, bomb.DestinationMarker };
         Object.Destroy(copy);
         host.StepFrames(1);
         Assert.All(markers, marker => Assert.False(marker));

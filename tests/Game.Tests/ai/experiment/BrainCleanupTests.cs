@@ -27,7 +27,7 @@ public class BrainCleanupTests
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
         var (go, used, unused, decision) = Brain();
 
-        go.GetComponent<BrainCleanup>()!.Cleanup();
+        go.Require<BrainCleanup>().Cleanup();
         Assert.True(unused);
         host.StepFrames(1);
 
@@ -42,7 +42,7 @@ public class BrainCleanupTests
     {
         var (go, used, unused, decision) = Brain();
 
-        go.GetComponent<BrainCleanup>()!.Cleanup();
+        go.Require<BrainCleanup>().Cleanup();
 
         Assert.False(unused);
         Assert.True(used);

@@ -67,9 +67,9 @@ public class BulletDodgerTests
         floor.AddComponent<BoxCollider>().size = new Vector3(60f, 1f, 60f);
         var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/characters/experiment/EnemyDodger", typeof(GameObject)));
         var enemy = Object.Instantiate(template, Vector3.zero, Quaternion.identity);
-        var dodger = enemy.GetComponentInChildren<BulletDodger>()!;
+        var dodger = enemy.RequireInChildren<BulletDodger>();
         var dash = dodger.Dash!;
-        var health = enemy.GetComponent<Health>()!;
+        var health = enemy.Require<Health>();
         host.StepFrames(2);
         Assert.InRange(dodger.Probability, 0.1f, 0.9f);
         Assert.Equal(3f, dash.DashDistance);
@@ -82,7 +82,7 @@ public class BulletDodgerTests
             Assert.True(host.RunUntil(() => !dash.Dashing, 60));
         }
         // It walks off first, so its sensor must follow it.
-        var controller = enemy.GetComponent<CharacterController>()!;
+        var controller = enemy.Require<CharacterController>();
         for (var i = 0; i < 30; i++)
         {
             controller.Move(new Vector3(0.2f, 0f, 0f));
@@ -95,7 +95,7 @@ public class BulletDodgerTests
         var side = approach == Approach.Wide ? 5f : 0f;
 
         var shell = Object.Instantiate(Assert.IsType<GameObject>(Resources.LoadFromContent("templates/combat/BouncingShell", typeof(GameObject))),
-            start + new Vector3(side, 1f, -9f), Quaternion.identity).GetComponent<Projectile>()!;
+            start + new Vector3(side, 1f, -9f), Quaternion.identity).Require<Projectile>();
         shell.SetDirection(Vector3.forward, Quaternion.identity);
         shell.Speed = 30f;
         var ran = 0f;

@@ -17,11 +17,11 @@ public class EnemyGymLinksBayTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
-        var trio = GameObject.Find("Linked Trio")!.GetComponent<LinkedCharacters>()!;
-        var flyer = GameObject.Find("Flyer")!;
-        var jetpack = flyer.GetComponentInChildren<Jetpack>()!;
-        var blinker = GameObject.Find("Blinker")!.transform;
-        var wall = GameObject.Find("Spiked Wall")!.GetComponent<SpikedWall>()!;
+        var trio = GameObject.Find("Linked Trio").Require<LinkedCharacters>();
+        var flyer = GameObject.Find("Flyer").Require();
+        var jetpack = flyer.RequireInChildren<Jetpack>();
+        var blinker = GameObject.Find("Blinker").Require().transform;
+        var wall = GameObject.Find("Spiked Wall").Require<SpikedWall>();
         var highest = 0f;
         var longestJump = 0f;
         var last = blinker.position;
@@ -48,7 +48,7 @@ public class EnemyGymLinksBayTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
-        var healths = GameObject.Find("Linked Trio")!.GetComponentsInChildren<Health>();
+        var healths = GameObject.Find("Linked Trio").Require().GetComponentsInChildren<Health>();
         Assert.Equal(3, healths.Length);
         host.StepSeconds(3f);
         Assert.All(healths, h => Assert.Equal(healths[0].CurrentHealth, h.CurrentHealth, 3));

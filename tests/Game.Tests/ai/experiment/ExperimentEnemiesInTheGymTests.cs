@@ -19,14 +19,14 @@ public class ExperimentEnemiesInTheGymTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
-        var player = GameObject.Find("Gym Player")!.GetComponent<Health>()!;
-        var grenadier = GameObject.Find("Grenadier")!;
-        var caller = GameObject.Find("Swarm Caller")!;
-        var shieldbearer = GameObject.Find("Shieldbearer")!;
-        var shell = shieldbearer.GetComponentInChildren<Phalanx>(true)!;
+        var player = GameObject.Find("Gym Player").Require<Health>();
+        var grenadier = GameObject.Find("Grenadier").Require();
+        var caller = GameObject.Find("Swarm Caller").Require();
+        var shieldbearer = GameObject.Find("Shieldbearer").Require();
+        var shell = shieldbearer.RequireInChildren<Phalanx>(true);
         var carrier = shell.Health!;
-        var searchlight = GameObject.Find("Trigger Searchlight")!.GetComponentInChildren<LookAtObject>()!;
-        var bank = grenadier.GetComponentInChildren<AIDecisionBankshotPossible>(true)!.GetComponentInParent<AIBrain>(true)!;
+        var searchlight = GameObject.Find("Trigger Searchlight").RequireInChildren<LookAtObject>();
+        var bank = grenadier.GetComponentInChildren<AIDecisionBankshotPossible>(true).RequireInParent<AIBrain>(true);
         host.StepFrames(3);
         Assert.True(carrier.Invulnerable);
 
@@ -35,11 +35,11 @@ public class ExperimentEnemiesInTheGymTests
         host.StepSeconds(8f);
 
         Assert.True(player.CurrentHealth < player.MaximumHealth);
-        Assert.True(grenadier.GetComponentInChildren<Crier>(true)!.AlarmGroup!.activeSelf);
-        var swarm = caller.GetComponentInChildren<Swarm>(true)!;
+        Assert.True(grenadier.RequireInChildren<Crier>(true).AlarmGroup!.activeSelf);
+        var swarm = caller.RequireInChildren<Swarm>(true);
         Assert.Equal(6, swarm.Items.Count);
-        Assert.Equal(6f, caller.GetComponent<Health>()!.MaximumHealth);
-        var shellHealth = shell.GetComponent<Health>()!;
+        Assert.Equal(6f, caller.Require<Health>().MaximumHealth);
+        var shellHealth = shell.Require<Health>();
         Assert.True(shellHealth.CurrentHealth < shellHealth.MaximumHealth, "the turret wears the shell down");
         Assert.True(host.RunUntil(() => shellHealth.IsDead, 1800), $"the shell still stands at {shellHealth.CurrentHealth}");
         // A carrier already shot dead once its shell broke was open to harm; dying makes it invulnerable again.

@@ -38,7 +38,7 @@ public class GrenadePhysicsTests
 
         Assert.NotNull(pitch);
         Assert.True(pitch < 0f, "a solution points upwards");
-        Assert.Equal(toHeight - fromHeight, HeightAt(speed, pitch!.Value, distance), 2);
+        Assert.Equal(toHeight - fromHeight, HeightAt(speed, pitch.Value, distance), 2);
         // The other arc is the flatter one: the steeper is at least as high as the direction to the target.
         var slope = MathF.Atan2(toHeight - fromHeight, distance) * Mathf.Rad2Deg;
         Assert.True(-pitch.Value >= (slope + 90f) / 2f - 0.01f);

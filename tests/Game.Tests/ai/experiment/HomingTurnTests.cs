@@ -56,7 +56,7 @@ public class HomingTurnTests
         Assert.Equal(Vector3.forward, projectile.Direction);
 
         // 30 degrees a frame at 300 per second: the turn lands exactly on the target line, then stays there.
-        character.CharacterBrain!.Target = target;
+        character.CharacterBrain.Target = target;
         host.StepFrames(2);
         Assert.Equal(30f, Vector3.SignedAngle(Vector3.forward, projectile.Direction, Vector3.up), 2);
         host.StepFrames(5);

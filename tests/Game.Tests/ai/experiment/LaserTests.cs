@@ -68,7 +68,7 @@ public class LaserTests
         using var host = BrainWorld.Host();
         var laser = MakeLaser();
         laser.RaycastDamageInvincibility = 0f;
-        var target = Block(new Vector3(0f, 0f, 5f), health: true).GetComponent<Health>()!;
+        var target = Block(new Vector3(0f, 0f, 5f), health: true).Require<Health>();
         host.StepFrames(3);
         Assert.Equal(85f, target.CurrentHealth, 3);
         Assert.Equal(target, laser.LastDamaged);
@@ -93,7 +93,7 @@ public class LaserTests
         var laser = MakeLaser();
         // A mirror turned by -45 degrees sends the beam along +x, to a target at x = 6.
         Block(new Vector3(0f, 0f, 5f), mirror: true, yaw: -45f);
-        var target = Block(new Vector3(6f, 0f, 5f), health: true, yaw: 90f).GetComponent<Health>()!;
+        var target = Block(new Vector3(6f, 0f, 5f), health: true, yaw: 90f).Require<Health>();
         host.StepFrames(1);
         var beam = Beam(laser);
         Assert.Equal(3, beam.Length);

@@ -55,18 +55,18 @@ public class NecromancerTests
             host.StepFrames(1);
             Assert.Equal(NecroPhase.OnReviveTimer, necromancer.Friends[0].Phase);
             var marker = necromancer.Friends[0].Marker;
-            Assert.True(marker && marker!.activeSelf);
+            Assert.True(marker && marker.activeSelf);
             // The marker made when the friend was found is shown and hidden again, never made mid-fight.
             first ??= marker;
             Assert.Same(first, marker);
-            Assert.Equal(friend.transform.position, marker!.transform.position);
+            Assert.Equal(friend.transform.position, marker.transform.position);
             host.StepFrames(9);
             Assert.Equal(NecroPhase.OnReviveTimer, necromancer.Friends[0].Phase);
             host.StepFrames(2);
             Assert.Equal(NecroPhase.Alive, necromancer.Friends[0].Phase);
             Assert.True(friend.CurrentHealth > 0f);
             host.StepFrames(1);
-            Assert.False(marker!.activeSelf);
+            Assert.False(marker.activeSelf);
             Assert.False(necromancer.Friends[0].Marker);
         }
     }
@@ -151,8 +151,8 @@ public class NecromancerTests
         near.Kill();
         far.Kill();
         // Dead friends keep their colliders here, so the search still finds them.
-        near.GetComponent<BoxCollider>()!.enabled = true;
-        far.GetComponent<BoxCollider>()!.enabled = true;
+        near.Require<BoxCollider>().enabled = true;
+        far.Require<BoxCollider>().enabled = true;
         necromancer.Range = 5f;
         host.StepFrames(4);
         Assert.Equal(2, necromancer.Friends.Count);

@@ -16,7 +16,7 @@ public class SlimeTests
         slime.Lifetime = 0.95f;
         slime.TransparencyOverTime = curve;
         slime.Renderer = go.AddComponent<MeshRenderer>();
-        slime.Renderer.sharedMaterial = new Material(Shader.Find("Unlit/Color")!);
+        slime.Renderer.sharedMaterial = new Material(Shader.Find("Unlit/Color").Require());
         slime.Visible = go.transform;
         go.SetActive(true);
         return slime;

@@ -128,14 +128,14 @@ public class SwarmRuntimeSpawnerTests
         Provoke(host, rig);
         host.StepFrames(1);
         var back = spent.FirstOrDefault(unit => !unit.Spent);
-        return back ? back! : rig.Spawner.Items[^1].Unit!;
+        return back ? back : rig.Spawner.Items[^1].Unit!;
     }
 
     private static void KillAndPutAway(EngineHost host, SwarmUnit unit)
     {
         // Sent far off first, so coming back shows in its position.
-        unit.GetComponent<NavMeshAgent>()!.Warp(new Vector3(-12f, 0f, -12f));
-        unit.GetComponent<Health>()!.Kill();
+        unit.Require<NavMeshAgent>().Warp(new Vector3(-12f, 0f, -12f));
+        unit.Require<Health>().Kill();
         host.StepSeconds(0.8f);
         Assert.True(unit.Spent);
     }
@@ -146,7 +146,7 @@ public class SwarmRuntimeSpawnerTests
         using var host = BrainWorld.Host();
         var rig = MortalRig(host);
         var first = ReleaseOne(host, rig);
-        var agent = first.GetComponent<NavMeshAgent>()!;
+        var agent = first.Require<NavMeshAgent>();
         var priority = agent.avoidancePriority;
         var second = ReleaseOne(host, rig);
         Assert.NotSame(first, second);
@@ -156,7 +156,7 @@ public class SwarmRuntimeSpawnerTests
 
         Assert.Same(first, third);
         Assert.Equal(2, rig.Spawner.Items.Count);
-        var health = third.GetComponent<Health>()!;
+        var health = third.Require<Health>();
         Assert.True(third.gameObject.activeSelf);
         Assert.False(health.IsDead);
         Assert.Equal(health.MaximumHealth, health.CurrentHealth);
@@ -210,7 +210,7 @@ public class SwarmRuntimeSpawnerTests
         Assert.False(away);
         Assert.False(unused[0]);
         Assert.True(playing);
-        playing.GetComponent<Health>()!.Kill();
+        playing.Require<Health>().Kill();
         host.StepSeconds(0.5f);
         Assert.False(playing);
     }
@@ -256,7 +256,7 @@ public class SwarmRuntimeSpawnerTests
         Assert.Equal(0L, ahead.ReleaseBytes);
         Assert.True(onTheSpot.ReleaseBytes > 0);
         Assert.Equal(onTheSpot.Unit.transform.position, ahead.Unit.transform.position);
-        Assert.Equal(onTheSpot.Unit.GetComponent<NavMeshAgent>()!.avoidancePriority, ahead.Unit.GetComponent<NavMeshAgent>()!.avoidancePriority);
+        Assert.Equal(onTheSpot.Unit.Require<NavMeshAgent>().avoidancePriority, ahead.Unit.Require<NavMeshAgent>().avoidancePriority);
     }
 
     [Fact]

@@ -118,8 +118,8 @@ public class SwarmTests
         var point = new GameObject("Point").transform;
         point.position = new Vector3(x, y, z);
         var made = new Vector3(-5f, 0f, -5f);
-        var unit = Object.Instantiate(UnitPrefab(), made, Quaternion.identity).GetComponent<SwarmUnit>()!;
-        var agent = unit.GetComponent<NavMeshAgent>()!;
+        var unit = Object.Instantiate(UnitPrefab(), made, Quaternion.identity).Require<SwarmUnit>();
+        var agent = unit.Require<NavMeshAgent>();
         var priority = agent.avoidancePriority;
 
         unit.Initialize(point, null, 4);
@@ -140,7 +140,7 @@ public class SwarmTests
     public void A_unit_s_model_bobs_by_its_curve_and_stays_upright_while_the_unit_turns()
     {
         using var host = BrainWorld.Host();
-        var unit = Object.Instantiate(UnitPrefab()).GetComponent<SwarmUnit>()!;
+        var unit = Object.Instantiate(UnitPrefab()).Require<SwarmUnit>();
         unit.ModelAnimation = new AnimationCurve(new Keyframe(0f, 0f, 1f, 1f), new Keyframe(100f, 100f, 1f, 1f));
         unit.Initialize(new GameObject("Point").transform, null, 0);
         unit.transform.rotation = Quaternion.Euler(0f, 70f, 0f);
@@ -162,7 +162,7 @@ public class SwarmTests
         host.StepFrames(1);
         var point = new GameObject("Point").transform;
         point.position = new Vector3(3f, 0f, 3f);
-        var unit = Object.Instantiate(UnitPrefab()).GetComponent<SwarmUnit>()!;
+        var unit = Object.Instantiate(UnitPrefab()).Require<SwarmUnit>();
         unit.Initialize(point, null, 0);
         return (unit, point);
     }
@@ -172,7 +172,7 @@ public class SwarmTests
     {
         using var host = BrainWorld.Host();
         var (unit, point) = UnitOnNavigation(host);
-        var agent = unit.GetComponent<NavMeshAgent>()!;
+        var agent = unit.Require<NavMeshAgent>();
         host.StepFrames(2);
         Assert.Equal(point.position, agent.destination);
 
@@ -194,7 +194,7 @@ public class SwarmTests
     public void A_unit_standing_straight_with_a_flat_curve_leaves_its_model_untouched()
     {
         using var host = BrainWorld.Host();
-        var unit = Object.Instantiate(UnitPrefab()).GetComponent<SwarmUnit>()!;
+        var unit = Object.Instantiate(UnitPrefab()).Require<SwarmUnit>();
         unit.Initialize(new GameObject("Point").transform, null, 0);
         host.StepFrames(2);
         unit.Model!.hasChanged = false;

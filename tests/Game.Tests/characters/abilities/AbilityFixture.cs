@@ -88,7 +88,7 @@ internal sealed class AbilityFixture
         pool.name = typeof(T).Name + "s";
         if (template)
         {
-            template!.gameObject.SetActive(false);
+            template.gameObject.SetActive(false);
             pool.SetTemplates(template, null);
         }
         return pool;

@@ -123,7 +123,7 @@ public sealed class ChargeAbilityTests : IDisposable
         var squad = new SquadFixture();
         squad.Squad.Initialization(squad.Master);
         var grenade = Charge<LumoGrenade>();
-        Object.DestroyImmediate(grenade.throwVisual!);
+        Object.DestroyImmediate(grenade.throwVisual);
 
         grenade.Activate();
         _host.StepSeconds(0.5f);

@@ -35,9 +35,9 @@ public sealed class FyrraAbilityTests : IDisposable
 
         fyrra.TriggerAbility();
 
-        Assert.True(_fixture.Master.GetComponent<QuibStatusEffectController>()!.HasStatus(EStatusEffect.Invisible));
+        Assert.True(_fixture.Master.Require<QuibStatusEffectController>().HasStatus(EStatusEffect.Invisible));
         Assert.Equal(left, enemy.CharacterHealth!.CurrentHealth);
         _host.StepSeconds(2.2f);
-        Assert.False(_fixture.Master.GetComponent<QuibStatusEffectController>()!.HasStatus(EStatusEffect.Invisible));
+        Assert.False(_fixture.Master.Require<QuibStatusEffectController>().HasStatus(EStatusEffect.Invisible));
     }
 }

@@ -109,7 +109,7 @@ public sealed class OperatorAbilityTests : IDisposable
         switch (name)
         {
             case "Rampet":
-                var wall = Object.FindObjectOfType<RampetBarricade>()!;
+                var wall = Object.FindObjectOfType<RampetBarricade>().Require();
                 Assert.Equal(new Vector3(0f, 0f, 3f), wall.transform.position);
                 Assert.Equal(25f, wall.Health!.CurrentHealth);
                 break;
@@ -118,15 +118,15 @@ public sealed class OperatorAbilityTests : IDisposable
                 Assert.Equal(new Vector3(0f, 0f, 2f), turret.transform.position);
                 break;
             case "Bastrel":
-                Assert.False(_fixture.Master.FindAbility<CharacterMovement>()!.InputAuthorized);
-                Assert.True(_fixture.Master.GetComponent<QuibStatusEffectController>()!.HasStatus(EStatusEffect.Invulnerable));
+                Assert.False(_fixture.Master.FindAbility<CharacterMovement>().Require().InputAuthorized);
+                Assert.True(_fixture.Master.Require<QuibStatusEffectController>().HasStatus(EStatusEffect.Invulnerable));
                 Assert.NotEqual(Vector3.zero, enemy.Controller!.ImpactVector);
                 break;
             case "Zelpha":
                 Assert.Single(_fixture.Master.CharacterHealth!.TargetDamageResistanceProcessor!.DamageResistanceList);
                 break;
             case "Fyrra":
-                Assert.True(_fixture.Master.GetComponent<QuibStatusEffectController>()!.HasStatus(EStatusEffect.Invisible));
+                Assert.True(_fixture.Master.Require<QuibStatusEffectController>().HasStatus(EStatusEffect.Invisible));
                 break;
             case "Mallork":
                 Assert.Equal(70f, enemy.CharacterHealth!.CurrentHealth);
@@ -135,7 +135,7 @@ public sealed class OperatorAbilityTests : IDisposable
                 Assert.Equal(3, Object.FindObjectsOfType<Projectile>().Length);
                 break;
             default:
-                var decoy = Object.FindObjectOfType<TargetDecoy>()!;
+                var decoy = Object.FindObjectOfType<TargetDecoy>().Require();
                 Assert.Equal(new Vector3(0f, 0f, 2f), decoy.transform.position);
                 break;
         }
@@ -143,8 +143,8 @@ public sealed class OperatorAbilityTests : IDisposable
         switch (name)
         {
             case "Bastrel":
-                Assert.True(_fixture.Master.FindAbility<CharacterMovement>()!.InputAuthorized);
-                Assert.False(_fixture.Master.GetComponent<QuibStatusEffectController>()!.HasStatus(EStatusEffect.Invulnerable));
+                Assert.True(_fixture.Master.FindAbility<CharacterMovement>().Require().InputAuthorized);
+                Assert.False(_fixture.Master.Require<QuibStatusEffectController>().HasStatus(EStatusEffect.Invulnerable));
                 break;
             case "Zelpha":
                 Assert.Empty(_fixture.Master.CharacterHealth!.TargetDamageResistanceProcessor!.DamageResistanceList);

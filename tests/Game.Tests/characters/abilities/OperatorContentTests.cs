@@ -44,7 +44,7 @@ public sealed class OperatorContentTests : IDisposable
 
         Assert.NotNull(probe);
         Assert.Empty(host.Log.Entries);
-        var members = probe!.assets.Cast<SquadMember>().ToList();
+        var members = probe.assets.Cast<SquadMember>().ToList();
         Assert.Equal(Operators.Length, members.Count);
         for (var i = 0; i < Operators.Length; i++)
         {
@@ -56,7 +56,7 @@ public sealed class OperatorContentTests : IDisposable
             var copy = Object.Instantiate(member.Action.prefab!);
             var ability = copy.GetComponentInChildren<SquadMemberAbility>(true);
             Assert.IsType(Operators[i].Ability, ability);
-            ability!.Configure(sheet, sheet.companion);
+            ability.Configure(sheet, sheet.companion);
             Assert.Equal(sheet.companion.Cooldown, ability.CooldownDuration);
         }
         Assert.Empty(host.Log.Entries);

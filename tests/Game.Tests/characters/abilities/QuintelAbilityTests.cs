@@ -41,8 +41,8 @@ public sealed class QuintelAbilityTests : IDisposable
         var second = Place(Vector3.right);
 
         Assert.Same(second, Assert.Single(_ability.deployed));
-        Assert.Equal(0f, first.GetComponent<Health>()!.CurrentHealth);
-        Assert.True(second.GetComponent<Health>()!.CurrentHealth > 0f);
+        Assert.Equal(0f, first.Require<Health>().CurrentHealth);
+        Assert.True(second.Require<Health>().CurrentHealth > 0f);
         Assert.Equal(0, _ability.turretsAvailable);
     }
 

@@ -75,12 +75,12 @@ public sealed class RampetAbilityTests : IDisposable
 
         barricade.Deploy(new RampetBarricade.Info(true, 1.5f, 1f, new Vector3(0f, 0f, 3f), new Vector3(0.25f, 0f, 3f)), Vector3.forward, 12f);
         _host.StepSeconds(0.5f);
-        Assert.InRange(barricade.deployableRight!.localScale.x, 0.9f, 1f);
-        Assert.InRange(barricade.deployableLeft!.localScale.x, 0.9f, 1.2f);
+        Assert.InRange(barricade.deployableRight.localScale.x, 0.9f, 1f);
+        Assert.InRange(barricade.deployableLeft.localScale.x, 0.9f, 1.2f);
         _host.StepSeconds(1.5f);
 
         Assert.Equal(1.5f, barricade.deployableLeft.localScale.x, 3);
-        Assert.Equal(2.5f, barricade.deployableGameplay!.localScale.x, 3);
+        Assert.Equal(2.5f, barricade.deployableGameplay.localScale.x, 3);
         Assert.Equal(new Vector3(0.25f, 0f, 3f), barricade.deployableGameplay.position);
         Assert.Equal(12f, health.CurrentHealth);
         Assert.False(barricade.enabled);

@@ -118,7 +118,7 @@ public sealed class RecruitAbilityTests : IDisposable
     public void A_kick_hands_the_crate_in_reach_to_a_carrier_freezes_the_recruit_for_a_moment_and_starts_no_cooldown()
     {
         var (kick, prop) = Recruit();
-        var recruit = kick.GetComponent<Character>()!;
+        var recruit = kick.Require<Character>();
         prop.transform.position = new Vector3(0f, 0f, 1.5f);
         _host.StepFrames(2);
         _fixture.Seeker.ScanIfNeeded(true);
@@ -129,7 +129,7 @@ public sealed class RecruitAbilityTests : IDisposable
 
         var carrier = prop.GetComponentInParent<KickableCarrier>();
         Assert.True(carrier != null);
-        Assert.Equal(Vector3.forward, carrier!.transform.forward);
+        Assert.Equal(Vector3.forward, carrier.transform.forward);
         Assert.Equal(CharacterStates.CharacterConditions.Frozen, recruit.ConditionState.CurrentState);
         Assert.False(kick.InCooldown);
         _host.StepSeconds(0.6f);

@@ -31,14 +31,14 @@ public sealed class ActionButtonsTests : IDisposable
         buttons.Shoot = Control("Shoot");
         _host.Step();
 
-        buttons.Action3.GetComponent<TouchButton>()!.ButtonPressedFirstTime.Invoke();
-        buttons.Shoot.GetComponent<TouchButton>()!.ButtonPressedFirstTime.Invoke();
+        buttons.Action3.Require<TouchButton>().ButtonPressedFirstTime.Invoke();
+        buttons.Shoot.Require<TouchButton>().ButtonPressedFirstTime.Invoke();
         Assert.True(input.Action3Button.IsDown);
         Assert.True(input.ShootButton.IsDown);
         _host.StepFrames(2);
 
         buttons.enabled = false;
-        buttons.Action3.GetComponent<TouchButton>()!.ButtonPressedFirstTime.Invoke();
+        buttons.Action3.Require<TouchButton>().ButtonPressedFirstTime.Invoke();
         Assert.False(input.Action3Button.IsDown);
     }
 

@@ -38,7 +38,7 @@ public sealed class PatchBehaviourTests : IDisposable
         return behaviour;
     }
 
-    private static bool Invulnerable(Character c) => c.GetComponent<QuibStatusEffectController>()!.HasStatus(EStatusEffect.Invulnerable);
+    private static bool Invulnerable(Character c) => c.Require<QuibStatusEffectController>().HasStatus(EStatusEffect.Invulnerable);
 
     public static TheoryData<float, float, float, bool, float> ScheduleCases => new()
     {
@@ -105,7 +105,7 @@ public sealed class PatchBehaviourTests : IDisposable
     {
         var hero = Hero();
         Add<PeriodicalInvisibility, PeriodicalPatchConfig>(hero, new PeriodicalPatchConfig { effectDuration = 0.5f, cooldownDuration = 0.5f });
-        var status = hero.GetComponent<QuibStatusEffectController>()!;
+        var status = hero.Require<QuibStatusEffectController>();
         _host.Step();
         Assert.True(status.HasStatus(EStatusEffect.Invisible));
         _host.StepSeconds(0.6f);
@@ -175,7 +175,7 @@ public sealed class PatchBehaviourTests : IDisposable
         _host.StepSeconds(1f);
         Assert.Equal(1000f, enemy.CurrentHealth);
 
-        Object.DestroyImmediate(Object.FindObjectOfType<SquadManager>()!.gameObject);
+        Object.DestroyImmediate(Object.FindObjectOfType<SquadManager>().Require().gameObject);
         _host.StepSeconds(0.5f);
         Assert.Equal(1000f, enemy.CurrentHealth);
     }
@@ -226,7 +226,7 @@ public sealed class PatchBehaviourTests : IDisposable
         Assert.False(shield.visuals[0].activeSelf);
 
         layers[2].Kill();
-        Assert.False(hero.GetComponent<Health>()!.IsDead);
+        Assert.False(hero.Require<Health>().IsDead);
         _host.Step();
         Assert.True(layers[1].Invulnerable);
         _host.Step();
@@ -240,7 +240,7 @@ public sealed class PatchBehaviourTests : IDisposable
         Assert.True(Invulnerable(hero));
         _host.Step();
         Assert.False(Invulnerable(hero));
-        Assert.False(hero.GetComponent<Health>()!.IsDead);
+        Assert.False(hero.Require<Health>().IsDead);
     }
 
     [Fact]
@@ -311,9 +311,9 @@ public sealed class PatchBehaviourTests : IDisposable
         var patch = new DamageDronePatch { template = drone, config = new DamageDrone.Config { damage = 7f, orbitSpeed = 90f } };
         patch.Apply(null, hero);
 
-        var copy = hero.GetComponentInChildren<DamageDrone>()!;
-        var spin = copy.GetComponentInChildren<AutoRotate>()!;
-        var area = copy.GetComponentInChildren<DamageOnTouch>()!;
+        var copy = hero.RequireInChildren<DamageDrone>();
+        var spin = copy.RequireInChildren<AutoRotate>();
+        var area = copy.RequireInChildren<DamageOnTouch>();
         Assert.Equal(new Vector3(0f, 90f, 0f), spin.RotationSpeed);
         Assert.Equal(7f, area.MinDamageCaused);
         Assert.Equal(7f, area.MaxDamageCaused);

@@ -55,7 +55,7 @@ public sealed class PatchTests : IDisposable
         patch.Apply(null, character);
         var copy = character.GetComponentInChildren<DamageDrone>();
         Assert.True(copy != null);
-        Assert.Same(character.transform, copy!.transform.parent);
+        Assert.Same(character.transform, copy.transform.parent);
         Assert.Equal(3f, copy.config.damage);
 
         patch.Dispose();

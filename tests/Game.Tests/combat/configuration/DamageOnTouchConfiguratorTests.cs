@@ -40,7 +40,7 @@ public sealed class DamageOnTouchConfiguratorTests : IDisposable
         Assert.True(box.isTrigger);
         Assert.Equal(new Vector3(0f, 1f, 0f), box.center);
         Assert.Equal(new Vector3(2f, 2f, 2f), box.size);
-        var area = configurator.GetComponent<DamageOnTouch>()!;
+        var area = configurator.Require<DamageOnTouch>();
         Assert.Equal((5f, 6f, 7f, 0.2f), (area.MinDamageCaused, area.MaxDamageCaused, area.DamageCausedKnockbackForce.x, area.InvincibilityDuration));
         Assert.Equal(1 << 3, (int)area.TargetLayerMask);
     }

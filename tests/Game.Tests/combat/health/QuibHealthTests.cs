@@ -88,7 +88,7 @@ public sealed class QuibHealthTests : IDisposable
         var player = go.AddComponent<FeedbackPlayer>();
         var text = new FloatingTextFeedback { UseIntensityAsValue = false, Value = "hit", ForceLifetime = true, Lifetime = 0.25f };
         player.FeedbacksList.Add(text);
-        go.GetComponent<QuibHealth>()!.DamageFeedbacks = player;
+        go.Require<QuibHealth>().DamageFeedbacks = player;
         return text;
     }
 
@@ -181,7 +181,7 @@ public sealed class QuibHealthTests : IDisposable
         first.Damage(2f, null, 0f, 0f, Vector3.forward);
         var bar = first.HealthBarBroker!.ProgressBar;
         Assert.NotNull(bar);
-        Assert.True(bar!.gameObject.activeSelf);
+        Assert.True(bar.gameObject.activeSelf);
         Assert.Equal(0.8f, bar.BarTarget, 3);
 
         _host.StepSeconds(1f);
@@ -205,7 +205,7 @@ public sealed class QuibHealthTests : IDisposable
         _host.StepSeconds(1f);
 
         Assert.NotNull(health.HealthBarBroker!.ProgressBar);
-        Assert.True(health.HealthBarBroker.ProgressBar!.gameObject.activeSelf);
+        Assert.True(health.HealthBarBroker.ProgressBar.gameObject.activeSelf);
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public sealed class QuibHealthTests : IDisposable
         Assert.False(broker.ReleaseHealthBar());
         health.Damage(2f, null, 0f, 0f, Vector3.forward);
         var bar = broker.ProgressBar!;
-        Object.DestroyImmediate(pool.Container!);
+        Object.DestroyImmediate(pool.Container);
 
         Assert.False(broker.ReleaseHealthBar());
         Assert.Same(bar, broker.ProgressBar);

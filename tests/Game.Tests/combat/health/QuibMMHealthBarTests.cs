@@ -158,7 +158,7 @@ public sealed class QuibMMHealthBarTests : IDisposable
         Assert.Same(shared, pool.Template);
         // Everything else of that name is a copy in the pool.
         Assert.Single(Object.FindObjectsOfType<ProgressBar>(true), b => b.name == "[QUIB]HealthBar" && !pool.Pool.items!.Contains(b.gameObject));
-        Assert.NotNull(shared!.GetComponent<SpineAnchor>());
+        Assert.NotNull(shared.GetComponent<SpineAnchor>());
         Assert.Null(shared.GetComponent<TargetFollower>());
         Assert.Equal(0, first.transform.childCount);
         Assert.Null(first.ProgressBar);
@@ -178,7 +178,7 @@ public sealed class QuibMMHealthBarTests : IDisposable
         var owner = Owner(pool, b => b.ForegroundColor = Color.red);
         new GameObject("Earlier").transform.SetParent(owner.transform, false);
 
-        var bar = QuibMMHealthBar.MakeDrawnHealthBar(owner)!;
+        var bar = QuibMMHealthBar.MakeDrawnHealthBar(owner);
 
         Assert.NotNull(bar);
         Assert.Equal("[QUIB]HealthBar", bar.name);
@@ -189,7 +189,7 @@ public sealed class QuibMMHealthBarTests : IDisposable
         Assert.Null(bar.GetComponent<TargetFollower>());
         Assert.Null(owner.Follower);
         Assert.Null(owner.ProgressBar);
-        var fill = bar.ForegroundBar!.Find("Box")!.GetComponent<MeshRenderer>()!;
+        var fill = bar.ForegroundBar!.Find("Box").Require<MeshRenderer>();
         Assert.Equal(Color.red, fill.sharedMaterial!.color);
     }
 
@@ -251,7 +251,7 @@ public sealed class QuibMMHealthBarTests : IDisposable
         Assert.True(second.AcquireHealthBar());
         var follower = second.Follower!;
         Assert.Same(second.transform, follower.Target);
-        Assert.Same(first.transform, template.GetComponent<TargetFollower>()!.Target);
+        Assert.Same(first.transform, template.Require<TargetFollower>().Target);
 
         Assert.True(second.ReleaseHealthBar());
         Assert.Null(follower.Target);
@@ -293,7 +293,7 @@ public sealed class QuibMMHealthBarTests : IDisposable
     public void The_shipped_bar_template_gives_its_bar_the_front_fill_and_easing_it_names()
     {
         var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/characters/HealthBar", typeof(GameObject)));
-        var bar = Object.Instantiate(template).GetComponent<ProgressBar>()!;
+        var bar = Object.Instantiate(template).Require<ProgressBar>();
 
         Assert.Equal("Fill", bar.ForegroundBar!.name);
         Assert.Same(bar.transform.Find("Facing/Fill"), bar.ForegroundBar);

@@ -137,7 +137,7 @@ public sealed class CharacterSensesTests : IDisposable
         }
         var p = Make("Player", true);
         var c = Make("Companion", false);
-        return (p, c, c.GetComponent<CompanionPathfinder>()!);
+        return (p, c, c.Require<CompanionPathfinder>());
     }
 
     [Theory]
@@ -165,11 +165,11 @@ public sealed class CharacterSensesTests : IDisposable
         _host.Step();
         pathfinder.SetNewDestination(target);
 
-        player.FindAbility<CharacterMovement>()!.SetMovement(new Vector2(1f, 0f));
+        player.FindAbility<CharacterMovement>().Require().SetMovement(new Vector2(1f, 0f));
         _host.StepSeconds(0.5f);
 
         Assert.True(companion.transform.position.z > 0.5f, companion.transform.position.ToString());
         Assert.Equal(0f, companion.transform.position.x, 2);
-        Assert.Equal(6f, companion.FindAbility<CharacterMovement>()!.WalkSpeed);
+        Assert.Equal(6f, companion.FindAbility<CharacterMovement>().Require().WalkSpeed);
     }
 }

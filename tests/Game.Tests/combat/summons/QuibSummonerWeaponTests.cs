@@ -43,7 +43,7 @@ public sealed class QuibSummonerWeaponTests : IDisposable
         return (weapon, aim);
     }
 
-    private static DamageOnTouch Bite(QuibSummon summon) => summon.GetComponentInChildren<DamageOnTouch>(true)!;
+    private static DamageOnTouch Bite(QuibSummon summon) => summon.RequireInChildren<DamageOnTouch>(true);
 
     [Fact]
     public void A_star_sends_the_waiting_minions_along_the_forward_turned_by_even_steps_in_the_order_they_leave()

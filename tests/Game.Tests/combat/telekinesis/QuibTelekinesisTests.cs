@@ -99,7 +99,7 @@ public sealed class QuibTelekinesisTests : IDisposable
 
         user.Use(enemy.transform, prop);
 
-        var area = prop.GetComponent<TelekineticSeekingThrow>()!.DamageCompConfig!.DamageOnTouch!;
+        var area = prop.Require<TelekineticSeekingThrow>().DamageCompConfig!.DamageOnTouch!;
         Assert.Equal(conditional, area.TypedDamages.OfType<ProbeConditionalDamage>().Count());
     }
 
@@ -122,7 +122,7 @@ public sealed class QuibTelekinesisTests : IDisposable
 
         foreach (var prop in new[] { first, second })
         {
-            var area = prop.GetComponent<TelekineticSeekingThrow>()!.DamageCompConfig!.DamageOnTouch!;
+            var area = prop.Require<TelekineticSeekingThrow>().DamageCompConfig!.DamageOnTouch!;
             Assert.Equal((40f, 70f), (area.MinDamageCaused, area.MaxDamageCaused));
         }
         Assert.Equal((10f, 10f), shared.Damage);
@@ -169,8 +169,8 @@ public sealed class QuibTelekinesisTests : IDisposable
         {
             var prop = user.Use(enemy.transform, null);
             names.Add(prop!.name[..1]);
-            Object.DestroyImmediate(prop.GetComponent<Levitated>()!);
-            Object.DestroyImmediate(prop.GetComponent<Wobble>()!);
+            Object.DestroyImmediate(prop.Require<Levitated>());
+            Object.DestroyImmediate(prop.Require<Wobble>());
             prop.gameObject.SetActive(false);
         }
 

@@ -79,7 +79,7 @@ public sealed class TelekineticSeekingThrowTests : IDisposable
 
         for (var i = 0; i < 240 && !done; i++)
         {
-            var target = thrown.Target ? thrown.Target!.name : "";
+            var target = thrown.Target ? thrown.Target.name : "";
             if (visited.Count == 0 || visited[^1] != target)
             {
                 visited.Add(target);
@@ -98,7 +98,7 @@ public sealed class TelekineticSeekingThrowTests : IDisposable
     {
         var enemy = TelekinesisWorld.Enemy(new Vector3(0f, 0f, 10f));
         var thrown = Thrown(new Vector3(0f, 1f, 0f), enemy.transform, 1f);
-        var prop = thrown.GetComponent<Vorlent.Quib.LevelObjects.ObjectInstance>()!;
+        var prop = thrown.Require<Vorlent.Quib.LevelObjects.ObjectInstance>();
         var ended = 0;
         thrown.CompleteThrown += _ => ended++;
         _host.Step();

@@ -159,8 +159,8 @@ public sealed class CharacterAttackTests : IDisposable
 
         sheet.Reset();
         Assert.Empty(sheet.attack.typedDamageListTDE!);
-        Assert.Empty(sheet.attack.additiveDamageTypes!);
-        Assert.Single(sheet.attack.baseDamageTypes!);
+        Assert.Empty(sheet.attack.additiveDamageTypes);
+        Assert.Single(sheet.attack.baseDamageTypes);
     }
 
     [Theory]

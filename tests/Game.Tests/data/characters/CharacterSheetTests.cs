@@ -156,7 +156,7 @@ public sealed class CharacterSheetTests : IDisposable
         sheet.attack.weapons_ = Array.Empty<WeaponStats?>();
         sheet.attack.activeWeapon = 3;
         sheet.attack.OnValidate(sheet);
-        Assert.Single(sheet.attack.weapons_!);
+        Assert.Single(sheet.attack.weapons_);
         Assert.Equal(0, sheet.attack.activeWeapon);
 
         sheet.attack.weapons_ = new WeaponStats?[] { new(), new() };
@@ -166,7 +166,7 @@ public sealed class CharacterSheetTests : IDisposable
 
         sheet.attack.activeWeapon = -2;
         sheet.attack.OnValidate(sheet);
-        Assert.Same(sheet.attack.weapons_![0], sheet.attack.Weapon);
+        Assert.Same(sheet.attack.weapons_[0], sheet.attack.Weapon);
     }
 
     [Theory]

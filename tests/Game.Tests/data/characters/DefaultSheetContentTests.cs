@@ -33,7 +33,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         host.Step();
 
         Assert.NotNull(probe);
-        Assert.Equal(paths.Count, probe!.assets.Count);
+        Assert.Equal(paths.Count, probe.assets.Count);
         Assert.All(probe.assets, a => Assert.True(a != null));
         Assert.Empty(host.Log.Entries);
 
@@ -54,7 +54,7 @@ public sealed class DefaultSheetContentTests : IDisposable
             var weapon = sheet.attack.Weapon;
             Assert.True(weapon.source != null, sheet.name + " has no weapon sheet");
             Assert.True(weapon.prefab != null, sheet.name + " has no weapon template");
-            Assert.Equal(weapon.source!.values.hitPoints.initial, weapon.values.hitPoints.initial);
+            Assert.Equal(weapon.source.values.hitPoints.initial, weapon.values.hitPoints.initial);
             Assert.True(sheet.attack.targetLayers.value != 0, sheet.name + " targets nothing");
         }
 

@@ -21,7 +21,7 @@ public sealed class GameDatabaseTests : IDisposable
     [Fact]
     public void The_shipped_database_loads_without_a_report_and_maps_every_element_both_ways()
     {
-        var database = GameDatabase.Instance!;
+        var database = GameDatabase.Instance;
         Assert.NotNull(database);
         Assert.Same(database, GameDatabase.Instance);
         Assert.Empty(_host.Log.Entries);

@@ -204,7 +204,7 @@ public sealed class SharedInstanceHolderTests : IDisposable
         child.SetParent(middle);
         Transform? result = new GameObject("Kept").transform;
         Assert.Equal(scheme != TransformSetupScheme.None, SharedInstanceHolder.TransformSchemeSetup(child, scheme, ref result));
-        Assert.Equal(expected, result ? result!.name : null);
+        Assert.Equal(expected, result ? result.name : null);
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public sealed class OnHitEffectTests : IDisposable
         Assert.Same(weaponSheet, copy.attack.Weapon.source);
         Assert.Single(sheet.attack.Weapons);
         Assert.Null(instance.transform.parent);
-        Assert.Same(copy, instance.GetComponent<WeaponConfiguration>()!.data);
+        Assert.Same(copy, instance.Require<WeaponConfiguration>().data);
 
         effect.Dispose();
         _host.Step();
@@ -165,7 +165,7 @@ public sealed class OnHitEffectTests : IDisposable
         Assert.Null(GameObject.Find("Grenade(Clone)"));
         grenade.Trigger(hit);
 
-        var dropped = GameObject.Find("Grenade(Clone)")!;
+        var dropped = GameObject.Find("Grenade(Clone)").Require();
         Assert.True(dropped.activeInHierarchy);
         Assert.Equal(new Vector3(4f, 1.5f, 2f), dropped.transform.position);
     }

@@ -36,7 +36,7 @@ public sealed class PoolContentTests : IDisposable
         {
             new GameObject("Pools").AddComponent<QuibPools>();
         }
-        var data = Resources.Load<GameObjectData>("SparkPool")!;
+        var data = Resources.Load<GameObjectData>("SparkPool").Require();
         Assert.Equal(schedulerFirst, data.Container);
         if (!schedulerFirst)
         {

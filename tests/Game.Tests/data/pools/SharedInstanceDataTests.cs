@@ -28,7 +28,7 @@ public sealed class SharedInstanceDataTests : IDisposable
 
     private static GameObject Take(ProbePoolData data)
     {
-        var go = data.GetInstance()!;
+        var go = data.GetInstance().Require();
         go.SetActive(true);
         go.transform.SetParent(null, true);
         return go;
@@ -39,8 +39,8 @@ public sealed class SharedInstanceDataTests : IDisposable
     {
         var data = ScriptableObject.CreateInstance<ProbePoolData>();
         data._template = _template;
-        var first = data.GetInstance()!;
-        var second = data.GetInstance()!;
+        var first = data.GetInstance().Require();
+        var second = data.GetInstance().Require();
 
         var shared = data.Instance!;
         Assert.Equal("Spark", shared.name);
@@ -62,7 +62,7 @@ public sealed class SharedInstanceDataTests : IDisposable
 
         Assert.Equal(3, taken.Distinct().Count());
         Assert.Equal(3, data.Pool.items!.Count);
-        Assert.Same(data.Pool.items, data.Container!.GetComponent<ObjectPool>()!.PooledGameObjects);
+        Assert.Same(data.Pool.items, data.Container.Require<ObjectPool>().PooledGameObjects);
         Assert.Equal("Probe_Pool", data.Container.name);
         Assert.Equal(new[] { "added 2", "found 0", "found 1", "added 1", "found 2" }, data.Hooks);
         Assert.All(taken, c => Assert.Equal("Spark", c.name));
@@ -81,7 +81,7 @@ public sealed class SharedInstanceDataTests : IDisposable
     public void Copies_are_searched_in_rotation_after_the_last_one_handed_out()
     {
         var data = ProbePoolData.Pooled(_template, size: 3, expand: false);
-        var a = data.GetInstance()!;
+        var a = data.GetInstance().Require();
         // Left inactive under the pool root: free again, but only once the rotation comes back to it.
         Assert.Same(data.Pool.items![1], Take(data));
         Assert.Same(data.Pool.items[2], Take(data));
@@ -93,9 +93,9 @@ public sealed class SharedInstanceDataTests : IDisposable
     public void Reuse_hands_out_the_copy_after_the_last_one_although_it_is_active()
     {
         var data = ProbePoolData.Pooled(_template, size: 2, reuse: true, expand: false);
-        var a = data.GetInstance()!;
+        var a = data.GetInstance().Require();
         a.SetActive(true);
-        var b = data.GetInstance()!;
+        var b = data.GetInstance().Require();
         b.SetActive(true);
         b.transform.SetParent(null, true);
 
@@ -356,11 +356,11 @@ public sealed class SharedInstanceDataTests : IDisposable
     {
         var data = ProbePoolData.Pooled(_template);
         data.Prepare(false);
-        var first = data.Container!;
+        var first = data.Container;
         Object.DestroyImmediate(first);
         data.Prepare(false);
         Assert.NotSame(first, data.Container);
-        var container = data.Container!;
+        var container = data.Container;
         data.CleanUp();
         _host.Step();
         Assert.False(container);

@@ -40,9 +40,9 @@ public sealed class TypedPoolTests : IDisposable
     public void A_decal_light_pool_that_grows_initialises_every_light_again()
     {
         var data = Pooled<DecalLightData, DecalLight>("Light", 1);
-        data.GetInstance()!.gameObject.SetActive(true);
+        data.GetInstance().Require().gameObject.SetActive(true);
         data.GetInstance();
-        var lights = data.Pool.items!.Select(go => go.GetComponent<DecalLight>()!.InitializeCount);
+        var lights = data.Pool.items!.Select(go => go.Require<DecalLight>().InitializeCount);
         Assert.Equal(new[] { 2, 1 }, lights);
     }
 
@@ -51,10 +51,10 @@ public sealed class TypedPoolTests : IDisposable
     {
         var data = Pooled<BubbleShieldData, BubbleShield>("Shield", 1);
         data._poolExpansionChunksSize = 2;
-        var first = data.GetInstance()!;
+        var first = data.GetInstance().Require();
         first.gameObject.SetActive(true);
-        var second = data.GetInstance()!;
-        var shields = data.Pool.items!.Select(go => go.GetComponent<BubbleShield>()!).ToList();
+        var second = data.GetInstance().Require();
+        var shields = data.Pool.items!.Select(go => go.Require<BubbleShield>()).ToList();
         Assert.Equal(new[] { 1, 1, 1 }, shields.Select(s => s.InitCount));
         Assert.Equal(new[] { 1, 1, 0 }, shields.Select(s => s.ResetCount));
         Assert.Same(shields[1], second);
@@ -82,7 +82,7 @@ public sealed class TypedPoolTests : IDisposable
         var data = Pooled<WeaponProjectileData, Projectile>("Bullet", 1);
         data._poolShouldReuse = true;
         data._poolCanExpand = false;
-        data.GetInstance()!.gameObject.SetActive(true);
+        data.GetInstance().Require().gameObject.SetActive(true);
         Assert.NotNull(data.GetInstance());
         var error = Assert.Single(_host.Log.OfType(LogType.Error));
         Assert.Equal("[Bullet] REUSED from 0", error.Message);
@@ -92,7 +92,7 @@ public sealed class TypedPoolTests : IDisposable
     public void Templates_set_at_run_time_park_a_component_instance_and_a_lone_instance_becomes_the_template()
     {
         var data = ScriptableObject.CreateInstance<ParticleSystemData>();
-        var made = new GameObject("Made", typeof(ParticleSystem)).GetComponent<ParticleSystem>()!;
+        var made = new GameObject("Made", typeof(ParticleSystem)).Require<ParticleSystem>();
         made.transform.position = new Vector3(3f, 0f, 0f);
         data.SetTemplates(null, made);
 
@@ -100,7 +100,7 @@ public sealed class TypedPoolTests : IDisposable
         Assert.Same(made, data.Instance);
         Assert.Same(SharedInstanceData.DisabledRoot.transform, made.transform.parent);
         Assert.Equal(new Vector3(3f, 0f, 0f), made.transform.position);
-        var template = new GameObject("Template", typeof(ParticleSystem)).GetComponent<ParticleSystem>()!;
+        var template = new GameObject("Template", typeof(ParticleSystem)).Require<ParticleSystem>();
         data.SetTemplates(template, null);
         Assert.Same(template, data.Template);
         Assert.Same(made, data.InstanceOrTemplate);
@@ -122,7 +122,7 @@ public sealed class TypedPoolTests : IDisposable
 
         var particles = holder.Particles!;
         Assert.True(particles.isPlaying);
-        Assert.Equal(1, particles.GetComponent<ProbeModifier>()!.Triggered);
+        Assert.Equal(1, particles.Require<ProbeModifier>().Triggered);
         owner.SetActive(false);
         Assert.True(particles.isPlaying);
         _host.Step();

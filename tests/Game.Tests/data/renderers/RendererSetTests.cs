@@ -32,7 +32,7 @@ public sealed class RendererSetTests : IDisposable
         go.transform.position = position;
         go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(PrimitiveType.Cube);
         var r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = new Material(Shader.Find(shader)!);
+        r.sharedMaterial = new Material(Shader.Find(shader).Require());
         return r;
     }
 
@@ -140,7 +140,7 @@ public sealed class RendererSetTests : IDisposable
     [Fact]
     public void The_drawer_records_the_visible_renderers_of_its_set_with_the_chosen_shader_and_pass()
     {
-        var lit = Shader.Find("Quib/Lit")!;
+        var lit = Shader.Find("Quib/Lit").Require();
         var drawn = Cube(Vector3.zero);
         var otherShader = Cube(new Vector3(1f, 0f, 0f), "Quib/Lit Transparent");
         var hidden = Cube(OutOfView);
@@ -157,7 +157,7 @@ public sealed class RendererSetTests : IDisposable
         camObject.SetActive(true);
 
         Assert.True(drawer.IsInitialized);
-        Assert.Contains(drawer.Buffer!, _camera.GetCommandBuffers(CameraEvent.BeforeForwardAlpha));
+        Assert.Contains(drawer.Buffer, _camera.GetCommandBuffers(CameraEvent.BeforeForwardAlpha));
         Assert.Equal("CustomDrawer", drawer.Buffer!.name);
         _host.Step();
         _host.Step();

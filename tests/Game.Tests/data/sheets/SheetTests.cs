@@ -23,7 +23,7 @@ public sealed class SheetTests : IDisposable
         Assert.False(ProbeSingleSheet.Any(out var none));
         Assert.Null(none);
 
-        var loaded = Resources.Load<ProbeSingleSheet>("Probe")!;
+        var loaded = Resources.Load<ProbeSingleSheet>("Probe").Require();
         Assert.Same(loaded, ProbeSingleSheet.Get());
         Assert.Equal(7, ProbeSingleSheet.Get(global::Toolbox.Logging.LogTypesFlags.Error)!.value);
         Assert.Null(OtherSingleSheet.Get());

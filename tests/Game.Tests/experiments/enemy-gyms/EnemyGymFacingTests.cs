@@ -16,8 +16,8 @@ public class EnemyGymFacingTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
-        var runner = GameObject.Find("Trail Carousel/Trail Runner")!.transform;
-        var model = runner.GetComponentInChildren<SpineModelInstance>()!;
+        var runner = GameObject.Find("Trail Carousel/Trail Runner").Require().transform;
+        var model = runner.RequireInChildren<SpineModelInstance>();
         var seen = new HashSet<float>();
 
         for (var i = 0; i < 400; i++)

@@ -17,17 +17,17 @@ public class EnemyGymHitterTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
-        var warden = GameObject.Find("Warden")!;
-        var walls = warden.GetComponentInChildren<WallSpawner>(true)!;
+        var warden = GameObject.Find("Warden").Require();
+        var walls = warden.RequireInChildren<WallSpawner>(true);
         // The odds are the spawner's own concern; here every hit may raise a wall, so the run does not hang on the draw order.
         walls.SpawnOdds = 1f;
-        var necromancer = warden.GetComponentInChildren<Necromancer>(true)!;
-        var friend = GameObject.Find("Warden's Friend")!.GetComponent<Health>()!;
-        var firebug = GameObject.Find("Firebug")!.GetComponent<Health>()!;
-        var reflector = GameObject.Find("Reflector")!.GetComponent<ProjectileReflector>()!;
-        var repulsor = GameObject.Find("Repulsor")!.GetComponent<Repulsor>()!;
-        var trail = GameObject.Find("Trail Runner")!.GetComponent<TrailSpawner>()!;
-        var brood = GameObject.Find("Brood")!.GetComponentInChildren<Splitter>(true)!;
+        var necromancer = warden.RequireInChildren<Necromancer>(true);
+        var friend = GameObject.Find("Warden's Friend").Require<Health>();
+        var firebug = GameObject.Find("Firebug").Require<Health>();
+        var reflector = GameObject.Find("Reflector").Require<ProjectileReflector>();
+        var repulsor = GameObject.Find("Repulsor").Require<Repulsor>();
+        var trail = GameObject.Find("Trail Runner").Require<TrailSpawner>();
+        var brood = GameObject.Find("Brood").RequireInChildren<Splitter>(true);
         var friendFell = false;
         var friendRose = false;
         var bent = 0;
@@ -43,7 +43,7 @@ public class EnemyGymHitterTests
 
         Assert.True(necromancer.isActiveAndEnabled);
         Assert.InRange(walls.SpawnCount, 1, 3);
-        Assert.True(friendRose, $"the friend was not brought back: fell {friendFell}, health {friend.CurrentHealth}, watched {necromancer.Friends.Count}, warden {warden.GetComponent<Health>()!.CurrentHealth} at {warden.transform.position}, friend at {friend.transform.position}");
+        Assert.True(friendRose, $"the friend was not brought back: fell {friendFell}, health {friend.CurrentHealth}, watched {necromancer.Friends.Count}, warden {warden.Require<Health>().CurrentHealth} at {warden.transform.position}, friend at {friend.transform.position}");
         Assert.True(firebug.CurrentHealth <= 0f);
         Assert.True(Object.FindObjectsOfType<Flame>().Length > 0);
         Assert.True(burning > 1);

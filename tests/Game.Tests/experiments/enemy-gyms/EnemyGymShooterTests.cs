@@ -18,8 +18,8 @@ public class EnemyGymShooterTests
         var host = headless.Host;
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
-        var leftward = GameObject.Find("Reflector Gun")!.GetComponentInChildren<SpineModelInstance>()!;
-        var rightward = GameObject.Find("Seeker Gun")!.GetComponentInChildren<SpineModelInstance>()!;
+        var leftward = GameObject.Find("Reflector Gun").RequireInChildren<SpineModelInstance>();
+        var rightward = GameObject.Find("Seeker Gun").RequireInChildren<SpineModelInstance>();
 
         Assert.Equal((-1f, 1f), (leftward.Skeleton!.ScaleX, rightward.Skeleton!.ScaleX));
         Assert.True(host.RunUntil(() => leftward.Anim!.GetCurrent(0)?.Animation.Name == "shoot", 240));
@@ -33,10 +33,10 @@ public class EnemyGymShooterTests
         host.Start(() => SceneManager.LoadScene("EnemyGym"));
         host.StepFrames(2);
 
-        Assert.DoesNotContain(Object.FindObjectsOfType<MeshFilter>(), f => f.sharedMesh && f.sharedMesh!.name == "Capsule");
+        Assert.DoesNotContain(Object.FindObjectsOfType<MeshFilter>(), f => f.sharedMesh && f.sharedMesh.name == "Capsule");
         foreach (var name in new[] { "Target In Sight", "Target Behind Cover", "Gym Player", "Repulsor Gun", "Trail Carousel/Trail Runner" })
         {
-            Assert.True(GameObject.Find(name)!.GetComponentInChildren<SkeletonAnimation>(), name);
+            Assert.True(GameObject.Find(name).Require().GetComponentInChildren<SkeletonAnimation>(), name);
         }
     }
 }

@@ -38,6 +38,6 @@ public class EnemyGymsMenuDataTests
 
         Assert.Equal(data.Gyms.Count, usable.Count);
         Assert.Equal("Truck turret in the market", usable[0].Name);
-        Assert.Contains(usable[0].Tile!.GetComponent<LevelTile>()!.Geometry, g => g is SpawnPoint { targetSpawner: PropSpawner { prop: not null } spawner } && spawner.prop.GetComponent<TruckTurret>());
+        Assert.Contains(usable[0].Tile.Require<LevelTile>().Geometry, g => g is SpawnPoint { targetSpawner: PropSpawner { prop: not null } spawner } && spawner.prop.GetComponent<TruckTurret>());
     }
 }

@@ -17,7 +17,7 @@ public class GymSandboxMenuTests
     {
         host.Start(() => SceneManager.LoadScene("Gyms"));
         host.StepFrames(2);
-        return Object.FindObjectOfType<GymSandboxMenu>()!;
+        return Object.FindObjectOfType<GymSandboxMenu>().Require();
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class GymSandboxMenuTests
         var usable = new List<EnemyGymsType>();
         catalogue.UsableGyms(usable);
 
-        Assert.Equal(usable.Select(g => g.Name), menu.Entries.Select(e => e.GetComponentInChildren<Text>()!.text));
+        Assert.Equal(usable.Select(g => g.Name), menu.Entries.Select(e => e.RequireInChildren<Text>().text));
         Assert.All(menu.Entries, e => Assert.True(e.isActiveAndEnabled));
         Assert.False(menu.EntryTemplate!.gameObject.activeSelf);
         var heights = menu.Entries.Select(e => ((RectTransform)e.transform).anchoredPosition.y).ToList();
@@ -48,16 +48,16 @@ public class GymSandboxMenuTests
         depot.onClick.Invoke();
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 5));
 
-        var launch = Object.FindObjectOfType<GymSandboxLaunch>()!;
+        var launch = Object.FindObjectOfType<GymSandboxLaunch>().Require();
         Assert.StartsWith("Tile_City_D5_Depot", launch.Tile!.name.Replace("Tile Root - ", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
         Assert.Null(GymSandboxLaunch.Pending);
         Assert.True(Object.FindObjectOfType<ChargerMove>());
         Assert.True(LevelManager.Instance.AutoRespawn);
 
-        GameObject.Find("Canvas/Back to Gyms")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Back to Gyms").Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Gyms", 60 * 3));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Back to Title")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Back to Title").Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 60 * 3));
     }
 }

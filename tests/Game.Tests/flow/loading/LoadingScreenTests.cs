@@ -230,7 +230,7 @@ public class LoadingScreenTests
         using var host = new EngineHost();
         var settings = LoadingTransitionObject.Instance;
         Assert.NotNull(settings);
-        settings!.skipTransitions = true;
+        settings.skipTransitions = true;
         try
         {
             var transition = Transition(LoadingTransition.Direction.ToLoading);

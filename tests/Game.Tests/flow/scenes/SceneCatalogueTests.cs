@@ -12,7 +12,7 @@ public class SceneCatalogueTests
         host.Step();
         var scenes = BuildContent.Scenes;
         Assert.NotNull(scenes);
-        return scenes!;
+        return scenes;
     }
 
     private static SceneLoading Entry(BuildScenes scenes, int index) => scenes[index] ?? throw new InvalidOperationException("no entry " + index);
@@ -122,7 +122,7 @@ public class SceneCatalogueTests
         var entry = Entry(scenes, SceneManager.sceneCountInBuildSettings - 1);
         var first = entry.Load();
         Assert.NotNull(first);
-        Assert.True(host.RunUntil(() => first!.isDone, 10));
+        Assert.True(host.RunUntil(() => first.isDone, 10));
         Assert.True(entry.Loaded);
 
         var calls = 0;
@@ -132,7 +132,7 @@ public class SceneCatalogueTests
 
         var single = entry.Load(_ => calls++, LoadSceneMode.Single);
         Assert.NotNull(single);
-        Assert.True(host.RunUntil(() => single!.isDone, 10));
+        Assert.True(host.RunUntil(() => single.isDone, 10));
         Assert.Equal(1, calls);
     }
 

@@ -173,7 +173,7 @@ public class StateMachineTests
         var task = manager.SetState(broken);
         Assert.True(task.IsFaulted);
         // Reading the failure observes it, so the collector does not report it into a later test.
-        Assert.Equal("no map today", task.Exception!.InnerException!.Message);
+        Assert.Equal("no map today", task.Exception.InnerException!.Message);
         Assert.Null(manager.StateImpl);
 
         manager.Transition = null;

@@ -168,7 +168,7 @@ public class LifecycleComponentTests
         var sync = mirror.gameObject.AddComponent<CameraSync>();
         sync.Target = target;
         host.Step();
-        Assert.Equal(960, mirror.targetTexture!.height);
+        Assert.Equal(960, mirror.targetTexture.height);
         Assert.Equal(40f, mirror.fieldOfView);
         Assert.Equal(new Vector3(0f, 5f, 0f), mirror.transform.position);
     }

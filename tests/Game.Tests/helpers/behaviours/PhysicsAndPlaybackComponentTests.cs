@@ -270,7 +270,7 @@ public class PhysicsAndPlaybackComponentTests
         go.SetActive(true);
         Assert.True(paused.IsPaused);
         paused.Resume();
-        Assert.Equal(1f, go.GetComponent<Animator>()!.speed);
+        Assert.Equal(1f, go.Require<Animator>().speed);
     }
 
     [Fact]
@@ -312,7 +312,7 @@ public class PhysicsAndPlaybackComponentTests
         extend.UseBoundsOverride = true;
         extend.BoundsOverride = new Bounds(Vector3.zero, Vector3.one * 9f);
         extend.UpdateBounds();
-        Assert.Equal(Vector3.one * 9f, filter.mesh!.bounds.size);
+        Assert.Equal(Vector3.one * 9f, filter.mesh.bounds.size);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class VideoHelperTests
         Assert.Same(intro.audioSource, player.GetTargetAudioSource(0));
         Assert.False(intro.audioSource!.playOnAwake);
         Assert.Equal(VideoAspectRatio.FitHorizontally, player.aspectRatio);
-        var blocker = intro.GetComponentInChildren<Image>()!;
+        var blocker = intro.RequireInChildren<Image>();
         Assert.Equal(new Color(0f, 0f, 0f, 1f), blocker.color);
         Assert.True(blocker.raycastTarget);
         Assert.True(intro.IsProperlyPlaced);

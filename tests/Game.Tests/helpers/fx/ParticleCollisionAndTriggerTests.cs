@@ -46,7 +46,7 @@ public class ParticleCollisionAndTriggerTests
         using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.05f });
         var (ps, sticky) = Sparks(10f);
         host.Step();
-        var stop = sticky.StopParticles!;
+        var stop = sticky.StopParticles;
         Assert.NotNull(stop);
         Assert.Same(ps.transform, stop.transform.parent);
         Assert.Null(stop.GetComponent<FXOnParticleCollision>());
@@ -56,7 +56,7 @@ public class ParticleCollisionAndTriggerTests
         Assert.False(stop.main.playOnAwake);
         Assert.Equal(200, stop.main.maxParticles);
         Assert.Equal(0f, stop.main.startSpeedMultiplier);
-        var renderer = stop.GetComponent<ParticleSystemRenderer>()!;
+        var renderer = stop.Require<ParticleSystemRenderer>();
         Assert.Equal((ShadowCastingMode.Off, false), (renderer.shadowCastingMode, renderer.receiveShadows));
     }
 
@@ -151,7 +151,7 @@ public class ParticleCollisionAndTriggerTests
         Drop(ps, 1, x: 1f);
         ps.Emit(new ParticleSystem.EmitParams { position = new Vector3(9f, 5f, 0f), velocity = Vector3.zero, startSize = 0.01f }, 1);
         host.Step();
-        sticky.OnParticleCollisionComplex(GameObject.Find("Floor")!);
+        sticky.OnParticleCollisionComplex(GameObject.Find("Floor").Require());
         Assert.Single(sticky.ParticleTransfer);
         Assert.Equal(1f, sticky.ParticleTransfer[0].position.x, 3);
     }

@@ -199,7 +199,7 @@ public class DOTweenManagerTests
         TweenFixture.Activate(manager);
         manager.DOChangeText("new");
         Assert.Equal("new", configured.endValueString);
-        Assert.Equal("new", ((Tweener<string>)live.tween!).endValue);
+        Assert.Equal("new", ((Tweener<string>)live.tween).endValue);
     }
 
     [Fact]

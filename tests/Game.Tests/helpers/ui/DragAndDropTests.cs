@@ -92,7 +92,7 @@ public class DragAndDropTests
 
     private static PointerEventData Pointer(int id, Vector2 delta = default) => new(null) { pointerId = id, delta = delta, position = new Vector2(50f, 50f) };
 
-    private static List<string> Calls(DragAndDrop d) => d.GetComponent<Item>()!.Calls;
+    private static List<string> Calls(DragAndDrop d) => d.Require<Item>().Calls;
 
     [Fact]
     public void A_drag_and_drop_tells_every_item_and_cleans_up_its_icon()
@@ -104,9 +104,9 @@ public class DragAndDropTests
         f.A.OnBeginDrag(pointer);
         Assert.True(f.A.IsDragging);
         Assert.Same(f.A.Item, f.Controller.Item);
-        var icon = f.Canvas.transform.Find("icon")!;
+        var icon = f.Canvas.transform.Find("icon").Require();
         Assert.NotNull(icon.GetComponent<Image>());
-        Assert.False(icon.GetComponent<CanvasGroup>()!.blocksRaycasts);
+        Assert.False(icon.Require<CanvasGroup>().blocksRaycasts);
         Assert.Equal(f.Canvas.transform.childCount - 1, icon.GetSiblingIndex());
         Assert.Equal(new[] { "started A" }, Calls(f.B));
 
@@ -141,7 +141,7 @@ public class DragAndDropTests
     {
         using var host = new EngineHost();
         var f = new Fixture();
-        f.A.GetComponent<Item>()!.Draggable = false;
+        f.A.Require<Item>().Draggable = false;
         var pointer = Pointer(1);
         pointer.pointerDrag = f.A.gameObject;
         f.A.OnBeginDrag(pointer);
@@ -160,7 +160,7 @@ public class DragAndDropTests
         f.A.UseVerticalScrollRect = true;
         var clicks = 0;
         f.A.OnClick.AddListener(() => clicks++);
-        var scroll = f.A.GetComponentInParent<RecordingScroll>()!;
+        var scroll = f.A.RequireInParent<RecordingScroll>();
         var pointer = Pointer(1, new Vector2(dx, dy));
 
         f.A.OnBeginDrag(pointer);

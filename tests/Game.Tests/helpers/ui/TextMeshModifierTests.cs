@@ -30,7 +30,7 @@ public class TextMeshModifierTests
         using var host = new EngineHost();
         var data = Label<TextMeshProAddTexcoordData>("a b");
         host.Step();
-        var text = data.GetComponent<Text>()!;
+        var text = data.Require<Text>();
         var info = text.textInfo;
         var checkedCharacters = 0;
         for (var i = 0; i < info.characterCount; i++)
@@ -61,7 +61,7 @@ public class TextMeshModifierTests
         Assert.True(data.IsMeshDirty);
         host.Step();
         Assert.False(data.IsMeshDirty);
-        var mesh = data.GetComponent<Text>()!.textInfo.meshInfo[0];
+        var mesh = data.Require<Text>().textInfo.meshInfo[0];
         Assert.All(mesh.uvs3.Take(mesh.vertexCount), uv => Assert.Equal(new Vector2(0.75f, 0f), uv));
     }
 
@@ -74,7 +74,7 @@ public class TextMeshModifierTests
         host.StepFrames(2);
         data.ApplyChanges();
         warp.ApplyWarpText();
-        Assert.Equal(0, warp.GetComponent<Text>()!.canvasRenderer.vertexCount);
+        Assert.Equal(0, warp.Require<Text>().canvasRenderer.vertexCount);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
@@ -87,7 +87,7 @@ public class TextMeshModifierTests
             w.UseCharacterCount = true;
             w.RotateCharacters = false;
         });
-        var text = warp.GetComponent<Text>()!;
+        var text = warp.Require<Text>();
         text.ForceMeshUpdate();
         var bounds = text.bounds;
         host.Step();
@@ -105,7 +105,7 @@ public class TextMeshModifierTests
             w.RotateCharacters = false;
             w.AngleRange = new Range<float>(0.25f, 0.75f);
         });
-        var text = warp.GetComponent<Text>()!;
+        var text = warp.Require<Text>();
         text.ForceMeshUpdate();
         var bounds = text.bounds;
         var (minX, minY, w) = (bounds.min.x, bounds.min.y, bounds.size.x);
@@ -126,7 +126,7 @@ public class TextMeshModifierTests
             w.AngleRange = new Range<float>(0.5f, 0.75f);
         });
         host.Step();
-        var mesh = warp.GetComponent<Text>()!.textInfo.meshInfo[0];
+        var mesh = warp.Require<Text>().textInfo.meshInfo[0];
         // At the top the first character is upright: its left edge goes straight up.
         var up = mesh.vertices[1] - mesh.vertices[0];
         Assert.True(up.y > 0f && Mathf.Abs(up.x) < 0.05f, $"left edge {up}");

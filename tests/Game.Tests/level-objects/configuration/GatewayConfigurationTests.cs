@@ -26,7 +26,7 @@ public sealed class GatewayConfigurationTests : IDisposable
         return go.AddComponent<GatewayConfiguration>();
     }
 
-    private static bool Blocks(GatewayConfiguration gate) => gate.GetComponentInChildren<NavMeshObstacle>(true)!.gameObject.activeSelf;
+    private static bool Blocks(GatewayConfiguration gate) => gate.RequireInChildren<NavMeshObstacle>(true).gameObject.activeSelf;
 
     [Fact]
     public void A_radius_query_lifts_only_the_obstacles_of_the_gateways_around_the_point_and_they_come_back_when_asked()

@@ -34,7 +34,7 @@ public sealed class AddLootTests : IDisposable
         _host.Step();
 
         var loot = Assert.IsType<QuibLoot>(root.Loot);
-        Assert.Same(sheet, loot.GetComponent<LootConfiguration>()!.data);
+        Assert.Same(sheet, loot.Require<LootConfiguration>().data);
         Assert.True(loot.gameObject.activeSelf);
         Assert.Equal((true, 0.5f, 1), (loot.SpawnLootOnDeath, loot.LootChance, loot.MaximumQuantity));
     }

@@ -77,7 +77,7 @@ public sealed class DestructibleTests : IDisposable
         definition.Visuals.Add(new AddVisual { Model = model, AddPalette = palette != null, Palette = palette, AddDestruction = true, DestructionData = pool });
         definition.Modules.Add(new AddBoxCollider());
         definition.Destruction = new AddDestruction();
-        return definition.Generate(new Vector3(4f, 0f, 2f), Quaternion.identity, null, null, null)!.GetComponent<PropInstance>()!;
+        return definition.Generate(new Vector3(4f, 0f, 2f), Quaternion.identity, null, null, null).Require<PropInstance>();
     }
 
     private static List<GameObject>? Sets(DestructiblePoolData pool) => pool.Pool.items;
@@ -95,7 +95,7 @@ public sealed class DestructibleTests : IDisposable
             var thrown = Sets(pool)!.Where(s => s.activeSelf).ToList();
             Assert.True(thrown.Count == 1, "break " + i + " found no fragment set");
             Assert.Equal(crate.transform.position, thrown[0].transform.position);
-            Assert.True(thrown[0].GetComponent<DestructibleRoot>()!.Falling);
+            Assert.True(thrown[0].Require<DestructibleRoot>().Falling);
             Assert.False(visual.activeSelf);
             _host.StepSeconds(1.75f);
             Assert.All(Sets(pool)!, s => Assert.False(s.activeSelf));
@@ -124,12 +124,12 @@ public sealed class DestructibleTests : IDisposable
         crate.Restore();
         crate.Demolish(ObjectInstance.DemolishSettings.DefaultClean);
 
-        var root = set.GetComponent<DestructibleRoot>()!;
+        var root = set.Require<DestructibleRoot>();
         for (var i = 0; i < 3; i++)
         {
             var piece = set.transform.GetChild(i);
             Assert.Equal(new Vector3(i * 0.3f, 0.5f, 0f), piece.localPosition);
-            Assert.False(piece.GetComponent<Rigidbody>()!.isKinematic);
+            Assert.False(piece.Require<Rigidbody>().isKinematic);
         }
         var block = new MaterialPropertyBlock();
         root.Renderers[0].GetPropertyBlock(block);
@@ -177,7 +177,7 @@ public sealed class DestructibleTests : IDisposable
         crate.Destruction!.Demolish(settings, 0f);
         _host.Step();
 
-        var body = Sets(pool)![0].GetComponentInChildren<Rigidbody>()!;
+        var body = Sets(pool)![0].RequireInChildren<Rigidbody>();
         Assert.True(body.velocity.z < -1f, "pushed " + body.velocity);
         Assert.True(MathF.Abs(body.velocity.x) < 0.5f, "pushed " + body.velocity);
     }
@@ -202,7 +202,7 @@ public sealed class DestructibleTests : IDisposable
         pool.rescaleFragments = rescale;
         pool.fragmentScale = scale;
 
-        var root = pool.GetInstance()!;
+        var root = pool.GetInstance().Require();
 
         Assert.True(root.Initialized);
         Assert.All(Sets(pool)!, s => Assert.Equal(Vector3.one * expected, s.transform.GetChild(0).localScale));
@@ -223,7 +223,7 @@ public sealed class DestructibleTests : IDisposable
     public void A_shipped_prop_breaks_into_its_kit_pieces_which_sink_and_go_back_to_their_pool(string prop, int pieces)
     {
         var definition = Assert.IsType<BasicPropDefinition>(Resources.LoadFromContent("data/props/" + prop, typeof(BasicPropDefinition)));
-        var crate = definition.Generate(new Vector3(3f, 0f, 3f), Quaternion.identity, null, null, null)!.GetComponent<PropInstance>()!;
+        var crate = definition.Generate(new Vector3(3f, 0f, 3f), Quaternion.identity, null, null, null).Require<PropInstance>();
         var pool = definition.Visuals[0].DestructionData!;
         _host.Step();
 

@@ -108,13 +108,13 @@ public sealed class InstanceDefinitionTests : IDisposable
         Assert.Equal(new Bounds(Vector3.zero, Vector3.one * 3f), definition.GetBounds());
         Assert.Equal(3, definition.ModelRenderers.Length);
 
-        var made = definition.Generate(new Vector3(1f, 0f, 2f), Quaternion.Euler(0f, 90f, 0f), parent, null, null)!;
+        var made = definition.Generate(new Vector3(1f, 0f, 2f), Quaternion.Euler(0f, 90f, 0f), parent, null, null).Require();
         Assert.Same(parent, made.transform.parent);
         Assert.Equal(new Vector3(1f, 0f, 2f), made.transform.localPosition);
-        var instance = made.GetComponent<ObjectInstance>()!;
+        var instance = made.Require<ObjectInstance>();
         Assert.Same(definition, instance.sourceDefinition);
         Assert.Equal(definition.GetBounds(), instance.LocalBounds);
-        Assert.True(made.GetComponent<ProximityManaged>()!.StateIfNoTarget);
+        Assert.True(made.Require<ProximityManaged>().StateIfNoTarget);
         Assert.Empty(_host.Log.OfType(LogType.Warning));
     }
 
@@ -159,7 +159,7 @@ public sealed class InstanceDefinitionTests : IDisposable
         Assert.Null(spawner.Generate());
 
         spawner.definition = Prefab(template);
-        var made = spawner.Generate()!;
+        var made = spawner.Generate().Require();
         Assert.Same(spawner.transform, made.transform.parent);
         Assert.Equal(new Vector3(5f, 0f, 5f), made.transform.position);
     }

@@ -37,7 +37,7 @@ public sealed class ModularDefinitionTests : IDisposable
     private static Color Tint(GameObject visual)
     {
         var block = new MaterialPropertyBlock();
-        visual.GetComponentInChildren<MeshRenderer>()!.GetPropertyBlock(block);
+        visual.RequireInChildren<MeshRenderer>().GetPropertyBlock(block);
         return block.GetColor("_Color");
     }
 
@@ -49,9 +49,9 @@ public sealed class ModularDefinitionTests : IDisposable
         definition.attributes = Attributes.Armored;
         var parent = new GameObject("Objects").transform;
 
-        var go = definition.Generate(new Vector3(1f, 0f, 2f), Quaternion.identity, parent, null, null)!;
+        var go = definition.Generate(new Vector3(1f, 0f, 2f), Quaternion.identity, parent, null, null).Require();
 
-        var instance = go.GetComponent<PropInstance>()!;
+        var instance = go.Require<PropInstance>();
         Assert.Equal("Crate", go.name);
         Assert.Same(parent, go.transform.parent);
         Assert.Equal(new Vector3(1f, 0f, 2f), go.transform.localPosition);
@@ -72,18 +72,18 @@ public sealed class ModularDefinitionTests : IDisposable
         definition.NavMeshObstacle = new AddNavMeshObstacle { Size = Vector3.one };
         definition.Modules.Add(new AddBoxCollider { Name = "Block", Size = new Vector3(1f, 2f, 1f) });
 
-        var go = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null)!;
-        var instance = go.GetComponent<PropInstance>()!;
+        var go = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require();
+        var instance = go.Require<PropInstance>();
 
         Assert.Equal(new[] { "Visual", "Gameplay" }, new[] { go.transform.GetChild(0).name, go.transform.GetChild(1).name });
-        var visual = go.transform.Find("Visual")!;
+        var visual = go.transform.Find("Visual").Require();
         Assert.Equal(2, visual.childCount);
         Assert.Equal(instance.Visuals, new[] { visual.GetChild(0).gameObject, visual.GetChild(1).gameObject });
         Assert.Equal(Vector3.zero, visual.GetChild(0).localPosition);
         Assert.Equal(new Vector3(2f, 0f, 0f), visual.GetChild(1).localPosition);
         Assert.Equal(new Vector3(2f, 2f, 2f), visual.GetChild(1).localScale);
         Assert.NotNull(visual.GetChild(0).GetComponent<PropVisual>());
-        var gameplay = go.transform.Find("Gameplay")!;
+        var gameplay = go.transform.Find("Gameplay").Require();
         Assert.Equal(new[] { "Health", "NavMesh", "Block" }, Enumerable.Range(0, gameplay.childCount).Select(i => gameplay.GetChild(i).name));
         Assert.Equal(30f, instance.Health!.MaximumHealth);
         Assert.False(instance.Health.DisableModelOnDeath);
@@ -118,8 +118,8 @@ public sealed class ModularDefinitionTests : IDisposable
         var context = new InstanceGenerationContext();
         context.SetPalette(tile);
 
-        var go = definition.Generate(Vector3.zero, Quaternion.identity, null, null, context)!;
-        var visual = go.GetComponentInChildren<PropVisual>()!;
+        var go = definition.Generate(Vector3.zero, Quaternion.identity, null, null, context).Require();
+        var visual = go.RequireInChildren<PropVisual>();
 
         var chosen = expected < 0 ? null : new[] { own, tile }[expected];
         Assert.Same(chosen, visual.Palette);
@@ -134,8 +134,8 @@ public sealed class ModularDefinitionTests : IDisposable
         definition.Visuals.Add(new AddVegetation { Model = Model("Tree", new Vector3(0f, 2f, 0f), new Vector3(2f, 4f, 2f)) });
         definition.SphereCollider = new AddSphereCollider { Radius = 0.5f };
 
-        var go = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null)!;
-        var instance = go.GetComponent<VegetationInstance>()!;
+        var go = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require();
+        var instance = go.Require<VegetationInstance>();
 
         Assert.IsType<SphereCollider>(Assert.Single(instance.Colliders));
         Assert.NotNull(go.GetComponentInChildren<VegetationVisual>());
@@ -148,7 +148,7 @@ public sealed class ModularDefinitionTests : IDisposable
         var definition = ScriptableObject.CreateInstance<BasicPropDefinition>();
         definition.Visuals.Add(new AddVisual { Model = Model("A", Vector3.zero, Vector3.one) });
         definition.Modules.Add(new AddBoxCollider());
-        var instance = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null)!.GetComponent<PropInstance>()!;
+        var instance = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require<PropInstance>();
 
         instance.Demolish();
         Assert.False(instance.Visuals[0].activeSelf);

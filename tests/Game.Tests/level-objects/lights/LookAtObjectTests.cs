@@ -59,7 +59,7 @@ public sealed class LookAtObjectTests
         var yaw = Yaw(look);
         host.StepFrames(5);
         Assert.Equal(yaw, Yaw(look));
-        Assert.Equal(Aggro, look.DecalLight!.Color);
+        Assert.Equal(Aggro, look.DecalLight.Color);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class LookAtObjectTests
         Assert.True(look.IsAggro);
         Assert.Equal(Aggro, look.DecalLight!.Color);
         look.OnAggroTriggerExit(stranger);
-        Assert.Equal(Idle, look.DecalLight!.Color);
+        Assert.Equal(Idle, look.DecalLight.Color);
 
         var player = Player(new Vector3(0f, 0f, 5f));
         var body = new GameObject("Body").AddComponent<BoxCollider>();
@@ -149,7 +149,7 @@ public sealed class LookAtObjectTests
         look.Spotlight!.position = new Vector3(0f, 99f, 0f);
         host.Step();
         look.UpdateSpotlight();
-        Assert.Equal(moved, Vector3.Distance(look.Spotlight!.position, new Vector3(0f, 0f, distance)) < 0.01f);
+        Assert.Equal(moved, Vector3.Distance(look.Spotlight.position, new Vector3(0f, 0f, distance)) < 0.01f);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class ObjectInstanceDataTests : IDisposable
     public void A_demolished_instance_goes_back_to_its_pool_after_the_return_delay(float delay, float stillOut)
     {
         var pool = Probe.Pooled(delay);
-        var crate = pool.GetInstance()!;
+        var crate = pool.GetInstance().Require();
         crate.gameObject.SetActive(true);
         _host.Step();
         crate.Demolish();
@@ -59,7 +59,7 @@ public sealed class ObjectInstanceDataTests : IDisposable
     public void An_instance_taken_again_after_a_demolition_comes_back_whole()
     {
         var pool = Probe.Pooled(0f, expand: false);
-        var crate = pool.GetInstance()!;
+        var crate = pool.GetInstance().Require();
         crate.gameObject.SetActive(true);
         _host.Step();
         crate.Demolish();

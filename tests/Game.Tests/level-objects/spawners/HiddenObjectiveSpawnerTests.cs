@@ -36,7 +36,7 @@ public sealed class HiddenObjectiveSpawnerTests : IDisposable
         Assert.False(point.HandleEvent(new SpawnObjective(SpawnObjective.Type.Bomb), out _));
         if (answers)
         {
-            var completion = spawned!.GetComponent<HiddenCollectibleCompletion>()!;
+            var completion = spawned.Require<HiddenCollectibleCompletion>();
             Assert.Same(token, completion.token);
             Assert.True(spawned.activeInHierarchy);
             Near.Equal(new Vector3(4f, 0f, 4f), spawned.transform.position);

@@ -171,7 +171,7 @@ public sealed class SpawnEventsTests : IDisposable
         Assert.False(point.HandleEvent(new SpawnAllEnemies(zero), out _));
         ((SpecificEnemySpawner)point.data!).ignoreFilter = true;
         Assert.True(point.HandleEvent(new SpawnAllEnemies(zero), out var forced));
-        Assert.Equal(grunt, forced!.GetComponent<CharacterConfigurationBase>()!.data);
+        Assert.Equal(grunt, forced.Require<CharacterConfigurationBase>().data);
 
         var various = ScriptableObject.CreateInstance<VariousEnemySpawner>();
         various.character = CharacterTemplate();
@@ -211,7 +211,7 @@ public sealed class SpawnEventsTests : IDisposable
         patrol.patrolPath = path;
         patrol.pathSpace = tile;
         Assert.True(patrol.HandleEvent(new SpawnAllEnemies(null), out var walker));
-        var movement = walker!.GetComponent<PathMovement>()!;
+        var movement = walker.Require<PathMovement>();
         Assert.Equal(PatrolPath.CycleOptions.Loop, movement.CycleOption);
         Assert.Equal(new[] { Vector3.zero, new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 4f) }, movement.PathElements.Select(e => e.PathElementPosition));
         Assert.Equal(0.5f, movement.MinDistanceToGoal);

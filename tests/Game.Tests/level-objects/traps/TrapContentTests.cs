@@ -30,7 +30,7 @@ public sealed class TrapContentTests : IDisposable
         var volume = Assert.Single(trap.GetComponentsInChildren<TriggerInteractionBase>(true));
         Assert.IsType(volumeKind, volume);
         Assert.Equal(LayerMask.NameToLayer("TrapTriggers"), volume.gameObject.layer);
-        Assert.True(volume.GetComponent<Collider>()!.isTrigger);
+        Assert.True(volume.Require<Collider>().isTrigger);
         Assert.Contains(trap.GetComponentsInChildren<MeshFilter>(true), f => f.sharedMesh != null && f.sharedMesh.name.StartsWith("Trap_", StringComparison.Ordinal));
     }
 
@@ -54,7 +54,7 @@ public sealed class TrapContentTests : IDisposable
     public void Characters_carry_a_trap_sensor(string path)
     {
         var character = Load(path);
-        Assert.True(character.GetComponent<TrapInteractor>()!.DoesInteract);
+        Assert.True(character.Require<TrapInteractor>().DoesInteract);
         Assert.Contains(character.GetComponentsInChildren<Collider>(true), c => c.isTrigger && c.gameObject.layer == LayerMask.NameToLayer("TrapTriggers"));
     }
 }

@@ -128,7 +128,7 @@ public class EndCinematicTests
 
         go.SetActive(true);
 
-        var model = player.GetComponentInChildren<SpineModelInstance>()!;
+        var model = player.RequireInChildren<SpineModelInstance>();
         Assert.Equal(0, host.Log.ErrorCount);
         Assert.Equal(new Vector3(3f, 0f, 4f), death.contents.position);
         Assert.Null(model.weapon);

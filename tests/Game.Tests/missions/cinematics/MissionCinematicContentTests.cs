@@ -23,7 +23,7 @@ public class MissionCinematicContentTests
 
         var intro = Object.FindObjectOfType<CinematicIntroSequence>();
         Assert.NotNull(intro);
-        var shot = Assert.Single(intro!.shotInstances);
+        var shot = Assert.Single(intro.shotInstances);
         Assert.IsType<CameraCutsShot>(shot);
         Assert.True(shot.skippable);
         Assert.InRange(intro.Duration, 1f, 3f);
@@ -32,7 +32,7 @@ public class MissionCinematicContentTests
         Assert.Empty(manager.Players);
 
         // Press and release in one frame, as a quick click does.
-        var skip = (RectTransform)GameObject.Find("Intro/Canvas/Skip")!.transform;
+        var skip = (RectTransform)GameObject.Find("Intro/Canvas/Skip").Require().transform;
         var corners = new Vector3[4];
         skip.GetWorldCorners(corners);
         var centre = (corners[0] + corners[2]) * 0.5f;
@@ -41,9 +41,9 @@ public class MissionCinematicContentTests
         InputState.SetMouseButton(0, false);
         host.Step();
         // The intro's interface and shot go; its truck stays parked at the spawn point for the way back.
-        Assert.False(intro.transform.Find("Canvas")!.gameObject.activeSelf);
+        Assert.False(intro.transform.Find("Canvas").Require().gameObject.activeSelf);
         Assert.False(shot.gameObject.activeSelf);
-        Assert.True(intro.transform.Find("Truck")!.gameObject.activeInHierarchy);
+        Assert.True(intro.transform.Find("Truck").Require().gameObject.activeInHierarchy);
         Assert.True(manager.enabled);
         host.Step();
         Assert.NotEmpty(manager.Players);
@@ -52,8 +52,8 @@ public class MissionCinematicContentTests
         var death = Object.FindObjectOfType<DeathSequenceCinematicSetup>(true);
         Assert.NotNull(win);
         Assert.NotNull(death);
-        Assert.False(win!.gameObject.activeSelf);
-        Assert.False(death!.gameObject.activeSelf);
+        Assert.False(win.gameObject.activeSelf);
+        Assert.False(death.gameObject.activeSelf);
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
@@ -74,11 +74,11 @@ public class MissionCinematicContentTests
         using var host = new EngineHost();
         host.Step();
         var intro = ParkedIntro();
-        var parked = intro.transform.Find("Truck")!;
+        var parked = intro.transform.Find("Truck").Require();
         var (at, facing) = (parked.position, parked.rotation);
 
         var outro = Copy("templates/cinematics/SameTruckOutro");
-        var truckMesh = outro.transform.Find("Pivot/Truck")!.GetComponent<MeshFilter>()!.sharedMesh;
+        var truckMesh = outro.transform.Find("Pivot/Truck").Require<MeshFilter>().sharedMesh;
         Assert.NotNull(truckMesh);
         outro.SetActive(true);
         host.StepFrames(2);
@@ -97,8 +97,8 @@ public class MissionCinematicContentTests
         var intro = ParkedIntro();
 
         var outro = Copy("templates/cinematics/WinOutro");
-        var own = outro.transform.Find("Pivot/Truck")!;
-        var truckMesh = own.GetComponent<MeshFilter>()!.sharedMesh;
+        var own = outro.transform.Find("Pivot/Truck").Require();
+        var truckMesh = own.Require<MeshFilter>().sharedMesh;
         outro.SetActive(true);
         var at = own.position;
         host.StepFrames(2);
@@ -107,6 +107,6 @@ public class MissionCinematicContentTests
         var truck = Assert.Single(Object.FindObjectsOfType<MeshFilter>(), m => m.sharedMesh == truckMesh);
         Assert.Same(own, truck.transform);
         Near.Equal(at, truck.transform.position, 0.001f);
-        Near.Equal(outro.transform.Find("Pivot/Exit")!.position, truck.transform.position, 0.001f);
+        Near.Equal(outro.transform.Find("Pivot/Exit").Require().position, truck.transform.position, 0.001f);
     }
 }

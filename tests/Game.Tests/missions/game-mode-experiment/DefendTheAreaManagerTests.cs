@@ -87,7 +87,7 @@ public sealed class DefendTheAreaManagerTests
         using var host = new HeadlessHost();
         host.Host.Start(() => SceneManager.LoadScene("DefendTheAreaPrototype"));
         host.Host.Step();
-        var manager = Object.FindObjectOfType<DefendTheAreaManager>()!;
+        var manager = Object.FindObjectOfType<DefendTheAreaManager>().Require();
         var spawned = new List<GameObject>();
         manager.EnemySpawned += spawned.Add;
         host.Host.StepSeconds(5f);
@@ -98,7 +98,7 @@ public sealed class DefendTheAreaManagerTests
         host.Host.StepSeconds(14f);
         Assert.Equal(DefendTheAreaGamePhase.Gameplay, manager.CurrentPhase);
         Assert.Equal(2, spawned.Count);
-        Assert.All(spawned, e => Assert.Equal("Grunt", e.GetComponent<Vorlent.Quib.Characters.CharacterConfigurationBase>()!.data!.name));
+        Assert.All(spawned, e => Assert.Equal("Grunt", e.Require<Vorlent.Quib.Characters.CharacterConfigurationBase>().data!.name));
         Assert.Empty(host.Host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 }

@@ -91,7 +91,7 @@ public sealed class GameModeBaseTests : IDisposable
         Assert.Same(mode, GameModeState.Configuring);
         configuring.Pending!();
         mode.Configure();
-        configuring.Pending!();
+        configuring.Pending();
 
         Assert.Equal(2, mode.Configured);
         Assert.Equal(1, calls);

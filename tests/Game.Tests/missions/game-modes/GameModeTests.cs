@@ -82,7 +82,7 @@ public sealed class GameModeTests : IDisposable
         var boss = ((KillEnemy)MissionManager.Current![0]).target!;
         var beam = boss.GetComponentsInChildren<Transform>(true).FirstOrDefault(t => t.name.StartsWith("BossMarker", StringComparison.Ordinal));
         Assert.NotNull(beam);
-        Assert.True(beam!.gameObject.activeInHierarchy);
+        Assert.True(beam.gameObject.activeInHierarchy);
     }
 
     /// <summary>Tile names, origins, turns and the number of pieces of each kind, tile by tile.</summary>

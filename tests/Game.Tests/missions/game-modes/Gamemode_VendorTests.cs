@@ -30,7 +30,7 @@ public sealed class Gamemode_VendorTests : IDisposable
         vendor.OnInteractionPublic();
         var box = DialogueViewModel.Instance!;
         Assert.True(box.panel!.activeSelf);
-        Assert.Equal(vendor.dialogue!.DialoguePages[0], box.pageText!.text);
+        Assert.Equal(vendor.dialogue.DialoguePages[0], box.pageText!.text);
         box.Next();
         Assert.Equal(vendor.dialogue.DialoguePages[1], box.pageText.text);
     }

@@ -77,7 +77,7 @@ public sealed class ObjectiveTests : IDisposable
         var boss = new KillEnemy(empty, null, Vector3.zero);
         var hold = new HoldPosition(Vector3.zero, 1f);
         // The shipped database has a hold zone; this set-up must find none.
-        var database = GameDatabase.Instance!;
+        var database = GameDatabase.Instance;
         var zone = database.Gizmo_HoldPosition;
         database.Gizmo_HoldPosition = null;
         manager.AddObjective(bomb);
@@ -148,7 +148,7 @@ public sealed class ObjectiveTests : IDisposable
         var machine = MissionScene.MachineTemplate();
         var explosion = new GameObject("Explosion").AddComponent<CinematicSequence>();
         explosion.gameObject.SetActive(false);
-        machine.GetComponent<Defendable>()!.machineExplosionSequence = explosion;
+        machine.Require<Defendable>().machineExplosionSequence = explosion;
         var death = new GameObject("Death").AddComponent<CinematicSequence>();
         death.gameObject.SetActive(false);
         CinematicSequence.Death = death;

@@ -124,7 +124,7 @@ public sealed class EnemyWaveSequenceTests : IDisposable
     {
         var waves = (EnemyWaveSequence?)Resources.LoadFromContent("data/tiles/city/spawners/DefendWaves", typeof(EnemyWaveSequence));
         Assert.NotNull(waves);
-        var kinds = waves!.sequence.Select(s => s.GetType().Name).ToHashSet();
+        var kinds = waves.sequence.Select(s => s.GetType().Name).ToHashSet();
         Assert.Superset(new HashSet<string> { "SpawnSingle", "SpawnGroup", "Wait", "WaitForTimer" }, kinds);
         Assert.All(waves.sequence.OfType<EnemyWaveSequence.SpawnSingle>(), s => Assert.NotNull(s.sheet));
     }

@@ -63,8 +63,8 @@ public sealed class VendorSpawnerTests : IDisposable
     public void A_dialogue_turns_a_silent_vendor_into_one_that_notifies()
     {
         var dialogue = ScriptableObject.CreateInstance<NarrativeStep>();
-        var vendor = Spawn(new SpawnVendor(SpawnVendor.Type.Roamer, false, dialogue))!;
-        var npc = vendor.GetComponent<InteractiveNPC>()!;
+        var vendor = Spawn(new SpawnVendor(SpawnVendor.Type.Roamer, false, dialogue));
+        var npc = vendor.Require<InteractiveNPC>();
         Assert.Same(dialogue, npc.dialogue);
         Assert.Equal(InteractiveNPC.NotifyType.IfDialogue, npc.notifyType);
         Assert.True(npc.HasNotification);
@@ -73,19 +73,19 @@ public sealed class VendorSpawnerTests : IDisposable
     [Fact]
     public void Spawning_without_the_notification_flag_leaves_the_marker_as_it_was()
     {
-        var vendor = Spawn(new SpawnVendor(SpawnVendor.Type.Roamer, false))!;
-        Assert.False(vendor.GetComponent<InteractiveNPC>()!.HasNotification);
+        var vendor = Spawn(new SpawnVendor(SpawnVendor.Type.Roamer, false));
+        Assert.False(vendor.Require<InteractiveNPC>().HasNotification);
     }
 
     [Fact]
     public void Notification_events_switch_the_marker_of_the_vendor_standing_there_and_nothing_before()
     {
         Assert.False(_data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer), null, null, Vector3.zero, Quaternion.identity, out _));
-        var vendor = Spawn(new SpawnVendor(SpawnVendor.Type.Roamer, false))!;
+        var vendor = Spawn(new SpawnVendor(SpawnVendor.Type.Roamer, false));
         _data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer), null, null, Vector3.zero, Quaternion.identity, out _);
-        Assert.True(vendor.GetComponent<InteractiveNPC>()!.HasNotification);
+        Assert.True(vendor.Require<InteractiveNPC>().HasNotification);
         _data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer, true), null, null, Vector3.zero, Quaternion.identity, out _);
-        Assert.False(vendor.GetComponent<InteractiveNPC>()!.HasNotification);
+        Assert.False(vendor.Require<InteractiveNPC>().HasNotification);
     }
 
     [Theory]

@@ -38,7 +38,7 @@ public sealed class WaveUpgradeSpawnerTests : IDisposable
         var point = go.AddComponent<Spawner>();
         point.data = data;
         go.SetActive(true);
-        return (point, (WaveUpgradeSpawner)point.data!);
+        return (point, (WaveUpgradeSpawner)point.data);
     }
 
     private static PieceDefinition Piece(string name)
@@ -120,7 +120,7 @@ public sealed class WaveUpgradeSpawnerTests : IDisposable
 
         var placed = GameObject.Find("Turret(Clone)");
         Assert.True(placed != null && placed.activeInHierarchy);
-        Assert.Null(placed!.transform.parent);
+        Assert.Null(placed.transform.parent);
         Near.Equal(point.transform.position, placed.transform.position);
         Assert.True(thin == null && normal == null && tooLong == null);
         Assert.True(decor != null);

@@ -41,8 +41,8 @@ public sealed class Exterior_FencesTests : IDisposable
         Assert.Equal(4, borders.Count);
         Assert.All(borders, b =>
         {
-            Assert.Equal(new Vector3(52f, 3f, 1f), b.GetComponent<BoxCollider>()!.size);
-            Assert.True(b.GetComponent<NavMeshObstacle>()!.carving);
+            Assert.Equal(new Vector3(52f, 3f, 1f), b.Require<BoxCollider>().size);
+            Assert.True(b.Require<NavMeshObstacle>().carving);
             Assert.NotEqual(0, b.childCount);
         });
         // The first tile rolls wall-bound fences on its north and west sides only; they stand first among its children.

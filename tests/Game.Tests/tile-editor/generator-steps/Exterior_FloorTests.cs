@@ -48,16 +48,16 @@ public sealed class Exterior_FloorTests : IDisposable
     [Fact]
     public void The_floor_reaches_a_tile_beyond_the_level_on_every_side_and_agents_can_walk_all_of_it()
     {
-        var grass = new Material(Shader.Find("Quib/TileFloor")!) { name = "Grass" };
+        var grass = new Material(Shader.Find("Quib/TileFloor").Require()) { name = "Grass" };
         var data = Level(new GameObject("Level").transform, grass);
 
         Assert.Equal(1, TileFixture.Draws(() => new Exterior_Floor().Execute(data)));
 
-        var floor = data.tiles[0].Tile.GetComponentInChildren<LevelTileGeometry>()!;
+        var floor = data.tiles[0].Tile.RequireInChildren<LevelTileGeometry>();
         Assert.Equal(data.Center, floor.transform.position);
         Assert.Equal(new Vector3(103f + 104f, 1f, 52f + 104f), floor.transform.localScale);
         Assert.Same(data.tiles[0].Tile.GetActivePalette(), floor.Palette);
-        Assert.Same(grass, floor.GetComponentInChildren<MeshRenderer>()!.sharedMaterial);
+        Assert.Same(grass, floor.RequireInChildren<MeshRenderer>().sharedMaterial);
         Assert.True(Walkable(new Vector3(25f, 0f, 0f)));
         Assert.True(Walkable(new Vector3(-26f - 45f, 0f, 26f + 45f)));
         Assert.True(Walkable(new Vector3(77f + 45f, 0f, -26f - 45f)));

@@ -16,7 +16,7 @@ public sealed class LevelGeneratorTests
         var rooms = string.Join(" ", generator.Rooms.Select(r => string.Format(inv, "{0}#{1}@{2},{3}", r.name.Replace("(Clone)", string.Empty, StringComparison.Ordinal), r.RoomId, r.transform.position.x, r.transform.position.z)));
         var props = string.Join(",", generator.PropSpawners.Where(s => s != null && s.transform.childCount > 0).Select(s => s.transform.GetChild(0).name.Replace("(Clone)", string.Empty, StringComparison.Ordinal)));
         var situations = string.Join(",", generator.GetComponentsInChildren<Situation>().Select(s => s.name.Replace("(Clone)", string.Empty, StringComparison.Ordinal)));
-        var ambush = generator.PreparedAmbush != null ? generator.PreparedAmbush!.Prepared.Count : -1;
+        var ambush = generator.PreparedAmbush != null ? generator.PreparedAmbush.Prepared.Count : -1;
         var pieces = generator.GetComponentsInChildren<Transform>().Count(t => t.name.StartsWith("Wall", StringComparison.Ordinal) && t.name.EndsWith("(Clone)", StringComparison.Ordinal));
         var fences = generator.GetComponentsInChildren<Transform>().Count(t => t.name.StartsWith("Fence", StringComparison.Ordinal));
         var stubs = generator.GetComponentsInChildren<Transform>().Count(t => t.name == "Boarded");

@@ -13,7 +13,7 @@ public class ArrayHelperTests
         Assert.Same(b, Arrays.Add(b, Array.Empty<string>()));
         Assert.Null(Arrays.Add<string>(null, null));
         Assert.Equal(new[] { "a", "b" }, new[] { "a" }.Add(b));
-        var copy = Arrays.Concat(null, b)!;
+        var copy = Arrays.Concat(null, b);
         Assert.NotSame(b, copy);
         Assert.Equal(b, copy);
         Assert.Null(Arrays.Concat<string>(null, null));
@@ -25,10 +25,10 @@ public class ArrayHelperTests
     {
         var x = new object();
         var array = new[] { new object(), new object(), new object(), x };
-        Assert.False(Arrays.AddUnique(ref array!, x, out var index));
+        Assert.False(Arrays.AddUnique(ref array, x, out var index));
         Assert.Equal(3, index);
         var y = new object();
-        Assert.True(Arrays.AddUnique(ref array!, y, out index));
+        Assert.True(Arrays.AddUnique(ref array, y, out index));
         Assert.Equal(4, index);
         Assert.Same(y, array![4]);
         object[]? none = null;

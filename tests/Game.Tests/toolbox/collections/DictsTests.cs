@@ -130,7 +130,7 @@ public class DictsTests
     {
         var map = new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 };
         Assert.Equal(new[] { "a1", "b2" }, map.ToArray(p => p.Key + p.Value));
-        Assert.Empty(new Dictionary<string, int>().ToArray(p => p.Key)!);
+        Assert.Empty(new Dictionary<string, int>().ToArray(p => p.Key));
         Assert.Null(Dicts.ToArray<string, int, string>(null, p => p.Key));
     }
 }

@@ -170,7 +170,7 @@ public class ListHelperTests
         Assert.Equal(new[] { "a", "m1", "m2" }, new List<string> { "a" }.Resize(3, i => "m" + i));
         Assert.Empty(Lists.Resize<int>(null, -2, 0));
 
-        Assert.Equal(new[] { "v", "v" }, Lists.AddRepeat<string>(null, 2, "v")!);
+        Assert.Equal(new[] { "v", "v" }, Lists.AddRepeat<string>(null, 2, "v"));
         Assert.Null(Lists.AddRepeat<string>(null, 0, "v"));
         var five = new List<int>(6) { 1, 2, 3, 4, 5 };
         five.AddRepeat(2, 9);
@@ -200,7 +200,7 @@ public class ListHelperTests
     public void ToArray_fills_from_the_offset_over_the_first_max_elements(int max, int offset, bool reverse, string expected)
     {
         var list = new List<string> { "a", "b", "c", "d" };
-        Assert.Equal(expected, string.Join(",", list.ToArray(max, offset, reverse)!));
+        Assert.Equal(expected, string.Join(",", list.ToArray(max, offset, reverse)));
         Assert.Null(Lists.ToArray<string>(null, -1));
     }
 

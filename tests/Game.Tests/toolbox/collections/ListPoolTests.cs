@@ -166,7 +166,7 @@ public class ListPoolTests
         var same = Lists.Repeat(3, "v");
         var indices = Lists.Repeat(4, i => i);
         var none = Lists.Repeat(0, "v");
-        var copy = Lists.Duplicate(new List<int> { 1, 2 })!;
+        var copy = Lists.Duplicate(new List<int> { 1, 2 });
 
         Assert.Equal(new[] { "v", "v", "v" }, same);
         Assert.Equal(new[] { 0, 1, 2, 3 }, indices);

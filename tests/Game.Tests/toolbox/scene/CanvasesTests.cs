@@ -19,10 +19,10 @@ public class CanvasesTests
         var (rt, go) = Canvases.Make("Overlay", 7, scale, ui);
         Assert.Same(ui, go.transform.parent);
         Assert.Same(rt, go.transform);
-        var canvas = go.GetComponent<Canvas>()!;
+        var canvas = go.Require<Canvas>();
         Assert.Equal(RenderMode.ScreenSpaceOverlay, canvas.renderMode);
         Assert.Equal(7, canvas.sortingOrder);
-        var scaler = go.GetComponent<CanvasScaler>()!;
+        var scaler = go.Require<CanvasScaler>();
         Assert.Equal(weight, scaler.matchWidthOrHeight);
         Assert.Equal(new Vector2(1920f, 1080f), scaler.referenceResolution);
         Assert.Null(go.GetComponent<GraphicRaycaster>());
@@ -36,7 +36,7 @@ public class CanvasesTests
         EventSystem? evt = null;
         var (_, first) = Canvases.Make("First", 0, 0f, ui, true, ref evt);
         Assert.NotNull(evt);
-        Assert.Equal("EventSystem", evt!.name);
+        Assert.Equal("EventSystem", evt.name);
         Assert.NotNull(first.GetComponent<GraphicRaycaster>());
         var given = evt;
         var otherUi = new GameObject("Other UI").transform;

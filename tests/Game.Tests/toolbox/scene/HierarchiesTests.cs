@@ -124,7 +124,7 @@ public class HierarchiesTests
         List<Marker>? cache = null;
         root.transform.GetComponentsInChildren_ByDepth(true, ref cache);
         var expected = new[] { "root", "C", "B", "A", "a2", "a1", "b2", "b1", "c2", "c1" };
-        Assert.Equal(expected, cache!.Select(m => m.name));
+        Assert.Equal(expected, cache.Select(m => m.name));
         Assert.Equal(expected, root.transform.GetComponentsInChildren_ByDepth<Marker>(true).Select(m => m.name));
         root.transform.GetComponentsInChildren_ByDepth(false, ref cache);
         Assert.Equal(expected.Skip(1), cache.Select(m => m.name));
@@ -142,7 +142,7 @@ public class HierarchiesTests
         Tagged("b1", b).AddComponent<OtherBlocker>();
         List<Marker>? cache = null;
         root.transform.GetComponentsInChildren_ByDepth<Marker, Blocker>(true, ref cache);
-        Assert.Equal(new[] { "root", "B", "b1" }, cache!.Select(m => m.name));
+        Assert.Equal(new[] { "root", "B", "b1" }, cache.Select(m => m.name));
         root.transform.GetComponentsInChildren_ByDepth<Marker, Blocker, OtherBlocker>(true, ref cache);
         Assert.Equal(new[] { "root", "B" }, cache.Select(m => m.name));
         root.AddComponent<Blocker>();
@@ -164,7 +164,7 @@ public class HierarchiesTests
         Assert.True(lazy.MoveNext());
         List<Marker>? cache = null;
         second.transform.GetComponentsInChildren_ByDepth(false, ref cache);
-        Assert.Equal(new[] { "s1" }, cache!.Select(m => m.name));
+        Assert.Equal(new[] { "s1" }, cache.Select(m => m.name));
         Assert.Throws<InvalidOperationException>(() => lazy.MoveNext());
         Assert.Throws<NotSupportedException>(() => lazy.Reset());
         var empty = Tagged("leaf");

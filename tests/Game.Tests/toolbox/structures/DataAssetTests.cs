@@ -128,7 +128,7 @@ public sealed class DataAssetTests : IDisposable
 
         var made = ReferencesLibrary.MakeCachedRef(ref cached);
         Assert.NotNull(made);
-        Assert.Equal("RegisteredComponent", made!.gameObject.name);
+        Assert.Equal("RegisteredComponent", made.gameObject.name);
         Assert.Same(made, ReferencesLibrary.GetCachedRef(ref cached, "nothing by that name"));
         Object.DestroyImmediate(made.gameObject);
         Assert.True(ReferencesLibrary.TryGet(out var stale, ref cached));

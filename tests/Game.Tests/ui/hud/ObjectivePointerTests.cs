@@ -102,7 +102,7 @@ public sealed class ObjectivePointerTests : IDisposable
         var (pointer, display, _, _) = Pointer();
         MissionScene.Manager().AddObjective(new HoldPosition(new Vector3(0f, 0f, 20f), 5f));
         // The intro holds the level manager as it does in a mission: disabled before it could start.
-        var level = Object.FindObjectOfType<LevelManager>()!;
+        var level = Object.FindObjectOfType<LevelManager>().Require();
         level.enabled = false;
         _host.StepFrames(30);
         Assert.False(display.activeSelf);

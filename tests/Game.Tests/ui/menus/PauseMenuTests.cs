@@ -29,11 +29,11 @@ public sealed class PauseMenuTests : IDisposable
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
         var menu = Object.FindObjectOfType<PauseMenu>();
         Assert.NotNull(menu);
-        Assert.False(menu!.panel!.activeSelf);
+        Assert.False(menu.panel!.activeSelf);
         return menu;
     }
 
@@ -52,7 +52,7 @@ public sealed class PauseMenuTests : IDisposable
 
     private static void Click(EngineHost host, PauseMenu menu, string path)
     {
-        var button = menu.transform.Find(path)!.GetComponent<Button>()!;
+        var button = menu.transform.Find(path).Require<Button>();
         Assert.True(button.isActiveAndEnabled, path + " is not shown");
         button.onClick.Invoke();
         host.Step();
@@ -182,9 +182,9 @@ public sealed class PauseMenuTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234 });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Campaign")!.GetComponent<Button>()!.onClick.Invoke();
+        GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Arena" && LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 10));
-        var menu = Object.FindObjectOfType<PauseMenu>()!;
+        var menu = Object.FindObjectOfType<PauseMenu>().Require();
         Assert.NotNull(menu);
         Assert.Equal("Arena", menu.gameObject.scene.name);
         Assert.Equal(PauseMenu.LeaveRoundText, menu.abandonLabel!.text);

@@ -32,7 +32,7 @@ public sealed class PostMatchViewModelTests
         var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/PostMatch", typeof(GameObject)));
         var instance = Object.Instantiate(template);
         instance.SetActive(false);
-        var view = instance.GetComponent<PostMatchViewModel>()!;
+        var view = instance.Require<PostMatchViewModel>();
         view.State = state;
         (view.holdDuration, view.winHoldDuration) = (hold, hold);
         var continued = false;

@@ -59,8 +59,8 @@ public sealed class AbilityTests : IDisposable
             }
             Scene.Add<MainCounter>(go);
         });
-        var dash = hero.FindAbility<CharacterDash3D>()!;
-        var counter = hero.FindAbility<MainCounter>()!;
+        var dash = hero.FindAbility<CharacterDash3D>().Require();
+        var counter = hero.FindAbility<MainCounter>().Require();
         _host.StepFrames(4);
 
         for (var i = 0; i < 2; i++)
@@ -88,7 +88,7 @@ public sealed class AbilityTests : IDisposable
             d.DashDuration = 0.2f;
             d.Cooldown = 1f;
         }));
-        var dash = hero.FindAbility<CharacterDash3D>()!;
+        var dash = hero.FindAbility<CharacterDash3D>().Require();
         _host.StepFrames(2);
 
         dash.DashStart();
@@ -110,7 +110,7 @@ public sealed class AbilityTests : IDisposable
     {
         var manager = Scene.Make<InputManager>("Input");
         var hero = Arena.Character("Hero", Vector3.zero, Arena.PlayerLayer, CharacterTypes.Player, go => Scene.Add<CharacterRun>(go, r => r.RunSpeed = 10f));
-        var movement = hero.FindAbility<CharacterMovement>()!;
+        var movement = hero.FindAbility<CharacterMovement>().Require();
         _host.StepFrames(1);
         manager.SetMovement(Vector2.up);
 

@@ -18,7 +18,7 @@ public sealed class CharacterPathfinder3DTests : IDisposable
     {
         new GameObject("Surface").AddComponent<NavMeshSurface>().BuildNavMesh();
         var walker = Arena.Character("Walker", new Vector3(0f, 0f, -6f), Arena.EnemyLayer, addParts: go => Scene.Add<CharacterPathfinder3D>(go));
-        var pathfinder = walker.FindAbility<CharacterPathfinder3D>()!;
+        var pathfinder = walker.FindAbility<CharacterPathfinder3D>().Require();
         var goal = new GameObject("Goal").transform;
         goal.position = new Vector3(0f, 0f, 6f);
         _host.StepFrames(1);
@@ -43,7 +43,7 @@ public sealed class CharacterPathfinder3DTests : IDisposable
         }
         new GameObject("Surface").AddComponent<NavMeshSurface>().BuildNavMesh();
         var walker = Arena.Character("Walker", new Vector3(0f, 0f, -47f), Arena.EnemyLayer, addParts: go => Scene.Add<CharacterPathfinder3D>(go));
-        var pathfinder = walker.FindAbility<CharacterPathfinder3D>()!;
+        var pathfinder = walker.FindAbility<CharacterPathfinder3D>().Require();
         var goal = new GameObject("Goal").transform;
         goal.position = new Vector3(0f, 0f, 47f);
         _host.StepFrames(1);

@@ -77,7 +77,7 @@ public sealed class CharacterTests : IDisposable
         Scene.Add<CharacterMovement>(go, m => m.WalkSpeed = 4f);
         addParts?.Invoke(go);
         go.SetActive(true);
-        return go.GetComponent<Character>()!;
+        return go.Require<Character>();
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class CharacterTests : IDisposable
     {
         var manager = Scene.Make<InputManager>("Input");
         var character = NewCharacter(CharacterTypes.Player, go => Scene.Add<ButtonProbe>(go));
-        var probe = character.FindAbility<ButtonProbe>()!;
+        var probe = character.FindAbility<ButtonProbe>().Require();
         var frame = 0;
         // Stands for a device: down on frame 2, held, up on frame 5.
         PlayerLoop.Register(PlayerLoopPhase.Input, () =>
@@ -135,7 +135,7 @@ public sealed class CharacterTests : IDisposable
             var ability = inherited ? Scene.Add<InheritedPhaseProbe>(go) : Scene.Add<PhaseProbe>(go);
             ability.enabled = enabled;
         });
-        var probe = character.FindAbility<PhaseProbe>()!;
+        var probe = character.FindAbility<PhaseProbe>().Require();
         _host.StepFrames(3);
 
         var calls = enabled ? 3 : 0;
@@ -156,7 +156,7 @@ public sealed class CharacterTests : IDisposable
         {
             if (how == "additional node")
             {
-                go.GetComponent<Character>()!.AdditionalAbilityNodes.Add(node);
+                go.Require<Character>().AdditionalAbilityNodes.Add(node);
             }
             else
             {
@@ -192,8 +192,8 @@ public sealed class CharacterTests : IDisposable
         var manager = Scene.Make<InputManager>("Input");
         var node = Scene.Inactive("Node");
         var counter = Scene.Add<InputCounter>(node);
-        NewCharacter(CharacterTypes.AI, go => go.GetComponent<Character>()!.AdditionalAbilityNodes.Add(node));
-        NewCharacter(CharacterTypes.AI, go => go.GetComponent<Character>()!.AdditionalAbilityNodes.Add(node));
+        NewCharacter(CharacterTypes.AI, go => go.Require<Character>().AdditionalAbilityNodes.Add(node));
+        NewCharacter(CharacterTypes.AI, go => go.Require<Character>().AdditionalAbilityNodes.Add(node));
         node.SetActive(true);
         _host.StepFrames(2);
         var before = counter.Handled;
@@ -208,7 +208,7 @@ public sealed class CharacterTests : IDisposable
     public void The_character_reports_the_states_its_machines_end_in_even_when_a_listener_changes_them_again()
     {
         var character = NewCharacter(CharacterTypes.AI);
-        var movement = character.FindAbility<CharacterMovement>()!;
+        var movement = character.FindAbility<CharacterMovement>().Require();
         movement.BlockingConditionStates = new[] { CharacterStates.CharacterConditions.Stunned };
         character.MovementState.OnStateChange += () =>
         {
@@ -241,8 +241,8 @@ public sealed class CharacterTests : IDisposable
     {
         var original = NewCharacter(CharacterTypes.AI);
         // The copy's empty lists are its own, not the shared empty ones.
-        var copy = Object.Instantiate(original.gameObject).GetComponent<Character>()!;
-        var movement = copy.FindAbility<CharacterMovement>()!;
+        var copy = Object.Instantiate(original.gameObject).Require<Character>();
+        var movement = copy.FindAbility<CharacterMovement>().Require();
         movement.SetMovement(new Vector2(1f, 0f));
         _host.StepFrames(1);
         Assert.Equal(CharacterStates.MovementStates.Walking, copy.CurrentMovementState);
@@ -265,7 +265,7 @@ public sealed class CharacterTests : IDisposable
     public void Popping_a_context_speed_factor_gives_the_product_of_the_rest_in_push_order()
     {
         var character = NewCharacter(CharacterTypes.AI);
-        var movement = character.FindAbility<CharacterMovement>()!;
+        var movement = character.FindAbility<CharacterMovement>().Require();
         float[] factors = { 0.1f, 0.7f, 3f, 0.3f };
         foreach (var f in factors)
         {
@@ -287,7 +287,7 @@ public sealed class CharacterTests : IDisposable
     {
         var manager = Scene.Make<InputManager>("Input");
         var character = NewCharacter(CharacterTypes.Player);
-        var movement = character.FindAbility<CharacterMovement>()!;
+        var movement = character.FindAbility<CharacterMovement>().Require();
         _host.StepFrames(1);
 
         manager.SetMovement(new Vector2(0f, 0.5f));
@@ -310,7 +310,7 @@ public sealed class CharacterTests : IDisposable
     public void A_frozen_character_does_not_move_and_unfreezing_restores_its_condition()
     {
         var character = NewCharacter(CharacterTypes.AI);
-        var movement = character.FindAbility<CharacterMovement>()!;
+        var movement = character.FindAbility<CharacterMovement>().Require();
         movement.SetMovement(new Vector2(1f, 0f));
         _host.StepFrames(1);
         Assert.Equal(new Vector3(4f, 0f, 0f), character.Controller!.CurrentMovement);

@@ -63,10 +63,10 @@ public sealed class InputDeviceTests : IDisposable
         Scene.Make<InputManager>("Input");
         var bullet = Arena.Bullet(Arena.EnemyLayer);
         var gun = Arena.Gun(bullet);
-        gun.GetComponent<WeaponAim3D>()!.AimControl = WeaponAim.AimControls.Mouse;
+        gun.Require<WeaponAim3D>().AimControl = WeaponAim.AimControls.Mouse;
         var player = Arena.Character("Player", Vector3.zero, Arena.PlayerLayer, CharacterTypes.Player, go => Scene.Add<CharacterHandleWeapon>(go, h => h.InitialWeapon = gun));
         _host.StepFrames(2);
-        var handler = player.FindAbility<CharacterHandleWeapon>()!;
+        var handler = player.FindAbility<CharacterHandleWeapon>().Require();
         Arena.PrepareBullets((ProjectileWeapon)handler.CurrentWeapon!);
 
         InputState.SetKey(Key.D, true);
@@ -102,7 +102,7 @@ public sealed class InputDeviceTests : IDisposable
         var gun = Arena.Gun(bullet);
         var player = Arena.Character("Player", Vector3.zero, Arena.PlayerLayer, CharacterTypes.Player, go => Scene.Add<CharacterHandleWeapon>(go, h => h.InitialWeapon = gun));
         _host.StepFrames(2);
-        var weapon = (ProjectileWeapon)player.FindAbility<CharacterHandleWeapon>()!.CurrentWeapon!;
+        var weapon = (ProjectileWeapon)player.FindAbility<CharacterHandleWeapon>().Require().CurrentWeapon!;
         Arena.PrepareBullets(weapon);
         var downs = 0;
         manager.ShootButton.ButtonDownMethod += () => downs++;

@@ -274,7 +274,7 @@ public sealed class HealthTests : IDisposable, IEventListener<DamageTakenEvent>
     public void A_dead_object_enabled_again_comes_back_with_its_colliders_and_takes_hits()
     {
         var health = NewHealth(1f, h => h.gameObject.AddComponent<Engine.Physics.SphereCollider>());
-        var collider = health.GetComponent<Engine.Physics.SphereCollider>()!;
+        var collider = health.Require<Engine.Physics.SphereCollider>();
         _host.Step();
         health.Damage(1f, null, 0f, 0f, Vector3.forward);
         Assert.True(health.IsDead);

@@ -23,7 +23,7 @@ public sealed class LevelTests : IDisposable, IEventListener<LevelEvent>
         var go = Scene.Inactive("Hero");
         Scene.Add<Character>(go, c => c.CharacterType = CharacterTypes.Player);
         Scene.Add<Health>(go, h => h.DestroyOnDeath = false);
-        return go.GetComponent<Character>()!;
+        return go.Require<Character>();
     }
 
     private static CheckPoint NewCheckpoint(Vector3 at, int order)

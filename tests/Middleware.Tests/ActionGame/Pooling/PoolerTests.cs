@@ -33,12 +33,12 @@ public sealed class PoolerTests : IDisposable
         Assert.Equal(3, pooler.PooledObjects.Count);
         Assert.All(pooler.PooledObjects, go => Assert.False(go.activeSelf));
 
-        var first = pooler.GetPooledGameObject()!;
+        var first = pooler.GetPooledGameObject().Require();
         first.SetActive(true);
-        var second = pooler.GetPooledGameObject()!;
+        var second = pooler.GetPooledGameObject().Require();
         second.SetActive(true);
-        first.GetComponent<PoolableObject>()!.Destroy();
-        var third = pooler.GetPooledGameObject()!;
+        first.Require<PoolableObject>().Destroy();
+        var third = pooler.GetPooledGameObject().Require();
 
         Assert.NotSame(first, second);
         Assert.NotSame(first, third);
@@ -53,8 +53,8 @@ public sealed class PoolerTests : IDisposable
     public void A_full_pool_grows_only_when_allowed(bool canExpand, int countAfter)
     {
         var pooler = NewPooler(Template("Bullet"), 2, canExpand);
-        pooler.GetPooledGameObject()!.SetActive(true);
-        pooler.GetPooledGameObject()!.SetActive(true);
+        pooler.GetPooledGameObject().Require().SetActive(true);
+        pooler.GetPooledGameObject().Require().SetActive(true);
 
         var extra = pooler.GetPooledGameObject();
 
@@ -99,7 +99,7 @@ public sealed class PoolerTests : IDisposable
         var names = new List<string>();
         for (var i = 0; i < 5; i++)
         {
-            var go = pooler.GetPooledGameObject()!;
+            var go = pooler.GetPooledGameObject().Require();
             go.SetActive(true);
             names.Add(go.name.Split('-')[0]);
         }
@@ -121,7 +121,7 @@ public sealed class PoolerTests : IDisposable
         var rare = 0;
         for (var i = 0; i < 1000; i++)
         {
-            if (pooler.GetPooledGameObject()!.name.StartsWith("Rare", StringComparison.Ordinal))
+            if (pooler.GetPooledGameObject().Require().name.StartsWith("Rare", StringComparison.Ordinal))
             {
                 rare++;
             }
@@ -134,8 +134,8 @@ public sealed class PoolerTests : IDisposable
     public void A_poolable_object_goes_back_after_its_lifetime_each_time_it_is_used()
     {
         var pooler = NewPooler(Template("Spark"), 1, canExpand: false);
-        var spark = pooler.GetPooledGameObject()!;
-        spark.GetComponent<PoolableObject>()!.LifeTime = 0.5f;
+        var spark = pooler.GetPooledGameObject().Require();
+        spark.Require<PoolableObject>().LifeTime = 0.5f;
 
         for (var use = 0; use < 2; use++)
         {

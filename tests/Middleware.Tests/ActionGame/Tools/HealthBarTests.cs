@@ -25,7 +25,7 @@ public sealed class HealthBarTests : IDisposable
             h.DisplayDurationOnHit = 1f;
         });
         go.SetActive(true);
-        return (go.GetComponent<HealthBar>()!, bar);
+        return (go.Require<HealthBar>(), bar);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class HealthBarTests : IDisposable
         });
         Scene.Add<HealthBar>(go, h => h.HealthBarType = HealthBar.HealthBarTypes.Drawn);
         go.SetActive(true);
-        var bar = go.GetComponent<HealthBar>()!.TargetProgressBar!;
+        var bar = go.Require<HealthBar>().TargetProgressBar!;
         // A tenth of the bar a frame, the delayed fill holding for two frames.
         bar.LerpForegroundBarSpeed = 0.4f;
         bar.LerpDelayedBarSpeed = 0.4f;

@@ -40,7 +40,7 @@ public sealed class ProgressBarTests : IDisposable
             b.BumpScale = 1.5f;
         });
         go.SetActive(true);
-        return go.GetComponent<T>()!;
+        return go.Require<T>();
     }
 
     private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
@@ -229,7 +229,7 @@ public sealed class ProgressBarTests : IDisposable
         bar.LerpForegroundBarSpeed = 3f;
         bar.LerpDelayedBarSpeed = 4f;
 
-        var copy = Object.Instantiate(bar.gameObject).GetComponent<ProgressBar>()!;
+        var copy = Object.Instantiate(bar.gameObject).Require<ProgressBar>();
 
         Assert.Same(copy.transform.Find("Front"), copy.ForegroundBar);
         Assert.Same(copy.transform.Find("Delayed"), copy.DelayedBar);

@@ -23,7 +23,7 @@ public sealed class CombatTests : IDisposable
         var shooter = Arena.Character("Shooter", at, Arena.PlayerLayer, addParts: go => Scene.Add<CharacterHandleWeapon>(go, h => h.InitialWeapon = gun));
         shooter.transform.rotation = facing;
         _host.StepFrames(2);
-        Arena.PrepareBullets((ProjectileWeapon)shooter.FindAbility<CharacterHandleWeapon>()!.CurrentWeapon!);
+        Arena.PrepareBullets((ProjectileWeapon)shooter.FindAbility<CharacterHandleWeapon>().Require().CurrentWeapon!);
         return shooter;
     }
 
@@ -32,7 +32,7 @@ public sealed class CombatTests : IDisposable
     {
         var enemy = Arena.Character("Enemy", new Vector3(0f, 0f, 6f), Arena.EnemyLayer);
         var shooter = Shooter(Arena.Bullet(Arena.EnemyLayer, damage: 3f), Vector3.zero, Quaternion.identity);
-        var handler = shooter.FindAbility<CharacterHandleWeapon>()!;
+        var handler = shooter.FindAbility<CharacterHandleWeapon>().Require();
         handler.WeaponAimComponent!.SetCurrentAim(Vector3.forward);
         _host.StepFrames(1);
 
@@ -54,7 +54,7 @@ public sealed class CombatTests : IDisposable
         Arena.Wall(new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.5f));
         var enemy = Arena.Character("Enemy", new Vector3(0f, 0f, 6f), Arena.EnemyLayer);
         var shooter = Shooter(Arena.Bullet(Arena.EnemyLayer), Vector3.zero, Quaternion.identity);
-        var handler = shooter.FindAbility<CharacterHandleWeapon>()!;
+        var handler = shooter.FindAbility<CharacterHandleWeapon>().Require();
         handler.WeaponAimComponent!.SetCurrentAim(Vector3.forward);
         _host.StepFrames(1);
 
@@ -72,7 +72,7 @@ public sealed class CombatTests : IDisposable
     {
         Arena.Wall(new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 0.5f));
         var walker = Arena.Character("Walker", Vector3.zero, Arena.PlayerLayer);
-        var movement = walker.FindAbility<CharacterMovement>()!;
+        var movement = walker.FindAbility<CharacterMovement>().Require();
         _host.StepFrames(2);
 
         movement.SetMovement(new Vector2(1f, 0f));

@@ -59,7 +59,7 @@ public sealed class ComboAndChargeTests : IDisposable
         Assert.Equal(new[] { "slash", "thrust", "slash" }, names);
         Assert.Equal(new[] { "slash", "thrust", "slash" }, _uses);
         Assert.False(combo.ComboInProgress);
-        Assert.Equal("slash", handler.CurrentWeapon!.WeaponName);
+        Assert.Equal("slash", handler.CurrentWeapon.WeaponName);
         Assert.Same(handler.CurrentWeapon.gameObject, combo.gameObject);
     }
 

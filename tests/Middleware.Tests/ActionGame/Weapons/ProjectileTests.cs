@@ -47,7 +47,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     private static List<Projectile> Flying(ProjectileWeapon weapon)
-        => weapon.ObjectPooler!.PooledObjects.Where(o => o.activeSelf).Select(o => o.GetComponent<Projectile>()!).ToList();
+        => weapon.ObjectPooler!.PooledObjects.Where(o => o.activeSelf).Select(o => o.Require<Projectile>()).ToList();
 
     private void Shoot(ProjectileWeapon weapon)
     {

@@ -117,23 +117,23 @@ public class AIAbility_AoeDamageTarget : QuibAIActionTargetBased, ICharacterShee
         for (var i = 0; i < count; i++)
         {
             var instance = _props[i].GetComponentInParent<ObjectInstance>();
-            if (instance && !instance!.Demolished && m_destructionAttributeFilter.Pass(instance.attributes))
+            if (instance && !instance.Demolished && m_destructionAttributeFilter.Pass(instance.attributes))
             {
                 instance.Demolish();
             }
         }
         if (m_detonationFeedback)
         {
-            m_detonationFeedback!.PlayFeedbacks();
+            m_detonationFeedback.PlayFeedbacks();
         }
         // A target that left keeps its last known position: the blast still goes off there.
         if (_hadTarget && Vector3.Distance(origin, _lastTargetPosition) <= m_radius
-            && (!m_damageValidatedLos || (_quibBrain && _quibBrain!.WithinLos(_lastTargetPosition, BlockingLayers))))
+            && (!m_damageValidatedLos || (_quibBrain && _quibBrain.WithinLos(_lastTargetPosition, BlockingLayers))))
         {
             var health = m_target.transform != null ? m_target.transform.GetComponent<Health>() : null;
             if (health)
             {
-                health!.Damage(m_damage, gameObject, 0f, 0f, _lastTargetPosition - origin);
+                health.Damage(m_damage, gameObject, 0f, 0f, _lastTargetPosition - origin);
             }
         }
         m_detonationTimestamp = Time.timeSinceLevelLoad;
@@ -169,7 +169,7 @@ public class AIAbility_AoeDamageTarget : QuibAIActionTargetBased, ICharacterShee
         {
             end = hit.point;
         }
-        m_dangerLine!.positionCount = 2;
+        m_dangerLine.positionCount = 2;
         m_dangerLine.SetPosition(0, start);
         m_dangerLine.SetPosition(1, end + QuibConstant.AboveGround);
     }
@@ -178,7 +178,7 @@ public class AIAbility_AoeDamageTarget : QuibAIActionTargetBased, ICharacterShee
     {
         if (m_dangerLine)
         {
-            m_dangerLine!.enabled = shown;
+            m_dangerLine.enabled = shown;
         }
     }
 }

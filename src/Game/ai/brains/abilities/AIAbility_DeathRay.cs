@@ -177,7 +177,7 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
         UpdateLazerPhysics(origin, m_cachedDirection.normalized);
         if (charging != m_previousChargingState && !charging && m_FiringFeedback)
         {
-            m_FiringFeedback!.PlayFeedbacks();
+            m_FiringFeedback.PlayFeedbacks();
         }
         m_previousChargingState = charging;
         if (!charging)
@@ -211,12 +211,12 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
             _hits.Add(hit);
             _points.Add(hit.point);
             var instance = InstanceOf(hit.collider);
-            var bounces = instance && m_bounceSurfaceAttributeFilter.Pass(instance!.attributes);
+            var bounces = instance && m_bounceSurfaceAttributeFilter.Pass(instance.attributes);
             if (bounces)
             {
                 direction = Quaternion.AngleAxis(180f, hit.normal) * -direction;
             }
-            else if (!instance || !m_destructionAttributeFilter.Pass(instance!.attributes))
+            else if (!instance || !m_destructionAttributeFilter.Pass(instance.attributes))
             {
                 _end = hit.point;
                 break;
@@ -272,12 +272,12 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
                 continue;
             }
             var instance = InstanceOf(collider);
-            if (instance && !instance!.Demolished && m_destructionAttributeFilter.Pass(instance.attributes) && !m_bounceSurfaceAttributeFilter.Pass(instance.attributes))
+            if (instance && !instance.Demolished && m_destructionAttributeFilter.Pass(instance.attributes) && !m_bounceSurfaceAttributeFilter.Pass(instance.attributes))
             {
                 instance.Demolish();
             }
-            var health = collider!.GetComponent<Health>();
-            if (health && health!.enabled && health.gameObject.activeInHierarchy && (!instance || m_damageAttributeFilter.Pass(instance!.attributes)))
+            var health = collider.GetComponent<Health>();
+            if (health && health.enabled && health.gameObject.activeInHierarchy && (!instance || m_damageAttributeFilter.Pass(instance.attributes)))
             {
                 health.Damage(m_damage, gameObject, m_flickerOnDamage, m_invincibilityOnDamage, m_cachedDirection);
             }
@@ -292,7 +292,7 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
             return;
         }
         SegmentLineRendering(_points, _drawn);
-        line!.positionCount = _drawn.Count;
+        line.positionCount = _drawn.Count;
         for (var i = 0; i < _drawn.Count; i++)
         {
             line.SetPosition(i, _drawn[i]);
@@ -337,13 +337,13 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
         {
             return null;
         }
-        var instance = collider!.GetComponentInParent<ObjectInstance>();
+        var instance = collider.GetComponentInParent<ObjectInstance>();
         return instance ? instance : collider.GetComponentInChildren<ObjectInstance>();
     }
 
     private static void SetLineActive(LineRenderer? line, bool active)
     {
-        if (line && line!.gameObject.activeSelf != active)
+        if (line && line.gameObject.activeSelf != active)
         {
             line.gameObject.SetActive(active);
         }

@@ -38,7 +38,7 @@ public class AIAbility_FireWeapon : QuibAIAction, ICharacterSheetConfigurable
         base.OnEnterState();
         if (m_timeInBrainStart)
         {
-            m_timeInBrainStart!.Duration = m_duration;
+            m_timeInBrainStart.Duration = m_duration;
         }
         ActionCompleted = true;
     }

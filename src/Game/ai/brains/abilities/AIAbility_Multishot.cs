@@ -76,7 +76,7 @@ public class AIAbility_Multishot : QuibAIAction, ICharacterSheetConfigurable
             ActionCompleted = true;
             return;
         }
-        var target = _quibBrain ? _quibBrain!.Target : null;
+        var target = _quibBrain ? _quibBrain.Target : null;
         var aim = target != null ? target.position - CharacterPosition : CharacterForward;
         aim.y = 0f;
         aim = aim.magnitude < 1e-5f ? Vector3.zero : aim.normalized;
@@ -94,5 +94,5 @@ public class AIAbility_Multishot : QuibAIAction, ICharacterSheetConfigurable
         PoolReturns.ReturnNow(ProjectilePool, projectile);
     }
 
-    private Vector3 CharacterForward => _quibBrain && _quibBrain!.Character ? _quibBrain.Character!.transform.forward : transform.forward;
+    private Vector3 CharacterForward => _quibBrain && _quibBrain.Character ? _quibBrain.Character.transform.forward : transform.forward;
 }

@@ -129,12 +129,12 @@ public class AIAbility_Orbit : QuibAIActionTargetBased, ICharacterSheetConfigura
     {
         for (var i = 0; i < m_quantity && m_resourceDataPool; i++)
         {
-            var instance = m_resourceDataPool!.GetInstance();
+            var instance = m_resourceDataPool.GetInstance();
             if (!instance)
             {
                 break;
             }
-            instance!.gameObject.SetActive(true);
+            instance.gameObject.SetActive(true);
             m_instances.Add(instance);
         }
     }

@@ -146,24 +146,24 @@ public class AIAbility_RainFall : QuibAIAction, ICharacterSheetConfigurable
         var p = Random.insideUnitSphere;
         var x = m_epicenter.x + (p.x * m_range);
         var z = m_epicenter.z + (p.z * m_range);
-        var marker = m_particleSystemPoolAoeMarker ? m_particleSystemPoolAoeMarker!.GetInstance() : null;
+        var marker = m_particleSystemPoolAoeMarker ? m_particleSystemPoolAoeMarker.GetInstance() : null;
         if (marker)
         {
-            marker!.transform.position = new Vector3(x, GroundHeight, z);
+            marker.transform.position = new Vector3(x, GroundHeight, z);
             marker.gameObject.SetActive(true);
             marker.Play();
         }
-        var projectile = m_fallObjectPool ? m_fallObjectPool!.GetInstance() : null;
+        var projectile = m_fallObjectPool ? m_fallObjectPool.GetInstance() : null;
         if (!projectile)
         {
             ReturnMarker(marker);
             return;
         }
-        projectile!.transform.position = new Vector3(x, GroundHeight + m_height, z);
+        projectile.transform.position = new Vector3(x, GroundHeight + m_height, z);
         projectile.transform.rotation = Quaternion.LookRotation(Vector3.down, Vector3.forward);
         projectile.SetDirection(Vector3.down, projectile.transform.rotation);
         projectile.SetPools(m_modelPool, m_vfxPool);
-        projectile.SetOwner(_quibBrain && _quibBrain!.Character ? _quibBrain.Character!.gameObject : gameObject);
+        projectile.SetOwner(_quibBrain && _quibBrain.Character ? _quibBrain.Character.gameObject : gameObject);
         projectile.SetDamage(m_damage);
         projectile.gameObject.SetActive(true);
         projectile.Speed = FallSpeed;
@@ -171,7 +171,7 @@ public class AIAbility_RainFall : QuibAIAction, ICharacterSheetConfigurable
         projectile.HitAnythingDelayableEvent += _returnParticle ??= ReturnParticleToPool;
         if (marker)
         {
-            m_aoeMarkers[projectile] = marker!;
+            m_aoeMarkers[projectile] = marker;
         }
     }
 

@@ -159,18 +159,18 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
         for (var i = 0; i < m_locations.Count; i++)
         {
             sum += m_locations[i];
-            var minion = m_characterPool ? m_characterPool!.GetInstance() : null;
+            var minion = m_characterPool ? m_characterPool.GetInstance() : null;
             if (!minion)
             {
                 continue;
             }
-            minion!.transform.position = m_locations[i];
+            minion.transform.position = m_locations[i];
             SpawnerDataBase.ApplySheet(minion.gameObject, m_characterSheet);
             minion.gameObject.SetActive(true);
             var health = minion.CharacterHealth ? minion.CharacterHealth : minion.GetComponent<Middleware.ActionGame.Damage.Health>();
             if (health)
             {
-                health!.Revive();
+                health.Revive();
                 Action onDeath = () => OnDeath(m_characterPool, minion);
                 _deathHandlers[minion] = onDeath;
                 health.OnDeath += onDeath;
@@ -179,7 +179,7 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
         }
         if (m_OnSpawnFeedback)
         {
-            m_OnSpawnFeedback!.transform.position = m_locations.Count > 0 ? sum / m_locations.Count : Vector3.zero;
+            m_OnSpawnFeedback.transform.position = m_locations.Count > 0 ? sum / m_locations.Count : Vector3.zero;
             m_OnSpawnFeedback.PlayFeedbacks();
         }
     }
@@ -189,7 +189,7 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
         var health = character ? (character.CharacterHealth ? character.CharacterHealth : character.GetComponent<Middleware.ActionGame.Damage.Health>()) : null;
         if (health && _deathHandlers.TryGetValue(character, out var handler))
         {
-            health!.OnDeath -= handler;
+            health.OnDeath -= handler;
         }
         _deathHandlers.Remove(character);
         m_spawnedMinions.Remove(character);
@@ -198,12 +198,12 @@ public class AIAbility_RaiseDead : QuibAIAction, ICharacterSheetConfigurable
 
     private static void Place(ParticleSystemData? pool, Vector3 point, List<ParticleSystem> into)
     {
-        var effect = pool ? pool!.GetInstance() : null;
+        var effect = pool ? pool.GetInstance() : null;
         if (!effect)
         {
             return;
         }
-        effect!.transform.position = point;
+        effect.transform.position = point;
         effect.gameObject.SetActive(true);
         effect.Play();
         into.Add(effect);

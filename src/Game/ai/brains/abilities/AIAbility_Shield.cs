@@ -75,12 +75,12 @@ public class AIAbility_Shield : QuibAIAction, ICharacterSheetConfigurable
     {
         for (var i = 0; i < m_shieldQuantity && m_resourceDataPool; i++)
         {
-            var shield = m_resourceDataPool!.GetInstance();
+            var shield = m_resourceDataPool.GetInstance();
             if (!shield)
             {
                 break;
             }
-            shield!.transform.position = CharacterPosition;
+            shield.transform.position = CharacterPosition;
             // The solid bubble sits around its owner and follows it: touching, they would push the owner off the ground.
             IgnoreOwner(shield, true);
             shield.OnDeath += _onShieldDeath ??= OnShieldDeath;
@@ -126,12 +126,12 @@ public class AIAbility_Shield : QuibAIAction, ICharacterSheetConfigurable
 
     private void IgnoreOwner(BubbleShield shield, bool ignore)
     {
-        var owner = _quibBrain ? _quibBrain!.Character : null;
+        var owner = _quibBrain ? _quibBrain.Character : null;
         if (!owner)
         {
             return;
         }
-        owner!.GetComponentsInChildren(true, _ownColliders);
+        owner.GetComponentsInChildren(true, _ownColliders);
         shield.GetComponentsInChildren(true, _shieldColliders);
         for (var i = 0; i < _shieldColliders.Count; i++)
         {
@@ -146,10 +146,10 @@ public class AIAbility_Shield : QuibAIAction, ICharacterSheetConfigurable
 
     private void SetInvulnerable(bool invulnerable)
     {
-        var health = _quibBrain ? _quibBrain!.Health : null;
+        var health = _quibBrain ? _quibBrain.Health : null;
         if (health)
         {
-            health!.Invulnerable = invulnerable;
+            health.Invulnerable = invulnerable;
         }
     }
 }

@@ -112,7 +112,7 @@ public class AIAbility_Telekinesis : QuibAIActionTargetBased, ICharacterSheetCon
         m_quibTelekinesis = GetComponent<QuibTelekinesis>();
         if (m_quibTelekinesis)
         {
-            m_quibTelekinesis!.UserReferenceTransform = transform;
+            m_quibTelekinesis.UserReferenceTransform = transform;
             m_quibTelekinesis.ObjecInstanceValidation = ValidateObjectInstance;
         }
     }
@@ -142,7 +142,7 @@ public class AIAbility_Telekinesis : QuibAIActionTargetBased, ICharacterSheetCon
         {
             return;
         }
-        telekinesis!.Distance = m_distance;
+        telekinesis.Distance = m_distance;
         telekinesis.ThrowableAttributeFilter = m_throwableAttributeFilter;
         telekinesis.LayerMask = m_layerMask;
         telekinesis.CanSpawnObjectInstance = m_canSpawnObjectInstance;
@@ -194,7 +194,7 @@ public class AIAbility_Telekinesis : QuibAIActionTargetBased, ICharacterSheetCon
         {
             return false;
         }
-        m_quibTelekinesis!.Owner = GetComponentInParent<Middleware.ActionGame.Characters.Character>();
+        m_quibTelekinesis.Owner = GetComponentInParent<Middleware.ActionGame.Characters.Character>();
         return m_quibTelekinesis.Use(target.transform, null);
     }
 }

@@ -44,7 +44,7 @@ public class AIAbility_TeleportTarget : QuibAIActionTargetBased, ICharacterSheet
 
     public Ability AbilityType => Ability.Teleport;
 
-    private Transform Body => _quibBrain && _quibBrain!.Character ? _quibBrain.Character!.transform : transform;
+    private Transform Body => _quibBrain && _quibBrain.Character ? _quibBrain.Character.transform : transform;
 
     public void SetBrainConfigurationValues(CharacterSheet data)
     {
@@ -70,7 +70,7 @@ public class AIAbility_TeleportTarget : QuibAIActionTargetBased, ICharacterSheet
         base.OnEnterState();
         ActionCompleted = false;
         var body = Body.position;
-        var target = m_target.transform ? m_target.transform!.position : body;
+        var target = m_target.transform ? m_target.transform.position : body;
         if (Vector3.Distance(body, target) < m_minDistance)
         {
             ActionCompleted = true;
@@ -98,7 +98,7 @@ public class AIAbility_TeleportTarget : QuibAIActionTargetBased, ICharacterSheet
     }
 
     /// <summary>The target's position, or the boss's own without a target.</summary>
-    public Vector3 GetLocation() => m_target.transform ? m_target.transform!.position : Body.position;
+    public Vector3 GetLocation() => m_target.transform ? m_target.transform.position : Body.position;
 
     public Vector3 RandomDistanceAroundLocation(Vector3 location)
     {

@@ -77,10 +77,10 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
             return;
         }
         m_cachedDestination = m_target.transform.position;
-        var marker = m_aoeParticleMarkerFeedback ? m_aoeParticleMarkerFeedback!.GetInstance() : null;
+        var marker = m_aoeParticleMarkerFeedback ? m_aoeParticleMarkerFeedback.GetInstance() : null;
         if (marker)
         {
-            marker!.transform.position = m_cachedDestination;
+            marker.transform.position = m_cachedDestination;
             marker.gameObject.SetActive(true);
             marker.Play();
             m_cachedParticleSystem = marker;
@@ -104,7 +104,7 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
         _formation.Clear();
         if (m_formationTransformContainer)
         {
-            Collect(m_formationTransformContainer!, _formation);
+            Collect(m_formationTransformContainer, _formation);
         }
         for (var i = 0; i < _formation.Count; i++)
         {
@@ -113,20 +113,20 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
             {
                 break;
             }
-            _thrown.Add(instance!);
-            var thrown = instance!.GetComponent<ThrownArcToDestination>();
+            _thrown.Add(instance);
+            var thrown = instance.GetComponent<ThrownArcToDestination>();
             if (!thrown)
             {
                 Debug.LogError("AI tried throwing " + instance.name + " which does not have a thrown component!", this);
                 break;
             }
-            thrown!.Arrived += _arrived ??= LandmineArrived;
+            thrown.Arrived += _arrived ??= LandmineArrived;
             thrown.AoEParticleSystem = m_cachedParticleSystem;
             thrown.SetData(m_thrownData, m_cachedDestination + _formation[i].localPosition);
         }
         if (m_throwfeedback)
         {
-            m_throwfeedback!.transform.position = destination;
+            m_throwfeedback.transform.position = destination;
             m_throwfeedback.PlayFeedbacks();
         }
         return _thrown.ToArray();
@@ -139,14 +139,14 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
         thrown.Arrived -= _arrived;
         if (m_landfeedback)
         {
-            m_landfeedback!.transform.position = thrown.transform.position;
+            m_landfeedback.transform.position = thrown.transform.position;
             m_landfeedback.PlayFeedbacks();
         }
     }
 
     private void ReturnMarker(ParticleSystem? marker)
     {
-        if (marker && marker!.gameObject.activeSelf)
+        if (marker && marker.gameObject.activeSelf)
         {
             PoolReturns.ReturnNow(m_aoeParticleMarkerFeedback, marker);
         }

@@ -33,7 +33,7 @@ public class AbilityProjectile : Projectile
         base.OnEnable();
         if (TargetDamageOnTouch)
         {
-            TargetDamageOnTouch!.OnHitAnything += _onHit ??= HitHandler;
+            TargetDamageOnTouch.OnHitAnything += _onHit ??= HitHandler;
         }
     }
 
@@ -42,7 +42,7 @@ public class AbilityProjectile : Projectile
         base.OnDisable();
         if (TargetDamageOnTouch && _onHit is not null)
         {
-            TargetDamageOnTouch!.OnHitAnything -= _onHit;
+            TargetDamageOnTouch.OnHitAnything -= _onHit;
         }
     }
 
@@ -55,7 +55,7 @@ public class AbilityProjectile : Projectile
         m_hitRegistered = true;
         if (OnHitFeedback)
         {
-            OnHitFeedback!.PlayFeedbacks();
+            OnHitFeedback.PlayFeedbacks();
         }
         StartCoroutine(DelayedReport(other));
     }
@@ -66,7 +66,7 @@ public class AbilityProjectile : Projectile
         OnHitAnything(other);
         if (OnHitFeedback_Delayed)
         {
-            OnHitFeedback_Delayed!.PlayFeedbacks();
+            OnHitFeedback_Delayed.PlayFeedbacks();
         }
     }
 
@@ -77,11 +77,11 @@ public class AbilityProjectile : Projectile
     {
         if (ParticleSystemHolderModel)
         {
-            ParticleSystemHolderModel!.SetData(model);
+            ParticleSystemHolderModel.SetData(model);
         }
         if (ParticleSystemHolderVFX)
         {
-            ParticleSystemHolderVFX!.SetData(vfx);
+            ParticleSystemHolderVFX.SetData(vfx);
         }
     }
 
@@ -90,7 +90,7 @@ public class AbilityProjectile : Projectile
     {
         if (TargetDamageOnTouch)
         {
-            TargetDamageOnTouch!.MinDamageCaused = damage;
+            TargetDamageOnTouch.MinDamageCaused = damage;
             TargetDamageOnTouch.MaxDamageCaused = damage;
         }
     }

@@ -9,7 +9,7 @@ public class AbilityProjectileData : SharedInstanceData<AbilityProjectile>
     {
         if (instance)
         {
-            instance!.OnReturned?.Invoke();
+            instance.OnReturned?.Invoke();
         }
         return base.Return(instance, parent, onReparent, disable, onDisable);
     }

@@ -28,12 +28,12 @@ internal static class AbilityShots
         {
             return null;
         }
-        var projectile = pool!.GetInstance();
+        var projectile = pool.GetInstance();
         if (!projectile)
         {
             return null;
         }
-        projectile!.transform.position = position;
+        projectile.transform.position = position;
         projectile.SetDirection(direction, projectile.transform.rotation);
         return projectile;
     }
@@ -46,7 +46,7 @@ internal static class AbilityShots
             return;
         }
         var brain = ability._quibBrain;
-        projectile!.SetOwner(brain && brain!.Character ? brain.Character!.gameObject : ability.gameObject);
+        projectile.SetOwner(brain && brain.Character ? brain.Character.gameObject : ability.gameObject);
         projectile.HitAnythingDelayableEvent = report;
         projectile.SetDamage(damage);
         projectile.SetPools(model, vfx);

@@ -27,7 +27,7 @@ public class AIAction_AerialJump_Interpolation : QuibAIAerialAction
             ActionCompleted = true;
             return;
         }
-        m_duration = Mathf.Max(0f, m_jetpackData!.TotalDistance) / m_speed;
+        m_duration = Mathf.Max(0f, m_jetpackData.TotalDistance) / m_speed;
         ActionCompleted = m_duration == 0f;
     }
 
@@ -39,7 +39,7 @@ public class AIAction_AerialJump_Interpolation : QuibAIAerialAction
             return;
         }
         var t = Mathf.Clamp((Now - m_startTime) / m_duration, 0f, 1f);
-        Mover.position = PieceWiseLinearInterpolation(m_jetpackData!.CriticalPoints, t);
+        Mover.position = PieceWiseLinearInterpolation(m_jetpackData.CriticalPoints, t);
         ActionCompleted = t >= 1f;
     }
 

@@ -27,7 +27,7 @@ public class AIAction_AerialJump_Velocity : QuibAIAerialAction
 
     public Vector3 m_currentPosition;
 
-    private JetpackData.CriticalPoint[] Points => m_jetpackData ? m_jetpackData!.CriticalPoints : Array.Empty<JetpackData.CriticalPoint>();
+    private JetpackData.CriticalPoint[] Points => m_jetpackData ? m_jetpackData.CriticalPoints : Array.Empty<JetpackData.CriticalPoint>();
 
     public override void OnEnterState()
     {

@@ -27,7 +27,7 @@ public class AIAction_AerialMove : QuibAIAerialAction
     protected override void Update()
     {
         base.Update();
-        if (!ActionInProgress || !_quibBrain || _quibBrain!.Target == null)
+        if (!ActionInProgress || !_quibBrain || _quibBrain.Target == null)
         {
             return;
         }

@@ -43,10 +43,10 @@ public class AIAction_Alert : QuibAIAction
         {
             return;
         }
-        var health = _quibBrain ? _quibBrain!.Health : null;
+        var health = _quibBrain ? _quibBrain.Health : null;
         if (health)
         {
-            health!.OnDeath += _stopAlert ??= StopAlert;
+            health.OnDeath += _stopAlert ??= StopAlert;
         }
         m_alertCoroutine = StartCoroutine(AlertCoroutine(alertDelay));
     }
@@ -68,16 +68,16 @@ public class AIAction_Alert : QuibAIAction
         CancelCoroutine();
         if (alert)
         {
-            alert!.Shutdown();
+            alert.Shutdown();
         }
     }
 
     public void CancelCoroutine()
     {
-        var health = _quibBrain ? _quibBrain!.Health : null;
+        var health = _quibBrain ? _quibBrain.Health : null;
         if (health && _stopAlert is not null)
         {
-            health!.OnDeath -= _stopAlert;
+            health.OnDeath -= _stopAlert;
         }
         if (m_alertCoroutine is not null)
         {
@@ -92,8 +92,8 @@ public class AIAction_Alert : QuibAIAction
         PlayFeedbacks(m_alertTriggerStateFeedbacks);
         if (alert)
         {
-            var owner = _quibBrain ? (_quibBrain!.Owner ? _quibBrain.Owner : _quibBrain.gameObject) : gameObject;
-            alert!.Trigger(Alert.Type.Character, alertDuration, alertRadius, owner);
+            var owner = _quibBrain ? (_quibBrain.Owner ? _quibBrain.Owner : _quibBrain.gameObject) : gameObject;
+            alert.Trigger(Alert.Type.Character, alertDuration, alertRadius, owner);
         }
         CancelCoroutine();
     }

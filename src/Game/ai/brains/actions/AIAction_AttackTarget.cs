@@ -46,7 +46,7 @@ public class AIAction_AttackTarget : QuibAIActionTargetBased
     }
 
     public override bool AdditionalTargetableConstraints(Targetable targetable)
-        => !m_withinRangeConstraintTargetAcquisition || m_withinRangeConstraintTargetAcquisition!.Constraints(targetable);
+        => !m_withinRangeConstraintTargetAcquisition || m_withinRangeConstraintTargetAcquisition.Constraints(targetable);
 
     public override void PerformQuibAction()
     {
@@ -121,14 +121,14 @@ public class AIAction_AttackTarget : QuibAIActionTargetBased
 
     public void StartShooting()
     {
-        var handle = _quibBrain ? _quibBrain!.HandleWeapon : null;
+        var handle = _quibBrain ? _quibBrain.HandleWeapon : null;
         var weapon = CurrentWeapon;
         if (!handle || !weapon)
         {
             return;
         }
-        weapon!.TimeBetweenUsesReleaseInterruption = true;
-        handle!.ShootStart();
+        weapon.TimeBetweenUsesReleaseInterruption = true;
+        handle.ShootStart();
         _triggerHeld = true;
     }
 
@@ -140,10 +140,10 @@ public class AIAction_AttackTarget : QuibAIActionTargetBased
             return;
         }
         _triggerHeld = false;
-        var handle = _quibBrain ? _quibBrain!.HandleWeapon : null;
+        var handle = _quibBrain ? _quibBrain.HandleWeapon : null;
         if (handle && CurrentWeapon)
         {
-            handle!.ForceStop();
+            handle.ForceStop();
         }
     }
 }

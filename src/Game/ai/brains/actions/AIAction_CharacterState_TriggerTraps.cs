@@ -23,7 +23,7 @@ public class AIAction_CharacterState_TriggerTraps : AIAction
     {
         if (_triggers)
         {
-            _triggers!.SetState(QuibCharacterTriggers.Types.TrapTrigger, triggerTraps);
+            _triggers.SetState(QuibCharacterTriggers.Types.TrapTrigger, triggerTraps);
         }
     }
 }

@@ -30,7 +30,7 @@ public class AIAction_CharacterTriggers_SetState : AIAction
     {
         if (triggers)
         {
-            triggers!.SetState(flags, active);
+            triggers.SetState(flags, active);
         }
     }
 }

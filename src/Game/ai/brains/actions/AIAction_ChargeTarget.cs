@@ -62,12 +62,12 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
     /// <summary>True while the character is frozen, dead or stunned.</summary>
     public bool Cancelled()
     {
-        var character = _quibBrain ? _quibBrain!.Character : null;
+        var character = _quibBrain ? _quibBrain.Character : null;
         if (!character)
         {
             return false;
         }
-        var condition = character!.ConditionState.CurrentState;
+        var condition = character.ConditionState.CurrentState;
         return condition is CharacterStates.CharacterConditions.Frozen or CharacterStates.CharacterConditions.Dead or CharacterStates.CharacterConditions.Stunned;
     }
 
@@ -89,7 +89,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         var zone = DamageZone;
         if (zone)
         {
-            m_cachedDamage = new Vector2(zone!.MinDamageCaused, zone.MaxDamageCaused);
+            m_cachedDamage = new Vector2(zone.MinDamageCaused, zone.MaxDamageCaused);
             zone.MinDamageCaused = m_damage;
             zone.MaxDamageCaused = m_damage;
         }
@@ -98,7 +98,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         UpdatePath();
         if (m_pathFeedback)
         {
-            m_pathFeedback!.gameObject.SetActive(true);
+            m_pathFeedback.gameObject.SetActive(true);
             m_pathFeedback.PlayFeedbacks();
         }
         AimAtTarget(m_target.transform);
@@ -108,8 +108,8 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
     {
         get
         {
-            var triggers = _quibBrain ? _quibBrain!.QuibCharacterTriggers : null;
-            var zone = triggers ? triggers!.DamageOnTouch : null;
+            var triggers = _quibBrain ? _quibBrain.QuibCharacterTriggers : null;
+            var zone = triggers ? triggers.DamageOnTouch : null;
             return zone ? zone : null;
         }
     }
@@ -120,7 +120,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         {
             return;
         }
-        var t = m_pathFeedback!.transform;
+        var t = m_pathFeedback.transform;
         t.position = m_pathOrigin;
         var d = m_pathDestination - m_pathOrigin;
         if (d.sqrMagnitude > 1e-10f)
@@ -173,7 +173,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         {
             return;
         }
-        if (m_cancelChargeIfLoseTarget && (!_quibBrain || !_quibBrain!.WithinLos(m_target)))
+        if (m_cancelChargeIfLoseTarget && (!_quibBrain || !_quibBrain.WithinLos(m_target)))
         {
             m_mode = EChargingMode.Cancelled;
             ActionCompleted = true;
@@ -205,10 +205,10 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         {
             SetDamageZone(false);
         }
-        var character = _quibBrain ? _quibBrain!.Character : null;
+        var character = _quibBrain ? _quibBrain.Character : null;
         if (character)
         {
-            character!.transform.position += m_velocity;
+            character.transform.position += m_velocity;
         }
         SetDestroyOnContact(m_destroyWalls);
     }
@@ -231,14 +231,14 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
         var zone = DamageZone;
         if (zone)
         {
-            zone!.MinDamageCaused = m_cachedDamage.x;
+            zone.MinDamageCaused = m_cachedDamage.x;
             zone.MaxDamageCaused = m_cachedDamage.y;
         }
         SetDamageZone(false);
         StopPathFeedback();
         if (m_pathFeedback)
         {
-            m_pathFeedback!.gameObject.SetActive(false);
+            m_pathFeedback.gameObject.SetActive(false);
         }
         SetDestroyOnContact(false);
     }
@@ -249,10 +249,10 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
 
     private void SetDamageZone(bool on)
     {
-        var triggers = _quibBrain ? _quibBrain!.QuibCharacterTriggers : null;
+        var triggers = _quibBrain ? _quibBrain.QuibCharacterTriggers : null;
         if (triggers)
         {
-            triggers!.SetState(QuibCharacterTriggers.Types.DamageZone, on);
+            triggers.SetState(QuibCharacterTriggers.Types.DamageZone, on);
         }
     }
 
@@ -260,7 +260,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
     {
         if (m_destroyOnContact)
         {
-            m_destroyOnContact!.enabled = on;
+            m_destroyOnContact.enabled = on;
         }
     }
 
@@ -268,7 +268,7 @@ public class AIAction_ChargeTarget : QuibAIActionTargetBased
     {
         if (m_pathFeedback)
         {
-            m_pathFeedback!.StopFeedbacks();
+            m_pathFeedback.StopFeedbacks();
         }
     }
 }

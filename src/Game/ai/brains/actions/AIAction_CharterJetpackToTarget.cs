@@ -43,7 +43,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
             ActionCompleted = true;
             return;
         }
-        var jetpack = m_jetpackData!;
+        var jetpack = m_jetpackData;
         var destination = m_target.transform.position;
         jetpack.Reset();
         jetpack.FinalDestination = destination;
@@ -51,7 +51,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
         PlanRoute(obstacles, destination);
         if (_quibBrain)
         {
-            _quibBrain!.SetTargetAsCoordinates(route[0]);
+            _quibBrain.SetTargetAsCoordinates(route[0]);
         }
         jetpack.CriticalPoints = MapWeightedDistances(route.ToArray());
     }
@@ -73,7 +73,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
         var first = new Vector3(q[0].x, 0f, q[0].z);
         var dir = (first - own).normalized;
         var walkTo = FindNavLocationFromWall(first, -dir * m_distanceFromWallToWalkTo);
-        route.Add(!_quibBrain || _quibBrain!.WithinLos(walkTo) ? walkTo : own);
+        route.Add(!_quibBrain || _quibBrain.WithinLos(walkTo) ? walkTo : own);
         var corner = m_distanceFromWallToWalkTo * m_topCornerPercentOffset;
         route.Add(q[0] - (dir * corner));
         for (var i = 0; i < q.Length; i++)
@@ -125,7 +125,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
         return new[] { Top(front) };
     }
 
-    private static Vector3 Top(RaycastHit hit) => new(hit.point.x, hit.collider ? hit.collider!.bounds.max.y : hit.point.y, hit.point.z);
+    private static Vector3 Top(RaycastHit hit) => new(hit.point.x, hit.collider ? hit.collider.bounds.max.y : hit.point.y, hit.point.z);
 
     /// <summary>The walkable point nearest the wall's foot moved by <paramref name="offsetDistance"/>, or that point itself when none is near.</summary>
     public Vector3 FindNavLocationFromWall(Vector3 wallPosition, Vector3 offsetDistance)
@@ -154,7 +154,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
         }
         if (m_jetpackData)
         {
-            m_jetpackData!.TotalDistance = total;
+            m_jetpackData.TotalDistance = total;
         }
         return points;
     }

@@ -24,14 +24,14 @@ public class AIAction_HealTarget : QuibAIActionTargetBased, ICharacterSheetConfi
     public override void PerformQuibAction()
     {
         var brain = _quibBrain;
-        if (!brain || !brain!.Character || !brain.CharacterMovement || !brain.Pathfinder || m_target.transform == null)
+        if (!brain || !brain.Character || !brain.CharacterMovement || !brain.Pathfinder || m_target.transform == null)
         {
             return;
         }
         var character = m_target.transform.GetComponentInParent<Character>();
         if (character)
         {
-            Heal(character!);
+            Heal(character);
         }
     }
 
@@ -42,7 +42,7 @@ public class AIAction_HealTarget : QuibAIActionTargetBased, ICharacterSheetConfi
         {
             return;
         }
-        health!.Heal(HealAmount, gameObject);
+        health.Heal(HealAmount, gameObject);
     }
 
     /// <summary>Takes the range and the heal amount from the sheet; the amount is always the authored one times the health factor.</summary>

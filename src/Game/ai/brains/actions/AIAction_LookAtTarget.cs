@@ -13,13 +13,13 @@ public class AIAction_LookAtTarget : QuibAIActionTargetBased
     {
         base.Update();
         var target = m_target.transform;
-        if (target == null || !_quibBrain || !_quibBrain!.Controller)
+        if (target == null || !_quibBrain || !_quibBrain.Controller)
         {
             return;
         }
         if (!m_validateLos || _quibBrain.WithinLos(target.position))
         {
-            _quibBrain.Controller!.CurrentDirection = target.position - CharacterPosition;
+            _quibBrain.Controller.CurrentDirection = target.position - CharacterPosition;
         }
     }
 }

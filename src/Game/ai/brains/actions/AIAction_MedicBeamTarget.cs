@@ -33,9 +33,9 @@ public class AIAction_MedicBeamTarget : QuibAIActionTargetBased
 
     public override void PerformQuibAction()
     {
-        if (_quibBrain && _quibBrain!.Character && m_lineRenderer && m_target.transform != null)
+        if (_quibBrain && _quibBrain.Character && m_lineRenderer && m_target.transform != null)
         {
-            m_lineRenderer!.enabled = true;
+            m_lineRenderer.enabled = true;
         }
     }
 
@@ -46,8 +46,8 @@ public class AIAction_MedicBeamTarget : QuibAIActionTargetBased
         {
             return;
         }
-        var line = m_lineRenderer!;
-        var origin = _quibBrain!.RaycastOrigin;
+        var line = m_lineRenderer;
+        var origin = _quibBrain.RaycastOrigin;
         var to = target.position - origin;
         var d = to.magnitude;
         var direction = d > 1e-5f ? to / d : Vector3.zero;
@@ -76,10 +76,10 @@ public class AIAction_MedicBeamTarget : QuibAIActionTargetBased
         {
             return;
         }
-        var line = m_lineRenderer!;
+        var line = m_lineRenderer;
         line.enabled = false;
         line.positionCount = 2;
-        var origin = _quibBrain ? _quibBrain!.RaycastOrigin : transform.position;
+        var origin = _quibBrain ? _quibBrain.RaycastOrigin : transform.position;
         line.SetPosition(0, origin);
         line.SetPosition(1, origin);
     }

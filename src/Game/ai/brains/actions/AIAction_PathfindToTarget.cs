@@ -17,8 +17,8 @@ public class AIAction_PathfindToTarget : QuibAIActionTargetBased
             Stop();
             return;
         }
-        var pathfinder = _quibBrain!.Pathfinder;
-        if (pathfinder && pathfinder!.Target != target)
+        var pathfinder = _quibBrain.Pathfinder;
+        if (pathfinder && pathfinder.Target != target)
         {
             pathfinder.SetNewDestination(target);
         }

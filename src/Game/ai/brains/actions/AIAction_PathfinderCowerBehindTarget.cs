@@ -50,7 +50,7 @@ public class AIAction_PathfinderCowerBehindTarget : QuibAIAction
     public override void PerformQuibAction()
     {
         var brain = _quibBrain;
-        if (!brain || !brain!.Character || !brain.CharacterMovement || !brain.Pathfinder || !m_cowerFromTarget || brain.Target == null)
+        if (!brain || !brain.Character || !brain.CharacterMovement || !brain.Pathfinder || !m_cowerFromTarget || brain.Target == null)
         {
             return;
         }
@@ -60,7 +60,7 @@ public class AIAction_PathfinderCowerBehindTarget : QuibAIAction
             return;
         }
         RecalculateRandomScatter(false);
-        Move(shield!, m_cowerFromTarget!);
+        Move(shield, m_cowerFromTarget);
     }
 
     /// <summary>Walks to the point <see cref="DistanceToFlee"/> behind the shield, seen from the character cowered from.</summary>

@@ -40,12 +40,12 @@ public class AIAction_Patrol : QuibAIAction
     public override void PerformQuibAction()
     {
         var brain = _quibBrain;
-        if (!brain || !brain!.QuibCharacter)
+        if (!brain || !brain.QuibCharacter)
         {
             return;
         }
-        var path = brain.QuibCharacter!.patrolPath;
-        if (!path || path!.PathElements.Count == 0)
+        var path = brain.QuibCharacter.patrolPath;
+        if (!path || path.PathElements.Count == 0)
         {
             return;
         }
@@ -86,17 +86,17 @@ public class AIAction_Patrol : QuibAIAction
 
     internal static void ApplyBored(QuibAIBrain? brain, StatusEffect? effect)
     {
-        if (brain && brain!.StatusController && effect is not null)
+        if (brain && brain.StatusController && effect is not null)
         {
-            brain.StatusController!.Apply(effect);
+            brain.StatusController.Apply(effect);
         }
     }
 
     internal static void RemoveBored(QuibAIBrain? brain, StatusEffect? effect)
     {
-        if (brain && brain!.StatusController && effect is not null)
+        if (brain && brain.StatusController && effect is not null)
         {
-            brain.StatusController!.RemoveStatusEffectSource(effect);
+            brain.StatusController.RemoveStatusEffectSource(effect);
         }
     }
 }

@@ -48,9 +48,9 @@ public class AIAction_Roam : QuibAIAction
     {
         CheckForDuration();
         CheckForObstacles();
-        if (_quibBrain && _quibBrain!.CharacterMovement)
+        if (_quibBrain && _quibBrain.CharacterMovement)
         {
-            _quibBrain.CharacterMovement!.SetMovement(currentDirection);
+            _quibBrain.CharacterMovement.SetMovement(currentDirection);
         }
         AimAtMovement();
     }
@@ -79,7 +79,7 @@ public class AIAction_Roam : QuibAIAction
         {
             // The raised probe climbs as it goes, so only obstacles near the roamer stop it.
             var probe = (flat.normalized * obstacleCheckDistance) + QuibConstant.AboveGround;
-            if (_quibBrain!.DistanceUntilObstruction(probe, out _, QuibAIBrain.BlockingLayers))
+            if (_quibBrain.DistanceUntilObstruction(probe, out _, QuibAIBrain.BlockingLayers))
             {
                 PickRandomDirection();
             }
@@ -103,9 +103,9 @@ public class AIAction_Roam : QuibAIAction
     public override void OnExitState()
     {
         base.OnExitState();
-        if (_quibBrain && _quibBrain!.CharacterMovement)
+        if (_quibBrain && _quibBrain.CharacterMovement)
         {
-            _quibBrain.CharacterMovement!.SetMovement(Vector2.zero);
+            _quibBrain.CharacterMovement.SetMovement(Vector2.zero);
         }
         AIAction_Patrol.RemoveBored(_quibBrain, boredEffect);
     }

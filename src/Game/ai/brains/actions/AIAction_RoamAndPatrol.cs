@@ -27,13 +27,13 @@ public class AIAction_RoamAndPatrol : QuibAIAction
     public override void OnEnterState()
     {
         base.OnEnterState();
-        var character = _quibBrain ? _quibBrain!.QuibCharacter : null;
-        var path = character ? character!.patrolPath : null;
-        m_isPatrol = path && path!.PathElements.Count > 0;
+        var character = _quibBrain ? _quibBrain.QuibCharacter : null;
+        var path = character ? character.patrolPath : null;
+        m_isPatrol = path && path.PathElements.Count > 0;
         var chosen = Chosen;
         if (chosen)
         {
-            chosen!.OnEnterState();
+            chosen.OnEnterState();
         }
     }
 
@@ -42,7 +42,7 @@ public class AIAction_RoamAndPatrol : QuibAIAction
         var chosen = Chosen;
         if (chosen)
         {
-            chosen!.PerformAction();
+            chosen.PerformAction();
         }
     }
 
@@ -52,7 +52,7 @@ public class AIAction_RoamAndPatrol : QuibAIAction
         var chosen = Chosen;
         if (chosen)
         {
-            chosen!.OnExitState();
+            chosen.OnExitState();
         }
     }
 }

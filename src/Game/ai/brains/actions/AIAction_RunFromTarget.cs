@@ -34,7 +34,7 @@ public class AIAction_RunFromTarget : QuibAIActionTargetBased
 
     public override void PerformQuibAction()
     {
-        if (_quibBrain && _quibBrain!.Character && _quibBrain.CharacterMovement && _quibBrain.Pathfinder)
+        if (_quibBrain && _quibBrain.Character && _quibBrain.CharacterMovement && _quibBrain.Pathfinder)
         {
             Move();
         }
@@ -78,14 +78,14 @@ public class AIAction_RunFromTarget : QuibAIActionTargetBased
         }
         if (m_target.transform == null)
         {
-            _quibBrain!.ClearDestination();
+            _quibBrain.ClearDestination();
             return;
         }
         if (m_lookAtTarget)
         {
             AimAtTarget(m_target.transform);
         }
-        _quibBrain!.SetDestinationAsCoordinates(Destination);
+        _quibBrain.SetDestinationAsCoordinates(Destination);
     }
 
     public override void OnExitState()

@@ -30,7 +30,7 @@ public class AIAction_SeekTarget : QuibAIActionTargetBased
     /// <summary>While the detection decision sees the target, remembers its position and aims at it.</summary>
     public void UpdateLastKnownPosition()
     {
-        if (m_detectionRangeCheck && m_target.transform != null && m_detectionRangeCheck!.Decide())
+        if (m_detectionRangeCheck && m_target.transform != null && m_detectionRangeCheck.Decide())
         {
             m_lastKnownLocation = m_target.transform.position;
             AimAtTarget(m_target.transform);
@@ -48,7 +48,7 @@ public class AIAction_SeekTarget : QuibAIActionTargetBased
         var d = m_lastKnownLocation - CharacterPosition;
         if (WeaponAim)
         {
-            WeaponAim!.SetCurrentAim(d.magnitude < 1e-5f ? Vector3.zero : d.normalized, false);
+            WeaponAim.SetCurrentAim(d.magnitude < 1e-5f ? Vector3.zero : d.normalized, false);
         }
         else
         {
@@ -56,7 +56,7 @@ public class AIAction_SeekTarget : QuibAIActionTargetBased
         }
         if (d.magnitude > m_closeEnoughDistance)
         {
-            _quibBrain!.SetDestinationAsCoordinates(m_lastKnownLocation);
+            _quibBrain.SetDestinationAsCoordinates(m_lastKnownLocation);
         }
     }
 
@@ -70,7 +70,7 @@ public class AIAction_SeekTarget : QuibAIActionTargetBased
         }
         UpdateLastKnownPosition();
         var position = m_target.transform.position;
-        if (Vector3.Distance(CharacterPosition, position) < m_closeEnoughDistance && (!m_validateLos || _quibBrain!.WithinLos(position)))
+        if (Vector3.Distance(CharacterPosition, position) < m_closeEnoughDistance && (!m_validateLos || _quibBrain.WithinLos(position)))
         {
             Stop();
             ActionCompleted = true;

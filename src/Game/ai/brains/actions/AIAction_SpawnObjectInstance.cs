@@ -50,11 +50,11 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
     protected override void InitializeComponents()
     {
         base.InitializeComponents();
-        var template = m_resourceData ? m_resourceData!.Template : null;
-        var box = template ? template!.GetComponentInChildren<BoxCollider>(true) : null;
+        var template = m_resourceData ? m_resourceData.Template : null;
+        var box = template ? template.GetComponentInChildren<BoxCollider>(true) : null;
         if (box)
         {
-            m_boxColliderDimensions = box!.size;
+            m_boxColliderDimensions = box.size;
         }
     }
 
@@ -121,17 +121,17 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
     /// <summary>False while an object of the pool's own kind lies within <paramref name="radius"/> of the character.</summary>
     public bool IsMinDistanceFromOtherResources(float radius)
     {
-        var template = m_resourceData ? m_resourceData!.Template : null;
+        var template = m_resourceData ? m_resourceData.Template : null;
         if (radius <= 0f || !template)
         {
             return true;
         }
-        var kind = template!.GetType();
+        var kind = template.GetType();
         var count = Physics.OverlapSphereNonAlloc(CharacterPosition, radius, _overlaps, Physics.AllLayers, QueryTriggerInteraction.Collide);
         for (var i = 0; i < count; i++)
         {
             var instance = _overlaps[i].GetComponentInParent<ObjectInstance>();
-            if (instance && instance!.GetType() == kind && instance.gameObject.activeInHierarchy)
+            if (instance && instance.GetType() == kind && instance.gameObject.activeInHierarchy)
             {
                 return false;
             }
@@ -150,7 +150,7 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
     public virtual ObjectInstance[] InstantiateResources(Vector3 destination, Vector3 direction, Quaternion orientation)
     {
         var instance = TakeInstance(destination, orientation);
-        return instance ? new[] { instance! } : Array.Empty<ObjectInstance>();
+        return instance ? new[] { instance } : Array.Empty<ObjectInstance>();
     }
 
     /// <summary>Returns the last spawn's objects when so set, then takes one object from the pool, turned, placed and active.</summary>
@@ -160,13 +160,13 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
         {
             ReturnLastInstances();
         }
-        var instance = m_resourceData ? m_resourceData!.GetInstance() : null;
+        var instance = m_resourceData ? m_resourceData.GetInstance() : null;
         if (!instance)
         {
             return null;
         }
-        OrientInstance(instance!, orientation);
-        instance!.transform.position = destination;
+        OrientInstance(instance, orientation);
+        instance.transform.position = destination;
         instance.gameObject.SetActive(true);
         return instance;
     }

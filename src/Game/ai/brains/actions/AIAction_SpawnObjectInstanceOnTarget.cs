@@ -21,7 +21,7 @@ public class AIAction_SpawnObjectInstanceOnTarget : AIAction_SpawnObjectInstance
     public Vector3 ClosestPoint(Transform tf)
     {
         var collider = tf.GetComponentInChildren<Collider>();
-        return collider ? collider!.ClosestPoint(transform.position) : tf.position;
+        return collider ? collider.ClosestPoint(transform.position) : tf.position;
     }
 
     public override void PerformQuibAction()

@@ -32,7 +32,7 @@ public class AIAction_SquadAbilityTarget : QuibAIActionTargetBased
         {
             return;
         }
-        if (ability.AiUse(_quibBrain!, Direction) && m_finite)
+        if (ability.AiUse(_quibBrain, Direction) && m_finite)
         {
             m_storedQuantity--;
         }

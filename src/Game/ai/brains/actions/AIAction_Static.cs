@@ -11,9 +11,9 @@ public class AIAction_Static : QuibAIAction
     public override void OnEnterState()
     {
         base.OnEnterState();
-        if (_quibBrain && _quibBrain!.Controller)
+        if (_quibBrain && _quibBrain.Controller)
         {
-            _quibBrain.Controller!.CurrentDirection = _quibBrain.Controller.transform.forward;
+            _quibBrain.Controller.CurrentDirection = _quibBrain.Controller.transform.forward;
         }
     }
 
@@ -35,11 +35,11 @@ public class AIAction_Static : QuibAIAction
     public void Recenter()
     {
         var aim = WeaponAim;
-        if (!aim || !_quibBrain || !_quibBrain!.Controller)
+        if (!aim || !_quibBrain || !_quibBrain.Controller)
         {
             return;
         }
-        var turned = Vector3.RotateTowards(aim!.CurrentAim, _quibBrain.Controller!.CurrentDirection, m_anglePerUpdate * Time.deltaTime, 0f);
+        var turned = Vector3.RotateTowards(aim.CurrentAim, _quibBrain.Controller.CurrentDirection, m_anglePerUpdate * Time.deltaTime, 0f);
         AimAtAngle(turned, Quaternion.identity);
     }
 }

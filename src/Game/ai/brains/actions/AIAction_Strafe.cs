@@ -32,7 +32,7 @@ public class AIAction_Strafe : QuibAIAction, ICharacterSheetConfigurable
             return;
         }
         base.Update();
-        if (!ActionInProgress || !_quibBrain || !_quibBrain!.CharacterMovement)
+        if (!ActionInProgress || !_quibBrain || !_quibBrain.CharacterMovement)
         {
             return;
         }
@@ -43,7 +43,7 @@ public class AIAction_Strafe : QuibAIAction, ICharacterSheetConfigurable
             strafeSide = -strafeSide;
         }
         side = Vector3.Cross(Vector3.up, a) * strafeSide;
-        _quibBrain.CharacterMovement!.SetMovement(new Vector2(side.x, side.z));
+        _quibBrain.CharacterMovement.SetMovement(new Vector2(side.x, side.z));
     }
 
     private Vector3 AimDirection()
@@ -51,10 +51,10 @@ public class AIAction_Strafe : QuibAIAction, ICharacterSheetConfigurable
         var brain = _quibBrain!;
         Vector3 a;
         var handle = brain.HandleWeapon;
-        var aim = handle ? handle!.WeaponAimComponent : null;
+        var aim = handle ? handle.WeaponAimComponent : null;
         if (aim)
         {
-            a = aim!.CurrentAim;
+            a = aim.CurrentAim;
         }
         else if (m_target.transform != null)
         {
@@ -62,7 +62,7 @@ public class AIAction_Strafe : QuibAIAction, ICharacterSheetConfigurable
         }
         else
         {
-            a = brain.Character ? brain.Character!.transform.forward : Vector3.zero;
+            a = brain.Character ? brain.Character.transform.forward : Vector3.zero;
         }
         a.y = 0f;
         return a.magnitude < 1e-5f ? Vector3.zero : a.normalized;
@@ -75,8 +75,8 @@ public class AIAction_Strafe : QuibAIAction, ICharacterSheetConfigurable
         {
             return false;
         }
-        var brain = _quibBrain!;
-        var radius = brain.CapsuleCollider ? brain.CapsuleCollider!.radius : 0.5f;
+        var brain = _quibBrain;
+        var radius = brain.CapsuleCollider ? brain.CapsuleCollider.radius : 0.5f;
         return Physics.SphereCastNonAlloc(brain.RaycastOrigin, radius, direction.normalized, results, 0.5f, QuibAIBrain.BlockingLayers, QueryTriggerInteraction.Ignore) > 0;
     }
 

@@ -42,15 +42,15 @@ public class AIAction_SwapQuibBrain : QuibAIAction
         {
             return;
         }
-        var current = character!.CharacterBrain;
-        var target = current ? current!.Target : null;
+        var current = character.CharacterBrain;
+        var target = current ? current.Target : null;
         if (current && current != newAIBrain)
         {
-            current!.gameObject.SetActive(false);
+            current.gameObject.SetActive(false);
             current.enabled = false;
         }
         character.CharacterBrain = newAIBrain;
-        newAIBrain!.gameObject.SetActive(true);
+        newAIBrain.gameObject.SetActive(true);
         newAIBrain.enabled = true;
         newAIBrain.Owner = character.gameObject;
         if (transferTarget)

@@ -44,7 +44,7 @@ public class AIAction_SwapQuibBrainCyclical : AIAction_SwapQuibBrain, ICharacter
             return;
         }
         m_brainCycle.Clear();
-        var brains = map!.BrainAbilityMap;
+        var brains = map.BrainAbilityMap;
         foreach (var (ability, phase) in data.bossAbilityPhases.AbilityPhaseDictionary())
         {
             if (!brains.TryGetValue(ability, out var brain))

@@ -19,7 +19,7 @@ public class AIAction_TimeInBrainStart : QuibAIAction
         base.OnEnterState();
         if (m_timeInBrain)
         {
-            m_timeInBrain!.StartTimer(Duration);
+            m_timeInBrain.StartTimer(Duration);
         }
         ActionCompleted = true;
     }

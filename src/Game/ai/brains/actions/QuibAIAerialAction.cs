@@ -9,12 +9,12 @@ namespace Vorlent.Quib.AI;
 public abstract class QuibAIAerialAction : QuibAIAction
 {
     /// <summary>The transform that moves: the character's, else the action's.</summary>
-    protected Transform Mover => _quibBrain && _quibBrain!.Character ? _quibBrain.Character!.transform : transform;
+    protected Transform Mover => _quibBrain && _quibBrain.Character ? _quibBrain.Character.transform : transform;
 
     protected static float Now => Time.timeSinceLevelLoad;
 
     /// <summary>Uses a charge of <paramref name="jetpack"/>; false, so the jump ends where it stands, when none is left.</summary>
-    protected static bool TryUseCharge(JetpackData? jetpack) => !jetpack || jetpack!.ConsumeCharge();
+    protected static bool TryUseCharge(JetpackData? jetpack) => !jetpack || jetpack.ConsumeCharge();
 
     /// <summary>
     /// Places the character between <paramref name="from"/> and <paramref name="to"/> along <paramref name="curve"/>

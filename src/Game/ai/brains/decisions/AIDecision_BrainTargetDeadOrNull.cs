@@ -10,11 +10,11 @@ public class AIDecision_BrainTargetDeadOrNull : QuibAIDecision
     public override void OnEnterState()
     {
         base.OnEnterState();
-        var target = _quibBrain ? _quibBrain!.Target : null;
+        var target = _quibBrain ? _quibBrain.Target : null;
         var character = target != null ? target.GetComponent<Character>() : null;
         m_evaluatedTarget = character ? character : null;
     }
 
     public override bool QuibDecide()
-        => !m_evaluatedTarget || m_evaluatedTarget!.ConditionState.CurrentState == CharacterStates.CharacterConditions.Dead;
+        => !m_evaluatedTarget || m_evaluatedTarget.ConditionState.CurrentState == CharacterStates.CharacterConditions.Dead;
 }

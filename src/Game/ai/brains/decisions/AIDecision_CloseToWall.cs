@@ -44,12 +44,12 @@ public class AIDecision_CloseToWall : QuibAIDecision
             {
                 wall = collider.GetComponentInChildren<WallInstance>();
             }
-            if (!wall || wall!.Demolished)
+            if (!wall || wall.Demolished)
             {
                 continue;
             }
             var position = wall.transform.position;
-            if (!brain!.WithinLos(position, CollisionMask.Default))
+            if (!brain.WithinLos(position, CollisionMask.Default))
             {
                 continue;
             }
@@ -62,7 +62,7 @@ public class AIDecision_CloseToWall : QuibAIDecision
         }
         if (Wall && m_assignToBrain)
         {
-            brain!.Target = Wall!.transform;
+            brain.Target = Wall.transform;
         }
         return Wall;
     }

@@ -33,10 +33,10 @@ public class AIDecision_ClosestCharacterByType : QuibAIDecision, ICharacterSheet
         {
             return false;
         }
-        var self = brain!.Character;
+        var self = brain.Character;
         var from = brain.CharacterPosition;
         var best = -1f;
-        var objects = manager!.ControlledObjects;
+        var objects = manager.ControlledObjects;
         for (var i = 0; i < objects.Count; i++)
         {
             var managed = objects[i];
@@ -45,11 +45,11 @@ public class AIDecision_ClosestCharacterByType : QuibAIDecision, ICharacterSheet
                 continue;
             }
             var character = managed.GetComponentInParent<Character>();
-            if (!character || (!DetectSelf && character == self) || (FilterByCharacterType && character!.CharacterType != targetCharacterType))
+            if (!character || (!DetectSelf && character == self) || (FilterByCharacterType && character.CharacterType != targetCharacterType))
             {
                 continue;
             }
-            var position = character!.transform.position;
+            var position = character.transform.position;
             var d = Vector3.Distance(from, position);
             if ((best != -1f && d > best) || !AdditionalTargetRequirement(character) || (UseLos && !brain.WithinLos(position)))
             {
@@ -67,7 +67,7 @@ public class AIDecision_ClosestCharacterByType : QuibAIDecision, ICharacterSheet
         }
         if (AssignTargetToBrain)
         {
-            brain.Target = m_localTarget!.transform;
+            brain.Target = m_localTarget.transform;
         }
         return true;
     }

@@ -12,7 +12,7 @@ public class AIDecision_DetectAlarm : QuibAIDecision, IAlertTriggering
 
     private readonly List<Alert> _detected = new();
 
-    public GameObject? Owner => Brain ? (Brain!.Owner ? Brain.Owner : Brain.gameObject) : null;
+    public GameObject? Owner => Brain ? (Brain.Owner ? Brain.Owner : Brain.gameObject) : null;
 
     Alert.Type IAlertTriggering.TriggeringAlerts => TriggeringAlerts;
 
@@ -25,7 +25,7 @@ public class AIDecision_DetectAlarm : QuibAIDecision, IAlertTriggering
         }
         if (m_assignToBrain && Brain)
         {
-            Brain!.Target = _detected[0].owner!.transform;
+            Brain.Target = _detected[0].owner!.transform;
         }
         _detected.Clear();
         return true;

@@ -45,7 +45,7 @@ public class AIDecision_DetectPlayer : AIDecision, IAlertTriggering, ICharacterS
     private QuibAIBrain? _quibBrain;
 
     /// <summary>The brain's owner object.</summary>
-    public GameObject? Owner => Brain && Brain!.Owner ? Brain.Owner : null;
+    public GameObject? Owner => Brain && Brain.Owner ? Brain.Owner : null;
 
     Alert.Type IAlertTriggering.TriggeringAlerts => TriggeringAlerts;
 
@@ -62,25 +62,25 @@ public class AIDecision_DetectPlayer : AIDecision, IAlertTriggering, ICharacterS
         {
             return false;
         }
-        if (!IgnorePlayerDeath && player!.ConditionState.CurrentState == CharacterStates.CharacterConditions.Dead)
+        if (!IgnorePlayerDeath && player.ConditionState.CurrentState == CharacterStates.CharacterConditions.Dead)
         {
             return false;
         }
         if (DetectHits && totalHitsReceived > 0)
         {
-            return Detected(player!);
+            return Detected(player);
         }
         if (TriggeringAlerts != Alert.Type.None && Alert.DetectingAlerts(this))
         {
-            return Detected(player!);
+            return Detected(player);
         }
         var now = Time.time;
         if (now - _lastCheck >= TargetCheckFrequency)
         {
             _lastCheck = now;
-            _lastAnswer = Sees(player!);
+            _lastAnswer = Sees(player);
         }
-        return _lastAnswer && Detected(player!);
+        return _lastAnswer && Detected(player);
     }
 
     private bool Sees(Character player)
@@ -91,7 +91,7 @@ public class AIDecision_DetectPlayer : AIDecision, IAlertTriggering, ICharacterS
             return false;
         }
         var position = player.transform.position;
-        if (!brain!.WithinProximity(position, m_distance))
+        if (!brain.WithinProximity(position, m_distance))
         {
             return false;
         }
@@ -106,7 +106,7 @@ public class AIDecision_DetectPlayer : AIDecision, IAlertTriggering, ICharacterS
     {
         if (SetPlayerAsTarget && Brain)
         {
-            Brain!.Target = player.transform;
+            Brain.Target = player.transform;
         }
         return true;
     }

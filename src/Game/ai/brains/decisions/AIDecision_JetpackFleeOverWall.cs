@@ -22,7 +22,7 @@ public class AIDecision_JetpackFleeOverWall : AIDecision_CloseToWall
     public override bool QuibDecide()
     {
         var brain = _quibBrain;
-        if (!brain || !m_jetpackData || !m_jetpackData!.CanJump || !brain!.Health || brain.Health!.CurrentHealth > m_minFleeHp)
+        if (!brain || !m_jetpackData || !m_jetpackData.CanJump || !brain.Health || brain.Health.CurrentHealth > m_minFleeHp)
         {
             return false;
         }
@@ -30,7 +30,7 @@ public class AIDecision_JetpackFleeOverWall : AIDecision_CloseToWall
         {
             return false;
         }
-        var wall = brain.Target!.position;
+        var wall = brain.Target.position;
         var away = (wall - brain.CharacterPosition).normalized;
         return brain.SetTargetAsNavMeshPoint(wall + (away * m_wallOffset), NavMeshSnap, NavMeshMask);
     }

@@ -12,10 +12,10 @@ public class AIDecision_JetpackInterceptCharacterByType : AiDecision_FindHurtCha
     public override bool QuibDecide()
     {
         var brain = _quibBrain;
-        if (!brain || !m_jetpackData || !m_jetpackData!.CanJump || !base.QuibDecide())
+        if (!brain || !m_jetpackData || !m_jetpackData.CanJump || !base.QuibDecide())
         {
             return false;
         }
-        return brain!.SetTargetAsNavMeshPoint(m_localTarget!.transform.position, NavMeshSnap, NavMeshMask);
+        return brain.SetTargetAsNavMeshPoint(m_localTarget!.transform.position, NavMeshSnap, NavMeshMask);
     }
 }

@@ -26,10 +26,10 @@ public class AIDecision_OnHit : QuibAIDecision, IEventListener<DamageTakenEvent>
         {
             _listening = true;
             // Only hits on its own health concern it: the bus need not walk it for everyone else's.
-            var health = _quibBrain ? _quibBrain!.Health : null;
+            var health = _quibBrain ? _quibBrain.Health : null;
             if (health)
             {
-                EventBus.Register<DamageTakenEvent>(this, health!);
+                EventBus.Register<DamageTakenEvent>(this, health);
             }
             else
             {
@@ -43,7 +43,7 @@ public class AIDecision_OnHit : QuibAIDecision, IEventListener<DamageTakenEvent>
         base.OnExitState();
         if (m_isHit && m_assignToBrain && m_lastHitter && _quibBrain)
         {
-            _quibBrain!.Target = m_lastHitter!.transform;
+            _quibBrain.Target = m_lastHitter.transform;
         }
         m_isHit = false;
         m_lastHitter = null;
@@ -64,9 +64,9 @@ public class AIDecision_OnHit : QuibAIDecision, IEventListener<DamageTakenEvent>
     public void OnMMEvent(DamageTakenEvent eventType)
     {
         var brain = _quibBrain;
-        var character = brain ? brain!.Character : null;
-        var health = brain ? brain!.Health : null;
-        if (!character || !health || character!.ConditionState.CurrentState == CharacterStates.CharacterConditions.Dead)
+        var character = brain ? brain.Character : null;
+        var health = brain ? brain.Health : null;
+        if (!character || !health || character.ConditionState.CurrentState == CharacterStates.CharacterConditions.Dead)
         {
             StopListening();
             return;
@@ -77,15 +77,15 @@ public class AIDecision_OnHit : QuibAIDecision, IEventListener<DamageTakenEvent>
         }
         m_isHit = true;
         var instigator = eventType.Instigator;
-        var touch = instigator ? instigator!.GetComponent<DamageOnTouch>() : null;
-        m_lastHitter = touch && touch!.Owner ? touch.Owner : instigator;
+        var touch = instigator ? instigator.GetComponent<DamageOnTouch>() : null;
+        m_lastHitter = touch && touch.Owner ? touch.Owner : instigator;
     }
 
     public override bool QuibDecide()
     {
         if (_quibBrain)
         {
-            _quibBrain!.m_timeWasAggro = m_isHit ? Time.timeSinceLevelLoad : -1f;
+            _quibBrain.m_timeWasAggro = m_isHit ? Time.timeSinceLevelLoad : -1f;
         }
         return m_isHit;
     }

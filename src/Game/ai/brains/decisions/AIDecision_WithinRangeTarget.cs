@@ -40,7 +40,7 @@ public class AIDecision_WithinRangeTarget : QuibAIDecisionTargetBased, ICharacte
         {
             return false;
         }
-        var brain = _quibBrain!;
+        var brain = _quibBrain;
         var position = target.position;
         if (!brain.WithinProximity(position, m_proximityDistance))
         {

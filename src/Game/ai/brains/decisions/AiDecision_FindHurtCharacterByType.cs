@@ -14,7 +14,7 @@ public class AiDecision_FindHurtCharacterByType : AIDecision_ClosestCharacterByT
         {
             return false;
         }
-        var missing = health!.MaximumHealth - health.CurrentHealth;
+        var missing = health.MaximumHealth - health.CurrentHealth;
         return missing != 0f && missing > MinHurtDelta;
     }
 }

@@ -51,7 +51,7 @@ internal static class AbilityWorld
     /// <summary>The active copies a pool has handed out.</summary>
     public static List<T> Out<T>(SharedInstanceData<T> pool)
         where T : Component
-        => pool.Pool.items is null ? new List<T>() : pool.Pool.items.Where(go => go && go.activeSelf).Select(go => go.GetComponent<T>()!).ToList();
+        => pool.Pool.items is null ? new List<T>() : pool.Pool.items.Where(go => go && go.activeSelf).Select(go => go.Require<T>()).ToList();
 
     public static (QuibAIBrain Brain, T Ability) Boss<T>(Action<T> configure, Vector3? at = null)
         where T : QuibAIAction

@@ -153,7 +153,7 @@ public class ProjectileAbilitiesTests
     {
         using var host = BrainWorld.Host();
         var pool = AbilityWorld.Projectiles();
-        var projectile = pool.GetInstance()!;
+        var projectile = pool.GetInstance().Require();
         projectile.gameObject.SetActive(true);
         var reports = new List<GameObject>();
         projectile.HitAnythingDelayableEvent = (_, other) => reports.Add(other);

@@ -97,7 +97,7 @@ public class SupportAbilitiesTests
         health.DestroyOnDeath = false;
         var shield = go.AddComponent<BubbleShield>();
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = new Material(Shader.Find("Unlit/Color")!);
+        renderer.sharedMaterial = new Material(Shader.Find("Unlit/Color").Require());
         shield.m_tintRendered_01 = renderer;
     });
 
@@ -159,7 +159,7 @@ public class SupportAbilitiesTests
         });
         host.StepFrames(2);
         Assert.Equal(2, shield.m_instances.Count);
-        var boss = brain.Character!.GetComponent<CharacterController>()!;
+        var boss = brain.Character.Require<CharacterController>();
         for (var i = 0; i < 60; i++)
         {
             boss.Move(new Vector3(0.02f, 0f, 0f));
@@ -173,7 +173,7 @@ public class SupportAbilitiesTests
         {
             bubble.Health!.Kill();
         }
-        Assert.All(bubbles, b => Assert.False(Physics.GetIgnoreCollision(boss, b.GetComponent<Collider>()!)));
+        Assert.All(bubbles, b => Assert.False(Physics.GetIgnoreCollision(boss, b.Require<Collider>())));
     }
 
     [Fact]

@@ -187,7 +187,7 @@ public class AerialActionsTests
             b.States.Add(BrainWorld.State("Glide", glide));
         });
         // Aloft, nothing pulls the glider down.
-        brain.transform.parent!.GetComponent<TopDownController3D>()!.SetGravityActive(false);
+        brain.transform.parent.Require<TopDownController3D>().SetGravityActive(false);
         host.StepFrames(1);
         brain.SetTargetAsCoordinates(new Vector3(0f, 0f, 20f));
 

@@ -108,7 +108,7 @@ public class CombatActionsTests
         Assert.Equal(shoots, trigger.Held);
         if (!shoots && constraint < 180f)
         {
-            var aim = brain.HandleWeapon!.CurrentWeapon!.GetComponent<WeaponAim>()!.CurrentAim;
+            var aim = brain.HandleWeapon!.CurrentWeapon.Require<WeaponAim>().CurrentAim;
             Assert.Equal(-constraint, Vector3.SignedAngle(Vector3.forward, aim, Vector3.up), 1);
         }
     }

@@ -40,9 +40,9 @@ public class ExtraActionsTests
         return (brain, action);
     }
 
-    private static CharacterMovement Movement(AIBrain brain) => brain.Owner!.GetComponent<CharacterMovement>()!;
+    private static CharacterMovement Movement(AIBrain brain) => brain.Owner.Require<CharacterMovement>();
 
-    private static CharacterPathfinder3D Pathfinder(AIBrain brain) => brain.Owner!.GetComponent<CharacterPathfinder3D>()!;
+    private static CharacterPathfinder3D Pathfinder(AIBrain brain) => brain.Owner.Require<CharacterPathfinder3D>();
 
     [Theory]
     [InlineData(1f, 1, 13f)]

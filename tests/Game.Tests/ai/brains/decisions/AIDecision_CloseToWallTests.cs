@@ -12,7 +12,7 @@ public class AIDecision_CloseToWallTests
     internal static WallInstance Wall(Vector3 at, Vector3 size)
     {
         var go = BrainWorld.Wall(at, size);
-        go.GetComponent<BoxCollider>()!.center = new Vector3(0f, size.y / 2f, 0f);
+        go.Require<BoxCollider>().center = new Vector3(0f, size.y / 2f, 0f);
         return go.AddComponent<WallInstance>();
     }
 

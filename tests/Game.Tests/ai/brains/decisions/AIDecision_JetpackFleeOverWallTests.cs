@@ -80,7 +80,7 @@ public class AIDecision_JetpackFleeOverWallTests
 
         Assert.True(decision.Decide());
         Assert.True(brain.Target == brain.DestinationMarker!.transform);
-        Assert.Equal(4.5f, brain.Target!.position.z, 1);
+        Assert.Equal(4.5f, brain.Target.position.z, 1);
 
         // Beyond a wall at the floor's edge there is no ground to land on.
         var (edge, atEdge) = Fleer(host, new Vector3(8f, 0f, 17.5f), 19.5f, minFleeHp: 100f);

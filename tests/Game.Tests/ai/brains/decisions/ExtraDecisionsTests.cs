@@ -156,7 +156,7 @@ public class ExtraDecisionsTests
             d.ObstacleMask = Walls;
             d.TargetCheckFrequency = 1f;
         });
-        brain.Owner!.GetComponent<Health>()!.SetHealth(5f);
+        brain.Owner.Require<Health>().SetHealth(5f);
         host.StepFrames(11);
         Assert.False(decision.Decide());
         Assert.Null(brain.Target);
@@ -182,7 +182,7 @@ public class ExtraDecisionsTests
             d.TargetCheckFrequency = 0f;
             d.CanTargetSelf = true;
         });
-        brain.Owner!.GetComponent<Health>()!.SetHealth(5f);
+        brain.Owner.Require<Health>().SetHealth(5f);
         host.StepFrames(1);
 
         Assert.True(decision.Decide());

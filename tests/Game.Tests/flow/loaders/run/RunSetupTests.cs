@@ -16,7 +16,7 @@ public class RunSetupTests
         setup.Trigger(null);
         var first = ProceduralRunTransitionBase.Run_!.seedBook[4].ToArray();
         setup.Trigger(null);
-        Assert.Equal(first, ProceduralRunTransitionBase.Run_!.seedBook[4]);
+        Assert.Equal(first, ProceduralRunTransitionBase.Run_.seedBook[4]);
         Assert.Equal(new int[5], ProceduralRunTransition.Usages_);
     }
 
