@@ -31,4 +31,27 @@ public sealed class HostThreadTests
         host.Step();
         Assert.Equal(2, Time.frameCount);
     }
+
+    [Fact]
+    public void Each_thread_has_its_own_current_host_and_a_new_host_disposes_only_its_own_threads()
+    {
+        using var first = new EngineHost();
+        EngineHost? other = null;
+        EngineHost? seenBeforeOther = first;
+
+        HostThreads.Run(() =>
+        {
+            seenBeforeOther = EngineHost.Current;
+            other = new EngineHost();
+            other.Step();
+            other.Dispose();
+        });
+
+        Assert.Null(seenBeforeOther);
+        Assert.NotNull(other);
+        Assert.NotSame(first, other);
+        Assert.Same(first, EngineHost.Current);
+        first.Step();
+        Assert.Equal(1, Time.frameCount);
+    }
 }
