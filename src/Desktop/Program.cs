@@ -12,6 +12,9 @@ public static class Program
     // Set from the signal handler's thread; the loop reads it once per frame.
     private static volatile bool _stopRequested;
 
+    // The host's log file, for the handlers that run on other threads: the host's state lives on its own thread.
+    private static volatile FileLogSink? _logFile;
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -63,6 +66,7 @@ public static class Program
             LogSinks = [console],
         };
         using var host = new EngineHost(hostOptions, (IPlatformBackend?)window ?? new NullBackend());
+        _logFile = host.LogFile;
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         try
@@ -73,7 +77,7 @@ public static class Program
         {
             // Whatever escaped the loop's guards: the stack goes to the log, one short line to the player.
             Debug.RemoveSink(console);
-            WriteError(ReportUnhandled(e));
+            WriteError(ReportUnhandled(e, host.LogFile));
             return 1;
         }
     }
@@ -116,7 +120,7 @@ public static class Program
     /// <summary>The first SIGTERM or SIGINT quits at the end of the frame, saving as a normal quit does; a second one ends the process.</summary>
     private static void OnStopSignal(PosixSignalContext context)
     {
-        EngineHost.Current?.LogFile?.Flush();
+        _logFile?.Flush();
         context.Cancel = !_stopRequested;
         _stopRequested = true;
     }
@@ -124,26 +128,31 @@ public static class Program
     /// <summary>An exception no guard caught (a worker thread's): logged with its stack, then a one-line message and exit 1.</summary>
     private static void OnUnhandledException(object sender, UnhandledExceptionEventArgs args)
     {
-        WriteError(ReportUnhandled(args.ExceptionObject as Exception));
+        WriteError(ReportUnhandled(args.ExceptionObject as Exception, _logFile));
         Environment.Exit(1);
     }
 
     /// <summary>Logs an escaped exception with its stack and flushes the log; the one line the player sees instead of a stack trace.</summary>
-    internal static string ReportUnhandled(Exception? e)
+    /// <remarks>On the host's thread the exception goes to every sink of the host; from another thread, straight to <paramref name="logFile"/>.</remarks>
+    internal static string ReportUnhandled(Exception? e, FileLogSink? logFile)
     {
         try
         {
-            if (e is not null)
+            if (e is not null && EngineHost.Current is not null)
             {
                 Debug.LogException(e);
             }
-            EngineHost.Current?.LogFile?.Flush();
+            else if (e is not null)
+            {
+                logFile?.Write(LogType.Exception, e.GetType().Name + ": " + e.Message, null, e);
+            }
+            logFile?.Flush();
         }
         catch (Exception)
         {
             // Reporting must not fail the exit that follows.
         }
-        var where = EngineHost.Current?.LogFile?.FilePath ?? EngineHost.LogFileName;
+        var where = logFile?.FilePath ?? EngineHost.LogFileName;
         return $"quib: stopped by an unexpected error ({e?.GetType().Name}: {e?.Message}); details are in {where}";
     }
 

@@ -26,7 +26,7 @@ public sealed class ProgramTests : IDisposable
                 escaped = e;
             }
 
-            line = Program.ReportUnhandled(escaped);
+            line = Program.ReportUnhandled(escaped, host.LogFile);
 
             Assert.Single(host.Log.OfType(LogType.Exception), l => l.Exception == escaped);
             // Flushed at once: the process exits right after this.
@@ -35,6 +35,35 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith("quib: stopped by an unexpected error (IndexOutOfRangeException: glyph 70000)", line, StringComparison.Ordinal);
         Assert.Contains(Path.Combine(_data, "quib.log"), line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
+    public void An_exception_escaping_on_another_thread_reaches_the_log_file_with_its_stack()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data, LogToFile = true, RunStartupHooks = false });
+        host.Step();
+        string? line = null;
+
+        var worker = new System.Threading.Thread(() =>
+        {
+            try
+            {
+                throw new InvalidOperationException("worker gave up");
+            }
+            catch (InvalidOperationException e)
+            {
+                line = Program.ReportUnhandled(e, host.LogFile);
+            }
+        });
+        worker.Start();
+        worker.Join();
+
+        var log = ReadShared(Path.Combine(_data, "quib.log"));
+        Assert.Contains("InvalidOperationException: worker gave up", log, StringComparison.Ordinal);
+        Assert.Contains(nameof(An_exception_escaping_on_another_thread_reaches_the_log_file_with_its_stack), log, StringComparison.Ordinal);
+        Assert.Empty(host.Log.OfType(LogType.Exception));
+        Assert.NotNull(line);
+        Assert.Contains(Path.Combine(_data, "quib.log"), line, StringComparison.Ordinal);
     }
 
     private static string ReadShared(string path)

@@ -1,13 +1,13 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Xunit;
-
-// The engine keeps static registries; every host resets them, so tests must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
 
 namespace Game.Tests;
 
 /// <summary>Hands the engine the assemblies it may look into before the first test makes a host.</summary>
+/// <remarks>
+/// Each host keeps its state on the thread that made it, so test classes run in parallel; the few that touch what the
+/// process shares are in <see cref="ProcessWideCollection"/>.
+/// </remarks>
 internal static class TestSetup
 {
 #pragma warning disable CA2255 // A test assembly is loaded by its runner, which has no other hook before the first test.

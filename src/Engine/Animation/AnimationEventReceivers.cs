@@ -6,7 +6,10 @@ namespace Engine.Animation;
 /// <summary>The method an animation event calls on each script type, found once per type and name.</summary>
 internal static class AnimationEventReceivers
 {
-    private static readonly Dictionary<(Type Type, string Name), Receiver> _cache = new();
+    [ThreadStatic]
+    private static Dictionary<(Type Type, string Name), Receiver>? _cache;
+
+    private static Dictionary<(Type Type, string Name), Receiver> Cache => _cache ??= new();
 
     /// <summary>What a receiving method takes.</summary>
     internal enum Argument
@@ -22,7 +25,7 @@ internal static class AnimationEventReceivers
     /// <summary>The method of <paramref name="type"/> that receives events named <paramref name="name"/>; none when it has none.</summary>
     public static Receiver Find(Type type, string name)
     {
-        if (_cache.TryGetValue((type, name), out var found))
+        if (Cache.TryGetValue((type, name), out var found))
         {
             return found;
         }
@@ -34,7 +37,7 @@ internal static class AnimationEventReceivers
             ?? Make(info.FindMessage(name, typeof(string)), Argument.String)
             ?? ObjectReceiver(type, name)
             ?? default;
-        _cache[(type, name)] = receiver;
+        Cache[(type, name)] = receiver;
         return receiver;
     }
 

@@ -7,16 +7,26 @@ internal static class AnimationSystem
 {
     private static readonly Action _frame = UpdateFrame;
     private static readonly Action _fixed = UpdateFixed;
-    private static readonly List<Animator?> _animators = new(64);
-    private static readonly List<PlayableDirector?> _directors = new(8);
+
+    [ThreadStatic]
+    private static List<Animator?>? _animators;
+
+    private static List<Animator?> Animators => _animators ??= new(64);
+
+    [ThreadStatic]
+    private static List<PlayableDirector?>? _directors;
+
+    private static List<PlayableDirector?> Directors => _directors ??= new(8);
+
+    [ThreadStatic]
     private static bool _dirty;
 
-    internal static int AnimatorCount => _animators.Count;
+    internal static int AnimatorCount => Animators.Count;
 
     internal static void Reset()
     {
-        _animators.Clear();
-        _directors.Clear();
+        Animators.Clear();
+        Directors.Clear();
         _dirty = false;
         PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, _frame, 10);
         PlayerLoop.Register(PlayerLoopPhase.FixedUpdate, _fixed, 10);
@@ -28,16 +38,16 @@ internal static class AnimationSystem
         {
             return;
         }
-        animator.SystemIndex = _animators.Count;
-        _animators.Add(animator);
+        animator.SystemIndex = Animators.Count;
+        Animators.Add(animator);
     }
 
     internal static void Remove(Animator animator)
     {
         var i = animator.SystemIndex;
-        if ((uint)i < (uint)_animators.Count && ReferenceEquals(_animators[i], animator))
+        if ((uint)i < (uint)Animators.Count && ReferenceEquals(Animators[i], animator))
         {
-            _animators[i] = null;
+            Animators[i] = null;
             _dirty = true;
         }
         animator.SystemIndex = -1;
@@ -45,38 +55,38 @@ internal static class AnimationSystem
 
     internal static void Add(PlayableDirector director)
     {
-        if (!_directors.Contains(director))
+        if (!Directors.Contains(director))
         {
-            _directors.Add(director);
+            Directors.Add(director);
         }
     }
 
     internal static void Remove(PlayableDirector director)
     {
-        var i = _directors.IndexOf(director);
+        var i = Directors.IndexOf(director);
         if (i >= 0)
         {
-            _directors[i] = null;
+            Directors[i] = null;
             _dirty = true;
         }
     }
 
     private static void UpdateFrame()
     {
-        var count = _animators.Count;
+        var count = Animators.Count;
         for (var i = 0; i < count; i++)
         {
-            var animator = _animators[i];
+            var animator = Animators[i];
             if (animator is null || animator.updateMode == AnimatorUpdateMode.AnimatePhysics)
             {
                 continue;
             }
             Run(animator, animator.updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
         }
-        var directors = _directors.Count;
+        var directors = Directors.Count;
         for (var i = 0; i < directors; i++)
         {
-            if (_directors[i] is { } director)
+            if (Directors[i] is { } director)
             {
                 try
                 {
@@ -93,10 +103,10 @@ internal static class AnimationSystem
 
     private static void UpdateFixed()
     {
-        var count = _animators.Count;
+        var count = Animators.Count;
         for (var i = 0; i < count; i++)
         {
-            if (_animators[i] is { updateMode: AnimatorUpdateMode.AnimatePhysics } animator)
+            if (Animators[i] is { updateMode: AnimatorUpdateMode.AnimatePhysics } animator)
             {
                 Run(animator, Time.fixedDeltaTime);
             }
@@ -124,15 +134,15 @@ internal static class AnimationSystem
         }
         _dirty = false;
         var kept = 0;
-        for (var i = 0; i < _animators.Count; i++)
+        for (var i = 0; i < Animators.Count; i++)
         {
-            if (_animators[i] is { } a)
+            if (Animators[i] is { } a)
             {
                 a.SystemIndex = kept;
-                _animators[kept++] = a;
+                Animators[kept++] = a;
             }
         }
-        _animators.RemoveRange(kept, _animators.Count - kept);
-        _directors.RemoveAll(d => d is null);
+        Animators.RemoveRange(kept, Animators.Count - kept);
+        Directors.RemoveAll(d => d is null);
     }
 }

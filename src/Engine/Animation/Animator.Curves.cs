@@ -4,7 +4,10 @@ namespace Engine.Animation;
 
 public sealed partial class Animator
 {
-    private static readonly AnimationCurve _emptyCurve = new();
+    [ThreadStatic]
+    private static AnimationCurve? _emptyCurve;
+
+    private static AnimationCurve EmptyCurve => _emptyCurve ??= new();
 
     private readonly Dictionary<AnimationClip, ClipBindings> _clipBindings = new();
     private readonly Dictionary<(object Target, string Property), int> _slotIndex = new();
@@ -74,7 +77,7 @@ public sealed partial class Animator
         var bound = new ClipBindings(clip.Version, new AnimationCurve[curves.Count], new int[curves.Count]);
         for (var i = 0; i < curves.Count; i++)
         {
-            bound.Curves[i] = curves[i].curve ?? _emptyCurve;
+            bound.Curves[i] = curves[i].curve ?? EmptyCurve;
             bound.Slots[i] = -1;
             CurveBinding? binding;
             object key;

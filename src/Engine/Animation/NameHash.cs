@@ -1,8 +1,11 @@
+using Engine.Core;
+
 namespace Engine.Animation;
 
 /// <summary>CRC-32 (the IEEE polynomial, as zip uses it): the deterministic name hash of animators.</summary>
 internal static class NameHash
 {
+    [ProcessWide("constant table")]
     private static readonly uint[] _table = BuildTable();
 
     public static uint Crc32(ReadOnlySpan<byte> bytes)

@@ -6,16 +6,24 @@ namespace Engine.Audio;
 /// <remarks>With no enabled listener nothing is heard; the first enabled listener is used when there are several.</remarks>
 public sealed class AudioListener : Behaviour
 {
-    private static float _volume = 1f;
+    [ThreadStatic]
+    private static float? _volume;
+
+    private static float Volume
+    {
+        get => _volume ?? 1f;
+        set => _volume = value;
+    }
 
     /// <summary>The master volume, 0..1.</summary>
     public static float volume
     {
-        get => _volume;
-        set => _volume = Math.Clamp(value, 0f, 1f);
+        get => Volume;
+        set => Volume = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Holds every source that does not ignore the listener pause.</summary>
+    [field: ThreadStatic]
     public static bool pause { get; set; }
 
     internal override void EngineEnable() => AudioSystem.AddListener(this);
@@ -24,7 +32,7 @@ public sealed class AudioListener : Behaviour
 
     internal static void ResetStatics()
     {
-        _volume = 1f;
+        Volume = 1f;
         pause = false;
     }
 }

@@ -5,6 +5,7 @@ namespace Engine.Audio;
 /// <summary>Audio output settings and the device back end.</summary>
 public static class AudioSettings
 {
+    [ThreadStatic]
     private static IAudioBackend? _backend;
 
     /// <summary>

@@ -6,24 +6,39 @@ namespace Engine.Audio;
 internal static class AudioSystem
 {
     private static readonly Action _update = Update;
-    private static readonly List<AudioSource> _sources = new(64);
-    private static readonly List<AudioListener> _listeners = new(2);
-    private static readonly List<AudioMixer> _transitions = new();
+
+    [ThreadStatic]
+    private static List<AudioSource>? _sources;
+
+    private static List<AudioSource> Sources => _sources ??= new(64);
+
+    [ThreadStatic]
+    private static List<AudioListener>? _listeners;
+
+    private static List<AudioListener> Listeners => _listeners ??= new(2);
+
+    [ThreadStatic]
+    private static List<AudioMixer>? _transitions;
+
+    private static List<AudioMixer> Transitions => _transitions ??= new();
+
+    [ThreadStatic]
     private static int _nextVoice;
+    [ThreadStatic]
     private static bool _warnedNoListener;
 
     internal static IAudioBackend Backend => AudioSettings.backend;
 
     /// <summary>The listener in use: the first enabled one.</summary>
-    internal static AudioListener? Listener => _listeners.Count > 0 ? _listeners[0] : null;
+    internal static AudioListener? Listener => Listeners.Count > 0 ? Listeners[0] : null;
 
-    internal static int SourceCount => _sources.Count;
+    internal static int SourceCount => Sources.Count;
 
     internal static void Reset()
     {
-        _sources.Clear();
-        _listeners.Clear();
-        _transitions.Clear();
+        Sources.Clear();
+        Listeners.Clear();
+        Transitions.Clear();
         _nextVoice = 0;
         _warnedNoListener = false;
         AudioSettings.Reset();
@@ -36,56 +51,56 @@ internal static class AudioSystem
 
     internal static void Add(AudioSource source)
     {
-        source.SystemIndex = _sources.Count;
-        _sources.Add(source);
+        source.SystemIndex = Sources.Count;
+        Sources.Add(source);
     }
 
     internal static void Remove(AudioSource source)
     {
         var index = source.SystemIndex;
-        if ((uint)index >= (uint)_sources.Count || !ReferenceEquals(_sources[index], source))
+        if ((uint)index >= (uint)Sources.Count || !ReferenceEquals(Sources[index], source))
         {
             return;
         }
-        var last = _sources.Count - 1;
-        _sources[index] = _sources[last];
-        _sources[index].SystemIndex = index;
-        _sources.RemoveAt(last);
+        var last = Sources.Count - 1;
+        Sources[index] = Sources[last];
+        Sources[index].SystemIndex = index;
+        Sources.RemoveAt(last);
         source.SystemIndex = -1;
     }
 
     internal static void AddListener(AudioListener listener)
     {
-        if (_listeners.Count > 0)
+        if (Listeners.Count > 0)
         {
             Debug.LogWarning("There are 2 audio listeners in the scene. Please ensure there is always exactly one audio listener in the scene.", listener);
         }
-        _listeners.Add(listener);
+        Listeners.Add(listener);
     }
 
-    internal static void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
+    internal static void RemoveListener(AudioListener listener) => Listeners.Remove(listener);
 
     internal static void Track(AudioMixer mixer)
     {
-        if (!_transitions.Contains(mixer))
+        if (!Transitions.Contains(mixer))
         {
-            _transitions.Add(mixer);
+            Transitions.Add(mixer);
         }
     }
 
     private static void Update()
     {
-        for (var i = _transitions.Count - 1; i >= 0; i--)
+        for (var i = Transitions.Count - 1; i >= 0; i--)
         {
-            var mixer = _transitions[i];
+            var mixer = Transitions[i];
             var delta = mixer.updateMode == AudioMixerUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
             if (!mixer || !mixer.Advance(delta))
             {
-                _transitions.RemoveAt(i);
+                Transitions.RemoveAt(i);
             }
         }
         var listener = Listener;
-        if (listener is null && !_warnedNoListener && _sources.Count > 0)
+        if (listener is null && !_warnedNoListener && Sources.Count > 0)
         {
             _warnedNoListener = true;
             Debug.LogWarning("There are no audio listeners in the scene. Please ensure there is always one audio listener in the scene.");
@@ -93,19 +108,19 @@ internal static class AudioSystem
         var backend = Backend;
         var delta2 = Time.unscaledDeltaTime;
         // Sources may stop and leave the list while they run.
-        for (var i = _sources.Count - 1; i >= 0; i--)
+        for (var i = Sources.Count - 1; i >= 0; i--)
         {
-            if (i >= _sources.Count)
+            if (i >= Sources.Count)
             {
                 continue;
             }
             try
             {
-                _sources[i].Tick(delta2, listener, backend);
+                Sources[i].Tick(delta2, listener, backend);
             }
             catch (Exception e)
             {
-                Debug.LogException(e, _sources[i]);
+                Debug.LogException(e, Sources[i]);
             }
         }
         backend.Update();

@@ -3,28 +3,51 @@ namespace Engine.Audio;
 /// <summary>A radix-2 spectrum of real samples, with scratch buffers kept between calls.</summary>
 internal static class Spectrum
 {
-    private static float[] _input = new float[128];
-    private static float[] _real = new float[128];
-    private static float[] _imaginary = new float[128];
+    [ThreadStatic]
+    private static float[]? _input;
+
+    private static float[] InputBuffer
+    {
+        get => _input ??= new float[128];
+        set => _input = value;
+    }
+
+    [ThreadStatic]
+    private static float[]? _real;
+
+    private static float[] Real
+    {
+        get => _real ??= new float[128];
+        set => _real = value;
+    }
+
+    [ThreadStatic]
+    private static float[]? _imaginary;
+
+    private static float[] Imaginary
+    {
+        get => _imaginary ??= new float[128];
+        set => _imaginary = value;
+    }
 
     /// <summary>A scratch input buffer of exactly <paramref name="length"/> samples (a power of two).</summary>
     public static Span<float> Input(int length)
     {
-        if (_input.Length < length)
+        if (InputBuffer.Length < length)
         {
-            _input = new float[length];
-            _real = new float[length];
-            _imaginary = new float[length];
+            InputBuffer = new float[length];
+            Real = new float[length];
+            Imaginary = new float[length];
         }
-        return _input.AsSpan(0, length);
+        return InputBuffer.AsSpan(0, length);
     }
 
     /// <summary>Writes the magnitudes of the first half of the spectrum of <paramref name="input"/> into <paramref name="output"/>.</summary>
     public static void Compute(ReadOnlySpan<float> input, Span<float> output, FFTWindow window)
     {
         var n = input.Length;
-        var re = _real.AsSpan(0, n);
-        var im = _imaginary.AsSpan(0, n);
+        var re = Real.AsSpan(0, n);
+        var im = Imaginary.AsSpan(0, n);
         for (var i = 0; i < n; i++)
         {
             re[i] = input[i] * Window(window, i, n);

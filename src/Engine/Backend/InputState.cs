@@ -9,11 +9,18 @@ namespace Engine.Backend;
 /// <remarks>Calls that name no device use the current one of its kind and do nothing when there is none.</remarks>
 public static class InputState
 {
-    private static readonly List<Pending> _queue = new();
-    private static readonly List<Pending> _applying = new();
+    [ThreadStatic]
+    private static List<Pending>? _queue;
+
+    private static List<Pending> Queue => _queue ??= new();
+
+    [ThreadStatic]
+    private static List<Pending>? _applying;
+
+    private static List<Pending> Applying => _applying ??= new();
 
     /// <summary>Queued changes not yet applied.</summary>
-    public static int pendingCount => _queue.Count;
+    public static int pendingCount => Queue.Count;
 
     /// <summary>Presses or releases a key.</summary>
     public static void SetKey(Key key, bool pressed, Keyboard? keyboard = null)
@@ -41,7 +48,7 @@ public static class InputState
         var target = keyboard ?? Keyboard.current;
         if (target is not null)
         {
-            _queue.Add(new Pending(Kind.Text, target, null, 0f, 0f, character, default, default));
+            Queue.Add(new Pending(Kind.Text, target, null, 0f, 0f, character, default, default));
         }
     }
 
@@ -51,7 +58,7 @@ public static class InputState
         var target = mouse ?? Mouse.current;
         if (target is not null)
         {
-            _queue.Add(new Pending(Kind.PointerMove, target, target.position, position.x, position.y, 0, default, default));
+            Queue.Add(new Pending(Kind.PointerMove, target, target.position, position.x, position.y, 0, default, default));
         }
     }
 
@@ -72,7 +79,7 @@ public static class InputState
         var target = mouse ?? Mouse.current;
         if (target is not null)
         {
-            _queue.Add(new Pending(Kind.AddVector, target, target.scroll, notches.x, notches.y, 0, default, default));
+            Queue.Add(new Pending(Kind.AddVector, target, target.scroll, notches.x, notches.y, 0, default, default));
         }
     }
 
@@ -90,14 +97,14 @@ public static class InputState
     public static void Set(AxisControl control, float value)
     {
         ArgumentNullException.ThrowIfNull(control);
-        _queue.Add(new Pending(Kind.Axis, control.device, control, value, 0f, 0, default, default));
+        Queue.Add(new Pending(Kind.Axis, control.device, control, value, 0f, 0, default, default));
     }
 
     /// <summary>Sets a 2D control (a stick, a d-pad, a position) to a value.</summary>
     public static void Set(Vector2Control control, Vector2 value)
     {
         ArgumentNullException.ThrowIfNull(control);
-        _queue.Add(new Pending(Kind.Vector, control.device, control, value.x, value.y, 0, default, default));
+        Queue.Add(new Pending(Kind.Vector, control.device, control, value.x, value.y, 0, default, default));
     }
 
     /// <summary>Reports a finger: began, moved, stationary, ended or canceled, at a position from the bottom-left corner.</summary>
@@ -111,7 +118,7 @@ public static class InputState
         var target = screen ?? Touchscreen.current;
         if (target is not null)
         {
-            _queue.Add(new Pending(Kind.Touch, target, null, position.x, position.y, touchId, phase, type));
+            Queue.Add(new Pending(Kind.Touch, target, null, position.x, position.y, touchId, phase, type));
         }
     }
 
@@ -119,14 +126,14 @@ public static class InputState
     public static void AddDevice(InputDevice device)
     {
         ArgumentNullException.ThrowIfNull(device);
-        _queue.Add(new Pending(Kind.Add, device, null, 0f, 0f, 0, default, default));
+        Queue.Add(new Pending(Kind.Add, device, null, 0f, 0f, 0, default, default));
     }
 
     /// <summary>Queues disconnecting a device.</summary>
     public static void RemoveDevice(InputDevice device)
     {
         ArgumentNullException.ThrowIfNull(device);
-        _queue.Add(new Pending(Kind.Remove, device, null, 0f, 0f, 0, default, default));
+        Queue.Add(new Pending(Kind.Remove, device, null, 0f, 0f, 0, default, default));
     }
 
     /// <summary>Queues connecting a new gamepad and returns it.</summary>
@@ -147,26 +154,26 @@ public static class InputState
 
     internal static void Reset()
     {
-        _queue.Clear();
-        _applying.Clear();
+        Queue.Clear();
+        Applying.Clear();
     }
 
     /// <summary>Applies the queue in order; changes queued by callbacks meanwhile wait for the next update.</summary>
     internal static void Flush(double now)
     {
-        if (_queue.Count == 0)
+        if (Queue.Count == 0)
         {
             return;
         }
-        _applying.Clear();
-        _applying.AddRange(_queue);
-        _queue.Clear();
-        foreach (var change in _applying)
+        Applying.Clear();
+        Applying.AddRange(Queue);
+        Queue.Clear();
+        foreach (var change in Applying)
         {
             InputSystem.SetEventTime(now);
             Apply(change, now);
         }
-        _applying.Clear();
+        Applying.Clear();
     }
 
     private static void Apply(in Pending change, double now)

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Engine.Core;
 
 namespace Engine.Backend;
 
@@ -6,6 +7,7 @@ namespace Engine.Backend;
 public sealed class NullAudioBackend : IAudioBackend
 {
     /// <summary>The shared instance.</summary>
+    [field: ProcessWide("a back end without state")]
     public static NullAudioBackend Instance { get; } = new();
 
     public bool HasDevice => false;

@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Engine.Core;
 
 namespace Engine.Content;
 
 /// <summary>The callbacks a data-asset class declares (Awake, OnEnable, OnDisable, OnDestroy, OnValidate), found once per class.</summary>
 internal sealed class AssetCallbacks
 {
+    [ProcessWide("callbacks found from types alone, in a concurrent dictionary")]
     private static readonly ConcurrentDictionary<Type, AssetCallbacks> _cache = new();
     private static readonly Func<Type, AssetCallbacks> _factory = t => new AssetCallbacks(t);
 

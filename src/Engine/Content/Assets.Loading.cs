@@ -95,8 +95,8 @@ internal static partial class Assets
             ContentReader.ReadFields(asset, plan, root, context);
             ContentReader.FillDefaults(asset, plan, 0);
             ContentCallbacks.AfterDeserialize(asset, asset);
-            _pending.AddRange(context.InlineAssets);
-            _pending.Add(asset);
+            Pending.AddRange(context.InlineAssets);
+            Pending.Add(asset);
             failure = AssetLoadFailure.None;
             error = null;
             return asset;
@@ -123,7 +123,7 @@ internal static partial class Assets
 
     private static Object? LoadTemplate(string path, string shown, JsonElement root, Type wanted, out AssetLoadFailure failure, out string? error)
     {
-        if (!_templatesLoading.Add(path))
+        if (!TemplatesLoading.Add(path))
         {
             failure = AssetLoadFailure.Invalid;
             error = $"template '{path}' contains a copy of itself";
@@ -144,9 +144,9 @@ internal static partial class Assets
             }
             // Known before the fields are read, so that a template can reference itself.
             Remember(Kind.Template, path, template);
-            _templates.Add(template);
+            Templates.Add(template);
             builder.FillAll();
-            _pending.AddRange(context.InlineAssets);
+            Pending.AddRange(context.InlineAssets);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -163,7 +163,7 @@ internal static partial class Assets
         }
         finally
         {
-            _templatesLoading.Remove(path);
+            TemplatesLoading.Remove(path);
             _depth--;
             context.Finish();
             if (_depth == 0)

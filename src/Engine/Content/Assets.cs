@@ -11,15 +11,44 @@ namespace Engine.Content;
 /// </remarks>
 internal static partial class Assets
 {
+    [ProcessWide("constant table")]
     private static readonly string[] _textExtensions = [".txt", ".json", ".csv", ".bytes", ".xml", ".yaml", ".html", ".md"];
-    private static readonly Dictionary<string, Object> _loaded = new(StringComparer.Ordinal);
-    private static readonly Dictionary<Object, string> _pathOf = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<ScriptableObject> _live = new();
-    private static readonly List<GameObject> _templates = new();
-    private static readonly HashSet<string> _templatesLoading = new(StringComparer.Ordinal);
-    private static readonly List<ScriptableObject> _pending = new();
+
+    [ThreadStatic]
+    private static Dictionary<string, Object>? _loaded;
+
+    private static Dictionary<string, Object> Loaded => _loaded ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static Dictionary<Object, string>? _pathOf;
+
+    private static Dictionary<Object, string> PathByAsset => _pathOf ??= new(ReferenceEqualityComparer.Instance);
+
+    [ThreadStatic]
+    private static List<ScriptableObject>? _live;
+
+    private static List<ScriptableObject> LiveAssets => _live ??= new();
+
+    [ThreadStatic]
+    private static List<GameObject>? _templates;
+
+    private static List<GameObject> Templates => _templates ??= new();
+
+    [ThreadStatic]
+    private static HashSet<string>? _templatesLoading;
+
+    private static HashSet<string> TemplatesLoading => _templatesLoading ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static List<ScriptableObject>? _pending;
+
+    private static List<ScriptableObject> Pending => _pending ??= new();
+
+    [ThreadStatic]
     private static int _depth;
+    [ThreadStatic]
     private static SceneData? _templateScene;
+    [ThreadStatic]
     private static SceneData? _staging;
 
     private enum Kind
@@ -37,7 +66,7 @@ internal static partial class Assets
     public static SceneData Staging => _staging ??= new SceneData("Staging", string.Empty, -1) { IsAsleep = true, IsAssetHolder = true, isLoaded = true };
 
     /// <summary>Every live data asset: loaded, made in code or copied, in the order they appeared.</summary>
-    public static IReadOnlyList<ScriptableObject> Live => _live;
+    public static IReadOnlyList<ScriptableObject> Live => LiveAssets;
 
     /// <summary>Loads the asset at <paramref name="path"/> (below the content folder, no extension) as a <paramref name="wanted"/>.</summary>
     /// <remarks>A missing file or an asset of another class gives none quietly; a bad path or bad file is logged.</remarks>
@@ -59,25 +88,25 @@ internal static partial class Assets
     }
 
     /// <summary>The path an asset was loaded from, or none.</summary>
-    public static string? PathOf(Object asset) => _pathOf.TryGetValue(asset, out var key) ? key[(key.IndexOf('|') + 1)..] : null;
+    public static string? PathOf(Object asset) => PathByAsset.TryGetValue(asset, out var key) ? key[(key.IndexOf('|') + 1)..] : null;
 
     /// <summary>Starts tracking a data asset as loaded.</summary>
-    public static void Track(ScriptableObject asset) => _live.Add(asset);
+    public static void Track(ScriptableObject asset) => LiveAssets.Add(asset);
 
     /// <summary>Stops tracking a destroyed or unloaded asset; a later load of its path reads the file again.</summary>
     public static void Forget(Object asset)
     {
         if (asset is ScriptableObject data)
         {
-            _live.Remove(data);
+            LiveAssets.Remove(data);
         }
-        if (_pathOf.Remove(asset, out var key))
+        if (PathByAsset.Remove(asset, out var key))
         {
-            _loaded.Remove(key);
+            Loaded.Remove(key);
         }
         if (asset is GameObject go)
         {
-            _templates.Remove(go);
+            Templates.Remove(go);
         }
     }
 
@@ -91,7 +120,7 @@ internal static partial class Assets
                 Forget(data);
                 data.MarkDestroyed();
                 break;
-            case GameObject go when _templates.Contains(go):
+            case GameObject go when Templates.Contains(go):
                 Forget(go);
                 Object.DestroyImmediate(go);
                 break;
@@ -107,14 +136,14 @@ internal static partial class Assets
     /// <summary>Every loaded object of <paramref name="type"/>: data assets, other assets, scene objects (inactive too) and templates.</summary>
     public static void FindAll(Type type, List<Object> into)
     {
-        foreach (var asset in _live)
+        foreach (var asset in LiveAssets)
         {
             if (asset.IsAlive() && type.IsInstanceOfType(asset))
             {
                 into.Add(asset);
             }
         }
-        foreach (var asset in _loaded.Values)
+        foreach (var asset in Loaded.Values)
         {
             if (asset is not ScriptableObject and not GameObject && asset.IsAlive() && type.IsInstanceOfType(asset))
             {
@@ -126,7 +155,7 @@ internal static partial class Assets
             AddObject(go, type, into);
             return true;
         });
-        foreach (var template in _templates)
+        foreach (var template in Templates)
         {
             AddTree(template, type, into);
         }
@@ -135,7 +164,7 @@ internal static partial class Assets
     /// <summary>Runs the load callbacks of data assets made inline by a scene file.</summary>
     public static void FinishInline(List<ScriptableObject> inline)
     {
-        _pending.AddRange(inline);
+        Pending.AddRange(inline);
         if (_depth == 0)
         {
             RunPending();
@@ -145,12 +174,12 @@ internal static partial class Assets
     /// <summary>Forgets every asset without callbacks; the host calls it between runs.</summary>
     internal static void Reset()
     {
-        _loaded.Clear();
-        _pathOf.Clear();
-        _live.Clear();
-        _templates.Clear();
-        _templatesLoading.Clear();
-        _pending.Clear();
+        Loaded.Clear();
+        PathByAsset.Clear();
+        LiveAssets.Clear();
+        Templates.Clear();
+        TemplatesLoading.Clear();
+        Pending.Clear();
         _depth = 0;
         _templateScene = null;
         _staging = null;
@@ -272,7 +301,7 @@ internal static partial class Assets
         {
             foreach (var any in new[] { Kind.Data, Kind.Template, Kind.Text })
             {
-                if (_loaded.TryGetValue(Key(any, path), out var found) && found.IsAlive())
+                if (Loaded.TryGetValue(Key(any, path), out var found) && found.IsAlive())
                 {
                     asset = found;
                     return true;
@@ -284,7 +313,7 @@ internal static partial class Assets
         {
             return TryCachedImport(path, wanted, out asset);
         }
-        if (!_loaded.TryGetValue(Key(kind.Value, path), out var loaded) || !loaded.IsAlive())
+        if (!Loaded.TryGetValue(Key(kind.Value, path), out var loaded) || !loaded.IsAlive())
         {
             return false;
         }
@@ -298,7 +327,7 @@ internal static partial class Assets
         AssetImporters.Collect(wanted, importers);
         foreach (var (assetType, _, _) in importers)
         {
-            if (_loaded.TryGetValue(ImportedKey(assetType, path), out var found) && found.IsAlive() && wanted.IsInstanceOfType(found))
+            if (Loaded.TryGetValue(ImportedKey(assetType, path), out var found) && found.IsAlive() && wanted.IsInstanceOfType(found))
             {
                 asset = found;
                 return true;
@@ -337,8 +366,8 @@ internal static partial class Assets
 
     private static void Remember(string key, Object asset)
     {
-        _loaded[key] = asset;
-        _pathOf[asset] = key;
+        Loaded[key] = asset;
+        PathByAsset[asset] = key;
     }
 
     private static Object? LoadText(string path, string file, string extension, Type wanted, out AssetLoadFailure failure, out string? error)
@@ -424,11 +453,11 @@ internal static partial class Assets
     /// <summary>Runs Awake, OnValidate and OnEnable of the assets read since the outermost load began, in the order they were finished.</summary>
     private static void RunPending()
     {
-        while (_pending.Count > 0)
+        while (Pending.Count > 0)
         {
             // Callbacks may load further assets, which queue their own; take a copy of this round.
-            var batch = _pending.ToArray();
-            _pending.Clear();
+            var batch = Pending.ToArray();
+            Pending.Clear();
             foreach (var asset in batch)
             {
                 if (asset.IsAlive())

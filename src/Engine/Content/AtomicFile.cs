@@ -21,6 +21,7 @@ public static class AtomicFile
     private const int ReadOnly = 0;
 
     /// <summary>Runs after the temporary file is written and before the rename; tests use it to stand for a crash.</summary>
+    [field: ThreadStatic]
     internal static Action<string>? BeforeRename { get; set; }
 
     /// <summary>The temporary file this process writes <paramref name="path"/> through; another instance never touches it.</summary>

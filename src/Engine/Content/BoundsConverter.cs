@@ -1,10 +1,12 @@
 using System.Text.Json;
+using Engine.Core;
 
 namespace Engine.Content;
 
 /// <summary>Bounds as <c>{"center": vector, "size": vector}</c>.</summary>
 internal sealed class BoundsConverter : ValueConverter
 {
+    [ProcessWide("a converter without state")]
     private static readonly ValueConverter _vector = new ComponentsConverter<Vector3>(["x", "y", "z"], p => new Vector3((float)p[0], (float)p[1], (float)p[2]), v => [v.x, v.y, v.z]);
 
     public override Type Type => typeof(Bounds);

@@ -10,8 +10,11 @@ internal static class BuildSettings
 {
     public const string FileName = "build.json";
 
+    [ThreadStatic]
     private static string[]? _paths;
+    [ThreadStatic]
     private static Dictionary<string, int>? _indexOfPath;
+    [ThreadStatic]
     private static Dictionary<string, int>? _indexOfName;
 
     public static int Count => Paths.Length;

@@ -7,7 +7,11 @@ namespace Engine.Content;
 /// <remarks>References found in the map are remapped to the copies; all others (assets, outside objects) stay shared.</remarks>
 internal sealed class CloneContext
 {
-    private static readonly Stack<CloneContext> _spare = new();
+    [ThreadStatic]
+    private static Stack<CloneContext>? _spare;
+
+    private static Stack<CloneContext> Spare => _spare ??= new();
+
     private static readonly Func<object, object> _memberwiseClone = (Func<object, object>)typeof(object)
         .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
         .CreateDelegate(typeof(Func<object, object>));
@@ -18,18 +22,20 @@ internal sealed class CloneContext
     /// <summary>Source and copy of every component whose fields still have to be copied.</summary>
     public List<(Component Source, Component Copy)> Pairs { get; } = new();
 
+    [field: ProcessWide("a method handle, immutable")]
     internal static MethodInfo RemapMethod { get; } = typeof(CloneContext).GetMethod(nameof(Remap))!;
 
+    [field: ProcessWide("a method handle, immutable")]
     internal static MethodInfo CloneValueMethod { get; } = typeof(CloneContext).GetMethod(nameof(CloneValue))!;
 
-    public static CloneContext Rent() => _spare.Count > 0 ? _spare.Pop() : new CloneContext();
+    public static CloneContext Rent() => Spare.Count > 0 ? Spare.Pop() : new CloneContext();
 
     public static void Return(CloneContext context)
     {
         context._map.Clear();
         context.Pairs.Clear();
         context._depth = 0;
-        _spare.Push(context);
+        Spare.Push(context);
     }
 
     /// <summary>Records that <paramref name="source"/> is copied as <paramref name="copy"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Core;
 
 namespace Engine.Content;
 
@@ -6,6 +7,7 @@ namespace Engine.Content;
 /// <remarks>Bound once to a delegate; an entry whose receiver or method is missing is logged once and skipped.</remarks>
 internal sealed class PersistentCall
 {
+    [ProcessWide("a method handle, immutable")]
     private static readonly MethodInfo _bindConstant = typeof(PersistentCall).GetMethod(nameof(BindConstant), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private Delegate? _bound;

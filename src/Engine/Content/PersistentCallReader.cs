@@ -8,10 +8,13 @@ namespace Engine.Content;
 /// <remarks>Only public instance methods and property setters of the named class are bound; anything else is refused at load.</remarks>
 internal static class PersistentCallReader
 {
+    [ProcessWide("a shape built from a type alone")]
     private static readonly ValueShape _anyObject = ValueShape.For(typeof(Object));
+    [ProcessWide("constant table")]
     private static readonly string[] _entryKeys = ["target", "component", "method", "argument"];
 
     /// <summary>Engine methods that call other methods by name; content binding them could reach non-public members.</summary>
+    [ProcessWide("constant table")]
     private static readonly string[] _byName = ["SendMessage", "SendMessageUpwards", "BroadcastMessage", "StartCoroutine", "Invoke", "InvokeRepeating"];
 
     public static bool Read(JsonElement e, ValueShape shape, object? existing, ReadContext context, out object? value)

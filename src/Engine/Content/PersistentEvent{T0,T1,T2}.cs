@@ -1,9 +1,12 @@
+using Engine.Core;
+
 namespace Engine.Content;
 
 /// <summary>A persistent callback list with three arguments; authored entries take all three or a constant of their own.</summary>
 [Serializable]
 public class PersistentEvent<T0, T1, T2> : PersistentEventBase
 {
+    [ProcessWide("constant table")]
     private static readonly Type[] _arguments = [typeof(T0), typeof(T1), typeof(T2)];
 
     private Action<T0, T1, T2>[] _listeners = Array.Empty<Action<T0, T1, T2>>();

@@ -1,9 +1,12 @@
+using Engine.Core;
+
 namespace Engine.Content;
 
 /// <summary>A persistent callback list with one argument; authored entries take the argument or a constant of their own.</summary>
 [Serializable]
 public class PersistentEvent<T0> : PersistentEventBase
 {
+    [ProcessWide("constant table")]
     private static readonly Type[] _arguments = [typeof(T0)];
 
     private Action<T0>[] _listeners = Array.Empty<Action<T0>>();

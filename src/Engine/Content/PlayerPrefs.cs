@@ -17,8 +17,11 @@ public static class PlayerPrefs
 
     private static readonly Action _saveOnQuit = SaveOnQuit;
     private static readonly JsonWriterOptions _options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = true };
+    [ThreadStatic]
     private static Dictionary<string, object>? _values;
+    [ThreadStatic]
     private static bool _dirty;
+    [ThreadStatic]
     private static bool _unsaveable;
 
     /// <summary>True when a value is stored under <paramref name="key"/>.</summary>

@@ -14,20 +14,26 @@ internal static class ProjectSettings
 {
     public const string FileName = "project.json";
 
+    [ProcessWide("constant table")]
     private static readonly string[] _defaultTags = ["Untagged", "Respawn", "Finish", "EditorOnly", "MainCamera", "Player", "GameController"];
+    [ProcessWide("constant table")]
     private static readonly string[] _defaultSortingLayers = ["Default"];
-    private static string[] _tags = _defaultTags;
-    private static string[] _sortingLayers = _defaultSortingLayers;
-    private static (int A, int B)[] _ignoredCollisions = Array.Empty<(int, int)>();
+    // Each replaced whole when the table is read, never changed in place; none stands for the built-in value.
+    [ThreadStatic]
+    private static string[]? _tags;
+    [ThreadStatic]
+    private static string[]? _sortingLayers;
+    [ThreadStatic]
+    private static (int A, int B)[]? _ignoredCollisions;
 
     /// <summary>The tags of the project, "Untagged" first.</summary>
-    public static IReadOnlyList<string> Tags => _tags;
+    public static IReadOnlyList<string> Tags => _tags ?? _defaultTags;
 
     /// <summary>The sorting layers, back to front.</summary>
-    public static IReadOnlyList<string> SortingLayers => _sortingLayers;
+    public static IReadOnlyList<string> SortingLayers => _sortingLayers ?? _defaultSortingLayers;
 
     /// <summary>Layer pairs whose colliders never touch; (n, n) for a layer with itself.</summary>
-    public static IReadOnlyList<(int A, int B)> IgnoredCollisions => _ignoredCollisions;
+    public static IReadOnlyList<(int A, int B)> IgnoredCollisions => _ignoredCollisions ?? [];
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     internal static void LoadAtStartup() => Load();

@@ -5,6 +5,7 @@ namespace Engine.Content;
 /// <summary>The state behind a <see cref="Scene"/> handle: its roots, name and load state.</summary>
 internal sealed class SceneData
 {
+    [ThreadStatic]
     private static int _nextHandle;
 
     public SceneData(string name, string path, int buildIndex)

@@ -5,9 +5,21 @@ namespace Engine.Content;
 
 public static partial class SceneManager
 {
-    private static readonly List<SceneOperation> _queue = new();
-    private static readonly List<SceneOperation> _endOfFrame = new();
-    private static readonly List<(AsyncOperation Operation, int Frame)> _nextFrame = new();
+    [ThreadStatic]
+    private static List<SceneOperation>? _queue;
+
+    private static List<SceneOperation> LoadQueue => _queue ??= new();
+
+    [ThreadStatic]
+    private static List<SceneOperation>? _endOfFrame;
+
+    private static List<SceneOperation> EndOfFrame => _endOfFrame ??= new();
+
+    [ThreadStatic]
+    private static List<(AsyncOperation Operation, int Frame)>? _nextFrame;
+
+    private static List<(AsyncOperation Operation, int Frame)> NextFrame => _nextFrame ??= new();
+
     private static readonly Action _runQueue = RunQueue;
     private static readonly Action _runEndOfFrame = RunEndOfFrame;
 
@@ -23,7 +35,7 @@ public static partial class SceneManager
     /// <summary>The loaded scene with that build index, or an invalid scene.</summary>
     public static Scene GetSceneByBuildIndex(int buildIndex)
     {
-        foreach (var data in _loaded)
+        foreach (var data in Loaded)
         {
             if (data.buildIndex == buildIndex && buildIndex >= 0)
             {
@@ -36,7 +48,7 @@ public static partial class SceneManager
     /// <summary>The loaded scene with that path ("scenes/Hub.scene"), or an invalid scene.</summary>
     public static Scene GetSceneByPath(string scenePath)
     {
-        foreach (var data in _loaded)
+        foreach (var data in Loaded)
         {
             if (data.path.Length > 0 && string.Equals(data.path, scenePath, StringComparison.Ordinal))
             {
@@ -71,24 +83,24 @@ public static partial class SceneManager
     public static AsyncOperation? UnloadSceneAsync(Scene scene)
     {
         var data = scene.Data;
-        if (data is null || !data.isLoaded || !_loaded.Contains(data))
+        if (data is null || !data.isLoaded || !Loaded.Contains(data))
         {
             return null;
         }
-        foreach (var queued in _queue)
+        foreach (var queued in LoadQueue)
         {
             if (queued.IsUnload && ReferenceEquals(queued.Scene, data))
             {
                 return queued;
             }
         }
-        if (_loaded.Count == 1)
+        if (Loaded.Count == 1)
         {
             Debug.LogError($"SceneManager.UnloadSceneAsync: '{data.name}' is the only loaded scene; load another one first.");
             return null;
         }
         var operation = new SceneOperation(true, data.buildIndex, LoadSceneMode.Additive, data);
-        _queue.Add(operation);
+        LoadQueue.Add(operation);
         return operation;
     }
 
@@ -117,15 +129,15 @@ public static partial class SceneManager
     internal static AsyncOperation QueueNextFrame()
     {
         var operation = new SceneOperation(true, -1, LoadSceneMode.Additive, null);
-        _nextFrame.Add((operation, Time.frameCount));
+        NextFrame.Add((operation, Time.frameCount));
         return operation;
     }
 
     static partial void ResetLoading()
     {
-        _queue.Clear();
-        _endOfFrame.Clear();
-        _nextFrame.Clear();
+        LoadQueue.Clear();
+        EndOfFrame.Clear();
+        NextFrame.Clear();
         PlayerLoop.Register(PlayerLoopPhase.SceneLoading, _runQueue);
         PlayerLoop.Register(PlayerLoopPhase.EndOfFrame, _runEndOfFrame);
     }
@@ -157,7 +169,7 @@ public static partial class SceneManager
             return null;
         }
         var operation = new SceneOperation(false, buildIndex, mode, null);
-        _queue.Add(operation);
+        LoadQueue.Add(operation);
         return operation;
     }
 
@@ -165,29 +177,29 @@ public static partial class SceneManager
     {
         if (buildIndex >= 0)
         {
-            _endOfFrame.Add(new SceneOperation(false, buildIndex, mode, null));
+            EndOfFrame.Add(new SceneOperation(false, buildIndex, mode, null));
         }
     }
 
     /// <summary>The scene-load phase: completes due operations in order. A held load keeps later loads waiting; unloads pass it.</summary>
     private static void RunQueue()
     {
-        for (var i = _nextFrame.Count - 1; i >= 0; i--)
+        for (var i = NextFrame.Count - 1; i >= 0; i--)
         {
-            if (_nextFrame[i].Frame < Time.frameCount)
+            if (NextFrame[i].Frame < Time.frameCount)
             {
-                var operation = (SceneOperation)_nextFrame[i].Operation;
-                _nextFrame.RemoveAt(i);
+                var operation = (SceneOperation)NextFrame[i].Operation;
+                NextFrame.RemoveAt(i);
                 operation.Finish();
             }
         }
         var loadsHeld = false;
-        for (var i = 0; i < _queue.Count;)
+        for (var i = 0; i < LoadQueue.Count;)
         {
-            var operation = _queue[i];
+            var operation = LoadQueue[i];
             if (operation.IsUnload)
             {
-                _queue.RemoveAt(i);
+                LoadQueue.RemoveAt(i);
                 Guarded(Unload, operation);
                 continue;
             }
@@ -206,7 +218,7 @@ public static partial class SceneManager
                 i++;
                 continue;
             }
-            _queue.RemoveAt(i);
+            LoadQueue.RemoveAt(i);
             Guarded(Activate, operation);
         }
     }
@@ -214,10 +226,10 @@ public static partial class SceneManager
     /// <summary>The end of the frame: the loads asked for with <see cref="LoadScene(string, LoadSceneMode)"/>.</summary>
     private static void RunEndOfFrame()
     {
-        for (var guard = 0; guard < 16 && _endOfFrame.Count > 0; guard++)
+        for (var guard = 0; guard < 16 && EndOfFrame.Count > 0; guard++)
         {
-            var due = _endOfFrame.ToArray();
-            _endOfFrame.Clear();
+            var due = EndOfFrame.ToArray();
+            EndOfFrame.Clear();
             foreach (var operation in due)
             {
                 Guarded(Build, operation);
@@ -298,7 +310,7 @@ public static partial class SceneManager
         if (operation.Mode == LoadSceneMode.Single)
         {
             var previous = new Scene(_active);
-            var unloading = _loaded.ToArray();
+            var unloading = Loaded.ToArray();
             foreach (var old in unloading)
             {
                 UnloadNow(old, raiseActiveChanged: false);
@@ -328,7 +340,7 @@ public static partial class SceneManager
     private static void Unload(SceneOperation operation)
     {
         var data = operation.Scene;
-        if (data is not null && data.isLoaded && _loaded.Contains(data))
+        if (data is not null && data.isLoaded && Loaded.Contains(data))
         {
             UnloadNow(data, raiseActiveChanged: true);
         }
@@ -339,12 +351,12 @@ public static partial class SceneManager
     private static void UnloadNow(SceneData data, bool raiseActiveChanged)
     {
         DestroyRoots(data);
-        _loaded.Remove(data);
+        Loaded.Remove(data);
         data.isLoaded = false;
         data.IsUnloaded = true;
         if (ReferenceEquals(_active, data))
         {
-            _active = _loaded.Count > 0 ? _loaded[0] : null;
+            _active = Loaded.Count > 0 ? Loaded[0] : null;
             if (_active is not null && raiseActiveChanged)
             {
                 RaiseActiveSceneChanged(new Scene(data), new Scene(_active));

@@ -5,30 +5,39 @@ namespace Engine.Content;
 /// <summary>Loaded scenes, the active scene and the keep-across-loads scene.</summary>
 public static partial class SceneManager
 {
-    private static readonly List<SceneData> _loaded = new();
+    [ThreadStatic]
+    private static List<SceneData>? _loaded;
+
+    private static List<SceneData> Loaded => _loaded ??= new();
+
+    [ThreadStatic]
     private static SceneData? _active;
+    [ThreadStatic]
     private static SceneData? _dontDestroyOnLoad;
 
     /// <summary>Raised when a scene has loaded, with the mode it was loaded in.</summary>
+    [field: ThreadStatic]
     public static event Action<Scene, LoadSceneMode>? sceneLoaded;
 
     /// <summary>Raised after a scene has been unloaded.</summary>
+    [field: ThreadStatic]
     public static event Action<Scene>? sceneUnloaded;
 
     /// <summary>Raised when the active scene changes, with the previous and the new one.</summary>
+    [field: ThreadStatic]
     public static event Action<Scene, Scene>? activeSceneChanged;
 
     /// <summary>The number of loaded scenes, the keep-across-loads scene not counted.</summary>
-    public static int sceneCount => _loaded.Count;
+    public static int sceneCount => Loaded.Count;
 
     /// <summary>The loaded scene at <paramref name="index"/> in load order.</summary>
     public static Scene GetSceneAt(int index)
     {
-        if ((uint)index >= (uint)_loaded.Count)
+        if ((uint)index >= (uint)Loaded.Count)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), $"SceneManager.GetSceneAt: {index} is not below sceneCount {_loaded.Count}.");
+            throw new ArgumentOutOfRangeException(nameof(index), $"SceneManager.GetSceneAt: {index} is not below sceneCount {Loaded.Count}.");
         }
-        return new Scene(_loaded[index]);
+        return new Scene(Loaded[index]);
     }
 
     /// <summary>The scene that new objects are created in.</summary>
@@ -38,7 +47,7 @@ public static partial class SceneManager
     public static bool SetActiveScene(Scene scene)
     {
         var data = scene.Data;
-        if (data is null || !data.isLoaded || !_loaded.Contains(data))
+        if (data is null || !data.isLoaded || !Loaded.Contains(data))
         {
             return false;
         }
@@ -64,14 +73,14 @@ public static partial class SceneManager
             throw new ArgumentException($"SceneManager.CreateScene: a scene named '{sceneName}' is already loaded.", nameof(sceneName));
         }
         var data = new SceneData(sceneName, string.Empty, -1) { isLoaded = true };
-        _loaded.Add(data);
+        Loaded.Add(data);
         return new Scene(data);
     }
 
     /// <summary>The loaded scene with that name, or an invalid scene.</summary>
     public static Scene GetSceneByName(string sceneName)
     {
-        foreach (var data in _loaded)
+        foreach (var data in Loaded)
         {
             if (string.Equals(data.name, sceneName, StringComparison.Ordinal))
             {
@@ -119,19 +128,19 @@ public static partial class SceneManager
             if (_active is null)
             {
                 var data = new SceneData("Untitled", string.Empty, -1) { isLoaded = true };
-                _loaded.Add(data);
+                Loaded.Add(data);
                 _active = data;
             }
             return _active;
         }
     }
 
-    internal static IReadOnlyList<SceneData> LoadedData => _loaded;
+    internal static IReadOnlyList<SceneData> LoadedData => Loaded;
 
     internal static void AddLoaded(SceneData data)
     {
         data.isLoaded = true;
-        _loaded.Add(data);
+        Loaded.Add(data);
     }
 
     internal static void RaiseSceneLoaded(Scene scene, LoadSceneMode mode) => Invoke(sceneLoaded, scene, mode);
@@ -180,7 +189,7 @@ public static partial class SceneManager
     /// <summary>Forgets every scene and listener; the host calls it between runs.</summary>
     internal static void Reset()
     {
-        _loaded.Clear();
+        Loaded.Clear();
         _active = null;
         _dontDestroyOnLoad = null;
         sceneLoaded = null;

@@ -12,10 +12,15 @@ namespace Engine.Content;
 /// </remarks>
 internal sealed class TreeBuilder : IObjectResolver
 {
+    [ProcessWide("constant table")]
     private static readonly string[] _nodeKeys = ["name", "active", "layer", "tag", "static", "transform", "components", "children", "$template"];
+    [ProcessWide("constant table")]
     private static readonly string[] _componentReserved = ["enabled"];
+    [ProcessWide("constant table")]
     private static readonly string[] _transformReserved = ["position", "localPosition", "rotation", "localRotation", "eulerAngles", "localEulerAngles", "scale", "localScale"];
+    [ProcessWide("a shape built from a type alone")]
     private static readonly ValueShape _vector3 = ValueShape.For(typeof(Vector3));
+    [ProcessWide("a shape built from a type alone")]
     private static readonly ValueShape _quaternion = ValueShape.For(typeof(Quaternion));
 
     private readonly ReadContext _context;

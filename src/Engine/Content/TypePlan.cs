@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
+using Engine.Core;
 
 namespace Engine.Content;
 
@@ -10,6 +11,7 @@ internal sealed class TypePlan
 {
     private const BindingFlags DeclaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    [ProcessWide("plans built from types alone, in a concurrent dictionary")]
     private static readonly ConcurrentDictionary<Type, TypePlan> _cache = new();
     private static readonly Func<Type, TypePlan> _factory = t => new TypePlan(t);
 

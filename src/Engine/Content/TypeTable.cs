@@ -12,7 +12,9 @@ namespace Engine.Content;
 internal static class TypeTable
 {
     private static readonly object _gate = new();
+    [ProcessWide("built from the engine's assemblies under its lock; a published table is never changed")]
     private static Dictionary<string, List<Type>>? _byName;
+    [ProcessWide("guarded by the table's lock")]
     private static int _version;
 
     /// <summary>The type named <paramref name="name"/> that is assignable to <paramref name="required"/>.</summary>

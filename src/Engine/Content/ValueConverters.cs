@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Content;
 
 /// <summary>The fixed JSON forms of the engine's value types, by type.</summary>
@@ -7,6 +9,7 @@ namespace Engine.Content;
 /// <c>{"keys": [...], "preWrapMode", "postWrapMode"}</c> or just their array of keys; gradients <c>{"colorKeys", "alphaKeys", "mode"}</c>.</remarks>
 internal static class ValueConverters
 {
+    [ProcessWide("built once from the converter types, then only read")]
     private static readonly Dictionary<Type, ValueConverter> _byType = Build();
 
     public static ValueConverter? Find(Type type) => _byType.TryGetValue(type, out var converter) ? converter : null;

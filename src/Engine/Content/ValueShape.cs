@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Engine.Core;
 
 namespace Engine.Content;
 
 /// <summary>What the serializer knows of one declared value type, found once per type.</summary>
 internal sealed class ValueShape
 {
+    [ProcessWide("shapes built from types alone, in a concurrent dictionary")]
     private static readonly ConcurrentDictionary<(Type Type, bool ByReference), ValueShape> _cache = new();
     private static readonly Func<(Type Type, bool ByReference), ValueShape> _factory = key => new ValueShape(key.Type, key.ByReference);
 

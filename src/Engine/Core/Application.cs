@@ -6,16 +6,21 @@ namespace Engine.Core;
 /// <summary>Facts about the running game and its folders.</summary>
 public static class Application
 {
+    [ThreadStatic]
     private static string? _persistentDataPath;
+    [ThreadStatic]
     private static string? _contentPath;
 
     /// <summary>Raised when the game is about to quit.</summary>
+    [field: ThreadStatic]
     public static event Action? quitting;
 
     /// <summary>Raised when a deep link opens the game (from a --deeplink= option).</summary>
+    [field: ThreadStatic]
     public static event Action<string>? deepLinkActivated;
 
     /// <summary>Raised on low memory; the desktop never raises it.</summary>
+    [field: ThreadStatic]
     public static event Action? lowMemory;
 
     /// <summary>The folder for saves and settings: --data-dir, else QUIB_DATA_DIR, else $XDG_DATA_HOME/quib, else ~/.local/share/quib.</summary>
@@ -45,10 +50,18 @@ public static class Application
     /// <summary>True while a host runs (always, for game code).</summary>
     public static bool isPlaying => EngineHost.Current is not null;
 
+    [ThreadStatic]
+    private static bool? _isFocused;
+
     /// <summary>True while the window has focus (always true headless).</summary>
-    public static bool isFocused { get; internal set; } = true;
+    public static bool isFocused
+    {
+        get => _isFocused ?? true;
+        internal set => _isFocused = value;
+    }
 
     /// <summary>Raised when the window gains (true) or loses (false) focus, after OnApplicationFocus of the behaviours.</summary>
+    [field: ThreadStatic]
     public static event Action<bool>? focusChanged;
 
     /// <summary>The game's version.</summary>
@@ -63,22 +76,45 @@ public static class Application
     /// <summary>The company name.</summary>
     public static string companyName => "Quib";
 
+    [ThreadStatic]
+    private static string? _absoluteURL;
+
     /// <summary>The deep link the game was opened with, or empty.</summary>
-    public static string absoluteURL { get; internal set; } = string.Empty;
+    public static string absoluteURL
+    {
+        get => _absoluteURL ??= string.Empty;
+        internal set => _absoluteURL = value;
+    }
+
+    [ThreadStatic]
+    private static int? _targetFrameRate;
 
     /// <summary>The frame rate the host paces to; 0 or less caps at the display refresh.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate
+    {
+        get => _targetFrameRate ?? -1;
+        set => _targetFrameRate = value;
+    }
+
+    [ThreadStatic]
+    private static bool? _runInBackground;
 
     /// <summary>Keeps running while the window has no focus.</summary>
-    public static bool runInBackground { get; set; } = true;
+    public static bool runInBackground
+    {
+        get => _runInBackground ?? true;
+        set => _runInBackground = value;
+    }
 
     /// <summary>The language of the system, from the environment's culture.</summary>
     public static SystemLanguage systemLanguage => SystemLanguages.FromCulture(System.Globalization.CultureInfo.CurrentUICulture);
 
     /// <summary>True once <see cref="Quit(int)"/> has been asked for.</summary>
+    [field: ThreadStatic]
     public static bool QuitRequested { get; private set; }
 
     /// <summary>The exit code asked for by <see cref="Quit(int)"/>.</summary>
+    [field: ThreadStatic]
     public static int ExitCode { get; private set; }
 
     /// <summary>Asks the host to quit at the end of the frame.</summary>
@@ -114,6 +150,7 @@ public static class Application
     }
 
     /// <summary>Replaces how checked https addresses are opened (tests record them instead); cleared when a host starts.</summary>
+    [field: ThreadStatic]
     public static Action<string>? UrlOpener { get; set; }
 
     internal static void SetPersistentDataPath(string? path) => _persistentDataPath = string.IsNullOrEmpty(path) ? null : Path.GetFullPath(path);

@@ -6,19 +6,27 @@ public static class CollectionPool<TCollection, TItem>
 {
     private const int MaxSpare = 256;
 
-    private static readonly Stack<TCollection> _spare = new();
-    private static readonly HashSet<TCollection> _inPool = new(ReferenceEqualityComparer.Instance);
+    [ThreadStatic]
+    private static Stack<TCollection>? _spare;
+
+    private static Stack<TCollection> Spare => _spare ??= new();
+
+    [ThreadStatic]
+    private static HashSet<TCollection>? _inPool;
+
+    private static HashSet<TCollection> InPool => _inPool ??= new(ReferenceEqualityComparer.Instance);
+
     private static readonly Action<TCollection> _release = Release;
 
     /// <summary>A cleared collection from the pool.</summary>
     public static TCollection Get()
     {
-        if (_spare.Count == 0)
+        if (Spare.Count == 0)
         {
             return new TCollection();
         }
-        var c = _spare.Pop();
-        _inPool.Remove(c);
+        var c = Spare.Pop();
+        InPool.Remove(c);
         return c;
     }
 
@@ -34,7 +42,7 @@ public static class CollectionPool<TCollection, TItem>
     public static void Release(TCollection collection)
     {
         ArgumentNullException.ThrowIfNull(collection);
-        if (_inPool.Contains(collection))
+        if (InPool.Contains(collection))
         {
             if (Debug.isDebugBuild)
             {
@@ -43,13 +51,13 @@ public static class CollectionPool<TCollection, TItem>
             return;
         }
         collection.Clear();
-        if (_spare.Count >= MaxSpare)
+        if (Spare.Count >= MaxSpare)
         {
             return;
         }
-        _spare.Push(collection);
-        _inPool.Add(collection);
+        Spare.Push(collection);
+        InPool.Add(collection);
     }
 
-    internal static int SpareCount => _spare.Count;
+    internal static int SpareCount => Spare.Count;
 }

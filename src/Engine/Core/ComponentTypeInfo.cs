@@ -7,6 +7,7 @@ namespace Engine.Core;
 /// <summary>What the engine knows of a component type, found by reflection once per type.</summary>
 internal sealed class ComponentTypeInfo
 {
+    [ProcessWide("facts found from types alone, in a concurrent dictionary")]
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> _cache = new();
     private static readonly Func<Type, ComponentTypeInfo> _factory = t => new ComponentTypeInfo(t);
 

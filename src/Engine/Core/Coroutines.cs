@@ -5,16 +5,23 @@ internal static class Coroutines
 {
     private const int MaxNestedStepsPerResume = 10_000;
 
-    private static readonly List<Coroutine> _running = new(128);
-    private static readonly Dictionary<MonoBehaviour, int> _perOwner = new();
+    [ThreadStatic]
+    private static List<Coroutine>? _running;
 
-    public static int Count => _running.Count;
+    private static List<Coroutine> Running => _running ??= new(128);
+
+    [ThreadStatic]
+    private static Dictionary<MonoBehaviour, int>? _perOwner;
+
+    private static Dictionary<MonoBehaviour, int> PerOwner => _perOwner ??= new();
+
+    public static int Count => Running.Count;
 
     public static Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
         var co = new Coroutine(owner, routine);
-        _running.Add(co);
-        _perOwner[owner] = _perOwner.TryGetValue(owner, out var n) ? n + 1 : 1;
+        Running.Add(co);
+        PerOwner[owner] = PerOwner.TryGetValue(owner, out var n) ? n + 1 : 1;
         Advance(co);
         return co;
     }
@@ -29,13 +36,13 @@ internal static class Coroutines
 
     public static void Stop(MonoBehaviour owner, IEnumerator routine)
     {
-        if (!_perOwner.ContainsKey(owner))
+        if (!PerOwner.ContainsKey(owner))
         {
             return;
         }
-        for (var i = 0; i < _running.Count; i++)
+        for (var i = 0; i < Running.Count; i++)
         {
-            var co = _running[i];
+            var co = Running[i];
             if (!co.Done && ReferenceEquals(co.Owner, owner) && ReferenceEquals(co.Root, routine))
             {
                 Finish(co);
@@ -45,13 +52,13 @@ internal static class Coroutines
 
     public static void StopAll(MonoBehaviour owner)
     {
-        if (!_perOwner.ContainsKey(owner))
+        if (!PerOwner.ContainsKey(owner))
         {
             return;
         }
-        for (var i = 0; i < _running.Count; i++)
+        for (var i = 0; i < Running.Count; i++)
         {
-            var co = _running[i];
+            var co = Running[i];
             if (!co.Done && ReferenceEquals(co.Owner, owner))
             {
                 Finish(co);
@@ -63,10 +70,10 @@ internal static class Coroutines
     public static void RunFramePhase()
     {
         var frame = Time.frameCount;
-        var count = _running.Count;
+        var count = Running.Count;
         for (var i = 0; i < count; i++)
         {
-            var co = _running[i];
+            var co = Running[i];
             if (co.Done || co.YieldFrame >= frame)
             {
                 continue;
@@ -87,16 +94,16 @@ internal static class Coroutines
 
     public static void Reset()
     {
-        _running.Clear();
-        _perOwner.Clear();
+        Running.Clear();
+        PerOwner.Clear();
     }
 
     private static void RunKind(CoroutineWait kind)
     {
-        var count = _running.Count;
+        var count = Running.Count;
         for (var i = 0; i < count; i++)
         {
-            var co = _running[i];
+            var co = Running[i];
             if (!co.Done && co.Wait == kind)
             {
                 Advance(co);
@@ -238,9 +245,9 @@ internal static class Coroutines
             return;
         }
         finished.HasWaiters = false;
-        for (var i = 0; i < _running.Count; i++)
+        for (var i = 0; i < Running.Count; i++)
         {
-            var co = _running[i];
+            var co = Running[i];
             if (!co.Done && co.Wait == CoroutineWait.Routine && ReferenceEquals(co.WaitObject, finished))
             {
                 Advance(co);
@@ -252,15 +259,15 @@ internal static class Coroutines
     {
         co.Done = true;
         co.Clear();
-        if (_perOwner.TryGetValue(co.Owner, out var n))
+        if (PerOwner.TryGetValue(co.Owner, out var n))
         {
             if (n <= 1)
             {
-                _perOwner.Remove(co.Owner);
+                PerOwner.Remove(co.Owner);
             }
             else
             {
-                _perOwner[co.Owner] = n - 1;
+                PerOwner[co.Owner] = n - 1;
             }
         }
     }
@@ -268,17 +275,17 @@ internal static class Coroutines
     private static void Compact()
     {
         var write = 0;
-        for (var read = 0; read < _running.Count; read++)
+        for (var read = 0; read < Running.Count; read++)
         {
-            var co = _running[read];
+            var co = Running[read];
             if (!co.Done)
             {
-                _running[write++] = co;
+                Running[write++] = co;
             }
         }
-        if (write < _running.Count)
+        if (write < Running.Count)
         {
-            _running.RemoveRange(write, _running.Count - write);
+            Running.RemoveRange(write, Running.Count - write);
         }
     }
 }

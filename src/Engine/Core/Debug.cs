@@ -7,26 +7,40 @@ public static class Debug
 {
     private const int FoldReportEvery = 100;
 
-    private static readonly List<ILogSink> _sinks = new();
+    [ThreadStatic]
+    private static List<ILogSink>? _sinks;
+
+    private static List<ILogSink> Sinks => _sinks ??= new();
+
+    [ThreadStatic]
     private static string? _lastMessage;
+    [ThreadStatic]
     private static LogType _lastType;
+    [ThreadStatic]
     private static int _repeats;
 
+    [ThreadStatic]
+    private static bool? _isDebugBuild;
+
     /// <summary>True in development builds; the desktop build reports false unless started with --debug.</summary>
-    public static bool isDebugBuild { get; set; } = true;
+    public static bool isDebugBuild
+    {
+        get => _isDebugBuild ?? true;
+        set => _isDebugBuild = value;
+    }
 
     /// <summary>Adds a sink; lines are written to sinks in the order they were added.</summary>
     public static void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        if (!_sinks.Contains(sink))
+        if (!Sinks.Contains(sink))
         {
-            _sinks.Add(sink);
+            Sinks.Add(sink);
         }
     }
 
     /// <summary>Removes a sink added before.</summary>
-    public static void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
 
     /// <summary>Logs a message.</summary>
     public static void Log(object? message) => Write(LogType.Log, Text(message), null, null);
@@ -118,11 +132,11 @@ public static class Debug
             _lastMessage = exception is null ? message : null;
             _repeats = 0;
         }
-        for (var i = 0; i < _sinks.Count; i++)
+        for (var i = 0; i < Sinks.Count; i++)
         {
             try
             {
-                _sinks[i].Write(type, message, context, exception);
+                Sinks[i].Write(type, message, context, exception);
             }
             catch (IOException)
             {
@@ -133,7 +147,7 @@ public static class Debug
 
     internal static void Reset()
     {
-        _sinks.Clear();
+        Sinks.Clear();
         _lastMessage = null;
         _repeats = 0;
         isDebugBuild = true;

@@ -3,17 +3,28 @@ namespace Engine.Core;
 /// <summary>Destructions waiting for the end of the frame, or for a game-time delay.</summary>
 internal static class DestroyQueue
 {
-    private static readonly List<Object> _now = new(64);
-    private static readonly List<(Object Target, double Due)> _delayed = new();
-    private static readonly List<Object> _running = new(64);
+    [ThreadStatic]
+    private static List<Object>? _now;
 
-    public static int Count => _now.Count + _delayed.Count;
+    private static List<Object> Now => _now ??= new(64);
+
+    [ThreadStatic]
+    private static List<(Object Target, double Due)>? _delayed;
+
+    private static List<(Object Target, double Due)> Delayed => _delayed ??= new();
+
+    [ThreadStatic]
+    private static List<Object>? _running;
+
+    private static List<Object> Running => _running ??= new(64);
+
+    public static int Count => Now.Count + Delayed.Count;
 
     public static void Add(Object obj, float delay)
     {
         if (delay > 0f)
         {
-            _delayed.Add((obj, Time.timeAsDouble + delay));
+            Delayed.Add((obj, Time.timeAsDouble + delay));
             return;
         }
         if (obj is Component { PendingDestroy: true })
@@ -24,29 +35,29 @@ internal static class DestroyQueue
         {
             c.PendingDestroy = true;
         }
-        _now.Add(obj);
+        Now.Add(obj);
     }
 
     /// <summary>Runs the due destructions; those queued meanwhile run in the same pass.</summary>
     public static void Flush()
     {
-        if (_delayed.Count > 0)
+        if (Delayed.Count > 0)
         {
             var now = Time.timeAsDouble;
-            for (var i = _delayed.Count - 1; i >= 0; i--)
+            for (var i = Delayed.Count - 1; i >= 0; i--)
             {
-                if (_delayed[i].Due <= now)
+                if (Delayed[i].Due <= now)
                 {
-                    _now.Add(_delayed[i].Target);
-                    _delayed.RemoveAt(i);
+                    Now.Add(Delayed[i].Target);
+                    Delayed.RemoveAt(i);
                 }
             }
         }
-        for (var guard = 0; guard < 64 && _now.Count > 0; guard++)
+        for (var guard = 0; guard < 64 && Now.Count > 0; guard++)
         {
-            _running.AddRange(_now);
-            _now.Clear();
-            foreach (var obj in _running)
+            Running.AddRange(Now);
+            Now.Clear();
+            foreach (var obj in Running)
             {
                 try
                 {
@@ -57,14 +68,14 @@ internal static class DestroyQueue
                     Debug.LogException(e, obj);
                 }
             }
-            _running.Clear();
+            Running.Clear();
         }
     }
 
     public static void Reset()
     {
-        _now.Clear();
-        _delayed.Clear();
-        _running.Clear();
+        Now.Clear();
+        Delayed.Clear();
+        Running.Clear();
     }
 }

@@ -7,13 +7,17 @@ namespace Engine.Core;
 /// The assemblies the engine looks into: its own and the ones the program gives it. Content names types from them, the host
 /// runs their start-up hooks, the post-process stack takes its effects from them. The engine scans no other assembly.
 /// </summary>
-/// <remarks>Process-wide, like the types themselves: hosts come and go, the list only grows.</remarks>
+/// <remarks>Process-wide, like the types themselves, and safe from any thread: hosts come and go, the list only grows.</remarks>
 public static class EngineAssemblies
 {
     private static readonly Lock _gate = new();
+    [ProcessWide("the assemblies of the process, guarded by its lock")]
     private static readonly List<Assembly> _all = new() { typeof(EngineAssemblies).Assembly };
+    [ProcessWide("the assemblies of the process, guarded by its lock")]
     private static readonly List<Assembly> _withHooks = new() { typeof(EngineAssemblies).Assembly };
+    [ProcessWide("the types of the process's assemblies, built under its lock and never changed")]
     private static Type[]? _types;
+    [ProcessWide("written under its lock, read with a volatile read")]
     private static int _version;
 
     /// <summary>Adds an assembly of the game: content may name its types, its start-up hooks run, its effects join the stack.</summary>

@@ -5,15 +5,20 @@ using Engine.Content;
 namespace Engine.Core;
 
 /// <summary>
-/// Runs the engine loop. One host at a time: creating a host resets every engine registry, so tests
-/// get a clean engine each and the window gets one for the life of the program.
+/// Runs the engine loop. A host and everything it runs belong to the thread that created it: the engine's state is held
+/// per thread, so hosts on different threads never see each other's objects. Creating a host resets that state on its
+/// thread (disposing an earlier host of the same thread), so tests get a clean engine each and the window gets one for
+/// the life of the program.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    [ProcessWide("hooks found from the assemblies alone, under the hooks' lock; a host only reads them")]
     private static StartupHooks? _cachedHooks;
+    [ProcessWide("guarded by the hooks' lock")]
     private static int _cachedHooksVersion;
     private static readonly Lock _hooksLock = new();
 
+    private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly IPlatformBackend _backend;
     private readonly HostOptions _options;
     private readonly MainThreadContext _context = new();
@@ -30,7 +35,8 @@ public sealed class EngineHost : IDisposable
     private bool _started;
     private bool _disposed;
 
-    /// <summary>The host now running, if any.</summary>
+    /// <summary>The host now running on this thread, if any.</summary>
+    [field: ThreadStatic]
     public static EngineHost? Current { get; private set; }
 
     /// <summary>The options the host was started with (its seed, folders, frame step).</summary>
@@ -111,6 +117,7 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public void Start(Action? loadFirstScene = null)
     {
+        CheckThread();
         if (_started)
         {
             return;
@@ -129,6 +136,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
+        CheckThread();
         ObjectDisposedException.ThrowIf(_disposed, this);
         Start();
         var delta = _options.FixedFrameDelta ?? MeasureRealDelta();
@@ -142,6 +150,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs one frame of <paramref name="delta"/> seconds on the simulated clock (a long frame, as in a loaded window).</summary>
     public void StepBy(float delta)
     {
+        CheckThread();
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_options.FixedFrameDelta is null)
         {
@@ -185,6 +194,7 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        CheckThread();
         if (_disposed)
         {
             return;
@@ -346,9 +356,21 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    private static void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)
+    /// <summary>Throws when the host is used from another thread than its own, whose engine state it cannot see.</summary>
+    private void CheckThread()
     {
-        Debug.LogException(e.Exception);
+        if (Environment.CurrentManagedThreadId != _thread)
+        {
+            throw new InvalidOperationException(
+                $"This engine host belongs to thread {_thread} and was used from thread {Environment.CurrentManagedThreadId}; a host, its objects and its frames stay on the thread that created it.");
+        }
+    }
+
+    // Raised on the finalizer's thread, which holds no host state: the log line is posted to the host's own frame.
+    private void OnUnobservedTaskException(object? sender, UnobservedTaskExceptionEventArgs e)
+    {
+        var exception = e.Exception;
+        _context.Post(_ => Debug.LogException(exception), null);
         e.SetObserved();
     }
 

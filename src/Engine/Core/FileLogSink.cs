@@ -15,6 +15,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public static readonly TimeSpan FlushInterval = TimeSpan.FromSeconds(0.5);
 
     private readonly Lock _lock = new();
+    private readonly int _hostThread = Environment.CurrentManagedThreadId;
+    private readonly double _openedAt = Time.realtimeSinceStartupAsDouble;
+    private readonly System.Diagnostics.Stopwatch _sinceOpened = System.Diagnostics.Stopwatch.StartNew();
     private readonly StreamWriter _writer;
     private readonly Timer _timer;
     private bool _pending;
@@ -46,9 +49,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>The name the previous run's log is kept under.</summary>
     public static string PreviousPath(string path) => path + ".1";
 
+    /// <summary>Appends a line; from another thread than the host's (a crash report), stamped by the sink's own clock.</summary>
     public void Write(LogType type, string message, Object? context, Exception? exception)
     {
-        var stamp = Time.realtimeSinceStartup.ToString("0.000", CultureInfo.InvariantCulture);
+        // The host's clock is its thread's: another thread would read a clock of its own.
+        var seconds = Environment.CurrentManagedThreadId == _hostThread ? Time.realtimeSinceStartup : (float)(_openedAt + _sinceOpened.Elapsed.TotalSeconds);
+        var stamp = seconds.ToString("0.000", CultureInfo.InvariantCulture);
         var line = stamp + " " + LogFormat.Line(type, RichText.Strip(message), context, exception);
         lock (_lock)
         {

@@ -140,6 +140,7 @@ public sealed partial class GameObject : Object
     }
 
     /// <summary>Called when an object's layer changes; physics keeps a copy of its colliders' layers for fast filtering.</summary>
+    [field: ThreadStatic]
     internal static Action<GameObject>? LayerChanged { get; set; }
 
     /// <summary>The object's tag; "Untagged" unless set.</summary>

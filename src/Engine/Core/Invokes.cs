@@ -6,11 +6,23 @@ namespace Engine.Core;
 internal static class Invokes
 {
     // Sized for a busy fight up front, so that their growth does not land in the middle of one.
-    private static readonly List<Pending> _pending = new(256);
-    private static readonly Stack<Pending> _free = NewFreeEntries(256);
+    [ThreadStatic]
+    private static List<Pending>? _pending;
+
+    private static List<Pending> PendingCalls => _pending ??= new(256);
+
+    [ThreadStatic]
+    private static Stack<Pending>? _free;
+
+    private static Stack<Pending> Free => _free ??= NewFreeEntries(256);
 
     // Calls bound once per method: a reflected call builds its own invoker after its first calls, some time into a fight.
-    private static readonly Dictionary<MethodInfo, Action<MonoBehaviour>> _calls = new();
+    [ThreadStatic]
+    private static Dictionary<MethodInfo, Action<MonoBehaviour>>? _calls;
+
+    private static Dictionary<MethodInfo, Action<MonoBehaviour>> Calls => _calls ??= new();
+
+    [ProcessWide("a method handle, immutable")]
     private static readonly MethodInfo _bind = typeof(Invokes).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     public static void Schedule(MonoBehaviour owner, string methodName, float delay, float repeat)
@@ -22,19 +34,19 @@ internal static class Invokes
             return;
         }
         // Entries are reused: a weapon or a death schedules one per shot or kill.
-        var entry = _free.Count > 0 ? _free.Pop() : new Pending();
+        var entry = Free.Count > 0 ? Free.Pop() : new Pending();
         entry.Set(owner, methodName, CallOf(method), Time.timeAsDouble + Math.Max(0f, delay), repeat);
-        _pending.Add(entry);
+        PendingCalls.Add(entry);
     }
 
     private static Action<MonoBehaviour> CallOf(MethodInfo method)
     {
-        if (!_calls.TryGetValue(method, out var call))
+        if (!Calls.TryGetValue(method, out var call))
         {
             call = method.ReturnType == typeof(void) && !method.IsStatic && method.GetParameters().Length == 0 && method.DeclaringType is { IsValueType: false, ContainsGenericParameters: false } owner
                 ? (Action<MonoBehaviour>)_bind.MakeGenericMethod(owner).Invoke(null, [method])!
                 : Reflected(method);
-            _calls[method] = call;
+            Calls[method] = call;
         }
         return call;
     }
@@ -61,7 +73,7 @@ internal static class Invokes
 
     public static bool IsPending(MonoBehaviour owner, string? methodName)
     {
-        foreach (var p in _pending)
+        foreach (var p in PendingCalls)
         {
             if (!p.Cancelled && ReferenceEquals(p.Owner, owner) && (methodName is null || string.Equals(p.MethodName, methodName, StringComparison.Ordinal)))
             {
@@ -73,7 +85,7 @@ internal static class Invokes
 
     public static void Cancel(MonoBehaviour owner, string methodName)
     {
-        foreach (var p in _pending)
+        foreach (var p in PendingCalls)
         {
             if (ReferenceEquals(p.Owner, owner) && string.Equals(p.MethodName, methodName, StringComparison.Ordinal))
             {
@@ -84,11 +96,11 @@ internal static class Invokes
 
     public static void CancelAll(MonoBehaviour owner)
     {
-        if (_pending.Count == 0)
+        if (PendingCalls.Count == 0)
         {
             return;
         }
-        foreach (var p in _pending)
+        foreach (var p in PendingCalls)
         {
             if (ReferenceEquals(p.Owner, owner))
             {
@@ -100,15 +112,15 @@ internal static class Invokes
     /// <summary>Calls the invocations that are due; runs in the routine phase.</summary>
     public static void Run()
     {
-        if (_pending.Count == 0)
+        if (PendingCalls.Count == 0)
         {
             return;
         }
         var now = Time.timeAsDouble;
-        var count = _pending.Count;
+        var count = PendingCalls.Count;
         for (var i = 0; i < count; i++)
         {
-            var p = _pending[i];
+            var p = PendingCalls[i];
             if (p.Cancelled || now < p.Due)
             {
                 continue;
@@ -140,31 +152,31 @@ internal static class Invokes
             }
         }
         var kept = 0;
-        for (var i = 0; i < _pending.Count; i++)
+        for (var i = 0; i < PendingCalls.Count; i++)
         {
-            var p = _pending[i];
+            var p = PendingCalls[i];
             if (p.Cancelled)
             {
                 p.Clear();
-                _free.Push(p);
+                Free.Push(p);
             }
             else
             {
-                _pending[kept++] = p;
+                PendingCalls[kept++] = p;
             }
         }
-        _pending.RemoveRange(kept, _pending.Count - kept);
+        PendingCalls.RemoveRange(kept, PendingCalls.Count - kept);
     }
 
     /// <summary>Drops every pending invocation; the entries stay for reuse, cleared of their owners.</summary>
     public static void Reset()
     {
-        foreach (var p in _pending)
+        foreach (var p in PendingCalls)
         {
             p.Clear();
-            _free.Push(p);
+            Free.Push(p);
         }
-        _pending.Clear();
+        PendingCalls.Clear();
     }
 
     private sealed class Pending

@@ -3,18 +3,34 @@ namespace Engine.Core;
 /// <summary>Wakes, enables, starts, disables and destroys components in the engine's order.</summary>
 internal static class Lifecycle
 {
-    private static readonly List<MonoBehaviour> _pendingStarts = new(256);
+    [ThreadStatic]
+    private static List<MonoBehaviour>? _pendingStarts;
+
+    private static List<MonoBehaviour> PendingStarts => _pendingStarts ??= new(256);
+
     // Every level of a subtree walk copies its children onto the end of one list and drops them when done: a deep or
     // wide tree grows it once, where a stack of small lists would regrow whichever one met a larger family.
-    private static readonly List<Transform> _childScratch = new(1024);
+    [ThreadStatic]
+    private static List<Transform>? _childScratch;
 
-    public static CallbackList Updates { get; } = new();
+    private static List<Transform> ChildScratch => _childScratch ??= new(1024);
 
-    public static CallbackList LateUpdates { get; } = new();
+    [ThreadStatic]
+    private static CallbackList? _updates;
 
-    public static CallbackList FixedUpdates { get; } = new();
+    public static CallbackList Updates => _updates ??= new();
 
-    public static int PendingStartCount => _pendingStarts.Count;
+    [ThreadStatic]
+    private static CallbackList? _lateUpdates;
+
+    public static CallbackList LateUpdates => _lateUpdates ??= new();
+
+    [ThreadStatic]
+    private static CallbackList? _fixedUpdates;
+
+    public static CallbackList FixedUpdates => _fixedUpdates ??= new();
+
+    public static int PendingStartCount => PendingStarts.Count;
 
     /// <summary>A component was just attached: wake and enable it at once when its object is active.</summary>
     public static void ComponentAdded(Component component)
@@ -59,10 +75,10 @@ internal static class Lifecycle
         var start = RentChildren(go);
         try
         {
-            var end = _childScratch.Count;
+            var end = ChildScratch.Count;
             for (var i = start; i < end; i++)
             {
-                var child = _childScratch[i];
+                var child = ChildScratch[i];
                 var cgo = child.gameObject;
                 if (cgo.activeSelf && !cgo.IsDestroyed && ReferenceEquals(child.ParentRaw, go.transform) && cgo.activeInHierarchy)
                 {
@@ -89,10 +105,10 @@ internal static class Lifecycle
         var start = RentChildren(go);
         try
         {
-            var end = _childScratch.Count;
+            var end = ChildScratch.Count;
             for (var i = start; i < end; i++)
             {
-                var child = _childScratch[i];
+                var child = ChildScratch[i];
                 if (ReferenceEquals(child.ParentRaw, go.transform))
                 {
                     SleepSubtree(child.gameObject, isRoot: false);
@@ -160,7 +176,7 @@ internal static class Lifecycle
         if (!mb.Started && !mb.PendingStart)
         {
             mb.PendingStart = true;
-            _pendingStarts.Add(mb);
+            PendingStarts.Add(mb);
         }
         if (mb.Callbacks.OnEnable is { } onEnable)
         {
@@ -230,9 +246,9 @@ internal static class Lifecycle
     /// <summary>Runs Start for every queued behaviour that is still enabled, including those queued meanwhile.</summary>
     public static void FlushStarts()
     {
-        for (var i = 0; i < _pendingStarts.Count; i++)
+        for (var i = 0; i < PendingStarts.Count; i++)
         {
-            var mb = _pendingStarts[i];
+            var mb = PendingStarts[i];
             mb.PendingStart = false;
             if (mb.IsDestroyed || mb.Started || !mb.EnabledCalled)
             {
@@ -241,7 +257,7 @@ internal static class Lifecycle
             mb.Started = true;
             mb.RunStart();
         }
-        _pendingStarts.Clear();
+        PendingStarts.Clear();
     }
 
     public static void Call(Action action, Component owner)
@@ -261,7 +277,7 @@ internal static class Lifecycle
 
     public static void Reset()
     {
-        _pendingStarts.Clear();
+        PendingStarts.Clear();
         Updates.Clear();
         LateUpdates.Clear();
         FixedUpdates.Clear();
@@ -270,10 +286,10 @@ internal static class Lifecycle
     /// <summary>Copies the children onto the scratch list; returns where they start.</summary>
     private static int RentChildren(GameObject go)
     {
-        var start = _childScratch.Count;
-        _childScratch.AddRange(go.transform.ChildList);
+        var start = ChildScratch.Count;
+        ChildScratch.AddRange(go.transform.ChildList);
         return start;
     }
 
-    private static void ReturnChildren(int start) => _childScratch.RemoveRange(start, _childScratch.Count - start);
+    private static void ReturnChildren(int start) => ChildScratch.RemoveRange(start, ChildScratch.Count - start);
 }

@@ -10,6 +10,7 @@ namespace Engine.Core;
 /// </remarks>
 public partial class Object
 {
+    [ThreadStatic]
     private static int _nextInstanceId;
 
     private readonly int _instanceId;

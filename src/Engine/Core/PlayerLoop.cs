@@ -4,13 +4,16 @@ namespace Engine.Core;
 /// <remarks>Register from a start-up hook; the host clears the table when it starts, then runs the hooks again.</remarks>
 public static class PlayerLoop
 {
-    private static readonly List<Entry>[] _phases = CreatePhases();
+    [ThreadStatic]
+    private static List<Entry>[]? _phases;
+
+    private static List<Entry>[] Phases => _phases ??= CreatePhases();
 
     /// <summary>Adds <paramref name="system"/> to a phase; lower <paramref name="order"/> runs first. Adding the same delegate again is ignored.</summary>
     public static void Register(PlayerLoopPhase phase, Action system, int order = 0)
     {
         ArgumentNullException.ThrowIfNull(system);
-        var list = _phases[(int)phase];
+        var list = Phases[(int)phase];
         foreach (var e in list)
         {
             if (e.System == system)
@@ -29,7 +32,7 @@ public static class PlayerLoop
     /// <summary>Removes a system added before.</summary>
     public static void Unregister(PlayerLoopPhase phase, Action system)
     {
-        var list = _phases[(int)phase];
+        var list = Phases[(int)phase];
         for (var i = list.Count - 1; i >= 0; i--)
         {
             if (list[i].System == system)
@@ -42,7 +45,7 @@ public static class PlayerLoop
     /// <summary>Runs the systems of a phase; an exception is logged and the next system runs.</summary>
     internal static void Run(PlayerLoopPhase phase)
     {
-        var list = _phases[(int)phase];
+        var list = Phases[(int)phase];
         for (var i = 0; i < list.Count; i++)
         {
             try
@@ -58,7 +61,7 @@ public static class PlayerLoop
 
     internal static void Reset()
     {
-        foreach (var list in _phases)
+        foreach (var list in Phases)
         {
             list.Clear();
         }

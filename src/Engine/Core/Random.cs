@@ -1,29 +1,50 @@
 namespace Engine.Core;
 
-/// <summary>The one process-wide xorshift128 generator; every call draws a fixed, documented number of values.</summary>
+/// <summary>The host's xorshift128 generator; every call draws a fixed, documented number of values.</summary>
 /// <remarks>Saves regenerate content from seeds, so the sequence for a seed never changes.</remarks>
 public static class Random
 {
-    private static XorShift128 _state = XorShift128.FromSeed(0);
+    [ThreadStatic]
+    private static XorShift128 _state;
+    [ThreadStatic]
+    private static bool _seeded;
+
+    /// <summary>The generator of this thread's host; one never seeded starts from seed 0.</summary>
+    private static ref XorShift128 State
+    {
+        get
+        {
+            if (!_seeded)
+            {
+                _state = XorShift128.FromSeed(0);
+                _seeded = true;
+            }
+            return ref _state;
+        }
+    }
 
     /// <summary>The generator's state; setting it replays the sequence from there.</summary>
     public static RandomState state
     {
-        get => new((int)_state.X, (int)_state.Y, (int)_state.Z, (int)_state.W);
-        set => _state = new XorShift128 { X = (uint)value.s0, Y = (uint)value.s1, Z = (uint)value.s2, W = (uint)value.s3 };
+        get
+        {
+            var s = State;
+            return new((int)s.X, (int)s.Y, (int)s.Z, (int)s.W);
+        }
+        set => State = new XorShift128 { X = (uint)value.s0, Y = (uint)value.s1, Z = (uint)value.s2, W = (uint)value.s3 };
     }
 
     /// <summary>Seeds the generator.</summary>
-    public static void InitState(int seed) => _state = XorShift128.FromSeed(seed);
+    public static void InitState(int seed) => State = XorShift128.FromSeed(seed);
 
     /// <summary>A float in [0, 1], both ends included (one draw).</summary>
-    public static float value => _state.NextFloat();
+    public static float value => State.NextFloat();
 
     /// <summary>A float between the bounds, both included, bounds not reordered (one draw).</summary>
-    public static float Range(float minInclusive, float maxInclusive) => _state.Range(minInclusive, maxInclusive);
+    public static float Range(float minInclusive, float maxInclusive) => State.Range(minInclusive, maxInclusive);
 
     /// <summary>An int in [min, max); an empty range gives min (one draw).</summary>
-    public static int Range(int minInclusive, int maxExclusive) => _state.Range(minInclusive, maxExclusive);
+    public static int Range(int minInclusive, int maxExclusive) => State.Range(minInclusive, maxExclusive);
 
     /// <summary>A point on the unit sphere (two draws: height, then angle).</summary>
     public static Vector3 onUnitSphere

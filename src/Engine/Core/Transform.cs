@@ -38,6 +38,7 @@ public partial class Transform : Component, IEnumerable
     private const int LastBit = 63;
 
     // Ticks once per subtree raise: ordering stamps, never wraps in a game's lifetime.
+    [ThreadStatic]
     private static long _changeClock;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
@@ -50,6 +51,7 @@ public partial class Transform : Component, IEnumerable
     internal List<Transform> ChildList => _children;
 
     /// <summary>Called for each watcher of a transform whose world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
+    [field: ThreadStatic]
     internal static Action<Component>? PoseChanged { get; set; }
 
     /// <summary>Starts telling <paramref name="watcher"/> when this transform's world pose changes.</summary>
@@ -87,6 +89,7 @@ public partial class Transform : Component, IEnumerable
     /// asked again (its transform replaced, its object's layer, static flag or mesh changed); cameras box again only the
     /// renderers that changed.
     /// </summary>
+    [field: ThreadStatic]
     internal static Action<int, bool>? RenderSlotMoved { get; set; }
 
     /// <summary>Makes cameras ask this object's renderer for its box again.</summary>
@@ -99,6 +102,7 @@ public partial class Transform : Component, IEnumerable
     }
 
     /// <summary>Called when a transform gets a new parent (or replaces another); physics finds the bodies of the moved colliders again.</summary>
+    [field: ThreadStatic]
     internal static Action<Transform>? ParentChanged { get; set; }
 
     /// <summary>Set whenever the pose changes; cleared only by the code that reads it.</summary>

@@ -1,8 +1,11 @@
+using Engine.Core;
+
 namespace Engine.Input;
 
 /// <summary>The "1DAxis" composite: a negative and a positive part make one float between <see cref="minValue"/> and <see cref="maxValue"/>.</summary>
 public sealed class AxisComposite : InputBindingComposite<float>
 {
+    [ProcessWide("constant table")]
     private static readonly string[] _parts = { "negative", "positive" };
 
     public float minValue = -1f;

@@ -3,7 +3,10 @@ namespace Engine.Input;
 /// <summary>A standard gamepad: two sticks, a d-pad, four face buttons, shoulders, triggers, start and select.</summary>
 public sealed class Gamepad : InputDevice
 {
-    private static readonly List<Gamepad> _all = new();
+    [ThreadStatic]
+    private static List<Gamepad>? _all;
+
+    private static List<Gamepad> All => _all ??= new();
 
     public Gamepad(string name = "Gamepad")
         : base(name, "Gamepad")
@@ -35,10 +38,11 @@ public sealed class Gamepad : InputDevice
     }
 
     /// <summary>The gamepad last used or connected, or none when no gamepad is connected.</summary>
+    [field: ThreadStatic]
     public static Gamepad? current { get; internal set; }
 
     /// <summary>Every connected gamepad, in connection order.</summary>
-    public static IReadOnlyList<Gamepad> all => _all;
+    public static IReadOnlyList<Gamepad> all => All;
 
     public ButtonControl buttonSouth { get; }
 
@@ -122,15 +126,15 @@ public sealed class Gamepad : InputDevice
 
     internal static void ResetAll()
     {
-        _all.Clear();
+        All.Clear();
         current = null;
     }
 
     internal void OnAdded()
     {
-        if (!_all.Contains(this))
+        if (!All.Contains(this))
         {
-            _all.Add(this);
+            All.Add(this);
         }
         current = this;
     }
@@ -138,10 +142,10 @@ public sealed class Gamepad : InputDevice
     internal override void OnRemoved()
     {
         ResetHaptics();
-        _all.Remove(this);
+        All.Remove(this);
         if (ReferenceEquals(current, this))
         {
-            current = _all.Count > 0 ? _all[^1] : null;
+            current = All.Count > 0 ? All[^1] : null;
         }
     }
 }

@@ -6,12 +6,38 @@ namespace Engine.Input;
 /// <remarks>Values are those of the current frame's input update. Unknown axis or button names log an error once and read 0.</remarks>
 public static class Input
 {
-    private static readonly Dictionary<string, LegacyAxis> _axes = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly HashSet<string> _unknown = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly System.Text.StringBuilder _typed = new();
-    private static readonly Gyroscope _gyro = new();
-    private static string _inputString = string.Empty;
+    [ThreadStatic]
+    private static Dictionary<string, LegacyAxis>? _axes;
+
+    private static Dictionary<string, LegacyAxis> Axes => _axes ??= new(StringComparer.OrdinalIgnoreCase);
+
+    [ThreadStatic]
+    private static HashSet<string>? _unknown;
+
+    private static HashSet<string> Unknown => _unknown ??= new(StringComparer.OrdinalIgnoreCase);
+
+    [ThreadStatic]
+    private static System.Text.StringBuilder? _typed;
+
+    private static System.Text.StringBuilder Typed => _typed ??= new();
+
+    [ThreadStatic]
+    private static Gyroscope? _gyro;
+
+    private static Gyroscope Gyro => _gyro ??= new();
+
+    [ThreadStatic]
+    private static string? _inputString;
+
+    private static string InputString
+    {
+        get => _inputString ??= string.Empty;
+        set => _inputString = value;
+    }
+
+    [ThreadStatic]
     private static Touch _mouseTouch;
+    [ThreadStatic]
     private static bool _mouseTouchActive;
 
     /// <summary>True while any key or mouse button is held.</summary>
@@ -50,7 +76,7 @@ public static class Input
     }
 
     /// <summary>The characters typed this frame.</summary>
-    public static string inputString => _inputString;
+    public static string inputString => InputString;
 
     /// <summary>The mouse position in pixels from the bottom-left corner (z is 0).</summary>
     public static Vector3 mousePosition
@@ -71,11 +97,25 @@ public static class Input
     /// <summary>True when a touch screen is connected.</summary>
     public static bool touchSupported => Touchscreen.current is not null;
 
+    [ThreadStatic]
+    private static bool? _multiTouchEnabled;
+
     /// <summary>Whether more than one finger is reported; kept as set, every finger is always tracked.</summary>
-    public static bool multiTouchEnabled { get; set; } = true;
+    public static bool multiTouchEnabled
+    {
+        get => _multiTouchEnabled ?? true;
+        set => _multiTouchEnabled = value;
+    }
+
+    [ThreadStatic]
+    private static bool? _simulateMouseWithTouches;
 
     /// <summary>Kept as set; the mouse stands in for touch 0 through <see cref="InputSettings.mouseAsTouch"/>.</summary>
-    public static bool simulateMouseWithTouches { get; set; } = true;
+    public static bool simulateMouseWithTouches
+    {
+        get => _simulateMouseWithTouches ?? true;
+        set => _simulateMouseWithTouches = value;
+    }
 
     public static bool stylusTouchSupported => false;
 
@@ -121,10 +161,17 @@ public static class Input
     public static Vector3 acceleration => Vector3.zero;
 
     /// <summary>The gyroscope, at rest on a desktop.</summary>
-    public static Gyroscope gyro => _gyro;
+    public static Gyroscope gyro => Gyro;
+
+    [ThreadStatic]
+    private static bool? _compensateSensors;
 
     /// <summary>Whether sensor readings follow the screen orientation; kept as set.</summary>
-    public static bool compensateSensors { get; set; } = true;
+    public static bool compensateSensors
+    {
+        get => _compensateSensors ?? true;
+        set => _compensateSensors = value;
+    }
 
     /// <summary>Text being composed by an input method; none on this platform.</summary>
     public static string compositionString => string.Empty;
@@ -215,25 +262,25 @@ public static class Input
     /// <summary>Puts the smoothed axes back to zero.</summary>
     public static void ResetInputAxes()
     {
-        foreach (var axis in _axes.Values)
+        foreach (var axis in Axes.Values)
         {
             axis.Clear();
         }
     }
 
-    internal static void NoteText(char character) => _typed.Append(character);
+    internal static void NoteText(char character) => Typed.Append(character);
 
     internal static void Reset()
     {
-        _axes.Clear();
-        _unknown.Clear();
-        _typed.Clear();
-        _inputString = string.Empty;
+        Axes.Clear();
+        Unknown.Clear();
+        Typed.Clear();
+        InputString = string.Empty;
         _mouseTouchActive = false;
         multiTouchEnabled = true;
         simulateMouseWithTouches = true;
         compensateSensors = true;
-        _gyro.enabled = false;
+        Gyro.enabled = false;
         AddAxis(new LegacyAxis("Horizontal", new[] { KeyCode.LeftArrow, KeyCode.A }, new[] { KeyCode.RightArrow, KeyCode.D }, LegacyAxis.Analog.StickX));
         AddAxis(new LegacyAxis("Vertical", new[] { KeyCode.DownArrow, KeyCode.S }, new[] { KeyCode.UpArrow, KeyCode.W }, LegacyAxis.Analog.StickY));
         AddAxis(new LegacyAxis("Fire1", Array.Empty<KeyCode>(), new[] { KeyCode.LeftControl, KeyCode.Mouse0, KeyCode.JoystickButton0 }, sensitivity: 1000f, gravity: 1000f));
@@ -250,10 +297,10 @@ public static class Input
     /// <summary>Called at the end of each input update: typed text, smoothed axes, and the mouse standing in for a finger.</summary>
     internal static void EndInputUpdate()
     {
-        _inputString = _typed.Length == 0 ? string.Empty : _typed.ToString();
-        _typed.Clear();
+        InputString = Typed.Length == 0 ? string.Empty : Typed.ToString();
+        Typed.Clear();
         var dt = Time.unscaledDeltaTime;
-        foreach (var axis in _axes.Values)
+        foreach (var axis in Axes.Values)
         {
             axis.Step(dt);
         }
@@ -339,7 +386,10 @@ public static class Input
         return Keyboard.current?[mapped] ?? Unpressed;
     }
 
-    private static ButtonControl Unpressed { get; } = new("none");
+    [ThreadStatic]
+    private static ButtonControl? _unpressed;
+
+    private static ButtonControl Unpressed => _unpressed ??= new("none");
 
     private static bool AnyPadButton(KeyCode key, int query)
     {
@@ -401,16 +451,16 @@ public static class Input
         throw new ArgumentException($"Input.GetKey: '{name}' is not a key name.", nameof(name));
     }
 
-    private static void AddAxis(LegacyAxis axis) => _axes[axis.Name] = axis;
+    private static void AddAxis(LegacyAxis axis) => Axes[axis.Name] = axis;
 
     private static LegacyAxis? Find(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (_axes.TryGetValue(name, out var axis))
+        if (Axes.TryGetValue(name, out var axis))
         {
             return axis;
         }
-        if (_unknown.Add(name))
+        if (Unknown.Add(name))
         {
             Debug.LogError($"Input axis or button '{name}' is not set up; it reads 0.");
         }

@@ -5,43 +5,58 @@ namespace Engine.Input;
 /// <summary>The enabled actions and pending timeouts, driven by the input update.</summary>
 internal static class InputActionRuntime
 {
-    private static readonly List<InputAction> _enabled = new();
-    private static readonly List<InputAction> _pendingInitial = new();
-    private static readonly List<InteractionState> _timeouts = new();
-    private static readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    [ThreadStatic]
+    private static List<InputAction>? _enabled;
 
-    public static int EnabledCount => _enabled.Count;
+    private static List<InputAction> EnabledActions => _enabled ??= new();
+
+    [ThreadStatic]
+    private static List<InputAction>? _pendingInitial;
+
+    private static List<InputAction> PendingInitial => _pendingInitial ??= new();
+
+    [ThreadStatic]
+    private static List<InteractionState>? _timeouts;
+
+    private static List<InteractionState> Timeouts => _timeouts ??= new();
+
+    [ThreadStatic]
+    private static HashSet<string>? _reported;
+
+    private static HashSet<string> Reported => _reported ??= new(StringComparer.Ordinal);
+
+    public static int EnabledCount => EnabledActions.Count;
 
     public static void Enabled(InputAction action, bool initialCheck)
     {
-        if (!_enabled.Contains(action))
+        if (!EnabledActions.Contains(action))
         {
-            _enabled.Add(action);
+            EnabledActions.Add(action);
         }
-        if (initialCheck && !_pendingInitial.Contains(action))
+        if (initialCheck && !PendingInitial.Contains(action))
         {
-            _pendingInitial.Add(action);
+            PendingInitial.Add(action);
         }
     }
 
     public static void Disabled(InputAction action)
     {
-        _enabled.Remove(action);
-        _pendingInitial.Remove(action);
-        for (var i = _timeouts.Count - 1; i >= 0; i--)
+        EnabledActions.Remove(action);
+        PendingInitial.Remove(action);
+        for (var i = Timeouts.Count - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(_timeouts[i].Source.Action, action))
+            if (ReferenceEquals(Timeouts[i].Source.Action, action))
             {
-                _timeouts.RemoveAt(i);
+                Timeouts.RemoveAt(i);
             }
         }
     }
 
     public static void AddTimeout(InteractionState state)
     {
-        if (!_timeouts.Contains(state))
+        if (!Timeouts.Contains(state))
         {
-            _timeouts.Add(state);
+            Timeouts.Add(state);
         }
     }
 
@@ -49,7 +64,7 @@ internal static class InputActionRuntime
     public static void DeviceUpdated(InputDevice device, double time)
     {
         using var lease = ListPool<InputAction>.Get(out var actions);
-        actions.AddRange(_enabled);
+        actions.AddRange(EnabledActions);
         foreach (var action in actions)
         {
             if (action.enabled)
@@ -63,7 +78,7 @@ internal static class InputActionRuntime
     public static void DevicesChanged()
     {
         using var lease = ListPool<InputAction>.Get(out var actions);
-        actions.AddRange(_enabled);
+        actions.AddRange(EnabledActions);
         foreach (var action in actions)
         {
             if (action.enabled)
@@ -75,13 +90,13 @@ internal static class InputActionRuntime
 
     public static void ProcessInitialChecks(double time)
     {
-        if (_pendingInitial.Count == 0)
+        if (PendingInitial.Count == 0)
         {
             return;
         }
         using var lease = ListPool<InputAction>.Get(out var actions);
-        actions.AddRange(_pendingInitial);
-        _pendingInitial.Clear();
+        actions.AddRange(PendingInitial);
+        PendingInitial.Clear();
         foreach (var action in actions)
         {
             if (action.enabled)
@@ -93,17 +108,17 @@ internal static class InputActionRuntime
 
     public static void ProcessTimeouts(double now)
     {
-        if (_timeouts.Count == 0)
+        if (Timeouts.Count == 0)
         {
             return;
         }
         using var lease = ListPool<InteractionState>.Get(out var due);
-        due.AddRange(_timeouts);
+        due.AddRange(Timeouts);
         foreach (var state in due)
         {
             if (double.IsNaN(state.TimeoutAt))
             {
-                _timeouts.Remove(state);
+                Timeouts.Remove(state);
                 continue;
             }
             if (state.TimeoutAt > now + 1e-9)
@@ -111,7 +126,7 @@ internal static class InputActionRuntime
                 continue;
             }
             state.TimeoutAt = double.NaN;
-            _timeouts.Remove(state);
+            Timeouts.Remove(state);
             if (state.Source.Action.enabled)
             {
                 state.Source.Refresh();
@@ -123,7 +138,7 @@ internal static class InputActionRuntime
     /// <summary>Logs an error about bad bindings once per text, so a broken asset does not flood the log every frame.</summary>
     public static void ReportOnce(string message)
     {
-        if (_reported.Add(message))
+        if (Reported.Add(message))
         {
             Debug.LogError(message);
         }
@@ -131,13 +146,13 @@ internal static class InputActionRuntime
 
     public static void Reset()
     {
-        foreach (var action in _enabled)
+        foreach (var action in EnabledActions)
         {
             action.ForgetEnabled();
         }
-        _enabled.Clear();
-        _pendingInitial.Clear();
-        _timeouts.Clear();
-        _reported.Clear();
+        EnabledActions.Clear();
+        PendingInitial.Clear();
+        Timeouts.Clear();
+        Reported.Clear();
     }
 }

@@ -4,6 +4,7 @@ namespace Engine.Input;
 /// <remarks>The back end or a test feeds its state through <see cref="InputState"/>; the input phase of each frame applies it.</remarks>
 public abstract class InputDevice
 {
+    [ThreadStatic]
     private static int _nextDeviceId;
 
     private readonly List<InputControl> _children = new();

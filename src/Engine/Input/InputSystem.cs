@@ -10,53 +10,88 @@ namespace Engine.Input;
 /// </remarks>
 public static class InputSystem
 {
-    private static readonly List<InputDevice> _devices = new();
-    private static readonly DelegateSet<Action<InputDevice, InputDeviceChange>> _deviceChange = new();
-    private static readonly DelegateSet<Action> _beforeUpdate = new();
-    private static readonly DelegateSet<Action> _afterUpdate = new();
+    [ThreadStatic]
+    private static List<InputDevice>? _devices;
+
+    private static List<InputDevice> Devices => _devices ??= new();
+
+    [ThreadStatic]
+    private static DelegateSet<Action<InputDevice, InputDeviceChange>>? _deviceChange;
+
+    private static DelegateSet<Action<InputDevice, InputDeviceChange>> DeviceChange => _deviceChange ??= new();
+
+    [ThreadStatic]
+    private static DelegateSet<Action>? _beforeUpdate;
+
+    private static DelegateSet<Action> BeforeUpdate => _beforeUpdate ??= new();
+
+    [ThreadStatic]
+    private static DelegateSet<Action>? _afterUpdate;
+
+    private static DelegateSet<Action> AfterUpdate => _afterUpdate ??= new();
+
     private static readonly Action _update = Update;
 
     /// <summary>The connected devices, in connection order.</summary>
-    public static IReadOnlyList<InputDevice> devices => _devices;
+    public static IReadOnlyList<InputDevice> devices => Devices;
+
+    [ThreadStatic]
+    private static InputSettings? _settings;
 
     /// <summary>Press points, hold and tap times, dead zones.</summary>
-    public static InputSettings settings { get; set; } = new();
+    public static InputSettings settings
+    {
+        get => _settings ??= new();
+        set => _settings = value;
+    }
 
     /// <summary>Raised when a device is connected or disconnected.</summary>
     public static event Action<InputDevice, InputDeviceChange> onDeviceChange
     {
-        add => _deviceChange.Add(value);
-        remove => _deviceChange.Remove(value);
+        add => DeviceChange.Add(value);
+        remove => DeviceChange.Remove(value);
     }
 
     /// <summary>Raised at the start of each input update, before device input is applied.</summary>
     public static event Action onBeforeUpdate
     {
-        add => _beforeUpdate.Add(value);
-        remove => _beforeUpdate.Remove(value);
+        add => BeforeUpdate.Add(value);
+        remove => BeforeUpdate.Remove(value);
     }
 
     /// <summary>Raised at the end of each input update, after every action callback of the frame.</summary>
     public static event Action onAfterUpdate
     {
-        add => _afterUpdate.Add(value);
-        remove => _afterUpdate.Remove(value);
+        add => AfterUpdate.Add(value);
+        remove => AfterUpdate.Remove(value);
     }
 
     /// <summary>How many input updates ran; the per-frame queries compare against it.</summary>
+    [field: ThreadStatic]
     internal static int UpdateCount { get; private set; }
 
     /// <summary>Real time of the input being processed now (the current update's time).</summary>
+    [field: ThreadStatic]
     internal static double EventTime { get; private set; }
 
     /// <summary>Bumped whenever a device comes or goes, so actions know to resolve again.</summary>
+    [field: ThreadStatic]
     internal static int DevicesVersion { get; private set; }
 
-    internal static NamedTypeRegistry Interactions { get; } = new(typeof(IInputInteraction), "Interaction");
+    [ThreadStatic]
+    private static NamedTypeRegistry? _interactions;
 
-    internal static NamedTypeRegistry Processors { get; } = new(typeof(InputProcessor), "Processor");
+    internal static NamedTypeRegistry Interactions => _interactions ??= new(typeof(IInputInteraction), "Interaction");
 
-    internal static NamedTypeRegistry Composites { get; } = new(typeof(InputBindingComposite), "Composite");
+    [ThreadStatic]
+    private static NamedTypeRegistry? _processors;
+
+    internal static NamedTypeRegistry Processors => _processors ??= new(typeof(InputProcessor), "Processor");
+
+    [ThreadStatic]
+    private static NamedTypeRegistry? _composites;
+
+    internal static NamedTypeRegistry Composites => _composites ??= new(typeof(InputBindingComposite), "Composite");
 
     /// <summary>Registers an interaction under <paramref name="name"/>, or its class name without "Interaction".</summary>
     public static void RegisterInteraction<T>(string? name = null)
@@ -88,7 +123,7 @@ public static class InputSystem
             return;
         }
         device.Rename(UniqueName(device.name));
-        _devices.Add(device);
+        Devices.Add(device);
         device.added = true;
         if (device is Gamepad pad)
         {
@@ -100,7 +135,7 @@ public static class InputSystem
         }
         DevicesVersion++;
         InputActionRuntime.DevicesChanged();
-        _deviceChange.Invoke(device, InputDeviceChange.Added);
+        DeviceChange.Invoke(device, InputDeviceChange.Added);
     }
 
     /// <summary>Disconnects a device now; actions driven by it are canceled.</summary>
@@ -111,19 +146,19 @@ public static class InputSystem
         {
             return;
         }
-        _devices.Remove(device);
+        Devices.Remove(device);
         device.added = false;
         device.OnRemoved();
         DevicesVersion++;
         InputActionRuntime.DevicesChanged();
-        _deviceChange.Invoke(device, InputDeviceChange.Removed);
+        DeviceChange.Invoke(device, InputDeviceChange.Removed);
     }
 
     /// <summary>The first connected device of type <typeparamref name="T"/>, or none.</summary>
     public static T? GetDevice<T>()
         where T : InputDevice
     {
-        foreach (var device in _devices)
+        foreach (var device in Devices)
         {
             if (device is T t)
             {
@@ -136,7 +171,7 @@ public static class InputSystem
     /// <summary>The connected device with this name, or none.</summary>
     public static InputDevice? GetDevice(string name)
     {
-        foreach (var device in _devices)
+        foreach (var device in Devices)
         {
             if (string.Equals(device.name, name, StringComparison.OrdinalIgnoreCase))
             {
@@ -150,7 +185,7 @@ public static class InputSystem
     public static InputControl? FindControl(string path)
     {
         using var lease = ListPool<InputControl>.Get(out var found);
-        InputControlPath.FindControls(path, _devices, found);
+        InputControlPath.FindControls(path, Devices, found);
         return found.Count > 0 ? found[0] : null;
     }
 
@@ -159,27 +194,27 @@ public static class InputSystem
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        InputControlPath.FindControls(path, _devices, results);
+        InputControlPath.FindControls(path, Devices, results);
     }
 
     internal static void Reset()
     {
         InputActionRuntime.Reset();
         InputState.Reset();
-        foreach (var device in _devices)
+        foreach (var device in Devices)
         {
             device.added = false;
             device.OnRemoved();
         }
-        _devices.Clear();
+        Devices.Clear();
         Gamepad.ResetAll();
         Keyboard.current = null;
         Mouse.current = null;
         Pointer.current = null;
         Touchscreen.current = null;
-        _deviceChange.Clear();
-        _beforeUpdate.Clear();
-        _afterUpdate.Clear();
+        DeviceChange.Clear();
+        BeforeUpdate.Clear();
+        AfterUpdate.Clear();
         settings = new InputSettings();
         UpdateCount = 0;
         EventTime = 0d;
@@ -197,10 +232,10 @@ public static class InputSystem
         UpdateCount++;
         var now = Time.realtimeSinceStartupAsDouble;
         EventTime = now;
-        _beforeUpdate.Invoke();
-        for (var i = 0; i < _devices.Count; i++)
+        BeforeUpdate.Invoke();
+        for (var i = 0; i < Devices.Count; i++)
         {
-            var device = _devices[i];
+            var device = Devices[i];
             if (device.BeginUpdate())
             {
                 device.MarkUpdated(now);
@@ -212,7 +247,7 @@ public static class InputSystem
         EventTime = now;
         InputActionRuntime.ProcessTimeouts(now);
         Input.EndInputUpdate();
-        _afterUpdate.Invoke();
+        AfterUpdate.Invoke();
     }
 
     internal static void SetEventTime(double time) => EventTime = time;

@@ -26,6 +26,7 @@ public sealed class Keyboard : InputDevice
     }
 
     /// <summary>The keyboard last used or connected, or none.</summary>
+    [field: ThreadStatic]
     public static Keyboard? current { get; internal set; }
 
     /// <summary>Raised for every character typed, in order, during the input update.</summary>

@@ -18,6 +18,7 @@ public sealed class Mouse : Pointer
     }
 
     /// <summary>The mouse last used or connected, or none.</summary>
+    [field: ThreadStatic]
     public static new Mouse? current { get; internal set; }
 
     /// <summary>The wheel movement during this frame, in notches (y up is away from the user).</summary>

@@ -12,6 +12,7 @@ public abstract class Pointer : InputDevice
     }
 
     /// <summary>The pointer last used or connected, or none.</summary>
+    [field: ThreadStatic]
     public static Pointer? current { get; internal set; }
 
     /// <summary>Where the pointer is, in pixels from the bottom-left corner.</summary>

@@ -20,6 +20,7 @@ public sealed class Touchscreen : Pointer
     }
 
     /// <summary>The touch screen last used or connected, or none.</summary>
+    [field: ThreadStatic]
     public static new Touchscreen? current { get; internal set; }
 
     /// <summary>The finger slots.</summary>

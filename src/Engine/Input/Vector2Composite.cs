@@ -1,8 +1,11 @@
+using Engine.Core;
+
 namespace Engine.Input;
 
 /// <summary>The "2DVector" composite: four direction parts make one 2D value.</summary>
 public sealed class Vector2Composite : InputBindingComposite<Vector2>
 {
+    [ProcessWide("constant table")]
     private static readonly string[] _parts = { "up", "down", "left", "right" };
 
     /// <summary>How the parts combine: 0 digital and normalised (default), 1 digital, 2 analogue.</summary>

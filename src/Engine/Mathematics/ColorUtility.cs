@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Core;
 
 namespace Engine.Mathematics;
 
@@ -8,6 +9,7 @@ public static class ColorUtility
     private const string HexDigits = "0123456789ABCDEF";
 
     // The colour names that rich text and authored data use.
+    [ProcessWide("constant table")]
     private static readonly Dictionary<string, Color32> _named = new(StringComparer.OrdinalIgnoreCase)
     {
         ["aqua"] = new Color32(0x00, 0xFF, 0xFF, 0xFF),

@@ -5,14 +5,13 @@ public struct LayerMask : IEquatable<LayerMask>
 {
     private const int LayerCount = 32;
 
-    private static readonly string[] _names = new string[LayerCount];
+    [ThreadStatic]
+    private static string[]? _names;
 
     private int _mask;
 
-    static LayerMask()
-    {
-        ResetLayerNames();
-    }
+    /// <summary>The layer names of this thread's host, the built-in ones until a project table names others.</summary>
+    private static string[] Names => _names ??= BuiltInNames();
 
     /// <summary>The raw bit mask.</summary>
     public int value
@@ -29,9 +28,10 @@ public struct LayerMask : IEquatable<LayerMask>
             return -1;
         }
 
+        var names = Names;
         for (int i = 0; i < LayerCount; i++)
         {
-            if (string.Equals(_names[i], layerName, StringComparison.Ordinal))
+            if (string.Equals(names[i], layerName, StringComparison.Ordinal))
             {
                 return i;
             }
@@ -41,7 +41,7 @@ public struct LayerMask : IEquatable<LayerMask>
     }
 
     /// <summary>The name of the layer, or an empty string when it has none or the index is out of range.</summary>
-    public static string LayerToName(int layer) => (uint)layer < LayerCount ? _names[layer] : string.Empty;
+    public static string LayerToName(int layer) => (uint)layer < LayerCount ? Names[layer] : string.Empty;
 
     /// <summary>The mask of the named layers; unknown names are ignored.</summary>
     public static int GetMask(params string[] layerNames)
@@ -69,21 +69,31 @@ public struct LayerMask : IEquatable<LayerMask>
             throw new ArgumentException($"LayerMask.SetLayerNames takes at most {LayerCount} names, got {names32.Length}.", nameof(names32));
         }
 
+        var names = Names;
         for (int i = 0; i < LayerCount; i++)
         {
-            _names[i] = i < names32.Length ? names32[i] ?? string.Empty : string.Empty;
+            names[i] = i < names32.Length ? names32[i] ?? string.Empty : string.Empty;
         }
     }
 
     /// <summary>Restores the built-in layer names; tests call this between runs.</summary>
-    internal static void ResetLayerNames()
+    internal static void ResetLayerNames() => FillBuiltInNames(Names);
+
+    private static string[] BuiltInNames()
     {
-        Array.Fill(_names, string.Empty);
-        _names[0] = "Default";
-        _names[1] = "TransparentFX";
-        _names[2] = "Ignore Raycast";
-        _names[4] = "Water";
-        _names[5] = "UI";
+        var names = new string[LayerCount];
+        FillBuiltInNames(names);
+        return names;
+    }
+
+    private static void FillBuiltInNames(string[] names)
+    {
+        Array.Fill(names, string.Empty);
+        names[0] = "Default";
+        names[1] = "TransparentFX";
+        names[2] = "Ignore Raycast";
+        names[4] = "Water";
+        names[5] = "UI";
     }
 
     // No == operator: with both implicit conversions, mask == 0 would be ambiguous; comparisons go through int.

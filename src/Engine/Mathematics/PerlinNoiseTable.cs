@@ -1,9 +1,12 @@
+using Engine.Core;
+
 namespace Engine.Mathematics;
 
 /// <summary>Classic 2D gradient noise over a fixed 256-entry permutation.</summary>
 internal static class PerlinNoiseTable
 {
     // Doubled so lookups of (p[x] + y) never need a second wrap.
+    [ProcessWide("constant table")]
     private static readonly byte[] _permutation = BuildPermutation();
 
     /// <summary>Samples the noise field at (x, y), mapped into [0, 1].</summary>

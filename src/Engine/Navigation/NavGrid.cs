@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Navigation;
 
 /// <summary>
@@ -11,7 +13,9 @@ internal sealed partial class NavGrid
     private const float EdgeInset = 0.01f;
 
     // Arrays, not spans of constants: those are made anew on every read.
+    [ProcessWide("constant table")]
     private static readonly int[] _stepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    [ProcessWide("constant table")]
     private static readonly int[] _stepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private readonly byte[] _base;
@@ -66,6 +70,7 @@ internal sealed partial class NavGrid
 
     public NavMeshBuildSettings Settings { get; }
 
+    [ThreadStatic]
     private static int _lastId;
 
     /// <summary>A number of this grid's own, never 0 and never given to another grid.</summary>

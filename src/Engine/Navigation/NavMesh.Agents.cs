@@ -4,10 +4,23 @@ namespace Engine.Navigation;
 
 public static partial class NavMesh
 {
-    private static readonly List<NavMeshObstacle> _obstacles = new();
-    private static readonly List<NavMeshAgent> _agents = new();
-    private static readonly List<NavMeshAgent> _requests = new();
-    private static readonly NavAgentGrid _near = new();
+    [ThreadStatic]
+    private static List<NavMeshObstacle>? _obstacles;
+
+    private static List<NavMeshObstacle> Obstacles => _obstacles ??= new();
+
+    [ThreadStatic]
+    private static List<NavMeshAgent>? _agents;
+
+    private static List<NavMeshAgent> AgentList => _agents ??= new();
+
+    [ThreadStatic]
+    private static List<NavMeshAgent>? _requests;
+
+    private static List<NavMeshAgent> Requests => _requests ??= new();
+
+    [ThreadStatic]
+    private static NavAgentGrid? _near;
 
     // How far an agent may be pushed apart before its neighbours are looked up again from where it now stands.
     private const float SeparationDrift = 0.25f;
@@ -16,61 +29,61 @@ public static partial class NavMesh
     // corner of its drift, with room for rounding.
     private const float SeparationReach = SeparationDrift * 1.5f;
 
-    internal static IReadOnlyList<NavMeshAgent> Agents => _agents;
+    internal static IReadOnlyList<NavMeshAgent> Agents => AgentList;
 
     internal static void AddObstacle(NavMeshObstacle obstacle)
     {
-        if (!_obstacles.Contains(obstacle))
+        if (!Obstacles.Contains(obstacle))
         {
-            _obstacles.Add(obstacle);
+            Obstacles.Add(obstacle);
         }
     }
 
-    internal static void RemoveObstacle(NavMeshObstacle obstacle) => _obstacles.Remove(obstacle);
+    internal static void RemoveObstacle(NavMeshObstacle obstacle) => Obstacles.Remove(obstacle);
 
     internal static void AddAgent(NavMeshAgent agent)
     {
-        if (!_agents.Contains(agent))
+        if (!AgentList.Contains(agent))
         {
-            _agents.Add(agent);
+            AgentList.Add(agent);
         }
     }
 
     internal static void RemoveAgent(NavMeshAgent agent)
     {
-        _agents.Remove(agent);
-        _requests.Remove(agent);
+        AgentList.Remove(agent);
+        Requests.Remove(agent);
     }
 
     /// <summary>Queues an agent's path request; requests are served in order, within a budget per frame.</summary>
     internal static void RequestPath(NavMeshAgent agent)
     {
-        if (!_requests.Contains(agent))
+        if (!Requests.Contains(agent))
         {
-            _requests.Add(agent);
+            Requests.Add(agent);
         }
     }
 
     private static void ResetAgents()
     {
-        _obstacles.Clear();
-        _agents.Clear();
-        _requests.Clear();
+        Obstacles.Clear();
+        AgentList.Clear();
+        Requests.Clear();
         NavMeshSurface.ResetActive();
     }
 
     /// <summary>Lifts every carving and stamps it again into the current grids.</summary>
     private static void RecarveAll()
     {
-        for (var i = 0; i < _obstacles.Count; i++)
+        for (var i = 0; i < Obstacles.Count; i++)
         {
-            _obstacles[i].Uncarve();
+            Obstacles[i].Uncarve();
         }
-        for (var i = 0; i < _obstacles.Count; i++)
+        for (var i = 0; i < Obstacles.Count; i++)
         {
-            if (_obstacles[i].carving)
+            if (Obstacles[i].carving)
             {
-                _obstacles[i].Carve();
+                Obstacles[i].Carve();
             }
         }
     }
@@ -78,27 +91,27 @@ public static partial class NavMesh
     private static void Update()
     {
         var dt = Time.deltaTime;
-        for (var i = 0; i < _obstacles.Count; i++)
+        for (var i = 0; i < Obstacles.Count; i++)
         {
-            _obstacles[i].Tick(dt);
+            Obstacles[i].Tick(dt);
         }
         ServeRequests();
-        _near.Build(_agents, NeighbourMargin);
-        for (var i = 0; i < _agents.Count; i++)
+        Near.Build(AgentList, NeighbourMargin);
+        for (var i = 0; i < AgentList.Count; i++)
         {
-            var agent = _agents[i];
+            var agent = AgentList[i];
             agent.Steer(i, dt);
-            _near.Refresh(i, agent);
+            Near.Refresh(i, agent);
         }
         Separate();
-        for (var i = 0; i < _agents.Count; i++)
+        for (var i = 0; i < AgentList.Count; i++)
         {
-            _agents[i].Apply(dt);
+            AgentList[i].Apply(dt);
         }
     }
 
     /// <summary>The agents that keep clear of others, filed by where they stand, kept current through the frame.</summary>
-    internal static NavAgentGrid Near => _near;
+    internal static NavAgentGrid Near => _near ??= new();
 
     // With twice the largest radius, wide enough for the farthest reach between the two largest agents: of avoidance,
     // which looks from where the agent stands, or of pushing apart, which looks from up to a drift behind it; with room
@@ -113,21 +126,21 @@ public static partial class NavMesh
     {
         var budget = Math.Max(1, pathfindingIterationsPerFrame) * 100L;
         var served = 0;
-        while (served < _requests.Count && (served == 0 || budget > 0))
+        while (served < Requests.Count && (served == 0 || budget > 0))
         {
-            var agent = _requests[served];
+            var agent = Requests[served];
             budget -= agent.ComputePendingPath();
             served++;
         }
-        _requests.RemoveRange(0, served);
+        Requests.RemoveRange(0, served);
     }
 
     /// <summary>Pushes apart agents that overlap; the less important one (higher priority number) gives way more.</summary>
     /// <remarks>Pairs are met in list order, each against the agents moved by the pairs before it.</remarks>
     private static void Separate()
     {
-        var states = _near.States;
-        for (var i = 0; i < _agents.Count; i++)
+        var states = Near.States;
+        for (var i = 0; i < AgentList.Count; i++)
         {
             ref readonly var a = ref states[i];
             if (!a.Active)
@@ -135,7 +148,7 @@ public static partial class NavMesh
                 continue;
             }
             var from = a.Position;
-            var near = _near.Near(from, a.Radius + SeparationReach, i);
+            var near = Near.Near(from, a.Radius + SeparationReach, i);
             var last = i;
             for (var k = 0; k < near.Length; k++)
             {
@@ -162,18 +175,18 @@ public static partial class NavMesh
                 var dir = dist > 1e-5f ? d / dist : (i % 2 == 0 ? Vector3.right : Vector3.forward);
                 var overlap = reach - dist;
                 var shareA = a.Priority == b.Priority ? 0.5f : a.Priority > b.Priority ? 1f : 0f;
-                var agentA = _agents[i];
-                var agentB = _agents[j];
+                var agentA = AgentList[i];
+                var agentB = AgentList[j];
                 agentA.Nudge(-dir * (overlap * shareA));
                 agentB.Nudge(dir * (overlap * (1f - shareA)));
-                _near.Move(i, agentA.nextPosition);
-                _near.Move(j, agentB.nextPosition);
+                Near.Move(i, agentA.nextPosition);
+                Near.Move(j, agentB.nextPosition);
                 var moved = a.Position - from;
                 if (MathF.Abs(moved.x) > SeparationDrift || MathF.Abs(moved.z) > SeparationDrift)
                 {
                     // Pushed far from where its neighbours were looked up: look again, going on after this pair.
                     from = a.Position;
-                    near = _near.Near(from, a.Radius + SeparationReach, last);
+                    near = Near.Near(from, a.Radius + SeparationReach, last);
                     k = -1;
                 }
             }

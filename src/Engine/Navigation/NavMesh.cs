@@ -16,16 +16,38 @@ public static partial class NavMesh
     internal const float EndpointReach = 2f;
 
     private static readonly Action _updateSystem = Update;
-    private static readonly List<NavGrid> _grids = new();
-    private static readonly List<NavMeshSurface> _gridOwners = new();
+
+    [ThreadStatic]
+    private static List<NavGrid>? _grids;
+
+    private static List<NavGrid> GridList => _grids ??= new();
+
+    [ThreadStatic]
+    private static List<NavMeshSurface>? _gridOwners;
+
+    private static List<NavMeshSurface> GridOwners => _gridOwners ??= new();
+
+    [ThreadStatic]
+    private static int? _pathfindingIterationsPerFrame;
 
     /// <summary>Units of path search work per frame for agents, in hundreds of cells; at least one request is served each frame.</summary>
-    public static int pathfindingIterationsPerFrame { get; set; } = 2000;
+    public static int pathfindingIterationsPerFrame
+    {
+        get => _pathfindingIterationsPerFrame ?? 2000;
+        set => _pathfindingIterationsPerFrame = value;
+    }
+
+    [ThreadStatic]
+    private static float? _avoidancePredictionTime;
 
     /// <summary>Kept as data.</summary>
-    public static float avoidancePredictionTime { get; set; } = 2f;
+    public static float avoidancePredictionTime
+    {
+        get => _avoidancePredictionTime ?? 2f;
+        set => _avoidancePredictionTime = value;
+    }
 
-    internal static IReadOnlyList<NavGrid> Grids => _grids;
+    internal static IReadOnlyList<NavGrid> Grids => GridList;
 
     /// <summary>The nearest point of the walkable surface within <paramref name="maxDistance"/> of <paramref name="sourcePosition"/>.</summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
@@ -37,7 +59,7 @@ public static partial class NavMesh
         }
         var found = false;
         var best = float.PositiveInfinity;
-        foreach (var grid in _grids)
+        foreach (var grid in GridList)
         {
             if (grid.Nearest(sourcePosition, MathF.Min(maxDistance, best), out _, out var point, out var distance) && distance < best)
             {
@@ -129,20 +151,20 @@ public static partial class NavMesh
     /// <summary>Removes every surface's data.</summary>
     public static void RemoveAllNavMeshData()
     {
-        for (var i = _gridOwners.Count - 1; i >= 0; i--)
+        for (var i = GridOwners.Count - 1; i >= 0; i--)
         {
-            _gridOwners[i].RemoveData();
+            GridOwners[i].RemoveData();
         }
     }
 
     internal static void Reset()
     {
-        foreach (var grid in _grids)
+        foreach (var grid in GridList)
         {
             grid.Registered = false;
         }
-        _grids.Clear();
-        _gridOwners.Clear();
+        GridList.Clear();
+        GridOwners.Clear();
         pathfindingIterationsPerFrame = 2000;
         avoidancePredictionTime = 2f;
         ResetAgents();
@@ -152,18 +174,18 @@ public static partial class NavMesh
     /// <summary>Puts a surface's grid in the registry (or takes it out) and re-carves every obstacle.</summary>
     internal static void SetGrid(NavMeshSurface owner, NavGrid? grid)
     {
-        var index = _gridOwners.IndexOf(owner);
+        var index = GridOwners.IndexOf(owner);
         if (index >= 0)
         {
-            var old = _grids[index];
-            _grids.RemoveAt(index);
-            _gridOwners.RemoveAt(index);
-            old.Registered = _grids.Contains(old);
+            var old = GridList[index];
+            GridList.RemoveAt(index);
+            GridOwners.RemoveAt(index);
+            old.Registered = GridList.Contains(old);
         }
         if (grid is not null)
         {
-            _grids.Add(grid);
-            _gridOwners.Add(owner);
+            GridList.Add(grid);
+            GridOwners.Add(owner);
             grid.Registered = true;
         }
         RecarveAll();
@@ -178,7 +200,7 @@ public static partial class NavMesh
         cell = -1;
         onMesh = p;
         var best = float.PositiveInfinity;
-        foreach (var g in _grids)
+        foreach (var g in GridList)
         {
             if (g.Nearest(p, EndpointReach + g.Settings.agentHeight, out var c, out var point, out var d) && d < best)
             {

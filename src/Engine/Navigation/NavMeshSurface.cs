@@ -6,12 +6,15 @@ namespace Engine.Navigation;
 /// <summary>Builds, on request, the walkable grid over colliders on its layers (all of them, those in its volume, or those below it) and offers it to navigation while enabled.</summary>
 public class NavMeshSurface : Behaviour
 {
-    private static readonly List<NavMeshSurface> _active = new();
+    [ThreadStatic]
+    private static List<NavMeshSurface>? _active;
+
+    private static List<NavMeshSurface> Active => _active ??= new();
 
     private NavGrid? _grid;
 
     /// <summary>The enabled surfaces, in the order they were enabled.</summary>
-    public static List<NavMeshSurface> activeSurfaces => _active;
+    public static List<NavMeshSurface> activeSurfaces => Active;
 
     /// <summary>The agent type the surface is built for; there is one.</summary>
     public int agentTypeID { get; set; }
@@ -107,7 +110,7 @@ public class NavMeshSurface : Behaviour
 
     internal override void EngineEnable()
     {
-        _active.Add(this);
+        Active.Add(this);
         if (_grid is not null)
         {
             NavMesh.SetGrid(this, _grid);
@@ -116,11 +119,11 @@ public class NavMeshSurface : Behaviour
 
     internal override void EngineDisable()
     {
-        _active.Remove(this);
+        Active.Remove(this);
         NavMesh.SetGrid(this, null);
     }
 
-    internal static void ResetActive() => _active.Clear();
+    internal static void ResetActive() => Active.Clear();
 
     private void Collect(List<Collider> results)
     {

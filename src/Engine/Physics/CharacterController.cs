@@ -20,7 +20,12 @@ public class CharacterController : Collider
     internal const int MaxHits = 2 + (2 * MaxSlides);
 
     // One list for each depth of moves in progress: the pool's bookkeeping cost every move more than the list itself.
-    private static readonly List<List<MoverHit>> _hitLists = new();
+    [ThreadStatic]
+    private static List<List<MoverHit>>? _hitLists;
+
+    private static List<List<MoverHit>> HitLists => _hitLists ??= new();
+
+    [ThreadStatic]
     private static int _hitListsTaken;
 
     // Made with the controller, so the first move that meets a crowd mid-fight allocates nothing.
@@ -374,12 +379,12 @@ public class CharacterController : Collider
     // The hit list of the move at each depth: a hit listener may move a controller again from inside a move.
     private static List<MoverHit> TakeHitList()
     {
-        if (_hitListsTaken == _hitLists.Count)
+        if (_hitListsTaken == HitLists.Count)
         {
             // Sized for the most a move can record, so the list never grows in the middle of a fight.
-            _hitLists.Add(new List<MoverHit>(MaxHits));
+            HitLists.Add(new List<MoverHit>(MaxHits));
         }
-        return _hitLists[_hitListsTaken++];
+        return HitLists[_hitListsTaken++];
     }
 
     private static List<ControllerColliderHit> NewHitRecords()

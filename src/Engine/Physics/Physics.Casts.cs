@@ -85,11 +85,11 @@ public static partial class Physics
         {
             return Array.Empty<RaycastHit>();
         }
-        _hitScratch.Clear();
-        var list = new HitCollectors.IntoList(_hitScratch, maxDistance);
+        HitScratch.Clear();
+        var list = new HitCollectors.IntoList(HitScratch, maxDistance);
         PhysicsWorld.ShapeCast(shape, direction, maxDistance, layerMask, HitsTriggers(interaction), ref list);
-        var result = _hitScratch.ToArray();
-        _hitScratch.Clear();
+        var result = HitScratch.ToArray();
+        HitScratch.Clear();
         return result;
     }
 

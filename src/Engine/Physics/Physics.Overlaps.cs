@@ -2,7 +2,10 @@ namespace Engine.Physics;
 
 public static partial class Physics
 {
-    private static readonly List<Collider> _colliderScratch = new(32);
+    [ThreadStatic]
+    private static List<Collider>? _colliderScratch;
+
+    private static List<Collider> ColliderScratch => _colliderScratch ??= new(32);
 
     /// <summary>Every collider that overlaps or touches the sphere (allocates).</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -71,11 +74,11 @@ public static partial class Physics
 
     private static Collider[] OverlapAll(in WorldShape shape, int layerMask, QueryTriggerInteraction interaction)
     {
-        _colliderScratch.Clear();
-        var list = new HitCollectors.CollidersIntoList(_colliderScratch);
+        ColliderScratch.Clear();
+        var list = new HitCollectors.CollidersIntoList(ColliderScratch);
         PhysicsWorld.Overlap(shape, layerMask, HitsTriggers(interaction), ref list);
-        var result = _colliderScratch.ToArray();
-        _colliderScratch.Clear();
+        var result = ColliderScratch.ToArray();
+        ColliderScratch.Clear();
         return result;
     }
 

@@ -2,7 +2,10 @@ namespace Engine.Physics;
 
 public static partial class Physics
 {
-    private static readonly List<RaycastHit> _hitScratch = new(32);
+    [ThreadStatic]
+    private static List<RaycastHit>? _hitScratch;
+
+    private static List<RaycastHit> HitScratch => _hitScratch ??= new(32);
 
     /// <summary>True when the ray hits a collider within <paramref name="maxDistance"/>; a ray starting inside a collider does not hit it.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -45,11 +48,11 @@ public static partial class Physics
         {
             return Array.Empty<RaycastHit>();
         }
-        _hitScratch.Clear();
-        var list = new HitCollectors.IntoList(_hitScratch, maxDistance);
+        HitScratch.Clear();
+        var list = new HitCollectors.IntoList(HitScratch, maxDistance);
         PhysicsWorld.Raycast(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), ref list);
-        var result = _hitScratch.ToArray();
-        _hitScratch.Clear();
+        var result = HitScratch.ToArray();
+        HitScratch.Clear();
         return result;
     }
 

@@ -22,64 +22,154 @@ public static partial class Physics
 
     private static readonly Action _stepSystem = AutoStep;
     private static readonly Action _messageSystem = PhysicsWorld.DeliverMessages;
-    private static readonly int[] _layerCollisionMasks = new int[32];
-    private static readonly HashSet<long> _ignoredPairs = new();
-    private static int _solverIterations = 6;
-    private static float _bounceThreshold = 2f;
-    private static float _sleepThreshold = 0.005f;
-    private static float _defaultContactOffset = 0.01f;
+
+    [ThreadStatic]
+    private static int[]? _layerCollisionMasks;
+
+    private static int[] LayerCollisionMasks => _layerCollisionMasks ??= new int[32];
+
+    [ThreadStatic]
+    private static HashSet<long>? _ignoredPairs;
+
+    private static HashSet<long> IgnoredPairs => _ignoredPairs ??= new();
+
+    [ThreadStatic]
+    private static int? _solverIterations;
+
+    private static int SolverIterations
+    {
+        get => _solverIterations ?? 6;
+        set => _solverIterations = value;
+    }
+
+    [ThreadStatic]
+    private static float? _bounceThreshold;
+
+    private static float BounceThreshold
+    {
+        get => _bounceThreshold ?? 2f;
+        set => _bounceThreshold = value;
+    }
+
+    [ThreadStatic]
+    private static float? _sleepThreshold;
+
+    private static float SleepThreshold
+    {
+        get => _sleepThreshold ?? 0.005f;
+        set => _sleepThreshold = value;
+    }
+
+    [ThreadStatic]
+    private static float? _defaultContactOffset;
+
+    private static float DefaultContactOffset
+    {
+        get => _defaultContactOffset ?? 0.01f;
+        set => _defaultContactOffset = value;
+    }
+
+    [ThreadStatic]
+    private static Vector3? _gravity;
 
     /// <summary>The acceleration of gravity for bodies that use it, metres per second squared.</summary>
-    public static Vector3 gravity { get; set; } = new(0f, -9.81f, 0f);
+    public static Vector3 gravity
+    {
+        get => _gravity ?? new Vector3(0f, -9.81f, 0f);
+        set => _gravity = value;
+    }
+
+    [ThreadStatic]
+    private static bool? _queriesHitTriggers;
 
     /// <summary>Whether queries given <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers; on by default.</summary>
-    public static bool queriesHitTriggers { get; set; } = true;
+    public static bool queriesHitTriggers
+    {
+        get => _queriesHitTriggers ?? true;
+        set => _queriesHitTriggers = value;
+    }
 
     /// <summary>Kept as data: shapes have no back faces.</summary>
+    [field: ThreadStatic]
     public static bool queriesHitBackfaces { get; set; }
 
+    [ThreadStatic]
+    private static bool? _autoSimulation;
+
     /// <summary>Whether the engine steps physics in each fixed update; off leaves it to <see cref="Simulate"/>.</summary>
-    public static bool autoSimulation { get; set; } = true;
+    public static bool autoSimulation
+    {
+        get => _autoSimulation ?? true;
+        set => _autoSimulation = value;
+    }
+
+    [ThreadStatic]
+    private static bool? _autoSyncTransforms;
 
     /// <summary>Kept as data: queries always see transform changes made earlier in the frame.</summary>
-    public static bool autoSyncTransforms { get; set; } = true;
+    public static bool autoSyncTransforms
+    {
+        get => _autoSyncTransforms ?? true;
+        set => _autoSyncTransforms = value;
+    }
+
+    [ThreadStatic]
+    private static bool? _reuseCollisionCallbacks;
 
     /// <summary>Whether one collision record is refilled for every collision message instead of a new one each time.</summary>
-    public static bool reuseCollisionCallbacks { get; set; } = true;
+    public static bool reuseCollisionCallbacks
+    {
+        get => _reuseCollisionCallbacks ?? true;
+        set => _reuseCollisionCallbacks = value;
+    }
 
     /// <summary>Approach speed below which contacts do not bounce.</summary>
     public static float bounceThreshold
     {
-        get => _bounceThreshold;
-        set => _bounceThreshold = MathF.Max(0f, value);
+        get => BounceThreshold;
+        set => BounceThreshold = MathF.Max(0f, value);
     }
 
     /// <summary>Default mass-normalised energy below which bodies fall asleep.</summary>
     public static float sleepThreshold
     {
-        get => _sleepThreshold;
-        set => _sleepThreshold = MathF.Max(0f, value);
+        get => SleepThreshold;
+        set => SleepThreshold = MathF.Max(0f, value);
     }
 
     /// <summary>Default distance at which contacts are reported.</summary>
     public static float defaultContactOffset
     {
-        get => _defaultContactOffset;
-        set => _defaultContactOffset = MathF.Max(1e-5f, value);
+        get => DefaultContactOffset;
+        set => DefaultContactOffset = MathF.Max(1e-5f, value);
     }
 
     /// <summary>Contact solver passes per step, 1 or more.</summary>
     public static int defaultSolverIterations
     {
-        get => _solverIterations;
-        set => _solverIterations = Math.Clamp(value, 1, 32);
+        get => SolverIterations;
+        set => SolverIterations = Math.Clamp(value, 1, 32);
     }
 
+    [ThreadStatic]
+    private static int? _defaultSolverVelocityIterations;
+
     /// <summary>Kept as data: velocity passes of the contact solver.</summary>
-    public static int defaultSolverVelocityIterations { get; set; } = 1;
+    public static int defaultSolverVelocityIterations
+    {
+        get => _defaultSolverVelocityIterations ?? 1;
+        set => _defaultSolverVelocityIterations = value;
+    }
+
+    [ThreadStatic]
+    private static float? _defaultMaxDepenetrationVelocity;
 
     /// <summary>Kept as data.</summary>
-    public static float defaultMaxDepenetrationVelocity { get; set; } = 10f;
+    public static float defaultMaxDepenetrationVelocity
+    {
+        get => _defaultMaxDepenetrationVelocity ?? 10f;
+        set => _defaultMaxDepenetrationVelocity = value;
+    }
 
     /// <summary>Makes two layers collide or not (symmetric).</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
@@ -88,13 +178,13 @@ public static partial class Physics
         CheckLayer(layer2, nameof(layer2));
         if (ignore)
         {
-            _layerCollisionMasks[layer1] &= ~(1 << layer2);
-            _layerCollisionMasks[layer2] &= ~(1 << layer1);
+            LayerCollisionMasks[layer1] &= ~(1 << layer2);
+            LayerCollisionMasks[layer2] &= ~(1 << layer1);
         }
         else
         {
-            _layerCollisionMasks[layer1] |= 1 << layer2;
-            _layerCollisionMasks[layer2] |= 1 << layer1;
+            LayerCollisionMasks[layer1] |= 1 << layer2;
+            LayerCollisionMasks[layer2] |= 1 << layer1;
         }
     }
 
@@ -103,14 +193,14 @@ public static partial class Physics
     {
         CheckLayer(layer1, nameof(layer1));
         CheckLayer(layer2, nameof(layer2));
-        return (_layerCollisionMasks[layer1] & (1 << layer2)) == 0;
+        return (LayerCollisionMasks[layer1] & (1 << layer2)) == 0;
     }
 
     /// <summary>The mask of the layers that <paramref name="layer"/> collides with.</summary>
     public static int GetLayerCollisionMask(int layer)
     {
         CheckLayer(layer, nameof(layer));
-        return _layerCollisionMasks[layer];
+        return LayerCollisionMasks[layer];
     }
 
     /// <summary>Makes two colliders pass through each other (and raise no trigger or collision messages) or not.</summary>
@@ -121,11 +211,11 @@ public static partial class Physics
         var key = PairKey(collider1.GetInstanceID(), collider2.GetInstanceID());
         if (ignore)
         {
-            _ignoredPairs.Add(key);
+            IgnoredPairs.Add(key);
         }
         else
         {
-            _ignoredPairs.Remove(key);
+            IgnoredPairs.Remove(key);
         }
     }
 
@@ -134,7 +224,7 @@ public static partial class Physics
     {
         ArgumentNullException.ThrowIfNull(collider1);
         ArgumentNullException.ThrowIfNull(collider2);
-        return _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(collider1.GetInstanceID(), collider2.GetInstanceID()));
+        return IgnoredPairs.Count > 0 && IgnoredPairs.Contains(PairKey(collider1.GetInstanceID(), collider2.GetInstanceID()));
     }
 
     /// <summary>Runs one physics step of <paramref name="step"/> seconds and delivers its messages; only while <see cref="autoSimulation"/> is off.</summary>
@@ -159,18 +249,18 @@ public static partial class Physics
     /// <summary>Puts every setting, the matrix and the scene back to their first state and hooks the step into the loop.</summary>
     internal static void Reset()
     {
-        Array.Fill(_layerCollisionMasks, -1);
-        _ignoredPairs.Clear();
+        Array.Fill(LayerCollisionMasks, -1);
+        IgnoredPairs.Clear();
         gravity = new Vector3(0f, -9.81f, 0f);
         queriesHitTriggers = true;
         queriesHitBackfaces = false;
         autoSimulation = true;
         autoSyncTransforms = true;
         reuseCollisionCallbacks = true;
-        _bounceThreshold = 2f;
-        _sleepThreshold = 0.005f;
-        _defaultContactOffset = 0.01f;
-        _solverIterations = 6;
+        BounceThreshold = 2f;
+        SleepThreshold = 0.005f;
+        DefaultContactOffset = 0.01f;
+        SolverIterations = 6;
         defaultSolverVelocityIterations = 1;
         defaultMaxDepenetrationVelocity = 10f;
         PhysicsWorld.Reset();
@@ -190,20 +280,20 @@ public static partial class Physics
         }
     }
 
-    internal static bool LayersCollide(int layerA, int layerB) => (_layerCollisionMasks[layerA] & (1 << layerB)) != 0;
+    internal static bool LayersCollide(int layerA, int layerB) => (LayerCollisionMasks[layerA] & (1 << layerB)) != 0;
 
     internal static bool IsIgnored(Collider a, Collider b)
-        => _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a.GetInstanceID(), b.GetInstanceID()));
+        => IgnoredPairs.Count > 0 && IgnoredPairs.Contains(PairKey(a.GetInstanceID(), b.GetInstanceID()));
 
     /// <summary>The layers a collider on <paramref name="layer"/> can contact, less those it excludes itself.</summary>
-    internal static int ContactMaskOf(Collider c, int layer) => _layerCollisionMasks[layer] & ~c.excludeLayers;
+    internal static int ContactMaskOf(Collider c, int layer) => LayerCollisionMasks[layer] & ~c.excludeLayers;
 
     /// <summary>
     /// Whether two colliders may collide or trigger: their layers collide, neither excludes the other's layer and the pair
     /// is not ignored.
     /// </summary>
     internal static bool MayContact(Collider a, int layerA, Collider b, int layerB)
-        => (_layerCollisionMasks[layerA] & ~a.excludeLayers & (1 << layerB)) != 0 && (b.excludeLayers & (1 << layerA)) == 0 && !IsIgnored(a, b);
+        => (LayerCollisionMasks[layerA] & ~a.excludeLayers & (1 << layerB)) != 0 && (b.excludeLayers & (1 << layerA)) == 0 && !IsIgnored(a, b);
 
     internal static bool HitsTriggers(QueryTriggerInteraction interaction) => interaction switch
     {

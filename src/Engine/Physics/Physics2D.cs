@@ -8,17 +8,33 @@ public static class Physics2D
 {
     private static readonly Action _stepSystem = Step;
     private static readonly Action _messageSystem = Deliver;
-    private static readonly List<Collider2D> _colliders = new();
-    private static readonly List<(Collider2D A, Collider2D B)> _now = new();
-    private static readonly List<(Collider2D A, Collider2D B)> _before = new();
-    private static readonly List<(PhysicsMessageKind Kind, Collider2D Self, Collider2D Other)> _queue = new();
+
+    [ThreadStatic]
+    private static List<Collider2D>? _colliders;
+
+    private static List<Collider2D> Colliders => _colliders ??= new();
+
+    [ThreadStatic]
+    private static List<(Collider2D A, Collider2D B)>? _now;
+
+    private static List<(Collider2D A, Collider2D B)> Now => _now ??= new();
+
+    [ThreadStatic]
+    private static List<(Collider2D A, Collider2D B)>? _before;
+
+    private static List<(Collider2D A, Collider2D B)> Before => _before ??= new();
+
+    [ThreadStatic]
+    private static List<(PhysicsMessageKind Kind, Collider2D Self, Collider2D Other)>? _queue;
+
+    private static List<(PhysicsMessageKind Kind, Collider2D Self, Collider2D Other)> Queue => _queue ??= new();
 
     /// <summary>The first collider on the layers that overlaps the circle, or none.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = Physics.DefaultRaycastLayers)
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < Colliders.Count; i++)
         {
-            var c = _colliders[i];
+            var c = Colliders[i];
             if ((layerMask & (1 << c.gameObject.layer)) != 0 && Overlaps(c, point, radius))
             {
                 return c;
@@ -32,9 +48,9 @@ public static class Physics2D
     {
         ArgumentNullException.ThrowIfNull(results);
         var n = 0;
-        for (var i = 0; i < _colliders.Count && n < results.Length; i++)
+        for (var i = 0; i < Colliders.Count && n < results.Length; i++)
         {
-            var c = _colliders[i];
+            var c = Colliders[i];
             if ((layerMask & (1 << c.gameObject.layer)) != 0 && Overlaps(c, point, radius))
             {
                 results[n++] = c;
@@ -45,14 +61,14 @@ public static class Physics2D
 
     internal static void Reset()
     {
-        foreach (var c in _colliders)
+        foreach (var c in Colliders)
         {
             c.Index = -1;
         }
-        _colliders.Clear();
-        _now.Clear();
-        _before.Clear();
-        _queue.Clear();
+        Colliders.Clear();
+        Now.Clear();
+        Before.Clear();
+        Queue.Clear();
         PlayerLoop.Register(PlayerLoopPhase.Physics, _stepSystem, 10);
         PlayerLoop.Register(PlayerLoopPhase.PhysicsMessages, _messageSystem, 10);
     }
@@ -61,8 +77,8 @@ public static class Physics2D
     {
         if (c.Index < 0)
         {
-            c.Index = _colliders.Count;
-            _colliders.Add(c);
+            c.Index = Colliders.Count;
+            Colliders.Add(c);
         }
     }
 
@@ -72,20 +88,20 @@ public static class Physics2D
         {
             return;
         }
-        _colliders.RemoveAt(c.Index);
-        for (var i = c.Index; i < _colliders.Count; i++)
+        Colliders.RemoveAt(c.Index);
+        for (var i = c.Index; i < Colliders.Count; i++)
         {
-            _colliders[i].Index = i;
+            Colliders[i].Index = i;
         }
         c.Index = -1;
-        for (var i = _now.Count - 1; i >= 0; i--)
+        for (var i = Now.Count - 1; i >= 0; i--)
         {
-            var p = _now[i];
+            var p = Now[i];
             if (ReferenceEquals(p.A, c) || ReferenceEquals(p.B, c))
             {
-                _now.RemoveAt(i);
-                _queue.Add((PhysicsMessageKind.TriggerExit, p.A, p.B));
-                _queue.Add((PhysicsMessageKind.TriggerExit, p.B, p.A));
+                Now.RemoveAt(i);
+                Queue.Add((PhysicsMessageKind.TriggerExit, p.A, p.B));
+                Queue.Add((PhysicsMessageKind.TriggerExit, p.B, p.A));
             }
         }
     }
@@ -120,29 +136,29 @@ public static class Physics2D
 
     private static void Step()
     {
-        if (!Physics.autoSimulation || (_colliders.Count == 0 && _now.Count == 0))
+        if (!Physics.autoSimulation || (Colliders.Count == 0 && Now.Count == 0))
         {
             return;
         }
         var dt = Time.fixedDeltaTime;
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < Colliders.Count; i++)
         {
-            var body = _colliders[i].attachedRigidbody;
-            if (body is not null && body.simulated && body.bodyType != RigidbodyType2D.Static && body.velocity.sqrMagnitude > 0f && ReferenceEquals(body.gameObject, _colliders[i].gameObject))
+            var body = Colliders[i].attachedRigidbody;
+            if (body is not null && body.simulated && body.bodyType != RigidbodyType2D.Static && body.velocity.sqrMagnitude > 0f && ReferenceEquals(body.gameObject, Colliders[i].gameObject))
             {
                 body.position += body.velocity * dt;
             }
         }
-        _before.Clear();
-        _before.AddRange(_now);
-        _now.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
+        Before.Clear();
+        Before.AddRange(Now);
+        Now.Clear();
+        for (var i = 0; i < Colliders.Count; i++)
         {
-            var a = _colliders[i];
+            var a = Colliders[i];
             var bodyA = a.attachedRigidbody;
-            for (var j = i + 1; j < _colliders.Count; j++)
+            for (var j = i + 1; j < Colliders.Count; j++)
             {
-                var b = _colliders[j];
+                var b = Colliders[j];
                 if (!a.isTrigger && !b.isTrigger)
                 {
                     continue;
@@ -158,31 +174,31 @@ public static class Physics2D
                 }
                 if (Physics.LayersCollide(a.gameObject.layer, b.gameObject.layer) && Overlaps(a, b))
                 {
-                    _now.Add((a, b));
+                    Now.Add((a, b));
                 }
             }
         }
-        foreach (var p in _now)
+        foreach (var p in Now)
         {
-            var kind = _before.Contains(p) ? PhysicsMessageKind.TriggerStay : PhysicsMessageKind.TriggerEnter;
-            _queue.Add((kind, p.A, p.B));
-            _queue.Add((kind, p.B, p.A));
+            var kind = Before.Contains(p) ? PhysicsMessageKind.TriggerStay : PhysicsMessageKind.TriggerEnter;
+            Queue.Add((kind, p.A, p.B));
+            Queue.Add((kind, p.B, p.A));
         }
-        foreach (var p in _before)
+        foreach (var p in Before)
         {
-            if (!_now.Contains(p))
+            if (!Now.Contains(p))
             {
-                _queue.Add((PhysicsMessageKind.TriggerExit, p.A, p.B));
-                _queue.Add((PhysicsMessageKind.TriggerExit, p.B, p.A));
+                Queue.Add((PhysicsMessageKind.TriggerExit, p.A, p.B));
+                Queue.Add((PhysicsMessageKind.TriggerExit, p.B, p.A));
             }
         }
     }
 
     private static void Deliver()
     {
-        for (var i = 0; i < _queue.Count; i++)
+        for (var i = 0; i < Queue.Count; i++)
         {
-            var (kind, self, other) = _queue[i];
+            var (kind, self, other) = Queue[i];
             if (kind != PhysicsMessageKind.TriggerExit && (self.Index < 0 || other.Index < 0))
             {
                 continue;
@@ -199,6 +215,6 @@ public static class Physics2D
                 PhysicsMessageTable.DeliverTrigger2D(body.gameObject, kind, other);
             }
         }
-        _queue.Clear();
+        Queue.Clear();
     }
 }

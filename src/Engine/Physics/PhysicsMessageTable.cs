@@ -9,8 +9,14 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class PhysicsMessageTable
 {
-    private static readonly Dictionary<Type, PhysicsMessageTable> _byType = new();
+    [ThreadStatic]
+    private static Dictionary<Type, PhysicsMessageTable>? _byType;
+
+    private static Dictionary<Type, PhysicsMessageTable> ByType => _byType ??= new();
+
+    [ProcessWide("a method handle, immutable")]
     private static readonly MethodInfo _bindWithArgument = typeof(PhysicsMessageTable).GetMethod(nameof(BindWithArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+    [ProcessWide("a method handle, immutable")]
     private static readonly MethodInfo _bindWithout = typeof(PhysicsMessageTable).GetMethod(nameof(BindWithout), BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider>?> _triggerEnter = t => t.TriggerEnter;
     private static readonly Func<PhysicsMessageTable, Action<MonoBehaviour, Collider>?> _triggerStay = t => t.TriggerStay;
@@ -66,10 +72,10 @@ internal sealed class PhysicsMessageTable
 
     public static PhysicsMessageTable For(Type type)
     {
-        if (!_byType.TryGetValue(type, out var table))
+        if (!ByType.TryGetValue(type, out var table))
         {
             table = new PhysicsMessageTable(type);
-            _byType.Add(type, table);
+            ByType.Add(type, table);
         }
         return table;
     }

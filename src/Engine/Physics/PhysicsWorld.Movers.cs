@@ -4,35 +4,78 @@ namespace Engine.Physics;
 
 internal static partial class PhysicsWorld
 {
-    private static readonly List<int> _moverIds = new(64);
+    [ThreadStatic]
+    private static List<int>? _moverIds;
+
+    private static List<int> MoverIds => _moverIds ??= new(64);
 
     // The solid colliders that the controller now moving may meet anywhere along its move, filtered once: its sweeps and
     // its push out of overlaps then test only those, instead of querying the grid and filtering the answer for each pass.
-    private static readonly List<int> _moveCandidates = new(64);
+    [ThreadStatic]
+    private static List<int>? _moveCandidates;
+
+    private static List<int> MoveCandidates => _moveCandidates ??= new(64);
 
     // Their boxes, proxies and shapes side by side, read by every sweep and push-out of the move.
-    private static MoveCandidate[] _candidates = new MoveCandidate[64];
+    [ThreadStatic]
+    private static MoveCandidate[]? _candidates;
+
+    private static MoveCandidate[] Candidates
+    {
+        get => _candidates ??= new MoveCandidate[64];
+        set => _candidates = value;
+    }
 
     // The places in the move's gathering of those whose boxes overlap the box a sweep or push-out asked about.
-    private static int[] _blocking = new int[64];
+    [ThreadStatic]
+    private static int[]? _blocking;
+
+    private static int[] Blocking
+    {
+        get => _blocking ??= new int[64];
+        set => _blocking = value;
+    }
 
     // Whether each gathered collider's box touched a box the move asked about, so the memo need not test them all again.
-    private static bool[] _touched = new bool[64];
+    [ThreadStatic]
+    private static bool[]? _touched;
+
+    private static bool[] Touched
+    {
+        get => _touched ??= new bool[64];
+        set => _touched = value;
+    }
 
     // How many colliders GatherBlocking found, in the mover scratch list or, from the move's gathering, in the places above.
+    [ThreadStatic]
     private static int _blockingCount;
 
     // Whether the mover scratch list holds places in the move's gathering rather than proxies.
+    [ThreadStatic]
     private static bool _gatheredFromMove;
+    [ThreadStatic]
     private static CharacterController? _moving;
+    [ThreadStatic]
     private static bool _strayed;
 
     // The boxes the move in progress asked about, in order: what lies outside them all took no part in it.
     internal const int MaxMoveBoxes = 24;
-    private static readonly Vector3[] _moveBoxMin = new Vector3[MaxMoveBoxes];
-    private static readonly Vector3[] _moveBoxMax = new Vector3[MaxMoveBoxes];
+
+    [ThreadStatic]
+    private static Vector3[]? _moveBoxMin;
+
+    private static Vector3[] MoveBoxMin => _moveBoxMin ??= new Vector3[MaxMoveBoxes];
+
+    [ThreadStatic]
+    private static Vector3[]? _moveBoxMax;
+
+    private static Vector3[] MoveBoxMax => _moveBoxMax ??= new Vector3[MaxMoveBoxes];
+
+    [ThreadStatic]
     private static int _moveBoxCount;
+    [ThreadStatic]
     private static Vector3 _moveMin;
+    [ThreadStatic]
     private static Vector3 _moveMax;
 
     /// <summary>
@@ -48,25 +91,25 @@ internal static partial class PhysicsWorld
         var side = MathF.Sqrt((motion.x * motion.x) + (motion.z * motion.z)) + Margin;
         _moveMin = new Vector3(min.x - side, min.y - lift - MathF.Max(-motion.y, 0f) - Margin, min.z - side);
         _moveMax = new Vector3(max.x + side, max.y + lift + MathF.Max(motion.y, 0f) + Margin, max.z + side);
-        _moveCandidates.Clear();
+        MoveCandidates.Clear();
         var layer = self.gameObject.layer;
-        _broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moveCandidates);
-        if (_candidates.Length < _moveCandidates.Count)
+        Broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, MoveCandidates);
+        if (Candidates.Length < MoveCandidates.Count)
         {
-            Array.Resize(ref _candidates, Math.Max(_moveCandidates.Count, _candidates.Length * 2));
-            Array.Resize(ref _blocking, _candidates.Length);
-            Array.Resize(ref _touched, _candidates.Length);
+            Array.Resize(ref _candidates, Math.Max(MoveCandidates.Count, Candidates.Length * 2));
+            Array.Resize(ref _blocking, Candidates.Length);
+            Array.Resize(ref _touched, Candidates.Length);
         }
-        KeepBlocking(_moveCandidates, self);
-        Array.Clear(_touched, 0, _moveCandidates.Count);
-        for (var k = 0; k < _moveCandidates.Count; k++)
+        KeepBlocking(MoveCandidates, self);
+        Array.Clear(Touched, 0, MoveCandidates.Count);
+        for (var k = 0; k < MoveCandidates.Count; k++)
         {
-            var id = _moveCandidates[k];
-            ref var candidate = ref _candidates[k];
-            candidate.Min = _broad.MinOf(id);
-            candidate.Max = _broad.MaxOf(id);
+            var id = MoveCandidates[k];
+            ref var candidate = ref Candidates[k];
+            candidate.Min = Broad.MinOf(id);
+            candidate.Max = Broad.MaxOf(id);
             candidate.Id = id;
-            candidate.Shape = _broad.ShapeOf(id);
+            candidate.Shape = Broad.ShapeOf(id);
         }
         _moving = self;
         _strayed = false;
@@ -74,21 +117,21 @@ internal static partial class PhysicsWorld
     }
 
     /// <summary>How many colliders the move in progress gathered.</summary>
-    internal static int MoveCandidateCount => _moveCandidates.Count;
+    internal static int MoveCandidateCount => MoveCandidates.Count;
 
     /// <summary>The proxy of the <paramref name="index"/>th collider the move in progress gathered, in gathering order.</summary>
-    internal static int MoveCandidateAt(int index) => _candidates[index].Id;
+    internal static int MoveCandidateAt(int index) => Candidates[index].Id;
 
     /// <summary>The <paramref name="index"/>th collider the move in progress gathered.</summary>
-    internal static Collider MoveCandidateCollider(int index) => _proxies[_candidates[index].Id]!;
+    internal static Collider MoveCandidateCollider(int index) => Proxies[Candidates[index].Id]!;
 
     /// <summary>The shape, as synced at the start of the move in progress, of the <paramref name="index"/>th collider it gathered (for tests that sweep the gathering one by one).</summary>
-    internal static ref readonly WorldShape MoveCandidateShape(int index) => ref _candidates[index].Shape;
+    internal static ref readonly WorldShape MoveCandidateShape(int index) => ref Candidates[index].Shape;
 
     /// <summary>Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps the given box.</summary>
     internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max)
     {
-        ref var candidate = ref _candidates[index];
+        ref var candidate = ref Candidates[index];
         return BroadPhase.BoxesOverlap(candidate.Min, candidate.Max, min, max);
     }
 
@@ -96,7 +139,7 @@ internal static partial class PhysicsWorld
     /// Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps any of the boxes
     /// it asked about so far: what testing it against each <see cref="MoveBox"/> would tell.
     /// </summary>
-    internal static bool MoveCandidateTouched(int index) => _touched[index];
+    internal static bool MoveCandidateTouched(int index) => Touched[index];
 
     /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
     internal static int MoveBoxCount => _moveBoxCount;
@@ -104,8 +147,8 @@ internal static partial class PhysicsWorld
     /// <summary>The <paramref name="index"/>th box the move in progress asked about.</summary>
     internal static void MoveBox(int index, out Vector3 min, out Vector3 max)
     {
-        min = _moveBoxMin[index];
-        max = _moveBoxMax[index];
+        min = MoveBoxMin[index];
+        max = MoveBoxMax[index];
     }
 
     /// <summary>Whether the move in progress asked the grid beyond the colliders it gathered, or asked more than it keeps track of.</summary>
@@ -119,7 +162,7 @@ internal static partial class PhysicsWorld
             return;
         }
         _moving = null;
-        _moveCandidates.Clear();
+        MoveCandidates.Clear();
     }
 
     /// <summary>
@@ -199,10 +242,10 @@ internal static partial class PhysicsWorld
 
     // The shape of the kth collider GatherBlocking found: the move's copy, else the grid's, which spares a read of every collider swept past.
     private static ref readonly WorldShape BlockingShape(int k)
-        => ref _gatheredFromMove ? ref _candidates[_blocking[k]].Shape : ref _broad.ShapeOf(_moverIds[k]);
+        => ref _gatheredFromMove ? ref Candidates[Blocking[k]].Shape : ref Broad.ShapeOf(MoverIds[k]);
 
     // The gathering keeps no colliders: the grid's proxies stay as they are until the move ends.
-    private static Collider BlockingCollider(int k) => _gatheredFromMove ? MoveCandidateCollider(_blocking[k]) : _proxies[_moverIds[k]]!;
+    private static Collider BlockingCollider(int k) => _gatheredFromMove ? MoveCandidateCollider(Blocking[k]) : Proxies[MoverIds[k]]!;
 
     /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
     internal static void Depenetrate(ref WorldShape shape, CharacterController self)
@@ -235,9 +278,9 @@ internal static partial class PhysicsWorld
         var layer = c.GameObjectRaw!.layer;
         GatherSwept(shape, direction, distance, Physics.ContactMaskOf(c, layer));
         var best = float.PositiveInfinity;
-        for (var k = 0; k < _moverIds.Count; k++)
+        for (var k = 0; k < MoverIds.Count; k++)
         {
-            var o = _proxies[_moverIds[k]];
+            var o = Proxies[MoverIds[k]];
             if (o is null || o.isTrigger || ReferenceEquals(o, c) || (body is not null && ReferenceEquals(o.Body, body)))
             {
                 continue;
@@ -278,9 +321,9 @@ internal static partial class PhysicsWorld
             }
             var distance = ClampDistance(c.Shape, direction, maxDistance);
             GatherSwept(c.Shape, direction, distance, -1, hitTriggers);
-            for (var k = 0; k < _moverIds.Count; k++)
+            for (var k = 0; k < MoverIds.Count; k++)
             {
-                var o = _proxies[_moverIds[k]];
+                var o = Proxies[MoverIds[k]];
                 if (o is null || ReferenceEquals(o.Body, body) || (o.isTrigger && !hitTriggers))
                 {
                     continue;
@@ -307,22 +350,22 @@ internal static partial class PhysicsWorld
         {
             if (_moveBoxCount < MaxMoveBoxes)
             {
-                _moveBoxMin[_moveBoxCount] = min;
-                _moveBoxMax[_moveBoxCount++] = max;
+                MoveBoxMin[_moveBoxCount] = min;
+                MoveBoxMax[_moveBoxCount++] = max;
             }
             else
             {
                 _strayed = true;
             }
-            _blockingCount = Overlapping(_candidates.AsSpan(0, _moveCandidates.Count), min, max, _blocking, _touched);
+            _blockingCount = Overlapping(Candidates.AsSpan(0, MoveCandidates.Count), min, max, Blocking, Touched);
             return;
         }
         _strayed |= ReferenceEquals(_moving, self);
-        _moverIds.Clear();
+        MoverIds.Clear();
         var layer = self.gameObject.layer;
-        _broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, _moverIds);
-        KeepBlocking(_moverIds, self);
-        _blockingCount = _moverIds.Count;
+        Broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, MoverIds);
+        KeepBlocking(MoverIds, self);
+        _blockingCount = MoverIds.Count;
     }
 
     /// <summary>Writes, in order, the places of the candidates whose boxes overlap the given box, and marks them touched; how many.</summary>
@@ -371,8 +414,8 @@ internal static partial class PhysicsWorld
     }
 
     private static bool Blocks(int id, CharacterController self, int layer, int mask, Transform selfTransform)
-        => Accepts(id, mask, hitTriggers: false) && (_broad.ExcludeOf(id) & (1 << layer)) == 0
-            && !Physics.IsIgnored(self, _proxies[id]!) && !IsCarriedBy(_owners[id], self, selfTransform);
+        => Accepts(id, mask, hitTriggers: false) && (Broad.ExcludeOf(id) & (1 << layer)) == 0
+            && !Physics.IsIgnored(self, Proxies[id]!) && !IsCarriedBy(Owners[id], self, selfTransform);
 
     /// <summary>Whether a collider, by its controller, is the controller's own or sits on its object or below it.</summary>
     /// <remarks>
@@ -396,7 +439,7 @@ internal static partial class PhysicsWorld
         var end = direction * distance;
         var sweptMin = Vector3.Min(min, min + end);
         var sweptMax = Vector3.Max(max, max + end);
-        _moverIds.Clear();
-        _broad.Query(sweptMin, sweptMax, mask, triggers, _moverIds);
+        MoverIds.Clear();
+        Broad.Query(sweptMin, sweptMax, mask, triggers, MoverIds);
     }
 }

@@ -5,29 +5,75 @@ namespace Engine.Physics;
 
 internal static partial class PhysicsWorld
 {
-    private static readonly PairSet[] _triggerSets = { new(), new() };
-    private static readonly PairSet[] _contactSets = { new(), new() };
+    [ThreadStatic]
+    private static PairSet[]? _triggerSets;
+
+    private static PairSet[] TriggerSets => _triggerSets ??= new PairSet[]
+    { new(), new() };
+
+    [ThreadStatic]
+    private static PairSet[]? _contactSets;
+
+    private static PairSet[] ContactSets => _contactSets ??= new PairSet[]
+    { new(), new() };
+
     // Room for a fight's worth of pairs from the start: a collider leaving with many pairs, or long frames running
     // several steps, would otherwise grow these mid-fight. Each pair queues at most two messages a step.
     private const int PairRoom = 256;
-    private static readonly List<PhysicsMessage> _queue = new(PairRoom * 4);
-    private static readonly Collision _sharedCollision = new();
-    private static FoundPair[] _found = new FoundPair[PairRoom];
-    private static FoundPair[] _listed = new FoundPair[PairRoom];
-    private static int[] _finderEnds = new int[PairRoom];
+
+    [ThreadStatic]
+    private static List<PhysicsMessage>? _queue;
+
+    private static List<PhysicsMessage> Queue => _queue ??= new(PairRoom * 4);
+
+    [ThreadStatic]
+    private static Collision? _sharedCollision;
+
+    private static Collision SharedCollision => _sharedCollision ??= new();
+
+    [ThreadStatic]
+    private static FoundPair[]? _found;
+
+    private static FoundPair[] Found
+    {
+        get => _found ??= new FoundPair[PairRoom];
+        set => _found = value;
+    }
+
+    [ThreadStatic]
+    private static FoundPair[]? _listed;
+
+    private static FoundPair[] Listed
+    {
+        get => _listed ??= new FoundPair[PairRoom];
+        set => _listed = value;
+    }
+
+    [ThreadStatic]
+    private static int[]? _finderEnds;
+
+    private static int[] FinderEnds
+    {
+        get => _finderEnds ??= new int[PairRoom];
+        set => _finderEnds = value;
+    }
+
+    [ThreadStatic]
     private static int _foundCount;
+    [ThreadStatic]
     private static int _now;
+    [ThreadStatic]
     private static bool _delivering;
 
-    private static PairSet TriggersNow => _triggerSets[_now];
+    private static PairSet TriggersNow => TriggerSets[_now];
 
-    private static PairSet TriggersBefore => _triggerSets[1 - _now];
+    private static PairSet TriggersBefore => TriggerSets[1 - _now];
 
-    private static PairSet ContactsNow => _contactSets[_now];
+    private static PairSet ContactsNow => ContactSets[_now];
 
-    private static PairSet ContactsBefore => _contactSets[1 - _now];
+    private static PairSet ContactsBefore => ContactSets[1 - _now];
 
-    internal static int PendingMessageCount => _queue.Count;
+    internal static int PendingMessageCount => Queue.Count;
 
     /// <summary>Delivers the queued trigger and collision messages in order; messages raised meanwhile follow in the same pass.</summary>
     internal static void DeliverMessages()
@@ -39,14 +85,14 @@ internal static partial class PhysicsWorld
         _delivering = true;
         try
         {
-            for (var i = 0; i < _queue.Count; i++)
+            for (var i = 0; i < Queue.Count; i++)
             {
-                Deliver(_queue[i]);
+                Deliver(Queue[i]);
             }
         }
         finally
         {
-            _queue.Clear();
+            Queue.Clear();
             _delivering = false;
         }
     }
@@ -66,17 +112,17 @@ internal static partial class PhysicsWorld
 
     private static void ResetPairs()
     {
-        foreach (var set in _triggerSets)
+        foreach (var set in TriggerSets)
         {
             set.Clear();
         }
-        foreach (var set in _contactSets)
+        foreach (var set in ContactSets)
         {
             set.Clear();
         }
-        _queue.Clear();
-        Array.Clear(_found);
-        Array.Clear(_listed);
+        Queue.Clear();
+        Array.Clear(Found);
+        Array.Clear(Listed);
         _foundCount = 0;
         _now = 0;
         _delivering = false;
@@ -220,7 +266,7 @@ internal static partial class PhysicsWorld
         };
         if (toA)
         {
-            _queue.Add(first);
+            Queue.Add(first);
         }
         if (!toB)
         {
@@ -236,7 +282,7 @@ internal static partial class PhysicsWorld
         second.Normal = -p.Normal;
         second.Relative = -first.Relative;
         second.Impulse = -p.Impulse;
-        _queue.Add(second);
+        Queue.Add(second);
     }
 
     private static void Deliver(in PhysicsMessage m)
@@ -265,7 +311,7 @@ internal static partial class PhysicsWorld
             }
             return;
         }
-        var collision = Physics.reuseCollisionCallbacks ? _sharedCollision : new Collision();
+        var collision = Physics.reuseCollisionCallbacks ? SharedCollision : new Collision();
         collision.Set(m.Self, m.Other, m.OtherBody, m.Relative, m.Impulse, m.Point, m.Normal, m.Separation, m.HasContact);
         PhysicsMessageTable.DeliverCollision(selfObject, m.Kind, collision);
         if (bodyObject is not null)

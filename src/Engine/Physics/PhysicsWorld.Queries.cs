@@ -6,7 +6,10 @@ internal static partial class PhysicsWorld
 {
     private const int MaxWalkSteps = 1 << 20;
 
-    private static readonly List<int> _queryIds = new(64);
+    [ThreadStatic]
+    private static List<int>? _queryIds;
+
+    private static List<int> QueryIds => _queryIds ??= new(64);
 
     /// <summary>Casts a ray (unit <paramref name="direction"/>) through the grid cell by cell, nearest cells first.</summary>
     internal static void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, ref T collector)
@@ -14,30 +17,30 @@ internal static partial class PhysicsWorld
     {
         SyncTransforms();
         var inverse = new Vector3(Inverse(direction.x), Inverse(direction.y), Inverse(direction.z));
-        _broad.BeginQuery();
-        for (var i = 0; i < _broad.LargeCount && !collector.Done; i++)
+        Broad.BeginQuery();
+        for (var i = 0; i < Broad.LargeCount && !collector.Done; i++)
         {
-            var id = _broad.LargeAt(i);
-            if (Accepts(id, mask, hitTriggers) && _broad.Visit(id) && RayHitsBox(origin, inverse, _broad.MinOf(id), _broad.MaxOf(id), collector.Limit))
+            var id = Broad.LargeAt(i);
+            if (Accepts(id, mask, hitTriggers) && Broad.Visit(id) && RayHitsBox(origin, inverse, Broad.MinOf(id), Broad.MaxOf(id), collector.Limit))
             {
                 RayTest(id, origin, direction, ref collector);
             }
         }
         var tStart = 0f;
         var tEnd = MathF.Min(maxDistance, collector.Limit);
-        if (collector.Done || !_broad.ClipToWorld(origin, direction, 0f, ref tStart, ref tEnd))
+        if (collector.Done || !Broad.ClipToWorld(origin, direction, 0f, ref tStart, ref tEnd))
         {
             return;
         }
         var walk = new GridWalk(origin, direction, tStart, tEnd);
         for (var step = 0; step < MaxWalkSteps; step++)
         {
-            if (_broad.TryCell(walk.X, walk.Z, out var items, out var count))
+            if (Broad.TryCell(walk.X, walk.Z, out var items, out var count))
             {
                 for (var i = 0; i < count; i++)
                 {
                     ref var item = ref items[i];
-                    if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && RayHitsBox(origin, inverse, item.Min, item.Max, collector.Limit) && _broad.Visit(item.Id))
+                    if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && RayHitsBox(origin, inverse, item.Min, item.Max, collector.Limit) && Broad.Visit(item.Id))
                     {
                         RayTest(item.Id, origin, direction, ref collector);
                         if (collector.Done)
@@ -65,11 +68,11 @@ internal static partial class PhysicsWorld
         var end = direction * distance;
         var sweptMin = Vector3.Min(min, min + end);
         var sweptMax = Vector3.Max(max, max + end);
-        _broad.BeginQuery();
-        for (var i = 0; i < _broad.LargeCount && !collector.Done; i++)
+        Broad.BeginQuery();
+        for (var i = 0; i < Broad.LargeCount && !collector.Done; i++)
         {
-            var id = _broad.LargeAt(i);
-            if (Accepts(id, mask, hitTriggers) && _broad.Visit(id))
+            var id = Broad.LargeAt(i);
+            if (Accepts(id, mask, hitTriggers) && Broad.Visit(id))
             {
                 CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
             }
@@ -82,7 +85,7 @@ internal static partial class PhysicsWorld
         var spread = (int)MathF.Ceiling(reach / BroadPhase.CellSize);
         var tStart = 0f;
         var tEnd = distance;
-        if (!_broad.ClipToWorld(shape.Center, direction, reach + BroadPhase.CellSize, ref tStart, ref tEnd))
+        if (!Broad.ClipToWorld(shape.Center, direction, reach + BroadPhase.CellSize, ref tStart, ref tEnd))
         {
             return;
         }
@@ -103,7 +106,7 @@ internal static partial class PhysicsWorld
             {
                 for (var x = x0; x <= x1; x++)
                 {
-                    if (!_broad.TryCell(x, z, out var items, out var count))
+                    if (!Broad.TryCell(x, z, out var items, out var count))
                     {
                         continue;
                     }
@@ -113,7 +116,7 @@ internal static partial class PhysicsWorld
                         var id = item.Id;
                         if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger)
                             && item.Min.x <= sweptMax.x && item.Max.x >= sweptMin.x && item.Min.z <= sweptMax.z && item.Max.z >= sweptMin.z
-                            && item.Min.y <= sweptMax.y && item.Max.y >= sweptMin.y && _broad.Visit(id))
+                            && item.Min.y <= sweptMax.y && item.Max.y >= sweptMin.y && Broad.Visit(id))
                         {
                             CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
                             if (collector.Done)
@@ -136,21 +139,21 @@ internal static partial class PhysicsWorld
         where T : struct, IColliderCollector
     {
         SyncTransforms();
-        _queryIds.Clear();
+        QueryIds.Clear();
         if (shape.Kind == ShapeKind.Sphere)
         {
-            _broad.QuerySphere(shape.Center, shape.Radius, mask, hitTriggers, _queryIds);
+            Broad.QuerySphere(shape.Center, shape.Radius, mask, hitTriggers, QueryIds);
         }
         else
         {
             shape.GetAabb(out var min, out var max);
-            _broad.Query(min, max, mask, hitTriggers, _queryIds);
+            Broad.Query(min, max, mask, hitTriggers, QueryIds);
         }
-        for (var k = 0; k < _queryIds.Count; k++)
+        for (var k = 0; k < QueryIds.Count; k++)
         {
-            var id = _queryIds[k];
+            var id = QueryIds[k];
             // Layer, trigger flag and shape sit beside the box; the collider itself is only read for a hit.
-            if (!ShapeGeometry.Intersects(shape, _broad.ShapeOf(id)) || _proxies[id] is not { } o)
+            if (!ShapeGeometry.Intersects(shape, Broad.ShapeOf(id)) || Proxies[id] is not { } o)
             {
                 continue;
             }
@@ -173,19 +176,19 @@ internal static partial class PhysicsWorld
         var reach = (max - min).magnitude * 0.5f;
         var tStart = 0f;
         var tEnd = float.PositiveInfinity;
-        if (!_broad.ClipToWorld(shape.Center, direction, reach, ref tStart, ref tEnd) || !float.IsFinite(tEnd))
+        if (!Broad.ClipToWorld(shape.Center, direction, reach, ref tStart, ref tEnd) || !float.IsFinite(tEnd))
         {
             return 0f;
         }
         return MathF.Max(0f, tEnd);
     }
 
-    private static bool Accepts(int id, int mask, bool hitTriggers) => (mask & (1 << _broad.LayerOf(id))) != 0 && (hitTriggers || !_broad.TriggerOf(id));
+    private static bool Accepts(int id, int mask, bool hitTriggers) => (mask & (1 << Broad.LayerOf(id))) != 0 && (hitTriggers || !Broad.TriggerOf(id));
 
     private static void RayTest<T>(int id, Vector3 origin, Vector3 direction, ref T collector)
         where T : struct, IHitCollector
     {
-        if (ShapeGeometry.Raycast(_broad.ShapeOf(id), origin, direction, collector.Limit, out var distance, out var normal) && _proxies[id] is { } o)
+        if (ShapeGeometry.Raycast(Broad.ShapeOf(id), origin, direction, collector.Limit, out var distance, out var normal) && Proxies[id] is { } o)
         {
             collector.Add(new RaycastHit(origin + (direction * distance), normal, distance, o));
         }
@@ -194,12 +197,12 @@ internal static partial class PhysicsWorld
     private static void CastTest<T>(int id, in WorldShape shape, Vector3 direction, float distance, Vector3 sweptMin, Vector3 sweptMax, ref T collector)
         where T : struct, IHitCollector
     {
-        var o = _proxies[id];
-        if (o is null || !_broad.Overlaps(id, sweptMin, sweptMax))
+        var o = Proxies[id];
+        if (o is null || !Broad.Overlaps(id, sweptMin, sweptMax))
         {
             return;
         }
-        if (ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, collector.Limit), _broad.ShapeOf(id), out var d, out var point, out var normal) == SweepResult.Hit)
+        if (ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, collector.Limit), Broad.ShapeOf(id), out var d, out var point, out var normal) == SweepResult.Hit)
         {
             collector.Add(new RaycastHit(point, normal, d, o));
         }

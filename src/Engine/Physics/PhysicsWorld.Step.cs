@@ -10,10 +10,16 @@ internal static partial class PhysicsWorld
     /// <summary>Time a body must stay nearly still before it falls asleep.</summary>
     private const float TimeToSleep = 0.4f;
 
-    private static readonly List<int> _stepIds = new(64);
+    [ThreadStatic]
+    private static List<int>? _stepIds;
+
+    private static List<int> StepIds => _stepIds ??= new(64);
+
+    [ThreadStatic]
     private static bool _stepping;
 
     // Keeps the reads ahead of the trigger searches from being left out.
+    [ThreadStatic]
     private static int _touchedTriggers;
 
     /// <summary>Runs one physics step: kinematic moves, integration, contacts, sleep, then overlaps for trigger messages.</summary>
@@ -46,9 +52,9 @@ internal static partial class PhysicsWorld
 
     private static void MoveKinematic(float dt)
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < BodyList.Count; i++)
         {
-            var body = _bodies[i];
+            var body = BodyList[i];
             if (!body.isKinematic)
             {
                 continue;
@@ -70,9 +76,9 @@ internal static partial class PhysicsWorld
     private static void Integrate(float dt)
     {
         var g = Physics.gravity;
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < BodyList.Count; i++)
         {
-            var body = _bodies[i];
+            var body = BodyList[i];
             if (body.isKinematic)
             {
                 continue;
@@ -188,9 +194,9 @@ internal static partial class PhysicsWorld
         for (var iteration = 0; iteration < iterations; iteration++)
         {
             var any = false;
-            for (var b = 0; b < _bodies.Count; b++)
+            for (var b = 0; b < BodyList.Count; b++)
             {
-                var body = _bodies[b];
+                var body = BodyList[b];
                 if (body.isKinematic || body.Sleeping || !body.detectCollisions)
                 {
                     continue;
@@ -219,12 +225,12 @@ internal static partial class PhysicsWorld
             var margin = c.contactOffset;
             c.Shape.GetAabb(out var min, out var max);
             var pad = new Vector3(margin, margin, margin);
-            _stepIds.Clear();
+            StepIds.Clear();
             var layer = c.GameObjectRaw!.layer;
-            _broad.Query(min - pad, max + pad, Physics.ContactMaskOf(c, layer), BroadPhase.SolidKind, layer, _stepIds);
-            for (var k = 0; k < _stepIds.Count; k++)
+            Broad.Query(min - pad, max + pad, Physics.ContactMaskOf(c, layer), BroadPhase.SolidKind, layer, StepIds);
+            for (var k = 0; k < StepIds.Count; k++)
             {
-                var o = _proxies[_stepIds[k]];
+                var o = Proxies[StepIds[k]];
                 if (o is null || ReferenceEquals(o, c) || o.isTrigger || ReferenceEquals(o.Body, body))
                 {
                     continue;
@@ -384,9 +390,9 @@ internal static partial class PhysicsWorld
 
     private static void UpdateSleep(float dt)
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < BodyList.Count; i++)
         {
-            var body = _bodies[i];
+            var body = BodyList[i];
             if (body.isKinematic || body.Sleeping)
             {
                 continue;
@@ -419,19 +425,19 @@ internal static partial class PhysicsWorld
         _foundCount = 0;
         ListActiveTriggers();
         TouchActiveTriggers();
-        for (var a = 0; a < _activeTriggers.Count; a++)
+        for (var a = 0; a < ActiveTriggers.Count; a++)
         {
-            FindPairsOf(_activeTriggers[a], BroadPhase.AnyKind);
+            FindPairsOf(ActiveTriggers[a], BroadPhase.AnyKind);
         }
-        for (var p = 0; p < _passiveTriggers.Count; p++)
+        for (var p = 0; p < PassiveTriggers.Count; p++)
         {
-            FindPairsOf(_passiveTriggers[p], BroadPhase.SolidKind);
+            FindPairsOf(PassiveTriggers[p], BroadPhase.SolidKind);
         }
         ListFoundPairs();
         var now = TriggersNow;
         for (var i = 0; i < _foundCount; i++)
         {
-            ref var f = ref _listed[i];
+            ref var f = ref Listed[i];
             var aFirst = f.Finder.Serial < f.Other.Serial;
             var first = aFirst ? f.Finder : f.Other;
             var second = aFirst ? f.Other : f.Finder;
@@ -445,8 +451,8 @@ internal static partial class PhysicsWorld
                 Alive = true,
             });
         }
-        Array.Clear(_found, 0, _foundCount);
-        Array.Clear(_listed, 0, _foundCount);
+        Array.Clear(Found, 0, _foundCount);
+        Array.Clear(Listed, 0, _foundCount);
     }
 
     // Reads what each active trigger's search starts with in one tight pass ahead of the searches: in a crowd each
@@ -454,9 +460,9 @@ internal static partial class PhysicsWorld
     private static void TouchActiveTriggers()
     {
         var touched = 0;
-        for (var a = 0; a < _activeTriggers.Count; a++)
+        for (var a = 0; a < ActiveTriggers.Count; a++)
         {
-            var c = _activeTriggers[a];
+            var c = ActiveTriggers[a];
             touched += c.ProxyId + c.ActiveIndex + (c.Body is null ? 0 : 1);
         }
         _touchedTriggers = touched;
@@ -465,32 +471,32 @@ internal static partial class PhysicsWorld
     /// <summary>Lists the found pairs by finder, keeping the order they were found in, each finder's in the order its search lists them.</summary>
     private static void ListFoundPairs()
     {
-        var finders = _active.Count;
-        if (_finderEnds.Length < finders + 1)
+        var finders = Active.Count;
+        if (FinderEnds.Length < finders + 1)
         {
-            Array.Resize(ref _finderEnds, Math.Max(finders + 1, _finderEnds.Length * 2));
+            Array.Resize(ref _finderEnds, Math.Max(finders + 1, FinderEnds.Length * 2));
         }
-        if (_listed.Length < _found.Length)
+        if (Listed.Length < Found.Length)
         {
-            Array.Resize(ref _listed, _found.Length);
+            Array.Resize(ref _listed, Found.Length);
         }
-        Array.Clear(_finderEnds, 0, finders + 1);
+        Array.Clear(FinderEnds, 0, finders + 1);
         for (var i = 0; i < _foundCount; i++)
         {
-            _finderEnds[_found[i].FinderIndex + 1]++;
+            FinderEnds[Found[i].FinderIndex + 1]++;
         }
         for (var g = 1; g <= finders; g++)
         {
-            _finderEnds[g] += _finderEnds[g - 1];
+            FinderEnds[g] += FinderEnds[g - 1];
         }
         for (var i = 0; i < _foundCount; i++)
         {
-            _listed[_finderEnds[_found[i].FinderIndex]++] = _found[i];
+            Listed[FinderEnds[Found[i].FinderIndex]++] = Found[i];
         }
         var start = 0;
         for (var g = 0; g < finders; g++)
         {
-            var end = _finderEnds[g];
+            var end = FinderEnds[g];
             if (end - start > 1)
             {
                 OrderBySearch(start, end);
@@ -505,7 +511,7 @@ internal static partial class PhysicsWorld
         var mixed = false;
         for (var i = start; i < end && !mixed; i++)
         {
-            mixed = !_listed[i].Searched;
+            mixed = !Listed[i].Searched;
         }
         if (!mixed)
         {
@@ -513,18 +519,18 @@ internal static partial class PhysicsWorld
         }
         for (var i = start; i < end; i++)
         {
-            _listed[i].Order = _broad.ListingOrder(_listed[i].Finder.ProxyId, _listed[i].Other.ProxyId);
+            Listed[i].Order = Broad.ListingOrder(Listed[i].Finder.ProxyId, Listed[i].Other.ProxyId);
         }
         for (var i = start + 1; i < end; i++)
         {
-            var f = _listed[i];
+            var f = Listed[i];
             var j = i - 1;
-            while (j >= start && _listed[j].Order > f.Order)
+            while (j >= start && Listed[j].Order > f.Order)
             {
-                _listed[j + 1] = _listed[j];
+                Listed[j + 1] = Listed[j];
                 j--;
             }
-            _listed[j + 1] = f;
+            Listed[j + 1] = f;
         }
     }
 
@@ -537,23 +543,23 @@ internal static partial class PhysicsWorld
         }
         // The broad phase holds the box, shape and layer as of the sync the step ran last; the object is not read.
         var id = c.ProxyId;
-        var min = _broad.MinOf(id);
-        var max = _broad.MaxOf(id);
-        var layer = _broad.LayerOf(id);
-        _stepIds.Clear();
+        var min = Broad.MinOf(id);
+        var max = Broad.MaxOf(id);
+        var layer = Broad.LayerOf(id);
+        StepIds.Clear();
         // Leaving out the layers this one cannot contact keeps a sensor in a crowd from visiting its neighbours.
-        _broad.Query(min, max, Physics.ContactMaskOf(c, layer), kinds, layer, _stepIds);
+        Broad.Query(min, max, Physics.ContactMaskOf(c, layer), kinds, layer, StepIds);
         var index = c.ActiveIndex;
         var active = index >= 0;
         object? owner = (object?)body ?? c.Controller;
-        for (var k = 0; k < _stepIds.Count; k++)
+        for (var k = 0; k < StepIds.Count; k++)
         {
-            var oid = _stepIds[k];
+            var oid = StepIds[k];
             if (oid == id)
             {
                 continue;
             }
-            ref readonly var mark = ref _marks[oid];
+            ref readonly var mark = ref Marks[oid];
             var otherIndex = mark.Active ? mark.Index : -1;
             var otherActive = otherIndex >= 0;
             // Passive pairs raise nothing; a pair of active triggers is the earlier one's to find.
@@ -567,8 +573,8 @@ internal static partial class PhysicsWorld
             var cFirst = active && (!otherActive || index < otherIndex);
             var otherCounts = cFirst ? otherActive : active;
             // Chosen by reference: a conditional of the shapes themselves copies both of them onto the stack.
-            ref readonly var first = ref cFirst ? ref _broad.ShapeOf(id) : ref _broad.ShapeOf(oid);
-            ref readonly var second = ref cFirst ? ref _broad.ShapeOf(oid) : ref _broad.ShapeOf(id);
+            ref readonly var first = ref cFirst ? ref Broad.ShapeOf(id) : ref Broad.ShapeOf(oid);
+            ref readonly var second = ref cFirst ? ref Broad.ShapeOf(oid) : ref Broad.ShapeOf(id);
             bool fromFirst;
             if (ShapeGeometry.Intersects(first, second))
             {
@@ -582,7 +588,7 @@ internal static partial class PhysicsWorld
             {
                 continue;
             }
-            var o = _proxies[oid];
+            var o = Proxies[oid];
             if (o is null)
             {
                 continue;
@@ -597,16 +603,16 @@ internal static partial class PhysicsWorld
             {
                 continue;
             }
-            if (!Physics.MayContact(c, layer, o, _broad.LayerOf(oid)))
+            if (!Physics.MayContact(c, layer, o, Broad.LayerOf(oid)))
             {
                 continue;
             }
-            if (_foundCount == _found.Length)
+            if (_foundCount == Found.Length)
             {
-                Array.Resize(ref _found, _found.Length * 2);
+                Array.Resize(ref _found, Found.Length * 2);
             }
             var searched = cFirst == fromFirst;
-            _found[_foundCount++] = new FoundPair
+            Found[_foundCount++] = new FoundPair
             {
                 Finder = searched ? c : o,
                 Other = searched ? o : c,

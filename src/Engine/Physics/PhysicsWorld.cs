@@ -12,39 +12,99 @@ internal static partial class PhysicsWorld
     private static readonly Action<Component> _poseChanged = OnPoseChanged;
     private static readonly Action<Transform> _parentChanged = OnParentChanged;
     private static readonly Action<GameObject> _layerChanged = OnLayerChanged;
-    private static readonly BroadPhase _broad = new();
+    [ThreadStatic]
+    private static BroadPhase? _broad;
     // Room for every id there is: once many colliders go off together, the growth would land in the middle of a fight.
-    private static readonly Stack<int> _freeIds = new(256);
-    private static readonly List<Collider> _dirty = new(256);
-    private static readonly List<Collider> _active = new(256);
-    private static readonly List<Collider> _passiveTriggers = new(32);
+    [ThreadStatic]
+    private static Stack<int>? _freeIds;
+
+    private static Stack<int> FreeIds => _freeIds ??= new(256);
+
+    [ThreadStatic]
+    private static List<Collider>? _dirty;
+
+    private static List<Collider> Dirty => _dirty ??= new(256);
+
+    [ThreadStatic]
+    private static List<Collider>? _active;
+
+    private static List<Collider> Active => _active ??= new(256);
+
+    [ThreadStatic]
+    private static List<Collider>? _passiveTriggers;
+
+    private static List<Collider> PassiveTriggers => _passiveTriggers ??= new(32);
+
     // The active triggers in the order of the active list: the colliders whose searches find most trigger pairs.
-    private static readonly List<Collider> _activeTriggers = new(256);
-    private static ActiveMark[] _marks = new ActiveMark[256];
+    [ThreadStatic]
+    private static List<Collider>? _activeTriggers;
+
+    private static List<Collider> ActiveTriggers => _activeTriggers ??= new(256);
+
+    [ThreadStatic]
+    private static ActiveMark[]? _marks;
+
+    private static ActiveMark[] Marks
+    {
+        get => _marks ??= new ActiveMark[256];
+        set => _marks = value;
+    }
+
+    [ThreadStatic]
     private static bool _activeTriggersStale;
-    private static readonly List<Rigidbody> _bodies = new(64);
-    private static Collider?[] _proxies = new Collider?[256];
+
+    [ThreadStatic]
+    private static List<Rigidbody>? _bodies;
+
+    private static List<Rigidbody> BodyList => _bodies ??= new(64);
+
+    [ThreadStatic]
+    private static Collider?[]? _proxies;
+
+    private static Collider?[] Proxies
+    {
+        get => _proxies ??= new Collider?[256];
+        set => _proxies = value;
+    }
+
     // Each proxy's controller, beside the proxies, so a move's filter tells other characters' capsules from its own
     // without reading them.
-    private static CharacterController?[] _owners = new CharacterController?[256];
+    [ThreadStatic]
+    private static CharacterController?[]? _owners;
+
+    private static CharacterController?[] Owners
+    {
+        get => _owners ??= new CharacterController?[256];
+        set => _owners = value;
+    }
+
     // Whether a controller may have ever sat at or below another: until then, no collider is carried by a controller other
     // than its own. Set on the registration or reparenting that could nest them, never cleared but by a reset.
+    [ThreadStatic]
     private static bool _controllersNested;
+    [ThreadStatic]
     private static int _proxyHigh;
+    [ThreadStatic]
     private static int _serial;
+    [ThreadStatic]
     private static int _sleepingCount;
-    private static readonly List<int> _wakeIds = new(32);
 
+    [ThreadStatic]
+    private static List<int>? _wakeIds;
+
+    private static List<int> WakeIds => _wakeIds ??= new(32);
+
+    [field: ThreadStatic]
     internal static int ColliderCount { get; private set; }
 
-    internal static IReadOnlyList<Rigidbody> Bodies => _bodies;
+    internal static IReadOnlyList<Rigidbody> Bodies => BodyList;
 
-    internal static BroadPhase Broad => _broad;
+    internal static BroadPhase Broad => _broad ??= new();
 
     /// <summary>The colliders with a body or a controller, in the order they were found to have one.</summary>
-    internal static IReadOnlyList<Collider> ActiveColliders => _active;
+    internal static IReadOnlyList<Collider> ActiveColliders => Active;
 
-    internal static Collider? ProxyCollider(int id) => _proxies[id];
+    internal static Collider? ProxyCollider(int id) => Proxies[id];
 
     /// <summary>Adds every registered collider to <paramref name="results"/>, in slot order.</summary>
     internal static void CollectColliders(List<Collider> results)
@@ -52,7 +112,7 @@ internal static partial class PhysicsWorld
         SyncTransforms();
         for (var i = 0; i < _proxyHigh; i++)
         {
-            var c = _proxies[i];
+            var c = Proxies[i];
             if (c is not null)
             {
                 results.Add(c);
@@ -65,7 +125,7 @@ internal static partial class PhysicsWorld
     {
         for (var i = 0; i < _proxyHigh; i++)
         {
-            var c = _proxies[i];
+            var c = Proxies[i];
             if (c is not null)
             {
                 c.ProxyId = -1;
@@ -81,24 +141,24 @@ internal static partial class PhysicsWorld
                 c.WatchedTransform = null;
             }
         }
-        foreach (var body in _bodies)
+        foreach (var body in BodyList)
         {
             body.Index = -1;
             body.Colliders.Clear();
         }
-        Array.Clear(_proxies);
-        Array.Clear(_owners);
+        Array.Clear(Proxies);
+        Array.Clear(Owners);
         _controllersNested = false;
-        Array.Clear(_marks);
-        _activeTriggers.Clear();
+        Array.Clear(Marks);
+        ActiveTriggers.Clear();
         _activeTriggersStale = false;
         _proxyHigh = 0;
-        _freeIds.Clear();
-        _dirty.Clear();
-        _active.Clear();
-        _passiveTriggers.Clear();
-        _bodies.Clear();
-        _broad.Clear();
+        FreeIds.Clear();
+        Dirty.Clear();
+        Active.Clear();
+        PassiveTriggers.Clear();
+        BodyList.Clear();
+        Broad.Clear();
         _serial = 0;
         _sleepingCount = 0;
         ColliderCount = 0;
@@ -115,23 +175,23 @@ internal static partial class PhysicsWorld
             return;
         }
         int id;
-        if (_freeIds.Count > 0)
+        if (FreeIds.Count > 0)
         {
-            id = _freeIds.Pop();
+            id = FreeIds.Pop();
         }
         else
         {
             id = _proxyHigh++;
-            if (id >= _proxies.Length)
+            if (id >= Proxies.Length)
             {
-                Array.Resize(ref _proxies, _proxies.Length * 2);
-                Array.Resize(ref _owners, _proxies.Length);
+                Array.Resize(ref _proxies, Proxies.Length * 2);
+                Array.Resize(ref _owners, Proxies.Length);
                 // Trigger searches read the mark of every proxy they meet, static ones too.
-                Array.Resize(ref _marks, _proxies.Length);
-                _freeIds.EnsureCapacity(_proxies.Length);
+                Array.Resize(ref _marks, Proxies.Length);
+                FreeIds.EnsureCapacity(Proxies.Length);
             }
         }
-        _proxies[id] = c;
+        Proxies[id] = c;
         c.ProxyId = id;
         c.Serial = ++_serial;
         ColliderCount++;
@@ -140,9 +200,9 @@ internal static partial class PhysicsWorld
         c.WatchedTransform = t;
         c.ObjectLayer = c.GameObjectRaw!.layer;
         c.Shape = c.ComputeShapeFromTransform();
-        _broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
-        var min = _broad.MinOf(id);
-        var max = _broad.MaxOf(id);
+        Broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
+        var min = Broad.MinOf(id);
+        var max = Broad.MaxOf(id);
         if (c is CharacterController controller && !_controllersNested)
         {
             _controllersNested = HasOtherControllerAbove(t, controller) || HasOtherControllerBelow(t, controller);
@@ -159,8 +219,8 @@ internal static partial class PhysicsWorld
         }
         EndPairsOf(c);
         var id = c.ProxyId;
-        var min = _broad.MinOf(id);
-        var max = _broad.MaxOf(id);
+        var min = Broad.MinOf(id);
+        var max = Broad.MaxOf(id);
         var body = c.Body;
         if (body is not null)
         {
@@ -168,18 +228,18 @@ internal static partial class PhysicsWorld
             c.Body = null;
         }
         c.Controller = null;
-        _owners[id] = null;
+        Owners[id] = null;
         SetActive(c, false);
         SetPassiveTrigger(c, false);
-        _broad.Remove(id);
+        Broad.Remove(id);
         if (c.WatchedTransform is not null)
         {
             c.WatchedTransform.RemovePoseWatcher(c);
             c.WatchedTransform = null;
         }
         c.Dirty = false;
-        _proxies[id] = null;
-        _freeIds.Push(id);
+        Proxies[id] = null;
+        FreeIds.Push(id);
         c.ProxyId = -1;
         ColliderCount--;
         WakeBodiesNear(min, max, body);
@@ -190,43 +250,43 @@ internal static partial class PhysicsWorld
         if (!c.Dirty)
         {
             c.Dirty = true;
-            _dirty.Add(c);
+            Dirty.Add(c);
         }
     }
 
     /// <summary>Re-reads every collider whose transform or settings changed since the last sync.</summary>
     internal static void SyncTransforms()
     {
-        if (_dirty.Count == 0)
+        if (Dirty.Count == 0)
         {
             return;
         }
-        for (var i = 0; i < _dirty.Count; i++)
+        for (var i = 0; i < Dirty.Count; i++)
         {
-            var c = _dirty[i];
+            var c = Dirty[i];
             if (!c.Dirty || !c.Registered)
             {
                 continue;
             }
             c.Dirty = false;
             var id = c.ProxyId;
-            var oldMin = _broad.MinOf(id);
-            var oldMax = _broad.MaxOf(id);
+            var oldMin = Broad.MinOf(id);
+            var oldMax = Broad.MaxOf(id);
             c.Shape = c.ComputeShapeFromTransform();
-            _broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
+            Broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
             SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
-            if (c.ActiveIndex >= 0 && _marks[id].Trigger != c.isTrigger)
+            if (c.ActiveIndex >= 0 && Marks[id].Trigger != c.isTrigger)
             {
-                _marks[id].Trigger = c.isTrigger;
+                Marks[id].Trigger = c.isTrigger;
                 _activeTriggersStale = true;
             }
             // Only a sleeping body needs waking: while none sleeps, a moved collider's body is not read at all.
             if (_sleepingCount > 0 && (c.Body is null || c.Body.isKinematic))
             {
-                WakeBodiesNear(Vector3.Min(oldMin, _broad.MinOf(id)), Vector3.Max(oldMax, _broad.MaxOf(id)), null);
+                WakeBodiesNear(Vector3.Min(oldMin, Broad.MinOf(id)), Vector3.Max(oldMax, Broad.MaxOf(id)), null);
             }
         }
-        _dirty.Clear();
+        Dirty.Clear();
     }
 
     internal static void AddBody(Rigidbody body)
@@ -236,8 +296,8 @@ internal static partial class PhysicsWorld
             return;
         }
         body.WakeUp();
-        body.Index = _bodies.Count;
-        _bodies.Add(body);
+        body.Index = BodyList.Count;
+        BodyList.Add(body);
         body.HasLastPosition = false;
         ResolveSubtree(body.transform);
     }
@@ -249,10 +309,10 @@ internal static partial class PhysicsWorld
         {
             return;
         }
-        _bodies.RemoveAt(index);
-        for (var i = index; i < _bodies.Count; i++)
+        BodyList.RemoveAt(index);
+        for (var i = index; i < BodyList.Count; i++)
         {
-            _bodies[i].Index = i;
+            BodyList[i].Index = i;
         }
         body.WakeUp();
         body.Index = -1;
@@ -326,7 +386,7 @@ internal static partial class PhysicsWorld
             body?.WakeUp();
         }
         c.Controller = c is CharacterController self ? self : FindController(t);
-        _owners[c.ProxyId] = c.Controller;
+        Owners[c.ProxyId] = c.Controller;
         SetActive(c, c.Body is not null || c.Controller is not null);
         SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
     }
@@ -340,37 +400,37 @@ internal static partial class PhysicsWorld
         var id = c.ProxyId;
         if (active)
         {
-            c.ActiveIndex = _active.Count;
-            _active.Add(c);
-            _marks[id] = new ActiveMark { Active = true, Index = c.ActiveIndex, Trigger = c.isTrigger };
+            c.ActiveIndex = Active.Count;
+            Active.Add(c);
+            Marks[id] = new ActiveMark { Active = true, Index = c.ActiveIndex, Trigger = c.isTrigger };
             // Last in the active list, so last among the active triggers too.
             if (c.isTrigger)
             {
-                _activeTriggers.Add(c);
+                ActiveTriggers.Add(c);
             }
             return;
         }
         var index = c.ActiveIndex;
-        _active.RemoveAt(index);
-        for (var i = index; i < _active.Count; i++)
+        Active.RemoveAt(index);
+        for (var i = index; i < Active.Count; i++)
         {
-            var moved = _active[i];
+            var moved = Active[i];
             moved.ActiveIndex = i;
-            _marks[moved.ProxyId].Index = i;
+            Marks[moved.ProxyId].Index = i;
         }
-        if (_marks[id].Trigger)
+        if (Marks[id].Trigger)
         {
             // By reference, from the end: the colliders leaving most are the shots that came last.
-            for (var i = _activeTriggers.Count - 1; i >= 0; i--)
+            for (var i = ActiveTriggers.Count - 1; i >= 0; i--)
             {
-                if (ReferenceEquals(_activeTriggers[i], c))
+                if (ReferenceEquals(ActiveTriggers[i], c))
                 {
-                    _activeTriggers.RemoveAt(i);
+                    ActiveTriggers.RemoveAt(i);
                     break;
                 }
             }
         }
-        _marks[id] = default;
+        Marks[id] = default;
         c.ActiveIndex = -1;
     }
 
@@ -382,12 +442,12 @@ internal static partial class PhysicsWorld
             return;
         }
         _activeTriggersStale = false;
-        _activeTriggers.Clear();
-        for (var a = 0; a < _active.Count; a++)
+        ActiveTriggers.Clear();
+        for (var a = 0; a < Active.Count; a++)
         {
-            if (_marks[_active[a].ProxyId].Trigger)
+            if (Marks[Active[a].ProxyId].Trigger)
             {
-                _activeTriggers.Add(_active[a]);
+                ActiveTriggers.Add(Active[a]);
             }
         }
     }
@@ -402,15 +462,15 @@ internal static partial class PhysicsWorld
         }
         if (passive)
         {
-            c.PassiveTriggerIndex = _passiveTriggers.Count;
-            _passiveTriggers.Add(c);
+            c.PassiveTriggerIndex = PassiveTriggers.Count;
+            PassiveTriggers.Add(c);
             return;
         }
         var index = c.PassiveTriggerIndex;
-        var last = _passiveTriggers[^1];
-        _passiveTriggers[index] = last;
+        var last = PassiveTriggers[^1];
+        PassiveTriggers[index] = last;
         last.PassiveTriggerIndex = index;
-        _passiveTriggers.RemoveAt(_passiveTriggers.Count - 1);
+        PassiveTriggers.RemoveAt(PassiveTriggers.Count - 1);
         c.PassiveTriggerIndex = -1;
     }
 
@@ -487,11 +547,11 @@ internal static partial class PhysicsWorld
             return;
         }
         var pad = new Vector3(0.05f, 0.05f, 0.05f);
-        _wakeIds.Clear();
-        _broad.Query(min - pad, max + pad, _wakeIds);
-        for (var i = 0; i < _wakeIds.Count; i++)
+        WakeIds.Clear();
+        Broad.Query(min - pad, max + pad, WakeIds);
+        for (var i = 0; i < WakeIds.Count; i++)
         {
-            var body = _proxies[_wakeIds[i]]?.Body;
+            var body = Proxies[WakeIds[i]]?.Body;
             if (body is not null && body.Sleeping && !ReferenceEquals(body, except))
             {
                 body.WakeUp();

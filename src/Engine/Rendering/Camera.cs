@@ -28,12 +28,15 @@ public sealed partial class Camera : Behaviour
     private RenderTexture? _targetTexture;
 
     /// <summary>Raised before any camera culls.</summary>
+    [field: ThreadStatic]
     public static event Action<Camera>? onPreCull;
 
     /// <summary>Raised before any camera renders.</summary>
+    [field: ThreadStatic]
     public static event Action<Camera>? onPreRender;
 
     /// <summary>Raised after any camera rendered.</summary>
+    [field: ThreadStatic]
     public static event Action<Camera>? onPostRender;
 
     /// <summary>The first enabled camera tagged "MainCamera", or none.</summary>
@@ -55,6 +58,7 @@ public sealed partial class Camera : Behaviour
     }
 
     /// <summary>The camera rendering now, or none outside rendering.</summary>
+    [field: ThreadStatic]
     public static Camera? current { get; internal set; }
 
     /// <summary>Every enabled camera (allocates).</summary>

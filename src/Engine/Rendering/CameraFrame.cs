@@ -5,7 +5,10 @@ namespace Engine.Rendering;
 /// <summary>The targets of one camera's frame: where it draws, where the result goes, and command-buffer temporaries.</summary>
 internal sealed class CameraFrame
 {
-    private static readonly Stack<CameraFrame> _pool = new();
+    [ThreadStatic]
+    private static Stack<CameraFrame>? _pool;
+
+    private static Stack<CameraFrame> Pool => _pool ??= new();
 
     private readonly List<(MonoBehaviour Owner, Action<MonoBehaviour, RenderTexture, RenderTexture> Call)> _imageEffects = new();
 
@@ -150,8 +153,8 @@ internal sealed class CameraFrame
         Final = null;
         Current = null;
         Intermediate = false;
-        _pool.Push(this);
+        Pool.Push(this);
     }
 
-    private static CameraFrame Rent() => _pool.Count > 0 ? _pool.Pop() : new CameraFrame();
+    private static CameraFrame Rent() => Pool.Count > 0 ? Pool.Pop() : new CameraFrame();
 }

@@ -3,8 +3,15 @@ namespace Engine.Rendering;
 /// <summary>Tests a list of spheres against a camera's view once per rendered frame and reports the changes.</summary>
 public sealed class CullingGroup : IDisposable
 {
-    private static readonly List<CullingGroup> _groups = new();
-    private static readonly Plane[] _planes = new Plane[GeometryUtility.FrustumPlaneCount];
+    [ThreadStatic]
+    private static List<CullingGroup>? _groups;
+
+    private static List<CullingGroup> Groups => _groups ??= new();
+
+    [ThreadStatic]
+    private static Plane[]? _planes;
+
+    private static Plane[] Planes => _planes ??= new Plane[GeometryUtility.FrustumPlaneCount];
 
     private BoundingSphere[] _spheres = Array.Empty<BoundingSphere>();
     private bool[] _visible = Array.Empty<bool>();
@@ -12,7 +19,7 @@ public sealed class CullingGroup : IDisposable
 
     public CullingGroup()
     {
-        _groups.Add(this);
+        Groups.Add(this);
     }
 
     /// <summary>The camera whose view is tested.</summary>
@@ -40,29 +47,29 @@ public sealed class CullingGroup : IDisposable
 
     public void Dispose()
     {
-        _groups.Remove(this);
+        Groups.Remove(this);
         onStateChanged = null;
     }
 
     /// <summary>Tests every group against its camera; changes are reported after all tests.</summary>
     internal static void UpdateAll()
     {
-        for (var g = 0; g < _groups.Count; g++)
+        for (var g = 0; g < Groups.Count; g++)
         {
-            var group = _groups[g];
+            var group = Groups[g];
             var cam = group.targetCamera;
             if (!group.enabled || cam == null || !cam.isActiveAndEnabled)
             {
                 continue;
             }
-            GeometryUtility.CalculateFrustumPlanes(cam.cullingMatrix, _planes);
+            GeometryUtility.CalculateFrustumPlanes(cam.cullingMatrix, Planes);
             for (var i = 0; i < group._count; i++)
             {
                 var s = group._spheres[i];
                 var inside = true;
-                for (var p = 0; p < _planes.Length; p++)
+                for (var p = 0; p < Planes.Length; p++)
                 {
-                    if (_planes[p].GetDistanceToPoint(s.position) < -s.radius)
+                    if (Planes[p].GetDistanceToPoint(s.position) < -s.radius)
                     {
                         inside = false;
                         break;
@@ -86,5 +93,5 @@ public sealed class CullingGroup : IDisposable
         }
     }
 
-    internal static void Reset() => _groups.Clear();
+    internal static void Reset() => Groups.Clear();
 }

@@ -12,9 +12,14 @@ public class CustomRenderTexture : RenderTexture
     /// <summary>The name under which the update material reads the previous contents.</summary>
     public const string SelfTextureName = "_SelfTexture2D";
 
-    private static readonly List<CustomRenderTexture> _live = new();
+    [ThreadStatic]
+    private static List<CustomRenderTexture>? _live;
+
+    private static List<CustomRenderTexture> Live => _live ??= new();
+
     private static readonly int _selfId = Shader.PropertyToID(SelfTextureName);
     private static readonly int _initColorId = Shader.PropertyToID("_InitColor");
+    [ThreadStatic]
     private static Material? _initMaterial;
 
     private RenderTexture? _previous;
@@ -24,7 +29,7 @@ public class CustomRenderTexture : RenderTexture
     private bool _loaded;
 
     public CustomRenderTexture(int width, int height, RenderTextureFormat format = RenderTextureFormat.Default)
-        : base(width, height, 0, format) => _live.Add(this);
+        : base(width, height, 0, format) => Live.Add(this);
 
     /// <summary>The material whose first pass writes the next contents.</summary>
     public Material? material { get; set; }
@@ -56,20 +61,20 @@ public class CustomRenderTexture : RenderTexture
     /// <summary>Runs what the live custom render textures asked for, and their realtime updates; called by the pipeline.</summary>
     internal static void UpdateAll()
     {
-        for (var i = _live.Count - 1; i >= 0; i--)
+        for (var i = Live.Count - 1; i >= 0; i--)
         {
-            var crt = _live[i];
+            var crt = Live[i];
             if (crt.IsDestroyed)
             {
                 crt._previous?.Release();
-                _live.RemoveAt(i);
+                Live.RemoveAt(i);
                 continue;
             }
             crt.Tick();
         }
     }
 
-    internal static void Reset() => _live.Clear();
+    internal static void Reset() => Live.Clear();
 
     private void Tick()
     {

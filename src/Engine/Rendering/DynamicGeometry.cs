@@ -3,8 +3,11 @@ namespace Engine.Rendering;
 /// <summary>Reused lists for geometry rebuilt every frame (ribbons, billboards, sprites), written into a mesh without garbage.</summary>
 internal sealed class DynamicGeometry
 {
+    [ThreadStatic]
+    private static DynamicGeometry? _shared;
+
     /// <summary>One shared set: geometry is copied into its mesh as soon as it is built.</summary>
-    public static DynamicGeometry Shared { get; } = new();
+    public static DynamicGeometry Shared => _shared ??= new();
 
     public List<Vector3> Positions { get; } = new();
 

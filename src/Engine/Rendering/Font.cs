@@ -3,7 +3,8 @@ namespace Engine.Rendering;
 /// <summary>A typeface by name; the back end loads the file it names (a bundled face stands in for any other name).</summary>
 public sealed class Font : Object
 {
-    private static IFontMetrics _metrics = new EstimatedFontMetrics();
+    [ThreadStatic]
+    private static IFontMetrics? _metrics;
 
     public Font()
     {
@@ -29,7 +30,7 @@ public sealed class Font : Object
 
     internal static IFontMetrics Metrics
     {
-        get => _metrics;
+        get => _metrics ??= new EstimatedFontMetrics();
         set => _metrics = value ?? new EstimatedFontMetrics();
     }
 

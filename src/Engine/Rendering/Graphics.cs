@@ -3,7 +3,10 @@ namespace Engine.Rendering;
 /// <summary>Drawing outside renderers: blits, queued mesh draws and immediate command buffers.</summary>
 public static class Graphics
 {
-    private static readonly List<QueuedDraw> _queued = new();
+    [ThreadStatic]
+    private static List<QueuedDraw>? _queued;
+
+    private static List<QueuedDraw> Queued => _queued ??= new();
 
     /// <summary>False while the render device draws nothing (headless): cameras still cull, but no picture is made.</summary>
     public static bool deviceDraws => RenderPipeline.Device.Draws;
@@ -41,7 +44,7 @@ public static class Graphics
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
-        _queued.Add(new QueuedDraw(mesh, matrix, material, layer, camera, submeshIndex, properties));
+        Queued.Add(new QueuedDraw(mesh, matrix, material, layer, camera, submeshIndex, properties));
     }
 
     public static void DrawMesh(Mesh mesh, Vector3 position, Quaternion rotation, Material material, int layer)
@@ -83,9 +86,9 @@ public static class Graphics
     internal static void CollectQueued(Camera cam, RenderContext context)
     {
         var mask = cam.cullingMask;
-        for (var i = 0; i < _queued.Count; i++)
+        for (var i = 0; i < Queued.Count; i++)
         {
-            var q = _queued[i];
+            var q = Queued[i];
             if ((q.Camera is not null && !ReferenceEquals(q.Camera, cam)) || (mask & (1 << q.Layer)) == 0 || q.Mesh.IsDestroyed || q.Material.IsDestroyed)
             {
                 continue;
@@ -94,11 +97,11 @@ public static class Graphics
         }
     }
 
-    internal static int QueuedCount => _queued.Count;
+    internal static int QueuedCount => Queued.Count;
 
-    internal static void ClearQueued() => _queued.Clear();
+    internal static void ClearQueued() => Queued.Clear();
 
-    internal static void Reset() => _queued.Clear();
+    internal static void Reset() => Queued.Clear();
 
     private static void BlitCore(Texture? source, RenderTexture? dest, Material? mat, int pass, Vector2 scale, Vector2 offset)
     {

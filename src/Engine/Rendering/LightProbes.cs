@@ -4,6 +4,7 @@ namespace Engine.Rendering;
 public static class LightProbes
 {
     /// <summary>Raised after a rebuild.</summary>
+    [field: ThreadStatic]
     public static event Action? tetrahedralizationCompleted;
 
     /// <summary>Nothing to rebuild; the completion event is raised at once.</summary>

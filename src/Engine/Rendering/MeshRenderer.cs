@@ -5,6 +5,7 @@ namespace Engine.Rendering;
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on the same object, one material per sub-mesh.</summary>
 public sealed class MeshRenderer : Renderer
 {
+    [ThreadStatic]
     private static Material? _textMaterial;
     private MeshFilter? _filter;
     private TextMesh? _text;

@@ -11,8 +11,17 @@ namespace Engine.Rendering;
 [RequireComponent(typeof(ParticleSystemRenderer))]
 public sealed partial class ParticleSystem : Component
 {
-    private static readonly List<ParticleSystem> _systems = new();
-    private static readonly List<ParticleSystem> _childScratch = new();
+    [ThreadStatic]
+    private static List<ParticleSystem>? _systems;
+
+    private static List<ParticleSystem> Systems => _systems ??= new();
+
+    [ThreadStatic]
+    private static List<ParticleSystem>? _childScratch;
+
+    private static List<ParticleSystem> ChildScratch => _childScratch ??= new();
+
+    [ThreadStatic]
     private static uint _autoSeedCounter;
 
     private Particle[] _particles = new Particle[16];
@@ -175,17 +184,17 @@ public sealed partial class ParticleSystem : Component
         {
             return false;
         }
-        _childScratch.Clear();
-        gameObject.GetComponentsInChildren(true, _childScratch);
-        foreach (var ps in _childScratch)
+        ChildScratch.Clear();
+        gameObject.GetComponentsInChildren(true, ChildScratch);
+        foreach (var ps in ChildScratch)
         {
             if (!ReferenceEquals(ps, this) && (ps._count > 0 || ps.isEmitting))
             {
-                _childScratch.Clear();
+                ChildScratch.Clear();
                 return true;
             }
         }
-        _childScratch.Clear();
+        ChildScratch.Clear();
         return false;
     }
 
@@ -309,9 +318,9 @@ public sealed partial class ParticleSystem : Component
 
     internal override void EngineEnable()
     {
-        if (!_systems.Contains(this))
+        if (!Systems.Contains(this))
         {
-            _systems.Add(this);
+            Systems.Add(this);
         }
         if (!_started && main.playOnAwake)
         {
@@ -320,14 +329,14 @@ public sealed partial class ParticleSystem : Component
         _started = true;
     }
 
-    internal override void EngineDisable() => _systems.Remove(this);
+    internal override void EngineDisable() => Systems.Remove(this);
 
     /// <summary>Simulates every enabled system by the frame's time (the middleware-update phase).</summary>
     internal static void UpdateAll()
     {
-        for (var i = 0; i < _systems.Count; i++)
+        for (var i = 0; i < Systems.Count; i++)
         {
-            var ps = _systems[i];
+            var ps = Systems[i];
             // A stopped system still moves and ages the particles it was told to emit.
             if (ps == null || ps._paused || (!ps._playing && ps._count == 0))
             {
@@ -347,7 +356,7 @@ public sealed partial class ParticleSystem : Component
 
     internal static void ResetStatics()
     {
-        _systems.Clear();
+        Systems.Clear();
         _autoSeedCounter = 0;
     }
 

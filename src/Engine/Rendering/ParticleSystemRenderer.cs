@@ -6,8 +6,14 @@ namespace Engine.Rendering;
 [DisallowMultipleComponent]
 public sealed class ParticleSystemRenderer : Renderer
 {
-    private static readonly List<Vector3> _trail = new();
+    [ThreadStatic]
+    private static List<Vector3>? _trail;
+
+    private static List<Vector3> Trail => _trail ??= new();
+
+    [ThreadStatic]
     private static Material? _defaultMaterial;
+    [ThreadStatic]
     private static Material? _defaultTrailMaterial;
 
     private ParticleSystem? _system;
@@ -162,19 +168,19 @@ public sealed class ParticleSystemRenderer : Renderer
             {
                 continue;
             }
-            ps.Trails!.Read(i, _trail);
-            if (_trail.Count < 2)
+            ps.Trails!.Read(i, Trail);
+            if (Trail.Count < 2)
             {
                 continue;
             }
             var width = live[i].GetCurrentSize(ps);
             var colour = live[i].GetCurrentColor(ps);
-            for (var k = 0; k < _trail.Count; k++)
+            for (var k = 0; k < Trail.Count; k++)
             {
-                var t = (float)k / (_trail.Count - 1);
-                var p = toWorld.MultiplyPoint3x4(_trail[k]);
-                var next = toWorld.MultiplyPoint3x4(_trail[Math.Min(k + 1, _trail.Count - 1)]);
-                var prev = toWorld.MultiplyPoint3x4(_trail[Math.Max(k - 1, 0)]);
+                var t = (float)k / (Trail.Count - 1);
+                var p = toWorld.MultiplyPoint3x4(Trail[k]);
+                var next = toWorld.MultiplyPoint3x4(Trail[Math.Min(k + 1, Trail.Count - 1)]);
+                var prev = toWorld.MultiplyPoint3x4(Trail[Math.Max(k - 1, 0)]);
                 var side = Vector3.Cross((next - prev).normalized, (context.CameraPosition - p).normalized).normalized
                     * (width * ps.trails.widthOverTrail.Evaluate(t) * 0.5f);
                 g.StripPair(p, side, colour * ps.trails.colorOverTrail.Evaluate(t), t, k > 0);

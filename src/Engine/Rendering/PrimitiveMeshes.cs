@@ -4,17 +4,20 @@ namespace Engine.Rendering;
 /// <remarks>Cube 1 unit; sphere radius 0.5; capsule and cylinder height 2, radius 0.5; plane 10 by 10 on XZ facing up; quad 1 by 1 on XY facing -Z.</remarks>
 public static class PrimitiveMeshes
 {
-    private static readonly Mesh?[] _meshes = new Mesh?[6];
+    [ThreadStatic]
+    private static Mesh?[]? _meshes;
+
+    private static Mesh?[] Meshes => _meshes ??= new Mesh?[6];
 
     /// <summary>The shared mesh of a shape.</summary>
     public static Mesh Get(PrimitiveType type)
     {
         var i = (int)type;
-        if ((uint)i >= (uint)_meshes.Length)
+        if ((uint)i >= (uint)Meshes.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(type), $"PrimitiveMeshes.Get: unknown shape {type}.");
         }
-        var mesh = _meshes[i];
+        var mesh = Meshes[i];
         if (mesh is null || mesh.IsDestroyed)
         {
             mesh = type switch
@@ -26,7 +29,7 @@ public static class PrimitiveMeshes
                 PrimitiveType.Plane => Plane(10),
                 _ => QuadMesh(),
             };
-            _meshes[i] = mesh;
+            Meshes[i] = mesh;
         }
         return mesh;
     }

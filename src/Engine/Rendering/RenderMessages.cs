@@ -10,6 +10,7 @@ internal static class RenderMessages
 {
     private const int MessageCount = 7;
 
+    [ProcessWide("handlers found from types alone, in a concurrent dictionary")]
     private static readonly ConcurrentDictionary<Type, Handlers> _cache = new();
     private static readonly Func<Type, Handlers> _factory = Build;
 

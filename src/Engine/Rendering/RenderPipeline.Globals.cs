@@ -23,10 +23,24 @@ internal static partial class RenderPipeline
     private static readonly int _spotDirId = Shader.PropertyToID("_SpotLightDir");
     private static readonly int _fogColorId = Shader.PropertyToID("_FogColor");
     private static readonly int _fogParamsId = Shader.PropertyToID("_FogParams");
-    private static readonly Vector4[] _pointPos = new Vector4[MaxPointLights];
-    private static readonly Vector4[] _pointColor = new Vector4[MaxPointLights];
-    private static readonly Vector4[] _spotDir = new Vector4[MaxPointLights];
+
+    [ThreadStatic]
+    private static Vector4[]? _pointPos;
+
+    private static Vector4[] PointPos => _pointPos ??= new Vector4[MaxPointLights];
+
+    [ThreadStatic]
+    private static Vector4[]? _pointColor;
+
+    private static Vector4[] PointColor => _pointColor ??= new Vector4[MaxPointLights];
+
+    [ThreadStatic]
+    private static Vector4[]? _spotDir;
+
+    private static Vector4[] SpotDir => _spotDir ??= new Vector4[MaxPointLights];
+
     private static readonly Comparison<Light> _byDistance = CompareDistance;
+    [ThreadStatic]
     private static Vector3 _sortOrigin;
 
     /// <summary>Publishes the camera, time, light and fog values the built-in shaders read, as globals.</summary>
@@ -71,22 +85,22 @@ internal static partial class RenderPipeline
                 continue;
             }
             var p = l.transform.position;
-            _pointPos[count] = new Vector4(p.x, p.y, p.z, l.range);
-            _pointColor[count] = l.FinalColor;
+            PointPos[count] = new Vector4(p.x, p.y, p.z, l.range);
+            PointColor[count] = l.FinalColor;
             var f = l.transform.forward;
-            _spotDir[count] = l.type == LightType.Spot ? new Vector4(f.x, f.y, f.z, MathF.Cos(l.spotAngle * 0.5f * Mathf.Deg2Rad)) : Vector4.zero;
+            SpotDir[count] = l.type == LightType.Spot ? new Vector4(f.x, f.y, f.z, MathF.Cos(l.spotAngle * 0.5f * Mathf.Deg2Rad)) : Vector4.zero;
             count++;
         }
         for (var i = count; i < MaxPointLights; i++)
         {
-            _pointPos[i] = Vector4.zero;
-            _pointColor[i] = Vector4.zero;
-            _spotDir[i] = Vector4.zero;
+            PointPos[i] = Vector4.zero;
+            PointColor[i] = Vector4.zero;
+            SpotDir[i] = Vector4.zero;
         }
         g.Set(_pointCountId, PropertyValue.Of(count));
-        g.Set(_pointPosId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = _pointPos });
-        g.Set(_pointColorId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = _pointColor });
-        g.Set(_spotDirId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = _spotDir });
+        g.Set(_pointPosId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = PointPos });
+        g.Set(_pointColorId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = PointColor });
+        g.Set(_spotDirId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = SpotDir });
 
         var mode = RenderSettings.fog ? (float)RenderSettings.fogMode : 0f;
         g.Set(_fogColorId, PropertyValue.Of(RenderSettings.fogColor));

@@ -8,40 +8,79 @@ namespace Engine.Rendering;
 /// </summary>
 internal static partial class RenderPipeline
 {
-    private static readonly NullRenderDevice _nullDevice = new();
+    [ThreadStatic]
+    private static NullRenderDevice? _nullDevice;
+
+    private static NullRenderDevice NullDevice => _nullDevice ??= new();
+
     private static readonly Action _bookkeeping = Bookkeeping;
     private static readonly Action _render = RenderPhase;
-    private static readonly List<Camera> _cameras = new();
-    private static readonly List<Renderer> _visible = new(1024);
-    private static readonly List<Renderer> _changed = new();
-    private static readonly RenderContext _context = new();
+
+    [ThreadStatic]
+    private static List<Camera>? _cameras;
+
+    private static List<Camera> Cameras => _cameras ??= new();
+
+    [ThreadStatic]
+    private static List<Renderer>? _visible;
+
+    private static List<Renderer> Visible => _visible ??= new(1024);
+
+    [ThreadStatic]
+    private static List<Renderer>? _changed;
+
+    private static List<Renderer> Changed => _changed ??= new();
+
+    [ThreadStatic]
+    private static RenderContext? _context;
+
+    private static RenderContext Context => _context ??= new();
+
     private static readonly Comparison<Camera> _byDepth = (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.EnableSerial.CompareTo(b.EnableSerial);
     private static readonly Comparison<DrawItem> _opaqueOrder = CompareOpaque;
     private static readonly Comparison<DrawItem> _transparentOrder = CompareTransparent;
     private static readonly int _cameraDepthTextureId = Shader.PropertyToID("_CameraDepthTexture");
-    private static readonly Plane[] _planeScratch = new Plane[GeometryUtility.FrustumPlaneCount];
-    private static readonly FrustumPlanes _frustum = new();
+
+    [ThreadStatic]
+    private static Plane[]? _planeScratch;
+
+    private static Plane[] PlaneScratch => _planeScratch ??= new Plane[GeometryUtility.FrustumPlaneCount];
+
+    [ThreadStatic]
+    private static FrustumPlanes? _frustum;
+
+    private static FrustumPlanes Frustum => _frustum ??= new();
+
+    [ThreadStatic]
     private static IRenderDevice? _device;
+    [ThreadStatic]
     private static bool _rendering;
+    [ThreadStatic]
     private static int _frameStamp;
 
     // Where the cache-warming pass leaves what it read, so the compiler cannot drop the reads.
+    [ThreadStatic]
     private static int _touched;
 
     /// <summary>The device drawing the model; the null device unless a back end installed its own.</summary>
     public static IRenderDevice Device
     {
-        get => _device ?? _nullDevice;
+        get => _device ?? NullDevice;
         set => _device = value;
     }
 
     /// <summary>True when the back end renders the model from its own render call instead of the render phase.</summary>
+    [field: ThreadStatic]
     public static bool DrawnByBackend { get; set; }
 
+    [ThreadStatic]
+    private static List<Light>? _frameLights;
+
     /// <summary>The lights of the camera being rendered: the sun first when there is one.</summary>
-    public static List<Light> FrameLights { get; } = new();
+    public static List<Light> FrameLights => _frameLights ??= new();
 
     /// <summary>The light treated as the sun for the camera being rendered.</summary>
+    [field: ThreadStatic]
     public static Light? Sun { get; private set; }
 
     /// <summary>Puts every rendering registry back to its first state and registers the render systems.</summary>
@@ -104,12 +143,12 @@ internal static partial class RenderPipeline
             StaticBatcher.Update();
             // A new stamp unmarks every renderer at once.
             _frameStamp++;
-            _cameras.Clear();
-            _cameras.AddRange(RenderRegistry.Cameras);
-            _cameras.Sort(_byDepth);
-            for (var i = 0; i < _cameras.Count; i++)
+            Cameras.Clear();
+            Cameras.AddRange(RenderRegistry.Cameras);
+            Cameras.Sort(_byDepth);
+            for (var i = 0; i < Cameras.Count; i++)
             {
-                var cam = _cameras[i];
+                var cam = Cameras[i];
                 if (cam == null || !cam.isActiveAndEnabled)
                 {
                     continue;
@@ -156,7 +195,7 @@ internal static partial class RenderPipeline
 
     private static void SendVisibility()
     {
-        _changed.Clear();
+        Changed.Clear();
         var renderers = RenderRegistry.Renderers;
         var entries = RenderRegistry.Entries;
         for (var i = 0; i < entries.Length; i++)
@@ -167,19 +206,19 @@ internal static partial class RenderPipeline
             {
                 e.Visible = seen;
                 renderers[i].isVisible = seen;
-                _changed.Add(renderers[i]);
+                Changed.Add(renderers[i]);
             }
         }
-        for (var i = 0; i < _changed.Count; i++)
+        for (var i = 0; i < Changed.Count; i++)
         {
-            var r = _changed[i];
+            var r = Changed[i];
             if (r == null || !r.HasGameObject)
             {
                 continue;
             }
             RenderMessages.Send(r.gameObject, r.isVisible ? RenderMessage.OnBecameVisible : RenderMessage.OnBecameInvisible);
         }
-        _changed.Clear();
+        Changed.Clear();
     }
 
     private static void RenderCamera(Camera cam, Shader? replacement, bool countVisibility)
@@ -193,21 +232,21 @@ internal static partial class RenderPipeline
         var view = cam.worldToCameraMatrix;
         var projection = cam.projectionMatrix;
         Span<Plane> planes = stackalloc Plane[GeometryUtility.FrustumPlaneCount];
-        GeometryUtility.CalculateFrustumPlanes(projection * view, _planeScratch);
-        _planeScratch.CopyTo(planes);
+        GeometryUtility.CalculateFrustumPlanes(projection * view, PlaneScratch);
+        PlaneScratch.CopyTo(planes);
         var camTransform = cam.transform;
-        _context.Clear();
-        _context.Camera = cam;
-        _context.CameraPosition = camTransform.position;
-        _context.CameraForward = camTransform.forward;
-        _context.BuildGeometry = device.Draws;
-        _context.Replacement = replacement;
+        Context.Clear();
+        Context.Camera = cam;
+        Context.CameraPosition = camTransform.position;
+        Context.CameraForward = camTransform.forward;
+        Context.BuildGeometry = device.Draws;
+        Context.Replacement = replacement;
         // The headless device takes no draws at all: cull for visibility, but build and sort no draw lists.
         var collect = device is not NullRenderDevice;
         Cull(cam, planes, countVisibility, collect);
-        for (var i = 0; i < _visible.Count; i++)
+        for (var i = 0; i < Visible.Count; i++)
         {
-            var r = _visible[i];
+            var r = Visible[i];
             if (r == null || !r.HasGameObject)
             {
                 continue;
@@ -215,16 +254,16 @@ internal static partial class RenderPipeline
             RenderMessages.Send(r.gameObject, RenderMessage.OnWillRenderObject);
             if (collect && IsDrawing(r))
             {
-                r.CollectDraws(_context);
+                r.CollectDraws(Context);
             }
         }
         if (collect)
         {
             AddStaticBatches(cam, planes);
-            Graphics.CollectQueued(cam, _context);
+            Graphics.CollectQueued(cam, Context);
         }
         CollectLights(cam);
-        SetCameraGlobals(cam, _context.CameraPosition);
+        SetCameraGlobals(cam, Context.CameraPosition);
 
         Camera.InvokePreRender(cam);
         RenderMessages.Send(go, RenderMessage.OnPreRender);
@@ -249,9 +288,9 @@ internal static partial class RenderPipeline
             RunEvent(CameraEvent.BeforeForwardOpaque, frame);
             if (cam.opaqueSortMode != OpaqueSortMode.NoDistanceSort)
             {
-                _context.Opaque.Sort(_opaqueOrder);
+                Context.Opaque.Sort(_opaqueOrder);
             }
-            DrawList(_context.Opaque, replacement, device);
+            DrawList(Context.Opaque, replacement, device);
             RunEvent(CameraEvent.AfterForwardOpaque, frame);
             RunEvent(CameraEvent.BeforeImageEffectsOpaque, frame);
             PostProcessing.PostProcessRunner.RenderBeforeTransparent(cam, frame);
@@ -259,8 +298,8 @@ internal static partial class RenderPipeline
             RunEvent(CameraEvent.BeforeSkybox, frame);
             RunEvent(CameraEvent.AfterSkybox, frame);
             RunEvent(CameraEvent.BeforeForwardAlpha, frame);
-            _context.Transparent.Sort(_transparentOrder);
-            DrawList(_context.Transparent, replacement, device);
+            Context.Transparent.Sort(_transparentOrder);
+            DrawList(Context.Transparent, replacement, device);
             RunEvent(CameraEvent.AfterForwardAlpha, frame);
             RunEvent(CameraEvent.BeforeImageEffects, frame);
             frame.Finish(cam, device);
@@ -275,15 +314,15 @@ internal static partial class RenderPipeline
         Camera.InvokePostRender(cam);
         RenderMessages.Send(go, RenderMessage.OnPostRender);
         RenderMessages.Send(go, RenderMessage.OnRenderObject);
-        for (var i = 0; i < _visible.Count; i++)
+        for (var i = 0; i < Visible.Count; i++)
         {
-            var r = _visible[i];
+            var r = Visible[i];
             if (r != null && r.HasGameObject)
             {
                 RenderMessages.Send(r.gameObject, RenderMessage.OnRenderObject);
             }
         }
-        _visible.Clear();
+        Visible.Clear();
         Camera.current = null;
     }
 
@@ -291,13 +330,13 @@ internal static partial class RenderPipeline
 
     private static void Cull(Camera cam, ReadOnlySpan<Plane> planes, bool countVisibility, bool collect)
     {
-        _visible.Clear();
+        Visible.Clear();
         var mask = cam.cullingMask;
         var marks = countVisibility && cam.cameraType != CameraType.Preview;
         var renderers = RenderRegistry.Renderers;
         var entries = RenderRegistry.Entries;
         var moved = RenderRegistry.Moved;
-        _frustum.Set(planes);
+        Frustum.Set(planes);
         TouchMoved(entries, moved);
         for (var i = 0; i < entries.Length; i++)
         {
@@ -325,7 +364,7 @@ internal static partial class RenderPipeline
             {
                 continue;
             }
-            if (!_frustum.TestAABB(bounds))
+            if (!Frustum.TestAABB(bounds))
             {
                 continue;
             }
@@ -337,7 +376,7 @@ internal static partial class RenderPipeline
             // Without draws, a visible renderer matters only to the behaviours its object sends messages to.
             if (!batched && (collect || !e.Kept || !e.Quiet))
             {
-                _visible.Add(renderers[i]);
+                Visible.Add(renderers[i]);
             }
         }
     }
@@ -410,7 +449,7 @@ internal static partial class RenderPipeline
             {
                 continue;
             }
-            _context.AddDraw(null, b.Mesh, 0, Matrix4x4.identity, b.Material, null, b.Bounds.center);
+            Context.AddDraw(null, b.Mesh, 0, Matrix4x4.identity, b.Material, null, b.Bounds.center);
             RenderStats.FrameBatchDraws++;
         }
     }
@@ -470,14 +509,17 @@ internal static partial class RenderPipeline
         }
     }
 
-    private static readonly Dictionary<(Material, Shader), Material> _replacements = new();
+    [ThreadStatic]
+    private static Dictionary<(Material, Shader), Material>? _replacements;
+
+    private static Dictionary<(Material, Shader), Material> Replacements => _replacements ??= new();
 
     private static Material ReplacementMaterial(Material source, Shader replacement)
     {
-        if (!_replacements.TryGetValue((source, replacement), out var m) || m.IsDestroyed)
+        if (!Replacements.TryGetValue((source, replacement), out var m) || m.IsDestroyed)
         {
             m = new Material(source) { shader = replacement };
-            _replacements[(source, replacement)] = m;
+            Replacements[(source, replacement)] = m;
         }
         return m;
     }

@@ -10,44 +10,69 @@ namespace Engine.Rendering;
 /// </remarks>
 internal static class RenderRegistry
 {
-    private static readonly List<Renderer> _renderers = new(1024);
+    [ThreadStatic]
+    private static List<Renderer>? _renderers;
     private static readonly Action<int, bool> _slotMoved = SlotMoved;
-    private static CullEntry[] _entries = new CullEntry[1024];
+
+    [ThreadStatic]
+    private static CullEntry[]? _entries;
+
+    private static CullEntry[] Slots
+    {
+        get => _entries ??= new CullEntry[1024];
+        set => _entries = value;
+    }
 
     // Which entries' transforms or mesh bounds moved since their box was made, one bit each: a move sets a bit in a
     // few lines that stay at hand instead of writing into its renderer's entry, and cameras find the moved ones
     // without reading every entry for it.
-    private static ulong[] _moved = new ulong[1024 / 64];
+    [ThreadStatic]
+    private static ulong[]? _moved;
+
+    private static ulong[] MovedBits
+    {
+        get => _moved ??= new ulong[1024 / 64];
+        set => _moved = value;
+    }
+
+    [ThreadStatic]
     private static int _cameraSerial;
 
-    public static List<Camera> Cameras { get; } = new();
+    [ThreadStatic]
+    private static List<Camera>? _cameras;
 
-    public static List<Light> Lights { get; } = new();
+    public static List<Camera> Cameras => _cameras ??= new();
 
-    public static List<Renderer> Renderers => _renderers;
+    [ThreadStatic]
+    private static List<Light>? _lights;
+
+    public static List<Light> Lights => _lights ??= new();
+
+    public static List<Renderer> Renderers => _renderers ??= new(1024);
 
     /// <summary>Grows when the set of static mesh renderers may have changed.</summary>
+    [field: ThreadStatic]
     public static int StaticVersion { get; private set; }
 
     /// <summary>What cameras cull by, one entry per renderer at its <see cref="Renderer.RegistryIndex"/>.</summary>
-    public static Span<CullEntry> Entries => _entries.AsSpan(0, _renderers.Count);
+    public static Span<CullEntry> Entries => Slots.AsSpan(0, Renderers.Count);
 
     /// <summary>One bit per entry, set while its transform or its mesh's bounds moved since its box was made.</summary>
-    public static Span<ulong> Moved => _moved.AsSpan(0, (_renderers.Count + 63) >> 6);
+    public static Span<ulong> Moved => MovedBits.AsSpan(0, (Renderers.Count + 63) >> 6);
 
     /// <summary>True when entry <paramref name="i"/> moved since its box was made.</summary>
-    public static bool HasMoved(int i) => (_moved[i >> 6] & (1UL << i)) != 0;
+    public static bool HasMoved(int i) => (MovedBits[i >> 6] & (1UL << i)) != 0;
 
     /// <summary>Marks entry <paramref name="i"/> as moved, or its box as made again.</summary>
     public static void SetMoved(int i, bool moved)
     {
         if (moved)
         {
-            _moved[i >> 6] |= 1UL << i;
+            MovedBits[i >> 6] |= 1UL << i;
         }
         else
         {
-            _moved[i >> 6] &= ~(1UL << i);
+            MovedBits[i >> 6] &= ~(1UL << i);
         }
     }
 
@@ -57,15 +82,15 @@ internal static class RenderRegistry
         {
             return;
         }
-        var i = _renderers.Count;
-        if (i == _entries.Length)
+        var i = Renderers.Count;
+        if (i == Slots.Length)
         {
             Array.Resize(ref _entries, i * 2);
-            Array.Resize(ref _moved, _entries.Length >> 6);
+            Array.Resize(ref _moved, Slots.Length >> 6);
         }
         r.RegistryIndex = i;
-        _renderers.Add(r);
-        _entries[i] = new CullEntry { Visible = r.isVisible };
+        Renderers.Add(r);
+        Slots[i] = new CullEntry { Visible = r.isVisible };
         Transform.RenderSlotMoved = _slotMoved;
     }
 
@@ -78,30 +103,30 @@ internal static class RenderRegistry
         }
         Unfollow(i);
         KeepMesh(i, null);
-        var last = _renderers.Count - 1;
+        var last = Renderers.Count - 1;
         if (i != last)
         {
-            var moved = _renderers[last];
-            _renderers[i] = moved;
-            _entries[i] = _entries[last];
+            var moved = Renderers[last];
+            Renderers[i] = moved;
+            Slots[i] = Slots[last];
             SetMoved(i, HasMoved(last));
             moved.RegistryIndex = i;
-            if (_entries[i].Followed is { } t)
+            if (Slots[i].Followed is { } t)
             {
                 t.RenderSlot = i;
             }
-            _entries[i].Mesh?.MoveCullSlot(last, i);
+            Slots[i].Mesh?.MoveCullSlot(last, i);
         }
-        _entries[last] = default;
+        Slots[last] = default;
         SetMoved(last, false);
-        _renderers.RemoveAt(last);
+        Renderers.RemoveAt(last);
         r.RegistryIndex = -1;
     }
 
     /// <summary>Keeps the box of renderer <paramref name="i"/> until its transform moves; false when another renderer follows that transform.</summary>
     public static bool Follow(int i, Transform t)
     {
-        ref var e = ref _entries[i];
+        ref var e = ref Slots[i];
         if (ReferenceEquals(e.Followed, t))
         {
             return true;
@@ -119,7 +144,7 @@ internal static class RenderRegistry
     /// <summary>Makes entry <paramref name="i"/> keep its box from <paramref name="mesh"/> (or from none), told by it of changes.</summary>
     public static void KeepMesh(int i, Mesh? mesh)
     {
-        ref var e = ref _entries[i];
+        ref var e = ref Slots[i];
         if (ReferenceEquals(e.Mesh, mesh))
         {
             return;
@@ -136,7 +161,7 @@ internal static class RenderRegistry
     /// <summary>A mesh that entry <paramref name="i"/> keeps its box from has new bounds, or is gone.</summary>
     public static void MeshChanged(int i, Bounds bounds, bool destroyed)
     {
-        ref var e = ref _entries[i];
+        ref var e = ref Slots[i];
         if (destroyed)
         {
             e.Kept = false;
@@ -152,13 +177,13 @@ internal static class RenderRegistry
     {
         if (r.RegistryIndex >= 0)
         {
-            _entries[r.RegistryIndex].Kept = false;
+            Slots[r.RegistryIndex].Kept = false;
         }
     }
 
     private static void Unfollow(int i)
     {
-        ref var e = ref _entries[i];
+        ref var e = ref Slots[i];
         if (e.Followed is { } t && t.RenderSlot == i)
         {
             t.RenderSlot = -1;
@@ -170,7 +195,7 @@ internal static class RenderRegistry
     {
         if (replaced)
         {
-            _entries[i].Kept = false;
+            Slots[i].Kept = false;
         }
         else
         {
@@ -203,15 +228,15 @@ internal static class RenderRegistry
 
     public static void Reset()
     {
-        for (var i = 0; i < _renderers.Count; i++)
+        for (var i = 0; i < Renderers.Count; i++)
         {
             Unfollow(i);
             KeepMesh(i, null);
-            _renderers[i].RegistryIndex = -1;
+            Renderers[i].RegistryIndex = -1;
         }
-        Array.Clear(_entries);
-        Array.Clear(_moved);
-        _renderers.Clear();
+        Array.Clear(Slots);
+        Array.Clear(MovedBits);
+        Renderers.Clear();
         Cameras.Clear();
         Lights.Clear();
         StaticVersion++;

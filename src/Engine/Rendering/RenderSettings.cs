@@ -3,7 +3,14 @@ namespace Engine.Rendering;
 /// <summary>Scene-wide lighting and fog values the shaders read.</summary>
 public static class RenderSettings
 {
-    public static AmbientMode ambientMode { get; set; } = AmbientMode.Flat;
+    [ThreadStatic]
+    private static AmbientMode? _ambientMode;
+
+    public static AmbientMode ambientMode
+    {
+        get => _ambientMode ?? AmbientMode.Flat;
+        set => _ambientMode = value;
+    }
 
     /// <summary>The flat ambient colour (the sky colour in trilight mode).</summary>
     public static Color ambientLight
@@ -12,41 +19,136 @@ public static class RenderSettings
         set => ambientSkyColor = value;
     }
 
-    public static Color ambientSkyColor { get; set; } = new(0.212f, 0.227f, 0.259f, 1f);
+    [ThreadStatic]
+    private static Color? _ambientSkyColor;
 
-    public static Color ambientEquatorColor { get; set; } = new(0.114f, 0.125f, 0.133f, 1f);
+    public static Color ambientSkyColor
+    {
+        get => _ambientSkyColor ?? new Color(0.212f, 0.227f, 0.259f, 1f);
+        set => _ambientSkyColor = value;
+    }
 
-    public static Color ambientGroundColor { get; set; } = new(0.047f, 0.043f, 0.035f, 1f);
+    [ThreadStatic]
+    private static Color? _ambientEquatorColor;
 
-    public static float ambientIntensity { get; set; } = 1f;
+    public static Color ambientEquatorColor
+    {
+        get => _ambientEquatorColor ?? new Color(0.114f, 0.125f, 0.133f, 1f);
+        set => _ambientEquatorColor = value;
+    }
 
+    [ThreadStatic]
+    private static Color? _ambientGroundColor;
+
+    public static Color ambientGroundColor
+    {
+        get => _ambientGroundColor ?? new Color(0.047f, 0.043f, 0.035f, 1f);
+        set => _ambientGroundColor = value;
+    }
+
+    [ThreadStatic]
+    private static float? _ambientIntensity;
+
+    public static float ambientIntensity
+    {
+        get => _ambientIntensity ?? 1f;
+        set => _ambientIntensity = value;
+    }
+
+    [field: ThreadStatic]
     public static bool fog { get; set; }
 
-    public static FogMode fogMode { get; set; } = FogMode.ExponentialSquared;
+    [ThreadStatic]
+    private static FogMode? _fogMode;
 
-    public static Color fogColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1f);
+    public static FogMode fogMode
+    {
+        get => _fogMode ?? FogMode.ExponentialSquared;
+        set => _fogMode = value;
+    }
 
-    public static float fogDensity { get; set; } = 0.01f;
+    [ThreadStatic]
+    private static Color? _fogColor;
 
+    public static Color fogColor
+    {
+        get => _fogColor ?? new Color(0.5f, 0.5f, 0.5f, 1f);
+        set => _fogColor = value;
+    }
+
+    [ThreadStatic]
+    private static float? _fogDensity;
+
+    public static float fogDensity
+    {
+        get => _fogDensity ?? 0.01f;
+        set => _fogDensity = value;
+    }
+
+    [field: ThreadStatic]
     public static float fogStartDistance { get; set; }
 
-    public static float fogEndDistance { get; set; } = 300f;
+    [ThreadStatic]
+    private static float? _fogEndDistance;
+
+    public static float fogEndDistance
+    {
+        get => _fogEndDistance ?? 300f;
+        set => _fogEndDistance = value;
+    }
 
     /// <summary>The light treated as the sun; none picks the brightest directional light.</summary>
+    [field: ThreadStatic]
     public static Light? sun { get; set; }
 
     /// <summary>The sky material; drawn as the camera's background colour here.</summary>
+    [field: ThreadStatic]
     public static Material? skybox { get; set; }
 
-    public static Color subtractiveShadowColor { get; set; } = new(0.42f, 0.478f, 0.627f, 1f);
+    [ThreadStatic]
+    private static Color? _subtractiveShadowColor;
 
-    public static float reflectionIntensity { get; set; } = 1f;
+    public static Color subtractiveShadowColor
+    {
+        get => _subtractiveShadowColor ?? new Color(0.42f, 0.478f, 0.627f, 1f);
+        set => _subtractiveShadowColor = value;
+    }
 
-    public static int defaultReflectionResolution { get; set; } = 128;
+    [ThreadStatic]
+    private static float? _reflectionIntensity;
 
-    public static float haloStrength { get; set; } = 0.5f;
+    public static float reflectionIntensity
+    {
+        get => _reflectionIntensity ?? 1f;
+        set => _reflectionIntensity = value;
+    }
 
-    public static float flareStrength { get; set; } = 1f;
+    [ThreadStatic]
+    private static int? _defaultReflectionResolution;
+
+    public static int defaultReflectionResolution
+    {
+        get => _defaultReflectionResolution ?? 128;
+        set => _defaultReflectionResolution = value;
+    }
+
+    [ThreadStatic]
+    private static float? _haloStrength;
+
+    public static float haloStrength
+    {
+        get => _haloStrength ?? 0.5f;
+        set => _haloStrength = value;
+    }
+
+    [ThreadStatic]
+    private static float? _flareStrength;
+
+    public static float flareStrength
+    {
+        get => _flareStrength ?? 1f;
+        set => _flareStrength = value;
+    }
 
     internal static void Reset()
     {

@@ -4,7 +4,12 @@ namespace Engine.Rendering;
 /// <remarks>Created on first use or by <see cref="Create"/>; <see cref="Release"/> frees the GPU copy, which is made again on the next use.</remarks>
 public class RenderTexture : Texture
 {
-    private static readonly List<TemporaryEntry> _temporaries = new();
+    [ThreadStatic]
+    private static List<TemporaryEntry>? _temporaries;
+
+    private static List<TemporaryEntry> Temporaries => _temporaries ??= new();
+
+    [ThreadStatic]
     private static RenderTexture? _active;
 
     private RenderTextureDescriptor _descriptor;
@@ -194,19 +199,19 @@ public class RenderTexture : Texture
         {
             desc.msaaSamples = 1;
         }
-        for (var i = 0; i < _temporaries.Count; i++)
+        for (var i = 0; i < Temporaries.Count; i++)
         {
-            var entry = _temporaries[i];
+            var entry = Temporaries[i];
             if (!entry.InUse && entry.Texture._descriptor == desc && !entry.Texture.IsDestroyed)
             {
                 entry.InUse = true;
-                _temporaries[i] = entry;
+                Temporaries[i] = entry;
                 return entry.Texture;
             }
         }
         var rt = new RenderTexture(desc) { name = "TempBuffer" };
         rt.Create();
-        _temporaries.Add(new TemporaryEntry { Texture = rt, InUse = true });
+        Temporaries.Add(new TemporaryEntry { Texture = rt, InUse = true });
         return rt;
     }
 
@@ -217,14 +222,14 @@ public class RenderTexture : Texture
         {
             return;
         }
-        for (var i = 0; i < _temporaries.Count; i++)
+        for (var i = 0; i < Temporaries.Count; i++)
         {
-            var entry = _temporaries[i];
+            var entry = Temporaries[i];
             if (ReferenceEquals(entry.Texture, temp))
             {
                 entry.InUse = false;
                 entry.FreedFrame = Engine.Core.Time.frameCount;
-                _temporaries[i] = entry;
+                Temporaries[i] = entry;
                 return;
             }
         }
@@ -234,22 +239,22 @@ public class RenderTexture : Texture
     internal static void TrimTemporaries()
     {
         var frame = Engine.Core.Time.frameCount;
-        for (var i = _temporaries.Count - 1; i >= 0; i--)
+        for (var i = Temporaries.Count - 1; i >= 0; i--)
         {
-            var entry = _temporaries[i];
+            var entry = Temporaries[i];
             if (!entry.InUse && frame - entry.FreedFrame > 15)
             {
                 DestroyImmediate(entry.Texture);
-                _temporaries.RemoveAt(i);
+                Temporaries.RemoveAt(i);
             }
         }
     }
 
-    internal static int TemporaryCount => _temporaries.Count;
+    internal static int TemporaryCount => Temporaries.Count;
 
     internal static void ResetStatics()
     {
-        _temporaries.Clear();
+        Temporaries.Clear();
         _active = null;
     }
 

@@ -10,6 +10,7 @@ namespace Engine.Rendering;
 /// </remarks>
 public abstract class Renderer : Component
 {
+    [ProcessWide("an empty array")]
     private static readonly Material[] _noMaterials = Array.Empty<Material>();
 
     private bool _enabled = true;

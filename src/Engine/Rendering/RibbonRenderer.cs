@@ -5,6 +5,7 @@ namespace Engine.Rendering;
 /// <summary>Shared parts of lines and trails: widths and colours along the length, and the camera-facing ribbon.</summary>
 public abstract class RibbonRenderer : Renderer
 {
+    [ThreadStatic]
     private static Material? _defaultMaterial;
 
     private Mesh? _mesh;

@@ -6,8 +6,15 @@ namespace Engine.Rendering;
 /// </summary>
 internal static class RichTextParser
 {
-    private static readonly Color[] _colors = new Color[32];
-    private static readonly float[] _sizes = new float[32];
+    [ThreadStatic]
+    private static Color[]? _colors;
+
+    private static Color[] Colors => _colors ??= new Color[32];
+
+    [ThreadStatic]
+    private static float[]? _sizes;
+
+    private static float[] Sizes => _sizes ??= new float[32];
 
     /// <summary>Fills <paramref name="plain"/> with the text to show and <paramref name="runs"/> with its styles (Start/Length index <paramref name="plain"/>).</summary>
     public static void Parse(string text, bool rich, Color baseColor, float baseSize, bool baseBold, bool baseItalic, System.Text.StringBuilder plain, List<TextRun> runs)
@@ -16,8 +23,8 @@ internal static class RichTextParser
         runs.Clear();
         var bold = 0;
         var italic = 0;
-        var colors = _colors;
-        var sizes = _sizes;
+        var colors = Colors;
+        var sizes = Sizes;
         var colorDepth = 0;
         var sizeDepth = 0;
         var runStart = 0;

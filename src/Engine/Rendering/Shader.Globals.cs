@@ -2,18 +2,30 @@ namespace Engine.Rendering;
 
 public sealed partial class Shader
 {
-    private static readonly HashSet<string> _globalKeywords = new(StringComparer.Ordinal);
+    [ThreadStatic]
+    private static HashSet<string>? _globalKeywords;
+
+    [ThreadStatic]
+    private static PropertySheet? _globals;
 
     /// <summary>Global shader values, read by every draw after the property block and the material.</summary>
-    internal static PropertySheet Globals { get; } = new();
+    internal static PropertySheet Globals => _globals ??= new();
 
     /// <summary>Grows when a global keyword changes.</summary>
+    [field: ThreadStatic]
     internal static int GlobalKeywordVersion { get; private set; }
 
-    internal static HashSet<string> GlobalKeywords => _globalKeywords;
+    internal static HashSet<string> GlobalKeywords => _globalKeywords ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static int? _globalMaximumLOD;
 
     /// <summary>The level of detail limit for every shader; kept as data.</summary>
-    public static int globalMaximumLOD { get; set; } = int.MaxValue;
+    public static int globalMaximumLOD
+    {
+        get => _globalMaximumLOD ?? int.MaxValue;
+        set => _globalMaximumLOD = value;
+    }
 
     public static void SetGlobalFloat(string name, float value) => SetGlobalFloat(PropertyToID(name), value);
 
@@ -91,7 +103,7 @@ public sealed partial class Shader
     /// <summary>Turns a keyword on for every material.</summary>
     public static void EnableKeyword(string keyword)
     {
-        if (_globalKeywords.Add(keyword))
+        if (GlobalKeywords.Add(keyword))
         {
             GlobalKeywordVersion++;
         }
@@ -100,20 +112,20 @@ public sealed partial class Shader
     /// <summary>Turns a global keyword off.</summary>
     public static void DisableKeyword(string keyword)
     {
-        if (_globalKeywords.Remove(keyword))
+        if (GlobalKeywords.Remove(keyword))
         {
             GlobalKeywordVersion++;
         }
     }
 
     /// <summary>True when the keyword is on globally.</summary>
-    public static bool IsKeywordEnabled(string keyword) => _globalKeywords.Contains(keyword);
+    public static bool IsKeywordEnabled(string keyword) => GlobalKeywords.Contains(keyword);
 
     /// <summary>Clears global values and keywords.</summary>
     internal static void ResetGlobals()
     {
         Globals.Clear();
-        _globalKeywords.Clear();
+        GlobalKeywords.Clear();
         GlobalKeywordVersion++;
         globalMaximumLOD = int.MaxValue;
     }

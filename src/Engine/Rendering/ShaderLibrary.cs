@@ -3,9 +3,19 @@ namespace Engine.Rendering;
 /// <summary>The shaders found under content/shaders, loaded once per content folder, plus any registered from code.</summary>
 internal static class ShaderLibrary
 {
-    private static readonly Dictionary<string, Shader> _byName = new(StringComparer.Ordinal);
-    private static readonly List<Shader> _all = new();
+    [ThreadStatic]
+    private static Dictionary<string, Shader>? _byName;
+
+    private static Dictionary<string, Shader> ByName => _byName ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static List<Shader>? _all;
+
+    private static List<Shader> LoadedShaders => _all ??= new();
+
+    [ThreadStatic]
     private static string? _loadedFrom;
+    [ThreadStatic]
     private static string? _dataPath;
 
     public static IReadOnlyList<Shader> All
@@ -13,14 +23,14 @@ internal static class ShaderLibrary
         get
         {
             EnsureLoaded();
-            return _all;
+            return LoadedShaders;
         }
     }
 
     public static Shader? Find(string name)
     {
         EnsureLoaded();
-        return _byName.TryGetValue(name, out var s) ? s : null;
+        return ByName.TryGetValue(name, out var s) ? s : null;
     }
 
     /// <summary>Adds a shader from definition text (tests and generated shaders); replaces one of the same name.</summary>
@@ -51,8 +61,8 @@ internal static class ShaderLibrary
             return;
         }
         _loadedFrom = folder;
-        _byName.Clear();
-        _all.Clear();
+        ByName.Clear();
+        LoadedShaders.Clear();
         if (!Directory.Exists(folder))
         {
             return;
@@ -82,15 +92,15 @@ internal static class ShaderLibrary
     private static Shader Add(ShaderDefinition def)
     {
         var shader = new Shader(def);
-        if (_byName.TryGetValue(def.Name, out var old))
+        if (ByName.TryGetValue(def.Name, out var old))
         {
-            _all.Remove(old);
+            LoadedShaders.Remove(old);
         }
-        _all.Add(shader);
-        _byName[def.Name] = shader;
+        LoadedShaders.Add(shader);
+        ByName[def.Name] = shader;
         foreach (var alias in def.Aliases)
         {
-            _byName[alias] = shader;
+            ByName[alias] = shader;
         }
         return shader;
     }

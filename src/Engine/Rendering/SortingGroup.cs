@@ -16,6 +16,7 @@ public sealed class SortingGroup : Behaviour
     public int sortingOrder { get; set; }
 
     /// <summary>Enabled groups; with none, draws skip the search for one.</summary>
+    [field: ThreadStatic]
     internal static int ActiveCount { get; private set; }
 
     internal override void EngineEnable() => ActiveCount++;

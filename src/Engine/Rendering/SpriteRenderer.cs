@@ -4,6 +4,7 @@ namespace Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     private static readonly int _mainTexId = Shader.PropertyToID("_MainTex");
+    [ThreadStatic]
     private static Material? _defaultMaterial;
 
     private readonly MaterialPropertyBlock _drawBlock = new();

@@ -15,12 +15,27 @@ internal static class StaticBatcher
     private const float CellSize = 32f;
     private const int MaxVertices = 1 << 20;
 
-    private static readonly List<StaticBatch> _batches = new();
-    private static readonly Dictionary<Renderer, Entry> _members = new(ReferenceEqualityComparer.Instance);
-    private static int _builtVersion = -1;
+    [ThreadStatic]
+    private static List<StaticBatch>? _batches;
+
+    [ThreadStatic]
+    private static Dictionary<Renderer, Entry>? _members;
+
+    private static Dictionary<Renderer, Entry> Members => _members ??= new(ReferenceEqualityComparer.Instance);
+
+    [ThreadStatic]
+    private static int? _builtVersion;
+
+    private static int BuiltVersion
+    {
+        get => _builtVersion ?? -1;
+        set => _builtVersion = value;
+    }
+
+    [ThreadStatic]
     private static bool _dirty;
 
-    public static List<StaticBatch> Batches => _batches;
+    public static List<StaticBatch> Batches => _batches ??= new();
 
     /// <summary>
     /// Checks one drawing renderer (a change in its eligibility or material asks for a rebuild) and tells whether it
@@ -34,7 +49,7 @@ internal static class StaticBatcher
             bounds = default;
             return false;
         }
-        if (_members.TryGetValue(r, out var e))
+        if (Members.TryGetValue(r, out var e))
         {
             // Known at the last build, batched or left alone: only a change of eligibility or material counts.
             if (!r.gameObject.isStatic || r.HasPropertyBlock() || !ReferenceEquals(r.MaterialArray.Length > 0 ? r.MaterialArray[0] : null, e.Material))
@@ -54,19 +69,19 @@ internal static class StaticBatcher
 
     public static void Update()
     {
-        if (!_dirty && _builtVersion == RenderRegistry.StaticVersion)
+        if (!_dirty && BuiltVersion == RenderRegistry.StaticVersion)
         {
             return;
         }
         _dirty = false;
-        _builtVersion = RenderRegistry.StaticVersion;
+        BuiltVersion = RenderRegistry.StaticVersion;
         Rebuild();
     }
 
     public static void Reset()
     {
         Clear();
-        _builtVersion = -1;
+        BuiltVersion = -1;
         _dirty = false;
     }
 
@@ -77,16 +92,16 @@ internal static class StaticBatcher
 
     private static void Clear()
     {
-        foreach (var b in _batches)
+        foreach (var b in Batches)
         {
             Object.DestroyImmediate(b.Mesh);
         }
-        _batches.Clear();
-        foreach (var r in _members.Keys)
+        Batches.Clear();
+        foreach (var r in Members.Keys)
         {
             r.StaticMember = false;
         }
-        _members.Clear();
+        Members.Clear();
         RenderStats.batchedRenderers = 0;
     }
 
@@ -114,7 +129,7 @@ internal static class StaticBatcher
             if (pair.Value.Count < 2)
             {
                 var single = pair.Value[0];
-                _members[single] = new Entry(default, pair.Key.Item1, false);
+                Members[single] = new Entry(default, pair.Key.Item1, false);
                 single.StaticMember = true;
                 continue;
             }
@@ -149,12 +164,12 @@ internal static class StaticBatcher
                 combine[i - start] = new CombineInstance { mesh = ((MeshRenderer)r).DrawMesh, transform = r.transform.localToWorldMatrix };
                 var rb = r.ComputeWorldBounds();
                 bounds.Encapsulate(rb);
-                _members[r] = new Entry(rb, material, true);
+                Members[r] = new Entry(rb, material, true);
                 r.StaticMember = true;
             }
             var mesh = new Mesh { name = "Combined Mesh (" + material.name + ")" };
             mesh.CombineMeshes(combine, true, true);
-            _batches.Add(new StaticBatch(mesh, material, layer, bounds));
+            Batches.Add(new StaticBatch(mesh, material, layer, bounds));
             start = end;
         }
     }

@@ -4,10 +4,15 @@ namespace Engine.Rendering;
 /// <remarks>Pixel rows run bottom to top: (0, 0) is the lower-left pixel.</remarks>
 public sealed class Texture2D : Texture
 {
+    [ThreadStatic]
     private static Texture2D? _white;
+    [ThreadStatic]
     private static Texture2D? _black;
+    [ThreadStatic]
     private static Texture2D? _gray;
+    [ThreadStatic]
     private static Texture2D? _red;
+    [ThreadStatic]
     private static Texture2D? _normal;
 
     private Color[] _pixels;

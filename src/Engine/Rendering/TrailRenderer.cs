@@ -7,7 +7,10 @@ namespace Engine.Rendering;
 /// <remarks>Points are recorded in the render phase, before the cameras draw; the newest point follows the object.</remarks>
 public sealed class TrailRenderer : RibbonRenderer
 {
-    private static readonly List<TrailRenderer> _active = new();
+    [ThreadStatic]
+    private static List<TrailRenderer>? _active;
+
+    private static List<TrailRenderer> Active => _active ??= new();
 
     private readonly List<Vector3> _points = new();
     private readonly List<float> _times = new();
@@ -116,38 +119,38 @@ public sealed class TrailRenderer : RibbonRenderer
     internal override void EngineEnable()
     {
         base.EngineEnable();
-        if (!_active.Contains(this))
+        if (!Active.Contains(this))
         {
-            _active.Add(this);
+            Active.Add(this);
         }
     }
 
     internal override void EngineDisable()
     {
         base.EngineDisable();
-        _active.Remove(this);
+        Active.Remove(this);
     }
 
     /// <summary>Drops and ages the points of every enabled trail.</summary>
     internal static void UpdateAll()
     {
-        for (var i = _active.Count - 1; i >= 0; i--)
+        for (var i = Active.Count - 1; i >= 0; i--)
         {
-            if (i >= _active.Count)
+            if (i >= Active.Count)
             {
                 continue;
             }
-            var t = _active[i];
+            var t = Active[i];
             if (t == null)
             {
-                _active.RemoveAt(i);
+                Active.RemoveAt(i);
                 continue;
             }
             t.Step();
         }
     }
 
-    internal static void ResetStatics() => _active.Clear();
+    internal static void ResetStatics() => Active.Clear();
 
     private void Step()
     {

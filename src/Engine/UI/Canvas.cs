@@ -14,8 +14,15 @@ namespace Engine.UI;
 [DisallowMultipleComponent]
 public sealed class Canvas : UIBehaviour
 {
-    private static readonly List<Canvas> _active = new();
-    private static readonly DelegateSet<Action> _willRender = new();
+    [ThreadStatic]
+    private static List<Canvas>? _active;
+
+    private static List<Canvas> ActiveCanvases => _active ??= new();
+
+    [ThreadStatic]
+    private static DelegateSet<Action>? _willRender;
+
+    private static DelegateSet<Action> WillRender => _willRender ??= new();
 
     [SerializeField]
     [FormerlySerializedAs("renderMode")]
@@ -31,8 +38,8 @@ public sealed class Canvas : UIBehaviour
     /// <summary>Raised once per frame before canvases lay out and draw.</summary>
     public static event Action willRenderCanvases
     {
-        add => _willRender.Add(value);
-        remove => _willRender.Remove(value);
+        add => WillRender.Add(value);
+        remove => WillRender.Remove(value);
     }
 
     /// <summary>Where the canvas draws.</summary>
@@ -124,7 +131,7 @@ public sealed class Canvas : UIBehaviour
     /// <summary>The size of the area the canvas draws into, in pixels.</summary>
     public Vector2 renderingDisplaySize => new(Screen.width, Screen.height);
 
-    internal static IReadOnlyList<Canvas> Active => _active;
+    internal static IReadOnlyList<Canvas> Active => ActiveCanvases;
 
     /// <summary>Lays out, rebuilds and batches every canvas now.</summary>
     public static void ForceUpdateCanvases() => CanvasUpdateRegistry.PerformUpdate();
@@ -137,24 +144,24 @@ public sealed class Canvas : UIBehaviour
 
     internal static void Reset()
     {
-        _active.Clear();
-        _willRender.Clear();
+        ActiveCanvases.Clear();
+        WillRender.Clear();
     }
 
-    internal static void RaiseWillRender() => _willRender.Invoke();
+    internal static void RaiseWillRender() => WillRender.Invoke();
 
     protected override void OnEnable()
     {
-        if (!_active.Contains(this))
+        if (!ActiveCanvases.Contains(this))
         {
-            _active.Add(this);
+            ActiveCanvases.Add(this);
         }
         NotifyHierarchy();
     }
 
     protected override void OnDisable()
     {
-        _active.Remove(this);
+        ActiveCanvases.Remove(this);
         NotifyHierarchy();
     }
 

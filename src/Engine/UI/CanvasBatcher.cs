@@ -6,19 +6,45 @@ namespace Engine.UI;
 /// <summary>Turns the canvases into draw lists once per frame: hierarchy order, canvas-group alpha, mask clipping, draw depth for raycasts.</summary>
 internal static class CanvasBatcher
 {
-    private static readonly List<CanvasDrawList> _lists = new();
-    private static readonly List<CanvasDrawList> _ordered = new();
-    private static readonly List<Canvas> _sorting = new();
-    private static readonly Vector3[] _corners = new Vector3[4];
+    [ThreadStatic]
+    private static List<CanvasDrawList>? _lists;
+
+    private static List<CanvasDrawList> Lists => _lists ??= new();
+
+    [ThreadStatic]
+    private static List<CanvasDrawList>? _ordered;
+
+    private static List<CanvasDrawList> Ordered => _ordered ??= new();
+
+    [ThreadStatic]
+    private static List<Canvas>? _sorting;
+
+    private static List<Canvas> Sorting => _sorting ??= new();
+
+    [ThreadStatic]
+    private static Vector3[]? _corners;
+
+    private static Vector3[] Corners => _corners ??= new Vector3[4];
+
     private static readonly Comparison<CanvasDrawList> _drawOrder = CompareDrawOrder;
+    [ThreadStatic]
     private static int _used;
+    [ThreadStatic]
     private static int _depth;
 
     // Parts of a node with a plain transform, found again at each visit.
+    [ThreadStatic]
     private static CanvasNodeParts _plainParts;
 
     // Whether this frame's lists hold their triangles yet: they are made when first read, so a frame nobody draws makes none.
-    private static bool _filled = true;
+    [ThreadStatic]
+    private static bool? _filled;
+
+    private static bool Filled
+    {
+        get => _filled ?? true;
+        set => _filled = value;
+    }
 
     /// <summary>This frame's draw lists: camera and world canvases first, then overlays by sorting layer and order.</summary>
     public static IReadOnlyList<CanvasDrawList> DrawLists
@@ -26,62 +52,62 @@ internal static class CanvasBatcher
         get
         {
             Fill();
-            return _ordered;
+            return Ordered;
         }
     }
 
     public static void BuildAll()
     {
         _used = 0;
-        _ordered.Clear();
-        _sorting.Clear();
+        Ordered.Clear();
+        Sorting.Clear();
         var canvases = Canvas.Active;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.isActiveAndEnabled && c.SortsOnItsOwn)
             {
-                _sorting.Add(c);
+                Sorting.Add(c);
             }
         }
-        foreach (var canvas in _sorting)
+        foreach (var canvas in Sorting)
         {
             var list = Next();
             list.Begin(canvas);
             _depth = 0;
             Walk(canvas.transform, list, 1f, false, default, true, emit: false);
-            _ordered.Add(list);
+            Ordered.Add(list);
         }
-        _filled = false;
-        _ordered.Sort(_drawOrder);
-        for (var i = 0; i < _ordered.Count; i++)
+        Filled = false;
+        Ordered.Sort(_drawOrder);
+        for (var i = 0; i < Ordered.Count; i++)
         {
-            _ordered[i].Canvas!.renderOrder = i;
+            Ordered[i].Canvas!.renderOrder = i;
         }
-        for (var i = _used; i < _lists.Count; i++)
+        for (var i = _used; i < Lists.Count; i++)
         {
-            _lists[i].Clear();
+            Lists[i].Clear();
         }
     }
 
     public static void Reset()
     {
-        _filled = true;
-        _lists.Clear();
-        _ordered.Clear();
-        _sorting.Clear();
+        Filled = true;
+        Lists.Clear();
+        Ordered.Clear();
+        Sorting.Clear();
         _used = 0;
     }
 
     /// <summary>The screen rectangle (pixels, bottom-left origin) covered by a rectangle of a canvas.</summary>
     public static Rect ScreenRect(RectTransform rect, CanvasDrawList list)
     {
-        rect.GetWorldCorners(_corners);
+        rect.GetWorldCorners(Corners);
         var min = new Vector2(float.PositiveInfinity, float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity, float.NegativeInfinity);
         for (var i = 0; i < 4; i++)
         {
-            var p = ToScreen(_corners[i], list);
+            var p = ToScreen(Corners[i], list);
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
@@ -101,14 +127,14 @@ internal static class CanvasBatcher
     // Walks the canvases again to write the triangles, giving every graphic the depth the frame gave it.
     private static void Fill()
     {
-        if (_filled)
+        if (Filled)
         {
             return;
         }
-        _filled = true;
-        for (var i = 0; i < _ordered.Count; i++)
+        Filled = true;
+        for (var i = 0; i < Ordered.Count; i++)
         {
-            var list = _ordered[i];
+            var list = Ordered[i];
             if (list.Canvas is { } canvas && canvas != null)
             {
                 _depth = 0;
@@ -119,11 +145,11 @@ internal static class CanvasBatcher
 
     private static CanvasDrawList Next()
     {
-        if (_used == _lists.Count)
+        if (_used == Lists.Count)
         {
-            _lists.Add(new CanvasDrawList());
+            Lists.Add(new CanvasDrawList());
         }
-        return _lists[_used++];
+        return Lists[_used++];
     }
 
     // Without `emit` it only numbers the graphics in draw order, which raycasts sort by.
@@ -280,5 +306,5 @@ internal static class CanvasBatcher
         return Index(a).CompareTo(Index(b));
     }
 
-    private static int Index(CanvasDrawList list) => _lists.IndexOf(list);
+    private static int Index(CanvasDrawList list) => Lists.IndexOf(list);
 }

@@ -9,12 +9,26 @@ namespace Engine.UI;
 /// <remarks>Elements queued while the update runs wait for the next frame.</remarks>
 public static class CanvasUpdateRegistry
 {
-    private static readonly List<ICanvasElement> _layoutQueue = new();
-    private static readonly List<ICanvasElement> _graphicQueue = new();
-    private static readonly List<ICanvasElement> _running = new();
+    [ThreadStatic]
+    private static List<ICanvasElement>? _layoutQueue;
+
+    private static List<ICanvasElement> LayoutQueue => _layoutQueue ??= new();
+
+    [ThreadStatic]
+    private static List<ICanvasElement>? _graphicQueue;
+
+    private static List<ICanvasElement> GraphicQueue => _graphicQueue ??= new();
+
+    [ThreadStatic]
+    private static List<ICanvasElement>? _running;
+
+    private static List<ICanvasElement> Running => _running ??= new();
+
     private static readonly Comparison<ICanvasElement> _byDepth = CompareDepth;
     private static readonly Action _performUpdate = PerformUpdate;
+    [ThreadStatic]
     private static bool _rebuildingLayout;
+    [ThreadStatic]
     private static bool _rebuildingGraphics;
 
     /// <summary>True while layouts are being rebuilt.</summary>
@@ -24,19 +38,19 @@ public static class CanvasUpdateRegistry
     public static bool IsRebuildingGraphics() => _rebuildingGraphics;
 
     /// <summary>Queues a layout rebuild; false when it was queued already.</summary>
-    public static bool TryRegisterCanvasElementForLayoutRebuild(ICanvasElement element) => Queue(_layoutQueue, element);
+    public static bool TryRegisterCanvasElementForLayoutRebuild(ICanvasElement element) => Queue(LayoutQueue, element);
 
-    public static void RegisterCanvasElementForLayoutRebuild(ICanvasElement element) => Queue(_layoutQueue, element);
+    public static void RegisterCanvasElementForLayoutRebuild(ICanvasElement element) => Queue(LayoutQueue, element);
 
     /// <summary>Queues a graphic rebuild; false when it was queued already.</summary>
-    public static bool TryRegisterCanvasElementForGraphicRebuild(ICanvasElement element) => Queue(_graphicQueue, element);
+    public static bool TryRegisterCanvasElementForGraphicRebuild(ICanvasElement element) => Queue(GraphicQueue, element);
 
-    public static void RegisterCanvasElementForGraphicRebuild(ICanvasElement element) => Queue(_graphicQueue, element);
+    public static void RegisterCanvasElementForGraphicRebuild(ICanvasElement element) => Queue(GraphicQueue, element);
 
     public static void UnRegisterCanvasElementForRebuild(ICanvasElement element)
     {
-        _layoutQueue.Remove(element);
-        _graphicQueue.Remove(element);
+        LayoutQueue.Remove(element);
+        GraphicQueue.Remove(element);
     }
 
     /// <summary>Runs the whole update now (the frame does it in its pre-render phase).</summary>
@@ -56,17 +70,17 @@ public static class CanvasUpdateRegistry
         _rebuildingLayout = true;
         try
         {
-            Take(_layoutQueue);
-            _running.Sort(_byDepth);
+            Take(LayoutQueue);
+            Running.Sort(_byDepth);
             for (var step = CanvasUpdate.Prelayout; step <= CanvasUpdate.PostLayout; step++)
             {
                 Run(step);
             }
-            foreach (var element in _running)
+            foreach (var element in Running)
             {
                 Safely(element, static e => e.LayoutComplete());
             }
-            _running.Clear();
+            Running.Clear();
         }
         finally
         {
@@ -75,14 +89,14 @@ public static class CanvasUpdateRegistry
         _rebuildingGraphics = true;
         try
         {
-            Take(_graphicQueue);
+            Take(GraphicQueue);
             Run(CanvasUpdate.PreRender);
             Run(CanvasUpdate.LatePreRender);
-            foreach (var element in _running)
+            foreach (var element in Running)
             {
                 Safely(element, static e => e.GraphicUpdateComplete());
             }
-            _running.Clear();
+            Running.Clear();
         }
         finally
         {
@@ -93,9 +107,9 @@ public static class CanvasUpdateRegistry
 
     internal static void Reset()
     {
-        _layoutQueue.Clear();
-        _graphicQueue.Clear();
-        _running.Clear();
+        LayoutQueue.Clear();
+        GraphicQueue.Clear();
+        Running.Clear();
         _rebuildingLayout = false;
         _rebuildingGraphics = false;
         PlayerLoop.Register(PlayerLoopPhase.PreRender, _performUpdate, 100);
@@ -113,12 +127,12 @@ public static class CanvasUpdateRegistry
 
     private static void Take(List<ICanvasElement> queue)
     {
-        _running.Clear();
+        Running.Clear();
         foreach (var element in queue)
         {
             if (IsAlive(element))
             {
-                _running.Add(element);
+                Running.Add(element);
             }
         }
         queue.Clear();
@@ -126,7 +140,7 @@ public static class CanvasUpdateRegistry
 
     private static void Run(CanvasUpdate step)
     {
-        foreach (var element in _running)
+        foreach (var element in Running)
         {
             if (!IsAlive(element))
             {

@@ -3,9 +3,17 @@ namespace Engine.UI;
 /// <summary>The system clipboard: the back end's when a window is open, else a text kept in memory.</summary>
 public static class GUIUtility
 {
-    private static string _memory = string.Empty;
+    [ThreadStatic]
+    private static string? _memory;
+
+    private static string Memory
+    {
+        get => _memory ??= string.Empty;
+        set => _memory = value;
+    }
 
     /// <summary>The back end's clipboard; none keeps the text in memory (headless).</summary>
+    [field: ThreadStatic]
     public static IClipboard? clipboard { get; set; }
 
     /// <summary>The clipboard's text; none reads as empty.</summary>
@@ -15,7 +23,7 @@ public static class GUIUtility
         {
             if (clipboard is null)
             {
-                return _memory;
+                return Memory;
             }
             try
             {
@@ -32,7 +40,7 @@ public static class GUIUtility
             var text = value ?? string.Empty;
             if (clipboard is null)
             {
-                _memory = text;
+                Memory = text;
                 return;
             }
             try
@@ -48,7 +56,7 @@ public static class GUIUtility
 
     internal static void Reset()
     {
-        _memory = string.Empty;
+        Memory = string.Empty;
         clipboard = null;
     }
 }

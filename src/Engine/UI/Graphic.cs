@@ -14,7 +14,12 @@ namespace Engine.UI;
 [DisallowMultipleComponent]
 public abstract class Graphic : UIBehaviour, ICanvasElement
 {
-    private static readonly VertexHelper _vertexHelper = new();
+    [ThreadStatic]
+    private static VertexHelper? _vertexHelper;
+
+    private static VertexHelper VertexHelper => _vertexHelper ??= new();
+
+    [ThreadStatic]
     private static Material? _defaultMaterial;
 
     [SerializeField]
@@ -318,7 +323,7 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
     /// <summary>Builds the mesh, lets the modifiers rewrite it, and hands it to the renderer.</summary>
     protected virtual void UpdateGeometry()
     {
-        var vh = _vertexHelper;
+        var vh = VertexHelper;
         vh.Clear();
         var r = rectTransform.rect;
         if (r.width >= 0f && r.height >= 0f)

@@ -5,7 +5,10 @@ namespace Engine.UI;
 /// <summary>Colour and alpha fades of graphics' renderers, stepped once per frame before canvases draw.</summary>
 internal static class GraphicFades
 {
-    private static readonly List<Fade> _fades = new();
+    [ThreadStatic]
+    private static List<Fade>? _fades;
+
+    private static List<Fade> Fades => _fades ??= new();
 
     public static void Start(Graphic graphic, Color target, float duration, bool ignoreTimeScale, bool useAlpha, bool useRgb)
     {
@@ -18,28 +21,28 @@ internal static class GraphicFades
             renderer.SetColor(to);
             return;
         }
-        _fades.Add(new Fade(graphic, from, to, duration, ignoreTimeScale));
+        Fades.Add(new Fade(graphic, from, to, duration, ignoreTimeScale));
     }
 
     public static void Stop(Graphic graphic)
     {
-        for (var i = _fades.Count - 1; i >= 0; i--)
+        for (var i = Fades.Count - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(_fades[i].Graphic, graphic))
+            if (ReferenceEquals(Fades[i].Graphic, graphic))
             {
-                _fades.RemoveAt(i);
+                Fades.RemoveAt(i);
             }
         }
     }
 
     public static void Step()
     {
-        for (var i = _fades.Count - 1; i >= 0; i--)
+        for (var i = Fades.Count - 1; i >= 0; i--)
         {
-            var f = _fades[i];
+            var f = Fades[i];
             if (!f.Graphic)
             {
-                _fades.RemoveAt(i);
+                Fades.RemoveAt(i);
                 continue;
             }
             f.Elapsed += f.IgnoreTimeScale ? Time.unscaledDeltaTime : Time.deltaTime;
@@ -47,16 +50,16 @@ internal static class GraphicFades
             f.Graphic.canvasRenderer.SetColor(Color.Lerp(f.From, f.To, t));
             if (t >= 1f)
             {
-                _fades.RemoveAt(i);
+                Fades.RemoveAt(i);
             }
             else
             {
-                _fades[i] = f;
+                Fades[i] = f;
             }
         }
     }
 
-    public static void Reset() => _fades.Clear();
+    public static void Reset() => Fades.Clear();
 
     private record struct Fade(Graphic Graphic, Color From, Color To, float Duration, bool IgnoreTimeScale)
     {

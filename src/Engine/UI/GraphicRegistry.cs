@@ -3,19 +3,22 @@ namespace Engine.UI;
 /// <summary>The enabled graphics, for raycasters.</summary>
 internal static class GraphicRegistry
 {
-    private static readonly List<Graphic> _graphics = new();
+    [ThreadStatic]
+    private static List<Graphic>? _graphics;
 
-    public static IReadOnlyList<Graphic> All => _graphics;
+    private static List<Graphic> Graphics => _graphics ??= new();
+
+    public static IReadOnlyList<Graphic> All => Graphics;
 
     public static void Register(Graphic g)
     {
-        if (!_graphics.Contains(g))
+        if (!Graphics.Contains(g))
         {
-            _graphics.Add(g);
+            Graphics.Add(g);
         }
     }
 
-    public static void Unregister(Graphic g) => _graphics.Remove(g);
+    public static void Unregister(Graphic g) => Graphics.Remove(g);
 
-    public static void Reset() => _graphics.Clear();
+    public static void Reset() => Graphics.Clear();
 }

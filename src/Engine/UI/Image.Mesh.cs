@@ -5,7 +5,11 @@ namespace Engine.UI;
 public partial class Image
 {
     private const int MaxTiles = 16384;
-    private static readonly List<Vector2> _fan = new();
+
+    [ThreadStatic]
+    private static List<Vector2>? _fan;
+
+    private static List<Vector2> Fan => _fan ??= new();
 
     private static Vector4 OuterUv(Sprite s)
     {
@@ -237,8 +241,8 @@ public partial class Image
         }
         var from = _fillClockwise ? startAngle - (sweep * _fillAmount) : startAngle;
         var to = _fillClockwise ? startAngle : startAngle + (sweep * _fillAmount);
-        _fan.Clear();
-        _fan.Add(Edge(r, centre, from));
+        Fan.Clear();
+        Fan.Add(Edge(r, centre, from));
         Span<Vector2> corners = stackalloc Vector2[] { new(r.xMax, r.yMax), new(r.xMin, r.yMax), new(r.xMin, r.yMin), new(r.xMax, r.yMin) };
         Span<float> angles = stackalloc float[4];
         Span<int> order = stackalloc int[4];
@@ -274,16 +278,16 @@ public partial class Image
         }
         for (var i = 0; i < inside; i++)
         {
-            _fan.Add(corners[order[i]]);
+            Fan.Add(corners[order[i]]);
         }
-        _fan.Add(Edge(r, centre, to));
+        Fan.Add(Edge(r, centre, to));
         var start = vh.currentVertCount;
         vh.AddVert(new Vector3(centre.x, centre.y, 0f), color, UvAt(r, uv, centre));
-        foreach (var p in _fan)
+        foreach (var p in Fan)
         {
             vh.AddVert(new Vector3(p.x, p.y, 0f), color, UvAt(r, uv, p));
         }
-        for (var i = 1; i < _fan.Count; i++)
+        for (var i = 1; i < Fan.Count; i++)
         {
             vh.AddTriangle(start, start + i, start + i + 1);
         }

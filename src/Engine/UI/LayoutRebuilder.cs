@@ -5,7 +5,11 @@ namespace Engine.UI;
 /// <summary>Rebuilds the layout below a root rectangle: sizes are gathered children first, then rectangles are set parents first, horizontal before vertical.</summary>
 public sealed class LayoutRebuilder : ICanvasElement
 {
-    private static readonly Stack<LayoutRebuilder> _spare = new();
+    [ThreadStatic]
+    private static Stack<LayoutRebuilder>? _spare;
+
+    private static Stack<LayoutRebuilder> Spare => _spare ??= new();
+
     private static readonly Action<Component> _calculateHorizontal = c => ((ILayoutElement)c).CalculateLayoutInputHorizontal();
     private static readonly Action<Component> _calculateVertical = c => ((ILayoutElement)c).CalculateLayoutInputVertical();
     private static readonly Action<Component> _setHorizontal = c => ((ILayoutController)c).SetLayoutHorizontal();
@@ -83,7 +87,7 @@ public sealed class LayoutRebuilder : ICanvasElement
 
     private static LayoutRebuilder Take(RectTransform root)
     {
-        var r = _spare.Count > 0 ? _spare.Pop() : new LayoutRebuilder();
+        var r = Spare.Count > 0 ? Spare.Pop() : new LayoutRebuilder();
         r._root = root;
         return r;
     }
@@ -91,9 +95,9 @@ public sealed class LayoutRebuilder : ICanvasElement
     private static void Give(LayoutRebuilder rebuilder)
     {
         rebuilder._root = null;
-        if (_spare.Count < 256)
+        if (Spare.Count < 256)
         {
-            _spare.Push(rebuilder);
+            Spare.Push(rebuilder);
         }
     }
 

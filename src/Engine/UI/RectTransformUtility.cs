@@ -7,7 +7,10 @@ namespace Engine.UI;
 /// <remarks>A camera of none means a screen-space overlay canvas, whose world space is screen pixels.</remarks>
 public static class RectTransformUtility
 {
-    private static readonly Vector3[] _corners = new Vector3[4];
+    [ThreadStatic]
+    private static Vector3[]? _corners;
+
+    private static Vector3[] Corners => _corners ??= new Vector3[4];
 
     /// <summary>The ray through a screen point: the camera's, or straight into the screen for none.</summary>
     public static Ray ScreenPointToRay(Camera? cam, Vector2 screenPos)
@@ -109,10 +112,10 @@ public static class RectTransformUtility
         var toLocal = root.worldToLocalMatrix;
         foreach (var r in rects)
         {
-            r.GetWorldCorners(_corners);
+            r.GetWorldCorners(Corners);
             for (var i = 0; i < 4; i++)
             {
-                var p = toLocal.MultiplyPoint3x4(_corners[i]);
+                var p = toLocal.MultiplyPoint3x4(Corners[i]);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
                 any = true;

@@ -11,7 +11,10 @@ namespace Engine.UI;
 /// <remarks>Runs its movement in its late update, on real time.</remarks>
 public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    private static readonly Vector3[] _corners = new Vector3[4];
+    [ThreadStatic]
+    private static Vector3[]? _corners;
+
+    private static Vector3[] Corners => _corners ??= new Vector3[4];
 
     [SerializeField]
     [FormerlySerializedAs("onValueChanged")]
@@ -390,13 +393,13 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         {
             return default;
         }
-        _content.GetWorldCorners(_corners);
+        _content.GetWorldCorners(Corners);
         var toView = viewRect.worldToLocalMatrix;
         var min = new Vector3(float.MaxValue, float.MaxValue, float.MaxValue);
         var max = new Vector3(float.MinValue, float.MinValue, float.MinValue);
         for (var i = 0; i < 4; i++)
         {
-            var p = toView.MultiplyPoint3x4(_corners[i]);
+            var p = toView.MultiplyPoint3x4(Corners[i]);
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
         }

@@ -11,7 +11,10 @@ namespace Engine.UI;
 [DisallowMultipleComponent]
 public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ISelectHandler, IDeselectHandler
 {
-    private static readonly List<Selectable> _selectables = new();
+    [ThreadStatic]
+    private static List<Selectable>? _selectables;
+
+    private static List<Selectable> Selectables => _selectables ??= new();
 
     [SerializeField]
     [FormerlySerializedAs("navigation")]
@@ -53,9 +56,9 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
     }
 
     /// <summary>Every enabled control, in enabling order (allocates).</summary>
-    public static Selectable[] allSelectablesArray => _selectables.ToArray();
+    public static Selectable[] allSelectablesArray => Selectables.ToArray();
 
-    public static int allSelectableCount => _selectables.Count;
+    public static int allSelectableCount => Selectables.Count;
 
     public Navigation navigation
     {
@@ -161,8 +164,8 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
     public static int AllSelectablesNoAlloc(Selectable[] selectables)
     {
         ArgumentNullException.ThrowIfNull(selectables);
-        var n = Math.Min(selectables.Length, _selectables.Count);
-        _selectables.CopyTo(0, selectables, 0, n);
+        var n = Math.Min(selectables.Length, Selectables.Count);
+        Selectables.CopyTo(0, selectables, 0, n);
         return n;
     }
 
@@ -191,7 +194,7 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
         var wantsWrap = _navigation.wrapAround && (_navigation.mode == Navigation.Mode.Vertical || _navigation.mode == Navigation.Mode.Horizontal);
         Selectable? best = null;
         Selectable? furthest = null;
-        foreach (var sel in _selectables)
+        foreach (var sel in Selectables)
         {
             if (ReferenceEquals(sel, this) || !sel.IsInteractable() || sel._navigation.mode == Navigation.Mode.None)
             {
@@ -297,7 +300,7 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
         EvaluateAndTransitionToSelectionState();
     }
 
-    internal static void ResetAll() => _selectables.Clear();
+    internal static void ResetAll() => Selectables.Clear();
 
     protected override void Awake()
     {
@@ -306,9 +309,9 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
 
     protected override void OnEnable()
     {
-        if (!_selectables.Contains(this))
+        if (!Selectables.Contains(this))
         {
-            _selectables.Add(this);
+            Selectables.Add(this);
         }
         _groupsAllowInteraction = CanvasGroup.AllowsInteraction(transform);
         if (EventSystem.current is { } es && ReferenceEquals(es.currentSelectedGameObject, gameObject))
@@ -321,7 +324,7 @@ public class Selectable : UIBehaviour, IMoveHandler, IPointerDownHandler, IPoint
 
     protected override void OnDisable()
     {
-        _selectables.Remove(this);
+        Selectables.Remove(this);
         isPointerInside = false;
         isPointerDown = false;
         hasSelection = false;

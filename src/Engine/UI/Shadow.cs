@@ -37,7 +37,10 @@ public class Shadow : BaseMeshEffect
     [field: SerializeField]
     public bool useGraphicAlpha { get; set; } = true;
 
-    private static readonly List<int> _original = new(1024);
+    [ThreadStatic]
+    private static List<int>? _original;
+
+    private static List<int> Original => _original ??= new(1024);
 
     public override void ModifyMesh(VertexHelper vh)
     {
@@ -55,7 +58,7 @@ public class Shadow : BaseMeshEffect
         var count = vertices.Count;
         // One scratch list for every effect (copies are built on the main thread, one at a time): a pooled list
         // would be whichever one came back last, growing again whenever a short one met a long text.
-        var original = _original;
+        var original = Original;
         original.Clear();
         original.AddRange(indices);
         indices.Clear();

@@ -6,8 +6,16 @@ namespace Engine.UI;
 internal sealed class TextGenerator
 {
     private const int MaxCachedGlyphs = 65536;
-    private static readonly Dictionary<(string Font, int Style, int Code, int Size), GlyphMetrics> _glyphs = new();
-    private static readonly Dictionary<(string Font, int Style, int Size), FaceMetrics> _faces = new();
+
+    [ThreadStatic]
+    private static Dictionary<(string Font, int Style, int Code, int Size), GlyphMetrics>? _glyphs;
+
+    private static Dictionary<(string Font, int Style, int Code, int Size), GlyphMetrics> Glyphs => _glyphs ??= new();
+
+    [ThreadStatic]
+    private static Dictionary<(string Font, int Style, int Size), FaceMetrics>? _faces;
+
+    private static Dictionary<(string Font, int Style, int Size), FaceMetrics> Faces => _faces ??= new();
 
     private readonly List<StyledChar> _chars = new(TextMeshInfo.MinimumCharacters);
     private readonly List<Placed> _placed = new(TextMeshInfo.MinimumCharacters);
@@ -32,8 +40,8 @@ internal sealed class TextGenerator
 
     public static void ClearCaches()
     {
-        _glyphs.Clear();
-        _faces.Clear();
+        Glyphs.Clear();
+        Faces.Clear();
     }
 
     /// <summary>Lays out <paramref name="text"/> in the settings' rectangle.</summary>
@@ -302,7 +310,7 @@ internal sealed class TextGenerator
         {
             return new GlyphMetrics(c.Size, 0f, 0f, c.Size, c.Size);
         }
-        if (_glyphs.TryGetValue(key, out var g))
+        if (Glyphs.TryGetValue(key, out var g))
         {
             found = g.maxX > g.minX || IsSpace(c.Codepoint);
             return g;
@@ -312,11 +320,11 @@ internal sealed class TextGenerator
         {
             g = new GlyphMetrics(c.Size * 0.5f, 0f, 0f, 0f, 0f);
         }
-        if (_glyphs.Count >= MaxCachedGlyphs)
+        if (Glyphs.Count >= MaxCachedGlyphs)
         {
-            _glyphs.Clear();
+            Glyphs.Clear();
         }
-        _glyphs[key] = g;
+        Glyphs[key] = g;
         found = g.maxX > g.minX || IsSpace(c.Codepoint);
         return g;
     }
@@ -325,14 +333,14 @@ internal sealed class TextGenerator
     {
         var style = StyleOf(c);
         var key = (fontName, (int)style, (int)MathF.Round(c.Size * 64f));
-        if (!_faces.TryGetValue(key, out var f))
+        if (!Faces.TryGetValue(key, out var f))
         {
             f = FontSources.current.GetFaceMetrics(fontName, style, c.Size);
-            if (_faces.Count >= MaxCachedGlyphs)
+            if (Faces.Count >= MaxCachedGlyphs)
             {
-                _faces.Clear();
+                Faces.Clear();
             }
-            _faces[key] = f;
+            Faces[key] = f;
         }
         return f;
     }

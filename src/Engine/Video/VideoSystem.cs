@@ -6,33 +6,41 @@ namespace Engine.Video;
 internal static class VideoSystem
 {
     private static readonly Action _update = Update;
-    private static readonly List<VideoPlayer> _players = new(4);
-    private static readonly List<VideoPlayer> _running = new(4);
+
+    [ThreadStatic]
+    private static List<VideoPlayer>? _players;
+
+    private static List<VideoPlayer> PlayerList => _players ??= new(4);
+
+    [ThreadStatic]
+    private static List<VideoPlayer>? _running;
+
+    private static List<VideoPlayer> Running => _running ??= new(4);
 
     /// <summary>The players preparing or playing, for back ends that draw their pictures.</summary>
-    internal static IReadOnlyList<VideoPlayer> Players => _players;
+    internal static IReadOnlyList<VideoPlayer> Players => PlayerList;
 
     internal static void Reset()
     {
-        _players.Clear();
-        _running.Clear();
+        PlayerList.Clear();
+        Running.Clear();
         PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, _update, 20);
     }
 
     internal static void Add(VideoPlayer player)
     {
-        if (!_players.Contains(player))
+        if (!PlayerList.Contains(player))
         {
-            _players.Add(player);
+            PlayerList.Add(player);
         }
     }
 
-    internal static void Remove(VideoPlayer player) => _players.Remove(player);
+    internal static void Remove(VideoPlayer player) => PlayerList.Remove(player);
 
     private static void Update()
     {
-        _running.AddRange(_players);
-        foreach (var player in _running)
+        Running.AddRange(PlayerList);
+        foreach (var player in Running)
         {
             try
             {
@@ -43,6 +51,6 @@ internal static class VideoSystem
                 Debug.LogException(e, player);
             }
         }
-        _running.Clear();
+        Running.Clear();
     }
 }

@@ -8,11 +8,15 @@ namespace Vorlent.Quib.AI;
 /// </summary>
 public partial class Alert : MonoBehaviour
 {
+    [ThreadStatic]
+    private static List<Alert>? t_activeAlerts;
     /// <summary>The triggered alerts, in the order they were triggered.</summary>
-    public static readonly List<Alert> ActiveAlerts = new();
+    public static List<Alert> ActiveAlerts => t_activeAlerts ??= new List<Alert>();
 
+    [ThreadStatic]
     public static Action<Alert>? OnNewAlert;
 
+    [ThreadStatic]
     public static Action<Alert>? OnAlertExpire;
 
     private bool m_istimedAutoShutdown;
@@ -82,20 +86,22 @@ public partial class Alert : MonoBehaviour
     public static void DetectedAlerts(IAlertTriggering alerting, List<Alert> results)
     {
         results.Clear();
-        for (var i = 0; i < ActiveAlerts.Count; i++)
+        var active = ActiveAlerts;
+        for (var i = 0; i < active.Count; i++)
         {
-            if (Concerns(ActiveAlerts[i], alerting))
+            if (Concerns(active[i], alerting))
             {
-                results.Add(ActiveAlerts[i]);
+                results.Add(active[i]);
             }
         }
     }
 
     public static bool DetectingAlerts(IAlertTriggering alerting)
     {
-        for (var i = 0; i < ActiveAlerts.Count; i++)
+        var active = ActiveAlerts;
+        for (var i = 0; i < active.Count; i++)
         {
-            if (Concerns(ActiveAlerts[i], alerting))
+            if (Concerns(active[i], alerting))
             {
                 return true;
             }

@@ -5,8 +5,10 @@ namespace Vorlent.Quib.AI;
 /// <summary>Offers its object to the AI as a target while it is enabled.</summary>
 public class QuibAITargetableGameObject : MonoBehaviour, ITargetPriority
 {
+    [ThreadStatic]
+    private static List<QuibAITargetableGameObject>? t_activeTargetables;
     /// <summary>Every enabled targetable object, in order of enabling.</summary>
-    public static readonly List<QuibAITargetableGameObject> ActiveTargetables = new();
+    public static List<QuibAITargetableGameObject> ActiveTargetables => t_activeTargetables ??= new List<QuibAITargetableGameObject>();
 
     public float m_priority = 1f;
 

@@ -7,7 +7,9 @@ namespace Vorlent.Quib.Art;
 /// <summary>Reveals or clips the fog of war over a box; registered with the fog while enabled.</summary>
 public class FogSource : MonoBehaviour
 {
-    private static readonly List<FogSource> _active = new();
+    [ThreadStatic]
+    private static List<FogSource>? t_active;
+    private static List<FogSource> _active => t_active ??= new List<FogSource>();
 
     public enum Mode
     {

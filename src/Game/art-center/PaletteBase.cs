@@ -7,6 +7,7 @@ namespace Vorlent.Quib.Art;
 public abstract class PaletteBase : ScriptableObject
 {
     /// <summary>Raised with the palette whose colours were changed; the objects it colours apply them again.</summary>
+    [field: ThreadStatic]
     public static event Action<PaletteBase>? OnPaletteChanged;
 
     /// <summary>Registers a handler of changed palettes once, however often it is called.</summary>

@@ -19,6 +19,7 @@ namespace Vorlent.Quib.Characters;
 public class CharacterConfigurationBase : CharacterComponentConfiguration<Character>, IConfigurationApplicator, ISheetHolder, IEventListener<DamageTakenEvent>
 {
     /// <summary>Every enabled-once configuration, listed under its sheet.</summary>
+    [ThreadStatic]
     public static RefreshNotifier<CharacterConfigurationBase> Configurations;
 
     private Health? _health;
@@ -70,6 +71,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     public bool IsAI => IsCompanion || IsEnemy || IsBoss;
 
     /// <summary>The sheet a companion walks with: the squad leader's. None when there is no leader with a sheet.</summary>
+    [field: ThreadStatic]
     public static Func<CharacterSheet?>? MainCharacterSheet { get; set; }
 
     /// <summary>The configuration chain; nothing without a sheet.</summary>

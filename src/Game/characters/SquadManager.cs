@@ -13,6 +13,7 @@ namespace Vorlent.Quib.Characters;
 /// </summary>
 public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
 {
+    [ThreadStatic]
     private static SquadManager? _instance;
 
     /// <summary>The cached components of the master, filled at initialisation.</summary>
@@ -118,6 +119,7 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
 
     /// <summary>Sets the squad up around the current main player.</summary>
     /// <summary>A developer's pick of operators by name, slot by slot, taken in place of the authored ones; none keeps them.</summary>
+    [ThreadStatic]
     public static IReadOnlyList<string>? DeveloperOperators;
 
     public virtual void Initialization() => Initialization(MainPlayer);

@@ -8,6 +8,7 @@ namespace Vorlent.Quib.Characters;
 public class SquadMember : ScriptableObject
 {
     /// <summary>Every enabled member asset.</summary>
+    [ThreadStatic]
     public static List<SquadMember>? Members;
 
     public SquadMemberMetaData Meta = new();

@@ -3,6 +3,7 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Controls;
 using Middleware.ActionGame.Damage;
 using Toolbox.Logging;
+using Toolbox.Structures;
 using Vorlent.Quorvels.Q7Quib.Data;
 using EngineInputAction = Engine.Input.InputAction;
 
@@ -24,10 +25,16 @@ public partial class SquadMemberAbility : CharacterAbility
         Five = 4,
     }
 
-    public static LogOptions Logging = new("SQUAD", LogTypesFlags.NO_DEBUG);
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("SQUAD", LogTypesFlags.NO_DEBUG));
 
     public const string DetachedAbilitiesRootName = "Squad Abilities";
 
+    [ThreadStatic]
     private static Transform? m_detachedAbilitiesRoot;
 
     /// <summary>Length of the active phase; 0 for an instant ability.</summary>
@@ -223,6 +230,7 @@ public partial class SquadMemberAbility : CharacterAbility
     protected void AbilityTracking() => SquadAbilityUsed?.Invoke(this);
 
     /// <summary>Raised each time an operator ability fires.</summary>
+    [field: ThreadStatic]
     public static event Action<SquadMemberAbility>? SquadAbilityUsed;
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -21,8 +21,14 @@ public class SquadWeaponAimProxy : WeaponAutoAim3D
     [NonSerialized]
     public bool DisableAutoShoot;
 
+    [ThreadStatic]
+    private static bool? t_aimAssist_rightStick_snapIfInCone;
     /// <summary>The aim stick snaps to an enemy within its cone.</summary>
-    public static bool s_aimAssist_rightStick_snapIfInCone = true;
+    public static bool s_aimAssist_rightStick_snapIfInCone
+    {
+        get => t_aimAssist_rightStick_snapIfInCone ?? true;
+        set => t_aimAssist_rightStick_snapIfInCone = value;
+    }
 
     /// <summary>Distance within which a companion fires on its own; −1 never.</summary>
     public float AutoShootRange = -1f;

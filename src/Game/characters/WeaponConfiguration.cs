@@ -14,6 +14,7 @@ namespace Vorlent.Quib.Characters;
 public class WeaponConfiguration : CharacterComponentConfiguration<Weapon>, IConfigurationApplicator
 {
     /// <summary>The weapon configurations of each sheet, re-applied when that sheet changes.</summary>
+    [ThreadStatic]
     public static RefreshNotifier<WeaponConfiguration> Configurations;
 
     /// <summary>The weapon sheet this weapon represents.</summary>

@@ -195,6 +195,7 @@ public class QuibProjectileWeapon : ProjectileWeapon
     }
 
     /// <summary>The squad's auto-aim target for a player owner, given by the squad's scanner while it lives.</summary>
+    [ThreadStatic]
     public static Func<Character, Transform?>? PlayerAutoAimTarget;
 
     /// <summary>The homing target handed to new bullets: the AI brain's target for an AI owner, the squad's auto-aim target for a player, else none.</summary>

@@ -13,6 +13,7 @@ public class Sandbags : ObjectInstance
 {
     public const string SandbagsRootName = "Sandbags";
 
+    [ThreadStatic]
     private static GameObject? _sandbagsRoot;
 
     [NonSerialized]

@@ -19,10 +19,18 @@ public abstract class RuntimeConfigurationBase : MonoBehaviour
         Gameplay = 4,
     }
 
+    [ThreadStatic]
+    private static List<Action>? t_general;
     // Raised in the order general, character, weapon; a gameplay configuration is not kept.
-    private static readonly List<Action> _general = new();
-    private static readonly List<Action> _characters = new();
-    private static readonly List<Action> _weapons = new();
+    private static List<Action> _general => t_general ??= new List<Action>();
+
+    [ThreadStatic]
+    private static List<Action>? t_characters;
+    private static List<Action> _characters => t_characters ??= new List<Action>();
+
+    [ThreadStatic]
+    private static List<Action>? t_weapons;
+    private static List<Action> _weapons => t_weapons ??= new List<Action>();
 
     private Action? _callback;
     private Action<bool>? _enabler;

@@ -5,7 +5,7 @@ namespace Toolbox.Build;
 /// <summary>What the build process wrote about this build; loaded as the resource "BuildInformations".</summary>
 public class BuildInformations : ScriptableObject
 {
-    public static string assetDataPath = "BuildInformations";
+    public static readonly string assetDataPath = "BuildInformations";
 
     public string Id = string.Empty;
     public string Description = string.Empty;

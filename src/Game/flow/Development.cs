@@ -1,16 +1,32 @@
 using Middleware.Feedbacks;
 using Toolbox.Logging;
+using Toolbox.Structures;
 
 namespace Vorlent.Quorvels.Q7Quib;
 
 /// <summary>Development log channels and the time-scale helpers menus use to freeze and release the game.</summary>
 public static partial class Development
 {
-    public static LogOptions NoLog = new("DEBUG", LogTypesFlags.None, LogOptionsFlags.None);
+    [ThreadStatic]
+    private static LogOptions t_noLog;
+    [ThreadStatic]
+    private static bool t_noLogMade;
 
-    public static LogOptions Logging = new("DEBUG");
+    public static ref LogOptions NoLog => ref PerThread.Slot(ref t_noLog, ref t_noLogMade, new("DEBUG", LogTypesFlags.None, LogOptionsFlags.None));
 
-    public static LogOptions Asserting = new("DEV", LogTypesFlags.ALL, (LogOptionsFlags)30);
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("DEBUG"));
+
+    [ThreadStatic]
+    private static LogOptions t_asserting;
+    [ThreadStatic]
+    private static bool t_assertingMade;
+
+    public static ref LogOptions Asserting => ref PerThread.Slot(ref t_asserting, ref t_assertingMade, new("DEV", LogTypesFlags.ALL, (LogOptionsFlags)30));
 
     /// <summary>Pushes a time scale of 0.</summary>
     public static void FreezeTime() => Raise(TimeScaleMethods.For, 0f, 1f);

@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Core;
 using Middleware.Binding;
 using Toolbox.Logging;
+using Toolbox.Structures;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -20,7 +21,12 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
 {
     public const string ModelViewName = "QuibControlCenter";
 
-    public static LogOptions Logging = new("QCC");
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("QCC"));
 
     public GameLoopType StartGame_InitialMode = GameLoopType.Operation;
     public QuibCampaigns? Campaigns;

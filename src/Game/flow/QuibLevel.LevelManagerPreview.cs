@@ -16,8 +16,13 @@ public partial class QuibLevel
     [Serializable]
     public class LevelManagerPreview
     {
-        private static readonly List<string> _names = new();
-        private static readonly List<int> _indexes = new();
+        [ThreadStatic]
+        private static List<string>? t_names;
+        private static List<string> _names => t_names ??= new List<string>();
+
+        [ThreadStatic]
+        private static List<int>? t_indexes;
+        private static List<int> _indexes => t_indexes ??= new List<int>();
 
         public LevelManagerFindCandidates TestTrial = new();
         public QuibLevel? _levelData;

@@ -5,24 +5,43 @@ namespace Vorlent.Quorvels.Q7Quib;
 /// <summary>The engine layer index of each of the game's layers, looked up by name (−1 for a name the project lacks).</summary>
 public static class CollisionLayers
 {
+    [ThreadStatic]
     public static int Default;
+    [ThreadStatic]
     public static int Environment;
+    [ThreadStatic]
     public static int UI;
+    [ThreadStatic]
     public static int Player;
+    [ThreadStatic]
     public static int Enemies;
+    [ThreadStatic]
     public static int Projectiles;
+    [ThreadStatic]
     public static int Hole;
+    [ThreadStatic]
     public static int NoCollisions;
+    [ThreadStatic]
     public static int PushableBox;
+    [ThreadStatic]
     public static int Ground;
+    [ThreadStatic]
     public static int NavMesh;
+    [ThreadStatic]
     public static int ObstacleProps;
+    [ThreadStatic]
     public static int ObstacleSmallWalls;
+    [ThreadStatic]
     public static int ObstacleBigWalls;
+    [ThreadStatic]
     public static int ObstacleDoors;
+    [ThreadStatic]
     public static int ObstacleBarricades;
+    [ThreadStatic]
     public static int ObstacleReinforced;
+    [ThreadStatic]
     public static int ObstacleSeeThrough;
+    [ThreadStatic]
     public static int TrapTrigger;
 
     static CollisionLayers()

@@ -10,6 +10,7 @@ internal sealed class PendingDelaysHost : MonoBehaviour
 {
     public const string ObjectName = "QuibPendingDelays";
 
+    [ThreadStatic]
     private static PendingDelaysHost? _host;
 
     /// <summary>Continues <paramref name="delay"/> on the persistent host, creating the host on first use.</summary>

@@ -15,8 +15,14 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
 {
     public const string RedundantMessage = "Instance is redundant.";
 
-    public static LogOptions Asserting = new(typeof(T).Name, LogTypesFlags.WITH_ASSERT, (LogOptionsFlags)30);
+    [ThreadStatic]
+    private static LogOptions t_asserting;
+    [ThreadStatic]
+    private static bool t_assertingMade;
 
+    public static ref LogOptions Asserting => ref PerThread.Slot(ref t_asserting, ref t_assertingMade, new(typeof(T).Name, LogTypesFlags.WITH_ASSERT, (LogOptionsFlags)30));
+
+    [ThreadStatic]
     private static T? _instance;
 
     private List<PendingFrameDelay>? _pending;
@@ -27,6 +33,7 @@ public abstract class QuibComponentManagerBase<T> : QuibComponentManagerBase
     }
 
     /// <summary>Raised with (old, new) whenever <see cref="Register"/> or <see cref="Clear"/> changes the slot.</summary>
+    [field: ThreadStatic]
     public static event Action<T?, T?>? Changed;
 
     /// <summary>The registered manager; true when it is live.</summary>

@@ -8,7 +8,9 @@ public static class QuibGameObjects
     public const string HelperRootName = "QuibRuntimeObjects";
     public const string DisabledRootName = "QuibDisabledRoot";
 
+    [ThreadStatic]
     private static GameObject? _helperRoot;
+    [ThreadStatic]
     private static GameObject? _disabledRoot;
 
     /// <summary>"QuibRuntimeObjects" at the root of the active scene; made again after it is destroyed (a single-mode load does).</summary>

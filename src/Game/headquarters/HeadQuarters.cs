@@ -18,8 +18,15 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>
 
     [Engine.Content.SerializeField] private ProtagonistInventory? _activeProtagonist;
 
+    [ThreadStatic]
     private static bool _creditsPicker;
-    private static bool _actionAchievements = true;
+    [ThreadStatic]
+    private static bool? t_actionAchievements;
+    private static bool _actionAchievements
+    {
+        get => t_actionAchievements ?? true;
+        set => t_actionAchievements = value;
+    }
 
     /// <summary>The protagonist now active; none without the sheet or a protagonist.</summary>
     public static ProtagonistInventory? ActiveProtagonist

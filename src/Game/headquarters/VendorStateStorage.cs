@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Core;
 using Toolbox.Logging;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Rewards;
@@ -14,13 +15,17 @@ namespace Vorlent.Quorvels.Q7Quib.Meta;
 /// </summary>
 public partial class VendorStateStorage : ScriptableObject, IConfigurator
 {
+    [ProcessWide("constant table")]
     private static readonly Type[] _unlocked = { Type.Credits, Type.Books, Type.Recruits };
 
+    [ProcessWide("constant table")]
     private static readonly Type[] _locked = { Type.News, Type.Librarian, Type.Feedback, Type.Progress, Type.Classes, Type.Bounties, Type.Patches, Type.Operators, Type.DashGym };
 
+    [ProcessWide("constant table")]
     private static readonly Type[] _silent = { Type.Books, Type.Classes, Type.Feedback, Type.Credits, Type.Progress, Type.DashGym };
 
     // The order markers are set in when the hub is populated.
+    [ProcessWide("constant table")]
     private static readonly Type[] _initialMarkers =
     {
         Type.Books, Type.Bounties, Type.Classes, Type.Patches, Type.Recruits, Type.Operators, Type.Librarian, Type.News, Type.Credits, Type.Progress, Type.DashGym,

@@ -28,6 +28,7 @@ public class QuibInputSystemManager : InputSystemManager<Quib_TDEInputActions>
     private Action<EngineInputAction.CallbackContext>? _kickCanceled;
 
     /// <summary>The gameplay actions in use, shared by every reader; none without a manager.</summary>
+    [field: ThreadStatic]
     public static Quib_TDEInputActions? Actions { get; private set; }
 
     /// <summary>The Shoot action of <see cref="Actions"/>, or none.</summary>

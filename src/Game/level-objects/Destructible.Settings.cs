@@ -1,4 +1,5 @@
 using Engine.Core;
+using Toolbox.Structures;
 
 namespace Vorlent.Quib;
 
@@ -34,7 +35,16 @@ public partial class Destructible
 
         public bool skipFeedbacks;
 
-        public static Settings Default = new()
+        [ThreadStatic]
+        private static Settings t_default;
+        [ThreadStatic]
+        private static bool t_defaultMade;
+        [ThreadStatic]
+        private static Settings t_defaultPlanar;
+        [ThreadStatic]
+        private static bool t_defaultPlanarMade;
+
+        public static ref Settings Default => ref PerThread.Slot(ref t_default, ref t_defaultMade, new Settings
         {
             worldDir = new Vector3(0f, 1f, 0f),
             dirNoise = 0.2f,
@@ -44,9 +54,9 @@ public partial class Destructible
             chaos = 50f,
             ignoreNear = true,
             Type = Type.Blunt,
-        };
+        });
 
-        public static Settings DefaultPlanar = new()
+        public static ref Settings DefaultPlanar => ref PerThread.Slot(ref t_defaultPlanar, ref t_defaultPlanarMade, new Settings
         {
             worldDir = new Vector3(0f, 0f, 1f),
             dirNoise = 0.2f,
@@ -57,7 +67,7 @@ public partial class Destructible
             ignoreNear = true,
             Type = Type.Planar,
             quantizeDirection = true,
-        };
+        });
 
         /// <summary>The current <see cref="Default"/>, barely scattered.</summary>
         public static Settings DefaultClean

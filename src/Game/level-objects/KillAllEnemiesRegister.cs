@@ -6,11 +6,14 @@ namespace Vorlent.Quib.Missions;
 /// <summary>Placed on enemy characters: registers their health so that a kill-all ends them at once.</summary>
 public class KillAllEnemiesRegister : MonoBehaviour
 {
-    private static readonly List<Health> _enemies = new(64);
+    [ThreadStatic]
+    private static List<Health>? t_enemies;
+    private static List<Health> _enemies => t_enemies ??= new List<Health>(64);
 
     private Health? _health;
     private bool _looked;
 
+    [field: ThreadStatic]
     public static bool KillAllTriggered { get; private set; }
 
     public static IReadOnlyList<Health> Enemies => _enemies;

@@ -17,9 +17,16 @@ public partial class MeshPlacementManager : Singleton<MeshPlacementManager>
 
     public const string KeywordSuffix = "_ON";
 
+    [ThreadStatic]
+    private static Feature? t_globalAllowedFeatures;
     /// <summary>Features allowed everywhere; written by the performance settings.</summary>
-    public static Feature GlobalAllowedFeatures = Feature.All;
+    public static Feature GlobalAllowedFeatures
+    {
+        get => t_globalAllowedFeatures ?? Feature.All;
+        set => t_globalAllowedFeatures = value;
+    }
 
+    [ProcessWide("constant table")]
     private static readonly string[] AllKeywords = ShaderKeywords.FeaturesToSeparateKeywords(Feature.All, true, KeywordPrefix, KeywordSuffix);
 
     public bool enableDisableOnFeatures = true;

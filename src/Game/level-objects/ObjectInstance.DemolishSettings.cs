@@ -11,6 +11,7 @@ public partial class ObjectInstance
     {
         public Destructible.Settings destructionSettings;
 
+        [ThreadStatic]
         private static DemolishSettings? _default;
 
         /// <summary>A copy of the destructible's default taken at first use; a later change of that default does not reach it.</summary>

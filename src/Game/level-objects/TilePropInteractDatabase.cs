@@ -7,6 +7,7 @@ public class TilePropInteractDatabase : ScriptableObject
 {
     public const string ResourceName = "TilePropInteractDatabase";
 
+    [ThreadStatic]
     private static TilePropInteractDatabase? _database;
 
     public TilePropInteractMaterialData? tilePropInteractDefault;

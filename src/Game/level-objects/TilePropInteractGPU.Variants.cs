@@ -16,12 +16,21 @@ public partial class TilePropInteractGPU
 
     public const string KeywordSuffix = "_ON";
 
+    [ThreadStatic]
+    private static Dictionary<Material, Dictionary<Feature, Material>>? t_materialFeaturesLib;
     /// <summary>Per source material, its variant for each feature set; entry 0 is the source itself.</summary>
-    public static readonly Dictionary<Material, Dictionary<Feature, Material>> MaterialFeaturesLib = new();
+    public static Dictionary<Material, Dictionary<Feature, Material>> MaterialFeaturesLib => t_materialFeaturesLib ??= new Dictionary<Material, Dictionary<Feature, Material>>();
 
+    [ThreadStatic]
+    private static Feature? t_globallyAllowedFeatures;
     /// <summary>A global mask ANDed into every feature set.</summary>
-    public static Feature GloballyAllowedFeatures = Feature.All;
+    public static Feature GloballyAllowedFeatures
+    {
+        get => t_globallyAllowedFeatures ?? Feature.All;
+        set => t_globallyAllowedFeatures = value;
+    }
 
+    [ProcessWide("constant table")]
     private static readonly string[] AllKeywords = FeaturesToSeparateKeywords(Feature.All);
 
     public Dictionary<Material, Dictionary<Feature, Material>> GlobalMaterialsLib => MaterialFeaturesLib;

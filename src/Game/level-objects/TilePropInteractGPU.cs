@@ -81,6 +81,7 @@ public partial class TilePropInteractGPU : MonoBehaviour
     public SlopeSlot revealColorScaleSlope = new(new Vector4(1f, 0f, 0f, 0f), "_RevealColorScale_SlopeOffset", true);
     public SlopeSlot revealRotSlope = new(new Vector4(1f, 0f, 0f, 0f), "_RevealRot_SlopeOffset", true);
 
+    [ThreadStatic]
     private static MaterialPropertyBlock? _block;
 
     [NonSerialized]

@@ -10,14 +10,30 @@ namespace Vorlent.Quib.LevelObjects;
 /// </summary>
 public class WallGenerator : MonoBehaviour
 {
-    private static readonly Dictionary<WallGeneratorParams, Mesh> generatedMeshes = new();
+    [ThreadStatic]
+    private static Dictionary<WallGeneratorParams, Mesh>? t_generatedMeshes;
+    private static Dictionary<WallGeneratorParams, Mesh> generatedMeshes => t_generatedMeshes ??= new Dictionary<WallGeneratorParams, Mesh>();
 
+    [ThreadStatic]
+    private static List<Vector3>? t_vertices;
     // Shared by every generation, so building a wall allocates only its mesh.
-    private static readonly List<Vector3> vertices = new(72);
-    private static readonly List<Vector3> normals = new(72);
-    private static readonly List<int> triangles = new(132);
-    private static readonly List<Vector2> uvs = new(72);
-    private static readonly List<Color> colors = new(72);
+    private static List<Vector3> vertices => t_vertices ??= new List<Vector3>(72);
+
+    [ThreadStatic]
+    private static List<Vector3>? t_normals;
+    private static List<Vector3> normals => t_normals ??= new List<Vector3>(72);
+
+    [ThreadStatic]
+    private static List<int>? t_triangles;
+    private static List<int> triangles => t_triangles ??= new List<int>(132);
+
+    [ThreadStatic]
+    private static List<Vector2>? t_uvs;
+    private static List<Vector2> uvs => t_uvs ??= new List<Vector2>(72);
+
+    [ThreadStatic]
+    private static List<Color>? t_colors;
+    private static List<Color> colors => t_colors ??= new List<Color>(72);
 
     public WallGeneratorParams? param;
 

@@ -23,6 +23,7 @@ public class DialogueViewModel : MonoBehaviour
     private Action? _afterTap;
 
     /// <summary>The dialogue box of the scene, if any.</summary>
+    [field: ThreadStatic]
     public static DialogueViewModel? Instance { get; private set; }
 
     /// <summary>Raised as pages advance, with the page reached (from 1) and the page count; the page count itself once the last page was passed.</summary>

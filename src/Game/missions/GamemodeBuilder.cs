@@ -150,6 +150,7 @@ public class GamemodeBuilder : MonoBehaviour
         public bool? fogOfWar;
 
         /// <summary>The override the next builder applies when it wakes, then clears.</summary>
+        [field: ThreadStatic]
         public static Configuration Values { get; set; }
 
         /// <summary>Everything cleared.</summary>

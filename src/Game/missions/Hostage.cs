@@ -13,8 +13,10 @@ namespace Vorlent.Quib.Missions;
 /// </summary>
 public class Hostage : MonoBehaviour
 {
+    [ThreadStatic]
+    private static List<Hostage>? t_playerFollowerQueue;
     /// <summary>The hostages following the player, in joining order, for the whole process.</summary>
-    public static readonly List<Hostage> PlayerFollowerQueue = new();
+    public static List<Hostage> PlayerFollowerQueue => t_playerFollowerQueue ??= new List<Hostage>();
 
     public State CurrentState = State.Bound;
 

@@ -7,6 +7,7 @@ namespace Vorlent.Quib;
 public interface IGameMode
 {
     /// <summary>Adjusts every enemy sheet the running campaign configures; reset by every generation.</summary>
+    [field: ThreadStatic]
     static Action<CharacterSheet>? ConfigureEnemies { get; set; }
 
     void Generate(Transform root);

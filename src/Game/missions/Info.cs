@@ -7,6 +7,7 @@ namespace Vorlent.Quib.Missions;
 /// <summary>The objective model the mission HUD shows: two goal lines and a timer, each announcing its changes.</summary>
 public class Info : ScriptableObject
 {
+    [ThreadStatic]
     private static Info? _current;
 
     public string? ObjectiveLine1;

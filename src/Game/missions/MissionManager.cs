@@ -32,15 +32,18 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
     private bool _ended;
 
     /// <summary>Raised when a mission manager starts; the run manager outlives the mission's scene and cannot be bound in it.</summary>
+    [field: ThreadStatic]
     public static event Action<MissionManager>? MissionBegan;
 
     /// <summary>Raised once when a mission is won, before the operation hears of it.</summary>
+    [field: ThreadStatic]
     public static event Action<MissionManager>? MissionWon;
 
     /// <summary>
     /// Takes a mission started on its own (no operation) further once it ends, given whether it was won; true when it
     /// did, else the mission goes back to the title by itself. Set by the level's protagonist.
     /// </summary>
+    [field: ThreadStatic]
     public static Func<bool, bool>? EndOnItsOwn { get; set; }
 
     public int ActiveCount => ActiveObjectives.Count;

@@ -17,6 +17,7 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
     public const string ComboWarning = "Maximum Pushable Box/Plate color combos reached. Multiple combos will have the same color even though they can't work together !!";
 
     /// <summary>The colour of the next box-and-plate combo; shared by every group of the run.</summary>
+    [ThreadStatic]
     public static int CurrentBoxPlateComboIndex;
 
     public ActivationTrigger? sourceTrigger;

@@ -3,6 +3,7 @@ using Middleware.ActionGame.Achievements;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
 using Toolbox.Logging;
+using Toolbox.Structures;
 using Toolbox.Values;
 using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
@@ -21,11 +22,20 @@ namespace Vorlent.Quorvels.Q7Quib;
 /// </summary>
 public static class Game
 {
-    public static LogOptions Logging = new("GAMEPLAY", LogTypesFlags.NO_INFO);
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
 
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("GAMEPLAY", LogTypesFlags.NO_INFO));
+
+    [ThreadStatic]
     private static LevelManager? _levelManager;
+    [ThreadStatic]
     private static Character? _mainPlayer;
+    [ThreadStatic]
     private static CheckPoint? _checkPoint;
+    [ThreadStatic]
     private static CharacterSheet? _mainCharacterSheet;
 
     public static LevelManager? LevelManager

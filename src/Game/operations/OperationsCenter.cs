@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Toolbox.Structures;
 using Vorlent.Quorvels.Q7Quib.Internal;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
@@ -7,9 +8,15 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// <summary>The scene-side manager of missions. Only registration, the level set-up receiver and the memory clean-up exist so far.</summary>
 public sealed partial class OperationsCenter : QuibComponentManagerBase<OperationsCenter>
 {
-    private static CooldownBlocker _cleanup = new(0.5f, false);
+    [ThreadStatic]
+    private static CooldownBlocker t_cleanup;
+    [ThreadStatic]
+    private static bool t_cleanupMade;
+
+    private static ref CooldownBlocker _cleanup => ref PerThread.Slot(ref t_cleanup, ref t_cleanupMade, new CooldownBlocker(0.5f, false));
 
     /// <summary>An optional receiver of the level steps, asked before the run's own.</summary>
+    [field: ThreadStatic]
     public static IQuibLevelSetup? EnterLevelSetup { get; set; }
 
     /// <summary>At most once per 0.5 s of real time: unloads unused assets and collects every generation.</summary>

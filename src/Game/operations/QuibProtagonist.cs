@@ -126,6 +126,7 @@ public class QuibProtagonist : MonoBehaviour
         public ProtagonistModifiers modifiers;
 
         /// <summary>The configuration the next protagonist set-up applies.</summary>
+        [field: ThreadStatic]
         public static Configuration Values { get; set; }
 
         public static Configuration Initial => default;

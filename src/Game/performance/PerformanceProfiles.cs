@@ -6,7 +6,9 @@ namespace Vorlent.Quorvels.Q7Quib.Performance;
 /// <summary>The performance settings asset; loaders hold its application asleep while they build a level.</summary>
 public class PerformanceProfiles : ScriptableObject
 {
+    [ThreadStatic]
     private static bool _isSleepMode;
+    [ThreadStatic]
     private static Action? _lastTargetProfile;
 
     /// <summary>While true, changes of the active scene do not apply the profile.</summary>

@@ -6,6 +6,7 @@ namespace Vorlent.Quorvels.Q7Quib.Performance;
 public class QualityLevel : MonoBehaviour
 {
     /// <summary>Whether quality components keep track of their instances for the debug tools.</summary>
+    [ThreadStatic]
     public static bool DebugMode_KeepTrackOfInstance;
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -32,6 +32,7 @@ public static class Archives
     private const string AbortMark = "Quib.SaveArchiveAbort";
 
     // Half-written files and the copies of refused saves stay on the device.
+    [ProcessWide("constant table")]
     private static readonly string[] _alwaysSkipped = { SaveFileWriter.TemporaryExtension, SaveFileWriter.KeptAsideExtension };
 
     /// <summary>

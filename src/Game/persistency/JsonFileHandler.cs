@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Content;
+using Engine.Core;
 
 namespace Persistence;
 
@@ -9,6 +10,7 @@ public sealed class JsonFileHandler : IPersistencyHandler
     public const string ext = "json";
 
     // Damaged bytes must fail the load rather than turn into replacement characters that then get saved back.
+    [ProcessWide("an encoding keeps no state between calls")]
     private static readonly UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public string Extension => "." + ext;

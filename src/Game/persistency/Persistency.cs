@@ -1,5 +1,6 @@
 using Engine.Core;
 using Toolbox.Logging;
+using Toolbox.Structures;
 
 namespace Persistence;
 
@@ -10,8 +11,13 @@ namespace Persistence;
 /// <remarks>Errors pass to the caller (the save bindings turn them into false results). Main thread only.</remarks>
 public static partial class Persistency
 {
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
     /// <summary>The log channel of the save layer; nothing here writes through it.</summary>
-    public static LogOptions Logging = new("Persistency");
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("Persistency"));
 
     /// <summary>The JSON format with both names hashed.</summary>
     public static readonly PersistencyHandler JsonFileHandler = new PersistencyHandler(new JsonFileHandler()).SetHash(true, true);

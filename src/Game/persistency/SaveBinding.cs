@@ -6,8 +6,10 @@ namespace Persistence;
 /// <summary>What both save bindings do alike: owner tests, reading with the damaged file kept aside, and failure warnings.</summary>
 internal static class SaveBinding
 {
+    [ThreadStatic]
+    private static HashSet<string>? t_guarded;
     // Files that could be neither read nor kept aside: writing over them would destroy the only copy.
-    private static readonly HashSet<string> _guarded = new(StringComparer.Ordinal);
+    private static HashSet<string> _guarded => t_guarded ??= new HashSet<string>(StringComparer.Ordinal);
 
     /// <summary>True for no owner, and for an engine object that was destroyed.</summary>
     public static bool IsMissing([NotNullWhen(false)] object? owner) => owner is null || (owner is Object engineObject && engineObject == null);

@@ -16,6 +16,7 @@ public static class SaveFileWriter
     public const string KeptAsideExtension = AtomicFile.KeptAsideExtension;
 
     /// <summary>Runs after the temporary file is complete and before the rename; tests stand a crash there.</summary>
+    [field: ThreadStatic]
     internal static Action<string>? BeforeRename { get; set; }
 
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>; its folder must exist. Errors pass on and leave the old file as it was.</summary>

@@ -6,6 +6,7 @@ namespace Vorlent.Quorvels.Q7Quib.Platform;
 public static class MobileNotifications
 {
     /// <summary>Set when, on resume, the last notification intent carried a payload; cleared on every pause and resume.</summary>
+    [field: ThreadStatic]
     public static bool AppAlive_NotificationTapped { get; set; }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -13,6 +13,7 @@ public abstract class ActivablePerksBase : DataInstance
     public bool Active;
 
     /// <summary>The sheet the effect works on when none is authored; the game hands in its main character sheet.</summary>
+    [field: ThreadStatic]
     public static Func<CharacterSheet?>? MainCharacterSheet { get; set; }
 
     private CharacterSheet? _sheet;

@@ -7,6 +7,7 @@ namespace Vorlent.Quib.Rewards;
 public class OperatorProgressInfo
 {
     /// <summary>The picture used where an operator's own pictures are not known.</summary>
+    [field: ThreadStatic]
     public static Sprite? Placeholder { get; set; }
 
     public Sprite? operatorSprite;

@@ -6,6 +6,7 @@ namespace Vorlent.Quib.Rewards;
 /// <summary>The scene's perk manager: the activable perks in play, by kind.</summary>
 public class PerksCollection : MonoBehaviour
 {
+    [ThreadStatic]
     private static PerksCollection? _current;
 
     public Dictionary<ActivablePerksType, List<ActivablePerkData>> _activeRewards = new();

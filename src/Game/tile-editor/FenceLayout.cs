@@ -14,8 +14,10 @@ public static class FenceLayout
     /// <summary>How far outward the fence's outer point is pushed before it is clamped to the area around the level.</summary>
     public const int OuterPush = 100;
 
+    [ProcessWide("constant table")]
     private static readonly int[] FirstSides = { 0, 3 };
 
+    [ProcessWide("constant table")]
     private static readonly int[] AllSides = { 0, 1, 2, 3 };
 
     /// <summary>Refills the border positions 0 … 51; done at every run so that a step run twice shuffles the same 52 entries.</summary>

@@ -31,8 +31,10 @@ public partial class LevelTile : MonoBehaviour, ISerializationCallbackReceiver
 
     public List<Group> Groups = new();
 
+    [ThreadStatic]
+    private static List<GameObject>? t_groupContents;
     // Reused by every group of a bake; group components copy what they keep.
-    private static readonly List<GameObject> _groupContents = new();
+    private static List<GameObject> _groupContents => t_groupContents ??= new List<GameObject>();
 
     public static int HalfGrid => 26;
 

@@ -12,6 +12,7 @@ public class PaletteColors : PaletteBase
 
     private static readonly int TintId = Shader.PropertyToID("_PaletteTint");
     private static readonly int GroundRampId = Shader.PropertyToID("_GroundColorRamp");
+    [ProcessWide("constant table")]
     private static readonly int[] MatrixIds = { Shader.PropertyToID("_PaletteColors0"), Shader.PropertyToID("_PaletteColors1"), Shader.PropertyToID("_PaletteColors2"), Shader.PropertyToID("_PaletteColors3") };
 
     /// <summary>The environment colours; entry 0 is the ground, 11 and 12 the two tree colours.</summary>

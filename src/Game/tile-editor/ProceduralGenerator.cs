@@ -7,6 +7,7 @@ namespace Vorlent.Quib.TileEditor;
 public static class ProceduralGenerator
 {
     /// <summary>The record of the last completed run; none before the first.</summary>
+    [field: ThreadStatic]
     public static GeneratorData? LastGeneration { get; set; }
 
     /// <summary>Runs the steps in order over a new record under <paramref name="root"/>; a step that throws ends the run.</summary>

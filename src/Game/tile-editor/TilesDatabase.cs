@@ -9,6 +9,7 @@ public class TilesDatabase : ScriptableObject, ISerializationCallbackReceiver
 {
     public const string ResourceName = "TilesDatabase";
 
+    [ThreadStatic]
     private static TilesDatabase? _instance;
 
     [NonSerialized]

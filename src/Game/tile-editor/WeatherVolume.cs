@@ -19,6 +19,7 @@ public static class WeatherVolume
     /// <summary>How far out from a tile's centre the effects of an open side stand: 10 % past its edge.</summary>
     public const float EffectDistance = LevelTile.GridSize / 2f * 1.1f;
 
+    [ProcessWide("constant table")]
     private static readonly Vector3[] Sides = { new(0f, 0f, 1f), new(1f, 0f, 0f), new(0f, 0f, -1f), new(-1f, 0f, 0f) };
 
     /// <summary>

@@ -38,7 +38,9 @@ public class LoadSceneTransition : QuibTransition
     private bool _onDoneCanTrigger;
     private Action? _onDone;
 
+    [ThreadStatic]
     private static AsyncOperation? _loadingScene;
+    [ThreadStatic]
     private static AsyncOperation? _unloadingScene;
 
     public LoadSceneTransition()
@@ -46,10 +48,17 @@ public class LoadSceneTransition : QuibTransition
     }
 
     /// <summary>Run once every registered unload has finished.</summary>
+    [field: ThreadStatic]
     public static Action? AllScenesUnloaded { get; set; }
 
+    [ThreadStatic]
+    private static List<AsyncOperation>? t_unloadingScenes;
     /// <summary>Pending unloads registered by the unload-all step.</summary>
-    public static List<AsyncOperation> UnloadingScenes { get; private set; } = new();
+    public static List<AsyncOperation> UnloadingScenes
+    {
+        get => t_unloadingScenes ??= new();
+        private set => t_unloadingScenes = value;
+    }
 
     /// <summary>The load in progress.</summary>
     public static AsyncOperation? LoadingScene

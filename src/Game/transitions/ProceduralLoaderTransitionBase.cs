@@ -21,12 +21,15 @@ public abstract class ProceduralLoaderTransitionBase : LoaderTransitionBase
     private const string Tag = "[LOADER] ";
 
     /// <summary>The level scene of the current mission; none when unloaded.</summary>
+    [field: ThreadStatic]
     public static Scene Scene_ { get; set; }
 
     /// <summary>The level root object of the current mission.</summary>
+    [field: ThreadStatic]
     public static GameObject? Level_ { get; set; }
 
     /// <summary>The transform the game mode generates under.</summary>
+    [field: ThreadStatic]
     public static Transform? Root_ { get; set; }
 
     /// <summary>A new settings record: the loading screen "QuibAdditiveLoadingScene", unloading the active scene.</summary>

@@ -1,4 +1,5 @@
 using Toolbox.Logging;
+using Toolbox.Structures;
 using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
@@ -10,8 +11,13 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 [Serializable]
 public abstract class QuibTransition : DataInstance
 {
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
     /// <summary>The class's log channel.</summary>
-    public static LogOptions Logging = new("TRANSITIONS", LogTypesFlags.NO_DEBUG);
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("TRANSITIONS", LogTypesFlags.NO_DEBUG));
 
     /// <summary>Whether the transition can run; the scene transitions compute it when validated.</summary>
     public bool available;

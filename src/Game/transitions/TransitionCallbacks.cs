@@ -5,8 +5,14 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// <summary>Done callbacks deferred to the next frame, so that a failing trigger never calls back inside its caller.</summary>
 public static class TransitionCallbacks
 {
-    private static readonly List<(Action Action, int Frame)> _pending = new();
-    private static readonly List<Action> _due = new();
+    [ThreadStatic]
+    private static List<(Action Action, int Frame)>? t_pending;
+    private static List<(Action Action, int Frame)> _pending => t_pending ??= new List<(Action Action, int Frame)>();
+
+    [ThreadStatic]
+    private static List<Action>? t_due;
+    private static List<Action> _due => t_due ??= new List<Action>();
+
     private static readonly Action _run = Run;
 
     /// <summary>Runs <paramref name="action"/> at the start of the next frame; nothing without one.</summary>
@@ -23,17 +29,19 @@ public static class TransitionCallbacks
 
     private static void Run()
     {
-        for (var i = 0; i < _pending.Count;)
+        var pending = _pending;
+        var due = _due;
+        for (var i = 0; i < pending.Count;)
         {
-            if (_pending[i].Frame < Time.frameCount)
+            if (pending[i].Frame < Time.frameCount)
             {
-                _due.Add(_pending[i].Action);
-                _pending.RemoveAt(i);
+                due.Add(pending[i].Action);
+                pending.RemoveAt(i);
                 continue;
             }
             i++;
         }
-        foreach (var action in _due)
+        foreach (var action in due)
         {
             try
             {
@@ -44,7 +52,7 @@ public static class TransitionCallbacks
                 Debug.LogException(e);
             }
         }
-        _due.Clear();
+        due.Clear();
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -1,8 +1,11 @@
+using Engine.Core;
+
 namespace Middleware.ActionGame;
 
-/// <summary>Resets the framework's program-wide state (registries, singletons, the achievement list) for each new host.</summary>
+/// <summary>Resets the framework's state of the host's thread (registries, singletons, the achievement list) for each new host.</summary>
 internal static class ActionGameStatics
 {
+    [ProcessWide("resets that static constructors register, guarded by its lock; each runs on its own host's thread")]
     private static readonly List<Action> _resets = new();
 
     /// <summary>Adds a reset that runs whenever a host starts; generic classes register one per closed type.</summary>

@@ -11,9 +11,22 @@ public static class AdapterRegistry
     /// <summary>The prefix of adapter ids the library itself hands out.</summary>
     public const string AdapterIdPrefix = "Binding.Adapters.";
 
-    private static readonly Dictionary<string, RegisteredAdapter> _adapters = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Type> _classes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<Type, IValueAdapter> _created = new();
+    [ThreadStatic]
+    private static Dictionary<string, RegisteredAdapter>? _adapters;
+
+    private static Dictionary<string, RegisteredAdapter> Adapters => _adapters ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static Dictionary<string, Type>? _classes;
+
+    private static Dictionary<string, Type> Classes => _classes ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static Dictionary<Type, IValueAdapter>? _created;
+
+    private static Dictionary<Type, IValueAdapter> Created => _created ??= new();
+
+    [ThreadStatic]
     private static bool _prepared;
 
     public static bool IsPrepared => _prepared;
@@ -45,10 +58,10 @@ public static class AdapterRegistry
             {
                 if (type is { IsAbstract: false, IsGenericTypeDefinition: false } && typeof(IValueAdapter).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null)
                 {
-                    _classes.TryAdd(type.Name, type);
+                    Classes.TryAdd(type.Name, type);
                     if (type.FullName is { } full)
                     {
-                        _classes.TryAdd(full, type);
+                        Classes.TryAdd(full, type);
                     }
                 }
             }
@@ -62,11 +75,11 @@ public static class AdapterRegistry
         ArgumentNullException.ThrowIfNull(inputType);
         ArgumentNullException.ThrowIfNull(outputType);
         ArgumentNullException.ThrowIfNull(function);
-        if (_adapters.ContainsKey(id))
+        if (Adapters.ContainsKey(id))
         {
             throw new ArgumentException("An adapter is already registered as '" + id + "'.", nameof(id));
         }
-        _adapters.Add(id, new RegisteredAdapter(id, inputType, outputType, function));
+        Adapters.Add(id, new RegisteredAdapter(id, inputType, outputType, function));
     }
 
     public static void Register<TIn, TOut>(string id, Func<TIn, TOut> function)
@@ -75,12 +88,12 @@ public static class AdapterRegistry
         Register(id, typeof(TIn), typeof(TOut), value => function((TIn)value!));
     }
 
-    public static bool Contains(string id) => id is not null && _adapters.ContainsKey(id);
+    public static bool Contains(string id) => id is not null && Adapters.ContainsKey(id);
 
     public static bool TryGet(string id, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out RegisteredAdapter? adapter)
     {
         adapter = null;
-        return id is not null && _adapters.TryGetValue(id, out adapter);
+        return id is not null && Adapters.TryGetValue(id, out adapter);
     }
 
     /// <summary>The adapter registered as <paramref name="id"/>; an unknown id raises.</summary>
@@ -98,14 +111,14 @@ public static class AdapterRegistry
             return null;
         }
         Prepare();
-        if (!_classes.TryGetValue(className, out var type))
+        if (!Classes.TryGetValue(className, out var type))
         {
             return null;
         }
-        if (!_created.TryGetValue(type, out var adapter))
+        if (!Created.TryGetValue(type, out var adapter))
         {
             adapter = (IValueAdapter)Activator.CreateInstance(type)!;
-            _created.Add(type, adapter);
+            Created.Add(type, adapter);
         }
         return adapter;
     }
@@ -126,7 +139,7 @@ public static class AdapterRegistry
 
     internal static void Reset()
     {
-        _adapters.Clear();
-        _created.Clear();
+        Adapters.Clear();
+        Created.Clear();
     }
 }

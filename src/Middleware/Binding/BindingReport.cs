@@ -3,12 +3,15 @@ namespace Middleware.Binding;
 /// <summary>Reports binding paths that name nothing, once per path, so a broken screen does not flood the log.</summary>
 public static class BindingReport
 {
-    private static readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    [ThreadStatic]
+    private static HashSet<string>? _reported;
+
+    private static HashSet<string> Reported => _reported ??= new(StringComparer.Ordinal);
 
     /// <summary>Logs a warning for <paramref name="path"/> the first time it is reported; true when it was logged.</summary>
     public static bool Missing(string path, string what, Object? context = null)
     {
-        if (!_reported.Add(path))
+        if (!Reported.Add(path))
         {
             return false;
         }
@@ -16,5 +19,5 @@ public static class BindingReport
         return true;
     }
 
-    internal static void Reset() => _reported.Clear();
+    internal static void Reset() => Reported.Clear();
 }

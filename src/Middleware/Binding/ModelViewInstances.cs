@@ -3,7 +3,10 @@ namespace Middleware.Binding;
 /// <summary>View models published under a name, so scene bindings can reach them without a direct reference.</summary>
 public static class ModelViewInstances
 {
-    private static readonly Dictionary<string, object> _instances = new(StringComparer.Ordinal);
+    [ThreadStatic]
+    private static Dictionary<string, object>? _instances;
+
+    private static Dictionary<string, object> Instances => _instances ??= new(StringComparer.Ordinal);
 
     /// <summary>Publishes <paramref name="instance"/> under <paramref name="name"/>, replacing an earlier one; none removes the name.</summary>
     public static void Register(string name, object? instance)
@@ -11,22 +14,22 @@ public static class ModelViewInstances
         ArgumentNullException.ThrowIfNull(name);
         if (instance is null || (instance is Object o && !o))
         {
-            _instances.Remove(name);
+            Instances.Remove(name);
             return;
         }
-        _instances[name] = instance;
+        Instances[name] = instance;
         PendingSources.Resolve(name);
     }
 
     /// <summary>Removes the name; true when it was registered.</summary>
-    public static bool Unregister(string name) => name is not null && _instances.Remove(name);
+    public static bool Unregister(string name) => name is not null && Instances.Remove(name);
 
     /// <summary>Removes the name only while it still stands for <paramref name="instance"/>, so a later registration survives.</summary>
     public static bool Unregister(string name, object instance)
     {
-        if (name is not null && _instances.TryGetValue(name, out var current) && ReferenceEquals(current, instance))
+        if (name is not null && Instances.TryGetValue(name, out var current) && ReferenceEquals(current, instance))
         {
-            return _instances.Remove(name);
+            return Instances.Remove(name);
         }
         return false;
     }
@@ -34,7 +37,7 @@ public static class ModelViewInstances
     /// <summary>The instance under the name; destroyed scene objects count as absent.</summary>
     public static bool TryGet(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? instance)
     {
-        if (name is not null && _instances.TryGetValue(name, out var found) && !(found is Object o && !o))
+        if (name is not null && Instances.TryGetValue(name, out var found) && !(found is Object o && !o))
         {
             instance = found;
             return true;
@@ -46,5 +49,5 @@ public static class ModelViewInstances
     /// <summary>The instance under the name, or none.</summary>
     public static object? Get(string name) => TryGet(name, out var instance) ? instance : null;
 
-    internal static void Reset() => _instances.Clear();
+    internal static void Reset() => Instances.Clear();
 }

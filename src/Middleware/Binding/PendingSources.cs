@@ -6,46 +6,57 @@ namespace Middleware.Binding;
 /// </summary>
 internal static class PendingSources
 {
-    private static readonly Dictionary<string, List<BindingComponent>> _waiting = new(StringComparer.Ordinal);
-    private static readonly List<BindingComponent> _unreported = new();
-    private static readonly List<BindingComponent> _resolving = new();
+    [ThreadStatic]
+    private static Dictionary<string, List<BindingComponent>>? _waiting;
+
+    private static Dictionary<string, List<BindingComponent>> Waiting => _waiting ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static List<BindingComponent>? _unreported;
+
+    private static List<BindingComponent> Unreported => _unreported ??= new();
+
+    [ThreadStatic]
+    private static List<BindingComponent>? _resolving;
+
+    private static List<BindingComponent> Resolving => _resolving ??= new();
 
     public static void Wait(string name, BindingComponent binding)
     {
-        if (!_waiting.TryGetValue(name, out var list))
+        if (!Waiting.TryGetValue(name, out var list))
         {
             list = new List<BindingComponent>();
-            _waiting.Add(name, list);
+            Waiting.Add(name, list);
         }
         if (!list.Contains(binding))
         {
             list.Add(binding);
-            _unreported.Add(binding);
+            Unreported.Add(binding);
         }
     }
 
     public static void Stop(string name, BindingComponent binding)
     {
-        if (_waiting.TryGetValue(name, out var list))
+        if (Waiting.TryGetValue(name, out var list))
         {
             list.Remove(binding);
         }
-        _unreported.Remove(binding);
+        Unreported.Remove(binding);
     }
 
     /// <summary>Connects the bindings waiting for <paramref name="name"/>.</summary>
     public static void Resolve(string name)
     {
-        if (!_waiting.TryGetValue(name, out var list) || list.Count == 0)
+        if (!Waiting.TryGetValue(name, out var list) || list.Count == 0)
         {
             return;
         }
-        _resolving.AddRange(list);
+        Resolving.AddRange(list);
         list.Clear();
-        for (var i = 0; i < _resolving.Count; i++)
+        for (var i = 0; i < Resolving.Count; i++)
         {
-            var binding = _resolving[i];
-            _unreported.Remove(binding);
+            var binding = Resolving[i];
+            Unreported.Remove(binding);
             if (binding)
             {
                 // One failing view must not keep the others from connecting.
@@ -59,27 +70,27 @@ internal static class PendingSources
                 }
             }
         }
-        _resolving.Clear();
+        Resolving.Clear();
     }
 
     /// <summary>Reports the bindings that waited a whole frame.</summary>
     public static void ReportWaiting()
     {
-        for (var i = 0; i < _unreported.Count; i++)
+        for (var i = 0; i < Unreported.Count; i++)
         {
-            var binding = _unreported[i];
+            var binding = Unreported[i];
             if (binding)
             {
                 BindingReport.Missing(binding.BindingPath, "no model-view instance is registered as '" + binding.Source + "'.", binding);
             }
         }
-        _unreported.Clear();
+        Unreported.Clear();
     }
 
     public static void Reset()
     {
-        _waiting.Clear();
-        _unreported.Clear();
-        _resolving.Clear();
+        Waiting.Clear();
+        Unreported.Clear();
+        Resolving.Clear();
     }
 }

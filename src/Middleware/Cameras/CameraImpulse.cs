@@ -6,7 +6,10 @@ namespace Middleware.Cameras;
 /// </summary>
 public static class CameraImpulse
 {
-    private static readonly List<Entry> _active = new();
+    [ThreadStatic]
+    private static List<Entry>? _active;
+
+    private static List<Entry> Active => _active ??= new();
 
     /// <summary>The impulses still running.</summary>
     public static int ActiveCount
@@ -14,7 +17,7 @@ public static class CameraImpulse
         get
         {
             Purge();
-            return _active.Count;
+            return Active.Count;
         }
     }
 
@@ -25,7 +28,7 @@ public static class CameraImpulse
         {
             return;
         }
-        _active.Add(new Entry(position, velocity, Now(unscaledTime), duration, radius, channel, unscaledTime));
+        Active.Add(new Entry(position, velocity, Now(unscaledTime), duration, radius, channel, unscaledTime));
     }
 
     /// <summary>The summed displacement felt at a point by a listener of the channels in <paramref name="channelMask"/> (bit n for channel n).</summary>
@@ -33,9 +36,9 @@ public static class CameraImpulse
     {
         Purge();
         var sum = Vector3.zero;
-        for (var i = 0; i < _active.Count; i++)
+        for (var i = 0; i < Active.Count; i++)
         {
-            var e = _active[i];
+            var e = Active[i];
             if (e.Channel < 0 || e.Channel > 31 || (channelMask & (1 << e.Channel)) == 0)
             {
                 continue;
@@ -53,18 +56,18 @@ public static class CameraImpulse
     }
 
     /// <summary>Stops every impulse.</summary>
-    public static void Clear() => _active.Clear();
+    public static void Clear() => Active.Clear();
 
-    internal static void Reset() => _active.Clear();
+    internal static void Reset() => Active.Clear();
 
     private static void Purge()
     {
-        for (var i = _active.Count - 1; i >= 0; i--)
+        for (var i = Active.Count - 1; i >= 0; i--)
         {
-            var e = _active[i];
+            var e = Active[i];
             if (Now(e.Unscaled) - e.Start >= e.Duration)
             {
-                _active.RemoveAt(i);
+                Active.RemoveAt(i);
             }
         }
     }

@@ -3,11 +3,18 @@ namespace Middleware.Cameras;
 /// <summary>The enabled virtual cameras and brains, in the order they were enabled.</summary>
 internal static class VirtualCameraRegistry
 {
+    [ThreadStatic]
     private static int _stamp;
 
-    public static List<VirtualCamera> Cameras { get; } = new();
+    [ThreadStatic]
+    private static List<VirtualCamera>? _cameras;
 
-    public static List<CameraBrain> Brains { get; } = new();
+    public static List<VirtualCamera> Cameras => _cameras ??= new();
+
+    [ThreadStatic]
+    private static List<CameraBrain>? _brains;
+
+    public static List<CameraBrain> Brains => _brains ??= new();
 
     public static int NextStamp() => ++_stamp;
 

@@ -15,6 +15,7 @@ public sealed class AnalyticsService
     /// <summary>The local log's name in the device folder of the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
+    [ThreadStatic]
     private static AnalyticsService? _instance;
     private readonly List<Action<bool>> _consentAnswers = new();
     private readonly List<Action<bool>> _answering = new();

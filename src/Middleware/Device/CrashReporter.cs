@@ -27,6 +27,7 @@ public sealed class CrashReporter
     }
 
     /// <summary>The started client, or none before <see cref="Start"/>.</summary>
+    [field: ThreadStatic]
     public static CrashReporter? Instance { get; private set; }
 
     public CrashReporterSettings Settings { get; }

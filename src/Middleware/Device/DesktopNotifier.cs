@@ -6,8 +6,11 @@ namespace Middleware.Device;
 /// <summary>Shows a notification through the desktop's notification service (<c>notify-send</c>) when one is installed.</summary>
 internal static class DesktopNotifier
 {
+    [ThreadStatic]
     private static string? _command;
+    [ThreadStatic]
     private static bool _searched;
+    [ThreadStatic]
     private static bool _warned;
 
     /// <summary>Shows one notification; texts are passed as separate arguments, never through a shell.</summary>

@@ -4,9 +4,11 @@ namespace Middleware.Device;
 public static class DeviceMotion
 {
     /// <summary>Whether the gyroscope is switched on; kept, nothing else changes.</summary>
+    [field: ThreadStatic]
     public static bool GyroscopeEnabled { get; set; }
 
     /// <summary>A stand-in tilt on the device's x and y axes, each from -1 to 1; zero reads as a device lying still.</summary>
+    [field: ThreadStatic]
     public static Vector2 SimulatedTilt { get; set; }
 
     /// <summary>Acceleration in units of gravity, in the device's axes.</summary>

@@ -6,25 +6,35 @@ public static class Haptics
     /// <summary>The text callers show for a device without support.</summary>
     public const string NoSupportText = "No haptics support";
 
-    private static float _outputLevel = 1f;
+    [ThreadStatic]
+    private static float? _outputLevel;
+
+    [ThreadStatic]
+    private static bool? _enabled;
 
     /// <summary>Master switch; nothing plays while off.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => _enabled ?? true;
+        set => _enabled = value;
+    }
 
     /// <summary>Output level from 0 to 1.</summary>
     public static float OutputLevel
     {
-        get => _outputLevel;
+        get => _outputLevel ?? 1f;
         set => _outputLevel = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
     }
 
     /// <summary>True once <see cref="Initialize"/> ran.</summary>
+    [field: ThreadStatic]
     public static bool IsInitialized { get; private set; }
 
     /// <summary>The device's capabilities: none on the desktop.</summary>
     public static HapticCapabilities Capabilities => default;
 
     /// <summary>Patterns played since start-up (kept so tools can see what would have been felt).</summary>
+    [field: ThreadStatic]
     public static int PlayedCount { get; private set; }
 
     /// <summary>Prepares the library; true when it is ready to be asked (always on the desktop).</summary>

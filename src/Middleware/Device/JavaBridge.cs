@@ -6,15 +6,22 @@ namespace Middleware.Device;
 /// </summary>
 public static class JavaBridge
 {
-    private static readonly Dictionary<string, Func<object?[], JavaFake>> _classes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, JavaFake> _statics = new(StringComparer.Ordinal);
+    [ThreadStatic]
+    private static Dictionary<string, Func<object?[], JavaFake>>? _classes;
+
+    private static Dictionary<string, Func<object?[], JavaFake>> Classes => _classes ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
+    private static Dictionary<string, JavaFake>? _statics;
+
+    private static Dictionary<string, JavaFake> StaticFakes => _statics ??= new(StringComparer.Ordinal);
 
     /// <summary>Registers how objects of a class are made (replacing an earlier registration).</summary>
     public static void RegisterClass(string className, Func<object?[], JavaFake> create)
     {
         ArgumentException.ThrowIfNullOrEmpty(className);
         ArgumentNullException.ThrowIfNull(create);
-        _classes[className] = create;
+        Classes[className] = create;
     }
 
     /// <summary>Registers the object that answers a class's static methods and fields.</summary>
@@ -22,15 +29,15 @@ public static class JavaBridge
     {
         ArgumentException.ThrowIfNullOrEmpty(className);
         ArgumentNullException.ThrowIfNull(statics);
-        _statics[className] = statics;
+        StaticFakes[className] = statics;
     }
 
     /// <summary>True when objects or statics of the class are registered.</summary>
-    public static bool IsRegistered(string className) => _classes.ContainsKey(className) || _statics.ContainsKey(className);
+    public static bool IsRegistered(string className) => Classes.ContainsKey(className) || StaticFakes.ContainsKey(className);
 
     internal static JavaFake Create(string className, object?[] args)
     {
-        if (!_classes.TryGetValue(className, out var create))
+        if (!Classes.TryGetValue(className, out var create))
         {
             throw new JavaException("java.lang.ClassNotFoundException: " + className);
         }
@@ -38,11 +45,11 @@ public static class JavaBridge
     }
 
     internal static JavaFake Statics(string className) =>
-        _statics.TryGetValue(className, out var statics) ? statics : throw new JavaException("java.lang.ClassNotFoundException: " + className);
+        StaticFakes.TryGetValue(className, out var statics) ? statics : throw new JavaException("java.lang.ClassNotFoundException: " + className);
 
     internal static void Reset()
     {
-        _classes.Clear();
-        _statics.Clear();
+        Classes.Clear();
+        StaticFakes.Clear();
     }
 }

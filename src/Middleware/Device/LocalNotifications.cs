@@ -20,18 +20,40 @@ public static class LocalNotifications
 
     private const float CheckInterval = 0.25f;
 
-    private static readonly List<PermissionRequest> _requests = new();
+    [ThreadStatic]
+    private static List<PermissionRequest>? _requests;
+
+    private static List<PermissionRequest> Requests => _requests ??= new();
+
+    [ThreadStatic]
     private static NotificationFile? _file;
+    [ThreadStatic]
     private static NotificationIntent? _launchIntent;
+    [ThreadStatic]
     private static float _nextCheck;
 
+    [ThreadStatic]
+    private static PermissionStatus? _permission;
+
     /// <summary>The permission state: allowed once any request was answered, else not requested.</summary>
-    public static PermissionStatus Permission { get; private set; } = PermissionStatus.NotRequested;
+    public static PermissionStatus Permission
+    {
+        get => _permission ?? PermissionStatus.NotRequested;
+        private set => _permission = value;
+    }
+
+    [ThreadStatic]
+    private static Func<DateTime>? _clock;
 
     /// <summary>The clock in universal time (tests move it).</summary>
-    internal static Func<DateTime> Clock { get; set; } = UtcNow;
+    internal static Func<DateTime> Clock
+    {
+        get => _clock ??= UtcNow;
+        set => _clock = value;
+    }
 
     /// <summary>Shows a due notification (title, text, importance); none uses the desktop service.</summary>
+    [field: ThreadStatic]
     internal static Action<string, string, NotificationImportance>? Presenter { get; set; }
 
     /// <summary>The channels registered so far, in registration order.</summary>
@@ -156,18 +178,18 @@ public static class LocalNotifications
         _launchIntent = new NotificationIntent(record.id, record.channel, ToNotification(record));
     }
 
-    internal static void Track(PermissionRequest request) => _requests.Add(request);
+    internal static void Track(PermissionRequest request) => Requests.Add(request);
 
     /// <summary>Answers permission requests and delivers notifications whose time came (once per frame).</summary>
     internal static void Update()
     {
-        if (_requests.Count > 0)
+        if (Requests.Count > 0)
         {
-            for (var i = 0; i < _requests.Count; i++)
+            for (var i = 0; i < Requests.Count; i++)
             {
-                _requests[i].Status = PermissionStatus.Allowed;
+                Requests[i].Status = PermissionStatus.Allowed;
             }
-            _requests.Clear();
+            Requests.Clear();
             Permission = PermissionStatus.Allowed;
         }
         if (_file is null || Time.realtimeSinceStartup < _nextCheck)
@@ -182,7 +204,7 @@ public static class LocalNotifications
     {
         _file = null;
         _launchIntent = null;
-        _requests.Clear();
+        Requests.Clear();
         _nextCheck = 0f;
         Permission = PermissionStatus.NotRequested;
         Clock = UtcNow;

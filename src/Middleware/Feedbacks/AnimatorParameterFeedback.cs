@@ -17,10 +17,24 @@ public class AnimatorParameterFeedback : Feedback
         ResetTrigger = 4,
     }
 
-    /// <summary>Class-wide switch of this feedback.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
 
-    private static SeededRandom _random = new(13);
+    /// <summary>Class-wide switch of this feedback.</summary>
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
+
+    [ThreadStatic]
+    private static SeededRandom? _random;
+
+    private static SeededRandom Random
+    {
+        get => _random ??= new(13);
+        set => _random = value;
+    }
 
     public Animator? BoundAnimator;
 
@@ -45,7 +59,7 @@ public class AnimatorParameterFeedback : Feedback
     [NonSerialized]
     private string? _hashed;
 
-    internal static void ResetRandom() => _random = new SeededRandom(13);
+    internal static void ResetRandom() => Random = new SeededRandom(13);
 
     protected override void CustomPlayFeedback(Vector3 position, float feedbacksIntensity)
     {
@@ -73,7 +87,7 @@ public class AnimatorParameterFeedback : Feedback
                 BoundAnimator.SetInteger(_hash, IntValue);
                 break;
             default:
-                BoundAnimator.SetFloat(_hash, RandomFloat ? _random.Range(FloatValue, MaxFloatValue) : FloatValue);
+                BoundAnimator.SetFloat(_hash, RandomFloat ? Random.Range(FloatValue, MaxFloatValue) : FloatValue);
                 break;
         }
     }

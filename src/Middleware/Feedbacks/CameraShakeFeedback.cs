@@ -4,8 +4,15 @@ namespace Middleware.Feedbacks;
 [Serializable]
 public class CameraShakeFeedback : Feedback
 {
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch: false silences every camera shake feedback (the screen-shake option).</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     public int Channel;
 

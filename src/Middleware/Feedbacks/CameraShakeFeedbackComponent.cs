@@ -3,8 +3,15 @@ namespace Middleware.Feedbacks;
 /// <summary>The component form of <see cref="CameraShakeFeedback"/>, with its own class-wide switch.</summary>
 public class CameraShakeFeedbackComponent : FeedbackComponent
 {
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch: false silences every component camera shake.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     public int Channel;
 

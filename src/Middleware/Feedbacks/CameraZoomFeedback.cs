@@ -4,8 +4,15 @@ namespace Middleware.Feedbacks;
 [Serializable]
 public class CameraZoomFeedback : Feedback
 {
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch of this feedback.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     public int Channel;
 

@@ -23,7 +23,14 @@ public abstract class Feedback : IFeedbackStep
     /// <summary>Chance (0..100) that a play request plays; drawn from a generator of the library's own, never the game's.</summary>
     public float Chance = 100f;
 
-    private static Engine.SeededRandom _chance = new(17);
+    [ThreadStatic]
+    private static Engine.SeededRandom? _chance;
+
+    private static Engine.SeededRandom ChanceRandom
+    {
+        get => _chance ??= new(17);
+        set => _chance = value;
+    }
 
     [NonSerialized]
     private FeedbackRunner? _runner;
@@ -84,7 +91,7 @@ public abstract class Feedback : IFeedbackStep
     /// <summary>Plays now (or after its delay), at <paramref name="feedbacksIntensity"/>.</summary>
     public void Play(Vector3 position, float feedbacksIntensity = 1f)
     {
-        if (!Active || Chance <= 0f || (Chance < 100f && _chance.Range(0f, 100f) > Chance))
+        if (!Active || Chance <= 0f || (Chance < 100f && ChanceRandom.Range(0f, 100f) > Chance))
         {
             return;
         }
@@ -101,7 +108,7 @@ public abstract class Feedback : IFeedbackStep
         FeedbackRunner.Guard(this, static (f, _) => f.CustomReset(), Owner);
     }
 
-    internal static void ResetChance() => _chance = new Engine.SeededRandom(17);
+    internal static void ResetChance() => ChanceRandom = new Engine.SeededRandom(17);
 
     /// <summary>The seconds <paramref name="duration"/> lasts under the player's duration multiplier.</summary>
     public float ApplyTimeMultiplier(float duration) => duration * (Owner is null ? 1f : Owner.DurationMultiplier);

@@ -3,17 +3,21 @@ namespace Middleware.Feedbacks;
 /// <summary>Asks the <see cref="ScreenFlash"/>es of a channel to flash (or stop).</summary>
 public static class FlashEvent
 {
-    private static readonly ListenerList<Action<Flash>> _listeners = new();
+    [ThreadStatic]
+    private static ListenerList<Action<Flash>>? _listeners;
+
+    private static ListenerList<Action<Flash>> Listeners => _listeners ??= new();
+
     private static readonly Action<Action<Flash>, Flash> _invoke = static (l, a) => l(a);
 
     /// <summary>Adds a listener (once).</summary>
-    public static void Register(Action<Flash> listener) => _listeners.Add(listener);
+    public static void Register(Action<Flash> listener) => Listeners.Add(listener);
 
     /// <summary>Removes a listener.</summary>
-    public static void Unregister(Action<Flash> listener) => _listeners.Remove(listener);
+    public static void Unregister(Action<Flash> listener) => Listeners.Remove(listener);
 
     /// <summary>Sends a request to every listener; a failing listener is logged and the others still run.</summary>
-    public static void Trigger(Flash request) => _listeners.Dispatch(request, _invoke);
+    public static void Trigger(Flash request) => Listeners.Dispatch(request, _invoke);
 
-    internal static void Reset() => _listeners.Clear();
+    internal static void Reset() => Listeners.Clear();
 }

@@ -4,8 +4,15 @@ namespace Middleware.Feedbacks;
 [Serializable]
 public class LensDistortionFeedback : PostEffectShakeFeedback
 {
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch of this feedback (the screen-shake option turns it off).</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     protected override string Effect => "LensDistortion";
 

@@ -15,8 +15,15 @@ public class ParticlesFeedback : Feedback
         Emit = 3,
     }
 
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch of this feedback.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     /// <summary>The system driven.</summary>
     public ParticleSystem? BoundParticleSystem;

@@ -9,8 +9,15 @@ namespace Middleware.Feedbacks;
 /// <remarks>Copies it made are destroyed with it.</remarks>
 public class ParticlesInstantiationFeedbackComponent : FeedbackComponent
 {
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch of this feedback.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     public ParticlesInstantiationModes Mode = ParticlesInstantiationModes.Cached;
 

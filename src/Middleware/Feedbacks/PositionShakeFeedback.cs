@@ -4,8 +4,15 @@ namespace Middleware.Feedbacks;
 [Serializable]
 public class PositionShakeFeedback : TransformShakeFeedback
 {
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch of this feedback.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     /// <summary>When not zero, the shake runs along this direction with the amplitude's length; zero shakes each axis by its amplitude.</summary>
     public Vector3 ShakeMainDirection;

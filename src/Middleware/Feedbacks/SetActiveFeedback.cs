@@ -13,8 +13,15 @@ public class SetActiveFeedback : Feedback
         Toggle = 3,
     }
 
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch of this feedback.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     public List<GameObject> TargetGameObjects = new();
 

@@ -8,10 +8,24 @@ namespace Middleware.Feedbacks;
 [Serializable]
 public class SoundFeedback : Feedback
 {
-    /// <summary>Class-wide switch of this feedback.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
 
-    private static SeededRandom _random = new(11);
+    /// <summary>Class-wide switch of this feedback.</summary>
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
+
+    [ThreadStatic]
+    private static SeededRandom? _random;
+
+    private static SeededRandom Random
+    {
+        get => _random ??= new(11);
+        set => _random = value;
+    }
 
     /// <summary>The clip played.</summary>
     public AudioClip? Sfx;
@@ -57,7 +71,7 @@ public class SoundFeedback : Feedback
         }
     }
 
-    internal static void ResetRandom() => _random = new SeededRandom(11);
+    internal static void ResetRandom() => Random = new SeededRandom(11);
 
     protected override void CustomPlayFeedback(Vector3 position, float feedbacksIntensity)
     {
@@ -65,13 +79,13 @@ public class SoundFeedback : Feedback
         {
             return;
         }
-        var clip = Sfx ?? (RandomSfx.Count > 0 ? RandomSfx[_random.Next(RandomSfx.Count)] : null);
+        var clip = Sfx ?? (RandomSfx.Count > 0 ? RandomSfx[Random.Next(RandomSfx.Count)] : null);
         if (clip is null)
         {
             return;
         }
         _last = clip;
-        _lastPitch = _random.Range(MinPitch, MaxPitch);
+        _lastPitch = Random.Range(MinPitch, MaxPitch);
         var options = SoundManagerPlayOptions.Default;
         options.Track = Track;
         options.Location = position;
@@ -79,7 +93,7 @@ public class SoundFeedback : Feedback
         options.ID = ID;
         options.Pitch = _lastPitch;
         options.SpatialBlend = SpatialBlend;
-        options.Volume = _random.Range(MinVolume, MaxVolume) * feedbacksIntensity;
+        options.Volume = Random.Range(MinVolume, MaxVolume) * feedbacksIntensity;
         _source = SoundManager.Instance.PlaySound(clip, options);
     }
 

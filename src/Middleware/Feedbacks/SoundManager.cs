@@ -13,6 +13,7 @@ namespace Middleware.Feedbacks;
 /// </remarks>
 public sealed partial class SoundManager : MonoBehaviour
 {
+    [ThreadStatic]
     private static SoundManager? _instance;
 
     private readonly List<AudioSource> _pool = new();

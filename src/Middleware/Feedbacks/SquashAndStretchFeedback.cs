@@ -12,8 +12,15 @@ public class SquashAndStretchFeedback : Feedback
         Z = 2,
     }
 
+    [ThreadStatic]
+    private static bool? _feedbackTypeAuthorized;
+
     /// <summary>Class-wide switch of this feedback.</summary>
-    public static bool FeedbackTypeAuthorized = true;
+    public static bool FeedbackTypeAuthorized
+    {
+        get => _feedbackTypeAuthorized ?? true;
+        set => _feedbackTypeAuthorized = value;
+    }
 
     /// <summary>The transform squashed and stretched.</summary>
     public Transform? SquashAndStretchTarget;

@@ -7,36 +7,63 @@ namespace Middleware.Feedbacks;
 /// <remarks>Changes apply in the call; durations and eases advance at the start of each frame.</remarks>
 public static class TimeScaleManager
 {
-    private static readonly List<Entry> _stack = new();
+    [ThreadStatic]
+    private static List<Entry>? _stack;
+
+    private static List<Entry> Stack => _stack ??= new();
+
     private static readonly Action<TimeScaleChange> _listener = Handle;
+    [ThreadStatic]
     private static float _from;
-    private static float _target = 1f;
+
+    [ThreadStatic]
+    private static float? _target;
+
+    private static float Target
+    {
+        get => _target ?? 1f;
+        set => _target = value;
+    }
+
+    [ThreadStatic]
     private static float _elapsed;
+    [ThreadStatic]
     private static float _duration;
+    [ThreadStatic]
     private static float _speed;
+    [ThreadStatic]
     private static AnimationCurve? _curve;
+    [ThreadStatic]
     private static TimeScaleLerpModes _mode;
+    [ThreadStatic]
     private static bool _easing;
 
+    [ThreadStatic]
+    private static float? _normalTimeScale;
+
     /// <summary>The time scale with no change pushed.</summary>
-    public static float NormalTimeScale { get; set; } = 1f;
+    public static float NormalTimeScale
+    {
+        get => _normalTimeScale ?? 1f;
+        set => _normalTimeScale = value;
+    }
 
     /// <summary>The time scale being reached.</summary>
-    public static float TargetTimeScale => _target;
+    public static float TargetTimeScale => Target;
 
     /// <summary>The number of pushed changes.</summary>
-    public static int Count => _stack.Count;
+    public static int Count => Stack.Count;
 
     /// <summary>The change in force (the last one pushed): its time scale and whether it lasts until popped; false when none is.</summary>
     public static bool TryGetCurrentChange(out float timeScale, out bool infinite)
     {
-        if (_stack.Count == 0)
+        if (Stack.Count == 0)
         {
             timeScale = NormalTimeScale;
             infinite = false;
             return false;
         }
-        var top = _stack[^1];
+        var top = Stack[^1];
         timeScale = top.TimeScale;
         infinite = top.Infinite;
         return true;
@@ -58,17 +85,17 @@ public static class TimeScaleManager
         {
             case TimeScaleMethods.For:
                 var entry = new Entry(Math.Max(change.TimeScale, 0f), change.Duration, change.Infinite || change.Duration <= 0f, change);
-                _stack.Add(entry);
+                Stack.Add(entry);
                 Aim(entry.TimeScale, change.Lerp, change.LerpMode, change.LerpSpeed, change.LerpDuration, change.LerpCurve);
                 break;
             case TimeScaleMethods.Reset:
-                _stack.Clear();
+                Stack.Clear();
                 Aim(NormalTimeScale, change.LerpOnReset, TimeScaleLerpModes.Duration, 0f, change.ResetLerpDuration, change.ResetLerpCurve);
                 break;
             case TimeScaleMethods.Unfreeze:
-                if (_stack.Count > 0)
+                if (Stack.Count > 0)
                 {
-                    _stack.RemoveAt(_stack.Count - 1);
+                    Stack.RemoveAt(Stack.Count - 1);
                 }
                 AimAtTop();
                 break;
@@ -77,9 +104,9 @@ public static class TimeScaleManager
 
     internal static void Reset()
     {
-        _stack.Clear();
+        Stack.Clear();
         NormalTimeScale = 1f;
-        _target = 1f;
+        Target = 1f;
         _easing = false;
         _curve = null;
         TimeScaleEvent.Register(_listener);
@@ -89,16 +116,16 @@ public static class TimeScaleManager
     internal static void Update()
     {
         var delta = Time.unscaledDeltaTime;
-        if (_stack.Count > 0)
+        if (Stack.Count > 0)
         {
-            var top = _stack[^1];
+            var top = Stack[^1];
             if (!top.Infinite)
             {
                 top.Remaining -= delta;
-                _stack[^1] = top;
+                Stack[^1] = top;
                 if (top.Remaining <= 0f)
                 {
-                    _stack.RemoveAt(_stack.Count - 1);
+                    Stack.RemoveAt(Stack.Count - 1);
                     AimAtTop();
                 }
             }
@@ -111,14 +138,14 @@ public static class TimeScaleManager
         float value;
         if (_mode == TimeScaleLerpModes.Speed)
         {
-            value = Mathf.MoveTowards(Time.timeScale, _target, _speed * delta);
-            _easing = value != _target;
+            value = Mathf.MoveTowards(Time.timeScale, Target, _speed * delta);
+            _easing = value != Target;
         }
         else
         {
             var t = _duration > 0f ? Math.Clamp(_elapsed / _duration, 0f, 1f) : 1f;
             var eased = _curve is null ? t : _curve.Evaluate(t);
-            value = _from + ((_target - _from) * eased);
+            value = _from + ((Target - _from) * eased);
             _easing = t < 1f;
         }
         Time.timeScale = Math.Max(value, 0f);
@@ -126,18 +153,18 @@ public static class TimeScaleManager
 
     private static void AimAtTop()
     {
-        if (_stack.Count == 0)
+        if (Stack.Count == 0)
         {
             Aim(NormalTimeScale, false, TimeScaleLerpModes.Speed, 0f, 0f, null);
             return;
         }
-        var top = _stack[^1];
+        var top = Stack[^1];
         Aim(top.TimeScale, top.Change.Lerp, top.Change.LerpMode, top.Change.LerpSpeed, top.Change.LerpDuration, top.Change.LerpCurve);
     }
 
     private static void Aim(float target, bool ease, TimeScaleLerpModes mode, float speed, float duration, AnimationCurve? curve)
     {
-        _target = target;
+        Target = target;
         var instant = !ease || (mode == TimeScaleLerpModes.Speed ? speed <= 0f : duration <= 0f);
         if (instant)
         {

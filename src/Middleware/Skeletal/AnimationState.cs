@@ -71,8 +71,11 @@ public sealed partial class AnimationState
         }
     }
 
+    [ThreadStatic]
+    private static Animation? _emptyAnimation;
+
     /// <summary>An animation with no keys: set or queued to mix a track out.</summary>
-    public static Animation EmptyAnimation { get; } = new("<empty>", Array.Empty<Timeline>(), 0f);
+    public static Animation EmptyAnimation => _emptyAnimation ??= new("<empty>", Array.Empty<Timeline>(), 0f);
 
     public AnimationStateData Data => _data;
 

@@ -143,6 +143,7 @@ public sealed class RegionAttachment : Attachment
     };
 
     /// <summary>Changes whenever any part is placed anew (parts are shared between skeletons wearing the same skin).</summary>
+    [field: ThreadStatic]
     internal static int PlacementStamp { get; private set; }
 
     private void Set(ref float field, float value)

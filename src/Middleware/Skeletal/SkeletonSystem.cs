@@ -5,27 +5,36 @@ internal static class SkeletonSystem
 {
     private static readonly Action _animate = Animate;
     private static readonly Action _draw = Draw;
-    private static readonly List<ISkeletonDriven> _active = new();
-    private static readonly List<ISkeletonDriven> _pass = new();
+
+    [ThreadStatic]
+    private static List<ISkeletonDriven>? _active;
+
+    private static List<ISkeletonDriven> Active => _active ??= new();
+
+    [ThreadStatic]
+    private static List<ISkeletonDriven>? _pass;
+
+    private static List<ISkeletonDriven> Pass => _pass ??= new();
 
     // Kept so the reads ahead of a pass are not left out as unused.
+    [ThreadStatic]
     private static int _touched;
 
     public static void Add(ISkeletonDriven component)
     {
-        if (!_active.Contains(component))
+        if (!Active.Contains(component))
         {
-            _active.Add(component);
+            Active.Add(component);
         }
     }
 
-    public static void Remove(ISkeletonDriven component) => _active.Remove(component);
+    public static void Remove(ISkeletonDriven component) => Active.Remove(component);
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void Register()
     {
-        _active.Clear();
-        _pass.Clear();
+        Active.Clear();
+        Pass.Clear();
         PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, _animate, 20);
         PlayerLoop.Register(PlayerLoopPhase.PreRender, _draw, 0);
     }
@@ -33,14 +42,14 @@ internal static class SkeletonSystem
     private static void Animate()
     {
         // A copy: hooks may enable, disable or destroy skeletons.
-        _pass.Clear();
-        _pass.AddRange(_active);
-        Touch(_pass, forDraw: false);
+        Pass.Clear();
+        Pass.AddRange(Active);
+        Touch(Pass, forDraw: false);
         // A stopped clock holds every pose in game time: hooks (aims that follow the pointer) and new animations wait.
         var paused = Time.timeScale == 0f;
-        for (var i = 0; i < _pass.Count; i++)
+        for (var i = 0; i < Pass.Count; i++)
         {
-            var component = _pass[i];
+            var component = Pass[i];
             if (component is Object o && o == null)
             {
                 continue;
@@ -58,7 +67,7 @@ internal static class SkeletonSystem
                 Debug.LogException(e, component as Object);
             }
         }
-        _pass.Clear();
+        Pass.Clear();
     }
 
     // One tight pass over the skeletons before the pass that works on them: the lines each one's work starts with
@@ -75,10 +84,10 @@ internal static class SkeletonSystem
 
     private static void Draw()
     {
-        Touch(_active, forDraw: true);
-        for (var i = 0; i < _active.Count; i++)
+        Touch(Active, forDraw: true);
+        for (var i = 0; i < Active.Count; i++)
         {
-            var component = _active[i];
+            var component = Active[i];
             if (component is Object o && o == null)
             {
                 continue;

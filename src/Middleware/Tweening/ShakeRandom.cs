@@ -5,9 +5,16 @@ namespace Middleware.Tweening;
 /// <summary>The random numbers of shake tweens, kept apart from the global generator so seeded game draws stay put.</summary>
 internal static class ShakeRandom
 {
-    private static SeededRandom _random = new(1);
+    [ThreadStatic]
+    private static SeededRandom? _random;
 
-    internal static float Range(float min, float max) => _random.Range(min, max);
+    private static SeededRandom Random
+    {
+        get => _random ??= new(1);
+        set => _random = value;
+    }
 
-    internal static void Reset() => _random = new SeededRandom(1);
+    internal static float Range(float min, float max) => Random.Range(min, max);
+
+    internal static void Reset() => Random = new SeededRandom(1);
 }

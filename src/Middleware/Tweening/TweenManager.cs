@@ -3,29 +3,59 @@ namespace Middleware.Tweening;
 /// <summary>Holds the live tweens in creation order, advances them in their frame points, and recycles killed ones.</summary>
 internal static class TweenManager
 {
-    private static readonly List<Tween> _tweens = new(256);
-    private static readonly List<Action> _poolClearers = new();
-    private static readonly Stack<Sequence> _sequencePool = new();
+    [ThreadStatic]
+    private static List<Tween>? _tweens;
+
+    private static List<Tween> LiveTweens => _tweens ??= new(256);
+
+    [ThreadStatic]
+    private static List<Action>? _poolClearers;
+
+    private static List<Action> PoolClearers => _poolClearers ??= new();
+
+    [ThreadStatic]
+    private static Stack<Sequence>? _sequencePool;
+
+    private static Stack<Sequence> SequencePool => _sequencePool ??= new();
+
+    [ThreadStatic]
     private static int _tweeners;
+    [ThreadStatic]
     private static int _sequences;
+    [ThreadStatic]
     private static bool _dirty;
+    [ThreadStatic]
     private static int _updating;
 
     internal static int ActiveTweeners => _tweeners;
 
     internal static int ActiveSequences => _sequences;
 
-    internal static int Capacity { get; set; } = 250;
+    [ThreadStatic]
+    private static int? _capacity;
 
-    internal static int SequenceCapacity { get; set; } = 50;
+    internal static int Capacity
+    {
+        get => _capacity ?? 250;
+        set => _capacity = value;
+    }
 
-    internal static IReadOnlyList<Tween> All => _tweens;
+    [ThreadStatic]
+    private static int? _sequenceCapacity;
+
+    internal static int SequenceCapacity
+    {
+        get => _sequenceCapacity ?? 50;
+        set => _sequenceCapacity = value;
+    }
+
+    internal static IReadOnlyList<Tween> All => LiveTweens;
 
     internal static void Reset()
     {
-        _tweens.Clear();
-        _sequencePool.Clear();
-        foreach (var clear in _poolClearers)
+        LiveTweens.Clear();
+        SequencePool.Clear();
+        foreach (var clear in PoolClearers)
         {
             clear();
         }
@@ -45,7 +75,7 @@ internal static class TweenManager
 
     internal static Sequence NewSequence()
     {
-        var s = _sequencePool.Count > 0 ? _sequencePool.Pop() : new Sequence();
+        var s = SequencePool.Count > 0 ? SequencePool.Pop() : new Sequence();
         s.Clear();
         Add(s);
         return s;
@@ -72,7 +102,7 @@ internal static class TweenManager
             tween.easePeriod = Tweens.defaultEasePeriod;
             _tweeners++;
         }
-        _tweens.Add(tween);
+        LiveTweens.Add(tween);
     }
 
     /// <summary>Ends a tween (and a sequence's tweens) and raises kill; the slot is freed at the end of the current pass.</summary>
@@ -103,10 +133,10 @@ internal static class TweenManager
         _updating++;
         var scaled = scaledDelta * Tweens.timeScale;
         var unscaled = unscaledDelta * Tweens.unscaledTimeScale * Tweens.timeScale;
-        var count = _tweens.Count;
+        var count = LiveTweens.Count;
         for (var i = 0; i < count; i++)
         {
-            var tween = _tweens[i];
+            var tween = LiveTweens[i];
             if (!tween.active || tween.updateType != type || tween.parent is not null)
             {
                 continue;
@@ -138,12 +168,12 @@ internal static class TweenManager
     {
         _dirty = false;
         var kept = 0;
-        for (var i = 0; i < _tweens.Count; i++)
+        for (var i = 0; i < LiveTweens.Count; i++)
         {
-            var tween = _tweens[i];
+            var tween = LiveTweens[i];
             if (tween.active)
             {
-                _tweens[kept++] = tween;
+                LiveTweens[kept++] = tween;
                 continue;
             }
             if (tween.isRecyclable)
@@ -151,17 +181,17 @@ internal static class TweenManager
                 Recycle(tween);
             }
         }
-        _tweens.RemoveRange(kept, _tweens.Count - kept);
+        LiveTweens.RemoveRange(kept, LiveTweens.Count - kept);
     }
 
     private static void Recycle(Tween tween)
     {
         if (tween is Sequence s)
         {
-            if (_sequencePool.Count < SequenceCapacity)
+            if (SequencePool.Count < SequenceCapacity)
             {
                 s.Clear();
-                _sequencePool.Push(s);
+                SequencePool.Push(s);
             }
             return;
         }
@@ -171,32 +201,35 @@ internal static class TweenManager
     /// <summary>Spare tweeners of one value type.</summary>
     internal static class Pool<T>
     {
-        private static readonly Stack<Tweener<T>> _spare = Register();
+        [ThreadStatic]
+        private static Stack<Tweener<T>>? _spare;
+
+        private static Stack<Tweener<T>> Spare => _spare ??= Register();
 
         internal static Tweener<T>? Take()
         {
-            if (_spare.Count == 0)
+            if (Spare.Count == 0)
             {
                 return null;
             }
-            var t = _spare.Pop();
+            var t = Spare.Pop();
             t.Clear();
             return t;
         }
 
         internal static void Give(Tweener<T> tweener)
         {
-            if (_spare.Count < Capacity)
+            if (Spare.Count < Capacity)
             {
                 tweener.Clear();
-                _spare.Push(tweener);
+                Spare.Push(tweener);
             }
         }
 
         private static Stack<Tweener<T>> Register()
         {
             var stack = new Stack<Tweener<T>>();
-            _poolClearers.Add(stack.Clear);
+            PoolClearers.Add(stack.Clear);
             return stack;
         }
     }

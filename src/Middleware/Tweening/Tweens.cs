@@ -15,38 +15,97 @@ public static class Tweens
     private static readonly Action<Tween> _restartAction = t => t.DoRestart(true, -1f);
     private static readonly Action<Tween> _rewindAction = t => t.DoRewind(true);
 
+    [ThreadStatic]
+    private static Ease? _defaultEaseType;
+
     /// <summary>Ease of new tweens (sequences always start linear).</summary>
-    public static Ease defaultEaseType { get; set; } = Ease.OutQuad;
+    public static Ease defaultEaseType
+    {
+        get => _defaultEaseType ?? Ease.OutQuad;
+        set => _defaultEaseType = value;
+    }
+
+    [ThreadStatic]
+    private static float? _defaultEaseOvershootOrAmplitude;
 
     /// <summary>Overshoot (back) or amplitude (elastic) of new tweens; NaN takes each ease's own default.</summary>
-    public static float defaultEaseOvershootOrAmplitude { get; set; } = float.NaN;
+    public static float defaultEaseOvershootOrAmplitude
+    {
+        get => _defaultEaseOvershootOrAmplitude ?? float.NaN;
+        set => _defaultEaseOvershootOrAmplitude = value;
+    }
 
     /// <summary>Elastic period of new tweens; 0 takes the ease's own default.</summary>
+    [field: ThreadStatic]
     public static float defaultEasePeriod { get; set; }
 
+    [ThreadStatic]
+    private static bool? _defaultAutoKill;
+
     /// <summary>Whether new tweens are killed when they complete.</summary>
-    public static bool defaultAutoKill { get; set; } = true;
+    public static bool defaultAutoKill
+    {
+        get => _defaultAutoKill ?? true;
+        set => _defaultAutoKill = value;
+    }
+
+    [ThreadStatic]
+    private static bool? _defaultAutoPlay;
 
     /// <summary>Whether new tweens start playing at once.</summary>
-    public static bool defaultAutoPlay { get; set; } = true;
+    public static bool defaultAutoPlay
+    {
+        get => _defaultAutoPlay ?? true;
+        set => _defaultAutoPlay = value;
+    }
 
     /// <summary>Whether new tweens are reused after they are killed (keep no reference to a killed recyclable tween).</summary>
+    [field: ThreadStatic]
     public static bool defaultRecyclable { get; set; }
 
+    [ThreadStatic]
+    private static LoopType? _defaultLoopType;
+
     /// <summary>Loop kind of new tweens.</summary>
-    public static LoopType defaultLoopType { get; set; } = LoopType.Restart;
+    public static LoopType defaultLoopType
+    {
+        get => _defaultLoopType ?? LoopType.Restart;
+        set => _defaultLoopType = value;
+    }
+
+    [ThreadStatic]
+    private static UpdateType? _defaultUpdateType;
 
     /// <summary>Update point of new tweens.</summary>
-    public static UpdateType defaultUpdateType { get; set; } = UpdateType.Normal;
+    public static UpdateType defaultUpdateType
+    {
+        get => _defaultUpdateType ?? UpdateType.Normal;
+        set => _defaultUpdateType = value;
+    }
 
     /// <summary>Whether new tweens follow real time.</summary>
+    [field: ThreadStatic]
     public static bool defaultTimeScaleIndependent { get; set; }
 
+    [ThreadStatic]
+    private static float? _timeScale;
+
     /// <summary>Speed factor of every tween.</summary>
-    public static float timeScale { get; set; } = 1f;
+    public static float timeScale
+    {
+        get => _timeScale ?? 1f;
+        set => _timeScale = value;
+    }
+
+    [ThreadStatic]
+    private static float? _unscaledTimeScale;
 
     /// <summary>Extra speed factor of the tweens that follow real time.</summary>
-    public static float unscaledTimeScale { get; set; } = 1f;
+    public static float unscaledTimeScale
+    {
+        get => _unscaledTimeScale ?? 1f;
+        set => _unscaledTimeScale = value;
+    }
 
     /// <summary>How many single tweens the library expects; pools keep at most this many spares.</summary>
     public static int maxTweeners => TweenManager.Capacity;

@@ -8,6 +8,8 @@ using Xunit;
 
 namespace Game.Tests.AI;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class ChargerMoveTests
 {
     private static ChargerMove Charger(Vector3 target, Action<ChargerMove>? configure = null)

@@ -64,6 +64,8 @@ internal sealed class SquadFixture
         }
     }
 
+    // Each test thread's hosts hold their own templates.
+    [ThreadStatic]
     private static GameObject? _templates;
 
     public static SquadMember Member(string name) => Member<SquadMemberAbility>(name);

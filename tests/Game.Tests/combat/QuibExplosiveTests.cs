@@ -6,6 +6,8 @@ using Xunit;
 
 namespace Game.Tests.Combat;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class QuibExplosiveTests : IDisposable
 {
     private readonly EngineHost _host = new();

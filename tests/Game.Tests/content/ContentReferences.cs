@@ -13,7 +13,16 @@ internal static class ContentReferences
     /// <summary>Folders of assets loaded by their path (templates, definitions, sheets, resources, materials, meshes, art, skeletons).</summary>
     private static readonly string[] AssetFolders = ["templates", "data", "sheets", "resources", "materials", "meshes", "art", "skeletal", "animations"];
 
+    // The shipped content does not change while the tests run: it is read once and shared by every test thread.
+    private static readonly Lazy<IReadOnlyDictionary<string, string>> _referenced = new(FindReferenced);
+
     public static string Root { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Every asset the content holds or names, sorted: the files of the asset folders and every path referred to.</summary>
+    public static IEnumerable<string> Assets() => Files().Union(Referenced().Keys).Order(StringComparer.Ordinal);
+
+    /// <summary>A template's path: loading one builds its whole object tree.</summary>
+    public static bool IsTemplate(string path) => path.StartsWith("templates/", StringComparison.Ordinal);
 
     /// <summary>Every asset path (content-relative, no extension) in the asset folders, a skeleton's atlas left to its skeleton.</summary>
     public static SortedSet<string> Files()
@@ -33,7 +42,9 @@ internal static class ContentReferences
     }
 
     /// <summary>Every <c>$asset</c> and <c>$template</c> path of the content files, with the first file naming it.</summary>
-    public static SortedDictionary<string, string> Referenced()
+    public static IReadOnlyDictionary<string, string> Referenced() => _referenced.Value;
+
+    private static IReadOnlyDictionary<string, string> FindReferenced()
     {
         var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (file, root) in Documents())

@@ -197,6 +197,7 @@ public sealed class MissionSoakTests
         }
     }
 
+    [ThreadStatic]
     private static bool _watching;
 
     /// <summary>Walks, aims and shoots at random, now and then clicking somewhere on the screen.</summary>

@@ -6,7 +6,11 @@ namespace Game.Tests.Flow;
 /// <summary>A manager that registers like the game's managers and records every notice it hears.</summary>
 public sealed class ProbeManager : QuibComponentManagerBase<ProbeManager>
 {
-    public static readonly List<string> Calls = new();
+    [ThreadStatic]
+    private static List<string>? t_calls;
+
+    // Each test thread records its own: classes running side by side use the same probe.
+    public static List<string> Calls => t_calls ??= new List<string>();
 
     public static void DoRegister(ProbeManager m) => Register(m);
 

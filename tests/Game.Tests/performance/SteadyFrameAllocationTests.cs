@@ -12,6 +12,8 @@ using Xunit;
 
 namespace Game.Tests.Performance;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class SteadyFrameAllocationTests
 {
     private const int Frames = 600;

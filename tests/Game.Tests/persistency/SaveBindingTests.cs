@@ -5,11 +5,18 @@ using Xunit;
 namespace Game.Tests.Persistence;
 
 /// <summary>The two save bindings: names, round trips, and every failure turned into false without losing the player's file.</summary>
+// Switches developer mode through the environment, which every test in the process would see.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class SaveBindingTests : IDisposable
 {
     private readonly SaveFolder _saves = new();
 
-    public void Dispose() => _saves.Dispose();
+    public void Dispose()
+    {
+        // Developer mode, switched on by one test, goes off again.
+        Environment.SetEnvironmentVariable("QUIB_DEV", null);
+        _saves.Dispose();
+    }
 
     [Serializable]
     public sealed class Inner

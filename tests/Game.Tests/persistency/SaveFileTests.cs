@@ -6,11 +6,18 @@ using Xunit;
 namespace Game.Tests.Persistence;
 
 /// <summary>The save layer below the bindings: reading, writing, testing and deleting save files, and the errors it passes on.</summary>
+// Switches developer mode through the environment, which every test in the process would see.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class SaveFileTests : IDisposable
 {
     private readonly SaveFolder _saves = new();
 
-    public void Dispose() => _saves.Dispose();
+    public void Dispose()
+    {
+        // Developer mode, switched on by one test, goes off again.
+        Environment.SetEnvironmentVariable("QUIB_DEV", null);
+        _saves.Dispose();
+    }
 
     [Serializable]
     private sealed class Tutorial

@@ -45,7 +45,6 @@ public sealed class SaveFolder : IDisposable
     public void Dispose()
     {
         SaveFileWriter.BeforeRename = null;
-        Environment.SetEnvironmentVariable("QUIB_DEV", null);
         Host.Dispose();
         try
         {

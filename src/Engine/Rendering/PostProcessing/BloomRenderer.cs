@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>Bright pass at half size, a chain of down and up samples, then added over the image.</summary>
@@ -5,7 +7,9 @@ internal sealed class BloomRenderer : PostProcessEffectRenderer<Bloom>
 {
     private const int MaxLevels = 8;
 
+    [ProcessWide("constant table")]
     private static readonly int[] _down = CreateIds("_BloomDown");
+    [ProcessWide("constant table")]
     private static readonly int[] _up = CreateIds("_BloomUp");
     private static readonly int _thresholdId = Shader.PropertyToID("_Threshold");
     private static readonly int _bloomTexId = Shader.PropertyToID("_BloomTex");

@@ -3,7 +3,11 @@ namespace Engine.Rendering.PostProcessing;
 /// <summary>The blended settings and the effect renderers of one post-process layer.</summary>
 internal sealed class PostProcessBlend
 {
-    private static readonly List<PostProcessVolume> _sorted = new();
+    [ThreadStatic]
+    private static List<PostProcessVolume>? _sorted;
+
+    private static List<PostProcessVolume> Sorted => _sorted ??= new();
+
     private readonly Dictionary<Type, PostProcessEffectSettings> _settings = new();
     private readonly Dictionary<Type, PostProcessEffectSettings> _defaults = new();
     private readonly Dictionary<Type, PostProcessEffectRenderer> _renderers = new();
@@ -42,8 +46,8 @@ internal sealed class PostProcessBlend
                 ps[i].overrideState = false;
             }
         }
-        PostProcessManager.SortedVolumes(_sorted);
-        foreach (var v in _sorted)
+        PostProcessManager.SortedVolumes(Sorted);
+        foreach (var v in Sorted)
         {
             if (v == null || !v.isActiveAndEnabled || (mask & (1 << v.gameObject.layer)) == 0 || v.ProfileRef is not { } profile)
             {
@@ -85,7 +89,7 @@ internal sealed class PostProcessBlend
                 }
             }
         }
-        _sorted.Clear();
+        Sorted.Clear();
     }
 
     public void Release()

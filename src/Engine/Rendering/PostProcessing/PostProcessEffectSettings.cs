@@ -5,7 +5,11 @@ namespace Engine.Rendering.PostProcessing;
 /// <summary>The settings of one effect in a profile: an active flag, an enabled parameter and typed parameters found by reflection.</summary>
 public class PostProcessEffectSettings : Engine.Content.ScriptableObject
 {
-    private static readonly Dictionary<Type, FieldInfo[]> _fields = new();
+    [ThreadStatic]
+    private static Dictionary<Type, FieldInfo[]>? _fields;
+
+    private static Dictionary<Type, FieldInfo[]> Fields => _fields ??= new();
+
     private List<ParameterOverride>? _parameters;
 
     /// <summary>Whether the profile uses these settings at all.</summary>
@@ -56,9 +60,9 @@ public class PostProcessEffectSettings : Engine.Content.ScriptableObject
     private List<ParameterOverride> Collect()
     {
         FieldInfo[] fields;
-        lock (_fields)
+        lock (Fields)
         {
-            if (!_fields.TryGetValue(GetType(), out fields!))
+            if (!Fields.TryGetValue(GetType(), out fields!))
             {
                 var list = new List<FieldInfo>();
                 var chain = new List<Type>();
@@ -77,7 +81,7 @@ public class PostProcessEffectSettings : Engine.Content.ScriptableObject
                     }
                 }
                 fields = list.ToArray();
-                _fields[GetType()] = fields;
+                Fields[GetType()] = fields;
             }
         }
         var result = new List<ParameterOverride>(fields.Length);

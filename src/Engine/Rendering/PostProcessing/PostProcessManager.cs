@@ -6,11 +6,18 @@ namespace Engine.Rendering.PostProcessing;
 /// <summary>The enabled volumes and the registered effects (settings types with <see cref="PostProcessAttribute"/>).</summary>
 public static class PostProcessManager
 {
-    private static readonly List<PostProcessVolume> _volumes = new();
+    [ThreadStatic]
+    private static List<PostProcessVolume>? _volumes;
     private static readonly Comparison<PostProcessVolume> _byPriority = (a, b) => a.priority.CompareTo(b.priority);
+    [ThreadStatic]
     private static List<EffectInfo>? _effects;
+    [ThreadStatic]
     private static int _effectsVersion;
-    private static readonly List<GameObject> _quickVolumes = new();
+
+    [ThreadStatic]
+    private static List<GameObject>? _quickVolumes;
+
+    private static List<GameObject> QuickVolumes => _quickVolumes ??= new();
 
     /// <summary>Every registered effect settings type.</summary>
     public static IReadOnlyList<Type> settingsTypes
@@ -40,7 +47,7 @@ public static class PostProcessManager
         }
     }
 
-    internal static List<PostProcessVolume> Volumes => _volumes;
+    internal static List<PostProcessVolume> Volumes => _volumes ??= new();
 
     /// <summary>A global volume made at run time with the given settings, priority and layer.</summary>
     public static PostProcessVolume QuickVolume(int layer, float priority, params PostProcessEffectSettings[] settings)
@@ -55,7 +62,7 @@ public static class PostProcessManager
             profile.AddSettings(s);
         }
         volume.sharedProfile = profile;
-        _quickVolumes.Add(go);
+        QuickVolumes.Add(go);
         return volume;
     }
 
@@ -66,7 +73,7 @@ public static class PostProcessManager
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         int mask = layer.volumeLayer;
-        foreach (var v in _volumes)
+        foreach (var v in Volumes)
         {
             if ((mask & (1 << v.gameObject.layer)) == 0 || (skipDisabled && !v.isActiveAndEnabled) || (skipZeroWeight && v.weight <= 0f))
             {
@@ -81,7 +88,7 @@ public static class PostProcessManager
     {
         PostProcessVolume? best = null;
         int mask = layer.volumeLayer;
-        foreach (var v in _volumes)
+        foreach (var v in Volumes)
         {
             if ((mask & (1 << v.gameObject.layer)) != 0 && v.isActiveAndEnabled && (best is null || v.priority > best.priority))
             {
@@ -93,19 +100,19 @@ public static class PostProcessManager
 
     internal static void Register(PostProcessVolume v)
     {
-        if (!_volumes.Contains(v))
+        if (!Volumes.Contains(v))
         {
-            _volumes.Add(v);
+            Volumes.Add(v);
         }
     }
 
-    internal static void Unregister(PostProcessVolume v) => _volumes.Remove(v);
+    internal static void Unregister(PostProcessVolume v) => Volumes.Remove(v);
 
     /// <summary>Volumes sorted by priority, lowest first (stable).</summary>
     internal static void SortedVolumes(List<PostProcessVolume> result)
     {
         result.Clear();
-        result.AddRange(_volumes);
+        result.AddRange(Volumes);
         for (var i = 1; i < result.Count; i++)
         {
             var v = result[i];
@@ -121,8 +128,8 @@ public static class PostProcessManager
 
     internal static void Reset()
     {
-        _volumes.Clear();
-        _quickVolumes.Clear();
+        Volumes.Clear();
+        QuickVolumes.Clear();
     }
 
     private static List<EffectInfo> FindEffects()

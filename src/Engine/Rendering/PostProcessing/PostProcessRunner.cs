@@ -5,7 +5,10 @@ namespace Engine.Rendering.PostProcessing;
 /// <summary>Runs a camera's post-process layer: blends the volumes, then the effects at their injection points.</summary>
 internal static class PostProcessRunner
 {
-    private static readonly PostProcessRenderContext _context = new();
+    [ThreadStatic]
+    private static PostProcessRenderContext? _context;
+
+    private static PostProcessRenderContext Context => _context ??= new();
 
     /// <summary>Blends the layer's volumes for this frame; true when some effect will draw.</summary>
     public static bool IsActive(Camera cam)
@@ -21,7 +24,7 @@ internal static class PostProcessRunner
         foreach (var info in PostProcessManager.Effects)
         {
             var s = layer.Blend.Get(info.Settings);
-            if (s is not null && s.active && s.IsEnabledAndSupported(_context))
+            if (s is not null && s.active && s.IsEnabledAndSupported(Context))
             {
                 return true;
             }
@@ -89,33 +92,33 @@ internal static class PostProcessRunner
     private static bool Enabled(PostProcessLayer layer, PostProcessManager.EffectInfo info)
     {
         var s = layer.Blend.Get(info.Settings);
-        return s is not null && s.active && s.IsEnabledAndSupported(_context);
+        return s is not null && s.active && s.IsEnabledAndSupported(Context);
     }
 
     private static void RenderEffect(Camera cam, PostProcessLayer layer, PostProcessManager.EffectInfo info, RenderTexture source, RenderTexture destination, CameraFrame frame)
     {
         Prepare(cam, source.width, source.height);
-        _context.sourceFormat = source.format;
-        _context.source = source;
-        _context.destination = destination;
-        _context.command.Clear();
+        Context.sourceFormat = source.format;
+        Context.source = source;
+        Context.destination = destination;
+        Context.command.Clear();
         try
         {
-            layer.Blend.Renderer(info).Render(_context);
-            RenderPipeline.Execute(_context.command, frame);
+            layer.Blend.Renderer(info).Render(Context);
+            RenderPipeline.Execute(Context.command, frame);
         }
         catch (Exception e)
         {
             Debug.LogException(e, layer);
             Graphics.Blit(source, destination);
         }
-        _context.command.Clear();
+        Context.command.Clear();
     }
 
     private static void Prepare(Camera cam, int width, int height)
     {
-        _context.camera = cam;
-        _context.width = width;
-        _context.height = height;
+        Context.camera = cam;
+        Context.width = width;
+        Context.height = height;
     }
 }

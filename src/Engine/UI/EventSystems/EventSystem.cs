@@ -11,7 +11,11 @@ namespace Engine.UI.EventSystems;
 [DisallowMultipleComponent]
 public class EventSystem : UIBehaviour
 {
-    private static readonly List<EventSystem> _systems = new();
+    [ThreadStatic]
+    private static List<EventSystem>? _systems;
+
+    private static List<EventSystem> Systems => _systems ??= new();
+
     private static readonly Comparison<RaycastResult> _raycastOrder = CompareRaycasts;
 
     private readonly List<BaseInputModule> _modules = new();
@@ -23,15 +27,15 @@ public class EventSystem : UIBehaviour
     /// <summary>The event system in use: the one enabled last.</summary>
     public static EventSystem? current
     {
-        get => _systems.Count > 0 ? _systems[^1] : null;
+        get => Systems.Count > 0 ? Systems[^1] : null;
         set
         {
             if (value is null)
             {
                 return;
             }
-            _systems.Remove(value);
-            _systems.Add(value);
+            Systems.Remove(value);
+            Systems.Add(value);
         }
     }
 
@@ -159,12 +163,12 @@ public class EventSystem : UIBehaviour
 
     public override string ToString() => $"EventSystem (selected: {currentSelectedGameObject?.name ?? "none"})";
 
-    internal static void ResetAll() => _systems.Clear();
+    internal static void ResetAll() => Systems.Clear();
 
     protected override void OnEnable()
     {
-        _systems.Remove(this);
-        _systems.Add(this);
+        Systems.Remove(this);
+        Systems.Add(this);
     }
 
     protected override void OnDisable()
@@ -174,7 +178,7 @@ public class EventSystem : UIBehaviour
             currentInputModule.DeactivateModule();
             currentInputModule = null;
         }
-        _systems.Remove(this);
+        Systems.Remove(this);
     }
 
     protected virtual void Update()

@@ -8,7 +8,11 @@ namespace Engine.UI.EventSystems;
 [RequireComponent(typeof(Canvas))]
 public class GraphicRaycaster : BaseRaycaster
 {
-    private static readonly List<Graphic> _hits = new();
+    [ThreadStatic]
+    private static List<Graphic>? _hits;
+
+    private static List<Graphic> Hits => _hits ??= new();
+
     private static readonly Comparison<Graphic> _byDepthDescending = (a, b) => b.depth.CompareTo(a.depth);
     private Canvas? _canvas;
 
@@ -60,7 +64,7 @@ public class GraphicRaycaster : BaseRaycaster
         }
         var cam = eventCamera;
         var position = eventData.position;
-        _hits.Clear();
+        Hits.Clear();
         var graphics = GraphicRegistry.All;
         for (var i = 0; i < graphics.Count; i++)
         {
@@ -79,11 +83,11 @@ public class GraphicRaycaster : BaseRaycaster
             }
             if (g.Raycast(position, cam))
             {
-                _hits.Add(g);
+                Hits.Add(g);
             }
         }
-        _hits.Sort(_byDepthDescending);
-        foreach (var g in _hits)
+        Hits.Sort(_byDepthDescending);
+        foreach (var g in Hits)
         {
             var go = g.gameObject;
             var t = g.transform;
@@ -118,7 +122,7 @@ public class GraphicRaycaster : BaseRaycaster
                 worldNormal = -(t.rotation * Vector3.forward),
             });
         }
-        _hits.Clear();
+        Hits.Clear();
     }
 
     /// <summary>True for graphics of this canvas, and of nested canvases that have no raycaster of their own.</summary>

@@ -3,19 +3,22 @@ namespace Engine.UI.EventSystems;
 /// <summary>The enabled raycasters.</summary>
 internal static class RaycasterManager
 {
-    private static readonly List<BaseRaycaster> _raycasters = new();
+    [ThreadStatic]
+    private static List<BaseRaycaster>? _raycasters;
 
-    public static IReadOnlyList<BaseRaycaster> Raycasters => _raycasters;
+    private static List<BaseRaycaster> RaycasterList => _raycasters ??= new();
+
+    public static IReadOnlyList<BaseRaycaster> Raycasters => RaycasterList;
 
     public static void Add(BaseRaycaster r)
     {
-        if (!_raycasters.Contains(r))
+        if (!RaycasterList.Contains(r))
         {
-            _raycasters.Add(r);
+            RaycasterList.Add(r);
         }
     }
 
-    public static void Remove(BaseRaycaster r) => _raycasters.Remove(r);
+    public static void Remove(BaseRaycaster r) => RaycasterList.Remove(r);
 
-    public static void Reset() => _raycasters.Clear();
+    public static void Reset() => RaycasterList.Clear();
 }

@@ -6,6 +6,7 @@ namespace Vorlent.Quib.AI;
 
 public partial class QuibAIBrain
 {
+    [ProcessWide("constant table")]
     private static readonly Vector3[] s_probeDirections =
     {
         new(0f, 0f, 1f), new(1f, 0f, 1f), new(1f, 0f, 0f), new(1f, 0f, -1f),

@@ -56,6 +56,7 @@ public class Jetpack : EnemyExperimentBehaviour
     private Weapon? _weapon;
     private bool _flyToIntercept;
     private bool _flyToEscape;
+    [ProcessWide("a wait instruction holds nothing")]
     private static readonly WaitForEndOfFrame _endOfFrame = new();
 
     private Coroutine? _coroutine;

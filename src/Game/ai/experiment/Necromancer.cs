@@ -11,7 +11,9 @@ namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 /// <summary>Watches the characters around it and brings each one back to life a while after it falls, while near it.</summary>
 public class Necromancer : MonoBehaviour
 {
-    private static readonly List<AIBrain> _brains = new(8);
+    [ThreadStatic]
+    private static List<AIBrain>? t_brains;
+    private static List<AIBrain> _brains => t_brains ??= new List<AIBrain>(8);
 
     public float Radius = 25f;
 

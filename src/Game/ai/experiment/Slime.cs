@@ -9,6 +9,7 @@ namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 /// <summary>A puddle that lies for its lifetime, then plays its expire feedback and fades out along a curve.</summary>
 public class Slime : MonoBehaviour
 {
+    [ProcessWide("a wait instruction holds nothing")]
     private static readonly WaitForEndOfFrame _endOfFrame = new();
 
     /// <summary>The visible puddle, turned to a random yaw.</summary>

@@ -9,6 +9,7 @@ namespace Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 /// <summary>Lays traps on the walls its enemy passes, keeping them apart, up to a count for its life.</summary>
 public class Trapper : MonoBehaviour
 {
+    [ProcessWide("constant table")]
     private static readonly Vector3[] _scanDirections = [Vector3.forward, Vector3.back, Vector3.right, Vector3.left];
 
     public GameObject?[] TrapPrefab = Array.Empty<GameObject?>();

@@ -38,9 +38,16 @@ public class ActionButtons : MonoBehaviour
         }
     }
 
+    [ThreadStatic]
+    private static int? t_currentFlavor;
     /// <summary>The class of the protagonist whose shoot icon shows; −1 while none is known.</summary>
-    public static int CurrentFlavor = -1;
+    public static int CurrentFlavor
+    {
+        get => t_currentFlavor ?? -1;
+        set => t_currentFlavor = value;
+    }
 
+    [ThreadStatic]
     public static ActionButtons? Instance;
 
     public TouchJoystick? Move;
@@ -167,8 +174,10 @@ public class ActionButtons : MonoBehaviour
         touch.ButtonPressed.AddListener(links.Pressed);
     }
 
+    [ThreadStatic]
+    private static System.Runtime.CompilerServices.ConditionalWeakTable<InputButton, ButtonLinks>? t_links;
     // One set of delegates per input button, so unlinking removes exactly what linking added.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<InputButton, ButtonLinks> _links = new();
+    private static System.Runtime.CompilerServices.ConditionalWeakTable<InputButton, ButtonLinks> _links => t_links ??= new System.Runtime.CompilerServices.ConditionalWeakTable<InputButton, ButtonLinks>();
 
     private sealed class ButtonLinks
     {

@@ -8,6 +8,7 @@ public class UIAmmoBulletBar : MonoBehaviour
 {
     private const string DestroyedBulletsRootName = "DestroyedBulletsRoot";
 
+    [ThreadStatic]
     private static Transform? _Destroyed;
 
     /// <summary>One bullet icon: child 1 is its spent look, child 2 its loaded look.</summary>

@@ -15,8 +15,14 @@ public class KarmicShield : PatchBehaviour<KarmicShield.Config>
     {
     }
 
+    [ThreadStatic]
+    private static Func<bool>? t_operationRunning;
     /// <summary>Whether a campaign operation is running; the flow sets it.</summary>
-    public static Func<bool> OperationRunning = () => false;
+    public static Func<bool> OperationRunning
+    {
+        get => t_operationRunning ??= () => false;
+        set => t_operationRunning = value;
+    }
 
     public List<KarmicHealth> layers = new();
 

@@ -1,12 +1,18 @@
 using Engine.Content;
 using Toolbox.Logging;
+using Toolbox.Structures;
 
 namespace Vorlent.Quib.Characters;
 
 /// <summary>The inputs of one action: a named button and axis, the stick's own axis, its forwarding adapter and a 3D axis.</summary>
 public class ActionInputs : ScriptableObject
 {
-    public static LogOptions Logging = new("ActionInputs", LogTypesFlags.NO_DEBUG);
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("ActionInputs", LogTypesFlags.NO_DEBUG));
 
     public InputNamedFlag Axis0Modifier = new();
 

@@ -6,6 +6,7 @@ namespace Vorlent.Quib.Characters;
 [Serializable]
 public class MMInputAutoAimTarget : InputAxis3D
 {
+    [ThreadStatic]
     private static MMInputAutoAimTarget? _shared;
 
     [NonSerialized]

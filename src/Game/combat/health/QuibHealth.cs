@@ -15,7 +15,9 @@ public class QuibHealth : Health
     private const float CriticalIntensity = 2f;
     private const float BonusIntensity = 1.5f;
 
+    [ThreadStatic]
     private static Gradient? _floatingTextGradient1;
+    [ThreadStatic]
     private static Gradient? _floatingTextGradient2;
 
     /// <summary>A hit with no invincibility of its own deals damage even while the health is invulnerable.</summary>

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.UI;
 using Middleware.ActionGame.Tools;
 using Toolbox.Logging;
+using Toolbox.Structures;
 using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quib.Characters;
@@ -12,8 +13,13 @@ namespace Vorlent.Quib.Characters;
 /// </summary>
 public class QuibMMHealthBar : HealthBar
 {
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
     /// <summary>The log settings of the class; info messages off.</summary>
-    public static LogOptions Logging = new("HealthBar", LogTypesFlags.NO_INFO);
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("HealthBar", LogTypesFlags.NO_INFO));
 
     /// <summary>The shared pool of bars; none keeps the plain health bar's behaviour.</summary>
     public HealthProgressBarData? ProgressBars;

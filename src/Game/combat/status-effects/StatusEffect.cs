@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Core;
 
 namespace Vorlent.Quib.Combat;
@@ -10,7 +11,8 @@ public class StatusEffect
     /// <summary>What gives the effect; may be none.</summary>
     public Object? Source;
 
-    private static readonly Dictionary<Type, bool> _kindsThatUpdate = new();
+    [ProcessWide("answers read from the types alone, the same on every thread")]
+    private static readonly ConcurrentDictionary<Type, bool> _kindsThatUpdate = new();
 
     public StatusEffect(EStatusEffect type, Object? source)
     {
@@ -31,7 +33,7 @@ public class StatusEffect
         if (!_kindsThatUpdate.TryGetValue(kind, out var updates))
         {
             updates = kind.GetMethod(nameof(Update), Type.EmptyTypes)?.DeclaringType != typeof(StatusEffect);
-            _kindsThatUpdate[kind] = updates;
+            _kindsThatUpdate.TryAdd(kind, updates);
         }
         return updates;
     }

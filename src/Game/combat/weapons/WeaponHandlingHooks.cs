@@ -12,12 +12,15 @@ namespace Vorlent.Quib.Combat;
 public static class WeaponHandlingHooks
 {
     /// <summary>Tells the gameplay cameras that a character starts an action (a shot, a dash); true when the view changed.</summary>
+    [field: ThreadStatic]
     public static Func<Character?, object?, bool>? GoToAction { get; set; }
 
     /// <summary>True while the player holds the aim stick; set by the input side.</summary>
+    [field: ThreadStatic]
     public static Func<bool>? AimInputActive { get; set; }
 
     /// <summary>Gives the AI configuration on a character the sheet and applies it; false when there is none. Set by the character layer.</summary>
+    [field: ThreadStatic]
     public static Func<GameObject, CharacterSheet, bool>? ApplyAICharacterSheet { get; set; }
 
     /// <summary>Tells the cameras that <paramref name="character"/> starts an action; a failing listener is logged.</summary>

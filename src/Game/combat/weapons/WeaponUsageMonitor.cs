@@ -6,6 +6,7 @@ namespace Vorlent.Quib.Combat;
 /// <summary>Counts the player's shots for the activity tracker: each time the watched weapon enters its use state.</summary>
 public static class WeaponUsageMonitor
 {
+    [ThreadStatic]
     private static Weapon? _Observed;
 
     /// <summary>The weapon watched last, or none.</summary>

@@ -6,10 +6,17 @@ namespace Vorlent.Quorvels.Q7Quib.Platform;
 /// <summary>The game's activity hub. Only the tutorial progress report and the weapon feed exist so far; nothing leaves the machine.</summary>
 public static class ActivityTracker
 {
+    [ThreadStatic]
+    private static int? t_lastTutorialStep;
     /// <summary>The last tutorial step reported, −1 before any.</summary>
-    public static int LastTutorialStep { get; private set; } = -1;
+    public static int LastTutorialStep
+    {
+        get => t_lastTutorialStep ?? -1;
+        private set => t_lastTutorialStep = value;
+    }
 
     /// <summary>How many tutorial steps were reported.</summary>
+    [field: ThreadStatic]
     public static int TutorialStepsReported { get; private set; }
 
     /// <summary>Reports the tutorial's progress for the analytics of tutorial steps.</summary>
@@ -29,9 +36,11 @@ public static class ActivityTracker
     public static class Events
     {
         /// <summary>The weapon the protagonist carries now.</summary>
+        [field: ThreadStatic]
         public static WeaponSheet? EquippedWeapon { get; private set; }
 
         /// <summary>Player weapon uses in the current mission.</summary>
+        [ThreadStatic]
         public static int shots;
 
         public static void ProtagonistEquippedWeapon(WeaponSheet? sheet) => EquippedWeapon = sheet;
@@ -45,9 +54,11 @@ public static class ActivityTracker
         }
 
         /// <summary>The protagonist's last interaction.</summary>
+        [field: ThreadStatic]
         public static Interactions LastInteraction { get; private set; }
 
         /// <summary>Raised for every protagonist action reported.</summary>
+        [field: ThreadStatic]
         public static event Action<Interactions>? OnProtagonistAction;
 
         /// <summary>Records a protagonist action (a dash, an operator ability) and tells the listeners.</summary>

@@ -12,6 +12,7 @@ public partial class CharacterSheet
     [Serializable]
     public partial struct CharacterAttack
     {
+        [ThreadStatic]
         private static SeededRandom? _rng;
 
         private CharacterSheet? _holder;

@@ -11,6 +11,7 @@ public partial class CharacterSheet
     [Serializable]
     public struct CharacterVisual
     {
+        [ThreadStatic]
         private static SeededRandom? _rdmSkins;
 
         private CharacterSkinPreset? _characterSkin;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Middleware.ActionGame.Damage;
 using Middleware.Skeletal;
 using Toolbox.Logging;
+using Toolbox.Structures;
 using Vorlent.Quib.Enums;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quib.Weather;
@@ -23,11 +24,18 @@ public partial class GameDatabase : ScriptableObject
 {
     public const string ResourceName = "GameDatabase";
 
-    public static LogOptions Logging = new("GameDatabase", LogTypesFlags.NO_DEBUG);
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("GameDatabase", LogTypesFlags.NO_DEBUG));
 
     /// <summary>The elements walked by the damage resistances.</summary>
+    [ProcessWide("constant table")]
     public static readonly DamageType[] ElementalDamageTypes = { DamageType.Fire, DamageType.Electrical, DamageType.Ice, DamageType.Poison };
 
+    [ThreadStatic]
     private static GameDatabase? _database;
 
     public List<GameObject> StartSequences = new();

@@ -9,10 +9,14 @@ using Vorlent.Quorvels.Q7Quib.Data;
 /// </summary>
 public partial class QuibPools : MonoBehaviour
 {
+    [ThreadStatic]
     private static QuibPools? _scheduler;
 
+    [ThreadStatic]
     internal static List<DelayedReturnEntry<int>>? ReturnsByFrame;
+    [ThreadStatic]
     internal static List<DelayedReturnEntry<float>>? ReturnsByTime;
+    [ThreadStatic]
     internal static List<DelayedReturnEntry<float>>? ReturnsByUnscaledTime;
 
     private List<DelayedReturnEntry<int>> _returnsByFrame = new(2);

@@ -1,19 +1,28 @@
 using Engine.Content;
 using Engine.Core;
 using Toolbox.Logging;
+using Toolbox.Structures;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;
 
 /// <summary>The untyped base of the assets that hand out shared or pooled copies of a template.</summary>
 public abstract class SharedInstanceData : ScriptableObject
 {
-    public static LogOptions Logging = new("POOLS", LogTypesFlags.INFO_WITH_ASSERT);
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
 
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("POOLS", LogTypesFlags.INFO_WITH_ASSERT));
+
+    [ThreadStatic]
     private static GameObject? _disabledRoot;
 
-    internal static List<SharedInstanceData>? _ToBePrepared = new();
+    [ThreadStatic]
+    internal static List<SharedInstanceData>? _ToBePrepared;
 
     /// <summary>True while a scene's pool scheduler exists; until then preparations wait in a queue.</summary>
+    [ThreadStatic]
     public static bool SceneLoaded;
 
     /// <summary>The hidden inactive root that parks shared instances, made again when gone or found active.</summary>

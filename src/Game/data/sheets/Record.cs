@@ -8,6 +8,7 @@ public abstract class Record : ScriptableObject
 {
     public const string no_data_id_err_msg = "unidentified_item";
 
+    [ThreadStatic]
     private static StringBuilder? _builder;
 
     /// <summary>Creates an unsaved asset at run time, named after its class.</summary>

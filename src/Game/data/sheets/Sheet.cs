@@ -5,6 +5,7 @@ namespace Vorlent.Quorvels.Q7Quib.Data;
 /// <summary>The base of configuration sheets.</summary>
 public abstract class Sheet : Record
 {
+    [ThreadStatic]
     private static bool _registered;
 
     internal static bool Registered => _registered;

@@ -9,6 +9,7 @@ namespace Vorlent.Quorvels.Q7Quib.Data;
 public abstract class SingleSheet<T> : Sheet, IActivableInstance
     where T : SingleSheet<T>
 {
+    [ThreadStatic]
     private static T? _instance;
 
     static SingleSheet()

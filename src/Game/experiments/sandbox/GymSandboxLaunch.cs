@@ -15,6 +15,7 @@ public class GymSandboxLaunch : MonoBehaviour
     public const string SceneName = "EnemyGymTile";
 
     /// <summary>The tile the next launch builds; taken (and cleared) when the launch scene wakes.</summary>
+    [ThreadStatic]
     public static GameObject? Pending;
 
     public ProceduralGyms? Gym;

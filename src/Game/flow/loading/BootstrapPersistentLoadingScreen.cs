@@ -26,9 +26,13 @@ public class BootstrapPersistentLoadingScreen : PersistentSingleton<BootstrapPer
     public PersistentEvent onInactiveEvent = new();
 
     // Progress and alpha change every frame of a load or fade; their notices are made once.
+    [ProcessWide("event arguments that name a property and never change")]
     private static readonly PropertyChangedEventArgs _alphaChanged = new(nameof(Alpha));
+    [ProcessWide("event arguments that name a property and never change")]
     private static readonly PropertyChangedEventArgs _progressChanged = new(nameof(LoadingProgress));
+    [ProcessWide("event arguments that name a property and never change")]
     private static readonly PropertyChangedEventArgs _normalizedChanged = new(nameof(LoadingProgressNormalized));
+    [ProcessWide("event arguments that name a property and never change")]
     private static readonly PropertyChangedEventArgs _absoluteChanged = new(nameof(LoadingProgressAbsolute));
 
     private bool _willDestroyOnInactive;

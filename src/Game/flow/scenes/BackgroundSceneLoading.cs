@@ -10,9 +10,11 @@ namespace Toolbox.Build;
 /// <remarks>Enabled only while it fades or loads; the buttons take an enabled loader as busy.</remarks>
 public class BackgroundSceneLoading : MonoBehaviour
 {
+    [ThreadStatic]
     private static BackgroundSceneLoading? _instance;
 
     // The progress label changes every frame of a load; its texts are made once.
+    [ProcessWide("constant table")]
     private static readonly string[] _percentTexts = MakePercentTexts();
 
     public BuildScenes? Scenes;

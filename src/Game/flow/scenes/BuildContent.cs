@@ -5,11 +5,15 @@ namespace Toolbox.Build;
 /// <summary>The build-wide assets, the build information and the scene catalogue, and their start-up work.</summary>
 public static class BuildContent
 {
+    [ThreadStatic]
     private static BuildInformations? _version;
+    [ThreadStatic]
     private static BuildScenes? _scenes;
 
+    [field: ThreadStatic]
     public static event Action? BeforeSceneLoad;
 
+    [field: ThreadStatic]
     public static event Action? AfterSceneLoad;
 
     public static BuildInformations? Version => _version != null ? _version : _version = LoadBuildInfos();

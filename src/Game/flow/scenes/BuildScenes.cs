@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Toolbox.Logging;
+using Toolbox.Structures;
 
 namespace Toolbox.Build;
 
@@ -9,7 +10,12 @@ public class BuildScenes : ScriptableObject
 {
     public static readonly string assetDataPath = "BuildScenes";
 
-    public static LogOptions Logging = new("Scenes");
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("Scenes"));
 
     public LogOptions LogOptions = new("Scenes");
 

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Toolbox.Logging;
+using Toolbox.Structures;
 
 namespace Toolbox.Build;
 
@@ -11,15 +12,24 @@ public static class ScenesHandling
 
     public delegate void SceneLoadingDelegate(string name, string path, AsyncOperation operation);
 
-    /// <summary>Off by default: with it on, every build-index look-up that finds its scene writes a line.</summary>
-    public static LogOptions Logging = Quiet();
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
 
+    /// <summary>Off by default: with it on, every build-index look-up that finds its scene writes a line.</summary>
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, Quiet());
+
+    [field: ThreadStatic]
     public static event BeforeSceneLoadingDelegate? BeforeSceneLoading;
 
+    [field: ThreadStatic]
     public static event BeforeSceneLoadingDelegate? BeforeSceneUnloading;
 
+    [field: ThreadStatic]
     public static event SceneLoadingDelegate? SceneLoading;
 
+    [field: ThreadStatic]
     public static event SceneLoadingDelegate? SceneUnloading;
 
     public static int ScenesCount => SceneManager.sceneCountInBuildSettings;

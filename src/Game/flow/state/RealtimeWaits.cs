@@ -7,8 +7,14 @@ namespace Vorlent.State;
 /// <remarks>Frame-driven so that headless hosts, which count real time from their steps, see the same waits.</remarks>
 internal static class RealtimeWaits
 {
-    private static readonly List<(double Due, TaskCompletionSource Source)> _pending = new();
-    private static readonly List<TaskCompletionSource> _due = new();
+    [ThreadStatic]
+    private static List<(double Due, TaskCompletionSource Source)>? t_pending;
+    private static List<(double Due, TaskCompletionSource Source)> _pending => t_pending ??= new List<(double Due, TaskCompletionSource Source)>();
+
+    [ThreadStatic]
+    private static List<TaskCompletionSource>? t_due;
+    private static List<TaskCompletionSource> _due => t_due ??= new List<TaskCompletionSource>();
+
     private static readonly Action _tick = Tick;
 
     /// <summary>A task that completes once <paramref name="milliseconds"/> of real time have passed.</summary>
@@ -22,27 +28,29 @@ internal static class RealtimeWaits
 
     private static void Tick()
     {
-        if (_pending.Count == 0)
+        var pending = _pending;
+        if (pending.Count == 0)
         {
             return;
         }
         var now = Time.realtimeSinceStartupAsDouble;
-        for (var i = 0; i < _pending.Count;)
+        var due = _due;
+        for (var i = 0; i < pending.Count;)
         {
-            if (_pending[i].Due <= now)
+            if (pending[i].Due <= now)
             {
-                _due.Add(_pending[i].Source);
-                _pending.RemoveAt(i);
+                due.Add(pending[i].Source);
+                pending.RemoveAt(i);
                 continue;
             }
             i++;
         }
         // Completed after the scan: continuations may start further waits.
-        foreach (var source in _due)
+        foreach (var source in due)
         {
             source.TrySetResult();
         }
-        _due.Clear();
+        due.Clear();
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -6,6 +6,7 @@ namespace Vorlent.State;
 public struct SceneRequirement : IStateRequirement<SceneStates>
 {
     /// <summary>The scene-state machine requirements fall back to: the manager that woke last.</summary>
+    [ThreadStatic]
     public static IStateHandler<SceneStates>? StateManager;
 
     public SceneRequirement(IStateHandler<SceneStates>? handler, SceneStates state)

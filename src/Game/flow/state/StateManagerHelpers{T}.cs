@@ -1,4 +1,5 @@
 using System.Threading.Tasks;
+using Engine.Core;
 
 namespace Vorlent.State;
 
@@ -18,6 +19,7 @@ public static class StateManagerHelpers<T>
 
     public static readonly AfterEnterDelegate NoAfterEnterAction = (_, _) => Task.CompletedTask;
 
+    [ProcessWide("the default comparer holds nothing")]
     private static readonly EqualityComparer<T> Keys = EqualityComparer<T>.Default;
 
     /// <summary>True while the handler's state value runs ahead of its current state object.</summary>

@@ -9,6 +9,7 @@ namespace Vorlent.Helpers.Extensions;
 public static class CameraExtensions
 {
     private static readonly Func<float, float> _linear = t => t;
+    [ProcessWide("constant table")]
     private static readonly Type[] _cloneStrips = { typeof(MonoBehaviour), typeof(AudioListener) };
 
     /// <summary>The world-to-screen point with y replaced by screen height − y.</summary>

@@ -5,12 +5,13 @@ namespace Vorlent.Helpers.Extensions;
 /// <summary>The cooldown records of one listener, one per event type.</summary>
 public class MMEventCooldown
 {
-    private static MMEventCooldown _default = new();
+    [ThreadStatic]
+    private static MMEventCooldown? _default;
 
     public readonly Dictionary<Type, MMCooldownInfo> cooldownDict = new();
 
     /// <summary>The record shared by listeners that have none of their own.</summary>
-    public static MMEventCooldown Default => _default;
+    public static MMEventCooldown Default => _default ??= new MMEventCooldown();
 
     /// <summary>The timed test of the record for <paramref name="eventType"/>; false without a record.</summary>
     public bool IsCooldown(float time, Type eventType) => cooldownDict.TryGetValue(eventType, out var info) && info.IsCooldown(time);

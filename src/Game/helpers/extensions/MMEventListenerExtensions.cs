@@ -6,8 +6,10 @@ namespace Vorlent.Helpers.Extensions;
 /// <summary>Cooldown records for listeners of the typed event bus: timed and counted tests and resets.</summary>
 public static class MMEventListenerExtensions
 {
+    [ThreadStatic]
+    private static Dictionary<IEventListenerBase, MMEventCooldown>? t_classCooldownDict;
     /// <summary>The cooldown record of each listener that reset one; nothing removes them while the game runs.</summary>
-    private static readonly Dictionary<IEventListenerBase, MMEventCooldown> _classCooldownDict = new();
+    private static Dictionary<IEventListenerBase, MMEventCooldown> _classCooldownDict => t_classCooldownDict ??= new Dictionary<IEventListenerBase, MMEventCooldown>();
 
     /// <summary>
     /// Starts a counted cooldown of events of type <typeparamref name="T"/> for <paramref name="listener"/>: the count is

@@ -6,7 +6,9 @@ namespace Vorlent.Helpers.Extensions;
 /// <remarks>The placing calls leave their result in the shared <see cref="tmpRect"/> and <see cref="tmpPos"/> until the next such call.</remarks>
 public static class RectExtensions
 {
+    [ThreadStatic]
     public static Rect tmpRect;
+    [ThreadStatic]
     public static Vector2 tmpPos;
 
     public static Vector2 GetCenterLocal(this Rect r) => new(r.width * 0.5f, r.height * 0.5f);

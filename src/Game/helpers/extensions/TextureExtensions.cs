@@ -11,6 +11,7 @@ public static class TextureExtensions
     private static readonly Func<GraphicsFormat, GraphicsFormat> _deviceSubstitute = format => GraphicsFormatUtility.GetCompatibleFormat(format, FormatUsage.Render);
     private static readonly Func<GraphicsFormat, bool> _isSomeFormat = format => format != GraphicsFormat.None;
 
+    [ThreadStatic]
     private static Texture2D? _blackOpaque;
 
     /// <summary>A 4 × 4 opaque black texture, created on first use and again after it was destroyed.</summary>

@@ -9,6 +9,7 @@ namespace Vorlent.Helpers.Tweens;
 public static class CoroutineExtensions
 {
     // Every routine of the family that waits for the end of a frame yields this one instruction.
+    [ProcessWide("a wait instruction holds nothing")]
     private static readonly WaitForEndOfFrame _eof = new();
 
     /// <summary>Runs <paramref name="action"/> at the end of the <paramref name="frames"/>-th frame, then ends a frame later.</summary>

@@ -36,6 +36,7 @@ public partial class DOTweenManager : MonoBehaviour
     public AutoPlay onDestroy = AutoPlay.Default;
     public bool playBackwards;
 
+    [ThreadStatic]
     private static int _forwardDepth;
 
     private readonly List<TweenAnimation> _filteredList = new();

@@ -10,7 +10,9 @@ public class DOTweenSceneHelper : MonoBehaviour
     public int Tweeners = 400;
     public int Sequencers = 40;
 
+    [ThreadStatic]
     private static int _lastSetTweeners;
+    [ThreadStatic]
     private static int _lastSetSequencer;
 
     public int CurrentPlayingTweens => Middleware.Tweening.Tweens.TotalPlayingTweens();

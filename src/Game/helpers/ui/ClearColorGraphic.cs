@@ -8,7 +8,9 @@ public class ClearColorGraphic : EmptyGraphic
 {
     public Color clearColor = new(0f, 0f, 0f, 1f);
 
-    private static readonly Vector3[] _corners = new Vector3[4];
+    [ThreadStatic]
+    private static Vector3[]? t_corners;
+    private static Vector3[] _corners => t_corners ??= new Vector3[4];
 
     protected override void OnPopulateMesh(VertexHelper vh)
     {

@@ -6,6 +6,7 @@ namespace Vorlent.Helpers.UI;
 /// <summary>A drag-and-drop notification on the event bus.</summary>
 public struct DragAndDropEvent
 {
+    [ThreadStatic]
     public static DragAndDropEvent Event;
 
     public DragAndDropEventType Type;

@@ -6,8 +6,10 @@ namespace Vorlent.Helpers.UI;
 /// <summary>Edges, sizes and anchors of rect transforms, moves against the parent's edges, and parent, child and anchor spaces.</summary>
 public static partial class RectTransformExtension
 {
+    [ThreadStatic]
+    private static Vector3[]? t_corners;
     // Reused by every world-rect call; callers copy the result.
-    private static readonly Vector3[] corners = new Vector3[4];
+    private static Vector3[] corners => t_corners ??= new Vector3[4];
 
     public static Rect GetWorldRect(this RectTransform rt)
     {

@@ -8,8 +8,10 @@ namespace Vorlent.Helpers.UI;
 /// <summary>Sets an element's height from its children's heights (sum, largest, smallest or average) plus padding.</summary>
 public class UISetHeightByChildrenRect : MonoBehaviour
 {
+    [ThreadStatic]
+    private static List<RectTransform>? t_tempList;
     // Evaluations run one at a time on the main thread, so every instance shares one scratch list.
-    private static readonly List<RectTransform> _tempList = new();
+    private static List<RectTransform> _tempList => t_tempList ??= new List<RectTransform>();
 
     public HeightMathOperation heightOperation = HeightMathOperation.None;
     public float extraPadding = 20f;

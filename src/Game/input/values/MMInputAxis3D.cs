@@ -10,6 +10,7 @@ public class MMInputAxis3D : InputAxis3D
 {
     private const float ActiveSquared = 0.04f;
 
+    [ThreadStatic]
     private static MMInputAxis3D? _shared;
 
     public bool AimInputActive;

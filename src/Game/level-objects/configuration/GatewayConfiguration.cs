@@ -10,11 +10,18 @@ namespace Vorlent.Quib.Characters;
 /// </summary>
 public class GatewayConfiguration : InteractibleConfiguration<Destructible>
 {
+    [ThreadStatic]
+    private static FlatGrid2D<GatewayConfiguration>? t_gateWays;
     /// <summary>Every indexed gateway, by the position of its transform.</summary>
-    public static FlatGrid2D<GatewayConfiguration> GateWays = new(5);
+    public static FlatGrid2D<GatewayConfiguration> GateWays
+    {
+        get => t_gateWays ??= new(5);
+        set => t_gateWays = value;
+    }
 
     // The default result of radius queries: valid only until the next query.
-    private static List<GatewayConfiguration>? _selection = new();
+    [ThreadStatic]
+    private static List<GatewayConfiguration>? _selection;
 
     private NavMeshObstacle? _navMeshObstacle;
 

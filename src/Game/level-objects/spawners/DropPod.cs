@@ -39,8 +39,14 @@ public class DropPod : MonoBehaviour
 
     public bool waitingOnRespawn;
 
+    [ThreadStatic]
+    private static Func<bool>? t_missionRunning;
     /// <summary>Whether pods may drop: a running mission says so; no mission means they wait.</summary>
-    public static Func<bool> MissionRunning = () => false;
+    public static Func<bool> MissionRunning
+    {
+        get => t_missionRunning ??= () => false;
+        set => t_missionRunning = value;
+    }
 
     public enum SpawnMode
     {

@@ -11,7 +11,9 @@ public abstract class EnemySpawnerDataBase : SpawnerDataBase
     /// <summary>The character template; it carries a character configuration that takes the sheet.</summary>
     public GameObject? character;
 
-    private static readonly WeightedList<CharacterSheet> _candidates = new();
+    [ThreadStatic]
+    private static WeightedList<CharacterSheet>? t_candidates;
+    private static WeightedList<CharacterSheet> _candidates => t_candidates ??= new WeightedList<CharacterSheet>();
 
     /// <summary>A copy of the character under the inactive root, dressed with <paramref name="sheet"/>.</summary>
     protected GameObject? CopyCharacter(CharacterSheet? sheet)

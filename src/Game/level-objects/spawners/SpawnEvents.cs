@@ -5,10 +5,14 @@ namespace Vorlent.Quib.Spawners;
 /// <summary>The level-wide spawn bus: every enabled spawner registers, and a broadcast reaches them in registration order.</summary>
 public static class SpawnEvents
 {
-    private static readonly List<ISpawnEventHandlerBase> _subscribers = new();
+    [ThreadStatic]
+    private static List<ISpawnEventHandlerBase>? t_subscribers;
+    private static List<ISpawnEventHandlerBase> _subscribers => t_subscribers ??= new List<ISpawnEventHandlerBase>();
 
+    [ThreadStatic]
+    private static Stack<List<ISpawnEventHandlerBase>>? t_snapshots;
     // Broadcasts may nest (a spawned object can broadcast while it wakes); each level takes its own snapshot.
-    private static readonly Stack<List<ISpawnEventHandlerBase>> _snapshots = new();
+    private static Stack<List<ISpawnEventHandlerBase>> _snapshots => t_snapshots ??= new Stack<List<ISpawnEventHandlerBase>>();
 
     public static IReadOnlyList<ISpawnEventHandlerBase> Subscribers => _subscribers;
 

@@ -7,10 +7,13 @@ namespace Vorlent.Quorvels.Q7Quib.Cinematics;
 /// <summary>The base of a level's cinematics: the current intro and outros, and the level's generation data.</summary>
 public partial class CinematicSequence : MonoBehaviour
 {
+    [ThreadStatic]
     public static CinematicSequence? Intro;
 
+    [ThreadStatic]
     public static CinematicSequence? Win;
 
+    [ThreadStatic]
     public static CinematicSequence? Death;
 
     public GenerationData data = new();

@@ -6,6 +6,7 @@ namespace Vorlent.Quib;
 public static class GameModeState
 {
     /// <summary>The mode whose configure transition is running; none otherwise.</summary>
+    [field: ThreadStatic]
     public static IGameMode? Configuring { get; set; }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -20,6 +20,7 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
     }
 
     /// <summary>The dialogue of the vendor mission being played.</summary>
+    [field: ThreadStatic]
     public static ScriptableObject? Dialogue { get; set; }
 
     protected override Data Generate_Internal(Transform root, Config config)

@@ -58,6 +58,7 @@ public class DefendArea : MissionObjectiveBase, IEventListener<LevelEvent>
     }
 
     /// <summary>The waves used when a mission names none; the database's fallback lands with the wave content.</summary>
+    [field: ThreadStatic]
     public static EnemyWaveSequence? FallbackWaves { get; set; }
 
     public override Type FriendlyType => Type.DefendArea;

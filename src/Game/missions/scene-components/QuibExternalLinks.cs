@@ -7,9 +7,9 @@ public partial class QuibExternalLinks : MonoBehaviour
 {
     private const string PrivacyPolicyPage = "https://www.vorlent.com/quib/privacy";
 
-    public static string AboutURL = PrivacyPolicyPage;
-    public static string PrivacyPolicyURL = PrivacyPolicyPage;
-    public static string TermsOfUseURL = PrivacyPolicyPage;
+    public static readonly string AboutURL = PrivacyPolicyPage;
+    public static readonly string PrivacyPolicyURL = PrivacyPolicyPage;
+    public static readonly string TermsOfUseURL = PrivacyPolicyPage;
 
     public Links Link;
 

@@ -7,6 +7,7 @@ namespace Vorlent.Rendering;
 [Serializable]
 public abstract class MaterialPropertySlot<T> : IMaterialPropertySlot
 {
+    [ThreadStatic]
     private static MaterialPropertyBlock? _shared;
 
     public bool enabled = true;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -9,9 +10,12 @@ namespace Vorlent.Rendering;
 /// <summary>Keyword names of feature flags and keyword switches on materials, plus the shader clock.</summary>
 public static class ShaderKeywords
 {
-    private static readonly List<string> _scratch = new();
+    [ThreadStatic]
+    private static List<string>? t_scratch;
+    private static List<string> _scratch => t_scratch ??= new List<string>();
 
-    private static readonly Dictionary<(Type, long, string, string), string[]> _cache = new();
+    [ProcessWide("keyword names made from enum types alone; a thread that loses a race keeps the first array")]
+    private static readonly ConcurrentDictionary<(Type, long, string, string), string[]> _cache = new();
 
     /// <summary>Seconds since the level loaded, as the shaders' animation clock.</summary>
     public static float ShaderTime => Time.timeSinceLevelLoad;
@@ -43,9 +47,7 @@ public static class ShaderKeywords
             }
             _scratch.Add(prefix + member.ToString().ToUpperInvariant() + suffix);
         }
-        var result = _scratch.ToArray();
-        _cache[key] = result;
-        return result;
+        return _cache.GetOrAdd(key, _scratch.ToArray());
     }
 
     public static string FeaturesToString<T>(T features, string prefix = "_", string suffix = "_ON")

@@ -8,7 +8,9 @@ namespace Vorlent.Rendering;
 /// <summary>Owns one named command buffer on the camera of its object and has its subclass record it.</summary>
 public abstract class CameraCommandBufferBase : MonoBehaviour
 {
-    private static readonly Dictionary<CameraEvent, List<CameraCommandBufferBase>> _cBuffers = new();
+    [ThreadStatic]
+    private static Dictionary<CameraEvent, List<CameraCommandBufferBase>>? t_cBuffers;
+    private static Dictionary<CameraEvent, List<CameraCommandBufferBase>> _cBuffers => t_cBuffers ??= new Dictionary<CameraEvent, List<CameraCommandBufferBase>>();
 
     public bool firstEnableOnStart;
     public string bufferName = "CustomDrawer";

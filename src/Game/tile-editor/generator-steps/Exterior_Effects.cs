@@ -22,6 +22,7 @@ public class Exterior_Effects : IGeneratorStep
     /// <summary>The weather types the step chooses from.</summary>
     public List<WeatherType> Types;
 
+    [ProcessWide("constant table")]
     private static readonly WeatherType[] _allTypes = { WeatherType.Day_Clear, WeatherType.Day_Rain, WeatherType.Night_Clear, WeatherType.Night_Rain, WeatherType.Night_Dark };
 
     private readonly int _seed;
@@ -47,8 +48,14 @@ public class Exterior_Effects : IGeneratorStep
         }
     }
 
+    [ThreadStatic]
+    private static (WeatherType type, WeatherData? data)? t_current;
     /// <summary>The weather chosen for the current level; the data is none while no weather was chosen.</summary>
-    public static (WeatherType type, WeatherData? data) Current { get; set; } = (WeatherType.None, null);
+    public static (WeatherType type, WeatherData? data) Current
+    {
+        get => t_current ?? (WeatherType.None, null);
+        set => t_current = value;
+    }
 
     /// <summary>The type of the picked weather; <see cref="WeatherType.None"/> before any was picked.</summary>
     public static WeatherType PickedWeather

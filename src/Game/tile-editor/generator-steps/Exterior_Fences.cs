@@ -15,6 +15,7 @@ public class Exterior_Fences : IGeneratorStep
     // Taller than the fence's model: sight and shots at wall height stop at the level's edge too.
     private const float Height = 3f;
 
+    [ProcessWide("constant table")]
     private static readonly Vector3[] Sides = { new(0f, 0f, 1f), new(1f, 0f, 0f), new(0f, 0f, -1f), new(-1f, 0f, 0f) };
 
     /// <summary>The border positions the wall search shuffles; refilled at every run.</summary>

@@ -6,6 +6,7 @@ namespace Vorlent.Quib.TileEditor;
 /// <summary>Sets the fog of war over the level: its bounds, a clip volume per floor and the dots of every tile.</summary>
 public class Instantiate_FogOfWar : IGeneratorStep
 {
+    [ProcessWide("constant table")]
     private static readonly Vector3[] DotOffsets =
     {
         new(25f, 0f, -26f), new(25f, 0f, 0f), new(-1f, 0f, -26f), new(-1f, 0f, 0f),

@@ -1,9 +1,12 @@
+using Engine.Core;
+
 namespace Vorlent.Quib.TileEditor;
 
 /// <summary>Turns each placed tile by one draw over the four orientations.</summary>
 public class Rotation_Random : IGeneratorStep
 {
     // In ascending order of the values read as unsigned numbers.
+    [ProcessWide("constant table")]
     private static readonly LevelTile.Orientation[] orientations =
     {
         LevelTile.Orientation.None, LevelTile.Orientation.CounterClockwise, LevelTile.Orientation.OneEighty, LevelTile.Orientation.Clockwise,

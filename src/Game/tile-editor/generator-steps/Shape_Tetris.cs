@@ -1,18 +1,26 @@
+using Engine.Core;
+
 namespace Vorlent.Quib.TileEditor;
 
 /// <summary>The default shape: one to four tiles in a staircase growing north and west from the origin.</summary>
 public class Shape_Tetris : ShapeSelector
 {
+    [ProcessWide("constant table")]
     private static readonly int[,] oneTile = new int[0, 0];
+    [ProcessWide("constant table")]
     private static readonly int[,] twoTile = { { 0 }, { 3 } };
+    [ProcessWide("constant table")]
     private static readonly int[,] threeTile = { { 3, 0 }, { 0, 3 }, { 0, 0 }, { 3, 3 } };
+    [ProcessWide("constant table")]
     private static readonly int[,] fourTile =
     {
         { 0, 3, 3 }, { 3, 0, 0 }, { 3, 3, 0 }, { 3, 3, 3 }, { 0, 0, 0 }, { 0, 3, 0 }, { 3, 0, 3 },
     };
 
+    [ProcessWide("constant table")]
     private static readonly int[][,] shapes = { oneTile, twoTile, threeTile, fourTile };
 
+    [ProcessWide("constant table")]
     private static readonly Vector3[] offsets = { new(0f, 0f, 1f), new(1f, 0f, 0f), new(0f, 0f, -1f), new(-1f, 0f, 0f) };
 
     public int? TileCount;

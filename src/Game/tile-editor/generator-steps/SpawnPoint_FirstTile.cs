@@ -6,6 +6,7 @@ namespace Vorlent.Quib.TileEditor;
 public class SpawnPoint_FirstTile : IGeneratorStep
 {
     /// <summary>The border cells no tetris figure covers: south, then east.</summary>
+    [ProcessWide("constant table")]
     private static readonly Vector2Int[] Candidates =
     {
         new(13, 0), new(26, 0), new(39, 0), new(51, 13), new(51, 26), new(51, 39),

@@ -24,7 +24,9 @@ public partial class LevelGenerator : MonoBehaviour
     public ArtCenter? ArtCenter;
     public Transform[] Limit = Array.Empty<Transform>();
 
+    [ThreadStatic]
     public static LevelGenerator? Instance;
+    [ThreadStatic]
     public static int RndSeed;
 
     private int _startingRndSeed;

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Toolbox.Collections;
 
 /// <summary>Which pooled collections of one type are out on loan, each under its own lease number.</summary>
@@ -11,9 +13,15 @@ internal static class PoolLedger<TCollection>
     // Far more lists out at once than any caller keeps means some are never given back.
     private const int LeakWarningCount = 10_000;
 
-    private static readonly Dictionary<TCollection, int> _lent = new(ReferenceEqualityComparer.Instance);
+    [ThreadStatic]
+    private static Dictionary<TCollection, int>? t_lent;
+    private static Dictionary<TCollection, int> _lent => t_lent ??= new Dictionary<TCollection, int>(ReferenceEqualityComparer.Instance);
+
+    [ThreadStatic]
     private static int _nextLease;
+    [ThreadStatic]
     private static bool _leakReported;
+    [ProcessWide("the type's name, the same whichever thread makes it")]
     private static string? _typeName;
 
     /// <summary>The number of collections out on loan.</summary>

@@ -58,11 +58,17 @@ public struct LogOptions
     {
     }
 
+    [ThreadStatic]
+    private static bool? t_forceEnabled;
     /// <summary>
     /// Lets the level calls that take options write, which they never do otherwise. On in developer mode
     /// (<c>--dev</c> on the command line or <c>QUIB_DEV=1</c>).
     /// </summary>
-    public static bool ForceEnabled { get; set; } = DeveloperModeRequested();
+    public static bool ForceEnabled
+    {
+        get => t_forceEnabled ??= DeveloperModeRequested();
+        set => t_forceEnabled = value;
+    }
 
     /// <summary>Reads and sets the <see cref="LogTypesFlags.Debug"/> bit of <see cref="types"/>.</summary>
     public bool Debug

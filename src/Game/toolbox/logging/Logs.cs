@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
+using Toolbox.Structures;
 
 namespace Toolbox.Logging;
 
@@ -11,10 +12,21 @@ public static partial class Logs
 {
     private const string NoCallback = "no registered callback";
 
-    /// <summary>The options of the absent-reference checks.</summary>
-    public static LogOptions NullableChecks = new("WAS_NULL", LogTypesFlags.NO_WARNING, LogOptionsFlags.Caller | LogOptionsFlags.File);
+    [ThreadStatic]
+    private static LogOptions t_nullableChecks;
+    [ThreadStatic]
+    private static bool t_nullableChecksMade;
 
-    public static bool HRefCallerWithFileAndLine { get; set; } = true;
+    /// <summary>The options of the absent-reference checks.</summary>
+    public static ref LogOptions NullableChecks => ref PerThread.Slot(ref t_nullableChecks, ref t_nullableChecksMade, new("WAS_NULL", LogTypesFlags.NO_WARNING, LogOptionsFlags.Caller | LogOptionsFlags.File));
+
+    [ThreadStatic]
+    private static bool? t_hRefCallerWithFileAndLine;
+    public static bool HRefCallerWithFileAndLine
+    {
+        get => t_hRefCallerWithFileAndLine ?? true;
+        set => t_hRefCallerWithFileAndLine = value;
+    }
 
     /// <summary>Writes the value's text at debug level and returns the value.</summary>
     public static T Debug<T>(T value, Object? ctx = null, [CallerMemberName] string source = "", [CallerFilePath] string file = "", [CallerLineNumber] int line = 0)

@@ -7,8 +7,14 @@ namespace Toolbox.SceneTools;
 /// <summary>Builds screen-space canvases in code.</summary>
 public static class Canvases
 {
+    [ThreadStatic]
+    private static Vector2? t_fullScreen;
     /// <summary>The reference resolution of code-built canvases.</summary>
-    public static Vector2 FullScreen = new(1920f, 1080f);
+    public static Vector2 FullScreen
+    {
+        get => t_fullScreen ?? new(1920f, 1080f);
+        set => t_fullScreen = value;
+    }
 
     /// <summary>A screen-space overlay canvas named <paramref name="label"/> under <paramref name="ui"/>, without input.</summary>
     public static (RectTransform rt, GameObject go) Make(string label, int sortOrder, float scale, Transform ui)

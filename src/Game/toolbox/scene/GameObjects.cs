@@ -1,13 +1,19 @@
 using Engine.Core;
 using Toolbox.Logging;
+using Toolbox.Structures;
 
 namespace Toolbox.SceneTools;
 
 /// <summary>Null-safe destruction of scene objects and checks of required references.</summary>
 public static class GameObjects
 {
+    [ThreadStatic]
+    private static LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
     /// <summary>The class's log settings.</summary>
-    public static LogOptions Logging = new("GameObjects", LogTypesFlags.NO_INFO, LogOptionsFlags.DEFAULT);
+    public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("GameObjects", LogTypesFlags.NO_INFO, LogOptionsFlags.DEFAULT));
 
     /// <summary>Destroys the object at the end of the frame; nothing when it is missing or destroyed.</summary>
     public static void Destroy(GameObject? go)

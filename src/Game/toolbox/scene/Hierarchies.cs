@@ -7,12 +7,24 @@ namespace Toolbox.SceneTools;
 /// <remarks>Every operation shares the static scratch lists below, so none of them is re-entrant.</remarks>
 public static partial class Hierarchies
 {
-    private static readonly List<Transform> _heads = new(50);
-    private static readonly List<string> _labelToPath = new();
-    private static readonly List<GameObject> _candidateRoots = new();
-    private static readonly List<GameObject> _sceneToRoots = new();
+    [ThreadStatic]
+    private static List<Transform>? t_heads;
+    private static List<Transform> _heads => t_heads ??= new List<Transform>(50);
+
+    [ThreadStatic]
+    private static List<string>? t_labelToPath;
+    private static List<string> _labelToPath => t_labelToPath ??= new List<string>();
+
+    [ThreadStatic]
+    private static List<GameObject>? t_candidateRoots;
+    private static List<GameObject> _candidateRoots => t_candidateRoots ??= new List<GameObject>();
+
+    [ThreadStatic]
+    private static List<GameObject>? t_sceneToRoots;
+    private static List<GameObject> _sceneToRoots => t_sceneToRoots ??= new List<GameObject>();
 
     // Bumped by every depth-ordered search, so a lazy search resumed after another one is caught.
+    [ThreadStatic]
     private static int _searchGeneration;
 
     /// <summary>

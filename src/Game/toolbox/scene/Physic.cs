@@ -13,11 +13,13 @@ public static class Physic
     private static readonly Sorts.QuickSortValueDelegate<RaycastHit> _hitDistance = hit => hit.distance;
     private static readonly Sorts.QuickSortValueDelegate<Collider> _colliderDistance = collider => Vector3.Distance(_sortOrigin, collider.transform.position);
 
-    // The origin the collider sort measures from; main thread only.
+    // The origin the collider sort measures from; each host's own.
+    [ThreadStatic]
     private static Vector3 _sortOrigin;
 
-    // Line-of-sight hits; main thread only.
-    private static RaycastHit[] _sightHits = new RaycastHit[16];
+    // Line-of-sight hits; each host's own.
+    [ThreadStatic]
+    private static RaycastHit[]? _sightHits;
 
     /// <summary>Every collider on <paramref name="layerMask"/> that the ray crosses within <paramref name="distance"/>; <paramref name="results"/> holds exactly them.</summary>
     public static int RaycastDynamicNonAlloc(Vector3 origin, Vector3 direction, ref RaycastHit[] results, float distance, int layerMask, bool sorted)
@@ -79,21 +81,22 @@ public static class Physic
         }
         var delta = destination - origin;
         var distance = delta.magnitude;
-        if (_sightHits.Length < startingSize)
+        var hits = _sightHits ??= new RaycastHit[16];
+        if (hits.Length < startingSize)
         {
-            _sightHits = new RaycastHit[startingSize];
+            _sightHits = hits = new RaycastHit[startingSize];
         }
         // Perception asks this every frame for every enemy: the hits land in one buffer kept for the purpose, grown
         // until nothing is lost.
-        var count = Physics.RaycastNonAlloc(origin, delta, _sightHits, distance, layerMask);
-        while (count == _sightHits.Length)
+        var count = Physics.RaycastNonAlloc(origin, delta, hits, distance, layerMask);
+        while (count == hits.Length)
         {
-            _sightHits = new RaycastHit[count * 2];
-            count = Physics.RaycastNonAlloc(origin, delta, _sightHits, distance, layerMask);
+            _sightHits = hits = new RaycastHit[count * 2];
+            count = Physics.RaycastNonAlloc(origin, delta, hits, distance, layerMask);
         }
         for (var i = 0; i < count; i++)
         {
-            var collider = _sightHits[i].collider;
+            var collider = hits[i].collider;
             if (!collider || !IsIgnored(collider.gameObject, ignoredObjects))
             {
                 return false;

@@ -6,8 +6,10 @@ namespace Toolbox.SceneTools;
 /// <summary>Validity, build-index and name lookups of scenes, and bulk operations on a scene's root objects.</summary>
 public static class Scenes
 {
+    [ThreadStatic]
+    private static List<GameObject>? t_roots;
     // Shared scratch list: the root operations are not re-entrant.
-    private static readonly List<GameObject> _roots = new();
+    private static List<GameObject> _roots => t_roots ??= new List<GameObject>();
 
     /// <summary>True when the scene has a handle and the engine reports it valid.</summary>
     public static bool Valid(this Scene scene) => scene.handle != 0 && scene.IsValid();

@@ -5,8 +5,10 @@ namespace Toolbox.SceneTools;
 /// <summary>Child access by index or by name within a depth, and destruction of all children.</summary>
 public static class Transforms
 {
+    [ThreadStatic]
+    private static List<Transform>? t_heads;
     // Shared work queue of the depth search: the search is not re-entrant.
-    private static readonly List<Transform> _heads = new(20);
+    private static List<Transform> _heads => t_heads ??= new List<Transform>(20);
 
     /// <summary>The child at <paramref name="index"/>, or nothing when the index is not below the child count.</summary>
     public static Transform? TryGetChild(this Transform? self, int index)

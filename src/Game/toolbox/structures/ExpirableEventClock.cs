@@ -8,9 +8,11 @@ public sealed class ExpirableEventClock : MonoBehaviour
 {
     private const string ObjectName = "ExpirableEventClock";
 
+    [ThreadStatic]
     private static Action? _expirableEventTick;
 
     /// <summary>The clock made at start-up, after the first scene.</summary>
+    [ThreadStatic]
     public static ExpirableEventClock? ClockInstance;
 
     /// <summary>The tick subscribers; the clock runs while there is at least one.</summary>

@@ -8,7 +8,9 @@ namespace Toolbox.Structures;
 public struct ReferenceHolder<T> : IDisposable
     where T : class
 {
-    private static List<WeakReference<T>>? _instances = new(2);
+    // Made by the first registration: an empty registry and none answer alike.
+    [ThreadStatic]
+    private static List<WeakReference<T>>? _instances;
 
     private WeakReference<T>? _instance;
 

@@ -7,6 +7,7 @@ namespace Toolbox.Structures;
 public abstract class SingletonScriptableObject<T> : ScriptableObject
     where T : SingletonScriptableObject<T>
 {
+    [ThreadStatic]
     private static T? _instance;
 
     static SingletonScriptableObject()
@@ -15,7 +16,8 @@ public abstract class SingletonScriptableObject<T> : ScriptableObject
     }
 
     /// <summary>The resource path to load the asset from; empty (the usual case) loads it by the class's simple name.</summary>
-    public static string resourcePath = string.Empty;
+    [ThreadStatic]
+    public static string? resourcePath;
 
     /// <summary>
     /// The cached asset; else the resource at <see cref="resourcePath"/> or, without one, the resource named after the

@@ -5,6 +5,7 @@ namespace Toolbox.Structures;
 /// <summary>The per-type static caches of the generic registries, emptied whenever a host starts so no run sees another's objects.</summary>
 internal static class TypeCaches
 {
+    [ProcessWide("one reset per closed generic type, added by its static constructor; every use holds the lock")]
     private static readonly List<Action> _resets = new();
 
     /// <summary>Adds the reset of one closed generic type's cache; called once per type.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Threading;
 using Engine.Core;
 using Engine.UI;
 using Vorlent.Quib.Missions;
@@ -24,6 +25,7 @@ public class TimeText : MonoBehaviour
 
     // The shown texts of the first hour, made once, so the ticking timer allocates nothing.
     private const int ShownSecondsCached = 3600;
+    [ProcessWide("texts made from numbers alone, published whole")]
     private static string[]? _shownTexts;
 
     private float _previousLevels;
@@ -91,15 +93,18 @@ public class TimeText : MonoBehaviour
         {
             return Format(seconds, false);
         }
-        if (_shownTexts is null)
+        var texts = _shownTexts;
+        if (texts is null)
         {
-            _shownTexts = new string[ShownSecondsCached];
+            // Filled before it is shared: a host on another thread sees the whole table or none.
+            texts = new string[ShownSecondsCached];
             for (var i = 0; i < ShownSecondsCached; i++)
             {
-                _shownTexts[i] = Format(i, false);
+                texts[i] = Format(i, false);
             }
+            Volatile.Write(ref _shownTexts, texts);
         }
-        return _shownTexts[seconds];
+        return texts[seconds];
     }
 
     private void Awake() => Shown(0);

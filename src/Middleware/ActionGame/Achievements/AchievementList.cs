@@ -5,11 +5,14 @@ namespace Middleware.ActionGame.Achievements;
 /// <summary>An authored list of achievements; live lists register themselves so the game can find one to load.</summary>
 public class AchievementList : ScriptableObject
 {
-    private static readonly List<AchievementList> _live = new();
+    [ThreadStatic]
+    private static List<AchievementList>? _live;
+
+    private static List<AchievementList> LiveLists => _live ??= new();
 
     static AchievementList()
     {
-        ActionGameStatics.Register(static () => _live.Clear());
+        ActionGameStatics.Register(static () => LiveLists.Clear());
     }
 
     /// <summary>Names the list's save file; letters, digits, '-' and '_' are kept, anything else becomes '_'.</summary>
@@ -18,15 +21,15 @@ public class AchievementList : ScriptableObject
     public List<Achievement> Achievements = new();
 
     /// <summary>Every enabled list, in the order they were enabled.</summary>
-    public static IReadOnlyList<AchievementList> Live => _live;
+    public static IReadOnlyList<AchievementList> Live => LiveLists;
 
     protected virtual void OnEnable()
     {
-        if (!_live.Contains(this))
+        if (!LiveLists.Contains(this))
         {
-            _live.Add(this);
+            LiveLists.Add(this);
         }
     }
 
-    protected virtual void OnDisable() => _live.Remove(this);
+    protected virtual void OnDisable() => LiveLists.Remove(this);
 }

@@ -14,11 +14,26 @@ namespace Middleware.ActionGame.Achievements;
 public static class AchievementManager
 {
     private const string SaveFolder = "Achievements";
-    private static readonly List<Achievement> _achievements = new();
+
+    [ThreadStatic]
+    private static List<Achievement>? _achievements;
+
+    private static List<Achievement> Achievements => _achievements ??= new();
+
+    [ThreadStatic]
     private static AchievementList? _source;
-    private static string _listID = string.Empty;
+
+    [ThreadStatic]
+    private static string? _listID;
+
+    private static string ListID
+    {
+        get => _listID ??= string.Empty;
+        set => _listID = value;
+    }
 
     // Set when the list's file could be neither read nor kept aside: saving would destroy the only copy.
+    [ThreadStatic]
     private static bool _unsaveable;
 
     static AchievementManager()
@@ -27,7 +42,7 @@ public static class AchievementManager
     }
 
     /// <summary>The achievements in list order; empty until a list is loaded.</summary>
-    public static IReadOnlyList<Achievement> AchievementsList => _achievements;
+    public static IReadOnlyList<Achievement> AchievementsList => Achievements;
 
     /// <summary>The list asset loaded, or none.</summary>
     public static AchievementList? CurrentList => _source;
@@ -39,16 +54,16 @@ public static class AchievementManager
     public static void LoadAchievementList(AchievementList list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        _achievements.Clear();
+        Achievements.Clear();
         foreach (var achievement in list.Achievements)
         {
             if (achievement is not null)
             {
-                _achievements.Add(achievement.Copy());
+                Achievements.Add(achievement.Copy());
             }
         }
         _source = list;
-        _listID = list.AchievementsListID;
+        ListID = list.AchievementsListID;
         _unsaveable = false;
         LoadSavedAchievements();
     }
@@ -56,7 +71,7 @@ public static class AchievementManager
     /// <summary>The achievement with that id, or none.</summary>
     public static Achievement? GetAchievement(string achievementID)
     {
-        foreach (var achievement in _achievements)
+        foreach (var achievement in Achievements)
         {
             if (string.Equals(achievement.AchievementID, achievementID, StringComparison.Ordinal))
             {
@@ -115,7 +130,7 @@ public static class AchievementManager
     /// <summary>Locks every achievement, sets every progress to 0 and saves.</summary>
     public static void ResetAllAchievements()
     {
-        foreach (var achievement in _achievements)
+        foreach (var achievement in Achievements)
         {
             achievement.UnlockedStatus = false;
             achievement.ProgressCurrent = 0;
@@ -131,7 +146,7 @@ public static class AchievementManager
             return;
         }
         var saved = new SavedAchievements();
-        foreach (var achievement in _achievements)
+        foreach (var achievement in Achievements)
         {
             saved.Achievements.Add(new SavedAchievement
             {
@@ -247,14 +262,14 @@ public static class AchievementManager
         {
             Debug.LogWarning(_source is null
                 ? $"No achievement list is loaded; '{achievementID}' was not changed."
-                : $"The achievement list '{_listID}' has no achievement '{achievementID}'.");
+                : $"The achievement list '{ListID}' has no achievement '{achievementID}'.");
         }
         return achievement;
     }
 
     private static string SavePath(string? listID = null)
     {
-        var id = listID ?? _listID;
+        var id = listID ?? ListID;
         var safe = new StringBuilder(id.Length);
         foreach (var c in id)
         {
@@ -269,9 +284,9 @@ public static class AchievementManager
 
     private static void Clear()
     {
-        _achievements.Clear();
+        Achievements.Clear();
         _source = null;
-        _listID = string.Empty;
+        ListID = string.Empty;
         _unsaveable = false;
     }
 }

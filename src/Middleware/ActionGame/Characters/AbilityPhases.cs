@@ -19,12 +19,15 @@ internal static class AbilityPhases
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly Dictionary<Type, Kind> _known = new();
+    [ThreadStatic]
+    private static Dictionary<Type, Kind>? _known;
+
+    private static Dictionary<Type, Kind> Known => _known ??= new();
 
     /// <summary>The phases whose call does something for <paramref name="type"/>: those it or a base between it and <see cref="CharacterAbility"/> overrides.</summary>
     public static Kind Of(Type type)
     {
-        if (_known.TryGetValue(type, out var kind))
+        if (Known.TryGetValue(type, out var kind))
         {
             return kind;
         }
@@ -45,16 +48,19 @@ internal static class AbilityPhases
         {
             kind |= Kind.Late;
         }
-        _known[type] = kind;
+        Known[type] = kind;
         return kind;
     }
 
-    private static readonly Dictionary<Type, Type?> _mainDeclarers = new();
+    [ThreadStatic]
+    private static Dictionary<Type, Type?>? _mainDeclarers;
+
+    private static Dictionary<Type, Type?> MainDeclarers => _mainDeclarers ??= new();
 
     /// <summary>The class whose <see cref="CharacterAbility.ProcessAbility"/> a <paramref name="type"/> runs (none when hidden by a new one).</summary>
     public static Type? MainDeclarer(Type type)
     {
-        if (_mainDeclarers.TryGetValue(type, out var declarer))
+        if (MainDeclarers.TryGetValue(type, out var declarer))
         {
             return declarer;
         }
@@ -66,7 +72,7 @@ internal static class AbilityPhases
         {
             declarer = null;
         }
-        _mainDeclarers[type] = declarer;
+        MainDeclarers[type] = declarer;
         return declarer;
     }
 

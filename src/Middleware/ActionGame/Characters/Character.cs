@@ -42,6 +42,7 @@ public class Character : MonoBehaviour
     private readonly List<CharacterAbility> _lateAbilities = new();
 
     // Where the touching pass leaves what it read, so that its reads are kept.
+    [ThreadStatic]
     private static int _touched;
     private CharacterStates.CharacterConditions _conditionBeforeFreeze;
     private CharacterStates.CharacterConditions _conditionBeforeTemporary;

@@ -169,6 +169,7 @@ public class CharacterAbility : MonoBehaviour
     }
 
     /// <summary>Moves on whenever an ability's input manager may have changed; characters then list their early abilities again.</summary>
+    [field: ThreadStatic]
     internal static int InputVersion { get; private set; }
 
     private static void NoteInputManager() => InputVersion++;

@@ -11,7 +11,11 @@ namespace Middleware.ActionGame.Controls;
 /// </remarks>
 public partial class InputManager : MonoBehaviour
 {
-    private static readonly List<InputManager> _active = new();
+    [ThreadStatic]
+    private static List<InputManager>? _active;
+
+    private static List<InputManager> Active => _active ??= new();
+
     private static readonly Action _runInput = RunInputPhase;
     private static readonly Action _runButtons = RunButtonPhase;
 
@@ -98,7 +102,7 @@ public partial class InputManager : MonoBehaviour
     /// <summary>The enabled manager of <paramref name="playerID"/>, or none.</summary>
     public static InputManager? Find(string playerID)
     {
-        foreach (var manager in _active)
+        foreach (var manager in Active)
         {
             if (manager != null && string.Equals(manager.PlayerID, playerID, StringComparison.Ordinal))
             {
@@ -111,7 +115,7 @@ public partial class InputManager : MonoBehaviour
     [StartupHook(StartupPhase.SubsystemRegistration)]
     internal static void ResetManagers()
     {
-        _active.Clear();
+        Active.Clear();
         // After the engine's own input systems, which use the default order.
         PlayerLoop.Register(PlayerLoopPhase.Input, _runInput, 100);
         PlayerLoop.Register(PlayerLoopPhase.PostLateUpdate, _runButtons, 100);
@@ -119,9 +123,9 @@ public partial class InputManager : MonoBehaviour
 
     private static void RunInputPhase()
     {
-        for (var i = 0; i < _active.Count; i++)
+        for (var i = 0; i < Active.Count; i++)
         {
-            var manager = _active[i];
+            var manager = Active[i];
             if (manager == null || !manager.isActiveAndEnabled)
             {
                 continue;
@@ -139,9 +143,9 @@ public partial class InputManager : MonoBehaviour
 
     private static void RunButtonPhase()
     {
-        for (var i = 0; i < _active.Count; i++)
+        for (var i = 0; i < Active.Count; i++)
         {
-            var manager = _active[i];
+            var manager = Active[i];
             if (manager != null && manager.isActiveAndEnabled)
             {
                 manager.ProcessButtonStates();
@@ -153,15 +157,15 @@ public partial class InputManager : MonoBehaviour
 
     protected virtual void OnEnable()
     {
-        if (!_active.Contains(this))
+        if (!Active.Contains(this))
         {
-            _active.Add(this);
+            Active.Add(this);
         }
     }
 
     protected virtual void OnDisable()
     {
-        _active.Remove(this);
+        Active.Remove(this);
         ZeroMovement();
         foreach (var button in _buttonList)
         {

@@ -99,6 +99,7 @@ public class Health : MonoBehaviour
     private readonly List<Collider> _ownColliders = new(4);
     private readonly List<Collider> _childColliders = new(4);
 
+    [ThreadStatic]
     private static int _watchedFalls;
 
     /// <summary>Called after every hit that landed.</summary>

@@ -14,12 +14,34 @@ internal static class EventSubscribers<T>
     /// <summary>The most distinct concerns one event may name.</summary>
     public const int MostConcerns = 8;
 
-    private static readonly List<Entry> _open = new();
-    private static readonly Dictionary<object, List<Entry>> _byConcern = new(ReferenceEqualityComparer.Instance);
-    private static readonly Dictionary<IEventListener<T>, object?> _concernOf = new(ReferenceEqualityComparer.Instance);
-    private static readonly List<(object? Concern, List<Entry> List)> _withHoles = new();
-    private static readonly Stack<List<Entry>> _spare = new();
+    [ThreadStatic]
+    private static List<Entry>? _open;
+
+    private static List<Entry> Open => _open ??= new();
+
+    [ThreadStatic]
+    private static Dictionary<object, List<Entry>>? _byConcern;
+
+    private static Dictionary<object, List<Entry>> ByConcern => _byConcern ??= new(ReferenceEqualityComparer.Instance);
+
+    [ThreadStatic]
+    private static Dictionary<IEventListener<T>, object?>? _concernOf;
+
+    private static Dictionary<IEventListener<T>, object?> ConcernOf => _concernOf ??= new(ReferenceEqualityComparer.Instance);
+
+    [ThreadStatic]
+    private static List<(object? Concern, List<Entry> List)>? _withHoles;
+
+    private static List<(object? Concern, List<Entry> List)> WithHoles => _withHoles ??= new();
+
+    [ThreadStatic]
+    private static Stack<List<Entry>>? _spare;
+
+    private static Stack<List<Entry>> Spare => _spare ??= new();
+
+    [ThreadStatic]
     private static long _nextOrder;
+    [ThreadStatic]
     private static int _depth;
 
     static EventSubscribers()
@@ -27,11 +49,11 @@ internal static class EventSubscribers<T>
         ActionGameStatics.Register(Clear);
     }
 
-    public static int Count => _concernOf.Count;
+    public static int Count => ConcernOf.Count;
 
     public static void Add(IEventListener<T> listener, object? concern)
     {
-        if (!_concernOf.TryAdd(listener, concern))
+        if (!ConcernOf.TryAdd(listener, concern))
         {
             return;
         }
@@ -40,7 +62,7 @@ internal static class EventSubscribers<T>
 
     public static void Remove(IEventListener<T> listener)
     {
-        if (!_concernOf.Remove(listener, out var concern))
+        if (!ConcernOf.Remove(listener, out var concern))
         {
             return;
         }
@@ -65,7 +87,7 @@ internal static class EventSubscribers<T>
         Release(concern, list);
     }
 
-    public static bool Contains(IEventListener<T> listener) => _concernOf.ContainsKey(listener);
+    public static bool Contains(IEventListener<T> listener) => ConcernOf.ContainsKey(listener);
 
     public static void Raise(T evt, ReadOnlySpan<object?> concerns)
     {
@@ -77,12 +99,12 @@ internal static class EventSubscribers<T>
         var before = _nextOrder;
         var lists = default(Lists);
         Span<int> next = stackalloc int[MostConcerns + 1];
-        lists[0] = _open;
+        lists[0] = Open;
         var count = 1;
         for (var c = 0; c < concerns.Length; c++)
         {
             var concern = concerns[c];
-            if (concern is not null && !Repeats(concerns, c) && _byConcern.TryGetValue(concern, out var list))
+            if (concern is not null && !Repeats(concerns, c) && ByConcern.TryGetValue(concern, out var list))
             {
                 lists[count++] = list;
             }
@@ -127,7 +149,7 @@ internal static class EventSubscribers<T>
         finally
         {
             _depth--;
-            if (_depth == 0 && _withHoles.Count > 0)
+            if (_depth == 0 && WithHoles.Count > 0)
             {
                 Compact();
             }
@@ -136,14 +158,14 @@ internal static class EventSubscribers<T>
 
     private static void MarkHoles(object? concern, List<Entry> list)
     {
-        foreach (var (_, marked) in _withHoles)
+        foreach (var (_, marked) in WithHoles)
         {
             if (ReferenceEquals(marked, list))
             {
                 return;
             }
         }
-        _withHoles.Add((concern, list));
+        WithHoles.Add((concern, list));
     }
 
     private static bool Repeats(ReadOnlySpan<object?> concerns, int at)
@@ -162,12 +184,12 @@ internal static class EventSubscribers<T>
     {
         if (concern is null)
         {
-            return _open;
+            return Open;
         }
-        if (!_byConcern.TryGetValue(concern, out var list) && create)
+        if (!ByConcern.TryGetValue(concern, out var list) && create)
         {
-            list = _spare.Count > 0 ? _spare.Pop() : new List<Entry>();
-            _byConcern.Add(concern, list);
+            list = Spare.Count > 0 ? Spare.Pop() : new List<Entry>();
+            ByConcern.Add(concern, list);
         }
         return list;
     }
@@ -175,20 +197,20 @@ internal static class EventSubscribers<T>
     // An emptied list goes back to the spares, so concerns that come and go (pooled characters) leave nothing behind.
     private static void Release(object? concern, List<Entry> list)
     {
-        if (concern is not null && list.Count == 0 && _byConcern.Remove(concern))
+        if (concern is not null && list.Count == 0 && ByConcern.Remove(concern))
         {
-            _spare.Push(list);
+            Spare.Push(list);
         }
     }
 
     private static void Compact()
     {
-        foreach (var (concern, list) in _withHoles)
+        foreach (var (concern, list) in WithHoles)
         {
             list.RemoveAll(static e => e.Listener is null);
             Release(concern, list);
         }
-        _withHoles.Clear();
+        WithHoles.Clear();
     }
 
     private static int IndexOf(List<Entry> list, IEventListener<T> listener)
@@ -205,11 +227,11 @@ internal static class EventSubscribers<T>
 
     private static void Clear()
     {
-        _open.Clear();
-        _byConcern.Clear();
-        _concernOf.Clear();
-        _withHoles.Clear();
-        _spare.Clear();
+        Open.Clear();
+        ByConcern.Clear();
+        ConcernOf.Clear();
+        WithHoles.Clear();
+        Spare.Clear();
         _nextOrder = 0;
         _depth = 0;
     }

@@ -15,6 +15,7 @@ public static class AdditiveSceneLoader
 
     private const string Tag = "[LOADING] ";
 
+    [ThreadStatic]
     private static Load? _current;
 
     /// <summary>True from a request until its last step.</summary>

@@ -24,12 +24,15 @@ public abstract class ObjectPooler : MonoBehaviour
     public ObjectPool? WaitingPool => _objectPool != null ? _objectPool : null;
 
     /// <summary>The list of every copy; the very list the container holds (empty before the fill).</summary>
-    public List<GameObject> PooledObjects => _objectPool != null ? _objectPool.PooledGameObjects : _empty;
+    public List<GameObject> PooledObjects => _objectPool != null ? _objectPool.PooledGameObjects : Empty;
 
     /// <summary>The name the pool object gets, and the key under which mutualised pools are shared.</summary>
     public string PoolName => DetermineObjectPoolName();
 
-    private static readonly List<GameObject> _empty = new();
+    [ThreadStatic]
+    private static List<GameObject>? _empty;
+
+    private static List<GameObject> Empty => _empty ??= new();
 
     protected virtual void Awake()
     {

@@ -22,6 +22,7 @@ public class HealthBar : MonoBehaviour
 
     public const string DrawnBarName = "HealthBar";
 
+    [ThreadStatic]
     private static Shader? _drawnShader;
 
     /// <summary>The bar to drive; made or found by <see cref="HealthBarType"/> when not set.</summary>

@@ -4,6 +4,7 @@ namespace Middleware.ActionGame.Tools;
 public class PersistentSingleton<T> : MonoBehaviour
     where T : PersistentSingleton<T>
 {
+    [ThreadStatic]
     private static T? _instance;
 
     static PersistentSingleton()

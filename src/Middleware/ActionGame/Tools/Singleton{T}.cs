@@ -4,6 +4,7 @@ namespace Middleware.ActionGame.Tools;
 public class Singleton<T> : MonoBehaviour
     where T : Singleton<T>
 {
+    [ThreadStatic]
     private static T? _instance;
 
     static Singleton()

@@ -147,7 +147,10 @@ public class Weapon : MonoBehaviour
     /// <summary>True in the reload start, reload and reload stop states.</summary>
     public bool Reloading => WeaponState.CurrentState is WeaponStates.WeaponReloadStart or WeaponStates.WeaponReload or WeaponStates.WeaponReloadStop;
 
-    private static readonly Dictionary<Type, bool> _kindsIdleWithoutWork = new();
+    [ThreadStatic]
+    private static Dictionary<Type, bool>? _kindsIdleWithoutWork;
+
+    private static Dictionary<Type, bool> KindsIdleWithoutWork => _kindsIdleWithoutWork ??= new();
 
     // An idle weapon of a kind with no idle work of its own leaves the frame until its state changes.
     private bool _sleepsWhenIdle;
@@ -178,13 +181,13 @@ public class Weapon : MonoBehaviour
     /// <summary>True when the kind's update is this one and it adds nothing to the idle state.</summary>
     private static bool IdleWithoutWork(Type kind)
     {
-        if (!_kindsIdleWithoutWork.TryGetValue(kind, out var idle))
+        if (!KindsIdleWithoutWork.TryGetValue(kind, out var idle))
         {
             const System.Reflection.BindingFlags Instance = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
             idle = kind.GetMethod(nameof(Update), Instance, Type.EmptyTypes)?.DeclaringType == typeof(Weapon)
                 && kind.GetMethod(nameof(ProcessWeaponState), Instance, Type.EmptyTypes)?.DeclaringType == typeof(Weapon)
                 && kind.GetMethod(nameof(CaseWeaponIdle), Instance, Type.EmptyTypes)?.DeclaringType == typeof(Weapon);
-            _kindsIdleWithoutWork[kind] = idle;
+            KindsIdleWithoutWork[kind] = idle;
         }
         return idle;
     }

@@ -62,6 +62,7 @@ public class WeaponAim : MonoBehaviour
 
     // The holder's transform of the last turn check, and where reading ahead leaves what it read.
     private Transform? _parentSeen;
+    [ThreadStatic]
     private static int _touched;
 
     /// <summary>The current aim direction (world, on the ground plane, normalised or zero).</summary>

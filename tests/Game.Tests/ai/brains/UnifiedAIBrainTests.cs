@@ -10,6 +10,8 @@ using Xunit;
 
 namespace Game.Tests.AI;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class UnifiedAIBrainTests
 {
     /// <summary>

@@ -6,6 +6,8 @@ using Xunit;
 
 namespace Game.Tests.AI;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class NecromancerTests
 {
     private const float Frame = 0.1f;

@@ -11,6 +11,8 @@ using Xunit;
 
 namespace Game.Tests.AI;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class SwarmRuntimeSpawnerTests
 {
     private sealed record Rig(SwarmRuntimeSpawner Spawner, Health Health, UnifiedAIBrain Unified, AIBrain Aggro);

@@ -35,7 +35,11 @@ public sealed class ProbePoolData : SharedInstanceData<GameObject>
 
     public string PrepareProbeLabel = string.Empty;
 
-    public static List<string> Prepared { get; } = new();
+    [ThreadStatic]
+    private static List<string>? t_prepared;
+
+    // Each test thread records its own: classes running side by side use the same probe.
+    public static List<string> Prepared => t_prepared ??= new List<string>();
 
     public bool FailPreparation;
 

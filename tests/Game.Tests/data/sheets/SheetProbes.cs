@@ -7,7 +7,11 @@ public sealed class ProbeSingleSheet : SingleSheet<ProbeSingleSheet>
 {
     public int value;
 
-    public static List<string> Calls { get; } = new();
+    [ThreadStatic]
+    private static List<string>? t_calls;
+
+    // Each test thread records its own: classes running side by side use the same probe.
+    public static List<string> Calls => t_calls ??= new List<string>();
 
     public override void OnSetup() => Calls.Add(name + ".setup");
 

@@ -8,6 +8,8 @@ using Xunit;
 
 namespace Game.Tests.Flow;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class LoadingScreenTests
 {
     private sealed class Screen

@@ -6,6 +6,8 @@ using Xunit;
 
 namespace Game.Tests.Flow;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class BackgroundLoaderTests
 {
     private static BackgroundSceneLoading MakeLoader(EngineHost host, float fadeIn)

@@ -5,6 +5,8 @@ using Xunit;
 
 namespace Game.Tests.Toolbox.SceneTools;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class PhysicTests
 {
     private const int Targets = 1 << 8;

@@ -163,6 +163,7 @@ public sealed class ToolboxOtherProbe : SingletonScriptableObject<ToolboxOtherPr
 
 public sealed class ToolboxReferencedProbe : ReferencedScriptableObject<ToolboxReferencedProbe>
 {
+    [ThreadStatic]
     public static List<string>? Calls;
 
     protected override void OnReferenced() => Calls?.Add("referenced");

@@ -7,6 +7,8 @@ using Xunit;
 
 namespace Game.Tests.UI.Hud;
 
+// Measures allocations, apart from the other tests.
+[Collection(nameof(ProcessWideCollection))]
 public class HostilesLeftLabelTests
 {
     private sealed class Label : HostilesLeftLabel

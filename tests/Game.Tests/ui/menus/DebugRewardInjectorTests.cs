@@ -7,6 +7,8 @@ using Preset = Vorlent.Quib.UI.DebugRewardInjector.InjectorPresets;
 
 namespace Game.Tests.UI.Menus;
 
+// Switches developer mode through the environment, which every test in the process would see.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class DebugRewardInjectorTests : IDisposable
 {
     private readonly string? _dev = Environment.GetEnvironmentVariable("QUIB_DEV");

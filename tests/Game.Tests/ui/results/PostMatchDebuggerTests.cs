@@ -5,6 +5,8 @@ using State = Vorlent.Quib.UI.PostMatchViewModel.MissionState;
 
 namespace Game.Tests.UI.Results;
 
+// Switches developer mode through the environment, which every test in the process would see.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class PostMatchDebuggerTests : IDisposable
 {
     private readonly string? _dev = Environment.GetEnvironmentVariable("QUIB_DEV");

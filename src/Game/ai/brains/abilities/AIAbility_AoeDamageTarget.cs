@@ -53,7 +53,9 @@ public class AIAbility_AoeDamageTarget : QuibAIActionTargetBased, ICharacterShee
 
     private Vector3 _lastTargetPosition;
     private bool _hadTarget;
-    private static readonly Collider[] _props = new Collider[64];
+    [ThreadStatic]
+    private static Collider[]? t_props;
+    private static Collider[] _props => t_props ??= new Collider[64];
 
     public Ability AbilityType => Ability.AoE_Damage;
 

@@ -42,7 +42,9 @@ public abstract class AIAction_SpawnObjectInstance : QuibAIAction
 
     public Vector3 m_boxColliderDimensions;
 
-    private static readonly Collider[] _overlaps = new Collider[32];
+    [ThreadStatic]
+    private static Collider[]? t_overlaps;
+    private static Collider[] _overlaps => t_overlaps ??= new Collider[32];
 
     /// <summary>Where the next object goes; read anew for each spawn.</summary>
     public abstract Vector3 Location { get; }

@@ -5,6 +5,7 @@ namespace Vorlent.ScriptableObjects.Events;
 /// <summary>An event raised by animation clips, optionally only by clips weighing enough in the blend.</summary>
 public class GameAnimationEvent : GameEventBase
 {
+    [field: ThreadStatic]
     public static new event Action<GameAnimationEvent>? OnEventRaised;
 
     public bool FilterByClipWeight = true;

@@ -7,6 +7,7 @@ namespace Vorlent.ScriptableObjects.Events;
 public class GameEventBase : ScriptableObject
 {
     /// <summary>Every raise of a plain event announces itself here.</summary>
+    [field: ThreadStatic]
     public static event Action<GameEventBase>? OnEventRaised;
 
     public event Action<GameEventBase, GameObject?>? OnEvent;

@@ -6,8 +6,10 @@ namespace Vorlent.ScriptableObjects.Events;
 /// <summary>An event raised by the interface; a plain raise nobody hears is reported through <see cref="OnNoListeners"/>.</summary>
 public class UIGameEvent : GameEventBase
 {
+    [field: ThreadStatic]
     public static new event Action<UIGameEvent>? OnEventRaised;
 
+    [field: ThreadStatic]
     public static event Action<ScriptableObject, GameObject?>? OnNoListeners;
 
     public override void Raise(GameObject? go)

@@ -8,6 +8,7 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 public abstract class ProceduralRunTransitionBase : LoaderTransitionBase
 {
     /// <summary>The run in progress; none outside a run.</summary>
+    [field: ThreadStatic]
     public static ProceduralRun? Run_ { get; set; }
 
     internal static void ResetForTests() => Run_ = null;

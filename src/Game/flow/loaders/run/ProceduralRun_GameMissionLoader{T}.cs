@@ -23,13 +23,17 @@ public abstract class ProceduralRun_GameMissionLoader<T> : ProceduralRunTransiti
 
     private Transform? _levelRoot;
 
+    [field: ThreadStatic]
     public static Scene Scene_ { get; set; }
 
+    [field: ThreadStatic]
     public static ArtCenter? ArtCenter_ { get; set; }
 
+    [field: ThreadStatic]
     public static Transform? Root_ { get; set; }
 
     /// <summary>Per difficulty d (index d − 1), the levels of that difficulty the run has used.</summary>
+    [field: ThreadStatic]
     public static int[]? Usages_ { get; set; }
 
     /// <summary>A new "ProceduralRun" root in the generation scene, whose earlier roots are destroyed.</summary>
