@@ -7,10 +7,7 @@ public class SuppressionRuleTests
     [Fact]
     public void Game_code_has_no_null_forgiving_operator_the_compiler_does_not_need()
     {
-        // This file's one unneeded operator goes with its coming rewrite (src/.editorconfig lowers IDE0370 there too).
-        var breaches = SuppressionRule.Breaches(GameSources.Compilation)
-            .Where(b => !b.StartsWith("flow/loaders/run/GameModeLaunch.cs:", StringComparison.Ordinal))
-            .ToList();
+        var breaches = SuppressionRule.Breaches(GameSources.Compilation).ToList();
 
         Assert.True(breaches.Count == 0, "Remove these null-forgiving operators; the compiler already knows:\n" + string.Join("\n", breaches));
     }

@@ -27,7 +27,7 @@ public class GameModeLaunch : MonoBehaviour
             Debug.LogError("[RUN] The mode launch has no operation or no mode; nothing starts.", this);
             return;
         }
-        var first = operation!.Setup.missions is { Count: > 0 } missions ? missions[0] as IGameModeTransition : null;
+        var first = operation.Setup.missions is { Count: > 0 } missions ? missions[0] as IGameModeTransition : null;
         var own = first?.GameMode;
         if (first is not null)
         {
