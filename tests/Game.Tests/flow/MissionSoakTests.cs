@@ -14,6 +14,7 @@ namespace Game.Tests.Flow;
 /// must reach its result screen and the title within a bounded number of frames.
 /// </summary>
 /// <remarks>QUIB_SOAK_ROUNDS sets the number of rounds (QUIB_SOAK_ROUNDS=200 for the long run); QUIB_SOAK_SEED the seed.</remarks>
+[Collection(nameof(LongestFirstCollection))]
 public sealed class MissionSoakTests
 {
     private const int DefaultRounds = 40;
