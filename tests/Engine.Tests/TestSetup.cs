@@ -1,9 +1,8 @@
 using System.Runtime.CompilerServices;
 using Engine.Core;
-using Xunit;
 
-// The engine keeps static registries; every host resets them, so tests must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run in parallel: each host keeps its engine state on its own thread. Classes that touch what the whole
+// process shares join the serial ProcessWideCollection.
 
 namespace Engine.Tests;
 

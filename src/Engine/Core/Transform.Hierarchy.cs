@@ -76,7 +76,7 @@ public partial class Transform
                 Lifecycle.SleepSubtree(go, isRoot: true);
             }
         }
-        ParentChanged?.Invoke(this);
+        S.ParentChanged?.Invoke(this);
         Messages.SendQuiet(go, "OnTransformParentChanged");
         oldParent?.NotifyChildrenChanged();
         newParent?.NotifyChildrenChanged();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Engine.Core;
@@ -37,9 +38,28 @@ public partial class Transform : Component, IEnumerable
     // Children with an index from here on share the last bit.
     private const int LastBit = 63;
 
-    // Ticks once per subtree raise: ordering stamps, never wraps in a game's lifetime.
     [ThreadStatic]
-    private static long _changeClock;
+    private static State? _state;
+
+    /// <summary>The change clock and the hooks of this thread's host.</summary>
+    private static State S
+    {
+        // Inlined into every caller: without, each read would be a call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _state ?? NewState();
+    }
+
+    private static State NewState() => _state = new();
+
+    private sealed class State
+    {
+        // Ticks once per subtree raise: ordering stamps, never wraps in a game's lifetime.
+        public long ChangeClock;
+        public Action<Component>? PoseChanged;
+        public Action<int, bool>? RenderSlotMoved;
+        public Action<Transform>? ParentChanged;
+    }
+
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
@@ -51,8 +71,11 @@ public partial class Transform : Component, IEnumerable
     internal List<Transform> ChildList => _children;
 
     /// <summary>Called for each watcher of a transform whose world pose becomes stale; physics uses it to re-sync only moved colliders.</summary>
-    [field: ThreadStatic]
-    internal static Action<Component>? PoseChanged { get; set; }
+    internal static Action<Component>? PoseChanged
+    {
+        get => S.PoseChanged;
+        set => S.PoseChanged = value;
+    }
 
     /// <summary>Starts telling <paramref name="watcher"/> when this transform's world pose changes.</summary>
     internal void AddPoseWatcher(Component watcher)
@@ -89,21 +112,27 @@ public partial class Transform : Component, IEnumerable
     /// asked again (its transform replaced, its object's layer, static flag or mesh changed); cameras box again only the
     /// renderers that changed.
     /// </summary>
-    [field: ThreadStatic]
-    internal static Action<int, bool>? RenderSlotMoved { get; set; }
+    internal static Action<int, bool>? RenderSlotMoved
+    {
+        get => S.RenderSlotMoved;
+        set => S.RenderSlotMoved = value;
+    }
 
     /// <summary>Makes cameras ask this object's renderer for its box again.</summary>
     internal void DropRenderBox()
     {
         if (RenderSlot >= 0)
         {
-            RenderSlotMoved?.Invoke(RenderSlot, true);
+            S.RenderSlotMoved?.Invoke(RenderSlot, true);
         }
     }
 
     /// <summary>Called when a transform gets a new parent (or replaces another); physics finds the bodies of the moved colliders again.</summary>
-    [field: ThreadStatic]
-    internal static Action<Transform>? ParentChanged { get; set; }
+    internal static Action<Transform>? ParentChanged
+    {
+        get => S.ParentChanged;
+        set => S.ParentChanged = value;
+    }
 
     /// <summary>Set whenever the pose changes; cleared only by the code that reads it.</summary>
     public bool hasChanged
@@ -114,7 +143,7 @@ public partial class Transform : Component, IEnumerable
             _hasChanged = value;
             if (!value)
             {
-                _loweredAt = _changeClock;
+                _loweredAt = S.ChangeClock;
             }
         }
     }
@@ -131,7 +160,7 @@ public partial class Transform : Component, IEnumerable
     }
 
     // Raises the change flag of every transform below.
-    private void RaiseSubtree() => _raisedAt = ++_changeClock;
+    private void RaiseSubtree() => _raisedAt = ++S.ChangeClock;
 
     /// <summary>The parent, or none for a root; setting it keeps the world pose.</summary>
     public Transform? parent
@@ -502,12 +531,22 @@ public partial class Transform : Component, IEnumerable
         {
             return;
         }
+        MarkDirty(S);
+    }
+
+    // The host's hooks are read once for the whole subtree.
+    private void MarkDirty(State s)
+    {
+        if (_worldDirty)
+        {
+            return;
+        }
         _worldDirty = true;
         if (RenderSlot >= 0)
         {
-            RenderSlotMoved?.Invoke(RenderSlot, false);
+            s.RenderSlotMoved?.Invoke(RenderSlot, false);
         }
-        if (_poseWatcher is not null && PoseChanged is { } changed)
+        if (_poseWatcher is not null && s.PoseChanged is { } changed)
         {
             changed(_poseWatcher);
             if (_morePoseWatchers is { } more)
@@ -530,7 +569,7 @@ public partial class Transform : Component, IEnumerable
             // Only the first child to tell: no list to read.
             if (_firstChild is { _worldDirty: false } first)
             {
-                first.MarkDirty();
+                first.MarkDirty(s);
             }
         }
         else
@@ -550,13 +589,13 @@ public partial class Transform : Component, IEnumerable
             }
             for (; clean != 0; clean &= clean - 1)
             {
-                children[System.Numerics.BitOperations.TrailingZeroCount(clean)].MarkDirty();
+                children[System.Numerics.BitOperations.TrailingZeroCount(clean)].MarkDirty(s);
             }
             for (var i = LastBit; far && i < children.Length; i++)
             {
                 if (!children[i]._worldDirty)
                 {
-                    children[i].MarkDirty();
+                    children[i].MarkDirty(s);
                 }
             }
         }
@@ -602,6 +641,6 @@ public partial class Transform : Component, IEnumerable
         old._firstChild = null;
         old.DropRenderBox();
         MarkDirtyForce();
-        ParentChanged?.Invoke(this);
+        S.ParentChanged?.Invoke(this);
     }
 }

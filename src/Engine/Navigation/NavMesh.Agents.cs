@@ -4,23 +4,13 @@ namespace Engine.Navigation;
 
 public static partial class NavMesh
 {
-    [ThreadStatic]
-    private static List<NavMeshObstacle>? _obstacles;
-
-    private static List<NavMeshObstacle> Obstacles => _obstacles ??= new();
-
-    [ThreadStatic]
-    private static List<NavMeshAgent>? _agents;
-
-    private static List<NavMeshAgent> AgentList => _agents ??= new();
-
-    [ThreadStatic]
-    private static List<NavMeshAgent>? _requests;
-
-    private static List<NavMeshAgent> Requests => _requests ??= new();
-
-    [ThreadStatic]
-    private static NavAgentGrid? _near;
+    private sealed partial class State
+    {
+        public readonly List<NavMeshObstacle> Obstacles = new();
+        public readonly List<NavMeshAgent> Agents = new();
+        public readonly List<NavMeshAgent> Requests = new();
+        public readonly NavAgentGrid Near = new();
+    }
 
     // How far an agent may be pushed apart before its neighbours are looked up again from where it now stands.
     private const float SeparationDrift = 0.25f;
@@ -29,89 +19,96 @@ public static partial class NavMesh
     // corner of its drift, with room for rounding.
     private const float SeparationReach = SeparationDrift * 1.5f;
 
-    internal static IReadOnlyList<NavMeshAgent> Agents => AgentList;
+    internal static IReadOnlyList<NavMeshAgent> Agents => S.Agents;
 
     internal static void AddObstacle(NavMeshObstacle obstacle)
     {
-        if (!Obstacles.Contains(obstacle))
+        var s = S;
+        if (!s.Obstacles.Contains(obstacle))
         {
-            Obstacles.Add(obstacle);
+            s.Obstacles.Add(obstacle);
         }
     }
 
-    internal static void RemoveObstacle(NavMeshObstacle obstacle) => Obstacles.Remove(obstacle);
+    internal static void RemoveObstacle(NavMeshObstacle obstacle) => S.Obstacles.Remove(obstacle);
 
     internal static void AddAgent(NavMeshAgent agent)
     {
-        if (!AgentList.Contains(agent))
+        var s = S;
+        if (!s.Agents.Contains(agent))
         {
-            AgentList.Add(agent);
+            s.Agents.Add(agent);
         }
     }
 
     internal static void RemoveAgent(NavMeshAgent agent)
     {
-        AgentList.Remove(agent);
-        Requests.Remove(agent);
+        var s = S;
+        s.Agents.Remove(agent);
+        s.Requests.Remove(agent);
     }
 
     /// <summary>Queues an agent's path request; requests are served in order, within a budget per frame.</summary>
     internal static void RequestPath(NavMeshAgent agent)
     {
-        if (!Requests.Contains(agent))
+        var s = S;
+        if (!s.Requests.Contains(agent))
         {
-            Requests.Add(agent);
+            s.Requests.Add(agent);
         }
     }
 
     private static void ResetAgents()
     {
-        Obstacles.Clear();
-        AgentList.Clear();
-        Requests.Clear();
+        var s = S;
+        s.Obstacles.Clear();
+        s.Agents.Clear();
+        s.Requests.Clear();
         NavMeshSurface.ResetActive();
     }
 
     /// <summary>Lifts every carving and stamps it again into the current grids.</summary>
     private static void RecarveAll()
     {
-        for (var i = 0; i < Obstacles.Count; i++)
+        var s = S;
+        for (var i = 0; i < s.Obstacles.Count; i++)
         {
-            Obstacles[i].Uncarve();
+            s.Obstacles[i].Uncarve();
         }
-        for (var i = 0; i < Obstacles.Count; i++)
+        for (var i = 0; i < s.Obstacles.Count; i++)
         {
-            if (Obstacles[i].carving)
+            if (s.Obstacles[i].carving)
             {
-                Obstacles[i].Carve();
+                s.Obstacles[i].Carve();
             }
         }
     }
 
     private static void Update()
     {
+        var s = S;
         var dt = Time.deltaTime;
-        for (var i = 0; i < Obstacles.Count; i++)
+        for (var i = 0; i < s.Obstacles.Count; i++)
         {
-            Obstacles[i].Tick(dt);
+            s.Obstacles[i].Tick(dt);
         }
         ServeRequests();
-        Near.Build(AgentList, NeighbourMargin);
-        for (var i = 0; i < AgentList.Count; i++)
+        s.Near.Build(s.Agents, NeighbourMargin);
+        for (var i = 0; i < s.Agents.Count; i++)
         {
-            var agent = AgentList[i];
+            var agent = s.Agents[i];
             agent.Steer(i, dt);
-            Near.Refresh(i, agent);
+            s.Near.Refresh(i, agent);
         }
         Separate();
-        for (var i = 0; i < AgentList.Count; i++)
+        for (var i = 0; i < s.Agents.Count; i++)
         {
-            AgentList[i].Apply(dt);
+            s.Agents[i].Apply(dt);
         }
     }
 
     /// <summary>The agents that keep clear of others, filed by where they stand, kept current through the frame.</summary>
-    internal static NavAgentGrid Near => _near ??= new();
+    internal static NavAgentGrid Near => S.Near;
 
     // With twice the largest radius, wide enough for the farthest reach between the two largest agents: of avoidance,
     // which looks from where the agent stands, or of pushing apart, which looks from up to a drift behind it; with room
@@ -124,23 +121,25 @@ public static partial class NavMesh
 
     private static void ServeRequests()
     {
-        var budget = Math.Max(1, pathfindingIterationsPerFrame) * 100L;
+        var s = S;
+        var budget = Math.Max(1, s.pathfindingIterationsPerFrame) * 100L;
         var served = 0;
-        while (served < Requests.Count && (served == 0 || budget > 0))
+        while (served < s.Requests.Count && (served == 0 || budget > 0))
         {
-            var agent = Requests[served];
+            var agent = s.Requests[served];
             budget -= agent.ComputePendingPath();
             served++;
         }
-        Requests.RemoveRange(0, served);
+        s.Requests.RemoveRange(0, served);
     }
 
     /// <summary>Pushes apart agents that overlap; the less important one (higher priority number) gives way more.</summary>
     /// <remarks>Pairs are met in list order, each against the agents moved by the pairs before it.</remarks>
     private static void Separate()
     {
-        var states = Near.States;
-        for (var i = 0; i < AgentList.Count; i++)
+        var s = S;
+        var states = s.Near.States;
+        for (var i = 0; i < s.Agents.Count; i++)
         {
             ref readonly var a = ref states[i];
             if (!a.Active)
@@ -148,7 +147,7 @@ public static partial class NavMesh
                 continue;
             }
             var from = a.Position;
-            var near = Near.Near(from, a.Radius + SeparationReach, i);
+            var near = s.Near.Near(from, a.Radius + SeparationReach, i);
             var last = i;
             for (var k = 0; k < near.Length; k++)
             {
@@ -175,18 +174,18 @@ public static partial class NavMesh
                 var dir = dist > 1e-5f ? d / dist : (i % 2 == 0 ? Vector3.right : Vector3.forward);
                 var overlap = reach - dist;
                 var shareA = a.Priority == b.Priority ? 0.5f : a.Priority > b.Priority ? 1f : 0f;
-                var agentA = AgentList[i];
-                var agentB = AgentList[j];
+                var agentA = s.Agents[i];
+                var agentB = s.Agents[j];
                 agentA.Nudge(-dir * (overlap * shareA));
                 agentB.Nudge(dir * (overlap * (1f - shareA)));
-                Near.Move(i, agentA.nextPosition);
-                Near.Move(j, agentB.nextPosition);
+                s.Near.Move(i, agentA.nextPosition);
+                s.Near.Move(j, agentB.nextPosition);
                 var moved = a.Position - from;
                 if (MathF.Abs(moved.x) > SeparationDrift || MathF.Abs(moved.z) > SeparationDrift)
                 {
                     // Pushed far from where its neighbours were looked up: look again, going on after this pair.
                     from = a.Position;
-                    near = Near.Near(from, a.Radius + SeparationReach, last);
+                    near = s.Near.Near(from, a.Radius + SeparationReach, last);
                     k = -1;
                 }
             }

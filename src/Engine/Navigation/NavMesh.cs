@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Navigation;
@@ -18,40 +19,46 @@ public static partial class NavMesh
     private static readonly Action _updateSystem = Update;
 
     [ThreadStatic]
-    private static List<NavGrid>? _grids;
+    private static State? _state;
 
-    private static List<NavGrid> GridList => _grids ??= new();
+    /// <summary>The navigation grids, agents and obstacles of this thread's host.</summary>
+    private static State S
+    {
+        // Inlined into every caller: without, each read would be a call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _state ?? NewState();
+    }
 
-    [ThreadStatic]
-    private static List<NavMeshSurface>? _gridOwners;
+    private static State NewState() => _state = new();
 
-    private static List<NavMeshSurface> GridOwners => _gridOwners ??= new();
-
-    [ThreadStatic]
-    private static int? _pathfindingIterationsPerFrame;
+    private sealed partial class State
+    {
+        public readonly List<NavGrid> Grids = new();
+        public readonly List<NavMeshSurface> GridOwners = new();
+        public int pathfindingIterationsPerFrame = 2000;
+        public float avoidancePredictionTime = 2f;
+    }
 
     /// <summary>Units of path search work per frame for agents, in hundreds of cells; at least one request is served each frame.</summary>
     public static int pathfindingIterationsPerFrame
     {
-        get => _pathfindingIterationsPerFrame ?? 2000;
-        set => _pathfindingIterationsPerFrame = value;
+        get => S.pathfindingIterationsPerFrame;
+        set => S.pathfindingIterationsPerFrame = value;
     }
-
-    [ThreadStatic]
-    private static float? _avoidancePredictionTime;
 
     /// <summary>Kept as data.</summary>
     public static float avoidancePredictionTime
     {
-        get => _avoidancePredictionTime ?? 2f;
-        set => _avoidancePredictionTime = value;
+        get => S.avoidancePredictionTime;
+        set => S.avoidancePredictionTime = value;
     }
 
-    internal static IReadOnlyList<NavGrid> Grids => GridList;
+    internal static IReadOnlyList<NavGrid> Grids => S.Grids;
 
     /// <summary>The nearest point of the walkable surface within <paramref name="maxDistance"/> of <paramref name="sourcePosition"/>.</summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {
+        var s = S;
         hit = default;
         if ((areaMask & 1) == 0 || !(maxDistance >= 0f))
         {
@@ -59,7 +66,7 @@ public static partial class NavMesh
         }
         var found = false;
         var best = float.PositiveInfinity;
-        foreach (var grid in GridList)
+        foreach (var grid in s.Grids)
         {
             if (grid.Nearest(sourcePosition, MathF.Min(maxDistance, best), out _, out var point, out var distance) && distance < best)
             {
@@ -151,22 +158,24 @@ public static partial class NavMesh
     /// <summary>Removes every surface's data.</summary>
     public static void RemoveAllNavMeshData()
     {
-        for (var i = GridOwners.Count - 1; i >= 0; i--)
+        var s = S;
+        for (var i = s.GridOwners.Count - 1; i >= 0; i--)
         {
-            GridOwners[i].RemoveData();
+            s.GridOwners[i].RemoveData();
         }
     }
 
     internal static void Reset()
     {
-        foreach (var grid in GridList)
+        var s = S;
+        foreach (var grid in s.Grids)
         {
             grid.Registered = false;
         }
-        GridList.Clear();
-        GridOwners.Clear();
-        pathfindingIterationsPerFrame = 2000;
-        avoidancePredictionTime = 2f;
+        s.Grids.Clear();
+        s.GridOwners.Clear();
+        s.pathfindingIterationsPerFrame = 2000;
+        s.avoidancePredictionTime = 2f;
         ResetAgents();
         PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, _updateSystem);
     }
@@ -174,18 +183,19 @@ public static partial class NavMesh
     /// <summary>Puts a surface's grid in the registry (or takes it out) and re-carves every obstacle.</summary>
     internal static void SetGrid(NavMeshSurface owner, NavGrid? grid)
     {
-        var index = GridOwners.IndexOf(owner);
+        var s = S;
+        var index = s.GridOwners.IndexOf(owner);
         if (index >= 0)
         {
-            var old = GridList[index];
-            GridList.RemoveAt(index);
-            GridOwners.RemoveAt(index);
-            old.Registered = GridList.Contains(old);
+            var old = s.Grids[index];
+            s.Grids.RemoveAt(index);
+            s.GridOwners.RemoveAt(index);
+            old.Registered = s.Grids.Contains(old);
         }
         if (grid is not null)
         {
-            GridList.Add(grid);
-            GridOwners.Add(owner);
+            s.Grids.Add(grid);
+            s.GridOwners.Add(owner);
             grid.Registered = true;
         }
         RecarveAll();
@@ -196,11 +206,12 @@ public static partial class NavMesh
     /// <summary>The grid and walkable cell nearest to a point within reach of the surface.</summary>
     internal static bool Locate(Vector3 p, out NavGrid grid, out int cell, out Vector3 onMesh)
     {
+        var s = S;
         grid = null!;
         cell = -1;
         onMesh = p;
         var best = float.PositiveInfinity;
-        foreach (var g in GridList)
+        foreach (var g in s.Grids)
         {
             if (g.Nearest(p, EndpointReach + g.Settings.agentHeight, out var c, out var point, out var d) && d < best)
             {

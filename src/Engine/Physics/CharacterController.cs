@@ -22,9 +22,6 @@ public class CharacterController : Collider
     // One list for each depth of moves in progress: the pool's bookkeeping cost every move more than the list itself.
     [ThreadStatic]
     private static List<List<MoverHit>>? _hitLists;
-
-    private static List<List<MoverHit>> HitLists => _hitLists ??= new();
-
     [ThreadStatic]
     private static int _hitListsTaken;
 
@@ -379,12 +376,15 @@ public class CharacterController : Collider
     // The hit list of the move at each depth: a hit listener may move a controller again from inside a move.
     private static List<MoverHit> TakeHitList()
     {
-        if (_hitListsTaken == HitLists.Count)
+        var lists = _hitLists ??= new();
+        var taken = _hitListsTaken;
+        if (taken == lists.Count)
         {
             // Sized for the most a move can record, so the list never grows in the middle of a fight.
-            HitLists.Add(new List<MoverHit>(MaxHits));
+            lists.Add(new List<MoverHit>(MaxHits));
         }
-        return HitLists[_hitListsTaken++];
+        _hitListsTaken = taken + 1;
+        return lists[taken];
     }
 
     private static List<ControllerColliderHit> NewHitRecords()

@@ -85,11 +85,12 @@ public static partial class Physics
         {
             return Array.Empty<RaycastHit>();
         }
-        HitScratch.Clear();
-        var list = new HitCollectors.IntoList(HitScratch, maxDistance);
+        var s = S;
+        s.HitScratch.Clear();
+        var list = new HitCollectors.IntoList(s.HitScratch, maxDistance);
         PhysicsWorld.ShapeCast(shape, direction, maxDistance, layerMask, HitsTriggers(interaction), ref list);
-        var result = HitScratch.ToArray();
-        HitScratch.Clear();
+        var result = s.HitScratch.ToArray();
+        s.HitScratch.Clear();
         return result;
     }
 

@@ -2,10 +2,10 @@ namespace Engine.Physics;
 
 public static partial class Physics
 {
-    [ThreadStatic]
-    private static List<Collider>? _colliderScratch;
-
-    private static List<Collider> ColliderScratch => _colliderScratch ??= new(32);
+    private sealed partial class State
+    {
+        public readonly List<Collider> ColliderScratch = new(32);
+    }
 
     /// <summary>Every collider that overlaps or touches the sphere (allocates).</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -74,11 +74,12 @@ public static partial class Physics
 
     private static Collider[] OverlapAll(in WorldShape shape, int layerMask, QueryTriggerInteraction interaction)
     {
-        ColliderScratch.Clear();
-        var list = new HitCollectors.CollidersIntoList(ColliderScratch);
+        var s = S;
+        s.ColliderScratch.Clear();
+        var list = new HitCollectors.CollidersIntoList(s.ColliderScratch);
         PhysicsWorld.Overlap(shape, layerMask, HitsTriggers(interaction), ref list);
-        var result = ColliderScratch.ToArray();
-        ColliderScratch.Clear();
+        var result = s.ColliderScratch.ToArray();
+        s.ColliderScratch.Clear();
         return result;
     }
 

@@ -2,10 +2,10 @@ namespace Engine.Physics;
 
 public static partial class Physics
 {
-    [ThreadStatic]
-    private static List<RaycastHit>? _hitScratch;
-
-    private static List<RaycastHit> HitScratch => _hitScratch ??= new(32);
+    private sealed partial class State
+    {
+        public readonly List<RaycastHit> HitScratch = new(32);
+    }
 
     /// <summary>True when the ray hits a collider within <paramref name="maxDistance"/>; a ray starting inside a collider does not hit it.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
@@ -48,11 +48,12 @@ public static partial class Physics
         {
             return Array.Empty<RaycastHit>();
         }
-        HitScratch.Clear();
-        var list = new HitCollectors.IntoList(HitScratch, maxDistance);
+        var s = S;
+        s.HitScratch.Clear();
+        var list = new HitCollectors.IntoList(s.HitScratch, maxDistance);
         PhysicsWorld.Raycast(origin, direction, maxDistance, layerMask, HitsTriggers(queryTriggerInteraction), ref list);
-        var result = HitScratch.ToArray();
-        HitScratch.Clear();
+        var result = s.HitScratch.ToArray();
+        s.HitScratch.Clear();
         return result;
     }
 

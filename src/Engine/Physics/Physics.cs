@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Content;
 using Engine.Core;
 
@@ -24,167 +25,135 @@ public static partial class Physics
     private static readonly Action _messageSystem = PhysicsWorld.DeliverMessages;
 
     [ThreadStatic]
-    private static int[]? _layerCollisionMasks;
+    private static State? _state;
 
-    private static int[] LayerCollisionMasks => _layerCollisionMasks ??= new int[32];
-
-    [ThreadStatic]
-    private static HashSet<long>? _ignoredPairs;
-
-    private static HashSet<long> IgnoredPairs => _ignoredPairs ??= new();
-
-    [ThreadStatic]
-    private static int? _solverIterations;
-
-    private static int SolverIterations
+    /// <summary>The physics settings and query scratch of this thread's host.</summary>
+    private static State S
     {
-        get => _solverIterations ?? 6;
-        set => _solverIterations = value;
+        // Inlined into every caller: without, each read would be a call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _state ?? NewState();
     }
 
-    [ThreadStatic]
-    private static float? _bounceThreshold;
+    private static State NewState() => _state = new();
 
-    private static float BounceThreshold
+    private sealed partial class State
     {
-        get => _bounceThreshold ?? 2f;
-        set => _bounceThreshold = value;
+        public readonly int[] LayerCollisionMasks = new int[32];
+        public readonly HashSet<long> IgnoredPairs = new();
+        public int SolverIterations = 6;
+        public float BounceThreshold = 2f;
+        public float SleepThreshold = 0.005f;
+        public float DefaultContactOffset = 0.01f;
+        public Vector3 gravity = new(0f, -9.81f, 0f);
+        public bool queriesHitTriggers = true;
+        public bool queriesHitBackfaces;
+        public bool autoSimulation = true;
+        public bool autoSyncTransforms = true;
+        public bool reuseCollisionCallbacks = true;
+        public int defaultSolverVelocityIterations = 1;
+        public float defaultMaxDepenetrationVelocity = 10f;
     }
-
-    [ThreadStatic]
-    private static float? _sleepThreshold;
-
-    private static float SleepThreshold
-    {
-        get => _sleepThreshold ?? 0.005f;
-        set => _sleepThreshold = value;
-    }
-
-    [ThreadStatic]
-    private static float? _defaultContactOffset;
-
-    private static float DefaultContactOffset
-    {
-        get => _defaultContactOffset ?? 0.01f;
-        set => _defaultContactOffset = value;
-    }
-
-    [ThreadStatic]
-    private static Vector3? _gravity;
 
     /// <summary>The acceleration of gravity for bodies that use it, metres per second squared.</summary>
     public static Vector3 gravity
     {
-        get => _gravity ?? new Vector3(0f, -9.81f, 0f);
-        set => _gravity = value;
+        get => S.gravity;
+        set => S.gravity = value;
     }
-
-    [ThreadStatic]
-    private static bool? _queriesHitTriggers;
 
     /// <summary>Whether queries given <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers; on by default.</summary>
     public static bool queriesHitTriggers
     {
-        get => _queriesHitTriggers ?? true;
-        set => _queriesHitTriggers = value;
+        get => S.queriesHitTriggers;
+        set => S.queriesHitTriggers = value;
     }
 
     /// <summary>Kept as data: shapes have no back faces.</summary>
-    [field: ThreadStatic]
-    public static bool queriesHitBackfaces { get; set; }
-
-    [ThreadStatic]
-    private static bool? _autoSimulation;
+    public static bool queriesHitBackfaces
+    {
+        get => S.queriesHitBackfaces;
+        set => S.queriesHitBackfaces = value;
+    }
 
     /// <summary>Whether the engine steps physics in each fixed update; off leaves it to <see cref="Simulate"/>.</summary>
     public static bool autoSimulation
     {
-        get => _autoSimulation ?? true;
-        set => _autoSimulation = value;
+        get => S.autoSimulation;
+        set => S.autoSimulation = value;
     }
-
-    [ThreadStatic]
-    private static bool? _autoSyncTransforms;
 
     /// <summary>Kept as data: queries always see transform changes made earlier in the frame.</summary>
     public static bool autoSyncTransforms
     {
-        get => _autoSyncTransforms ?? true;
-        set => _autoSyncTransforms = value;
+        get => S.autoSyncTransforms;
+        set => S.autoSyncTransforms = value;
     }
-
-    [ThreadStatic]
-    private static bool? _reuseCollisionCallbacks;
 
     /// <summary>Whether one collision record is refilled for every collision message instead of a new one each time.</summary>
     public static bool reuseCollisionCallbacks
     {
-        get => _reuseCollisionCallbacks ?? true;
-        set => _reuseCollisionCallbacks = value;
+        get => S.reuseCollisionCallbacks;
+        set => S.reuseCollisionCallbacks = value;
     }
 
     /// <summary>Approach speed below which contacts do not bounce.</summary>
     public static float bounceThreshold
     {
-        get => BounceThreshold;
-        set => BounceThreshold = MathF.Max(0f, value);
+        get => S.BounceThreshold;
+        set => S.BounceThreshold = MathF.Max(0f, value);
     }
 
     /// <summary>Default mass-normalised energy below which bodies fall asleep.</summary>
     public static float sleepThreshold
     {
-        get => SleepThreshold;
-        set => SleepThreshold = MathF.Max(0f, value);
+        get => S.SleepThreshold;
+        set => S.SleepThreshold = MathF.Max(0f, value);
     }
 
     /// <summary>Default distance at which contacts are reported.</summary>
     public static float defaultContactOffset
     {
-        get => DefaultContactOffset;
-        set => DefaultContactOffset = MathF.Max(1e-5f, value);
+        get => S.DefaultContactOffset;
+        set => S.DefaultContactOffset = MathF.Max(1e-5f, value);
     }
 
     /// <summary>Contact solver passes per step, 1 or more.</summary>
     public static int defaultSolverIterations
     {
-        get => SolverIterations;
-        set => SolverIterations = Math.Clamp(value, 1, 32);
+        get => S.SolverIterations;
+        set => S.SolverIterations = Math.Clamp(value, 1, 32);
     }
-
-    [ThreadStatic]
-    private static int? _defaultSolverVelocityIterations;
 
     /// <summary>Kept as data: velocity passes of the contact solver.</summary>
     public static int defaultSolverVelocityIterations
     {
-        get => _defaultSolverVelocityIterations ?? 1;
-        set => _defaultSolverVelocityIterations = value;
+        get => S.defaultSolverVelocityIterations;
+        set => S.defaultSolverVelocityIterations = value;
     }
-
-    [ThreadStatic]
-    private static float? _defaultMaxDepenetrationVelocity;
 
     /// <summary>Kept as data.</summary>
     public static float defaultMaxDepenetrationVelocity
     {
-        get => _defaultMaxDepenetrationVelocity ?? 10f;
-        set => _defaultMaxDepenetrationVelocity = value;
+        get => S.defaultMaxDepenetrationVelocity;
+        set => S.defaultMaxDepenetrationVelocity = value;
     }
 
     /// <summary>Makes two layers collide or not (symmetric).</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
     {
+        var s = S;
         CheckLayer(layer1, nameof(layer1));
         CheckLayer(layer2, nameof(layer2));
         if (ignore)
         {
-            LayerCollisionMasks[layer1] &= ~(1 << layer2);
-            LayerCollisionMasks[layer2] &= ~(1 << layer1);
+            s.LayerCollisionMasks[layer1] &= ~(1 << layer2);
+            s.LayerCollisionMasks[layer2] &= ~(1 << layer1);
         }
         else
         {
-            LayerCollisionMasks[layer1] |= 1 << layer2;
-            LayerCollisionMasks[layer2] |= 1 << layer1;
+            s.LayerCollisionMasks[layer1] |= 1 << layer2;
+            s.LayerCollisionMasks[layer2] |= 1 << layer1;
         }
     }
 
@@ -193,44 +162,46 @@ public static partial class Physics
     {
         CheckLayer(layer1, nameof(layer1));
         CheckLayer(layer2, nameof(layer2));
-        return (LayerCollisionMasks[layer1] & (1 << layer2)) == 0;
+        return (S.LayerCollisionMasks[layer1] & (1 << layer2)) == 0;
     }
 
     /// <summary>The mask of the layers that <paramref name="layer"/> collides with.</summary>
     public static int GetLayerCollisionMask(int layer)
     {
         CheckLayer(layer, nameof(layer));
-        return LayerCollisionMasks[layer];
+        return S.LayerCollisionMasks[layer];
     }
 
     /// <summary>Makes two colliders pass through each other (and raise no trigger or collision messages) or not.</summary>
     public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true)
     {
+        var s = S;
         ArgumentNullException.ThrowIfNull(collider1);
         ArgumentNullException.ThrowIfNull(collider2);
         var key = PairKey(collider1.GetInstanceID(), collider2.GetInstanceID());
         if (ignore)
         {
-            IgnoredPairs.Add(key);
+            s.IgnoredPairs.Add(key);
         }
         else
         {
-            IgnoredPairs.Remove(key);
+            s.IgnoredPairs.Remove(key);
         }
     }
 
     /// <summary>True when the two colliders ignore each other.</summary>
     public static bool GetIgnoreCollision(Collider collider1, Collider collider2)
     {
+        var s = S;
         ArgumentNullException.ThrowIfNull(collider1);
         ArgumentNullException.ThrowIfNull(collider2);
-        return IgnoredPairs.Count > 0 && IgnoredPairs.Contains(PairKey(collider1.GetInstanceID(), collider2.GetInstanceID()));
+        return s.IgnoredPairs.Count > 0 && s.IgnoredPairs.Contains(PairKey(collider1.GetInstanceID(), collider2.GetInstanceID()));
     }
 
     /// <summary>Runs one physics step of <paramref name="step"/> seconds and delivers its messages; only while <see cref="autoSimulation"/> is off.</summary>
     public static void Simulate(float step)
     {
-        if (autoSimulation)
+        if (S.autoSimulation)
         {
             Debug.LogError("Physics.Simulate: automatic simulation is on; switch Physics.autoSimulation off before stepping by hand.");
             return;
@@ -249,20 +220,21 @@ public static partial class Physics
     /// <summary>Puts every setting, the matrix and the scene back to their first state and hooks the step into the loop.</summary>
     internal static void Reset()
     {
-        Array.Fill(LayerCollisionMasks, -1);
-        IgnoredPairs.Clear();
-        gravity = new Vector3(0f, -9.81f, 0f);
-        queriesHitTriggers = true;
-        queriesHitBackfaces = false;
-        autoSimulation = true;
-        autoSyncTransforms = true;
-        reuseCollisionCallbacks = true;
-        BounceThreshold = 2f;
-        SleepThreshold = 0.005f;
-        DefaultContactOffset = 0.01f;
-        SolverIterations = 6;
-        defaultSolverVelocityIterations = 1;
-        defaultMaxDepenetrationVelocity = 10f;
+        var s = S;
+        Array.Fill(s.LayerCollisionMasks, -1);
+        s.IgnoredPairs.Clear();
+        s.gravity = new Vector3(0f, -9.81f, 0f);
+        s.queriesHitTriggers = true;
+        s.queriesHitBackfaces = false;
+        s.autoSimulation = true;
+        s.autoSyncTransforms = true;
+        s.reuseCollisionCallbacks = true;
+        s.BounceThreshold = 2f;
+        s.SleepThreshold = 0.005f;
+        s.DefaultContactOffset = 0.01f;
+        s.SolverIterations = 6;
+        s.defaultSolverVelocityIterations = 1;
+        s.defaultMaxDepenetrationVelocity = 10f;
         PhysicsWorld.Reset();
         Physics2D.Reset();
         PlayerLoop.Register(PlayerLoopPhase.Physics, _stepSystem);
@@ -280,33 +252,33 @@ public static partial class Physics
         }
     }
 
-    internal static bool LayersCollide(int layerA, int layerB) => (LayerCollisionMasks[layerA] & (1 << layerB)) != 0;
+    internal static bool LayersCollide(int layerA, int layerB) => (S.LayerCollisionMasks[layerA] & (1 << layerB)) != 0;
 
     internal static bool IsIgnored(Collider a, Collider b)
-        => IgnoredPairs.Count > 0 && IgnoredPairs.Contains(PairKey(a.GetInstanceID(), b.GetInstanceID()));
+        => S.IgnoredPairs.Count > 0 && S.IgnoredPairs.Contains(PairKey(a.GetInstanceID(), b.GetInstanceID()));
 
     /// <summary>The layers a collider on <paramref name="layer"/> can contact, less those it excludes itself.</summary>
-    internal static int ContactMaskOf(Collider c, int layer) => LayerCollisionMasks[layer] & ~c.excludeLayers;
+    internal static int ContactMaskOf(Collider c, int layer) => S.LayerCollisionMasks[layer] & ~c.excludeLayers;
 
     /// <summary>
     /// Whether two colliders may collide or trigger: their layers collide, neither excludes the other's layer and the pair
     /// is not ignored.
     /// </summary>
     internal static bool MayContact(Collider a, int layerA, Collider b, int layerB)
-        => (LayerCollisionMasks[layerA] & ~a.excludeLayers & (1 << layerB)) != 0 && (b.excludeLayers & (1 << layerA)) == 0 && !IsIgnored(a, b);
+        => (S.LayerCollisionMasks[layerA] & ~a.excludeLayers & (1 << layerB)) != 0 && (b.excludeLayers & (1 << layerA)) == 0 && !IsIgnored(a, b);
 
     internal static bool HitsTriggers(QueryTriggerInteraction interaction) => interaction switch
     {
         QueryTriggerInteraction.Ignore => false,
         QueryTriggerInteraction.Collide => true,
-        _ => queriesHitTriggers,
+        _ => S.queriesHitTriggers,
     };
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     private static void AutoStep()
     {
-        if (autoSimulation)
+        if (S.autoSimulation)
         {
             PhysicsWorld.Step(Time.fixedDeltaTime);
         }

@@ -4,79 +4,39 @@ namespace Engine.Physics;
 
 internal static partial class PhysicsWorld
 {
-    [ThreadStatic]
-    private static List<int>? _moverIds;
-
-    private static List<int> MoverIds => _moverIds ??= new(64);
-
-    // The solid colliders that the controller now moving may meet anywhere along its move, filtered once: its sweeps and
-    // its push out of overlaps then test only those, instead of querying the grid and filtering the answer for each pass.
-    [ThreadStatic]
-    private static List<int>? _moveCandidates;
-
-    private static List<int> MoveCandidates => _moveCandidates ??= new(64);
-
-    // Their boxes, proxies and shapes side by side, read by every sweep and push-out of the move.
-    [ThreadStatic]
-    private static MoveCandidate[]? _candidates;
-
-    private static MoveCandidate[] Candidates
+    private sealed partial class State
     {
-        get => _candidates ??= new MoveCandidate[64];
-        set => _candidates = value;
+        public readonly List<int> MoverIds = new(64);
+
+        // The solid colliders that the controller now moving may meet anywhere along its move, filtered once: its sweeps and
+        // its push out of overlaps then test only those, instead of querying the grid and filtering the answer for each pass.
+        public readonly List<int> MoveCandidates = new(64);
+
+        // Their boxes, proxies and shapes side by side, read by every sweep and push-out of the move.
+        public MoveCandidate[] Candidates = new MoveCandidate[64];
+
+        // The places in the move's gathering of those whose boxes overlap the box a sweep or push-out asked about.
+        public int[] Blocking = new int[64];
+
+        // Whether each gathered collider's box touched a box the move asked about, so the memo need not test them all again.
+        public bool[] Touched = new bool[64];
+
+        // How many colliders GatherBlocking found, in the mover scratch list or, from the move's gathering, in the places above.
+        public int BlockingCount;
+
+        // Whether the mover scratch list holds places in the move's gathering rather than proxies.
+        public bool GatheredFromMove;
+        public CharacterController? Moving;
+        public bool Strayed;
+        public readonly Vector3[] MoveBoxMin = new Vector3[MaxMoveBoxes];
+        public readonly Vector3[] MoveBoxMax = new Vector3[MaxMoveBoxes];
+        public int MoveBoxCount;
+        public Vector3 MoveMin;
+        public Vector3 MoveMax;
     }
-
-    // The places in the move's gathering of those whose boxes overlap the box a sweep or push-out asked about.
-    [ThreadStatic]
-    private static int[]? _blocking;
-
-    private static int[] Blocking
-    {
-        get => _blocking ??= new int[64];
-        set => _blocking = value;
-    }
-
-    // Whether each gathered collider's box touched a box the move asked about, so the memo need not test them all again.
-    [ThreadStatic]
-    private static bool[]? _touched;
-
-    private static bool[] Touched
-    {
-        get => _touched ??= new bool[64];
-        set => _touched = value;
-    }
-
-    // How many colliders GatherBlocking found, in the mover scratch list or, from the move's gathering, in the places above.
-    [ThreadStatic]
-    private static int _blockingCount;
-
-    // Whether the mover scratch list holds places in the move's gathering rather than proxies.
-    [ThreadStatic]
-    private static bool _gatheredFromMove;
-    [ThreadStatic]
-    private static CharacterController? _moving;
-    [ThreadStatic]
-    private static bool _strayed;
 
     // The boxes the move in progress asked about, in order: what lies outside them all took no part in it.
     internal const int MaxMoveBoxes = 24;
-
-    [ThreadStatic]
-    private static Vector3[]? _moveBoxMin;
-
-    private static Vector3[] MoveBoxMin => _moveBoxMin ??= new Vector3[MaxMoveBoxes];
-
-    [ThreadStatic]
-    private static Vector3[]? _moveBoxMax;
-
-    private static Vector3[] MoveBoxMax => _moveBoxMax ??= new Vector3[MaxMoveBoxes];
-
-    [ThreadStatic]
-    private static int _moveBoxCount;
-    [ThreadStatic]
-    private static Vector3 _moveMin;
-    [ThreadStatic]
-    private static Vector3 _moveMax;
 
     /// <summary>
     /// Starts a controller's move by <paramref name="motion"/>, climbing at most <paramref name="lift"/>: gathers once the
@@ -86,52 +46,57 @@ internal static partial class PhysicsWorld
     /// <remarks>The controller syncs the transforms just before, and nothing moves them until the move ends.</remarks>
     internal static void BeginMove(CharacterController self, in WorldShape shape, Vector3 motion, float lift)
     {
+        var s = S;
         shape.GetAabb(out var min, out var max);
         const float Margin = 0.05f;
         var side = MathF.Sqrt((motion.x * motion.x) + (motion.z * motion.z)) + Margin;
-        _moveMin = new Vector3(min.x - side, min.y - lift - MathF.Max(-motion.y, 0f) - Margin, min.z - side);
-        _moveMax = new Vector3(max.x + side, max.y + lift + MathF.Max(motion.y, 0f) + Margin, max.z + side);
-        MoveCandidates.Clear();
+        s.MoveMin = new Vector3(min.x - side, min.y - lift - MathF.Max(-motion.y, 0f) - Margin, min.z - side);
+        s.MoveMax = new Vector3(max.x + side, max.y + lift + MathF.Max(motion.y, 0f) + Margin, max.z + side);
+        s.MoveCandidates.Clear();
         var layer = self.gameObject.layer;
-        Broad.Query(_moveMin, _moveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, MoveCandidates);
-        if (Candidates.Length < MoveCandidates.Count)
+        s.Broad.Query(s.MoveMin, s.MoveMax, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, s.MoveCandidates);
+        if (s.Candidates.Length < s.MoveCandidates.Count)
         {
-            Array.Resize(ref _candidates, Math.Max(MoveCandidates.Count, Candidates.Length * 2));
-            Array.Resize(ref _blocking, Candidates.Length);
-            Array.Resize(ref _touched, Candidates.Length);
+            Array.Resize(ref s.Candidates, Math.Max(s.MoveCandidates.Count, s.Candidates.Length * 2));
+            Array.Resize(ref s.Blocking, s.Candidates.Length);
+            Array.Resize(ref s.Touched, s.Candidates.Length);
         }
-        KeepBlocking(MoveCandidates, self);
-        Array.Clear(Touched, 0, MoveCandidates.Count);
-        for (var k = 0; k < MoveCandidates.Count; k++)
+        KeepBlocking(s.MoveCandidates, self);
+        Array.Clear(s.Touched, 0, s.MoveCandidates.Count);
+        for (var k = 0; k < s.MoveCandidates.Count; k++)
         {
-            var id = MoveCandidates[k];
-            ref var candidate = ref Candidates[k];
-            candidate.Min = Broad.MinOf(id);
-            candidate.Max = Broad.MaxOf(id);
+            var id = s.MoveCandidates[k];
+            ref var candidate = ref s.Candidates[k];
+            candidate.Min = s.Broad.MinOf(id);
+            candidate.Max = s.Broad.MaxOf(id);
             candidate.Id = id;
-            candidate.Shape = Broad.ShapeOf(id);
+            candidate.Shape = s.Broad.ShapeOf(id);
         }
-        _moving = self;
-        _strayed = false;
-        _moveBoxCount = 0;
+        s.Moving = self;
+        s.Strayed = false;
+        s.MoveBoxCount = 0;
     }
 
     /// <summary>How many colliders the move in progress gathered.</summary>
-    internal static int MoveCandidateCount => MoveCandidates.Count;
+    internal static int MoveCandidateCount => S.MoveCandidates.Count;
 
     /// <summary>The proxy of the <paramref name="index"/>th collider the move in progress gathered, in gathering order.</summary>
-    internal static int MoveCandidateAt(int index) => Candidates[index].Id;
+    internal static int MoveCandidateAt(int index) => S.Candidates[index].Id;
 
     /// <summary>The <paramref name="index"/>th collider the move in progress gathered.</summary>
-    internal static Collider MoveCandidateCollider(int index) => Proxies[Candidates[index].Id]!;
+    internal static Collider MoveCandidateCollider(int index)
+    {
+        var s = S;
+        return s.Proxies[s.Candidates[index].Id]!;
+    }
 
     /// <summary>The shape, as synced at the start of the move in progress, of the <paramref name="index"/>th collider it gathered (for tests that sweep the gathering one by one).</summary>
-    internal static ref readonly WorldShape MoveCandidateShape(int index) => ref Candidates[index].Shape;
+    internal static ref readonly WorldShape MoveCandidateShape(int index) => ref S.Candidates[index].Shape;
 
     /// <summary>Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps the given box.</summary>
     internal static bool MoveCandidateOverlaps(int index, Vector3 min, Vector3 max)
     {
-        ref var candidate = ref Candidates[index];
+        ref var candidate = ref S.Candidates[index];
         return BroadPhase.BoxesOverlap(candidate.Min, candidate.Max, min, max);
     }
 
@@ -139,30 +104,32 @@ internal static partial class PhysicsWorld
     /// Whether the box of the <paramref name="index"/>th collider the move in progress gathered overlaps any of the boxes
     /// it asked about so far: what testing it against each <see cref="MoveBox"/> would tell.
     /// </summary>
-    internal static bool MoveCandidateTouched(int index) => Touched[index];
+    internal static bool MoveCandidateTouched(int index) => S.Touched[index];
 
     /// <summary>How many boxes the move in progress asked about among the colliders it gathered.</summary>
-    internal static int MoveBoxCount => _moveBoxCount;
+    internal static int MoveBoxCount => S.MoveBoxCount;
 
     /// <summary>The <paramref name="index"/>th box the move in progress asked about.</summary>
     internal static void MoveBox(int index, out Vector3 min, out Vector3 max)
     {
-        min = MoveBoxMin[index];
-        max = MoveBoxMax[index];
+        var s = S;
+        min = s.MoveBoxMin[index];
+        max = s.MoveBoxMax[index];
     }
 
     /// <summary>Whether the move in progress asked the grid beyond the colliders it gathered, or asked more than it keeps track of.</summary>
-    internal static bool MoveStrayed => _strayed;
+    internal static bool MoveStrayed => S.Strayed;
 
     /// <summary>Ends the move started by <see cref="BeginMove"/>; queries go to the grid again.</summary>
     internal static void EndMove()
     {
-        if (_moving is null)
+        var s = S;
+        if (s.Moving is null)
         {
             return;
         }
-        _moving = null;
-        MoveCandidates.Clear();
+        s.Moving = null;
+        s.MoveCandidates.Clear();
     }
 
     /// <summary>
@@ -172,6 +139,7 @@ internal static partial class PhysicsWorld
     /// <remarks>Called within a move, whose start synced the transforms.</remarks>
     internal static bool SweepSolid(in WorldShape shape, Vector3 direction, float distance, CharacterController self, out MoverHit hit)
     {
+        var s = S;
         hit = default;
         shape.GetAabb(out var min, out var max);
         SweepBox(ref min, ref max, direction * distance);
@@ -180,14 +148,14 @@ internal static partial class PhysicsWorld
         var bestReach = 0f;
         var bestAt = -1;
         // A hit where the sweep starts cannot be bettered: in a crowd pressing together, the rest need no sweep.
-        for (var k = 0; k < _blockingCount && best > 0f; k++)
+        for (var k = 0; k < s.BlockingCount && best > 0f; k++)
         {
-            ref readonly var target = ref BlockingShape(k);
+            ref readonly var target = ref BlockingShape(s, k);
             var reach = MathF.Min(distance, best);
             // Floor boxes overlapping the one just hit, at its height, meet the capsule at that same distance: no better.
             // Only for a hit short of where its sweep would have stopped looking, whose steps a shorter sweep takes alike.
             if (target.Kind == ShapeKind.Box && bestAt >= 0 && best < bestReach - (bestReach * 1e-5f)
-                && ShapeGeometry.MeetsAlike(shape, direction, bestReach, BlockingShape(bestAt), target))
+                && ShapeGeometry.MeetsAlike(shape, direction, bestReach, BlockingShape(s, bestAt), target))
             {
                 continue;
             }
@@ -197,7 +165,7 @@ internal static partial class PhysicsWorld
                 best = d;
                 bestReach = reach;
                 bestAt = k;
-                hit = new MoverHit { Collider = BlockingCollider(k), Point = point, Normal = normal, Distance = d };
+                hit = new MoverHit { Collider = BlockingCollider(s, k), Point = point, Normal = normal, Distance = d };
             }
         }
         return hit.Collider is not null;
@@ -241,23 +209,24 @@ internal static partial class PhysicsWorld
     }
 
     // The shape of the kth collider GatherBlocking found: the move's copy, else the grid's, which spares a read of every collider swept past.
-    private static ref readonly WorldShape BlockingShape(int k)
-        => ref _gatheredFromMove ? ref Candidates[Blocking[k]].Shape : ref Broad.ShapeOf(MoverIds[k]);
+    private static ref readonly WorldShape BlockingShape(State s, int k)
+        => ref s.GatheredFromMove ? ref s.Candidates[s.Blocking[k]].Shape : ref s.Broad.ShapeOf(s.MoverIds[k]);
 
     // The gathering keeps no colliders: the grid's proxies stay as they are until the move ends.
-    private static Collider BlockingCollider(int k) => _gatheredFromMove ? MoveCandidateCollider(Blocking[k]) : Proxies[MoverIds[k]]!;
+    private static Collider BlockingCollider(State s, int k) => s.GatheredFromMove ? s.Proxies[s.Candidates[s.Blocking[k]].Id]! : s.Proxies[s.MoverIds[k]]!;
 
     /// <summary>Pushes a controller's capsule out of the solid colliders it overlaps, a few passes at most.</summary>
     internal static void Depenetrate(ref WorldShape shape, CharacterController self)
     {
+        var s = S;
         for (var pass = 0; pass < 4; pass++)
         {
             shape.GetAabb(out var min, out var max);
             GatherBlocking(self, min, max);
             var moved = false;
-            for (var k = 0; k < _blockingCount; k++)
+            for (var k = 0; k < s.BlockingCount; k++)
             {
-                if (ShapeGeometry.Penetrates(shape, BlockingShape(k), 1e-4f, out var depth, out var n))
+                if (ShapeGeometry.Penetrates(shape, BlockingShape(s, k), 1e-4f, out var depth, out var n))
                 {
                     shape.Translate(n * (depth + CharacterController.ContactGap));
                     moved = true;
@@ -273,14 +242,15 @@ internal static partial class PhysicsWorld
     /// <summary>The nearest solid collider, not of the same body, that one of a body's colliders meets along a unit direction.</summary>
     private static bool SweepCollider(Collider c, in WorldShape shape, Vector3 direction, float distance, out MoverHit hit)
     {
+        var s = S;
         hit = default;
         var body = c.Body;
         var layer = c.GameObjectRaw!.layer;
         GatherSwept(shape, direction, distance, Physics.ContactMaskOf(c, layer));
         var best = float.PositiveInfinity;
-        for (var k = 0; k < MoverIds.Count; k++)
+        for (var k = 0; k < s.MoverIds.Count; k++)
         {
-            var o = Proxies[MoverIds[k]];
+            var o = s.Proxies[s.MoverIds[k]];
             if (o is null || o.isTrigger || ReferenceEquals(o, c) || (body is not null && ReferenceEquals(o.Body, body)))
             {
                 continue;
@@ -302,6 +272,7 @@ internal static partial class PhysicsWorld
     /// <summary>Sweeps a body's solid colliders for <see cref="Rigidbody.SweepTest"/>.</summary>
     internal static bool SweepBody(Rigidbody body, Vector3 direction, float maxDistance, QueryTriggerInteraction interaction, out RaycastHit hitInfo)
     {
+        var s = S;
         hitInfo = default;
         if (direction.sqrMagnitude < 1e-12f || !(maxDistance >= 0f))
         {
@@ -321,9 +292,9 @@ internal static partial class PhysicsWorld
             }
             var distance = ClampDistance(c.Shape, direction, maxDistance);
             GatherSwept(c.Shape, direction, distance, -1, hitTriggers);
-            for (var k = 0; k < MoverIds.Count; k++)
+            for (var k = 0; k < s.MoverIds.Count; k++)
             {
-                var o = Proxies[MoverIds[k]];
+                var o = s.Proxies[s.MoverIds[k]];
                 if (o is null || ReferenceEquals(o.Body, body) || (o.isTrigger && !hitTriggers))
                 {
                     continue;
@@ -345,27 +316,28 @@ internal static partial class PhysicsWorld
     /// </summary>
     private static void GatherBlocking(CharacterController self, Vector3 min, Vector3 max)
     {
-        _gatheredFromMove = ReferenceEquals(_moving, self) && WithinMove(min, max);
-        if (_gatheredFromMove)
+        var s = S;
+        s.GatheredFromMove = ReferenceEquals(s.Moving, self) && WithinMove(s, min, max);
+        if (s.GatheredFromMove)
         {
-            if (_moveBoxCount < MaxMoveBoxes)
+            if (s.MoveBoxCount < MaxMoveBoxes)
             {
-                MoveBoxMin[_moveBoxCount] = min;
-                MoveBoxMax[_moveBoxCount++] = max;
+                s.MoveBoxMin[s.MoveBoxCount] = min;
+                s.MoveBoxMax[s.MoveBoxCount++] = max;
             }
             else
             {
-                _strayed = true;
+                s.Strayed = true;
             }
-            _blockingCount = Overlapping(Candidates.AsSpan(0, MoveCandidates.Count), min, max, Blocking, Touched);
+            s.BlockingCount = Overlapping(s.Candidates.AsSpan(0, s.MoveCandidates.Count), min, max, s.Blocking, s.Touched);
             return;
         }
-        _strayed |= ReferenceEquals(_moving, self);
-        MoverIds.Clear();
+        s.Strayed |= ReferenceEquals(s.Moving, self);
+        s.MoverIds.Clear();
         var layer = self.gameObject.layer;
-        Broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, MoverIds);
-        KeepBlocking(MoverIds, self);
-        _blockingCount = MoverIds.Count;
+        s.Broad.Query(min, max, Physics.ContactMaskOf(self, layer), BroadPhase.SolidKind, layer, s.MoverIds);
+        KeepBlocking(s.MoverIds, self);
+        s.BlockingCount = s.MoverIds.Count;
     }
 
     /// <summary>Writes, in order, the places of the candidates whose boxes overlap the given box, and marks them touched; how many.</summary>
@@ -388,8 +360,8 @@ internal static partial class PhysicsWorld
         return found;
     }
 
-    private static bool WithinMove(Vector3 min, Vector3 max)
-        => min.x >= _moveMin.x && min.y >= _moveMin.y && min.z >= _moveMin.z && max.x <= _moveMax.x && max.y <= _moveMax.y && max.z <= _moveMax.z;
+    private static bool WithinMove(State s, Vector3 min, Vector3 max)
+        => min.x >= s.MoveMin.x && min.y >= s.MoveMin.y && min.z >= s.MoveMin.z && max.x <= s.MoveMax.x && max.y <= s.MoveMax.y && max.z <= s.MoveMax.z;
 
     /// <summary>Keeps, in order, the proxies that block a controller: solid, colliding with its layer, not ignored, not its own or below it.</summary>
     /// <remarks>
@@ -401,11 +373,12 @@ internal static partial class PhysicsWorld
         var layer = self.gameObject.layer;
         var mask = Physics.ContactMaskOf(self, layer);
         var selfTransform = self.WatchedTransform ?? self.transform;
+        var s = S;
         var kept = 0;
         for (var k = 0; k < ids.Count; k++)
         {
             var id = ids[k];
-            if (Blocks(id, self, layer, mask, selfTransform))
+            if (Blocks(s, id, self, layer, mask, selfTransform))
             {
                 ids[kept++] = id;
             }
@@ -413,9 +386,9 @@ internal static partial class PhysicsWorld
         ids.RemoveRange(kept, ids.Count - kept);
     }
 
-    private static bool Blocks(int id, CharacterController self, int layer, int mask, Transform selfTransform)
-        => Accepts(id, mask, hitTriggers: false) && (Broad.ExcludeOf(id) & (1 << layer)) == 0
-            && !Physics.IsIgnored(self, Proxies[id]!) && !IsCarriedBy(Owners[id], self, selfTransform);
+    private static bool Blocks(State s, int id, CharacterController self, int layer, int mask, Transform selfTransform)
+        => Accepts(s, id, mask, hitTriggers: false) && (s.Broad.ExcludeOf(id) & (1 << layer)) == 0
+            && !Physics.IsIgnored(self, s.Proxies[id]!) && !IsCarriedBy(s, s.Owners[id], self, selfTransform);
 
     /// <summary>Whether a collider, by its controller, is the controller's own or sits on its object or below it.</summary>
     /// <remarks>
@@ -424,9 +397,9 @@ internal static partial class PhysicsWorld
     /// nor does another character's while no controller ever sat at or below another.
     /// Each controller's transform is the one it watches, read without going through its object.
     /// </remarks>
-    private static bool IsCarriedBy(CharacterController? owner, CharacterController self, Transform selfTransform)
+    private static bool IsCarriedBy(State s, CharacterController? owner, CharacterController self, Transform selfTransform)
         => owner is not null && (ReferenceEquals(owner, self)
-            || (_controllersNested && (owner.WatchedTransform ?? owner.transform).IsChildOf(selfTransform)));
+            || (s.ControllersNested && (owner.WatchedTransform ?? owner.transform).IsChildOf(selfTransform)));
 
     /// <summary>
     /// Collects into the mover scratch list the proxies on the layers of <paramref name="mask"/> that a shape may meet along a
@@ -435,11 +408,12 @@ internal static partial class PhysicsWorld
     /// </summary>
     private static void GatherSwept(in WorldShape shape, Vector3 direction, float distance, int mask, bool triggers = false)
     {
+        var s = S;
         shape.GetAabb(out var min, out var max);
         var end = direction * distance;
         var sweptMin = Vector3.Min(min, min + end);
         var sweptMax = Vector3.Max(max, max + end);
-        MoverIds.Clear();
-        Broad.Query(sweptMin, sweptMax, mask, triggers, MoverIds);
+        s.MoverIds.Clear();
+        s.Broad.Query(sweptMin, sweptMax, mask, triggers, s.MoverIds);
     }
 }

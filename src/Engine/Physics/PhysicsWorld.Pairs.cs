@@ -5,95 +5,82 @@ namespace Engine.Physics;
 
 internal static partial class PhysicsWorld
 {
-    [ThreadStatic]
-    private static PairSet[]? _triggerSets;
-
-    private static PairSet[] TriggerSets => _triggerSets ??= new PairSet[]
-    { new(), new() };
-
-    [ThreadStatic]
-    private static PairSet[]? _contactSets;
-
-    private static PairSet[] ContactSets => _contactSets ??= new PairSet[]
-    { new(), new() };
+    private sealed partial class State
+    {
+        public readonly PairSet[] TriggerSets = { new(), new() };
+        public readonly PairSet[] ContactSets = { new(), new() };
+        public readonly List<PhysicsMessage> Queue = new(PairRoom * 4);
+        public readonly Collision SharedCollision = new();
+        public FoundPair[] Found = new FoundPair[PairRoom];
+        public FoundPair[] Listed = new FoundPair[PairRoom];
+        public int[] FinderEnds = new int[PairRoom];
+        public int FoundCount;
+        public int Now;
+        public bool Delivering;
+    }
 
     // Room for a fight's worth of pairs from the start: a collider leaving with many pairs, or long frames running
     // several steps, would otherwise grow these mid-fight. Each pair queues at most two messages a step.
     private const int PairRoom = 256;
 
-    [ThreadStatic]
-    private static List<PhysicsMessage>? _queue;
-
-    private static List<PhysicsMessage> Queue => _queue ??= new(PairRoom * 4);
-
-    [ThreadStatic]
-    private static Collision? _sharedCollision;
-
-    private static Collision SharedCollision => _sharedCollision ??= new();
-
-    [ThreadStatic]
-    private static FoundPair[]? _found;
-
-    private static FoundPair[] Found
+    private static PairSet TriggersNow
     {
-        get => _found ??= new FoundPair[PairRoom];
-        set => _found = value;
+        get
+        {
+            var s = S;
+            return s.TriggerSets[s.Now];
+        }
     }
 
-    [ThreadStatic]
-    private static FoundPair[]? _listed;
-
-    private static FoundPair[] Listed
+    private static PairSet TriggersBefore
     {
-        get => _listed ??= new FoundPair[PairRoom];
-        set => _listed = value;
+        get
+        {
+            var s = S;
+            return s.TriggerSets[1 - s.Now];
+        }
     }
 
-    [ThreadStatic]
-    private static int[]? _finderEnds;
-
-    private static int[] FinderEnds
+    private static PairSet ContactsNow
     {
-        get => _finderEnds ??= new int[PairRoom];
-        set => _finderEnds = value;
+        get
+        {
+            var s = S;
+            return s.ContactSets[s.Now];
+        }
     }
 
-    [ThreadStatic]
-    private static int _foundCount;
-    [ThreadStatic]
-    private static int _now;
-    [ThreadStatic]
-    private static bool _delivering;
+    private static PairSet ContactsBefore
+    {
+        get
+        {
+            var s = S;
+            return s.ContactSets[1 - s.Now];
+        }
+    }
 
-    private static PairSet TriggersNow => TriggerSets[_now];
-
-    private static PairSet TriggersBefore => TriggerSets[1 - _now];
-
-    private static PairSet ContactsNow => ContactSets[_now];
-
-    private static PairSet ContactsBefore => ContactSets[1 - _now];
-
-    internal static int PendingMessageCount => Queue.Count;
+    internal static int PendingMessageCount => S.Queue.Count;
 
     /// <summary>Delivers the queued trigger and collision messages in order; messages raised meanwhile follow in the same pass.</summary>
     internal static void DeliverMessages()
     {
-        if (_delivering)
+        var s = S;
+        if (s.Delivering)
         {
             return;
         }
-        _delivering = true;
+        s.Delivering = true;
         try
         {
-            for (var i = 0; i < Queue.Count; i++)
+            for (var i = 0; i < s.Queue.Count; i++)
             {
-                Deliver(Queue[i]);
+                Deliver(s.Queue[i]);
             }
         }
         finally
         {
-            Queue.Clear();
-            _delivering = false;
+            s.Queue.Clear();
+            s.Delivering = false;
         }
     }
 
@@ -112,25 +99,27 @@ internal static partial class PhysicsWorld
 
     private static void ResetPairs()
     {
-        foreach (var set in TriggerSets)
+        var s = S;
+        foreach (var set in s.TriggerSets)
         {
             set.Clear();
         }
-        foreach (var set in ContactSets)
+        foreach (var set in s.ContactSets)
         {
             set.Clear();
         }
-        Queue.Clear();
-        Array.Clear(Found);
-        Array.Clear(Listed);
-        _foundCount = 0;
-        _now = 0;
-        _delivering = false;
+        s.Queue.Clear();
+        Array.Clear(s.Found);
+        Array.Clear(s.Listed);
+        s.FoundCount = 0;
+        s.Now = 0;
+        s.Delivering = false;
     }
 
     private static void BeginPairs()
     {
-        _now = 1 - _now;
+        var s = S;
+        s.Now = 1 - s.Now;
         TriggersNow.Clear();
         ContactsNow.Clear();
     }
@@ -250,6 +239,7 @@ internal static partial class PhysicsWorld
     /// <summary>Queues the message to side A, then the one to side B, of those asked for.</summary>
     private static void QueueSides(PhysicsMessageKind kind, in Pair p, bool toA, bool toB)
     {
+        var s = S;
         var first = new PhysicsMessage
         {
             Kind = kind,
@@ -266,7 +256,7 @@ internal static partial class PhysicsWorld
         };
         if (toA)
         {
-            Queue.Add(first);
+            s.Queue.Add(first);
         }
         if (!toB)
         {
@@ -282,7 +272,7 @@ internal static partial class PhysicsWorld
         second.Normal = -p.Normal;
         second.Relative = -first.Relative;
         second.Impulse = -p.Impulse;
-        Queue.Add(second);
+        s.Queue.Add(second);
     }
 
     private static void Deliver(in PhysicsMessage m)
@@ -311,7 +301,7 @@ internal static partial class PhysicsWorld
             }
             return;
         }
-        var collision = Physics.reuseCollisionCallbacks ? SharedCollision : new Collision();
+        var collision = Physics.reuseCollisionCallbacks ? S.SharedCollision : new Collision();
         collision.Set(m.Self, m.Other, m.OtherBody, m.Relative, m.Impulse, m.Point, m.Normal, m.Separation, m.HasContact);
         PhysicsMessageTable.DeliverCollision(selfObject, m.Kind, collision);
         if (bodyObject is not null)

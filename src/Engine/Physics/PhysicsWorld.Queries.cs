@@ -6,41 +6,42 @@ internal static partial class PhysicsWorld
 {
     private const int MaxWalkSteps = 1 << 20;
 
-    [ThreadStatic]
-    private static List<int>? _queryIds;
-
-    private static List<int> QueryIds => _queryIds ??= new(64);
+    private sealed partial class State
+    {
+        public readonly List<int> QueryIds = new(64);
+    }
 
     /// <summary>Casts a ray (unit <paramref name="direction"/>) through the grid cell by cell, nearest cells first.</summary>
     internal static void Raycast<T>(Vector3 origin, Vector3 direction, float maxDistance, int mask, bool hitTriggers, ref T collector)
         where T : struct, IHitCollector
     {
+        var s = S;
         SyncTransforms();
         var inverse = new Vector3(Inverse(direction.x), Inverse(direction.y), Inverse(direction.z));
-        Broad.BeginQuery();
-        for (var i = 0; i < Broad.LargeCount && !collector.Done; i++)
+        s.Broad.BeginQuery();
+        for (var i = 0; i < s.Broad.LargeCount && !collector.Done; i++)
         {
-            var id = Broad.LargeAt(i);
-            if (Accepts(id, mask, hitTriggers) && Broad.Visit(id) && RayHitsBox(origin, inverse, Broad.MinOf(id), Broad.MaxOf(id), collector.Limit))
+            var id = s.Broad.LargeAt(i);
+            if (Accepts(s, id, mask, hitTriggers) && s.Broad.Visit(id) && RayHitsBox(origin, inverse, s.Broad.MinOf(id), s.Broad.MaxOf(id), collector.Limit))
             {
                 RayTest(id, origin, direction, ref collector);
             }
         }
         var tStart = 0f;
         var tEnd = MathF.Min(maxDistance, collector.Limit);
-        if (collector.Done || !Broad.ClipToWorld(origin, direction, 0f, ref tStart, ref tEnd))
+        if (collector.Done || !s.Broad.ClipToWorld(origin, direction, 0f, ref tStart, ref tEnd))
         {
             return;
         }
         var walk = new GridWalk(origin, direction, tStart, tEnd);
         for (var step = 0; step < MaxWalkSteps; step++)
         {
-            if (Broad.TryCell(walk.X, walk.Z, out var items, out var count))
+            if (s.Broad.TryCell(walk.X, walk.Z, out var items, out var count))
             {
                 for (var i = 0; i < count; i++)
                 {
                     ref var item = ref items[i];
-                    if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && RayHitsBox(origin, inverse, item.Min, item.Max, collector.Limit) && Broad.Visit(item.Id))
+                    if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger) && RayHitsBox(origin, inverse, item.Min, item.Max, collector.Limit) && s.Broad.Visit(item.Id))
                     {
                         RayTest(item.Id, origin, direction, ref collector);
                         if (collector.Done)
@@ -62,17 +63,18 @@ internal static partial class PhysicsWorld
     internal static void ShapeCast<T>(in WorldShape shape, Vector3 direction, float maxDistance, int mask, bool hitTriggers, ref T collector)
         where T : struct, IHitCollector
     {
+        var s = S;
         SyncTransforms();
         var distance = ClampDistance(shape, direction, maxDistance);
         shape.GetAabb(out var min, out var max);
         var end = direction * distance;
         var sweptMin = Vector3.Min(min, min + end);
         var sweptMax = Vector3.Max(max, max + end);
-        Broad.BeginQuery();
-        for (var i = 0; i < Broad.LargeCount && !collector.Done; i++)
+        s.Broad.BeginQuery();
+        for (var i = 0; i < s.Broad.LargeCount && !collector.Done; i++)
         {
-            var id = Broad.LargeAt(i);
-            if (Accepts(id, mask, hitTriggers) && Broad.Visit(id))
+            var id = s.Broad.LargeAt(i);
+            if (Accepts(s, id, mask, hitTriggers) && s.Broad.Visit(id))
             {
                 CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
             }
@@ -85,7 +87,7 @@ internal static partial class PhysicsWorld
         var spread = (int)MathF.Ceiling(reach / BroadPhase.CellSize);
         var tStart = 0f;
         var tEnd = distance;
-        if (!Broad.ClipToWorld(shape.Center, direction, reach + BroadPhase.CellSize, ref tStart, ref tEnd))
+        if (!s.Broad.ClipToWorld(shape.Center, direction, reach + BroadPhase.CellSize, ref tStart, ref tEnd))
         {
             return;
         }
@@ -106,7 +108,7 @@ internal static partial class PhysicsWorld
             {
                 for (var x = x0; x <= x1; x++)
                 {
-                    if (!Broad.TryCell(x, z, out var items, out var count))
+                    if (!s.Broad.TryCell(x, z, out var items, out var count))
                     {
                         continue;
                     }
@@ -116,7 +118,7 @@ internal static partial class PhysicsWorld
                         var id = item.Id;
                         if ((mask & (1 << item.Layer)) != 0 && (hitTriggers || !item.Trigger)
                             && item.Min.x <= sweptMax.x && item.Max.x >= sweptMin.x && item.Min.z <= sweptMax.z && item.Max.z >= sweptMin.z
-                            && item.Min.y <= sweptMax.y && item.Max.y >= sweptMin.y && Broad.Visit(id))
+                            && item.Min.y <= sweptMax.y && item.Max.y >= sweptMin.y && s.Broad.Visit(id))
                         {
                             CastTest(id, shape, direction, distance, sweptMin, sweptMax, ref collector);
                             if (collector.Done)
@@ -138,22 +140,23 @@ internal static partial class PhysicsWorld
     internal static void Overlap<T>(in WorldShape shape, int mask, bool hitTriggers, ref T collector)
         where T : struct, IColliderCollector
     {
+        var s = S;
         SyncTransforms();
-        QueryIds.Clear();
+        s.QueryIds.Clear();
         if (shape.Kind == ShapeKind.Sphere)
         {
-            Broad.QuerySphere(shape.Center, shape.Radius, mask, hitTriggers, QueryIds);
+            s.Broad.QuerySphere(shape.Center, shape.Radius, mask, hitTriggers, s.QueryIds);
         }
         else
         {
             shape.GetAabb(out var min, out var max);
-            Broad.Query(min, max, mask, hitTriggers, QueryIds);
+            s.Broad.Query(min, max, mask, hitTriggers, s.QueryIds);
         }
-        for (var k = 0; k < QueryIds.Count; k++)
+        for (var k = 0; k < s.QueryIds.Count; k++)
         {
-            var id = QueryIds[k];
+            var id = s.QueryIds[k];
             // Layer, trigger flag and shape sit beside the box; the collider itself is only read for a hit.
-            if (!ShapeGeometry.Intersects(shape, Broad.ShapeOf(id)) || Proxies[id] is not { } o)
+            if (!ShapeGeometry.Intersects(shape, s.Broad.ShapeOf(id)) || s.Proxies[id] is not { } o)
             {
                 continue;
             }
@@ -176,19 +179,20 @@ internal static partial class PhysicsWorld
         var reach = (max - min).magnitude * 0.5f;
         var tStart = 0f;
         var tEnd = float.PositiveInfinity;
-        if (!Broad.ClipToWorld(shape.Center, direction, reach, ref tStart, ref tEnd) || !float.IsFinite(tEnd))
+        if (!S.Broad.ClipToWorld(shape.Center, direction, reach, ref tStart, ref tEnd) || !float.IsFinite(tEnd))
         {
             return 0f;
         }
         return MathF.Max(0f, tEnd);
     }
 
-    private static bool Accepts(int id, int mask, bool hitTriggers) => (mask & (1 << Broad.LayerOf(id))) != 0 && (hitTriggers || !Broad.TriggerOf(id));
+    private static bool Accepts(State s, int id, int mask, bool hitTriggers) => (mask & (1 << s.Broad.LayerOf(id))) != 0 && (hitTriggers || !s.Broad.TriggerOf(id));
 
     private static void RayTest<T>(int id, Vector3 origin, Vector3 direction, ref T collector)
         where T : struct, IHitCollector
     {
-        if (ShapeGeometry.Raycast(Broad.ShapeOf(id), origin, direction, collector.Limit, out var distance, out var normal) && Proxies[id] is { } o)
+        var s = S;
+        if (ShapeGeometry.Raycast(s.Broad.ShapeOf(id), origin, direction, collector.Limit, out var distance, out var normal) && s.Proxies[id] is { } o)
         {
             collector.Add(new RaycastHit(origin + (direction * distance), normal, distance, o));
         }
@@ -197,12 +201,13 @@ internal static partial class PhysicsWorld
     private static void CastTest<T>(int id, in WorldShape shape, Vector3 direction, float distance, Vector3 sweptMin, Vector3 sweptMax, ref T collector)
         where T : struct, IHitCollector
     {
-        var o = Proxies[id];
-        if (o is null || !Broad.Overlaps(id, sweptMin, sweptMax))
+        var s = S;
+        var o = s.Proxies[id];
+        if (o is null || !s.Broad.Overlaps(id, sweptMin, sweptMax))
         {
             return;
         }
-        if (ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, collector.Limit), Broad.ShapeOf(id), out var d, out var point, out var normal) == SweepResult.Hit)
+        if (ShapeGeometry.Sweep(shape, direction, MathF.Min(distance, collector.Limit), s.Broad.ShapeOf(id), out var d, out var point, out var normal) == SweepResult.Hit)
         {
             collector.Add(new RaycastHit(point, normal, d, o));
         }

@@ -10,26 +10,24 @@ internal static partial class PhysicsWorld
     /// <summary>Time a body must stay nearly still before it falls asleep.</summary>
     private const float TimeToSleep = 0.4f;
 
-    [ThreadStatic]
-    private static List<int>? _stepIds;
+    private sealed partial class State
+    {
+        public readonly List<int> StepIds = new(64);
+        public bool Stepping;
 
-    private static List<int> StepIds => _stepIds ??= new(64);
-
-    [ThreadStatic]
-    private static bool _stepping;
-
-    // Keeps the reads ahead of the trigger searches from being left out.
-    [ThreadStatic]
-    private static int _touchedTriggers;
+        // Keeps the reads ahead of the trigger searches from being left out.
+        public int TouchedTriggers;
+    }
 
     /// <summary>Runs one physics step: kinematic moves, integration, contacts, sleep, then overlaps for trigger messages.</summary>
     internal static void Step(float dt)
     {
-        if (_stepping || !(dt > 0f))
+        var s = S;
+        if (s.Stepping || !(dt > 0f))
         {
             return;
         }
-        _stepping = true;
+        s.Stepping = true;
         try
         {
             SyncTransforms();
@@ -46,15 +44,16 @@ internal static partial class PhysicsWorld
         }
         finally
         {
-            _stepping = false;
+            s.Stepping = false;
         }
     }
 
     private static void MoveKinematic(float dt)
     {
-        for (var i = 0; i < BodyList.Count; i++)
+        var s = S;
+        for (var i = 0; i < s.Bodies.Count; i++)
         {
-            var body = BodyList[i];
+            var body = s.Bodies[i];
             if (!body.isKinematic)
             {
                 continue;
@@ -75,10 +74,11 @@ internal static partial class PhysicsWorld
 
     private static void Integrate(float dt)
     {
+        var s = S;
         var g = Physics.gravity;
-        for (var i = 0; i < BodyList.Count; i++)
+        for (var i = 0; i < s.Bodies.Count; i++)
         {
-            var body = BodyList[i];
+            var body = s.Bodies[i];
             if (body.isKinematic)
             {
                 continue;
@@ -190,13 +190,14 @@ internal static partial class PhysicsWorld
 
     private static void SolveContacts(float dt)
     {
+        var s = S;
         var iterations = Physics.defaultSolverIterations;
         for (var iteration = 0; iteration < iterations; iteration++)
         {
             var any = false;
-            for (var b = 0; b < BodyList.Count; b++)
+            for (var b = 0; b < s.Bodies.Count; b++)
             {
-                var body = BodyList[b];
+                var body = s.Bodies[b];
                 if (body.isKinematic || body.Sleeping || !body.detectCollisions)
                 {
                     continue;
@@ -213,6 +214,7 @@ internal static partial class PhysicsWorld
     /// <summary>Resolves the contacts of one body's colliders; true when anything was pushed.</summary>
     private static bool SolveBody(Rigidbody body, bool record, float dt)
     {
+        var s = S;
         var pushed = false;
         var colliders = body.Colliders;
         for (var ci = 0; ci < colliders.Count; ci++)
@@ -225,12 +227,12 @@ internal static partial class PhysicsWorld
             var margin = c.contactOffset;
             c.Shape.GetAabb(out var min, out var max);
             var pad = new Vector3(margin, margin, margin);
-            StepIds.Clear();
+            s.StepIds.Clear();
             var layer = c.GameObjectRaw!.layer;
-            Broad.Query(min - pad, max + pad, Physics.ContactMaskOf(c, layer), BroadPhase.SolidKind, layer, StepIds);
-            for (var k = 0; k < StepIds.Count; k++)
+            s.Broad.Query(min - pad, max + pad, Physics.ContactMaskOf(c, layer), BroadPhase.SolidKind, layer, s.StepIds);
+            for (var k = 0; k < s.StepIds.Count; k++)
             {
-                var o = Proxies[StepIds[k]];
+                var o = s.Proxies[s.StepIds[k]];
                 if (o is null || ReferenceEquals(o, c) || o.isTrigger || ReferenceEquals(o.Body, body))
                 {
                     continue;
@@ -390,9 +392,10 @@ internal static partial class PhysicsWorld
 
     private static void UpdateSleep(float dt)
     {
-        for (var i = 0; i < BodyList.Count; i++)
+        var s = S;
+        for (var i = 0; i < s.Bodies.Count; i++)
         {
-            var body = BodyList[i];
+            var body = s.Bodies[i];
             if (body.isKinematic || body.Sleeping)
             {
                 continue;
@@ -422,22 +425,23 @@ internal static partial class PhysicsWorld
     /// </remarks>
     private static void FindTriggerPairs()
     {
-        _foundCount = 0;
+        var s = S;
+        s.FoundCount = 0;
         ListActiveTriggers();
         TouchActiveTriggers();
-        for (var a = 0; a < ActiveTriggers.Count; a++)
+        for (var a = 0; a < s.ActiveTriggers.Count; a++)
         {
-            FindPairsOf(ActiveTriggers[a], BroadPhase.AnyKind);
+            FindPairsOf(s.ActiveTriggers[a], BroadPhase.AnyKind);
         }
-        for (var p = 0; p < PassiveTriggers.Count; p++)
+        for (var p = 0; p < s.PassiveTriggers.Count; p++)
         {
-            FindPairsOf(PassiveTriggers[p], BroadPhase.SolidKind);
+            FindPairsOf(s.PassiveTriggers[p], BroadPhase.SolidKind);
         }
         ListFoundPairs();
         var now = TriggersNow;
-        for (var i = 0; i < _foundCount; i++)
+        for (var i = 0; i < s.FoundCount; i++)
         {
-            ref var f = ref Listed[i];
+            ref var f = ref s.Listed[i];
             var aFirst = f.Finder.Serial < f.Other.Serial;
             var first = aFirst ? f.Finder : f.Other;
             var second = aFirst ? f.Other : f.Finder;
@@ -451,52 +455,54 @@ internal static partial class PhysicsWorld
                 Alive = true,
             });
         }
-        Array.Clear(Found, 0, _foundCount);
-        Array.Clear(Listed, 0, _foundCount);
+        Array.Clear(s.Found, 0, s.FoundCount);
+        Array.Clear(s.Listed, 0, s.FoundCount);
     }
 
     // Reads what each active trigger's search starts with in one tight pass ahead of the searches: in a crowd each
     // trigger is a cache miss of its own, which the searches would meet one after another.
     private static void TouchActiveTriggers()
     {
+        var s = S;
         var touched = 0;
-        for (var a = 0; a < ActiveTriggers.Count; a++)
+        for (var a = 0; a < s.ActiveTriggers.Count; a++)
         {
-            var c = ActiveTriggers[a];
+            var c = s.ActiveTriggers[a];
             touched += c.ProxyId + c.ActiveIndex + (c.Body is null ? 0 : 1);
         }
-        _touchedTriggers = touched;
+        s.TouchedTriggers = touched;
     }
 
     /// <summary>Lists the found pairs by finder, keeping the order they were found in, each finder's in the order its search lists them.</summary>
     private static void ListFoundPairs()
     {
-        var finders = Active.Count;
-        if (FinderEnds.Length < finders + 1)
+        var s = S;
+        var finders = s.Active.Count;
+        if (s.FinderEnds.Length < finders + 1)
         {
-            Array.Resize(ref _finderEnds, Math.Max(finders + 1, FinderEnds.Length * 2));
+            Array.Resize(ref s.FinderEnds, Math.Max(finders + 1, s.FinderEnds.Length * 2));
         }
-        if (Listed.Length < Found.Length)
+        if (s.Listed.Length < s.Found.Length)
         {
-            Array.Resize(ref _listed, Found.Length);
+            Array.Resize(ref s.Listed, s.Found.Length);
         }
-        Array.Clear(FinderEnds, 0, finders + 1);
-        for (var i = 0; i < _foundCount; i++)
+        Array.Clear(s.FinderEnds, 0, finders + 1);
+        for (var i = 0; i < s.FoundCount; i++)
         {
-            FinderEnds[Found[i].FinderIndex + 1]++;
+            s.FinderEnds[s.Found[i].FinderIndex + 1]++;
         }
         for (var g = 1; g <= finders; g++)
         {
-            FinderEnds[g] += FinderEnds[g - 1];
+            s.FinderEnds[g] += s.FinderEnds[g - 1];
         }
-        for (var i = 0; i < _foundCount; i++)
+        for (var i = 0; i < s.FoundCount; i++)
         {
-            Listed[FinderEnds[Found[i].FinderIndex]++] = Found[i];
+            s.Listed[s.FinderEnds[s.Found[i].FinderIndex]++] = s.Found[i];
         }
         var start = 0;
         for (var g = 0; g < finders; g++)
         {
-            var end = FinderEnds[g];
+            var end = s.FinderEnds[g];
             if (end - start > 1)
             {
                 OrderBySearch(start, end);
@@ -508,10 +514,11 @@ internal static partial class PhysicsWorld
     // A finder's pairs that its own search found are in its order already; those found from the other side are put in it.
     private static void OrderBySearch(int start, int end)
     {
+        var s = S;
         var mixed = false;
         for (var i = start; i < end && !mixed; i++)
         {
-            mixed = !Listed[i].Searched;
+            mixed = !s.Listed[i].Searched;
         }
         if (!mixed)
         {
@@ -519,23 +526,24 @@ internal static partial class PhysicsWorld
         }
         for (var i = start; i < end; i++)
         {
-            Listed[i].Order = Broad.ListingOrder(Listed[i].Finder.ProxyId, Listed[i].Other.ProxyId);
+            s.Listed[i].Order = s.Broad.ListingOrder(s.Listed[i].Finder.ProxyId, s.Listed[i].Other.ProxyId);
         }
         for (var i = start + 1; i < end; i++)
         {
-            var f = Listed[i];
+            var f = s.Listed[i];
             var j = i - 1;
-            while (j >= start && Listed[j].Order > f.Order)
+            while (j >= start && s.Listed[j].Order > f.Order)
             {
-                Listed[j + 1] = Listed[j];
+                s.Listed[j + 1] = s.Listed[j];
                 j--;
             }
-            Listed[j + 1] = f;
+            s.Listed[j + 1] = f;
         }
     }
 
     private static void FindPairsOf(Collider c, int kinds)
     {
+        var s = S;
         var body = c.Body;
         if (body is not null && !body.detectCollisions)
         {
@@ -543,23 +551,23 @@ internal static partial class PhysicsWorld
         }
         // The broad phase holds the box, shape and layer as of the sync the step ran last; the object is not read.
         var id = c.ProxyId;
-        var min = Broad.MinOf(id);
-        var max = Broad.MaxOf(id);
-        var layer = Broad.LayerOf(id);
-        StepIds.Clear();
+        var min = s.Broad.MinOf(id);
+        var max = s.Broad.MaxOf(id);
+        var layer = s.Broad.LayerOf(id);
+        s.StepIds.Clear();
         // Leaving out the layers this one cannot contact keeps a sensor in a crowd from visiting its neighbours.
-        Broad.Query(min, max, Physics.ContactMaskOf(c, layer), kinds, layer, StepIds);
+        s.Broad.Query(min, max, Physics.ContactMaskOf(c, layer), kinds, layer, s.StepIds);
         var index = c.ActiveIndex;
         var active = index >= 0;
         object? owner = (object?)body ?? c.Controller;
-        for (var k = 0; k < StepIds.Count; k++)
+        for (var k = 0; k < s.StepIds.Count; k++)
         {
-            var oid = StepIds[k];
+            var oid = s.StepIds[k];
             if (oid == id)
             {
                 continue;
             }
-            ref readonly var mark = ref Marks[oid];
+            ref readonly var mark = ref s.Marks[oid];
             var otherIndex = mark.Active ? mark.Index : -1;
             var otherActive = otherIndex >= 0;
             // Passive pairs raise nothing; a pair of active triggers is the earlier one's to find.
@@ -573,8 +581,8 @@ internal static partial class PhysicsWorld
             var cFirst = active && (!otherActive || index < otherIndex);
             var otherCounts = cFirst ? otherActive : active;
             // Chosen by reference: a conditional of the shapes themselves copies both of them onto the stack.
-            ref readonly var first = ref cFirst ? ref Broad.ShapeOf(id) : ref Broad.ShapeOf(oid);
-            ref readonly var second = ref cFirst ? ref Broad.ShapeOf(oid) : ref Broad.ShapeOf(id);
+            ref readonly var first = ref cFirst ? ref s.Broad.ShapeOf(id) : ref s.Broad.ShapeOf(oid);
+            ref readonly var second = ref cFirst ? ref s.Broad.ShapeOf(oid) : ref s.Broad.ShapeOf(id);
             bool fromFirst;
             if (ShapeGeometry.Intersects(first, second))
             {
@@ -588,7 +596,7 @@ internal static partial class PhysicsWorld
             {
                 continue;
             }
-            var o = Proxies[oid];
+            var o = s.Proxies[oid];
             if (o is null)
             {
                 continue;
@@ -603,16 +611,16 @@ internal static partial class PhysicsWorld
             {
                 continue;
             }
-            if (!Physics.MayContact(c, layer, o, Broad.LayerOf(oid)))
+            if (!Physics.MayContact(c, layer, o, s.Broad.LayerOf(oid)))
             {
                 continue;
             }
-            if (_foundCount == Found.Length)
+            if (s.FoundCount == s.Found.Length)
             {
-                Array.Resize(ref _found, Found.Length * 2);
+                Array.Resize(ref s.Found, s.Found.Length * 2);
             }
             var searched = cFirst == fromFirst;
-            Found[_foundCount++] = new FoundPair
+            s.Found[s.FoundCount++] = new FoundPair
             {
                 Finder = searched ? c : o,
                 Other = searched ? o : c,

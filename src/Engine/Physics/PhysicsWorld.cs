@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -12,107 +13,74 @@ internal static partial class PhysicsWorld
     private static readonly Action<Component> _poseChanged = OnPoseChanged;
     private static readonly Action<Transform> _parentChanged = OnParentChanged;
     private static readonly Action<GameObject> _layerChanged = OnLayerChanged;
-    [ThreadStatic]
-    private static BroadPhase? _broad;
-    // Room for every id there is: once many colliders go off together, the growth would land in the middle of a fight.
-    [ThreadStatic]
-    private static Stack<int>? _freeIds;
-
-    private static Stack<int> FreeIds => _freeIds ??= new(256);
 
     [ThreadStatic]
-    private static List<Collider>? _dirty;
+    private static State? _state;
 
-    private static List<Collider> Dirty => _dirty ??= new(256);
-
-    [ThreadStatic]
-    private static List<Collider>? _active;
-
-    private static List<Collider> Active => _active ??= new(256);
-
-    [ThreadStatic]
-    private static List<Collider>? _passiveTriggers;
-
-    private static List<Collider> PassiveTriggers => _passiveTriggers ??= new(32);
-
-    // The active triggers in the order of the active list: the colliders whose searches find most trigger pairs.
-    [ThreadStatic]
-    private static List<Collider>? _activeTriggers;
-
-    private static List<Collider> ActiveTriggers => _activeTriggers ??= new(256);
-
-    [ThreadStatic]
-    private static ActiveMark[]? _marks;
-
-    private static ActiveMark[] Marks
+    /// <summary>The physics scene of this thread's host: its colliders, bodies, broad phase and the scratch of its steps and moves.</summary>
+    private static State S
     {
-        get => _marks ??= new ActiveMark[256];
-        set => _marks = value;
+        // Inlined into every caller: without, each read of the scene would be a call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _state ?? NewState();
     }
 
-    [ThreadStatic]
-    private static bool _activeTriggersStale;
+    private static State NewState() => _state = new();
 
-    [ThreadStatic]
-    private static List<Rigidbody>? _bodies;
-
-    private static List<Rigidbody> BodyList => _bodies ??= new(64);
-
-    [ThreadStatic]
-    private static Collider?[]? _proxies;
-
-    private static Collider?[] Proxies
+    private sealed partial class State
     {
-        get => _proxies ??= new Collider?[256];
-        set => _proxies = value;
+        public readonly BroadPhase Broad = new();
+
+        // Room for every id there is: once many colliders go off together, the growth would land in the middle of a fight.
+        public readonly Stack<int> FreeIds = new(256);
+        public readonly List<Collider> Dirty = new(256);
+        public readonly List<Collider> Active = new(256);
+        public readonly List<Collider> PassiveTriggers = new(32);
+
+        // The active triggers in the order of the active list: the colliders whose searches find most trigger pairs.
+        public readonly List<Collider> ActiveTriggers = new(256);
+        public ActiveMark[] Marks = new ActiveMark[256];
+        public bool ActiveTriggersStale;
+        public readonly List<Rigidbody> Bodies = new(64);
+        public Collider?[] Proxies = new Collider?[256];
+
+        // Each proxy's controller, beside the proxies, so a move's filter tells other characters' capsules from its own
+        // without reading them.
+        public CharacterController?[] Owners = new CharacterController?[256];
+
+        // Whether a controller may have ever sat at or below another: until then, no collider is carried by a controller other
+        // than its own. Set on the registration or reparenting that could nest them, never cleared but by a reset.
+        public bool ControllersNested;
+        public int ProxyHigh;
+        public int Serial;
+        public int SleepingCount;
+        public readonly List<int> WakeIds = new(32);
+        public int ColliderCount;
     }
 
-    // Each proxy's controller, beside the proxies, so a move's filter tells other characters' capsules from its own
-    // without reading them.
-    [ThreadStatic]
-    private static CharacterController?[]? _owners;
-
-    private static CharacterController?[] Owners
+    internal static int ColliderCount
     {
-        get => _owners ??= new CharacterController?[256];
-        set => _owners = value;
+        get => S.ColliderCount;
+        private set => S.ColliderCount = value;
     }
 
-    // Whether a controller may have ever sat at or below another: until then, no collider is carried by a controller other
-    // than its own. Set on the registration or reparenting that could nest them, never cleared but by a reset.
-    [ThreadStatic]
-    private static bool _controllersNested;
-    [ThreadStatic]
-    private static int _proxyHigh;
-    [ThreadStatic]
-    private static int _serial;
-    [ThreadStatic]
-    private static int _sleepingCount;
+    internal static IReadOnlyList<Rigidbody> Bodies => S.Bodies;
 
-    [ThreadStatic]
-    private static List<int>? _wakeIds;
-
-    private static List<int> WakeIds => _wakeIds ??= new(32);
-
-    [field: ThreadStatic]
-    internal static int ColliderCount { get; private set; }
-
-    internal static IReadOnlyList<Rigidbody> Bodies => BodyList;
-
-    internal static BroadPhase Broad => _broad ??= new();
+    internal static BroadPhase Broad => S.Broad;
 
     /// <summary>The colliders with a body or a controller, in the order they were found to have one.</summary>
-    internal static IReadOnlyList<Collider> ActiveColliders => Active;
+    internal static IReadOnlyList<Collider> ActiveColliders => S.Active;
 
-    internal static Collider? ProxyCollider(int id) => Proxies[id];
+    internal static Collider? ProxyCollider(int id) => S.Proxies[id];
 
     /// <summary>Adds every registered collider to <paramref name="results"/>, in slot order.</summary>
     internal static void CollectColliders(List<Collider> results)
     {
+        var s = S;
         SyncTransforms();
-        for (var i = 0; i < _proxyHigh; i++)
+        for (var i = 0; i < s.ProxyHigh; i++)
         {
-            var c = Proxies[i];
+            var c = s.Proxies[i];
             if (c is not null)
             {
                 results.Add(c);
@@ -123,9 +91,10 @@ internal static partial class PhysicsWorld
     /// <summary>Empties the scene and hooks transform change reports.</summary>
     internal static void Reset()
     {
-        for (var i = 0; i < _proxyHigh; i++)
+        var s = S;
+        for (var i = 0; i < s.ProxyHigh; i++)
         {
-            var c = Proxies[i];
+            var c = s.Proxies[i];
             if (c is not null)
             {
                 c.ProxyId = -1;
@@ -141,26 +110,26 @@ internal static partial class PhysicsWorld
                 c.WatchedTransform = null;
             }
         }
-        foreach (var body in BodyList)
+        foreach (var body in s.Bodies)
         {
             body.Index = -1;
             body.Colliders.Clear();
         }
-        Array.Clear(Proxies);
-        Array.Clear(Owners);
-        _controllersNested = false;
-        Array.Clear(Marks);
-        ActiveTriggers.Clear();
-        _activeTriggersStale = false;
-        _proxyHigh = 0;
-        FreeIds.Clear();
-        Dirty.Clear();
-        Active.Clear();
-        PassiveTriggers.Clear();
-        BodyList.Clear();
-        Broad.Clear();
-        _serial = 0;
-        _sleepingCount = 0;
+        Array.Clear(s.Proxies);
+        Array.Clear(s.Owners);
+        s.ControllersNested = false;
+        Array.Clear(s.Marks);
+        s.ActiveTriggers.Clear();
+        s.ActiveTriggersStale = false;
+        s.ProxyHigh = 0;
+        s.FreeIds.Clear();
+        s.Dirty.Clear();
+        s.Active.Clear();
+        s.PassiveTriggers.Clear();
+        s.Bodies.Clear();
+        s.Broad.Clear();
+        s.Serial = 0;
+        s.SleepingCount = 0;
         ColliderCount = 0;
         ResetPairs();
         Transform.PoseChanged = _poseChanged;
@@ -174,38 +143,39 @@ internal static partial class PhysicsWorld
         {
             return;
         }
+        var s = S;
         int id;
-        if (FreeIds.Count > 0)
+        if (s.FreeIds.Count > 0)
         {
-            id = FreeIds.Pop();
+            id = s.FreeIds.Pop();
         }
         else
         {
-            id = _proxyHigh++;
-            if (id >= Proxies.Length)
+            id = s.ProxyHigh++;
+            if (id >= s.Proxies.Length)
             {
-                Array.Resize(ref _proxies, Proxies.Length * 2);
-                Array.Resize(ref _owners, Proxies.Length);
+                Array.Resize(ref s.Proxies, s.Proxies.Length * 2);
+                Array.Resize(ref s.Owners, s.Proxies.Length);
                 // Trigger searches read the mark of every proxy they meet, static ones too.
-                Array.Resize(ref _marks, Proxies.Length);
-                FreeIds.EnsureCapacity(Proxies.Length);
+                Array.Resize(ref s.Marks, s.Proxies.Length);
+                s.FreeIds.EnsureCapacity(s.Proxies.Length);
             }
         }
-        Proxies[id] = c;
+        s.Proxies[id] = c;
         c.ProxyId = id;
-        c.Serial = ++_serial;
+        c.Serial = ++s.Serial;
         ColliderCount++;
         var t = c.transform;
         t.AddPoseWatcher(c);
         c.WatchedTransform = t;
         c.ObjectLayer = c.GameObjectRaw!.layer;
         c.Shape = c.ComputeShapeFromTransform();
-        Broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
-        var min = Broad.MinOf(id);
-        var max = Broad.MaxOf(id);
-        if (c is CharacterController controller && !_controllersNested)
+        s.Broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
+        var min = s.Broad.MinOf(id);
+        var max = s.Broad.MaxOf(id);
+        if (c is CharacterController controller && !s.ControllersNested)
         {
-            _controllersNested = HasOtherControllerAbove(t, controller) || HasOtherControllerBelow(t, controller);
+            s.ControllersNested = HasOtherControllerAbove(t, controller) || HasOtherControllerBelow(t, controller);
         }
         Resolve(c);
         WakeBodiesNear(min, max, c.Body);
@@ -217,10 +187,11 @@ internal static partial class PhysicsWorld
         {
             return;
         }
+        var s = S;
         EndPairsOf(c);
         var id = c.ProxyId;
-        var min = Broad.MinOf(id);
-        var max = Broad.MaxOf(id);
+        var min = s.Broad.MinOf(id);
+        var max = s.Broad.MaxOf(id);
         var body = c.Body;
         if (body is not null)
         {
@@ -228,18 +199,18 @@ internal static partial class PhysicsWorld
             c.Body = null;
         }
         c.Controller = null;
-        Owners[id] = null;
+        s.Owners[id] = null;
         SetActive(c, false);
         SetPassiveTrigger(c, false);
-        Broad.Remove(id);
+        s.Broad.Remove(id);
         if (c.WatchedTransform is not null)
         {
             c.WatchedTransform.RemovePoseWatcher(c);
             c.WatchedTransform = null;
         }
         c.Dirty = false;
-        Proxies[id] = null;
-        FreeIds.Push(id);
+        s.Proxies[id] = null;
+        s.FreeIds.Push(id);
         c.ProxyId = -1;
         ColliderCount--;
         WakeBodiesNear(min, max, body);
@@ -250,43 +221,44 @@ internal static partial class PhysicsWorld
         if (!c.Dirty)
         {
             c.Dirty = true;
-            Dirty.Add(c);
+            S.Dirty.Add(c);
         }
     }
 
     /// <summary>Re-reads every collider whose transform or settings changed since the last sync.</summary>
     internal static void SyncTransforms()
     {
-        if (Dirty.Count == 0)
+        var s = S;
+        if (s.Dirty.Count == 0)
         {
             return;
         }
-        for (var i = 0; i < Dirty.Count; i++)
+        for (var i = 0; i < s.Dirty.Count; i++)
         {
-            var c = Dirty[i];
+            var c = s.Dirty[i];
             if (!c.Dirty || !c.Registered)
             {
                 continue;
             }
             c.Dirty = false;
             var id = c.ProxyId;
-            var oldMin = Broad.MinOf(id);
-            var oldMax = Broad.MaxOf(id);
+            var oldMin = s.Broad.MinOf(id);
+            var oldMax = s.Broad.MaxOf(id);
             c.Shape = c.ComputeShapeFromTransform();
-            Broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
+            s.Broad.Set(id, c.Shape, c.isTrigger, c.ObjectLayer, c.excludeLayers);
             SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
-            if (c.ActiveIndex >= 0 && Marks[id].Trigger != c.isTrigger)
+            if (c.ActiveIndex >= 0 && s.Marks[id].Trigger != c.isTrigger)
             {
-                Marks[id].Trigger = c.isTrigger;
-                _activeTriggersStale = true;
+                s.Marks[id].Trigger = c.isTrigger;
+                s.ActiveTriggersStale = true;
             }
             // Only a sleeping body needs waking: while none sleeps, a moved collider's body is not read at all.
-            if (_sleepingCount > 0 && (c.Body is null || c.Body.isKinematic))
+            if (s.SleepingCount > 0 && (c.Body is null || c.Body.isKinematic))
             {
-                WakeBodiesNear(Vector3.Min(oldMin, Broad.MinOf(id)), Vector3.Max(oldMax, Broad.MaxOf(id)), null);
+                WakeBodiesNear(Vector3.Min(oldMin, s.Broad.MinOf(id)), Vector3.Max(oldMax, s.Broad.MaxOf(id)), null);
             }
         }
-        Dirty.Clear();
+        s.Dirty.Clear();
     }
 
     internal static void AddBody(Rigidbody body)
@@ -295,24 +267,26 @@ internal static partial class PhysicsWorld
         {
             return;
         }
+        var s = S;
         body.WakeUp();
-        body.Index = BodyList.Count;
-        BodyList.Add(body);
+        body.Index = s.Bodies.Count;
+        s.Bodies.Add(body);
         body.HasLastPosition = false;
         ResolveSubtree(body.transform);
     }
 
     internal static void RemoveBody(Rigidbody body)
     {
+        var s = S;
         var index = body.Index;
         if (index < 0)
         {
             return;
         }
-        BodyList.RemoveAt(index);
-        for (var i = index; i < BodyList.Count; i++)
+        s.Bodies.RemoveAt(index);
+        for (var i = index; i < s.Bodies.Count; i++)
         {
-            BodyList[i].Index = i;
+            s.Bodies[i].Index = i;
         }
         body.WakeUp();
         body.Index = -1;
@@ -386,7 +360,7 @@ internal static partial class PhysicsWorld
             body?.WakeUp();
         }
         c.Controller = c is CharacterController self ? self : FindController(t);
-        Owners[c.ProxyId] = c.Controller;
+        S.Owners[c.ProxyId] = c.Controller;
         SetActive(c, c.Body is not null || c.Controller is not null);
         SetPassiveTrigger(c, c.isTrigger && c.ActiveIndex < 0);
     }
@@ -397,57 +371,59 @@ internal static partial class PhysicsWorld
         {
             return;
         }
+        var s = S;
         var id = c.ProxyId;
         if (active)
         {
-            c.ActiveIndex = Active.Count;
-            Active.Add(c);
-            Marks[id] = new ActiveMark { Active = true, Index = c.ActiveIndex, Trigger = c.isTrigger };
+            c.ActiveIndex = s.Active.Count;
+            s.Active.Add(c);
+            s.Marks[id] = new ActiveMark { Active = true, Index = c.ActiveIndex, Trigger = c.isTrigger };
             // Last in the active list, so last among the active triggers too.
             if (c.isTrigger)
             {
-                ActiveTriggers.Add(c);
+                s.ActiveTriggers.Add(c);
             }
             return;
         }
         var index = c.ActiveIndex;
-        Active.RemoveAt(index);
-        for (var i = index; i < Active.Count; i++)
+        s.Active.RemoveAt(index);
+        for (var i = index; i < s.Active.Count; i++)
         {
-            var moved = Active[i];
+            var moved = s.Active[i];
             moved.ActiveIndex = i;
-            Marks[moved.ProxyId].Index = i;
+            s.Marks[moved.ProxyId].Index = i;
         }
-        if (Marks[id].Trigger)
+        if (s.Marks[id].Trigger)
         {
             // By reference, from the end: the colliders leaving most are the shots that came last.
-            for (var i = ActiveTriggers.Count - 1; i >= 0; i--)
+            for (var i = s.ActiveTriggers.Count - 1; i >= 0; i--)
             {
-                if (ReferenceEquals(ActiveTriggers[i], c))
+                if (ReferenceEquals(s.ActiveTriggers[i], c))
                 {
-                    ActiveTriggers.RemoveAt(i);
+                    s.ActiveTriggers.RemoveAt(i);
                     break;
                 }
             }
         }
-        Marks[id] = default;
+        s.Marks[id] = default;
         c.ActiveIndex = -1;
     }
 
     // Lists the active triggers anew when one of the active colliders became or stopped being a trigger.
     private static void ListActiveTriggers()
     {
-        if (!_activeTriggersStale)
+        var s = S;
+        if (!s.ActiveTriggersStale)
         {
             return;
         }
-        _activeTriggersStale = false;
-        ActiveTriggers.Clear();
-        for (var a = 0; a < Active.Count; a++)
+        s.ActiveTriggersStale = false;
+        s.ActiveTriggers.Clear();
+        for (var a = 0; a < s.Active.Count; a++)
         {
-            if (Marks[Active[a].ProxyId].Trigger)
+            if (s.Marks[s.Active[a].ProxyId].Trigger)
             {
-                ActiveTriggers.Add(Active[a]);
+                s.ActiveTriggers.Add(s.Active[a]);
             }
         }
     }
@@ -460,17 +436,18 @@ internal static partial class PhysicsWorld
         {
             return;
         }
+        var s = S;
         if (passive)
         {
-            c.PassiveTriggerIndex = PassiveTriggers.Count;
-            PassiveTriggers.Add(c);
+            c.PassiveTriggerIndex = s.PassiveTriggers.Count;
+            s.PassiveTriggers.Add(c);
             return;
         }
         var index = c.PassiveTriggerIndex;
-        var last = PassiveTriggers[^1];
-        PassiveTriggers[index] = last;
+        var last = s.PassiveTriggers[^1];
+        s.PassiveTriggers[index] = last;
         last.PassiveTriggerIndex = index;
-        PassiveTriggers.RemoveAt(PassiveTriggers.Count - 1);
+        s.PassiveTriggers.RemoveAt(s.PassiveTriggers.Count - 1);
         c.PassiveTriggerIndex = -1;
     }
 
@@ -485,11 +462,12 @@ internal static partial class PhysicsWorld
     // A move alone leaves every collider with its body and controller; a new parent may change both.
     private static void OnParentChanged(Transform t)
     {
+        var s = S;
         if (ColliderCount > 0)
         {
-            if (!_controllersNested && t.ParentRaw is not null && HasOtherControllerAbove(t.ParentRaw, null))
+            if (!s.ControllersNested && t.ParentRaw is not null && HasOtherControllerAbove(t.ParentRaw, null))
             {
-                _controllersNested = HasOtherControllerBelow(t, null);
+                s.ControllersNested = HasOtherControllerBelow(t, null);
             }
             ResolveSubtree(t);
         }
@@ -542,16 +520,17 @@ internal static partial class PhysicsWorld
     /// <summary>Wakes sleeping bodies whose colliders touch a box that just changed (a collider moved, appeared or left).</summary>
     private static void WakeBodiesNear(Vector3 min, Vector3 max, Rigidbody? except)
     {
-        if (_sleepingCount == 0)
+        var s = S;
+        if (s.SleepingCount == 0)
         {
             return;
         }
         var pad = new Vector3(0.05f, 0.05f, 0.05f);
-        WakeIds.Clear();
-        Broad.Query(min - pad, max + pad, WakeIds);
-        for (var i = 0; i < WakeIds.Count; i++)
+        s.WakeIds.Clear();
+        s.Broad.Query(min - pad, max + pad, s.WakeIds);
+        for (var i = 0; i < s.WakeIds.Count; i++)
         {
-            var body = Proxies[WakeIds[i]]?.Body;
+            var body = s.Proxies[s.WakeIds[i]]?.Body;
             if (body is not null && body.Sleeping && !ReferenceEquals(body, except))
             {
                 body.WakeUp();
@@ -560,7 +539,7 @@ internal static partial class PhysicsWorld
     }
 
     /// <summary>Counts bodies falling asleep or waking, so that wake checks cost nothing while none sleeps.</summary>
-    internal static void SleepChanged(bool asleep) => _sleepingCount += asleep ? 1 : -1;
+    internal static void SleepChanged(bool asleep) => S.SleepingCount += asleep ? 1 : -1;
 
     /// <summary>
     /// Where an active collider stands in the active list, by its proxy, kept as the list changes: a search for trigger

@@ -23,29 +23,20 @@ internal static partial class RenderPipeline
     private static readonly int _spotDirId = Shader.PropertyToID("_SpotLightDir");
     private static readonly int _fogColorId = Shader.PropertyToID("_FogColor");
     private static readonly int _fogParamsId = Shader.PropertyToID("_FogParams");
-
-    [ThreadStatic]
-    private static Vector4[]? _pointPos;
-
-    private static Vector4[] PointPos => _pointPos ??= new Vector4[MaxPointLights];
-
-    [ThreadStatic]
-    private static Vector4[]? _pointColor;
-
-    private static Vector4[] PointColor => _pointColor ??= new Vector4[MaxPointLights];
-
-    [ThreadStatic]
-    private static Vector4[]? _spotDir;
-
-    private static Vector4[] SpotDir => _spotDir ??= new Vector4[MaxPointLights];
+    private sealed partial class State
+    {
+        public readonly Vector4[] PointPos = new Vector4[MaxPointLights];
+        public readonly Vector4[] PointColor = new Vector4[MaxPointLights];
+        public readonly Vector4[] SpotDir = new Vector4[MaxPointLights];
+        public Vector3 SortOrigin;
+    }
 
     private static readonly Comparison<Light> _byDistance = CompareDistance;
-    [ThreadStatic]
-    private static Vector3 _sortOrigin;
 
     /// <summary>Publishes the camera, time, light and fog values the built-in shaders read, as globals.</summary>
     private static void SetCameraGlobals(Camera cam, Vector3 position)
     {
+        var s = S;
         var g = Shader.Globals;
         var near = cam.nearClipPlane;
         var far = cam.farClipPlane;
@@ -60,7 +51,7 @@ internal static partial class RenderPipeline
         // Animations stamped in level time (impacts, reveals) compare against this clock.
         g.Set(_levelTimeId, PropertyValue.Of(new Vector4(Time.timeSinceLevelLoad, Time.frameCount, 0f, 0f)));
 
-        var sun = Sun;
+        var sun = s.Sun;
         if (sun is not null)
         {
             var toLight = -sun.transform.forward;
@@ -74,33 +65,33 @@ internal static partial class RenderPipeline
         }
         g.Set(_ambientId, PropertyValue.Of(RenderSettings.ambientLight * RenderSettings.ambientIntensity));
 
-        _sortOrigin = position;
-        FrameLights.Sort(_byDistance);
+        s.SortOrigin = position;
+        s.FrameLights.Sort(_byDistance);
         var count = 0;
-        for (var i = 0; i < FrameLights.Count && count < MaxPointLights; i++)
+        for (var i = 0; i < s.FrameLights.Count && count < MaxPointLights; i++)
         {
-            var l = FrameLights[i];
+            var l = s.FrameLights[i];
             if (l.type is not (LightType.Point or LightType.Spot))
             {
                 continue;
             }
             var p = l.transform.position;
-            PointPos[count] = new Vector4(p.x, p.y, p.z, l.range);
-            PointColor[count] = l.FinalColor;
+            s.PointPos[count] = new Vector4(p.x, p.y, p.z, l.range);
+            s.PointColor[count] = l.FinalColor;
             var f = l.transform.forward;
-            SpotDir[count] = l.type == LightType.Spot ? new Vector4(f.x, f.y, f.z, MathF.Cos(l.spotAngle * 0.5f * Mathf.Deg2Rad)) : Vector4.zero;
+            s.SpotDir[count] = l.type == LightType.Spot ? new Vector4(f.x, f.y, f.z, MathF.Cos(l.spotAngle * 0.5f * Mathf.Deg2Rad)) : Vector4.zero;
             count++;
         }
         for (var i = count; i < MaxPointLights; i++)
         {
-            PointPos[i] = Vector4.zero;
-            PointColor[i] = Vector4.zero;
-            SpotDir[i] = Vector4.zero;
+            s.PointPos[i] = Vector4.zero;
+            s.PointColor[i] = Vector4.zero;
+            s.SpotDir[i] = Vector4.zero;
         }
         g.Set(_pointCountId, PropertyValue.Of(count));
-        g.Set(_pointPosId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = PointPos });
-        g.Set(_pointColorId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = PointColor });
-        g.Set(_spotDirId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = SpotDir });
+        g.Set(_pointPosId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = s.PointPos });
+        g.Set(_pointColorId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = s.PointColor });
+        g.Set(_spotDirId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = s.SpotDir });
 
         var mode = RenderSettings.fog ? (float)RenderSettings.fogMode : 0f;
         g.Set(_fogColorId, PropertyValue.Of(RenderSettings.fogColor));
@@ -108,5 +99,5 @@ internal static partial class RenderPipeline
     }
 
     private static int CompareDistance(Light a, Light b)
-        => (a.transform.position - _sortOrigin).sqrMagnitude.CompareTo((b.transform.position - _sortOrigin).sqrMagnitude);
+        => (a.transform.position - S.SortOrigin).sqrMagnitude.CompareTo((b.transform.position - S.SortOrigin).sqrMagnitude);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -9,83 +10,73 @@ namespace Engine.Rendering;
 internal static partial class RenderPipeline
 {
     [ThreadStatic]
-    private static NullRenderDevice? _nullDevice;
+    private static State? _state;
 
-    private static NullRenderDevice NullDevice => _nullDevice ??= new();
+    /// <summary>The render state of this thread's host.</summary>
+    private static State S
+    {
+        // Inlined into every caller: without, each read would be a call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _state ?? NewState();
+    }
+
+    private static State NewState() => _state = new();
+
+    private sealed partial class State
+    {
+        public readonly NullRenderDevice NullDevice = new();
+        public readonly List<Camera> Cameras = new();
+        public readonly List<Renderer> Visible = new(1024);
+        public readonly List<Renderer> Changed = new();
+        public readonly RenderContext Context = new();
+        public readonly Plane[] PlaneScratch = new Plane[GeometryUtility.FrustumPlaneCount];
+        public readonly FrustumPlanes Frustum = new();
+        public IRenderDevice? Device;
+        public bool Rendering;
+        public int FrameStamp;
+        // Where the cache-warming pass leaves what it read, so the compiler cannot drop the reads.
+        public int Touched;
+        public readonly Dictionary<(Material, Shader), Material> Replacements = new();
+        public bool DrawnByBackend;
+        public List<Light> FrameLights = new();
+        public Light? Sun;
+    }
 
     private static readonly Action _bookkeeping = Bookkeeping;
     private static readonly Action _render = RenderPhase;
-
-    [ThreadStatic]
-    private static List<Camera>? _cameras;
-
-    private static List<Camera> Cameras => _cameras ??= new();
-
-    [ThreadStatic]
-    private static List<Renderer>? _visible;
-
-    private static List<Renderer> Visible => _visible ??= new(1024);
-
-    [ThreadStatic]
-    private static List<Renderer>? _changed;
-
-    private static List<Renderer> Changed => _changed ??= new();
-
-    [ThreadStatic]
-    private static RenderContext? _context;
-
-    private static RenderContext Context => _context ??= new();
-
     private static readonly Comparison<Camera> _byDepth = (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.EnableSerial.CompareTo(b.EnableSerial);
     private static readonly Comparison<DrawItem> _opaqueOrder = CompareOpaque;
     private static readonly Comparison<DrawItem> _transparentOrder = CompareTransparent;
     private static readonly int _cameraDepthTextureId = Shader.PropertyToID("_CameraDepthTexture");
 
-    [ThreadStatic]
-    private static Plane[]? _planeScratch;
-
-    private static Plane[] PlaneScratch => _planeScratch ??= new Plane[GeometryUtility.FrustumPlaneCount];
-
-    [ThreadStatic]
-    private static FrustumPlanes? _frustum;
-
-    private static FrustumPlanes Frustum => _frustum ??= new();
-
-    [ThreadStatic]
-    private static IRenderDevice? _device;
-    [ThreadStatic]
-    private static bool _rendering;
-    [ThreadStatic]
-    private static int _frameStamp;
-
-    // Where the cache-warming pass leaves what it read, so the compiler cannot drop the reads.
-    [ThreadStatic]
-    private static int _touched;
-
     /// <summary>The device drawing the model; the null device unless a back end installed its own.</summary>
     public static IRenderDevice Device
     {
-        get => _device ?? NullDevice;
-        set => _device = value;
+        get => S.Device ?? S.NullDevice;
+        set => S.Device = value;
     }
 
     /// <summary>True when the back end renders the model from its own render call instead of the render phase.</summary>
-    [field: ThreadStatic]
-    public static bool DrawnByBackend { get; set; }
-
-    [ThreadStatic]
-    private static List<Light>? _frameLights;
+    public static bool DrawnByBackend
+    {
+        get => S.DrawnByBackend;
+        set => S.DrawnByBackend = value;
+    }
 
     /// <summary>The lights of the camera being rendered: the sun first when there is one.</summary>
-    public static List<Light> FrameLights => _frameLights ??= new();
+    public static List<Light> FrameLights => S.FrameLights;
 
     /// <summary>The light treated as the sun for the camera being rendered.</summary>
-    [field: ThreadStatic]
-    public static Light? Sun { get; private set; }
+    public static Light? Sun
+    {
+        get => S.Sun;
+        private set => S.Sun = value;
+    }
 
     /// <summary>Puts every rendering registry back to its first state and registers the render systems.</summary>
     internal static void Reset()
     {
+        var s = S;
         RenderRegistry.Reset();
         StaticBatcher.Reset();
         Shader.ResetGlobals();
@@ -103,10 +94,10 @@ internal static partial class RenderPipeline
         PostProcessing.PostProcessManager.Reset();
         TextureImporter.Register();
         ModelAssetImporter.Register();
-        _device = null;
-        DrawnByBackend = false;
+        s.Device = null;
+        s.DrawnByBackend = false;
         Font.Metrics = null!;
-        _rendering = false;
+        s.Rendering = false;
         PlayerLoop.Register(PlayerLoopPhase.PreLateUpdate, ParticleSystem.UpdateAll, 100);
         PlayerLoop.Register(PlayerLoopPhase.PreRender, _bookkeeping, 0);
         PlayerLoop.Register(PlayerLoopPhase.PreRender, _render, 1000);
@@ -121,7 +112,7 @@ internal static partial class RenderPipeline
 
     private static void RenderPhase()
     {
-        if (!DrawnByBackend)
+        if (!S.DrawnByBackend)
         {
             RenderFrame();
         }
@@ -130,11 +121,12 @@ internal static partial class RenderPipeline
     /// <summary>Renders every enabled camera by depth, then sends the visibility changes.</summary>
     internal static void RenderFrame()
     {
-        if (_rendering)
+        var s = S;
+        if (s.Rendering)
         {
             return;
         }
-        _rendering = true;
+        s.Rendering = true;
         var device = Device;
         try
         {
@@ -142,13 +134,13 @@ internal static partial class RenderPipeline
             CustomRenderTexture.UpdateAll();
             StaticBatcher.Update();
             // A new stamp unmarks every renderer at once.
-            _frameStamp++;
-            Cameras.Clear();
-            Cameras.AddRange(RenderRegistry.Cameras);
-            Cameras.Sort(_byDepth);
-            for (var i = 0; i < Cameras.Count; i++)
+            s.FrameStamp++;
+            s.Cameras.Clear();
+            s.Cameras.AddRange(RenderRegistry.Cameras);
+            s.Cameras.Sort(_byDepth);
+            for (var i = 0; i < s.Cameras.Count; i++)
             {
-                var cam = Cameras[i];
+                var cam = s.Cameras[i];
                 if (cam == null || !cam.isActiveAndEnabled)
                 {
                     continue;
@@ -171,14 +163,15 @@ internal static partial class RenderPipeline
             device.EndFrame();
             RenderStats.EndFrame();
             Camera.current = null;
-            _rendering = false;
+            s.Rendering = false;
         }
     }
 
     /// <summary>Renders one camera on demand (<see cref="Camera.Render"/>), not counting towards visibility.</summary>
     internal static void RenderSingle(Camera cam, Shader? replacement)
     {
-        var wasRendering = _rendering;
+        var s = S;
+        var wasRendering = s.Rendering;
         try
         {
             RenderCamera(cam, replacement ?? cam.ReplacementShader, countVisibility: false);
@@ -189,40 +182,42 @@ internal static partial class RenderPipeline
         }
         finally
         {
-            _rendering = wasRendering;
+            s.Rendering = wasRendering;
         }
     }
 
     private static void SendVisibility()
     {
-        Changed.Clear();
+        var s = S;
+        s.Changed.Clear();
         var renderers = RenderRegistry.Renderers;
         var entries = RenderRegistry.Entries;
         for (var i = 0; i < entries.Length; i++)
         {
             ref var e = ref entries[i];
-            var seen = e.Seen == _frameStamp;
+            var seen = e.Seen == s.FrameStamp;
             if (seen != e.Visible)
             {
                 e.Visible = seen;
                 renderers[i].isVisible = seen;
-                Changed.Add(renderers[i]);
+                s.Changed.Add(renderers[i]);
             }
         }
-        for (var i = 0; i < Changed.Count; i++)
+        for (var i = 0; i < s.Changed.Count; i++)
         {
-            var r = Changed[i];
+            var r = s.Changed[i];
             if (r == null || !r.HasGameObject)
             {
                 continue;
             }
             RenderMessages.Send(r.gameObject, r.isVisible ? RenderMessage.OnBecameVisible : RenderMessage.OnBecameInvisible);
         }
-        Changed.Clear();
+        s.Changed.Clear();
     }
 
     private static void RenderCamera(Camera cam, Shader? replacement, bool countVisibility)
     {
+        var s = S;
         var device = Device;
         Camera.current = cam;
         var go = cam.gameObject;
@@ -232,21 +227,21 @@ internal static partial class RenderPipeline
         var view = cam.worldToCameraMatrix;
         var projection = cam.projectionMatrix;
         Span<Plane> planes = stackalloc Plane[GeometryUtility.FrustumPlaneCount];
-        GeometryUtility.CalculateFrustumPlanes(projection * view, PlaneScratch);
-        PlaneScratch.CopyTo(planes);
+        GeometryUtility.CalculateFrustumPlanes(projection * view, s.PlaneScratch);
+        s.PlaneScratch.CopyTo(planes);
         var camTransform = cam.transform;
-        Context.Clear();
-        Context.Camera = cam;
-        Context.CameraPosition = camTransform.position;
-        Context.CameraForward = camTransform.forward;
-        Context.BuildGeometry = device.Draws;
-        Context.Replacement = replacement;
+        s.Context.Clear();
+        s.Context.Camera = cam;
+        s.Context.CameraPosition = camTransform.position;
+        s.Context.CameraForward = camTransform.forward;
+        s.Context.BuildGeometry = device.Draws;
+        s.Context.Replacement = replacement;
         // The headless device takes no draws at all: cull for visibility, but build and sort no draw lists.
         var collect = device is not NullRenderDevice;
         Cull(cam, planes, countVisibility, collect);
-        for (var i = 0; i < Visible.Count; i++)
+        for (var i = 0; i < s.Visible.Count; i++)
         {
-            var r = Visible[i];
+            var r = s.Visible[i];
             if (r == null || !r.HasGameObject)
             {
                 continue;
@@ -254,16 +249,16 @@ internal static partial class RenderPipeline
             RenderMessages.Send(r.gameObject, RenderMessage.OnWillRenderObject);
             if (collect && IsDrawing(r))
             {
-                r.CollectDraws(Context);
+                r.CollectDraws(s.Context);
             }
         }
         if (collect)
         {
             AddStaticBatches(cam, planes);
-            Graphics.CollectQueued(cam, Context);
+            Graphics.CollectQueued(cam, s.Context);
         }
         CollectLights(cam);
-        SetCameraGlobals(cam, Context.CameraPosition);
+        SetCameraGlobals(cam, s.Context.CameraPosition);
 
         Camera.InvokePreRender(cam);
         RenderMessages.Send(go, RenderMessage.OnPreRender);
@@ -288,9 +283,9 @@ internal static partial class RenderPipeline
             RunEvent(CameraEvent.BeforeForwardOpaque, frame);
             if (cam.opaqueSortMode != OpaqueSortMode.NoDistanceSort)
             {
-                Context.Opaque.Sort(_opaqueOrder);
+                s.Context.Opaque.Sort(_opaqueOrder);
             }
-            DrawList(Context.Opaque, replacement, device);
+            DrawList(s.Context.Opaque, replacement, device);
             RunEvent(CameraEvent.AfterForwardOpaque, frame);
             RunEvent(CameraEvent.BeforeImageEffectsOpaque, frame);
             PostProcessing.PostProcessRunner.RenderBeforeTransparent(cam, frame);
@@ -298,8 +293,8 @@ internal static partial class RenderPipeline
             RunEvent(CameraEvent.BeforeSkybox, frame);
             RunEvent(CameraEvent.AfterSkybox, frame);
             RunEvent(CameraEvent.BeforeForwardAlpha, frame);
-            Context.Transparent.Sort(_transparentOrder);
-            DrawList(Context.Transparent, replacement, device);
+            s.Context.Transparent.Sort(_transparentOrder);
+            DrawList(s.Context.Transparent, replacement, device);
             RunEvent(CameraEvent.AfterForwardAlpha, frame);
             RunEvent(CameraEvent.BeforeImageEffects, frame);
             frame.Finish(cam, device);
@@ -314,15 +309,15 @@ internal static partial class RenderPipeline
         Camera.InvokePostRender(cam);
         RenderMessages.Send(go, RenderMessage.OnPostRender);
         RenderMessages.Send(go, RenderMessage.OnRenderObject);
-        for (var i = 0; i < Visible.Count; i++)
+        for (var i = 0; i < s.Visible.Count; i++)
         {
-            var r = Visible[i];
+            var r = s.Visible[i];
             if (r != null && r.HasGameObject)
             {
                 RenderMessages.Send(r.gameObject, RenderMessage.OnRenderObject);
             }
         }
-        Visible.Clear();
+        s.Visible.Clear();
         Camera.current = null;
     }
 
@@ -330,13 +325,14 @@ internal static partial class RenderPipeline
 
     private static void Cull(Camera cam, ReadOnlySpan<Plane> planes, bool countVisibility, bool collect)
     {
-        Visible.Clear();
+        var s = S;
+        s.Visible.Clear();
         var mask = cam.cullingMask;
         var marks = countVisibility && cam.cameraType != CameraType.Preview;
         var renderers = RenderRegistry.Renderers;
         var entries = RenderRegistry.Entries;
         var moved = RenderRegistry.Moved;
-        Frustum.Set(planes);
+        s.Frustum.Set(planes);
         TouchMoved(entries, moved);
         for (var i = 0; i < entries.Length; i++)
         {
@@ -364,19 +360,19 @@ internal static partial class RenderPipeline
             {
                 continue;
             }
-            if (!Frustum.TestAABB(bounds))
+            if (!s.Frustum.TestAABB(bounds))
             {
                 continue;
             }
             if (marks)
             {
-                e.Seen = _frameStamp;
+                e.Seen = s.FrameStamp;
             }
             RenderStats.FrameVisible++;
             // Without draws, a visible renderer matters only to the behaviours its object sends messages to.
             if (!batched && (collect || !e.Kept || !e.Quiet))
             {
-                Visible.Add(renderers[i]);
+                s.Visible.Add(renderers[i]);
             }
         }
     }
@@ -397,7 +393,7 @@ internal static partial class RenderPipeline
                 }
             }
         }
-        _touched = touched;
+        S.Touched = touched;
     }
 
     // The renderer's box as it stands, kept in its entry when nothing but its mesh and transform can change it; false
@@ -440,6 +436,7 @@ internal static partial class RenderPipeline
 
     private static void AddStaticBatches(Camera cam, ReadOnlySpan<Plane> planes)
     {
+        var s = S;
         var mask = cam.cullingMask;
         var batches = StaticBatcher.Batches;
         for (var i = 0; i < batches.Count; i++)
@@ -449,14 +446,14 @@ internal static partial class RenderPipeline
             {
                 continue;
             }
-            Context.AddDraw(null, b.Mesh, 0, Matrix4x4.identity, b.Material, null, b.Bounds.center);
+            s.Context.AddDraw(null, b.Mesh, 0, Matrix4x4.identity, b.Material, null, b.Bounds.center);
             RenderStats.FrameBatchDraws++;
         }
     }
 
     private static void CollectLights(Camera cam)
     {
-        FrameLights.Clear();
+        S.FrameLights.Clear();
         Light? sun = RenderSettings.sun is { } s && s.isActiveAndEnabled ? s : null;
         var lights = RenderRegistry.Lights;
         for (var i = 0; i < lights.Count; i++)
@@ -471,12 +468,12 @@ internal static partial class RenderPipeline
                 sun = l;
             }
         }
-        Sun = sun;
+        S.Sun = sun;
         for (var i = 0; i < lights.Count; i++)
         {
             if (!ReferenceEquals(lights[i], sun))
             {
-                FrameLights.Add(lights[i]);
+                S.FrameLights.Add(lights[i]);
             }
         }
     }
@@ -509,17 +506,13 @@ internal static partial class RenderPipeline
         }
     }
 
-    [ThreadStatic]
-    private static Dictionary<(Material, Shader), Material>? _replacements;
-
-    private static Dictionary<(Material, Shader), Material> Replacements => _replacements ??= new();
-
     private static Material ReplacementMaterial(Material source, Shader replacement)
     {
-        if (!Replacements.TryGetValue((source, replacement), out var m) || m.IsDestroyed)
+        var s = S;
+        if (!s.Replacements.TryGetValue((source, replacement), out var m) || m.IsDestroyed)
         {
             m = new Material(source) { shader = replacement };
-            Replacements[(source, replacement)] = m;
+            s.Replacements[(source, replacement)] = m;
         }
         return m;
     }

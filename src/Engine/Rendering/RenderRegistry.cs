@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -11,68 +12,81 @@ namespace Engine.Rendering;
 internal static class RenderRegistry
 {
     [ThreadStatic]
-    private static List<Renderer>? _renderers;
+    private static State? _state;
+
+    /// <summary>The renderers, cameras and lights of this thread's host.</summary>
+    private static State S
+    {
+        // Inlined into every caller: without, each read would be a call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _state ?? NewState();
+    }
+
+    private static State NewState() => _state = new();
+
+    private sealed class State
+    {
+        public readonly List<Renderer> Renderers = new(1024);
+        public CullEntry[] Entries = new CullEntry[1024];
+        // Which entries' transforms or mesh bounds moved since their box was made, one bit each: a move sets a bit in a
+        // few lines that stay at hand instead of writing into its renderer's entry, and cameras find the moved ones
+        // without reading every entry for it.
+        public ulong[] Moved = new ulong[1024 / 64];
+        public int CameraSerial;
+        public List<Camera> Cameras = new();
+        public List<Light> Lights = new();
+        public int StaticVersion;
+    }
+
     private static readonly Action<int, bool> _slotMoved = SlotMoved;
 
-    [ThreadStatic]
-    private static CullEntry[]? _entries;
+    public static List<Camera> Cameras => S.Cameras;
 
-    private static CullEntry[] Slots
-    {
-        get => _entries ??= new CullEntry[1024];
-        set => _entries = value;
-    }
+    public static List<Light> Lights => S.Lights;
 
-    // Which entries' transforms or mesh bounds moved since their box was made, one bit each: a move sets a bit in a
-    // few lines that stay at hand instead of writing into its renderer's entry, and cameras find the moved ones
-    // without reading every entry for it.
-    [ThreadStatic]
-    private static ulong[]? _moved;
-
-    private static ulong[] MovedBits
-    {
-        get => _moved ??= new ulong[1024 / 64];
-        set => _moved = value;
-    }
-
-    [ThreadStatic]
-    private static int _cameraSerial;
-
-    [ThreadStatic]
-    private static List<Camera>? _cameras;
-
-    public static List<Camera> Cameras => _cameras ??= new();
-
-    [ThreadStatic]
-    private static List<Light>? _lights;
-
-    public static List<Light> Lights => _lights ??= new();
-
-    public static List<Renderer> Renderers => _renderers ??= new(1024);
+    public static List<Renderer> Renderers => S.Renderers;
 
     /// <summary>Grows when the set of static mesh renderers may have changed.</summary>
-    [field: ThreadStatic]
-    public static int StaticVersion { get; private set; }
+    public static int StaticVersion
+    {
+        get => S.StaticVersion;
+        private set => S.StaticVersion = value;
+    }
 
     /// <summary>What cameras cull by, one entry per renderer at its <see cref="Renderer.RegistryIndex"/>.</summary>
-    public static Span<CullEntry> Entries => Slots.AsSpan(0, Renderers.Count);
+    public static Span<CullEntry> Entries
+    {
+        get
+        {
+            var s = S;
+            return s.Entries.AsSpan(0, s.Renderers.Count);
+        }
+    }
 
     /// <summary>One bit per entry, set while its transform or its mesh's bounds moved since its box was made.</summary>
-    public static Span<ulong> Moved => MovedBits.AsSpan(0, (Renderers.Count + 63) >> 6);
+    public static Span<ulong> Moved
+    {
+        get
+        {
+            var s = S;
+            return s.Moved.AsSpan(0, (s.Renderers.Count + 63) >> 6);
+        }
+    }
 
     /// <summary>True when entry <paramref name="i"/> moved since its box was made.</summary>
-    public static bool HasMoved(int i) => (MovedBits[i >> 6] & (1UL << i)) != 0;
+    public static bool HasMoved(int i) => (S.Moved[i >> 6] & (1UL << i)) != 0;
 
     /// <summary>Marks entry <paramref name="i"/> as moved, or its box as made again.</summary>
     public static void SetMoved(int i, bool moved)
     {
+        var s = S;
         if (moved)
         {
-            MovedBits[i >> 6] |= 1UL << i;
+            s.Moved[i >> 6] |= 1UL << i;
         }
         else
         {
-            MovedBits[i >> 6] &= ~(1UL << i);
+            s.Moved[i >> 6] &= ~(1UL << i);
         }
     }
 
@@ -82,20 +96,22 @@ internal static class RenderRegistry
         {
             return;
         }
-        var i = Renderers.Count;
-        if (i == Slots.Length)
+        var s = S;
+        var i = s.Renderers.Count;
+        if (i == s.Entries.Length)
         {
-            Array.Resize(ref _entries, i * 2);
-            Array.Resize(ref _moved, Slots.Length >> 6);
+            Array.Resize(ref s.Entries, i * 2);
+            Array.Resize(ref s.Moved, s.Entries.Length >> 6);
         }
         r.RegistryIndex = i;
-        Renderers.Add(r);
-        Slots[i] = new CullEntry { Visible = r.isVisible };
+        s.Renderers.Add(r);
+        s.Entries[i] = new CullEntry { Visible = r.isVisible };
         Transform.RenderSlotMoved = _slotMoved;
     }
 
     public static void Remove(Renderer r)
     {
+        var s = S;
         var i = r.RegistryIndex;
         if (i < 0)
         {
@@ -103,30 +119,30 @@ internal static class RenderRegistry
         }
         Unfollow(i);
         KeepMesh(i, null);
-        var last = Renderers.Count - 1;
+        var last = s.Renderers.Count - 1;
         if (i != last)
         {
-            var moved = Renderers[last];
-            Renderers[i] = moved;
-            Slots[i] = Slots[last];
+            var moved = s.Renderers[last];
+            s.Renderers[i] = moved;
+            s.Entries[i] = s.Entries[last];
             SetMoved(i, HasMoved(last));
             moved.RegistryIndex = i;
-            if (Slots[i].Followed is { } t)
+            if (s.Entries[i].Followed is { } t)
             {
                 t.RenderSlot = i;
             }
-            Slots[i].Mesh?.MoveCullSlot(last, i);
+            s.Entries[i].Mesh?.MoveCullSlot(last, i);
         }
-        Slots[last] = default;
+        s.Entries[last] = default;
         SetMoved(last, false);
-        Renderers.RemoveAt(last);
+        s.Renderers.RemoveAt(last);
         r.RegistryIndex = -1;
     }
 
     /// <summary>Keeps the box of renderer <paramref name="i"/> until its transform moves; false when another renderer follows that transform.</summary>
     public static bool Follow(int i, Transform t)
     {
-        ref var e = ref Slots[i];
+        ref var e = ref S.Entries[i];
         if (ReferenceEquals(e.Followed, t))
         {
             return true;
@@ -144,7 +160,7 @@ internal static class RenderRegistry
     /// <summary>Makes entry <paramref name="i"/> keep its box from <paramref name="mesh"/> (or from none), told by it of changes.</summary>
     public static void KeepMesh(int i, Mesh? mesh)
     {
-        ref var e = ref Slots[i];
+        ref var e = ref S.Entries[i];
         if (ReferenceEquals(e.Mesh, mesh))
         {
             return;
@@ -161,7 +177,7 @@ internal static class RenderRegistry
     /// <summary>A mesh that entry <paramref name="i"/> keeps its box from has new bounds, or is gone.</summary>
     public static void MeshChanged(int i, Bounds bounds, bool destroyed)
     {
-        ref var e = ref Slots[i];
+        ref var e = ref S.Entries[i];
         if (destroyed)
         {
             e.Kept = false;
@@ -177,13 +193,13 @@ internal static class RenderRegistry
     {
         if (r.RegistryIndex >= 0)
         {
-            Slots[r.RegistryIndex].Kept = false;
+            S.Entries[r.RegistryIndex].Kept = false;
         }
     }
 
     private static void Unfollow(int i)
     {
-        ref var e = ref Slots[i];
+        ref var e = ref S.Entries[i];
         if (e.Followed is { } t && t.RenderSlot == i)
         {
             t.RenderSlot = -1;
@@ -195,7 +211,7 @@ internal static class RenderRegistry
     {
         if (replaced)
         {
-            Slots[i].Kept = false;
+            S.Entries[i].Kept = false;
         }
         else
         {
@@ -205,41 +221,44 @@ internal static class RenderRegistry
 
     public static void AddCamera(Camera c)
     {
-        if (!Cameras.Contains(c))
+        var s = S;
+        if (!s.Cameras.Contains(c))
         {
-            c.EnableSerial = ++_cameraSerial;
-            Cameras.Add(c);
+            c.EnableSerial = ++s.CameraSerial;
+            s.Cameras.Add(c);
         }
     }
 
-    public static void RemoveCamera(Camera c) => Cameras.Remove(c);
+    public static void RemoveCamera(Camera c) => S.Cameras.Remove(c);
 
     public static void AddLight(Light l)
     {
-        if (!Lights.Contains(l))
+        var s = S;
+        if (!s.Lights.Contains(l))
         {
-            Lights.Add(l);
+            s.Lights.Add(l);
         }
     }
 
-    public static void RemoveLight(Light l) => Lights.Remove(l);
+    public static void RemoveLight(Light l) => S.Lights.Remove(l);
 
-    public static void StaticChanged() => StaticVersion++;
+    public static void StaticChanged() => S.StaticVersion++;
 
     public static void Reset()
     {
-        for (var i = 0; i < Renderers.Count; i++)
+        var s = S;
+        for (var i = 0; i < s.Renderers.Count; i++)
         {
             Unfollow(i);
             KeepMesh(i, null);
-            Renderers[i].RegistryIndex = -1;
+            s.Renderers[i].RegistryIndex = -1;
         }
-        Array.Clear(Slots);
-        Array.Clear(MovedBits);
-        Renderers.Clear();
-        Cameras.Clear();
-        Lights.Clear();
-        StaticVersion++;
-        _cameraSerial = 0;
+        Array.Clear(s.Entries);
+        Array.Clear(s.Moved);
+        s.Renderers.Clear();
+        s.Cameras.Clear();
+        s.Lights.Clear();
+        s.StaticVersion++;
+        s.CameraSerial = 0;
     }
 }

@@ -4,6 +4,8 @@ using Xunit;
 
 namespace Engine.Tests.Content;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class PersistentEventTests : IDisposable
 {
     private readonly ContentFolder _content = new();

@@ -5,8 +5,11 @@ namespace Engine.Tests.Content;
 /// <summary>Records its lifecycle callbacks as "object.Callback" into one shared journal; it has no serialised fields, so content can make it.</summary>
 public sealed class Recorder : MonoBehaviour
 {
-    /// <summary>The journal; cleared by each test that reads it.</summary>
-    public static List<string> Journal { get; } = new();
+    [ThreadStatic]
+    private static List<string>? _journal;
+
+    /// <summary>The journal of this thread's host; cleared by each test that reads it.</summary>
+    public static List<string> Journal => _journal ??= new();
 
     private void Awake() => Write("Awake");
 

@@ -4,6 +4,8 @@ using Xunit;
 
 namespace Engine.Tests.Core;
 
+// Adds assemblies to the list every host of the process reads.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class EngineAssembliesTests
 {
     [Fact]
@@ -26,6 +28,38 @@ public sealed class EngineAssembliesTests
         EngineAssemblies.AddWithoutHooks(typeof(EngineAssembliesTests).Assembly);
         EngineAssemblies.Add(typeof(EngineHost).Assembly);
 
+        Assert.Equal(version, EngineAssemblies.Version);
+    }
+
+    [Fact]
+    public void Assemblies_added_from_several_threads_while_others_read_are_each_listed_once()
+    {
+        var added = typeof(StaticStateScan).Assembly;
+        void Write(Action meet)
+        {
+            meet();
+            for (var i = 0; i < 200; i++)
+            {
+                EngineAssemblies.AddWithoutHooks(added);
+                EngineAssemblies.AddWithoutHooks(typeof(EngineAssembliesTests).Assembly);
+            }
+        }
+        void Read(Action meet)
+        {
+            meet();
+            for (var i = 0; i < 200; i++)
+            {
+                Assert.Contains(typeof(EngineHost), EngineAssemblies.Types);
+                Assert.DoesNotContain(added, EngineAssemblies.WithHooks);
+                Assert.Equal(typeof(Content.SerializerTests.KindsAsset), TypeTable.Resolve("KindsAsset", typeof(ScriptableObject), out _));
+            }
+        }
+
+        HostThreads.RunTogether(Write, Write, Read, Read);
+
+        Assert.Single(EngineAssemblies.Types, t => t == typeof(StaticStateScan));
+        var version = EngineAssemblies.Version;
+        EngineAssemblies.AddWithoutHooks(added);
         Assert.Equal(version, EngineAssemblies.Version);
     }
 }

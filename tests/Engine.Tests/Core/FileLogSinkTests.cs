@@ -4,6 +4,8 @@ using Xunit;
 namespace Engine.Tests.Core;
 
 /// <summary>The log file: kept across one restart, written out while the game runs, and never fatal when the disk fails.</summary>
+// Waits on the sink's flush timer against the clock.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class FileLogSinkTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "quib-log-" + Guid.NewGuid().ToString("N"));

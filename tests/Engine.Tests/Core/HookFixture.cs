@@ -5,7 +5,11 @@ namespace Engine.Tests.Core;
 /// <summary>Start-up hooks for the hook test, declared out of phase order on purpose.</summary>
 public static class HookFixture
 {
-    public static List<string> Calls { get; } = new();
+    [ThreadStatic]
+    private static List<string>? _calls;
+
+    /// <summary>The hooks that ran on this thread.</summary>
+    public static List<string> Calls => _calls ??= new();
 
     [StartupHook(StartupPhase.AfterFirstScene)]
     private static void A() => Calls.Add("after-scene");

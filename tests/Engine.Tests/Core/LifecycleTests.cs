@@ -3,6 +3,8 @@ using Xunit;
 
 namespace Engine.Tests.Core;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class LifecycleTests : IDisposable
 {
     private readonly EngineHost _host = new();

@@ -45,8 +45,11 @@ public class Probe : MonoBehaviour
 
     private void OnDestroy() => Write("OnDestroy");
 
-    /// <summary>Where probes without their own journal write; cleared by each test.</summary>
-    public static List<string> Shared { get; } = new();
+    [ThreadStatic]
+    private static List<string>? _shared;
+
+    /// <summary>Where probes of this thread's host without their own journal write; cleared by each test.</summary>
+    public static List<string> Shared => _shared ??= new();
 
     private void Write(string callback) => (Journal ?? Shared).Add($"{gameObject.name}.{callback}");
 }

@@ -6,6 +6,8 @@ using Xunit;
 
 namespace Engine.Tests.Physics;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public class BroadPhaseTests
 {
     [Fact]

@@ -9,6 +9,8 @@ using PhysicsApi = Engine.Physics.Physics;
 
 namespace Engine.Tests.Physics;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public class SteadyStateAllocationTests
 {
     [Fact]

@@ -4,6 +4,8 @@ using Xunit;
 
 namespace Engine.Tests.Rendering;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class CustomRenderTextureTests : IDisposable
 {
     private readonly EngineHost _host = new();

@@ -5,6 +5,8 @@ using Xunit;
 
 namespace Engine.Tests.UI;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class TextTests : IDisposable
 {
     private readonly EngineHost _host = new();

@@ -6,6 +6,8 @@ using Xunit;
 
 namespace Middleware.Tests.Feedbacks;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public class EventsFeedbackTests
 {
     [Fact]

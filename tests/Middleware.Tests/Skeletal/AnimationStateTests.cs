@@ -4,6 +4,8 @@ using Xunit;
 
 namespace Middleware.Tests.Skeletal;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public class AnimationStateTests
 {
     [Theory]

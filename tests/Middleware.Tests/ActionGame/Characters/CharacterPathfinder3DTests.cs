@@ -5,6 +5,8 @@ using Xunit;
 
 namespace Middleware.Tests.ActionGame;
 
+// Measures this thread's allocations, which garbage collections started by other threads disturb.
+[Collection(nameof(ProcessWideCollection))]
 public sealed class CharacterPathfinder3DTests : IDisposable
 {
     private readonly EngineHost _host = new(new HostOptions { FixedFrameDelta = 0.05f });
