@@ -46,19 +46,26 @@ public sealed class RaylibBackend : IPlatformBackend
     public void Start()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (_fullscreen ? ConfigFlags.FullscreenMode : 0));
+        // Full screen is entered after the window opens: a window created full screen keeps drawing at the asked size
+        // in a corner when the monitor has no such mode, while switching an open window takes the framebuffer the
+        // monitor gives and renders to all of it.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_width, _height, "Quib");
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened; is a display available (DISPLAY set, or run under xvfb-run)?");
         }
         _open = true;
+        if (_fullscreen)
+        {
+            Raylib.ToggleFullscreen();
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Screen.refreshRate = refresh > 0 ? refresh : 60;
         // The pacer waits between frames in place of the library, so that input is read while it waits.
         _pacer = new Input.FramePacer(Raylib.GetTime, Raylib.WaitTime, PollDevices) { TargetFps = Screen.refreshRate };
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.SetSize(_fullscreen ? Raylib.GetRenderWidth() : Raylib.GetScreenWidth(), _fullscreen ? Raylib.GetRenderHeight() : Raylib.GetScreenHeight());
         _renderer = new RaylibRenderer();
         _interface = new UI.InterfaceBackend(_renderer.Device);
         _audio.Open();
@@ -106,15 +113,30 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             // Read the back buffer before the swap leaves it undefined.
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            ScreenshotSaved = Raylib.ExportImage(image, _pendingScreenshot);
-            Raylib.UnloadImage(image);
+            ScreenshotSaved = SaveFramebuffer(_pendingScreenshot);
             _pendingScreenshot = null;
         }
         // EndDrawing polls the library's events; each poll is read at once, before the next one drops its wheel and text.
         Raylib.EndDrawing();
         _interface?.PollInput();
         _pacer?.WaitForNextFrame();
+    }
+
+    // The whole framebuffer, which full screen makes larger than the window's logical size.
+    private static unsafe bool SaveFramebuffer(string path)
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        try
+        {
+            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
     }
 
     private void PollDevices()

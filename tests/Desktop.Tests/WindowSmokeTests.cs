@@ -41,6 +41,22 @@ public sealed class WindowSmokeTests(VirtualDisplay display) : WindowTest(displa
         Assert.Equal((640, 360), (image.Width, image.Height));
     }
 
+    // No display has a 320 x 200 mode: full screen takes the monitor's framebuffer and draws to all of it, not to a corner.
+    [Fact]
+    public void Full_screen_at_a_size_the_monitor_lacks_fills_the_whole_screen()
+    {
+        using var display = new VirtualDisplay();
+        var shot = Path.Combine(Work, "full.png");
+
+        var (exit, output) = GameProcess.Run(display.Name, TimeSpan.FromSeconds(120), "--fullscreen", "--width", "320", "--height", "200", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(Work, "data"));
+
+        Assert.True(exit == 0, $"quib exited with {exit}:\n{output}");
+        var image = ScreenshotImage.Load(shot);
+        Assert.True(image.Width > 320 && image.Height > 200, $"the screenshot is {image.Width} x {image.Height}, the size asked");
+        var (r, g, b) = image.Mean(image.Width * 3 / 4, 0, image.Width / 4, image.Height / 4);
+        Assert.True(r + g + b > 10, $"the top-right quarter is left black ({r}, {g}, {b})");
+    }
+
     [Fact]
     public void The_window_boots_through_the_boot_scene_into_the_title_screen()
     {

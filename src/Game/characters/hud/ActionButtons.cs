@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Middleware.ActionGame.Controls;
@@ -82,6 +83,8 @@ public class ActionButtons : MonoBehaviour
     private InputManager? _inputManager;
     private Action<Vector2>? _move;
     private bool _started;
+    private bool? _touchShown;
+    private bool _dashInvisible;
 
     protected virtual void Awake() => Instance = this;
 
@@ -89,6 +92,46 @@ public class ActionButtons : MonoBehaviour
     {
         _started = true;
         BindTDEInputManager(true);
+        ShowTouchControls(Input.touchSupported);
+    }
+
+    // A touch screen can be connected or lost while the HUD shows.
+    protected virtual void Update()
+    {
+        var touch = Input.touchSupported;
+        if (touch != _touchShown)
+        {
+            ShowTouchControls(touch);
+        }
+    }
+
+    /// <summary>
+    /// Shows the controls that exist only for fingers (shoot arrow, sticks) when <paramref name="touch"/> is true;
+    /// the action buttons stay, as they also show the abilities' keys and cooldowns.
+    /// </summary>
+    private void ShowTouchControls(bool touch)
+    {
+        // With a touch screen from the start the controls stay as the content and the abilities set them.
+        var first = _touchShown is null;
+        _touchShown = touch;
+        if (touch && first)
+        {
+            return;
+        }
+        SetActive(Move ? Move.gameObject : null, touch);
+        SetActive(Shoot, touch);
+        SetActive(ReloadStick, touch);
+        SetActive(ReloadBar, touch);
+        SetActive(DashStick, touch && !_dashInvisible);
+        SetActive(DashInvisibleStick, touch && _dashInvisible);
+    }
+
+    private static void SetActive(GameObject? go, bool active)
+    {
+        if (go && go.activeSelf != active)
+        {
+            go.SetActive(active);
+        }
     }
 
     protected virtual void OnEnable()
@@ -212,6 +255,11 @@ public class ActionButtons : MonoBehaviour
 
     public void SetDashInvisible(bool shouldBeInvisible)
     {
+        _dashInvisible = shouldBeInvisible;
+        if (_touchShown == false)
+        {
+            return;
+        }
         if (DashStick)
         {
             DashStick.SetActive(!shouldBeInvisible);
@@ -235,7 +283,8 @@ public class ActionButtons : MonoBehaviour
         };
         if (root)
         {
-            root.SetActive(active);
+            // Without a touch screen the shoot arrow stays hidden: the fire button shoots.
+            root.SetActive(active && (_touchShown != false || !ReferenceEquals(root, Shoot)));
         }
     }
 

@@ -10,7 +10,8 @@ namespace Middleware.ActionGame.Achievements;
 /// (a counted achievement unlocks when its progress reaches its target), and saves their state to a small JSON file
 /// under the persistent data folder.
 /// </summary>
-/// <remarks>Calls naming an id that is not in the list log a warning and change nothing.</remarks>
+/// <remarks>Calls naming an id that is not in the list log a warning and change nothing; while no list is loaded only
+/// the first such call warns.</remarks>
 public static class AchievementManager
 {
     private const string SaveFolder = "Achievements";
@@ -35,6 +36,10 @@ public static class AchievementManager
     // Set when the list's file could be neither read nor kept aside: saving would destroy the only copy.
     [ThreadStatic]
     private static bool _unsaveable;
+
+    // Without a list every event names an achievement; one warning says so, the rest would only repeat it.
+    [ThreadStatic]
+    private static bool _warnedNoList;
 
     static AchievementManager()
     {
@@ -258,11 +263,14 @@ public static class AchievementManager
     private static Achievement? Find(string achievementID)
     {
         var achievement = GetAchievement(achievementID);
-        if (achievement is null)
+        if (achievement is null && _source is not null)
         {
-            Debug.LogWarning(_source is null
-                ? $"No achievement list is loaded; '{achievementID}' was not changed."
-                : $"The achievement list '{ListID}' has no achievement '{achievementID}'.");
+            Debug.LogWarning($"The achievement list '{ListID}' has no achievement '{achievementID}'.");
+        }
+        else if (achievement is null && !_warnedNoList)
+        {
+            _warnedNoList = true;
+            Debug.LogWarning($"No achievement list is loaded; '{achievementID}' was not changed, nor will other achievements be until one is.");
         }
         return achievement;
     }
@@ -288,5 +296,6 @@ public static class AchievementManager
         _source = null;
         ListID = string.Empty;
         _unsaveable = false;
+        _warnedNoList = false;
     }
 }

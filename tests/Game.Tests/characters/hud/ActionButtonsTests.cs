@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -71,5 +72,48 @@ public sealed class ActionButtonsTests : IDisposable
         Assert.Same(current, buttons.ShootIcon.sprite);
         buttons.SetShootIcon(3);
         Assert.Same(trooper, buttons.ShootIcon.sprite);
+    }
+
+    // The shoot arrow and the sticks are for fingers: a desktop without a touch screen shows only the action buttons.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shoot_arrow_and_sticks_show_only_with_a_touch_screen(bool touchScreen)
+    {
+        if (touchScreen)
+        {
+            InputState.AddTouchscreen();
+        }
+        var buttons = new GameObject("Buttons").AddComponent<ActionButtons>();
+        buttons.Shoot = Control("Shoot");
+        buttons.DashStick = Control("Dash");
+        buttons.ReloadStick = Control("Reload");
+        buttons.Action3 = Control("Action3");
+        _host.Step();
+
+        Assert.Equal(touchScreen, buttons.Shoot.activeSelf);
+        Assert.Equal(touchScreen, buttons.DashStick.activeSelf);
+        Assert.Equal(touchScreen, buttons.ReloadStick.activeSelf);
+        Assert.True(buttons.Action3.activeSelf);
+
+        // An ability asking for the shoot button does not bring the arrow back on a desktop.
+        buttons.ChangeActionButtonState(SquadMemberAbility.ActionButtons.One, true);
+        buttons.SetDashInvisible(false);
+        Assert.Equal(touchScreen, buttons.Shoot.activeSelf);
+        Assert.Equal(touchScreen, buttons.DashStick.activeSelf);
+    }
+
+    [Fact]
+    public void A_touch_screen_connected_later_brings_the_shoot_arrow_back()
+    {
+        var buttons = new GameObject("Buttons").AddComponent<ActionButtons>();
+        buttons.Shoot = Control("Shoot");
+        _host.Step();
+        Assert.False(buttons.Shoot.activeSelf);
+
+        InputState.AddTouchscreen();
+        _host.Step();
+
+        Assert.True(buttons.Shoot.activeSelf);
     }
 }

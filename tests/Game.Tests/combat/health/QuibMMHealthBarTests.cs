@@ -301,4 +301,40 @@ public sealed class QuibMMHealthBarTests : IDisposable
         Assert.True(bar.LerpForegroundBar);
         Assert.False(bar.LerpDelayedBar);
     }
+
+    // An enemy's bar needs a dark back wider and taller than its fill, behind it, or a low bar is lost against the floor.
+    [Theory]
+    [InlineData("templates/characters/EnemyRoam")]
+    [InlineData("templates/characters/EnemyRanged")]
+    [InlineData("templates/characters/EnemyWarden")]
+    [InlineData("templates/characters/AlertGuard")]
+    [InlineData("templates/characters/EnemyFirebug")]
+    [InlineData("templates/characters/EnemyCharger")]
+    [InlineData("templates/characters/EnemyPatrol")]
+    [InlineData("templates/characters/EnemyMelee")]
+    [InlineData("templates/characters/EnemyBomber")]
+    [InlineData("templates/characters/EnemyJetpack")]
+    [InlineData("templates/characters/EnemyBlinker")]
+    [InlineData("templates/characters/experiment/EnemySwarmCaller")]
+    [InlineData("templates/characters/experiment/EnemyGrenadier")]
+    [InlineData("templates/characters/experiment/EnemyShieldbearer")]
+    [InlineData("templates/characters/experiment/EnemyDodger")]
+    [InlineData("templates/arena/Enemy")]
+    [InlineData("templates/bosses/Boss")]
+    public void An_enemy_bar_draws_a_back_behind_its_fill(string path)
+    {
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject)));
+        var bar = template.Require<HealthBar>().TargetProgressBar!;
+        var fill = bar.ForegroundBar!;
+        var back = fill.parent!.Find("Back");
+
+        Assert.NotNull(back);
+        Assert.NotSame(fill, back);
+        Assert.NotNull(back.Require<MeshFilter>().sharedMesh);
+        var renderer = back.Require<MeshRenderer>();
+        Assert.True(renderer.enabled);
+        Assert.NotNull(renderer.sharedMaterial);
+        Assert.True(back.localScale.x > fill.localScale.x && back.localScale.y > fill.localScale.y);
+        Assert.True(back.localPosition.z > fill.localPosition.z);
+    }
 }

@@ -150,4 +150,38 @@ public sealed class AchievementTests : IDisposable, IEventListener<AchievementUn
         Assert.Equal(1, AchievementManager.GetAchievement("Kill50Enemies")!.ProgressCurrent);
         Assert.Equal(new[] { "StartRun:5" }, _unlocked);
     }
+
+    private static int Warnings(EngineHost host, string text)
+        => host.Log.Entries.Count(e => e.Type == LogType.Warning && e.Message.Contains(text, StringComparison.Ordinal));
+
+    // A won mission reports several achievements; without a list that is one warning for the host, not one per call.
+    [Fact]
+    public void Without_a_list_only_the_first_achievement_call_of_a_host_warns()
+    {
+        AchievementManager.UnlockAchievement("StartRun");
+        AchievementManager.AddProgress("Kill50Enemies", 3);
+        AchievementManager.SetProgress("Kill50Enemies", 7);
+        AchievementManager.LockAchievement("StartRun");
+        AchievementManager.UnlockAchievement("WinMission");
+
+        Assert.Equal(1, Warnings(_host, "No achievement list is loaded"));
+
+        AchievementManager.LoadAchievementList(NewList());
+        AchievementManager.UnlockAchievement("MissingOne");
+        AchievementManager.UnlockAchievement("MissingTwo");
+        Assert.Equal(2, Warnings(_host, "has no achievement 'Missing"));
+    }
+
+    [Fact]
+    public void Each_new_host_warns_again_once_about_a_missing_list()
+    {
+        AchievementManager.UnlockAchievement("StartRun");
+        _host.Dispose();
+        using var next = new EngineHost(new HostOptions { DataDirectory = _folder.Path });
+
+        AchievementManager.UnlockAchievement("StartRun");
+        AchievementManager.UnlockAchievement("StartRun");
+
+        Assert.Equal(1, Warnings(next, "No achievement list is loaded"));
+    }
 }
