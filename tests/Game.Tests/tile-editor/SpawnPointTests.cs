@@ -86,6 +86,51 @@ public sealed class SpawnPointTests : IDisposable
         Assert.True(Vector3.Angle(spawn.forward, towardsCentre) < 0.5f, $"facing {spawn.forward}");
     }
 
+    /// <summary>A tile whose south border (row 0) is a wall with a door and a window, and whose east border (column 51) is open or a plain wall.</summary>
+    private static GeneratorData Walled(bool door, bool eastWall)
+    {
+        var data = new GeneratorData { Root = new GameObject("Procedural").transform };
+        var south = new Wall(new Vector2Int(0, 0), new Vector2Int(1, 0), 51, null, WallType.Normal) { id = 1 };
+        if (door)
+        {
+            south.AddWallElement(new Vector2Int(26, 0), new Wall.SubWallElement(WallTests.Piece("DoorBroad", 2)));
+        }
+        south.AddWallElement(new Vector2Int(39, 0), new Wall.SubWallElement(WallTests.Piece("WindowBroad", 2)));
+        var pieces = new List<LevelGeometry> { new Floor(new Vector2Int(0, 51), 52, 52) { id = 2 }, south };
+        if (eastWall)
+        {
+            pieces.Add(new Wall(new Vector2Int(51, 0), new Vector2Int(0, 1), 52, null, WallType.Normal) { id = 3 });
+        }
+        data.tiles.Add(new GeneratedTile(TileFixture.Tile("Tile", null, pieces.ToArray()), Vector3.zero, data.Root));
+        return data;
+    }
+
+    public static TheoryData<bool, bool, Vector3[], int> WalledBorders => new()
+    {
+        // A door wins over the open east cells, and the player stands ten units out beyond it.
+        { true, false, new[] { new Vector3(0.5f, 0f, -25.5f) + (new Vector3(0.5f, 0f, -25.5f).normalized * 10f) }, 1 },
+        // Wall and window cells are skipped: only the open east cells remain.
+        { false, false, new[] { new Vector3(25.5f, 0f, -12.5f), new Vector3(25.5f, 0f, 0.5f), new Vector3(25.5f, 0f, 13.5f) }, 1 },
+        // No door and no open cell: the tile's corner cell, without a draw.
+        { false, true, new[] { new Vector3(-25.5f, 0f, -25.5f) }, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WalledBorders))]
+    public void The_player_spawns_at_a_door_first_then_an_open_cell_and_never_in_a_wall_or_window(bool door, bool eastWall, Vector3[] allowed, int draws)
+    {
+        var data = Walled(door, eastWall);
+        Random.InitState(7);
+
+        var made = TileFixture.Draws(() => new SpawnPoint_FirstTile().Execute(data));
+
+        var p = data.spawnPoint!.position;
+        Assert.True(allowed.Any(a => Vector3.Distance(a, p) < 1e-3f), $"spawn at {p}");
+        Assert.Equal(draws, made);
+        var towardsCentre = new Vector3(-p.x, 0f, -p.z).normalized;
+        Assert.True(Vector3.Angle(data.spawnPoint.forward, towardsCentre) < 0.5f, $"facing {data.spawnPoint.forward}");
+    }
+
     [Fact]
     public void Fixed_coordinates_place_the_spawn_point_first_under_the_root()
     {

@@ -12,6 +12,9 @@ public class SpawnPoint_FirstTile : IGeneratorStep
         new(13, 0), new(26, 0), new(39, 0), new(51, 13), new(51, 26), new(51, 39),
     };
 
+    /// <summary>How far beyond a door the player stands, so the door's frame and leaves stay clear.</summary>
+    private const float DoorStepOut = 10f;
+
     public void Execute(GeneratorData data)
     {
         if (data.tiles.Count == 0)
@@ -19,18 +22,35 @@ public class SpawnPoint_FirstTile : IGeneratorStep
             return;
         }
         var tile = data.tiles[0].Tile;
-        // Tiles carry no walls yet, so every candidate is an open cell and none is a door.
-        var open = new List<Vector2Int>(Candidates);
-        var isDoor = false;
-        var chosen = open.Count > 0 ? Extensions.Random(open) : Vector2Int.zero;
+        var doors = new List<Vector2Int>();
+        var open = new List<Vector2Int>();
+        foreach (var cell in Candidates)
+        {
+            // A wall cell that is no door (a plain wall or a window) would put the player inside the wall.
+            var wall = tile.GetAt<Wall>(cell);
+            if (wall == null)
+            {
+                open.Add(cell);
+            }
+            else if (IsDoor(wall.GetWallElement(cell)))
+            {
+                doors.Add(cell);
+            }
+        }
+        var isDoor = doors.Count > 0;
+        var pool = isDoor ? doors : open;
+        var chosen = pool.Count > 0 ? Extensions.Random(pool) : Vector2Int.zero;
         var local = tile.ToLocalPos(chosen, 0.5f);
         var flat = new Vector3(local.x, 0f, local.z);
         var d = flat.magnitude < 0.00001f ? Vector3.zero : flat.normalized;
         var spawn = new GameObject("SpawnPoint");
         spawn.transform.SetParent(data.Root, false);
         spawn.transform.SetSiblingIndex(0);
-        spawn.transform.position = tile.transform.position + local + (isDoor ? d * 10f : Vector3.zero);
+        spawn.transform.position = tile.transform.position + local + (isDoor ? d * DoorStepOut : Vector3.zero);
         spawn.transform.rotation = d == Vector3.zero ? Quaternion.identity : Quaternion.LookRotation(-d, Vector3.up);
         data.spawnPoint = spawn.transform;
     }
+
+    private static bool IsDoor(Wall.SubWallElement? element)
+        => element?.definition != null && element.definition.name.Contains("Door", StringComparison.Ordinal);
 }

@@ -1,0 +1,55 @@
+using Engine.Core;
+using Engine.Physics;
+using Vorlent.Quib.Missions;
+using Vorlent.Quib.TileEditor;
+using Xunit;
+
+namespace Game.Tests.TileEditor;
+
+public sealed class FirstTileSpawnTests : IDisposable
+{
+    // The protagonist's capsule (content/templates/characters/Protagonist.json): centre 1 up, radius 0.45, height 2.
+    private const float Radius = 0.45f;
+    private const float Height = 2f;
+
+    // The capsule stands this far above the floor, so resting on it is no overlap.
+    private const float Clearance = 0.01f;
+
+    private readonly HeadlessHost _host = new();
+
+    public FirstTileSpawnTests() => _host.Host.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<BiomeType, int> Levels()
+    {
+        var levels = new TheoryData<BiomeType, int>();
+        foreach (var biome in new[] { BiomeType.City, BiomeType.Manor, BiomeType.Castle })
+        {
+            for (var seed = 1; seed <= 40; seed++)
+            {
+                levels.Add(biome, seed);
+            }
+        }
+        return levels;
+    }
+
+    // Generated as the operation's missions generate: the default plan, three tiles, three stars.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_player_spawns_clear_of_every_collider_of_a_generated_level(BiomeType biome, int seed)
+    {
+        var config = GenerationConfiguration.Make();
+        config.Seed = seed;
+        config.Size = 3;
+        config.Difficulty = Difficulty.ThreeStar;
+        config.Biome = biome;
+        var root = new GameObject("Level").transform;
+
+        var level = ProceduralGenerator.Generate(root, config.Steps.Concatenate());
+
+        var feet = level.spawnPoint!.position + (Vector3.up * Clearance);
+        var hits = Physics.OverlapCapsule(feet + (Vector3.up * Radius), feet + (Vector3.up * (Height - Radius)), Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        Assert.True(hits.Length == 0, $"spawn {feet} overlaps " + string.Join(", ", hits.Select(h => h.name + " " + h.transform.position)));
+    }
+}
