@@ -6,7 +6,8 @@ using Xunit;
 
 namespace Game.Tests.TileEditor;
 
-public sealed class FirstTileSpawnTests : IDisposable
+/// <summary>A biome's levels, one class per biome so the three run side by side.</summary>
+public abstract class FirstTileSpawnTests : IDisposable
 {
     // The protagonist's capsule (content/templates/characters/Protagonist.json): centre 1 up, radius 0.45, height 2.
     private const float Radius = 0.45f;
@@ -17,27 +18,26 @@ public sealed class FirstTileSpawnTests : IDisposable
 
     private readonly HeadlessHost _host = new();
 
-    public FirstTileSpawnTests() => _host.Host.Start();
+    protected FirstTileSpawnTests() => _host.Host.Start();
 
-    public void Dispose() => _host.Dispose();
-
-    public static TheoryData<BiomeType, int> Levels()
+    public void Dispose()
     {
-        var levels = new TheoryData<BiomeType, int>();
-        foreach (var biome in new[] { BiomeType.City, BiomeType.Manor, BiomeType.Castle })
+        _host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    public static TheoryData<int> Seeds()
+    {
+        var seeds = new TheoryData<int>();
+        for (var seed = 1; seed <= 40; seed++)
         {
-            for (var seed = 1; seed <= 40; seed++)
-            {
-                levels.Add(biome, seed);
-            }
+            seeds.Add(seed);
         }
-        return levels;
+        return seeds;
     }
 
     // Generated as the operation's missions generate: the default plan, three tiles, three stars.
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void The_player_spawns_clear_of_every_collider_of_a_generated_level(BiomeType biome, int seed)
+    protected static void AssertSpawnClear(BiomeType biome, int seed)
     {
         var config = GenerationConfiguration.Make();
         config.Seed = seed;
