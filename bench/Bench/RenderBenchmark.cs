@@ -39,7 +39,7 @@ internal static class RenderBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: medians of {Rounds} alternating runs of {frames / Rounds} frames"));
             var recorder = new RecordingDevice(Engine.Backend.RenderBackend.Device);
             Engine.Backend.RenderBackend.Device = recorder;
-            Measure(host, recorder, "Arena", frames);
+            Measure(host, window, recorder, "Arena", frames);
             Time.timeScale = 1f;
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
@@ -49,12 +49,12 @@ internal static class RenderBenchmark
                 throw new InvalidOperationException("the mission did not start");
             }
             var mission = "generated mission " + MissionDriver.Seed.ToString(CultureInfo.InvariantCulture);
-            Measure(host, recorder, mission, frames);
+            Measure(host, window, recorder, mission, frames);
             // The same fight crowded: many skeletal characters posed and drawn, with their shots and effects.
             Time.timeScale = 1f;
             MissionDriver.FillMission(Crowd);
             MissionDriver.MakeFightEndless();
-            Measure(host, recorder, mission + ", " + Crowd.ToString(CultureInfo.InvariantCulture) + " enemies", frames);
+            Measure(host, window, recorder, mission + ", " + Crowd.ToString(CultureInfo.InvariantCulture) + " enemies", frames);
         }
         finally
         {
@@ -66,7 +66,7 @@ internal static class RenderBenchmark
         return 0;
     }
 
-    private static void Measure(EngineHost host, RecordingDevice recorder, string label, int frames)
+    private static void Measure(EngineHost host, RaylibBackend window, RecordingDevice recorder, string label, int frames)
     {
         Time.timeScale = 1f;
         host.StepFrames(180);
@@ -82,6 +82,13 @@ internal static class RenderBenchmark
             host.StepFrames(20);
             recorder.Clear();
             recorder.Recording = true;
+            if (Environment.GetEnvironmentVariable("QUIB_BENCH_SHOTS") is { Length: > 0 } shots)
+            {
+                // The frozen frame, for comparing the engine's picture before and after a change pixel by pixel.
+                Directory.CreateDirectory(shots);
+                var name = string.Create(CultureInfo.InvariantCulture, $"{label.Replace(' ', '-').Replace(",", "", StringComparison.Ordinal)}-{width}x{height}.png");
+                window.RequestScreenshot(Path.Combine(shots, name));
+            }
             host.Step();
             recorder.Recording = false;
             if (recorder.Recorded.Count == 0)
