@@ -25,11 +25,12 @@ internal sealed unsafe class RawScene : IDisposable
     private readonly List<(int Mesh, Raylib_cs.Shader Program, ShaderPass State, RawUniform[] Uniforms)> _draws = new();
     private readonly List<RMesh> _meshes = new();
     private readonly Dictionary<uint, RMaterial> _materials = new();
-    private readonly ShaderCache _programs = new();
+    private readonly ShaderCache _programs;
     private readonly Raylib_cs.Color _clear;
 
-    private RawScene(Color clear)
+    private RawScene(Color clear, string? programFolder)
     {
+        _programs = new ShaderCache(programFolder);
         Color32 bg = clear;
         _clear = new Raylib_cs.Color(bg.r, bg.g, bg.b, (byte)255);
     }
@@ -38,10 +39,12 @@ internal sealed unsafe class RawScene : IDisposable
     public int DrawCount => _draws.Count;
 
     /// <summary>Copies the draws <paramref name="recorder"/> kept of the engine's last frame.</summary>
-    public static RawScene Capture(RecordingDevice recorder)
+    /// <param name="recorder">The device that kept the frame.</param>
+    /// <param name="programFolder">Where the programs are read from; null: the engine's own.</param>
+    public static RawScene Capture(RecordingDevice recorder, string? programFolder = null)
     {
         var device = (RaylibRenderDevice)recorder.Inner;
-        var scene = new RawScene(recorder.ScreenClear);
+        var scene = new RawScene(recorder.ScreenClear, programFolder);
         var uploaded = new Dictionary<(Mesh, int), int>();
         foreach (var (item, viewProjection) in recorder.Recorded)
         {

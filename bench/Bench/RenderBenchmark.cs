@@ -39,7 +39,7 @@ internal static class RenderBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: medians of {Rounds} alternating runs of {frames / Rounds} frames"));
             var recorder = new RecordingDevice(Engine.Backend.RenderBackend.Device);
             Engine.Backend.RenderBackend.Device = recorder;
-            Measure(host, recorder, "Arena", frames);
+            Measure(host, window, recorder, "Arena", frames);
             Time.timeScale = 1f;
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
@@ -49,12 +49,12 @@ internal static class RenderBenchmark
                 throw new InvalidOperationException("the mission did not start");
             }
             var mission = "generated mission " + MissionDriver.Seed.ToString(CultureInfo.InvariantCulture);
-            Measure(host, recorder, mission, frames);
+            Measure(host, window, recorder, mission, frames);
             // The same fight crowded: many skeletal characters posed and drawn, with their shots and effects.
             Time.timeScale = 1f;
             MissionDriver.FillMission(Crowd);
             MissionDriver.MakeFightEndless();
-            Measure(host, recorder, mission + ", " + Crowd.ToString(CultureInfo.InvariantCulture) + " enemies", frames);
+            Measure(host, window, recorder, mission + ", " + Crowd.ToString(CultureInfo.InvariantCulture) + " enemies", frames);
         }
         finally
         {
@@ -66,7 +66,28 @@ internal static class RenderBenchmark
         return 0;
     }
 
-    private static void Measure(EngineHost host, RecordingDevice recorder, string label, int frames)
+    /// <summary>The engine's programs with the lit one replaced by a plain one lighting only with ambient, the sun and fog.</summary>
+    private static string LeanPrograms
+    {
+        get
+        {
+            if (_lean is null)
+            {
+                _lean = Path.Combine(Path.GetTempPath(), "quib-bench-lean-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+                Directory.CreateDirectory(_lean);
+                foreach (var file in Directory.GetFiles(Engine.Backend.RenderBackend.ShaderProgramFolder))
+                {
+                    File.Copy(file, Path.Combine(_lean, Path.GetFileName(file)), true);
+                }
+                File.Copy(Path.Combine(AppContext.BaseDirectory, "lean", "lit.frag"), Path.Combine(_lean, "lit.frag"), true);
+            }
+            return _lean;
+        }
+    }
+
+    private static string? _lean;
+
+    private static void Measure(EngineHost host, RaylibBackend window, RecordingDevice recorder, string label, int frames)
     {
         Time.timeScale = 1f;
         host.StepFrames(180);
@@ -82,6 +103,13 @@ internal static class RenderBenchmark
             host.StepFrames(20);
             recorder.Clear();
             recorder.Recording = true;
+            if (Environment.GetEnvironmentVariable("QUIB_BENCH_SHOTS") is { Length: > 0 } shots)
+            {
+                // The frozen frame, for comparing the engine's picture before and after a change pixel by pixel.
+                Directory.CreateDirectory(shots);
+                var name = string.Create(CultureInfo.InvariantCulture, $"{label.Replace(' ', '-').Replace(",", "", StringComparison.Ordinal)}-{width}x{height}.png");
+                window.RequestScreenshot(Path.Combine(shots, name));
+            }
             host.Step();
             recorder.Recording = false;
             if (recorder.Recorded.Count == 0)
@@ -89,8 +117,10 @@ internal static class RenderBenchmark
                 throw new InvalidOperationException(label + ": the engine drew nothing to compare");
             }
             using var raw = RawScene.Capture(recorder);
+            using var lean = RawScene.Capture(recorder, LeanPrograms);
             var engine = new double[Rounds];
             var plain = new double[Rounds];
+            var baseline = new double[Rounds];
             var per = Math.Max(1, frames / Rounds);
             var draws = 0;
             for (var r = 0; r < Rounds; r++)
@@ -108,13 +138,21 @@ internal static class RenderBenchmark
                     raw.DrawFrame();
                 }
                 plain[r] = clock.Elapsed.TotalMilliseconds / per;
+                clock.Restart();
+                for (var i = 0; i < per; i++)
+                {
+                    lean.DrawFrame();
+                }
+                baseline[r] = clock.Elapsed.TotalMilliseconds / per;
             }
             Array.Sort(engine);
             Array.Sort(plain);
+            Array.Sort(baseline);
             var e = engine[Rounds / 2];
             var p = plain[Rounds / 2];
+            var b = baseline[Rounds / 2];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-36} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}; {recorder.OffscreenWork} off-screen draws or copies, {recorder.TextDraws} text draws left out"));
+                $"  {label,-36} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}; plain lit baseline {b:0.00} ms, ratio {e / b:0.00}; point lights {Engine.Rendering.Shader.IsKeywordEnabled("_POINT_LIGHTS_ON")}, spots {Engine.Rendering.Shader.IsKeywordEnabled("_SPOT_LIGHTS_ON")}; {recorder.OffscreenWork} off-screen draws or copies, {recorder.TextDraws} text draws left out"));
         }
     }
 }

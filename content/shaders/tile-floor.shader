@@ -7,6 +7,7 @@ property _MainTex texture white
 property _MainTex_ST vector 1 1 0 0
 property _EmissionColor color 0 0 0 1
 property _Glossiness range 0 1 0.2
+keywords _POINT_LIGHTS_ON _SPOT_LIGHTS_ON
 pass ForwardBase
   program lit
   define _TILE_FLOOR

@@ -64,6 +64,8 @@ public static class Program
             Assemblies = GameAssemblies.All,
             LockDataFolder = true,
             LogSinks = [console],
+            // The file keeps the whole log; memory keeps only the newest lines, so a long session stays flat.
+            LogCapacity = 1000,
         };
         using var host = new EngineHost(hostOptions, (IPlatformBackend?)window ?? new NullBackend());
         _logFile = host.LogFile;

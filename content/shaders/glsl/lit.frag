@@ -45,6 +45,7 @@ void main()
         vec3 h = normalize(_LightDir.xyz + viewDir);
         specular += _LightColor.rgb * pow(max(dot(n, h), 0.0), shininess) * _Glossiness * step(0.0, nl);
     }
+#ifdef _POINT_LIGHTS_ON
     int count = int(_PointLightCount + 0.5);
     for (int i = 0; i < 8; i++)
     {
@@ -54,13 +55,16 @@ void main()
         vec3 l = toLight / max(d, 1e-4);
         float att = clamp(1.0 - d / max(_PointLightPos[i].w, 1e-4), 0.0, 1.0);
         att *= att;
+#ifdef _SPOT_LIGHTS_ON
         if (_SpotLightDir[i].w > 0.0)
         {
             float c = dot(-l, normalize(_SpotLightDir[i].xyz));
             att *= smoothstep(_SpotLightDir[i].w, mix(_SpotLightDir[i].w, 1.0, 0.2), c);
         }
+#endif
         light += _PointLightColor[i].rgb * max(dot(n, l), 0.0) * att;
     }
+#endif
     vec3 color = albedo.rgb * light + specular;
 #ifdef _EMISSION_ON
     color += _EmissionColor.rgb;

@@ -14,6 +14,12 @@ internal sealed partial class ShaderCache : IDisposable
 {
     private readonly Dictionary<(Shader, int, ulong), ShaderProgram?> _programs = new();
     private readonly Dictionary<string, string?> _sources = new(StringComparer.Ordinal);
+    private readonly string? _folder;
+
+    /// <param name="folder">Where the program files are; null reads the content's shader programs.</param>
+    public ShaderCache(string? folder = null) => _folder = folder;
+
+    private string Folder => _folder ?? RenderBackend.ShaderProgramFolder;
 
     /// <summary>Programs compiled so far.</summary>
     public int Count { get; private set; }
@@ -55,7 +61,7 @@ internal sealed partial class ShaderCache : IDisposable
         var vertex = (pass.Vertex.Length > 0 ? Source(pass.Vertex + ".vert") : null) ?? Source(name + ".vert") ?? Source(name.StartsWith("post-", StringComparison.Ordinal) || name == "copy" ? "fullscreen.vert" : "surface.vert");
         if (fragment is null || vertex is null)
         {
-            Debug.LogError($"Shader '{shader.name}' pass {passIndex}: program '{name}' is missing from {RenderBackend.ShaderProgramFolder}.");
+            Debug.LogError($"Shader '{shader.name}' pass {passIndex}: program '{name}' is missing from {Folder}.");
             return null;
         }
         var defines = new StringBuilder();
@@ -133,13 +139,13 @@ internal sealed partial class ShaderCache : IDisposable
         {
             return cached;
         }
-        var path = Path.Combine(RenderBackend.ShaderProgramFolder, file);
+        var path = Path.Combine(Folder, file);
         string? text = File.Exists(path) ? File.ReadAllText(path) : null;
         if (text is not null)
         {
             text = IncludePattern().Replace(text, m =>
             {
-                var inc = Path.Combine(RenderBackend.ShaderProgramFolder, m.Groups[1].Value);
+                var inc = Path.Combine(Folder, m.Groups[1].Value);
                 return File.Exists(inc) ? File.ReadAllText(inc) : "#error missing include " + m.Groups[1].Value;
             });
         }

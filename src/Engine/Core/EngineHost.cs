@@ -45,6 +45,7 @@ public sealed class EngineHost : IDisposable
     public EngineHost(HostOptions? options = null, IPlatformBackend? backend = null)
     {
         _options = options ?? new HostOptions();
+        Log = new LogCapture(_options.LogCapacity);
         _backend = backend ?? new NullBackend();
         _runPhase = PlayerLoop.Run;
         // Delegates made once: a method group passed per frame would allocate each time.
@@ -93,8 +94,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>The name of the log file in the data folder.</summary>
     public const string LogFileName = "quib.log";
 
-    /// <summary>Every line logged while this host ran.</summary>
-    public LogCapture Log { get; } = new();
+    /// <summary>The lines logged while this host ran: every line, or the newest ones under <see cref="HostOptions.LogCapacity"/>.</summary>
+    public LogCapture Log { get; }
 
     /// <summary>The main thread's synchronisation context.</summary>
     public MainThreadContext Context => _context;

@@ -32,6 +32,9 @@ public sealed record HostOptions
     /// <summary>Sinks that receive every line from the start, before the start-up hooks run (the console).</summary>
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 
+    /// <summary>Log lines the host keeps in memory at least (<see cref="EngineHost.Log"/>); 0 keeps every line.</summary>
+    public int LogCapacity { get; init; }
+
     /// <summary>Fixed steps allowed in one frame before the backlog is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 }

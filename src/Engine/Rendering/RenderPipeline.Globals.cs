@@ -21,8 +21,16 @@ internal static partial class RenderPipeline
     private static readonly int _pointPosId = Shader.PropertyToID("_PointLightPos");
     private static readonly int _pointColorId = Shader.PropertyToID("_PointLightColor");
     private static readonly int _spotDirId = Shader.PropertyToID("_SpotLightDir");
+
     private static readonly int _fogColorId = Shader.PropertyToID("_FogColor");
     private static readonly int _fogParamsId = Shader.PropertyToID("_FogParams");
+
+    /// <summary>On while a draw reads at least one point or spot light: the lit program leaves its light loop out otherwise.</summary>
+    public const string PointLightsKeyword = "_POINT_LIGHTS_ON";
+
+    /// <summary>On while a draw reads at least one spot light: the lit program leaves its cone test out otherwise.</summary>
+    public const string SpotLightsKeyword = "_SPOT_LIGHTS_ON";
+
     private sealed partial class State
     {
         public readonly Vector4[] PointPos = new Vector4[MaxPointLights];
@@ -68,6 +76,7 @@ internal static partial class RenderPipeline
         s.SortOrigin = position;
         s.FrameLights.Sort(_byDistance);
         var count = 0;
+        var spots = false;
         for (var i = 0; i < s.FrameLights.Count && count < MaxPointLights; i++)
         {
             var l = s.FrameLights[i];
@@ -80,6 +89,7 @@ internal static partial class RenderPipeline
             s.PointColor[count] = l.FinalColor;
             var f = l.transform.forward;
             s.SpotDir[count] = l.type == LightType.Spot ? new Vector4(f.x, f.y, f.z, MathF.Cos(l.spotAngle * 0.5f * Mathf.Deg2Rad)) : Vector4.zero;
+            spots |= l.type == LightType.Spot;
             count++;
         }
         for (var i = count; i < MaxPointLights; i++)
@@ -92,6 +102,9 @@ internal static partial class RenderPipeline
         g.Set(_pointPosId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = s.PointPos });
         g.Set(_pointColorId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = s.PointColor });
         g.Set(_spotDirId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = s.SpotDir });
+        // Only a change bumps the keyword version, so a steady frame recomputes no material's variant.
+        SetGlobalKeyword(PointLightsKeyword, count > 0);
+        SetGlobalKeyword(SpotLightsKeyword, spots);
 
         var mode = RenderSettings.fog ? (float)RenderSettings.fogMode : 0f;
         g.Set(_fogColorId, PropertyValue.Of(RenderSettings.fogColor));
@@ -100,4 +113,16 @@ internal static partial class RenderPipeline
 
     private static int CompareDistance(Light a, Light b)
         => (a.transform.position - S.SortOrigin).sqrMagnitude.CompareTo((b.transform.position - S.SortOrigin).sqrMagnitude);
+
+    private static void SetGlobalKeyword(string keyword, bool on)
+    {
+        if (on)
+        {
+            Shader.EnableKeyword(keyword);
+        }
+        else
+        {
+            Shader.DisableKeyword(keyword);
+        }
+    }
 }

@@ -1,0 +1,76 @@
+using System;
+using System.Globalization;
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.ActionGame.Level;
+using Middleware.ActionGame.Loading;
+using Vorlent.Quib.UI;
+using Object = Engine.Core.Object;
+
+namespace Bench;
+
+/// <summary>
+/// <c>Quib.Bench rounds [n]</c>: plays n rounds of "Start Operation" headless, as the shipped game keeps its log (a
+/// bounded ring), each to a death some seconds into the fight, through the result screen back to the title; after each
+/// round prints the managed heap after a full collection on the title. A flat line from round 2 on is the target: what
+/// the first mission leaves behind (content caches, compiled code, pools) is loaded once.
+/// </summary>
+internal static class RoundsBenchmark
+{
+    private const int FrameLimit = 60 * 60;
+
+    public static int Run(int rounds)
+    {
+        using var headless = new TestSupport.HeadlessHost(new HostOptions { Seed = MissionDriver.Seed, FixedFrameDelta = 1f / 60f, LogCapacity = 1000 });
+        var host = headless.Host;
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        var boot = Heap();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rounds bench: managed heap on the title after a full collection; boot {Mb(boot)}"));
+        var heaps = new long[rounds + 1];
+        for (var round = 1; round <= rounds; round++)
+        {
+            Play(host, round);
+            heaps[round] = Heap();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  round {round,3}: {Mb(heaps[round])}, {Mb(heaps[round] - heaps[round - 1 > 0 ? round - 1 : round])} since the round before; {host.Log.Entries.Count} log lines kept"));
+        }
+        if (rounds >= 10)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  round 10 minus round 2: {Mb(heaps[10] - heaps[2])} (target under 2 MB); first mission left {Mb(heaps[1] - boot)}"));
+        }
+        return 0;
+    }
+
+    private static void Play(EngineHost host, int round)
+    {
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        Until(host, () => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, round, "the player spawned");
+        // A few seconds of fighting, so shots, hits and effects fill their pools as a real round does.
+        host.StepFrames(60 * (3 + (round % 4)));
+        LevelManager.Instance.Players[0].CharacterHealth!.Kill();
+        Until(host, () => Object.FindObjectOfType<PostMatchViewModel>() is { ResultShown: true }, round, "the result showed");
+        Object.FindObjectOfType<PostMatchViewModel>()!.Continue();
+        Until(host, () => SceneManager.GetActiveScene().name == "TitleScreen" && !AdditiveSceneLoader.IsLoading
+            && GameObject.Find("Canvas/Menu/Start Operation") != null, round, "the title came back");
+        host.StepFrames(5);
+    }
+
+    private static void Until(EngineHost host, Func<bool> done, int round, string what)
+    {
+        if (!host.RunUntil(done, FrameLimit))
+        {
+            throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"round {round}: never {what}"));
+        }
+    }
+
+    private static long Heap()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static string Mb(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / (1024.0 * 1024.0):0.00} MB");
+}
