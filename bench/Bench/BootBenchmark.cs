@@ -76,6 +76,7 @@ internal static class BootBenchmark
                     // Processor time tells a slower start from a busy machine.
                     Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"after main: host {Ms(entered, hostUp)} ms, started {Ms(entered, started)} ms, first frame {Ms(entered, firstFrame)} ms, menu {Ms(entered, menu)} ms; processor {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.000} s"));
+                    Console.Error.WriteLine(ToFirstMissionFrame(host));
                     return 0;
                 }
             }
@@ -88,6 +89,27 @@ internal static class BootBenchmark
                 Directory.Delete(data, true);
             }
         }
+    }
+
+    /// <summary>"Start Operation" pressed on the title, stepped to the first frame the mission shows with its cover gone.</summary>
+    private static string ToFirstMissionFrame(EngineHost host)
+    {
+        host.Step();
+        var clicked = Stopwatch.GetTimestamp();
+        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        var frames = new System.Text.StringBuilder();
+        for (var frame = 0; frame < MaxFrames; frame++)
+        {
+            var before = Stopwatch.GetTimestamp();
+            host.Step();
+            frames.Append(frame == 0 ? "" : " ").Append(Ms(before, Stopwatch.GetTimestamp()).ToString(CultureInfo.InvariantCulture));
+            if (SceneManager.GetActiveScene().name != "TitleScreen" && !Middleware.ActionGame.Loading.AdditiveSceneLoader.IsLoading
+                && Vorlent.Quorvels.Q7Quib.Cinematics.CinematicSequence.Intro is { } intro && intro.isActiveAndEnabled)
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"click to the mission's first frame: {Ms(clicked, Stopwatch.GetTimestamp())} ms, {frame + 1} frames ({frames} ms)");
+            }
+        }
+        return "the mission never showed";
     }
 
     private static long Ms(long from, long to) => (long)Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

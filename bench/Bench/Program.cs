@@ -13,7 +13,7 @@ public static class Program
         {
             return BootBenchmark.Child();
         }
-        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" or "bake" or "rounds" => true, _ => false } ? RunCommand(args) : RunSuite(args);
+        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" or "bake" or "rounds" or "start-operation" => true, _ => false } ? RunCommand(args) : RunSuite(args);
     }
 
     private static int RunCommand(string[] args) => args[0] switch
@@ -24,6 +24,7 @@ public static class Program
         "brains" => BrainBenchmark.Run(Count(args, 600)),
         "bake" => LevelBakeBenchmark.Run(Count(args, 30)),
         "rounds" => RoundsBenchmark.Run(Count(args, 10)),
+        "start-operation" => StartOperationBenchmark.Run(),
         _ => BootBenchmark.Run(Count(args, 5)),
     };
 
