@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using System.Linq;
 using BenchmarkDotNet.Running;
 
 namespace Bench;
@@ -20,7 +21,7 @@ public static class Program
     {
         "crowd" => CrowdBenchmark.Run(Count(args, 600), args.Length > 2 && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var only) ? only : null),
         "render" => RenderBenchmark.Run(Count(args, 300)),
-        "alloc" => WindowAllocationBenchmark.Run(Count(args, 600)),
+        "alloc" => WindowAllocationBenchmark.Run(Count(args, 600), args.Contains("headless")),
         "brains" => BrainBenchmark.Run(Count(args, 600)),
         "bake" => LevelBakeBenchmark.Run(Count(args, 30)),
         "rounds" => RoundsBenchmark.Run(Count(args, 10)),

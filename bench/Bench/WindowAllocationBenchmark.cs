@@ -16,26 +16,34 @@ using Object = Engine.Core.Object;
 namespace Bench;
 
 /// <summary>
-/// <c>Quib.Bench alloc [frames]</c> (needs a display): bytes allocated on the main thread per frame in the window, on the
-/// title, in the Arena and in the generated mission (on a fixed seed) with the player firing beside an enemy that fires
-/// back, and in the mission an enemy dying in the counted frames, after a warm-up; exits with 1 when any of them
-/// allocated or a fight landed no hit.
+/// <c>Quib.Bench alloc [frames] [headless]</c> (the window needs a display): bytes allocated on the main thread per
+/// frame, on the title, in the Arena and in the generated mission (on a fixed seed) with the player firing beside an
+/// enemy that fires back, in the mission with an enemy dying every second of the counted frames, and in the boss
+/// mission beside its boss; each after a warm-up. Exits with 1 when any of them allocated or a fight landed no hit.
 /// </summary>
 internal static class WindowAllocationBenchmark
 {
     private const int WarmUp = 1800;
     private const int Seed = 1234;
 
-    public static int Run(int frames)
+    public static int Run(int frames, bool headless)
     {
         var data = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new EngineHost(new HostOptions { FixedFrameDelta = null, LogToFile = false, DataDirectory = data, Seed = Seed }, new RaylibBackend(false));
+            Engine.Backend.IPlatformBackend backend = headless ? new Engine.Backend.NullBackend() : new RaylibBackend(false);
+            using var host = new EngineHost(new HostOptions { FixedFrameDelta = headless ? 1f / 60f : null, LogToFile = false, DataDirectory = data, Seed = Seed, LogCapacity = 1000 }, backend);
             host.Start(() => FirstScene.Load(null));
             if (!host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 60 * 30))
             {
                 throw new InvalidOperationException("the title did not come up");
+            }
+            if (Environment.GetEnvironmentVariable("QUIB_BENCH_ONLY") == "boss")
+            {
+                // The boss fight alone, for a profiler.
+                SceneManager.LoadScene("Mission_Boss");
+                StartFight(host, boss: true);
+                return Count(host, "boss", frames, fight: true, deaths: false) ? 0 : 1;
             }
             var clean = Count(host, "title", frames, fight: false, deaths: false);
             SceneManager.LoadScene("Arena");
@@ -46,6 +54,10 @@ internal static class WindowAllocationBenchmark
             GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
             StartFight(host);
             clean &= Count(host, "mission", frames, fight: true, deaths: true);
+            clean &= Count(host, "deaths", frames, fight: true, deaths: true, dyingEvery: 60);
+            SceneManager.LoadScene("Mission_Boss");
+            StartFight(host, boss: true);
+            clean &= Count(host, "boss", frames, fight: true, deaths: false);
             if (!clean)
             {
                 Console.WriteLine("  FAILED: a steady frame allocated, or a fight landed no hit");
@@ -62,8 +74,8 @@ internal static class WindowAllocationBenchmark
         return 0;
     }
 
-    /// <summary>The player cannot fall and always fires, beside the nearest enemy; enemies take hits without dying.</summary>
-    private static void StartFight(EngineHost host)
+    /// <summary>The player cannot fall and always fires, beside the nearest enemy (or the boss); enemies take hits without dying.</summary>
+    private static void StartFight(EngineHost host, bool boss = false)
     {
         if (!host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
         {
@@ -80,7 +92,7 @@ internal static class WindowAllocationBenchmark
                 health.SetHealth(1e9f);
             }
         }
-        var enemy = NearestEnemy(player.transform.position, 0);
+        var enemy = boss ? Boss() : NearestEnemy(player.transform.position, 0);
         if (enemy != null)
         {
             // On the enemy's side towards the player, so both fire and hit.
@@ -93,7 +105,7 @@ internal static class WindowAllocationBenchmark
     /// Warms up, then counts; with deaths, the enemy nearest but one dies before the warm-up and another just before
     /// the counted frames, so its death plays out on screen in them.
     /// </summary>
-    private static bool Count(EngineHost host, string label, int frames, bool fight, bool deaths)
+    private static bool Count(EngineHost host, string label, int frames, bool fight, bool deaths, int dyingEvery = 0)
     {
         var player = fight ? LevelManager.Instance.Players[0].transform : null;
         if (deaths)
@@ -110,12 +122,21 @@ internal static class WindowAllocationBenchmark
         using var sampler = new AllocationSampler();
         sampler.Begin();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.StepFrames(frames);
+        var dead = 0;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (dyingEvery > 0 && frame % dyingEvery == dyingEvery - 1 && Kill(player!) != null)
+            {
+                dead++;
+            }
+            host.Step();
+        }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         hits.EventStopListening();
 
         var fought = fight ? string.Create(CultureInfo.InvariantCulture, $", {hits.Count} hits") : "";
         var died = killed == null ? "" : !fell ? ", the enemy did not die" : killed.IsDead ? ", an enemy died" : ", an enemy died and was raised again";
+        died += dead > 0 ? string.Create(CultureInfo.InvariantCulture, $", {dead} more died") : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-8} {bytes} bytes over {frames} frames ({bytes / (double)frames:0.0} per frame{fought}{died})"));
         foreach (var line in sampler.End())
         {
@@ -133,6 +154,20 @@ internal static class WindowAllocationBenchmark
             enemy.Kill();
         }
         return enemy;
+    }
+
+    /// <summary>The boss of a boss mission: the enemy with the most health before the fight made them all unkillable.</summary>
+    private static Health? Boss()
+    {
+        Health? boss = null;
+        foreach (var enemy in KillAllEnemiesRegister.Enemies)
+        {
+            if (enemy != null && !enemy.IsDead && (boss == null || enemy.InitialHealth > boss.InitialHealth))
+            {
+                boss = enemy;
+            }
+        }
+        return boss;
     }
 
     /// <summary>The living enemy <paramref name="rank"/> places from the nearest to <paramref name="from"/>.</summary>
