@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
+using System.Linq;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Mathematics;
@@ -142,6 +143,7 @@ internal static class CrowdBenchmark
         }
         if (!quiet)
         {
+            PrintBehaviourKinds(mission.Host, frames / Runs, times);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"    {warm} frames more until the compiler settled; {Engine.Rendering.RenderRegistry.Renderers.Count} renderers, {Lifecycle.Updates.Count} updates; {GC.CollectionCount(0) - collections} collections while measured; positions {PositionHash():x16}"));
         }
@@ -150,6 +152,25 @@ internal static class CrowdBenchmark
         Array.Sort(living);
         Array.Sort(units);
         return (times[Runs / 2], cpu[Runs / 2], placed, living[Runs / 2], units[Runs / 2], (double)allocated / (frames / Runs * Runs), mix, neighbours);
+    }
+
+    /// <summary>One more run with every behaviour callback timed: the costliest kinds, per frame, after the timed runs so they are not slowed.</summary>
+    private static void PrintBehaviourKinds(EngineHost host, int frames, double[] times)
+    {
+        var profiler = BehaviourProfiler.Start();
+        host.StepFrames(frames);
+        profiler.Stop();
+        var kinds = profiler.ByType.OrderByDescending(p => p.Value.Ticks).ToList();
+        var all = kinds.Sum(p => BehaviourProfiler.Milliseconds(p.Value.Ticks)) / frames;
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    behaviours {all:0.000} of {sorted[sorted.Length / 2]:0.000} ms a frame (timed, so a little dearer), costliest kinds:"));
+        foreach (var (type, (ticks, calls)) in kinds.Take(8))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"      {BehaviourProfiler.Milliseconds(ticks) / frames,7:0.000} ms {calls / (double)frames,6:0.0} calls  {type.Name}"));
+        }
     }
 
     // Everything that fights on an active object: the living characters (the placed enemies, the player and whatever they

@@ -77,6 +77,7 @@ internal sealed class CallbackList
     {
         _running++;
         var count = _count;
+        var profiler = BehaviourProfiler.Current;
         try
         {
             for (var i = 0; i < count; i++)
@@ -89,7 +90,17 @@ internal sealed class CallbackList
                 }
                 try
                 {
-                    entry.Action!(entry.Owner!);
+                    if (profiler is null)
+                    {
+                        entry.Action!(entry.Owner!);
+                    }
+                    else
+                    {
+                        var owner = entry.Owner!;
+                        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+                        entry.Action!(owner);
+                        profiler.Add(owner.GetType(), System.Diagnostics.Stopwatch.GetTimestamp() - start);
+                    }
                 }
                 catch (Exception e)
                 {
