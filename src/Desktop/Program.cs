@@ -53,6 +53,18 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         StartupProfile.Start(StartupProfile.FolderOf(options.DataDirectory));
+        try
+        {
+            return RunHost(options);
+        }
+        finally
+        {
+            StartupProfile.Stop();
+        }
+    }
+
+    private static int RunHost(DesktopOptions options)
+    {
         var window = options.Headless ? null : CreateWindow(options);
         var console = new ConsoleLogSink { ShowMessages = options.Debug };
         var hostOptions = new HostOptions

@@ -97,11 +97,17 @@ public sealed class DataFolderTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_second_instance_on_the_same_data_folder_is_refused_and_leaves_the_first_ones_files_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_instance_on_the_same_data_folder_is_refused_and_leaves_the_first_ones_files_alone(bool lockFileRemoved)
     {
         using var first = Start("--headless", "--data-dir", Data);
         Assert.True(WaitFor(() => ReadShared(LogPath).Contains("ControlCenter", StringComparison.Ordinal)), "the first game did not start");
+        if (lockFileRemoved)
+        {
+            File.Delete(Path.Combine(Data, "quib.lock"));
+        }
         Directory.CreateDirectory(Path.Combine(Data, "Persistent"));
         var temporary = Path.Combine(Data, "Persistent", "save.json." + first.Process.Id + ".tmp");
         File.WriteAllText(temporary, "being written");
