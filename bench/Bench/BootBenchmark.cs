@@ -84,6 +84,7 @@ internal static class BootBenchmark
         }
         finally
         {
+            StartupProfile.Stop();
             if (Directory.Exists(data))
             {
                 Directory.Delete(data, true);

@@ -8,7 +8,7 @@ using Engine.Core;
 
 namespace Bench;
 
-/// <summary>Reading a build list of 160,000 scenes and finding every one of them by path and by name.</summary>
+/// <summary>Reading a build list of 160,000 scenes: finding every one of them by path and by name, and the game's scene catalogue built from it.</summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class BuildListBenchmark
@@ -51,5 +51,13 @@ public class BuildListBenchmark
             found += SceneManager.GetBuildIndexByScenePath("S" + text) == i ? 1 : 0;
         }
         return found;
+    }
+
+    [Benchmark]
+    public int RefreshTheSceneCatalogue()
+    {
+        var scenes = ScriptableObject.CreateInstance<Toolbox.Build.BuildScenes>();
+        scenes.Refresh();
+        return scenes.Data.Count;
     }
 }

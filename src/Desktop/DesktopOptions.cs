@@ -97,15 +97,14 @@ public sealed record DesktopOptions
                     options = options with { Help = true };
                     break;
                 case "--frames":
-                    if (!TryInt(args, ref i, out var frames, out error) || frames < 0)
+                    if (!TryInt(args, ref i, "a count of frames", 0, int.MaxValue, out var frames, out error))
                     {
-                        error ??= "--frames needs a count of 0 or more";
                         return null;
                     }
                     options = options with { Frames = frames };
                     break;
                 case "--seed":
-                    if (!TryInt(args, ref i, out var seed, out error))
+                    if (!TryInt(args, ref i, "a whole number", int.MinValue, int.MaxValue, out var seed, out error))
                     {
                         return null;
                     }
@@ -132,9 +131,8 @@ public sealed record DesktopOptions
                     break;
                 case "--width":
                 case "--height":
-                    if (!TryInt(args, ref i, out var side, out error) || side < 1 || side > MaxSide)
+                    if (!TryInt(args, ref i, "a size in pixels", 1, MaxSide, out var side, out error))
                     {
-                        error ??= $"{arg} needs a size from 1 to {MaxSide} pixels";
                         return null;
                     }
                     options = arg == "--width" ? options with { Width = side, SizeGiven = true } : options with { Height = side, SizeGiven = true };
@@ -158,6 +156,11 @@ public sealed record DesktopOptions
                 case "--scene":
                     if (!TryText(args, ref i, out var scene, out error))
                     {
+                        return null;
+                    }
+                    if (scene.Trim().Length == 0)
+                    {
+                        error = "--scene needs a scene name, not an empty text";
                         return null;
                     }
                     options = options with { Scene = scene };
@@ -204,19 +207,22 @@ public sealed record DesktopOptions
         return true;
     }
 
-    private static bool TryInt(IReadOnlyList<string> args, ref int i, out int value, out string? error)
+    /// <summary>Reads a whole number from <paramref name="min"/> to <paramref name="max"/>; a mistake names the range.</summary>
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, string what, int min, int max, out int value, out string? error)
     {
         value = 0;
         var name = args[i];
         if (!TryText(args, ref i, out var text, out error))
         {
+            error = string.Create(CultureInfo.InvariantCulture, $"{name} needs {what} from {min} to {max}");
             return false;
         }
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value))
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) || number < min || number > max)
         {
-            error = $"{name} needs a whole number, not '{text}'";
+            error = string.Create(CultureInfo.InvariantCulture, $"{name} needs {what} from {min} to {max}, not '{text}'");
             return false;
         }
+        value = (int)number;
         return true;
     }
 }

@@ -15,6 +15,15 @@ public static class Program
     // The host's log file, for the handlers that run on other threads: the host's state lives on its own thread.
     private static volatile FileLogSink? _logFile;
 
+    // Armed by the first stop signal, so a main thread stuck in a system call still ends within a second.
+    [ProcessWide("signals reach the process, not a host")]
+    private static readonly StopDeadline _stopDeadline = new(EndAfterStopSignal, StopDeadline.Limit);
+
+    /// <summary>The exit status when a stop signal's quit did not finish in time, as for a process the signal ended.</summary>
+    internal const int StoppedBySignal = 143;
+
+    private const string ClosedFromOutside = "The window was closed from outside; quitting.";
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -36,7 +45,10 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
         try
         {
-            return Run(options);
+            using (_stopDeadline)
+            {
+                return Run(options);
+            }
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException or IOException or UnauthorizedAccessException)
         {
@@ -53,6 +65,18 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         StartupProfile.Start(StartupProfile.FolderOf(options.DataDirectory));
+        try
+        {
+            return RunHost(options);
+        }
+        finally
+        {
+            StartupProfile.Stop();
+        }
+    }
+
+    private static int RunHost(DesktopOptions options)
+    {
         var window = options.Headless ? null : CreateWindow(options);
         var console = new ConsoleLogSink { ShowMessages = options.Debug };
         var hostOptions = new HostOptions
@@ -69,6 +93,10 @@ public static class Program
         };
         using var host = new EngineHost(hostOptions, (IPlatformBackend?)window ?? new NullBackend());
         _logFile = host.LogFile;
+        if (window is not null)
+        {
+            window.ConnectionLost = () => QuitAfterConnectionLoss(host);
+        }
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         try
@@ -103,6 +131,10 @@ public static class Program
             }
             if (host.QuitRequested)
             {
+                if (window?.CloseRequested == true)
+                {
+                    Debug.Log(window.ClosedFromOutside ? ClosedFromOutside : "The window was closed; quitting.");
+                }
                 break;
             }
             if (window is not null && options.ScreenshotPath is not null && frame == frames - 1)
@@ -119,12 +151,36 @@ public static class Program
         return Application.ExitCode;
     }
 
+    // The quit runs from inside the X library's handler: the host saves and closes its log, and the process exits with 0.
+    private static void QuitAfterConnectionLoss(EngineHost host)
+    {
+        Debug.Log(ClosedFromOutside);
+        host.Dispose();
+        StartupProfile.Stop();
+    }
+
     /// <summary>The first SIGTERM or SIGINT quits at the end of the frame, saving as a normal quit does; a second one ends the process.</summary>
     private static void OnStopSignal(PosixSignalContext context)
     {
         _logFile?.Flush();
         context.Cancel = !_stopRequested;
         _stopRequested = true;
+        _stopDeadline.Arm();
+    }
+
+    private static void EndAfterStopSignal()
+    {
+        try
+        {
+            var log = _logFile;
+            log?.Write(LogType.Warning, $"The game did not quit within {StopDeadline.Limit.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)} s of the stop signal; it ends now.", null, null);
+            log?.Flush();
+        }
+        catch (Exception)
+        {
+            // Nothing may keep the process from ending.
+        }
+        Environment.Exit(StoppedBySignal);
     }
 
     /// <summary>An exception no guard caught (a worker thread's): logged with its stack, then a one-line message and exit 1.</summary>

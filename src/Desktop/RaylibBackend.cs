@@ -38,7 +38,14 @@ public sealed class RaylibBackend : IPlatformBackend
         _fullscreen = fullscreen;
     }
 
-    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+    // A window destroyed from outside counts as closed, as by its close button.
+    public bool CloseRequested => _open && (X11Errors.WindowLost || Raylib.WindowShouldClose());
+
+    /// <summary>True when the window went without its close button: destroyed by another program, or its display connection lost.</summary>
+    public bool ClosedFromOutside => X11Errors.WindowLost;
+
+    /// <summary>Runs on the main thread when the display connection is lost, and must quit: the process ends with status 0 right after.</summary>
+    public Action? ConnectionLost { get; set; }
 
     /// <summary>The last screenshot's outcome: null until one was asked for.</summary>
     public bool? ScreenshotSaved { get; private set; }
@@ -56,6 +63,7 @@ public sealed class RaylibBackend : IPlatformBackend
             throw new InvalidOperationException("The window could not be opened; is a display available (DISPLAY set, or run under xvfb-run)?");
         }
         _open = true;
+        X11Errors.Install(() => ConnectionLost?.Invoke());
         if (_fullscreen)
         {
             Raylib.ToggleFullscreen();
@@ -76,6 +84,10 @@ public sealed class RaylibBackend : IPlatformBackend
     {
         // The devices were read right after each of the library's polls (see PollDevices); only the size is new here.
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (X11Errors.TakeError() is { } error)
+        {
+            Debug.LogWarning($"The display reported an error ({error}); the game goes on.");
+        }
     }
 
     public void Render()
@@ -168,6 +180,11 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             _open = false;
             _audio.Close();
+            if (X11Errors.ConnectionGone)
+            {
+                // Every call into the window or its drawing would meet the dead connection again; the process ends next.
+                return;
+            }
             _video.Dispose();
             _interface?.Dispose();
             _interface = null;

@@ -98,10 +98,38 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_second_instance_on_the_same_data_folder_is_refused_and_leaves_the_first_ones_files_alone()
+    public void Named_pipes_in_place_of_the_settings_and_a_save_are_reported_and_one_stop_signal_still_quits()
+    {
+        var save = Path.Combine(Data, "Persistent", "764794009", "-138680540.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        foreach (var pipe in new[] { Path.Combine(Data, "prefs.json"), save })
+        {
+            using var make = Process.Start("mkfifo", new[] { pipe });
+            make.WaitForExit();
+        }
+        using var game = Start("--headless", "--data-dir", Data);
+        Assert.True(WaitFor(() => ReadShared(LogPath).Contains("ControlCenter", StringComparison.Ordinal)), "the game did not reach the title");
+
+        Signal(game.Process, "TERM");
+
+        Assert.True(game.Process.WaitForExit(_timeout), "the game did not stop");
+        Assert.Equal(0, game.Process.ExitCode);
+        var log = File.ReadAllText(LogPath);
+        Assert.Contains("/-138680540.json is a named pipe", log, StringComparison.Ordinal);
+        Assert.Contains("A stop signal arrived; quitting.", log, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_instance_on_the_same_data_folder_is_refused_and_leaves_the_first_ones_files_alone(bool lockFileRemoved)
     {
         using var first = Start("--headless", "--data-dir", Data);
         Assert.True(WaitFor(() => ReadShared(LogPath).Contains("ControlCenter", StringComparison.Ordinal)), "the first game did not start");
+        if (lockFileRemoved)
+        {
+            File.Delete(Path.Combine(Data, "quib.lock"));
+        }
         Directory.CreateDirectory(Path.Combine(Data, "Persistent"));
         var temporary = Path.Combine(Data, "Persistent", "save.json." + first.Process.Id + ".tmp");
         File.WriteAllText(temporary, "being written");

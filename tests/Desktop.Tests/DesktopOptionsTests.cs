@@ -31,6 +31,43 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--seed", "2147483648", "a whole number from -2147483648 to 2147483647")]
+    [InlineData("--seed", "-2147483649", "a whole number from -2147483648 to 2147483647")]
+    [InlineData("--seed", "7.5", "a whole number from -2147483648 to 2147483647")]
+    [InlineData("--frames", "99999999999", "a count of frames from 0 to 2147483647")]
+    [InlineData("--frames", "-1", "a count of frames from 0 to 2147483647")]
+    [InlineData("--frames", "99999999999999999999999", "a count of frames from 0 to 2147483647")]
+    [InlineData("--width", "99999", "a size in pixels from 1 to 16384")]
+    [InlineData("--height", "tall", "a size in pixels from 1 to 16384")]
+    public void A_number_out_of_range_or_not_a_number_is_refused_naming_the_range(string option, string value, string range)
+    {
+        Assert.Null(DesktopOptions.Parse(new[] { option, value }, out var error));
+        Assert.Equal($"{option} needs {range}, not '{value}'", error);
+    }
+
+    [Theory]
+    [InlineData("--seed", "-2147483648", -2147483648)]
+    [InlineData("--seed", "2147483647", 2147483647)]
+    [InlineData("--frames", "0", 0)]
+    [InlineData("--frames", "2147483647", 2147483647)]
+    public void The_ends_of_each_range_are_accepted(string option, string value, int expected)
+    {
+        var options = DesktopOptions.Parse(new[] { option, value }, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, option == "--seed" ? options!.Seed : options!.Frames);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void An_empty_scene_name_is_refused(string scene)
+    {
+        Assert.Null(DesktopOptions.Parse(new[] { "--scene", scene }, out var error));
+        Assert.Equal("--scene needs a scene name, not an empty text", error);
+    }
+
+    [Theory]
     [InlineData("Rampet,Quintel,Bastrel", new[] { "Rampet", "Quintel", "Bastrel" })]
     [InlineData(" Zelpha , ,Fyrra", new[] { "Zelpha", "Fyrra" })]
     public void The_squad_option_names_the_operators_slot_by_slot(string value, string[] names)

@@ -55,13 +55,13 @@ public sealed class ShaderDefinition
             {
                 if (!def.Apply(parts, ref pass))
                 {
-                    Debug.LogError($"Shader file {source}, line {i + 1}: cannot read '{line.Trim()}'.");
+                    Debug.LogError($"Shader file {source}, line {i + 1}: cannot read '{Shown(line)}'.");
                     return null;
                 }
             }
             catch (FormatException)
             {
-                Debug.LogError($"Shader file {source}, line {i + 1}: a number was expected in '{line.Trim()}'.");
+                Debug.LogError($"Shader file {source}, line {i + 1}: a number was expected in '{Shown(line)}'.");
                 return null;
             }
         }
@@ -219,6 +219,18 @@ public sealed class ShaderDefinition
             v[i] = Number(values[i]);
         }
         return v;
+    }
+
+    // A damaged file's line may be long binary noise: a short, printable piece of it is enough to find it.
+    private static string Shown(string line)
+    {
+        var text = line.Trim();
+        var shown = new System.Text.StringBuilder(Math.Min(text.Length, 60));
+        foreach (var c in text.AsSpan(0, Math.Min(text.Length, 60)))
+        {
+            shown.Append(char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD' ? '?' : c);
+        }
+        return text.Length > 60 ? shown.Append("...").ToString() : shown.ToString();
     }
 
     private static float Number(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);

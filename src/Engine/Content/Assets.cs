@@ -25,6 +25,12 @@ internal static partial class Assets
     private static Dictionary<Object, string> PathByAsset => _pathOf ??= new(ReferenceEqualityComparer.Instance);
 
     [ThreadStatic]
+    private static HashSet<string>? _failedImports;
+
+    // A file its importer refused once is not imported again: its one error stands for every reference to it.
+    private static HashSet<string> FailedImports => _failedImports ??= new(StringComparer.Ordinal);
+
+    [ThreadStatic]
     private static List<ScriptableObject>? _live;
 
     private static List<ScriptableObject> LiveAssets => _live ??= new();
@@ -80,7 +86,7 @@ internal static partial class Assets
         return result;
     }
 
-    /// <summary>Loads the asset a field references; every failure comes back as a reason.</summary>
+    /// <summary>Loads the asset a field references; every failure comes back as a reason, but for a file whose importer already logged why.</summary>
     public static Object? LoadReference(string path, Type wanted, out string? error)
     {
         var result = LoadCore(path, wanted, out _, out error);
@@ -176,6 +182,7 @@ internal static partial class Assets
     {
         Loaded.Clear();
         PathByAsset.Clear();
+        FailedImports.Clear();
         LiveAssets.Clear();
         Templates.Clear();
         TemplatesLoading.Clear();
@@ -390,6 +397,13 @@ internal static partial class Assets
 
     private static Object? LoadImported(string path, string file, string extension, Type assetType, AssetImporter import, Type wanted, out AssetLoadFailure failure, out string? error)
     {
+        var key = ImportedKey(assetType, path);
+        failure = AssetLoadFailure.Invalid;
+        error = null;
+        if (FailedImports.Contains(key))
+        {
+            return null;
+        }
         Object? asset;
         try
         {
@@ -397,20 +411,20 @@ internal static partial class Assets
         }
         catch (Exception e)
         {
-            Debug.LogException(e);
+            Debug.LogError($"{path}{extension}: could not be imported: {e.GetType().Name}: {e.Message}");
             asset = null;
         }
         if (asset is null)
         {
-            failure = AssetLoadFailure.Invalid;
-            error = $"{path}{extension}: could not be imported";
+            // The importer named the file and said why; the references to it add nothing.
+            FailedImports.Add(key);
             return null;
         }
         if (string.IsNullOrEmpty(asset.name))
         {
             asset.name = ContentPaths.FileStem(path);
         }
-        Remember(ImportedKey(assetType, path), asset);
+        Remember(key, asset);
         return Match(asset, wanted, path, out failure, out error);
     }
 

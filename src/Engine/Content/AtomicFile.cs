@@ -20,6 +20,15 @@ public static class AtomicFile
 
     private const int ReadOnly = 0;
 
+    private const int CurrentFolder = -100;
+    private const uint StatxType = 1;
+    private const int StatxModeOffset = 28;
+    private const int StatxSize = 256;
+
+    // Settings files written by hand may start with a byte-order mark; damaged bytes fail the read instead of turning into replacement characters.
+    [ProcessWide("an encoding keeps no state between calls")]
+    private static readonly System.Text.UTF8Encoding _strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Runs after the temporary file is written and before the rename; tests use it to stand for a crash.</summary>
     [field: ThreadStatic]
     internal static Action<string>? BeforeRename { get; set; }
@@ -83,10 +92,17 @@ public static class AtomicFile
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path)));
     }
 
-    /// <summary>Reads a whole file, refusing one above <paramref name="maxLength"/> bytes without reading it.</summary>
-    /// <exception cref="InvalidDataException">The file is larger than allowed.</exception>
+    /// <summary>
+    /// Reads a whole file, refusing one above <paramref name="maxLength"/> bytes, and anything but a regular file (a named
+    /// pipe would block the open until a writer comes), without reading it.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is larger than allowed, or not a regular file.</exception>
     public static byte[] ReadAllBytes(string path, long maxLength = MaxReadLength)
     {
+        if (NotARegularFile(path) is { } kind)
+        {
+            throw new InvalidDataException(NotRegular(path, kind));
+        }
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > maxLength)
         {
@@ -96,6 +112,63 @@ public static class AtomicFile
         stream.ReadExactly(bytes);
         return bytes;
     }
+
+    /// <summary>A whole file as strict UTF-8 text, a leading byte-order mark dropped; refused as <see cref="ReadAllBytes"/> refuses.</summary>
+    /// <exception cref="InvalidDataException">The file is larger than allowed, not a regular file, or not UTF-8.</exception>
+    public static string ReadAllText(string path, long maxLength = MaxReadLength)
+    {
+        var bytes = ReadAllBytes(path, maxLength);
+        var skip = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        try
+        {
+            return _strictUtf8.GetString(bytes, skip, bytes.Length - skip);
+        }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            throw new InvalidDataException($"{path} is not UTF-8 text: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// What stands at <paramref name="path"/> when it is not a regular file (links followed): "a folder", "a named pipe",
+    /// "a device" or "a socket"; none for a regular file and for nothing at all.
+    /// </summary>
+    /// <remarks>Answers without opening, so a named pipe cannot block the caller.</remarks>
+    public static string? NotARegularFile(string path)
+    {
+        if (System.IO.Directory.Exists(path))
+        {
+            return "a folder";
+        }
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+        Span<byte> buffer = stackalloc byte[StatxSize];
+        try
+        {
+            if (statx(CurrentFolder, path, 0, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0)
+            {
+                return null;
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        var mode = BitConverter.ToUInt16(buffer.Slice(StatxModeOffset, 2)) & 0xF000;
+        return mode switch
+        {
+            0x8000 or 0x4000 => null,
+            0x1000 => "a named pipe",
+            0x2000 or 0x6000 => "a device",
+            0xC000 => "a socket",
+            _ => "not a regular file",
+        };
+    }
+
+    /// <summary>The message for a path refused because <paramref name="kind"/> stands there instead of a file.</summary>
+    public static string NotRegular(string path, string kind) => $"{path} is {kind}, not a file; it was not read";
 
     /// <summary>The message for a file refused for its size.</summary>
     public static string TooLarge(string path, long length, long maxLength)
@@ -190,5 +263,8 @@ public static class AtomicFile
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
+
+    [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, ref byte buffer);
 #pragma warning restore SYSLIB1054, CA2101, IDE1006
 }

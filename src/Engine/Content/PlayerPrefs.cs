@@ -8,7 +8,8 @@ namespace Engine.Content;
 /// <remarks>
 /// The file is <c>prefs.json</c> under <see cref="Application.persistentDataPath"/>, read on first use and written
 /// atomically on <see cref="Save"/> and when the game quits. Reading a key with another type than it was set with
-/// gives the default. A file that cannot be read, or above <see cref="AtomicFile.MaxReadLength"/> bytes, is kept aside as
+/// gives the default. A byte-order mark at the start is accepted. Something else than a regular file in its place (a
+/// folder, a named pipe, a device) is reported and never opened. A file that cannot be read, or above <see cref="AtomicFile.MaxReadLength"/> bytes, is kept aside as
 /// <c>prefs.json.bak</c> and the preferences start empty.
 /// </remarks>
 public static class PlayerPrefs
@@ -137,6 +138,13 @@ public static class PlayerPrefs
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         var path = FilePath;
+        if (AtomicFile.NotARegularFile(path) is { } kind)
+        {
+            // Not a file the game wrote: nothing to keep aside, and nothing to write over.
+            _unsaveable = true;
+            Debug.LogWarning($"PlayerPrefs: {AtomicFile.NotRegular(path, kind)}; the preferences start empty and will not be saved over it.");
+            return values;
+        }
         if (!File.Exists(path))
         {
             return values;
@@ -144,7 +152,7 @@ public static class PlayerPrefs
         string? problem;
         try
         {
-            using var document = JsonDocument.Parse(AtomicFile.ReadAllBytes(path), ContentReader.DocumentOptions);
+            using var document = JsonDocument.Parse(AtomicFile.ReadAllText(path), ContentReader.DocumentOptions);
             problem = Read(document.RootElement, values);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)

@@ -24,11 +24,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private bool _broken;
     private bool _disposed;
 
-    /// <summary>Opens the log file at <paramref name="path"/>, creating its folder; an existing file is first renamed to "path.1", replacing that.</summary>
+    /// <summary>
+    /// Opens the log file at <paramref name="path"/>, creating its folder; an existing file is first renamed to "path.1",
+    /// replacing that, unless it is empty. When the rename fails, the new lines are appended to it.
+    /// </summary>
     /// <exception cref="IOException">The file cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
     public FileLogSink(string path)
-        : this(Open(path), path)
+        : this(path, Create)
+    {
+    }
+
+    /// <summary>Opens the log file through <paramref name="create"/> (tests hand in one whose stream fails as a full disk does).</summary>
+    internal FileLogSink(string path, Func<string, FileMode, Stream> create)
+        : this(Open(path, create), path)
     {
     }
 
@@ -108,14 +117,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    private static Stream Open(string path)
+    private static Stream Open(string path, Func<string, FileMode, Stream> create)
     {
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
         }
-        if (File.Exists(path))
+        var mode = FileMode.Create;
+        var existing = new FileInfo(path);
+        // An empty log (a run on a full disk) is not worth the previous one it would replace.
+        if (existing.Exists && existing.Length > 0)
         {
             try
             {
@@ -123,11 +135,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // The file is truncated below; losing the old log is better than not logging this run.
+                // This run's lines follow the old ones rather than wipe them.
+                mode = FileMode.Append;
             }
         }
-        return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        return create(path, mode);
     }
+
+    private static Stream Create(string path, FileMode mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read);
 
     private void FlushLocked()
     {

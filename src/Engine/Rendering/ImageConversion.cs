@@ -9,10 +9,22 @@ public static class ImageConversion
     /// <summary>Decodes PNG or JPEG bytes into the texture, resizing it; false (and a logged error) for data that is not an image.</summary>
     public static bool LoadImage(this Texture2D tex, byte[] data, bool markNonReadable = false)
     {
+        if (TryLoadImage(tex, data, markNonReadable, out var problem))
+        {
+            return true;
+        }
+        Debug.LogError($"ImageConversion.LoadImage: {problem}.");
+        return false;
+    }
+
+    /// <summary>Like <see cref="LoadImage"/>, but says what is wrong instead of logging it, for a caller that names the file.</summary>
+    internal static bool TryLoadImage(Texture2D tex, byte[] data, bool markNonReadable, out string? problem)
+    {
         ArgumentNullException.ThrowIfNull(tex);
+        problem = null;
         if (data is null || data.Length == 0)
         {
-            Debug.LogError("ImageConversion.LoadImage: no data.");
+            problem = "no data";
             return false;
         }
         ImageResult image;
@@ -22,12 +34,13 @@ public static class ImageConversion
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
         {
-            Debug.LogError($"ImageConversion.LoadImage: cannot decode the image ({e.Message}).");
+            var reason = e.Message;
+            problem = reason.AsSpan().IndexOfAnyInRange('0', 'z') >= 0 ? $"cannot decode the image ({reason})" : "cannot decode the image";
             return false;
         }
         if (image.Width <= 0 || image.Height <= 0 || image.Width > 16384 || image.Height > 16384)
         {
-            Debug.LogError($"ImageConversion.LoadImage: unsupported image size {image.Width}x{image.Height}.");
+            problem = $"unsupported image size {image.Width}x{image.Height}";
             return false;
         }
         tex.Reinitialize(image.Width, image.Height, TextureFormat.RGBA32, tex.mipmapCount > 1);

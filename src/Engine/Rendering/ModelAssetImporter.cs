@@ -104,6 +104,12 @@ internal static class ModelAssetImporter
             var shader = Shader.Find(shaderName);
             if (shader is null)
             {
+                if (ShaderLibrary.FailedFiles.Count > 0)
+                {
+                    // Most likely the shader of a file already reported as broken: that error is the one to fix.
+                    Debug.LogWarning($"{assetPath}: there is no shader '{shaderName}'; the shader files {string.Join(", ", ShaderLibrary.FailedFiles)} could not be read.");
+                    return null;
+                }
                 return Fail(assetPath, $"there is no shader '{shaderName}'");
             }
             var material = new Material(shader) { name = Path.GetFileNameWithoutExtension(assetPath) };

@@ -14,6 +14,9 @@ internal static class ShaderLibrary
     private static List<Shader> LoadedShaders => _all ??= new();
 
     [ThreadStatic]
+    private static List<string>? _failedFiles;
+
+    [ThreadStatic]
     private static string? _loadedFrom;
     [ThreadStatic]
     private static string? _dataPath;
@@ -24,6 +27,16 @@ internal static class ShaderLibrary
         {
             EnsureLoaded();
             return LoadedShaders;
+        }
+    }
+
+    /// <summary>The shader files of the folder that could not be read; a shader missing while there are any may be one of them.</summary>
+    public static IReadOnlyList<string> FailedFiles
+    {
+        get
+        {
+            EnsureLoaded();
+            return _failedFiles ??= new();
         }
     }
 
@@ -63,6 +76,8 @@ internal static class ShaderLibrary
         _loadedFrom = folder;
         ByName.Clear();
         LoadedShaders.Clear();
+        var failed = _failedFiles ??= new();
+        failed.Clear();
         if (!Directory.Exists(folder))
         {
             return;
@@ -79,12 +94,17 @@ internal static class ShaderLibrary
             catch (IOException e)
             {
                 Debug.LogError($"Shader file {file}: {e.Message}");
+                failed.Add(file);
                 continue;
             }
             var def = ShaderDefinition.Parse(text, file);
             if (def is not null)
             {
                 Add(def);
+            }
+            else
+            {
+                failed.Add(file);
             }
         }
     }

@@ -44,9 +44,9 @@ internal static class TextureImporter
             return null;
         }
         var texture = new Texture2D(1, 1, TextureFormat.RGBA32, true) { name = Path.GetFileNameWithoutExtension(assetPath) };
-        if (!texture.LoadImage(bytes))
+        if (!ImageConversion.TryLoadImage(texture, bytes, false, out var problem))
         {
-            Debug.LogError($"Texture {assetPath}: not a PNG or JPEG image.");
+            Debug.LogError($"Texture {assetPath}: not a PNG or JPEG image: {problem}.");
             Object.DestroyImmediate(texture);
             return null;
         }

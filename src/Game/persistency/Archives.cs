@@ -13,7 +13,8 @@ namespace Persistence;
 /// <remarks>
 /// Archives come back from the cloud, so unpacking writes nothing outside the root and stops at fixed caps. It builds
 /// the restored tree in a folder beside the root and swaps it in only when every entry was written whole, so a bad
-/// archive leaves the root as it was. Packing never follows symbolic links.
+/// archive leaves the root as it was. Neither packing nor unpacking follows symbolic links: links found in the root are
+/// left out of the restored tree (their targets stay untouched), so no entry is ever written through one.
 /// </remarks>
 public static class Archives
 {
@@ -30,6 +31,9 @@ public static class Archives
     private const string StagingSuffix = ".unpacking";
     private const string ReplacedSuffix = ".replaced";
     private const string AbortMark = "Quib.SaveArchiveAbort";
+
+    /// <summary>How many numbered names a left-over old root may be moved to before the restore gives up.</summary>
+    private const int MaxLeftOvers = 100;
 
     // Half-written files and the copies of refused saves stay on the device.
     [ProcessWide("constant table")]
@@ -81,9 +85,10 @@ public static class Archives
         CheckDeclaredSizes(entries);
         var staging = fullRoot + StagingSuffix;
         var replaced = fullRoot + ReplacedSuffix;
-        RecoverInterruptedSwap(fullRoot, replaced);
+        var swapped = false;
         try
         {
+            RecoverInterruptedSwap(fullRoot, replaced);
             DeleteTree(staging);
             CopyTree(fullRoot, staging);
             long written = 0;
@@ -92,6 +97,7 @@ public static class Archives
                 written += Unpack(entry, staging, written);
             }
             Swap(fullRoot, staging, replaced);
+            swapped = true;
             CarryOverKeptAside(replaced, fullRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException || (e is InvalidDataException && !e.Data.Contains(AbortMark)))
@@ -101,7 +107,11 @@ public static class Archives
         finally
         {
             TryDeleteTree(staging);
-            TryDeleteTree(replaced);
+            // Only the old root this restore replaced goes; anything else of that name holds saves.
+            if (swapped)
+            {
+                TryDeleteTree(replaced);
+            }
         }
     }
 
@@ -293,8 +303,9 @@ public static class Archives
     }
 
     /// <summary>
-    /// Copies the current root into the staging folder, so entries replace files and the rest stay; links are copied as
-    /// links. Kept-aside copies (possibly huge) and stale temporary files are not copied: the copies are moved over after the swap.
+    /// Copies the current root into the staging folder, so entries replace files and the rest stay. Links are not copied:
+    /// an entry written through one would land wherever it points. Kept-aside copies (possibly huge) and stale temporary
+    /// files are not copied: the copies are moved over after the swap.
     /// </summary>
     private static void CopyTree(string from, string to)
     {
@@ -305,32 +316,30 @@ public static class Archives
         }
         foreach (var file in Directory.GetFiles(from))
         {
-            if (EndsWithAny(file, _alwaysSkipped))
+            if (EndsWithAny(file, _alwaysSkipped) || IsLink(file))
             {
                 continue;
             }
-            var target = Path.Combine(to, Path.GetFileName(file));
-            if (new FileInfo(file).LinkTarget is { } link)
-            {
-                File.CreateSymbolicLink(target, link);
-            }
-            else
-            {
-                File.Copy(file, target);
-            }
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         }
         foreach (var folder in Directory.GetDirectories(from))
         {
-            var target = Path.Combine(to, Path.GetFileName(folder));
-            if (new DirectoryInfo(folder).LinkTarget is { } link)
+            if (!IsLink(folder))
             {
-                Directory.CreateSymbolicLink(target, link);
-            }
-            else
-            {
-                CopyTree(folder, target);
+                CopyTree(folder, Path.Combine(to, Path.GetFileName(folder)));
             }
         }
+    }
+
+    private static bool IsLink(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not { } target)
+        {
+            return false;
+        }
+        Debug.LogWarning($"[SAVE] The link {path} (to {target}) was left out of the restored saves; what it points to was not touched.");
+        return true;
     }
 
     /// <summary>Puts the staging folder in the root's place: two renames, undone when the second fails.</summary>
@@ -382,19 +391,46 @@ public static class Archives
         }
     }
 
-    // A crash between the two renames of a swap leaves the old root beside it; it goes back before anything else.
+    /// <summary>
+    /// A crash between the two renames of a swap leaves the old root beside a missing one: it goes back before anything
+    /// else. A crash after the swap leaves it beside the new root: it is moved to a free numbered name, never deleted.
+    /// </summary>
     private static void RecoverInterruptedSwap(string root, string replaced)
     {
-        if (!Directory.Exists(root) && Directory.Exists(replaced))
+        if (!Exists(replaced))
+        {
+            return;
+        }
+        if (!Directory.Exists(root))
         {
             Directory.Move(replaced, root);
             Debug.LogWarning($"[SAVE] An interrupted restore left the saves at {replaced}; they were put back.");
+            return;
         }
+        for (var i = 1; i <= MaxLeftOvers; i++)
+        {
+            var free = replaced + "." + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!Exists(free))
+            {
+                Directory.Move(replaced, free);
+                Debug.LogWarning($"[SAVE] An earlier restore left older saves at {replaced}; they were moved to {free}.");
+                return;
+            }
+        }
+        throw Abort($"an earlier restore left older saves at {replaced}, and no free name is left to move them to");
     }
+
+    // A dangling link counts: a name taken is taken.
+    private static bool Exists(string path) => Directory.Exists(path) || File.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     private static void DeleteTree(string folder)
     {
-        if (Directory.Exists(folder))
+        if (new FileInfo(folder).LinkTarget is not null)
+        {
+            // A link in the staging folder's place goes, and what it points to stays.
+            File.Delete(folder);
+        }
+        else if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
         }

@@ -240,6 +240,11 @@ public struct PersistencyHandler
 
     private readonly T Read<T>(IPersistencyHandler format)
     {
+        if (AtomicFile.NotARegularFile(FilePath) is { } kind)
+        {
+            // Opening a named pipe would wait for a writer that never comes.
+            throw new InvalidDataException(AtomicFile.NotRegular(FilePath, kind));
+        }
         using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > AtomicFile.MaxReadLength)
         {

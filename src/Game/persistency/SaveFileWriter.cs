@@ -45,13 +45,22 @@ public static class SaveFileWriter
     internal static void ResetForTests() => BeforeRename = null;
 
     /// <summary>Replaces the file at <paramref name="path"/> with what <paramref name="write"/> puts in the stream.</summary>
+    /// <remarks>
+    /// A save that is a symbolic link is replaced by a file and named in a warning; what the link points to is left as
+    /// it was. Writing through would put the game's writes wherever the link points, outside the save folder.
+    /// </remarks>
     internal static void Write<TState>(string path, TState state, Action<TState, Stream> write)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        var link = new FileInfo(path).LinkTarget;
         AtomicFile.Write(path, (state, write, path), static (s, stream) =>
         {
             s.write(s.state, stream);
             BeforeRename?.Invoke(s.path);
         });
+        if (link is not null)
+        {
+            Debug.LogWarning($"[SAVE] The save file {path} was a link to {link}; it was replaced by a file, and {link} was left as it was.");
+        }
     }
 }

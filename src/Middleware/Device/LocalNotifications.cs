@@ -242,7 +242,7 @@ public static class LocalNotifications
         {
             try
             {
-                _file = JsonUtility.FromJson<NotificationFile>(System.Text.Encoding.UTF8.GetString(AtomicFile.ReadAllBytes(path)));
+                _file = JsonUtility.FromJson<NotificationFile>(AtomicFile.ReadAllText(path));
                 _file.channels ??= new List<NotificationChannel>();
                 _file.notifications ??= new List<NotificationRecord>();
                 _file.nextId = Math.Max(_file.nextId, 1);

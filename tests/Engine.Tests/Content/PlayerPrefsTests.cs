@@ -121,4 +121,48 @@ public sealed class PlayerPrefsTests : IDisposable
         _content.Restart();
         Assert.Equal(5, PlayerPrefs.GetInt("a"));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\r\n")]
+    public void A_file_starting_with_a_byte_order_mark_is_read(string afterMark)
+    {
+        Directory.CreateDirectory(_content.DataDirectory);
+        File.WriteAllText(PrefsFile, afterMark + "{\"ints\": {\"a\": 7}, \"strings\": {\"s\": \"é\"}}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var host = _content.Host;
+
+        Assert.Equal(7, PlayerPrefs.GetInt("a"));
+        Assert.Equal("é", PlayerPrefs.GetString("s"));
+        Assert.False(File.Exists(PrefsFile + ".bak"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Type != LogType.Log);
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a named pipe")]
+    [InlineData("a device")]
+    public void Something_else_than_a_file_in_its_place_is_reported_never_opened_and_never_written_over(string kind)
+    {
+        Directory.CreateDirectory(_content.DataDirectory);
+        using var pipe = kind == "a named pipe" ? new NamedPipe(PrefsFile) : null;
+        if (kind == "a folder")
+        {
+            Directory.CreateDirectory(Path.Combine(PrefsFile, "inner"));
+        }
+        else if (kind == "a device")
+        {
+            File.CreateSymbolicLink(PrefsFile, "/dev/zero");
+        }
+        var host = _content.Host;
+
+        Assert.False(PlayerPrefs.HasKey("a"));
+        PlayerPrefs.SetInt("a", 5);
+        PlayerPrefs.Save();
+
+        Assert.False(pipe?.WasOpened ?? false);
+        var warning = Assert.Single(host.Log.Entries, e => e.Type == LogType.Warning);
+        Assert.Contains(PrefsFile + " is " + kind, warning.Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(PrefsFile + ".bak"));
+        Assert.True(kind == "a folder" ? Directory.Exists(Path.Combine(PrefsFile, "inner")) : AtomicFile.NotARegularFile(PrefsFile) == kind);
+    }
 }

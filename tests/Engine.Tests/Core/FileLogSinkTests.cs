@@ -53,6 +53,50 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Runs_on_a_full_disk_keep_the_last_good_log_as_dot_1()
+    {
+        var path = Path.Combine(_folder, "quib.log");
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(path, "good run");
+        File.WriteAllText(path + ".1", "the run before");
+        static Stream Full(string file, FileMode mode)
+        {
+            // The file is made, as on a full disk, but not one byte of it is written.
+            new FileStream(file, mode, FileAccess.Write).Dispose();
+            return new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+        }
+
+        for (var run = 0; run < 2; run++)
+        {
+            using var sink = new FileLogSink(path, Full);
+            sink.Write(LogType.Error, "lost", null, null);
+            Assert.NotNull(sink.Failure);
+        }
+
+        Assert.Equal("good run", File.ReadAllText(path + ".1"));
+        Assert.Equal(0, new FileInfo(path).Length);
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_renamed_aside_is_appended_to_rather_than_wiped()
+    {
+        var path = Path.Combine(_folder, "quib.log");
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(path, "good run\n");
+        // A folder in the way of "quib.log.1" fails the rename.
+        Directory.CreateDirectory(Path.Combine(path + ".1", "inner"));
+
+        using (var sink = new FileLogSink(path))
+        {
+            sink.Write(LogType.Warning, "this run", null, null);
+        }
+
+        var text = File.ReadAllText(path);
+        Assert.StartsWith("good run\n", text, StringComparison.Ordinal);
+        Assert.Contains("warning: this run", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_full_disk_loses_lines_but_never_throws_at_write_flush_or_close()
     {
         var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write);

@@ -273,6 +273,103 @@ public sealed class ArchiveTests : IDisposable
         Assert.Equal(new[] { "own.json" }, Names(Archives.ZipToBytes(Root, null, null)));
     }
 
+    public static TheoryData<string, string[]> ThroughLinks => new()
+    {
+        { "a folder", new[] { "linked/planted.json" } },
+        { "a folder", new[] { "linked/planted.json", "file", "file/child" } },
+        { "a file", new[] { "planted.json" } },
+        { "a file", new[] { "planted.json", "file", "file/child" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ThroughLinks))]
+    public void A_restore_never_writes_through_a_link_in_the_save_folder_even_when_a_later_entry_aborts_it(string linkTo, string[] names)
+    {
+        var secret = Path.Combine(_saves.Outside, "secret");
+        Directory.CreateDirectory(secret);
+        var secretFile = Path.Combine(secret, "planted.json");
+        File.WriteAllText(secretFile, "private");
+        Directory.CreateDirectory(Incoming);
+        File.WriteAllText(Path.Combine(Incoming, "keep.json"), "mine");
+        if (linkTo == "a folder")
+        {
+            Directory.CreateSymbolicLink(Path.Combine(Incoming, "linked"), secret);
+        }
+        else
+        {
+            File.CreateSymbolicLink(Path.Combine(Incoming, "planted.json"), secretFile);
+        }
+        using var buffer = new MemoryStream();
+        using (var zip = new ZipArchive(buffer, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            foreach (var name in names)
+            {
+                using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+                writer.Write("planted");
+            }
+        }
+
+        var aborted = names.Length > 1;
+        if (aborted)
+        {
+            Assert.Throws<InvalidDataException>(() => Archives.ReadFromBytes(buffer.ToArray(), Incoming));
+        }
+        else
+        {
+            Archives.ReadFromBytes(buffer.ToArray(), Incoming);
+        }
+
+        Assert.Equal(new[] { "planted.json" }, SaveFolder.FilesBelow(secret));
+        Assert.Equal("private", File.ReadAllText(secretFile));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(Incoming, "keep.json")));
+        if (!aborted)
+        {
+            var restored = Path.Combine(Incoming, names[0]);
+            Assert.Null(new FileInfo(restored).LinkTarget);
+            Assert.Null(new FileInfo(Path.GetDirectoryName(restored)!).LinkTarget);
+            Assert.Equal("planted", File.ReadAllText(restored));
+            Assert.Contains(_saves.Host.Log.Entries, e => e.Message.Contains("was left out of the restored saves", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_left_over_old_root_beside_the_root_is_moved_aside_not_lost_and_the_restore_goes_on()
+    {
+        Write("a.json", "new");
+        var archive = Archives.ZipToBytes(Root, null, null);
+        Directory.CreateDirectory(Incoming);
+        File.WriteAllText(Path.Combine(Incoming, "keep.json"), "mine");
+        Directory.CreateDirectory(Incoming + ".replaced");
+        File.WriteAllText(Path.Combine(Incoming + ".replaced", "older.json"), "older");
+        Directory.CreateDirectory(Incoming + ".replaced.1");
+
+        Archives.ReadFromBytes(archive, Incoming);
+        Archives.ReadFromBytes(archive, Incoming);
+
+        Assert.Equal(new[] { "a.json", "keep.json" }, SaveFolder.FilesBelow(Incoming));
+        Assert.False(Directory.Exists(Incoming + ".replaced"));
+        Assert.Equal("older", File.ReadAllText(Path.Combine(Incoming + ".replaced.2", "older.json")));
+        var warning = Assert.Single(_saves.Host.Log.Entries, e => e.Message.Contains("left older saves", StringComparison.Ordinal));
+        Assert.Contains(Incoming + ".replaced.2", warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_left_over_staging_link_is_removed_without_touching_its_target()
+    {
+        Write("a.json", "new");
+        var archive = Archives.ZipToBytes(Root, null, null);
+        var secret = Path.Combine(_saves.Outside, "secret");
+        Directory.CreateDirectory(secret);
+        File.WriteAllText(Path.Combine(secret, "own.txt"), "private");
+        Directory.CreateDirectory(Path.GetDirectoryName(Incoming)!);
+        Directory.CreateSymbolicLink(Incoming + ".unpacking", secret);
+
+        Archives.ReadFromBytes(archive, Incoming);
+
+        Assert.Equal(new[] { "a.json" }, SaveFolder.FilesBelow(Incoming));
+        Assert.Equal(new[] { "own.txt" }, SaveFolder.FilesBelow(secret));
+    }
+
     [Fact]
     public void A_malformed_archive_reaches_the_caller()
     {

@@ -323,6 +323,48 @@ public sealed class SaveBindingTests : IDisposable
     }
 
     [Fact]
+    public void A_named_pipe_in_place_of_a_save_is_refused_without_being_opened_and_the_owner_saves_again()
+    {
+        var owner = new RunsOwner { State = { credits = 7 } };
+        var binding = new PersistencyProxy<RunsOwner, Progress>(owner);
+        var path = PathOf(binding);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var pipe = new NamedPipe(path);
+
+        Assert.False(binding.Load());
+        Assert.True(binding.Save());
+
+        Assert.False(pipe.WasOpened);
+        Assert.Equal(0, owner.Loads);
+        Assert.Contains(_saves.Host.Log.OfType(LogType.Warning), e => e.Message.Contains(path + " is a named pipe", StringComparison.Ordinal));
+        Assert.True(new PersistencyProxy<RunsOwner, Progress>(new RunsOwner()).Load());
+    }
+
+    [Fact]
+    public void A_save_that_is_a_link_is_read_through_it_then_replaced_by_a_file_with_a_warning_and_its_target_kept()
+    {
+        new PersistencyProxy<RunsOwner, Progress>(new RunsOwner { State = { credits = 3 } }).Save();
+        var binding = new PersistencyProxy<RunsOwner, Progress>(new RunsOwner());
+        var path = PathOf(binding);
+        var target = Path.Combine(_saves.Outside, "elsewhere.json");
+        File.Move(path, target);
+        File.CreateSymbolicLink(path, target);
+        var before = File.ReadAllText(target);
+        var owner = new RunsOwner();
+
+        Assert.True(new PersistencyProxy<RunsOwner, Progress>(owner).Load());
+        Assert.Equal(3, owner.State.credits);
+        owner.State.credits = 4;
+        Assert.True(new PersistencyProxy<RunsOwner, Progress>(owner).Save());
+
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Contains("\"credits\":4", File.ReadAllText(path), StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllText(target));
+        var warning = Assert.Single(_saves.Host.Log.OfType(LogType.Warning));
+        Assert.Contains(path + " was a link to " + target, warning.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_file_that_fails_to_load_and_cannot_be_kept_aside_is_never_saved_over()
     {
         var owner = new RunsOwner { State = { credits = 7 } };

@@ -71,21 +71,20 @@ public static class ScenesHandling
         return end > start ? path.Substring(start, end - start) : path.Substring(start);
     }
 
+    /// <summary>The first build index whose path is exactly <paramref name="path"/>, or −1; one look-up, however long the list.</summary>
     public static int BuildIndex(string? path)
     {
-        var count = ScenesCount;
-        for (var i = 0; i < count; i++)
+        var i = string.IsNullOrEmpty(path) ? -1 : SceneManager.GetBuildIndexByScenePath(path);
+        // The engine's look-up also answers to a bare scene name; only the path itself counts here.
+        if (i < 0 || !string.Equals(SceneManager.GetScenePathByBuildIndex(i), path, StringComparison.Ordinal))
         {
-            if (string.Equals(SceneManager.GetScenePathByBuildIndex(i), path, StringComparison.Ordinal))
-            {
-                if (!Logging.Disabled)
-                {
-                    Debug.Log("Scene found : index=" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " @ '" + path + "'");
-                }
-                return i;
-            }
+            return -1;
         }
-        return -1;
+        if (!Logging.Disabled)
+        {
+            Debug.Log("Scene found : index=" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " @ '" + path + "'");
+        }
+        return i;
     }
 
     public static int BuildIndexInEditor(int index, out bool available)

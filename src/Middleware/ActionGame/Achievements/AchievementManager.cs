@@ -183,6 +183,12 @@ public static class AchievementManager
             return;
         }
         var path = SavePath();
+        if (AtomicFile.NotARegularFile(path) is { } kind)
+        {
+            _unsaveable = true;
+            Debug.LogWarning($"The saved achievements: {AtomicFile.NotRegular(path, kind)}; they will not be saved over it.");
+            return;
+        }
         if (!File.Exists(path))
         {
             return;
@@ -190,7 +196,7 @@ public static class AchievementManager
         SavedAchievements? saved;
         try
         {
-            saved = JsonUtility.FromJsonChecked<SavedAchievements>(new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(AtomicFile.ReadAllBytes(path)));
+            saved = JsonUtility.FromJsonChecked<SavedAchievements>(AtomicFile.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException or InvalidDataException)
         {
