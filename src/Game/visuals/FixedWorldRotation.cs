@@ -5,12 +5,60 @@ namespace Vorlent.Quib.Visuals;
 /// <summary>
 /// Holds its object at one world rotation whatever turns its parents: a flat skeletal model keeps its picture plane
 /// turned to the game camera (it faces left or right by mirroring; a turned plane would be seen edge-on), a bar
-/// stays across the screen.
+/// stays across the screen. While another camera shows the level (an intro's fly-over), the heading follows that
+/// camera's, so the models and bars keep facing whoever looks.
 /// </summary>
 public class FixedWorldRotation : MonoBehaviour
 {
     /// <summary>The world rotation; the default is the one the protagonist's model stands in.</summary>
     public Vector3 worldEulerAngles = new(15f, -60f, 0f);
+
+    // The heading of the camera that shows the level in place of the game camera, and who set it; none while the game
+    // camera shows. Counted up at every change, so each holder turns once when it changes and never looks otherwise.
+    [ThreadStatic]
+    private static float t_viewYaw;
+
+    [ThreadStatic]
+    private static object? t_viewOwner;
+
+    [ThreadStatic]
+    private static int t_viewVersion;
+
+    private int _viewVersion;
+
+    /// <summary>The heading every held object turns to while <see cref="FaceView"/> holds, or none.</summary>
+    public static float? ViewYaw => t_viewOwner is null ? null : t_viewYaw;
+
+    /// <summary>Turns every held object's heading to <paramref name="yaw"/> (degrees about the up axis) until <paramref name="owner"/> releases it.</summary>
+    public static void FaceView(object owner, float yaw)
+    {
+        if (ReferenceEquals(t_viewOwner, owner) && t_viewYaw.Equals(yaw))
+        {
+            return;
+        }
+        t_viewOwner = owner;
+        t_viewYaw = yaw;
+        t_viewVersion++;
+    }
+
+    /// <summary>Gives the headings back to the authored angles, when <paramref name="owner"/> is the one that turned them.</summary>
+    public static void ReleaseView(object owner)
+    {
+        if (!ReferenceEquals(t_viewOwner, owner))
+        {
+            return;
+        }
+        t_viewOwner = null;
+        t_viewVersion++;
+    }
+
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics()
+    {
+        t_viewOwner = null;
+        t_viewYaw = 0f;
+        t_viewVersion++;
+    }
 
     protected virtual void OnEnable() => Apply();
 
@@ -43,10 +91,16 @@ public class FixedWorldRotation : MonoBehaviour
     private void Apply()
     {
         // Every model and bar does this every frame: turn the angles into a rotation only when they change.
-        if (!_known || !_angles.Equals(worldEulerAngles))
+        if (!_known || !_angles.Equals(worldEulerAngles) || _viewVersion != t_viewVersion)
         {
             _angles = worldEulerAngles;
-            _rotation = Quaternion.Euler(worldEulerAngles);
+            _viewVersion = t_viewVersion;
+            var angles = worldEulerAngles;
+            if (t_viewOwner is not null)
+            {
+                angles.y = t_viewYaw;
+            }
+            _rotation = Quaternion.Euler(angles);
             _known = true;
             _written = false;
         }

@@ -11,7 +11,7 @@ public class ScalePulse : MonoBehaviour
     /// <summary>Seconds of one swell and settle.</summary>
     public float period = 1.2f;
 
-    /// <summary>The largest growth, as a share of the scale the object started with.</summary>
+    /// <summary>The largest growth, as a share of the scale the object started with; below 0 the pulse shrinks inward instead.</summary>
     public float amplitude = 0.12f;
 
     private Vector3 _rest;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quorvels.Q7Quib.Cinematics;
 
@@ -102,12 +103,49 @@ public class CameraCutsShot : CinematicShot
         }
     }
 
+    /// <summary>Plays the shot; while it shows, the flat models and bars face its camera instead of the game camera.</summary>
+    public override void Play()
+    {
+        base.Play();
+        FaceCamera();
+    }
+
+    public override void Stop()
+    {
+        FixedWorldRotation.ReleaseView(this);
+        base.Stop();
+    }
+
+    // Watching the objective disables the shot with its camera still showing: only a shot taken away lets go.
+    protected virtual void OnDisable()
+    {
+        if (!gameObject.activeInHierarchy)
+        {
+            FixedWorldRotation.ReleaseView(this);
+        }
+    }
+
+    protected virtual void OnDestroy() => FixedWorldRotation.ReleaseView(this);
+
     protected virtual void Update()
     {
         if (cameraMovement != null)
         {
             cameraMovement.position += panDirection * (panSpeed * Time.deltaTime);
         }
+        FaceCamera();
+    }
+
+    // The heading the shot's camera looks along, for the models to turn their picture plane to.
+    private void FaceCamera()
+    {
+        var eye = cameraDepth != null ? cameraDepth : cameraMovement != null ? cameraMovement : cameraRoot != null ? cameraRoot : transform;
+        var forward = eye.forward;
+        if ((forward.x * forward.x) + (forward.z * forward.z) < 1e-8f)
+        {
+            return;
+        }
+        FixedWorldRotation.FaceView(this, MathF.Atan2(forward.x, forward.z) * Mathf.Rad2Deg);
     }
 
     private List<LevelTile> Tiles()
