@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
@@ -41,9 +42,56 @@ public sealed class RunTimeRoundsTests
             Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"round {round}: no title");
             session.Step();
             Assert.Null(RunManager.Current);
-            Assert.InRange(PlayerPrefs.GetInt("allruns_standin"), (int)(times[0] * 1000f) - 1, (int)(times[0] * 1000f) + 1);
+            // The mode's own record keeps the best and counts the won tries.
+            var stored = StoredRecord("level_bomb");
+            Assert.InRange(stored.ms, (int)(times[0] * 1000f) - 1, (int)(times[0] * 1000f) + 1);
+            Assert.Equal((round + 1, 0), (stored.attempts, stored.deaths));
         }
         Assert.True(times[1] > times[0]);
+    }
+
+    // The record under its key, checked to be in its saved text: best, attempts, deaths, in this order, without spaces.
+    private static LevelRunData.Run.MissionRunData StoredRecord(string key)
+    {
+        var text = PlayerPrefs.GetString(key);
+        Assert.Matches("^\\{\"ms\":-?[0-9]+,\"attempts\":[0-9]+,\"deaths\":[0-9]+\\}$", text);
+        return JsonUtility.FromJsonChecked<LevelRunData.Run.MissionRunData>(text);
+    }
+
+    [Fact]
+    public void Each_mode_keeps_its_own_best_time_and_a_first_round_of_another_mode_is_its_first_best()
+    {
+        using var session = new MissionRounds();
+        var modes = new[] { (Mission: 0, Key: "level_bomb", Wait: 3), (Mission: 1, Key: "level_monolith", Wait: 0) };
+        var times = new List<float>();
+        foreach (var (mission, key, wait) in modes)
+        {
+            QuibControlCenter.Get()!.BootstrapOperation!.NextMission = mission;
+            session.Press("Canvas/Menu/Start Operation");
+            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"{key}: no player");
+            Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"{key}: no objective");
+            session.Host.StepSeconds(wait);
+            Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"{key}: the objective was never done");
+            Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"{key}: no result");
+            session.Host.StepFrames(3);
+
+            var panel = Object.FindObjectOfType<MissionCompletePanel>().Require();
+            times.Add(panel.RunFinishTime);
+            Assert.Equal(key, panel.Data.Require().SaveKey);
+            // The slower bomb round before does not stand as this mode's best.
+            Assert.Equal(TimeText.Format(times[^1], true), panel.bestTimeText!.text);
+            Assert.True(panel.newBestMark!.activeSelf, key);
+            panel.RequireInChildren<Engine.UI.Button>().onClick.Invoke();
+            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"{key}: no title");
+            session.Step();
+        }
+        Assert.True(times[0] > times[1] + 1f);
+        for (var i = 0; i < modes.Length; i++)
+        {
+            var stored = StoredRecord(modes[i].Key);
+            Assert.InRange(stored.ms, (int)(times[i] * 1000f) - 1, (int)(times[i] * 1000f) + 1);
+            Assert.Equal(1, stored.attempts);
+        }
     }
 
     [Fact]

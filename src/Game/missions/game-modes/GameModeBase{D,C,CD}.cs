@@ -138,6 +138,11 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
         {
             GameModeState.Configuring = null;
         }
+        // The mission scene is loaded now: its level run manager times and keeps this mode's record.
+        if (m_config is GameModeConfigBase { runData: { } record } && LevelRunManager.Current is { } level)
+        {
+            level.Data = record;
+        }
         Configure_Internal(m_data!, m_config);
         var handlers = AfterConfiguration;
         AfterConfiguration = null;
