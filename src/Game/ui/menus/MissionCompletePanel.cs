@@ -27,6 +27,9 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     public Text? bestTimeText;
     public Text? rewardText;
 
+    /// <summary>The panel behind the reward line, shown only when there is a reward to read.</summary>
+    public GameObject? rewardPanel;
+
     /// <summary>Shown when the run beat the best time.</summary>
     public GameObject? newBestMark;
 
@@ -171,6 +174,10 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         {
             var (name, description) = (RewardName, RewardDescription);
             rewardText.text = name.Length > 0 && description.Length > 0 ? name + " - " + description : name + description;
+        }
+        if (rewardPanel != null)
+        {
+            rewardPanel.SetActive(RewardName.Length > 0 || RewardDescription.Length > 0);
         }
     }
 
