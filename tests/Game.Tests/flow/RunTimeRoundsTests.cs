@@ -95,6 +95,30 @@ public sealed class RunTimeRoundsTests
     }
 
     [Fact]
+    public void The_fire_held_through_a_win_leaves_the_result_up_and_a_fresh_click_on_continue_goes_on()
+    {
+        using var session = new MissionRounds();
+        QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
+        Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
+        // Firing, with the pointer where the button will show.
+        Engine.Backend.InputState.SetMousePosition(new Vector2(Screen.width * 0.5f, Screen.height * 0.19f));
+        Engine.Backend.InputState.SetMouseButton(0, true);
+        Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), "the objective was never done");
+        Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), "no result");
+        var result = MissionRounds.Result!;
+        session.Host.StepSeconds(1);
+        Engine.Backend.InputState.SetMouseButton(0, false);
+        session.Host.StepSeconds(1);
+        Assert.True(result != null && result.ResultShown, "the held fire button went on");
+
+        session.ClickWithinOneFrame("Result/Mission Complete/Continue");
+        Assert.True(session.StepUntil(() => result == null, 3), "a click on Continue did not go on");
+        Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), "no title");
+    }
+
+    [Fact]
     public void The_run_timer_counts_from_the_player_taking_control_not_from_the_intro()
     {
         using var session = new MissionRounds();

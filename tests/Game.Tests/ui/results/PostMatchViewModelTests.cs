@@ -80,6 +80,104 @@ public sealed class PostMatchViewModelTests
         Assert.Equal(!continues, view != null);
     }
 
+    public enum ContinuePress
+    {
+        HeldFromTheFight,
+        BegunBeforeItShows,
+        BegunAsItShows,
+        FreshClickOnceUp,
+        FreshClickAfterAHeldOne,
+    }
+
+    [Theory]
+    [InlineData(ContinuePress.HeldFromTheFight, false)]
+    [InlineData(ContinuePress.BegunBeforeItShows, false)]
+    [InlineData(ContinuePress.BegunAsItShows, false)]
+    [InlineData(ContinuePress.FreshClickOnceUp, true)]
+    [InlineData(ContinuePress.FreshClickAfterAHeldOne, true)]
+    public void The_continue_button_answers_only_a_click_begun_once_the_result_shows(ContinuePress press, bool continues)
+    {
+        using var host = new EngineHost();
+        // The mission scene's event system, which carries the clicks to the interface.
+        var events = new GameObject("EventSystem");
+        events.AddComponent<Engine.UI.EventSystems.EventSystem>();
+        events.AddComponent<Engine.UI.EventSystems.StandaloneInputModule>();
+        host.Step();
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/PostMatch", typeof(GameObject)));
+        var instance = Object.Instantiate(template);
+        instance.SetActive(false);
+        var view = instance.Require<PostMatchViewModel>();
+        view.State = State.MissionWin;
+        (view.holdDuration, view.winHoldDuration) = (100f, 100f);
+        var continued = false;
+        view.AfterTapRegistered = () => continued = true;
+        // Where the button shows: anchored at the middle of the screen, a fifth of the way up.
+        var at = new Vector2(Engine.Core.Screen.width * 0.5f, Engine.Core.Screen.height * 0.19f);
+        InputState.SetMousePosition(at);
+        InputState.SetMouseButton(0, false);
+        host.StepFrames(2);
+
+        // The fight's fire button, held down on the spot where the button is about to show.
+        if (press is ContinuePress.HeldFromTheFight or ContinuePress.BegunBeforeItShows or ContinuePress.FreshClickAfterAHeldOne)
+        {
+            InputState.SetMouseButton(0, true);
+            host.StepFrames(press == ContinuePress.BegunBeforeItShows ? 1 : 30);
+        }
+        if (press == ContinuePress.BegunAsItShows)
+        {
+            InputState.SetMouseButton(0, true);
+        }
+        instance.SetActive(true);
+        host.Step();
+        Assert.True(view.ResultShown);
+        var button = GameObject.Find("Result/Mission Complete/Continue").Require<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint((RectTransform)button.transform, at), "the pointer is off the button");
+        if (press != ContinuePress.FreshClickOnceUp)
+        {
+            host.StepFrames(30);
+            InputState.SetMouseButton(0, false);
+            host.StepFrames(10);
+        }
+        Assert.False(continued, "a press from before the result was taken");
+        if (press is ContinuePress.FreshClickOnceUp or ContinuePress.FreshClickAfterAHeldOne)
+        {
+            host.StepFrames(60);
+            InputState.SetMouseButton(0, true);
+            host.Step();
+            InputState.SetMouseButton(0, false);
+            host.StepFrames(2);
+        }
+        Assert.Equal(continues, continued);
+        // The button itself took the fresh click: a click on it is never left to the tap anywhere else.
+        Assert.Equal(continues ? 1 : 0, clicks);
+    }
+
+    [Fact]
+    public void A_click_that_reaches_the_button_from_a_press_held_since_before_the_result_does_not_continue()
+    {
+        using var host = new EngineHost();
+        var (view, continued) = Screen(host, State.MissionWin, fireHeld: true);
+        var button = GameObject.Find("Result/Mission Complete/Continue").Require<Button>();
+        host.StepFrames(30);
+        // However the interface hands it on, a click of the held press is not a fresh one.
+        button.onClick.Invoke();
+        InputState.SetMouseButton(0, false);
+        host.Step();
+        button.onClick.Invoke();
+        Assert.False(continued());
+
+        host.Step();
+        InputState.SetMouseButton(0, true);
+        host.Step();
+        InputState.SetMouseButton(0, false);
+        button.onClick.Invoke();
+        Assert.True(continued());
+        host.Step();
+        Assert.True(view == null);
+    }
+
     [Theory]
     [InlineData(State.MissionWin)]
     [InlineData(State.MissionDefeat)]
