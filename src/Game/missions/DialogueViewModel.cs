@@ -75,7 +75,13 @@ public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
         _enabledInput = null;
     }
 
-    protected virtual void OnDestroy() => _submitActions?.Disable();
+    protected virtual void OnDestroy()
+    {
+        if (_submitActions != null)
+        {
+            _submitActions.Disable();
+        }
+    }
 
     /// <summary>A left click on the box turns the page.</summary>
     public void OnPointerClick(PointerEventData eventData)
@@ -89,7 +95,7 @@ public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
     // The interface's submit action, read once from the content; without it only clicks and calls turn pages.
     private InputAction? Submit()
     {
-        if (_submitActions is null)
+        if (_submitActions == null)
         {
             var path = Path.Combine(Application.dataPath, _submitFile);
             try

@@ -139,9 +139,13 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
             GameModeState.Configuring = null;
         }
         // The mission scene is loaded now: its level run manager times and keeps this mode's record.
-        if (m_config is GameModeConfigBase { runData: { } record } && LevelRunManager.Current is { } level)
+        if (m_config is GameModeConfigBase config && config.runData != null)
         {
-            level.Data = record;
+            var level = LevelRunManager.Current;
+            if (level != null)
+            {
+                level.Data = config.runData;
+            }
         }
         Configure_Internal(m_data!, m_config);
         var handlers = AfterConfiguration;
