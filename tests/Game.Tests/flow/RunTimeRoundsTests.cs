@@ -19,17 +19,7 @@ public sealed class RunTimeRoundsTests
         for (var round = 0; round < 2; round++)
         {
             // The bomb mission each time, with the second round slower than the first.
-            QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
-            session.Press("Canvas/Menu/Start Operation");
-            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
-            Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"round {round}: no objective");
-            session.Host.StepSeconds(round);
-            Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"round {round}: the objective was never done");
-            Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"round {round}: no result");
-            session.Host.StepFrames(3);
-
-            var panel = Object.FindObjectOfType<MissionCompletePanel>();
-            Assert.True(panel != null && panel.gameObject.activeInHierarchy, $"round {round}: no mission-complete panel");
+            var panel = WinRound(session, 0, round, $"round {round}");
             times.Add(panel.RunFinishTime);
             Assert.True(times[round] > 0f, $"round {round}: run time {times[round]}");
             Assert.Equal(TimeText.Format(times[round], true), panel.runTimeText!.text);
@@ -50,6 +40,22 @@ public sealed class RunTimeRoundsTests
         Assert.True(times[1] > times[0]);
     }
 
+    // Starts the operation's mission from the title, waits the given seconds into the fight, wins it and gives the result's panel.
+    private static MissionCompletePanel WinRound(MissionRounds session, int mission, float wait, string what)
+    {
+        QuibControlCenter.Get()!.BootstrapOperation!.NextMission = mission;
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"{what}: no player");
+        Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"{what}: no objective");
+        session.Host.StepSeconds(wait);
+        Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"{what}: the objective was never done");
+        Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"{what}: no result");
+        session.Host.StepFrames(3);
+        var panel = Object.FindObjectOfType<MissionCompletePanel>();
+        Assert.True(panel != null && panel.gameObject.activeInHierarchy, $"{what}: no mission-complete panel");
+        return panel;
+    }
+
     // The record under its key, checked to be in its saved text: best, attempts, deaths, in this order, without spaces.
     private static LevelRunData.Run.MissionRunData StoredRecord(string key)
     {
@@ -66,16 +72,7 @@ public sealed class RunTimeRoundsTests
         var times = new List<float>();
         foreach (var (mission, key, wait) in modes)
         {
-            QuibControlCenter.Get()!.BootstrapOperation!.NextMission = mission;
-            session.Press("Canvas/Menu/Start Operation");
-            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"{key}: no player");
-            Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"{key}: no objective");
-            session.Host.StepSeconds(wait);
-            Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"{key}: the objective was never done");
-            Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"{key}: no result");
-            session.Host.StepFrames(3);
-
-            var panel = Object.FindObjectOfType<MissionCompletePanel>().Require();
+            var panel = WinRound(session, mission, wait, key);
             times.Add(panel.RunFinishTime);
             Assert.Equal(key, panel.Data.Require().SaveKey);
             // The slower bomb round before does not stand as this mode's best.

@@ -23,10 +23,12 @@ public sealed class PostMatchViewModelTests
         FreshOnTheContinueButton,
     }
 
-    // The result screen as a mission spawns it, with no outro, the given hold and the fight's fire button in the given state.
-    private static (PostMatchViewModel View, Func<bool> Continued) Screen(EngineHost host, State state, bool fireHeld, float hold = 100f)
+    // The result screen as a mission spawns it, with no outro, the given hold and the fight's fire button in the given state;
+    // the pointer stands at the given point, and what the player does just before the screen shows runs last.
+    private static (PostMatchViewModel View, Func<bool> Continued) Screen(EngineHost host, State state, bool fireHeld, float hold = 100f,
+        Vector2? pointer = null, Action? beforeShowing = null)
     {
-        InputState.SetMousePosition(new Vector2(200, 200));
+        InputState.SetMousePosition(pointer ?? new Vector2(200, 200));
         InputState.SetMouseButton(0, fireHeld);
         host.StepFrames(2);
         var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/PostMatch", typeof(GameObject)));
@@ -37,6 +39,7 @@ public sealed class PostMatchViewModelTests
         (view.holdDuration, view.winHoldDuration) = (hold, hold);
         var continued = false;
         view.AfterTapRegistered = () => continued = true;
+        beforeShowing?.Invoke();
         instance.SetActive(true);
         host.Step();
         Assert.True(view.ResultShown);
@@ -103,33 +106,26 @@ public sealed class PostMatchViewModelTests
         events.AddComponent<Engine.UI.EventSystems.EventSystem>();
         events.AddComponent<Engine.UI.EventSystems.StandaloneInputModule>();
         host.Step();
-        var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/PostMatch", typeof(GameObject)));
-        var instance = Object.Instantiate(template);
-        instance.SetActive(false);
-        var view = instance.Require<PostMatchViewModel>();
-        view.State = State.MissionWin;
-        (view.holdDuration, view.winHoldDuration) = (100f, 100f);
-        var continued = false;
-        view.AfterTapRegistered = () => continued = true;
         // Where the button shows: anchored at the middle of the screen, a fifth of the way up.
         var at = new Vector2(Engine.Core.Screen.width * 0.5f, Engine.Core.Screen.height * 0.19f);
-        InputState.SetMousePosition(at);
-        InputState.SetMouseButton(0, false);
-        host.StepFrames(2);
-
         // The fight's fire button, held down on the spot where the button is about to show.
-        if (press is ContinuePress.HeldFromTheFight or ContinuePress.BegunBeforeItShows or ContinuePress.FreshClickAfterAHeldOne)
+        var held = press is ContinuePress.HeldFromTheFight or ContinuePress.FreshClickAfterAHeldOne;
+        var (view, continuedOf) = Screen(host, State.MissionWin, held, pointer: at, beforeShowing: () =>
         {
-            InputState.SetMouseButton(0, true);
-            host.StepFrames(press == ContinuePress.BegunBeforeItShows ? 1 : 30);
-        }
-        if (press == ContinuePress.BegunAsItShows)
-        {
-            InputState.SetMouseButton(0, true);
-        }
-        instance.SetActive(true);
-        host.Step();
-        Assert.True(view.ResultShown);
+            if (held)
+            {
+                host.StepFrames(30);
+            }
+            if (press == ContinuePress.BegunBeforeItShows)
+            {
+                InputState.SetMouseButton(0, true);
+                host.Step();
+            }
+            if (press == ContinuePress.BegunAsItShows)
+            {
+                InputState.SetMouseButton(0, true);
+            }
+        });
         var button = GameObject.Find("Result/Mission Complete/Continue").Require<Button>();
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
@@ -140,7 +136,7 @@ public sealed class PostMatchViewModelTests
             InputState.SetMouseButton(0, false);
             host.StepFrames(10);
         }
-        Assert.False(continued, "a press from before the result was taken");
+        Assert.False(continuedOf(), "a press from before the result was taken");
         if (press is ContinuePress.FreshClickOnceUp or ContinuePress.FreshClickAfterAHeldOne)
         {
             host.StepFrames(60);
@@ -149,7 +145,8 @@ public sealed class PostMatchViewModelTests
             InputState.SetMouseButton(0, false);
             host.StepFrames(2);
         }
-        Assert.Equal(continues, continued);
+        Assert.Equal(continues, continuedOf());
+        Assert.Equal(!continues, view != null);
         // The button itself took the fresh click: a click on it is never left to the tap anywhere else.
         Assert.Equal(continues ? 1 : 0, clicks);
     }
