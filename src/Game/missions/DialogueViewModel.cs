@@ -3,16 +3,26 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.EventSystems;
 
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// The in-mission dialogue box: shows a dialogue's pages one at a time and moves on at each tap; the tap past the last
-/// page runs <see cref="AfterTapRegistered"/> and closes the box.
+/// The in-mission dialogue box: shows a dialogue's pages one at a time and moves on at a click on the box or the
+/// next-page action; the step past the last page runs <see cref="AfterTapRegistered"/> and closes the box. A click on
+/// the box is the interface's, so it never fires the player's weapon; a click elsewhere is the game's and leaves the page.
 /// </summary>
-public class DialogueViewModel : MonoBehaviour
+public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
 {
     public GameObject? panel;
+
+    /// <summary>The next-page action; without one, the interface's submit action (Enter, Space, the gamepad's south button).</summary>
+    public InputAction? nextPageInput;
+
+    private static readonly string _submitFile = Path.Combine("input", "UIActions.json");
+
+    private InputAction? _enabledInput;
+    private InputActionAsset? _submitActions;
 
     public Text? pageText;
 
@@ -48,7 +58,12 @@ public class DialogueViewModel : MonoBehaviour
 
     public string CurrentText => _page < _pages.Count ? _pages[_page] : "";
 
-    protected virtual void OnEnable() => Instance = this;
+    protected virtual void OnEnable()
+    {
+        Instance = this;
+        _enabledInput = nextPageInput ?? Submit();
+        _enabledInput?.Enable();
+    }
 
     protected virtual void OnDisable()
     {
@@ -56,6 +71,44 @@ public class DialogueViewModel : MonoBehaviour
         {
             Instance = null;
         }
+        _enabledInput?.Disable();
+        _enabledInput = null;
+    }
+
+    protected virtual void OnDestroy()
+    {
+        if (_submitActions != null)
+        {
+            _submitActions.Disable();
+        }
+    }
+
+    /// <summary>A left click on the box turns the page.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.button == PointerEventData.InputButton.Left)
+        {
+            Next();
+        }
+    }
+
+    // The interface's submit action, read once from the content; without it only clicks and calls turn pages.
+    private InputAction? Submit()
+    {
+        if (_submitActions == null)
+        {
+            var path = Path.Combine(Application.dataPath, _submitFile);
+            try
+            {
+                _submitActions = InputActionAsset.FromFile(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Debug.LogWarning("[DialogueViewModel] The submit action could not be read from " + path + " (" + e.Message + "); pages turn on a click.", this);
+                return null;
+            }
+        }
+        return _submitActions.FindActionMap("UI")?.FindAction("Submit");
     }
 
     protected virtual void Start() => Show();
@@ -77,7 +130,7 @@ public class DialogueViewModel : MonoBehaviour
 
     protected virtual void Update()
     {
-        if (IsOpen && (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.E) || Input.GetMouseButtonDown(0)))
+        if (IsOpen && _enabledInput is { } next && next.WasPressedThisFrame())
         {
             Next();
         }

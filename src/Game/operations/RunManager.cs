@@ -123,6 +123,9 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
         // A level whose clock never counted has no time to keep.
         if (HandleLevelRunData && UpdateElapsedTime != null && UpdateElapsedTime.ElapsedCurrentLevel > 0f && CurrentLevelRunData != null)
         {
+            // The falls the protagonist was revived from are the deaths of a won try.
+            var protagonist = Meta.HeadQuarters.Any(out _) ? Meta.HeadQuarters.ActiveProtagonist : null;
+            CurrentLevelRunData.CountAttempt(protagonist != null ? protagonist.Deaths.Count : 0);
             CurrentLevelRunData.SetCurrent(UpdateElapsedTime.ElapsedCurrentLevel);
             CurrentLevelRunData.SaveRun();
         }

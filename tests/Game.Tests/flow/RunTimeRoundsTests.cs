@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
@@ -18,17 +19,7 @@ public sealed class RunTimeRoundsTests
         for (var round = 0; round < 2; round++)
         {
             // The bomb mission each time, with the second round slower than the first.
-            QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
-            session.Press("Canvas/Menu/Start Operation");
-            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
-            Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"round {round}: no objective");
-            session.Host.StepSeconds(round);
-            Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"round {round}: the objective was never done");
-            Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"round {round}: no result");
-            session.Host.StepFrames(3);
-
-            var panel = Object.FindObjectOfType<MissionCompletePanel>();
-            Assert.True(panel != null && panel.gameObject.activeInHierarchy, $"round {round}: no mission-complete panel");
+            var panel = WinRound(session, 0, round, $"round {round}");
             times.Add(panel.RunFinishTime);
             Assert.True(times[round] > 0f, $"round {round}: run time {times[round]}");
             Assert.Equal(TimeText.Format(times[round], true), panel.runTimeText!.text);
@@ -41,9 +32,87 @@ public sealed class RunTimeRoundsTests
             Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"round {round}: no title");
             session.Step();
             Assert.Null(RunManager.Current);
-            Assert.InRange(PlayerPrefs.GetInt("allruns_standin"), (int)(times[0] * 1000f) - 1, (int)(times[0] * 1000f) + 1);
+            // The mode's own record keeps the best and counts the won tries.
+            var stored = StoredRecord("level_bomb");
+            Assert.InRange(stored.ms, (int)(times[0] * 1000f) - 1, (int)(times[0] * 1000f) + 1);
+            Assert.Equal((round + 1, 0), (stored.attempts, stored.deaths));
         }
         Assert.True(times[1] > times[0]);
+    }
+
+    // Starts the operation's mission from the title, waits the given seconds into the fight, wins it and gives the result's panel.
+    private static MissionCompletePanel WinRound(MissionRounds session, int mission, float wait, string what)
+    {
+        QuibControlCenter.Get()!.BootstrapOperation!.NextMission = mission;
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"{what}: no player");
+        Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"{what}: no objective");
+        session.Host.StepSeconds(wait);
+        Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"{what}: the objective was never done");
+        Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"{what}: no result");
+        session.Host.StepFrames(3);
+        var panel = Object.FindObjectOfType<MissionCompletePanel>();
+        Assert.True(panel != null && panel.gameObject.activeInHierarchy, $"{what}: no mission-complete panel");
+        return panel;
+    }
+
+    // The record under its key, checked to be in its saved text: best, attempts, deaths, in this order, without spaces.
+    private static LevelRunData.Run.MissionRunData StoredRecord(string key)
+    {
+        var text = PlayerPrefs.GetString(key);
+        Assert.Matches("^\\{\"ms\":-?[0-9]+,\"attempts\":[0-9]+,\"deaths\":[0-9]+\\}$", text);
+        return JsonUtility.FromJsonChecked<LevelRunData.Run.MissionRunData>(text);
+    }
+
+    [Fact]
+    public void Each_mode_keeps_its_own_best_time_and_a_first_round_of_another_mode_is_its_first_best()
+    {
+        using var session = new MissionRounds();
+        var modes = new[] { (Mission: 0, Key: "level_bomb", Wait: 3), (Mission: 1, Key: "level_monolith", Wait: 0) };
+        var times = new List<float>();
+        foreach (var (mission, key, wait) in modes)
+        {
+            var panel = WinRound(session, mission, wait, key);
+            times.Add(panel.RunFinishTime);
+            Assert.Equal(key, panel.Data.Require().SaveKey);
+            // The slower bomb round before does not stand as this mode's best.
+            Assert.Equal(TimeText.Format(times[^1], true), panel.bestTimeText!.text);
+            Assert.True(panel.newBestMark!.activeSelf, key);
+            panel.RequireInChildren<Engine.UI.Button>().onClick.Invoke();
+            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"{key}: no title");
+            session.Step();
+        }
+        Assert.True(times[0] > times[1] + 1f);
+        for (var i = 0; i < modes.Length; i++)
+        {
+            var stored = StoredRecord(modes[i].Key);
+            Assert.InRange(stored.ms, (int)(times[i] * 1000f) - 1, (int)(times[i] * 1000f) + 1);
+            Assert.Equal(1, stored.attempts);
+        }
+    }
+
+    [Fact]
+    public void The_fire_held_through_a_win_leaves_the_result_up_and_a_fresh_click_on_continue_goes_on()
+    {
+        using var session = new MissionRounds();
+        QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
+        session.Press("Canvas/Menu/Start Operation");
+        Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
+        Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
+        // Firing, with the pointer where the button will show.
+        Engine.Backend.InputState.SetMousePosition(new Vector2(Screen.width * 0.5f, Screen.height * 0.19f));
+        Engine.Backend.InputState.SetMouseButton(0, true);
+        Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), "the objective was never done");
+        Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), "no result");
+        var result = MissionRounds.Result!;
+        session.Host.StepSeconds(1);
+        Engine.Backend.InputState.SetMouseButton(0, false);
+        session.Host.StepSeconds(1);
+        Assert.True(result != null && result.ResultShown, "the held fire button went on");
+
+        session.ClickWithinOneFrame("Result/Mission Complete/Continue");
+        Assert.True(session.StepUntil(() => result == null, 3), "a click on Continue did not go on");
+        Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), "no title");
     }
 
     [Fact]

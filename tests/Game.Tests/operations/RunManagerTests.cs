@@ -93,7 +93,8 @@ public sealed class RunManagerTests : IDisposable
         Assert.Equal([depot], run.Levels);
         Assert.Equal([docks], run.CompletedLevels);
         Assert.InRange(docks.run.bestMs, 1950, 2050);
-        Assert.Equal(docks.run.bestMs, PlayerPrefs.GetInt("level_docks"));
+        // The won try is counted and the record kept in its saved text.
+        Assert.Equal(FormattableString.Invariant($"{{\"ms\":{docks.run.bestMs},\"attempts\":1,\"deaths\":0}}"), PlayerPrefs.GetString("level_docks"));
     }
 
     [Fact]
@@ -145,7 +146,7 @@ public sealed class RunManagerTests : IDisposable
         run.OnRunFinished(abort: false);
 
         Assert.InRange(timer.allRunsData!.run.bestMs, 1450, 1550);
-        Assert.Equal(timer.allRunsData.run.bestMs, PlayerPrefs.GetInt("allruns_test"));
+        Assert.Equal(FormattableString.Invariant($"{{\"ms\":{timer.allRunsData.run.bestMs},\"attempts\":0,\"deaths\":0}}"), PlayerPrefs.GetString("allruns_test"));
         Assert.Equal(["refreshed"], told);
         Assert.True(AchievementManager.GetAchievement("Under3Minutes")!.UnlockedStatus);
         Assert.True(run.Finished);

@@ -138,6 +138,15 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
         {
             GameModeState.Configuring = null;
         }
+        // The mission scene is loaded now: its level run manager times and keeps this mode's record.
+        if (m_config is GameModeConfigBase config && config.runData != null)
+        {
+            var level = LevelRunManager.Current;
+            if (level != null)
+            {
+                level.Data = config.runData;
+            }
+        }
         Configure_Internal(m_data!, m_config);
         var handlers = AfterConfiguration;
         AfterConfiguration = null;

@@ -1,10 +1,11 @@
 using Engine.Content;
+using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quib;
 
-/// <summary>The three fields every game mode's configuration record begins with: its generation and its two transitions.</summary>
+/// <summary>The fields every game mode's configuration record begins with: its generation, its two transitions and its run record.</summary>
 [Serializable]
 public abstract class GameModeConfigBase : IConfig
 {
@@ -15,6 +16,9 @@ public abstract class GameModeConfigBase : IConfig
 
     [SerializeReference]
     public QuibTransition? _configureTransition;
+
+    /// <summary>The run record of this mode's missions, so that each mode keeps its own best time; none keeps the scene's.</summary>
+    public LevelRunData? runData;
 
     public QuibTransition? GenerateTransition
     {

@@ -60,9 +60,15 @@ public partial class LevelRunData : ScriptableObjectNotifyPropertyChangedBase
         OnAnyChangedBroadcast();
     }
 
+    /// <summary>Reads the record kept under <see cref="SaveKey"/>: its saved text, or the bare best time of older saves.</summary>
     public void LoadRun()
     {
-        run.LoadBest(SaveKey);
+        run.attempts = 0;
+        run.deaths = 0;
+        if (!run.Load(SaveKey))
+        {
+            run.bestMs = -1;
+        }
         OnPropertyChanged(nameof(RunBest));
         OnAnyChangedBroadcast();
         Debug.Log("Run Loaded. Key:" + SaveKey + ".");
@@ -75,22 +81,35 @@ public partial class LevelRunData : ScriptableObjectNotifyPropertyChangedBase
         OnPropertyChanged(nameof(IsCurrentRunFasterThanBest));
     }
 
-    /// <summary>Keeps the current time as the best when it beats it, and writes it at once.</summary>
+    /// <summary>
+    /// Keeps the current time as the best when it beats it, and writes the record (best, attempts, deaths) at once;
+    /// a record without a current time writes nothing.
+    /// </summary>
     public void SaveRun()
     {
-        if (!IsCurrentRunFasterThanBest)
+        if (!run.HasRun)
         {
             return;
         }
-        run.bestMs = run.currentMs;
-        OnPropertyChanged(nameof(RunBest));
-        run.SaveBest(SaveKey);
+        if (IsCurrentRunFasterThanBest)
+        {
+            run.bestMs = run.currentMs;
+            OnPropertyChanged(nameof(RunBest));
+        }
+        run.Save(SaveKey);
+    }
+
+    /// <summary>Counts a finished try of the level with the deaths it took.</summary>
+    public void CountAttempt(int deaths)
+    {
+        run.attempts++;
+        run.deaths += Math.Max(deaths, 0);
     }
 
     public void ForceSaveBest(float s)
     {
         run.bestMs = Run.ToMilliseconds(s);
-        run.SaveBest(SaveKey);
+        run.Save(SaveKey);
     }
 
     public void ClearData()

@@ -27,6 +27,9 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     public Text? bestTimeText;
     public Text? rewardText;
 
+    /// <summary>The panel behind the reward line, shown only when there is a reward to read.</summary>
+    public GameObject? rewardPanel;
+
     /// <summary>Shown when the run beat the best time.</summary>
     public GameObject? newBestMark;
 
@@ -57,11 +60,17 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         }
     }
 
-    /// <summary>The best time of whole runs in seconds, or -1 without the record.</summary>
-    public float CurrentBestFinishTime => allRunsData != null ? allRunsData.RunBest : -1f;
+    /// <summary>
+    /// The best time in seconds of the level played, whose mode keeps its own record, else of whole runs; -1 without
+    /// either record.
+    /// </summary>
+    public float CurrentBestFinishTime => data != null ? data.RunBest : allRunsData != null ? allRunsData.RunBest : -1f;
 
     /// <summary>Whether the run's time beats the best one (or there is no best yet).</summary>
-    public bool IsNewBest => RunFinishTime >= 0f && (CurrentBestFinishTime <= 0f || RunFinishTime < CurrentBestFinishTime);
+    /// <remarks>The level's record may already hold this run as its best, saved when the mission was won.</remarks>
+    public bool IsNewBest => RunFinishTime >= 0f && (data != null && data.run.HasRun
+        ? data.IsCurrentRunFasterOrEqualThanBest
+        : CurrentBestFinishTime <= 0f || RunFinishTime < CurrentBestFinishTime);
 
     public MissionReward CollectedReward
     {
@@ -165,6 +174,10 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         {
             var (name, description) = (RewardName, RewardDescription);
             rewardText.text = name.Length > 0 && description.Length > 0 ? name + " - " + description : name + description;
+        }
+        if (rewardPanel != null)
+        {
+            rewardPanel.SetActive(RewardName.Length > 0 || RewardDescription.Length > 0);
         }
     }
 

@@ -69,6 +69,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     private float _shownFor;
     private float _fightHoldIn;
     private readonly List<Selectable> _controls = new();
+    private bool _pressFromBefore;
 
     public event Action<MissionState>? StateChanged;
 
@@ -147,6 +148,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         }
         _holdLeft -= dt;
         _shownFor += dt;
+        FollowPressFromBefore();
         HoldFight(dt);
         if (_holdLeft <= 0f || Tapped())
         {
@@ -173,6 +175,32 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
             }
         }
         return true;
+    }
+
+    /// <summary>
+    /// The Continue button's click: taken only from a press begun once the result showed, so the fire button held, or
+    /// a click begun, before it appeared never presses it.
+    /// </summary>
+    public void ContinuePressed()
+    {
+        if (!_resultShown || _pressFromBefore)
+        {
+            return;
+        }
+        Continue();
+    }
+
+    // The press held when the result showed is over the frame after its release; a press begun since is a fresh one.
+    private void FollowPressFromBefore()
+    {
+        if (!_pressFromBefore)
+        {
+            return;
+        }
+        if (Input.GetMouseButtonDown(0) || (!Input.GetMouseButton(0) && !Input.GetMouseButtonUp(0)))
+        {
+            _pressFromBefore = false;
+        }
     }
 
     /// <summary>Closes the screen and runs the next step once.</summary>
@@ -233,6 +261,8 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         _fightHoldIn = FightHoldInterval;
         _resultShown = true;
         _shownFor = 0f;
+        // A press down in the frame the result shows began before the player could see it.
+        _pressFromBefore = Input.GetMouseButton(0) || Input.GetMouseButtonUp(0);
         _holdLeft = IsVictory && winPanel != null ? winHoldDuration : holdDuration;
         if (resultText != null)
         {

@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Middleware.ActionGame.Level;
@@ -108,5 +109,69 @@ public class MissionCinematicContentTests
         Assert.Same(own, truck.transform);
         Near.Equal(at, truck.transform.position, 0.001f);
         Near.Equal(outro.transform.Find("Pivot/Exit").Require().position, truck.transform.position, 0.001f);
+    }
+
+    private const float PlayerRadius = 0.45f;
+
+    // The level's player, a capsule as the protagonist's, standing at the given point.
+    private static void PlayerAt(Vector3 at)
+    {
+        var go = new GameObject("Player");
+        go.transform.position = at;
+        var capsule = go.AddComponent<CapsuleCollider>();
+        (capsule.radius, capsule.height, capsule.center) = (PlayerRadius, 2f, new Vector3(0f, 1f, 0f));
+        var player = go.AddComponent<Middleware.ActionGame.Characters.Character>();
+        var manager = new GameObject("Level").AddComponent<LevelManager>();
+        manager.SceneCharacters.Add(player);
+        manager.SpawnPlayers();
+    }
+
+    // How far the capsule's edge stays from the truck's footprint on the ground; negative when they overlap.
+    private static float Gap(MeshFilter truck, Vector3 player)
+    {
+        var bounds = truck.sharedMesh.Require().bounds;
+        var local = truck.transform.InverseTransformPoint(player) - bounds.center;
+        var dx = Math.Max(Math.Abs(local.x) - bounds.extents.x, 0f);
+        var dz = Math.Max(Math.Abs(local.z) - bounds.extents.z, 0f);
+        var inside = Math.Abs(local.x) < bounds.extents.x && Math.Abs(local.z) < bounds.extents.z;
+        return (inside ? -1f : MathF.Sqrt((dx * dx) + (dz * dz))) - PlayerRadius;
+    }
+
+    [Theory]
+    // Players standing where the squad's truck waits: on it, at its nose, at its tail, beside it, and well clear.
+    [InlineData("templates/cinematics/SameTruckOutro", 0f, 0f, true)]
+    [InlineData("templates/cinematics/SameTruckOutro", 1.9f, 0f, true)]
+    [InlineData("templates/cinematics/SameTruckOutro", -2.3f, 0.4f, true)]
+    [InlineData("templates/cinematics/SameTruckOutro", 0.5f, 1.2f, true)]
+    [InlineData("templates/cinematics/SameTruckOutro", 0f, 6f, false)]
+    // A truck of its own comes to the player, wherever the player stands.
+    [InlineData("templates/cinematics/WinOutro", 0f, 0f, false)]
+    [InlineData("templates/cinematics/WinOutro", 1.9f, 0f, false)]
+    [InlineData("templates/cinematics/WinOutro", -9f, 3f, false)]
+    public void The_exit_truck_stops_clear_of_the_player_and_only_moves_when_it_would_stand_on_them(string template, float along, float beside, bool moves)
+    {
+        using var host = new EngineHost();
+        host.Step();
+        var parked = ParkedIntro().transform.Find("Truck").Require();
+        var at = parked.position + (parked.right * along) + (parked.forward * beside);
+        PlayerAt(at);
+        host.Step();
+
+        var outro = Copy(template);
+        var truck = outro.transform.Find("Pivot/Truck").Require<MeshFilter>();
+        var stop = template.EndsWith("SameTruckOutro", StringComparison.Ordinal) ? parked.position : Vector3.zero;
+        outro.SetActive(true);
+        if (stop == Vector3.zero)
+        {
+            stop = truck.transform.position;
+        }
+        host.StepFrames(3);
+
+        var gap = Gap(truck, at);
+        Assert.True(gap >= 0.2f, $"the truck at {truck.transform.position} leaves {gap} m to the player at {at}");
+        Assert.Equal(moves, (truck.transform.position - stop).sqrMagnitude > 1e-6f);
+        // It moves no further than it must: a metre and a half past the footprint at most.
+        Assert.True(gap < 1.5f || !moves, $"the truck went {gap} m past the player");
+        Assert.InRange(truck.transform.position.y, -0.001f, 0.001f);
     }
 }

@@ -65,10 +65,24 @@ public sealed class GameModeTests : IDisposable
         Assert.InRange(player.x, level.MinX, level.MaxX);
         Assert.InRange(player.z, level.MinZ, level.MaxZ);
         Assert.Equal(enemies, KillAllEnemiesRegister.AliveCount > 0);
+        // Each mode times its rounds in a record of its own, so its best time is its own.
+        Assert.Equal("level_" + mode.ToLowerInvariant(), LevelRunManager.Current.Require().Data.Require().SaveKey);
         // The level was active when the spawn event went out: every enemy point of it answered.
         var points = level.GetMany<SpawnPoint>().Count(p => p.targetSpawner is Vorlent.Quib.Spawners.SpecificEnemySpawner);
         Assert.True(KillAllEnemiesRegister.AliveCount >= points, $"{KillAllEnemiesRegister.AliveCount} enemies for {points} enemy points");
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void Every_mission_of_the_operation_keeps_its_times_in_a_record_of_its_own()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        var operation = Assert.IsType<Vorlent.Quorvels.Q7Quib.Operations.QuibOperation>(
+            Engine.Backend.ResourcesExtensions.LoadFromContent("sheets/operations/StandInOperation", typeof(Vorlent.Quorvels.Q7Quib.Operations.QuibOperation)));
+        var keys = operation.Setup.missions.Require()
+            .Select(m => Assert.IsAssignableFrom<GameModeConfigBase>(Assert.IsAssignableFrom<Vorlent.Quorvels.Q7Quib.Operations.IGameModeTransition>(m).GameMode).runData.Require().SaveKey)
+            .ToList();
+        Assert.Equal(["level_bomb", "level_monolith", "level_boss", "level_assassination", "level_hostages", "level_savetheoperator"], keys);
     }
 
     [Fact]

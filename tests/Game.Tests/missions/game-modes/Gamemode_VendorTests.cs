@@ -1,5 +1,11 @@
 using Engine;
+using Engine.Backend;
+using Engine.Input;
+using Engine.UI;
+using Middleware.ActionGame.Weapons;
 using Engine.Core;
+using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Level;
 using Vorlent.Quib;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
@@ -33,5 +39,61 @@ public sealed class Gamemode_VendorTests : IDisposable
         Assert.Equal(vendor.dialogue.DialoguePages[0], box.pageText!.text);
         box.Next();
         Assert.Equal(vendor.dialogue.DialoguePages[1], box.pageText.text);
+    }
+
+    private static void ClickAt(Vector2 at)
+    {
+        InputState.SetMouseButton(0, false);
+        InputState.SetMousePosition(at);
+        InputState.SetMouseButton(0, true);
+        InputState.SetMouseButton(0, false);
+    }
+
+    private static Vector2 Centre(GameObject go)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)go.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].x + corners[2].x) * 0.5f, (corners[0].y + corners[2].y) * 0.5f);
+    }
+
+    [Fact]
+    public void A_click_on_the_vendors_dialogue_turns_the_page_without_firing_and_enter_turns_it_too()
+    {
+        using var host = PlayableMission.Start(_data, "Mission_Vendor", 11);
+        host.StepFrames(5);
+        var vendor = Assert.Single(Object.FindObjectsOfType<InteractiveNPC>(), n => n.name.StartsWith("VendorOpen", StringComparison.Ordinal));
+        var pages = vendor.dialogue.Require().DialoguePages;
+        Assert.Equal(3, pages.Count);
+        vendor.OnInteractionPublic();
+        var box = DialogueViewModel.Instance.Require();
+        host.Step();
+        var gun = LevelManager.Instance.Players[0].RequireInChildren<CharacterHandleWeapon>().CurrentWeapon.Require();
+        var rounds = gun.CurrentAmmoLoaded;
+
+        // On the box: the page turns and the gun stays quiet.
+        ClickAt(Centre(box.panel.Require()));
+        host.StepFrames(20);
+        Assert.Equal(pages[1], box.pageText!.text);
+        Assert.Equal(rounds, gun.CurrentAmmoLoaded);
+
+        // Elsewhere: a shot, and the page stays.
+        ClickAt(new Vector2(Screen.width * 0.5f, Screen.height * 0.9f));
+        host.StepFrames(20);
+        Assert.Equal(pages[1], box.pageText.text);
+        Assert.True(gun.CurrentAmmoLoaded < rounds, "a click off the box did not fire");
+
+        // Enter, the interface's submit, turns the page as a click on the box does.
+        InputState.SetKey(Key.Enter, true);
+        host.Step();
+        InputState.SetKey(Key.Enter, false);
+        host.Step();
+        Assert.Equal(pages[2], box.pageText.text);
+        InputState.SetKey(Key.Space, true);
+        host.Step();
+        InputState.SetKey(Key.Space, false);
+        host.Step();
+        // Space is the submit too: past the last page it closes the box.
+        Assert.False(box.IsOpen);
+        Assert.False(box.panel!.activeSelf);
     }
 }

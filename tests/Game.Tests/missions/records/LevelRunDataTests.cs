@@ -136,7 +136,7 @@ public sealed class LevelRunDataTests : IDisposable
         using var host = Host();
         var level = Level("Level_Clear");
         level.ForceSaveBest(12f);
-        Assert.Equal(12000, PlayerPrefs.GetInt("level_clear"));
+        Assert.Equal("{\"ms\":12000,\"attempts\":0,\"deaths\":0}", PlayerPrefs.GetString("level_clear"));
         level.ClearData();
         Assert.False(PlayerPrefs.HasKey("level_clear"));
         Assert.Equal(-1, level.run.bestMs);

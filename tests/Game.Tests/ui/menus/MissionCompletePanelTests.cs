@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.UI;
@@ -47,6 +48,7 @@ public sealed class MissionCompletePanelTests : IDisposable
         panel.runTimeText = Label("Run Time");
         panel.bestTimeText = Label("Best Time");
         panel.rewardText = Label("Reward");
+        panel.rewardPanel = new GameObject("Reward Panel");
         panel.newBestMark = new GameObject("New Best");
         return panel;
     }
@@ -135,8 +137,39 @@ public sealed class MissionCompletePanelTests : IDisposable
         panel.gameObject.SetActive(true);
         host.StepFrames(1);
         Assert.Equal(line, panel.rewardText!.text);
+        // No empty box where there is no reward.
+        Assert.Equal(line.Length > 0, panel.rewardPanel!.activeSelf);
         Assert.DoesNotContain("TODO", panel.RewardName + panel.RewardDescription);
     }
+
+    private static Rect ScreenRect(GameObject go)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)go.transform).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
+    [Fact]
+    public void The_shipped_result_shows_its_reward_line_on_a_panel_of_its_own_clear_of_the_times()
+    {
+        using var host = Host();
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/PostMatch", typeof(GameObject)));
+        var screen = Object.Instantiate(template);
+        host.StepFrames(1);
+        var panel = screen.RequireInChildren<MissionCompletePanel>(true);
+        var line = ScreenRect(panel.rewardText.Require().gameObject);
+        var back = panel.rewardPanel.Require();
+        var backing = ScreenRect(back);
+
+        // The line reads on an opaque panel that holds it whole, beside but not over the times.
+        Assert.True(back.Require<Image>().color.a >= 0.9f, "the reward panel is see-through");
+        Assert.True(backing.Contains(line.min) && backing.Contains(line.max), $"the line {line} leaves its panel {backing}");
+        Assert.False(backing.Overlaps(ScreenRect(FindChild(screen, "Times"))), "the reward panel covers the times");
+        Assert.True(panel.rewardText!.transform.IsChildOf(back.transform));
+    }
+
+    private static GameObject FindChild(GameObject root, string name)
+        => root.GetComponentsInChildren<Transform>(true).First(t => t.name == name).gameObject;
 
     [Fact]
     public void The_first_enable_waits_for_the_start_then_gathers_the_level_record_and_plays_the_outro()

@@ -23,10 +23,12 @@ public sealed class PostMatchViewModelTests
         FreshOnTheContinueButton,
     }
 
-    // The result screen as a mission spawns it, with no outro, the given hold and the fight's fire button in the given state.
-    private static (PostMatchViewModel View, Func<bool> Continued) Screen(EngineHost host, State state, bool fireHeld, float hold = 100f)
+    // The result screen as a mission spawns it, with no outro, the given hold and the fight's fire button in the given state;
+    // the pointer stands at the given point, and what the player does just before the screen shows runs last.
+    private static (PostMatchViewModel View, Func<bool> Continued) Screen(EngineHost host, State state, bool fireHeld, float hold = 100f,
+        Vector2? pointer = null, Action? beforeShowing = null)
     {
-        InputState.SetMousePosition(new Vector2(200, 200));
+        InputState.SetMousePosition(pointer ?? new Vector2(200, 200));
         InputState.SetMouseButton(0, fireHeld);
         host.StepFrames(2);
         var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/PostMatch", typeof(GameObject)));
@@ -37,6 +39,7 @@ public sealed class PostMatchViewModelTests
         (view.holdDuration, view.winHoldDuration) = (hold, hold);
         var continued = false;
         view.AfterTapRegistered = () => continued = true;
+        beforeShowing?.Invoke();
         instance.SetActive(true);
         host.Step();
         Assert.True(view.ResultShown);
@@ -78,6 +81,98 @@ public sealed class PostMatchViewModelTests
         host.StepFrames(30);
         Assert.Equal(continues, continued());
         Assert.Equal(!continues, view != null);
+    }
+
+    public enum ContinuePress
+    {
+        HeldFromTheFight,
+        BegunBeforeItShows,
+        BegunAsItShows,
+        FreshClickOnceUp,
+        FreshClickAfterAHeldOne,
+    }
+
+    [Theory]
+    [InlineData(ContinuePress.HeldFromTheFight, false)]
+    [InlineData(ContinuePress.BegunBeforeItShows, false)]
+    [InlineData(ContinuePress.BegunAsItShows, false)]
+    [InlineData(ContinuePress.FreshClickOnceUp, true)]
+    [InlineData(ContinuePress.FreshClickAfterAHeldOne, true)]
+    public void The_continue_button_answers_only_a_click_begun_once_the_result_shows(ContinuePress press, bool continues)
+    {
+        using var host = new EngineHost();
+        // The mission scene's event system, which carries the clicks to the interface.
+        var events = new GameObject("EventSystem");
+        events.AddComponent<Engine.UI.EventSystems.EventSystem>();
+        events.AddComponent<Engine.UI.EventSystems.StandaloneInputModule>();
+        host.Step();
+        // Where the button shows: anchored at the middle of the screen, a fifth of the way up.
+        var at = new Vector2(Engine.Core.Screen.width * 0.5f, Engine.Core.Screen.height * 0.19f);
+        // The fight's fire button, held down on the spot where the button is about to show.
+        var held = press is ContinuePress.HeldFromTheFight or ContinuePress.FreshClickAfterAHeldOne;
+        var (view, continuedOf) = Screen(host, State.MissionWin, held, pointer: at, beforeShowing: () =>
+        {
+            if (held)
+            {
+                host.StepFrames(30);
+            }
+            if (press == ContinuePress.BegunBeforeItShows)
+            {
+                InputState.SetMouseButton(0, true);
+                host.Step();
+            }
+            if (press == ContinuePress.BegunAsItShows)
+            {
+                InputState.SetMouseButton(0, true);
+            }
+        });
+        var button = GameObject.Find("Result/Mission Complete/Continue").Require<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        Assert.True(RectTransformUtility.RectangleContainsScreenPoint((RectTransform)button.transform, at), "the pointer is off the button");
+        if (press != ContinuePress.FreshClickOnceUp)
+        {
+            host.StepFrames(30);
+            InputState.SetMouseButton(0, false);
+            host.StepFrames(10);
+        }
+        Assert.False(continuedOf(), "a press from before the result was taken");
+        if (press is ContinuePress.FreshClickOnceUp or ContinuePress.FreshClickAfterAHeldOne)
+        {
+            host.StepFrames(60);
+            InputState.SetMouseButton(0, true);
+            host.Step();
+            InputState.SetMouseButton(0, false);
+            host.StepFrames(2);
+        }
+        Assert.Equal(continues, continuedOf());
+        Assert.Equal(!continues, view != null);
+        // The button itself took the fresh click: a click on it is never left to the tap anywhere else.
+        Assert.Equal(continues ? 1 : 0, clicks);
+    }
+
+    [Fact]
+    public void A_click_that_reaches_the_button_from_a_press_held_since_before_the_result_does_not_continue()
+    {
+        using var host = new EngineHost();
+        var (view, continued) = Screen(host, State.MissionWin, fireHeld: true);
+        var button = GameObject.Find("Result/Mission Complete/Continue").Require<Button>();
+        host.StepFrames(30);
+        // However the interface hands it on, a click of the held press is not a fresh one.
+        button.onClick.Invoke();
+        InputState.SetMouseButton(0, false);
+        host.Step();
+        button.onClick.Invoke();
+        Assert.False(continued());
+
+        host.Step();
+        InputState.SetMouseButton(0, true);
+        host.Step();
+        InputState.SetMouseButton(0, false);
+        button.onClick.Invoke();
+        Assert.True(continued());
+        host.Step();
+        Assert.True(view == null);
     }
 
     [Theory]
