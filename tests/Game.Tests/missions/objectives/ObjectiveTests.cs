@@ -152,6 +152,9 @@ public sealed class ObjectiveTests : IDisposable
         var death = new GameObject("Death").AddComponent<CinematicSequence>();
         death.gameObject.SetActive(false);
         CinematicSequence.Death = death;
+        var protagonist = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Operations.ProtagonistInventory>();
+        protagonist.Revives = 2;
+        ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters>().Protagonist = protagonist;
         var manager = MissionScene.Manager();
         var defend = new DefendArea(MissionScene.ObjectivePoint(Vector3.zero, machine: machine), waves, null, 0.2f, 10f);
         manager.AddObjective(defend);
@@ -160,6 +163,9 @@ public sealed class ObjectiveTests : IDisposable
 
         defend.target!.Kill();
         _host.StepFrames(2);
+        // The player's death is recorded for the explosion, and no revive is spent on it.
+        Assert.Equal(Vorlent.Quorvels.Q7Quib.Operations.DeathInMission.Reason.BombExploded, Assert.Single(protagonist.Deaths).Category);
+        Assert.Equal(2, protagonist.Revives);
         Assert.Same(explosion, CinematicSequence.Death);
         Assert.Same(death.data, explosion.data);
         Assert.True(explosion.gameObject.activeSelf);
