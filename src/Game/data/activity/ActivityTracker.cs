@@ -26,11 +26,37 @@ public static class ActivityTracker
         TutorialStepsReported++;
     }
 
+    /// <summary>Raised when the player defuses a mission's bomb.</summary>
+    [field: ThreadStatic]
+    public static event Action? BombDefused;
+
+    /// <summary>Tells the listeners that a bomb was defused; a failing listener is logged and the others still hear.</summary>
+    public static void BombDefuse()
+    {
+        var listeners = BombDefused;
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()
     {
         LastTutorialStep = -1;
         TutorialStepsReported = 0;
+        BombDefused = null;
     }
 
     public static class Events

@@ -45,6 +45,9 @@ public sealed class ObjectiveTests : IDisposable
         var pods = new List<ISpawnEvent>();
         var listener = new GameObject("Pods").AddComponent<Spawner>();
         var objective = monolith ? (DefuseBase)new DefuseMonolith(point, null) : new DefuseBomb(point, null);
+        var defused = 0;
+        void Count() => defused++;
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.BombDefused += Count;
         manager.AddObjective(objective);
         _host.StepFrames(3);
         Assert.Equal(goal, objective.Info.ObjectiveLine1);
@@ -61,6 +64,9 @@ public sealed class ObjectiveTests : IDisposable
         Assert.True(manager.Victory);
         Assert.Null(objective.Info.ObjectiveLine1);
         Assert.False(objective.target.enabled);
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.BombDefused -= Count;
+        // Only the bomb counts as defused; the ritual is not a bomb.
+        Assert.Equal(monolith ? 0 : 1, defused);
         Object.Destroy(listener);
     }
 
