@@ -92,6 +92,26 @@ public sealed class ModularDefinitionTests : IDisposable
         Assert.Equal("Block", box.gameObject.name);
     }
 
+    [Fact]
+    public void The_themes_come_from_the_first_palette_coloured_visual_with_a_prop_palette()
+    {
+        var props = ScriptableObject.CreateInstance<PropPalette>();
+        props.themes.AddRange(new[] { new PropPalette.Theme(), new PropPalette.Theme(), new PropPalette.Theme() });
+        var environment = Palette(Color.red);
+        var definition = ScriptableObject.CreateInstance<BasicPropDefinition>();
+        definition.Visuals.Add(new AddVisual { Model = Model("A", Vector3.zero, Vector3.one), AddPalette = true, Palette = environment });
+        definition.Visuals.Add(new AddVisual { Model = Model("B", Vector3.zero, Vector3.one), AddPalette = false, Palette = ScriptableObject.CreateInstance<PropPalette>() });
+        definition.Visuals.Add(new AddVisual { Model = Model("C", Vector3.zero, Vector3.one), AddPalette = true, Palette = props });
+
+        Assert.Equal(3, definition.GetMaxThemes());
+        Assert.Equal(0, definition.GetDefaultTheme(environment));
+        definition.SetDefaultTheme(environment, 2);
+        definition.SetDefaultTheme(environment, 1);
+        Assert.Equal(1, definition.GetDefaultTheme(environment));
+        Assert.Single(props.defaults);
+        Assert.Equal(0, ScriptableObject.CreateInstance<BasicPropDefinition>().GetMaxThemes());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
