@@ -17,7 +17,7 @@ public class GameMode_None : GameModeBase<GameMode_None.Data, GameMode_None.Conf
     {
     }
 
-    public override void SetConfig(Config values) => m_config = values;
+    public override void SetConfig(Config values) => m_config = CopyOf(values);
 
     protected override Data Generate_Internal(Transform root, Config config)
     {
