@@ -75,7 +75,7 @@ public class GenerationConfiguration : ReferencedScriptableObject<GenerationConf
             steps.stitching.Add(new Stitching_Default());
             steps.spawnpoint.Add(SpawnPoint != null ? new SpawnPoint_Fixed(SpawnPoint) : new SpawnPoint_FirstTile());
             steps.exteriors.Add(new Exterior_Fences());
-            steps.exteriors.Add(new Exterior_Effects(Weathers, Seed));
+            steps.exteriors.Add(new Exterior_Effects(Weathers, options.randomSeed ? Engine.Core.Random.Range(int.MinValue, int.MaxValue) : Seed));
             steps.instantiate.Add(new Instantiate_Default(ObjectFilter));
             steps.fogOfWar.Add(new Instantiate_FogOfWar());
             _steps = steps;
