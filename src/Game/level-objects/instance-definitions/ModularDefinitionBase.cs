@@ -39,11 +39,26 @@ public abstract class ModularDefinitionBase : InstanceDefinitionBase
         return result ?? new Bounds(Vector3.zero, Vector3.zero);
     }
 
-    public override int GetMaxThemes() => PropPalette() is { } palette ? palette.themes.Count : 0;
+    public override int GetMaxThemes()
+    {
+        var palette = PropPalette();
+        return palette ? palette.themes.Count : 0;
+    }
 
-    public override int GetDefaultTheme(PaletteColors? target) => PropPalette() is { } palette ? palette.GetDefault(target) : 0;
+    public override int GetDefaultTheme(PaletteColors? target)
+    {
+        var palette = PropPalette();
+        return palette ? palette.GetDefault(target) : 0;
+    }
 
-    public override void SetDefaultTheme(PaletteColors? target, int value) => PropPalette()?.SetDefault(target, value);
+    public override void SetDefaultTheme(PaletteColors? target, int value)
+    {
+        var palette = PropPalette();
+        if (palette)
+        {
+            palette.SetDefault(target, value);
+        }
+    }
 
     // The themes come from the first palette-coloured visual with a prop palette; other palettes have no themes.
     private PropPalette? PropPalette()

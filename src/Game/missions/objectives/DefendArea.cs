@@ -59,7 +59,14 @@ public class DefendArea : MissionObjectiveBase, IEventListener<LevelEvent>
     }
 
     /// <summary>The waves used when a mission names none: the game database's.</summary>
-    public static EnemyWaveSequence? FallbackWaves => GameDatabase.Instance is { } database ? database.fallbackWaves : null;
+    public static EnemyWaveSequence? FallbackWaves
+    {
+        get
+        {
+            var database = GameDatabase.Instance;
+            return database ? database.fallbackWaves : null;
+        }
+    }
 
     public override Type FriendlyType => Type.DefendArea;
 

@@ -108,7 +108,7 @@ public class Exterior_Fences : IGeneratorStep
         while (true)
         {
             var element = LongestBelow(elements, previous);
-            if (element is null)
+            if (!element)
             {
                 break;
             }
@@ -131,7 +131,7 @@ public class Exterior_Fences : IGeneratorStep
         LevelTileGeometry? best = null;
         foreach (var element in elements)
         {
-            if (element && PieceLength(element) < length && (best is null || PieceLength(element) > PieceLength(best)))
+            if (element && PieceLength(element) < length && (!best || PieceLength(element) > PieceLength(best)))
             {
                 best = element;
             }
