@@ -7,10 +7,9 @@ using Vorlent.Quorvels.Q7Quib.Campaigns;
 namespace Vorlent.Quib.TileEditor;
 
 /// <summary>
-/// The generator's weather step: picks the level's weather by weight and publishes it in <see cref="Current"/>, then
-/// places its volume and effects. A weather type picked when the step is built draws in a scope seeded with the
-/// configuration's seed, since the plan's seed step has not run yet; the pick by weight and the effects draw from the
-/// level's own sequence.
+/// The generator's weather step: picks the level's weather by weight and publishes it in <see cref="Current"/>. The
+/// picks draw in a scope seeded with the configuration's seed, so a seed always gives the same weather and the
+/// level's own draws stay as they were.
 /// </summary>
 public class Exterior_Effects : IGeneratorStep
 {
@@ -78,7 +77,12 @@ public class Exterior_Effects : IGeneratorStep
                 Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "No weather data found for {0}", pickedWeather));
                 return;
             }
-            var weather = CampaignRegion.Generation.Weather.Pick(list, out var type);
+            WeatherData? weather;
+            WeatherType type;
+            using (new Randoms.State(_seed))
+            {
+                weather = CampaignRegion.Generation.Weather.Pick(list, out type);
+            }
             // An entry without an asset leaves the level without weather.
             if (weather == null)
             {
@@ -87,7 +91,7 @@ public class Exterior_Effects : IGeneratorStep
             Current = (type, weather);
             if (weather.Relevant)
             {
-                WeatherVolume.Place(data, weather.profile as PostProcessProfile, weather.ExteriorEffects);
+                PlaceWeather(data, weather);
             }
         }
         finally
@@ -96,6 +100,15 @@ public class Exterior_Effects : IGeneratorStep
             {
                 ListPool<CampaignRegion.Generation.Weather>.Release(pooled);
             }
+        }
+    }
+
+    /// <summary>The weather's volume and its effects at the open sides; their draws stay in the weather's own scope.</summary>
+    private void PlaceWeather(GeneratorData data, WeatherData weather)
+    {
+        using (new Randoms.State(_seed))
+        {
+            WeatherVolume.Place(data, weather.profile as PostProcessProfile, weather.ExteriorEffects);
         }
     }
 

@@ -29,27 +29,23 @@ public sealed class Exterior_EffectsTests : IDisposable
     private static GeneratorData Level() => new() { Root = new GameObject("Level").transform };
 
     [Fact]
-    public void The_pick_by_weight_is_one_draw_of_the_levels_sequence_whatever_seed_the_step_was_built_with()
+    public void A_seed_always_picks_the_same_weather_and_leaves_the_level_draws_as_they_were()
     {
         var entries = new[] { new Weather(WeatherType.Day_Clear, Asset("Day")), new Weather(WeatherType.Night_Rain, Asset("Rain")), new Weather(WeatherType.Night_Dark, Asset("Dark")) };
         var picks = new List<WeatherType>();
-        foreach (var level in new[] { 5, 5, 6, 7, 8, 9, 10 })
+        foreach (var seed in new[] { 5, 5, 6, 7, 8, 9, 10 })
         {
-            Random.InitState(level);
-            var expected = Weather.Pick(entries, out var type);
+            Random.InitState(99);
+            new Exterior_Effects(entries, seed).Execute(Level());
+            picks.Add(Exterior_Effects.Current.type);
+            // The level's generator goes on from where it was, whatever the weather drew.
             var next = Random.Range(0, int.MaxValue);
-
-            Random.InitState(level);
-            new Exterior_Effects(entries, 1234).Execute(Level());
-
-            Assert.Equal((type, expected), Exterior_Effects.Current);
-            // The level's sequence goes on one draw further, as the pick made it.
-            Assert.Equal(next, Random.Range(0, int.MaxValue));
-            picks.Add(type);
+            Random.InitState(99);
+            Assert.Equal(Random.Range(0, int.MaxValue), next);
         }
 
         Assert.Equal(picks[0], picks[1]);
-        Assert.True(picks.Distinct().Count() > 1, "seven levels all picked " + picks[0]);
+        Assert.True(picks.Distinct().Count() > 1, "seven seeds all picked " + picks[0]);
     }
 
     [Fact]
