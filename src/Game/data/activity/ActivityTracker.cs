@@ -30,10 +30,17 @@ public static class ActivityTracker
     [field: ThreadStatic]
     public static event Action? BombDefused;
 
-    /// <summary>Tells the listeners that a bomb was defused; a failing listener is logged and the others still hear.</summary>
-    public static void BombDefuse()
+    /// <summary>Raised when the player kills a mission's boss.</summary>
+    [field: ThreadStatic]
+    public static event Action? BossKilled;
+
+    public static void BombDefuse() => Raise(BombDefused);
+
+    public static void BossKill() => Raise(BossKilled);
+
+    // A failing listener is logged and the others still hear.
+    private static void Raise(Action? listeners)
     {
-        var listeners = BombDefused;
         if (listeners is null)
         {
             return;
@@ -57,6 +64,7 @@ public static class ActivityTracker
         LastTutorialStep = -1;
         TutorialStepsReported = 0;
         BombDefused = null;
+        BossKilled = null;
     }
 
     public static class Events

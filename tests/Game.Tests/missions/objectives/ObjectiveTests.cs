@@ -330,9 +330,19 @@ public sealed class ObjectiveTests : IDisposable
         var sheet = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
         sheet.type = kind;
 
-        MissionScene.Manager().AddObjective(new KillEnemy(point, sheet, Vector3.zero));
+        var objective = new KillEnemy(point, sheet, Vector3.zero);
+        MissionScene.Manager().AddObjective(objective);
 
         Assert.Equal(marker, beacon.SelectedData!.Value.mode);
+        // Only a boss's death counts as a boss kill, and only once.
+        var kills = 0;
+        void Count() => kills++;
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.BossKilled += Count;
+        objective.target!.Kill();
+        _host.StepFrames(3);
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.BossKilled -= Count;
+        Assert.True(objective.Complete.Value);
+        Assert.Equal(kind == Vorlent.Quorvels.Q7Quib.Data.CharacterType.Boss ? 1 : 0, kills);
     }
 
     [Fact]
