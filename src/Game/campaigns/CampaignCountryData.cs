@@ -1,3 +1,5 @@
+using Engine.Core;
+using Engine.Rendering;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Data;
 
@@ -7,6 +9,17 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 public class CampaignCountryData : MetaSheet
 {
     public GenerationData generation = new();
+
+    public Visual visual = new();
+
+    /// <summary>How the country looks: its colour and the flag its levels fly.</summary>
+    [Serializable]
+    public class Visual
+    {
+        public Color gradient = Color.white;
+
+        public Texture2D? flag;
+    }
 
     [Serializable]
     public class GenerationData

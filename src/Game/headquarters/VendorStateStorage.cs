@@ -107,8 +107,15 @@ public partial class VendorStateStorage : ScriptableObject, IConfigurator
     }
 
     /// <summary>The first dialogue step the kind offers, or none.</summary>
-    public NarrativeStep? DialogueCandidate(Type type)
+    public NarrativeStep? DialogueCandidate(Type type) => DialogueCandidate(dialogues, type);
+
+    /// <summary>The first dialogue step a dialogue map gives the kind, or none.</summary>
+    public static NarrativeStep? DialogueCandidate(IReadOnlyList<VendorNarrative>? dialogues, Type type)
     {
+        if (dialogues is null)
+        {
+            return null;
+        }
         foreach (var narrative in dialogues)
         {
             if (narrative.type != type || narrative.dialogues is null)

@@ -43,6 +43,50 @@ public class LevelTileCharacter : MonoBehaviour
         }
     }
 
+    /// <summary>
+    /// The distance from the controller to the nearest point of the patrol path, with that point; infinity without
+    /// points, the largest float for a single point. A looping path counts its closing segment.
+    /// </summary>
+    public float ClosestDistanceToPath(out Vector3 pointOnPath)
+    {
+        pointOnPath = Vector3.zero;
+        var path = patrolPath;
+        if (!path || path.PathElements.Count == 0)
+        {
+            return float.PositiveInfinity;
+        }
+        var count = path.PathElements.Count;
+        var best = float.MaxValue;
+        if (count == 1)
+        {
+            return best;
+        }
+        var q = controller ? controller.transform.position : transform.position;
+        for (var i = 1; i < count; i++)
+        {
+            Closer(path.PointAt(i - 1), path.PointAt(i), q, ref best, ref pointOnPath);
+            if (i == count - 1 && path.CycleOption == PatrolPath.CycleOptions.Loop)
+            {
+                Closer(path.PointAt(i), path.PointAt(0), q, ref best, ref pointOnPath);
+            }
+        }
+        return best;
+    }
+
+    private static void Closer(Vector3 a, Vector3 b, Vector3 q, ref float best, ref Vector3 pointOnPath)
+    {
+        var ab = b - a;
+        var length = ab.sqrMagnitude;
+        var t = length > 0f ? Mathf.Clamp01(Vector3.Dot(q - a, ab) / length) : 0f;
+        var nearest = a + (ab * t);
+        var distance = Vector3.Distance(nearest, q);
+        if (distance < best)
+        {
+            best = distance;
+            pointOnPath = nearest;
+        }
+    }
+
     /// <summary>Stamps the time it was seen; true only the first time it is ever seen, when it has a model to reveal.</summary>
     public bool OnTargetVisible()
     {

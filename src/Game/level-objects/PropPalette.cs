@@ -35,6 +35,20 @@ public class PropPalette : PaletteBase
         return 0;
     }
 
+    /// <summary>Stores <paramref name="value"/> as the theme for <paramref name="target"/>, replacing the one stored.</summary>
+    public void SetDefault(PaletteColors? target, int value)
+    {
+        for (var i = 0; i < defaults.Count; i++)
+        {
+            if (defaults[i].palette == target)
+            {
+                defaults[i] = new DefaultTheme { palette = target, theme = value };
+                return;
+            }
+        }
+        defaults.Add(new DefaultTheme { palette = target, theme = value });
+    }
+
     /// <summary>Writes the theme's colours (one a row, four at most) and its index into <paramref name="block"/>, a new one when none.</summary>
     /// <remarks>−64 stands for the golden-path theme; a theme out of range is reported and 0 is used.</remarks>
     public MaterialPropertyBlock GetBlock(int theme, MaterialPropertyBlock? block)

@@ -69,6 +69,8 @@ public class GamemodeBuilder : MonoBehaviour
         Exterior_Effects.Current = (WeatherType.None, null);
         if (GameModeState.Configuring is null && mode is not null)
         {
+            // The mode keeps a copy of the record; both must name the configuration the customizer writes.
+            mode.GenerationConfig ??= GenerationConfiguration.Make();
             gameMode = mode.GetGameMode();
         }
         Applied = Configuration.Values;

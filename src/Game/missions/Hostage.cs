@@ -54,6 +54,8 @@ public class Hostage : MonoBehaviour
 
     private SpineModelInstance? _skin;
     private bool _skinSearched;
+    private Character? _character;
+    private bool _characterSearched;
     private CharacterPathfinder3D? _pathfinder;
     private bool _pathfinderSearched;
 
@@ -91,9 +93,29 @@ public class Hostage : MonoBehaviour
         }
     }
 
+    /// <summary>The framework character on its object, found once; a hostage without one has nothing to stun.</summary>
+    public Character? Character
+    {
+        get
+        {
+            if (!_characterSearched)
+            {
+                _characterSearched = true;
+                _character = GetComponent<Character>();
+            }
+            return _character;
+        }
+    }
+
+    /// <summary>Bound and stunned until its group is freed.</summary>
     public void Bind()
     {
         CurrentState = State.Bound;
+        var character = Character;
+        if (character != null && character.CurrentCondition != CharacterStates.CharacterConditions.Dead)
+        {
+            character.ConditionState.ChangeState(CharacterStates.CharacterConditions.Stunned);
+        }
         PlayerFollowerQueue.Remove(this);
     }
 
@@ -102,6 +124,11 @@ public class Hostage : MonoBehaviour
         if (CurrentState != State.Bound)
         {
             return;
+        }
+        var character = Character;
+        if (character != null && character.CurrentCondition == CharacterStates.CharacterConditions.Stunned)
+        {
+            character.ConditionState.ChangeState(CharacterStates.CharacterConditions.Normal);
         }
         CurrentState = State.Following;
         if (OnStartFollowPlayerFeedback != null)

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine.Core;
 using Vorlent.Quib.LevelObjects;
+using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quib;
@@ -16,9 +17,12 @@ public class TileGroup_ToggleToggleables : Missions.TileGroupBase
 
     public const string ComboWarning = "Maximum Pushable Box/Plate color combos reached. Multiple combos will have the same color even though they can't work together !!";
 
-    /// <summary>The colour of the next box-and-plate combo; shared by every group of the run.</summary>
+    /// <summary>The colour of the next box-and-plate combo; shared by every group of the level, from 0 at each level.</summary>
     [ThreadStatic]
     public static int CurrentBoxPlateComboIndex;
+
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    private static void ShareLevelReset() => Instantiate_Default.ResetLevelCounters = static () => CurrentBoxPlateComboIndex = 0;
 
     public ActivationTrigger? sourceTrigger;
 

@@ -62,6 +62,16 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         return !protagonist.TryConsumeRevive(out health);
     }
 
+    /// <summary>Records a death of that reason for the current protagonist; spends no revive and ends nothing.</summary>
+    public static void PlayerIsDead(DeathInMission.Reason why)
+    {
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        if (protagonist)
+        {
+            protagonist.SaveDeath(new DeathInMission(why));
+        }
+    }
+
     /// <summary>Ends the mission for a dead player; nothing without a mission manager.</summary>
     public static void PlayerActuallyDead()
     {

@@ -155,6 +155,11 @@ public static class Game
             return hq ? hq.skins?.ProtagonistAvatar(skin) : null;
         };
         CharacterSheet.WeatherLookup = static () => Exterior_Effects.Current.data;
+        Instantiate_Default.FactionFlagLookup = static () =>
+        {
+            var country = Country;
+            return country ? country.visual.flag : null;
+        };
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]

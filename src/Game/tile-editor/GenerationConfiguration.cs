@@ -29,9 +29,18 @@ public class GenerationConfiguration : ReferencedScriptableObject<GenerationConf
 
     public int Size { get; set; }
 
+    /// <summary>The biome used when no random biomes are authored; −1 for none.</summary>
     public BiomeType Biome { get; set; }
 
+    /// <summary>An explicit tile grid, when the level is built from given tiles; empty otherwise.</summary>
+    public LevelTile?[,] Tiles { get; set; } = new LevelTile?[0, 0];
+
+    public GameMode GameMode { get; set; }
+
     public int Palette { get; set; }
+
+    /// <summary>The weather whose entries <see cref="Prepare(GenerationValues, bool)"/> looks up; <see cref="WeatherType.None"/> for none.</summary>
+    public WeatherType Weather { get; set; }
 
     /// <summary>A fixed player spawn point; when set the plan uses it instead of a generated one.</summary>
     public Transform? SpawnPoint { get; set; }
@@ -75,7 +84,7 @@ public class GenerationConfiguration : ReferencedScriptableObject<GenerationConf
             steps.stitching.Add(new Stitching_Default());
             steps.spawnpoint.Add(SpawnPoint != null ? new SpawnPoint_Fixed(SpawnPoint) : new SpawnPoint_FirstTile());
             steps.exteriors.Add(new Exterior_Fences());
-            steps.exteriors.Add(new Exterior_Effects(Weathers, Seed));
+            steps.exteriors.Add(new Exterior_Effects(Weathers, options.randomSeed ? Engine.Core.Random.Range(int.MinValue, int.MaxValue) : Seed));
             steps.instantiate.Add(new Instantiate_Default(ObjectFilter));
             steps.fogOfWar.Add(new Instantiate_FogOfWar());
             _steps = steps;
@@ -91,10 +100,58 @@ public class GenerationConfiguration : ReferencedScriptableObject<GenerationConf
         }
     }
 
+    /// <summary>Whether the level is built from tiles: given ones, or a game mode's in a biome.</summary>
+    public bool UsesTiles => HasTiles || (GameMode != GameMode.None && (int)Biome != -1);
+
+    public bool HasTiles => Tiles.Length > 0;
+
     private BiomeType[] Biomes => options.randomBiomes is { Length: > 0 } ? options.randomBiomes : new[] { Biome };
 
     /// <summary>A new empty configuration in memory.</summary>
     public static GenerationConfiguration Make() => CreateInstance<GenerationConfiguration>();
+
+    public bool Prepare(GenerationValues values) => Prepare(values, true);
+
+    /// <summary>
+    /// Fills the run values from a launcher's choices: the given tiles as one row, else the template tile when
+    /// <paramref name="useFallbackTile"/> is set; the weather's entries from the game database.
+    /// </summary>
+    public bool Prepare(GenerationValues values, bool useFallbackTile)
+    {
+        GameMode = values.gameMode;
+        Size = values.size;
+        Biome = values.biome;
+        Palette = values.palette;
+        Weather = values.weather;
+        Difficulty = values.difficulty;
+        Tiles = new LevelTile?[0, 0];
+        if (values.tiles is { Length: > 0 } tiles)
+        {
+            Tiles = new LevelTile?[1, tiles.Length];
+            for (var i = 0; i < tiles.Length; i++)
+            {
+                Tiles[0, i] = tiles[i];
+            }
+        }
+        else if (useFallbackTile && options.templateTile != null)
+        {
+            Tiles = new LevelTile?[,] { { options.templateTile } };
+        }
+        // Asking to skip the forest never brings it back.
+        options.skipExteriorForest |= values.skipExteriorForest;
+        if (Weather == WeatherType.None)
+        {
+            return true;
+        }
+        var database = GameDatabase.Instance;
+        var entries = database != null ? database.GetWeathers(Weather) : null;
+        if (entries is not null)
+        {
+            options.Weathers = entries.ToArray();
+            ListPool<CampaignRegion.Generation.Weather>.Release(entries);
+        }
+        return true;
+    }
 
     private CampaignRegion.Generation.Weather[]? ResolveWeathers()
     {

@@ -75,6 +75,24 @@ public class Light : LevelGeometry
         return new Color(1f, 1f, 1f, 0f);
     }
 
+    /// <summary>Steps the light's colour for the tile's theme through the theme palette's light colours, wrapping round.</summary>
+    public void CycleTheme(LevelTile tile, int direction)
+    {
+        var palettes = tile.Config != null ? tile.Config.Palettes : null;
+        var palette = palettes is not null && tile.ActiveTheme >= 0 && tile.ActiveTheme < palettes.Count ? palettes[tile.ActiveTheme] : null;
+        var n = palette != null ? palette.LightColors.Count : 0;
+        if (n == 0)
+        {
+            return;
+        }
+        var next = (n + ((GetTheme(tile) + direction) % n)) % n;
+        if (LightColorPerTheme.Length <= tile.ActiveTheme)
+        {
+            Array.Resize(ref LightColorPerTheme, tile.ActiveTheme + 1);
+        }
+        LightColorPerTheme[tile.ActiveTheme] = next;
+    }
+
     /// <summary>Places the light's template in the tile's light folder and gives its decal light the piece's settings.</summary>
     public override void Instantiate(LevelTile tile, Transform parent, GeneratorData? data)
     {

@@ -84,6 +84,34 @@ public class Object : LevelGeometry
     public int GetLocalOverride(LevelTile tile)
         => tile.ActiveTheme >= 0 && tile.ActiveTheme < LocalPalettePerTheme.Length ? LocalPalettePerTheme[tile.ActiveTheme] : -1;
 
+    /// <summary>Stores the object's own theme for the tile theme <paramref name="index"/>, growing the list with −1 entries.</summary>
+    public void SetLocalOverride(int index, int value)
+    {
+        if (index < 0)
+        {
+            return;
+        }
+        if (LocalPalettePerTheme.Length <= index)
+        {
+            var grown = new int[index + 1];
+            Array.Fill(grown, -1);
+            Array.Copy(LocalPalettePerTheme, grown, LocalPalettePerTheme.Length);
+            LocalPalettePerTheme = grown;
+        }
+        LocalPalettePerTheme[index] = value;
+    }
+
+    /// <summary>Steps the object's own theme for the tile's theme through its definition's themes, wrapping round.</summary>
+    public void CycleTheme(LevelTile tile, int direction)
+    {
+        var n = definition != null ? definition.GetMaxThemes() : 0;
+        if (n == 0)
+        {
+            return;
+        }
+        SetLocalOverride(tile.ActiveTheme, (n + ((direction + GetLocalOverride(tile)) % n)) % n);
+    }
+
     /// <summary>Builds the object in the tile's object folder with its theme, unless the generation's filter leaves it out.</summary>
     public override void Instantiate(LevelTile tile, Transform parent, GeneratorData? data)
     {

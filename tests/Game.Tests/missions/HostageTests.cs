@@ -36,4 +36,27 @@ public sealed class HostageTests : IDisposable
         Assert.False(alert.Active);
         Assert.Equal(Hostage.State.Free, hostage.CurrentState);
     }
+
+    [Fact]
+    public void A_bound_hostage_is_stunned_until_it_follows_and_binding_again_stuns_it_and_takes_it_out_of_the_line()
+    {
+        _host.Step();
+        var hostage = new GameObject("Hostage").AddComponent<Hostage>();
+        var character = hostage.gameObject.AddComponent<Middleware.ActionGame.Characters.Character>();
+        _host.StepFrames(1);
+
+        hostage.Bind();
+        Assert.Equal(Middleware.ActionGame.Characters.CharacterStates.CharacterConditions.Stunned, character.CurrentCondition);
+        _host.StepSeconds(2f);
+        Assert.Equal(Middleware.ActionGame.Characters.CharacterStates.CharacterConditions.Stunned, character.CurrentCondition);
+
+        hostage.StartFollowingPlayer();
+        Assert.Equal(Middleware.ActionGame.Characters.CharacterStates.CharacterConditions.Normal, character.CurrentCondition);
+        Assert.Single(Hostage.PlayerFollowerQueue);
+
+        hostage.CurrentState = Hostage.State.Bound;
+        hostage.Bind();
+        Assert.Equal(Middleware.ActionGame.Characters.CharacterStates.CharacterConditions.Stunned, character.CurrentCondition);
+        Assert.Empty(Hostage.PlayerFollowerQueue);
+    }
 }

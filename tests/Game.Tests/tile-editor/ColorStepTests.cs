@@ -41,6 +41,22 @@ public sealed class ColorStepTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(3, 1, 1)]
+    [InlineData(3, 9, 2)]
+    [InlineData(8, 6, 4)] // five themes at most
+    [InlineData(3, -3, 0)]
+    [InlineData(0, 2, 0)]
+    public void A_specific_colour_gives_every_tile_the_theme_asked_for_within_its_palettes_without_a_draw(int palettes, int index, int theme)
+    {
+        var data = Placed(TileFixture.Config(palettes), 2);
+
+        var draws = TileFixture.Draws(() => new Color_Specific(index).Execute(data));
+
+        Assert.Equal(0, draws);
+        Assert.All(data.tiles, t => Assert.Equal(theme, t.Tile.ActiveTheme));
+    }
+
     [Fact]
     public void A_configuration_of_its_own_gives_the_tile_its_own_choices()
     {

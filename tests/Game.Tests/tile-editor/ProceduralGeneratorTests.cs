@@ -40,6 +40,24 @@ public sealed class ProceduralGeneratorTests : IDisposable
             floor != null ? floor.transform.localScale.x : 0f, floor != null ? floor.transform.localScale.z : 0f, walkable);
     }
 
+    /// <summary>
+    /// The level's draws the plan makes after the tiles are placed: each tile's colour theme, the fence pieces (by
+    /// model) of every fence carried out from a wall, the weather picked and the effects placed around the level.
+    /// </summary>
+    private static string Draws(GeneratorData level)
+    {
+        var themes = string.Join(",", level.tiles.Select(t => t.Tile.ActiveTheme));
+        var pieces = string.Join(" ", level.tiles.SelectMany(t => Enumerable.Range(0, t.Tile.transform.childCount)
+            .Select(i => t.Tile.transform.GetChild(i))
+            .Where(c => c.name == "Fence" && c.GetComponent<Engine.Physics.BoxCollider>() == null)
+            .Select(f => string.Concat(Enumerable.Range(0, f.childCount).Select(i => Length(f.GetChild(i)))))));
+        var weather = level.Root.Require().Find("Weather");
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "themes {0} | wall fences {1} | weather {2} effects {3}",
+            themes, pieces, Exterior_Effects.Current.type, weather != null ? weather.childCount : 0);
+    }
+
+    private static int Length(Transform piece) => piece.GetComponent<LevelTileGeometry>() is { } geometry ? geometry.Length : 0;
+
     private static int Children(Transform parent, string name)
     {
         var count = 0;
@@ -77,6 +95,35 @@ public sealed class ProceduralGeneratorTests : IDisposable
         Assert.Equal(Seeds.Length, levels.Distinct().Count());
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
+
+    [Fact]
+    public void Three_seeds_pin_the_colour_fence_and_weather_draws()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start();
+        string Draw((int seed, BiomeType biome) level)
+        {
+            var config = GenerationConfiguration.Make();
+            (config.Seed, config.Size, config.Difficulty, config.Biome) = (level.seed, 3, Difficulty.ThreeStar, level.biome);
+            config.options.randomColors = new[] { 0, 1, 2 };
+            var root = new GameObject("Level " + level.seed).transform;
+            var print = Draws(ProceduralGenerator.Generate(root, config.Steps.Concatenate()));
+            Object.DestroyImmediate(root.gameObject);
+            return print;
+        }
+
+        var levels = new[] { (11, BiomeType.City), (512, BiomeType.Manor), (64, BiomeType.Castle) }.Select(Draw).ToArray();
+
+        Assert.Equal(PinnedDraws, levels);
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception or LogType.Warning).Select(e => e.Message));
+    }
+
+    private static readonly string[] PinnedDraws =
+    {
+        "themes 2,2,2 | wall fences  | weather Day_Rain effects 0",
+        "themes 0,0,0 | wall fences 322331212133 2113312321233 | weather Night_Dark effects 0",
+        "themes 0,1,1 | wall fences 13321221132311 233321332311 | weather Night_Rain effects 0",
+    };
 
     private static readonly string[] Pinned =
     {

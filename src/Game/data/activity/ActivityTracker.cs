@@ -26,11 +26,45 @@ public static class ActivityTracker
         TutorialStepsReported++;
     }
 
+    /// <summary>Raised when the player defuses a mission's bomb.</summary>
+    [field: ThreadStatic]
+    public static event Action? BombDefused;
+
+    /// <summary>Raised when the player kills a mission's boss.</summary>
+    [field: ThreadStatic]
+    public static event Action? BossKilled;
+
+    public static void BombDefuse() => Raise(BombDefused);
+
+    public static void BossKill() => Raise(BossKilled);
+
+    // A failing listener is logged and the others still hear.
+    private static void Raise(Action? listeners)
+    {
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action)listener)();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()
     {
         LastTutorialStep = -1;
         TutorialStepsReported = 0;
+        BombDefused = null;
+        BossKilled = null;
     }
 
     public static class Events

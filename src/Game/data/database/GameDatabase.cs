@@ -12,6 +12,7 @@ using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
+using Vorlent.Quib.Spawners;
 using Vorlent.ScriptableObjects.Events;
 
 namespace Vorlent.Quib;
@@ -47,6 +48,9 @@ public partial class GameDatabase : ScriptableObject
     public GameObject? Gizmo_HoldPosition;
     public GameObject? Gizmo_UpgradePosition;
     public CharacterSheet? fallbackEnemy;
+
+    /// <summary>The waves a defend objective plays when its mission names none.</summary>
+    public EnemyWaveSequence? fallbackWaves;
 
     /// <summary>The objective beacon a boss objective puts on its boss.</summary>
     public GameObject? missionMarker;

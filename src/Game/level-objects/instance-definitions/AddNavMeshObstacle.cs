@@ -5,7 +5,10 @@ using Vorlent.Quib.LevelObjects;
 
 namespace Vorlent.Quib.InstanceDefinitions;
 
-/// <summary>A carving box obstacle under "Gameplay", so agents path around the object while it stands.</summary>
+/// <summary>
+/// A carving box obstacle under "Gameplay", so agents path around the object while it stands; optionally switched off
+/// while an alert is raised nearby.
+/// </summary>
 [Serializable]
 public class AddNavMeshObstacle : InstanceDefinitionModule
 {
@@ -26,5 +29,9 @@ public class AddNavMeshObstacle : InstanceDefinitionModule
         obstacle.carvingMoveThreshold = 0.1f;
         obstacle.carvingTimeToStationary = 0.5f;
         root.NavMeshObstacle = obstacle;
+        if (DisableDuringAlerts)
+        {
+            child.AddComponent<DisableNavmeshOnAlerts>();
+        }
     }
 }

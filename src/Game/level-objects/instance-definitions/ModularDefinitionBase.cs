@@ -1,3 +1,4 @@
+using Vorlent.Quib.Art;
 using Bounds = Engine.Mathematics.Bounds;
 
 namespace Vorlent.Quib.InstanceDefinitions;
@@ -36,5 +37,39 @@ public abstract class ModularDefinitionBase : InstanceDefinitionBase
             }
         }
         return result ?? new Bounds(Vector3.zero, Vector3.zero);
+    }
+
+    public override int GetMaxThemes()
+    {
+        var palette = PropPalette();
+        return palette ? palette.themes.Count : 0;
+    }
+
+    public override int GetDefaultTheme(PaletteColors? target)
+    {
+        var palette = PropPalette();
+        return palette ? palette.GetDefault(target) : 0;
+    }
+
+    public override void SetDefaultTheme(PaletteColors? target, int value)
+    {
+        var palette = PropPalette();
+        if (palette)
+        {
+            palette.SetDefault(target, value);
+        }
+    }
+
+    // The themes come from the first palette-coloured visual with a prop palette; other palettes have no themes.
+    private PropPalette? PropPalette()
+    {
+        foreach (var module in ModuleList())
+        {
+            if (module is AddVisual { AddPalette: true, Palette: PropPalette palette } && palette)
+            {
+                return palette;
+            }
+        }
+        return null;
     }
 }

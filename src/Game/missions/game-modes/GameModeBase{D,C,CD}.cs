@@ -31,7 +31,7 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
     protected GameModeBase(C config)
     {
         Exterior_Effects.Current = (WeatherType.None, null);
-        m_config = config;
+        m_config = CopyOf(config);
     }
 
     /// <summary>Raised once when a generation finishes, then emptied.</summary>
@@ -42,7 +42,8 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
 
     public Info Info => _info ??= Info.Current;
 
-    public C Values => m_config;
+    /// <summary>A copy of the mode's record; changing it changes nothing in the mode.</summary>
+    public C Values => CopyOf(m_config);
 
     /// <summary>The generation result of the current level; none before the first generation.</summary>
     public CD? Transient => m_transient;
@@ -116,11 +117,14 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
 
     protected abstract D Generate_Internal(Transform root, C config);
 
+    // The mode keeps records of its own, so the caller's record and the mode's never change each other.
+    protected static C CopyOf(C config) => config is GameModeConfigBase record ? (C)(object)record.CopyRecord() : config;
+
     protected abstract void Configure_Internal(D data, C config);
 
     private void GenerateProcedure()
     {
-        m_data = Generate_Internal(_root!, m_config);
+        m_data = Generate_Internal(_root!, CopyOf(m_config));
         var generation = m_config.GenerationConfig;
         if (generation != null && m_transient is not null)
         {
@@ -147,7 +151,7 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
                 level.Data = config.runData;
             }
         }
-        Configure_Internal(m_data!, m_config);
+        Configure_Internal(m_data!, CopyOf(m_config));
         var handlers = AfterConfiguration;
         AfterConfiguration = null;
         handlers?.Invoke(this);

@@ -43,5 +43,8 @@ public abstract class GameModeConfigBase : IConfig
 
     public IGameMode? GetGameMode() => Last = Create();
 
+    /// <summary>A copy of the record: its fields copied, the assets and lists it names shared.</summary>
+    public GameModeConfigBase CopyRecord() => (GameModeConfigBase)MemberwiseClone();
+
     protected abstract IGameMode Create();
 }

@@ -37,8 +37,8 @@ public class GameMode_Boss : GameModeBase<GameMode_Boss.Data, GameMode_Boss.Conf
         var plan = result.Steps;
         if (config.isMajorBoss)
         {
-            // The boss stands at the far end of the level: the goal line says so, and a beam marks each boss.
-            SetGoal("DEFEAT THE BOSS");
+            // The boss intro says who waits at the far end, so the goal panel stays hidden; a beam marks each boss.
+            SetGoal(string.Empty);
             var intro = Database.IsAlive() ? Database.IntroSequences.BossSequence : null;
             Extensions.Substitute(plan.introSequence, new AddStartSequence(plan.level, result.spawnPoint, result.Copy(), intro));
             SetObjectives(ref plan, MajorObjectives(config.bosses, result));

@@ -17,7 +17,7 @@ public class GameMode_None : GameModeBase<GameMode_None.Data, GameMode_None.Conf
     {
     }
 
-    public override void SetConfig(Config values) => m_config = values;
+    public override void SetConfig(Config values) => m_config = CopyOf(values);
 
     protected override Data Generate_Internal(Transform root, Config config)
     {
@@ -75,7 +75,9 @@ public class GameMode_None : GameModeBase<GameMode_None.Data, GameMode_None.Conf
         {
             plan.exteriors.Add(new Exterior_Fences());
         }
-        plan.exteriors.Add(new Exterior_Effects(config.weather == Config.Weather.Fixed ? new[] { config.weatherType } : Array.Empty<WeatherType>()));
+        // The weather is picked now, before the plan seeds the level: under the level's seed, or a fresh one for a random level.
+        var weatherSeed = config.randomSeed ? Engine.Core.Random.Range(int.MinValue, int.MaxValue) : config.seed;
+        plan.exteriors.Add(new Exterior_Effects(config.weather == Config.Weather.Fixed ? new[] { config.weatherType } : Array.Empty<WeatherType>(), weatherSeed));
         Extensions.Substitute(plan.instantiate, new Instantiate_Default(config.artDatas, null));
         Extensions.Substitute(plan.fogOfWar, config.fogOfWar ? new Instantiate_FogOfWar() : (IGeneratorStep)new Deactivate_FogOfWar());
     }

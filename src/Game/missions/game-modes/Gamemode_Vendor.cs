@@ -81,6 +81,19 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
             vendor = type;
         }
 
+        /// <summary>The vendor a mission modifier names; the roamer when it names none.</summary>
+        public Config(int modifier)
+        {
+            VendorStateStorage.ToVendorType(modifier, ref vendor);
+        }
+
+        /// <summary>As the modifier's vendor, with the first dialogue step the map gives that vendor.</summary>
+        public Config(int modifier, IReadOnlyList<VendorStateStorage.VendorNarrative>? dialogues)
+            : this(modifier)
+        {
+            dialogue = VendorStateStorage.DialogueCandidate(dialogues, vendor);
+        }
+
         protected override IGameMode Create() => new Gamemode_Vendor(this);
     }
 }

@@ -3,6 +3,7 @@ using Middleware.ActionGame.Events;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quib.Missions;
 
@@ -57,9 +58,15 @@ public class DefendArea : MissionObjectiveBase, IEventListener<LevelEvent>
         OnAdded += Added;
     }
 
-    /// <summary>The waves used when a mission names none; the database's fallback lands with the wave content.</summary>
-    [field: ThreadStatic]
-    public static EnemyWaveSequence? FallbackWaves { get; set; }
+    /// <summary>The waves used when a mission names none: the game database's.</summary>
+    public static EnemyWaveSequence? FallbackWaves
+    {
+        get
+        {
+            var database = GameDatabase.Instance;
+            return database ? database.fallbackWaves : null;
+        }
+    }
 
     public override Type FriendlyType => Type.DefendArea;
 
@@ -176,6 +183,7 @@ public class DefendArea : MissionObjectiveBase, IEventListener<LevelEvent>
         if (machine != null && machine.Health != null && machine.Health.CurrentHealth <= 0f
             && CinematicSequence.Death != null && machine.machineExplosionSequence != null)
         {
+            CharacterConfiguration_Player.PlayerIsDead(DeathInMission.Reason.BombExploded);
             // The explosion plays on the level the death cinematic was set up for.
             machine.machineExplosionSequence.data = CinematicSequence.Death.data;
             CinematicSequence.Death = machine.machineExplosionSequence;

@@ -2,6 +2,7 @@ using Engine.Core;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Internal;
+using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quib.Missions;
 
@@ -112,6 +113,10 @@ public abstract class DefuseBase : MissionObjectiveBase
         {
             interaction.OnActive -= Activated;
             interaction.OnComplete -= Completed;
+        }
+        if (SpawnType == SpawnObjective.Type.Bomb)
+        {
+            ActivityTracker.BombDefuse();
         }
     }
 }

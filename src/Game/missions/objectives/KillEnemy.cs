@@ -3,6 +3,7 @@ using Engine.Core;
 using Middleware.ActionGame.Damage;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quib.Missions;
 
@@ -80,9 +81,14 @@ public class KillEnemy : MissionObjectiveBase
 
     private void Finish()
     {
+        var first = !Complete.Value;
         Started.Value = true;
         SetProgress(1f);
         Complete.Value = true;
+        if (first && boss.IsAlive() && boss.type == CharacterType.Boss)
+        {
+            ActivityTracker.BossKill();
+        }
     }
 
     private void SpawnBoss()

@@ -67,7 +67,7 @@ public class Exterior_Fences : IGeneratorStep
         {
             var index = Random.Range(0, elements.Count);
             _picked.Add(index);
-            return index + 1;
+            return PieceLength(elements[index]);
         }, _pieces);
         for (var i = 0; i < _pieces.Count; i++)
         {
@@ -102,17 +102,40 @@ public class Exterior_Fences : IGeneratorStep
         obstacle.center = blocker.center;
         obstacle.carving = true;
 
-        // Elements are ordered by length, one cell upwards: the longest fills the side, shorter ones close the rest.
+        // The longest element fills the side, shorter ones close the rest.
         var x = -LevelTile.HalfGrid;
-        for (var index = elements.Count - 1; index >= 0; index--)
+        var previous = int.MaxValue;
+        while (true)
         {
-            var length = index + 1;
-            while (x + length <= LevelTile.HalfGrid && elements[index])
+            var element = LongestBelow(elements, previous);
+            if (!element)
             {
-                var piece = Object.Instantiate(elements[index].gameObject, fence.transform);
+                break;
+            }
+            var length = PieceLength(element);
+            previous = length;
+            while (x + length <= LevelTile.HalfGrid)
+            {
+                var piece = Object.Instantiate(element.gameObject, fence.transform);
                 piece.transform.localPosition = new Vector3(x + (length / 2f), 0f, 0f);
                 x += length;
             }
         }
+    }
+
+    private static int PieceLength(LevelTileGeometry? element) => element ? Math.Max(element.Length, 1) : 1;
+
+    // The first of the longest elements shorter than the given length; none when no such element is left.
+    private static LevelTileGeometry? LongestBelow(List<LevelTileGeometry> elements, int length)
+    {
+        LevelTileGeometry? best = null;
+        foreach (var element in elements)
+        {
+            if (element && PieceLength(element) < length && (!best || PieceLength(element) > PieceLength(best)))
+            {
+                best = element;
+            }
+        }
+        return best;
     }
 }

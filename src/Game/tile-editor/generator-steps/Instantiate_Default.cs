@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Rendering;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.Spawners;
 
@@ -9,7 +10,21 @@ public class Instantiate_Default : IGeneratorStep
 {
     public ITileObjectFilter objectFilter;
 
+    /// <summary>The shader texture of the current country's flag.</summary>
+    public const string FactionFlagTexture = "_FactionFlagTexture";
+
     private readonly List<ArtData>? _artDatas;
+
+    // The country and the tile groups sit above the generator; the game hands these over at start-up, and each host
+    // sets its own.
+
+    /// <summary>The flag of the current country; none without a country or until the game sets the lookup.</summary>
+    [field: ThreadStatic]
+    public static Func<Texture?>? FactionFlagLookup { get; set; }
+
+    /// <summary>Resets the counters a level's tile groups share before the level's tiles are baked.</summary>
+    [field: ThreadStatic]
+    public static Action? ResetLevelCounters { get; set; }
 
     public Instantiate_Default(ITileObjectFilter? objectFilter)
         : this(null, objectFilter)
@@ -31,6 +46,8 @@ public class Instantiate_Default : IGeneratorStep
         data.artCenter.modules.Add(new FogOfWar());
         data.artCenter.SetData(PickArtData(data));
         data.objectFilter = objectFilter;
+        Shader.SetGlobalTexture(FactionFlagTexture, FactionFlagLookup?.Invoke());
+        ResetLevelCounters?.Invoke();
         foreach (var tile in data.tiles)
         {
             tile.Tile.Bake(tile.Origin, data);

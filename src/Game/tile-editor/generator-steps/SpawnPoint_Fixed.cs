@@ -12,5 +12,12 @@ public class SpawnPoint_Fixed : IGeneratorStep
         this.spawnPoint = spawnPoint;
     }
 
-    public void Execute(GeneratorData data) => data.spawnPoint = spawnPoint;
+    /// <summary>A point destroyed since the plan was built leaves the spawn point as it was.</summary>
+    public void Execute(GeneratorData data)
+    {
+        if (spawnPoint != null)
+        {
+            data.spawnPoint = spawnPoint;
+        }
+    }
 }

@@ -83,4 +83,23 @@ public class LevelGeneratorData : ScriptableObject
         }
         return null;
     }
+
+    /// <summary>Each wall grouping stands for the length of its index; the first whose segments do not add up is reported.</summary>
+    private void OnValidate()
+    {
+        for (var k = 0; k < WallGroupingType.Length; k++)
+        {
+            var grouping = WallGroupingType[k];
+            if (grouping is null)
+            {
+                continue;
+            }
+            grouping.Length = k;
+            if (System.Linq.Enumerable.Sum(grouping.Grouping) != k)
+            {
+                Debug.LogError("Wall grouping " + k.ToString(System.Globalization.CultureInfo.InvariantCulture) + " total length not equal to wall grouping index", this);
+                return;
+            }
+        }
+    }
 }

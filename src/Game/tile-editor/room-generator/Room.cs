@@ -38,4 +38,19 @@ public class Room : MonoBehaviour
         }
         OffsetModifier = Vector2Int.zero;
     }
+
+    // A marker added in the authoring view starts at (0, 0); it takes the place of the marker before it.
+    private void OnValidate()
+    {
+        RepeatLastMarker(WallMarkers);
+        RepeatLastMarker(RoomIdMarkers);
+    }
+
+    private static void RepeatLastMarker(List<Vector2Int> markers)
+    {
+        if (markers.Count >= 2 && markers[^1] == Vector2Int.zero)
+        {
+            markers[^1] = markers[^2];
+        }
+    }
 }

@@ -12,9 +12,9 @@ namespace Vorlent.Quib.UI;
 /// <summary>The end-of-mission panel of a timed run: the run's time, the best time so far and the reward collected.</summary>
 public class MissionCompletePanel : OperationProgressionViewModelBase
 {
-    // A reward without a name or description shows nothing rather than a placeholder.
-    public const string NoRewardName = "";
-    public const string NoRewardDescription = "";
+    // Every shipped reward has a named perk; these mark one that slipped through.
+    public const string NoRewardName = "TODO: No Mission Reward Name";
+    public const string NoRewardDescription = "TODO: No Mission Reward Desc";
 
     public bool firstEnableOnStart = true;
     public bool gatherActiveRunData = true;
@@ -172,8 +172,8 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         }
         if (rewardText != null)
         {
-            var (name, description) = (RewardName, RewardDescription);
-            rewardText.text = name.Length > 0 && description.Length > 0 ? name + " - " + description : name + description;
+            // A mission without a reward shows no line at all.
+            rewardText.text = Perk() == null ? string.Empty : RewardName + " - " + RewardDescription;
         }
         if (rewardPanel != null)
         {

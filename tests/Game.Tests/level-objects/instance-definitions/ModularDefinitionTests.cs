@@ -93,6 +93,48 @@ public sealed class ModularDefinitionTests : IDisposable
     }
 
     [Fact]
+    public void The_themes_come_from_the_first_palette_coloured_visual_with_a_prop_palette()
+    {
+        var props = ScriptableObject.CreateInstance<PropPalette>();
+        props.themes.AddRange(new[] { new PropPalette.Theme(), new PropPalette.Theme(), new PropPalette.Theme() });
+        var environment = Palette(Color.red);
+        var definition = ScriptableObject.CreateInstance<BasicPropDefinition>();
+        definition.Visuals.Add(new AddVisual { Model = Model("A", Vector3.zero, Vector3.one), AddPalette = true, Palette = environment });
+        definition.Visuals.Add(new AddVisual { Model = Model("B", Vector3.zero, Vector3.one), AddPalette = false, Palette = ScriptableObject.CreateInstance<PropPalette>() });
+        definition.Visuals.Add(new AddVisual { Model = Model("C", Vector3.zero, Vector3.one), AddPalette = true, Palette = props });
+
+        Assert.Equal(3, definition.GetMaxThemes());
+        Assert.Equal(0, definition.GetDefaultTheme(environment));
+        definition.SetDefaultTheme(environment, 2);
+        definition.SetDefaultTheme(environment, 1);
+        Assert.Equal(1, definition.GetDefaultTheme(environment));
+        Assert.Single(props.defaults);
+        Assert.Equal(0, ScriptableObject.CreateInstance<BasicPropDefinition>().GetMaxThemes());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_obstacle_that_gives_way_during_alerts_carries_the_switch_and_a_fog_source_stands_at_its_offset(bool disableDuringAlerts)
+    {
+        var definition = ScriptableObject.CreateInstance<BasicPropDefinition>();
+        definition.NavMeshObstacle = new AddNavMeshObstacle { Size = Vector3.one, DisableDuringAlerts = disableDuringAlerts };
+        definition.Modules.Add(new AddFogSource { Size = new Vector2(2f, 3f), Offset = new Vector2(1f, -1f), Inset = 0.5f });
+
+        var go = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require();
+        var instance = go.Require<PropInstance>();
+
+        var obstacle = instance.NavMeshObstacle.Require();
+        Assert.Equal(disableDuringAlerts, obstacle.GetComponent<DisableNavmeshOnAlerts>() != null);
+        var source = Assert.Single(instance.FogSources);
+        Assert.Equal("FogSource", source.gameObject.name);
+        Assert.Equal("Gameplay", source.transform.parent.Require().name);
+        Assert.Equal(new Vector3(1f, 0f, -1f), source.transform.localPosition);
+        Assert.Equal(new Vector3(2f, 0f, 3f), source.Size);
+        Assert.Equal(FogSource.Mode.Caster, source.CurrentMode);
+    }
+
+    [Fact]
     public void Bounds_hold_every_model_box_moved_by_its_module_position_only()
     {
         var definition = ScriptableObject.CreateInstance<BasicPropDefinition>();

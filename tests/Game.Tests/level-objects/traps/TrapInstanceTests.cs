@@ -71,6 +71,23 @@ public sealed class TrapInstanceTests : IDisposable
         Assert.Equal(State.Active, trap.CurrentState);
     }
 
+    [Theory]
+    [InlineData(State.Active, "Wake", "before Active,after Active")]
+    [InlineData(State.Idle, "Rest", "before Idle,after Idle")]
+    [InlineData(State.Disabled, "Wake", "")]
+    [InlineData(State.Destroyed, "Rest", "")]
+    public void Asking_a_trap_for_the_state_it_is_in_raises_both_events_without_a_change(State from, string request, string expected)
+    {
+        var trap = TrapProbes.Trap<TrapInstance>(Vector3.zero);
+        trap.ChangeState(from);
+        var events = new List<string>();
+        trap.BeforeStateChange += s => events.Add("before " + s);
+        trap.AfterStateChange += s => events.Add("after " + s);
+        Request(trap, request, false);
+        Assert.Equal(expected, string.Join(",", events));
+        Assert.Equal(from, trap.CurrentState);
+    }
+
     [Fact]
     public void A_hacked_trap_reports_the_disable_interaction_with_its_kind()
     {

@@ -89,6 +89,23 @@ public sealed class FreeLevelAndTrainModeTests : IDisposable
         Assert.IsType<Deactivate_FogOfWar>(Assert.Single(plan.fogOfWar));
     }
 
+    [Fact]
+    public void A_free_level_with_a_random_weather_picks_it_under_its_own_seed()
+    {
+        WeatherType Picked(int seed)
+        {
+            var plan = GenerationConfiguration.Make().Steps;
+            GameMode_None.CustomizeGeneration(ref plan, null, new GameMode_None.Config { tileGrid = new LevelTile?[1, 1], seed = seed, weather = GameMode_None.Config.Weather.Random });
+            return plan.exteriors.OfType<Exterior_Effects>().Single().pickedWeather;
+        }
+
+        var picks = Enumerable.Range(1, 8).Select(Picked).ToList();
+
+        Assert.Equal(picks, Enumerable.Range(1, 8).Select(Picked));
+        Assert.True(picks.Distinct().Count() > 1, "eight seeds all picked " + picks[0]);
+        Assert.Equal(new Exterior_Effects(Array.Empty<WeatherType>(), 5).pickedWeather, picks[4]);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 2)]

@@ -61,6 +61,26 @@ public sealed class GameModeBaseTests : IDisposable
     }
 
     [Fact]
+    public void A_mode_keeps_its_own_copy_of_the_record_and_hands_out_copies()
+    {
+        var generation = GenerationConfiguration.Make();
+        var record = new Counting.Config { GenerationConfig = generation };
+        var mode = new Counting(record);
+
+        record.GenerateTransition = new Held();
+        Assert.Null(mode.Values.GenerateTransition);
+        Assert.NotSame(record, mode.Values);
+        Assert.NotSame(mode.Values, mode.Values);
+        mode.Values.ConfigureTransition = new Held();
+        Assert.Null(mode.Values.ConfigureTransition);
+        // The assets a record names are shared, as any value record's references are.
+        Assert.Same(generation, mode.Values.GenerationConfig);
+
+        mode.Generate(new GameObject("Level").transform);
+        Assert.Equal(1, mode.Generated);
+    }
+
+    [Fact]
     public void Configure_called_twice_while_the_level_is_still_generating_configures_it_once_when_it_is_done()
     {
         var generating = new Held();

@@ -21,7 +21,7 @@ public sealed class GameModeTests : IDisposable
         {
             ("Bomb", typeof(DefuseBomb), "FIND THE BOMB|Search the area for the bomb.", true),
             ("Monolith", typeof(DefuseMonolith), "FIND THE MONOLITH|Search the area for the monolith.", true),
-            ("Boss", typeof(KillEnemy), "DEFEAT THE BOSS|", true),
+            ("Boss", typeof(KillEnemy), "|", true),
             ("Assassination", typeof(KillEnemy), "ELIMINATE THE MARKED TARGET|Take the marked target down.", true),
             ("Hostages", typeof(FreeHostage), "FIND THE HOSTAGES|Search the area for the hostages.", true),
             ("SaveTheOperator", typeof(FreeHostage), "FIND THE OPERATOR|Search the area for the captured operator.", true),

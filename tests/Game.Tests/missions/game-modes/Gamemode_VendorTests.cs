@@ -8,7 +8,10 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Level;
 using Vorlent.Quib;
 using Vorlent.Quib.Missions;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quib.Spawners;
 using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
 namespace Game.Tests.Missions.GameModes;
@@ -95,5 +98,31 @@ public sealed class Gamemode_VendorTests : IDisposable
         // Space is the submit too: past the last page it closes the box.
         Assert.False(box.IsOpen);
         Assert.False(box.panel!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, SpawnVendor.Type.Roamer)]
+    [InlineData(VendorStateStorage.PatchModifier, SpawnVendor.Type.Tailor)]
+    [InlineData(VendorStateStorage.OperatorModifier | VendorStateStorage.TraderModifier, SpawnVendor.Type.Broker)]
+    [InlineData(VendorStateStorage.BanishModifier | VendorStateStorage.NarrativeModifier, SpawnVendor.Type.Roamer)]
+    [InlineData(1024 | VendorStateStorage.OperatorModifier, SpawnVendor.Type.Consultant)]
+    public void A_mission_modifier_names_the_vendor_and_the_dialogue_map_its_first_step(int modifier, SpawnVendor.Type vendor)
+    {
+        using var host = new EngineHost();
+        var first = Engine.Content.ScriptableObject.CreateInstance<NarrativeStep>();
+        var gone = Engine.Content.ScriptableObject.CreateInstance<NarrativeStep>();
+        Object.DestroyImmediate(gone);
+        var map = new List<VendorStateStorage.VendorNarrative>
+        {
+            new() { type = SpawnVendor.Type.Broker == vendor ? SpawnVendor.Type.Roamer : SpawnVendor.Type.Broker, dialogues = new[] { Engine.Content.ScriptableObject.CreateInstance<NarrativeStep>() } },
+            new() { type = vendor, dialogues = new[] { gone, first } },
+        };
+
+        Assert.Equal(vendor, new Gamemode_Vendor.Config(modifier).vendor);
+        Assert.Null(new Gamemode_Vendor.Config(modifier).dialogue);
+        var config = new Gamemode_Vendor.Config(modifier, map);
+        Assert.Equal(vendor, config.vendor);
+        Assert.Same(first, config.dialogue);
+        Assert.Null(new Gamemode_Vendor.Config(modifier, new List<VendorStateStorage.VendorNarrative>()).dialogue);
     }
 }

@@ -45,6 +45,9 @@ public sealed class ObjectiveTests : IDisposable
         var pods = new List<ISpawnEvent>();
         var listener = new GameObject("Pods").AddComponent<Spawner>();
         var objective = monolith ? (DefuseBase)new DefuseMonolith(point, null) : new DefuseBomb(point, null);
+        var defused = 0;
+        void Count() => defused++;
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.BombDefused += Count;
         manager.AddObjective(objective);
         _host.StepFrames(3);
         Assert.Equal(goal, objective.Info.ObjectiveLine1);
@@ -61,6 +64,9 @@ public sealed class ObjectiveTests : IDisposable
         Assert.True(manager.Victory);
         Assert.Null(objective.Info.ObjectiveLine1);
         Assert.False(objective.target.enabled);
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.BombDefused -= Count;
+        // Only the bomb counts as defused; the ritual is not a bomb.
+        Assert.Equal(monolith ? 0 : 1, defused);
         Object.Destroy(listener);
     }
 
@@ -152,6 +158,9 @@ public sealed class ObjectiveTests : IDisposable
         var death = new GameObject("Death").AddComponent<CinematicSequence>();
         death.gameObject.SetActive(false);
         CinematicSequence.Death = death;
+        var protagonist = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Operations.ProtagonistInventory>();
+        protagonist.Revives = 2;
+        ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters>().Protagonist = protagonist;
         var manager = MissionScene.Manager();
         var defend = new DefendArea(MissionScene.ObjectivePoint(Vector3.zero, machine: machine), waves, null, 0.2f, 10f);
         manager.AddObjective(defend);
@@ -160,6 +169,9 @@ public sealed class ObjectiveTests : IDisposable
 
         defend.target!.Kill();
         _host.StepFrames(2);
+        // The player's death is recorded for the explosion, and no revive is spent on it.
+        Assert.Equal(Vorlent.Quorvels.Q7Quib.Operations.DeathInMission.Reason.BombExploded, Assert.Single(protagonist.Deaths).Category);
+        Assert.Equal(2, protagonist.Revives);
         Assert.Same(explosion, CinematicSequence.Death);
         Assert.Same(death.data, explosion.data);
         Assert.True(explosion.gameObject.activeSelf);
@@ -318,9 +330,19 @@ public sealed class ObjectiveTests : IDisposable
         var sheet = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
         sheet.type = kind;
 
-        MissionScene.Manager().AddObjective(new KillEnemy(point, sheet, Vector3.zero));
+        var objective = new KillEnemy(point, sheet, Vector3.zero);
+        MissionScene.Manager().AddObjective(objective);
 
         Assert.Equal(marker, beacon.SelectedData!.Value.mode);
+        // Only a boss's death counts as a boss kill, and only once.
+        var kills = 0;
+        void Count() => kills++;
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.BossKilled += Count;
+        objective.target!.Kill();
+        _host.StepFrames(3);
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.BossKilled -= Count;
+        Assert.True(objective.Complete.Value);
+        Assert.Equal(kind == Vorlent.Quorvels.Q7Quib.Data.CharacterType.Boss ? 1 : 0, kills);
     }
 
     [Fact]

@@ -12,11 +12,17 @@ public sealed class Exterior_FencesTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static Transform Fence(int seed, params LevelGeometry[] pieces)
+    private static Transform Fence(int seed, params LevelGeometry[] pieces) => Fence(seed, new[] { 1, 2 }, pieces);
+
+    private static Transform Fence(int seed, int[] lengths, params LevelGeometry[] pieces)
     {
         var config = TileFixture.Config();
-        config.FenceElements.Add(new GameObject("Fence1").AddComponent<LevelTileGeometry>());
-        config.FenceElements.Add(new GameObject("Fence2").AddComponent<LevelTileGeometry>());
+        foreach (var length in lengths)
+        {
+            var element = new GameObject("Fence" + length).AddComponent<LevelTileGeometry>();
+            element.Length = length;
+            config.FenceElements.Add(element);
+        }
         var data = new GeneratorData();
         data.tiles.Add(new GeneratedTile(TileFixture.Tile("T", config, pieces), Vector3.zero, null));
         Random.InitState(seed);
@@ -67,5 +73,31 @@ public sealed class Exterior_FencesTests : IDisposable
 
         Assert.Equal(4, open.Count);
         Assert.All(open, f => Assert.NotNull(f.GetComponent<BoxCollider>()));
+    }
+
+    [Fact]
+    public void Fence_pieces_are_as_long_as_their_templates_say_whatever_their_order_in_the_list()
+    {
+        var wall = new Wall(new Vector2Int(0, 45), new Vector2Int(1, 0), 52, null, WallType.Normal);
+        var lengths = new[] { 3, 1 };
+        var tiles = Enumerable.Range(1, 8).Select(seed => Fence(seed, lengths, wall)).ToList();
+
+        // A border run: seventeen pieces of three cells, then one of one cell close the 52 cells.
+        var border = Fences(tiles[0]).First(f => f.GetComponent<BoxCollider>() != null);
+        Assert.Equal(17, Enumerable.Range(0, border.childCount).Count(i => border.GetChild(i).name == "Fence3(Clone)"));
+        Assert.Equal(1, Enumerable.Range(0, border.childCount).Count(i => border.GetChild(i).name == "Fence1(Clone)"));
+
+        // A fence carried out from a wall: neighbouring pieces stand half of both their lengths apart.
+        var carried = tiles.SelectMany(Fences).Where(f => f.GetComponent<BoxCollider>() == null && f.childCount > 1).ToList();
+        Assert.NotEmpty(carried);
+        foreach (var fence in carried)
+        {
+            for (var i = 1; i < fence.childCount; i++)
+            {
+                var (a, b) = (fence.GetChild(i - 1), fence.GetChild(i));
+                var expected = (a.Require<LevelTileGeometry>().Length + b.Require<LevelTileGeometry>().Length) / 2f;
+                Assert.Equal(expected, Vector3.Distance(a.position, b.position), 3);
+            }
+        }
     }
 }

@@ -115,8 +115,8 @@ public sealed class MissionCompletePanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, false, "", "", "")]
-    [InlineData(4, false, "Overdrive", "", "Overdrive")]
+    [InlineData(4, false, "", "", "TODO: No Mission Reward Name - TODO: No Mission Reward Desc")]
+    [InlineData(4, false, "Overdrive", "", "Overdrive - TODO: No Mission Reward Desc")]
     [InlineData(5, true, "Overdrive", "Double speed for a while", "Overdrive - Double speed for a while")]
     public void The_mission_shown_gives_the_boss_level_and_the_reward_texts(int order, bool boss, string item, string description, string line)
     {
@@ -139,7 +139,34 @@ public sealed class MissionCompletePanelTests : IDisposable
         Assert.Equal(line, panel.rewardText!.text);
         // No empty box where there is no reward.
         Assert.Equal(line.Length > 0, panel.rewardPanel!.activeSelf);
-        Assert.DoesNotContain("TODO", panel.RewardName + panel.RewardDescription);
+    }
+
+    [Fact]
+    public void A_mission_without_a_reward_shows_no_reward_line()
+    {
+        using var host = Host();
+        var panel = Panel(null);
+        panel.MissionData = ScriptableObject.CreateInstance<QuibMission>();
+        panel.firstEnableOnStart = false;
+        panel.findOutroSequence = false;
+        panel.gameObject.SetActive(true);
+        host.StepFrames(1);
+        Assert.Equal("", panel.rewardText!.text);
+    }
+
+    [Fact]
+    public void Every_shipped_reward_perk_has_a_name_and_a_description()
+    {
+        using var host = Host();
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "data", "rewards");
+        var files = Directory.GetFiles(folder, "*.json");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var perk = (Vorlent.Quib.Rewards.ActivablePerkData?)Resources.LoadFromContent("data/rewards/" + Path.GetFileNameWithoutExtension(file), typeof(Vorlent.Quib.Rewards.ActivablePerkData));
+            Assert.False(string.IsNullOrWhiteSpace(perk.Require().item), file);
+            Assert.False(string.IsNullOrWhiteSpace(perk.Require().description), file);
+        }
     }
 
     private static Rect ScreenRect(GameObject go)
