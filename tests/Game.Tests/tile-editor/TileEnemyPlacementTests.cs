@@ -13,6 +13,9 @@ public sealed class TileEnemyPlacementTests : IDisposable
     // Farther than any tile enemy's detection range (12 m), with room for the drift of a roaming enemy during the intro.
     private const float ClearOfSpawn = 15f;
 
+    // Waves walk in once the defend square's preparation is over: beyond the companions' reach (12 m) of the machine's side.
+    private const float WavesClearOfStart = 12f;
+
     // The protagonist's capsule, as in the spawn checks: enemies are no larger.
     private const float Radius = 0.45f;
     private const float Height = 2f;
@@ -60,10 +63,10 @@ public sealed class TileEnemyPlacementTests : IDisposable
     private static LevelTile Template(BiomeType biome, LevelTile.Rating rating, string name)
         => TilesDatabase.Current!.Collections[biome].Tiles[rating].First(t => t.name == name);
 
-    private static bool IsEnemy(SpawnerDataBase? data) => data switch
+    private static bool IsEnemy(SpawnerDataBase? data, LevelTile.Rating rating) => data switch
     {
-        // Waves come in when their objective calls them, not at the start.
-        WaveSpawner => false,
+        // Waves come in only on the defend square, right after its preparation.
+        WaveSpawner => rating == LevelTile.Rating.DefendArea,
         EnemySpawnerDataBase => true,
         PropSpawner { prop: { } prop } => prop.GetComponentInChildren<TruckTurret>(true) != null,
         _ => false,
@@ -87,10 +90,10 @@ public sealed class TileEnemyPlacementTests : IDisposable
                 ? points.Where(p => p.targetSpawner is ObjectiveSpawner).Select(p => p.Position + new Vector3(2f, 0f, 0f)).ToList()
                 : SpawnCells.Select(c => copy.ToLocalPos(c, 0.5f)).ToList();
             Assert.NotEmpty(starts);
-            foreach (var enemy in points.Where(p => IsEnemy(p.targetSpawner)))
+            foreach (var enemy in points.Where(p => IsEnemy(p.targetSpawner, rating)))
             {
                 var nearest = starts.Min(s => Flat(s, enemy.Position));
-                if (nearest < ClearOfSpawn)
+                if (nearest < (enemy.targetSpawner is WaveSpawner ? WavesClearOfStart : ClearOfSpawn))
                 {
                     close.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{turn}: {enemy.targetSpawner!.name} at {enemy.Position} is {nearest:0.0} m from a start"));
                 }
@@ -108,7 +111,7 @@ public sealed class TileEnemyPlacementTests : IDisposable
         copy.Bake(Vector3.zero, null);
         var points = copy.GetMany<SpawnPoint>().ToList();
         var problems = new List<string>();
-        foreach (var enemy in points.Where(p => IsEnemy(p.targetSpawner)))
+        foreach (var enemy in points.Where(p => IsEnemy(p.targetSpawner, rating)))
         {
             var feet = enemy.Position + (Vector3.up * 0.01f);
             var hits = Physics.OverlapCapsule(feet + (Vector3.up * Radius), feet + (Vector3.up * (Height - Radius)), Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
