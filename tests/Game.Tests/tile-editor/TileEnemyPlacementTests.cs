@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Physics;
 using Vorlent.Quib.AI;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quib.TileEditor;
@@ -15,10 +14,6 @@ public sealed class TileEnemyPlacementTests : IDisposable
 
     // Waves walk in once the defend square's preparation is over: beyond the companions' reach (12 m) of the machine's side.
     private const float WavesClearOfStart = 12f;
-
-    // The protagonist's capsule, as in the spawn checks: enemies are no larger.
-    private const float Radius = 0.45f;
-    private const float Height = 2f;
 
     // The border cells where the first tile's spawn point may stand: south, then east; a door puts it farther out.
     private static readonly Vector2Int[] SpawnCells =
@@ -113,9 +108,8 @@ public sealed class TileEnemyPlacementTests : IDisposable
         var problems = new List<string>();
         foreach (var enemy in points.Where(p => IsEnemy(p.targetSpawner, rating)))
         {
-            var feet = enemy.Position + (Vector3.up * 0.01f);
-            var hits = Physics.OverlapCapsule(feet + (Vector3.up * Radius), feet + (Vector3.up * (Height - Radius)), Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
-            problems.AddRange(hits.Select(h => $"{enemy.targetSpawner!.name} at {enemy.Position} overlaps {h.name}"));
+            // Enemies are no larger than the protagonist, whose capsule the spawn checks use.
+            problems.AddRange(FirstTileSpawnTests.Overlaps(enemy.Position).Select(h => $"{enemy.targetSpawner!.name} at {enemy.Position} overlaps {h.name}"));
             // Two characters, or a character and a barrel, spawned on one another push each other about.
             problems.AddRange(points.Where(o => o != enemy && o.targetSpawner is not (ObjectiveSpawner or HiddenObjectiveSpawner) && Flat(o.Position, enemy.Position) < 1.5f)
                 .Select(o => $"{enemy.targetSpawner!.name} at {enemy.Position} stands on {o.targetSpawner?.name} at {o.Position}"));
