@@ -72,6 +72,10 @@ public class SteadyFrameAllocationTests
             if (scene != "title")
             {
                 Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
+                if (scene == "mission" && beside is null)
+                {
+                    MeetEveryEnemy(host, LevelManager.Instance.Players[0].transform);
+                }
                 StartEndlessFight(beside, alongside);
             }
             // Warm up: pools grow to the fight's size and every pooled bullet wakes once (an enemy fires once a second).
@@ -145,8 +149,9 @@ public class SteadyFrameAllocationTests
             host.StepFrames(3);
             GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
             Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
-            StartEndlessFight(null, null);
             var player = LevelManager.Instance.Players[0].transform;
+            MeetEveryEnemy(host, player);
+            StartEndlessFight(null, null);
             var fought = NearestEnemy(player.position, 0)!.transform.position;
             player.position = fought + ((player.position - fought).normalized * 6f);
             NearestEnemy(player.position, 1)?.Kill();
@@ -176,6 +181,27 @@ public class SteadyFrameAllocationTests
                 Directory.Delete(data, true);
             }
         }
+    }
+
+    /// <summary>
+    /// Shows the player to every enemy in turn, so each has switched to its fighting brain once before the warm-up: an
+    /// enemy's first switch wakes that brain's objects, once, wherever the level placed it.
+    /// </summary>
+    private static void MeetEveryEnemy(EngineHost host, Transform player)
+    {
+        var start = player.position;
+        var health = player.GetComponent<Health>().Require();
+        health.ImmuneToDamage = true;
+        foreach (var enemy in Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.ToArray())
+        {
+            if (enemy != null && !enemy.IsDead)
+            {
+                player.position = enemy.transform.position + new Vector3(0f, 0f, -4f);
+                host.StepFrames(30);
+            }
+        }
+        player.position = start;
+        host.StepFrames(2);
     }
 
     /// <summary>The living enemy <paramref name="rank"/> places from the nearest to <paramref name="from"/>.</summary>

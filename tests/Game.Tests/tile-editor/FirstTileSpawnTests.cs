@@ -48,8 +48,15 @@ public abstract class FirstTileSpawnTests : IDisposable
 
         var level = ProceduralGenerator.Generate(root, config.Steps.Concatenate());
 
-        var feet = level.spawnPoint!.position + (Vector3.up * Clearance);
-        var hits = Physics.OverlapCapsule(feet + (Vector3.up * Radius), feet + (Vector3.up * (Height - Radius)), Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        var feet = level.spawnPoint!.position;
+        var hits = Overlaps(feet);
         Assert.True(hits.Length == 0, $"spawn {feet} overlaps " + string.Join(", ", hits.Select(h => h.name + " " + h.transform.position)));
+    }
+
+    /// <summary>The solid colliders a character's capsule standing at <paramref name="feet"/> would overlap.</summary>
+    internal static Collider[] Overlaps(Vector3 feet)
+    {
+        var bottom = feet + (Vector3.up * Clearance);
+        return Physics.OverlapCapsule(bottom + (Vector3.up * Radius), bottom + (Vector3.up * (Height - Radius)), Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
     }
 }

@@ -43,4 +43,27 @@ public class BossContentTests
         // The shared template's sub-brains for the other boss's abilities stay unconfigured, without a warning.
         Assert.DoesNotContain(host.Log.Entries, e => e.Message.StartsWith("Could not configure ability", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_bosses_of_a_boss_mission_wait_in_their_arena_until_the_player_comes_near()
+    {
+        using var data = new TempFolder();
+        using var host = new EngineHost(new HostOptions { DataDirectory = data.Path, Seed = 7 });
+        host.Start(() => SceneManager.LoadScene("Mission_Boss"));
+        Assert.True(host.RunUntil(() => Game.Tests.Flow.MissionRounds.Player != null && !Game.Tests.Flow.MissionRounds.IntroPlaying, 60 * 40));
+        // Without the companions nobody shoots at the bosses: only the player's approach may wake them.
+        Game.Tests.Flow.MissionRounds.SendTheSquadAway();
+        var bosses = Object.FindObjectsOfType<Character>().Where(c => c.name.StartsWith("[BOSS]", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(3, bosses.Length);
+        static bool Awake(Character boss) => boss.CharacterBrain.Require().name != "Brain" || boss.CharacterBrain.Require().CurrentStateName != "Idle";
+
+        host.StepSeconds(8f);
+        Assert.DoesNotContain(bosses, Awake);
+
+        var player = Game.Tests.Flow.MissionRounds.Player.Require().transform;
+        var arena = bosses.Aggregate(Vector3.zero, (sum, b) => sum + b.transform.position) / bosses.Length;
+        player.position = arena + ((player.position - arena).normalized * 8f);
+        host.StepSeconds(3f);
+        Assert.All(bosses, b => Assert.True(Awake(b), b.name + " still waits"));
+    }
 }
