@@ -9,6 +9,7 @@ using Middleware.ActionGame.Controls;
 using Middleware.ActionGame.Damage;
 using Vorlent.Quib;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Traps;
 using Vorlent.Quib.Missions;
 using Vorlent.Quorvels.Q7Quib;
 
@@ -23,6 +24,7 @@ internal sealed class AutoPlayer : IDisposable
     private const float SightRange = 14f;
     private const float EngageRange = 9f;
     private const float PreferredRange = 7f;
+    private const float TrapKeepOff = 2.6f;
     private const float CornerReach = 0.5f;
     private const int RepathFrames = 30;
     private const int StuckFrames = 90;
@@ -44,6 +46,7 @@ internal sealed class AutoPlayer : IDisposable
     private int _sidestepUntil;
     private float _sidestepSign = 1f;
     private readonly Action<SquadMemberAbility> _counted;
+    private List<TrapInstance>? _traps = new();
     private Health? _watched;
     private Vector3 _last;
     private float _strafeSign = 1f;
@@ -165,7 +168,7 @@ internal sealed class AutoPlayer : IDisposable
         _last = at;
         if (goal is not { } to)
         {
-            Steer(Target != null ? Dodge(at, Vector3.zero, 0f) : Vector3.zero);
+            Steer(at, Target != null ? Dodge(at, Vector3.zero, 0f) : Vector3.zero);
             return;
         }
         var toGoal = Flat(to - at);
@@ -173,23 +176,23 @@ internal sealed class AutoPlayer : IDisposable
         if (Target != null && distance <= room)
         {
             // At the objective under fire: side-step to spoil the enemies' aim without leaving its zone.
-            Steer(Dodge(at, distance > room * 0.6f ? toGoal.normalized : Vector3.zero, 0f));
+            Steer(at, Dodge(at, distance > room * 0.6f ? toGoal.normalized : Vector3.zero, 0f));
             return;
         }
         if (distance <= stopAt)
         {
-            Steer(Vector3.zero);
+            Steer(at, Vector3.zero);
             ResetProgress(at);
             return;
         }
         if (Target != null && Flat(Target.transform.position - at).magnitude < EngageRange)
         {
             // An enemy close by is dealt with before walking on.
-            Steer(Dodge(at, Vector3.zero, moved));
+            Steer(at, Dodge(at, Vector3.zero, moved));
             ResetProgress(at);
             return;
         }
-        Steer(FollowPath(at, to));
+        Steer(at, FollowPath(at, to));
     }
 
     /// <summary>Strafes across the line to the target, keeping to the preferred range; <paramref name="pull"/> is added towards where it must stay.</summary>
@@ -270,8 +273,37 @@ internal sealed class AutoPlayer : IDisposable
         }
     }
 
-    /// <summary>Pushes the left stick so the camera-turned movement points along <paramref name="world"/>.</summary>
-    private void Steer(Vector3 world) => InputState.Set(_pad.leftStick, ToStick(world));
+    /// <summary>Pushes the left stick so the camera-turned movement points along <paramref name="world"/>, bent away from armed traps.</summary>
+    private void Steer(Vector3 at, Vector3 world) => InputState.Set(_pad.leftStick, ToStick(AvoidTraps(at, world)));
+
+    // Spike plates, saws and mines hurt whoever stands on them; a player steps around them and off them.
+    private Vector3 AvoidTraps(Vector3 at, Vector3 direction)
+    {
+        if (!TrapInstance.ActiveTraps.GetInRadius(at, TrapKeepOff, ref _traps))
+        {
+            return direction;
+        }
+        var push = Vector3.zero;
+        foreach (var trap in _traps)
+        {
+            if (trap == null || trap.CurrentState is TrapInstance.State.Disabled or TrapInstance.State.Destroyed)
+            {
+                continue;
+            }
+            var away = Flat(at - trap.transform.position);
+            var distance = away.magnitude;
+            if (distance < TrapKeepOff)
+            {
+                push += (distance > 0.01f ? away / distance : Vector3.right) * (1f - (distance / TrapKeepOff));
+            }
+        }
+        if (push.sqrMagnitude < 0.0001f)
+        {
+            return direction;
+        }
+        var bent = direction + (push * 3f);
+        return bent.sqrMagnitude > 0.0001f ? bent.normalized : Vector3.zero;
+    }
 
     private void Aim(Vector3 at)
     {
