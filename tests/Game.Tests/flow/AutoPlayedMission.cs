@@ -54,7 +54,7 @@ public abstract class AutoPlayedMission : IDisposable
             null => "unfinished",
         };
         var seconds = frames * FrameDelta;
-        _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2} | {3:0.0} s | {4} abilities | {5} of {6} enemies left |", Mode, seed, outcome, seconds, player.AbilitiesUsed, KillAllEnemiesRegister.AliveCount, KillAllEnemiesRegister.Count));
+        _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2} | {3:0.0} s | {4} shots | {5} abilities | {6} of {7} enemies left |", Mode, seed, outcome, seconds, player.Shots, player.AbilitiesUsed, KillAllEnemiesRegister.AliveCount, KillAllEnemiesRegister.Count));
         Assert.True(victory == true, string.Format(CultureInfo.InvariantCulture, "Mission_{0} seed {1} {2} after {3:0.0} s: {4}", Mode, seed, outcome, seconds, player.Describe()));
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }

@@ -7,6 +7,7 @@ using Engine.Physics;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Controls;
 using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Weapons;
 using Vorlent.Quib;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Traps;
@@ -48,6 +49,8 @@ internal sealed class AutoPlayer : IDisposable
     private readonly Action<SquadMemberAbility> _counted;
     private List<TrapInstance>? _traps = new();
     private Health? _watched;
+    private Weapon? _weapon;
+    private int _loaded;
     private Vector3 _last;
     private float _strafeSign = 1f;
     private int _strafeTurn;
@@ -61,6 +64,9 @@ internal sealed class AutoPlayer : IDisposable
 
     /// <summary>How many times the squad's abilities fired.</summary>
     public int AbilitiesUsed { get; private set; }
+
+    /// <summary>How many shells the player's own weapon fired.</summary>
+    public int Shots { get; private set; }
 
     /// <summary>Where the player was headed, for the failure message.</summary>
     public Vector3? Goal { get; private set; }
@@ -83,6 +89,7 @@ internal sealed class AutoPlayer : IDisposable
             return;
         }
         Watch(player.CharacterHealth);
+        CountShots(player);
         var at = player.transform.position;
         var objective = MissionManager.Current is { ActiveCount: > 0 } manager ? manager[0] : null;
         Target = NearestEnemyInSight(at);
@@ -91,6 +98,18 @@ internal sealed class AutoPlayer : IDisposable
         Move(at, goal, stopAt, room);
         Aim(at);
         UseAbilities();
+    }
+
+    private void CountShots(Character player)
+    {
+        var weapon = player.GetComponentInChildren<CharacterHandleWeapon>()?.CurrentWeapon;
+        var loaded = weapon != null ? weapon.CurrentAmmoLoaded : -1;
+        if (weapon == _weapon && loaded < _loaded)
+        {
+            Shots += _loaded - loaded;
+        }
+        _weapon = weapon;
+        _loaded = loaded;
     }
 
     // The last hits the player took, to tell what brought it down.
