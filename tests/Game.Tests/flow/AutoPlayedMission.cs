@@ -32,12 +32,18 @@ public abstract class AutoPlayedMission : IDisposable
 
     public void Dispose() => _data.Dispose();
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_autoplayer_wins_the_mission(int seed) => Wins(_output, _data, Mode, seed);
+
     /// <summary>Plays the mode's scene with <paramref name="seed"/>; prints its line of the table, and fails unless it is won.</summary>
-    protected void Wins(int seed)
+    internal static void Wins(ITestOutputHelper output, TempFolder data, string mode, int seed)
     {
-        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = seed, FixedFrameDelta = FrameDelta });
-        host.Start(() => SceneManager.LoadScene("Mission_" + Mode));
-        Assert.True(host.RunUntil(Missions.GameModes.PlayableMission.IsPlaying, ToPlayable), $"Mission_{Mode} seed {seed} never became playable");
+        using var host = new EngineHost(new HostOptions { DataDirectory = data.Path, Seed = seed, FixedFrameDelta = FrameDelta });
+        host.Start(() => SceneManager.LoadScene("Mission_" + mode));
+        Assert.True(host.RunUntil(Missions.GameModes.PlayableMission.IsPlaying, ToPlayable), $"Mission_{mode} seed {seed} never became playable");
         using var player = new AutoPlayer();
         var frames = 0;
         while (frames < RoundLimit && MissionManager.Current is not { Victory: not null })
@@ -54,8 +60,8 @@ public abstract class AutoPlayedMission : IDisposable
             null => "unfinished",
         };
         var seconds = frames * FrameDelta;
-        _output.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2} | {3:0.0} s | {4} shots | {5} abilities | {6} of {7} enemies left |", Mode, seed, outcome, seconds, player.Shots, player.AbilitiesUsed, KillAllEnemiesRegister.AliveCount, KillAllEnemiesRegister.Count));
-        Assert.True(victory == true, string.Format(CultureInfo.InvariantCulture, "Mission_{0} seed {1} {2} after {3:0.0} s: {4}", Mode, seed, outcome, seconds, player.Describe()));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "| {0} | {1} | {2} | {3:0.0} s | {4} shots | {5} abilities | {6} of {7} enemies left |", mode, seed, outcome, seconds, player.Shots, player.AbilitiesUsed, KillAllEnemiesRegister.AliveCount, KillAllEnemiesRegister.Count));
+        Assert.True(victory == true, string.Format(CultureInfo.InvariantCulture, "Mission_{0} seed {1} {2} after {3:0.0} s: {4}", mode, seed, outcome, seconds, player.Describe()));
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 }
