@@ -10,8 +10,8 @@ using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Weapons;
 using Vorlent.Quib;
 using Vorlent.Quib.Characters;
-using Vorlent.Quib.Traps;
 using Vorlent.Quib.Missions;
+using Vorlent.Quib.Traps;
 using Vorlent.Quorvels.Q7Quib;
 
 namespace Game.Tests.Flow;
@@ -37,6 +37,9 @@ internal sealed class AutoPlayer : IDisposable
     private readonly NavMeshPath _path = new();
     private readonly Vector3[] _corners = new Vector3[256];
     private readonly bool[] _abilityHeld = new bool[3];
+    private readonly Action<SquadMemberAbility> _counted;
+    private readonly Queue<string> _hits = new();
+    private List<TrapInstance>? _traps = new();
     private int _cornerCount;
     private int _corner;
     private int _frame;
@@ -46,15 +49,12 @@ internal sealed class AutoPlayer : IDisposable
     private int _progressFrame;
     private int _sidestepUntil;
     private float _sidestepSign = 1f;
-    private readonly Action<SquadMemberAbility> _counted;
-    private List<TrapInstance>? _traps = new();
     private Health? _watched;
     private Weapon? _weapon;
     private int _loaded;
     private Vector3 _last;
     private float _strafeSign = 1f;
     private int _strafeTurn;
-    private readonly Queue<string> _hits = new();
 
     public AutoPlayer()
     {
@@ -74,15 +74,11 @@ internal sealed class AutoPlayer : IDisposable
     /// <summary>The enemy shot at in the last frame, if any.</summary>
     public Health? Target { get; private set; }
 
-    public static Character? Player => Middleware.ActionGame.Level.LevelManager.HasInstance && Middleware.ActionGame.Level.LevelManager.Instance.Players.Count > 0
-        ? Middleware.ActionGame.Level.LevelManager.Instance.Players[0]
-        : null;
-
     /// <summary>Sets this frame's input; call before each step.</summary>
     public void Think()
     {
         _frame++;
-        var player = Player;
+        var player = MissionRounds.Player;
         if (player == null || player.CharacterHealth is { IsDead: true })
         {
             Release();
@@ -433,7 +429,7 @@ internal sealed class AutoPlayer : IDisposable
     /// <summary>The objective and where things stand, for a failure message.</summary>
     public string Describe()
     {
-        var player = Player;
+        var player = MissionRounds.Player;
         var manager = MissionManager.Current;
         var objective = manager is { ActiveCount: > 0 } ? manager[0] : null;
         return string.Format(
