@@ -13,6 +13,7 @@ namespace Game.Tests.Flow;
 /// Starts a mission scene as `--scene Mission_*` does and lets the autoplayer play it to its end, within three minutes
 /// of game time; each mode is a class of its own with a theory over the seeds, so the modes play side by side.
 /// </summary>
+/// <remarks>Each round prints its row of the table (mode, seed, outcome, game time); the detailed console logger shows them.</remarks>
 public abstract class AutoPlayedMission : IDisposable
 {
     private const float FrameDelta = 1f / 60f;
