@@ -1,0 +1,5 @@
+using Xunit.Abstractions;
+
+namespace Game.Tests.Flow;
+
+public sealed class AutoPlayedMonolithTests(ITestOutputHelper output) : AutoPlayedMission(output, "Monolith");
