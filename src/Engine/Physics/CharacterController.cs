@@ -159,8 +159,12 @@ public class CharacterController : Collider
             {
                 shape = _memo.End;
                 flags = _memo.Flags;
-                // Copied, so a hit listener that moves this controller again cannot change the hits still to report.
-                hits.AddRange(_memo.Hits);
+                // Copied, so a hit listener that moves this controller again cannot change the hits still to report; with
+                // no listener the hits go nowhere, and copying them would cost every repeat of a crowd pressing together.
+                if (PhysicsMessageTable.HasControllerReceivers(gameObject))
+                {
+                    hits.AddRange(_memo.Hits);
+                }
             }
             else
             {
