@@ -42,15 +42,21 @@ public sealed class NamedPipe : IDisposable
     {
         while (!_released)
         {
-            var handle = open(Path, WriteOnlyNonBlocking);
-            if (handle >= 0)
+            // Once the pipe is moved away, a regular file in its place would take the open too: only the pipe counts.
+            if (IsPipe())
             {
-                _opened = true;
-                close(handle);
+                var handle = open(Path, WriteOnlyNonBlocking);
+                if (handle >= 0)
+                {
+                    _opened |= IsPipe();
+                    close(handle);
+                }
             }
             Thread.Sleep(5);
         }
     }
+
+    private bool IsPipe() => Engine.Content.AtomicFile.NotARegularFile(Path) == "a named pipe";
 
 #pragma warning disable SYSLIB1054, CA2101, IDE1006 // Plain C calls; the names are the C library's.
     [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false)]
