@@ -62,13 +62,31 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         return !protagonist.TryConsumeRevive(out health);
     }
 
-    /// <summary>Ends the mission for a dead player; nothing without a mission manager.</summary>
+    /// <summary>
+    /// Ends the mission for a dead player: through the mission manager, else by interrupting the operation; nothing
+    /// without either.
+    /// </summary>
     public static void PlayerActuallyDead()
     {
         var manager = MissionManager.Current;
         if (manager)
         {
             manager.NotifyPlayerIsDead();
+            return;
+        }
+        if (OperationsCenter.Any(out var center))
+        {
+            center.InterruptOperation();
+        }
+    }
+
+    /// <summary>Records a death of the given cause on the current protagonist; no revive is spent and nothing ends.</summary>
+    public static void PlayerIsDead(DeathInMission.Reason why)
+    {
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        if (protagonist)
+        {
+            protagonist.SaveDeath(new DeathInMission(why));
         }
     }
 
@@ -198,14 +216,18 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         base.OnDisable();
     }
 
+    // A record that cannot be read from the hit still counts as a death.
     private static DeathInMission DeathRecord(DamageTakenEvent damage)
     {
-        var record = new DeathInMission();
-        if (damage.Instigator)
+        try
         {
-            record.who = damage.Instigator;
+            return new DeathInMission(damage);
         }
-        return record;
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            return new DeathInMission();
+        }
     }
 
     private IEnumerator PlayerRevive_co(Health health)
