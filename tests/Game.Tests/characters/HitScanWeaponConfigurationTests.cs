@@ -28,7 +28,7 @@ public sealed class HitScanWeaponConfigurationTests : IDisposable
         return sheet;
     }
 
-    private static HitscanWeapon Configured(CharacterSheet sheet, int side, CharacterSheet? player, out HitScanWeaponConfiguration configuration)
+    private HitscanWeapon Configured(CharacterSheet sheet, int side, CharacterSheet? player, out HitScanWeaponConfiguration configuration)
     {
         var go = new GameObject("Rifle");
         go.SetActive(false);
@@ -40,6 +40,8 @@ public sealed class HitScanWeaponConfigurationTests : IDisposable
         configuration.data = sheet;
         configuration.player = player;
         go.SetActive(true);
+        // Without a protagonist the configuration applies a few frames after it registers.
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         return weapon;
     }
 
