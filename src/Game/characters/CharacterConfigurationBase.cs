@@ -199,6 +199,35 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         return true;
     }
 
+    /// <summary>A description of what this configuration set, for the console; bit 2 (4) of <paramref name="level"/> adds which parts exist.</summary>
+    public virtual string ToConsole(int level)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var kind = !data ? string.Empty
+            : IsPlayer ? "Player" : IsCompanion ? "Companion" : IsBoss ? "Boss" : IsEnemy ? "AI" : string.Empty;
+        var text = new System.Text.StringBuilder();
+        text.Append("Configuring ").Append(name).Append(" [").Append(kind).Append("]\n");
+        var weapon = data ? data.attack.Weapon : null;
+        text.Append(inv, $"--   walk={(_movement ? _movement.WalkSpeed : 0f)}\n");
+        text.Append(inv, $"--    run={(_run ? _run.RunSpeed : 0f)}\n");
+        text.Append(inv, $"-- hp_max={(_health ? _health.MaximumHealth : 0f)}\n");
+        text.Append(inv, $"-- weapon=[{(data ? data.attack.activeWeapon : -1)}] '{weapon?.Name}'\n");
+        text.Append("==\n");
+        text.Append(inv, $"== damages={weapon?.HitPoints ?? 0}\n");
+        text.Append(inv, $"== projectiles={weapon?.Projectiles ?? 0}\n");
+        text.Append(inv, $"== spread={weapon?.values.spread.Value ?? 0f}\n");
+        text.Append(inv, $"== RoF={weapon?.values.speed.Value ?? 0f}\n");
+        if ((level & (1 << 2)) != 0)
+        {
+            text.Append("xx\n");
+            text.Append(inv, $"xx walk={(bool)_movement}\n");
+            text.Append(inv, $"xx run={(bool)_run}\n");
+            text.Append(inv, $"xx health={(bool)_health}\n");
+            text.Append(inv, $"xx weapon={(bool)_weapon}\n");
+        }
+        return text.ToString();
+    }
+
     /// <summary>Copies the sheet's resistances into the health's resistance processor.</summary>
     public void SetupCharacterResistances()
     {

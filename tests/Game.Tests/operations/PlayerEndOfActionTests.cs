@@ -174,4 +174,34 @@ public sealed class PlayerEndOfActionTests : IDisposable
         Assert.Equal(new[] { "hit 4", "prop 4", "hit 6", "kill 6", "prop 6" },
             seen.Select(h => (h.Destroyed ? "kill " : h.From ? "hit " : "prop ") + h.Damage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
+
+    [Fact]
+    public void A_weapon_template_with_its_sheet_becomes_the_players_weapon_and_the_sheets_attack()
+    {
+        Build();
+        var handler = _character.gameObject.AddComponent<Middleware.ActionGame.Weapons.CharacterHandleWeapon>();
+        _host.Step();
+        var template = new GameObject("Blaster");
+        template.SetActive(false);
+        template.AddComponent<Vorlent.Quib.Combat.QuibProjectileWeapon>();
+        var weaponSheet = ScriptableObject.CreateInstance<WeaponSheet>();
+        template.AddComponent<WeaponConfiguration>().weapon = weaponSheet;
+        var gun = template.Require<Vorlent.Quib.Combat.QuibProjectileWeapon>();
+
+        _config.EquipWeapon(gun);
+
+        Assert.Same(weaponSheet, _sheet.attack.Weapon.source);
+        Assert.StartsWith("Blaster", handler.CurrentWeapon.Require().name);
+    }
+
+    [Fact]
+    public void The_console_description_names_the_kind_and_the_values_set()
+    {
+        Build();
+        var text = _config.ToConsole(1 << 2);
+
+        Assert.StartsWith("Configuring Player [Player]\n--   walk=", text);
+        Assert.Contains("-- hp_max=40\n", text);
+        Assert.EndsWith("xx health=True\nxx weapon=False\n", text);
+    }
 }
