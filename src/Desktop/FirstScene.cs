@@ -15,6 +15,7 @@ internal static class FirstScene
         [Demos.BindingDemo.Name] = Demos.BindingDemo.Build,
         [Demos.SkeletalDemo.Name] = Demos.SkeletalDemo.Build,
         [Demos.DestructionDemo.Name] = Demos.DestructionDemo.Build,
+        [Demos.ReviveDemo.Name] = Demos.ReviveDemo.Build,
     };
 
     public static void Load(string? name)
