@@ -16,6 +16,7 @@ internal static class FirstScene
         [Demos.SkeletalDemo.Name] = Demos.SkeletalDemo.Build,
         [Demos.DestructionDemo.Name] = Demos.DestructionDemo.Build,
         [Demos.ReviveDemo.Name] = Demos.ReviveDemo.Build,
+        [Demos.AggroDemo.Name] = Demos.AggroDemo.Build,
     };
 
     public static void Load(string? name)
