@@ -47,7 +47,7 @@ public static class ActivityTracker
         [ThreadStatic]
         public static int hits;
 
-        /// <summary>Player hits on characters, kills included, and player kills in the current mission.</summary>
+        /// <summary>Hits on characters reported in the current mission (the player's and those it takes), and the player's kills.</summary>
         [ThreadStatic]
         public static int characterHits, kills;
 
