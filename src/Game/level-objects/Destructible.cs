@@ -159,27 +159,26 @@ public partial class Destructible : MonoBehaviour
     {
         switch (settings.Type)
         {
-            case Type.Blunt:
+            case Type.Blunt or Type.Explosion or Type.Collapse:
                 BasicDemolition(settings, rigid);
-                FeedbackCalls.Play(bluntFeedbacks, transform.position);
-                break;
-            case Type.Explosion:
-                BasicDemolition(settings, rigid);
-                FeedbackCalls.Play(explosionFeedbacks, transform.position);
-                break;
-            case Type.Collapse:
-                BasicDemolition(settings, rigid);
-                FeedbackCalls.Play(collapseFeedbacks, transform.position);
                 break;
             case Type.Planar:
                 PlanarDemolition(settings, rigid);
-                FeedbackCalls.Play(planarFeedbacks, transform.position);
                 break;
             case Type.None:
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(settings), settings.Type, "Unknown demolition type.");
         }
+        var feedbacks = settings.Type switch
+        {
+            Type.Blunt => bluntFeedbacks,
+            Type.Explosion => explosionFeedbacks,
+            Type.Collapse => collapseFeedbacks,
+            Type.Planar => planarFeedbacks,
+            _ => null,
+        };
+        FeedbackCalls.Play(feedbacks, transform.position);
         if (rigid)
         {
             Toolbox.Logging.Exceptions.InvokeSafe(onDemolishedEvent);

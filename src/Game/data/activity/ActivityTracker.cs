@@ -90,22 +90,8 @@ public static class ActivityTracker
             RaiseHit(new TargetHit(null, null, null, target, damage, false));
         }
 
-        private static void RaiseHit(in TargetHit hit)
-        {
-            var listeners = OnTargetHit;
-            if (listeners is null)
-            {
-                return;
-            }
-            try
-            {
-                listeners(hit);
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-            }
-        }
+        // A failing listener is logged and the others still hear the hit.
+        private static void RaiseHit(TargetHit hit) => Toolbox.Logging.Exceptions.InvokeSafe(OnTargetHit, hit);
 
         public static void PlayerWeaponUsed(Object? weapon)
         {
