@@ -127,4 +127,23 @@ public sealed class RuntimeConfigurationRegistrationTests : IDisposable
 
         Assert.Equal(-1, notifier.SheetChanged(sheet));
     }
+
+    [Fact]
+    public void An_objective_trigger_waits_for_the_action_while_the_protagonist_is_set_up_and_goes_off_when_it_ends()
+    {
+        Protagonist(State.Configuring);
+        var go = new GameObject("Objective");
+        go.SetActive(false);
+        var collider = go.AddComponent<Engine.Physics.BoxCollider>();
+        go.AddComponent<Vorlent.Quib.InteractionTrigger>();
+        go.AddComponent<Vorlent.Quib.ObjectiveTriggerConfiguration>();
+        go.SetActive(true);
+        _host.Step();
+        Assert.False(collider.enabled);
+
+        RuntimeConfigurationBase.ActionPhaseStarted();
+        Assert.True(collider.enabled);
+        RuntimeConfigurationBase.ActionPhaseEnded();
+        Assert.False(collider.enabled);
+    }
 }
