@@ -14,6 +14,9 @@ internal static class FirstScene
         [Demos.FxDemo.Name] = Demos.FxDemo.Build,
         [Demos.BindingDemo.Name] = Demos.BindingDemo.Build,
         [Demos.SkeletalDemo.Name] = Demos.SkeletalDemo.Build,
+        [Demos.DestructionDemo.Name] = Demos.DestructionDemo.Build,
+        [Demos.ReviveDemo.Name] = Demos.ReviveDemo.Build,
+        [Demos.AggroDemo.Name] = Demos.AggroDemo.Build,
     };
 
     public static void Load(string? name)

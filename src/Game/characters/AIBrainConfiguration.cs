@@ -16,6 +16,7 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
     private AIDecisionDetectTargetLine3D? _aiDetectTargetInRange;
     private AIDecisionLineOfSightToTarget3D? _aiLineOfSight;
     private AIActionMoveRandomly3D? _aiMoveRandomly;
+    private Vorlent.Quib.AI.AIAction_Roam? roaming;
     private bool started;
     private ICharacterSheetConfigurable[]? m_configurables;
 
@@ -59,6 +60,10 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
         {
             _aiMoveRandomly.enabled = false;
         }
+        if (roaming)
+        {
+            roaming.enabled = false;
+        }
         if (_brain)
         {
             _brain.BrainActive = false;
@@ -72,6 +77,7 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
         _aiDetectTargetInRange = GetComponentInChildren<AIDecisionDetectTargetLine3D>();
         _aiLineOfSight = GetComponentInChildren<AIDecisionLineOfSightToTarget3D>();
         _aiMoveRandomly = GetComponentInChildren<AIActionMoveRandomly3D>();
+        roaming = GetComponentInChildren<Vorlent.Quib.AI.AIAction_Roam>();
         if (data && started)
         {
             TryRegister(Apply);
@@ -118,6 +124,10 @@ public class AIBrainConfiguration : CharacterComponentConfiguration<AIBrain>
         if (_aiLineOfSight)
         {
             _aiLineOfSight.ObstacleLayerMask |= mask;
+        }
+        if (_aiMoveRandomly)
+        {
+            _aiMoveRandomly.ObstacleLayerMask |= mask;
         }
     }
 }

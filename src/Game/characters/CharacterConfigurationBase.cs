@@ -43,6 +43,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     private float _maximumHealth = -1f;
 
     private CharacterSheet? _listedUnder;
+    private bool _started;
     private bool _listening;
 
     /// <summary>The health record of the protagonist, bound by the player's configuration.</summary>
@@ -69,6 +70,12 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     public bool IsBoss => data && data.type == CharacterType.Boss;
 
     public bool IsAI => IsCompanion || IsEnemy || IsBoss;
+
+    /// <summary>Whether the player is dead for good: the protagonist in play is no longer valid. Set by the game.</summary>
+    [field: ThreadStatic]
+    public static Func<bool>? PlayerIsDeadLookup { get; set; }
+
+    public static bool PlayerIsDead => PlayerIsDeadLookup is { } lookup && lookup();
 
     /// <summary>The sheet a companion walks with: the squad leader's. None when there is no leader with a sheet.</summary>
     [field: ThreadStatic]
@@ -110,7 +117,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             return;
         }
-        if (!active && (IsEnemy || IsBoss))
+        if (!active && (IsEnemy || IsBoss || (IsCompanion && PlayerIsDead)))
         {
             SetupCharacterForDeathSequence();
         }
@@ -150,6 +157,75 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             unified.SetAllInactive();
         }
+        foreach (var brain in GetComponentsInChildren<AIBrainConfiguration>(true))
+        {
+            brain.SetupCharacterForDeathSequence();
+        }
+    }
+
+    /// <summary>
+    /// Adds the sheet's timed health recovery: its amount back every period, as one burst. False when the sheet
+    /// recovers nothing over time.
+    /// </summary>
+    public virtual bool SetupCharacterRecovery()
+    {
+        if (!data)
+        {
+            return false;
+        }
+        var development = data.development;
+        var amount = development.hpRecovery_Timed.Value;
+        if (amount <= 0f)
+        {
+            return false;
+        }
+        if (!_health)
+        {
+            return true;
+        }
+        var period = development.hpRecovery_Timer.Value;
+        var recovery = _health.GetComponentInChildren<HealthAutoRefill>();
+        if (!recovery)
+        {
+            recovery = _health.gameObject.AddComponent<HealthAutoRefill>();
+            recovery.RefillMode = HealthAutoRefill.RefillModes.Bursts;
+        }
+        recovery.HealthPerSecond = period > 0f ? amount / period : amount;
+        recovery.HealthPerBurst = amount;
+        if (period > 0f)
+        {
+            recovery.DurationBetweenBursts = period;
+        }
+        return true;
+    }
+
+    /// <summary>A description of what this configuration set, for the console; bit 2 (4) of <paramref name="level"/> adds which parts exist.</summary>
+    public virtual string ToConsole(int level)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var kind = !data ? string.Empty
+            : IsPlayer ? "Player" : IsCompanion ? "Companion" : IsBoss ? "Boss" : IsEnemy ? "AI" : string.Empty;
+        var text = new System.Text.StringBuilder();
+        text.Append("Configuring ").Append(name).Append(" [").Append(kind).Append("]\n");
+        var weapon = data ? data.attack.Weapon : null;
+        text.Append(inv, $"--   walk={(_movement ? _movement.WalkSpeed : 0f)}\n");
+        text.Append(inv, $"--    run={(_run ? _run.RunSpeed : 0f)}\n");
+        text.Append(inv, $"-- hp_max={(_health ? _health.MaximumHealth : 0f)}\n");
+        text.Append(inv, $"-- weapon=[{(data ? data.attack.activeWeapon : -1)}] '{weapon?.Name}'\n");
+        text.Append("==\n");
+        text.Append(inv, $"== damages={weapon?.HitPoints ?? 0}\n");
+        text.Append(inv, $"== projectiles={weapon?.Projectiles ?? 0}\n");
+        text.Append(inv, $"== spread={weapon?.values.spread.Value ?? 0f}\n");
+        text.Append(inv, $"== RoF={weapon?.values.speed.Value ?? 0f}\n");
+        if ((level & (1 << 2)) != 0)
+        {
+            text.Append("xx\n");
+            text.Append(inv, $"xx walk={(bool)_movement}\n");
+            text.Append(inv, $"xx run={(bool)_run}\n");
+            text.Append(inv, $"xx health={(bool)_health}\n");
+            text.Append(inv, $"xx weapon={(bool)_weapon}\n");
+        }
+        return text.ToString();
     }
 
     /// <summary>Copies the sheet's resistances into the health's resistance processor.</summary>
@@ -224,22 +300,32 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
             return;
         }
         var effects = data.patches.onHit?.patches;
-        if (effects is null)
+        if (effects is not null)
         {
-            return;
-        }
-        for (var i = 0; i < effects.Count; i++)
-        {
-            var effect = effects[i];
-            if (effect is not null && effect.Chance >= Random.value)
+            for (var i = 0; i < effects.Count; i++)
             {
-                effect.Trigger(damage);
+                var effect = effects[i];
+                if (effect is not null && effect.Chance >= Random.value)
+                {
+                    effect.Trigger(damage);
+                }
             }
+        }
+        var processor = damage.AffectedHealth.TargetDamageResistanceProcessor;
+        if (processor)
+        {
+            OnCharacterDidDamage(damage.Instigator, damage.AffectedHealth, processor.LastReport);
         }
         OnCharacterDidDamage();
     }
 
+    /// <summary>This character dealt damage.</summary>
     protected virtual void OnCharacterDidDamage()
+    {
+    }
+
+    /// <summary>This character dealt damage to <paramref name="target"/>; the report is what the target's resistances let through.</summary>
+    protected virtual void OnCharacterDidDamage(GameObject? source, Health? target, IReadOnlyList<DamageReportEntry> report)
     {
     }
 
@@ -289,6 +375,20 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     }
 
     protected virtual void OnDestroy() => Configurations.Remove(_listedUnder, this);
+
+    protected virtual void Start()
+    {
+        if (!_started)
+        {
+            _started = true;
+            Started();
+        }
+    }
+
+    /// <summary>Called once, when the component first starts.</summary>
+    protected virtual void Started()
+    {
+    }
 
     /// <summary>Called when the component is enabled (true) and disabled (false), after its components are found.</summary>
     protected virtual void Enabled(bool active)
@@ -340,6 +440,15 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         if (!_characterController)
         {
             _characterController = GetComponent<CharacterController>();
+        }
+    }
+
+    /// <summary>The skeletal model holds the weapon of <paramref name="weapon"/> (none without), applied now.</summary>
+    protected void SetModelWeapon(WeaponSheet? weapon)
+    {
+        if (_spineInstance)
+        {
+            _spineInstance.SetWeapon(weapon ? weapon.spineData : null, true);
         }
     }
 
@@ -545,5 +654,6 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     {
         Configurations = default;
         MainCharacterSheet = null;
+        PlayerIsDeadLookup = null;
     }
 }

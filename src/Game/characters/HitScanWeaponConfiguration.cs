@@ -22,6 +22,11 @@ public class HitScanWeaponConfiguration : CharacterComponentConfiguration<Hitsca
     [NonSerialized]
     private Action? _apply;
 
+    // The authored push, taken at the first application: a factor applied to what an earlier application left
+    // would grow with every perk.
+    [NonSerialized]
+    private Vector3? m_initialKnockback;
+
     public override ConfigurationType Type => ConfigurationType.Weapon;
 
     /// <summary>The weapon's minimum damage before the last application.</summary>
@@ -57,6 +62,8 @@ public class HitScanWeaponConfiguration : CharacterComponentConfiguration<Hitsca
         weapon.MinDamageCaused = attack.HitPoints;
         weapon.TimeBetweenUses = Math.Max(0f, attack.TimeBetweenAttacks);
         weapon.DelayBeforeUse = Math.Max(0f, attack.TimeBeforeAttacks);
+        m_initialKnockback ??= weapon.DamageCausedKnockbackForce;
+        weapon.DamageCausedKnockbackForce = m_initialKnockback.Value * attack.KnockBackFactor;
         _invulnerableOnHit = weapon.DamageCausedInvincibilityDuration;
         if (IsPlayer_TDE)
         {

@@ -227,7 +227,12 @@ public partial class SquadMemberAbility : CharacterAbility
     }
 
     /// <summary>Reports a use of the ability.</summary>
-    protected void AbilityTracking() => SquadAbilityUsed?.Invoke(this);
+    /// <summary>Reports the ability's use to the activity tracker and to the listeners of operator abilities.</summary>
+    protected void AbilityTracking()
+    {
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.Events.ProtagonistAction(gameObject, null, Vorlent.Quorvels.Q7Quib.Platform.Interactions.Type.OperatorAbility);
+        SquadAbilityUsed?.Invoke(this);
+    }
 
     /// <summary>Raised each time an operator ability fires.</summary>
     [field: ThreadStatic]

@@ -134,6 +134,10 @@ public class SquadPosition
             if (runtime.characterSheetHandler)
             {
                 runtime.characterSheetHandler.data = sheet;
+                if (runtime.characterSheetHandler is CharacterConfiguration_Operator configuration)
+                {
+                    configuration.SetupAbilities();
+                }
             }
         }
         runtime.abilities = spawned.GetComponentInChildren<SquadMemberAbility>(true);

@@ -34,7 +34,8 @@ public struct RefreshNotifier<T>
     }
 
     /// <summary>
-    /// −3 before any configuration was listed, −2 for a missing sheet, 0 when none uses it, else how many were applied;
+    /// −3 before any configuration was listed, −2 for a missing sheet, 0 when none uses it, −1 when its list is gone,
+    /// else how many were applied;
     /// a failing one is logged and the walk goes on.
     /// </summary>
     public readonly int SheetChanged(CharacterSheet? sheet)
@@ -50,6 +51,10 @@ public struct RefreshNotifier<T>
         if (!Configurations.TryGetValue(sheet, out var list))
         {
             return 0;
+        }
+        if (list is null)
+        {
+            return -1;
         }
         var applied = 0;
         foreach (var configuration in list.ToArray())

@@ -11,7 +11,11 @@ public partial class Destructible
     {
         public const float VeryLightStrength = 1.5f;
 
+        public const float LightStrength = 3.5f;
+
         public const float MediumStrength = 5f;
+
+        public const float HeavyStrength = 6.8f;
 
         /// <summary>World direction of the throw.</summary>
         public Vector3 worldDir;
@@ -97,31 +101,50 @@ public partial class Destructible
         }
 
         /// <summary>
-        /// A fresh random demolition: any direction, a strength between the default and the heavy one, a blunt,
+        /// A fresh random demolition: any direction, a strength between the light and the heavy one, a blunt,
         /// explosive or collapsing break; the rest from the current <see cref="Default"/>.
         /// </summary>
-        public static Settings RandomSetting
+        public static Settings CreateRandom()
         {
-            get
-            {
-                var s = Default;
-                s.worldDir = Random.onUnitSphere;
-                s.strength = Random.Range(3.5f, 6.8f);
-                s.ignoreNear = Random.value > 0.5f;
-                s.Type = (Type)Random.Range((int)Type.Blunt, (int)Type.Collapse + 1);
-                return s;
-            }
+            var s = Default;
+            s.worldDir = Random.onUnitSphere;
+            s.strength = Random.Range(LightStrength, HeavyStrength);
+            s.ignoreNear = Random.value > 0.5f;
+            s.Type = (Type)Random.Range((int)Type.Blunt, (int)Type.Collapse + 1);
+            return s;
         }
 
+        public static Settings RandomSetting => CreateRandom();
+
+        public static Settings Light => WithStrength(Default, LightStrength);
+
+        public static Settings Medium => WithStrength(Default, MediumStrength);
+
         /// <summary>The current <see cref="Default"/>, thrown harder.</summary>
-        public static Settings Heavy
+        public static Settings Heavy => WithStrength(Default, HeavyStrength);
+
+        public static Settings LightClean => WithStrength(DefaultClean, LightStrength);
+
+        public static Settings MediumClean => WithStrength(DefaultClean, MediumStrength);
+
+        public static Settings HeavyClean => WithStrength(DefaultClean, HeavyStrength);
+
+        public static Settings LightPlanar => WithStrength(DefaultPlanar, LightStrength);
+
+        public static Settings MediumPlanar => WithStrength(DefaultPlanar, MediumStrength);
+
+        public static Settings HeavyPlanar => WithStrength(DefaultPlanar, HeavyStrength);
+
+        public static Settings LightPlanarClean => WithStrength(DefaultCleanPlanar, LightStrength);
+
+        public static Settings MediumPlanarClean => WithStrength(DefaultCleanPlanar, MediumStrength);
+
+        public static Settings HeavyPlanarClean => WithStrength(DefaultCleanPlanar, HeavyStrength);
+
+        private static Settings WithStrength(Settings s, float strength)
         {
-            get
-            {
-                var s = Default;
-                s.strength = 6.8f;
-                return s;
-            }
+            s.strength = strength;
+            return s;
         }
     }
 }

@@ -2,6 +2,7 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 public partial class DeathInMission
 {
+    /// <summary>What ended the player: the death screens pick their text by it.</summary>
     public enum Reason
     {
         Unknown = 0,

@@ -206,6 +206,8 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
             mission.OnObjectivesFailed(null);
         }
         HUDMissionMarker.DeactivateAll();
+        // The action is over: the characters stop where they stand, the player can no longer be hurt.
+        RuntimeConfigurationBase.ActionPhaseEnded();
         SpineEmoteBubble.PlayPlayerEmote(victory ? SpineEmoteBubble.Emotion.Happy : SpineEmoteBubble.Emotion.Dying, true);
         // A mission started on its own has no operation to take it further; without this the level would stay open.
         if (!mission.operation && !EndedOnItsOwn(victory))

@@ -3,11 +3,14 @@ using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Events;
+using Middleware.ActionGame.Weapons;
+using Middleware.Feedbacks;
 using Vorlent.Quib;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
@@ -26,8 +29,23 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     /// <summary>From the fatal hit until the player can be hurt again.</summary>
     public const float VulnerableAfter = 2f;
 
+    // The revive text's colours over its life: lime fading to red.
+    private const string ReviveColorStart = "#BEDD05";
+    private const string ReviveColorEnd = "#EB1C00";
+
+    /// <summary>The words shown over a revived player, in capitals.</summary>
+    public string reviveText = "Revived";
+
+    /// <summary>The shared effect shown where the player comes back.</summary>
+    public ParticleSystemData? reviveVfx;
+
+    [ThreadStatic]
+    private static Gradient? t_reviveDisplayColors;
+
     [SerializeField]
     private float _reviveHp = 25f;
+
+    private ProtagonistInventory? _protagonist;
 
     private Coroutine? _revive_co;
 
@@ -62,23 +80,31 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         return !protagonist.TryConsumeRevive(out health);
     }
 
-    /// <summary>Records a death of that reason for the current protagonist; spends no revive and ends nothing.</summary>
-    public static void PlayerIsDead(DeathInMission.Reason why)
-    {
-        var protagonist = HeadQuarters.ActiveProtagonist;
-        if (protagonist)
-        {
-            protagonist.SaveDeath(new DeathInMission(why));
-        }
-    }
-
-    /// <summary>Ends the mission for a dead player; nothing without a mission manager.</summary>
+    /// <summary>
+    /// Ends the mission for a dead player: through the mission manager, else by interrupting the operation; nothing
+    /// without either.
+    /// </summary>
     public static void PlayerActuallyDead()
     {
         var manager = MissionManager.Current;
         if (manager)
         {
             manager.NotifyPlayerIsDead();
+            return;
+        }
+        if (OperationsCenter.Any(out var center))
+        {
+            center.InterruptOperation();
+        }
+    }
+
+    /// <summary>Records a death of the given cause on the current protagonist; no revive is spent and nothing ends.</summary>
+    public static new void PlayerIsDead(DeathInMission.Reason why)
+    {
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        if (protagonist)
+        {
+            protagonist.SaveDeath(new DeathInMission(why));
         }
     }
 
@@ -113,15 +139,136 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     protected override void Enabled(bool active)
     {
         base.Enabled(active);
+        if (_protagonist)
+        {
+            _protagonist.OnPickupCollected -= OnPickupCollected;
+        }
+        var protagonist = HeadQuarters.ActiveProtagonist;
         if (active)
         {
-            var protagonist = HeadQuarters.ActiveProtagonist;
             HandProtagonistSheetToWeapon(protagonist);
             ListUnderProtagonistSheet(protagonist);
+            if (protagonist)
+            {
+                protagonist.OnPickupCollected += OnPickupCollected;
+                _protagonist = protagonist;
+            }
             return;
         }
+        if (protagonist && protagonist != _protagonist)
+        {
+            protagonist.OnPickupCollected -= OnPickupCollected;
+        }
+        _protagonist = null;
         Configurations.Remove(_rewardsSheet, this);
         _rewardsSheet = null;
+    }
+
+    protected override void Started() => SetupCharacterRecovery();
+
+    /// <summary>
+    /// The end of the action phase: the player can no longer be hurt, moved or knocked back and stops shooting; a dead
+    /// player, or one whose protagonist is no longer valid, also freezes for the death sequence.
+    /// </summary>
+    protected override void ActiveInternal(bool active)
+    {
+        if (active)
+        {
+            return;
+        }
+        _playerDeathListener?.Dispose();
+        _playerDeathListener = null;
+        var status = GetComponentInParent<QuibStatusEffectController>();
+        if (status)
+        {
+            status.Apply(InvulnerableStatus);
+        }
+        var movement = Movement;
+        if (movement)
+        {
+            movement.SetMovement(Vector2.zero);
+            movement.ClearContextSpeedMultipliers();
+        }
+        var handler = GetComponentInChildren<CharacterHandleWeapon>();
+        if (handler)
+        {
+            handler.ShootStop();
+        }
+        var health = PlayerHealth;
+        var dead = true;
+        if (health)
+        {
+            health.ImmuneToKnockback = true;
+            // Immunity, not the invulnerable flag: the end can come inside the fatal hit, which puts that flag back.
+            health.ImmuneToDamage = true;
+            dead = health.CurrentHealth <= 0f;
+        }
+        if (dead || CharacterConfigurationBase.PlayerIsDead)
+        {
+            SetupCharacterForDeathSequence();
+        }
+    }
+
+    /// <summary>A credit was picked up: the character cheers, and the sheet's credit boost speeds it up for a while.</summary>
+    public void OnPickupCollected()
+    {
+        var feedbacks = GetComponentInChildren<QuibCharacterFeedbacks>();
+        if (feedbacks && feedbacks.Happy)
+        {
+            Middleware.ActionGame.Tools.FeedbackCalls.Play(feedbacks.Happy, transform.position);
+        }
+        var sheet = data;
+        if (sheet && sheet.CreditSpeedBoostDuration > 0f && Movement)
+        {
+            Movement.ApplyMovementMultiplier(sheet.CreditSpeedBoost, sheet.CreditSpeedBoostDuration);
+        }
+    }
+
+    /// <summary>
+    /// Puts a weapon template in the player's hands; when the template carries a weapon sheet, the sheet's attack and
+    /// the model's weapon follow it.
+    /// </summary>
+    public void EquipWeapon(Weapon? template)
+    {
+        var handler = GetComponentInChildren<CharacterHandleWeapon>();
+        if (!handler || !template)
+        {
+            return;
+        }
+        var configuration = template.GetComponent<WeaponConfiguration>();
+        if (configuration && configuration.weapon && data)
+        {
+            data.attack.EquipWeapon(configuration.weapon, template);
+            SetModelWeapon(configuration.weapon);
+        }
+        handler.ChangeWeapon(template, template.name, false);
+    }
+
+    protected override void OnCharacterDidDamage()
+    {
+        var handler = GetComponentInChildren<CharacterHandleWeapon>();
+        ActivityTracker.Events.PlayerWeaponHit(handler ? handler.CurrentWeapon : null);
+    }
+
+    protected override void OnCharacterDidDamage(GameObject? source, Health? target, IReadOnlyList<Middleware.ActionGame.Damage.DamageReportEntry> report)
+    {
+        var damage = 0f;
+        for (var i = 0; i < report.Count; i++)
+        {
+            damage += report[i].Damage;
+        }
+        var weapon = data ? data.attack.Weapon : null;
+        var how = weapon?.source;
+        if (target && target != PlayerHealth)
+        {
+            var self = Character ? Character.gameObject : null;
+            ActivityTracker.Events.AnyHit(data, self, how, null, target.gameObject, damage);
+            if (target.CurrentHealth <= 0f)
+            {
+                ActivityTracker.Events.AnyKill(data, self, how, null, target.gameObject, damage);
+            }
+        }
+        ActivityTracker.Events.AnyHit(target ? target.gameObject : null, damage);
     }
 
     /// <summary>The chain of an authored sheet; without one, what the rewards added to the protagonist's sheet.</summary>
@@ -208,18 +355,67 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         base.OnDisable();
     }
 
+    // A record that cannot be read from the hit still counts as a death.
     private static DeathInMission DeathRecord(DamageTakenEvent damage)
     {
-        var record = new DeathInMission();
-        if (damage.Instigator)
+        try
         {
-            record.who = damage.Instigator;
+            return new DeathInMission(damage);
         }
-        return record;
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            return new DeathInMission();
+        }
     }
+
+    /// <summary>The colours of the revive text, made on the first revive; an unreadable colour falls back to white, then black.</summary>
+    public static Gradient ReviveDisplayColors
+    {
+        get
+        {
+            if (t_reviveDisplayColors is null)
+            {
+                var start = ColorUtility.TryParseHtmlString(ReviveColorStart, out var c0) ? c0 : Color.white;
+                var end = ColorUtility.TryParseHtmlString(ReviveColorEnd, out var c1) ? c1 : Color.black;
+                var colors = new[] { new GradientColorKey(start, 0f), new GradientColorKey(end, 1f) };
+                var gradient = new Gradient();
+                gradient.SetKeys(colors, new[] { new GradientAlphaKey(0.75f, 0f), new GradientAlphaKey(0.25f, 1f) });
+                t_reviveDisplayColors = gradient;
+            }
+            return t_reviveDisplayColors;
+        }
+    }
+
+    /// <summary>The text shown over a revived player.</summary>
+    public string RevivedText() => (reviveText ?? string.Empty).ToUpper(System.Globalization.CultureInfo.InvariantCulture);
 
     private IEnumerator PlayerRevive_co(Health health)
     {
+        var center = OperationsCenter.Any(out var found) ? found : null;
+        if (center)
+        {
+            center.Revive_Starting();
+        }
+        // Without a main player the revived character itself marks the spot, never the world's origin.
+        var main = Game.MainPlayer;
+        var position = main ? main.transform.position : transform.position;
+        var effect = reviveVfx ? reviveVfx.GetInstance() : null;
+        if (effect)
+        {
+            effect.transform.position = position;
+            effect.gameObject.SetActive(true);
+            effect.Play();
+        }
+        try
+        {
+            FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(
+                0, position, RevivedText(), Vector3.zero, 10f, ForceLifetime: true, Lifetime: RevivedAfter, ForceColor: true, AnimateColorGradient: ReviveDisplayColors));
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, this);
+        }
         yield return new WaitForSeconds(PlayerTypeDelay);
         SetCharacterType(CharacterTypes.Player);
         yield return new WaitForSeconds(RevivedAfter - PlayerTypeDelay - 0.5f);
@@ -230,6 +426,14 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         health.SetHealth(_reviveHp);
         health.InitialHealth = initial;
         SetInvulnerable(health, true);
+        if (center)
+        {
+            center.Revive_Finished();
+        }
+        if (effect && reviveVfx)
+        {
+            reviveVfx.ReturnInstance(effect);
+        }
         yield return new WaitForSeconds(VulnerableAfter - RevivedAfter);
         _revive_co = null;
         SetInvulnerable(health, false);

@@ -142,6 +142,17 @@ public static class Game
         // Characters ask for the sheet while spawning, often before any run: none is no fault there.
         CharacterConfigurationBase.MainCharacterSheet = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
         ActivablePerksBase.MainCharacterSheet = CharacterConfigurationBase.MainCharacterSheet;
+        CharacterConfigurationBase.PlayerIsDeadLookup = static () =>
+        {
+            var protagonist = CurrentProtagonist;
+            return protagonist && protagonist.IsInvalid;
+        };
+        RuntimeConfigurationBase.ProtagonistLookup = static () =>
+        {
+            var protagonist = CurrentProtagonist;
+            return protagonist ? protagonist.Readiness : RuntimeConfigurationBase.ProtagonistReadiness.Absent;
+        };
+        RuntimeConfigurationBase.ActiveOperationLookup = static () => OperationsCenter.Any(out _) && QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
     }
 
     /// <summary>Hands the character sheets what they look up above their folder: the protagonist in play, a skin's avatar, the weather.</summary>

@@ -40,12 +40,31 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     public MissionContent OnMissionManagerStart(Vorlent.Quib.MissionManager manager)
     {
         MissionManager = manager;
-        var operation = QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
-        if (operation == null)
+        return ActiveMission();
+    }
+
+    /// <summary>Fails the running mission's objectives: the end of a player who died with no mission manager.</summary>
+    public void InterruptOperation() => ActiveMission().OnObjectivesFailed(null);
+
+    /// <summary>A revive begins: the level set-up hears it as a respawn.</summary>
+    public void Revive_Starting() => EnterLevelSetup?.OnRespawned();
+
+    /// <summary>A revive is over: the level set-up hears the spawn and the respawn complete.</summary>
+    public void Revive_Finished()
+    {
+        var setup = EnterLevelSetup;
+        if (setup is null)
         {
-            return default;
+            return;
         }
-        return new MissionContent(operation.Progress, operation, operation.Bag);
+        setup.OnSpawnComplete();
+        setup.OnRespawnComplete();
+    }
+
+    private static MissionContent ActiveMission()
+    {
+        var operation = QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
+        return operation ? new MissionContent(operation.Progress, operation, operation.Bag) : default;
     }
 
     /// <summary>Forgets <paramref name="manager"/> when it is the recorded one; the empty record.</summary>

@@ -7,7 +7,7 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>The protagonist's state through runs and missions.</summary>
-public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
+public partial class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
 {
     public ProtagonistLoadout? LoadOut;
 
@@ -18,6 +18,21 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
 
     [SerializeField]
     private CharacterSheet? _sheet;
+
+    /// <summary>Where the protagonist stands; the configurations that register read it.</summary>
+    [NonSerialized]
+    public InitializationState State;
+
+    public bool IsInvalid => State == InitializationState.Invalid;
+
+    /// <summary>What the state means for a configuration that registers now.</summary>
+    public RuntimeConfigurationBase.ProtagonistReadiness Readiness => State switch
+    {
+        InitializationState.Invalid => RuntimeConfigurationBase.ProtagonistReadiness.Absent,
+        InitializationState.None or InitializationState.Ready => RuntimeConfigurationBase.ProtagonistReadiness.Idle,
+        InitializationState.Retired => RuntimeConfigurationBase.ProtagonistReadiness.Retired,
+        _ => RuntimeConfigurationBase.ProtagonistReadiness.Preparing,
+    };
 
     /// <summary>How many more times a fatal hit brings the protagonist back.</summary>
     public int Revives;
@@ -36,6 +51,12 @@ public class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
 
     /// <summary>Display data of the current mission: its rewards and the operators' progress.</summary>
     public QuibMissionInfo? MissionInfo;
+
+    /// <summary>Raised when the protagonist's character picks something up.</summary>
+    public event Action? OnPickupCollected;
+
+    /// <summary>Tells the listeners that the protagonist's character picked something up; a failing one does not stop the others.</summary>
+    public void PickupCollected() => Toolbox.Logging.Exceptions.InvokeSafe(OnPickupCollected);
 
     /// <summary>Raised when a revive changes the protagonist's counters.</summary>
     public event Action? OnChanged;

@@ -58,7 +58,13 @@ public class FloatingTextSpawner : MonoBehaviour
         _shown.Add(text);
     }
 
-    private void Awake()
+    private void Awake() => InstantiateSimplePool();
+
+    /// <summary>Where the pooled texts are made; the spawner itself unless a subclass keeps them elsewhere.</summary>
+    protected virtual Transform PoolRoot => transform;
+
+    /// <summary>Fills the pool up to <see cref="PoolSize"/>.</summary>
+    protected virtual void InstantiateSimplePool()
     {
         for (var i = _free.Count + _shown.Count; i < PoolSize; i++)
         {
@@ -97,7 +103,7 @@ public class FloatingTextSpawner : MonoBehaviour
         FloatingText? text = null;
         if (Template is not null && Template)
         {
-            var copy = Instantiate(Template, transform);
+            var copy = Instantiate(Template, PoolRoot);
             text = copy.GetComponent<FloatingText>() ?? copy.AddComponent<FloatingText>();
         }
         text ??= NewBare();
@@ -108,7 +114,7 @@ public class FloatingTextSpawner : MonoBehaviour
     private FloatingText NewBare()
     {
         var go = new GameObject("FloatingText");
-        go.transform.SetParent(transform, false);
+        go.transform.SetParent(PoolRoot, false);
         return go.AddComponent<FloatingText>();
     }
 

@@ -36,13 +36,14 @@ public class AIBrainConfigurationTests
         configuration.SetData(Sheet(20f, 0f));
         Assert.Equal(3f, search.m_searchDistance);
 
-        host.StepFrames(1);
+        host.StepFrames(1 + RuntimeConfigurationBase.DelayedFrames);
         Assert.Equal(12f, search.m_searchDistance);
         Assert.Equal(1.5f, brain.m_bonusTargetableRange);
 
         Object.Destroy(dropped.gameObject);
         host.StepFrames(1);
         configuration.SetData(Sheet(20f, 0f));
+        host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         Assert.Equal(20f, search.m_searchDistance);
         Assert.Equal(0f, brain.m_bonusTargetableRange);
     }

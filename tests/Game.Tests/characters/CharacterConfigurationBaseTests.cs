@@ -49,6 +49,7 @@ public sealed class CharacterConfigurationBaseTests : IDisposable
             _host.Step();
             applied = new Applicator(brainConfiguration.Apply);
         }
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         var once = Snapshot(root);
 
         applied.Apply();
@@ -250,7 +251,8 @@ public sealed class CharacterConfigurationBaseTests : IDisposable
         }
         root.SetActive(true);
         CharacterConfigurationBase configuration = sheet ? Configure<CharacterConfigurationBase>(root, sheet) : null!;
-        _host.Step();
+        // Without a protagonist a configuration applies a few frames after it registers.
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         return (root, configuration, health);
     }
 

@@ -93,13 +93,14 @@ public sealed class CharacterRuntimeTests : IDisposable
         Assert.Empty(_host.Log.Entries);
     }
 
-    private static CharacterConfigurationBase Configuration(CharacterSheet sheet)
+    private CharacterConfigurationBase Configuration(CharacterSheet sheet)
     {
         var go = new GameObject("Configured");
         go.SetActive(false);
         var configuration = go.AddComponent<CharacterConfigurationBase>();
         configuration.data = sheet;
         go.SetActive(true);
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         return configuration;
     }
 }

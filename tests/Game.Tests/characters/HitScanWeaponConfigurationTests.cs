@@ -28,7 +28,7 @@ public sealed class HitScanWeaponConfigurationTests : IDisposable
         return sheet;
     }
 
-    private static HitscanWeapon Configured(CharacterSheet sheet, int side, CharacterSheet? player, out HitScanWeaponConfiguration configuration)
+    private HitscanWeapon Configured(CharacterSheet sheet, int side, CharacterSheet? player, out HitScanWeaponConfiguration configuration)
     {
         var go = new GameObject("Rifle");
         go.SetActive(false);
@@ -40,6 +40,8 @@ public sealed class HitScanWeaponConfigurationTests : IDisposable
         configuration.data = sheet;
         configuration.player = player;
         go.SetActive(true);
+        // Without a protagonist the configuration applies a few frames after it registers.
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         return weapon;
     }
 
@@ -72,5 +74,28 @@ public sealed class HitScanWeaponConfigurationTests : IDisposable
         Assert.Equal(0.3f, weapon.DamageCausedInvincibilityDuration, 5);
         Assert.Equal(0.1f, configuration.PreviousInvulnerableOnHit, 5);
         Assert.Equal(1f, configuration.PreviousDamage);
+    }
+
+    [Fact]
+    public void The_knockback_factor_scales_the_authored_push_once_however_often_the_sheet_is_applied()
+    {
+        var sheet = Sheet(4, 0.3f);
+        sheet.attack.knockbackFactor = 2f;
+        var go = new GameObject("Rifle");
+        go.SetActive(false);
+        var weapon = go.AddComponent<HitscanWeapon>();
+        weapon.DamageCausedKnockbackForce = new Vector3(3f, 1f, 3f);
+        var configuration = go.AddComponent<HitScanWeaponConfiguration>();
+        configuration.data = sheet;
+        go.SetActive(true);
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
+
+        configuration.Apply();
+        configuration.Apply();
+
+        // The sheet's factor and the weapon's own knockback together.
+        var factor = sheet.attack.KnockBackFactor;
+        Assert.True(factor > 1f);
+        Assert.Equal(new Vector3(3f, 1f, 3f) * factor, weapon.DamageCausedKnockbackForce);
     }
 }

@@ -26,6 +26,24 @@ public sealed class SquadMemberAbilityTests : IDisposable
         }
     }
 
+    private sealed class TrackedAbility : ButtonSquadMemberAbility
+    {
+        public void Fire() => AbilityTracking();
+
+        public override void TriggerAbility() => Fire();
+    }
+
+    [Fact]
+    public void A_fired_ability_is_reported_to_the_activity_tracker_as_an_operator_ability()
+    {
+        var ability = new GameObject("Ability").AddComponent<TrackedAbility>();
+
+        ability.Fire();
+
+        var last = Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.Events.LastInteraction;
+        Assert.Equal((Vorlent.Quorvels.Q7Quib.Platform.Interactions.Type.OperatorAbility, ability.gameObject), (last.type, last.item));
+    }
+
     [Fact]
     public void A_fresh_ability_is_ready()
     {

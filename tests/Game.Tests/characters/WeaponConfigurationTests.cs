@@ -41,7 +41,7 @@ public sealed class WeaponConfigurationTests : IDisposable
         return sheet;
     }
 
-    private static T Configured<T>(CharacterSheet? sheet, out WeaponConfiguration configuration, Action<GameObject>? beside = null)
+    private T Configured<T>(CharacterSheet? sheet, out WeaponConfiguration configuration, Action<GameObject>? beside = null)
         where T : Weapon
     {
         var go = new GameObject("Weapon");
@@ -56,6 +56,7 @@ public sealed class WeaponConfigurationTests : IDisposable
         configuration.data = sheet;
         configuration.weapon = sheet ? sheet.attack.Weapon.source : null;
         go.SetActive(true);
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         return weapon;
     }
 
@@ -235,6 +236,7 @@ public sealed class WeaponConfigurationTests : IDisposable
         var configuration = go.AddComponent<WeaponsConfiguration>();
         configuration.data = Sheet();
         go.SetActive(true);
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
 
         Assert.Equal(3, configuration.Weapons.Count);
         Assert.All(weapons, w => Assert.Equal((0.3f, 1.4f, 3), (w.TimeBetweenUses, w.ReloadTime, w.ProjectilesPerShot)));
@@ -251,6 +253,7 @@ public sealed class WeaponConfigurationTests : IDisposable
         configuration.data = sheet;
         configuration.flashLight = new GameObject("Light");
         go.SetActive(true);
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         Assert.False(configuration.flashLight.activeSelf);
 
         sheet.attack.allowFlashLight = true;

@@ -117,6 +117,15 @@ public class QuibProjectileTests
     }
 
     [Fact]
+    public void Projectiles_log_on_their_own_channel_everything_but_debug()
+    {
+        using var host = Host();
+        var channel = QuibProjectile.Logging;
+
+        Assert.Equal(("PROJECTILE", 124), (channel.tag, (int)channel.types));
+    }
+
+    [Fact]
     public void A_bullet_bounces_off_a_wall_at_its_mirror_angle_then_dies_when_no_bounce_is_left()
     {
         using var host = Host();

@@ -4,6 +4,7 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
 using Vorlent.Quib;
 using Vorlent.Quib.Characters;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
@@ -153,5 +154,69 @@ public sealed class CharacterConfiguration_PlayerTests : IDisposable
 
         Assert.False(_manager.Victory);
         Assert.False(_config.Reviving);
+    }
+
+    [Fact]
+    public void A_death_of_a_given_cause_is_recorded_without_spending_a_revive_or_ending_the_mission()
+    {
+        Build(1);
+        CharacterConfiguration_Player.PlayerIsDead(DeathInMission.Reason.BombExploded);
+        _host.StepFrames(2);
+
+        var death = Assert.Single(_protagonist!.Deaths);
+        Assert.Equal(DeathInMission.Reason.BombExploded, death.Category);
+        Assert.Equal(1, _protagonist.Revives);
+        Assert.Null(_manager.Victory);
+        Assert.False(_health.IsDead);
+    }
+
+    [Theory]
+    [InlineData(null, DeathInMission.Reason.Unknown)]
+    [InlineData(CharacterType.Enemy, DeathInMission.Reason.KilledByHostile)]
+    [InlineData(CharacterType.Boss, DeathInMission.Reason.KilledByBoss)]
+    public void A_fatal_hit_records_why_from_the_sheet_of_the_attacker_behind_the_touch_damage(CharacterType? killer, DeathInMission.Reason expected)
+    {
+        Build(1);
+        var attacker = new GameObject("Attacker");
+        if (killer is CharacterType type)
+        {
+            var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
+            sheet.type = type;
+            attacker.AddComponent<SheetHolderStub>().Held = sheet;
+        }
+        var blade = new GameObject("Blade");
+        blade.AddComponent<Middleware.ActionGame.Damage.DamageOnTouch>().Owner = attacker;
+
+        _health.Damage(100f, blade, 0f, 0f, Vector3.forward);
+        _host.StepFrames(2);
+
+        var death = Assert.Single(_protagonist!.Deaths);
+        Assert.Equal(expected, death.Category);
+        Assert.Same(attacker, death.who);
+    }
+
+    [Fact]
+    public void With_only_an_operations_center_the_last_death_interrupts_the_running_operation()
+    {
+        _host.Step();
+        var ops = ScriptableObject.CreateInstance<QuibOperations>();
+        var operation = ScriptableObject.CreateInstance<QuibOperation>();
+        operation.StandInMission = "Nowhere";
+        ops.ActiveOperation = operation;
+        operation.StartOperation();
+        new GameObject("Center").AddComponent<OperationsCenter>();
+        _host.StepFrames(2);
+        Assert.NotEqual(QuibOperationProgress.RunInterrupted, operation.Progress);
+
+        CharacterConfiguration_Player.PlayerActuallyDead();
+
+        Assert.Equal(QuibOperationProgress.RunInterrupted, operation.Progress);
+    }
+
+    private sealed class SheetHolderStub : MonoBehaviour, ISheetHolder
+    {
+        public Sheet? Held;
+
+        public Sheet? Sheet => Held;
     }
 }

@@ -1,10 +1,16 @@
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.Characters;
+using Middleware.ActionGame.Level;
+using Vorlent.Quib.Characters;
+using Vorlent.Quib.LevelObjects;
 
 namespace Vorlent.Quib.AI;
 
-/// <summary>Sends the AI characters around it, up to a cap, after the player.</summary>
+/// <summary>
+/// Opens the gates around it and sends the AI characters in range, up to a cap, after the player; the gates can close
+/// again after a while.
+/// </summary>
 public class AreaForceAggro : MonoBehaviour
 {
     public float Range = 20f;
@@ -14,7 +20,15 @@ public class AreaForceAggro : MonoBehaviour
     /// <summary>How many collected characters are walked; 0 or less walks them all.</summary>
     public int AggroCap = 10;
 
+    /// <summary>Seconds until the opened gates close again; 0 or less leaves them open.</summary>
+    public float Duration = -1f;
+
     private readonly List<Transform> _list = new(10);
+
+    private readonly List<GatewayConfiguration> _changed = new();
+
+    /// <summary>The gates this area opened.</summary>
+    public IReadOnlyList<GatewayConfiguration> Opened => _changed;
 
     /// <summary>Bound to scene events.</summary>
     public void AggroAIToPlayer()
@@ -23,6 +37,14 @@ public class AreaForceAggro : MonoBehaviour
         if (!player)
         {
             return;
+        }
+        _changed.Clear();
+        GatewayConfiguration.DisableNavMeshObstacles(transform.position, Range, _changed);
+        if (Duration > 0f)
+        {
+            // On the level manager when there is one, so the gates still close after this area is gone.
+            MonoBehaviour host = LevelManager.HasInstance ? LevelManager.Instance : this;
+            host.StartCoroutine(EnableGatesLater(Duration));
         }
         _list.Clear();
         var colliders = Physics.OverlapSphere(transform.position, Range, Mask);
@@ -34,15 +56,39 @@ public class AreaForceAggro : MonoBehaviour
                 _list.Add(character.transform);
             }
         }
+        var target = player.transform.position;
         for (var i = 0; i < _list.Count && (AggroCap <= 0 || i < AggroCap); i++)
         {
-            var brain = _list[i].GetComponentInChildren<QuibAIBrain>();
-            if (brain)
+            var enemy = _list[i];
+            var unified = enemy.GetComponentInChildren<UnifiedAIBrain>();
+            if (unified)
             {
-                // The active brain takes the player as its target and remembers being provoked.
-                brain.Target = player.transform;
-                brain.IsAggro = true;
+                unified.GoToBomb(target);
+            }
+            else
+            {
+                // A brain of its own, with no go-to brain to swap in, takes the player as its target.
+                var brain = enemy.GetComponentInChildren<QuibAIBrain>();
+                if (brain)
+                {
+                    brain.Target = player.transform;
+                    brain.IsAggro = true;
+                }
+            }
+            var smasher = enemy.GetComponentInChildren<DestroyOnContact>(true);
+            if (smasher)
+            {
+                smasher.gameObject.SetActive(true);
             }
         }
+    }
+
+    /// <summary>Closes the gates this area opened.</summary>
+    public void EnableGates() => GatewayConfiguration.EnableNavMeshObstacles(_changed);
+
+    private IEnumerator EnableGatesLater(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        EnableGates();
     }
 }

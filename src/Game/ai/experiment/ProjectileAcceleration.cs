@@ -20,15 +20,22 @@ public class ProjectileAcceleration : MonoBehaviour
     {
         _timer = 0f;
         m_finalSpeed = m_projectile ? m_projectile.Speed : 0f;
+        // The first frame's step already uses the curve at 0, whichever component moves first.
+        ApplySpeed();
     }
 
-    private void Update()
+    // After the frame's move: the speed set here is the one the next frame moves at.
+    private void LateUpdate()
     {
-        if (!m_projectile || m_speedCurve is null)
-        {
-            return;
-        }
-        m_projectile.Speed = m_finalSpeed * m_speedCurve.Evaluate(_timer);
         _timer += Time.deltaTime;
+        ApplySpeed();
+    }
+
+    private void ApplySpeed()
+    {
+        if (m_projectile && m_speedCurve is not null)
+        {
+            m_projectile.Speed = m_finalSpeed * m_speedCurve.Evaluate(_timer);
+        }
     }
 }

@@ -23,8 +23,6 @@ public class TargetDecoy : MonoBehaviour
     [NonSerialized]
     public float expiryTime;
 
-    private float _returnAt = -1f;
-
     private static float Now => Time.timeSinceLevelLoad;
 
     public void Setup(Vector3 position, float duration, float aggroRange, TargetDecoyPool? origin)
@@ -33,7 +31,7 @@ public class TargetDecoy : MonoBehaviour
         this.aggroRange = aggroRange;
         expiryTime = Now + duration;
         sourcePool = origin;
-        _returnAt = -1f;
+        StopAllCoroutines();
         enabled = true;
         gameObject.SetActive(true);
         if (visualRoot)
@@ -45,30 +43,27 @@ public class TargetDecoy : MonoBehaviour
 
     protected virtual void Update()
     {
-        if (_returnAt >= 0f)
-        {
-            if (Time.time >= _returnAt)
-            {
-                _returnAt = -1f;
-                Return();
-            }
-            return;
-        }
         if (Now < expiryTime)
         {
             return;
         }
+        // Expired: the decoy stops drawing, though its expiry may still be playing.
+        enabled = false;
         if (OnExpireFeedbacks)
         {
             FeedbackCalls.Play(OnExpireFeedbacks, transform.position);
-            // The expiry plays out before the decoy leaves; the wait runs on game time.
-            _returnAt = Time.time + OnExpireFeedbacks.TotalDuration;
+            StartCoroutine(ReturnAfter(OnExpireFeedbacks.TotalDuration));
         }
         else
         {
-            enabled = false;
             Return();
         }
+    }
+
+    private IEnumerator ReturnAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        Return();
     }
 
     public void Return()

@@ -17,6 +17,15 @@ namespace Vorlent.Quib.Combat;
 /// </summary>
 public partial class QuibProjectile : Projectile
 {
+    [ThreadStatic]
+    private static Toolbox.Logging.LogOptions t_logging;
+    [ThreadStatic]
+    private static bool t_loggingMade;
+
+    /// <summary>The log channel of the game's projectiles: everything but debug messages.</summary>
+    public static ref Toolbox.Logging.LogOptions Logging
+        => ref Toolbox.Structures.PerThread.Slot(ref t_logging, ref t_loggingMade, new("PROJECTILE", Toolbox.Logging.LogTypesFlags.NO_DEBUG));
+
     /// <summary>Below this a direction is treated as none.</summary>
     internal const float MinDirection = 0.00001f;
 

@@ -77,7 +77,55 @@ public static class ActivityTracker
         [ThreadStatic]
         public static int shots;
 
+        /// <summary>Player weapon hits in the current mission.</summary>
+        [ThreadStatic]
+        public static int hits;
+
+        /// <summary>Hits on characters reported in the current mission (the player's and those it takes), and the player's kills.</summary>
+        [ThreadStatic]
+        public static int characterHits, kills;
+
+        /// <summary>Player hits on props (any object hit, characters included) in the current mission.</summary>
+        [ThreadStatic]
+        public static int propHits;
+
+        /// <summary>Raised for each hit and kill of the player on a character or a prop.</summary>
+        [field: ThreadStatic]
+        public static event Action<TargetHit>? OnTargetHit;
+
         public static void ProtagonistEquippedWeapon(WeaponSheet? sheet) => EquippedWeapon = sheet;
+
+        public static void PlayerWeaponHit(Object? weapon)
+        {
+            if (weapon)
+            {
+                hits++;
+            }
+        }
+
+        /// <summary>The player damaged a character.</summary>
+        public static void AnyHit(RunSheet? from, GameObject? source, DataSheet? how, RunSheet? to, GameObject? target, float damage)
+        {
+            characterHits++;
+            RaiseHit(new TargetHit(from, how, to, target, damage, false));
+        }
+
+        /// <summary>The player's damage killed a character.</summary>
+        public static void AnyKill(RunSheet? from, GameObject? source, DataSheet? how, RunSheet? to, GameObject? target, float damage)
+        {
+            kills++;
+            RaiseHit(new TargetHit(from, how, to, target, damage, true));
+        }
+
+        /// <summary>The player damaged an object of the level.</summary>
+        public static void AnyHit(GameObject? target, float damage)
+        {
+            propHits++;
+            RaiseHit(new TargetHit(null, null, null, target, damage, false));
+        }
+
+        // A failing listener is logged and the others still hear the hit.
+        private static void RaiseHit(TargetHit hit) => Toolbox.Logging.Exceptions.InvokeSafe(OnTargetHit, hit);
 
         public static void PlayerWeaponUsed(Object? weapon)
         {
@@ -118,13 +166,19 @@ public static class ActivityTracker
             }
         }
 
-        public static void MissionStarted() => shots = 0;
+        public static void MissionStarted()
+        {
+            shots = 0;
+            hits = characterHits = kills = propHits = 0;
+        }
 
         [StartupHook(StartupPhase.SubsystemRegistration)]
         private static void ResetStatics()
         {
             EquippedWeapon = null;
             shots = 0;
+            hits = characterHits = kills = propHits = 0;
+            OnTargetHit = null;
             LastInteraction = default;
             OnProtagonistAction = null;
         }

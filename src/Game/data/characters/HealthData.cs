@@ -185,6 +185,29 @@ public class HealthData : Record
             Value = _component.CurrentHealth;
         }
         RaiseChange();
+        ReportHit();
+    }
+
+    // The tracker hears every hit the player takes, with what got through its resistances.
+    private void ReportHit()
+    {
+        var component = _component;
+        if (!component)
+        {
+            return;
+        }
+        var damage = 0f;
+        var processor = component.TargetDamageResistanceProcessor;
+        if (processor)
+        {
+            foreach (var entry in processor.LastReport)
+            {
+                damage += entry.Damage;
+            }
+        }
+        var protagonist = CharacterSheet.ActiveProtagonistLookup?.Invoke();
+        var sheet = protagonist ? protagonist.Character : null;
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.Events.AnyHit(null, null, null, sheet, component.gameObject, damage);
     }
 
     private void OnComponentRevive()

@@ -1,4 +1,5 @@
 using Engine.Physics;
+using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Tools;
 using Middleware.Feedbacks;
@@ -23,6 +24,9 @@ public class HitscanWeapon : Weapon
     public float MaxDamageCaused = 5f;
 
     public float DamageCausedInvincibilityDuration = 0.2f;
+
+    /// <summary>The push given to what a shot hurts, along the shot on the ground and upwards; zero pushes nothing.</summary>
+    public Vector3 DamageCausedKnockbackForce;
 
     public List<TypedDamage> TypedDamages = new();
 
@@ -59,11 +63,30 @@ public class HitscanWeapon : Weapon
         {
             var damage = MinDamageCaused >= MaxDamageCaused ? MinDamageCaused : Random.Range(MinDamageCaused, MaxDamageCaused);
             health.Damage(damage, Owner != null ? Owner.gameObject : gameObject, 0f, DamageCausedInvincibilityDuration, direction, TypedDamages);
+            Knockback(health, direction);
             FeedbackCalls.Play(HitDamageableFeedback, hit.point);
         }
         else
         {
             FeedbackCalls.Play(HitNonDamageableFeedback, hit.point);
         }
+    }
+
+    private void Knockback(Health health, Vector3 direction)
+    {
+        if (DamageCausedKnockbackForce == Vector3.zero || !health.CanGetKnockback(TypedDamages))
+        {
+            return;
+        }
+        var character = health.AssociatedCharacter;
+        var controller = character != null ? character.Controller : health.GetComponentInParent<TopDownController>();
+        if (controller == null)
+        {
+            return;
+        }
+        var flat = new Vector3(direction.x, 0f, direction.z).normalized;
+        var force = new Vector3(flat.x * DamageCausedKnockbackForce.x, DamageCausedKnockbackForce.y, flat.z * DamageCausedKnockbackForce.z);
+        force = health.ComputeKnockbackForce(force, TypedDamages);
+        controller.Impact(force.normalized, force.magnitude);
     }
 }

@@ -20,13 +20,16 @@ public class ProjectileAccelerationTests
         acceleration.m_speedCurve = AnimationCurve.Linear(0f, 0f, 1f, 2f);
         go.SetActive(true);
         var speeds = new List<float>();
+        var positions = new List<float>();
         for (var i = 0; i < 3; i++)
         {
             host.StepFrames(1);
             speeds.Add(projectile.Speed);
+            positions.Add(go.transform.position.z);
         }
-        Assert.Equal(0f, speeds[0], 3);
-        Assert.Equal(2f, speeds[1], 3);
-        Assert.Equal(4f, speeds[2], 3);
+        // Not a step in the first frame, whichever of the two runs first; then 2 and 4 units a second.
+        Assert.Equal(new[] { 0f, 0.2f, 0.6f }, positions.Select(p => MathF.Round(p, 3)));
+        // After each frame, the speed the next one moves at.
+        Assert.Equal(new[] { 2f, 4f, 6f }, speeds.Select(v => MathF.Round(v, 3)));
     }
 }

@@ -99,6 +99,23 @@ public sealed class HealthDataTests : IDisposable
         Assert.Equal(12, data.currentAmmo);
     }
 
+    [Fact]
+    public void Every_hit_the_bound_player_takes_reaches_the_activity_tracker_with_what_got_through()
+    {
+        var seen = new List<Vorlent.Quorvels.Q7Quib.Platform.TargetHit>();
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.Events.OnTargetHit += seen.Add;
+        var record = Record.Make<HealthData>();
+        var health = Health(100f);
+        health.TargetDamageResistanceProcessor = health.gameObject.AddComponent<DamageResistanceProcessor>();
+        record.Component = health;
+
+        health.Damage(15f, null, 0f, 0f, Vector3.forward);
+
+        var hit = Assert.Single(seen);
+        Assert.Equal((15f, health.gameObject, false), (hit.Damage, hit.Target, hit.Destroyed));
+        Assert.Null(hit.From);
+    }
+
     private static Health Health(float maximum)
     {
         var go = new GameObject("Player");

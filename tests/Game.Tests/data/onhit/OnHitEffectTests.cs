@@ -42,7 +42,7 @@ public sealed class OnHitEffectTests : IDisposable
         configuration.enabled = false;
         configuration.data = sheet;
         configuration.enabled = true;
-        _host.Step();
+        _host.StepFrames(Vorlent.Quib.Characters.RuntimeConfigurationBase.DelayedFrames);
 
         // Applied: the sheet's chance grew to 1, so every hit triggers.
         Assert.Equal(1f, sheet.patches.onHit.patches![0].Chance);

@@ -36,6 +36,7 @@ public sealed class LootConfigurationTests : IDisposable
         var loot = go.AddComponent<QuibLoot>();
         go.AddComponent<LootConfiguration>().data = Sheet(percent);
         go.SetActive(true);
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         Assert.Equal(chance, loot.LootChance, 5);
     }
 
@@ -49,6 +50,7 @@ public sealed class LootConfigurationTests : IDisposable
         loot.SpawnLootOnDamage = true;
         go.AddComponent<LootConfiguration>().data = sheet;
         go.SetActive(true);
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         _host.Step();
         Assert.False(loot.AllowLoot || loot.SpawnLootOnDeath || loot.SpawnLootOnDamage);
 
@@ -70,6 +72,7 @@ public sealed class LootConfigurationTests : IDisposable
         collider.enabled = enabled;
         go.AddComponent<MagneticConfiguration>().data = Sheet(magnet: 4.5f);
         go.SetActive(true);
+        _host.StepFrames(RuntimeConfigurationBase.DelayedFrames);
         if (collider is SphereCollider sphere)
         {
             Assert.Equal(radius, sphere.radius);

@@ -136,7 +136,9 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
     {
         base.OnEnterState();
         ActionCompleted = false;
-        m_previousChargingState = false;
+        // The beam starts charging: one whose charge is shorter than a frame is found firing at once and still
+        // shows its firing.
+        m_previousChargingState = true;
         m_startedTimestamp = Time.timeSinceLevelLoad;
         m_cachedDirection = m_target.transform != null ? m_target.transform.position - CharacterPosition : Vector3.zero;
     }

@@ -1,3 +1,4 @@
+using Vorlent.Quib.Traps;
 using Engine.Core;
 using Engine.Rendering;
 using Middleware.Feedbacks;
@@ -122,6 +123,11 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
             }
             thrown.Arrived += _arrived ??= LandmineArrived;
             thrown.AoEParticleSystem = m_cachedParticleSystem;
+            // A trap in flight must not go off; it arms where it lands.
+            if (instance is TrapInstance trap)
+            {
+                trap.Disarm();
+            }
             thrown.SetData(m_thrownData, m_cachedDestination + _formation[i].localPosition);
         }
         if (m_throwfeedback)
@@ -134,6 +140,11 @@ public class AIAbility_ThrowAtTarget : AIAction_SpawnObjectInstance, IAITargetBa
 
     public void LandmineArrived(ThrownArcToDestination thrown)
     {
+        var trap = thrown.GetComponent<TrapInstance>();
+        if (trap)
+        {
+            trap.Arm();
+        }
         ReturnMarker(thrown.AoEParticleSystem);
         thrown.AoEParticleSystem = null;
         thrown.Arrived -= _arrived;

@@ -90,6 +90,30 @@ public class AreaAbilitiesTests
         Assert.Same(target.GetComponent<BoxCollider>(), ray.BeamHits[0].collider);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void The_firing_feedback_plays_once_when_the_beam_fires_even_after_a_charge_shorter_than_a_frame(float charge)
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        BrainWorld.Player(new Vector3(0f, 0f, 6f));
+        var played = 0;
+        var (_, ray) = AbilityWorld.Boss<AIAbility_DeathRay>(r =>
+        {
+            r.m_distance = 20f;
+            r.m_chargeTime = charge;
+            r.m_fireTime = 0.5f;
+            var feedback = new GameObject("Firing").AddComponent<Middleware.Feedbacks.FeedbackPlayer>();
+            feedback.OnPlay.AddListener(() => played++);
+            r.m_FiringFeedback = feedback;
+        });
+
+        Assert.True(host.RunUntil(() => ray.ActionCompleted, 120));
+
+        Assert.Equal(1, played);
+    }
+
     [Fact]
     public void A_beam_between_two_mirrors_bounces_until_its_segments_run_out()
     {

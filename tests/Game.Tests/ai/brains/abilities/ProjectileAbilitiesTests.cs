@@ -201,6 +201,35 @@ public class ProjectileAbilitiesTests
     }
 
     [Fact]
+    public void A_thrown_trap_flies_disarmed_and_lands_armed()
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        BrainWorld.Player(new Vector3(0f, 0f, 6f));
+        var traps = AbilityWorld.Pooled<ObjectInstanceData, ObjectInstance>("Trap", go =>
+        {
+            go.AddComponent<ThrownArcToDestination>();
+            go.AddComponent<Vorlent.Quib.Traps.TrapInstance>().Disarmable = true;
+        });
+        var (_, throwing) = AbilityWorld.Boss<AIAbility_ThrowAtTarget>(t =>
+        {
+            t.m_resourceData = traps;
+            t.m_validateBoxColliderBeforeInstancing = false;
+            t.m_thrownData = new ThrownArcToDestination.InitData { Speed = 5f, PeakHeight = 1f, HeightCurve = AnimationCurve.Constant(0f, 1f, 0f) };
+            var formation = new GameObject("Formation").transform;
+            formation.SetParent(t.transform, false);
+            t.m_formationTransformContainer = formation;
+        });
+        host.StepFrames(2);
+        var trap = Assert.IsType<Vorlent.Quib.Traps.TrapInstance>(Assert.Single(AbilityWorld.Out(traps)));
+        Assert.Equal(Vorlent.Quib.Traps.TrapInstance.State.Disabled, trap.CurrentState);
+
+        host.StepSeconds(3f);
+
+        Assert.Equal(Vorlent.Quib.Traps.TrapInstance.State.Idle, trap.CurrentState);
+    }
+
+    [Fact]
     public void A_throw_without_a_target_completes_on_entering()
     {
         using var host = BrainWorld.Host();
