@@ -21,6 +21,11 @@ public class AbilityProjectile : Projectile
     private bool m_hitRegistered;
     private Action<GameObject>? _onHit;
 
+    // The delayed report, waited for in the update rather than in a routine so a hit allocates nothing.
+    private GameObject? _pendingReport;
+    private double _reportAt;
+    private int _hitFrame;
+
     /// <summary>The report of the first hit; set by the firing ability.</summary>
     public Action<AbilityProjectile, GameObject>? HitAnythingDelayableEvent;
 
@@ -30,6 +35,7 @@ public class AbilityProjectile : Projectile
     protected override void OnEnable()
     {
         m_hitRegistered = false;
+        _pendingReport = null;
         base.OnEnable();
         if (TargetDamageOnTouch)
         {
@@ -40,6 +46,8 @@ public class AbilityProjectile : Projectile
     protected override void OnDisable()
     {
         base.OnDisable();
+        // Deactivated before its delay passed: it never reports.
+        _pendingReport = null;
         if (TargetDamageOnTouch && _onHit is not null)
         {
             TargetDamageOnTouch.OnHitAnything -= _onHit;
@@ -57,16 +65,23 @@ public class AbilityProjectile : Projectile
         {
             OnHitFeedback.PlayFeedbacks();
         }
-        StartCoroutine(DelayedReport(other));
+        // Reported in a later frame once the delay has passed, as a routine would resume.
+        _pendingReport = other;
+        _reportAt = Time.timeAsDouble + m_delayTriggeredCallback;
+        _hitFrame = Time.frameCount;
     }
 
-    private IEnumerator DelayedReport(GameObject other)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(m_delayTriggeredCallback);
-        OnHitAnything(other);
-        if (OnHitFeedback_Delayed)
+        base.Update();
+        if (_pendingReport is { } other && Time.frameCount > _hitFrame && Time.timeAsDouble >= _reportAt)
         {
-            OnHitFeedback_Delayed.PlayFeedbacks();
+            _pendingReport = null;
+            OnHitAnything(other);
+            if (OnHitFeedback_Delayed)
+            {
+                OnHitFeedback_Delayed.PlayFeedbacks();
+            }
         }
     }
 
