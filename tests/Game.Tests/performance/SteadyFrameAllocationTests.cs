@@ -178,13 +178,60 @@ public class SteadyFrameAllocationTests
         }
     }
 
+    [Fact]
+    public void Enemies_dying_one_a_second_in_a_steady_fight_allocate_nothing()
+    {
+        // The mission's nearest enemy is fought; the next nearest dies before the warm-up, and one more every second of
+        // the counted frames, so deaths, the dropped weapons and the brains of the survivors turning to the player play
+        // out in them.
+        var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
+            host.Start(() => SceneManager.LoadScene("TitleScreen"));
+            host.StepFrames(3);
+            GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+            Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
+            StartEndlessFight(null, null);
+            var player = LevelManager.Instance.Players[0].transform;
+            NearestEnemy(player.position, 1)?.Kill();
+            host.StepFrames(Frames * 3);
+
+            var died = 0;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                if (frame % 60 == 59 && NearestEnemy(player.position, 1) is { } dying)
+                {
+                    dying.Kill();
+                    died++;
+                }
+                host.Step();
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(died >= 5, $"only {died} enemies died");
+            Assert.Equal(0L, allocated);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, true);
+            }
+        }
+    }
+
     /// <summary>The living enemy <paramref name="rank"/> places from the nearest to <paramref name="from"/>.</summary>
     private static Health? NearestEnemy(Vector3 from, int rank)
     {
         Health? nearest = null;
         Health? second = null;
-        foreach (var enemy in Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies)
+        // By index: a foreach over the read-only list would allocate its enumerator in the counted frames.
+        var enemies = Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (enemy == null || enemy.IsDead)
             {
                 continue;
