@@ -141,12 +141,7 @@ public class SteadyFrameAllocationTests
         {
             var uneven = new System.Random(frames);
             using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
-            host.Start(() => SceneManager.LoadScene("TitleScreen"));
-            host.StepFrames(3);
-            GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
-            Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
-            StartEndlessFight(null, null);
-            var player = LevelManager.Instance.Players[0].transform;
+            var player = StartMissionFight(host);
             var fought = NearestEnemy(player.position, 0)!.transform.position;
             player.position = fought + ((player.position - fought).normalized * 6f);
             NearestEnemy(player.position, 1)?.Kill();
@@ -188,12 +183,7 @@ public class SteadyFrameAllocationTests
         try
         {
             using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
-            host.Start(() => SceneManager.LoadScene("TitleScreen"));
-            host.StepFrames(3);
-            GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
-            Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
-            StartEndlessFight(null, null);
-            var player = LevelManager.Instance.Players[0].transform;
+            var player = StartMissionFight(host);
             NearestEnemy(player.position, 1)?.Kill();
             host.StepFrames(Frames * 3);
 
@@ -220,6 +210,17 @@ public class SteadyFrameAllocationTests
                 Directory.Delete(data, true);
             }
         }
+    }
+
+    /// <summary>From the title into the generated mission, with an endless fight started; the player.</summary>
+    private static Transform StartMissionFight(EngineHost host)
+    {
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(3);
+        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
+        StartEndlessFight(null, null);
+        return LevelManager.Instance.Players[0].transform;
     }
 
     /// <summary>The living enemy <paramref name="rank"/> places from the nearest to <paramref name="from"/>.</summary>

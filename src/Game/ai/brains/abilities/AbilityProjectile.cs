@@ -22,6 +22,7 @@ public class AbilityProjectile : Projectile
     private Action<GameObject>? _onHit;
 
     // The delayed report, waited for in the update rather than in a routine so a hit allocates nothing.
+    private bool _reportPending;
     private GameObject? _pendingReport;
     private double _reportAt;
     private int _hitFrame;
@@ -35,6 +36,7 @@ public class AbilityProjectile : Projectile
     protected override void OnEnable()
     {
         m_hitRegistered = false;
+        _reportPending = false;
         _pendingReport = null;
         base.OnEnable();
         if (TargetDamageOnTouch)
@@ -47,6 +49,7 @@ public class AbilityProjectile : Projectile
     {
         base.OnDisable();
         // Deactivated before its delay passed: it never reports.
+        _reportPending = false;
         _pendingReport = null;
         if (TargetDamageOnTouch && _onHit is not null)
         {
@@ -66,6 +69,7 @@ public class AbilityProjectile : Projectile
             OnHitFeedback.PlayFeedbacks();
         }
         // Reported in a later frame once the delay has passed, as a routine would resume.
+        _reportPending = true;
         _pendingReport = other;
         _reportAt = Time.timeAsDouble + m_delayTriggeredCallback;
         _hitFrame = Time.frameCount;
@@ -74,8 +78,11 @@ public class AbilityProjectile : Projectile
     protected override void Update()
     {
         base.Update();
-        if (_pendingReport is { } other && Time.frameCount > _hitFrame && Time.timeAsDouble >= _reportAt)
+        // Reported even when the object hit is gone by then, as the ability takes its projectile back on the report.
+        if (_reportPending && Time.frameCount > _hitFrame && Time.timeAsDouble >= _reportAt)
         {
+            var other = _pendingReport!;
+            _reportPending = false;
             _pendingReport = null;
             OnHitAnything(other);
             if (OnHitFeedback_Delayed)
