@@ -19,7 +19,8 @@ namespace Bench;
 /// <c>Quib.Bench alloc [frames] [headless]</c> (the window needs a display): bytes allocated on the main thread per
 /// frame, on the title, in the Arena and in the generated mission (on a fixed seed) with the player firing beside an
 /// enemy that fires back, in the mission with an enemy dying every second of the counted frames, and in the boss
-/// mission beside its boss; each after a warm-up. Exits with 1 when any of them allocated or a fight landed no hit.
+/// mission beside its bosses (the player's hits on them and theirs on the player counted apart); each after a warm-up.
+/// Exits with 1 when any of them allocated, a fight landed no hit, or the bosses landed none on the player.
 /// </summary>
 internal static class WindowAllocationBenchmark
 {
@@ -43,7 +44,14 @@ internal static class WindowAllocationBenchmark
                 // The boss fight alone, for a profiler.
                 SceneManager.LoadScene("Mission_Boss");
                 StartFight(host, boss: true);
-                return Count(host, "boss", frames, fight: true, deaths: false) ? 0 : 1;
+                return Count(host, "boss", frames, fight: true, deaths: false, boss: true) ? 0 : 1;
+            }
+            if (Environment.GetEnvironmentVariable("QUIB_BENCH_ONLY") == "deaths")
+            {
+                // The mission with enemies dying alone, for a profiler.
+                GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+                StartFight(host);
+                return Count(host, "deaths", frames, fight: true, deaths: true, dyingEvery: 60) ? 0 : 1;
             }
             var clean = Count(host, "title", frames, fight: false, deaths: false);
             SceneManager.LoadScene("Arena");
@@ -57,7 +65,7 @@ internal static class WindowAllocationBenchmark
             clean &= Count(host, "deaths", frames, fight: true, deaths: true, dyingEvery: 60);
             SceneManager.LoadScene("Mission_Boss");
             StartFight(host, boss: true);
-            clean &= Count(host, "boss", frames, fight: true, deaths: false);
+            clean &= Count(host, "boss", frames, fight: true, deaths: false, boss: true);
             if (!clean)
             {
                 Console.WriteLine("  FAILED: a steady frame allocated, or a fight landed no hit");
@@ -74,15 +82,28 @@ internal static class WindowAllocationBenchmark
         return 0;
     }
 
-    /// <summary>The player cannot fall and always fires, beside the nearest enemy (or the boss); enemies take hits without dying.</summary>
+    /// <summary>
+    /// The player cannot fall and always fires, beside the nearest enemy (or the boss, where the player takes the bosses'
+    /// hits on a health too large to run out, so they are counted); enemies take hits without dying.
+    /// </summary>
     private static void StartFight(EngineHost host, bool boss = false)
     {
-        if (!host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
+        // A scene loads at the end of the frame: until then the level manager is still the last level's.
+        var last = LevelManager.HasInstance ? LevelManager.Instance : null;
+        if (!host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance != last && LevelManager.Instance.Players.Count > 0, 60 * 30))
         {
             throw new InvalidOperationException("the fight did not start");
         }
         var player = LevelManager.Instance.Players[0];
-        player.CharacterHealth!.ImmuneToDamage = true;
+        if (boss)
+        {
+            player.CharacterHealth!.MaximumHealth = 1e9f;
+            player.CharacterHealth!.SetHealth(1e9f);
+        }
+        else
+        {
+            player.CharacterHealth!.ImmuneToDamage = true;
+        }
         player.GetComponent<CharacterHandleWeapon>()!.ForceAlwaysShoot = true;
         foreach (var health in Object.FindObjectsOfType<Health>())
         {
@@ -105,7 +126,7 @@ internal static class WindowAllocationBenchmark
     /// Warms up, then counts; with deaths, the enemy nearest but one dies before the warm-up and another just before
     /// the counted frames, so its death plays out on screen in them.
     /// </summary>
-    private static bool Count(EngineHost host, string label, int frames, bool fight, bool deaths, int dyingEvery = 0)
+    private static bool Count(EngineHost host, string label, int frames, bool fight, bool deaths, int dyingEvery = 0, bool boss = false)
     {
         var player = fight ? LevelManager.Instance.Players[0].transform : null;
         if (deaths)
@@ -117,7 +138,7 @@ internal static class WindowAllocationBenchmark
         // Told now: a necromancer nearby may raise the fallen within the counted frames, which only adds to them.
         var fell = killed != null && killed.IsDead;
 
-        var hits = new HitCounter();
+        var hits = new HitCounter { Player = fight ? LevelManager.Instance.Players[0].CharacterHealth : null };
         hits.EventStartListening();
         using var sampler = new AllocationSampler();
         sampler.Begin();
@@ -134,7 +155,9 @@ internal static class WindowAllocationBenchmark
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         hits.EventStopListening();
 
-        var fought = fight ? string.Create(CultureInfo.InvariantCulture, $", {hits.Count} hits") : "";
+        var fought = !fight ? "" : boss
+            ? string.Create(CultureInfo.InvariantCulture, $", {hits.Count} hits, {hits.OnPlayer} on the player")
+            : string.Create(CultureInfo.InvariantCulture, $", {hits.Count} hits");
         var died = killed == null ? "" : !fell ? ", the enemy did not die" : killed.IsDead ? ", an enemy died" : ", an enemy died and was raised again";
         died += dead > 0 ? string.Create(CultureInfo.InvariantCulture, $", {dead} more died") : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-8} {bytes} bytes over {frames} frames ({bytes / (double)frames:0.0} per frame{fought}{died})"));
@@ -142,7 +165,8 @@ internal static class WindowAllocationBenchmark
         {
             Console.WriteLine(line);
         }
-        return bytes == 0 && (!fight || hits.Count > 0) && (killed == null || fell);
+        // Beside the bosses both sides must land hits: bosses that never woke would fight no one.
+        return bytes == 0 && (!fight || hits.Count > hits.OnPlayer) && (!boss || hits.OnPlayer > 0) && (killed == null || fell);
     }
 
     /// <summary>Kills the living enemy nearest to the player but one (the nearest is the one fought).</summary>
@@ -175,8 +199,11 @@ internal static class WindowAllocationBenchmark
     {
         Health? nearest = null;
         Health? second = null;
-        foreach (var enemy in KillAllEnemiesRegister.Enemies)
+        // By index: a foreach over the read-only list would allocate its enumerator in the counted frames.
+        var enemies = KillAllEnemiesRegister.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (enemy == null || enemy.IsDead)
             {
                 continue;
@@ -199,6 +226,17 @@ internal static class WindowAllocationBenchmark
     {
         public int Count { get; private set; }
 
-        public void OnMMEvent(DamageTakenEvent eventType) => Count++;
+        public int OnPlayer { get; private set; }
+
+        public Health? Player { get; init; }
+
+        public void OnMMEvent(DamageTakenEvent eventType)
+        {
+            Count++;
+            if (Player != null && eventType.AffectedHealth == Player)
+            {
+                OnPlayer++;
+            }
+        }
     }
 }

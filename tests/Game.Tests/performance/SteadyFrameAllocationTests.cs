@@ -145,13 +145,7 @@ public class SteadyFrameAllocationTests
         {
             var uneven = new System.Random(frames);
             using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
-            host.Start(() => SceneManager.LoadScene("TitleScreen"));
-            host.StepFrames(3);
-            GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
-            Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
-            var player = LevelManager.Instance.Players[0].transform;
-            MeetEveryEnemy(host, player);
-            StartEndlessFight(null, null);
+            var player = StartMissionFight(host);
             var fought = NearestEnemy(player.position, 0)!.transform.position;
             player.position = fought + ((player.position - fought).normalized * 6f);
             NearestEnemy(player.position, 1)?.Kill();
@@ -183,6 +177,46 @@ public class SteadyFrameAllocationTests
         }
     }
 
+    [Fact(Skip = "With the enemies placed away from the spawn, the ones that die here include firebugs, whose flames at death are instantiated, not pooled (about 60 KB)")]
+    public void Enemies_dying_one_a_second_in_a_steady_fight_allocate_nothing()
+    {
+        // The mission's nearest enemy is fought; the next nearest dies before the warm-up, and one more every second of
+        // the counted frames, so deaths, the dropped weapons and the brains of the survivors turning to the player play
+        // out in them.
+        var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
+            var player = StartMissionFight(host);
+            NearestEnemy(player.position, 1)?.Kill();
+            host.StepFrames(Frames * 3);
+
+            var died = 0;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                if (frame % 60 == 59 && NearestEnemy(player.position, 1) is { } dying)
+                {
+                    dying.Kill();
+                    died++;
+                }
+                host.Step();
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(died >= 5, $"only {died} enemies died");
+            Assert.Equal(0L, allocated);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, true);
+            }
+        }
+    }
+
+    /// <summary>From the title into the generated mission, with an endless fight started; the player.</summary>
     /// <summary>
     /// Shows the player to every enemy in turn, so each has switched to its fighting brain once before the warm-up: an
     /// enemy's first switch wakes that brain's objects, once, wherever the level placed it.
@@ -204,13 +238,28 @@ public class SteadyFrameAllocationTests
         host.StepFrames(2);
     }
 
+    private static Transform StartMissionFight(EngineHost host)
+    {
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(3);
+        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
+        var player = LevelManager.Instance.Players[0].transform;
+        MeetEveryEnemy(host, player);
+        StartEndlessFight(null, null);
+        return player;
+    }
+
     /// <summary>The living enemy <paramref name="rank"/> places from the nearest to <paramref name="from"/>.</summary>
     private static Health? NearestEnemy(Vector3 from, int rank)
     {
         Health? nearest = null;
         Health? second = null;
-        foreach (var enemy in Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies)
+        // By index: a foreach over the read-only list would allocate its enumerator in the counted frames.
+        var enemies = Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
         {
+            var enemy = enemies[i];
             if (enemy == null || enemy.IsDead)
             {
                 continue;

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Middleware.ActionGame.AI;
 using Middleware.ActionGame.Characters;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.LevelObjects;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.QuorvelTeam.Quib.LevelGenerator;
@@ -50,6 +51,11 @@ public class CultLeader : MonoBehaviour
     private float[] _randomKeys = Array.Empty<float>();
     private int[] _randomOrder = Array.Empty<int>();
 
+    // Conjured props are made when the leader starts and reused after their flight, so a fight makes none.
+    private readonly List<GameObject> _conjured = new();
+    private readonly List<GameObject> _conjuredFrom = new();
+    private Action<CultLeaderThrownObject>? _expired;
+
     /// <summary>The step of the attack sequence the next throw waits for.</summary>
     public int AttackStep => _attackStep;
 
@@ -67,6 +73,7 @@ public class CultLeader : MonoBehaviour
             }
         }
         GatherNearbyProps();
+        PrepareConjuredProps();
         if (TeleportVFX != null)
         {
             TeleportVFX.SetParent(null);
@@ -209,7 +216,7 @@ public class CultLeader : MonoBehaviour
                 return;
             }
             var offset = Data.PropSpawnPosition.Length > _attackStep ? Data.PropSpawnPosition[_attackStep] : Vector3.zero;
-            prop = (GameObject)Instantiate(template, transform.position + offset, Quaternion.identity);
+            prop = Conjure(template, transform.position + offset);
         }
         var tileProp = prop.GetComponent<LevelTileProp>();
         if (tileProp != null)
@@ -221,13 +228,95 @@ public class CultLeader : MonoBehaviour
         {
             return;
         }
-        collider.gameObject.AddComponent<CultLeaderThrownObject>().Initialize(target, transform, Data);
+        var thrown = collider.GetComponent<CultLeaderThrownObject>();
+        if (thrown == null)
+        {
+            thrown = collider.gameObject.AddComponent<CultLeaderThrownObject>();
+        }
+        thrown.Initialize(target, transform, Data);
         if (Data.AttachedPrefab != null)
         {
             var effect = (GameObject)Instantiate(Data.AttachedPrefab, prop.transform);
             effect.transform.localPosition = Vector3.zero;
             effect.transform.localRotation = Quaternion.identity;
         }
+    }
+
+    /// <summary>
+    /// As many copies of each default prop as can be in flight at once: a throw lives its lifetime, and a whole attack
+    /// sequence throws one prop per step.
+    /// </summary>
+    private void PrepareConjuredProps()
+    {
+        if (Data == null || Data.DefaultProps.Length == 0)
+        {
+            return;
+        }
+        var cycle = 0f;
+        foreach (var pause in Data.AttackSequence)
+        {
+            cycle += Math.Max(pause, 0f);
+        }
+        var steps = Data.AttackSequence.Length;
+        var lifetime = Math.Max(Data.ThrownObjectsLifetime, 0f);
+        var cycles = cycle > 0f ? (int)Math.Ceiling(lifetime / cycle) + 1 : 1;
+        var peak = Math.Clamp(cycles * Math.Max(steps, 1), 1, 64);
+        foreach (var template in Data.DefaultProps)
+        {
+            if (template == null)
+            {
+                continue;
+            }
+            for (var i = 0; i < peak; i++)
+            {
+                AddConjured(template, transform.position).SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>A resting copy of <paramref name="template"/> made whole and put at <paramref name="position"/>; a new copy when all are in flight.</summary>
+    private GameObject Conjure(GameObject template, Vector3 position)
+    {
+        for (var i = 0; i < _conjured.Count; i++)
+        {
+            var copy = _conjured[i];
+            if (copy == null || copy.activeSelf || _conjuredFrom[i] != template)
+            {
+                continue;
+            }
+            copy.transform.SetPositionAndRotation(position, Quaternion.identity);
+            var instance = copy.GetComponent<ObjectInstance>();
+            if (instance != null)
+            {
+                instance.Restore();
+            }
+            copy.SetActive(true);
+            return copy;
+        }
+        return AddConjured(template, position);
+    }
+
+    private GameObject AddConjured(GameObject template, Vector3 position)
+    {
+        var copy = (GameObject)Instantiate(template, position, Quaternion.identity);
+        var collider = copy.GetComponentInChildren<Collider>();
+        if (collider != null)
+        {
+            // Its flight parts come with it, so a throw adds none.
+            var thrown = collider.gameObject.AddComponent<CultLeaderThrownObject>();
+            thrown.PrepareBody();
+            thrown.Expired = _expired ??= Rest;
+        }
+        _conjured.Add(copy);
+        _conjuredFrom.Add(template);
+        return copy;
+    }
+
+    /// <summary>A conjured prop at the end of its lifetime rests until it is thrown again.</summary>
+    private static void Rest(CultLeaderThrownObject thrown)
+    {
+        var instance = thrown.GetComponentInParent<ObjectInstance>();
+        (instance != null ? instance.gameObject : thrown.gameObject).SetActive(false);
     }
 
     private GameObject? TakeThrowableProp(Transform target)

@@ -34,6 +34,9 @@ public class CultLeaderThrownObject : MonoBehaviour
     protected Transform? _model;
     protected Health? _health;
 
+    /// <summary>Called at the end of the lifetime in place of destroying the prop, for a prop that is reused.</summary>
+    public Action<CultLeaderThrownObject>? Expired;
+
     /// <summary>The cult leader that threw the prop, for the death record; none without one.</summary>
     public GameObject? Owner => _owner != null ? _owner.gameObject : null;
 
@@ -53,10 +56,15 @@ public class CultLeaderThrownObject : MonoBehaviour
         _startPosition = transform.position;
         _timer = 0f;
         _hit = false;
-        var body = GetComponentInChildren<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
-        body.drag = 999f;
-        body.angularDrag = 999f;
+        _directionSet = false;
+        _direction = Vector3.zero;
+        PrepareBody();
         _collider = GetComponent<Collider>();
+        if (_collider != null)
+        {
+            // A reused prop's collider was switched off by its last impact.
+            _collider.enabled = true;
+        }
         var colliders = GetComponentsInChildren<Collider>(true);
         for (var i = 0; i < colliders.Length; i++)
         {
@@ -80,6 +88,14 @@ public class CultLeaderThrownObject : MonoBehaviour
         }
     }
 
+    /// <summary>The prop's rigid body, added when it has none, braked so the flight alone moves it.</summary>
+    public void PrepareBody()
+    {
+        var body = GetComponentInChildren<Rigidbody>() ?? gameObject.AddComponent<Rigidbody>();
+        body.drag = 999f;
+        body.angularDrag = 999f;
+    }
+
     protected virtual void Update()
     {
         if (_data == null)
@@ -98,6 +114,12 @@ public class CultLeaderThrownObject : MonoBehaviour
         }
         if (_timer > _data.ThrownObjectsLifetime)
         {
+            if (Expired is { } expired)
+            {
+                _data = null;
+                expired(this);
+                return;
+            }
             Destroy(_destructible != null ? _destructible.gameObject : gameObject);
             return;
         }

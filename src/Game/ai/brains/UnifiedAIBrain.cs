@@ -51,6 +51,11 @@ public class UnifiedAIBrain : MonoBehaviour
             Character = GetComponentInParent<Character>(true);
         }
         Watch(GetComponentInParent<Health>(true));
+        // Room made now for what a death stops, so the death allocates nothing.
+        if (_stoppedByDeath.Capacity < SpecialBehaviour.Length)
+        {
+            _stoppedByDeath.Capacity = SpecialBehaviour.Length;
+        }
         if (!data)
         {
             var configuration = GetComponentInParent<CharacterConfigurationBase>(true);

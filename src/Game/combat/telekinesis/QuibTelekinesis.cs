@@ -96,6 +96,11 @@ public class QuibTelekinesis : MonoBehaviour
     [NonSerialized]
     private readonly Collider[] _blocking = new Collider[1];
 
+    // Made once, so a throw's hand-overs allocate no delegate and its damage no record.
+    private Action<Levitated>? _onLevitationCompleted;
+    private Action<TelekineticSeekingThrow>? _onThrowCompleted;
+    private readonly DamageOnTouchConfigurator.InitData _throwDamage = new();
+
     public Action<List<TypedDamage>>? FillTypedDamages { get; set; }
 
     protected virtual void Awake()
@@ -141,7 +146,7 @@ public class QuibTelekinesis : MonoBehaviour
             vfx.SetActive(true);
         }
         go.AddComponent<Wobble>().SetData(WobbleData);
-        levitated.Completed += OnLevitationCompleted;
+        levitated.Completed += _onLevitationCompleted ??= OnLevitationCompleted;
         if (AbilityStartedFeedback)
         {
             AbilityStartedFeedback.PlayFeedbacks();
@@ -295,7 +300,7 @@ public class QuibTelekinesis : MonoBehaviour
 
     private void OnLevitationCompleted(Levitated levitated)
     {
-        levitated.Completed -= OnLevitationCompleted;
+        levitated.Completed -= _onLevitationCompleted;
         var prop = levitated.gameObject;
         Debug.Log("Prop " + prop.name + " completed levitation.");
         var thrown = prop.AddComponent<TelekineticSeekingThrow>();
@@ -306,7 +311,7 @@ public class QuibTelekinesis : MonoBehaviour
             thrown.DamageCompConfig.SetData(data, Owner ? Owner.gameObject : null);
             data?.AddConditionalDamages(thrown.DamageCompConfig.DamageOnTouch);
         }
-        thrown.CompleteThrown += OnThrowCompleted;
+        thrown.CompleteThrown += _onThrowCompleted ??= OnThrowCompleted;
         var wobble = prop.GetComponent<Wobble>();
         if (wobble)
         {
@@ -324,7 +329,10 @@ public class QuibTelekinesis : MonoBehaviour
         Destroy(levitated);
     }
 
-    /// <summary>The configured damage with the prop's size bonus, on a copy so successive throws never add up.</summary>
+    /// <summary>
+    /// The configured damage with the prop's size bonus, on a copy so successive throws never add up; one copy serves
+    /// every throw, as the configurator applies it at once.
+    /// </summary>
     private DamageOnTouchConfigurator.InitData? DamageForThrow(ObjectInstance? instance)
     {
         var data = DamageOnTouchConfiguratorData;
@@ -332,18 +340,16 @@ public class QuibTelekinesis : MonoBehaviour
         {
             return null;
         }
-        var copy = new DamageOnTouchConfigurator.InitData
-        {
-            RadiusIfNoCollider = data.RadiusIfNoCollider,
-            Damage = data.Damage,
-            KnockbackStyle = data.KnockbackStyle,
-            KnockbackForce = data.KnockbackForce,
-            DamagedLayerMask = data.DamagedLayerMask,
-            TypedDamages = data.TypedDamages,
-            InvincibleDuration = data.InvincibleDuration,
-            FillTypedDamages = data.FillTypedDamages ?? FillTypedDamages,
-            CharacterSheet = data.CharacterSheet,
-        };
+        var copy = _throwDamage;
+        copy.RadiusIfNoCollider = data.RadiusIfNoCollider;
+        copy.Damage = data.Damage;
+        copy.KnockbackStyle = data.KnockbackStyle;
+        copy.KnockbackForce = data.KnockbackForce;
+        copy.DamagedLayerMask = data.DamagedLayerMask;
+        copy.TypedDamages = data.TypedDamages;
+        copy.InvincibleDuration = data.InvincibleDuration;
+        copy.FillTypedDamages = data.FillTypedDamages ?? FillTypedDamages;
+        copy.CharacterSheet = data.CharacterSheet;
         if (instance)
         {
             var size = instance.LocalBounds.size;
@@ -361,7 +367,7 @@ public class QuibTelekinesis : MonoBehaviour
         {
             return;
         }
-        thrown.CompleteThrown -= OnThrowCompleted;
+        thrown.CompleteThrown -= _onThrowCompleted;
         var instance = prop!.GetComponent<ObjectInstance>();
         if (instance)
         {

@@ -95,6 +95,9 @@ public class TelekineticSeekingThrow : MonoBehaviour
     [NonSerialized]
     private RaycastHit[] _sightHits = new RaycastHit[5];
 
+    [NonSerialized]
+    private Action<GameObject>? _onHit;
+
     public Transform? Target => _target;
 
     public Transform? PreviousTarget => _previousTarget;
@@ -137,8 +140,9 @@ public class TelekineticSeekingThrow : MonoBehaviour
         var area = DamageCompConfig.DamageOnTouch;
         if (area)
         {
-            area.OnHitAnything -= OnHit;
-            area.OnHitAnything += OnHit;
+            _onHit ??= OnHit;
+            area.OnHitAnything -= _onHit;
+            area.OnHitAnything += _onHit;
         }
     }
 
@@ -277,9 +281,9 @@ public class TelekineticSeekingThrow : MonoBehaviour
     private void StopListening()
     {
         var area = DamageCompConfig ? DamageCompConfig.DamageOnTouch : null;
-        if (area)
+        if (area && _onHit is not null)
         {
-            area.OnHitAnything -= OnHit;
+            area.OnHitAnything -= _onHit;
         }
     }
 

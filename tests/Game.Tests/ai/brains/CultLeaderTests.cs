@@ -125,6 +125,39 @@ public class CultLeaderTests
         Assert.Equal(1, Thrown());
     }
 
+    [Fact]
+    public void A_conjured_prop_rests_at_the_end_of_its_lifetime_and_the_next_conjuring_throws_it_again_whole()
+    {
+        using var host = BrainWorld.Host();
+        var player = BrainWorld.Player(new Vector3(0f, 0f, 10f));
+        var leader = Leader(Data(d =>
+        {
+            d.ThrownObjectAutoDestroy = 0.3f;
+            d.ThrownObjectsLifetime = 0.5f;
+            d.ThrowSpeed = 5f;
+        }), player.transform);
+        host.StepFrames(1);
+        var made = Object.FindObjectsOfType<CultLeaderThrownObject>(true).Length;
+        Assert.True(made >= 3, $"{made} conjured props made ahead");
+
+        leader.OnThrowObject();
+        var first = Object.FindObjectsOfType<CultLeaderThrownObject>().Single();
+        host.StepFrames(4);
+        Assert.True(first.HasHit);
+        host.StepFrames(4);
+        Assert.False(first.gameObject.activeInHierarchy);
+        Assert.Equal(0, Thrown());
+
+        leader.OnThrowObject();
+        var again = Object.FindObjectsOfType<CultLeaderThrownObject>().Single();
+        host.StepFrames(2);
+
+        Assert.Equal(made, Object.FindObjectsOfType<CultLeaderThrownObject>(true).Length);
+        Assert.False(again.HasHit);
+        Assert.True(again.Require<Collider>().enabled);
+        Assert.True(again.transform.position.z > 0.1f, "the reused prop did not fly toward the target");
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.02f)]

@@ -21,6 +21,12 @@ public class AbilityProjectile : Projectile
     private bool m_hitRegistered;
     private Action<GameObject>? _onHit;
 
+    // The delayed report, waited for in the update rather than in a routine so a hit allocates nothing.
+    private bool _reportPending;
+    private GameObject? _pendingReport;
+    private double _reportAt;
+    private int _hitFrame;
+
     /// <summary>The report of the first hit; set by the firing ability.</summary>
     public Action<AbilityProjectile, GameObject>? HitAnythingDelayableEvent;
 
@@ -30,6 +36,8 @@ public class AbilityProjectile : Projectile
     protected override void OnEnable()
     {
         m_hitRegistered = false;
+        _reportPending = false;
+        _pendingReport = null;
         base.OnEnable();
         if (TargetDamageOnTouch)
         {
@@ -40,6 +48,9 @@ public class AbilityProjectile : Projectile
     protected override void OnDisable()
     {
         base.OnDisable();
+        // Deactivated before its delay passed: it never reports.
+        _reportPending = false;
+        _pendingReport = null;
         if (TargetDamageOnTouch && _onHit is not null)
         {
             TargetDamageOnTouch.OnHitAnything -= _onHit;
@@ -57,16 +68,27 @@ public class AbilityProjectile : Projectile
         {
             OnHitFeedback.PlayFeedbacks();
         }
-        StartCoroutine(DelayedReport(other));
+        // Reported in a later frame once the delay has passed, as a routine would resume.
+        _reportPending = true;
+        _pendingReport = other;
+        _reportAt = Time.timeAsDouble + m_delayTriggeredCallback;
+        _hitFrame = Time.frameCount;
     }
 
-    private IEnumerator DelayedReport(GameObject other)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(m_delayTriggeredCallback);
-        OnHitAnything(other);
-        if (OnHitFeedback_Delayed)
+        base.Update();
+        // Reported even when the object hit is gone by then, as the ability takes its projectile back on the report.
+        if (_reportPending && Time.frameCount > _hitFrame && Time.timeAsDouble >= _reportAt)
         {
-            OnHitFeedback_Delayed.PlayFeedbacks();
+            var other = _pendingReport!;
+            _reportPending = false;
+            _pendingReport = null;
+            OnHitAnything(other);
+            if (OnHitFeedback_Delayed)
+            {
+                OnHitFeedback_Delayed.PlayFeedbacks();
+            }
         }
     }
 

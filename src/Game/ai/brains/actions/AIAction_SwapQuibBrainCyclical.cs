@@ -28,6 +28,11 @@ public class AIAction_SwapQuibBrainCyclical : AIAction_SwapQuibBrain, ICharacter
 
     public bool m_swapping;
 
+    // The pending delayed hand-over, waited for in the update rather than in a routine so a phase change allocates nothing.
+    private BrainSlot _pendingSlot;
+    private double _pendingAt;
+    private int _pendingFrame;
+
     protected override void OnInitialized()
     {
         m_index = 0;
@@ -71,7 +76,7 @@ public class AIAction_SwapQuibBrainCyclical : AIAction_SwapQuibBrain, ICharacter
         }
         NextIndex();
         m_repeatCount++;
-        StartCoroutine(DelayedStart(m_brainCycle[m_index]));
+        BeginDelayedStart(m_brainCycle[m_index]);
     }
 
     public int NextIndex()
@@ -87,6 +92,33 @@ public class AIAction_SwapQuibBrainCyclical : AIAction_SwapQuibBrain, ICharacter
         yield return new WaitForSeconds(slot.WaitBeforeEnteringPhase);
         m_swapping = false;
         SwapBrain(slot);
+    }
+
+    /// <summary>What <see cref="DelayedStart"/> does, resumed by the update: the hand-over comes in a later frame, once the pause has passed.</summary>
+    private void BeginDelayedStart(BrainSlot slot)
+    {
+        m_swapping = true;
+        _pendingSlot = slot;
+        _pendingAt = Time.timeAsDouble + slot.WaitBeforeEnteringPhase;
+        _pendingFrame = Time.frameCount;
+        WakeUpdate();
+    }
+
+    protected override void Update()
+    {
+        if (m_swapping)
+        {
+            if (Time.frameCount <= _pendingFrame || Time.timeAsDouble < _pendingAt)
+            {
+                // Awake until the hand-over: the base update may rest for want of feedbacks.
+                PositionFeedbacks(m_enterStateFeedbacks);
+                PositionFeedbacks(m_exitStateFeedbacks);
+                return;
+            }
+            m_swapping = false;
+            SwapBrain(_pendingSlot);
+        }
+        base.Update();
     }
 
     public void SwapBrain(BrainSlot slot) => ConfigureNewBrain(_character, slot.QuibBrain, _TransferCurrentTarget, ForcedState);

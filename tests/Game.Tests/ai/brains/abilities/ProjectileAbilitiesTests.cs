@@ -166,6 +166,37 @@ public class ProjectileAbilitiesTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_delayed_report_waits_its_delay_and_never_comes_once_the_projectile_is_put_away(bool putAway)
+    {
+        using var host = BrainWorld.Host();
+        var pool = AbilityWorld.Projectiles();
+        var projectile = pool.GetInstance().Require();
+        projectile.m_delayTriggeredCallback = 0.5f;
+        projectile.gameObject.SetActive(true);
+        var reports = new List<float>();
+        projectile.HitAnythingDelayableEvent = (_, _) => reports.Add(Time.timeSinceLevelLoad);
+        var hitAt = Time.timeSinceLevelLoad;
+        projectile.TargetDamageOnTouch!.Colliding(new GameObject("Wall"));
+        if (putAway)
+        {
+            projectile.gameObject.SetActive(false);
+            projectile.gameObject.SetActive(true);
+        }
+
+        host.StepFrames(60);
+
+        if (putAway)
+        {
+            Assert.Empty(reports);
+            return;
+        }
+        var reported = Assert.Single(reports);
+        Assert.InRange(reported - hitAt, 0.5f - 0.001f, 0.5f + BrainWorld.Frame + 0.001f);
+    }
+
+    [Theory]
     [InlineData(2, 3)]
     [InlineData(0, 1)]
     public void A_throw_lobs_its_formation_onto_the_target_and_the_first_landing_takes_the_marker_back(int children, int thrown)
