@@ -65,7 +65,7 @@ internal static class FloorKit
                 var n = Noise.Fractal(x, y, 32, 1) * 0.08f;
                 var chip = Noise.Hash(x, y, 2) > 0.93f ? 0.07f : 0f;
                 var v = 0.27f + n + chip;
-                var crack = MathF.Abs(Noise.Fractal(x, y, 64, 3) - 0.5f) < 0.006f ? -0.08f : 0f;
+                var crack = MathF.Abs(Noise.Fractal(x, y, 64, 3) - 0.5f) < 0.006f ? -0.05f : 0f;
                 p.Set(x, y, v + crack, v + crack + 0.01f, v + crack + 0.03f);
                 // The centre line: 1.5 m dashes with 1.5 m gaps across one 8 m repeat (32 px a metre), 12 cm wide.
                 var dash = (x % 96) < 48;

@@ -91,13 +91,21 @@ internal static class ModelKit
         yield return ("Orb", new KitMesh().Blob(new V3(0f, 0.5f, 0f), 0.5f, 1f, Glow, 8).Blob(new V3(0f, 0.5f, 0f), 0.3f, 1f, Glass, 6));
         yield return ("Minion", Minion());
         yield return ("Boulder", new KitMesh().Blob(new V3(0f, 0.5f, 0f), 0.5f, 1f, ConcreteDark, 6).Blob(new V3(0.12f, 0.62f, -0.1f), 0.34f, 0.9f, Concrete, 5));
-        yield return ("Zone_Hazard", HazardZone());
+        yield return ("Zone_Hazard", Zone(Danger, Dark));
         yield return ("Light_Pool", LightPool());
         yield return ("Ground_Light", GroundLight());
         yield return ("Muzzle_Flash", MuzzleFlash());
         yield return ("Tracer", Tracer());
         yield return ("Shock_Ring", Rim(Glow));
         yield return ("Blade", Blade());
+        yield return ("Mirror_Pane", MirrorPane());
+        yield return ("Flame", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.2f, 0f), (0.5f, 0.25f), (0.3f, 0.65f), (0f, 1f)], 6, Glow).Lathe(new V3(0f, 0f, 0f), [(0.25f, 0f), (0.32f, 0.2f), (0f, 0.55f)], 5, Danger));
+        yield return ("Grenade", Grenade());
+        yield return ("Zone_Field", Zone(Squad, Glass));
+        yield return ("Pole", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.2f, 0.1f, 8, MetalDark).Cylinder(new V3(0f, 0.1f, 0f), 0.1f, 3.9f, 6, Metal));
+        yield return ("Searchlight_Head", SearchlightHead());
+        yield return ("Beam", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.5f, 0f), (0.35f, 1f)], 10, Glow));
+        yield return ("Pressure_Plate", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.5f, 0.03f, 12, MetalDark).Lathe(new V3(0f, 0.03f, 0f), [(0.42f, 0f), (0.38f, 0.04f), (0f, 0.04f)], 12, Objective));
         // A ground slab one unit square and one deep, its top at y = 1: drawn with a floor material, whose texture
         // lies in world metres, so it keeps its detail at any scale.
         yield return ("Floor_Slab", new KitMesh().Box(new V3(-0.5f, 0f, -0.5f), new V3(0.5f, 1f, 0.5f), Concrete, 0f));
@@ -775,19 +783,19 @@ internal static class ModelKit
         return m;
     }
 
-    // A danger zone on the floor, one unit across: a faint fill and a dashed rim of hazard stripes, so it never reads
-    // as an objective's solid ring.
-    private static KitMesh HazardZone()
+    // A zone on the floor, one unit across: a faint fill and a dashed rim striped in two colours (danger red for hazards,
+    // squad blue for the squad's fields and previews), so it never reads as an objective's solid ring.
+    private static KitMesh Zone(int fill, int stripe)
     {
         const int dashes = 16;
         var m = new KitMesh();
-        m.Disc(0.5f, 0.01f, 24, Danger, 0.25f, 0.45f);
+        m.Disc(0.5f, 0.01f, 24, fill, 0.25f, 0.45f);
         for (var s = 0; s < dashes; s++)
         {
             var a0 = 2f * MathF.PI * s / dashes;
             var a1 = 2f * MathF.PI * (s + 0.55f) / dashes;
             V3 At(float r, float a) => new(r * MathF.Cos(a), 0.02f, r * MathF.Sin(a));
-            m.Face(At(0.42f, a1), At(0.5f, a1), At(0.5f, a0), At(0.42f, a0), s % 2 == 0 ? Danger : Dark, new V3(0f, 1f, 0f));
+            m.Face(At(0.42f, a1), At(0.5f, a1), At(0.5f, a0), At(0.42f, a0), s % 2 == 0 ? fill : stripe, new V3(0f, 1f, 0f));
         }
         return m;
     }
@@ -839,6 +847,40 @@ internal static class ModelKit
         var m = new KitMesh();
         m.Extrude([(0f, -0.5f), (0.22f, -0.15f), (0.22f, 0.15f), (0f, 0.5f), (-0.22f, 0.15f), (-0.22f, -0.15f)], 0f, 0.08f, Metal);
         m.Block(0f, 0.08f, 0f, 0.5f, 0.05f, 0.1f, Danger, 0.01f);
+        return m;
+    }
+
+    // A standing mirror one unit wide and high, 0.1 thick and centred on x: a glass pane in a dark metal frame.
+    private static KitMesh MirrorPane()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-0.45f, 0.05f, -0.03f), new V3(0.45f, 0.95f, 0.03f), Glass, 0f);
+        m.Box(new V3(-0.5f, 0f, -0.05f), new V3(0.5f, 0.06f, 0.05f), MetalDark, 0.01f);
+        m.Box(new V3(-0.5f, 0.94f, -0.05f), new V3(0.5f, 1f, 0.05f), MetalDark, 0.01f);
+        m.Box(new V3(-0.5f, 0f, -0.05f), new V3(-0.44f, 1f, 0.05f), MetalDark, 0.01f);
+        m.Box(new V3(0.44f, 0f, -0.05f), new V3(0.5f, 1f, 0.05f), MetalDark, 0.01f);
+        return m;
+    }
+
+    // A hand grenade: a ribbed dark body with a squad-blue band, the lever and pin on top.
+    private static KitMesh Grenade()
+    {
+        var m = new KitMesh();
+        m.Blob(new V3(0f, 0.42f, 0f), 0.4f, 1f, MetalDark, 8);
+        m.Lathe(new V3(0f, 0.36f, 0f), [(0.41f, 0f), (0.41f, 0.1f)], 8, Squad);
+        m.Cylinder(new V3(0f, 0.8f, 0f), 0.12f, 0.12f, 6, Metal);
+        m.Box(new V3(0.05f, 0.84f, -0.04f), new V3(0.3f, 0.9f, 0.04f), Metal, 0.01f);
+        return m;
+    }
+
+    // A searchlight's lamp looking along +z, centred on its origin in length: a drum housing with a glowing lens.
+    private static KitMesh SearchlightHead()
+    {
+        var lamp = new KitMesh();
+        lamp.Lathe(new V3(0f, 0f, 0f), [(0.3f, 0f), (0.42f, 0.6f), (0.46f, 0.7f)], 10, MetalDark);
+        lamp.Cylinder(new V3(0f, 0.7f, 0f), 0.4f, 0.02f, 10, Glow);
+        var m = new KitMesh();
+        m.Add(lamp.RotatedX(MathF.PI / 2f), new V3(0f, 0.46f, -0.36f));
         return m;
     }
 }
