@@ -65,7 +65,9 @@ internal static class FloorKit
                 var n = Noise.Fractal(x, y, 32, 1) * 0.08f;
                 var chip = Noise.Hash(x, y, 2) > 0.93f ? 0.07f : 0f;
                 var v = 0.27f + n + chip;
-                var crack = MathF.Abs(Noise.Fractal(x, y, 64, 3) - 0.5f) < 0.006f ? -0.05f : 0f;
+                // Cracks follow one contour of a noise field, only where a coarser field lets them, so they stay sparse.
+                var cracked = Noise.Fractal(x, y, 128, 7) > 0.58f && MathF.Abs(Noise.Fractal(x, y, 64, 3) - 0.5f) < 0.006f;
+                var crack = cracked ? -0.06f : 0f;
                 p.Set(x, y, v + crack, v + crack + 0.01f, v + crack + 0.03f);
                 // The centre line: 1.5 m dashes with 1.5 m gaps across one 8 m repeat (32 px a metre), 12 cm wide.
                 var dash = (x % 96) < 48;
@@ -105,7 +107,7 @@ internal static class FloorKit
         }
     }
 
-    // Mown grass: blade-sized speckle over patches of lighter and darker growth, the odd clover.
+    // Mown grass: blade-sized speckle over patches of lighter and darker growth and mowing stripes, the odd clover.
     private static void Grass(FloorPixels p)
     {
         for (var y = 0; y < Size; y++)
@@ -114,7 +116,9 @@ internal static class FloorKit
             {
                 var patch = Noise.Fractal(x, y, 64, 21);
                 var blade = Noise.Hash(x, y / 2, 22);
-                var g = 0.5f + (patch * 0.16f) + (blade * 0.1f);
+                // Mowing leaves stripes a metre wide (64 px), the detail that still reads from the camera.
+                var stripe = (x / 64) % 2 == 0 ? 0.05f : -0.05f;
+                var g = 0.46f + (patch * 0.22f) + (blade * 0.1f) + stripe;
                 var (r, b) = (g * 0.55f, g * 0.32f);
                 if (Noise.Hash(x / 3, y / 3, 23) > 0.985f)
                 {

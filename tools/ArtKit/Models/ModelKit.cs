@@ -99,7 +99,7 @@ internal static class ModelKit
         yield return ("Shock_Ring", Rim(Glow));
         yield return ("Blade", Blade());
         yield return ("Mirror_Pane", MirrorPane());
-        yield return ("Train_Wheel", new KitMesh().Wheel(new V3(0f, 0.8f, 0f), 0.8f, 0.3f, 12, MetalDark).Wheel(new V3(0f, 0.8f, 0f), 0.86f, 0.08f, 12, Metal).Wheel(new V3(0f, 0.8f, 0f), 0.25f, 0.4f, 6, Metal));
+        yield return ("Train_Wheel", new KitMesh().Wheel(new V3(0f, 0.86f, 0f), 0.8f, 0.3f, 12, MetalDark).Wheel(new V3(0f, 0.86f, 0f), 0.86f, 0.08f, 12, Metal).Wheel(new V3(0f, 0.86f, 0f), 0.25f, 0.4f, 6, Metal));
         yield return ("Flame", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.2f, 0f), (0.5f, 0.25f), (0.3f, 0.65f), (0f, 1f)], 6, Glow).Lathe(new V3(0f, 0f, 0f), [(0.25f, 0f), (0.32f, 0.2f), (0f, 0.55f)], 5, Danger));
         yield return ("Grenade", Grenade());
         yield return ("Zone_Field", Zone(Squad, Glass));
