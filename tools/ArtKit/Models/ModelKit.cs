@@ -744,9 +744,7 @@ internal static class ModelKit
             var fin = new KitMesh().Box(new V3(r - 0.02f, 0f, -0.012f), new V3(r + 0.08f, 0.16f, 0.012f), MetalDark, 0f);
             body.Add(fin, new V3(0f, 0f, 0f), (i * 90f) + 45f);
         }
-        var m = new KitMesh();
-        m.Add(body.RotatedX(MathF.PI / 2f), new V3(0f, r + 0.08f, -0.33f));
-        return m;
+        return Lying(body, 0.66f);
     }
 
     // A bullet or shell along +z, centred on its origin in length: a glowing slug with a hot tip, stretched so it reads as moving.
@@ -755,9 +753,7 @@ internal static class ModelKit
         const float r = 0.5f;
         var body = new KitMesh();
         body.Lathe(new V3(0f, 0f, 0f), [(0.1f, 0f), (0.35f, 0.2f), (r, 0.6f), (r * 0.8f, 0.85f), (0f, 1f)], 8, Glow);
-        var m = new KitMesh();
-        m.Add(body.RotatedX(MathF.PI / 2f), new V3(0f, r, -0.5f));
-        return m;
+        return Lying(body, 1f);
     }
 
     // A shield bubble: a faceted glass dome of radius 1 on a metal rim, its ribs showing the cells of the field.
@@ -790,12 +786,12 @@ internal static class ModelKit
     {
         const int dashes = 16;
         var m = new KitMesh();
-        m.Disc(0.5f, 0.01f, 24, fill, 0.25f, 0.45f);
+        m.Disc(0.5f, 0.005f, 24, fill, 0.25f, 0.45f);
         for (var s = 0; s < dashes; s++)
         {
             var a0 = 2f * MathF.PI * s / dashes;
             var a1 = 2f * MathF.PI * (s + 0.55f) / dashes;
-            V3 At(float r, float a) => new(r * MathF.Cos(a), 0.02f, r * MathF.Sin(a));
+            V3 At(float r, float a) => new(r * MathF.Cos(a), 0.015f, r * MathF.Sin(a));
             m.Face(At(0.42f, a1), At(0.5f, a1), At(0.5f, a0), At(0.42f, a0), s % 2 == 0 ? fill : stripe, new V3(0f, 1f, 0f));
         }
         return m;
@@ -828,18 +824,14 @@ internal static class ModelKit
             var spike = new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.08f, 0f), (0f, 0.5f)], 4, Objective);
             flash.Add(spike.RotatedX(0.9f), new V3(0f, 0.3f, 0f), (i * 90f) + 45f);
         }
-        var m = new KitMesh();
-        m.Add(flash.RotatedX(MathF.PI / 2f), new V3(0f, 0.5f, -0.5f));
-        return m;
+        return Lying(flash, 1f);
     }
 
     // A tracer streak along +z, one unit long and centred on its origin, tapering to the tail.
     private static KitMesh Tracer()
     {
         var streak = new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0f, 0f), (0.3f, 0.8f), (0.5f, 0.95f), (0f, 1f)], 6, Glow);
-        var m = new KitMesh();
-        m.Add(streak.RotatedX(MathF.PI / 2f), new V3(0f, 0.5f, -0.5f));
-        return m;
+        return Lying(streak, 1f);
     }
 
     // A thrown blade along +z: a flat double-edged leaf with a dark grip across its middle.
@@ -867,7 +859,7 @@ internal static class ModelKit
     private static KitMesh Grenade()
     {
         var m = new KitMesh();
-        m.Blob(new V3(0f, 0.42f, 0f), 0.4f, 1f, MetalDark, 8);
+        m.Blob(new V3(0f, 0.4f, 0f), 0.4f, 1f, MetalDark, 8);
         m.Lathe(new V3(0f, 0.36f, 0f), [(0.41f, 0f), (0.41f, 0.1f)], 8, Squad);
         m.Cylinder(new V3(0f, 0.8f, 0f), 0.12f, 0.12f, 6, Metal);
         m.Box(new V3(0.05f, 0.84f, -0.04f), new V3(0.3f, 0.9f, 0.04f), Metal, 0.01f);
@@ -880,8 +872,15 @@ internal static class ModelKit
         var lamp = new KitMesh();
         lamp.Lathe(new V3(0f, 0f, 0f), [(0.3f, 0f), (0.42f, 0.6f), (0.46f, 0.7f)], 10, MetalDark);
         lamp.Cylinder(new V3(0f, 0.7f, 0f), 0.4f, 0.02f, 10, Glow);
+        return Lying(lamp, 0.72f);
+    }
+
+    // Lays a shape built up the y axis along +z instead, centred on its length and resting on the ground.
+    private static KitMesh Lying(KitMesh upright, float length)
+    {
+        var turned = upright.RotatedX(MathF.PI / 2f);
         var m = new KitMesh();
-        m.Add(lamp.RotatedX(MathF.PI / 2f), new V3(0f, 0.46f, -0.36f));
+        m.Add(turned, new V3(0f, -turned.MinY, -length / 2f));
         return m;
     }
 }
