@@ -166,18 +166,7 @@ internal static class FloorKit
                 var stone = Noise.Hash(merged ? unit - 1 : unit, row, 42);
                 var joint = ly < 2 || (shifted % 32 < 2 && !merged);
                 var v = 0.52f + ((stone - 0.5f) * 0.14f) + (Noise.Fractal(x, y, 16, 43) * 0.08f);
-                if (joint)
-                {
-                    v = 0.28f;
-                }
-                else if (ly < 4)
-                {
-                    v += 0.05f;
-                }
-                else if (ly > course - 3)
-                {
-                    v -= 0.06f;
-                }
+                v = Edged(v, joint, 0.28f, ly, 4, course - 2);
                 p.Set(x, y, v, v * 0.97f, v * 0.92f);
             }
         }
@@ -199,16 +188,13 @@ internal static class FloorKit
                 var tone = (Noise.Hash(row, piece, 52) - 0.5f) * 0.12f;
                 var grain = MathF.Sin((ly + (Noise.Fractal(x, y, 32, 53) * 6f)) * 1.3f) * 0.03f;
                 var v = 0.58f + tone + grain + (Noise.Hash(x / 4, y, 54) * 0.03f);
-                if (ly == 0 || along % 128 == 0)
-                {
-                    v = 0.25f;
-                }
-                else if (ly == 1)
-                {
-                    v += 0.05f;
-                }
+                v = Edged(v, ly == 0 || along % 128 == 0, 0.25f, ly, 2, plank);
                 p.Set(x, y, v, v * 0.72f, v * 0.45f);
             }
         }
     }
+
+    // A course's tone: the joint dark, the first rows after it catching the light, the last ones before the next in shade.
+    private static float Edged(float v, bool joint, float jointTone, int rowInCourse, int litBelow, int shadedFrom) =>
+        joint ? jointTone : rowInCourse < litBelow ? v + 0.05f : rowInCourse >= shadedFrom ? v - 0.06f : v;
 }

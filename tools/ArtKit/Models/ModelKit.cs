@@ -63,7 +63,7 @@ internal static class ModelKit
         yield return ("LampPost", LampPost());
         yield return ("Car", Car());
         yield return ("Sandbags", Sandbags());
-        yield return ("Shadow_Blob", Shadow());
+        yield return ("Shadow_Blob", FadingDisc(16, Dark));
         yield return ("Bomb", Bomb());
         yield return ("Monolith", Monolith());
         yield return ("Machine", Machine());
@@ -92,7 +92,7 @@ internal static class ModelKit
         yield return ("Minion", Minion());
         yield return ("Boulder", new KitMesh().Blob(new V3(0f, 0.5f, 0f), 0.5f, 1f, ConcreteDark, 6).Blob(new V3(0.12f, 0.62f, -0.1f), 0.34f, 0.9f, Concrete, 5));
         yield return ("Zone_Hazard", Zone(Danger, Dark));
-        yield return ("Light_Pool", LightPool());
+        yield return ("Light_Pool", FadingDisc(24, Glow));
         yield return ("Ground_Light", GroundLight());
         yield return ("Muzzle_Flash", MuzzleFlash());
         yield return ("Tracer", Tracer());
@@ -561,11 +561,12 @@ internal static class ModelKit
         return m;
     }
 
-    // The soft contact shadow under characters and props: one metre across, drawn with a transparent material.
-    private static KitMesh Shadow()
+    // A soft disc on the floor one metre across, its opacity fading to the rim: the contact shadow under characters and
+    // props, or a pool of light; drawn with a transparent material.
+    private static KitMesh FadingDisc(int segments, int slot)
     {
         var m = new KitMesh();
-        m.Disc(0.5f, 0.005f, 16, Dark, 0.55f, 0f);
+        m.Disc(0.5f, 0.005f, segments, slot, 0.55f, 0f);
         return m;
     }
 
@@ -794,14 +795,6 @@ internal static class ModelKit
             V3 At(float r, float a) => new(r * MathF.Cos(a), 0.015f, r * MathF.Sin(a));
             m.Face(At(0.42f, a1), At(0.5f, a1), At(0.5f, a0), At(0.42f, a0), s % 2 == 0 ? fill : stripe, new V3(0f, 1f, 0f));
         }
-        return m;
-    }
-
-    // A pool of light on the floor, one unit across: bright at the centre, fading to nothing at the rim.
-    private static KitMesh LightPool()
-    {
-        var m = new KitMesh();
-        m.Disc(0.5f, 0.005f, 24, Glow, 0.55f, 0f);
         return m;
     }
 
