@@ -1,4 +1,5 @@
 # Tile floors: lit surfaces tinted by the tile's palette; the floor mesh's vertex colours are a marker, not a colour.
+# _MainTex is laid in world metres on the ground plane: _MainTex_ST's scale is repeats a metre.
 shader Quib/TileFloor
 queue Geometry
 property _Color color 1 1 1 1

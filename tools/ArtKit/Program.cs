@@ -1,11 +1,12 @@
 using ArtKit.Characters;
+using ArtKit.Floors;
 using ArtKit.Models;
 
 namespace ArtKit;
 
 /// <summary>
 /// The art kit: <c>dotnet run --project tools/ArtKit [-- --content DIR]</c> renders the character sources into the rig's
-/// atlas and skeleton data, and the model recipes into mesh files, under content/art/ (or DIR/art/).
+/// atlas and skeleton data, the model recipes into mesh files and the floor recipes into textures, under content/art/ (or DIR/art/).
 /// </summary>
 internal static class Program
 {
@@ -46,6 +47,7 @@ internal static class Program
     {
         new CharacterBuilder(sources).Build(Path.Combine(content, "art", "characters"), "art/characters");
         ModelKit.Build(Path.Combine(content, "art", "meshes"));
+        FloorKit.Build(Path.Combine(content, "art", "floors"));
     }
 
     private static string? FindRepository(string start)

@@ -9,6 +9,7 @@ uniform sampler2D _MainTex;
 uniform vec4 _Color;
 #ifdef _TILE_FLOOR
 uniform vec4 _PaletteTint;
+uniform vec4 _MainTex_ST;
 #endif
 uniform vec4 _EmissionColor;
 uniform float _Glossiness;
@@ -25,8 +26,10 @@ out vec4 finalColor;
 void main()
 {
 #ifdef _TILE_FLOOR
-    // Tile floors carry a marker in their vertex colours; their palette tints the material instead.
-    vec4 albedo = texture(_MainTex, vUv) * _Color * _PaletteTint;
+    // Tile floors carry a marker in their vertex colours; their palette tints the material instead. Their texture is
+    // laid in world metres (the tiling is repeats a metre), so floors of any size and shape keep one scale.
+    vec2 groundUv = vWorldPos.xz * _MainTex_ST.xy + _MainTex_ST.zw;
+    vec4 albedo = texture(_MainTex, groundUv) * _Color * _PaletteTint;
 #else
     vec4 albedo = texture(_MainTex, vUv) * _Color * vColor;
 #endif

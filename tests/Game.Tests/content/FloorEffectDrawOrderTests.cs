@@ -18,7 +18,7 @@ public sealed class FloorEffectDrawOrderTests
         "materials/squad/BlastRing", "materials/turret/RangeCircle", "materials/game-mode-experiment/Pad",
         "materials/bosses/Circle", "materials/bosses/GroundMark", "materials/enemy-experiment/Fire",
         "materials/enemy-experiment/ReviveMark", "materials/experiment/Slime", "materials/patches/Cloud",
-        "materials/patches/Smasher", "materials/patches/Trail",
+        "materials/patches/Smasher", "materials/patches/Trail", "materials/level-objects/LightPool", "materials/tiles/LampPool",
     };
 
     [Theory]

@@ -16,6 +16,9 @@ internal sealed class KitMesh
 
     public int VertexCount => _vertices.Count;
 
+    /// <summary>The lowest height any vertex reaches (0 for an empty mesh).</summary>
+    public float MinY => _vertices.Count == 0 ? 0f : _vertices.Min(v => v.Y);
+
     /// <summary>A convex planar polygon facing away from <paramref name="inside"/> (a point inside the solid).</summary>
     public void Polygon(IReadOnlyList<V3> points, int slot, V3 inside)
     {

@@ -63,7 +63,7 @@ internal static class ModelKit
         yield return ("LampPost", LampPost());
         yield return ("Car", Car());
         yield return ("Sandbags", Sandbags());
-        yield return ("Shadow_Blob", Shadow());
+        yield return ("Shadow_Blob", FadingDisc(16, Dark));
         yield return ("Bomb", Bomb());
         yield return ("Monolith", Monolith());
         yield return ("Machine", Machine());
@@ -73,7 +73,7 @@ internal static class ModelKit
         // The bomb's warning light, drawn over its glass dome while it blinks.
         yield return ("Beacon", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.09f, 0f), (0.09f, 0.06f), (0.06f, 0.13f), (0f, 0.16f)], 8, Danger));
         yield return ("Zone_Disc", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.5f, 0.04f, 32, Objective));
-        yield return ("Zone_Rim", ZoneRim());
+        yield return ("Zone_Rim", Rim(Objective));
         yield return ("Trap_Mine", Mine());
         yield return ("Trap_SpikePlate", SpikePlate());
         yield return ("Trap_Spikes", Spikes());
@@ -81,6 +81,35 @@ internal static class ModelKit
         yield return ("Trap_Drone", Drone());
         yield return ("Trap_Blast", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(1f, 0f), (0.92f, 0.38f), (0.7f, 0.7f), (0.38f, 0.92f), (0f, 1f)], 12, Danger));
         yield return ("Teleporter_Pad", TeleporterPad());
+        yield return ("Turret_Base", TurretBase(Squad));
+        yield return ("Turret_Head", TurretHead(Squad));
+        yield return ("Turret_Base_Enemy", TurretBase(Danger));
+        yield return ("Turret_Head_Enemy", TurretHead(Danger));
+        yield return ("Rocket", Rocket());
+        yield return ("Shell", Shell());
+        yield return ("Shield_Dome", ShieldDome());
+        yield return ("Orb", new KitMesh().Blob(new V3(0f, 0.5f, 0f), 0.5f, 1f, Glow, 8).Blob(new V3(0f, 0.5f, 0f), 0.3f, 1f, Glass, 6));
+        yield return ("Minion", Minion());
+        yield return ("Boulder", new KitMesh().Blob(new V3(0f, 0.5f, 0f), 0.5f, 1f, ConcreteDark, 6).Blob(new V3(0.12f, 0.62f, -0.1f), 0.34f, 0.9f, Concrete, 5));
+        yield return ("Zone_Hazard", Zone(Danger, Dark));
+        yield return ("Light_Pool", FadingDisc(24, Glow));
+        yield return ("Ground_Light", GroundLight());
+        yield return ("Muzzle_Flash", MuzzleFlash());
+        yield return ("Tracer", Tracer());
+        yield return ("Shock_Ring", Rim(Glow));
+        yield return ("Blade", Blade());
+        yield return ("Mirror_Pane", MirrorPane());
+        yield return ("Train_Wheel", new KitMesh().Wheel(new V3(0f, 0.86f, 0f), 0.8f, 0.3f, 12, MetalDark).Wheel(new V3(0f, 0.86f, 0f), 0.86f, 0.08f, 12, Metal).Wheel(new V3(0f, 0.86f, 0f), 0.25f, 0.4f, 6, Metal));
+        yield return ("Flame", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.2f, 0f), (0.5f, 0.25f), (0.3f, 0.65f), (0f, 1f)], 6, Glow).Lathe(new V3(0f, 0f, 0f), [(0.25f, 0f), (0.32f, 0.2f), (0f, 0.55f)], 5, Danger));
+        yield return ("Grenade", Grenade());
+        yield return ("Zone_Field", Zone(Squad, Glass));
+        yield return ("Pole", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.2f, 0.1f, 8, MetalDark).Cylinder(new V3(0f, 0.1f, 0f), 0.1f, 3.9f, 6, Metal));
+        yield return ("Searchlight_Head", SearchlightHead());
+        yield return ("Beam", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.5f, 0f), (0.35f, 1f)], 10, Glow));
+        yield return ("Pressure_Plate", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.5f, 0.03f, 12, MetalDark).Lathe(new V3(0f, 0.03f, 0f), [(0.42f, 0f), (0.38f, 0.04f), (0f, 0.04f)], 12, Objective));
+        // A ground slab one unit square and one deep, its top at y = 1: drawn with a floor material, whose texture
+        // lies in world metres, so it keeps its detail at any scale.
+        yield return ("Floor_Slab", new KitMesh().Box(new V3(-0.5f, 0f, -0.5f), new V3(0.5f, 1f, 0.5f), Concrete, 0f));
     }
 
     // A directional mine on two splayed legs, its arming light on top.
@@ -532,11 +561,12 @@ internal static class ModelKit
         return m;
     }
 
-    // The soft contact shadow under characters and props: one metre across, drawn with a transparent material.
-    private static KitMesh Shadow()
+    // A soft disc on the floor one metre across, its opacity fading to the rim: the contact shadow under characters and
+    // props, or a pool of light; drawn with a transparent material.
+    private static KitMesh FadingDisc(int segments, int slot)
     {
         var m = new KitMesh();
-        m.Disc(0.5f, 0.005f, 16, Dark, 0.55f, 0f);
+        m.Disc(0.5f, 0.005f, segments, slot, 0.55f, 0f);
         return m;
     }
 
@@ -623,8 +653,8 @@ internal static class ModelKit
         return m;
     }
 
-    // The rim of an objective's zone: a flat ring of the objective colour, one unit across.
-    private static KitMesh ZoneRim()
+    // A low flat ring one unit across: the rim of an objective's zone in its colour, or a shock wave's glow.
+    private static KitMesh Rim(int slot)
     {
         const int segments = 32;
         var m = new KitMesh();
@@ -634,9 +664,9 @@ internal static class ModelKit
             var a1 = 2f * MathF.PI * (s + 1) / segments;
             V3 At(float r, float a, float y) => new(r * MathF.Cos(a), y, r * MathF.Sin(a));
             var outer = new[] { At(0.5f, a0, 0f), At(0.5f, a1, 0f), At(0.5f, a1, 0.05f), At(0.5f, a0, 0.05f) };
-            m.Face(outer[0], outer[1], outer[2], outer[3], Objective, At(1f, (a0 + a1) / 2f, 0f));
-            m.Face(At(0.47f, a0, 0.05f), At(0.5f, a0, 0.05f), At(0.5f, a1, 0.05f), At(0.47f, a1, 0.05f), Objective, new V3(0f, 1f, 0f));
-            m.Face(At(0.47f, a1, 0f), At(0.47f, a1, 0.05f), At(0.47f, a0, 0.05f), At(0.47f, a0, 0f), Objective, At(-1f, (a0 + a1) / 2f, 0f));
+            m.Face(outer[0], outer[1], outer[2], outer[3], slot, At(1f, (a0 + a1) / 2f, 0f));
+            m.Face(At(0.47f, a0, 0.05f), At(0.5f, a0, 0.05f), At(0.5f, a1, 0.05f), At(0.47f, a1, 0.05f), slot, new V3(0f, 1f, 0f));
+            m.Face(At(0.47f, a1, 0f), At(0.47f, a1, 0.05f), At(0.47f, a0, 0.05f), At(0.47f, a0, 0f), slot, At(-1f, (a0 + a1) / 2f, 0f));
         }
         return m;
     }
@@ -667,6 +697,183 @@ internal static class ModelKit
                 m.Add(wheel, new V3(x, 0f, z), 90f);
             }
         }
+        return m;
+    }
+
+    // A sentry's stand: a squat tripod base under a drum with a band of its side's colour, over waist-high cover.
+    private static KitMesh TurretBase(int side)
+    {
+        var m = new KitMesh();
+        for (var i = 0; i < 3; i++)
+        {
+            var leg = new KitMesh().Box(new V3(-0.05f, 0f, 0.1f), new V3(0.05f, 0.08f, 0.5f), MetalDark, 0.02f);
+            m.Add(leg, new V3(0f, 0f, 0f), i * 120f);
+        }
+        m.Lathe(new V3(0f, 0f, 0f), [(0.3f, 0f), (0.3f, 0.3f), (0.22f, 0.42f), (0.22f, 0.5f)], 8, Metal);
+        m.Lathe(new V3(0f, 0.18f, 0f), [(0.31f, 0f), (0.31f, 0.08f)], 8, side);
+        return m;
+    }
+
+    // The sentry's turning head, its gun along +z: a rounded housing of its side's colour, twin barrels, a sensor eye.
+    private static KitMesh TurretHead(int side)
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-0.3f, 0f, -0.3f), new V3(0.3f, 0.32f, 0.28f), side, 0.06f);
+        m.Box(new V3(-0.32f, 0.1f, -0.2f), new V3(0.32f, 0.2f, 0.2f), MetalDark, 0.02f);
+        m.Box(new V3(-0.18f, 0.2f, 0.26f), new V3(0.18f, 0.3f, 0.32f), Glass, 0.01f);
+        m.Cylinder(new V3(0f, 0.32f, -0.1f), 0.06f, 0.08f, 6, Glow);
+        foreach (var x in new[] { -0.1f, 0.1f })
+        {
+            var barrel = new KitMesh().Wheel(new V3(0f, 0.16f, 0f), 0.05f, 0.55f, 6, Metal);
+            m.Add(barrel, new V3(x, 0f, 0.5f), 90f);
+            var muzzle = new KitMesh().Wheel(new V3(0f, 0.16f, 0f), 0.07f, 0.08f, 6, Dark);
+            m.Add(muzzle, new V3(x, 0f, 0.76f), 90f);
+        }
+        return m;
+    }
+
+    // A rocket flying along +z, centred on its origin in length: red nose, grey body, four fins and a glowing nozzle.
+    private static KitMesh Rocket()
+    {
+        const float r = 0.09f;
+        var body = new KitMesh();
+        body.Lathe(new V3(0f, 0f, 0f), [(0.06f, 0f), (r, 0.08f), (r, 0.48f)], 8, Metal);
+        body.Lathe(new V3(0f, 0.48f, 0f), [(r, 0f), (0.06f, 0.12f), (0f, 0.22f)], 8, Danger);
+        body.Lathe(new V3(0f, -0.04f, 0f), [(0.05f, 0f), (0.05f, 0.04f)], 6, Glow);
+        for (var i = 0; i < 4; i++)
+        {
+            var fin = new KitMesh().Box(new V3(r - 0.02f, 0f, -0.012f), new V3(r + 0.08f, 0.16f, 0.012f), MetalDark, 0f);
+            body.Add(fin, new V3(0f, 0f, 0f), (i * 90f) + 45f);
+        }
+        return Lying(body, 0.66f);
+    }
+
+    // A bullet or shell along +z, centred on its origin in length: a glowing slug with a hot tip, stretched so it reads as moving.
+    private static KitMesh Shell()
+    {
+        const float r = 0.5f;
+        var body = new KitMesh();
+        body.Lathe(new V3(0f, 0f, 0f), [(0.1f, 0f), (0.35f, 0.2f), (r, 0.6f), (r * 0.8f, 0.85f), (0f, 1f)], 8, Glow);
+        return Lying(body, 1f);
+    }
+
+    // A shield bubble: a faceted glass dome of radius 1 on a metal rim, its ribs showing the cells of the field.
+    private static KitMesh ShieldDome()
+    {
+        var m = new KitMesh();
+        var profile = Enumerable.Range(0, 6).Select(i => (MathF.Cos(i * MathF.PI / 10f), MathF.Sin(i * MathF.PI / 10f))).ToArray();
+        m.Lathe(new V3(0f, 0f, 0f), profile, 12, Glass);
+        m.Lathe(new V3(0f, 0f, 0f), [(1.03f, 0f), (1.03f, 0.06f), (0.98f, 0.08f)], 12, Squad);
+        return m;
+    }
+
+    // A summoned minion: a small round spirit on stubby feet with two glowing eyes looking along +z.
+    private static KitMesh Minion()
+    {
+        var m = new KitMesh();
+        m.Blob(new V3(0f, 0.36f, 0f), 0.3f, 0.9f, Squad, 7);
+        m.Blob(new V3(0f, 0.58f, -0.02f), 0.18f, 0.8f, Glass, 6);
+        foreach (var x in new[] { -0.12f, 0.12f })
+        {
+            m.Block(x, 0f, 0.02f, 0.12f, 0.12f, 0.18f, Dark, 0.02f);
+            m.Blob(new V3(x * 0.8f, 0.42f, 0.24f), 0.06f, 1f, Glow, 5);
+        }
+        return m;
+    }
+
+    // A zone on the floor, one unit across: a faint fill and a dashed rim striped in two colours (danger red for hazards,
+    // squad blue for the squad's fields and previews), so it never reads as an objective's solid ring.
+    private static KitMesh Zone(int fill, int stripe)
+    {
+        const int dashes = 16;
+        var m = new KitMesh();
+        m.Disc(0.5f, 0.005f, 24, fill, 0.25f, 0.45f);
+        for (var s = 0; s < dashes; s++)
+        {
+            var a0 = 2f * MathF.PI * s / dashes;
+            var a1 = 2f * MathF.PI * (s + 0.55f) / dashes;
+            V3 At(float r, float a) => new(r * MathF.Cos(a), 0.015f, r * MathF.Sin(a));
+            m.Face(At(0.42f, a1), At(0.5f, a1), At(0.5f, a0), At(0.42f, a0), s % 2 == 0 ? fill : stripe, new V3(0f, 1f, 0f));
+        }
+        return m;
+    }
+
+    // A light set into the ground: a low metal housing round a glass lens.
+    private static KitMesh GroundLight()
+    {
+        var m = new KitMesh();
+        m.Lathe(new V3(0f, 0f, 0f), [(0.26f, 0f), (0.24f, 0.05f), (0.18f, 0.06f)], 8, MetalDark);
+        m.Cylinder(new V3(0f, 0.03f, 0f), 0.17f, 0.04f, 8, Glow);
+        return m;
+    }
+
+    // A muzzle flash along +z, centred on its origin: a hot core and four spikes splayed forward.
+    private static KitMesh MuzzleFlash()
+    {
+        var flash = new KitMesh();
+        flash.Lathe(new V3(0f, 0f, 0f), [(0f, 0f), (0.35f, 0.25f), (0.2f, 0.7f), (0f, 1f)], 6, Glow);
+        for (var i = 0; i < 4; i++)
+        {
+            var spike = new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.08f, 0f), (0f, 0.5f)], 4, Objective);
+            flash.Add(spike.RotatedX(0.9f), new V3(0f, 0.3f, 0f), (i * 90f) + 45f);
+        }
+        return Lying(flash, 1f);
+    }
+
+    // A tracer streak along +z, one unit long and centred on its origin, tapering to the tail.
+    private static KitMesh Tracer()
+    {
+        var streak = new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0f, 0f), (0.3f, 0.8f), (0.5f, 0.95f), (0f, 1f)], 6, Glow);
+        return Lying(streak, 1f);
+    }
+
+    // A thrown blade along +z: a flat double-edged leaf with a dark grip across its middle.
+    private static KitMesh Blade()
+    {
+        var m = new KitMesh();
+        m.Extrude([(0f, -0.5f), (0.22f, -0.15f), (0.22f, 0.15f), (0f, 0.5f), (-0.22f, 0.15f), (-0.22f, -0.15f)], 0f, 0.08f, Metal);
+        m.Block(0f, 0.08f, 0f, 0.5f, 0.05f, 0.1f, Danger, 0.01f);
+        return m;
+    }
+
+    // A standing mirror one unit wide and high, 0.1 thick and centred on x: a glass pane in a dark metal frame.
+    private static KitMesh MirrorPane()
+    {
+        var m = new KitMesh();
+        m.Box(new V3(-0.45f, 0.05f, -0.03f), new V3(0.45f, 0.95f, 0.03f), Glass, 0f);
+        m.Box(new V3(-0.5f, 0f, -0.05f), new V3(0.5f, 0.06f, 0.05f), MetalDark, 0.01f);
+        m.Box(new V3(-0.5f, 0.94f, -0.05f), new V3(0.5f, 1f, 0.05f), MetalDark, 0.01f);
+        m.Box(new V3(-0.5f, 0f, -0.05f), new V3(-0.44f, 1f, 0.05f), MetalDark, 0.01f);
+        m.Box(new V3(0.44f, 0f, -0.05f), new V3(0.5f, 1f, 0.05f), MetalDark, 0.01f);
+        return m;
+    }
+
+    // A hand grenade: a ribbed dark body with a squad-blue band, the lever and pin on top.
+    private static KitMesh Grenade()
+    {
+        var m = new KitMesh();
+        m.Blob(new V3(0f, 0.4f, 0f), 0.4f, 1f, MetalDark, 8);
+        m.Lathe(new V3(0f, 0.36f, 0f), [(0.41f, 0f), (0.41f, 0.1f)], 8, Squad);
+        m.Cylinder(new V3(0f, 0.8f, 0f), 0.12f, 0.12f, 6, Metal);
+        m.Box(new V3(0.05f, 0.84f, -0.04f), new V3(0.3f, 0.9f, 0.04f), Metal, 0.01f);
+        return m;
+    }
+
+    // A searchlight's lamp looking along +z, centred on its origin in length: a drum housing with a glowing lens.
+    private static KitMesh SearchlightHead()
+    {
+        var lamp = new KitMesh();
+        lamp.Lathe(new V3(0f, 0f, 0f), [(0.3f, 0f), (0.42f, 0.6f), (0.46f, 0.7f)], 10, MetalDark);
+        lamp.Cylinder(new V3(0f, 0.7f, 0f), 0.4f, 0.02f, 10, Glow);
+        return Lying(lamp, 0.72f);
+    }
+
+    // Lays a shape built up the y axis along +z instead, centred on its length and resting on the ground.
+    private static KitMesh Lying(KitMesh upright, float length)
+    {
+        var turned = upright.RotatedX(MathF.PI / 2f);
+        var m = new KitMesh();
+        m.Add(turned, new V3(0f, -turned.MinY, -length / 2f));
         return m;
     }
 }
