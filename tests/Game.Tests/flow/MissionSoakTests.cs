@@ -113,6 +113,13 @@ public sealed class MissionSoakTests
             {
                 return;
             }
+            // Random fire and the squad may have shot every enemy before the ending came: with none left to bring the
+            // death, the round is won at the objective, which a bomb or a hostage mission needs besides the fight.
+            if (ending is Ending.DeathUnderSeveralEnemies or Ending.LeftToTheEnemies && KillAllEnemiesRegister.AliveCount == 0)
+            {
+                MissionRounds.PursueObjective();
+                return;
+            }
             switch (ending)
             {
                 case Ending.DeathSoonAfterSkip:

@@ -70,7 +70,8 @@ public partial class QuibAIBrain
         }
         else if (Character)
         {
-            forward = Character.transform;
+            // The orientation turns the model, not the root: the root keeps the facing the character spawned with.
+            forward = Character.CharacterModel ? Character.CharacterModel.transform : Character.transform;
         }
         if (forward == null)
         {
