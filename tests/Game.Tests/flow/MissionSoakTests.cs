@@ -136,10 +136,18 @@ public sealed class MissionSoakTests
                 case Ending.LeftToTheEnemies:
                     MissionRounds.SendTheSquadAway();
                     MissionRounds.WalkTowardsTheEnemies(player.transform);
-                    // A walk can end behind cover the enemies never look past; every ten seconds the player steps out beside one.
+                    // A walk can end behind cover the enemies never look past, or behind an enemy's back; every ten
+                    // seconds the player steps out beside one, and in turn into its view.
                     if ((frame - hitAt) % 600 == 599)
                     {
-                        MissionRounds.StandBesideTheNearestEnemy(player.transform, 3f);
+                        if ((frame - hitAt) / 600 % 2 == 0)
+                        {
+                            MissionRounds.StandBesideTheNearestEnemy(player.transform, 3f);
+                        }
+                        else
+                        {
+                            MissionRounds.StandInViewOfTheNearestEnemy(player.transform, 3f);
+                        }
                     }
                     break;
             }
