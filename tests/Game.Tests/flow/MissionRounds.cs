@@ -139,13 +139,12 @@ internal sealed class MissionRounds : IDisposable
         }
     }
 
-    /// <summary>Puts the player <paramref name="distance"/> ahead of the nearest living enemy, where its model looks.</summary>
-    public static void StandInViewOfTheNearestEnemy(Transform player, float distance = 6f)
+    /// <summary>Hits the nearest living enemy with a graze from the player: it turns on the player whichever way it looks.</summary>
+    public static void GrazeTheNearestEnemy(Character player)
     {
-        if (Nearest(player.position) is { } enemy)
+        if (Nearest(player.transform.position) is { } enemy)
         {
-            var looks = enemy.AssociatedCharacter is { CharacterModel: { } model } ? model.transform.forward : enemy.transform.forward;
-            player.position = InsideTheLevel(enemy.transform.position + (looks * distance));
+            enemy.Damage(0.5f, player.gameObject, 0f, 0f, (enemy.transform.position - player.transform.position).normalized);
         }
     }
 

@@ -136,18 +136,12 @@ public sealed class MissionSoakTests
                 case Ending.LeftToTheEnemies:
                     MissionRounds.SendTheSquadAway();
                     MissionRounds.WalkTowardsTheEnemies(player.transform);
-                    // A walk can end behind cover the enemies never look past, or behind an enemy's back; every ten
-                    // seconds the player steps out beside one, and in turn into its view.
+                    // A walk can end behind cover the enemies never look past, or behind the back of one that never
+                    // turns; every ten seconds the player steps out beside one and grazes it, so that it comes.
                     if ((frame - hitAt) % 600 == 599)
                     {
-                        if ((frame - hitAt) / 600 % 2 == 0)
-                        {
-                            MissionRounds.StandBesideTheNearestEnemy(player.transform, 3f);
-                        }
-                        else
-                        {
-                            MissionRounds.StandInViewOfTheNearestEnemy(player.transform, 3f);
-                        }
+                        MissionRounds.StandBesideTheNearestEnemy(player.transform, 3f);
+                        MissionRounds.GrazeTheNearestEnemy(player);
                     }
                     break;
             }

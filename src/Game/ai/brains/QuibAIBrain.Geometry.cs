@@ -70,8 +70,7 @@ public partial class QuibAIBrain
         }
         else if (Character)
         {
-            // The orientation turns the model, not the root: the root keeps the facing the character spawned with.
-            forward = Character.CharacterModel ? Character.CharacterModel.transform : Character.transform;
+            forward = Character.transform;
         }
         if (forward == null)
         {
