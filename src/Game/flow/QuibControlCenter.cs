@@ -74,7 +74,7 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
             BootstrapCampaign.Bootstrap();
             return;
         }
-        if (BootstrapOperation && StartGame_InitialMode == GameLoopType.Operation)
+        if (BootstrapOperation && StartGame_InitialMode == GameLoopType.Operation && !IsUnderway(BootstrapOperation))
         {
             BootstrapOperation.BootstrapOperation();
         }
@@ -87,7 +87,9 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     /// </summary>
     public void StartOperation()
     {
-        if (!BootstrapOperation)
+        // A restless player presses start again while the run loads: a second start would generate a second level
+        // under the first one's loader and leave the mission half made.
+        if (!BootstrapOperation || IsUnderway(BootstrapOperation))
         {
             return;
         }
@@ -123,6 +125,10 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     }
 
     private const int FreshSeedTries = 16;
+
+    /// <summary>Whether a run of <paramref name="operation"/> is starting or playing, so that a start now would be a second one.</summary>
+    public static bool IsUnderway(QuibOperation operation)
+        => operation.Progress is >= QuibOperationProgress.KickOff and <= QuibOperationProgress.RunningMission;
 
     /// <summary>Waits for the cloud-save read, then boots the campaigns sheet.</summary>
     public void StartCampaign() => OlvaneLoginEventHandler.Setup_OnProfileLoaded(BootCampaigns);

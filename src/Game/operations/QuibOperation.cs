@@ -316,6 +316,7 @@ public class QuibOperation : Sheet
         if (index < 0 || index >= missions.Count || missions[index] is not { } mission)
         {
             Debug.LogError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[OPS] {name} has no mission {index}; the run does not start."), this);
+            NotStarted();
             return;
         }
         LastMissionIndex = index;
@@ -328,6 +329,18 @@ public class QuibOperation : Sheet
         }
         _progress = QuibOperationProgress.LoadingMission;
         mission.Trigger(() => _progress = QuibOperationProgress.RunningMission);
+    }
+
+    // A run whose mission is missing is no run: the title may start another.
+    private void NotStarted()
+    {
+        _progress = QuibOperationProgress.None;
+        ReleaseBag();
+        _activeMission = null;
+        if (QuibOperations.Any(out var operations) && operations.ActiveOperation == this)
+        {
+            operations.ActiveOperation = null;
+        }
     }
 
     /// <summary>The transitions that start and end a run.</summary>

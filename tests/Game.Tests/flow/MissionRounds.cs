@@ -139,6 +139,15 @@ internal sealed class MissionRounds : IDisposable
         }
     }
 
+    /// <summary>Hits the nearest living enemy with a graze from the player: it turns on the player whichever way it looks.</summary>
+    public static void GrazeTheNearestEnemy(Character player)
+    {
+        if (Nearest(player.transform.position) is { } enemy)
+        {
+            enemy.Damage(0.5f, player.gameObject, 0f, 0f, (enemy.transform.position - player.transform.position).normalized);
+        }
+    }
+
     private static Vector3 InsideTheLevel(Vector3 at)
     {
         var level = Vorlent.Quib.TileEditor.ProceduralGenerator.LastGeneration;
@@ -148,19 +157,18 @@ internal sealed class MissionRounds : IDisposable
             : new Vector3(Math.Clamp(at.x, level.MinX + Margin, level.MaxX - Margin), at.y, Math.Clamp(at.z, level.MinZ + Margin, level.MaxZ - Margin));
     }
 
-    private static Vector3? NearestEnemy(Vector3 from)
+    private static Vector3? NearestEnemy(Vector3 from) => Nearest(from) is { } enemy ? enemy.transform.position : null;
+
+    private static Middleware.ActionGame.Damage.Health? Nearest(Vector3 from)
     {
         var enemies = KillAllEnemiesRegister.Enemies;
-        Vector3? nearest = null;
+        Middleware.ActionGame.Damage.Health? nearest = null;
         for (var i = 0; i < enemies.Count; i++)
         {
-            if (enemies[i] != null && !enemies[i].IsDead)
+            if (enemies[i] != null && !enemies[i].IsDead
+                && (nearest == null || Vector3.Distance(enemies[i].transform.position, from) < Vector3.Distance(nearest.transform.position, from)))
             {
-                var at = enemies[i].transform.position;
-                if (nearest is not { } best || Vector3.Distance(at, from) < Vector3.Distance(best, from))
-                {
-                    nearest = at;
-                }
+                nearest = enemies[i];
             }
         }
         return nearest;

@@ -113,6 +113,13 @@ public sealed class MissionSoakTests
             {
                 return;
             }
+            // Random fire and the squad may have shot every enemy before the ending came: with none left to bring the
+            // death, the round is won at the objective, which a bomb or a hostage mission needs besides the fight.
+            if (ending is Ending.DeathUnderSeveralEnemies or Ending.LeftToTheEnemies && KillAllEnemiesRegister.AliveCount == 0)
+            {
+                MissionRounds.PursueObjective();
+                return;
+            }
             switch (ending)
             {
                 case Ending.DeathSoonAfterSkip:
@@ -129,10 +136,12 @@ public sealed class MissionSoakTests
                 case Ending.LeftToTheEnemies:
                     MissionRounds.SendTheSquadAway();
                     MissionRounds.WalkTowardsTheEnemies(player.transform);
-                    // A walk can end behind cover the enemies never look past; every ten seconds the player steps out beside one.
+                    // A walk can end behind cover the enemies never look past, or behind the back of one that never
+                    // turns; every ten seconds the player steps out beside one and grazes it, so that it comes.
                     if ((frame - hitAt) % 600 == 599)
                     {
                         MissionRounds.StandBesideTheNearestEnemy(player.transform, 3f);
+                        MissionRounds.GrazeTheNearestEnemy(player);
                     }
                     break;
             }
