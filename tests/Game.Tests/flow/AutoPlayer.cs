@@ -9,16 +9,20 @@ using Middleware.ActionGame.Controls;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Weapons;
 using Vorlent.Quib;
+using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Traps;
+using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
 using Vorlent.Quorvels.Q7Quib;
 
 namespace Game.Tests.Flow;
 
 /// <summary>
 /// Plays a mission through a gamepad as a newcomer would: follows the navigation grid towards the current objective,
-/// shoots the nearest enemy in sight, and fires the squad's abilities whenever they are ready and an enemy is in sight.
+/// shoots the nearest enemy in sight and sticks with it, and fires the squad's abilities whenever they are ready and an
+/// enemy is in sight. It clears the guards about a zone from range before stepping in, backs off from melee enemies,
+/// burning ground and traps, and gives ground when its health runs low.
 /// </summary>
 internal sealed class AutoPlayer : IDisposable
 {
@@ -30,6 +34,14 @@ internal sealed class AutoPlayer : IDisposable
     private const int RepathFrames = 30;
     private const int StuckFrames = 90;
     private const int SidestepFrames = 40;
+    private const float ClearRadius = 12f;
+    private const int ClearFrames = 60 * 30;
+    private const float MeleeKeepOff = 4.5f;
+    private const float MeleeKeepOffInZone = 2.5f;
+    private const float LowHealth = 0.35f;
+    private const float RetreatProbe = 3f;
+    private const float FireKeepOff = 1.8f;
+    private const int FireScanFrames = 10;
 
     private static readonly Key[] AbilityKeys = { Key.Digit1, Key.Digit2, Key.Digit3 };
 
@@ -40,6 +52,8 @@ internal sealed class AutoPlayer : IDisposable
     private readonly Action<SquadMemberAbility> _counted;
     private readonly Queue<string> _hits = new();
     private List<TrapInstance>? _traps = new();
+    private readonly List<Component> _fires = new();
+    private int _firesAt;
     private int _cornerCount;
     private int _corner;
     private int _frame;
@@ -55,6 +69,9 @@ internal sealed class AutoPlayer : IDisposable
     private Vector3 _last;
     private float _strafeSign = 1f;
     private int _strafeTurn;
+    private MissionObjectiveBase? _objective;
+    private int _objectiveFrame;
+    private bool _pressOn;
 
     public AutoPlayer()
     {
@@ -88,12 +105,97 @@ internal sealed class AutoPlayer : IDisposable
         CountShots(player);
         var at = player.transform.position;
         var objective = MissionManager.Current is { ActiveCount: > 0 } manager ? manager[0] : null;
-        Target = NearestEnemyInSight(at);
+        if (objective != _objective)
+        {
+            _objective = objective;
+            _objectiveFrame = _frame;
+        }
+        Target = Focus(at, NearestEnemyInSight(at));
         var (goal, stopAt, room) = GoalOf(objective, at);
+        // Going for a marked enemy, the player shoots on the move rather than stopping for every guard on the way.
+        _pressOn = objective is KillEnemy;
+        var zone = objective is DefuseBase or FreeHostage or HoldPosition;
+        if (zone && goal is { } zoneAt && Flat(zoneAt - at).magnitude > room && _frame - _objectiveFrame < ClearFrames
+            && NearestEnemy(zoneAt, ClearRadius) is { } guard)
+        {
+            // Enemies about the zone are cleared from range first: once inside, leaving it starts the hold over.
+            (goal, stopAt, room) = Target != null ? (at, 0f, 0f) : (guard.transform.position, PreferredRange, 0f);
+        }
         Goal = goal;
-        Move(at, goal, stopAt, room);
+        var inZone = zone && goal is { } g && Flat(g - at).magnitude <= room;
+        var away = Threats(player, at, inZone);
+        if (away.sqrMagnitude > 0.0001f)
+        {
+            _last = at;
+            Steer(at, Retreat(at, away.normalized));
+        }
+        else
+        {
+            Move(at, goal, stopAt, room);
+        }
         Aim(at);
         UseAbilities();
+    }
+
+    /// <summary>
+    /// Which way to back off: from melee enemies that come too near, and from whoever is shooting when health runs low;
+    /// nothing when the player may stand its ground.
+    /// </summary>
+    private Vector3 Threats(Character player, Vector3 at, bool inZone)
+    {
+        var away = Vector3.zero;
+        var keepOff = inZone ? MeleeKeepOffInZone : MeleeKeepOff;
+        var enemies = KillAllEnemiesRegister.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy == null || enemy.IsDead || !enemy.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var from = Flat(at - enemy.transform.position);
+            var distance = from.magnitude;
+            if (distance >= keepOff + 1.5f || QuibCharacterTriggers.Below(enemy) is not { DamageOnTouch: not null } triggers)
+            {
+                continue;
+            }
+            // A swinging blade reaches further than a walking one.
+            var reach = triggers.IsActive(QuibCharacterTriggers.Types.DamageZone) ? keepOff + 1.5f : keepOff;
+            if (distance < reach)
+            {
+                away += (distance > 0.01f ? from / distance : Vector3.right) * (1f - (distance / (reach + 0.5f)));
+            }
+        }
+        var health = player.CharacterHealth;
+        if (!inZone && Target != null && health != null && health.MaximumHealth > 0f && health.CurrentHealth < health.MaximumHealth * LowHealth)
+        {
+            var from = Flat(at - Target.transform.position);
+            if (from.magnitude < SightRange * 0.8f)
+            {
+                away += from.normalized * 0.5f;
+            }
+        }
+        return away;
+    }
+
+    /// <summary>The walkable direction nearest to <paramref name="away"/> that leads furthest, so backing off does not pin the player on a wall.</summary>
+    private static Vector3 Retreat(Vector3 at, Vector3 away)
+    {
+        var best = away;
+        var bestScore = float.NegativeInfinity;
+        for (var i = 0; i < 16; i++)
+        {
+            var direction = Quaternion.Euler(0f, i * 22.5f, 0f) * away;
+            var end = at + (direction * RetreatProbe);
+            var reach = NavMesh.Raycast(at, end, out var hit, NavMesh.AllAreas) ? Flat(hit.position - at).magnitude : RetreatProbe;
+            var score = reach + (Vector3.Dot(direction, away) * 1.5f);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = direction;
+            }
+        }
+        return best;
     }
 
     private void CountShots(Character player)
@@ -173,7 +275,7 @@ internal sealed class AutoPlayer : IDisposable
                 return (hold.target, 0.4f, 1.2f);
             default:
                 // Nothing to walk to: fight whoever is left.
-                return (NearestEnemy(at), PreferredRange, PreferredRange);
+                return (NearestEnemy(at, float.PositiveInfinity) is { } last ? last.transform.position : null, PreferredRange, PreferredRange);
         }
     }
 
@@ -200,7 +302,7 @@ internal sealed class AutoPlayer : IDisposable
             ResetProgress(at);
             return;
         }
-        if (Target != null && Flat(Target.transform.position - at).magnitude < EngageRange)
+        if (!_pressOn && Target != null && Flat(Target.transform.position - at).magnitude < EngageRange)
         {
             // An enemy close by is dealt with before walking on.
             Steer(at, Dodge(at, Vector3.zero, moved));
@@ -294,11 +396,8 @@ internal sealed class AutoPlayer : IDisposable
     // Spike plates, saws and mines hurt whoever stands on them; a player steps around them and off them.
     private Vector3 AvoidTraps(Vector3 at, Vector3 direction)
     {
-        if (!TrapInstance.ActiveTraps.GetInRadius(at, TrapKeepOff, ref _traps))
-        {
-            return direction;
-        }
-        var push = Vector3.zero;
+        var push = AwayFromFire(at);
+        TrapInstance.ActiveTraps.GetInRadius(at, TrapKeepOff, ref _traps);
         foreach (var trap in _traps)
         {
             if (trap == null || trap.CurrentState is TrapInstance.State.Disabled or TrapInstance.State.Destroyed)
@@ -318,6 +417,33 @@ internal sealed class AutoPlayer : IDisposable
         }
         var bent = direction + (push * 3f);
         return bent.sqrMagnitude > 0.0001f ? bent.normalized : Vector3.zero;
+    }
+
+    // Burning patches left by fire-throwing enemies hurt on touch; they last only seconds, so look them up often.
+    private Vector3 AwayFromFire(Vector3 at)
+    {
+        if (_frame >= _firesAt)
+        {
+            _firesAt = _frame + FireScanFrames;
+            _fires.Clear();
+            _fires.AddRange(Object.FindObjectsOfType<TrailDrop>());
+            _fires.AddRange(Object.FindObjectsOfType<Flame>());
+        }
+        var push = Vector3.zero;
+        foreach (var fire in _fires)
+        {
+            if (fire == null || !fire.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var away = Flat(at - fire.transform.position);
+            var distance = away.magnitude;
+            if (distance < FireKeepOff)
+            {
+                push += (distance > 0.01f ? away / distance : Vector3.right) * (1f - (distance / FireKeepOff));
+            }
+        }
+        return push;
     }
 
     private void Aim(Vector3 at)
@@ -373,6 +499,19 @@ internal sealed class AutoPlayer : IDisposable
         return new Vector2(world.x, world.z).normalized;
     }
 
+    /// <summary>Keeps shooting the same enemy while it stays in sight, unless another comes much nearer: spread fire kills nothing.</summary>
+    private Health? Focus(Vector3 at, Health? nearest)
+    {
+        var held = Target;
+        if (held == null || nearest == null || held == nearest || held.IsDead || !held.gameObject.activeInHierarchy || !InSight(at, held.transform.position))
+        {
+            return nearest;
+        }
+        var heldDistance = Flat(held.transform.position - at).magnitude;
+        var nearestDistance = Flat(nearest.transform.position - at).magnitude;
+        return nearestDistance < heldDistance * 0.6f || nearestDistance < 3f ? nearest : held;
+    }
+
     private static Health? NearestEnemyInSight(Vector3 from)
     {
         var enemies = KillAllEnemiesRegister.Enemies;
@@ -395,11 +534,11 @@ internal sealed class AutoPlayer : IDisposable
         return best;
     }
 
-    private static Vector3? NearestEnemy(Vector3 from)
+    private static Health? NearestEnemy(Vector3 from, float within)
     {
         var enemies = KillAllEnemiesRegister.Enemies;
-        Vector3? best = null;
-        var bestDistance = float.PositiveInfinity;
+        Health? best = null;
+        var bestDistance = within;
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
@@ -410,7 +549,7 @@ internal sealed class AutoPlayer : IDisposable
             var distance = Flat(enemy.transform.position - from).magnitude;
             if (distance < bestDistance)
             {
-                best = enemy.transform.position;
+                best = enemy;
                 bestDistance = distance;
             }
         }
