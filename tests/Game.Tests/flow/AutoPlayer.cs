@@ -11,6 +11,7 @@ using Middleware.ActionGame.Weapons;
 using Vorlent.Quib;
 using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Combat;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.Traps;
 using Vorlent.QuorvelTeam.Quib.EnemyExperiment;
@@ -53,6 +54,7 @@ internal sealed class AutoPlayer : IDisposable
     private readonly Queue<string> _hits = new();
     private List<TrapInstance>? _traps = new();
     private readonly List<Component> _fires = new();
+    private readonly List<QuibExplosive> _barrels = new();
     private int _firesAt;
     private int _cornerCount;
     private int _corner;
@@ -428,6 +430,8 @@ internal sealed class AutoPlayer : IDisposable
             _fires.Clear();
             _fires.AddRange(Object.FindObjectsOfType<TrailDrop>());
             _fires.AddRange(Object.FindObjectsOfType<Flame>());
+            _barrels.Clear();
+            _barrels.AddRange(Object.FindObjectsOfType<QuibExplosive>());
         }
         var push = Vector3.zero;
         foreach (var fire in _fires)
@@ -441,6 +445,21 @@ internal sealed class AutoPlayer : IDisposable
             if (distance < FireKeepOff)
             {
                 push += (distance > 0.01f ? away / distance : Vector3.right) * (1f - (distance / FireKeepOff));
+            }
+        }
+        // Barrels go off when a stray shot hits them: a player keeps out of their blast.
+        foreach (var barrel in _barrels)
+        {
+            if (barrel == null || !barrel.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            var keepOff = barrel.DamageRadius + 1f;
+            var away = Flat(at - barrel.transform.position);
+            var distance = away.magnitude;
+            if (distance < keepOff)
+            {
+                push += (distance > 0.01f ? away / distance : Vector3.right) * (1f - (distance / keepOff));
             }
         }
         return push;
