@@ -31,7 +31,7 @@ public sealed class ExteriorPathTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Each_corner_of_a_cell_reads_its_side_its_diagonal_and_its_next_side(( int, int)[] cells, int x, int y, Vector4 expected)
+    public void Each_corner_of_a_cell_reads_its_side_its_diagonal_and_its_next_side((int, int)[] cells, int x, int y, Vector4 expected)
         => Assert.Equal(expected, Path(cells).GetCase(null, new Vector2Int(x, y)));
 
     [Fact]

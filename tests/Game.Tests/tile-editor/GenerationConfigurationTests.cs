@@ -23,8 +23,13 @@ public sealed class GenerationConfigurationTests : IDisposable
 
         Assert.True(config.Prepare(new GenerationValues
         {
-            gameMode = GameMode.Bomb, size = 3, biome = BiomeType.Castle, palette = 2, difficulty = Difficulty.FourStar,
-            weather = WeatherType.Night_Rain, tiles = tiles,
+            gameMode = GameMode.Bomb,
+            size = 3,
+            biome = BiomeType.Castle,
+            palette = 2,
+            difficulty = Difficulty.FourStar,
+            weather = WeatherType.Night_Rain,
+            tiles = tiles,
         }));
 
         Assert.Equal((GameMode.Bomb, 3, BiomeType.Castle, 2, Difficulty.FourStar), (config.GameMode, config.Size, config.Biome, config.Palette, config.Difficulty));

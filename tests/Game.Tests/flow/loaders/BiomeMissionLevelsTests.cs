@@ -36,7 +36,10 @@ public class BiomeMissionLevelsTests
         var waves = (Vorlent.Quib.Spawners.EnemyWaveSequence?)Resources.LoadFromContent("data/tiles/city/spawners/DefendWaves", typeof(Vorlent.Quib.Spawners.EnemyWaveSequence));
         var node = new BasicMission
         {
-            Seed = 11, Difficulty = 3, Size = 3, config = new BasicMission.MissionConfig { objective = mode },
+            Seed = 11,
+            Difficulty = 3,
+            Size = 3,
+            config = new BasicMission.MissionConfig { objective = mode },
             Graph = new GameModeParameters { waves = { waves.Require() } },
         };
         var region = new CampaignRegion { generation = new CampaignRegion.Generation { biomes = new[] { biome } } };
