@@ -25,11 +25,7 @@ public sealed class PrimitiveMeshTests
 
     /// <summary>Files still drawing a primitive that are another piece of work's to change, and whose.</summary>
     private static readonly (string File, string Reason)[] Pending =
-    [
-        ("templates/tiles/ExteriorFloor.json", "the exterior ground box; tile templates are being reworked for placement"),
-        ("templates/tiles/city/ExplosiveBarrel.json", "the tile's barrel, left for the tile rework (a kit Barrel exists)"),
-        ("templates/tiles/city/Fence.json", "the tile's fence, left for the tile rework (kit Fence_1..3 exist)"),
-    ];
+    [];
 
     private static readonly string[] Folders = ["templates", "scenes", "resources", "data"];
 

@@ -94,6 +94,25 @@ public sealed class ArenaSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_rigs_and_health_bars_face_the_camera_while_the_characters_turn()
+    {
+        // Only the characters' models turn; the flat rigs and bars beside them must stay square to the camera.
+        var view = Flat(Camera.main.Require().transform.forward);
+        var enemy = Enemy;
+        var turned = _host.Host.RunUntil(() => Vector3.Dot(Flat(enemy.CharacterModel.Require().transform.forward), Vector3.back) > 0.9f, 60 * 4);
+        Assert.True(turned, "the enemy never turned to the player");
+        foreach (var character in new[] { Player, enemy })
+        {
+            var rig = Flat(character.transform.Find("Rig").Require().forward);
+            var bar = Flat(character.transform.Find("HealthBar").Require().right);
+            Assert.True(Vector3.Dot(rig, view) > 0.99f, $"{character.name}'s rig faces {rig}, the camera looks along {view}");
+            Assert.True(MathF.Abs(Vector3.Dot(bar, view)) < 0.01f, $"{character.name}'s health bar runs along {bar}, the camera looks along {view}");
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new Vector3(v.x, 0f, v.z).normalized;
+
+    [Fact]
     public void Bullets_from_the_pool_still_stop_at_the_walls()
     {
         // Pooled bullets come back after dying on a wall; a reused one must collide again.
