@@ -38,7 +38,7 @@ public class FlameSpawnerTests
         Assert.InRange(Count() - before, least, most);
     }
 
-    private static int Count() => Object.FindObjectsOfType<Transform>(true).Count(t => t.name.Contains("Flame", StringComparison.Ordinal)) - 1;
+    private static int Count() => Object.FindObjectsOfType<Transform>().Count(t => t.name.Contains("Flame", StringComparison.Ordinal));
 
     [Fact]
     public void A_flame_goes_out_after_its_drawn_delay_and_is_gone_after_the_delay_to_destroy()
