@@ -177,7 +177,7 @@ public class SteadyFrameAllocationTests
         }
     }
 
-    [Fact(Skip = "About 180 bytes are still allocated in the counted frames, outside the behaviours' callbacks")]
+    [Fact]
     public void Enemies_dying_one_a_second_in_a_steady_fight_allocate_nothing()
     {
         // The mission's nearest enemy is fought; the next nearest dies before the warm-up, and one more every second of
