@@ -58,7 +58,8 @@ public class FlameSpawner : MonoBehaviour
 
     private void Light(Vector3 point)
     {
-        var flame = Pool?.GetPooledGameObject();
+        var pool = Pool;
+        var flame = pool != null ? pool.GetPooledGameObject() : null;
         if (flame == null || FlamePrefab == null)
         {
             return;
