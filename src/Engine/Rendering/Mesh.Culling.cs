@@ -14,7 +14,8 @@ public sealed partial class Mesh
             _cullSlot = slot;
             return;
         }
-        (_moreCullSlots ??= new List<int>(4)).Add(slot);
+        // Room for a burst of pooled copies of one mesh coming on screen together, so the list does not grow mid-frame.
+        (_moreCullSlots ??= new List<int>(32)).Add(slot);
     }
 
     internal void RemoveCullSlot(int slot)

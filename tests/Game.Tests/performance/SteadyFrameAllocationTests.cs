@@ -177,7 +177,7 @@ public class SteadyFrameAllocationTests
         }
     }
 
-    [Fact(Skip = "With the enemies placed away from the spawn, the ones that die here include firebugs, whose flames at death are instantiated, not pooled (about 60 KB)")]
+    [Fact]
     public void Enemies_dying_one_a_second_in_a_steady_fight_allocate_nothing()
     {
         // The mission's nearest enemy is fought; the next nearest dies before the warm-up, and one more every second of

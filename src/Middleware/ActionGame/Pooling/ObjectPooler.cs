@@ -117,13 +117,17 @@ public abstract class ObjectPooler : MonoBehaviour
         var count = 0;
         foreach (var go in PooledObjects)
         {
-            if (go != null && go.name.StartsWith(template.name + "-", StringComparison.Ordinal))
+            if (go != null && IsCopyName(go.name, template.name))
             {
                 count++;
             }
         }
         return count;
     }
+
+    /// <summary>Whether <paramref name="name"/> is a copy's name made from <paramref name="template"/> ("name-index"); builds no string.</summary>
+    protected static bool IsCopyName(string name, string template)
+        => name.Length > template.Length && name[template.Length] == '-' && name.StartsWith(template, StringComparison.Ordinal);
 
     /// <summary>A listed copy is free when it still exists and is inactive.</summary>
     protected static bool IsFree(GameObject? go) => go != null && !go.activeSelf;

@@ -63,7 +63,7 @@ public class SimpleObjectPooler : ObjectPooler
     }
 
     private bool IsCopyOfTemplate(GameObject go)
-        => !MutualizeWaitingPools || (GameObjectToPool != null && go.name.StartsWith(GameObjectToPool.name + "-", StringComparison.Ordinal));
+        => !MutualizeWaitingPools || (GameObjectToPool != null && IsCopyName(go.name, GameObjectToPool.name));
 
     protected override string DetermineObjectPoolName()
         => "[" + nameof(SimpleObjectPooler) + "] " + (GameObjectToPool != null ? GameObjectToPool.name : name);

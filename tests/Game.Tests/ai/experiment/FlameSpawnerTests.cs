@@ -38,7 +38,7 @@ public class FlameSpawnerTests
         Assert.InRange(Count() - before, least, most);
     }
 
-    private static int Count() => Object.FindObjectsOfType<Transform>(true).Count(t => t.name.Contains("Flame", StringComparison.Ordinal)) - 1;
+    private static int Count() => Object.FindObjectsOfType<Transform>().Count(t => t.name.Contains("Flame", StringComparison.Ordinal));
 
     [Fact]
     public void A_flame_goes_out_after_its_drawn_delay_and_is_gone_after_the_delay_to_destroy()
@@ -61,5 +61,53 @@ public class FlameSpawnerTests
         Assert.True(go);
         host.StepSeconds(0.6f);
         Assert.False(go);
+    }
+
+    [Fact]
+    public void Pooled_flames_light_at_the_ray_hits_burn_their_time_go_back_to_the_pool_and_are_lit_again()
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 0.1f });
+        var spawner = Spawner(2, 2, 0f);
+        var prefab = spawner.FlamePrefab.Require();
+        var flame = prefab.AddComponent<Flame>();
+        flame.MinMaxDelayBeforeDeactivate = new Vector2(1f, 1f);
+        flame.DelayBeforeDestroy = 1f;
+        var fire = new GameObject("Fire");
+        fire.transform.SetParent(prefab.transform, false);
+        host.StepFrames(1);
+        var pool = spawner.Pool.Require();
+        var copies = pool.PooledObjects.Count;
+        foreach (var copy in pool.PooledObjects)
+        {
+            var copyFire = copy.transform.Find("Fire").Require().gameObject;
+            copy.GetComponent<Flame>().Require().DeactivateEvent.AddListener(() => copyFire.SetActive(false));
+        }
+        Assert.True(copies >= 3, $"{copies} flames made ahead");
+
+        spawner.OnSpawn();
+        var lit = pool.PooledObjects.Where(f => f.activeSelf).ToList();
+        Assert.Equal(3, lit.Count);
+        // Straight down from above the ground's top face.
+        Assert.All(lit, f => Assert.Equal(new Vector3(0f, 0f, 0f), f.transform.position));
+        Assert.All(lit, f => Assert.True(f.transform.Find("Fire").Require().gameObject.activeSelf));
+
+        host.StepSeconds(1.3f);
+        Assert.All(lit, f => Assert.True(f.activeSelf));
+        Assert.All(lit, f => Assert.False(f.transform.Find("Fire").Require().gameObject.activeSelf));
+        host.StepSeconds(1.2f);
+        Assert.All(lit, f => Assert.True(f && !f.activeSelf));
+
+        // Enough bursts to go round the whole pool: the same copies come back, burning again, and none is made.
+        for (var burst = 0; burst * 3 <= copies; burst++)
+        {
+            spawner.OnSpawn();
+            host.StepSeconds(2.5f);
+        }
+        spawner.OnSpawn();
+        Assert.Equal(copies, pool.PooledObjects.Count);
+        var again = pool.PooledObjects.Where(f => f.activeSelf).ToList();
+        Assert.Equal(3, again.Count);
+        Assert.All(again, f => Assert.True(f.transform.Find("Fire").Require().gameObject.activeSelf));
+        Assert.Equal(copies, Object.FindObjectsOfType<Flame>(true).Count(f => f.gameObject != prefab));
     }
 }
