@@ -68,6 +68,10 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
 
     public bool Initialized => _initialized;
 
+    /// <summary>Lets the weapons know whether the level has a squad.</summary>
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    private static void HookSquadPresence() => WeaponHandlingHooks.SquadPresent = () => Instance != null;
+
     /// <summary>The action character of slot <paramref name="index"/>, or none.</summary>
     public Character? Character(int index) => index >= 0 && index < SquadPositions.Count ? SquadPositions[index].Character : null;
 
