@@ -343,6 +343,39 @@ public class QuibCharacterHandleWeaponTests
     }
 
     [Fact]
+    public void A_weapon_made_for_the_main_character_sheet_aims_with_the_sticks_before_the_level_lists_its_player()
+    {
+        using var host = Host();
+        var template = new GameObject("Rifle");
+        template.SetActive(false);
+        var rifle = template.AddComponent<QuibProjectileWeapon>();
+        template.AddComponent<WeaponConfiguration>();
+        template.AddComponent<WeaponAim3D>().AimControl = WeaponAim.AimControls.Script;
+        var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
+        var previous = WeaponHandlingHooks.MainCharacterSheetLookup;
+        WeaponHandlingHooks.MainCharacterSheetLookup = () => sheet;
+        try
+        {
+            var go = new GameObject("Hero");
+            go.SetActive(false);
+            go.AddComponent<Character>().CharacterType = CharacterTypes.Player;
+            go.AddComponent<TopDownController>();
+            var handle = go.AddComponent<QuibCharacterHandleWeapon>();
+            handle.CharacterSheet = sheet;
+            go.SetActive(true);
+            host.Step();
+
+            handle.ChangeWeapon(rifle, "Rifle");
+
+            Assert.Equal(WeaponAim.AimControls.SecondaryThenPrimaryMovement, handle.CurrentWeapon.Require<WeaponAim>().AimControl);
+        }
+        finally
+        {
+            WeaponHandlingHooks.MainCharacterSheetLookup = previous;
+        }
+    }
+
+    [Fact]
     public void A_players_weapon_counts_each_use_for_the_activity_tracker()
     {
         using var host = Host();
