@@ -374,7 +374,7 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     {
         get
         {
-            return t_reviveDisplayColors ??= Vorlent.Helpers.Extensions.ColorExtensions.FadingTextGradient(ReviveColorStart, ReviveColorEnd);
+            return t_reviveDisplayColors ??= Toolbox.Values.TextGradients.Fading(ReviveColorStart, ReviveColorEnd);
         }
     }
 

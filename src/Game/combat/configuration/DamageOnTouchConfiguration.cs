@@ -4,7 +4,7 @@ using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Weapons;
 using Middleware.Feedbacks;
-using Vorlent.Helpers.Extensions;
+using Toolbox.Values;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib;
 using Vorlent.Quorvels.Q7Quib.Data;
@@ -207,7 +207,7 @@ public class DamageOnTouchConfiguration : MonoBehaviour
     }
 
     /// <summary>The colours of the bonus texts, made on first use.</summary>
-    public static Gradient DamageBonusesColors => t_damageBonusesColors ??= ColorExtensions.FadingTextGradient("#FF7A00", "#646464");
+    public static Gradient DamageBonusesColors => t_damageBonusesColors ??= TextGradients.Fading("#FF7A00", "#646464");
 
     /// <summary>
     /// Shows "+bonus" over <paramref name="owner"/> each time the area hits a character; returns the handler so the

@@ -23,12 +23,12 @@ public static class WeaponHandlingHooks
     [field: ThreadStatic]
     public static Func<GameObject, CharacterSheet, bool>? ApplyAICharacterSheet { get; set; }
 
-    /// <summary>The main character sheet, or none; set by the game when it starts.</summary>
+    /// <summary>The main character sheet, or none (never a destroyed one); set by the game when it starts.</summary>
     [field: ThreadStatic]
     public static Func<CharacterSheet?>? MainCharacterSheetLookup { get; set; }
 
     /// <summary>The main character sheet, or none.</summary>
-    public static CharacterSheet? MainCharacterSheet => MainCharacterSheetLookup?.Invoke() is { } sheet && sheet ? sheet : null;
+    public static CharacterSheet? MainCharacterSheet => MainCharacterSheetLookup?.Invoke();
 
     /// <summary>True while the level has a squad; set by the character layer. Without it there is no squad.</summary>
     [field: ThreadStatic]
