@@ -479,6 +479,21 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     }
 
     /// <summary>Sets the walk speed, and the current speed too while the character walks.</summary>
+    /// <summary>
+    /// The value that overrides <paramref name="current"/>: <paramref name="target"/>, or the remembered value plus
+    /// <paramref name="target"/> when <paramref name="increment"/>. The first call remembers <paramref name="current"/>
+    /// in <paramref name="stored"/> (negative until then) so that a reset puts it back; later calls keep it, so applying
+    /// again never builds on an earlier override.
+    /// </summary>
+    public static float StoreToOverride(ref float stored, float current, float target, bool increment)
+    {
+        if (stored < 0f)
+        {
+            stored = current;
+        }
+        return increment ? stored + target : target;
+    }
+
     protected void SetWalkSpeed(float walk)
     {
         _movement!.WalkSpeed = walk;
@@ -500,11 +515,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         }
         if (_run)
         {
-            if (_runSpeed < 0f)
-            {
-                _runSpeed = _run.RunSpeed;
-            }
-            _run.RunSpeed = sheet.movement.runSpeed.Value;
+            _run.RunSpeed = StoreToOverride(ref _runSpeed, _run.RunSpeed, sheet.movement.runSpeed.Value, increment: false);
         }
     }
 
@@ -584,19 +595,13 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         var scale = sheet.interaction.ColliderScale;
         if (_capsule)
         {
-            if (_capsuleRadius < 0f)
-            {
-                _capsuleRadius = _capsule.radius;
-            }
-            _capsule.radius = _capsuleRadius * scale;
+            var authored = _capsuleRadius < 0f ? _capsule.radius : _capsuleRadius;
+            _capsule.radius = StoreToOverride(ref _capsuleRadius, _capsule.radius, authored * scale, increment: false);
         }
         if (_characterController)
         {
-            if (_controllerRadius < 0f)
-            {
-                _controllerRadius = _characterController.radius;
-            }
-            _characterController.radius = _controllerRadius * scale;
+            var authored = _controllerRadius < 0f ? _characterController.radius : _controllerRadius;
+            _characterController.radius = StoreToOverride(ref _controllerRadius, _characterController.radius, authored * scale, increment: false);
         }
     }
 

@@ -55,7 +55,8 @@ public class QuibCharacterOrientation2D : CharacterAbility
     protected virtual void ApplyModelRotation()
     {
         var model = CharacterModel;
-        if (model == null || FacingMode == FacingModes.None)
+        // Without a facing mode the model still faces the default way, so it never keeps a stale mirror.
+        if (model == null)
         {
             return;
         }

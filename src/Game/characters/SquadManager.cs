@@ -13,6 +13,9 @@ namespace Vorlent.Quib.Characters;
 /// </summary>
 public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
 {
+    /// <summary>The id of the master's direction marker that turns the squad's slots.</summary>
+    public const int SquadDirectionMarkerID = -100;
+
     [ThreadStatic]
     private static SquadManager? _instance;
 
@@ -67,6 +70,10 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
     }
 
     public bool Initialized => _initialized;
+
+    /// <summary>Lets the weapons know whether the level has a squad.</summary>
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    private static void HookSquadPresence() => WeaponHandlingHooks.SquadPresent = () => Instance != null;
 
     /// <summary>The action character of slot <paramref name="index"/>, or none.</summary>
     public Character? Character(int index) => index >= 0 && index < SquadPositions.Count ? SquadPositions[index].Character : null;
@@ -164,6 +171,14 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
         }
         SquadPositionsContainer.SetParent(master.transform, false);
         SquadPositionsContainer.localPosition = Vector3.zero;
+        // The squad's own marker turns the slots with the master's facing.
+        foreach (var marker in master.GetComponentsInChildren<CharacterDirectionMarker>(true))
+        {
+            if (marker.DirectionMarkerID == SquadDirectionMarkerID)
+            {
+                marker.DirectionMarker = SquadPositionsContainer;
+            }
+        }
         for (var i = 0; i < _squadPositionsLength; i++)
         {
             var slot = SquadPositions[i];

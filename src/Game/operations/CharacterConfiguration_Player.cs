@@ -374,16 +374,7 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     {
         get
         {
-            if (t_reviveDisplayColors is null)
-            {
-                var start = ColorUtility.TryParseHtmlString(ReviveColorStart, out var c0) ? c0 : Color.white;
-                var end = ColorUtility.TryParseHtmlString(ReviveColorEnd, out var c1) ? c1 : Color.black;
-                var colors = new[] { new GradientColorKey(start, 0f), new GradientColorKey(end, 1f) };
-                var gradient = new Gradient();
-                gradient.SetKeys(colors, new[] { new GradientAlphaKey(0.75f, 0f), new GradientAlphaKey(0.25f, 1f) });
-                t_reviveDisplayColors = gradient;
-            }
-            return t_reviveDisplayColors;
+            return t_reviveDisplayColors ??= Toolbox.Values.TextGradients.Fading(ReviveColorStart, ReviveColorEnd);
         }
     }
 

@@ -7,6 +7,7 @@ using Toolbox.Structures;
 using Toolbox.Values;
 using Vorlent.Quib.AI;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Combat;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -142,6 +143,7 @@ public static class Game
         // Characters ask for the sheet while spawning, often before any run: none is no fault there.
         CharacterConfigurationBase.MainCharacterSheet = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
         ActivablePerksBase.MainCharacterSheet = CharacterConfigurationBase.MainCharacterSheet;
+        WeaponHandlingHooks.MainCharacterSheetLookup = CharacterConfigurationBase.MainCharacterSheet;
         CharacterConfigurationBase.PlayerIsDeadLookup = static () =>
         {
             var protagonist = CurrentProtagonist;

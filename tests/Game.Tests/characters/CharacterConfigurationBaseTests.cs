@@ -74,6 +74,17 @@ public sealed class CharacterConfigurationBaseTests : IDisposable
         Assert.Equal((expected, expectedMax), (health.CurrentHealth, health.MaximumHealth));
     }
 
+    [Theory]
+    [InlineData(-1f, 2f, 0.5f, true, 2.5f, 2f)]
+    [InlineData(2f, 2.5f, 0.5f, true, 2.5f, 2f)]
+    [InlineData(-1f, 3f, 4f, false, 4f, 3f)]
+    [InlineData(3f, 4f, 5f, false, 5f, 3f)]
+    public void An_override_remembers_the_first_value_and_an_increment_adds_to_it(float stored, float current, float target, bool increment, float expected, float expectedStored)
+    {
+        Assert.Equal(expected, CharacterConfigurationBase.StoreToOverride(ref stored, current, target, increment));
+        Assert.Equal(expectedStored, stored);
+    }
+
     [Fact]
     public void A_reset_puts_back_the_authored_speeds_radii_and_health()
     {

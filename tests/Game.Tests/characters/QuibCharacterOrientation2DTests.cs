@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.Skeletal;
+using Vorlent.Quib.Visuals;
 using Vorlent.Quib.Characters;
 using Xunit;
 
@@ -18,6 +19,30 @@ public sealed class QuibCharacterOrientation2DTests : IDisposable
     });
 
     public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Without_a_facing_mode_the_model_faces_the_default_way()
+    {
+        var root = new GameObject("Hero");
+        root.SetActive(false);
+        var character = root.AddComponent<Character>();
+        var body = new GameObject("Model");
+        body.transform.SetParent(root.transform, false);
+        var model = body.AddComponent<SkeletonAnimation>();
+        model.skeletonDataAsset = Assert.IsType<SkeletonDataAsset>(Resources.LoadFromContent("art/characters/CharacterRig", typeof(SkeletonDataAsset)));
+        model.initialSkinName = "Character/EnemyRanged";
+        body.AddComponent<SpineModelInstance>();
+        character.CharacterModel = body;
+        root.AddComponent<QuibCharacterOrientation2D>().FacingMode = QuibCharacterOrientation2D.FacingModes.None;
+        root.SetActive(true);
+        _host.Step();
+        var skeleton = model.Skeleton.Require();
+        skeleton.ScaleX = -1f;
+
+        _host.StepFrames(2);
+
+        Assert.Equal(1f, skeleton.ScaleX);
+    }
 
     [Fact]
     public void A_stick_input_inside_the_threshold_keeps_the_facing_of_the_last_real_horizontal_input()

@@ -14,7 +14,9 @@ internal sealed class SquadFixture
     public readonly Character Master;
     public readonly SquadManager Squad;
 
-    public SquadFixture(int slots = 3)
+    /// <param name="slots">How many slots the squad has.</param>
+    /// <param name="dress">Adds more to the master before it wakes.</param>
+    public SquadFixture(int slots = 3, Action<GameObject>? dress = null)
     {
         var master = new GameObject("Master") { layer = LayerMask.NameToLayer("Player") };
         master.SetActive(false);
@@ -24,6 +26,7 @@ internal sealed class SquadFixture
         master.AddComponent<CharacterMovement>();
         Master = master.AddComponent<Character>();
         Master.CharacterType = CharacterTypes.Player;
+        dress?.Invoke(master);
         master.SetActive(true);
         Squad = new GameObject("Squad").AddComponent<SquadManager>();
         for (var i = 0; i < slots; i++)

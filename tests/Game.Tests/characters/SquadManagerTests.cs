@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
+using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Events;
 using Vorlent.Quib.Characters;
 using Xunit;
@@ -35,6 +36,33 @@ public sealed class SquadManagerTests : IDisposable
         Assert.Same(squad.Master.CharacterHealth, lumo.Runtime.health!.MasterHealth);
         Assert.Same(lumo.Runtime.character, squad.Squad.Character(0));
         Assert.Equal(string.Empty, lumo.Runtime.character.PlayerID);
+    }
+
+    [Fact]
+    public void The_masters_squad_direction_marker_turns_the_slots_with_its_movement_and_other_markers_are_left_alone()
+    {
+        CharacterDirectionMarker? squadMarker = null, other = null;
+        var squad = new SquadFixture(dress: master =>
+        {
+            master.AddComponent<TopDownController3D>();
+            squadMarker = master.AddComponent<CharacterDirectionMarker>();
+            squadMarker.DirectionMarkerID = SquadManager.SquadDirectionMarkerID;
+            var body = new GameObject("Body");
+            body.transform.SetParent(master.transform, false);
+            other = body.AddComponent<CharacterDirectionMarker>();
+            other.DirectionMarkerID = 3;
+        });
+        squad.Squad.Initialization(squad.Master);
+        _host.Step();
+        var container = squad.Squad.SquadPositionsContainer.Require();
+
+        Assert.Same(container, squadMarker.Require().DirectionMarker);
+        Assert.Null(other.Require().DirectionMarker);
+        squad.Master.Require<TopDownController>().CurrentDirection = Vector3.right;
+        _host.Step();
+        Assert.True(Vector3.Dot(container.forward, Vector3.right) > 0.999f);
+        var marker = squad.Squad.SquadPositions[0].PositionMarker.Require().position;
+        Assert.Equal((-2f, 2f), (MathF.Round(marker.x, 2), MathF.Round(marker.z, 2)));
     }
 
     [Theory]

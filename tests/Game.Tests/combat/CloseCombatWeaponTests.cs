@@ -150,8 +150,21 @@ public sealed class CloseCombatWeaponTests : IDisposable
         }
     }
 
-    private (Character player, QuibMeleeWeapon melee, Aim aim) Player()
+    [Fact]
+    public void A_swing_without_a_squad_never_lunges()
     {
+        var (_, melee, aim) = Player(squad: false);
+        aim.Enemy = new TargetsSeeker.KillableTarget { distance = 6f, direction = new Vector3(6f, 0f, 0f) };
+
+        Assert.False(melee.ShouldLungeApply(out _));
+    }
+
+    private (Character player, QuibMeleeWeapon melee, Aim aim) Player(bool squad = true)
+    {
+        if (squad)
+        {
+            new GameObject("Squad").AddComponent<Vorlent.Quib.Characters.SquadManager>();
+        }
         var root = new GameObject("Player");
         root.SetActive(false);
         root.AddComponent<CharacterController>();

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
 using Middleware.ActionGame.Characters;
@@ -5,6 +6,7 @@ using Middleware.ActionGame.Level;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Platform;
 using Xunit;
 
@@ -51,6 +53,34 @@ public class QuibCharacterDamageDashTests
         var action = Assert.Single(reported);
         Assert.Equal(Interactions.Type.Dash, action.type);
         Assert.Same(dash.gameObject, action.item);
+    }
+
+    [Theory]
+    [InlineData(CharacterTypes.Player, true)]
+    [InlineData(CharacterTypes.AI, false)]
+    public void A_player_side_dash_is_reported_with_the_main_character_sheet_and_others_with_none(CharacterTypes type, bool withMain)
+    {
+        using var host = Host();
+        var main = ScriptableObject.CreateInstance<CharacterSheet>();
+        var previous = WeaponHandlingHooks.MainCharacterSheetLookup;
+        WeaponHandlingHooks.MainCharacterSheetLookup = () => main;
+        try
+        {
+            var dash = Dasher(type);
+            dash.gameObject.AddComponent<CharacterConfiguration_AI>().data = ScriptableObject.CreateInstance<CharacterSheet>();
+            host.Step();
+            var reported = new List<Interactions>();
+            ActivityTracker.Events.OnProtagonistAction += reported.Add;
+
+            dash.DashStart();
+
+            var action = Assert.Single(reported);
+            Assert.Same(withMain ? main : null, action.sheet);
+        }
+        finally
+        {
+            WeaponHandlingHooks.MainCharacterSheetLookup = previous;
+        }
     }
 
     [Fact]

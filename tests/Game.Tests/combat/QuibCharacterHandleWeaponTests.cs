@@ -306,16 +306,22 @@ public class QuibCharacterHandleWeaponTests
         Assert.Equal(HUDButtonState.Hidden, handle.ReloadButton);
     }
 
-    [Fact]
-    public void A_configured_weapon_is_made_asleep_given_the_sheet_and_its_weapon_sheet_and_woken_under_the_attachment()
+    /// <summary>An asleep rifle template that the character's sheet configures.</summary>
+    private static QuibProjectileWeapon ConfiguredRifle(WeaponAim.AimControls control)
     {
-        using var host = Host();
         var template = new GameObject("Rifle");
         template.SetActive(false);
         var rifle = template.AddComponent<QuibProjectileWeapon>();
         template.AddComponent<WeaponConfiguration>();
-        var aim = template.AddComponent<WeaponAim3D>();
-        aim.AimControl = WeaponAim.AimControls.PrimaryMovement;
+        template.AddComponent<WeaponAim3D>().AimControl = control;
+        return rifle;
+    }
+
+    [Fact]
+    public void A_configured_weapon_is_made_asleep_given_the_sheet_and_its_weapon_sheet_and_woken_under_the_attachment()
+    {
+        using var host = Host();
+        var rifle = ConfiguredRifle(WeaponAim.AimControls.PrimaryMovement);
         var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
         var weaponSheet = ScriptableObject.CreateInstance<WeaponSheet>();
         sheet.attack.Weapon.source = weaponSheet;
@@ -340,6 +346,35 @@ public class QuibCharacterHandleWeaponTests
         Assert.True(weapon.gameObject.activeInHierarchy);
         Assert.Equal(WeaponAim.AimControls.Script, weapon.Require<WeaponAim>().AimControl);
         Assert.False(weapon.InitializeOnStart);
+    }
+
+    [Fact]
+    public void A_weapon_made_for_the_main_character_sheet_aims_with_the_sticks_before_the_level_lists_its_player()
+    {
+        using var host = Host();
+        var rifle = ConfiguredRifle(WeaponAim.AimControls.Script);
+        var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
+        var previous = WeaponHandlingHooks.MainCharacterSheetLookup;
+        WeaponHandlingHooks.MainCharacterSheetLookup = () => sheet;
+        try
+        {
+            var go = new GameObject("Hero");
+            go.SetActive(false);
+            go.AddComponent<Character>().CharacterType = CharacterTypes.Player;
+            go.AddComponent<TopDownController>();
+            var handle = go.AddComponent<QuibCharacterHandleWeapon>();
+            handle.CharacterSheet = sheet;
+            go.SetActive(true);
+            host.Step();
+
+            handle.ChangeWeapon(rifle, "Rifle");
+
+            Assert.Equal(WeaponAim.AimControls.SecondaryThenPrimaryMovement, handle.CurrentWeapon.Require<WeaponAim>().AimControl);
+        }
+        finally
+        {
+            WeaponHandlingHooks.MainCharacterSheetLookup = previous;
+        }
     }
 
     [Fact]

@@ -43,11 +43,23 @@ public class AIAbilityMap : MonoBehaviour
     private void Awake()
     {
         var configuration = GetComponentInParent<CharacterConfigurationBase>(true);
-        if (!configuration || !configuration.data)
+        if (!configuration || !configuration.data || configuration.IsPlayer || !OwnedByThisBoss(configuration))
         {
+            // A player's sheet, or that of something the boss was put under, has no phases for this boss.
             return;
         }
         Configure(configuration.data);
+    }
+
+    private bool OwnedByThisBoss(Component configuration)
+    {
+        var boss = GetComponentInParent<Middleware.ActionGame.Characters.Character>(true);
+        if (!boss)
+        {
+            return true;
+        }
+        var root = boss.transform;
+        return configuration.transform == root || configuration.transform.IsChildOf(root);
     }
 
     /// <summary>Hands the sheet to every configurable part on each mapped sub-brain its phases use, then to the cycle beside the map.</summary>

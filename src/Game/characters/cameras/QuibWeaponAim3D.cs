@@ -51,7 +51,7 @@ public class QuibWeaponAim3D : WeaponAim3D
         {
             return;
         }
-        if (Reticle != null)
+        if (ReticleType != ReticleTypes.None)
         {
             base.MoveTarget();
             return;

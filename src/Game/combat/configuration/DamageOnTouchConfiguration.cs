@@ -1,7 +1,10 @@
+using System.Globalization;
 using Engine.Core;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Weapons;
+using Middleware.Feedbacks;
+using Toolbox.Values;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib;
 using Vorlent.Quorvels.Q7Quib.Data;
@@ -17,6 +20,12 @@ namespace Vorlent.Quib.Combat;
 /// </summary>
 public class DamageOnTouchConfiguration : MonoBehaviour
 {
+    // The default floating-text channel.
+    private const int BonusTextChannel = 0;
+
+    [ThreadStatic]
+    private static Gradient? t_damageBonusesColors;
+
     /// <summary>Homing range of configured bullets.</summary>
     public const float HomingRange = 12f;
 
@@ -195,6 +204,35 @@ public class DamageOnTouchConfiguration : MonoBehaviour
         quib.SetLifetime(attack.ProjectileLifetime);
         quib.Piercing.Active = attack.PierceCount > 0;
         quib.Piercing.PierceLayers = attack.PiercyLayers;
+    }
+
+    /// <summary>The colours of the bonus texts, made on first use.</summary>
+    public static Gradient DamageBonusesColors => t_damageBonusesColors ??= TextGradients.Fading("#FF7A00", "#646464");
+
+    /// <summary>
+    /// Shows "+bonus" over <paramref name="owner"/> each time the area hits a character; returns the handler so the
+    /// caller can take it off the area again.
+    /// </summary>
+    public Action<Health> ShowBonus(Character? owner, int bonus)
+    {
+        LookUp();
+        void Show(Health hit)
+        {
+            if (!owner || bonus == 0 || !hit || !hit.GetComponent<TopDownController>())
+            {
+                return;
+            }
+            var text = string.Format(CultureInfo.InvariantCulture, "+{0}", bonus);
+            FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(
+                BonusTextChannel, owner.transform.position, text, Vector3.zero, 1f,
+                ForceLifetime: true, Lifetime: 0.5f, ForceColor: true, AnimateColorGradient: DamageBonusesColors));
+        }
+        Action<Health> handler = Show;
+        if (_area)
+        {
+            _area.OnHitDamageable += handler;
+        }
+        return handler;
     }
 
     private void CheckCriticalHit(Health hit)

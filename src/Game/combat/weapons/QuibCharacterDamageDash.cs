@@ -84,7 +84,8 @@ public class QuibCharacterDamageDash : CharacterDamageDash3D
         }
         if (_character)
         {
-            var sheet = _character.CharacterType == CharacterTypes.Player ? WeaponHandlingHooks.CharacterSheetOf(_character) : null;
+            // Every player-side dash counts for the protagonist.
+            var sheet = _character.CharacterType == CharacterTypes.Player ? WeaponHandlingHooks.MainCharacterSheet : null;
             ActivityTracker.Events.ProtagonistAction(_character.gameObject, sheet, Interactions.Type.Dash);
         }
     }

@@ -199,7 +199,9 @@ public class QuibCharacterHandleWeapon : CharacterHandleWeapon
             // A pointer-aimed weapon keeps the pointer: on the desktop it already hands over to the aim stick.
             if (aim && aim.AimControl != WeaponAim.AimControls.Mouse)
             {
-                aim.AimControl = _character && _character == WeaponHandlingHooks.MainPlayer
+                // The main sheet marks the protagonist's weapon even before the level lists its player.
+                var protagonist = sheet == WeaponHandlingHooks.MainCharacterSheet || (_character && _character == WeaponHandlingHooks.MainPlayer);
+                aim.AimControl = protagonist
                     ? WeaponAim.AimControls.SecondaryThenPrimaryMovement
                     : WeaponAim.AimControls.Script;
             }

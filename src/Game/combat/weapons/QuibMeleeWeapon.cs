@@ -112,6 +112,11 @@ public class QuibMeleeWeapon : MeleeWeapon
     public bool ShouldLungeApply(out TargetsSeeker.KillableTarget enemy)
     {
         enemy = default;
+        // The lunge follows the squad's auto-aim, so there is nothing to lunge at without a squad.
+        if (!WeaponHandlingHooks.HasSquad)
+        {
+            return false;
+        }
         var player = WeaponHandlingHooks.MainPlayer;
         var owner = Owner ? Owner : m_character;
         if (!player || owner != player)

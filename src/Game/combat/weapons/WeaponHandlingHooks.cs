@@ -23,6 +23,20 @@ public static class WeaponHandlingHooks
     [field: ThreadStatic]
     public static Func<GameObject, CharacterSheet, bool>? ApplyAICharacterSheet { get; set; }
 
+    /// <summary>The main character sheet, or none (never a destroyed one); set by the game when it starts.</summary>
+    [field: ThreadStatic]
+    public static Func<CharacterSheet?>? MainCharacterSheetLookup { get; set; }
+
+    /// <summary>The main character sheet, or none.</summary>
+    public static CharacterSheet? MainCharacterSheet => MainCharacterSheetLookup?.Invoke();
+
+    /// <summary>True while the level has a squad; set by the character layer. Without it there is no squad.</summary>
+    [field: ThreadStatic]
+    public static Func<bool>? SquadPresent { get; set; }
+
+    /// <summary>True when the level has a squad.</summary>
+    public static bool HasSquad => SquadPresent is { } present && present();
+
     /// <summary>Tells the cameras that <paramref name="character"/> starts an action; a failing listener is logged.</summary>
     public static void CharacterStartsAction(Character? character, object? ability)
     {

@@ -21,7 +21,20 @@ public class WeaponAim : MonoBehaviour
         SecondaryThenPrimaryMovement = 5,
     }
 
+    /// <summary>What kind of reticle the aim shows.</summary>
+    public enum ReticleTypes
+    {
+        None = 0,
+        /// <summary>An object in the world.</summary>
+        Scene = 1,
+        /// <summary>An element of the interface.</summary>
+        UI = 2,
+    }
+
     public AimControls AimControl = AimControls.SecondaryMovement;
+
+    /// <summary>The kind of reticle; a subclass may lead the camera its own way when there is none.</summary>
+    public ReticleTypes ReticleType = ReticleTypes.None;
 
     /// <summary>When off, the aim is not updated from its control.</summary>
     public bool AimControlActive = true;

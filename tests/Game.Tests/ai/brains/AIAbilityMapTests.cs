@@ -55,4 +55,33 @@ public class AIAbilityMapTests
         Assert.Equal(0, unreached.m_quantity);
         Assert.Single(swap.m_brainCycle);
     }
+
+    [Theory]
+    [InlineData(CharacterType.Player, false, 0)]
+    [InlineData(CharacterType.Boss, true, 0)]
+    [InlineData(CharacterType.Boss, false, 6)]
+    public void A_map_takes_its_phases_only_from_the_bosss_own_ai_configuration(CharacterType side, bool aboveTheBoss, int quantity)
+    {
+        using var host = BrainWorld.Host();
+        var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
+        sheet.type = side;
+        var phase = ScriptableObject.CreateInstance<AIAbility_Multishot_Sheet>();
+        phase.AbilityData = new AIAbility_Multishot.MultishotData { Quantity = 6 };
+        sheet.bossAbilityPhases.AbilityPhases = new() { new() { AbilitySheetScriptable = phase } };
+
+        var holder = new GameObject("Holder");
+        holder.SetActive(false);
+        var boss = new GameObject("Boss");
+        boss.transform.SetParent(holder.transform, false);
+        boss.AddComponent<Middleware.ActionGame.Characters.Character>();
+        (aboveTheBoss ? holder : boss).AddComponent<CharacterConfigurationBase>().data = sheet;
+        var sub = new GameObject("Multishot");
+        sub.transform.SetParent(boss.transform, false);
+        var brain = sub.AddComponent<QuibAIBrain>();
+        var shot = sub.AddComponent<AIAbility_Multishot>();
+        boss.AddComponent<AIAbilityMap>().m_brainAbilityMap.Add(new() { Ability = Ability.Multishot, AbilityBrain = brain });
+        holder.SetActive(true);
+
+        Assert.Equal(quantity, shot.m_quantity);
+    }
 }

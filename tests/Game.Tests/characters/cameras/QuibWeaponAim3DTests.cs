@@ -104,6 +104,20 @@ public sealed class QuibWeaponAim3DTests : IDisposable
         Assert.True(Vector3.Dot(rig.Aim.CurrentAim, Vector3.right) > 0.999f);
     }
 
+    [Theory]
+    [InlineData(WeaponAim.ReticleTypes.Scene)]
+    [InlineData(WeaponAim.ReticleTypes.UI)]
+    public void With_a_reticle_of_any_kind_the_camera_target_follows_the_reticle_not_the_screen_axes(WeaponAim.ReticleTypes reticle)
+    {
+        var rig = Make();
+        rig.Aim.ReticleType = reticle;
+        rig.Aim.SetCurrentAim(QuibConstant.Right);
+        _host.StepFrames(5);
+
+        Assert.Equal(Vector3.zero, rig.CameraTarget.localPosition);
+        Assert.Equal(rig.Aim.CameraTargetMaxDistance, Vector3.Distance(rig.Aim.CameraTargetPosition, rig.Owner.transform.position), 2);
+    }
+
     [Fact]
     public void Without_an_owner_or_with_the_lead_off_the_camera_target_stays_put()
     {

@@ -1,7 +1,9 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Physics;
 using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
+using Middleware.Feedbacks;
 using Vorlent.Quib.Combat;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Xunit;
@@ -24,6 +26,52 @@ public class DamageOnTouchConfigurationTests
         configuration.data = sheet;
         configuration.type = side;
         return (bullet, configuration);
+    }
+
+    [Theory]
+    [InlineData(3, true, true, "+3")]
+    [InlineData(0, true, true, null)]
+    [InlineData(3, false, true, null)]
+    [InlineData(3, true, false, null)]
+    public void A_bonus_shows_over_its_owner_when_the_area_hits_a_character(int bonus, bool hitsCharacter, bool hasOwner, string? expected)
+    {
+        using var host = new EngineHost();
+        var texts = new List<FloatingTextRequest>();
+        FloatingTextSpawnEvent.Register(texts.Add);
+        try
+        {
+            var (_, configuration) = Configured(Sheet(), CharacterTypes.Player);
+            var owner = new GameObject("Owner").AddComponent<Character>();
+            owner.transform.position = new Vector3(2f, 0f, 3f);
+            var target = new GameObject("Target");
+            if (hitsCharacter)
+            {
+                target.AddComponent<CharacterController>();
+                target.AddComponent<TopDownController3D>();
+            }
+            var health = target.AddComponent<Health>();
+
+            configuration.ShowBonus(hasOwner ? owner : null, bonus)(health);
+
+            if (expected is null)
+            {
+                Assert.Empty(texts);
+                return;
+            }
+            var text = Assert.Single(texts);
+            Assert.Equal((0, expected, owner.transform.position, Vector3.zero), (text.Channel, text.Value, text.Position, text.Direction));
+            Assert.True(text.ForceLifetime && text.ForceColor);
+            Assert.Equal(0.5f, text.Lifetime);
+            var colours = text.AnimateColorGradient.Require();
+            var start = colours.Evaluate(0f);
+            var end = colours.Evaluate(1f);
+            Assert.Equal((1f, 122f / 255f, 0f, 0.75f), (start.r, start.g, start.b, start.a));
+            Assert.Equal((100f / 255f, 100f / 255f, 100f / 255f, 0.25f), (end.r, end.g, end.b, end.a));
+        }
+        finally
+        {
+            FloatingTextSpawnEvent.Unregister(texts.Add);
+        }
     }
 
     [Theory]
