@@ -103,8 +103,8 @@ internal static partial class RenderPipeline
         g.Set(_pointColorId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = s.PointColor });
         g.Set(_spotDirId, new PropertyValue { Kind = PropertyKind.VectorArray, Reference = s.SpotDir });
         // Only a change bumps the keyword version, so a steady frame recomputes no material's variant.
-        SetGlobalKeyword(PointLightsKeyword, count > 0);
-        SetGlobalKeyword(SpotLightsKeyword, spots);
+        Shader.SetKeyword(PointLightsKeyword, count > 0);
+        Shader.SetKeyword(SpotLightsKeyword, spots);
 
         var mode = RenderSettings.fog ? (float)RenderSettings.fogMode : 0f;
         g.Set(_fogColorId, PropertyValue.Of(RenderSettings.fogColor));
@@ -113,16 +113,4 @@ internal static partial class RenderPipeline
 
     private static int CompareDistance(Light a, Light b)
         => (a.transform.position - S.SortOrigin).sqrMagnitude.CompareTo((b.transform.position - S.SortOrigin).sqrMagnitude);
-
-    private static void SetGlobalKeyword(string keyword, bool on)
-    {
-        if (on)
-        {
-            Shader.EnableKeyword(keyword);
-        }
-        else
-        {
-            Shader.DisableKeyword(keyword);
-        }
-    }
 }

@@ -118,6 +118,19 @@ public sealed partial class Shader
         }
     }
 
+    /// <summary>Turns a global keyword on or off; only a change bumps the keyword version.</summary>
+    public static void SetKeyword(string keyword, bool value)
+    {
+        if (value)
+        {
+            EnableKeyword(keyword);
+        }
+        else
+        {
+            DisableKeyword(keyword);
+        }
+    }
+
     /// <summary>True when the keyword is on globally.</summary>
     public static bool IsKeywordEnabled(string keyword) => GlobalKeywords.Contains(keyword);
 

@@ -406,12 +406,7 @@ internal sealed class AutoPlayer : IDisposable
             {
                 continue;
             }
-            var away = Flat(at - trap.transform.position);
-            var distance = away.magnitude;
-            if (distance < TrapKeepOff)
-            {
-                push += (distance > 0.01f ? away / distance : Vector3.right) * (1f - (distance / TrapKeepOff));
-            }
+            push += AwayFrom(at, trap.transform.position, TrapKeepOff);
         }
         if (push.sqrMagnitude < 0.0001f)
         {
@@ -440,12 +435,7 @@ internal sealed class AutoPlayer : IDisposable
             {
                 continue;
             }
-            var away = Flat(at - fire.transform.position);
-            var distance = away.magnitude;
-            if (distance < FireKeepOff)
-            {
-                push += (distance > 0.01f ? away / distance : Vector3.right) * (1f - (distance / FireKeepOff));
-            }
+            push += AwayFrom(at, fire.transform.position, FireKeepOff);
         }
         // Barrels go off when a stray shot hits them: a player keeps out of their blast.
         foreach (var barrel in _barrels)
@@ -454,15 +444,17 @@ internal sealed class AutoPlayer : IDisposable
             {
                 continue;
             }
-            var keepOff = barrel.DamageRadius + 1f;
-            var away = Flat(at - barrel.transform.position);
-            var distance = away.magnitude;
-            if (distance < keepOff)
-            {
-                push += (distance > 0.01f ? away / distance : Vector3.right) * (1f - (distance / keepOff));
-            }
+            push += AwayFrom(at, barrel.transform.position, barrel.DamageRadius + 1f);
         }
         return push;
+    }
+
+    /// <summary>A push away from <paramref name="hazard"/>, stronger the closer it is; none beyond <paramref name="keepOff"/>.</summary>
+    private static Vector3 AwayFrom(Vector3 at, Vector3 hazard, float keepOff)
+    {
+        var away = Flat(at - hazard);
+        var distance = away.magnitude;
+        return distance < keepOff ? (distance > 0.01f ? away / distance : Vector3.right) * (1f - (distance / keepOff)) : Vector3.zero;
     }
 
     private void Aim(Vector3 at)
