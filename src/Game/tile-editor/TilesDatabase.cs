@@ -77,6 +77,8 @@ public class TilesDatabase : ScriptableObject, ISerializationCallbackReceiver
         }
     }
 
+    internal static bool IsLoaded => _instance != null;
+
     internal static void ResetForTests() => _instance = null;
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
