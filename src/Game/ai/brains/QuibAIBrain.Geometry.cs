@@ -53,9 +53,6 @@ public partial class QuibAIBrain
         return !Physics.Raycast(RaycastOrigin, direction, out _, length, blockingLayers, QueryTriggerInteraction.Ignore);
     }
 
-    /// <summary>Where the character faces: its model, which the orientation turns; the root keeps the facing it spawned with.</summary>
-    public Transform? Facing => !Character ? null : Character.CharacterModel ? Character.CharacterModel.transform : Character.transform;
-
     /// <summary>True when <paramref name="target"/> lies within half of <paramref name="fov"/> degrees of the reference's forward vector.</summary>
     public bool WithinFov(Transform? target, float fov, FovReference reference)
     {
@@ -73,7 +70,7 @@ public partial class QuibAIBrain
         }
         else if (Character)
         {
-            forward = Facing;
+            forward = Character.transform;
         }
         if (forward == null)
         {

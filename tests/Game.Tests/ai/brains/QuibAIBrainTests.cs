@@ -217,25 +217,6 @@ public class QuibAIBrainTests
         Assert.True(brain.WithinFov(target, 90f, QuibAIBrain.FovReference.Character));
     }
 
-    [Theory]
-    [InlineData(180f, -5f, true)]
-    [InlineData(180f, 5f, false)]
-    [InlineData(90f, 0f, true)]
-    public void The_field_of_view_looks_where_the_turned_model_faces_not_where_the_character_spawned_facing(float modelYaw, float targetZ, bool expected)
-    {
-        using var host = BrainWorld.Host();
-        var brain = BrainWorld.Enemy(Vector3.zero, (_, _) => { });
-        var character = brain.Character.Require();
-        var model = new GameObject("Model");
-        model.transform.SetParent(character.transform, false);
-        character.CharacterModel = model;
-        model.transform.rotation = Quaternion.Euler(0f, modelYaw, 0f);
-        var target = new GameObject("Target").transform;
-        target.position = new Vector3(targetZ == 0f ? 5f : 0f, 0f, targetZ);
-
-        Assert.Equal(expected, brain.WithinFov(target, 150f, QuibAIBrain.FovReference.Character));
-    }
-
     [Fact]
     public void The_farthest_free_direction_is_north_in_the_open_and_the_farthest_wall_in_a_closed_room()
     {

@@ -94,5 +94,5 @@ public class AIAbility_Multishot : QuibAIAction, ICharacterSheetConfigurable
         PoolReturns.ReturnNow(ProjectilePool, projectile);
     }
 
-    private Vector3 CharacterForward => _quibBrain && _quibBrain.Facing is { } facing ? facing.forward : transform.forward;
+    private Vector3 CharacterForward => _quibBrain && _quibBrain.Character ? _quibBrain.Character.transform.forward : transform.forward;
 }

@@ -62,7 +62,7 @@ public class AIAction_Strafe : QuibAIAction, ICharacterSheetConfigurable
         }
         else
         {
-            a = brain.Facing is { } facing ? facing.forward : Vector3.zero;
+            a = brain.Character ? brain.Character.transform.forward : Vector3.zero;
         }
         a.y = 0f;
         return a.magnitude < 1e-5f ? Vector3.zero : a.normalized;
