@@ -246,6 +246,9 @@ public class CharacterController : Collider
     internal override void EngineDisable()
     {
         base.EngineDisable();
+        // The colliders the last move met may belong to a level being unloaded: a controller kept alive past it
+        // (a cached player) must not keep that level alive.
+        _memo.Forget();
         PhysicsWorld.ResolveSubtree(transform);
     }
 

@@ -1,3 +1,5 @@
+using System;
+using System.Runtime.CompilerServices;
 using System.Collections.Generic;
 using Engine.Core;
 using Engine.Mathematics;
@@ -71,6 +73,48 @@ public class CharacterControllerTests
 
         Assert.True((flags & CollisionFlags.Below) != 0);
         Assert.InRange(cc.transform.position.y, 0.99f, 1.01f);
+    }
+
+    [Fact]
+    public void A_controller_switched_off_lets_go_of_the_walls_its_last_moves_pressed_into()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        var wall = PressedWall(out var cc);
+
+        cc.gameObject.SetActive(false);
+        DestroyWall(wall);
+        host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The controller lives on, as a cached player does past its level; the wall it last met must not.
+        Assert.False(wall.IsAlive);
+        GC.KeepAlive(cc);
+    }
+
+    // Outside the test's frame, so no local of the test holds the wall.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PressedWall(out CharacterController cc)
+    {
+        var wall = Shapes.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 2f, 20f), "Wall");
+        cc = Character(new Vector3(2f, 0f, 0f));
+        // Pressing into the wall again and again leaves the controller where it is: that move is remembered.
+        for (var i = 0; i < 6; i++)
+        {
+            cc.Move(new Vector3(0.1f, -0.05f, 0f));
+        }
+        return new WeakReference(wall);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DestroyWall(WeakReference wall)
+    {
+        if (wall.Target is Collider collider)
+        {
+            Object.Destroy(collider.gameObject);
+        }
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
+using Middleware.ActionGame.Level;
 using Vorlent.Quib;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
@@ -39,4 +41,33 @@ public sealed class MissionRoundsTests
         Assert.NotEqual(objectives[0], objectives[1]);
         Assert.NotEqual(objectives[1], objectives[2]);
     }
+
+    [Fact]
+    public void A_round_back_on_the_title_lets_the_level_of_the_round_before_go()
+    {
+        using var session = new MissionRounds();
+        var levels = new List<WeakReference>();
+        for (var round = 0; round < 2; round++)
+        {
+            session.Press("Canvas/Menu/Start Operation");
+            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            levels.Add(LevelOfThisRound());
+            MissionRounds.Player!.CharacterHealth!.Kill();
+            Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 8), $"round {round}: no result after the death");
+            MissionRounds.Result!.Continue();
+            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 8), $"round {round}: no title");
+            session.Step();
+        }
+
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The first round's level manager, and the level it stands for, are garbage once a second round has ended.
+        Assert.False(levels[0].IsAlive, "the first round's level manager is still reachable after the second round");
+    }
+
+    // Outside the test's frame, so no local of the test keeps the manager alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LevelOfThisRound() => new(LevelManager.Instance);
 }

@@ -17,6 +17,13 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
     /// <summary>The component destroys itself after taking its changes back.</summary>
     public bool m_removeOnRevert = true;
 
+    /// <summary>
+    /// Takes its changes back by switching the parts it added off and stays, so enabling it again switches them back on
+    /// instead of adding new ones.
+    /// </summary>
+    [NonSerialized]
+    public bool KeepsAddedParts;
+
     [NonSerialized]
     private BoxCollider? m_addedCollider;
 
@@ -59,6 +66,10 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
     protected virtual void OnEnable()
     {
         m_originalCollider = GetComponent<Collider>();
+        if (m_originalCollider == m_addedCollider)
+        {
+            m_originalCollider = null;
+        }
         m_wasTrigger = m_originalCollider && m_originalCollider.isTrigger;
         AddMissingComponents();
     }
@@ -70,10 +81,21 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
     [MemberNotNull(nameof(DamageOnTouch))]
     protected void AddMissingComponents()
     {
-        if (!GetComponent<Collider>())
+        if (m_addedCollider)
+        {
+            m_addedCollider.enabled = true;
+        }
+        else if (!GetComponent<Collider>())
         {
             m_addedCollider = gameObject.AddComponent<BoxCollider>();
             m_addedCollider.isTrigger = true;
+        }
+        if (m_addedDamageOnTouch && !m_addedDamageOnTouch.enabled)
+        {
+            // Kept from before: as a new one it has no owner and no typed damage.
+            m_addedDamageOnTouch.Owner = null;
+            m_addedDamageOnTouch.TypedDamages.Clear();
+            m_addedDamageOnTouch.enabled = true;
         }
         if (!DamageOnTouch)
         {
@@ -130,6 +152,39 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
             return;
         }
         _reverted = true;
+        if (KeepsAddedParts)
+        {
+            SwitchOffAddedParts();
+        }
+        else
+        {
+            RemoveAddedParts();
+        }
+        if (m_originalCollider)
+        {
+            m_originalCollider.isTrigger = m_wasTrigger;
+        }
+        ApplyValues(m_revertValues);
+        if (m_removeOnRevert && !KeepsAddedParts && this)
+        {
+            Destroy(this);
+        }
+    }
+
+    private void SwitchOffAddedParts()
+    {
+        if (m_addedCollider)
+        {
+            m_addedCollider.enabled = false;
+        }
+        if (m_addedDamageOnTouch)
+        {
+            m_addedDamageOnTouch.enabled = false;
+        }
+    }
+
+    private void RemoveAddedParts()
+    {
         if (m_addedCollider)
         {
             Destroy(m_addedCollider);
@@ -144,14 +199,5 @@ public partial class DamageOnTouchConfigurator : MonoBehaviour
             Destroy(m_addedDamageOnTouch);
         }
         m_addedDamageOnTouch = null;
-        if (m_originalCollider)
-        {
-            m_originalCollider.isTrigger = m_wasTrigger;
-        }
-        ApplyValues(m_revertValues);
-        if (m_removeOnRevert && this)
-        {
-            Destroy(this);
-        }
     }
 }

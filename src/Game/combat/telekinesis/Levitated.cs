@@ -91,7 +91,10 @@ public class Levitated : MonoBehaviour
         }
     }
 
-    protected virtual void OnDestroy()
+    protected virtual void OnDestroy() => EndEffect();
+
+    /// <summary>Removes the effect copied onto the prop for its rise.</summary>
+    public void EndEffect()
     {
         if (ParticleSystemHolderVFX)
         {

@@ -101,6 +101,9 @@ public class QuibTelekinesis : MonoBehaviour
     private Action<TelekineticSeekingThrow>? _onThrowCompleted;
     private readonly DamageOnTouchConfigurator.InitData _throwDamage = new();
 
+    // The log lines of each prop name, built once, so a prop thrown again builds no text.
+    private readonly Dictionary<string, (string Levitated, string Thrown)> _lines = new(StringComparer.Ordinal);
+
     public Action<List<TypedDamage>>? FillTypedDamages { get; set; }
 
     protected virtual void Awake()
@@ -137,7 +140,7 @@ public class QuibTelekinesis : MonoBehaviour
             return null;
         }
         var go = prop.gameObject;
-        var levitated = go.AddComponent<Levitated>();
+        var levitated = SwitchOn<Levitated>(go);
         levitated.SetData(LevitationData);
         if (m_sampleParticleSystemHolder)
         {
@@ -145,7 +148,7 @@ public class QuibTelekinesis : MonoBehaviour
             levitated.ParticleSystemHolderVFX = vfx;
             vfx.SetActive(true);
         }
-        go.AddComponent<Wobble>().SetData(WobbleData);
+        SwitchOn<Wobble>(go).SetData(WobbleData);
         levitated.Completed += _onLevitationCompleted ??= OnLevitationCompleted;
         if (AbilityStartedFeedback)
         {
@@ -221,7 +224,7 @@ public class QuibTelekinesis : MonoBehaviour
             return false;
         }
         var prop = instance;
-        if (prop.GetComponent<Levitated>() || prop.GetComponent<TelekineticSeekingThrow>() || !ThrowableAttributeFilter.Pass(prop.attributes))
+        if (IsOn(prop.GetComponent<Levitated>()) || IsOn(prop.GetComponent<TelekineticSeekingThrow>()) || !ThrowableAttributeFilter.Pass(prop.attributes))
         {
             return false;
         }
@@ -302,8 +305,8 @@ public class QuibTelekinesis : MonoBehaviour
     {
         levitated.Completed -= _onLevitationCompleted;
         var prop = levitated.gameObject;
-        Debug.Log("Prop " + prop.name + " completed levitation.");
-        var thrown = prop.AddComponent<TelekineticSeekingThrow>();
+        Debug.Log(Lines(prop.name).Levitated);
+        var thrown = SwitchOn<TelekineticSeekingThrow>(prop);
         thrown.Throw(Target, TeleThrownData, TargetOffset);
         var data = DamageForThrow(prop.GetComponent<ObjectInstance>());
         if (thrown.DamageCompConfig)
@@ -315,7 +318,7 @@ public class QuibTelekinesis : MonoBehaviour
         var wobble = prop.GetComponent<Wobble>();
         if (wobble)
         {
-            Destroy(wobble);
+            wobble.enabled = false;
         }
         if (Explosive)
         {
@@ -326,7 +329,33 @@ public class QuibTelekinesis : MonoBehaviour
             }
             explosive.Apply(ExplosiveData);
         }
-        Destroy(levitated);
+        levitated.EndEffect();
+        levitated.enabled = false;
+    }
+
+    // A prop keeps the parts of its first throw switched off, so later throws of it add no component.
+    private static T SwitchOn<T>(GameObject prop)
+        where T : MonoBehaviour
+    {
+        var part = prop.GetComponent<T>();
+        if (!part)
+        {
+            return prop.AddComponent<T>();
+        }
+        part.enabled = true;
+        return part;
+    }
+
+    private static bool IsOn(Behaviour? part) => part && part.enabled;
+
+    private (string Levitated, string Thrown) Lines(string name)
+    {
+        if (!_lines.TryGetValue(name, out var lines))
+        {
+            lines = ("Prop " + name + " completed levitation.", "Prop " + name + " completed throw.");
+            _lines[name] = lines;
+        }
+        return lines;
     }
 
     /// <summary>
@@ -362,7 +391,7 @@ public class QuibTelekinesis : MonoBehaviour
     private void OnThrowCompleted(TelekineticSeekingThrow thrown)
     {
         var prop = thrown ? thrown.gameObject : null;
-        Debug.Log("Prop " + (prop ? prop.name : "none") + " completed throw.");
+        Debug.Log(Lines(prop ? prop.name : "none").Thrown);
         if (!thrown)
         {
             return;

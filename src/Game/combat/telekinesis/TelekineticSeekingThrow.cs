@@ -109,6 +109,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
     protected virtual void OnEnable()
     {
         _target = null;
+        _previousTarget = null;
         m_completed = false;
         m_objectInstance = GetComponent<ObjectInstance>();
         if (m_objectInstance)
@@ -128,7 +129,13 @@ public class TelekineticSeekingThrow : MonoBehaviour
         if (!DamageCompConfig)
         {
             DamageCompConfig = gameObject.AddComponent<DamageOnTouchConfigurator>();
+            // Kept switched off between throws, with the area it adds.
+            DamageCompConfig.KeepsAddedParts = true;
             m_addedDamageCompConfig = true;
+        }
+        else if (m_addedDamageCompConfig)
+        {
+            DamageCompConfig.enabled = true;
         }
         // The area only meets what it touches through a trigger; the configurator restores the collider when it goes.
         m_ownCollider = GetComponent<Collider>();
@@ -161,9 +168,8 @@ public class TelekineticSeekingThrow : MonoBehaviour
         m_addedRigidbody = false;
         if (m_addedDamageCompConfig && DamageCompConfig)
         {
-            Destroy(DamageCompConfig);
+            DamageCompConfig.enabled = false;
         }
-        m_addedDamageCompConfig = false;
         RestoreDestructible();
         m_cachedRestoreDestructible = null;
     }
@@ -221,7 +227,8 @@ public class TelekineticSeekingThrow : MonoBehaviour
             m_rigidBody.velocity = -Normalized(Direction) * PostThrowForce;
         }
         CompleteThrown?.Invoke(this);
-        Destroy(this);
+        // Switched off, not removed: the prop's next throw switches it on again.
+        enabled = false;
     }
 
     /// <summary>The nearest collider's transform on <paramref name="targetMask"/> in sight within <paramref name="radius"/>, other than the current target.</summary>

@@ -43,8 +43,14 @@ public abstract class GameModeConfigBase : IConfig
 
     public IGameMode? GetGameMode() => Last = Create();
 
-    /// <summary>A copy of the record: its fields copied, the assets and lists it names shared.</summary>
-    public GameModeConfigBase CopyRecord() => (GameModeConfigBase)MemberwiseClone();
+    /// <summary>A copy of the record: its fields copied, the assets and lists it names shared; it has handed out no mode.</summary>
+    /// <remarks>A mode keeps such a copy, so a copy naming the mode before it would keep every earlier level alive.</remarks>
+    public GameModeConfigBase CopyRecord()
+    {
+        var copy = (GameModeConfigBase)MemberwiseClone();
+        copy.Last = null;
+        return copy;
+    }
 
     protected abstract IGameMode Create();
 }

@@ -37,16 +37,16 @@ public sealed class QuibTelekinesisTests : IDisposable
             drift += 0.01f * MathF.Sin((Time.timeSinceLevelLoad - lifted) * 4f);
         }
 
-        Assert.True(prop.GetComponent<Levitated>());
+        Assert.True(TelekinesisWorld.On<Levitated>(prop));
         Assert.Equal(1f, prop.transform.position.y, 1);
         Assert.Equal(2f + drift, prop.transform.position.x, 3);
-        Assert.False(prop.GetComponent<TelekineticSeekingThrow>());
+        Assert.False(TelekinesisWorld.On<TelekineticSeekingThrow>(prop));
 
         _host.StepSeconds(0.3f);
 
-        Assert.True(prop.GetComponent<TelekineticSeekingThrow>());
-        Assert.False(prop.GetComponent<Levitated>());
-        Assert.False(prop.GetComponent<Wobble>());
+        Assert.True(TelekinesisWorld.On<TelekineticSeekingThrow>(prop));
+        Assert.False(TelekinesisWorld.On<Levitated>(prop));
+        Assert.False(TelekinesisWorld.On<Wobble>(prop));
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class QuibTelekinesisTests : IDisposable
 
         user.Use(enemy.transform, null);
 
-        Assert.True(prop.GetComponent<TelekineticSeekingThrow>());
+        Assert.True(TelekinesisWorld.On<TelekineticSeekingThrow>(prop));
     }
 
     [Fact]
@@ -77,8 +77,9 @@ public sealed class QuibTelekinesisTests : IDisposable
         _host.Step();
 
         Assert.Equal(90f, enemy.CurrentHealth);
-        Assert.False(prop.GetComponent<TelekineticSeekingThrow>());
-        Assert.False(prop.GetComponent<DamageOnTouchConfigurator>());
+        Assert.False(TelekinesisWorld.On<TelekineticSeekingThrow>(prop));
+        Assert.False(TelekinesisWorld.On<DamageOnTouchConfigurator>(prop));
+        Assert.False(TelekinesisWorld.On<Middleware.ActionGame.Damage.DamageOnTouch>(prop));
     }
 
     [Theory]

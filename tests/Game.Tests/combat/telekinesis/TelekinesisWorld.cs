@@ -11,6 +11,11 @@ internal static class TelekinesisWorld
 {
     public static int Props => LayerMask.NameToLayer("ObstaclesProps");
 
+    /// <summary>True while the prop has the part switched on: a prop keeps the parts of a throw, switched off, once it is over.</summary>
+    public static bool On<T>(Component prop)
+        where T : Behaviour
+        => prop.GetComponent<T>() is { } part && part && part.enabled;
+
     public static int Enemies => LayerMask.NameToLayer("Enemies");
 
     public static QuibTelekinesis User(Vector3 at, Action<QuibTelekinesis>? configure = null)

@@ -107,6 +107,6 @@ public sealed class TelekineticSeekingThrowTests : IDisposable
         _host.StepFrames(3);
 
         Assert.Equal(1, ended);
-        Assert.False(prop.GetComponent<TelekineticSeekingThrow>());
+        Assert.False(TelekinesisWorld.On<TelekineticSeekingThrow>(prop));
     }
 }

@@ -49,7 +49,7 @@ public sealed class QuibTelekineticWeaponTests : IDisposable
         Assert.True(marker.activeSelf);
         Assert.Equal(prop.transform.position, marker.transform.position);
         Assert.True(weapon.Use());
-        Assert.True(prop.GetComponent<Levitated>());
+        Assert.True(TelekinesisWorld.On<Levitated>(prop));
         Assert.Same(weapon.m_character, weapon.Telekinesis!.Owner);
         Assert.NotNull(weapon.m_character);
         Assert.Same(enemy.transform, weapon.Telekinesis.Target);

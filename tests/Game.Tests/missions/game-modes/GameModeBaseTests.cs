@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 using Vorlent.Quib;
 using Vorlent.Quib.TileEditor;
@@ -79,6 +80,26 @@ public sealed class GameModeBaseTests : IDisposable
         mode.Generate(new GameObject("Level").transform);
         Assert.Equal(1, mode.Generated);
     }
+
+    [Fact]
+    public void A_record_handing_out_modes_again_and_again_keeps_only_the_last_one_alive()
+    {
+        var record = new Counting.Config();
+        var first = HandOut(record);
+        var last = record.GetGameMode();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // Each mode copies the record; a copy naming the mode before it would chain every earlier level together.
+        Assert.False(first.IsAlive);
+        Assert.Same(last, record.Last);
+        Assert.Null(((Counting)last.Require()).Values.Last);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference HandOut(GameModeConfigBase record) => new(record.GetGameMode());
 
     [Fact]
     public void Configure_called_twice_while_the_level_is_still_generating_configures_it_once_when_it_is_done()

@@ -9,6 +9,8 @@ public class AIAction_Patrol : QuibAIAction
     /// <summary>How far beyond each path point the destination lies.</summary>
     public float m_overshootPathfinderNode = 0.5f;
 
+    // Made with the action, when its character is made: a brain first woken by a swap mid-fight then builds nothing.
+    [NonSerialized]
     public StatusEffect? boredEffect;
 
     private readonly NavMeshPath _path = new();
@@ -17,12 +19,7 @@ public class AIAction_Patrol : QuibAIAction
 
     public bool CanMove() => true;
 
-    // Made on wake as well: a brain's first reset can come mid-fight, when a swap hands the character back to it.
-    protected override void Awake()
-    {
-        base.Awake();
-        boredEffect ??= new StatusEffect(EStatusEffect.Bored, this);
-    }
+    public AIAction_Patrol() => boredEffect = new StatusEffect(EStatusEffect.Bored, this);
 
     public override void Initialization()
     {

@@ -22,14 +22,11 @@ public class AIAction_Roam : QuibAIAction
 
     public float lastDurationChangeTimestamp;
 
+    // Made with the action, when its character is made: a brain first woken by a swap mid-fight then builds nothing.
+    [NonSerialized]
     public StatusEffect? boredEffect;
 
-    // Made on wake as well: a brain's first reset can come mid-fight, when a swap hands the character back to it.
-    protected override void Awake()
-    {
-        base.Awake();
-        boredEffect ??= new StatusEffect(EStatusEffect.Bored, this);
-    }
+    public AIAction_Roam() => boredEffect = new StatusEffect(EStatusEffect.Bored, this);
 
     public override void Initialization()
     {

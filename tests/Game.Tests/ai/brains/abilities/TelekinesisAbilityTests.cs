@@ -38,7 +38,7 @@ public class TelekinesisAbilityTests
 
         Assert.True(host.RunUntil(() => ability.ActionCompleted, 400));
 
-        Assert.Equal(lifted, crates.Count(c => c.GetComponent<Levitated>()));
+        Assert.Equal(lifted, crates.Count(c => TelekinesisWorld.On<Levitated>(c)));
         Assert.Same(ability.Telekinesis!.Owner, ability.GetComponentInParent<Middleware.ActionGame.Characters.Character>());
     }
 
@@ -54,6 +54,6 @@ public class TelekinesisAbilityTests
 
         Assert.True(host.RunUntil(() => ability.ActionCompleted, 200));
 
-        Assert.False(cube.GetComponent<Levitated>());
+        Assert.False(TelekinesisWorld.On<Levitated>(cube));
     }
 }

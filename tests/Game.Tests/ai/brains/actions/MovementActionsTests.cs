@@ -235,4 +235,24 @@ public class MovementActionsTests
         Assert.Same(made, Bored());
         Assert.True(brain.StatusController!.HasStatus(EStatusEffect.Bored));
     }
+
+    // A brain first switched on by a swap wakes mid-fight; what it needs is made with its character.
+    [Theory]
+    [MemberData(nameof(BoredWalkers))]
+    public void A_walker_s_bored_effect_is_made_with_each_copy_of_it_before_its_brain_ever_wakes(string kind)
+    {
+        using var host = BrainWorld.Host();
+        var template = new GameObject("Brain");
+        template.SetActive(false);
+        _ = kind == "patrol" ? template.AddComponent<AIAction_Patrol>() : (QuibAIAction)template.AddComponent<AIAction_Roam>();
+        static StatusEffect? Bored(GameObject go) => go.GetComponent<AIAction_Patrol>() is { } patrol ? patrol.boredEffect : go.Require<AIAction_Roam>().boredEffect;
+
+        var copy = Object.Instantiate(template);
+
+        Assert.False(copy.activeSelf);
+        var effect = Bored(copy).Require();
+        Assert.Equal(EStatusEffect.Bored, effect.StatusEffectType);
+        Assert.Same(copy.GetComponent<QuibAIAction>(), effect.Source);
+        Assert.NotSame(Bored(template), effect);
+    }
 }
