@@ -55,6 +55,8 @@ public class SpineModelInstance : ModelBase
         {
             skeleton.whenInvisible = InvisibleUpdate.EventsOnly;
         }
+        // The blocks are made now, so the first sighting in a fight allocates nothing.
+        HiddenIntensity = _hiddenIntensity;
     }
 
     /// <summary>The model part of type <typeparamref name="T"/> under the model, or none.</summary>
