@@ -23,7 +23,7 @@ namespace Game.Tests.Flow;
 /// Plays a mission through a gamepad as a newcomer would: follows the navigation grid towards the current objective,
 /// shoots the nearest enemy in sight and sticks with it, and fires the squad's abilities whenever they are ready and an
 /// enemy is in sight. It clears the guards about a zone from range before stepping in, backs off from melee enemies,
-/// burning ground and traps, and gives ground when its health runs low or three enemies close in.
+/// burning ground and traps, and gives ground when its health runs low.
 /// </summary>
 internal sealed class AutoPlayer : IDisposable
 {
@@ -167,11 +167,6 @@ internal sealed class AutoPlayer : IDisposable
             {
                 away += (distance > 0.01f ? from / distance : Vector3.right) * (1f - (distance / (reach + 0.5f)));
             }
-        }
-        if (!inZone && Crowd(at) is { } crowd)
-        {
-            // Outnumbered: give ground so they come one by one.
-            away += crowd;
         }
         var health = player.CharacterHealth;
         if (!inZone && Target != null && health != null && health.MaximumHealth > 0f && health.CurrentHealth < health.MaximumHealth * LowHealth)
@@ -548,29 +543,6 @@ internal sealed class AutoPlayer : IDisposable
             }
         }
         return best;
-    }
-
-    /// <summary>The way out from three or more enemies within reach, or none.</summary>
-    private static Vector3? Crowd(Vector3 at)
-    {
-        var enemies = KillAllEnemiesRegister.Enemies;
-        var count = 0;
-        var sum = Vector3.zero;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (enemy == null || enemy.IsDead || !enemy.gameObject.activeInHierarchy)
-            {
-                continue;
-            }
-            var from = Flat(at - enemy.transform.position);
-            if (from.magnitude < EngageRange)
-            {
-                count++;
-                sum += from.normalized;
-            }
-        }
-        return count >= 3 && sum.sqrMagnitude > 0.01f ? sum.normalized * 0.6f : null;
     }
 
     private static Health? NearestEnemy(Vector3 from, float within)
