@@ -30,12 +30,36 @@ public class QuibCharacterTriggers : MonoBehaviour
     /// <summary>The object that breaks doors.</summary>
     public GameObject? DoorBuster;
 
+    private Health? _health;
+
+    private Action? _fell;
+
     /// <summary>The trigger objects below <paramref name="character"/>, or none.</summary>
     public static QuibCharacterTriggers? Below(Component? character)
     {
         var triggers = character ? character.GetComponentInChildren<QuibCharacterTriggers>(true) : null;
         return triggers ? triggers : null;
     }
+
+    protected virtual void Awake()
+    {
+        _health = GetComponentInParent<Health>(true);
+        if (_health != null)
+        {
+            _health.OnDeath += _fell = Fell;
+        }
+    }
+
+    protected virtual void OnDestroy()
+    {
+        if (_health != null && _fell != null)
+        {
+            _health.OnDeath -= _fell;
+        }
+    }
+
+    // A fallen character hurts nobody, whatever it was swinging when it fell: its body stays in the level.
+    private void Fell() => Disable(Types.DamageZone);
 
     /// <summary>Every present trigger is active exactly when its flag is in <paramref name="flags"/>.</summary>
     public void Setup(Types flags)

@@ -20,6 +20,9 @@ public class LevelTileCharacter : MonoBehaviour
     /// <summary>The character's switchable trigger objects, or none; found below the character when not set.</summary>
     public QuibCharacterTriggers? triggers;
 
+    /// <summary>The character's visual model, tinted where walls hide it once the player has seen it; the model object's when not set.</summary>
+    public ModelBase? model;
+
     /// <summary>Seconds since level load when the character was last seen; −1 before the first time.</summary>
     public float LastSeen { get; private set; } = -1f;
 
@@ -40,6 +43,10 @@ public class LevelTileCharacter : MonoBehaviour
         if (!triggers)
         {
             triggers = QuibCharacterTriggers.Below(character);
+        }
+        if (!model && character && character.CharacterModel)
+        {
+            model = character.CharacterModel.GetComponent<ModelBase>();
         }
     }
 
@@ -87,11 +94,19 @@ public class LevelTileCharacter : MonoBehaviour
         }
     }
 
-    /// <summary>Stamps the time it was seen; true only the first time it is ever seen, when it has a model to reveal.</summary>
+    /// <summary>
+    /// Stamps the time it was seen; the first time it is ever seen, a character with a model turns its hidden tint on
+    /// and the answer is true.
+    /// </summary>
     public bool OnTargetVisible()
     {
-        var first = LastSeen < 0f;
+        var first = false;
+        if (LastSeen < 0f && model != null)
+        {
+            model.HiddenIntensity = 1f;
+            first = true;
+        }
         LastSeen = Time.timeSinceLevelLoad;
-        return first && character && character.CharacterModel;
+        return first;
     }
 }

@@ -1,11 +1,12 @@
 using Engine.Core;
+using Engine.Rendering;
 using Middleware.Skeletal;
 using Vorlent.Quorvels.Q7Quib;
 
 namespace Vorlent.Quib.Visuals;
 
-/// <summary>A character's skeletal model: its skeleton, animation state and current weapon look.</summary>
-public class SpineModelInstance : MonoBehaviour
+/// <summary>A character's skeletal model: its skeleton, animation state, current weapon look and hidden tint.</summary>
+public class SpineModelInstance : ModelBase
 {
     public SkeletonAnimation? model;
 
@@ -20,6 +21,32 @@ public class SpineModelInstance : MonoBehaviour
 
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
 
+    private static readonly int HiddenColorIntensityID = Shader.PropertyToID(HiddenColorIntensityName);
+
+    private float _hiddenIntensity;
+
+    private MaterialPropertyBlock? _block;
+
+    /// <summary>Written into the skeleton renderer's own property block, beside the values others put there.</summary>
+    public override float HiddenIntensity
+    {
+        get => _hiddenIntensity;
+        set
+        {
+            _hiddenIntensity = value;
+            var skeleton = Model;
+            var renderer = skeleton != null ? skeleton.GetComponent<MeshRenderer>() : null;
+            if (renderer == null)
+            {
+                return;
+            }
+            _block ??= new MaterialPropertyBlock();
+            renderer.GetPropertyBlock(_block);
+            _block.SetFloat(HiddenColorIntensityID, value);
+            renderer.SetPropertyBlock(_block);
+        }
+    }
+
     // A character nobody sees moves its animations on without posing its bones: crowds off screen cost little.
     protected virtual void Awake()
     {
@@ -28,6 +55,8 @@ public class SpineModelInstance : MonoBehaviour
         {
             skeleton.whenInvisible = InvisibleUpdate.EventsOnly;
         }
+        // The blocks are made now, so the first sighting in a fight allocates nothing.
+        HiddenIntensity = _hiddenIntensity;
     }
 
     /// <summary>The model part of type <typeparamref name="T"/> under the model, or none.</summary>

@@ -1,5 +1,9 @@
+using Engine.Backend;
+using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 using Middleware.ActionGame.AI;
+using Vorlent.Quib;
 using Vorlent.Quib.LevelObjects;
 using Xunit;
 
@@ -38,5 +42,57 @@ public sealed class LevelTileCharacterTests : IDisposable
 
         Assert.Equal(float.MaxValue, Walker(Vector3.one, PatrolPath.CycleOptions.Loop, Vector3.zero).ClosestDistanceToPath(out _));
         Assert.Equal(float.PositiveInfinity, Walker(Vector3.one, PatrolPath.CycleOptions.Loop).ClosestDistanceToPath(out _));
+    }
+
+    private static float HiddenIn(ModelBase model)
+    {
+        var block = new MaterialPropertyBlock();
+        model.GetComponentInChildren<MeshRenderer>(true).Require().GetPropertyBlock(block);
+        return block.GetFloat(ModelBase.HiddenColorIntensityName);
+    }
+
+    // An enemy placed from its template finds its model, and the first sighting turns the model's hidden tint on in
+    // the renderer the sprite shader draws it with.
+    [Theory]
+    [InlineData("templates/characters/EnemyRoam")]
+    [InlineData("templates/characters/EnemyMelee")]
+    [InlineData("templates/characters/experiment/EnemyDodger")]
+    public void The_first_sighting_turns_the_hidden_tint_on_once(string path)
+    {
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject)));
+        var character = Object.Instantiate(template).GetComponentInChildren<LevelTileCharacter>().Require();
+        var model = character.model.Require();
+        Assert.Equal(0f, model.HiddenIntensity);
+
+        Assert.True(character.OnTargetVisible());
+        Assert.Equal(1f, model.HiddenIntensity);
+        Assert.Equal(1f, HiddenIn(model));
+        Assert.True(character.LastSeen >= 0f);
+
+        model.HiddenIntensity = 0.25f;
+        Assert.False(character.OnTargetVisible());
+        Assert.Equal(0.25f, HiddenIn(model));
+    }
+
+    [Fact]
+    public void A_character_without_a_model_is_never_seen_for_the_first_time_but_keeps_its_time()
+    {
+        var character = Walker(Vector3.zero, PatrolPath.CycleOptions.Loop);
+
+        Assert.False(character.OnTargetVisible());
+        Assert.True(character.LastSeen >= 0f);
+        Assert.False(character.OnTargetVisible());
+    }
+
+    // Sprites nobody has seen, and every other sprite, start without the tint; the tint has a pass of its own.
+    [Fact]
+    public void The_sprite_shader_reads_the_hidden_tint_in_a_pass_of_its_own_and_starts_without_it()
+    {
+        var shader = Shader.Find("Sprites/Default").Require();
+        var index = shader.FindPropertyIndex(ModelBase.HiddenColorIntensityName);
+
+        Assert.True(index >= 0);
+        Assert.Equal(0f, shader.GetPropertyDefaultFloatValue(index));
+        Assert.Equal("Hidden", new Material(shader).GetPassName(shader.passCount - 1));
     }
 }

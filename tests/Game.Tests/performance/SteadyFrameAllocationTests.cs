@@ -3,6 +3,7 @@ using Engine.Backend;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Middleware.ActionGame.Characters;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Events;
 using Middleware.ActionGame.Level;
@@ -216,10 +217,12 @@ public class SteadyFrameAllocationTests
         }
     }
 
-    /// <summary>From the title into the generated mission, with an endless fight started; the player.</summary>
+    private static readonly Vector3[] MeetingSides = { new(0f, 0f, -4f), new(4f, 0f, 0f), new(0f, 0f, 4f), new(-4f, 0f, 0f) };
+
     /// <summary>
     /// Shows the player to every enemy in turn, so each has switched to its fighting brain once before the warm-up: an
-    /// enemy's first switch wakes that brain's objects, once, wherever the level placed it.
+    /// enemy's first switch wakes that brain's objects, once, wherever the level placed it. An enemy with a wall on one
+    /// side is met from the next, until its brain has switched.
     /// </summary>
     private static void MeetEveryEnemy(EngineHost host, Transform player)
     {
@@ -228,10 +231,20 @@ public class SteadyFrameAllocationTests
         health.ImmuneToDamage = true;
         foreach (var enemy in Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.ToArray())
         {
-            if (enemy != null && !enemy.IsDead)
+            if (enemy == null || enemy.IsDead)
             {
-                player.position = enemy.transform.position + new Vector3(0f, 0f, -4f);
+                continue;
+            }
+            var character = enemy.GetComponent<Character>();
+            var brain = character != null ? character.CharacterBrain : null;
+            foreach (var side in MeetingSides)
+            {
+                player.position = enemy.transform.position + side;
                 host.StepFrames(30);
+                if (character == null || character.CharacterBrain != brain)
+                {
+                    break;
+                }
             }
         }
         player.position = start;

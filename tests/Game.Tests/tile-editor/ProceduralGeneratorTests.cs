@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Navigation;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Xunit;
 
 namespace Game.Tests.TileEditor;
@@ -117,6 +118,55 @@ public sealed class ProceduralGeneratorTests : IDisposable
         Assert.Equal(PinnedDraws, levels);
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception or LogType.Warning).Select(e => e.Message));
     }
+
+    // Weighted weathers with effects of their own: the pick and one effect for each open side are drawn from the
+    // level's sequence after the fences, so a seed gives its level the same weather and the same effects each time.
+    [Fact]
+    public void Three_seeds_pin_the_weighted_weather_pick_and_its_effects()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start();
+        var effects = new List<GameObject> { new("Rain"), new("Mist"), new("Gust") };
+        WeatherData Weather(string name)
+        {
+            var weather = ScriptableObject.CreateInstance<WeatherData>();
+            weather.name = name;
+            weather.ExteriorEffects = effects;
+            return weather;
+        }
+        var weathers = new[]
+        {
+            new CampaignRegion.Generation.Weather(WeatherType.Day_Clear, Weather("Day")) { weight = 1 },
+            new CampaignRegion.Generation.Weather(WeatherType.Night_Rain, Weather("Rain")) { weight = 2 },
+            new CampaignRegion.Generation.Weather(WeatherType.Night_Dark, Weather("Dark")) { weight = 1 },
+        };
+        string Draw((int seed, BiomeType biome) level)
+        {
+            var config = GenerationConfiguration.Make();
+            (config.Seed, config.Size, config.Difficulty, config.Biome) = (level.seed, 3, Difficulty.ThreeStar, level.biome);
+            config.options.Weathers = weathers;
+            var root = new GameObject("Level " + level.seed).transform;
+            ProceduralGenerator.Generate(root, config.Steps.Concatenate());
+            var placed = root.Find(WeatherVolume.Name).Require();
+            var print = Exterior_Effects.Current.type + " " + string.Concat(Enumerable.Range(0, placed.childCount).Select(i => placed.GetChild(i).name[0]));
+            Object.DestroyImmediate(root.gameObject);
+            return print;
+        }
+
+        var levels = new[] { (11, BiomeType.City), (512, BiomeType.Manor), (64, BiomeType.Castle) }.Select(Draw).ToArray();
+
+        Assert.Equal(PinnedWeathers, levels);
+        Assert.Equal(levels, new[] { (11, BiomeType.City), (512, BiomeType.Manor), (64, BiomeType.Castle) }.Select(Draw));
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception or LogType.Warning).Select(e => e.Message));
+    }
+
+    // The weather's type, then the first letter of each effect and biome greeble placed (Rain, Mist, Gust; B for the greebles).
+    private static readonly string[] PinnedWeathers =
+    {
+        "Night_Rain MBMRGBMBGRMBGBGR",
+        "Day_Clear MBMBGRRBMRGBRBRB",
+        "Night_Rain MBRBGBGBMBRRMRGR",
+    };
 
     private static readonly string[] PinnedDraws =
     {

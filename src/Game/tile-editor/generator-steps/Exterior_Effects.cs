@@ -7,9 +7,9 @@ using Vorlent.Quorvels.Q7Quib.Campaigns;
 namespace Vorlent.Quib.TileEditor;
 
 /// <summary>
-/// The generator's weather step: picks the level's weather by weight and publishes it in <see cref="Current"/>. The
-/// picks draw in a scope seeded with the configuration's seed, so a seed always gives the same weather and the
-/// level's own draws stay as they were.
+/// The generator's weather step: picks the level's weather by weight and publishes it in <see cref="Current"/>. A
+/// weather type chosen when the plan is built draws in a scope seeded with the configuration's seed, as the level is
+/// not seeded yet; the weighted pick and the effects draw from the level's own sequence, after the fences.
 /// </summary>
 public class Exterior_Effects : IGeneratorStep
 {
@@ -77,12 +77,7 @@ public class Exterior_Effects : IGeneratorStep
                 Debug.LogError(string.Format(System.Globalization.CultureInfo.InvariantCulture, "No weather data found for {0}", pickedWeather));
                 return;
             }
-            WeatherData? weather;
-            WeatherType type;
-            using (new Randoms.State(_seed))
-            {
-                weather = CampaignRegion.Generation.Weather.Pick(list, out type);
-            }
+            var weather = CampaignRegion.Generation.Weather.Pick(list, out var type);
             // An entry without an asset leaves the level without weather.
             if (weather == null)
             {
@@ -91,7 +86,7 @@ public class Exterior_Effects : IGeneratorStep
             Current = (type, weather);
             if (weather.Relevant)
             {
-                PlaceWeather(data, weather);
+                WeatherVolume.Place(data, weather.profile as PostProcessProfile, weather.ExteriorEffects);
             }
         }
         finally
@@ -100,15 +95,6 @@ public class Exterior_Effects : IGeneratorStep
             {
                 ListPool<CampaignRegion.Generation.Weather>.Release(pooled);
             }
-        }
-    }
-
-    /// <summary>The weather's volume and its effects at the open sides; their draws stay in the weather's own scope.</summary>
-    private void PlaceWeather(GeneratorData data, WeatherData weather)
-    {
-        using (new Randoms.State(_seed))
-        {
-            WeatherVolume.Place(data, weather.profile as PostProcessProfile, weather.ExteriorEffects);
         }
     }
 

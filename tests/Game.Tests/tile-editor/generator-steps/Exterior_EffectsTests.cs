@@ -29,23 +29,50 @@ public sealed class Exterior_EffectsTests : IDisposable
     private static GeneratorData Level() => new() { Root = new GameObject("Level").transform };
 
     [Fact]
-    public void A_seed_always_picks_the_same_weather_and_leaves_the_level_draws_as_they_were()
+    public void The_weighted_pick_takes_one_draw_of_the_level_sequence_whatever_the_step_seed()
     {
         var entries = new[] { new Weather(WeatherType.Day_Clear, Asset("Day")), new Weather(WeatherType.Night_Rain, Asset("Rain")), new Weather(WeatherType.Night_Dark, Asset("Dark")) };
         var picks = new List<WeatherType>();
-        foreach (var seed in new[] { 5, 5, 6, 7, 8, 9, 10 })
+        foreach (var level in new[] { 5, 6, 7, 8, 9, 10 })
         {
-            Random.InitState(99);
-            new Exterior_Effects(entries, seed).Execute(Level());
-            picks.Add(Exterior_Effects.Current.type);
-            // The level's generator goes on from where it was, whatever the weather drew.
-            var next = Random.Range(0, int.MaxValue);
-            Random.InitState(99);
-            Assert.Equal(Random.Range(0, int.MaxValue), next);
+            foreach (var stepSeed in new[] { 1, 2 })
+            {
+                Random.InitState(level);
+                var expected = Weather.Pick(entries, out var type);
+                var second = Random.value;
+                Random.InitState(level);
+                new Exterior_Effects(entries, stepSeed).Execute(Level());
+
+                Assert.Equal((type, expected), Exterior_Effects.Current);
+                // The level's sequence goes on right after the one draw of the pick.
+                Assert.Equal(second, Random.value);
+                picks.Add(type);
+            }
         }
 
-        Assert.Equal(picks[0], picks[1]);
-        Assert.True(picks.Distinct().Count() > 1, "seven seeds all picked " + picks[0]);
+        Assert.True(picks.Distinct().Count() > 1, "six level seeds all picked " + picks[0]);
+    }
+
+    [Fact]
+    public void The_effects_draw_from_the_level_sequence_one_per_open_side()
+    {
+        var effects = new List<GameObject> { new("Rain A"), new("Rain B") };
+        var weather = Asset("Storm", relevant: true);
+        weather.ExteriorEffects = effects;
+        var data = Level();
+        var tile = new GeneratedTile(TileFixture.Tile("Tile_A", TileFixture.Config(1)), Vector3.zero, data.Root);
+        data.tiles.Add(tile);
+        Random.InitState(41);
+        _ = Random.value;
+        var sides = Enumerable.Range(0, 4).Select(_ => Random.Range(0, effects.Count)).ToArray();
+        var after = Random.value;
+
+        Random.InitState(41);
+        new Exterior_Effects(new[] { new Weather(WeatherType.Night_Rain, weather) }, 99).Execute(data);
+
+        var placed = data.Root.Require().Find(WeatherVolume.Name).Require();
+        Assert.Equal(sides.Select(i => effects[i].name + "(Clone)"), Enumerable.Range(0, placed.childCount).Select(i => placed.GetChild(i).name));
+        Assert.Equal(after, Random.value);
     }
 
     [Fact]

@@ -72,4 +72,24 @@ public class TriggerActionsTests
         Assert.True(triggers.IsActive(QuibCharacterTriggers.Types.TrapTrigger));
         Assert.False(triggers.IsActive(QuibCharacterTriggers.Types.DamageZone));
     }
+
+    [Fact]
+    public void A_character_that_falls_mid_swing_switches_its_damage_zone_off_and_leaves_the_other_triggers()
+    {
+        using var host = BrainWorld.Host();
+        var character = new GameObject("Brawler");
+        var health = character.AddComponent<Health>();
+        health.DestroyOnDeath = false;
+        var triggers = Triggers(character);
+        host.StepFrames(1);
+        triggers.Enable(QuibCharacterTriggers.Types.DamageZone | QuibCharacterTriggers.Types.TrapTrigger);
+
+        health.Kill();
+
+        Assert.False(triggers.IsActive(QuibCharacterTriggers.Types.DamageZone));
+        Assert.True(triggers.IsActive(QuibCharacterTriggers.Types.TrapTrigger));
+        health.Revive();
+        triggers.Enable(QuibCharacterTriggers.Types.DamageZone);
+        Assert.True(triggers.IsActive(QuibCharacterTriggers.Types.DamageZone));
+    }
 }
