@@ -61,6 +61,10 @@ internal sealed unsafe class RawScene : IDisposable
             var last = item.Pass >= 0 ? item.Pass : shader.passCount - 1;
             for (var p = first; p <= last && p < shader.passCount; p++)
             {
+                if (!shader.Definition.Passes[p].IsDrawnWith(item.Material, item.Block))
+                {
+                    continue;
+                }
                 var program = scene._programs.Get(shader, p, item.Material.VariantMask);
                 if (program is null)
                 {

@@ -13,6 +13,7 @@ pass
 pass Hidden
   program sprite
   define _HIDDEN_PASS
+  when _HiddenColorIntensity
   blend SrcAlpha OneMinusSrcAlpha
   zwrite off
   ztest greater

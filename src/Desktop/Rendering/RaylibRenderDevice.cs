@@ -171,12 +171,17 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
         var last = item.Pass >= 0 ? item.Pass : shader.passCount - 1;
         for (var p = first; p <= last && p < shader.passCount; p++)
         {
+            var pass = shader.Definition.Passes[p];
+            if (!pass.IsDrawnWith(item.Material, item.Block))
+            {
+                continue;
+            }
             var program = _shaders.Get(shader, p, variant);
             if (program is null)
             {
                 continue;
             }
-            ApplyState(shader.Definition.Passes[p]);
+            ApplyState(pass);
             Bind(program, item.Material, item.Block, item.Matrix, null, default);
             gpu.Draw(item.SubMesh);
         }
@@ -195,12 +200,17 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
         var st = new Vector4(scale.x, scale.y, offset.x, offset.y);
         for (var p = first; p <= last && p < shader.passCount; p++)
         {
+            var state = shader.Definition.Passes[p];
+            if (!state.IsDrawnWith(material, block))
+            {
+                continue;
+            }
             var program = _shaders.Get(shader, p, material.VariantMask);
             if (program is null)
             {
                 continue;
             }
-            ApplyState(shader.Definition.Passes[p]);
+            ApplyState(state);
             Bind(program, material, block, Matrix4x4.identity, source, st);
             _fullscreen.Draw(0);
         }

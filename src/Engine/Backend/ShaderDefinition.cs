@@ -12,7 +12,7 @@ namespace Engine.Backend;
 /// <c>shader NAME</c>, <c>alias NAME</c>, <c>queue N|Background|Geometry|AlphaTest|Transparent|Overlay[+N]</c>,
 /// <c>property _Name color|vector|float|int|range|texture VALUES</c>, <c>keywords K1 K2</c>,
 /// then <c>pass</c> followed by <c>name</c>, <c>program</c>, <c>blend SRC DST</c>, <c>zwrite on|off</c>,
-/// <c>ztest FUNC</c>, <c>cull back|front|off</c>, <c>define K</c>.
+/// <c>ztest FUNC</c>, <c>cull back|front|off</c>, <c>define K</c>, <c>when _FloatProperty</c> (drawn only while it is above zero).
 /// </remarks>
 public sealed class ShaderDefinition
 {
@@ -150,6 +150,9 @@ public sealed class ShaderDefinition
                     return false;
                 }
                 pass.Cull = cull;
+                return true;
+            case "when" when p.Length == 2:
+                pass.When = p[1];
                 return true;
             case "define" when p.Length >= 2:
                 for (var i = 1; i < p.Length; i++)
