@@ -38,7 +38,7 @@ public sealed class TileBakeTests : IDisposable
         Assert.Equal(0, copy.transform.Find("ColorVolume").Require().childCount);
         Assert.Equal(1, copy.transform.Find("Group").Require().childCount);
         Assert.Equal(13, copy.transform.Find("Pillar").Require().childCount);
-        Assert.Equal(6, copy.transform.Find("Object").Require().childCount);
+        Assert.Equal(16, copy.transform.Find("Object").Require().childCount);
         Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner", "PropSpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner" }, Children(copy.transform.Find("SpawnPoint").Require()));
         // The lamps take their colours from the light colours of the tile's palette.
         var lamps = copy.transform.Find("Light").Require();

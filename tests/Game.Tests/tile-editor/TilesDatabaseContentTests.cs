@@ -86,6 +86,40 @@ public sealed class TilesDatabaseContentTests : IDisposable
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(BiomeType.City)]
+    [InlineData(BiomeType.Manor)]
+    [InlineData(BiomeType.Castle)]
+    public void Every_rated_tile_gives_cover_near_each_place_the_squad_may_enter(BiomeType biome)
+    {
+        // The squad enters the first tile at a third or the middle of a border, and tiles turn, so any border may be it.
+        const float Reach = 9.5f;
+        var entries = new List<Vector2>();
+        foreach (var along in new[] { 13, 26, 39 })
+        {
+            var a = along + 0.5f - (LevelTile.GridSize / 2f);
+            var edge = (LevelTile.GridSize / 2f) - 0.5f;
+            entries.AddRange(new[] { new Vector2(a, -edge), new Vector2(a, edge), new Vector2(-edge, a), new Vector2(edge, a) });
+        }
+        var rated = TilesDatabase.Current!.Collections[biome].AllTiles.Where(t => t.Difficulty is >= LevelTile.Rating.D1 and <= LevelTile.Rating.D5).ToList();
+
+        Assert.Equal(5, rated.Count);
+        foreach (var tile in rated)
+        {
+            var cover = tile.GetMany<Vorlent.Quib.TileEditor.Pieces.Object>()
+                .Select(o => new Vector2(o.Position.x, o.Position.z))
+                .Concat(tile.GetMany<Wall>().SelectMany(w => Enumerable.Range(0, w.Length).Select(w.GetPosition))
+                    .Concat(tile.GetMany<Pillar>().Select(p => p.Position))
+                    .Select(c => new Vector2(c.x + 0.5f - (LevelTile.GridSize / 2f), c.y + 0.5f - (LevelTile.GridSize / 2f))))
+                .ToList();
+            foreach (var entry in entries)
+            {
+                Assert.True(cover.Any(c => (c - entry).magnitude <= Reach), $"{tile.Name}: nothing to take cover behind within {Reach} m of {entry}");
+            }
+        }
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
     [Fact]
     public void Every_shipped_tile_floors_each_cell_once_and_stands_its_pillars_on_distinct_floored_cells()
     {
