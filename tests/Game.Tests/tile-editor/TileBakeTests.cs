@@ -33,12 +33,12 @@ public sealed class TileBakeTests : IDisposable
 
         Assert.Equal("Tile Root - Tile_City_D3_Courtyard", copy.gameObject.name);
         Assert.Equal(new Vector3(0f, 0f, 51f), copy.transform.position);
-        Assert.Equal(new[] { "Floor", "Pillar", "ColorVolume", "SpawnPoint", "Light", "Object", "Group" }, Children(copy.transform));
+        Assert.Equal(new[] { "Floor", "Pillar", "ColorVolume", "SpawnPoint", "Light", "Object", "Wall", "Group" }, Children(copy.transform));
         Assert.Equal(2, copy.transform.Find("Floor").Require().childCount);
         Assert.Equal(0, copy.transform.Find("ColorVolume").Require().childCount);
         Assert.Equal(1, copy.transform.Find("Group").Require().childCount);
         Assert.Equal(13, copy.transform.Find("Pillar").Require().childCount);
-        Assert.Equal(6, copy.transform.Find("Object").Require().childCount);
+        Assert.Equal(16, copy.transform.Find("Object").Require().childCount);
         Assert.Equal(new[] { "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "ObjectiveSpawner", "ObjectiveSpawner", "HiddenObjectiveSpawner", "PropSpawner", "SpecificEnemySpawner", "SpecificEnemySpawner", "SpecificEnemySpawner" }, Children(copy.transform.Find("SpawnPoint").Require()));
         // The lamps take their colours from the light colours of the tile's palette.
         var lamps = copy.transform.Find("Light").Require();

@@ -41,6 +41,85 @@ public sealed class TilesDatabaseContentTests : IDisposable
         Assert.Same(database, TilesDatabase.Current);
     }
 
+    [Theory]
+    [InlineData(BiomeType.City)]
+    [InlineData(BiomeType.Manor)]
+    [InlineData(BiomeType.Castle)]
+    public void Every_shipped_tile_stands_its_walls_on_floored_cells_and_keeps_them_off_its_spawn_points_and_props(BiomeType biome)
+    {
+        const float Clearance = 1.2f;
+        var tiles = TilesDatabase.Current!.Collections[biome].AllTiles;
+
+        Assert.Contains(tiles, t => t.GetMany<Wall>().Any());
+        foreach (var tile in tiles)
+        {
+            var floors = tile.GetMany<Floor>().ToList();
+            var standing = tile.GetMany<SpawnPoint>().Select(p => (Name: "spawn point " + p.id, p.Position))
+                .Concat(tile.GetMany<Vorlent.Quib.TileEditor.Pieces.Object>().Select(o => (Name: "object " + o.id, o.Position)))
+                .ToList();
+            foreach (var wall in tile.GetMany<Wall>())
+            {
+                var covered = 0;
+                foreach (var element in wall.SubWallObjects)
+                {
+                    Assert.True(element.position >= covered && element.position + element.Length <= wall.Length, $"{tile.Name}: an element of wall {wall.id} overlaps another or runs past its end");
+                    covered = element.position + element.Length;
+                }
+                for (var i = 0; i < wall.Length; i++)
+                {
+                    var cell = wall.GetPosition(i);
+                    Assert.True(floors.Any(f => f.Intersects(cell)), $"{tile.Name}: wall {wall.id} stands on the unfloored cell {cell}");
+                    // A doorway may open beside a spawn point; a solid piece may not stand on one.
+                    if (wall.GetWallElement(i)?.definition is { } piece && piece.name.Contains("Door", StringComparison.Ordinal))
+                    {
+                        continue;
+                    }
+                    var centre = new Vector3(cell.x + 0.5f - (LevelTile.GridSize / 2f), 0f, cell.y + 0.5f - (LevelTile.GridSize / 2f));
+                    foreach (var (name, position) in standing)
+                    {
+                        var gap = new Vector2(position.x - centre.x, position.z - centre.z).magnitude;
+                        Assert.True(gap >= Clearance, $"{tile.Name}: wall {wall.id} stands {gap:0.00} m from {name}");
+                    }
+                }
+            }
+        }
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(BiomeType.City)]
+    [InlineData(BiomeType.Manor)]
+    [InlineData(BiomeType.Castle)]
+    public void Every_rated_tile_gives_cover_near_each_place_the_squad_may_enter(BiomeType biome)
+    {
+        // The squad enters the first tile at a third or the middle of a border, and tiles turn, so any border may be it.
+        const float Reach = 9.5f;
+        var entries = new List<Vector2>();
+        foreach (var along in new[] { 13, 26, 39 })
+        {
+            var a = along + 0.5f - (LevelTile.GridSize / 2f);
+            var edge = (LevelTile.GridSize / 2f) - 0.5f;
+            entries.AddRange(new[] { new Vector2(a, -edge), new Vector2(a, edge), new Vector2(-edge, a), new Vector2(edge, a) });
+        }
+        var rated = TilesDatabase.Current!.Collections[biome].AllTiles.Where(t => t.Difficulty is >= LevelTile.Rating.D1 and <= LevelTile.Rating.D5).ToList();
+
+        Assert.Equal(5, rated.Count);
+        foreach (var tile in rated)
+        {
+            var cover = tile.GetMany<Vorlent.Quib.TileEditor.Pieces.Object>()
+                .Select(o => new Vector2(o.Position.x, o.Position.z))
+                .Concat(tile.GetMany<Wall>().SelectMany(w => Enumerable.Range(0, w.Length).Select(w.GetPosition))
+                    .Concat(tile.GetMany<Pillar>().Select(p => p.Position))
+                    .Select(c => new Vector2(c.x + 0.5f - (LevelTile.GridSize / 2f), c.y + 0.5f - (LevelTile.GridSize / 2f))))
+                .ToList();
+            foreach (var entry in entries)
+            {
+                Assert.True(cover.Any(c => (c - entry).magnitude <= Reach), $"{tile.Name}: nothing to take cover behind within {Reach} m of {entry}");
+            }
+        }
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
     [Fact]
     public void Every_shipped_tile_floors_each_cell_once_and_stands_its_pillars_on_distinct_floored_cells()
     {

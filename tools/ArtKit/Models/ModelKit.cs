@@ -465,11 +465,13 @@ internal static class ModelKit
     private static IEnumerable<(string, KitMesh)> Barrel()
     {
         var whole = new KitMesh();
-        whole.Lathe(new V3(0f, 0f, 0f), [(0.3f, 0f), (0.36f, 0.25f), (0.38f, 0.47f), (0.36f, 0.7f), (0.3f, 0.94f)], 10, Danger);
+        // Plain steel, so that red is left to the explosive barrel.
+        whole.Lathe(new V3(0f, 0f, 0f), [(0.3f, 0f), (0.36f, 0.25f), (0.38f, 0.47f), (0.36f, 0.7f), (0.3f, 0.94f)], 10, Metal);
         whole.Lathe(new V3(0f, 0.2f, 0f), [(0.37f, 0f), (0.37f, 0.06f)], 10, MetalDark);
         whole.Lathe(new V3(0f, 0.68f, 0f), [(0.37f, 0f), (0.37f, 0.06f)], 10, MetalDark);
         whole.Cylinder(new V3(0.12f, 0.94f, 0.05f), 0.06f, 0.03f, 6, MetalDark);
         yield return ("Barrel", whole);
+        yield return ("Barrel_Explosive", ExplosiveBarrel());
         for (var i = 0; i < 3; i++)
         {
             var piece = new KitMesh();
@@ -483,9 +485,43 @@ internal static class ModelKit
                 outline.Add((0.36f * MathF.Cos(a), 0.36f * MathF.Sin(a)));
             }
             outline.Add((0.26f * MathF.Cos((a0 + a1) / 2f), 0.26f * MathF.Sin((a0 + a1) / 2f)));
-            piece.Extrude(outline.ToArray(), 0f, 0.08f, Danger);
+            piece.Extrude(outline.ToArray(), 0f, 0.08f, Metal);
             yield return ($"Barrel_Piece_{i}", piece);
         }
+    }
+
+    // The explosive drum: red, a band of yellow and black hazard blocks round its middle, a yellow cap and a warning
+    // plate on top, so that it never reads as the plain steel barrel beside it.
+    private static KitMesh ExplosiveBarrel()
+    {
+        const int Blocks = 12;
+        var m = new KitMesh();
+        m.Lathe(new V3(0f, 0f, 0f), [(0.32f, 0f), (0.37f, 0.2f), (0.38f, 0.47f), (0.37f, 0.74f), (0.32f, 0.94f)], 12, Danger);
+        m.Lathe(new V3(0f, 0.1f, 0f), [(0.37f, 0f), (0.37f, 0.05f)], 12, Dark);
+        m.Lathe(new V3(0f, 0.79f, 0f), [(0.37f, 0f), (0.37f, 0.05f)], 12, Dark);
+        for (var i = 0; i < Blocks; i++)
+        {
+            // Each block is skewed by half its width between its foot and its head, so the band reads as slanted stripes.
+            var a0 = i * 2f * MathF.PI / Blocks;
+            var a1 = a0 + (2f * MathF.PI / Blocks);
+            var slot = i % 2 == 0 ? Objective : Dark;
+            for (var half = 0; half < 2; half++)
+            {
+                var skew = half * 0.5f * (a1 - a0);
+                var y0 = 0.36f + (half * 0.11f);
+                var outline = new (float, float)[]
+                {
+                    (0.375f * MathF.Cos(a0 + skew), 0.375f * MathF.Sin(a0 + skew)),
+                    (0.405f * MathF.Cos(a0 + skew), 0.405f * MathF.Sin(a0 + skew)),
+                    (0.405f * MathF.Cos(a1 + skew), 0.405f * MathF.Sin(a1 + skew)),
+                    (0.375f * MathF.Cos(a1 + skew), 0.375f * MathF.Sin(a1 + skew)),
+                };
+                m.Extrude(outline, y0, y0 + 0.11f, slot);
+            }
+        }
+        m.Cylinder(new V3(0.13f, 0.94f, 0.06f), 0.07f, 0.05f, 6, Objective);
+        m.Extrude([(-0.12f, -0.2f), (0.04f, -0.2f), (0.04f, -0.04f), (-0.12f, -0.04f)], 0.94f, 0.95f, Objective);
+        return m;
     }
 
     private static IEnumerable<(string, KitMesh)> Table()
