@@ -52,7 +52,8 @@ public class Exterior_Floor : IGeneratorStep
         floor.Palette = first.GetActivePalette();
         floor.Apply();
         var material = Extensions.Random(config!.ExteriorFloorMaterials);
-        var renderer = floor.GetComponentInChildren<MeshRenderer>();
+        // Missions generate under an inactive root, so the renderer is looked up among inactive children too.
+        var renderer = floor.GetComponentInChildren<MeshRenderer>(true);
         if (renderer != null && material != null)
         {
             renderer.sharedMaterial = material;

@@ -81,11 +81,12 @@ public sealed class Exterior_FloorTests : IDisposable
     }
 
     [Fact]
-    public void A_level_generated_under_an_inactive_root_builds_its_surface_once_it_comes_alive()
+    public void A_level_generated_under_an_inactive_root_builds_its_surface_once_it_comes_alive_and_wears_the_drawn_floor()
     {
         var root = new GameObject("Level");
         root.SetActive(false);
-        var data = Level(root.transform);
+        var sand = new Material(Shader.Find("Quib/TileFloor").Require()) { name = "Sand" };
+        var data = Level(root.transform, sand);
         foreach (var tile in data.tiles)
         {
             tile.Tile.transform.SetParent(root.transform, false);
@@ -97,6 +98,7 @@ public sealed class Exterior_FloorTests : IDisposable
         _host.Step();
 
         Assert.True(Walkable(new Vector3(10f, 0f, 10f)));
+        Assert.Same(sand, data.tiles[0].Tile.RequireInChildren<LevelTileGeometry>().RequireInChildren<MeshRenderer>().sharedMaterial);
         Assert.DoesNotContain(_host.Log.OfType(LogType.Warning), e => e.Message.Contains("no collider", StringComparison.Ordinal));
     }
 }
