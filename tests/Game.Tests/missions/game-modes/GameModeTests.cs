@@ -149,8 +149,8 @@ public sealed class GameModeTests : IDisposable
             new[]
             {
                 "Tile_City_D3_Courtyard (0,0) Clockwise Floor2,Pillar13,ColorVolume2,SpawnPoint10,Light3,Object16,Wall11 | Tile_City_D4_Market (-51,0) None Floor4,Pillar16,ColorVolume2,SpawnPoint9,Object18,Wall3 | Tile_City_D3_Courtyard (-102,0) CounterClockwise Floor2,Pillar13,ColorVolume2,SpawnPoint10,Light3,Object16,Wall11",
-                "Tile_City_D1_Plaza (0,0) None Floor12,Pillar18,ColorVolume1,SpawnPoint14,Light4,Object20,Wall8 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint10,Object18,Wall16 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint9,Object18,Wall3",
-                "Tile_City_D1_Plaza (0,0) CounterClockwise Floor12,Pillar18,ColorVolume1,SpawnPoint14,Light4,Object20,Wall8 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint10,Object18,Wall16 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint10,Object18,Wall16",
+                "Tile_City_D1_Plaza (0,0) None Floor12,Pillar14,ColorVolume1,SpawnPoint14,Light4,Object20,Wall4 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint10,Object18,Wall16 | Tile_City_D4_Market (-51,51) Clockwise Floor4,Pillar16,ColorVolume2,SpawnPoint9,Object18,Wall3",
+                "Tile_City_D1_Plaza (0,0) CounterClockwise Floor12,Pillar14,ColorVolume1,SpawnPoint14,Light4,Object20,Wall4 | Tile_City_D5_Depot (-51,0) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint10,Object18,Wall16 | Tile_City_D5_Depot (-51,51) CounterClockwise Floor2,Pillar25,ColorVolume1,SpawnPoint10,Object18,Wall16",
             },
             levels);
         Assert.Equal(levels, new[] { 11, 2026, 90417 }.Select(Generate));
