@@ -8,6 +8,15 @@ public class ProtagonistLoadout : MetaSheet
 {
     public ProtagonistClass? Class;
 
+    /// <summary>The counters and level currencies of this loadout's runs.</summary>
+    public CharacterProgression progression = new();
+
+    /// <summary>The level table of the XP counter.</summary>
+    public LevelsProgression? levels;
+
+    /// <summary>Which pick-ups pay how many credits; the defaults when none are authored.</summary>
+    public ProtagonistCurrencies? pickers;
+
     /// <summary>The rewards gained beyond the headquarters' shelves, each once.</summary>
     public List<ActivablePerkData> AdditionalRewards = new();
 
