@@ -42,30 +42,30 @@ public sealed class ItemInfosTests
         switch (splitter)
         {
             case "01x":
-            {
-                var ok = BasicItemInfosHandler.Infos_01x(row, out var t, out var f);
-                return ([t.First, t.Second], [f.First, f.Second], ok);
-            }
+                {
+                    var ok = BasicItemInfosHandler.Infos_01x(row, out var t, out var f);
+                    return ([t.First, t.Second], [f.First, f.Second], ok);
+                }
             case "012":
-            {
-                var ok = BasicItemInfosHandler.Infos_012(row, out var t, out var f);
-                return ([t.First, t.Second, t.Third], [f.First, f.Second], ok);
-            }
+                {
+                    var ok = BasicItemInfosHandler.Infos_012(row, out var t, out var f);
+                    return ([t.First, t.Second, t.Third], [f.First, f.Second], ok);
+                }
             case "021":
-            {
-                var ok = BasicItemInfosHandler.Infos_021(row, out var t, out var f);
-                return ([t.First, t.Second, t.Third], [f.First, f.Second], ok);
-            }
+                {
+                    var ok = BasicItemInfosHandler.Infos_021(row, out var t, out var f);
+                    return ([t.First, t.Second, t.Third], [f.First, f.Second], ok);
+                }
             case "01234":
-            {
-                var ok = BasicItemInfosHandler.Infos_01234(row, out var t, out var f);
-                return ([t.First, t.Second, t.Third, t.Fourth, t.Fifth], [f.First, f.Second, f.Third, f.Fourth], ok);
-            }
+                {
+                    var ok = BasicItemInfosHandler.Infos_01234(row, out var t, out var f);
+                    return ([t.First, t.Second, t.Third, t.Fourth, t.Fifth], [f.First, f.Second, f.Third, f.Fourth], ok);
+                }
             default:
-            {
-                var ok = BasicItemInfosHandler.Infos_03412(row, out var t, out var f);
-                return ([t.First, t.Second, t.Third, t.Fourth, t.Fifth], [f.First, f.Second, f.Third, f.Fourth], ok);
-            }
+                {
+                    var ok = BasicItemInfosHandler.Infos_03412(row, out var t, out var f);
+                    return ([t.First, t.Second, t.Third, t.Fourth, t.Fifth], [f.First, f.Second, f.Third, f.Fourth], ok);
+                }
         }
     }
 
