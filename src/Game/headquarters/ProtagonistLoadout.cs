@@ -4,7 +4,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
 /// <summary>What a protagonist takes into a run, and the rewards it gains there.</summary>
-public class ProtagonistLoadout : MetaSheet
+public partial class ProtagonistLoadout : MetaSheet
 {
     public ProtagonistClass? Class;
 
