@@ -4,7 +4,7 @@ namespace Vorlent.Quib.Rewards;
 
 /// <summary>Raises the sheet's maximum health.</summary>
 [Serializable]
-public class IncreaseMaxHealth : ActivablePerksBase
+public class IncreaseMaxHealth : ActivablePerksBase<IncreaseMaxHealth>
 {
     public CharacterSheet? sheet;
 

@@ -4,7 +4,7 @@ namespace Vorlent.Quib.Rewards;
 
 /// <summary>Adds to a set of the sheet's attack, defence, movement and interaction stats at once.</summary>
 [Serializable]
-public class StatsMofidier : ActivablePerksBase
+public class StatsMofidier : ActivablePerksBase<StatsMofidier>
 {
     public CharacterSheet? sheet;
     public int hitPoints;

@@ -8,7 +8,7 @@ namespace Game.Tests.Headquarters;
 
 public sealed class ProtagonistLoadoutTests
 {
-    private sealed class Counted : ActivablePerksBase
+    private sealed class Counted : ActivablePerksBase<Counted>
     {
         public int Applied;
 
@@ -19,13 +19,15 @@ public sealed class ProtagonistLoadoutTests
     {
         public int Applied;
 
+        public override object Clone() => MemberwiseClone();
+
         public override void Apply() => Applied++;
     }
 
     private static ActivablePerkData Perk(ActivablePerksBase? effect)
     {
-        var perk = ScriptableObject.CreateInstance<ActivablePerkData>();
-        perk.action = effect;
+        var perk = new ActivablePerkData();
+        perk.application = effect;
         return perk;
     }
 

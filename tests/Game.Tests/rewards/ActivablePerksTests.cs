@@ -37,8 +37,8 @@ public sealed class ActivablePerksTests : IDisposable
     [MemberData(nameof(Effects))]
     public void An_effect_without_an_authored_sheet_writes_into_the_main_character_sheet(ActivablePerksBase effect, float walk, float run, float health, float reload)
     {
-        var perk = ScriptableObject.CreateInstance<ActivablePerkData>();
-        perk.action = effect;
+        var perk = new ActivablePerkData();
+        perk.application = effect;
 
         Assert.True(perk.Apply());
 
@@ -61,7 +61,7 @@ public sealed class ActivablePerksTests : IDisposable
 
         ActivablePerksBase.MainCharacterSheet = null;
         new StatsMofidier { walkSpeed = 2 }.Apply();
-        Assert.False(ScriptableObject.CreateInstance<ActivablePerkData>().Apply());
+        Assert.False(new ActivablePerkData().Apply());
         Assert.Equal(4f, _main.movement.walkSpeed.Value);
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Toolbox.Player;
 
 namespace Vorlent.Quorvels.Q7Quib.Internal;
@@ -9,7 +10,8 @@ public abstract class ConfigData<TBase> : ConfigDataSheet, INotifyChanged, INoti
     /// <summary>Modules made at run time.</summary>
     protected List<TBase>? _modules;
 
-    /// <summary>The authored modules.</summary>
+    /// <summary>The authored modules, each of its own class.</summary>
+    [SerializeReference]
     public List<TBase> modules;
 
     protected ConfigData()

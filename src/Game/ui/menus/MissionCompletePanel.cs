@@ -96,8 +96,8 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     {
         get
         {
-            var perk = Perk();
-            return perk != null && !string.IsNullOrEmpty(perk.item) ? perk.item : NoRewardName;
+            var asset = Perk()?.description;
+            return asset && !string.IsNullOrEmpty(asset.item) ? asset.item : NoRewardName;
         }
     }
 
@@ -105,8 +105,8 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     {
         get
         {
-            var perk = Perk();
-            return perk != null && !string.IsNullOrEmpty(perk.description) ? perk.description : NoRewardDescription;
+            var asset = Perk()?.description;
+            return asset && !string.IsNullOrEmpty(asset.description) ? asset.description : NoRewardDescription;
         }
     }
 

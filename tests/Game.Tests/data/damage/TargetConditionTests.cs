@@ -76,7 +76,7 @@ public sealed class TargetConditionTests : IDisposable
         var byDebuffs = (QuibConditionalTypedDamage)new TargetActiveEffects { perEffect = 0f, perDebuff = 1f, hitPoints = 10 }.Relevant(weapon: null)!;
         Assert.False(byDebuffs.Setup(Receiver(null, 3)));
         var perks = new GameObject("Perks").AddComponent<PerksCollection>();
-        perks._activeRewards[ActivablePerksType.AIModifier] = new List<ActivablePerkData> { Record.Make<ActivablePerkData>(), Record.Make<ActivablePerkData>() };
+        perks._activeRewards[ActivablePerksType.AIModifier] = new List<ActivablePerkData> { new ActivablePerkData(), new ActivablePerkData() };
         Assert.True(byDebuffs.Setup(null));
         Assert.Equal(20f, byDebuffs.DamageCaused);
     }

@@ -123,8 +123,9 @@ public sealed class MissionCompletePanelTests : IDisposable
         using var host = Host();
         var mission = ScriptableObject.CreateInstance<QuibMission>();
         mission.order = order;
-        var perk = ScriptableObject.CreateInstance<ActivablePerkData>();
-        (perk.item, perk.description) = (item, description);
+        var asset = ScriptableObject.CreateInstance<ActivablePerk>();
+        (asset.item, asset.description) = (item, description);
+        var perk = new ActivablePerkData(asset);
         mission.reward.candidate.data = perk;
         var panel = Panel(null);
         panel.MissionData = mission;
@@ -163,7 +164,7 @@ public sealed class MissionCompletePanelTests : IDisposable
         Assert.NotEmpty(files);
         foreach (var file in files)
         {
-            var perk = (Vorlent.Quib.Rewards.ActivablePerkData?)Resources.LoadFromContent("data/rewards/" + Path.GetFileNameWithoutExtension(file), typeof(Vorlent.Quib.Rewards.ActivablePerkData));
+            var perk = (Vorlent.Quib.Rewards.ActivablePerk?)Resources.LoadFromContent("data/rewards/" + Path.GetFileNameWithoutExtension(file), typeof(Vorlent.Quib.Rewards.ActivablePerk));
             Assert.False(string.IsNullOrWhiteSpace(perk.Require().item), file);
             Assert.False(string.IsNullOrWhiteSpace(perk.Require().description), file);
         }

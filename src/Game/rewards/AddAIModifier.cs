@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.Rewards;
+
+/// <summary>Scales the enemies' stats.</summary>
+[Serializable]
+public class AddAIModifier : ActivablePerksBase<AddAIModifier>
+{
+}

@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.Rewards;
+
+/// <summary>Unlocks a protagonist class's weapon.</summary>
+[Serializable]
+public class ProtagonistClassWeaponUnlock : PermanentPerksBase<ProtagonistClassWeaponUnlock>
+{
+}

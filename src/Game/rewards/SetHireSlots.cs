@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.Rewards;
+
+/// <summary>Adds recruit slots.</summary>
+[Serializable]
+public class SetHireSlots : AccumulableSlots<SetHireSlots>
+{
+}

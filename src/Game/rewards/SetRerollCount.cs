@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.Rewards;
+
+/// <summary>Adds reward rerolls.</summary>
+[Serializable]
+public class SetRerollCount : AccumulableSlots<SetRerollCount>
+{
+}

@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.Rewards;
+
+/// <summary>Adds reward pick slots.</summary>
+[Serializable]
+public class SetRewardSlots : AccumulableSlots<SetRewardSlots>
+{
+}

@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.Rewards;
+
+/// <summary>Sets a global shader value.</summary>
+[Serializable]
+public class SetShaderGlobal : ActivablePerksBase<SetShaderGlobal>
+{
+}

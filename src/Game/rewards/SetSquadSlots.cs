@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.Rewards;
+
+/// <summary>Adds squad slots.</summary>
+[Serializable]
+public class SetSquadSlots : AccumulableSlots<SetSquadSlots>
+{
+}
