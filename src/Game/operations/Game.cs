@@ -143,6 +143,8 @@ public static class Game
         // Characters ask for the sheet while spawning, often before any run: none is no fault there.
         CharacterConfigurationBase.MainCharacterSheet = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
         ActivablePerksBase.MainCharacterSheet = CharacterConfigurationBase.MainCharacterSheet;
+        BasicPerk<ActivablePerksBase, ActivablePerksType>.SheetChanged = static () => RefreshNotifier.SheetChanged(_mainCharacterSheet ? _mainCharacterSheet : null);
+        BasicPerk<PermanentPerksBase, PermanentPerksType>.SheetChanged = BasicPerk<ActivablePerksBase, ActivablePerksType>.SheetChanged;
         WeaponHandlingHooks.MainCharacterSheetLookup = CharacterConfigurationBase.MainCharacterSheet;
         CharacterConfigurationBase.PlayerIsDeadLookup = static () =>
         {
