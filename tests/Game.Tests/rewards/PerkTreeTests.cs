@@ -118,6 +118,32 @@ public sealed class PerkTreeTests
     }
 
     [Fact]
+    public void Without_an_items_row_a_weapon_node_takes_its_texts_from_the_weapons_table_and_its_bonuses_from_the_descriptions()
+    {
+        using var host = new EngineHost();
+        LocalizedData Table(params (string Key, string?[] Values)[] rows)
+        {
+            var table = ScriptableObject.CreateInstance<LocalizedData>();
+            table.entries.AddRange(rows.Select(r => new LocalizedData.Entry { key = r.Key, values = r.Values }));
+            return table;
+        }
+        var gun = new ActivablePerkData { type = ActivablePerksType.WeaponChange, _ui = new BasicItemInfos { key = "gun" } };
+        gun.meta.bonusKeys = ["gun.wide", "gun.none", "gun.empty"];
+        var heal = new ActivablePerkData { type = ActivablePerksType.HealAmount, _ui = new BasicItemInfos { key = "gun", title = "Medkit" } };
+        var tree = Tree(gun, heal);
+        tree.data.items.texts = Table(("other", ["Other"]));
+        tree.data.weapons.texts = Table(("gun", ["Scatter Gun", "Wide spread"]));
+        tree.data.descriptions.texts = Table(("gun.wide", ["Hits three targets"]), ("gun.empty", []));
+
+        tree.Setup();
+
+        Assert.Equal(("Scatter Gun", "Wide spread"), (gun.UI.title, gun.UI.description));
+        Assert.Equal(["Hits three targets"], gun.meta.Bonuses);
+        // Only weapons read the weapons table.
+        Assert.Equal("Medkit", heal.UI.title);
+    }
+
+    [Fact]
     public void Progression_counts_the_owned_active_nodes_out_of_the_active_ones()
     {
         using var host = new EngineHost();
