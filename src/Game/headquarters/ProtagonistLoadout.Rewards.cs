@@ -45,10 +45,7 @@ public partial class ProtagonistLoadout
         }
         foreach (var perk in perks)
         {
-            if (perk)
-            {
-                (perk.type == PermanentPerksType.UseCharacterSkin ? AdditionalSkins : AdditionalUpgrades).Add(perk);
-            }
+            AddUpgrade(perk);
         }
     }
 
@@ -61,10 +58,9 @@ public partial class ProtagonistLoadout
         }
         foreach (var node in perkData)
         {
-            var perk = node?.description;
-            if (perk && node!.type != PermanentPerksType.BuffLevel)
+            if (node is not null && node.type != PermanentPerksType.BuffLevel)
             {
-                (perk.type == PermanentPerksType.UseCharacterSkin ? AdditionalSkins : AdditionalUpgrades).Add(perk);
+                AddUpgrade(node.description);
             }
         }
     }
@@ -83,16 +79,7 @@ public partial class ProtagonistLoadout
         {
             return false;
         }
-        var list = perk.type switch
-        {
-            ActivablePerksType.AddCompanion => AdditionalCompanions,
-            ActivablePerksType.WeaponChange => AdditionalWeapons,
-            _ => AdditionalRewards,
-        };
-        if (!list.Contains(perk))
-        {
-            list.Add(perk);
-        }
+        AddOnce(ListOf(perk), perk);
         return true;
     }
 
@@ -253,15 +240,35 @@ public partial class ProtagonistLoadout
     /// <summary>Forgets the kept mission rewards.</summary>
     public void ClearPendingRewards() => rewards.Clear();
 
+    // One-time effects were spent when granted: they join no list.
     private void File(ActivablePerk perk)
     {
-        var list = perk.type == ActivablePerksType.AddCompanion ? AdditionalCompanions
-            : perk.type == ActivablePerksType.WeaponChange ? AdditionalWeapons
-            : perk.Action is OneTimePerksBase ? null
-            : AdditionalRewards;
-        if (list is not null && !list.Contains(perk))
+        if (perk.type is ActivablePerksType.AddCompanion or ActivablePerksType.WeaponChange || perk.Action is not OneTimePerksBase)
+        {
+            AddOnce(ListOf(perk), perk);
+        }
+    }
+
+    private List<ActivablePerk> ListOf(ActivablePerk perk) => perk.type switch
+    {
+        ActivablePerksType.AddCompanion => AdditionalCompanions,
+        ActivablePerksType.WeaponChange => AdditionalWeapons,
+        _ => AdditionalRewards,
+    };
+
+    private static void AddOnce(List<ActivablePerk> list, ActivablePerk perk)
+    {
+        if (!list.Contains(perk))
         {
             list.Add(perk);
+        }
+    }
+
+    private void AddUpgrade(PermanentPerk? perk)
+    {
+        if (perk)
+        {
+            (perk.type == PermanentPerksType.UseCharacterSkin ? AdditionalSkins : AdditionalUpgrades).Add(perk);
         }
     }
 
