@@ -9,6 +9,44 @@ public class CharacterConfiguration_AI : CharacterConfigurationBase
 {
     private bool _brainsAdded;
     private GameObject? _brainRoot;
+    private Middleware.ActionGame.Damage.Health? _deathsHeard;
+    private Action? _onKilled;
+
+    /// <summary>Hears every enemy that dies, with its sheet; the game hands the kill to the protagonist.</summary>
+    [field: ThreadStatic]
+    public static Action<CharacterSheet?>? EnemyKilled { get; set; }
+
+    // Enabling comes often (sleep modes): the death is heard once per health, so enabling again allocates nothing.
+    protected override void Enabled(bool active)
+    {
+        base.Enabled(active);
+        var health = CharacterHealth;
+        if (!active || !health || ReferenceEquals(_deathsHeard, health))
+        {
+            return;
+        }
+        StopHearingDeaths();
+        _onKilled ??= OnKilled;
+        health.OnDeath += _onKilled;
+        _deathsHeard = health;
+    }
+
+    protected override void OnDestroy()
+    {
+        StopHearingDeaths();
+        base.OnDestroy();
+    }
+
+    private void StopHearingDeaths()
+    {
+        if (_deathsHeard)
+        {
+            _deathsHeard.OnDeath -= _onKilled;
+        }
+        _deathsHeard = null;
+    }
+
+    private void OnKilled() => Toolbox.Logging.Exceptions.InvokeSafe(EnemyKilled, data ? data : null);
 
     /// <summary>The object that holds the added brain, once added.</summary>
     public GameObject? BrainRoot => _brainRoot;

@@ -11,6 +11,9 @@ public class QuibPickableItem : PickableItem
 {
     public bool useCollectEmote;
 
+    /// <summary>The named game event picking raises ("Picked10Credits" pays ten credits); none raises nothing.</summary>
+    public string pickedEvent = string.Empty;
+
     private Character? _picker;
 
     protected override bool CheckIfPickable()
@@ -22,6 +25,10 @@ public class QuibPickableItem : PickableItem
 
     protected override void Pick(GameObject picker)
     {
+        if (!string.IsNullOrEmpty(pickedEvent))
+        {
+            Middleware.ActionGame.Events.GameEvent.Trigger(pickedEvent);
+        }
         if (!_picker || !useCollectEmote)
         {
             return;

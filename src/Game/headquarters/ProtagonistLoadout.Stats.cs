@@ -98,6 +98,9 @@ public partial class ProtagonistLoadout
         copy.prefabs = prefabs.Using(variations);
         // A source without stats hands on the defaults rather than nothing.
         copy.stats = CharacterStats.Duplicate(stats) ?? new CharacterStats();
+        // The level table goes with the copy; its progression starts empty.
+        copy.levels = levels;
+        copy.pickers = pickers is null ? null : new ProtagonistCurrencies { pickers = new(pickers.pickers) };
         copy.AdditionalUpgrades = SelectedUpgrades;
         copy.AdditionalSkins = SelectedSkins;
         copy.AdditionalWeapons = SelectedWeapons;

@@ -10,4 +10,13 @@ namespace Vorlent.Quorvels.Q7Quib.Meta;
 public partial class ProtagonistLoadout : MetaSheet
 {
     public ProtagonistClass? Class;
+
+    /// <summary>The counters and level currencies of this loadout's runs.</summary>
+    public CharacterProgression progression = new();
+
+    /// <summary>The level table of the XP counter.</summary>
+    public LevelsProgression? levels;
+
+    /// <summary>Which pick-ups pay how many credits; the defaults when none are authored.</summary>
+    public ProtagonistCurrencies? pickers;
 }

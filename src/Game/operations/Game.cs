@@ -156,6 +156,21 @@ public static class Game
             var protagonist = CurrentProtagonist;
             return protagonist ? protagonist.Readiness : RuntimeConfigurationBase.ProtagonistReadiness.Absent;
         };
+        // A kill pays its XP to the protagonist in play, whose pop-ups rise over the main player.
+        CharacterConfiguration_AI.EnemyKilled = static sheet =>
+        {
+            // Asked quietly: a level without headquarters is no fault here.
+            var protagonist = HeadQuarters.Any(out var hq) ? hq.Protagonist : null;
+            if (protagonist)
+            {
+                protagonist.OnEnemyKilled(sheet);
+            }
+        };
+        ProtagonistExperiencePoints.MainPlayerLookup = static () =>
+        {
+            var player = MainPlayer;
+            return player ? player.transform : null;
+        };
         RuntimeConfigurationBase.ActiveOperationLookup = static () => OperationsCenter.Any(out _) && QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
     }
 

@@ -1,4 +1,5 @@
 using Engine.Content;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Engine.Core;
 using Toolbox.Structures;
 using Vorlent.Quorvels.Q7Quib.Internal;
@@ -18,6 +19,20 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     /// <summary>An optional receiver of the level steps, asked before the run's own.</summary>
     [field: ThreadStatic]
     public static IQuibLevelSetup? EnterLevelSetup { get; set; }
+
+    /// <summary>An optional receiver of the mission exits, set and cleared with <see cref="EnterLevelSetup"/>.</summary>
+    [field: ThreadStatic]
+    public static IQuibLevelExit? ExitLevelTransition { get; set; }
+
+    [ThreadStatic]
+    private static int t_missionSerial;
+    [ThreadStatic]
+    private static int t_warnedSerial;
+
+    private MissionContent _setup;
+
+    /// <summary>A copy of the running mission's record.</summary>
+    public MissionContent Mission => _setup;
 
     /// <summary>At most once per 0.5 s of real time: unloads unused assets and collects every generation.</summary>
     public static void DoSomeMemoryCleanup(bool blocking)
@@ -40,7 +55,38 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     public MissionContent OnMissionManagerStart(Vorlent.Quib.MissionManager manager)
     {
         MissionManager = manager;
-        return ActiveMission();
+        return GetMissionSetup(HeadQuarters.ActiveProtagonist);
+    }
+
+    /// <summary>
+    /// The record of a mission of <paramref name="protagonist"/>, or of the game's current one when it is missing or out of
+    /// play; without any, the active operation's as the loop started it.
+    /// </summary>
+    public MissionContent GetMissionSetup(ProtagonistInventory? protagonist)
+    {
+        if (!protagonist || protagonist.IsInvalid || protagonist.IsNotActive)
+        {
+            protagonist = Game.CurrentProtagonist;
+        }
+        var serial = ++t_missionSerial;
+        if (!protagonist)
+        {
+            var operation = QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
+            return operation ? new MissionContent(operation.Progress, operation, operation.Bag, serial: serial) : default;
+        }
+        var run = protagonist.Run ? protagonist.Run : null;
+        var op = run && run.Operation ? run.Operation : null;
+        _setup = new MissionContent(op ? op.Progress : QuibOperationProgress.None, op, run, protagonist, protagonist.LoadOut ? protagonist.LoadOut : null, serial);
+        return _setup;
+    }
+
+    /// <summary>Forgets <paramref name="protagonist"/> in the running mission's record.</summary>
+    public void CleanMissionSetup(ProtagonistInventory? protagonist)
+    {
+        if (protagonist && ReferenceEquals(_setup.protagonist, protagonist))
+        {
+            _setup = _setup with { protagonist = null, loadout = null, run = null };
+        }
     }
 
     /// <summary>Fails the running mission's objectives: the end of a player who died with no mission manager.</summary>
@@ -61,11 +107,7 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
         setup.OnRespawnComplete();
     }
 
-    private static MissionContent ActiveMission()
-    {
-        var operation = QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
-        return operation ? new MissionContent(operation.Progress, operation, operation.Bag) : default;
-    }
+    private MissionContent ActiveMission() => MissionManager ? _setup : GetMissionSetup(HeadQuarters.ActiveProtagonist);
 
     /// <summary>Forgets <paramref name="manager"/> when it is the recorded one; the empty record.</summary>
     public MissionContent OnMissionManagerDestroy(Vorlent.Quib.MissionManager manager)
@@ -99,6 +141,9 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
     private static void ResetStatics()
     {
         EnterLevelSetup = null;
+        ExitLevelTransition = null;
+        t_missionSerial = 0;
+        t_warnedSerial = 0;
         _cleanup = new CooldownBlocker(0.5f, false);
     }
 }

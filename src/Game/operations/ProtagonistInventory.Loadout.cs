@@ -14,9 +14,6 @@ public partial class ProtagonistInventory
     [NonSerialized]
     public ProtagonistLoadout.BuffLevels buffs;
 
-    /// <summary>Raised whenever the loadout, the stats or the perks changed.</summary>
-    public event Action? AnyChange;
-
     /// <summary>
     /// Prepares the loadout for a mission, in a fixed order: buff-level upgrades, stat-buff rewards, the class and the
     /// loadout's perk lists (the selected reward kept for later), skins and companions, the run modifiers, the stat

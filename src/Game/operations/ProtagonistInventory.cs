@@ -1,3 +1,4 @@
+using Vorlent.Quorvels.Q7Quib.Internal;
 using Engine.Content;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Rewards;
@@ -7,8 +8,41 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>The protagonist's state through runs and missions.</summary>
-public partial class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver
+public partial class ProtagonistInventory : RunSheet, ISerializationCallbackReceiver, IQuibLevelSetup, IQuibLevelExit, IExperienceReceiver
 {
+    /// <summary>The run wallet.</summary>
+    public BasicCredits? credits;
+
+    /// <summary>The achievements wallet.</summary>
+    public BasicCredits? achievements;
+
+    /// <summary>The upgrade record; a new protagonist starts from the empty one.</summary>
+    public CharacterUpgrades upgrades = CharacterUpgrades.Default;
+
+    /// <summary>The credits a dead protagonist keeps.</summary>
+    public int MaxKeptOnDeath;
+
+    // The asset's exits and their follow-ups; which ones a protagonist sets is the asset's choice.
+    [SerializeReference]
+    private QuibTransition? _win;
+    [SerializeReference]
+    private QuibTransition? _winTransition;
+    [SerializeReference]
+    private QuibTransition? _loss;
+    [SerializeReference]
+    private QuibTransition? _lossTransition;
+    [SerializeReference]
+    private QuibTransition? _abort;
+    [SerializeReference]
+    private QuibTransition? _retreat;
+    [SerializeReference]
+    private QuibTransition? _retreatTransition;
+    [SerializeReference]
+    private QuibTransition? _done;
+
+    [NonSerialized]
+    private MMPickableItemEventsWrapper? _pickedUpCreditsListener;
+
     public ProtagonistLoadout? LoadOut;
 
     /// <summary>The run bag while the protagonist is in an operation run.</summary>
@@ -119,6 +153,11 @@ public partial class ProtagonistInventory : RunSheet, ISerializationCallbackRece
     public void StartRun()
     {
         _revivesPerRun = RevivesPerRun;
+        // Each run starts the protagonist afresh, whatever the last mission left it as.
+        if (State != InitializationState.Retired)
+        {
+            State = InitializationState.None;
+        }
         Revives = _revivesPerRun;
         Revived = 0;
         Deaths.Clear();

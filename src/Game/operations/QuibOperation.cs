@@ -10,7 +10,7 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// One operation of the loop. Runs are not built yet: starting one marks it active and loads the stand-in mission
 /// scene, so the start commands lead somewhere.
 /// </summary>
-public class QuibOperation : Sheet
+public class QuibOperation : Sheet, IQuibLevelExit
 {
     /// <summary>The scene loaded in place of the operation's missions until runs exist.</summary>
     public string StandInMission = "Arena";
@@ -93,6 +93,13 @@ public class QuibOperation : Sheet
         if (run != null && !run.Finished)
         {
             run.OnRunFinished(abort: _progress != QuibOperationProgress.RunCompleted);
+        }
+        // The wallet settles before the bag goes: a finished run banks it all, any other keeps what a death keeps.
+        if (Bag && Bag.Protagonist)
+        {
+            var hq = HeadQuarters.Any(out var sheet) ? sheet : null;
+            var alive = _progress == QuibOperationProgress.RunCompleted;
+            Bag.Protagonist.EndOfRun_Credits(hq, alive);
         }
         _progress = QuibOperationProgress.Finished;
         ReleaseBag();
@@ -213,10 +220,10 @@ public class QuibOperation : Sheet
         }
         _progress = QuibOperationProgress.MissionFinished;
         LastMissionOutcome = QuibOperationProgress.MissionFinished;
-        // The reward is the player's before the win screen shows it.
+        // The reward and the mission's credits are the player's before the win screen shows them.
         if (Bag && Bag.Protagonist)
         {
-            Bag.Protagonist.EndOfMission_Reward();
+            Bag.Protagonist.OnActionPhaseFinished(died: false, saved: true, move: true);
         }
         ShowThen(Setup.win, () =>
         {
@@ -234,6 +241,10 @@ public class QuibOperation : Sheet
         if (running)
         {
             LastMissionOutcome = QuibOperationProgress.RunInterrupted;
+            if (Bag && Bag.Protagonist)
+            {
+                Bag.Protagonist.OnActionPhaseFinished(died: true, saved: true, move: false);
+            }
             ShowThen(Setup.loss, () => EndOperation());
         }
         return null;
@@ -280,6 +291,15 @@ public class QuibOperation : Sheet
         transition?.Trigger();
         return null;
     }
+
+    /// <summary>Closing a mission as done is the run's own step; nothing to hand out.</summary>
+    public QuibTransition? OnDone(QuibTransition? transition) => null;
+
+    /// <summary>Skipping to the boss is not part of the run yet; nothing to hand out.</summary>
+    public QuibTransition? OnEscape(QuibTransition? transition) => null;
+
+    /// <summary>Leaving the run from a mission ends it as an abort does.</summary>
+    public QuibTransition? OnRetreat(QuibTransition? transition) => OnAbort(transition);
 
     /// <summary>The operation's transitions; the run tear-down reads the kick-off of the operation it continues with.</summary>
     public SetupTransitions Setup = new();
@@ -329,7 +349,20 @@ public class QuibOperation : Sheet
             handler.Index = 1;
         }
         _progress = QuibOperationProgress.LoadingMission;
-        mission.Trigger(() => _progress = QuibOperationProgress.RunningMission);
+        var protagonist = Bag && Bag.Protagonist ? Bag.Protagonist : null;
+        if (protagonist)
+        {
+            protagonist.BeforeLevelLoaded(this, 0, _activeMission);
+        }
+        mission.Trigger(() =>
+        {
+            _progress = QuibOperationProgress.RunningMission;
+            // The level is built in one go: the protagonist hears its set-up steps at once and starts earning.
+            if (protagonist)
+            {
+                protagonist.OneFrameSetup();
+            }
+        });
     }
 
     // A run whose mission is missing is no run: the title may start another.

@@ -163,8 +163,13 @@ public sealed class ProtagonistLoadoutTests : IDisposable
         source.Stats = new CharacterStats { karma = 3 };
         var boots = Perk(null, name: "boots");
         source.AdditionalRewards.Add(boots);
+        source.levels = ScriptableObject.CreateInstance<LevelsProgression>();
+        source.pickers = ProtagonistCurrencies.Default;
 
         var copy = source.Duplicate(default, 0.5f, 0f);
+        Assert.Same(source.levels, copy.levels);
+        Assert.NotSame(source.pickers.pickers, copy.pickers.Require().pickers);
+        Assert.Equal(source.pickers.pickers, copy.pickers.Require().pickers);
 
         Assert.Equal(0.5f, source.modifiers.DamageReduction);
         Assert.Equal(("Scout_Duplicated", 0.5f, 1024), (copy.name, copy.modifiers.DamageReduction, copy.hud.elements));

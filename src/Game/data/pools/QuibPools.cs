@@ -19,8 +19,9 @@ public partial class QuibPools : MonoBehaviour
     [ThreadStatic]
     internal static List<DelayedReturnEntry<float>>? ReturnsByUnscaledTime;
 
-    private List<DelayedReturnEntry<int>> _returnsByFrame = new(2);
-    private List<DelayedReturnEntry<float>> _returnsByTime = new(2);
+    // Room for a burst of kills' pop-ups, so the first fight does not grow the lists.
+    private List<DelayedReturnEntry<int>> _returnsByFrame = new(16);
+    private List<DelayedReturnEntry<float>> _returnsByTime = new(16);
     private List<DelayedReturnEntry<float>> _returnsByUnscaledTime = new(2);
 
     // The list being drained, the entry running and the number of entries the drain may look at.

@@ -19,7 +19,7 @@ public sealed class ShippedStatTablesTests : IDisposable
     [Fact]
     public void The_baseline_tables_give_their_levels_and_the_loadout_template_its_parts()
     {
-        _folder.Write("resources/StatProbe.json", "{\"$type\": \"ContentProbe\", \"assets\": [{\"$asset\": \"data/stats/BaselineStats\"}, {\"$asset\": \"data/headquarters/ProtagonistLoadout\"}, {\"$asset\": \"sheets/headquarters/HeadQuarters\"}]}");
+        _folder.Write("resources/StatProbe.json", "{\"$type\": \"ContentProbe\", \"assets\": [{\"$asset\": \"data/stats/BaselineStats\"}, {\"$asset\": \"sheets/headquarters/DefaultLoadout\"}, {\"$asset\": \"sheets/headquarters/HeadQuarters\"}]}");
         using var host = _folder.NewHost();
         var probe = Resources.Load<ContentProbe>("StatProbe").Require();
         host.Step();

@@ -3,8 +3,7 @@ using Middleware.ActionGame.Events;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
-/// <summary>A protagonist's experience points; this form carries the level-up event raised on the event bus.</summary>
-public class ProtagonistExperiencePoints
+public partial class ProtagonistExperiencePoints
 {
     /// <summary>Raised when a protagonist reaches a new level.</summary>
     public struct QuibLevelUpEvent
