@@ -75,17 +75,20 @@ public partial class ProtagonistExperiencePoints : ProgressionCurrency
         }
     };
 
-    [ThreadStatic]
-    private static Dictionary<int, string>? t_texts;
+    // Pop-ups run on whichever thread steps a host; their texts never change, so every host shares them.
+    [Engine.Core.ProcessWide("Immutable pop-up texts, shared by every host")]
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Unit, int Amount), string> _texts = new();
 
-    /// <summary>The XP pop-up's text: a plus sign, the whole XP and "XP", no spaces; made once per amount.</summary>
-    public static string ExperienceText(int gained)
+    /// <summary>The XP pop-up's text: a plus sign, the whole XP and "XP", no spaces.</summary>
+    public static string ExperienceText(int gained) => GainText(gained, "XP");
+
+    /// <summary>A gain pop-up's text, "+{amount}{unit}"; made once per amount, as pop-ups come amid a fight.</summary>
+    public static string GainText(int amount, string unit)
     {
-        t_texts ??= new Dictionary<int, string>(256);
-        if (!t_texts.TryGetValue(gained, out var text))
+        if (!_texts.TryGetValue((unit, amount), out var text))
         {
-            text = string.Format(CultureInfo.InvariantCulture, "+{0}{1}", gained, "XP");
-            t_texts[gained] = text;
+            text = string.Format(CultureInfo.InvariantCulture, "+{0}{1}", amount, unit);
+            _texts[(unit, amount)] = text;
         }
         return text;
     }
@@ -178,6 +181,7 @@ public partial class ProtagonistExperiencePoints : ProgressionCurrency
         for (var gained = 1; gained <= 200; gained++)
         {
             ExperienceText(gained);
+            GainText(gained, "HP");
         }
         _showGain ??= ShowPendingGain;
         _showLevel ??= ShowPendingLevel;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Middleware.Feedbacks;
 using Vorlent.Quib.Characters;
@@ -199,18 +198,6 @@ public partial class ProtagonistInventory
         }
     };
 
-    [ThreadStatic]
-    private static Dictionary<int, string>? t_healTexts;
-
-    /// <summary>The heal pop-up's text, made once per amount.</summary>
-    public static string HealthGainText(int hp)
-    {
-        t_healTexts ??= new Dictionary<int, string>(64);
-        if (!t_healTexts.TryGetValue(hp, out var text))
-        {
-            text = string.Format(CultureInfo.InvariantCulture, "+{0}{1}", hp, "HP");
-            t_healTexts[hp] = text;
-        }
-        return text;
-    }
+    /// <summary>The heal pop-up's text, "+{hp}HP".</summary>
+    public static string HealthGainText(int hp) => ProtagonistExperiencePoints.GainText(hp, "HP");
 }
