@@ -133,8 +133,7 @@ public partial class ProtagonistInventory : RunSheet, ISerializationCallbackRece
             return false;
         }
         var perk = reward.data;
-        LoadOut.AddMissionReward(perk);
-        reward.state = MetaItemState.Acquired;
+        reward = LoadOut.AddMissionReward(reward);
         // The characters of the sheet the effect wrote into take the change now.
         var sheet = perk.Action != null ? perk.Action.Sheet : null;
         if (sheet)

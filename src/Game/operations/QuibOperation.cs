@@ -52,8 +52,9 @@ public class QuibOperation : Sheet, IQuibLevelExit
             }
             // Each run takes its own copy of the loadout, so what a run gains goes with it.
             protagonist.LoadOut = hq.protagonists.defaultLoadout
-                ? Object.Instantiate(hq.protagonists.defaultLoadout)
+                ? hq.protagonists.defaultLoadout.Duplicate()
                 : ScriptableObject.CreateInstance<ProtagonistLoadout>();
+            protagonist.LoadOut.InUse = true;
             Bag = ScriptableObject.CreateInstance<ActiveRunInventory>();
             Bag.name = nameof(StartOperation);
             Bag.Operation = this;

@@ -6,28 +6,28 @@ namespace Vorlent.Quib.Rewards;
 [Serializable]
 public class OperatorProgressInfo
 {
-    /// <summary>The picture used where an operator's own pictures are not known.</summary>
-    [field: ThreadStatic]
-    public static Sprite? Placeholder { get; set; }
-
+    // The defaults are sample values, shown until real progress is filled in.
     public Sprite? operatorSprite;
     public Sprite? operatorIcon;
-    public int currentLevel;
-    public int currentPoints;
-    public int targetPoints;
-    public int earnedPoints;
+    public int currentLevel = 2;
+    public int currentPoints = 3;
+    public int targetPoints = 8;
+    public int earnedPoints = 3;
     public Sprite? rewardIcon;
-    public string rewardName = string.Empty;
-    public string rewardTypeHint = string.Empty;
-    public string rewardDescription = string.Empty;
-    public string rewardTooltip = string.Empty;
+    public string rewardName = "Amazing Weapon";
+    public string rewardTypeHint = "New *weapon* unlocked !";
+    public string rewardDescription = "Shoots very very VERY fast";
+    public string rewardTooltip = "You've unlocked a new weapon!\n Visit *Grivatch* in headquarters.";
 
-    /// <summary>Puts the placeholder picture in every picture.</summary>
+    /// <summary>Whether the points earned reach the level's target; a level without a target never levels up.</summary>
+    public bool IsLevelUp => targetPoints >= 1 && currentPoints + earnedPoints >= targetPoints;
+
+    /// <summary>Puts the placeholder pictures of operators, recruits and weapons in the pictures.</summary>
     public void SetPlaceholders()
     {
-        operatorSprite = Placeholder;
-        operatorIcon = Placeholder;
-        rewardIcon = Placeholder;
+        operatorSprite = PlaceHolders.GetPlaceHolder(PlaceHolders.Kind.OperatorPortrait);
+        operatorIcon = PlaceHolders.GetPlaceHolder(PlaceHolders.Kind.RecruitIcon);
+        rewardIcon = PlaceHolders.GetPlaceHolder(PlaceHolders.Kind.WeaponIcon);
     }
 
     public OperatorProgressInfo Clone() => (OperatorProgressInfo)MemberwiseClone();

@@ -156,7 +156,7 @@ public sealed class RunTimeRoundsTests
 
         var panel = Object.FindObjectOfType<MissionCompletePanel>().Require();
         Assert.Same(mission, panel.MissionData);
-        Assert.Equal(perk.description.Require().item + " - " + perk.description.Require().description, panel.rewardText!.text);
+        Assert.Equal(perk.item + " - " + perk.description, panel.rewardText!.text);
         Assert.Equal([perk], protagonist.LoadOut.AdditionalRewards);
         Assert.Equal(MetaItemState.Acquired, mission.reward.candidate.state);
         Assert.False(protagonist.EndOfMission_Reward());
@@ -178,7 +178,7 @@ public sealed class RunTimeRoundsTests
             var movement = MissionRounds.Player.RequireInChildren<Middleware.ActionGame.Characters.CharacterMovement>();
             walk.Add(movement.WalkSpeed);
             ref var candidate = ref operation.ActiveMission!.reward.candidate;
-            candidate = operation.Rewards.First(r => r.data?.description != null && r.data.description.item == "Light Boots");
+            candidate = operation.Rewards.First(r => r.data != null && r.data.item == "Light Boots");
 
             Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), $"round {round}: the objective was never done");
             Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), $"round {round}: no result");

@@ -80,8 +80,8 @@ public sealed class QuibOperationTests
         operation.Setup.missions = Enumerable.Range(0, 3).Select(_ => (QuibTransition)new Loaded()).ToList();
         var perks = Enumerable.Range(0, 4).Select(i =>
         {
-            var perk = new ActivablePerkData();
-            perk.data.label = "perk " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var perk = ScriptableObject.CreateInstance<ActivablePerk>();
+            perk.item = "perk " + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             return perk;
         }).ToArray();
         // One entry is only known, not offerable: it never reaches a mission.

@@ -1,3 +1,5 @@
+using Toolbox.Player;
+
 namespace Vorlent.Quorvels.Q7Quib.Internal;
 
 /// <summary>A configuration sheet that keeps the data records of its modules.</summary>
@@ -6,7 +8,8 @@ public abstract class ConfigData<TBase, TData, TLeaf> : ConfigData<TBase, TLeaf>
     where TLeaf : ConfigData<TBase, TData, TLeaf>
     where TData : Object
 {
-    protected List<TData> datas = new();
+    // Borrowed, as the sorted tree hands its records back to the pool each time it sorts them anew.
+    protected List<TData> datas = Lists.FromPool<TData>();
 
     public List<TData> Records => datas;
 

@@ -115,7 +115,7 @@ public partial class DebugRewardInjector : MonoBehaviour
         var info = GetQuibMissionInfo();
         info.AddReward(Objective("Objective 1", "Defeat Skelland"));
         var reward = Entry(RewardCategory.Reward, Or(rewardPatchIcon), "REWARD 1", "New *reward* !", "Something something technical here", "This is a tooltip");
-        reward.stats.Add(new RewardInfo.StatLine("Health", 4f));
+        reward.stats.Add(new ItemStatData("Health", 4, 0, 1, CharacterStats.Buffs.None, ItemStatData.Units.None));
         info.AddReward(reward);
         info.AddReward(Objective("OBJECTIVE 2", "Defeat Skelland"));
         info.AddReward(Entry(RewardCategory.Country, Or(rewardCountryIcon), "REWARD 2", "New *reward* !", string.Empty, string.Empty));

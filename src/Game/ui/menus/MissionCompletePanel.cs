@@ -96,7 +96,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     {
         get
         {
-            var asset = Perk()?.description;
+            var asset = Perk();
             return asset && !string.IsNullOrEmpty(asset.item) ? asset.item : NoRewardName;
         }
     }
@@ -105,12 +105,12 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     {
         get
         {
-            var asset = Perk()?.description;
+            var asset = Perk();
             return asset && !string.IsNullOrEmpty(asset.description) ? asset.description : NoRewardDescription;
         }
     }
 
-    private ActivablePerkData? Perk() => MissionReward is { } reward && reward.data != null ? reward.data : null;
+    private ActivablePerk? Perk() => MissionReward is { } reward && reward.data ? reward.data : null;
 
     private void Start()
     {

@@ -46,7 +46,7 @@ public sealed class DebugRewardInjectorTests : IDisposable
             [RewardCategory.Objective, RewardCategory.Reward, RewardCategory.Objective, RewardCategory.Country, RewardCategory.Objective, RewardCategory.Reward, RewardCategory.Objective, RewardCategory.Operator, RewardCategory.Objective, RewardCategory.Class],
             shown.Select(r => r.Category));
         Assert.Equal(["Objective 1", "REWARD 1", "OBJECTIVE 2", "REWARD 2", "OBJECTIVE 3", "GAME MODE 3", "Liberate Bastrel", "BASTREL", "Objective 4", "Class 4"], shown.Select(r => r.MainText));
-        Assert.Equal(("Health", 4f), (shown[1].stats.Single().name, shown[1].stats.Single().value));
+        Assert.Equal(("Health", 4), (shown[1].stats.Single().name, shown[1].stats.Single().value));
         Assert.Equal(("", ""), (shown[3].TechnicalDescription, shown[3].Tooltip));
         // The component's sprite stands in for every icon, except the game mode's, which prefers the class icon.
         Assert.Same(injector.sprite, shown[0].Icon);

@@ -125,8 +125,7 @@ public sealed class MissionCompletePanelTests : IDisposable
         mission.order = order;
         var asset = ScriptableObject.CreateInstance<ActivablePerk>();
         (asset.item, asset.description) = (item, description);
-        var perk = new ActivablePerkData(asset);
-        mission.reward.candidate.data = perk;
+        mission.reward.candidate.data = asset;
         var panel = Panel(null);
         panel.MissionData = mission;
 

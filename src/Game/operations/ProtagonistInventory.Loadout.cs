@@ -1,0 +1,194 @@
+using System.Linq;
+using Engine.Content;
+using Toolbox.Collections;
+using Vorlent.Quib.Characters;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Meta;
+
+namespace Vorlent.Quorvels.Q7Quib.Operations;
+
+public partial class ProtagonistInventory
+{
+    /// <summary>The protagonist's buff levels by source.</summary>
+    [NonSerialized]
+    public ProtagonistLoadout.BuffLevels buffs;
+
+    /// <summary>
+    /// Prepares the loadout for a mission, in a fixed order: buff-level upgrades, stat-buff rewards, the class and the
+    /// loadout's perk lists (the selected reward kept for later), skins and companions, the run modifiers, the stat
+    /// block from the buff levels, the upgrades, then the stats into the sheet and the ready notice.
+    /// </summary>
+    public void PrepareLoadout(ProtagonistClass? @class, List<PermanentPerkData>? ups, Dictionary<ActivablePerksType, List<ActivablePerkData>>? rewards, ActivablePerk? selected)
+    {
+        buffs = ProtagonistLoadout.BuffLevels.Valid(buffs);
+        buffs.ClearUpgrades();
+        foreach (var node in ups ?? Enumerable.Empty<PermanentPerkData>())
+        {
+            if (node is not null && node.type == PermanentPerksType.BuffLevel)
+            {
+                node.Apply();
+                node.InEffect = true;
+            }
+        }
+        buffs.ClearRewards();
+        if (rewards is not null && rewards.TryGetValue(ActivablePerksType.StatsBuffLevel, out var statBuffs))
+        {
+            foreach (var node in statBuffs)
+            {
+                if (node is not null && node.type == ActivablePerksType.StatsBuffLevel)
+                {
+                    node.Apply();
+                    node.InEffect = true;
+                }
+            }
+        }
+        var loadout = LoadOut ? LoadOut : null;
+        if (loadout)
+        {
+            PrepareLists(loadout, @class, ups, rewards, selected);
+        }
+        // The class tables are not authored yet: every class takes the recruit's block.
+        var tracks = buffs.Tracks;
+        var levels = buffs.Levels;
+        var stats = CharacterStats.Make(CharacterStats.Flavors.Recruit, levels, buffs.rewardStats, ref tracks);
+        buffs.Tracks = tracks;
+        levels.BackToPool();
+        if (loadout)
+        {
+            loadout.ApplyUpgrades();
+        }
+        SetStats(stats);
+        if (stats.lives.Value > 0)
+        {
+            Revives += stats.lives.Value;
+        }
+        Loadout_WhenReady();
+    }
+
+    private void PrepareLists(ProtagonistLoadout loadout, ProtagonistClass? @class, List<PermanentPerkData>? ups, Dictionary<ActivablePerksType, List<ActivablePerkData>>? rewards, ActivablePerk? selected)
+    {
+        loadout.Class = @class;
+        loadout.AdditionalUpgrades.Clear();
+        loadout.AddUpgradesFromPerks(ups);
+        loadout.AdditionalCompanions.Clear();
+        loadout.AdditionalRewards.Clear();
+        if (rewards is not null)
+        {
+            foreach (var (type, nodes) in rewards)
+            {
+                if (type == ActivablePerksType.StatsBuffLevel || nodes is null)
+                {
+                    continue;
+                }
+                foreach (var node in nodes)
+                {
+                    var perk = node?.description;
+                    if (!perk)
+                    {
+                        continue;
+                    }
+                    // The reward picked for the mission waits for it; the others are in force at once.
+                    if (selected && ReferenceEquals(selected, perk))
+                    {
+                        loadout.AddPendingReward(node);
+                    }
+                    else
+                    {
+                        loadout.AddActiveReward(perk);
+                    }
+                }
+            }
+        }
+        loadout.ApplySkins();
+        if (State is >= InitializationState.Spawned and <= InitializationState.Ready)
+        {
+            loadout.ApplyCompanions();
+        }
+        var modifiers = loadout.Modifiers;
+        for (var i = modifiers.Count - 1; i >= 0; i--)
+        {
+            if (modifiers[i] is { type: ActivablePerksType.StatsBuffLevel } buff)
+            {
+                buff.Apply();
+                modifiers.RemoveAt(i);
+            }
+        }
+        loadout.AddPendingRewards(modifiers);
+    }
+
+    /// <summary>Keeps the stats in the loadout and writes them into the sheet, then sets the health from them.</summary>
+    public void SetStats(CharacterStats stats)
+    {
+        if (LoadOut)
+        {
+            LoadOut.SetStats(stats, Character);
+        }
+        InitializeHealth(stats);
+    }
+
+    /// <summary>Writes the loadout's stats into the sheet and sets the health from them; nothing without a loadout.</summary>
+    public void ApplyStats()
+    {
+        if (!LoadOut)
+        {
+            return;
+        }
+        LoadOut.ApplyStats(Character);
+        if (LoadOut.Stats is { } stats)
+        {
+            InitializeHealth(stats);
+        }
+    }
+
+    /// <summary>Writes the loadout's stats into the sheet again, keeping the health, then tells that all is ready.</summary>
+    public void RefreshStats()
+    {
+        if (LoadOut)
+        {
+            LoadOut.ApplyStats(Character);
+        }
+        Loadout_WhenReady();
+    }
+
+    /// <summary>The health full at the stats' health.</summary>
+    public void InitializeHealth(CharacterStats stats)
+    {
+        var data = health ? health : health = ScriptableObject.CreateInstance<HealthData>();
+        data.Max = stats.health.Value;
+        data.Value = stats.health.Value;
+        data.initialized = true;
+    }
+
+    /// <summary>The loadout's perks, then its weapons, then its companions.</summary>
+    public void HandlePerks()
+    {
+        if (!LoadOut)
+        {
+            return;
+        }
+        LoadOut.ApplyPerks();
+        LoadOut.ApplyWeapon();
+        LoadOut.ApplyCompanions();
+    }
+
+    /// <summary>At a mission's start the loadout grants its pending mission rewards, else its pending perks; no notice.</summary>
+    public void StartOfMission_Reward()
+    {
+        if (!LoadOut)
+        {
+            return;
+        }
+        if (GetMissionData())
+        {
+            LoadOut.ApplyPendingRewards(null);
+        }
+        else
+        {
+            LoadOut.ApplyPendingPerks(null);
+        }
+    }
+
+    /// <summary>Tells the listeners that the loadout is ready.</summary>
+    public void Loadout_WhenReady() => Toolbox.Logging.Exceptions.InvokeSafe(AnyChange);
+}

@@ -1,0 +1,109 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Toolbox.Logging;
+using Toolbox.Player;
+using Vorlent.Quib.Characters;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// A developer tool for runs: the key grants the run's next reward into the protagonist's loadout at once, as a won
+/// mission would, and the label lists what the run's loadout carries; developer mode only.
+/// </summary>
+public class DebugRunRewardKey : MonoBehaviour
+{
+    public KeyCode key = KeyCode.F2;
+
+    /// <summary>Lists the loadout's rewards; hidden outside developer mode.</summary>
+    public Text? label;
+
+    private bool _allowed;
+    private ProtagonistLoadout? _shown;
+    private int _shownCount = -1;
+
+    private void Awake()
+    {
+        _allowed = LogOptions.DeveloperModeRequested();
+        if (label != null)
+        {
+            label.gameObject.SetActive(_allowed);
+        }
+    }
+
+    private void Update()
+    {
+        if (!_allowed)
+        {
+            return;
+        }
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        var loadout = protagonist != null && protagonist.LoadOut ? protagonist.LoadOut : null;
+        if (protagonist != null && loadout && Input.GetKeyDown(key))
+        {
+            Grant(protagonist, loadout);
+        }
+        var count = loadout ? loadout.rewards.Count + loadout.AdditionalRewards.Count + loadout.AdditionalWeapons.Count + loadout.AdditionalCompanions.Count : -1;
+        if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount))
+        {
+            _shown = loadout;
+            _shownCount = count;
+            label.text = Describe(loadout);
+        }
+    }
+
+    /// <summary>Grants the first reward of the run's pool the loadout has not had; false when none is left.</summary>
+    public static bool Grant(ProtagonistInventory protagonist, ProtagonistLoadout loadout)
+    {
+        var operation = protagonist.Run ? protagonist.Run.Operation : null;
+        if (!operation)
+        {
+            Debug.LogWarning("[DEBUG] No run reward to grant outside an operation run.");
+            return false;
+        }
+        foreach (var reward in operation.Rewards)
+        {
+            if (!QuibMission.Reward.IsAvailable(reward) || !reward.data || Lists.Exists(loadout.rewards, r => ReferenceEquals(r.data, reward.data), out _))
+            {
+                continue;
+            }
+            var perk = reward.data;
+            loadout.AddPendingReward(reward);
+            loadout.ApplyPendingRewards(null);
+            var sheet = perk.Action?.Sheet;
+            if (sheet)
+            {
+                RefreshNotifier.SheetChanged(sheet);
+            }
+            if (protagonist.MissionInfo)
+            {
+                protagonist.MissionInfo.AddReward(new RewardInfo(RewardCategory.Reward, new BasicItemInfos { title = perk.item, description = perk.description }));
+            }
+            Debug.Log("[DEBUG] Run reward granted: " + perk.item + ".");
+            return true;
+        }
+        Debug.LogWarning("[DEBUG] Every reward of the run was granted already.");
+        return false;
+    }
+
+    /// <summary>The loadout's granted run rewards, by name; "none" for a loadout that has none.</summary>
+    public static string Describe(ProtagonistLoadout? loadout)
+    {
+        if (!loadout)
+        {
+            return string.Empty;
+        }
+        var names = new List<string>();
+        foreach (var reward in loadout.rewards)
+        {
+            if (reward.data && reward.state == MetaItemState.Acquired)
+            {
+                names.Add(reward.data.item);
+            }
+        }
+        return "Run rewards (F2): " + (names.Count == 0 ? "none" : string.Join(", ", names));
+    }
+}
