@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using System.Linq;
 using Engine.Content;
 using Engine.Core;
 using Engine.UI;
@@ -33,6 +34,12 @@ internal static class RoundsBenchmark
         {
             Play(host, round);
             heaps[round] = Heap();
+            if ((Environment.GetEnvironmentVariable("QUIB_BENCH_DUMP_ROUNDS") ?? "").Split(',').Contains(round.ToString(CultureInfo.InvariantCulture)))
+            {
+                // Time to take a heap dump of this round: dotnet-gcdump collect -p PID.
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"DUMP {round} {Environment.ProcessId}"));
+                System.Threading.Thread.Sleep(15000);
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  round {round,3}: {Mb(heaps[round])}, {Mb(heaps[round] - heaps[round - 1 > 0 ? round - 1 : round])} since the round before; {host.Log.Entries.Count} log lines kept"));
         }
