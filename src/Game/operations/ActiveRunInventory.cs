@@ -11,4 +11,13 @@ public class ActiveRunInventory : RunSheet
 
     /// <summary>The protagonist the run carries.</summary>
     public ProtagonistInventory? Protagonist;
+
+    /// <summary>The companions the run starts with.</summary>
+    public int initialCompanions;
+
+    /// <summary>Raised when what the bag carries changes.</summary>
+    public event Action? AnyChange;
+
+    /// <summary>Tells the listeners that the bag changed.</summary>
+    public void Changed() => Toolbox.Logging.Exceptions.InvokeSafe(AnyChange);
 }

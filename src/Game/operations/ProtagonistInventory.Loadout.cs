@@ -14,6 +14,18 @@ public partial class ProtagonistInventory
     [NonSerialized]
     public ProtagonistLoadout.BuffLevels buffs;
 
+    /// <summary>The rerolls left.</summary>
+    public int Rerolls;
+
+    /// <summary>The health a run starts with.</summary>
+    public FloatStat InitialHealth = 100f;
+
+    /// <summary>The neutral damage a run starts with.</summary>
+    public FloatStat InitialDamage;
+
+    /// <summary>How long the protagonist is immune after a hit.</summary>
+    public FloatStat DamagesRecoveryTime;
+
     /// <summary>
     /// Prepares the loadout for a mission, in a fixed order: buff-level upgrades, stat-buff rewards, the class and the
     /// loadout's perk lists (the selected reward kept for later), skins and companions, the run modifiers, the stat
@@ -54,16 +66,133 @@ public partial class ProtagonistInventory
         var stats = CharacterStats.Make(CharacterStats.Flavors.Recruit, levels, buffs.rewardStats, ref tracks);
         buffs.Tracks = tracks;
         levels.BackToPool();
+        // The upgrades build on the stat block's numbers and hand the raised ones back to it.
+        upgrades.healthPoints = new FloatStat(stats.health.Value);
+        upgrades.hitPoints = new FloatStat(stats.might.neutral.offset);
+        upgrades.handling = default;
+        upgrades.handling.SetInitials(stats.attack);
         if (loadout)
         {
             loadout.ApplyUpgrades();
         }
+        stats.health = new FloatStat(upgrades.healthPoints.Value);
+        stats.might.neutral.offset = upgrades.hitPoints.Value;
+        stats.attack = upgrades.handling;
         SetStats(stats);
+        UpdateFromUpgrades((HeadQuarters?)null);
+        if (stats.rerolls.Value > 0)
+        {
+            Rerolls += stats.rerolls.Value;
+        }
         if (stats.lives.Value > 0)
         {
             Revives += stats.lives.Value;
         }
+        if (Character)
+        {
+            Character.defense.immunityOnDamages = new FloatStat(DamagesRecoveryTime.Value);
+        }
         Loadout_WhenReady();
+    }
+
+    /// <summary>
+    /// Prepares the protagonist from the headquarters' upgrades, for operation runs and the sandbox: a fresh sheet,
+    /// the loadout's upgrades and skins, the bank's numbers, then the stats or the run's start.
+    /// </summary>
+    public void Loadout_PrepareUpgrades(HeadQuarters? hq, PerksCollection? perks)
+    {
+        if (Character)
+        {
+            Character.Reset();
+        }
+        if (LoadOut)
+        {
+            // Neither the perks collection nor the headquarters keeps acquired permanent perks yet: nothing refills.
+            LoadOut.AdditionalUpgrades.Clear();
+            LoadOut.ApplyUpgrades();
+            LoadOut.ApplySkins();
+        }
+        if (hq)
+        {
+            UpdateFromUpgrades(hq.bank, hq.protagonists);
+        }
+        if (!Run)
+        {
+            ApplyStats();
+        }
+        else
+        {
+            Run.initialCompanions = Math.Max(0, upgrades.companions.Value);
+            PrepareForRun();
+        }
+        Loadout_WhenReady();
+    }
+
+    /// <summary>Copies the bank's and the upgrade record's numbers into the protagonist's own, health and damage included.</summary>
+    public void UpdateFromUpgrades(HeadQuarters.CreditsBank bank, HeadQuarters.CharacterSetup setup)
+    {
+        MaxKeptOnDeath = Math.Max(0, bank.maxKeptOnDeath);
+        ResetRevives();
+        InitialHealth = upgrades.healthPoints;
+        InitialDamage = upgrades.hitPoints;
+        UseSetupSheet(setup);
+    }
+
+    /// <summary>
+    /// Copies the bank's and the upgrade record's numbers into the protagonist's own, rerolls included; the start health
+    /// and damage stay. Without headquarters the registered one is used; without any the bank's numbers stay.
+    /// </summary>
+    public void UpdateFromUpgrades(HeadQuarters? hq)
+    {
+        if (!hq && HeadQuarters.Any(out var registered))
+        {
+            hq = registered;
+        }
+        if (hq)
+        {
+            MaxKeptOnDeath = Math.Max(0, hq.bank.maxKeptOnDeath);
+        }
+        ResetRevives();
+        Rerolls = Math.Max(0, upgrades.rerolls.Value);
+        if (hq)
+        {
+            UseSetupSheet(hq.protagonists);
+        }
+    }
+
+    private void ResetRevives()
+    {
+        Revives = Math.Max(0, upgrades.revives.Value);
+        Deaths.Clear();
+        HealthOnRevive = Math.Max(0f, upgrades.revivesHealth.Value);
+        DamagesRecoveryTime = upgrades.sturdyRecovery;
+    }
+
+    // A setup without a sheet leaves the protagonist's own: losing it would drop every stat write after.
+    private void UseSetupSheet(HeadQuarters.CharacterSetup setup)
+    {
+        if (setup.mainCharacter)
+        {
+            Character = setup.mainCharacter;
+        }
+    }
+
+    /// <summary>The start of an operation run: the sheet and the health take the start numbers, then the bag tells.</summary>
+    public void PrepareForRun()
+    {
+        if (Character)
+        {
+            Character.attack.might.neutral = new FloatStat(InitialDamage.Value);
+            Character.defense.health = new FloatStat(InitialHealth.Value);
+            Character.defense.immunityOnDamages = new FloatStat(DamagesRecoveryTime.Value);
+        }
+        var data = health ? health : health = ScriptableObject.CreateInstance<HealthData>();
+        data.Max = InitialHealth.Value;
+        data.Value = InitialHealth.Value;
+        if (Run)
+        {
+            Run.Changed();
+        }
     }
 
     private void PrepareLists(ProtagonistLoadout loadout, ProtagonistClass? @class, List<PermanentPerkData>? ups, Dictionary<ActivablePerksType, List<ActivablePerkData>>? rewards, ActivablePerk? selected)

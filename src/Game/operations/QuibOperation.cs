@@ -1,3 +1,4 @@
+using Vorlent.Quib.Rewards;
 using Toolbox.Collections;
 using Engine.Content;
 using Vorlent.Quorvels.Q7Quib.Data;
@@ -159,6 +160,60 @@ public class QuibOperation : Sheet, IQuibLevelExit
 
     /// <summary>The record of the mission being played, or none.</summary>
     public QuibMission? ActiveMission => _activeMission ? _activeMission : null;
+
+    /// <summary>
+    /// Takes the acquired rewards into the run's pool, in order; one that unlocks the next makes the first later
+    /// known-only entry of its category offerable. An acquired reward without a perk, or not in the pool, changes nothing.
+    /// </summary>
+    public void UpdateAvailableRewards(IReadOnlyList<QuibMission.Reward>? acquired)
+    {
+        if (acquired is null)
+        {
+            return;
+        }
+        var n = _rewards.Length;
+        for (var a = 0; a < acquired.Count; a++)
+        {
+            var reward = acquired[a];
+            var perk = reward.data;
+            if (!perk)
+            {
+                continue;
+            }
+            var index = IndexInPool(perk);
+            if (index < 0)
+            {
+                continue;
+            }
+            _rewards[index] = reward;
+            if (index >= n - 1 || !reward.unlockNext)
+            {
+                continue;
+            }
+            var category = perk.Category;
+            for (var j = index + 1; j < n; j++)
+            {
+                ref var next = ref _rewards[j];
+                if (next.data && next.state == MetaItemState.Visible && next.data.Category == category)
+                {
+                    next.state = MetaItemState.Available;
+                    break;
+                }
+            }
+        }
+    }
+
+    private int IndexInPool(ActivablePerk perk)
+    {
+        for (var i = 0; i < _rewards.Length; i++)
+        {
+            if (ReferenceEquals(_rewards[i].data, perk))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 
     // The run's pool and its missions' records: each mission in turn offers the next available reward of the pool.
     private void PrepareRunMissions()

@@ -27,8 +27,13 @@ public sealed class LoadoutPreparationTests : IDisposable
     {
         public List<string>? log;
         public string label = string.Empty;
+        public Action? effect;
 
-        public override void Apply() => log?.Add(label);
+        public override void Apply()
+        {
+            log?.Add(label);
+            effect?.Invoke();
+        }
     }
 
     private ActivablePerkData Reward(ActivablePerksType type, string label)
@@ -39,11 +44,11 @@ public sealed class LoadoutPreparationTests : IDisposable
         return new ActivablePerkData(perk) { type = type, application = new Step { log = _steps, label = label } };
     }
 
-    private PermanentPerkData Permanent(PermanentPerksType type, string label)
+    private PermanentPerkData Permanent(PermanentPerksType type, string label, Action? effect = null)
     {
         var perk = ScriptableObject.CreateInstance<PermanentPerk>();
         (perk.name, perk.type) = (label, type);
-        perk.action = new Upgrade { log = _steps, label = label };
+        perk.action = new Upgrade { log = _steps, label = label, effect = effect };
         return new PermanentPerkData(perk) { type = type, application = new Upgrade { log = _steps, label = label } };
     }
 
@@ -67,9 +72,20 @@ public sealed class LoadoutPreparationTests : IDisposable
         loadout.Modifiers.Add(Reward(ActivablePerksType.StatsBuffLevel, "run modifier"));
         var patch = Reward(ActivablePerksType.CharacterPatcher, "campaign patch");
         loadout.Modifiers.Add(patch);
+        // The upgrade raises the record the stat block filled; the block must take the raised numbers back.
+        void Raise()
+        {
+            protagonist.upgrades.healthPoints.additive += 20f;
+            protagonist.upgrades.hitPoints.additive += 3f;
+        }
+        protagonist.upgrades.rerolls = new IntStat(2);
+        protagonist.upgrades.revives = new IntStat(-1);
+        protagonist.upgrades.revivesHealth = new FloatStat(-5f);
+        protagonist.upgrades.sturdyRecovery = new FloatStat(0.8f);
+        protagonist.Rerolls = 9;
         var ups = new List<PermanentPerkData>
         {
-            Permanent(PermanentPerksType.AddToStartHealth, "upgrade"),
+            Permanent(PermanentPerksType.AddToStartHealth, "upgrade", Raise),
             Permanent(PermanentPerksType.BuffLevel, "buff-level upgrade"),
             Permanent(PermanentPerksType.UseCharacterSkin, "skin"),
         };
@@ -88,9 +104,17 @@ public sealed class LoadoutPreparationTests : IDisposable
         Assert.Equal([boots.description.Require()], loadout.AdditionalRewards);
         Assert.Equal([ups[0].description.Require()], loadout.AdditionalUpgrades);
         Assert.Equal([ups[2].description.Require()], loadout.AdditionalSkins);
-        Assert.Equal((100f, 100f), (protagonist.health.Require().Max, protagonist.health.Require().Value));
-        Assert.Equal(100f, protagonist.Character.Require().defense.health.Value);
-        Assert.NotNull(loadout.Stats);
+        Assert.Equal((120f, 120f), (protagonist.health.Require().Max, protagonist.health.Require().Value));
+        var sheet = protagonist.Character.Require();
+        Assert.Equal(120f, sheet.defense.health.Value);
+        var stats = loadout.Stats.Require();
+        Assert.Equal((120f, 3f), (stats.health.Value, stats.might.neutral.offset));
+        Assert.Equal((100f, 20f), (protagonist.upgrades.healthPoints.initial, protagonist.upgrades.healthPoints.additive));
+        Assert.Equal(stats.attack.speed.Value, protagonist.upgrades.handling.speed.initial);
+        // The record's numbers replace the protagonist's own; a negative count or health gives none.
+        Assert.Equal((2, 0, 0f), (protagonist.Rerolls, protagonist.Revives, protagonist.HealthOnRevive));
+        Assert.Equal(0.8f, sheet.defense.immunityOnDamages.Value);
+        Assert.Equal(0f, sheet.defense.immunityOnDamages.additive);
     }
 
     [Theory]
@@ -126,5 +150,93 @@ public sealed class LoadoutPreparationTests : IDisposable
         protagonist.StartOfMission_Reward();
         Assert.Equal(["pending perk", "mission reward"], _steps);
         Assert.Equal(MetaItemState.Acquired, loadout.rewards.Single().state);
+    }
+
+    private static HeadQuarters Headquarters(int maxKeptOnDeath, out CharacterSheet main)
+    {
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.bank.maxKeptOnDeath = maxKeptOnDeath;
+        main = ScriptableObject.CreateInstance<CharacterSheet>();
+        hq.protagonists.mainCharacter = main;
+        return hq;
+    }
+
+    [Fact]
+    public void Each_upgrade_copy_takes_its_own_numbers_and_leaves_the_others()
+    {
+        var protagonist = Protagonist(ProtagonistInventory.InitializationState.Ready);
+        protagonist.upgrades = new ProtagonistInventory.CharacterUpgrades
+        {
+            healthPoints = new FloatStat(150f) { additive = 10f },
+            hitPoints = new FloatStat(4f),
+            rerolls = new IntStat(3),
+            revives = new IntStat(2),
+            revivesHealth = new FloatStat(40f),
+            sturdyRecovery = new FloatStat(0.5f) { additive = 0.25f },
+        };
+        protagonist.Rerolls = 7;
+        protagonist.SaveDeath(null);
+        var hq = Headquarters(-4, out var main);
+
+        protagonist.UpdateFromUpgrades(hq.bank, hq.protagonists);
+
+        Assert.Equal((0, 2, 40f, 7), (protagonist.MaxKeptOnDeath, protagonist.Revives, protagonist.HealthOnRevive, protagonist.Rerolls));
+        Assert.Empty(protagonist.Deaths);
+        Assert.Equal((150f, 10f, 4f), (protagonist.InitialHealth.initial, protagonist.InitialHealth.additive, protagonist.InitialDamage.Value));
+        Assert.Equal((0.5f, 0.25f), (protagonist.DamagesRecoveryTime.initial, protagonist.DamagesRecoveryTime.additive));
+        Assert.Same(main, protagonist.Character);
+
+        protagonist.InitialHealth = new FloatStat(80f);
+        hq.bank.maxKeptOnDeath = 12;
+        protagonist.UpdateFromUpgrades(hq);
+
+        Assert.Equal((12, 3, 80f), (protagonist.MaxKeptOnDeath, protagonist.Rerolls, protagonist.InitialHealth.Value));
+    }
+
+    [Fact]
+    public void Preparing_from_the_headquarters_starts_the_run_with_the_upgraded_numbers()
+    {
+        var protagonist = Protagonist(ProtagonistInventory.InitializationState.Ready);
+        var skin = Permanent(PermanentPerksType.UseCharacterSkin, "skin");
+        protagonist.LoadOut.Require().AdditionalUpgrades.Add(Permanent(PermanentPerksType.AddToStartHealth, "stale").description.Require());
+        protagonist.LoadOut.Require().AdditionalSkins.Add(skin.description.Require());
+        protagonist.upgrades = new ProtagonistInventory.CharacterUpgrades
+        {
+            healthPoints = new FloatStat(130f),
+            hitPoints = new FloatStat(6f),
+            companions = new IntStat(-2),
+            sturdyRecovery = new FloatStat(0.6f),
+        };
+        var run = ScriptableObject.CreateInstance<ActiveRunInventory>();
+        run.AnyChange += () => _steps.Add("bag");
+        protagonist.Run = run;
+        var hq = Headquarters(5, out var main);
+        main.defense.health.additive = 50f;
+
+        protagonist.Loadout_PrepareUpgrades(hq, null);
+
+        Assert.Equal(["skin", "bag", "ready"], _steps);
+        Assert.Empty(protagonist.LoadOut.Require().AdditionalUpgrades);
+        Assert.Equal((5, 0), (protagonist.MaxKeptOnDeath, run.initialCompanions));
+        Assert.Same(main, protagonist.Character);
+        Assert.Equal((130f, 0f), (main.defense.health.initial, main.defense.health.additive));
+        Assert.Equal((6f, 0.6f), (main.attack.might.neutral.Value, main.defense.immunityOnDamages.Value));
+        Assert.Equal((130f, 130f), (protagonist.health.Require().Max, protagonist.health.Require().Value));
+    }
+
+    [Fact]
+    public void Preparing_without_headquarters_or_perks_changes_no_bank_numbers()
+    {
+        var protagonist = Protagonist(ProtagonistInventory.InitializationState.Ready);
+        protagonist.MaxKeptOnDeath = 8;
+        protagonist.Revives = 2;
+        var sheet = protagonist.Character;
+
+        protagonist.Loadout_PrepareUpgrades(null, null);
+
+        Assert.Empty(protagonist.LoadOut.Require().AdditionalUpgrades);
+        Assert.Equal((8, 2), (protagonist.MaxKeptOnDeath, protagonist.Revives));
+        Assert.Same(sheet, protagonist.Character);
+        Assert.Equal(["ready"], _steps);
     }
 }

@@ -106,6 +106,49 @@ public sealed class QuibOperationTests
         Assert.Null(operation.ActiveMission);
         Assert.Null(hq.Protagonist.Run);
     }
+    private sealed class Effect : ActivablePerksBase<Effect>
+    {
+    }
+
+    [Fact]
+    public void Acquired_rewards_update_the_pool_and_unlock_the_next_known_reward_of_their_category()
+    {
+        using var host = new EngineHost();
+        var (operation, _, _) = Operation(1);
+        ActivablePerk Perk(ActivablePerkCategory category)
+        {
+            var perk = ScriptableObject.CreateInstance<ActivablePerk>();
+            perk.action = new Effect { Category = category };
+            return perk;
+        }
+        var perks = new[] { Perk(ActivablePerkCategory.Weapon), Perk(ActivablePerkCategory.Weapon), Perk(ActivablePerkCategory.Stat), Perk(ActivablePerkCategory.Weapon), Perk(ActivablePerkCategory.Weapon) };
+        operation.Missions.rewards = perks.Select(p => new QuibMission.Reward { state = MetaItemState.Visible, data = p }).ToArray();
+        operation.StartOperation();
+        var pool = operation.Rewards;
+        int At(ActivablePerk perk) => pool.ToList().FindIndex(r => ReferenceEquals(r.data, perk));
+        // The pool is shuffled: take the first weapon entry that has a later one, and expect the first later weapon entry to open.
+        var first = Enumerable.Range(0, pool.Count).First(i => pool[i].data.Require().Category == ActivablePerkCategory.Weapon);
+        var expected = Enumerable.Range(first + 1, pool.Count - first - 1).First(i => pool[i].data.Require().Category == ActivablePerkCategory.Weapon);
+        var taken = pool[first].data.Require();
+        var stranger = ScriptableObject.CreateInstance<ActivablePerk>();
+
+        operation.UpdateAvailableRewards([
+            new QuibMission.Reward { state = MetaItemState.Acquired, usages = 2, cooldown = 3, unlockNext = true, data = taken },
+            new QuibMission.Reward { state = MetaItemState.Acquired, unlockNext = true, data = stranger },
+            new QuibMission.Reward { state = MetaItemState.Acquired, unlockNext = true },
+        ]);
+
+        Assert.Equal((MetaItemState.Acquired, 2, 3), (pool[first].state, pool[first].usages, pool[first].cooldown));
+        Assert.Equal(-1, At(stranger));
+        for (var i = 0; i < pool.Count; i++)
+        {
+            if (i != first)
+            {
+                Assert.Equal(i == expected ? MetaItemState.Available : MetaItemState.Visible, pool[i].state);
+            }
+        }
+    }
+
     [Fact]
     public void A_run_makes_the_headquarters_protagonist_sheet_the_main_character_sheet_that_characters_read()
     {
