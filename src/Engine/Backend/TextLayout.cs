@@ -52,10 +52,11 @@ public sealed class TextLayout
         }
         var metrics = Font.Metrics;
         RichTextParser.Parse(text, rich, color, size, style is FontStyle.Bold or FontStyle.BoldAndItalic, style is FontStyle.Italic or FontStyle.BoldAndItalic, _plain, _parsed);
-        // The same text laid out again (a new size, say) keeps its string.
+        // The same text laid out again (a new size, say) keeps its string; a text without tags is its own plain
+        // string, so a pooled text shown with cached strings allocates none.
         if (!_plain.Equals(Plain.AsSpan()))
         {
-            Plain = _plain.ToString();
+            Plain = _plain.Equals(text.AsSpan()) ? text : _plain.ToString();
         }
         Runs.Clear();
         var lineStartRun = 0;

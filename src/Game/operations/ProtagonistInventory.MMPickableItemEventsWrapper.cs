@@ -12,6 +12,7 @@ public partial class ProtagonistInventory
         private readonly ProtagonistCurrencies _currencies;
         private readonly BasicCredits _credits;
         private readonly Action? _callback;
+        private readonly Dictionary<int, string> _texts = new();
         private bool _listening;
 
         public MMPickableItemEventsWrapper(BasicCredits credits, ProtagonistCurrencies? currencies, Action? callback)
@@ -20,6 +21,11 @@ public partial class ProtagonistInventory
             // A loadout authored without pickers pays the standard pick-ups.
             _currencies = currencies is { pickers.Count: > 0 } ? currencies : ProtagonistCurrencies.Default;
             _callback = callback;
+            // The pop-up texts of the pickers' amounts are made here, so a pick-up amid a fight allocates none.
+            foreach (var picker in _currencies.pickers)
+            {
+                _texts.TryAdd(picker.credits, AmountText(picker.credits));
+            }
             RegisterCallbacks(true);
         }
 
@@ -42,6 +48,8 @@ public partial class ProtagonistInventory
 
         public void Dispose() => RegisterCallbacks(false);
 
+        private static string AmountText(int amount) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
         public void OnMMEvent(GameEvent eventType)
         {
             var amount = _currencies.Get(CurrencyType.Credits, eventType.EventName);
@@ -53,7 +61,8 @@ public partial class ProtagonistInventory
             var player = Game.MainPlayer;
             var position = player ? player.transform.position : Vector3.zero;
             Toolbox.Logging.Exceptions.InvokeSafe(_callback);
-            FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(FloatiesChannel.Credits, position, amount.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector3.zero));
+            var text = _texts.TryGetValue(amount, out var made) ? made : AmountText(amount);
+            FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(FloatiesChannel.Credits, position, text, Vector3.zero));
         }
     }
 }

@@ -62,7 +62,8 @@ public class FloatingText : MonoBehaviour
         }
     }
 
-    private void Bind()
+    /// <summary>Binds the text target now, so a pooled text's first show allocates nothing.</summary>
+    public void Bind()
     {
         if (_setText is not null || TextTarget is null || !TextTarget)
         {

@@ -107,6 +107,7 @@ public class FloatingTextSpawner : MonoBehaviour
             text = copy.GetComponent<FloatingText>() ?? copy.AddComponent<FloatingText>();
         }
         text ??= NewBare();
+        text.Bind();
         text.Ended += _ended ??= Return;
         return text;
     }

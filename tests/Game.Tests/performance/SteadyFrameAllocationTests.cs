@@ -321,6 +321,34 @@ public class SteadyFrameAllocationTests
         Assert.Equal(text.color, text.Layout.Runs[0].Color);
     }
 
+    [Fact]
+    public void A_pooled_text_shown_a_new_made_string_lays_it_out_without_allocating()
+    {
+        // Pop-ups show strings made before the fight ("+10XP", "+20XP"); laying one out must not copy it.
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 1f / 60f, RunStartupHooks = false });
+        var go = new GameObject("Gain");
+        var text = go.AddComponent<TextMesh>();
+        var floating = go.AddComponent<FloatingText>();
+        floating.TextTarget = text;
+        string[] gains = ["+10XP", "+20XP", "+5XP"];
+        floating.Bind();
+        floating.Show(gains[2], Vector3.zero, Vector3.up, 100f, Color.white, null, false);
+        _ = text.Layout;
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            floating.Show(gains[i % gains.Length], Vector3.zero, Vector3.up, 100f, Color.white, null, false);
+            _ = text.Layout;
+            host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Same(gains[29 % gains.Length], text.Layout.Plain);
+    }
+
     /// <summary>
     /// The player cannot fall and always fires; enemies take hits without dying; bullets still die on impact. The enemy
     /// named <paramref name="beside"/> is fought, with the one named <paramref name="alongside"/> brought next to it.

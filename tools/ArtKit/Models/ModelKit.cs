@@ -102,6 +102,8 @@ internal static class ModelKit
         yield return ("Train_Wheel", new KitMesh().Wheel(new V3(0f, 0.86f, 0f), 0.8f, 0.3f, 12, MetalDark).Wheel(new V3(0f, 0.86f, 0f), 0.86f, 0.08f, 12, Metal).Wheel(new V3(0f, 0.86f, 0f), 0.25f, 0.4f, 6, Metal));
         yield return ("Flame", new KitMesh().Lathe(new V3(0f, 0f, 0f), [(0.2f, 0f), (0.5f, 0.25f), (0.3f, 0.65f), (0f, 1f)], 6, Glow).Lathe(new V3(0f, 0f, 0f), [(0.25f, 0f), (0.32f, 0.2f), (0f, 0.55f)], 5, Danger));
         yield return ("Grenade", Grenade());
+        // A credit pick-up: a yellow coin lying flat, its rim a step below its raised face.
+        yield return ("Coin", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.5f, 0.12f, 16, Objective).Cylinder(new V3(0f, 0.12f, 0f), 0.36f, 0.04f, 16, Glow));
         yield return ("Zone_Field", Zone(Squad, Glass));
         yield return ("Pole", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.2f, 0.1f, 8, MetalDark).Cylinder(new V3(0f, 0.1f, 0f), 0.1f, 3.9f, 6, Metal));
         yield return ("Searchlight_Head", SearchlightHead());
