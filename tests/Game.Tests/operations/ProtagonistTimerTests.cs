@@ -63,6 +63,33 @@ public sealed class ProtagonistTimerTests
         }
     }
 
+    [Theory]
+    // The authored exits settle the mission (a loss leaves the protagonist invalid) and still hand on to the result.
+    [InlineData("win", State.Pending)]
+    [InlineData("loss", State.Invalid)]
+    [InlineData("retreat", State.Ready)]
+    [InlineData("done", State.Pending)]
+    public void The_authored_protagonist_leaves_a_mission_through_to_the_result_that_follows(string exit, State after)
+    {
+        using var data = new TempFolder();
+        using var host = new EngineHost(new HostOptions { DataDirectory = data.Path });
+        var protagonist = Assert.IsType<ProtagonistInventory>(
+            Engine.Backend.ResourcesExtensions.LoadFromContent("sheets/operations/StandInProtagonist", typeof(ProtagonistInventory)));
+        protagonist.State = State.Ready;
+        var followed = 0;
+        var then = new TriggerProxy(() => followed++);
+        var next = exit switch
+        {
+            "win" => protagonist.OnWin(then),
+            "loss" => protagonist.OnLoss(then),
+            "retreat" => protagonist.OnRetreat(then),
+            _ => protagonist.OnDone(then),
+        };
+        Assert.Null(next);
+        Assert.Equal(1, followed);
+        Assert.Equal(after, protagonist.State);
+    }
+
     public static TheoryData<float[], float, float> Laps => new()
     {
         // Running times closed in turn, then the last lap and the total.
