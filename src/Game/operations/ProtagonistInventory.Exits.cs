@@ -35,6 +35,7 @@ public partial class ProtagonistInventory
     public QuibTransition? OnEscape(QuibTransition? then)
     {
         EndOfMission_CleanUp(win: true, move: false);
+        EndOfMission_Timer(death: false, save: false);
         State = InitializationState.Pending;
         return null;
     }
@@ -54,6 +55,7 @@ public partial class ProtagonistInventory
     {
         if (Abort is { } abort)
         {
+            EndOfMission_Timer(death: false, save: false);
             EndOfMission_CleanUp(win: false, move: false);
             if (then is not null)
             {
@@ -104,6 +106,7 @@ public partial class ProtagonistInventory
     /// <summary>The action phase is over: a win grants the mission's reward and credits, a death forbids moving on.</summary>
     public void OnActionPhaseFinished(bool died, bool saved, bool move)
     {
+        EndOfMission_Timer(died, saved);
         if (died)
         {
             move = false;

@@ -97,6 +97,8 @@ public partial class ProtagonistInventory
         if (State is InitializationState.None or InitializationState.Pending)
         {
             State = InitializationState.Pending;
+            InsureTimer();
+            SetTimerState(pending: true);
         }
     }
 
@@ -144,7 +146,11 @@ public partial class ProtagonistInventory
 
     public void OnRespawnComplete() => State = InitializationState.Ready;
 
-    private void StartActionPhase() => State = InitializationState.Ready;
+    private void StartActionPhase()
+    {
+        State = InitializationState.Ready;
+        StartOfMission_Timer();
+    }
 
     /// <summary>Runs every set-up step in one go, as a level built in one frame raises them.</summary>
     public void OneFrameSetup()

@@ -23,6 +23,9 @@ public class TimeText : MonoBehaviour
     /// <summary>The record of whole runs.</summary>
     public LevelRunData? allRunsData;
 
+    /// <summary>The clock data this timer feeds while it counts; the protagonist binds it.</summary>
+    public TimerData? data;
+
     // The shown texts of the first hour, made once, so the ticking timer allocates nothing.
     private const int ShownSecondsCached = 3600;
     [ProcessWide("texts made from numbers alone, published whole")]
@@ -124,6 +127,10 @@ public class TimeText : MonoBehaviour
             return;
         }
         _currentLevel += Time.deltaTime;
+        if (data != null)
+        {
+            data.current = _currentLevel;
+        }
         var seconds = (int)Elapsed;
         if (seconds != _shownSeconds)
         {

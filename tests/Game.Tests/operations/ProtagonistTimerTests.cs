@@ -1,0 +1,118 @@
+using Engine.Content;
+using Engine.Core;
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Xunit;
+using State = Vorlent.Quorvels.Q7Quib.Operations.ProtagonistInventory.InitializationState;
+
+namespace Game.Tests.Operations;
+
+public sealed class ProtagonistTimerTests
+{
+    [Fact]
+    public void The_timer_waits_through_the_set_up_runs_in_the_action_phase_and_stops_at_the_end()
+    {
+        var protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        protagonist.State = State.None;
+
+        protagonist.OnLevelLoaded();
+        Assert.True(protagonist.HasTimeComponent);
+        var data = protagonist.SetTimer(null);
+        var timer = new GameObject("HUD timer").AddComponent<TimeText>();
+        Assert.Same(data, protagonist.SetTimer(timer));
+        Assert.Same(data, timer.data);
+
+        protagonist.SetTimerState(pending: true);
+        Assert.True(timer.enabled);
+        Assert.False(timer.Running);
+
+        protagonist.OnSpawnStarted();
+        protagonist.OnSpawnComplete();
+        protagonist.OnLevelReady();
+        Assert.Equal(State.Ready, protagonist.State);
+        Assert.True(timer.Running);
+
+        data.current = 12.5f;
+        protagonist.OnActionPhaseFinished(died: false, saved: true, move: true);
+        Assert.False(timer.Running);
+        Assert.False(timer.enabled);
+        Assert.Equal(12.5f, data.lastLap);
+        Assert.Equal(12.5f, data.Total);
+    }
+
+    [Fact]
+    public void An_abort_or_an_escape_stops_the_running_timer()
+    {
+        foreach (var escape in new[] { false, true })
+        {
+            var protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+            var timer = new GameObject("timer").AddComponent<TimeText>();
+            var data = protagonist.SetTimer(timer);
+            protagonist.SetTimerState(started: true);
+            data.current = 3f;
+            if (escape)
+            {
+                protagonist.OnEscape(null);
+            }
+            else
+            {
+                protagonist.EndOfMission_Timer(death: false, save: false);
+            }
+            Assert.False(timer.Running);
+            Assert.Equal(3f, data.Total);
+        }
+    }
+
+    [Theory]
+    // The authored exits settle the mission (a loss leaves the protagonist invalid) and still hand on to the result.
+    [InlineData("win", State.Pending)]
+    [InlineData("loss", State.Invalid)]
+    [InlineData("retreat", State.Ready)]
+    [InlineData("done", State.Pending)]
+    public void The_authored_protagonist_leaves_a_mission_through_to_the_result_that_follows(string exit, State after)
+    {
+        using var data = new TempFolder();
+        using var host = new EngineHost(new HostOptions { DataDirectory = data.Path });
+        var protagonist = Assert.IsType<ProtagonistInventory>(
+            Engine.Backend.ResourcesExtensions.LoadFromContent("sheets/operations/StandInProtagonist", typeof(ProtagonistInventory)));
+        protagonist.State = State.Ready;
+        var followed = 0;
+        var then = new TriggerProxy(() => followed++);
+        var next = exit switch
+        {
+            "win" => protagonist.OnWin(then),
+            "loss" => protagonist.OnLoss(then),
+            "retreat" => protagonist.OnRetreat(then),
+            _ => protagonist.OnDone(then),
+        };
+        Assert.Null(next);
+        Assert.Equal(1, followed);
+        Assert.Equal(after, protagonist.State);
+    }
+
+    public static TheoryData<float[], float, float> Laps => new()
+    {
+        // Running times closed in turn, then the last lap and the total.
+        { new[] { 4f }, 4f, 4f },
+        { new[] { 4f, 6f }, 6f, 10f },
+        // A lap that never ran keeps the last one.
+        { new[] { 4f, 0f }, 4f, 4f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Laps))]
+    public void Closed_laps_add_up_and_a_reset_forgets_them(float[] runs, float last, float total)
+    {
+        var data = new TimerData();
+        foreach (var run in runs)
+        {
+            data.current = run;
+            data.Lap();
+        }
+        Assert.Equal(last, data.lastLap);
+        Assert.Equal(total, data.Total);
+        Assert.Equal(0f, data.current);
+        data.Reset();
+        Assert.Equal(0f, data.Total);
+    }
+}
