@@ -5,7 +5,10 @@ using Vorlent.Quib.LevelObjects;
 
 namespace Vorlent.Quib.InstanceDefinitions;
 
-/// <summary>A hit box with health under "Gameplay"; the box is for damage only and stays out of the instance's colliders.</summary>
+/// <summary>
+/// A hit box with health under "Gameplay"; the box is for damage only and stays out of the instance's colliders.
+/// A maximum of 0 or less adds nothing: the object takes no hits and only a blast that demolishes structures breaks it.
+/// </summary>
 [Serializable]
 public class AddHealth : InstanceDefinitionModule
 {
@@ -19,6 +22,11 @@ public class AddHealth : InstanceDefinitionModule
 
     public override void Process(ObjectInstance root, InstanceGenerationContextBase context)
     {
+        // Definitions always carry the module, so "no health" is said with the amount.
+        if (MaxHealth <= 0)
+        {
+            return;
+        }
         var child = AddChild(AddOrGetFolder(root, GameplayRootName), "Health", Layer);
         var box = child.AddComponent<BoxCollider>();
         box.center = Center;
