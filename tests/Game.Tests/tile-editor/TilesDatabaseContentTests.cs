@@ -120,6 +120,69 @@ public sealed class TilesDatabaseContentTests : IDisposable
         Assert.Equal(0, _host.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(BiomeType.City)]
+    [InlineData(BiomeType.Manor)]
+    [InlineData(BiomeType.Castle)]
+    public void Every_spawn_point_of_a_rated_tile_is_reached_on_foot_from_each_open_entry(BiomeType biome)
+    {
+        // Walls and pillars block their cells, doorways do not; a garden or curtain wall must leave a way in.
+        const int N = LevelTile.GridSize;
+        foreach (var tile in TilesDatabase.Current!.Collections[biome].AllTiles.Where(t => t.Difficulty is >= LevelTile.Rating.D1 and <= LevelTile.Rating.D5))
+        {
+            var blocked = new bool[N, N];
+            foreach (var wall in tile.GetMany<Wall>())
+            {
+                for (var i = 0; i < wall.Length; i++)
+                {
+                    var cell = wall.GetPosition(i);
+                    var door = wall.GetWallElement(i)?.definition is { } piece && piece.name.Contains("Door", StringComparison.Ordinal);
+                    blocked[cell.x, cell.y] |= !door;
+                }
+            }
+            foreach (var pillar in tile.GetMany<Pillar>())
+            {
+                blocked[pillar.Position.x, pillar.Position.y] = true;
+            }
+            var entries = new[] { 13, 26, 39 }.SelectMany(a => new[] { new Vector2Int(a, 0), new Vector2Int(a, N - 1), new Vector2Int(0, a), new Vector2Int(N - 1, a) })
+                .Where(c => !blocked[c.x, c.y]).ToList();
+            Assert.NotEmpty(entries);
+            foreach (var entry in entries)
+            {
+                var reached = Reach(blocked, entry);
+                foreach (var point in tile.GetMany<SpawnPoint>())
+                {
+                    var cell = new Vector2Int((int)MathF.Floor(point.Position.x + (N / 2f)), (int)MathF.Floor(point.Position.z + (N / 2f)));
+                    Assert.True(reached[cell.x, cell.y], $"{tile.Name}: spawn point {point.id} at {cell} cannot be reached from the entry {entry}");
+                }
+            }
+        }
+        Assert.Equal(0, _host.Log.ErrorCount);
+    }
+
+    private static bool[,] Reach(bool[,] blocked, Vector2Int from)
+    {
+        var n = blocked.GetLength(0);
+        var reached = new bool[n, n];
+        var open = new Queue<Vector2Int>();
+        reached[from.x, from.y] = true;
+        open.Enqueue(from);
+        while (open.Count > 0)
+        {
+            var cell = open.Dequeue();
+            foreach (var step in new[] { Vector2Int.right, Vector2Int.left, Vector2Int.up, Vector2Int.down })
+            {
+                var next = cell + step;
+                if (next.x >= 0 && next.y >= 0 && next.x < n && next.y < n && !blocked[next.x, next.y] && !reached[next.x, next.y])
+                {
+                    reached[next.x, next.y] = true;
+                    open.Enqueue(next);
+                }
+            }
+        }
+        return reached;
+    }
+
     [Fact]
     public void Every_shipped_tile_floors_each_cell_once_and_stands_its_pillars_on_distinct_floored_cells()
     {
