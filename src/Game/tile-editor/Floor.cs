@@ -169,6 +169,26 @@ public class Floor : LevelGeometry
         instance.Palette = ResolveForBake(this, tile, Center, data);
         instance.Apply();
         AddGround(instance.gameObject);
+        AddKerb(tile, instance.gameObject);
+    }
+
+    // The kerb is drawn only: characters step over it and shots pass it.
+    private void AddKerb(LevelTile tile, GameObject floor)
+    {
+        var material = tile.Config != null ? tile.Config.KerbMaterial : null;
+        if (material == null)
+        {
+            return;
+        }
+        var mesh = FloorKerb.Build(this, new List<Floor>(tile.GetMany<Floor>()));
+        if (mesh == null)
+        {
+            return;
+        }
+        var kerb = new GameObject("Kerb") { layer = floor.layer };
+        kerb.transform.SetParent(floor.transform, false);
+        kerb.AddComponent<MeshFilter>().sharedMesh = mesh;
+        kerb.AddComponent<MeshRenderer>().sharedMaterial = material;
     }
 
     // Characters stand on a box under the outline's extent, one unit deep, its top at the floor.

@@ -26,6 +26,9 @@ public class LevelTileConfig : ScriptableObject
 
     public List<Material> ExteriorFloorMaterials = new();
 
+    /// <summary>Draws the kerb stones where two floors of different materials meet (vertex-coloured); none lays no kerb.</summary>
+    public Material? KerbMaterial;
+
     public List<Material> PathMaterials = new();
 
     /// <summary>The wall sets; entry 0 is the default set of walls and pillars.</summary>
