@@ -7,7 +7,7 @@ namespace Vorlent.Quib.InstanceDefinitions;
 
 /// <summary>
 /// A hit box with health under "Gameplay"; the box is for damage only and stays out of the instance's colliders.
-/// A maximum of 0 or less adds nothing: the object takes no hits and only a blast that demolishes structures breaks it.
+/// A maximum of 0 or less adds nothing: damage never breaks the object, only a demolition does.
 /// </summary>
 [Serializable]
 public class AddHealth : InstanceDefinitionModule
