@@ -51,7 +51,8 @@ public abstract class APerkData<TAsset, TType, TModifier> : APerkData
         get => Acquired;
         set
         {
-            if (PerksCollection.Current is { } perks)
+            var perks = PerksCollection.Current;
+            if (perks)
             {
                 perks.SetAcquired(this, value);
             }

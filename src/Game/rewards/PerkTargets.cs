@@ -14,10 +14,16 @@ public static class PerkTargets
     [field: ThreadStatic]
     public static Func<IPerkHeadquarters?>? Headquarters { get; set; }
 
+    [ThreadStatic]
+    private static IPerkTarget? _scoped;
+
+    /// <summary>Makes <paramref name="target"/> the protagonist the effects change until the scope closes (a loadout prepared off play).</summary>
+    public static Scope Use(IPerkTarget? target) => new(target);
+
     /// <summary>The protagonist in play; none (with a warning naming <paramref name="effect"/>) when there is none.</summary>
     public static IPerkTarget? Target(string effect)
     {
-        var target = Protagonist?.Invoke();
+        var target = _scoped ?? Protagonist?.Invoke();
         if (target is null)
         {
             Debug.LogWarning("[PERKS] " + effect + " found no protagonist to change; it does nothing.");
@@ -38,7 +44,22 @@ public static class PerkTargets
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()
     {
+        _scoped = null;
         Protagonist = null;
         Headquarters = null;
+    }
+
+    /// <summary>Puts the previous protagonist back when disposed.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly IPerkTarget? _previous;
+
+        internal Scope(IPerkTarget? target)
+        {
+            _previous = _scoped;
+            _scoped = target;
+        }
+
+        public void Dispose() => _scoped = _previous;
     }
 }

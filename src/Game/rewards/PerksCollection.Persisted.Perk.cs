@@ -20,7 +20,14 @@ public partial class PerksCollection
             [NonSerialized]
             public BasicPerk? _asset;
 
-            public readonly BasicPerk? Asset => Entry?.Perk is { } perk && perk ? perk : _asset;
+            public readonly BasicPerk? Asset
+            {
+                get
+                {
+                    var perk = Entry is null ? null : Entry.Perk;
+                    return perk ? perk : _asset;
+                }
+            }
 
             public readonly bool IsValid => !string.IsNullOrWhiteSpace(id);
 

@@ -147,11 +147,12 @@ public partial class PerksCollection
         foreach (var (guid, record) in bound)
         {
             _saves[guid] = record;
-            if (record.state != MetaItemState.None && record.Entry!.Perk is { } asset && asset)
+            var asset = record.Entry!.Perk;
+            if (record.state != MetaItemState.None && asset)
             {
                 asset.SetState(record.state);
             }
-            RegisterPerk(record.Entry!, out _, out _, out _, out _);
+            RegisterPerk(record.Entry, out _, out _, out _, out _);
         }
         return bound.Count;
     }
@@ -178,7 +179,8 @@ public partial class PerksCollection
         {
             foreach (var record in _saves.Values)
             {
-                if (record.Asset is { } asset && asset && asset.ResetState(fallback))
+                var asset = record.Asset;
+                if (asset && asset.ResetState(fallback))
                 {
                     changed++;
                 }
@@ -270,7 +272,7 @@ public partial class PerksCollection
                 return false;
             }
             list.Add(Persisted.ToPerk(node, state, node.CostValue));
-            node.Perk?.SetState(state);
+            SetAssetState(node, state);
             return true;
         }
         if (!value && invert)
@@ -299,7 +301,16 @@ public partial class PerksCollection
         }
         record.state = state;
         list[at] = record;
-        node.Perk?.SetState(state);
+        SetAssetState(node, state);
         return true;
+    }
+
+    private static void SetAssetState(PerkEntry node, MetaItemState state)
+    {
+        var asset = node.Perk;
+        if (asset)
+        {
+            asset.SetState(state);
+        }
     }
 }

@@ -134,7 +134,8 @@ public partial class PerksCollection : MonoBehaviour, IPersistentData<PerksColle
         }
         foreach (var node in Nodes(tree))
         {
-            if (node.LookUp >= 0 && node.Perk is { } asset && asset)
+            var asset = node.Perk;
+            if (node.LookUp >= 0 && asset)
             {
                 SetDependenciesState(node, asset.State, MetaItemState.Acquired, MetaItemState.Available);
             }
@@ -303,7 +304,8 @@ public partial class PerksCollection : MonoBehaviour, IPersistentData<PerksColle
         {
             foreach (var node in tree.modules)
             {
-                if (node.Perk is { } asset && asset && asset.ResetState(fallback))
+                var asset = node.Perk;
+                if (asset && asset.ResetState(fallback))
                 {
                     changed++;
                 }
@@ -436,9 +438,13 @@ public partial class PerksCollection : MonoBehaviour, IPersistentData<PerksColle
         {
             SetAcquired(reward, true);
         }
-        else if (node.Perk is { } asset && asset)
+        else
         {
-            asset.SetState(MetaItemState.Acquired);
+            var asset = node.Perk;
+            if (asset)
+            {
+                asset.SetState(MetaItemState.Acquired);
+            }
         }
     }
 
@@ -463,7 +469,8 @@ public partial class PerksCollection : MonoBehaviour, IPersistentData<PerksColle
     private void AddAsAvailable(PerkEntry node)
     {
         AddPerk(node);
-        if (node.Perk is { } asset && asset)
+        var asset = node.Perk;
+        if (asset)
         {
             asset.SetState(node is PermanentPerkData ? MetaItemState.Acquired : MetaItemState.Available);
         }
@@ -631,7 +638,8 @@ public partial class PerksCollection : MonoBehaviour, IPersistentData<PerksColle
         foreach (var node in nodes)
         {
             node.LookUp = -1;
-            if (node.Perk is { } asset && asset && asset.ResetState(fallback))
+            var asset = node.Perk;
+            if (asset && asset.ResetState(fallback))
             {
                 changed++;
             }
