@@ -190,10 +190,10 @@ public partial class QuibOperation
     // The choice screen takes the player's pick; without one, or when it cannot show, the first offer plays.
     private void OfferMissions()
     {
+        // An operation without missions has nothing to offer: the run stays started.
         var offered = PendingMissions;
         if (offered.Length == 0)
         {
-            CompleteRun();
             return;
         }
         if (Setup.missionTransition is { } choice)

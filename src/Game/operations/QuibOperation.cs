@@ -116,7 +116,7 @@ public partial class QuibOperation : Sheet, IQuibLevelExit
         if (Bag && Bag.Protagonist)
         {
             var hq = HeadQuarters.Any(out var sheet) ? sheet : null;
-            var alive = _progress == QuibOperationProgress.RunCompleted;
+            var alive = _progress is QuibOperationProgress.RunCompleted or QuibOperationProgress.CashedOut;
             Bag.Protagonist.EndOfRun_Credits(hq, alive);
         }
         _progress = QuibOperationProgress.Finished;
@@ -291,6 +291,31 @@ public partial class QuibOperation : Sheet, IQuibLevelExit
 
     /// <summary>Leaving the run from a mission ends it as an abort does.</summary>
     public QuibTransition? OnRetreat(QuibTransition? transition) => OnAbort(transition);
+
+    /// <summary>
+    /// Leaves the run between two missions, keeping what it earned: the player's way back to the title from a choice.
+    /// Before the first mission it ends the run as it is. False outside those moments.
+    /// </summary>
+    public bool CashOut()
+    {
+        if (_progress == QuibOperationProgress.Started)
+        {
+            return EndOperation();
+        }
+        if (_progress != QuibOperationProgress.MissionTransition)
+        {
+            return false;
+        }
+        _progress = QuibOperationProgress.CashedOut;
+        if (Bag)
+        {
+            Bag.SetProgress(this);
+        }
+        return EndOperation();
+    }
+
+    /// <summary>Whether the run may be left now keeping its credits: between two missions.</summary>
+    public bool CanCashOut => _progress == QuibOperationProgress.MissionTransition;
 
     /// <summary>The run completed: it ends with everything the player carries banked.</summary>
     public void CompleteRun()

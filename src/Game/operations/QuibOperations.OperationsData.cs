@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 public partial class QuibOperations
@@ -118,12 +116,10 @@ public partial class QuibOperations
         /// <summary>The random rotations' upper bound in minutes, excluded.</summary>
         public const int MaxRandomMinutes = 1_440_000;
 
-        /// <summary>Computes the next rotation and logs when it comes.</summary>
+        /// <summary>Computes the next rotation.</summary>
         public void UpdateNextOperationTime()
         {
             _nextRunDateTime = ComputeNextRunUpdateTime();
-            var left = (_nextRunDateTime - Now).TotalSeconds;
-            Debug.Log(string.Format(CultureInfo.InvariantCulture, "[OPS] Next run in {0:0}s\tthen={1:O}", left, _nextRunDateTime));
         }
     }
 }

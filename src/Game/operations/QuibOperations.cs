@@ -28,8 +28,15 @@ public partial class QuibOperations : SingleSheet<QuibOperations>
     private QuibOperation? _activeOperation;
     private QuibOperation? _previousOperation;
 
+    [ThreadStatic]
+    private static Action<QuibOperation>? _operationStarted;
+
     /// <summary>Raised when a run has started, after its kick-off.</summary>
-    public static event Action<QuibOperation>? OperationStarted;
+    public static event Action<QuibOperation>? OperationStarted
+    {
+        add => _operationStarted += value;
+        remove => _operationStarted -= value;
+    }
 
     /// <summary>The running operation, or none.</summary>
     public QuibOperation? ActiveOperation
@@ -76,7 +83,7 @@ public partial class QuibOperations : SingleSheet<QuibOperations>
     /// <summary>Tells the listeners that <paramref name="operation"/> has started.</summary>
     public static void OnOperationStarting(QuibOperation? operation)
     {
-        if (operation && OperationStarted is { } started)
+        if (operation && _operationStarted is { } started)
         {
             Toolbox.Logging.Exceptions.InvokeSafe(started, operation);
         }
@@ -109,5 +116,5 @@ public partial class QuibOperations : SingleSheet<QuibOperations>
     protected virtual void OnDisable() => TakeOutSheet(this);
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics() => OperationStarted = null;
+    private static void ResetStatics() => _operationStarted = null;
 }

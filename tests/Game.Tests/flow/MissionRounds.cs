@@ -29,19 +29,24 @@ internal sealed class MissionRounds : IDisposable
     public EngineHost Host { get; }
 
     /// <summary>
-    /// Boots <paramref name="host"/> to the title, presses "Start Operation" and takes the first mission offered; true
-    /// once the mission's player stands, within <paramref name="frames"/>.
+    /// Boots <paramref name="host"/> to the title and presses "Start Operation" for a run of the one mission the host's
+    /// seed picks, so the seeds of a fight test keep their modes; true once the mission's player stands, within
+    /// <paramref name="frames"/>.
     /// </summary>
     public static bool StartOperation(EngineHost host, int frames)
     {
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
+        PlayTheSeedsMission(host);
         GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
-        return host.RunUntil(() =>
-        {
-            PickOffer(0);
-            return LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0;
-        }, frames);
+        return host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, frames);
+    }
+
+    /// <summary>The next run from the title plays only the mission the host's seed picks among the operation's.</summary>
+    public static void PlayTheSeedsMission(EngineHost host)
+    {
+        var operation = Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.BootstrapOperation!;
+        operation.NextMission = operation.MissionIndexFor(host.Options.Seed);
     }
 
     /// <summary>The mission choice of a run while it shows, else none.</summary>

@@ -8,7 +8,7 @@ namespace Game.Tests.Operations;
 
 public sealed class RunOffersTests
 {
-    private static ActivablePerk Perk(string name)
+    internal static ActivablePerk Perk(string name)
     {
         var perk = Engine.Content.ScriptableObject.CreateInstance<ActivablePerk>();
         perk.item = name;

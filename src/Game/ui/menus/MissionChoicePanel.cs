@@ -55,6 +55,11 @@ public class MissionChoicePanel : MonoBehaviour
             Close();
             return;
         }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Leave();
+            return;
+        }
         for (var i = 0; i < _offered.Length; i++)
         {
             if (Input.GetKeyDown(KeyCode.Alpha1 + i) || Input.GetKeyDown(KeyCode.Keypad1 + i))
@@ -77,6 +82,18 @@ public class MissionChoicePanel : MonoBehaviour
         var mission = _offered[index];
         Close();
         return operation.ChooseMission(mission);
+    }
+
+    /// <summary>Leaves the operation instead of picking: the run ends keeping what it earned.</summary>
+    public bool Leave()
+    {
+        if (_picked || !_operation)
+        {
+            return false;
+        }
+        var operation = _operation;
+        Close();
+        return operation.CashOut();
     }
 
     public void PickFirst() => Pick(0);
