@@ -44,14 +44,20 @@ public partial class QuibOperation
             var start = 0;
             if (_activeIndex >= 0)
             {
-                start = missions.Length - 1;
+                // The rest of the active mission's group are its alternatives: once its last group is played, the
+                // run has nothing left to offer, even when that group held several missions.
+                start = -1;
                 for (var i = _activeIndex + 1; i < missions.Length; i++)
                 {
-                    if (missions[i].order != missions[_activeIndex].order)
+                    if (missions[i].order != missions[_activeIndex].order || missions[i].order < 0)
                     {
                         start = i;
                         break;
                     }
+                }
+                if (start < 0)
+                {
+                    return Array.Empty<QuibMission>();
                 }
             }
             var end = start + 1;

@@ -18,6 +18,12 @@ public class MissionChoicePanel : MonoBehaviour
 
     public Text? titleText;
 
+    /// <summary>The line saying which keys pick.</summary>
+    public Text? hintText;
+
+    private const float CardWidth = 0.28f;
+    private const float CardGap = 0.02f;
+
     /// <summary>The offer buttons, in key order; a button without an offer is hidden.</summary>
     public List<Button>? options;
 
@@ -119,13 +125,30 @@ public class MissionChoicePanel : MonoBehaviour
                 ? string.Format(CultureInfo.InvariantCulture, "{0}  -  mission {1} of {2}", title, step, operation.Steps)
                 : title;
         }
+        if (hintText != null)
+        {
+            hintText.text = _offered.Length switch
+            {
+                1 => "Press 1 or click the mission  -  Esc leaves the operation",
+                2 => "Press 1 or 2, or click a mission  -  Esc leaves the operation",
+                _ => "Press 1, 2 or 3, or click a mission  -  Esc leaves the operation",
+            };
+        }
         var count = Math.Max(options?.Count ?? 0, optionTexts?.Count ?? 0);
+        // The offers shown stand side by side, centred whatever their number.
+        var width = (CardWidth * _offered.Length) + (CardGap * Math.Max(0, _offered.Length - 1));
         for (var i = 0; i < count; i++)
         {
             var shown = i < _offered.Length;
             if (options != null && i < options.Count && options[i] != null)
             {
                 options[i].gameObject.SetActive(shown);
+                if (shown && options[i].transform is RectTransform rect)
+                {
+                    var left = 0.5f - (width / 2f) + (i * (CardWidth + CardGap));
+                    rect.anchorMin = new Vector2(left, rect.anchorMin.y);
+                    rect.anchorMax = new Vector2(left + CardWidth, rect.anchorMax.y);
+                }
             }
             if (shown && optionTexts != null && i < optionTexts.Count && optionTexts[i] != null)
             {
