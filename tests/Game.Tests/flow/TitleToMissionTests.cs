@@ -27,6 +27,7 @@ public sealed class TitleToMissionTests : IDisposable
         SceneManager.sceneUnloaded += s => steps.Add("unloaded " + s.name);
 
         GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        Assert.True(host.RunUntil(() => MissionRounds.PickOffer(0), 60), "no mission choice");
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60));
         host.StepFrames(5);
 
@@ -61,6 +62,7 @@ public sealed class TitleToMissionTests : IDisposable
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        Assert.True(host.RunUntil(() => MissionRounds.PickOffer(0), 60), "no mission choice");
 
         var shown = new List<(int Percent, float Fill)>();
         BootstrapPersistentLoadingScreen? screen = null;
