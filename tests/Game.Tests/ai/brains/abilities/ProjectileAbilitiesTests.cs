@@ -132,6 +132,44 @@ public class ProjectileAbilitiesTests
     }
 
     [Fact]
+    public void A_drop_that_fell_without_a_hit_is_taken_back_once_when_it_falls_again()
+    {
+        using var host = BrainWorld.Host();
+        new BrainWorld();
+        var falling = AbilityWorld.Projectiles();
+        var markers = AbilityWorld.Markers();
+        var (_, rain) = AbilityWorld.Boss<AIAbility_RainFall>(r =>
+        {
+            r.m_duration = 0.6f;
+            r.m_delayBetweenSpawns = 0.04f;
+            r.m_range = 4f;
+            r.m_height = 50f;
+            r.m_fallObjectPool = falling;
+            r.m_particleSystemPoolAoeMarker = markers;
+        });
+        host.StepFrames(1);
+        // The pools are sized for a short rain; this one goes on, so later drops come round to the first objects again.
+        rain.m_duration = 30f;
+        host.StepFrames(4);
+        var dropped = rain.m_aoeMarkers.Keys.ToList();
+        Assert.NotEmpty(dropped);
+        // Every drop in the air runs out of time; the ones after take the same objects from the pool.
+        foreach (var drop in dropped)
+        {
+            drop.gameObject.SetActive(false);
+        }
+        host.StepFrames(10);
+        var again = rain.m_aoeMarkers.Keys.Where(dropped.Contains).ToList();
+        Assert.NotEmpty(again);
+
+        Assert.All(again, d => Assert.Single(d.HitAnythingDelayableEvent!.GetInvocationList()));
+        var markersOut = AbilityWorld.Out<ParticleSystem>(markers).Count;
+        again[0].OnHitAnything(again[0].gameObject);
+        Assert.Equal(markersOut - 1, AbilityWorld.Out<ParticleSystem>(markers).Count);
+        Assert.Null(again[0].HitAnythingDelayableEvent);
+    }
+
+    [Fact]
     public void Fire_weapon_gives_its_duration_to_the_brain_timer_and_completes_at_once()
     {
         using var host = BrainWorld.Host();
