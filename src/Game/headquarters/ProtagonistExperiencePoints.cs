@@ -124,14 +124,11 @@ public partial class ProtagonistExperiencePoints : ProgressionCurrency
                 }
             }
         }
-        var lookup = MainPlayerLookup;
-        var owner = lookup != null ? lookup() : null;
-        if (!owner)
+        if (!PopupOwner())
         {
             return;
         }
         // The pop-ups read what they show from fields, so a kill schedules them without allocating.
-        _popupOwner = owner;
         _pendingGain += delta;
         _showGain ??= ShowPendingGain;
         QuibPools.Schedule(1, _showGain);
@@ -143,21 +140,24 @@ public partial class ProtagonistExperiencePoints : ProgressionCurrency
     }
 
     [NonSerialized]
-    private Transform? _popupOwner;
-    [NonSerialized]
     private float _pendingGain;
     [NonSerialized]
     private Action? _showGain;
     [NonSerialized]
     private Action? _showLevel;
 
+    // Looked up when a pop-up shows, never kept: the counter outlives every mission, and a player it held would keep
+    // that mission's whole level alive.
+    private static Transform? PopupOwner() => MainPlayerLookup is { } lookup ? lookup() : null;
+
     private void ShowPendingGain()
     {
         var gained = (int)Math.Floor(_pendingGain);
         _pendingGain = 0f;
-        if (gained != 0 && _popupOwner)
+        var owner = PopupOwner();
+        if (gained != 0 && owner)
         {
-            FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(FloatiesChannel.Experience, _popupOwner.position, ExperienceText(gained), Vector3.zero));
+            FloatingTextSpawnEvent.Trigger(new FloatingTextRequest(FloatiesChannel.Experience, owner.position, ExperienceText(gained), Vector3.zero));
         }
     }
 
@@ -165,7 +165,8 @@ public partial class ProtagonistExperiencePoints : ProgressionCurrency
     {
         if (_level != 0)
         {
-            QuibLevelUpEvent.Trigger(_level, _popupOwner ? _popupOwner : null);
+            var owner = PopupOwner();
+            QuibLevelUpEvent.Trigger(_level, owner ? owner : null);
         }
     }
 

@@ -100,4 +100,55 @@ public sealed class ExperienceLevelsTests
     {
         Assert.Equal(text, ProtagonistExperiencePoints.ExperienceText(gained));
     }
+
+    [Theory]
+    [InlineData(120)]
+    [InlineData(5)]
+    public void The_counter_lets_go_of_the_player_its_pop_ups_showed_over(int shownAfterFrames)
+    {
+        // The counter lives on through every mission; the player of a finished one, and with it that level, must not.
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 1f / 60f });
+        new GameObject("Pools").AddComponent<QuibPools>();
+        var counter = Counter(Table(100, 300, 600));
+        var lookup = ProtagonistExperiencePoints.MainPlayerLookup;
+        try
+        {
+            var player = EarnOver(counter);
+            // Long enough for both pop-ups, or the mission ends before they show.
+            host.StepFrames(shownAfterFrames);
+            ProtagonistExperiencePoints.MainPlayerLookup = null;
+            DestroyPlayer(player);
+            host.Step();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+
+            Assert.False(player.IsAlive);
+            GC.KeepAlive(counter);
+        }
+        finally
+        {
+            ProtagonistExperiencePoints.MainPlayerLookup = lookup;
+        }
+    }
+
+    // Outside the test's frame, so no local of the test holds the player.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference EarnOver(ProtagonistExperiencePoints counter)
+    {
+        var player = new GameObject("Player").transform;
+        ProtagonistExperiencePoints.MainPlayerLookup = () => player;
+        // Past the first threshold: an XP pop-up and a level pop-up are scheduled.
+        counter.Value = 150f;
+        return new WeakReference(player);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void DestroyPlayer(WeakReference player)
+    {
+        if (player.Target is Transform transform)
+        {
+            Object.Destroy(transform.gameObject);
+        }
+    }
 }

@@ -26,4 +26,24 @@ public sealed class TilesDatabaseWarmupTests : IDisposable
         Assert.NotEmpty(TilesDatabase.Current.Require().Collections);
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Warning or LogType.Error or LogType.Exception).Select(e => e.Message));
     }
+
+    [Fact]
+    public void The_level_the_title_generates_out_of_sight_leaves_nothing_behind()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, FixedFrameDelta = 1f / 60f });
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(40);
+        var random = Engine.Core.Random.state;
+        var objects = Object.FindObjectsOfType<Transform>(true).Length;
+
+        // Past the tiles and the dropped level: the press after it draws the same sequence and finds no level before it.
+        host.StepFrames(30);
+
+        Assert.Equal(random, Engine.Core.Random.state);
+        Assert.Null(ProceduralGenerator.LastGeneration);
+        Assert.Equal(objects, Object.FindObjectsOfType<Transform>(true).Length);
+        Assert.Null(GameObject.Find("Warm-up level"));
+        Assert.Equal(WeatherType.None, Exterior_Effects.Current.type);
+        Assert.Equal(Array.Empty<string>(), host.Log.Entries.Where(e => e.Type is LogType.Warning or LogType.Error or LogType.Exception).Select(e => e.Message).ToArray());
+    }
 }

@@ -100,6 +100,29 @@ public class AIAbility_RainFall : QuibAIAction, ICharacterSheetConfigurable
         }
         m_epicenter = CharacterPosition;
         m_startTime = m_lastSpawn = Time.timeSinceLevelLoad;
+        SizeForOneRain();
+    }
+
+    /// <summary>
+    /// Grows the pools and lists to what one rain holds at most, before its first drop: grown drop by drop instead, a
+    /// rain a little longer than the ones before it would allocate amid the fight.
+    /// </summary>
+    private void SizeForOneRain()
+    {
+        var most = m_delayBetweenSpawns > 0f ? Mathf.CeilToInt(m_duration / m_delayBetweenSpawns) + 1 : 1;
+        if (m_particleSystemPoolAoeMarker)
+        {
+            m_particleSystemPoolAoeMarker.Ensure(most);
+        }
+        if (m_fallObjectPool)
+        {
+            m_fallObjectPool.Ensure(most);
+        }
+        m_aoeMarkers.EnsureCapacity(most);
+        if (_landed.Capacity < most)
+        {
+            _landed.Capacity = most;
+        }
     }
 
     protected override void Update()
@@ -168,7 +191,11 @@ public class AIAbility_RainFall : QuibAIAction, ICharacterSheetConfigurable
         projectile.gameObject.SetActive(true);
         projectile.Speed = FallSpeed;
         projectile.Acceleration = FallAcceleration;
-        projectile.HitAnythingDelayableEvent += _returnParticle ??= ReturnParticleToPool;
+        // Taken off first: a drop that ran out of time without a hit kept its subscription, and a second one would grow
+        // the handler list and return the drop twice.
+        _returnParticle ??= ReturnParticleToPool;
+        projectile.HitAnythingDelayableEvent -= _returnParticle;
+        projectile.HitAnythingDelayableEvent += _returnParticle;
         if (marker)
         {
             m_aoeMarkers[projectile] = marker;

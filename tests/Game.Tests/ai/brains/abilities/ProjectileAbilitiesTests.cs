@@ -97,22 +97,29 @@ public class ProjectileAbilitiesTests
         Assert.Contains(host.Log.Entries, e => e.Message == "Target is dead null, stopping ability");
     }
 
-    [Fact]
-    public void Rainfall_keeps_its_rhythm_and_returns_each_marker_with_its_object()
+    // A boss raining one drop every 0.04 s from 50 m for the duration, in a new brain world.
+    private static (AIAbility_RainFall Rain, ParticleSystemData Markers) Rainfall(float duration)
     {
-        using var host = BrainWorld.Host();
         new BrainWorld();
         var falling = AbilityWorld.Projectiles();
         var markers = AbilityWorld.Markers();
         var (_, rain) = AbilityWorld.Boss<AIAbility_RainFall>(r =>
         {
-            r.m_duration = 3f;
+            r.m_duration = duration;
             r.m_delayBetweenSpawns = 0.04f;
             r.m_range = 4f;
             r.m_height = 50f;
             r.m_fallObjectPool = falling;
             r.m_particleSystemPoolAoeMarker = markers;
         });
+        return (rain, markers);
+    }
+
+    [Fact]
+    public void Rainfall_keeps_its_rhythm_and_returns_each_marker_with_its_object()
+    {
+        using var host = BrainWorld.Host();
+        var (rain, markers) = Rainfall(3f);
         host.StepFrames(1);
         host.StepFrames(4);
         // Four frames of 0.1 s at one drop per 0.04 s: 10 drops, the remainder carried over.
@@ -129,6 +136,33 @@ public class ProjectileAbilitiesTests
         Assert.False(first.gameObject.activeSelf);
 
         Assert.True(host.RunUntil(() => rain.ActionCompleted, 40));
+    }
+
+    [Fact]
+    public void A_drop_that_fell_without_a_hit_is_taken_back_once_when_it_falls_again()
+    {
+        using var host = BrainWorld.Host();
+        var (rain, markers) = Rainfall(0.6f);
+        host.StepFrames(1);
+        // The pools are sized for a short rain; this one goes on, so later drops come round to the first objects again.
+        rain.m_duration = 30f;
+        host.StepFrames(4);
+        var dropped = rain.m_aoeMarkers.Keys.ToList();
+        Assert.NotEmpty(dropped);
+        // Every drop in the air runs out of time; the ones after take the same objects from the pool.
+        foreach (var drop in dropped)
+        {
+            drop.gameObject.SetActive(false);
+        }
+        host.StepFrames(10);
+        var again = rain.m_aoeMarkers.Keys.Where(dropped.Contains).ToList();
+        Assert.NotEmpty(again);
+
+        Assert.All(again, d => Assert.Single(d.HitAnythingDelayableEvent!.GetInvocationList()));
+        var markersOut = AbilityWorld.Out<ParticleSystem>(markers).Count;
+        again[0].OnHitAnything(again[0].gameObject);
+        Assert.Equal(markersOut - 1, AbilityWorld.Out<ParticleSystem>(markers).Count);
+        Assert.Null(again[0].HitAnythingDelayableEvent);
     }
 
     [Fact]
