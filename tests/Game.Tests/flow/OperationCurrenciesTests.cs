@@ -47,12 +47,14 @@ public sealed class OperationCurrenciesTests
             Assert.True(protagonist.Inventory.xp.Require().Level >= 2);
 
             var bank = HeadQuarters.Get().Require().bank.credits;
+            var mission = protagonist.GetMissionData();
+            var winReward = mission ? mission.reward.candidate.data : null;
             Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), "the objective was never done");
             Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), "no result");
             session.Host.StepFrames(3);
             // The mission's credits are closed into the run's total, with what a credit reward of the win paid;
             // the run banks them when it ends at the title.
-            var paid = 15 + WonCredits(protagonist);
+            var paid = 15 + CreditsOf(winReward);
             Assert.Equal((0, paid), (protagonist.credits.Require().Value, protagonist.credits.Require().Total));
             Object.FindObjectOfType<Vorlent.Quib.UI.MissionCompletePanel>().Require().RequireInChildren<Engine.UI.Button>().onClick.Invoke();
             Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), "no title");
@@ -64,17 +66,7 @@ public sealed class OperationCurrenciesTests
         }
     }
 
-    // The credits the rewards granted in the round paid into the wallet.
-    private static int WonCredits(ProtagonistInventory protagonist)
-    {
-        var sum = 0;
-        foreach (var reward in protagonist.LoadOut.Require().rewards)
-        {
-            if (reward.data && reward.data.action is Vorlent.Quib.Rewards.GetSomeCurrencyOfType { currency: CurrencyType.Credits } credits)
-            {
-                sum += credits.value;
-            }
-        }
-        return sum;
-    }
+    // The credits the mission's reward pays into the wallet when the mission is won.
+    private static int CreditsOf(Vorlent.Quib.Rewards.ActivablePerk? reward) =>
+        reward && reward.action is Vorlent.Quib.Rewards.GetSomeCurrencyOfType { currency: CurrencyType.Credits } credits ? credits.value : 0;
 }
