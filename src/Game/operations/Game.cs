@@ -185,6 +185,26 @@ public static class Game
             return hq ? hq.skins?.ProtagonistAvatar(skin) : null;
         };
         CharacterSheet.WeatherLookup = static () => Exterior_Effects.Current.data;
+        BasicFlow.CleanUp = static () =>
+        {
+            var run = RunManager.Current;
+            if (run)
+            {
+                Object.Destroy(run.gameObject);
+            }
+        };
+        HeadQuarters.ExitRequested = static protagonist =>
+        {
+            var operation = protagonist.Run ? protagonist.Run.Operation : null;
+            if (operation)
+            {
+                operation.OnAbort(null);
+            }
+            else
+            {
+                protagonist.OnAbort(null);
+            }
+        };
         Instantiate_Default.FactionFlagLookup = static () =>
         {
             var country = Country;
