@@ -156,6 +156,7 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         {
             HeadQuarters.scenes = Operations.Scenes;
         }
+        HeadQuartersProfileFile.Bind(HeadQuarters);
     }
 
     public override void OnTearDown() => ModelViewInstances.Register(ModelViewName, null);

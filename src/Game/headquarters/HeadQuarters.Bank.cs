@@ -1,5 +1,4 @@
 using System.Globalization;
-using Toolbox.Logging;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.Spawners;
 
@@ -29,7 +28,7 @@ public partial class HeadQuarters
     {
         if (bank.credits + value < 0)
         {
-            Logs.Warning(ref Logging, string.Format(CultureInfo.InvariantCulture, "Refused to take {0} credits from a bank of {1}: the bank does not go below zero.", -value, bank.credits));
+            Engine.Core.Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "[HQ] Refused to take {0} credits from a bank of {1}: the bank does not go below zero.", -value, bank.credits));
             return bank.credits;
         }
         bank.credits = AddCreditValues(value, out _, out _);

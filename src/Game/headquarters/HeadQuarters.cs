@@ -69,10 +69,6 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     /// <summary>The headquarters' log channel: critical, warning, error and exception messages only.</summary>
     public static ref LogOptions Logging => ref PerThread.Slot(ref t_logging, ref t_loggingMade, new("HQ", LogTypesFlags.NO_INFO));
 
-    /// <summary>Makes the save file of a headquarters; the game sets it at start-up.</summary>
-    [field: ThreadStatic]
-    public static Func<HeadQuarters, IProfileSaves>? SavesFactory { get; set; }
-
     /// <summary>The player's display name as the device keeps it; the game sets it at start-up.</summary>
     [field: ThreadStatic]
     public static Func<string?>? PlayerNameLookup { get; set; }
@@ -162,9 +158,20 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     {
     }
 
-    public override void OnSetup()
+    public override void OnSetup() => OnUserChange(UserIdLookup?.Invoke());
+
+    /// <summary>Whether the profile has a save file bound.</summary>
+    public bool HasSaves => _persistency is not null;
+
+    /// <summary>Binds the profile to its save file and reads the current user's record; the game binds the sheet it plays with.</summary>
+    public void BindSaves(IProfileSaves? saves)
     {
-        _persistency = SavesFactory?.Invoke(this);
+        if (ReferenceEquals(saves, _persistency))
+        {
+            return;
+        }
+        FlushProfile();
+        _persistency = saves;
         OnUserChange(UserIdLookup?.Invoke());
     }
 
@@ -247,10 +254,10 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         {
             return;
         }
-        if (System.Threading.SynchronizationContext.Current is MainThreadContext context)
+        if (EngineHost.Current is { } host && host.Context.IsMainThread)
         {
             _flushPosted = true;
-            context.Post(static state => ((HeadQuarters)state!).FlushPosted(), this);
+            host.Context.Post(static state => ((HeadQuarters)state!).FlushPosted(), this);
             return;
         }
         FlushProfile();

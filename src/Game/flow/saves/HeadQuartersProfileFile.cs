@@ -38,11 +38,19 @@ public sealed class HeadQuartersProfileFile : IProfileSaves, IPersistentDataSave
 
     public void Delete() => Binding.ClearData();
 
-    /// <summary>Hands the headquarters its save file, the player's name and the user id, and writes a pending change when the game quits.</summary>
+    /// <summary>Binds the sheet the game plays with to its file, once.</summary>
+    public static void Bind(HeadQuarters? hq)
+    {
+        if (hq && !hq.HasSaves)
+        {
+            hq.BindSaves(new HeadQuartersProfileFile(hq));
+        }
+    }
+
+    /// <summary>Hands the headquarters the player's name and the user id, and writes a pending change when the game quits.</summary>
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void ShareWithHeadQuarters()
     {
-        HeadQuarters.SavesFactory = static hq => new HeadQuartersProfileFile(hq);
         HeadQuarters.PlayerNameLookup = static () => PlayerName.Value;
         HeadQuarters.UserIdLookup = static () => OlvaneConfig.UserId;
         Application.quitting -= FlushOnQuit;
