@@ -103,6 +103,9 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         BootstrapOperation.StartOperation();
     }
 
+    /// <summary>Goes to the headquarters hub, where runs start and end.</summary>
+    public void EnterHeadquarters() => Scenes.GoToHub();
+
     /// <summary>The master seed of a run started from the title: the program's seed when it has one, else a fresh one.</summary>
     public static int RunSeed(int programSeed) => programSeed != 0 ? programSeed : ProceduralRun.NewMasterSeed();
 

@@ -191,9 +191,22 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         {
             _persistency.Save();
         }
+        PrepareShelves();
         UpdateItemsAvailability();
         MonitorStores();
         UpdateDataStores();
+    }
+
+    /// <summary>Items no save has placed yet start on offer, or known only while what they require is not owned.</summary>
+    public void PrepareShelves()
+    {
+        foreach (var item in ShelfItems())
+        {
+            if (item && item.State == MetaItemState.None && item.build == MetaContentState.None)
+            {
+                item.SetState(item.required && !item.required.Acquired ? MetaItemState.Visible : MetaItemState.Available);
+            }
+        }
     }
 
     /// <summary>Back to the defaults: an empty bank under the initial cap, the hub's vendors cleared, an empty profile.</summary>

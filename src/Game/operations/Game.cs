@@ -185,6 +185,7 @@ public static class Game
             return hq ? hq.skins?.ProtagonistAvatar(skin) : null;
         };
         CharacterSheet.WeatherLookup = static () => Exterior_Effects.Current.data;
+        BasicReward.Shop = static () => HeadQuarters.Any(out var hq) ? hq : null;
         BasicFlow.CleanUp = static () =>
         {
             var run = RunManager.Current;
