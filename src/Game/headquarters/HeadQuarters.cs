@@ -189,7 +189,8 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         RestoreState();
         if (_persistency is not null && !_persistency.Load())
         {
-            _persistency.Save();
+            // A fresh profile is written with the frame's other saves, not in the middle of a scene's wake-up.
+            SaveProfile();
         }
         PrepareShelves();
         UpdateItemsAvailability();

@@ -13,7 +13,7 @@ public sealed class CarelessPlayerTests
     public void A_player_who_walks_into_the_enemies_beside_the_squad_falls_for_good_within_two_minutes(int seed, bool shooting)
     {
         using var session = new MissionRounds(seed);
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => MissionRounds.Player != null && !MissionRounds.IntroPlaying, 60 * 30));
         var player = MissionRounds.Player!;
         var frames = 0;

@@ -17,7 +17,7 @@ public sealed class MissionRoundsTests
         var objectives = new List<string>();
         for (var round = 0; round < 3; round++)
         {
-            session.Press("Canvas/Menu/Start Operation");
+            session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
             seeds.Add(ProceduralRunTransitionBase.Run_!.masterSeed);
             var operation = QuibOperations.Get()!.ActiveOperation!;
@@ -30,7 +30,7 @@ public sealed class MissionRoundsTests
 
             Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 8), $"round {round}: no result after the death");
             Assert.Equal("Mission failed", MissionRounds.Result!.resultText!.text);
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 8), $"round {round}: no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 8), $"round {round}: no title");
             session.Step();
             Assert.Empty(Object.FindObjectsOfType<MissionManager>(true));
             Assert.Empty(Object.FindObjectsOfType<OperationsCenter>(true));
@@ -49,13 +49,13 @@ public sealed class MissionRoundsTests
         var levels = new List<WeakReference>();
         for (var round = 0; round < 2; round++)
         {
-            session.Press("Canvas/Menu/Start Operation");
+            session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
             levels.Add(LevelOfThisRound());
             MissionRounds.Player!.CharacterHealth!.Kill();
             Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 8), $"round {round}: no result after the death");
             MissionRounds.Result!.Continue();
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 8), $"round {round}: no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 8), $"round {round}: no title");
             session.Step();
         }
 

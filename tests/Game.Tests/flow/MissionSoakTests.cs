@@ -58,8 +58,8 @@ public sealed class MissionSoakTests
 
     private static string PlayRound(MissionRounds session, SeededRandom random, Ending ending, string where)
     {
-        Assert.True(MissionRounds.AtTitle, $"{where}: not at the title");
-        session.ClickWithinOneFrame("Canvas/Menu/Start Operation");
+        Assert.True(MissionRounds.BetweenRuns, $"{where}: not at the title");
+        session.ClickStart();
         Assert.True(session.StepUntil(() => MissionRounds.IntroPlaying, ToIntro), $"{where}: the intro never started");
 
         var skip = ending is Ending.DeathAtSpawnAfterSkip or Ending.DeathSoonAfterSkip || random.Next(3) == 0;
@@ -151,7 +151,7 @@ public sealed class MissionSoakTests
         Assert.True(session.StepUntil(() => MissionRounds.Result != null, ToResult, () => RandomClicks(random)), $"{where}: no result screen");
         var text = MissionRounds.Result!.resultText!.text;
         Assert.True(text is "Mission complete" or "Mission failed", $"{where}: result '{text}'");
-        Assert.True(session.StepUntil(() => MissionRounds.AtTitle, ToTitle, () => RandomClicks(random)), $"{where}: the title never came back");
+        Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, ToTitle, () => RandomClicks(random)), $"{where}: the title never came back");
         MissionRounds.ReleaseAll();
         session.Step();
         return text;

@@ -24,7 +24,7 @@ public sealed class OperationCurrenciesTests
         try
         {
             QuibControlCenter.Get().Require().BootstrapOperation.Require().NextMission = 0;
-            session.Press("Canvas/Menu/Start Operation");
+            session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
             Assert.True(session.StepUntil(() => MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
             var protagonist = HeadQuarters.ActiveProtagonist.Require();
@@ -53,7 +53,7 @@ public sealed class OperationCurrenciesTests
             // The mission's credits are closed into the run's total; the run banks them when it ends at the title.
             Assert.Equal((0, 15), (protagonist.credits.Require().Value, protagonist.credits.Require().Total));
             Object.FindObjectOfType<Vorlent.Quib.UI.MissionCompletePanel>().Require().RequireInChildren<Engine.UI.Button>().onClick.Invoke();
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), "no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), "no title");
             Assert.Equal(bank + 15, HeadQuarters.Get().Require().bank.credits);
         }
         finally

@@ -68,7 +68,7 @@ public class SteadyFrameAllocationTests
             host.StepFrames(2);
             if (scene == "mission")
             {
-                GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+                Game.Tests.Flow.MissionRounds.EnterAndStart(host);
             }
             if (scene != "title")
             {
@@ -255,7 +255,7 @@ public class SteadyFrameAllocationTests
     {
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(3);
-        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        Game.Tests.Flow.MissionRounds.EnterAndStart(host);
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
         var player = LevelManager.Instance.Players[0].transform;
         MeetEveryEnemy(host, player);
