@@ -68,7 +68,7 @@ public class HubShop : MonoBehaviour
     /// <summary>Buys the selected row of the open menu; false without one, or when the bank refuses.</summary>
     public bool BuySelected()
     {
-        if (_open is null || !_hq)
+        if (_open is null || !_hq || !VendorStateStorage.Available(_open.vendor))
         {
             return false;
         }
