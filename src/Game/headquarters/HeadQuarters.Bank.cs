@@ -14,7 +14,7 @@ public partial class HeadQuarters
     /// <summary>What adding <paramref name="value"/> would leave under the cap, with the part taken and the part lost over it; changes nothing.</summary>
     public int AddCreditValues(int value, out int incr, out int lost)
     {
-        var result = Math.Min(bank.credits + value, bank.maxCredits);
+        var result = Math.Min(bank.credits + value, bank.MaxCredits);
         incr = result - bank.credits;
         lost = bank.credits + value - result;
         return result;
@@ -48,7 +48,7 @@ public partial class HeadQuarters
     {
         if (Any(out var hq))
         {
-            hq.bank.credits = capped ? Math.Min(creditsBalance, hq.bank.maxCredits) : creditsBalance;
+            hq.bank.credits = capped ? Math.Min(creditsBalance, hq.bank.MaxCredits) : creditsBalance;
         }
     }
 
@@ -150,11 +150,19 @@ public partial class HeadQuarters
 
         public int maxKeptOnDeath;
 
+        /// <summary>What the bank-size upgrades add over the authored cap; set anew whenever they apply.</summary>
+        [NonSerialized]
+        public int maxCreditsBonus;
+
+        /// <summary>The authored cap and the upgrades' credits over it.</summary>
+        public readonly int MaxCredits => maxCredits + maxCreditsBonus;
+
         public BasicBank(int credits, int maxCredits, int maxKeptOnDeath)
         {
             this.credits = credits;
             this.maxCredits = maxCredits;
             this.maxKeptOnDeath = maxKeptOnDeath;
+            maxCreditsBonus = 0;
         }
 
         public static BasicBank Default => new(0, 300, 0);

@@ -143,6 +143,8 @@ public static class Game
         // Characters ask for the sheet while spawning, often before any run: none is no fault there.
         CharacterConfigurationBase.MainCharacterSheet = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
         ActivablePerksBase.MainCharacterSheet = CharacterConfigurationBase.MainCharacterSheet;
+        PerkTargets.Protagonist = static () => HeadQuarters.Any(out var hq) && hq.Protagonist ? hq.Protagonist : null;
+        PerkTargets.Headquarters = static () => HeadQuarters.Any(out var hq) ? hq : null;
         BasicPerk<ActivablePerksBase, ActivablePerksType>.SheetChanged = static () => RefreshNotifier.SheetChanged(_mainCharacterSheet ? _mainCharacterSheet : null);
         BasicPerk<PermanentPerksBase, PermanentPerksType>.SheetChanged = BasicPerk<ActivablePerksBase, ActivablePerksType>.SheetChanged;
         WeaponHandlingHooks.MainCharacterSheetLookup = CharacterConfigurationBase.MainCharacterSheet;

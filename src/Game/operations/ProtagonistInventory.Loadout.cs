@@ -33,6 +33,8 @@ public partial class ProtagonistInventory
     /// </summary>
     public void PrepareLoadout(ProtagonistClass? @class, List<PermanentPerkData>? ups, Dictionary<ActivablePerksType, List<ActivablePerkData>>? rewards, ActivablePerk? selected)
     {
+        // The effects change this protagonist, also when another one is in play.
+        using var scope = PerkTargets.Use(this);
         buffs = ProtagonistLoadout.BuffLevels.Valid(buffs);
         buffs.ClearUpgrades();
         foreach (var node in ups ?? Enumerable.Empty<PermanentPerkData>())
@@ -105,10 +107,11 @@ public partial class ProtagonistInventory
         {
             Character.Reset();
         }
+        using var scope = PerkTargets.Use(this);
         if (LoadOut)
         {
-            // Neither the perks collection nor the headquarters keeps acquired permanent perks yet: nothing refills.
             LoadOut.AdditionalUpgrades.Clear();
+            RefillUpgrades(LoadOut, perks);
             LoadOut.ApplyUpgrades();
             LoadOut.ApplySkins();
         }
@@ -126,6 +129,29 @@ public partial class ProtagonistInventory
             PrepareForRun();
         }
         Loadout_WhenReady();
+    }
+
+    /// <summary>
+    /// The loadout's extra upgrades become the perks collection's upgrades in force, once each. The headquarters'
+    /// shelves reach the loadout through its own shelf lists, which its upgrade list merges with these.
+    /// </summary>
+    public static int RefillUpgrades(ProtagonistLoadout loadout, PerksCollection? perks)
+    {
+        if (!perks)
+        {
+            return 0;
+        }
+        var added = 0;
+        foreach (var node in perks.ActiveUpgrades)
+        {
+            var asset = node?.description;
+            if (asset && !loadout.AdditionalUpgrades.Contains(asset))
+            {
+                loadout.AdditionalUpgrades.Add(asset);
+                added++;
+            }
+        }
+        return added;
     }
 
     /// <summary>Copies the bank's and the upgrade record's numbers into the protagonist's own, health and damage included.</summary>

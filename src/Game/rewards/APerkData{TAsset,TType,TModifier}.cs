@@ -45,11 +45,17 @@ public abstract class APerkData<TAsset, TType, TModifier> : APerkData
         }
     }
 
+    /// <summary>Owning a node is recorded in the perks save, which also unlocks its children.</summary>
     public override bool Owned
     {
         get => Acquired;
         set
         {
+            var perks = PerksCollection.Current;
+            if (perks)
+            {
+                perks.SetAcquired(this, value);
+            }
         }
     }
 

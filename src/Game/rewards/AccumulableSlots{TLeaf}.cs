@@ -28,4 +28,17 @@ public abstract class AccumulableSlots<TLeaf> : AccumulablePermanentPerkBase<TLe
     public override void Accumulate()
     {
     }
+
+    /// <summary>The upgrade number the slots go to; none for slots kept elsewhere.</summary>
+    protected virtual UpgradeStat? Counted => null;
+
+    /// <summary>Writes the own slots as the initial part and the others' sum as the additive part.</summary>
+    public override void Apply()
+    {
+        if (Counted is not { } stat || PerkTargets.Target(GetType().Name) is not { } target)
+        {
+            return;
+        }
+        target.SetUpgrade(stat, Math.Max(0, slots), OthersSlots());
+    }
 }

@@ -85,6 +85,7 @@ public abstract class ActivablePerksBase : BasicPerkBase, IPerkApplicator
         [ActivablePerksType.StatsModifier] = Make<StatsMofidier>(),
         [ActivablePerksType.AbilityEnabler] = Make<SelectAbility>(),
         [ActivablePerksType.ShaderGlobal] = Make<SetShaderGlobal>(),
+        [ActivablePerksType.StatsBuffLevel] = Make<BuffStat>(),
         [ActivablePerksType.WeaponModifier] = Make<WeaponAbility>(),
         [ActivablePerksType.PeriodicalAbility] = Make<PeriodicalAbility>(),
         [ActivablePerksType.CharacterPatcher] = Make<AddCharacterPatch>(),

@@ -6,5 +6,14 @@ namespace Vorlent.Quib.Rewards;
 public abstract class ActivablePerksBase<TLeaf> : ActivablePerksBase
     where TLeaf : ActivablePerksBase<TLeaf>
 {
+    protected ActivablePerksBase()
+    {
+    }
+
+    protected ActivablePerksBase(ActivablePerksBase other)
+        : base(other)
+    {
+    }
+
     public override object Clone() => MemberwiseClone();
 }

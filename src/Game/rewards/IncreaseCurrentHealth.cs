@@ -4,6 +4,8 @@ namespace Vorlent.Quib.Rewards;
 [Serializable]
 public class IncreaseCurrentHealth : OneTimePerksBase<IncreaseCurrentHealth>
 {
+    public int hp;
+
     public IncreaseCurrentHealth()
     {
     }
@@ -11,7 +13,10 @@ public class IncreaseCurrentHealth : OneTimePerksBase<IncreaseCurrentHealth>
     public IncreaseCurrentHealth(IncreaseCurrentHealth other)
         : base(other)
     {
+        hp = other.hp;
     }
 
     public override object Clone() => new IncreaseCurrentHealth(this);
+
+    public override void Apply() => PerkTargets.Target(nameof(IncreaseCurrentHealth))?.Heal(hp);
 }

@@ -4,4 +4,13 @@ namespace Vorlent.Quib.Rewards;
 [Serializable]
 public class SetHealthBonus : PermanentPerksBase<SetHealthBonus>
 {
+    public int hp;
+
+    public override void Apply()
+    {
+        if (PerkTargets.Target(nameof(SetHealthBonus)) is { } target)
+        {
+            target.SetUpgrade(UpgradeStat.HealthPoints, target.GetUpgrade(UpgradeStat.HealthPoints).Initial, hp);
+        }
+    }
 }

@@ -4,4 +4,5 @@ namespace Vorlent.Quib.Rewards;
 [Serializable]
 public class SetHireSlots : AccumulableSlots<SetHireSlots>
 {
+    protected override UpgradeStat? Counted => UpgradeStat.HireSlots;
 }

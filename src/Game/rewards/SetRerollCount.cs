@@ -4,4 +4,5 @@ namespace Vorlent.Quib.Rewards;
 [Serializable]
 public class SetRerollCount : AccumulableSlots<SetRerollCount>
 {
+    protected override UpgradeStat? Counted => UpgradeStat.Rerolls;
 }

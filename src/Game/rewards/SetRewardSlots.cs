@@ -4,4 +4,5 @@ namespace Vorlent.Quib.Rewards;
 [Serializable]
 public class SetRewardSlots : AccumulableSlots<SetRewardSlots>
 {
+    protected override UpgradeStat? Counted => UpgradeStat.RewardSlots;
 }

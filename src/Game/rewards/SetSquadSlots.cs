@@ -4,4 +4,5 @@ namespace Vorlent.Quib.Rewards;
 [Serializable]
 public class SetSquadSlots : AccumulableSlots<SetSquadSlots>
 {
+    protected override UpgradeStat? Counted => UpgradeStat.Companions;
 }

@@ -26,6 +26,58 @@ public class StatsMofidier : ActivablePerksBase<StatsMofidier>
     public float detectionRange;
     public float immunityOnDamage;
 
+    /// <summary>Damage when an attack value is set (the default reload factor always is), Support when a defence or movement one is.</summary>
+    public override ActivablePerkCategory Category
+    {
+        get
+        {
+            var category = ActivablePerkCategory.None;
+            if (hitPoints != 0 || attackSpeed != 0f || reloadSpeed != 0f || projectileSpeed != 0 || spreadValue != 0f || aimDistance != 0f)
+            {
+                category |= ActivablePerkCategory.Damage;
+            }
+            if (walkSpeed != 0 || healthPoints != 0 || hitResistancePoints != 0 || detectionRange != 0f || immunityOnDamage != 0f || attractionDistance != 0f)
+            {
+                category |= ActivablePerkCategory.Support;
+            }
+            return category;
+        }
+        set
+        {
+        }
+    }
+
+    /// <summary>How many values are set, minus one.</summary>
+    public override int Rank
+    {
+        get
+        {
+            var count = 0;
+            foreach (var set in (ReadOnlySpan<bool>)[hitPoints != 0, attackSpeed != 0f, reloadSpeed != 0f, projectileSpeed != 0, spreadValue != 0f, aimDistance != 0f,
+                walkSpeed != 0, healthPoints != 0, hitResistancePoints != 0, detectionRange != 0f, immunityOnDamage != 0f, attractionDistance != 0f])
+            {
+                count += set ? 1 : 0;
+            }
+            return count - 1;
+        }
+        set
+        {
+        }
+    }
+
+    /// <summary>Health and damage first, then speeds, then handling, then ranges.</summary>
+    public override int Order
+    {
+        get => hitPoints != 0 || healthPoints != 0 ? 100
+            : attackSpeed != 0f || projectileSpeed != 0 || walkSpeed != 0 ? 50
+            : reloadSpeed != 0f || spreadValue != 0f || immunityOnDamage != 0f ? 25
+            : detectionRange != 0f || aimDistance != 0f || attractionDistance != 0f ? 10
+            : 0;
+        set
+        {
+        }
+    }
+
     public override CharacterSheet? GetSheet() => SheetOrMain(sheet);
 
     public override void Apply()

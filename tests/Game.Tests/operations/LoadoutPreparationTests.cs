@@ -239,4 +239,46 @@ public sealed class LoadoutPreparationTests : IDisposable
         Assert.Same(sheet, protagonist.Character);
         Assert.Equal(["ready"], _steps);
     }
+
+    [Fact]
+    public void Preparing_from_the_perks_collection_refills_the_upgrades_in_force_and_they_change_this_protagonist()
+    {
+        var protagonist = Protagonist(ProtagonistInventory.InitializationState.Ready);
+        protagonist.LoadOut.Require().AdditionalUpgrades.Add(Permanent(PermanentPerksType.AddToStartHealth, "stale").description.Require());
+        var bonus = ScriptableObject.CreateInstance<PermanentPerk>();
+        (bonus.name, bonus.id, bonus.type, bonus.action) = ("bonus", "3e0c6b1a-8d4f-4c2e-9a7b-5f1e2d3c4b5a", PermanentPerksType.AddToStartHealth, new SetHealthBonus { hp = 10 });
+        var tree = ScriptableObject.CreateInstance<Perks>();
+        // A node of no kind of its own takes its asset's kind and a copy of its effect.
+        tree.modules.Add(new PermanentPerkData(bonus) { data = new PerkEntry.Data { id = bonus.id, level = 1 } });
+        var perks = new GameObject("Perks").AddComponent<PerksCollection>();
+        perks.AddPerks(tree, null);
+        // Another protagonist in play must not take the numbers of the one prepared.
+        var other = Protagonist(ProtagonistInventory.InitializationState.Ready);
+        PerkTargets.Protagonist = () => other;
+        perks.GetPerk(bonus, applyNow: false);
+        other.upgrades = default;
+        protagonist.upgrades.healthPoints = new FloatStat(100f);
+
+        protagonist.Loadout_PrepareUpgrades(Headquarters(0, out _), perks);
+
+        Assert.Equal([bonus], protagonist.LoadOut.Require().AdditionalUpgrades);
+        Assert.Equal((100f, 10f), (protagonist.upgrades.healthPoints.initial, protagonist.upgrades.healthPoints.additive));
+        Assert.Equal(0f, other.upgrades.healthPoints.Value);
+        Assert.Equal(110f, protagonist.InitialHealth.Value);
+    }
+
+    [Fact]
+    public void A_buff_level_upgrade_raises_the_upgrade_levels_once_per_preparation()
+    {
+        var raised = Protagonist(ProtagonistInventory.InitializationState.Ready);
+        var node = new PermanentPerkData { type = PermanentPerksType.BuffLevel, application = new BuffLevel { buffs = [new() { type = CharacterStats.Buffs.Health, level = 2 }] } };
+
+        raised.PrepareLoadout(null, [node], null, null);
+
+        Assert.Equal(2, raised.buffs.upgrades.Require()[CharacterStats.Buffs.Health]);
+        Assert.True(node.InEffect);
+        raised.PrepareLoadout(null, [node], null, null);
+        // Each preparation starts the upgrade levels anew.
+        Assert.Equal(2, raised.buffs.upgrades.Require()[CharacterStats.Buffs.Health]);
+    }
 }

@@ -73,7 +73,8 @@ public sealed class PerkEffectFactoryTests
         // A subclass of the registered class is not the registered class.
         ActivablePerksBase other = kind == ActivablePerksType.StatsModifier ? new IncreaseMaxHealth() : new StatsMofidier();
         Assert.IsType(type!, ActivablePerksBase.MatchInstance(kind, other));
-        Assert.Equal(-1, first.Rank);
+        // A stat modifier ranks itself by its values: the default reload factor alone is rank 0.
+        Assert.Equal(kind == ActivablePerksType.StatsModifier ? 0 : -1, first.Rank);
     }
 
     [Theory]

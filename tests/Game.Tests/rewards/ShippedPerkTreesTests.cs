@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
 namespace Game.Tests.Rewards;
@@ -47,5 +48,62 @@ public sealed class ShippedPerkTreesTests
         Assert.Empty(host.Log.OfType(LogType.Warning));
         Assert.Equal(0, host.Log.ErrorCount);
         Assert.True(assets.Count >= 20);
+    }
+
+    [Fact]
+    public void Every_shelf_item_sits_in_a_saved_tree_priced_in_credits_at_its_assets_cost_and_carries_an_effect()
+    {
+        using var host = new EngineHost();
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var inTrees = new Dictionary<string, PerkEntry>();
+        foreach (var shelf in Shelves)
+        {
+            var tree = Assert.IsType<Perks>(Resources.LoadFromContent("sheets/headquarters/perks/" + shelf, typeof(Perks)));
+            tree.Setup();
+            foreach (var node in tree.modules)
+            {
+                var asset = node.Perk.Require();
+                inTrees[asset.name] = node;
+                // The save keys the state by the node's authored id, and a purchase charges the asset's cost in credits.
+                Assert.True(Guid.TryParse(node.data.id, out var id) && id != Guid.Empty, node.Label);
+                Assert.Equal(CurrencyType.Credits, node.cost.type);
+                Assert.Equal(asset.cost, node.CostValue);
+                if (shelf is "Upgrades" or "Rewards")
+                {
+                    Assert.NotNull(((APerkData)node).Application);
+                }
+            }
+        }
+        var items = Directory.GetFiles(Path.Combine(content, "data", "perks"), "*.json", SearchOption.AllDirectories)
+            .Concat(Directory.GetFiles(Path.Combine(content, "data", "rewards"), "*.json"))
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "texts" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .Select(Path.GetFileNameWithoutExtension)
+            .ToList();
+        Assert.True(items.Count >= 20);
+        Assert.All(items, item => Assert.True(inTrees.ContainsKey(item!), item + " is in no shelf tree"));
+    }
+
+    [Fact]
+    public void The_shipped_run_rewards_and_upgrades_carry_their_numbers()
+    {
+        using var host = new EngineHost();
+        T Effect<T>(string path)
+            where T : class
+            => Assert.IsType<T>(Resources.LoadFromContent(path, typeof(BasicPerk)) switch
+            {
+                ActivablePerk run => (object?)run.action,
+                PermanentPerk up => up.action,
+                _ => null,
+            });
+        Assert.Equal(25, Effect<IncreaseCurrentHealth>("data/rewards/FieldMedkit").hp);
+        Assert.Equal((Vorlent.Quorvels.Q7Quib.Meta.CurrencyType.Credits, 100), (Effect<GetSomeCurrencyOfType>("data/rewards/CreditCache").currency, Effect<GetSomeCurrencyOfType>("data/rewards/CreditCache").value));
+        Assert.Equal(1, Effect<IncreaseWeaponDamage>("data/rewards/HollowPoints").damages);
+        Assert.Equal(15, Effect<IncreaseMaxHealth>("data/rewards/ExtraPlating").hp);
+        Assert.Equal(10, Effect<SetHealthBonus>("data/perks/Upgrades/ThickSkin").hp);
+        Assert.Equal(100, Effect<SetHQBankSize>("data/perks/Upgrades/BiggerBank").credits);
+        Assert.Equal(25, Effect<SetRunBag>("data/perks/Upgrades/RunBag").credits);
+        Assert.Equal((1, 25), (Effect<SetMaxDeaths>("data/perks/Upgrades/SecondWind").times, Effect<SetMaxDeaths>("data/perks/Upgrades/SecondWind").hp));
+        Assert.Equal(1, Effect<SetSquadSlots>("data/perks/Upgrades/SquadSlot").slots);
+        Assert.Equal(0, host.Log.ErrorCount);
     }
 }

@@ -52,7 +52,9 @@ public partial class WeaponStats
 
         public FloatStat recoil;
 
-        public BuffStat? buffs;
+        /// <summary>The perk effect that comes with the weapon (a buff-level effect), or none.</summary>
+        [SerializeReference]
+        public DataInstance? buffs;
 
         public FloatStat magneticRange;
 

@@ -70,23 +70,33 @@ public class DebugRunRewardKey : MonoBehaviour
             {
                 continue;
             }
-            var perk = reward.data;
-            loadout.AddPendingReward(reward);
-            loadout.ApplyPendingRewards(null);
-            var sheet = perk.Action?.Sheet;
-            if (sheet)
-            {
-                RefreshNotifier.SheetChanged(sheet);
-            }
-            if (protagonist.MissionInfo)
-            {
-                protagonist.MissionInfo.AddReward(new RewardInfo(RewardCategory.Reward, new BasicItemInfos { title = perk.item, description = perk.description }));
-            }
-            Debug.Log("[DEBUG] Run reward granted: " + perk.item + ".");
+            GrantReward(protagonist, loadout, reward);
+            Debug.Log("[DEBUG] Run reward granted: " + reward.data.item + ".");
             return true;
         }
         Debug.LogWarning("[DEBUG] Every reward of the run was granted already.");
         return false;
+    }
+
+    /// <summary>Grants one run reward into the loadout at once, as a won mission would: its effect applies and it joins the notices.</summary>
+    public static void GrantReward(ProtagonistInventory protagonist, ProtagonistLoadout loadout, QuibMission.Reward reward)
+    {
+        var perk = reward.data;
+        if (!perk)
+        {
+            return;
+        }
+        loadout.AddPendingReward(reward);
+        loadout.ApplyPendingRewards(null);
+        var sheet = perk.Action?.Sheet;
+        if (sheet)
+        {
+            RefreshNotifier.SheetChanged(sheet);
+        }
+        if (protagonist.MissionInfo)
+        {
+            protagonist.MissionInfo.AddReward(new RewardInfo(RewardCategory.Reward, new BasicItemInfos { title = perk.item, description = perk.description }));
+        }
     }
 
     /// <summary>The loadout's granted run rewards, by name; "none" for a loadout that has none.</summary>

@@ -82,9 +82,14 @@ public class HubShop : MonoBehaviour
             }
             if (index++ == _selected)
             {
-                var bought = _hq.TryBuy(item);
                 _rowsDirty = true;
-                return bought;
+                // Through the perks collection, which keeps the bought state in its save; else the bank alone.
+                var perks = _hq.Perks;
+                if (perks && item is BasicPerk perk && perks.TryBuy(perk) is { Found: true } result)
+                {
+                    return result.Bought;
+                }
+                return _hq.TryBuy(item);
             }
         }
         return false;
@@ -232,12 +237,12 @@ public class HubShop : MonoBehaviour
 
     private void ShowBank()
     {
-        if (!bankLabel || !_hq || (_hq.Credits == _shownCredits && _hq.bank.maxCredits == _shownCap))
+        if (!bankLabel || !_hq || (_hq.Credits == _shownCredits && _hq.bank.MaxCredits == _shownCap))
         {
             return;
         }
         _shownCredits = _hq.Credits;
-        _shownCap = _hq.bank.maxCredits;
+        _shownCap = _hq.bank.MaxCredits;
         bankLabel.text = string.Format(CultureInfo.InvariantCulture, "BANK  {0} / {1} credits", _shownCredits, _shownCap);
         _rowsDirty = true;
     }

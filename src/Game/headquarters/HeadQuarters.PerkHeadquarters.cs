@@ -1,0 +1,36 @@
+using Vorlent.Quib.Rewards;
+
+namespace Vorlent.Quorvels.Q7Quib.Meta;
+
+// The bank and the roster as the permanent perk effects change them.
+public partial class HeadQuarters : IPerkHeadquarters
+{
+    public int MaxCreditsBonus
+    {
+        get => bank.maxCreditsBonus;
+        set => bank.maxCreditsBonus = Math.Max(0, value);
+    }
+
+    public void SetKeptOnDeath(int initial, int additive) => bank.maxKeptOnDeath = Math.Max(0, initial + additive);
+
+    public void Changed() => Toolbox.Logging.Exceptions.InvokeSafe(AnyChangeOfBank);
+
+    /// <summary>Raised when a perk changed the bank.</summary>
+    public event Action? AnyChangeOfBank;
+
+    /// <summary>The roster classes open to recruits, besides the recruit's own.</summary>
+    public List<CharacterStats.Flavors> unlockedClasses = new();
+
+    public bool UnlockProtagonistClass(CharacterStats.Flavors flavor)
+    {
+        if (flavor == CharacterStats.Flavors.Unspecified || unlockedClasses.Contains(flavor))
+        {
+            return false;
+        }
+        unlockedClasses.Add(flavor);
+        Toolbox.Logging.Exceptions.InvokeSafe(AnyChangeOfBank);
+        return true;
+    }
+
+    public bool IsProtagonistClassUnlocked(CharacterStats.Flavors flavor) => flavor == CharacterStats.Flavors.Recruit || unlockedClasses.Contains(flavor);
+}

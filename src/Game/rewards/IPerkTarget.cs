@@ -1,0 +1,40 @@
+using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Meta;
+
+namespace Vorlent.Quib.Rewards;
+
+/// <summary>The protagonist in play, as the perk effects see it: its upgrade numbers, buff tables, HUD, wallet and health.</summary>
+public interface IPerkTarget
+{
+    /// <summary>The upgrade number's initial and added parts.</summary>
+    (float Initial, float Additive) GetUpgrade(UpgradeStat stat);
+
+    void SetUpgrade(UpgradeStat stat, float initial, float additive);
+
+    /// <summary>Adds to the attack handling the upgrades hand to the stat block.</summary>
+    void AddHandling(AttackChanges.Values values);
+
+    /// <summary>The HUD elements shown, as flags; −1 without a loadout.</summary>
+    int HudFlags { get; set; }
+
+    Dictionary<CharacterStats.Buffs, int>? UpgradeBuffs { get; }
+
+    Dictionary<CharacterStats.Buffs, int>? RewardBuffs { get; }
+
+    Dictionary<CharacterSheet.Stats, int>? RewardStats { get; }
+
+    /// <summary>Pays a run currency; false for one the protagonist does not hold.</summary>
+    bool AddCurrency(CurrencyType currency, int value);
+
+    /// <summary>Heals up to the maximum; the amount healed.</summary>
+    float Heal(float hp);
+
+    /// <summary>How many squad slots the protagonist has.</summary>
+    int SquadSlots { get; }
+
+    /// <summary>Recomputes the revives left from the upgrade numbers.</summary>
+    void RevivesChanged();
+
+    /// <summary>Tells the protagonist's listeners that it changed.</summary>
+    void Changed();
+}

@@ -1,0 +1,242 @@
+using Engine.Backend;
+using Engine.Content;
+using Engine.Core;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quib.Traps;
+using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Xunit;
+
+namespace Game.Tests.Rewards;
+
+public sealed class PerkEffectsTests
+{
+    public static TheoryData<string, Func<CharacterSheet, ActivablePerksBase>, Func<CharacterSheet, float>, float> SheetEffects => new()
+    {
+        // Case, the effect on the sheet, what is read back, its value after one application.
+        { "max health adds to the health", s => new IncreaseMaxHealth { sheet = s, hp = 15 }, s => s.defense.health.Value, 115f },
+        { "weapon damage adds to the neutral might", s => new IncreaseWeaponDamage { sheet = s, damages = 4 }, s => s.attack.might.neutral.Value, 14f },
+        { "trap immunities join the sheet's own", s => new AddTrapImmunities { sheet = s, immunities = TrapInstance.Type.Claymore | TrapInstance.Type.NitroCell }, s => (float)s.defense.trapImmunities, 13f },
+        { "dash distance adds", s => new DashModifier { sheet = s, dashDistance = 2f }, s => s.movement.dashDistance.Value, 7f },
+        { "stat modifier adds walk speed to both speeds", s => new StatsMofidier { sheet = s, walkSpeed = 1 }, s => s.movement.walkSpeed.Value + s.movement.runSpeed.Value, 12f },
+        { "the default reload factor leaves the reload", s => new StatsMofidier { sheet = s }, s => s.attack.handling.reload.Value, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SheetEffects))]
+    public void A_run_reward_writes_into_its_sheet(string @case, Func<CharacterSheet, ActivablePerksBase> effect, Func<CharacterSheet, float> read, float expected)
+    {
+        using var host = new EngineHost();
+        var sheet = Sheet();
+        effect(sheet).Apply();
+        Assert.True(Math.Abs(expected - read(sheet)) < 1e-4f, @case + ": " + read(sheet));
+    }
+
+    [Fact]
+    public void A_dash_modifier_always_replaces_the_extra_targets_and_an_effect_without_a_sheet_does_nothing()
+    {
+        using var host = new EngineHost();
+        var sheet = Sheet();
+        sheet.movement.dashTargetsAdditive = 8;
+        new DashModifier { sheet = sheet, dashTeleports = true }.Apply();
+        Assert.Equal((0, true), ((int)sheet.movement.dashTargetsAdditive, sheet.movement.dashTeleports));
+        new IncreaseMaxHealth { hp = 5 }.Apply();
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_stat_modifier_with_only_the_default_reload_is_damage_of_rank_zero_and_order_25()
+    {
+        var plain = new StatsMofidier();
+        Assert.Equal((ActivablePerkCategory.Damage, 0, 25), (plain.Category, plain.Rank, plain.Order));
+        var both = new StatsMofidier { healthPoints = 10, walkSpeed = 1 };
+        Assert.Equal((ActivablePerkCategory.Damage | ActivablePerkCategory.Support, 2, 100), (both.Category, both.Rank, both.Order));
+    }
+
+    public static TheoryData<string, Func<object>, Func<Target, Hq, string>, string> TargetEffects => new()
+    {
+        // Case, the effect, what is read back from the protagonist and the headquarters, the expected text.
+        { "credits go to the wallet", () => new GetSomeCurrencyOfType { currency = CurrencyType.Credits, value = 100 }, (t, h) => t.Paid, "Credits 100" },
+        { "no amount pays nothing", () => new GetSomeCurrencyOfType { currency = CurrencyType.Credits, value = 0 }, (t, h) => t.Paid, "" },
+        { "health is no currency", () => new GetSomeCurrencyOfType { currency = CurrencyType.Health, value = 5 }, (t, h) => t.Paid, "" },
+        { "a heal heals", () => new IncreaseCurrentHealth { hp = 25 }, (t, h) => t.Healed.ToString(System.Globalization.CultureInfo.InvariantCulture), "25" },
+        { "buff stat raises the reward buffs", () => new BuffStat { buff = CharacterStats.Buffs.Health, level = 2, buffs = [new() { type = CharacterStats.Buffs.Health, level = 1 }] }, (t, h) => Levels(t.RewardBuffs), "Health=3" },
+        { "buff level raises the upgrade buffs", () => new BuffLevel { buffs = [new() { type = CharacterStats.Buffs.Might, level = 1 }, new() { type = CharacterStats.Buffs.None, level = 9 }] }, (t, h) => Levels(t.UpgradeBuffs), "Might=1" },
+        { "start health is the upgrade's added part", () => new SetHealthBonus { hp = 10 }, (t, h) => Stat(t, UpgradeStat.HealthPoints), "100+10" },
+        { "squad slots are written whole", () => new SetSquadSlots { slots = 1 }, (t, h) => Stat(t, UpgradeStat.Companions), "1+0" },
+        { "negative slots write none", () => new SetRerollCount { slots = -2 }, (t, h) => Stat(t, UpgradeStat.Rerolls), "0+0" },
+        { "revives restore at least one health", () => new SetMaxDeaths { times = 1, hp = 0 }, (t, h) => Stat(t, UpgradeStat.Revives) + " " + Stat(t, UpgradeStat.RevivesHealth) + " " + t.RevivesSeen, "1+0 1+0 1" },
+        { "a hud upgrade adds and removes elements", () => new SetHudContent { added = 128, removed = 1 }, (t, h) => t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "130" },
+        { "the bank's size adds to the authored cap", () => new SetHQBankSize { credits = 200 }, (t, h) => h.MaxCreditsBonus.ToString(System.Globalization.CultureInfo.InvariantCulture), "200" },
+        { "an absolute bank size still only adds", () => new SetHQBankSize { credits = 100, absolute = true }, (t, h) => h.MaxCreditsBonus.ToString(System.Globalization.CultureInfo.InvariantCulture), "100" },
+        { "the run bag keeps credits on death", () => new SetRunBag { credits = 25 }, (t, h) => h.Kept.ToString(System.Globalization.CultureInfo.InvariantCulture), "25" },
+        { "a class unlock opens its roster class", () => new ProtagonistClassUnlock { type = CharacterStats.Flavors.Trooper }, (t, h) => string.Join(",", h.Classes), "Trooper" },
+        { "a weapon unlock leaves the roster", () => new ProtagonistClassWeaponUnlock { type = CharacterStats.Flavors.Trooper }, (t, h) => string.Join(",", h.Classes), "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TargetEffects))]
+    public void An_effect_changes_the_protagonist_or_the_headquarters(string @case, Func<object> effect, Func<Target, Hq, string> read, string expected)
+    {
+        using var host = new EngineHost();
+        var (target, hq) = (new Target(), new Hq());
+        PerkTargets.Protagonist = () => target;
+        PerkTargets.Headquarters = () => hq;
+        Apply(effect());
+        Assert.True(expected == read(target, hq), @case + ": " + read(target, hq));
+    }
+
+    [Fact]
+    public void Accumulated_bank_and_slot_upgrades_write_the_main_one_and_the_others_sum()
+    {
+        using var host = new EngineHost();
+        var (target, hq) = (new Target(), new Hq());
+        PerkTargets.Protagonist = () => target;
+        PerkTargets.Headquarters = () => hq;
+        var bank = Node(new SetHQBankSize { credits = 200 });
+        Assert.True(bank.Add(Node(new SetHQBankSize { credits = 100 })));
+        Assert.False(bank.Add(Node(new SetHQBankSize { credits = 0 })));
+        bank.Apply();
+        bank.Apply();
+        Assert.Equal(300, hq.MaxCreditsBonus);
+
+        var slots = Node(new SetSquadSlots { slots = 1 });
+        slots.Add(Node(new SetSquadSlots { slots = 2 }));
+        slots.Apply();
+        Assert.Equal("1+2", Stat(target, UpgradeStat.Companions));
+    }
+
+    [Fact]
+    public void An_effect_with_no_protagonist_or_headquarters_warns_and_does_nothing()
+    {
+        using var host = new EngineHost();
+        PerkTargets.Protagonist = null;
+        PerkTargets.Headquarters = () => null;
+        new SetSquadSlots { slots = 1 }.Apply();
+        new SetHQBankSize { credits = 1 }.Apply();
+        new BuffStat { buff = CharacterStats.Buffs.Health, level = 1 }.Apply();
+        new ProtagonistClassUnlock { type = CharacterStats.Flavors.Trooper }.Apply();
+        Assert.Equal(4, host.Log.OfType(LogType.Warning).Count());
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_class_unlock_takes_its_flavor_from_a_roster_class_or_from_its_assets_name()
+    {
+        using var host = new EngineHost();
+        var unlock = new ProtagonistClassUnlock();
+        Assert.True(unlock.Prepare(CharacterStats.Flavors.Heavy));
+        Assert.Equal((CharacterStats.Flavors.Heavy, "Heavy"), (unlock.type, unlock.name));
+        var asset = ScriptableObject.CreateInstance<PermanentPerk>();
+        asset.item = "Trooper";
+        Assert.True(unlock.Prepare(new PermanentPerkData(asset), asset));
+        Assert.Equal(CharacterStats.Flavors.Trooper, unlock.type);
+        asset.item = "Nobody";
+        Assert.True(unlock.Prepare(new PermanentPerkData(asset), asset));
+        Assert.Equal((CharacterStats.Flavors.Trooper, "Nobody"), (unlock.type, unlock.name));
+    }
+
+    private static PermanentPerkData Node(PermanentPerksBase effect) => new() { application = effect, type = PermanentPerksType.StoreCreditsInBank };
+
+    private static void Apply(object effect)
+    {
+        switch (effect)
+        {
+            case ActivablePerksBase run:
+                run.Apply();
+                break;
+            case PermanentPerksBase up:
+                up.Apply();
+                break;
+        }
+    }
+
+    private static string Stat(Target t, UpgradeStat stat)
+    {
+        var (initial, additive) = t.GetUpgrade(stat);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}+{1}", initial, additive);
+    }
+
+    private static string Levels<TKey>(Dictionary<TKey, int>? map)
+        where TKey : notnull
+        => map is null ? "-" : string.Join(",", map.Where(p => p.Value != 0).Select(p => p.Key + "=" + p.Value));
+
+    private static CharacterSheet Sheet()
+    {
+        var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
+        sheet.defense.health = new FloatStat(100f);
+        sheet.attack.might.neutral = new FloatStat(10f);
+        sheet.defense.trapImmunities = TrapInstance.Type.Barbwire;
+        sheet.movement.dashDistance = new FloatStat(5f);
+        sheet.movement.walkSpeed = new FloatStat(4f);
+        sheet.movement.runSpeed = new FloatStat(6f);
+        sheet.attack.handling.reload = new FloatStat(2f);
+        return sheet;
+    }
+
+    public sealed class Target : IPerkTarget
+    {
+        private readonly Dictionary<UpgradeStat, (float, float)> _stats = new() { [UpgradeStat.HealthPoints] = (100f, 0f) };
+
+        public string Paid { get; private set; } = string.Empty;
+
+        public float Healed { get; private set; }
+
+        public int RevivesSeen { get; private set; }
+
+        public int HudFlags { get; set; } = 3;
+
+        public Dictionary<CharacterStats.Buffs, int>? UpgradeBuffs { get; } = new();
+
+        public Dictionary<CharacterStats.Buffs, int>? RewardBuffs { get; } = new();
+
+        public Dictionary<CharacterSheet.Stats, int>? RewardStats { get; } = new();
+
+        public int SquadSlots => 0;
+
+        public (float Initial, float Additive) GetUpgrade(UpgradeStat stat) => _stats.TryGetValue(stat, out var v) ? v : (0f, 0f);
+
+        public void SetUpgrade(UpgradeStat stat, float initial, float additive) => _stats[stat] = (initial, additive);
+
+        public void AddHandling(AttackChanges.Values values)
+        {
+        }
+
+        public bool AddCurrency(CurrencyType currency, int value)
+        {
+            Paid = currency + " " + value;
+            return true;
+        }
+
+        public float Heal(float hp) => Healed += hp;
+
+        public void RevivesChanged() => RevivesSeen = (int)GetUpgrade(UpgradeStat.Revives).Initial;
+
+        public void Changed()
+        {
+        }
+    }
+
+    public sealed class Hq : IPerkHeadquarters
+    {
+        public int MaxCreditsBonus { get; set; }
+
+        public int Kept { get; private set; }
+
+        public List<CharacterStats.Flavors> Classes { get; } = new();
+
+        public void SetKeptOnDeath(int initial, int additive) => Kept = initial + additive;
+
+        public void Changed()
+        {
+        }
+
+        public bool UnlockProtagonistClass(CharacterStats.Flavors flavor)
+        {
+            Classes.Add(flavor);
+            return true;
+        }
+
+        public bool IsProtagonistClassUnlocked(CharacterStats.Flavors flavor) => Classes.Contains(flavor);
+    }
+}
