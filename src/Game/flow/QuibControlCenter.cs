@@ -81,9 +81,9 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     }
 
     /// <summary>
-    /// Starts the bootstrap operation directly, without the title or tutorial check. Each start seeds the run afresh and
-    /// lets the seed choose the mission, so rounds from the title play different levels and modes; a program started
-    /// with a seed plays that seed every round.
+    /// Starts the bootstrap operation directly, without the title or tutorial check. Each start seeds the run afresh
+    /// (today's operation seed takes over when the loop sheet dates its seeds); an operation without a mission choice
+    /// lets the seed choose its one mission. A program started with a seed plays that seed every round.
     /// </summary>
     public void StartOperation()
     {
@@ -97,8 +97,12 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         {
             var operation = BootstrapOperation;
             seeded.Seed = RunSeed(EngineHost.Current is { } host ? host.Options.Seed : 0, seed => operation.MissionIndexFor(seed) == operation.LastMissionIndex);
-            // The run's seed chooses its mission too, so a seed given to the program replays the same mode.
-            operation.NextMission ??= operation.MissionIndexFor(seeded.Seed);
+            // An operation that offers no choice plays the one mission its seed picks, so a seed given to the
+            // program replays the same mode; one with a choice plays its missions in turn.
+            if (operation.Setup.missionTransition is null)
+            {
+                operation.NextMission ??= operation.MissionIndexFor(seeded.Seed);
+            }
         }
         BootstrapOperation.StartOperation();
     }
@@ -131,7 +135,7 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
 
     /// <summary>Whether a run of <paramref name="operation"/> is starting or playing, so that a start now would be a second one.</summary>
     public static bool IsUnderway(QuibOperation operation)
-        => operation.Progress is >= QuibOperationProgress.KickOff and <= QuibOperationProgress.RunningMission;
+        => operation.Progress is (>= QuibOperationProgress.KickOff and <= QuibOperationProgress.MissionFinished) or QuibOperationProgress.MissionTransition;
 
     /// <summary>Waits for the cloud-save read, then boots the campaigns sheet.</summary>
     public void StartCampaign() => OlvaneLoginEventHandler.Setup_OnProfileLoaded(BootCampaigns);

@@ -44,6 +44,7 @@ public partial class DeathInMission
         who = KillerOf(instigator);
         var holder = who ? who.GetComponentInParent<ISheetHolder>() : null;
         _hostile = holder?.Sheet as RunSheet;
+        Describe(damage, instigator);
         if (_hostile)
         {
             _category = _hostile is CharacterSheet { type: CharacterType.Boss } ? Reason.KilledByBoss : Reason.KilledByHostile;
@@ -55,7 +56,19 @@ public partial class DeathInMission
     /// <summary>The killer's sheet, when the killer carried one.</summary>
     public RunSheet? Hostile => _hostile ? _hostile : null;
 
-    public DeathInMission Copy() => new() { hostiles = new List<HostileTarget>(hostiles), who = who, _category = _category, _hostile = _hostile };
+    public DeathInMission Copy() => new()
+    {
+        hostiles = new List<HostileTarget>(hostiles),
+        who = who,
+        _category = _category,
+        _hostile = _hostile,
+        hostileName = hostileName,
+        weaponName = weaponName,
+        projectileName = projectileName,
+        targetName = targetName,
+        _how = _how,
+        _isHostileAlive = _isHostileAlive,
+    };
 
     private static GameObject KillerOf(GameObject instigator)
     {

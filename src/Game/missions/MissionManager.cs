@@ -91,6 +91,15 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
     /// <summary>The player gives the mission up: it fails as a final death would, unless it has already ended.</summary>
     public void Abandon() => NotifyPlayerIsDead();
 
+    /// <summary>Wins a running mission at once, as its last objective would: a developer tool.</summary>
+    public void DeveloperWin()
+    {
+        if (Running)
+        {
+            TriggerComplete();
+        }
+    }
+
     /// <summary>True while the mission runs: not ended and not switched off.</summary>
     public bool Running => enabled && !_ended;
 

@@ -23,6 +23,10 @@ public partial class QuibMission : Sheet
     [NonSerialized]
     public int Difficulty;
 
+    /// <summary>Whether the mission is in the run's last group, the one with the boss; set when the run is prepared.</summary>
+    [NonSerialized]
+    public bool HasBoss;
+
     /// <summary>The authored order; −1 when unset.</summary>
     public int order = -1;
 

@@ -1,6 +1,6 @@
-using Vorlent.Quib.Rewards;
-using Toolbox.Collections;
+using Engine;
 using Engine.Content;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Internal;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -8,17 +8,26 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>
-/// One operation of the loop. Runs are not built yet: starting one marks it active and loads the stand-in mission
-/// scene, so the start commands lead somewhere.
+/// One operation of the loop: its missions, their reward pool and the transitions around a run. A run plays one
+/// mission of each group in order, the player choosing among a group's missions by the rewards they offer; a win shows
+/// its result and leads to the next choice, a loss or the last win ends the run.
 /// </summary>
-public class QuibOperation : Sheet, IQuibLevelExit
+public partial class QuibOperation : Sheet, IQuibLevelExit
 {
-    /// <summary>The scene loaded in place of the operation's missions until runs exist.</summary>
+    /// <summary>The scene loaded when the operation has no kick-off to start a run with.</summary>
     public string StandInMission = "Arena";
 
     private QuibOperationProgress _progress;
 
+    /// <summary>The state of the run.</summary>
     public QuibOperationProgress Progress => _progress;
+
+    /// <summary>The run's names and record statistics.</summary>
+    public OperationStats Stats;
+
+    /// <summary>The name generator of the running run; none when names are not drawn.</summary>
+    [NonSerialized]
+    public QuibTextContentGenerator? NamesGenerator;
 
     /// <summary>Boots the loop: a tutorial-aware kick-off that declines sends the player to the title instead.</summary>
     public void BootstrapOperation()
@@ -30,11 +39,14 @@ public class QuibOperation : Sheet, IQuibLevelExit
         StartOperation();
     }
 
-    /// <summary>Starts the operation; false, as the kick-off finishes the start later.</summary>
+    /// <summary>Starts a run; false, as the kick-off finishes the start later.</summary>
     public bool StartOperation()
     {
         QuibGameState.BeforeAnyChange_CleanUp();
         LastMissionOutcome = QuibOperationProgress.None;
+        _forced = NextMission;
+        NextMission = null;
+        _pending = null;
         // Revives belong to a run: each one starts with the protagonist's full count.
         if (HeadQuarters.Any(out var hq) && hq.Protagonist)
         {
@@ -63,10 +75,15 @@ public class QuibOperation : Sheet, IQuibLevelExit
             Bag.inUse = true;
             protagonist.Run = Bag;
         }
-        PrepareRunMissions();
-        if (QuibOperations.Any(out var operations))
+        var sheet = QuibOperations.Any(out var operations) ? operations : null;
+        InternalPrepare(sheet);
+        if (sheet)
         {
-            operations.ActiveOperation = this;
+            sheet.OperationStarting(this);
+        }
+        if (_forced is null)
+        {
+            PrepareInitialRewardChoice();
         }
         _progress = QuibOperationProgress.KickOff;
         if (Setup.kickOff is { } kickOff)
@@ -74,7 +91,7 @@ public class QuibOperation : Sheet, IQuibLevelExit
             kickOff.Trigger(OnKickedOff);
             return false;
         }
-        Debug.LogWarning("[OPS] Operation runs are not built yet; loading \"" + StandInMission + "\" as the stand-in mission of " + name + ".", this);
+        Debug.LogWarning("[OPS] " + name + " has no kick-off; loading \"" + StandInMission + "\" in place of its missions.", this);
         SceneManager.LoadScene(StandInMission);
         return false;
     }
@@ -82,10 +99,10 @@ public class QuibOperation : Sheet, IQuibLevelExit
     /// <summary>How the last mission of this operation ended: <see cref="QuibOperationProgress.MissionFinished"/>, <see cref="QuibOperationProgress.RunInterrupted"/>, <see cref="QuibOperationProgress.MissionCancelled"/>, or none yet.</summary>
     public QuibOperationProgress LastMissionOutcome { get; private set; }
 
-    /// <summary>Ends a started operation; false when it never started.</summary>
+    /// <summary>Ends a started run once; false when none runs or it has already ended.</summary>
     public bool EndOperation()
     {
-        if (_progress == QuibOperationProgress.None)
+        if (_progress is QuibOperationProgress.None or QuibOperationProgress.Finished)
         {
             return false;
         }
@@ -99,17 +116,20 @@ public class QuibOperation : Sheet, IQuibLevelExit
         if (Bag && Bag.Protagonist)
         {
             var hq = HeadQuarters.Any(out var sheet) ? sheet : null;
-            var alive = _progress == QuibOperationProgress.RunCompleted;
+            var alive = _progress is QuibOperationProgress.RunCompleted or QuibOperationProgress.CashedOut;
             Bag.Protagonist.EndOfRun_Credits(hq, alive);
         }
         _progress = QuibOperationProgress.Finished;
         ReleaseBag();
         _activeMission = null;
-        _runMissions = Array.Empty<QuibMission>();
+        _activeIndex = -1;
+        _playMissions = Array.Empty<QuibMission>();
         _rewards = Array.Empty<QuibMission.Reward>();
-        if (QuibOperations.Any(out var operations) && operations.ActiveOperation == this)
+        _availableRewards = Array.Empty<QuibMission.Reward>();
+        NamesGenerator = null;
+        if (QuibOperations.Any(out var operations))
         {
-            operations.ActiveOperation = null;
+            operations.OperationEnding(this);
         }
         if (Setup.tearDown is not { } tearDown)
         {
@@ -120,6 +140,7 @@ public class QuibOperation : Sheet, IQuibLevelExit
         {
             exit.Destination = start.Source;
         }
+        // The ended step runs once, whether the tear-down calls back at once, later, or not at all.
         var ended = false;
         void Once()
         {
@@ -145,127 +166,19 @@ public class QuibOperation : Sheet, IQuibLevelExit
     /// <summary>The run bag of the running run, or none.</summary>
     public ActiveRunInventory? Bag;
 
-    /// <summary>The authored side of the missions: their reward pool.</summary>
+    /// <summary>The authored side of the missions: their records, orders and reward pool.</summary>
     public QuibMissions Missions;
-
-    private QuibMission.Reward[] _rewards = Array.Empty<QuibMission.Reward>();
-    private QuibMission[] _runMissions = Array.Empty<QuibMission>();
-    private QuibMission? _activeMission;
-
-    /// <summary>The running run's reward pool: a shuffled copy of the authored one.</summary>
-    public IReadOnlyList<QuibMission.Reward> Rewards => _rewards;
-
-    /// <summary>The running run's mission records, one for each mission loader, in order.</summary>
-    public IReadOnlyList<QuibMission> RunMissions => _runMissions;
-
-    /// <summary>The record of the mission being played, or none.</summary>
-    public QuibMission? ActiveMission => _activeMission ? _activeMission : null;
-
-    /// <summary>
-    /// Takes the acquired rewards into the run's pool, in order; one that unlocks the next makes the first later
-    /// known-only entry of its category offerable. An acquired reward without a perk, or not in the pool, changes nothing.
-    /// </summary>
-    public void UpdateAvailableRewards(IReadOnlyList<QuibMission.Reward>? acquired)
-    {
-        if (acquired is null)
-        {
-            return;
-        }
-        var n = _rewards.Length;
-        for (var a = 0; a < acquired.Count; a++)
-        {
-            var reward = acquired[a];
-            var perk = reward.data;
-            if (!perk)
-            {
-                continue;
-            }
-            var index = IndexInPool(perk);
-            if (index < 0)
-            {
-                continue;
-            }
-            _rewards[index] = reward;
-            if (index >= n - 1 || !reward.unlockNext)
-            {
-                continue;
-            }
-            var category = perk.Category;
-            for (var j = index + 1; j < n; j++)
-            {
-                ref var next = ref _rewards[j];
-                if (next.data && next.state == MetaItemState.Visible && next.data.Category == category)
-                {
-                    next.state = MetaItemState.Available;
-                    break;
-                }
-            }
-        }
-    }
-
-    private int IndexInPool(ActivablePerk perk)
-    {
-        for (var i = 0; i < _rewards.Length; i++)
-        {
-            if (ReferenceEquals(_rewards[i].data, perk))
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
-
-    // The run's pool and its missions' records: each mission in turn offers the next available reward of the pool.
-    private void PrepareRunMissions()
-    {
-        _activeMission = null;
-        _rewards = Missions.rewards is { Length: > 0 } authored ? (QuibMission.Reward[])authored.Clone() : Array.Empty<QuibMission.Reward>();
-        // Shuffled as two halves and then whole, so each run offers other rewards.
-        var n = _rewards.Length;
-        _rewards.Randomize(0, n / 2);
-        _rewards.Randomize(n / 2, n - (n / 2));
-        _rewards.Randomize();
-        var count = Setup.missions?.Count ?? 0;
-        _runMissions = new QuibMission[count];
-        for (var i = 0; i < count; i++)
-        {
-            var mission = ScriptableObject.CreateInstance<QuibMission>();
-            mission.name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} mission {i}");
-            _runMissions[i] = mission;
-        }
-        var offered = 0;
-        for (var i = 0; i < _rewards.Length && offered < count; i++)
-        {
-            if (QuibMission.Reward.IsAvailable(_rewards[i]))
-            {
-                _runMissions[offered++].reward.candidate = _rewards[i];
-            }
-        }
-    }
-
-    // The bag goes with its run: the protagonist no longer names it.
-    private void ReleaseBag()
-    {
-        if (!Bag)
-        {
-            Bag = null;
-            return;
-        }
-        Bag.inUse = false;
-        if (Bag.Protagonist && ReferenceEquals(Bag.Protagonist.Run, Bag))
-        {
-            Bag.Protagonist.Run = null;
-        }
-        Bag = null;
-    }
 
     /// <summary>Whether this operation's run bag and its protagonist live and that protagonist is <paramref name="protagonist"/>.</summary>
     public bool IsUsing(ProtagonistInventory? protagonist)
         => Bag && Bag.Protagonist && protagonist && ReferenceEquals(Bag.Protagonist, protagonist);
 
+    /// <summary>Whether the mission being played is the run's last: nothing is left to choose after it.</summary>
+    public bool IsLastMission => _steps == 0 || !_activeMission || _activeMission.Order >= _steps;
+
     /// <summary>
-    /// Marks the running mission won, shows the win screen and then ends the run (a run holds one mission so far);
-    /// hands out no transition of its own.
+    /// The running mission is won: its reward and credits are the player's, the next offers are drawn, and its result
+    /// shows before the next choice, or before the end of the run after the last mission.
     /// </summary>
     public QuibTransition? OnWin(QuibTransition? transition)
     {
@@ -280,18 +193,37 @@ public class QuibOperation : Sheet, IQuibLevelExit
         {
             Bag.Protagonist.OnActionPhaseFinished(died: false, saved: true, move: true);
         }
-        ShowThen(Setup.win, () =>
+        // The reward now taken is no longer on offer for the rest of the run.
+        if (_activeMission && _activeMission.reward.candidate.state == MetaItemState.Acquired)
         {
-            _progress = QuibOperationProgress.RunCompleted;
-            EndOperation();
-        });
+            UpdateAvailableRewards(new[] { _activeMission.reward.candidate });
+        }
+        PrepareNextMissionRewards();
+        var last = PendingMissions.Length == 0;
+        ShowThen(last && Setup.runFinished is { } finished ? finished : Setup.win, AfterWinScreen);
         return null;
+    }
+
+    // The won mission's level goes before the next choice; the last one goes with the run's tear-down.
+    private void AfterWinScreen()
+    {
+        var unloader = _activeMission ? _activeMission.unloader : null;
+        if (unloader is not null && PendingMissions.Length > 0)
+        {
+            ShowThen(unloader, MissionChoiceTransition);
+            return;
+        }
+        MissionChoiceTransition();
     }
 
     /// <summary>Marks the run interrupted; a running mission shows the loss screen and then tears the run down.</summary>
     public QuibTransition? OnLoss(QuibTransition? transition)
     {
         var running = _progress == QuibOperationProgress.RunningMission;
+        if (_progress is QuibOperationProgress.None or QuibOperationProgress.Finished)
+        {
+            return null;
+        }
         _progress = QuibOperationProgress.RunInterrupted;
         if (running)
         {
@@ -347,14 +279,58 @@ public class QuibOperation : Sheet, IQuibLevelExit
         return null;
     }
 
-    /// <summary>Closing a mission as done is the run's own step; nothing to hand out.</summary>
-    public QuibTransition? OnDone(QuibTransition? transition) => null;
+    /// <summary>The run is done: it completes as after its last mission.</summary>
+    public QuibTransition? OnDone(QuibTransition? transition)
+    {
+        CompleteRun();
+        return null;
+    }
 
-    /// <summary>Skipping to the boss is not part of the run yet; nothing to hand out.</summary>
+    /// <summary>Skipping to the boss is not offered; nothing to hand out.</summary>
     public QuibTransition? OnEscape(QuibTransition? transition) => null;
 
     /// <summary>Leaving the run from a mission ends it as an abort does.</summary>
     public QuibTransition? OnRetreat(QuibTransition? transition) => OnAbort(transition);
+
+    /// <summary>
+    /// Leaves the run between two missions, keeping what it earned: the player's way back to the title from a choice.
+    /// Before the first mission it ends the run as it is. False outside those moments.
+    /// </summary>
+    public bool CashOut()
+    {
+        if (_progress == QuibOperationProgress.Started)
+        {
+            return EndOperation();
+        }
+        if (_progress != QuibOperationProgress.MissionTransition)
+        {
+            return false;
+        }
+        _progress = QuibOperationProgress.CashedOut;
+        if (Bag)
+        {
+            Bag.SetProgress(this);
+        }
+        return EndOperation();
+    }
+
+    /// <summary>Whether the run may be left now keeping its credits: between two missions.</summary>
+    public bool CanCashOut => _progress == QuibOperationProgress.MissionTransition;
+
+    /// <summary>The run completed: it ends with everything the player carries banked.</summary>
+    public void CompleteRun()
+    {
+        if (_progress is QuibOperationProgress.None or QuibOperationProgress.Finished)
+        {
+            return;
+        }
+        _progress = QuibOperationProgress.RunCompleted;
+        if (Bag)
+        {
+            Bag.SetProgress(this);
+        }
+        EndOperation();
+    }
 
     /// <summary>The operation's transitions; the run tear-down reads the kick-off of the operation it continues with.</summary>
     public SetupTransitions Setup = new();
@@ -362,62 +338,57 @@ public class QuibOperation : Sheet, IQuibLevelExit
     /// <summary>Starts the operation without a callback.</summary>
     public void SetupOperation() => StartOperation();
 
-    /// <summary>The mission the next run plays (one run only); none plays the first.</summary>
+    /// <summary>The mission the next run plays alone, by its place among the loaders; none plays the whole operation.</summary>
     [NonSerialized]
     public int? NextMission;
 
-    /// <summary>The index of the mission the last run of this operation played; −1 before the first.</summary>
+    private int? _forced;
+
+    /// <summary>The index, among the loaders, of the mission played last; −1 before the first.</summary>
     public int LastMissionIndex { get; private set; } = -1;
 
     /// <summary>
     /// The mission a run of <paramref name="masterSeed"/> plays among <paramref name="count"/>: drawn from a generator
     /// of its own, so the seed book and the levels stay those of the seed; 0 without a choice.
     /// </summary>
-    public static int MissionIndexFor(int masterSeed, int count) => count <= 1 ? 0 : new Engine.SeededRandom(masterSeed).Next(count);
+    public static int MissionIndexFor(int masterSeed, int count) => count <= 1 ? 0 : new SeededRandom(masterSeed).Next(count);
 
     /// <summary>The mission a run of <paramref name="masterSeed"/> plays among this operation's missions.</summary>
     public int MissionIndexFor(int masterSeed) => MissionIndexFor(masterSeed, Setup.missions?.Count ?? 0);
 
-    // Until the run manager exists the run is one mission of the operation's: the loader is told its place and triggered.
+    // The kick-off is done: a run of one chosen mission plays it now, a whole run waits for its first choice.
     private void OnKickedOff()
     {
-        _progress = QuibOperationProgress.Started;
-        var forced = NextMission;
-        NextMission = null;
-        if (Setup.missions is not { Count: > 0 } missions)
+        if (_progress != QuibOperationProgress.KickOff)
         {
             return;
         }
-        var index = forced ?? 0;
-        if (index < 0 || index >= missions.Count || missions[index] is not { } mission)
+        _progress = QuibOperationProgress.Started;
+        QuibOperations.OnOperationStarting(this);
+        if (_forced is not { } index)
+        {
+            OfferMissions();
+            return;
+        }
+        var count = Setup.missions?.Count ?? 0;
+        if (index < 0 || index >= count || index >= _runMissions.Length)
         {
             Debug.LogError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[OPS] {name} has no mission {index}; the run does not start."), this);
             NotStarted();
             return;
         }
-        LastMissionIndex = index;
-        _activeMission = index < _runMissions.Length ? _runMissions[index] : null;
-        if (mission is IMissionDifficultyHandler handler)
+        _playMissions = new[] { _runMissions[index] };
+        _steps = 1;
+        var mission = _runMissions[index];
+        mission.Order = 1;
+        mission.Difficulty = 1;
+        if (mission.loader is IMissionDifficultyHandler handler)
         {
             handler.Difficulty = 1;
             handler.Slot = 1;
             handler.Index = 1;
         }
-        _progress = QuibOperationProgress.LoadingMission;
-        var protagonist = Bag && Bag.Protagonist ? Bag.Protagonist : null;
-        if (protagonist)
-        {
-            protagonist.BeforeLevelLoaded(this, 0, _activeMission);
-        }
-        mission.Trigger(() =>
-        {
-            _progress = QuibOperationProgress.RunningMission;
-            // The level is built in one go: the protagonist hears its set-up steps at once and starts earning.
-            if (protagonist)
-            {
-                protagonist.OneFrameSetup();
-            }
-        });
+        PendingMission = mission;
     }
 
     // A run whose mission is missing is no run: the title may start another.
@@ -426,13 +397,29 @@ public class QuibOperation : Sheet, IQuibLevelExit
         _progress = QuibOperationProgress.None;
         ReleaseBag();
         _activeMission = null;
-        if (QuibOperations.Any(out var operations) && operations.ActiveOperation == this)
+        if (QuibOperations.Any(out var operations))
         {
-            operations.ActiveOperation = null;
+            operations.OperationEnding(this);
         }
     }
 
-    /// <summary>The transitions that start and end a run.</summary>
+    // The bag goes with its run: the protagonist no longer names it.
+    private void ReleaseBag()
+    {
+        if (!Bag)
+        {
+            Bag = null;
+            return;
+        }
+        Bag.inUse = false;
+        if (Bag.Protagonist && ReferenceEquals(Bag.Protagonist.Run, Bag))
+        {
+            Bag.Protagonist.Run = null;
+        }
+        Bag = null;
+    }
+
+    /// <summary>The transitions that start and end a run and lead between its missions.</summary>
     [Serializable]
     public class SetupTransitions
     {
@@ -443,16 +430,33 @@ public class QuibOperation : Sheet, IQuibLevelExit
         [SerializeReference]
         public QuibTransition? win;
 
+        /// <summary>The screen shown when the run's last mission is won; the win screen when unset.</summary>
+        [SerializeReference]
+        public QuibTransition? runFinished;
+
         /// <summary>The screen shown when a mission is lost, before the run is torn down.</summary>
         [SerializeReference]
         public QuibTransition? loss;
+
+        /// <summary>The screen that offers the next missions; without one the first offered mission plays.</summary>
+        [SerializeReference]
+        public QuibTransition? missionTransition;
 
         /// <summary>Ends the run and leaves for the exit scene.</summary>
         [SerializeReference]
         public QuibTransition? tearDown;
 
-        /// <summary>The loaders of the run's missions, in order.</summary>
+        /// <summary>The loaders of the operation's missions, in authored order.</summary>
         [SerializeReference]
         public List<QuibTransition>? missions;
+
+        /// <summary>How enemies are scaled at each position of the run.</summary>
+        public PowerCreep? powerCreep;
+
+        /// <summary>The category of the rewards offered before the first mission.</summary>
+        public ActivablePerkCategory initialRewardChoice;
+
+        /// <summary>The operation's id, the second half of its record key.</summary>
+        public string id = string.Empty;
     }
 }

@@ -21,11 +21,13 @@ public abstract class SpawnScreen<T> : QuibTransition
     {
     }
 
-    /// <summary>False without a template, and then the done callback is not called.</summary>
+    /// <summary>False without a template; the done callback then runs at once, so the flow behind the screen goes on.</summary>
     public override bool Trigger(Action? onDone)
     {
         if (_panel == null)
         {
+            Debug.LogError("[SCREENS] " + GetType().Name + " has no screen template; going on without it.");
+            onDone?.Invoke();
             return false;
         }
         _screen = Object.Instantiate(_panel, QuibGameObjects.DisabledRoot.transform);

@@ -13,6 +13,7 @@ public sealed class CarelessPlayerTests
     public void A_player_who_walks_into_the_enemies_beside_the_squad_falls_for_good_within_two_minutes(int seed, bool shooting)
     {
         using var session = new MissionRounds(seed);
+        MissionRounds.PlayTheSeedsMission(session.Host);
         session.PressStart();
         Assert.True(session.StepUntil(() => MissionRounds.Player != null && !MissionRounds.IntroPlaying, 60 * 30));
         var player = MissionRounds.Player!;

@@ -29,11 +29,16 @@ internal sealed class MissionRounds : IDisposable
 
     public EngineHost Host { get; }
 
-    /// <summary>Boots <paramref name="host"/> to the title and presses "Start Operation" there and in the headquarters; true once the mission's player stands, within <paramref name="frames"/>.</summary>
+    /// <summary>
+    /// Boots <paramref name="host"/> to the title and presses "Start Operation" there and in the headquarters for a run
+    /// of the one mission the host's seed picks, so the seeds of a fight test keep their modes; true once the mission's
+    /// player stands, within <paramref name="frames"/>.
+    /// </summary>
     public static bool StartOperation(EngineHost host, int frames)
     {
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
+        PlayTheSeedsMission(host);
         EnterAndStart(host);
         return host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, frames);
     }
@@ -75,6 +80,20 @@ internal sealed class MissionRounds : IDisposable
         }
         ClickWithinOneFrame(StartButton);
     }
+
+    /// <summary>The next run from the title plays only the mission the host's seed picks among the operation's.</summary>
+    public static void PlayTheSeedsMission(EngineHost host)
+    {
+        var operation = Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.BootstrapOperation!;
+        operation.NextMission = operation.MissionIndexFor(host.Options.Seed);
+    }
+
+    /// <summary>The mission choice of a run while it shows, else none.</summary>
+    public static MissionChoicePanel? Choice => Object.FindObjectOfType<MissionChoicePanel>() is { } panel && panel.isActiveAndEnabled ? panel : null;
+
+    /// <summary>Takes the offer at <paramref name="index"/> (the last one when there are fewer) when the mission choice shows; true when it took one.</summary>
+    public static bool PickOffer(int index)
+        => Choice is { Offered.Count: > 0 } choice && choice.Pick(Math.Min(index, choice.Offered.Count - 1));
 
     /// <summary>Frames stepped since the host started.</summary>
     public int Frame { get; private set; }

@@ -18,7 +18,9 @@ public sealed class MissionRoundsTests
         for (var round = 0; round < 3; round++)
         {
             session.PressStart();
-            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            // Each round takes the other offer of the first choice than the round before.
+            var pick = round % 2;
+            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15, () => MissionRounds.PickOffer(pick)), $"round {round}: no player");
             seeds.Add(ProceduralRunTransitionBase.Run_!.masterSeed);
             var operation = QuibOperations.Get()!.ActiveOperation!;
             var manager = MissionManager.Current;
@@ -36,8 +38,10 @@ public sealed class MissionRoundsTests
             Assert.Empty(Object.FindObjectsOfType<OperationsCenter>(true));
             Assert.Equal(QuibOperationProgress.RunInterrupted, operation.LastMissionOutcome);
         }
-        // Without a program seed every run from the title draws its own, and a round never repeats the mode before it.
-        Assert.Equal(3, seeds.Distinct().Count());
+        // Without a program seed every run from the title plays today's operation, and a round never repeats the mode
+        // before it, since the player picks another of its missions.
+        Assert.True(QuibOperations.Get()!.SeedCheck(out var today));
+        Assert.All(seeds, seed => Assert.Equal(today, seed));
         Assert.NotEqual(objectives[0], objectives[1]);
         Assert.NotEqual(objectives[1], objectives[2]);
     }
@@ -50,7 +54,7 @@ public sealed class MissionRoundsTests
         for (var round = 0; round < 2; round++)
         {
             session.PressStart();
-            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15, () => MissionRounds.PickOffer(0)), $"round {round}: no player");
             levels.Add(LevelOfThisRound());
             MissionRounds.Player!.CharacterHealth!.Kill();
             Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 8), $"round {round}: no result after the death");

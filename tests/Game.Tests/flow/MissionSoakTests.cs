@@ -11,7 +11,8 @@ namespace Game.Tests.Flow;
 
 /// <summary>
 /// Plays many rounds one after another in one process with random input and deaths at random moments; every round
-/// must reach its result screen and the title within a bounded number of frames.
+/// is a mission picked by its key, and must reach its result screen and then the run's next choice or the title
+/// within a bounded number of frames.
 /// </summary>
 /// <remarks>QUIB_SOAK_ROUNDS sets the number of rounds (QUIB_SOAK_ROUNDS=200 for the long run); QUIB_SOAK_SEED the seed.</remarks>
 [Collection(nameof(LongestFirstCollection))]
@@ -58,8 +59,21 @@ public sealed class MissionSoakTests
 
     private static string PlayRound(MissionRounds session, SeededRandom random, Ending ending, string where)
     {
-        Assert.True(MissionRounds.BetweenRuns, $"{where}: not at the title");
-        session.ClickStart();
+        // A round starts between runs (the title, then the headquarters), or at the choice a won mission of the run before led to.
+        Assert.True(MissionRounds.BetweenRuns || MissionRounds.Choice != null || MissionRounds.IntroPlaying, $"{where}: neither between runs nor at a choice");
+        if (MissionRounds.BetweenRuns)
+        {
+            session.ClickStart();
+        }
+        // The mission is picked by its key, unless a random click picked one already.
+        Assert.True(session.StepUntil(() => MissionRounds.Choice != null || MissionRounds.IntroPlaying, ToIntro), $"{where}: no mission choice");
+        if (MissionRounds.Choice != null)
+        {
+            var key = random.Next(2) == 0 ? Key.Digit1 : Key.Digit2;
+            InputState.SetKey(key, true);
+            session.Step();
+            InputState.SetKey(key, false);
+        }
         Assert.True(session.StepUntil(() => MissionRounds.IntroPlaying, ToIntro), $"{where}: the intro never started");
 
         var skip = ending is Ending.DeathAtSpawnAfterSkip or Ending.DeathSoonAfterSkip || random.Next(3) == 0;
@@ -151,7 +165,9 @@ public sealed class MissionSoakTests
         Assert.True(session.StepUntil(() => MissionRounds.Result != null, ToResult, () => RandomClicks(random)), $"{where}: no result screen");
         var text = MissionRounds.Result!.resultText!.text;
         Assert.True(text is "Mission complete" or "Mission failed", $"{where}: result '{text}'");
-        Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, ToTitle, () => RandomClicks(random)), $"{where}: the title never came back");
+        // A win leads to the run's next choice, a death or the run's last mission to the headquarters.
+        Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns || MissionRounds.Choice != null || (text == "Mission complete" && MissionRounds.IntroPlaying), ToTitle, () => RandomClicks(random)), $"{where}: neither the headquarters nor the next choice came");
+        Assert.True(text == "Mission complete" || MissionRounds.BetweenRuns, $"{where}: a lost mission did not end the run");
         MissionRounds.ReleaseAll();
         session.Step();
         return text;

@@ -54,7 +54,7 @@ public sealed class RestlessStartTests
                     session.Step();
                 }
             }
-            Assert.True(session.StepUntil(() => MissionRounds.Player != null && PauseMenu.CanOpen, 60 * 20), "no mission after the presses");
+            Assert.True(session.StepUntil(() => MissionRounds.Player != null && PauseMenu.CanOpen, 60 * 20, () => MissionRounds.PickOffer(0)), "no mission after the presses");
             session.Host.StepFrames(10);
         }
         finally

@@ -28,6 +28,7 @@ public sealed class TitleToMissionTests : IDisposable
         SceneManager.sceneLoaded += (s, _) => steps.Add("loaded " + s.name);
         SceneManager.sceneUnloaded += s => steps.Add("unloaded " + s.name);
 
+        Assert.True(host.RunUntil(() => MissionRounds.PickOffer(0), 60), "no mission choice");
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60));
         host.StepFrames(5);
 
@@ -62,6 +63,7 @@ public sealed class TitleToMissionTests : IDisposable
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         MissionRounds.EnterAndStart(host);
+        Assert.True(host.RunUntil(() => MissionRounds.PickOffer(0), 60), "no mission choice");
 
         var shown = new List<(int Percent, float Fill)>();
         BootstrapPersistentLoadingScreen? screen = null;

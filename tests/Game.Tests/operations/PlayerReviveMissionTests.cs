@@ -25,6 +25,8 @@ public sealed class PlayerReviveMissionTests : IDisposable
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         Game.Tests.Flow.MissionRounds.EnterAndStart(host);
+        // The run offers its first missions: the first one is taken.
+        Assert.True(host.RunUntil(() => Game.Tests.Flow.MissionRounds.PickOffer(0), 60 * 10), "no mission choice");
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));
         var player = LevelManager.Instance.Players[0];
@@ -61,7 +63,7 @@ public sealed class PlayerReviveMissionTests : IDisposable
         for (var round = 0; round < 2; round++)
         {
             session.PressStart();
-            Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
+            Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null, 60 * 15, () => Game.Tests.Flow.MissionRounds.PickOffer(0)), $"round {round}: no player");
             Assert.Equal(revives, protagonist.Revives);
             Assert.Equal(0, protagonist.Revived);
             var health = Game.Tests.Flow.MissionRounds.Player!.CharacterHealth!;
@@ -80,14 +82,17 @@ public sealed class PlayerReviveMissionTests : IDisposable
     {
         using var session = new Game.Tests.Flow.MissionRounds();
         session.PressStart();
-        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15));
+        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15, () => Game.Tests.Flow.MissionRounds.PickOffer(0)));
         Game.Tests.Flow.MissionRounds.Player!.CharacterHealth!.ImmuneToDamage = true;
         Assert.True(session.StepUntil(() => !Game.Tests.Flow.MissionRounds.PursueObjective(), 60 * 20), "the objective was never done");
         Assert.True(session.StepUntil(() => MissionManager.Current is not { } m || m.Victory == true, 60 * 10));
-        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.BetweenRuns, 60 * 20), "no title after the win");
+        // The run offers its next missions; the player leaves it there for the headquarters.
+        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Choice != null, 60 * 20), "no choice after the win");
+        Assert.True(Game.Tests.Flow.MissionRounds.Choice!.Leave());
+        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.BetweenRuns, 60 * 20), "no headquarters after the win");
 
         session.PressStart();
-        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15));
+        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15, () => Game.Tests.Flow.MissionRounds.PickOffer(0)));
         var player = Game.Tests.Flow.MissionRounds.Player;
         var health = player.CharacterHealth;
         health.Damage(1000f, null, 0f, 0f, Vector3.forward);

@@ -68,6 +68,7 @@ public class SteadyFrameAllocationTests
             host.StepFrames(2);
             if (scene == "mission")
             {
+                Game.Tests.Flow.MissionRounds.PlayTheSeedsMission(host);
                 Game.Tests.Flow.MissionRounds.EnterAndStart(host);
             }
             if (scene != "title")
@@ -255,6 +256,7 @@ public class SteadyFrameAllocationTests
     {
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(3);
+        Game.Tests.Flow.MissionRounds.PlayTheSeedsMission(host);
         Game.Tests.Flow.MissionRounds.EnterAndStart(host);
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
         var player = LevelManager.Instance.Players[0].transform;

@@ -170,5 +170,9 @@ public static partial class Arrays
         return false;
     }
 
-    private static SeededRandom ClockSeeded() => new(Environment.TickCount);
+    // The high-resolution clock and a per-thread count: two shuffles in one millisecond still differ.
+    private static SeededRandom ClockSeeded() => new(unchecked((int)System.Diagnostics.Stopwatch.GetTimestamp() + (++_clockSeeds * 7919)));
+
+    [ThreadStatic]
+    private static int _clockSeeds;
 }

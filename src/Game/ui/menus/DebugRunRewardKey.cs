@@ -12,11 +12,15 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// A developer tool for runs: the key grants the run's next reward into the protagonist's loadout at once, as a won
-/// mission would, and the label lists what the run's loadout carries; developer mode only.
+/// mission would, a second key wins the running mission, and the label lists what the run's loadout carries;
+/// developer mode only.
 /// </summary>
 public class DebugRunRewardKey : MonoBehaviour
 {
     public KeyCode key = KeyCode.F2;
+
+    /// <summary>Wins the running mission at once.</summary>
+    public KeyCode winKey = KeyCode.F3;
 
     /// <summary>Lists the loadout's rewards; hidden outside developer mode.</summary>
     public Text? label;
@@ -45,6 +49,10 @@ public class DebugRunRewardKey : MonoBehaviour
         if (protagonist != null && loadout && Input.GetKeyDown(key))
         {
             Grant(protagonist, loadout);
+        }
+        if (Input.GetKeyDown(winKey) && MissionManager.Current is { } mission)
+        {
+            mission.DeveloperWin();
         }
         var count = loadout ? loadout.rewards.Count + loadout.AdditionalRewards.Count + loadout.AdditionalWeapons.Count + loadout.AdditionalCompanions.Count : -1;
         if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount))
