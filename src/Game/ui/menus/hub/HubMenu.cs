@@ -3,7 +3,7 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quib.UI;
 
-/// <summary>The headquarters' ways out: back to the title screen (also Escape) and quitting the game, both after the profile is written.</summary>
+/// <summary>The headquarters' ways out: back to the title screen and quitting the game, both after the profile is written.</summary>
 public class HubMenu : MonoBehaviour
 {
     public void BackToTitle()
@@ -25,13 +25,5 @@ public class HubMenu : MonoBehaviour
             hq.FlushProfile();
         }
         Application.Quit();
-    }
-
-    private void Update()
-    {
-        if (Engine.Input.Input.GetKeyDown(Engine.Input.KeyCode.Escape))
-        {
-            BackToTitle();
-        }
     }
 }

@@ -112,6 +112,8 @@ public class HubShop : MonoBehaviour
         _hq = HeadQuarters.Get(Toolbox.Logging.LogTypesFlags.None);
         if (_hq)
         {
+            // The perks collection pushes the saved states of the shelves' items onto them before the first row shows.
+            _ = _hq.Perks;
             _hq.ShelvesChanged += MarkDirty;
             _hq.AnyChange += MarkDirty;
         }
