@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Rewards;
