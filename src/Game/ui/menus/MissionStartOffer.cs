@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Input;
@@ -132,11 +133,13 @@ public class MissionStartOffer : MonoBehaviour
             return;
         }
         var node = _offer[index];
+        var before = Numbers(protagonist);
         DebugRunRewardKey.GrantReward(protagonist, loadout, new QuibMission.Reward { state = MetaItemState.Available, usages = 1, data = asset });
         perks.RegisterReward(node);
-        _taken = asset.item;
+        var after = Numbers(protagonist);
+        _taken = asset.item + Changes(before, after);
         _dirty = true;
-        Debug.Log("[DEV] Offer taken: " + asset.item + ".");
+        Debug.Log("[DEV] Offer taken: " + _taken + ".");
     }
 
     private string Describe(PerksCollection perks)
@@ -165,6 +168,31 @@ public class MissionStartOffer : MonoBehaviour
             text.Append("none");
         }
         return text.ToString();
+    }
+
+    private static (float Health, float Damage, float Speed, int Credits) Numbers(ProtagonistInventory protagonist)
+    {
+        var sheet = protagonist.Character;
+        var wallet = protagonist.credits;
+        return (sheet ? sheet.defense.health.Value : 0f, sheet ? sheet.attack.might.neutral.Value : 0f, sheet ? sheet.movement.walkSpeed.Value : 0f, wallet ? wallet.Value : 0);
+    }
+
+    /// <summary>What the reward changed, as " (walk speed 4 -> 5)"; empty when nothing shown changed.</summary>
+    private static string Changes((float Health, float Damage, float Speed, int Credits) before, (float Health, float Damage, float Speed, int Credits) after)
+    {
+        var parts = new List<string>();
+        void Add(string name, float from, float to)
+        {
+            if (from != to)
+            {
+                parts.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} -> {2}", name, from, to));
+            }
+        }
+        Add("max health", before.Health, after.Health);
+        Add("damage", before.Damage, after.Damage);
+        Add("walk speed", before.Speed, after.Speed);
+        Add("credits", before.Credits, after.Credits);
+        return parts.Count == 0 ? string.Empty : " (" + string.Join(", ", parts) + ")";
     }
 
     private static string Names(ActivablePerkData[] offer)
