@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.Spawners;
+using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
@@ -63,7 +64,7 @@ public partial class HeadQuarters
     /// </summary>
     public bool TryUnlock(BasicReward? item, int credits)
     {
-        if (item is null || credits < item.cost || bank.credits < item.cost)
+        if (!item || credits < item.cost || bank.credits < item.cost)
         {
             return false;
         }
@@ -109,20 +110,19 @@ public partial class HeadQuarters
     /// <summary>Puts an acquired item in use: a skin dresses the main character; the character's skin is kept in the profile.</summary>
     public bool TryUse(BasicReward? item)
     {
-        if (item is null || !item.Acquired)
+        if (!item || !item.Acquired)
         {
             return false;
         }
         var skin = item is PermanentPerk { type: PermanentPerksType.UseCharacterSkin } perk ? perk : null;
-        if (skin is not null)
+        if (skin)
         {
             skin.DoApplication();
         }
         var main = protagonists.mainCharacter;
-        var worn = main ? main.visual.CharacterSkin : null;
-        profile.skin = worn ? worn.name : string.Empty;
+        profile.skin = main ? WornSkinLookup?.Invoke(main) ?? string.Empty : string.Empty;
         SaveProfile();
-        if (skin is not null && main)
+        if (skin && main)
         {
             main.NotifyChanged();
         }
@@ -135,6 +135,10 @@ public partial class HeadQuarters
         var bought = SetVendorSlots.Slots((int)type);
         return bought >= 1 ? bought : picks;
     }
+
+    /// <summary>The id of the skin a character sheet wears; the game sets it at start-up, as skins sit above this folder.</summary>
+    [field: ThreadStatic]
+    public static Func<CharacterSheet, string?>? WornSkinLookup { get; set; }
 
     /// <summary>Raised after every purchase with the item and its price.</summary>
     [field: ThreadStatic]

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Vorlent.Quib.Rewards;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
@@ -9,6 +10,7 @@ public partial class HeadQuarters
     public class PermanentPerks : Shelf<PermanentPerk>
     {
         /// <summary>The upgrade kinds, in the order their best perks are listed.</summary>
+        [ProcessWide("constant table")]
         public static readonly PermanentPerksType[] PerkTypes =
         {
             PermanentPerksType.StoreCreditsInBank, PermanentPerksType.KeepCreditsOnDeath, PermanentPerksType.AddSlotsToSquad,
@@ -19,9 +21,11 @@ public partial class HeadQuarters
         [NonSerialized]
         private readonly List<PermanentPerk> _candidates = new(3);
 
-        public PermanentPerksBase? BankSize => GetPerk(PermanentPerksType.StoreCreditsInBank)?.Action;
+        public PermanentPerksBase? BankSize => EffectOf(GetPerk(PermanentPerksType.StoreCreditsInBank));
 
-        public PermanentPerksBase? GoldStorage => GetPerk(PermanentPerksType.KeepCreditsOnDeath)?.Action;
+        public PermanentPerksBase? GoldStorage => EffectOf(GetPerk(PermanentPerksType.KeepCreditsOnDeath));
+
+        private static PermanentPerksBase? EffectOf(PermanentPerk? perk) => perk ? perk.Action : null;
 
         /// <summary>The acquired entry of that kind with the highest priority, or none.</summary>
         public PermanentPerk? GetPerk(PermanentPerksType type)
@@ -62,7 +66,8 @@ public partial class HeadQuarters
             var result = new List<PermanentPerk>(PerkTypes.Length);
             foreach (var type in PerkTypes)
             {
-                if (GetPerk(type) is { } perk)
+                var perk = GetPerk(type);
+                if (perk)
                 {
                     result.Add(perk);
                 }
@@ -110,34 +115,10 @@ public partial class HeadQuarters
     /// <summary>Re-applies the unlock rules for every acquired item of the upgrades, skins, companions and rewards shelves, in that order.</summary>
     public void UpdateItemsAvailability()
     {
-        foreach (var item in perks.Entries)
-        {
-            if (item && item.Acquired)
-            {
-                UpdateItemsAvailability(item);
-            }
-        }
-        foreach (var item in skins.Entries)
-        {
-            if (item && item.Acquired)
-            {
-                UpdateItemsAvailability(item);
-            }
-        }
-        foreach (var item in companions.Entries)
-        {
-            if (item && item.Acquired)
-            {
-                UpdateItemsAvailability(item);
-            }
-        }
-        foreach (var item in rewards.Entries)
-        {
-            if (item && item.Acquired)
-            {
-                UpdateItemsAvailability(item);
-            }
-        }
+        Reapply(perks.Entries);
+        Reapply(skins.Entries);
+        Reapply(companions.Entries);
+        Reapply(rewards.Entries);
     }
 
     /// <summary>Opens what the item unlocks on the shelves; whether it is a permanent and whether an activable perk.</summary>
@@ -221,6 +202,18 @@ public partial class HeadQuarters
         if (_runProtagonist && _runProtagonist.IsPending)
         {
             NotifyChange();
+        }
+    }
+
+    private void Reapply<T>(List<T> entries)
+        where T : BasicReward
+    {
+        foreach (var item in entries)
+        {
+            if (item && item.Acquired)
+            {
+                UpdateItemsAvailability(item);
+            }
         }
     }
 

@@ -47,12 +47,17 @@ public sealed class HeadQuartersProfileFile : IProfileSaves, IPersistentDataSave
         }
     }
 
-    /// <summary>Hands the headquarters the player's name and the user id, and writes a pending change when the game quits.</summary>
+    /// <summary>Hands the headquarters the player's name, the user id and the worn skin's id, and writes a pending change when the game quits.</summary>
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void ShareWithHeadQuarters()
     {
         HeadQuarters.PlayerNameLookup = static () => PlayerName.Value;
         HeadQuarters.UserIdLookup = static () => OlvaneConfig.UserId;
+        HeadQuarters.WornSkinLookup = static sheet =>
+        {
+            var worn = sheet.visual.CharacterSkin;
+            return worn ? worn.name : null;
+        };
         Application.quitting -= FlushOnQuit;
         Application.quitting += FlushOnQuit;
     }

@@ -50,7 +50,8 @@ public class DebugRunRewardKey : MonoBehaviour
         {
             Grant(protagonist, loadout);
         }
-        if (Input.GetKeyDown(winKey) && MissionManager.Current is { } mission)
+        var mission = MissionManager.Current;
+        if (Input.GetKeyDown(winKey) && mission)
         {
             mission.DeveloperWin();
         }

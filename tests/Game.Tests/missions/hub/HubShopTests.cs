@@ -10,7 +10,7 @@ using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
-namespace Game.Tests.UI.Menus.Hub;
+namespace Game.Tests.Missions.Hub;
 
 public sealed class HubShopTests
 {
