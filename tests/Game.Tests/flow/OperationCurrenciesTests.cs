@@ -50,15 +50,31 @@ public sealed class OperationCurrenciesTests
             Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), "the objective was never done");
             Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 15), "no result");
             session.Host.StepFrames(3);
-            // The mission's credits are closed into the run's total; the run banks them when it ends at the title.
-            Assert.Equal((0, 15), (protagonist.credits.Require().Value, protagonist.credits.Require().Total));
+            // The mission's credits are closed into the run's total, with what a credit reward of the win paid;
+            // the run banks them when it ends at the title.
+            var paid = 15 + WonCredits(protagonist);
+            Assert.Equal((0, paid), (protagonist.credits.Require().Value, protagonist.credits.Require().Total));
             Object.FindObjectOfType<Vorlent.Quib.UI.MissionCompletePanel>().Require().RequireInChildren<Engine.UI.Button>().onClick.Invoke();
-            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), "no title");
-            Assert.Equal(bank + 15, HeadQuarters.Get().Require().bank.credits);
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), "no headquarters");
+            Assert.Equal(Math.Min(bank + paid, HeadQuarters.Get().Require().bank.MaxCredits), HeadQuarters.Get().Require().bank.credits);
         }
         finally
         {
             FloatingTextSpawnEvent.Unregister(Heard);
         }
+    }
+
+    // The credits the rewards granted in the round paid into the wallet.
+    private static int WonCredits(ProtagonistInventory protagonist)
+    {
+        var sum = 0;
+        foreach (var reward in protagonist.LoadOut.Require().rewards)
+        {
+            if (reward.data && reward.data.action is Vorlent.Quib.Rewards.GetSomeCurrencyOfType { currency: CurrencyType.Credits } credits)
+            {
+                sum += credits.value;
+            }
+        }
+        return sum;
     }
 }
