@@ -29,6 +29,7 @@ internal sealed class MissionDriver : IDisposable
         Host = _headless.Host;
         Host.Start(() => SceneManager.LoadScene("TitleScreen"));
         Host.StepFrames(2);
+        MissionDriver.PlayTheSeedsMission();
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
         if (!Host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
         {
@@ -37,6 +38,19 @@ internal sealed class MissionDriver : IDisposable
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>
+    /// The next run from the title plays only the mission the host's seed picks, as every run did before runs offered a
+    /// choice, so the benchmarks keep measuring the same mission.
+    /// </summary>
+    public static void PlayTheSeedsMission()
+    {
+        var operation = Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()?.BootstrapOperation;
+        if (operation && EngineHost.Current is { } host)
+        {
+            operation.NextMission = operation.MissionIndexFor(host.Options.Seed);
+        }
+    }
 
     public Character Player => LeadPlayer;
 

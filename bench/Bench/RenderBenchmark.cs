@@ -43,6 +43,7 @@ internal static class RenderBenchmark
             Time.timeScale = 1f;
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
+            MissionDriver.PlayTheSeedsMission();
             GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
             if (!host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
             {

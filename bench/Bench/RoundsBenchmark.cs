@@ -52,6 +52,7 @@ internal static class RoundsBenchmark
 
     private static void Play(EngineHost host, int round)
     {
+        MissionDriver.PlayTheSeedsMission();
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
         Until(host, () => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, round, "the player spawned");
         // A few seconds of fighting, so shots, hits and effects fill their pools as a real round does.

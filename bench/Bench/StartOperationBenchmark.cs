@@ -26,6 +26,7 @@ internal static class StartOperationBenchmark
             _ = Vorlent.Quib.TileEditor.TilesDatabase.Current;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"tiles database {pre.Elapsed.TotalMilliseconds:0} ms"));
         }
+        MissionDriver.PlayTheSeedsMission();
         var clock = Stopwatch.StartNew();
         GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
         var press = clock.Elapsed.TotalMilliseconds;

@@ -49,6 +49,7 @@ internal static class WindowAllocationBenchmark
             if (Environment.GetEnvironmentVariable("QUIB_BENCH_ONLY") == "deaths")
             {
                 // The mission with enemies dying alone, for a profiler.
+                MissionDriver.PlayTheSeedsMission();
                 GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
                 StartFight(host);
                 return Count(host, "deaths", frames, fight: true, deaths: true, dyingEvery: 60) ? 0 : 1;
@@ -59,6 +60,7 @@ internal static class WindowAllocationBenchmark
             clean &= Count(host, "Arena", frames, fight: true, deaths: false);
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
+            MissionDriver.PlayTheSeedsMission();
             GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
             StartFight(host);
             clean &= Count(host, "mission", frames, fight: true, deaths: true);

@@ -17,7 +17,9 @@ public class ShowEndOfMission : SpawnScreen<PostMatchViewModel>
         model.State = state;
         model.NextState = nextState;
         model.shouldPlayOutroSequence = (state & (PostMatchViewModel.MissionState.MissionWin | PostMatchViewModel.MissionState.MissionDefeat)) != 0;
-        model.DeathData ??= new DeathInMission();
+        // The screen tells how the protagonist died last, when it did.
+        var protagonist = Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.ActiveProtagonist;
+        model.DeathData = protagonist != null && protagonist.Deaths.Count > 0 ? protagonist.Deaths[^1] : model.DeathData ?? new DeathInMission();
         model.WinOutro = CinematicSequence.Win;
         model.DeathOutro = CinematicSequence.Death;
     }

@@ -51,7 +51,7 @@ public class DebugRunRewardKey : MonoBehaviour
             Grant(protagonist, loadout);
         }
         var mission = MissionManager.Current;
-        if (Input.GetKeyDown(winKey) && mission)
+        if (mission != null && Input.GetKeyDown(winKey))
         {
             mission.DeveloperWin();
         }
