@@ -23,7 +23,10 @@ public sealed class OperationCurrenciesTests
         FloatingTextSpawnEvent.Register(Heard);
         try
         {
-            QuibControlCenter.Get().Require().BootstrapOperation.Require().NextMission = 0;
+            var operation = QuibControlCenter.Get().Require().BootstrapOperation.Require();
+            operation.NextMission = 0;
+            // This round is about the pick-ups: a credit reward drawn for the win would pay on top of them.
+            operation.Missions.rewards = Array.FindAll(operation.Missions.rewards.Require(), r => !(r.data && r.data.action is Vorlent.Quib.Rewards.GetSomeCurrencyOfType));
             session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
             Assert.True(session.StepUntil(() => MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
