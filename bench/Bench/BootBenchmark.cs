@@ -105,7 +105,7 @@ internal static class BootBenchmark
         while (Stopwatch.GetElapsedTime(shown).TotalSeconds < MenuReadSeconds);
         var clicked = Stopwatch.GetTimestamp();
         MissionDriver.PlayTheSeedsMission();
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.StartOperation();
         var frames = new System.Text.StringBuilder();
         for (var frame = 0; frame < MaxFrames; frame++)
         {

@@ -30,7 +30,7 @@ internal sealed class MissionDriver : IDisposable
         Host.Start(() => SceneManager.LoadScene("TitleScreen"));
         Host.StepFrames(2);
         MissionDriver.PlayTheSeedsMission();
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.StartOperation();
         if (!Host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
         {
             throw new InvalidOperationException("the mission did not start");

@@ -44,7 +44,7 @@ internal static class RenderBenchmark
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
             MissionDriver.PlayTheSeedsMission();
-            GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+            Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.StartOperation();
             if (!host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30))
             {
                 throw new InvalidOperationException("the mission did not start");

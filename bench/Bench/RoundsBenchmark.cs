@@ -53,15 +53,16 @@ internal static class RoundsBenchmark
     private static void Play(EngineHost host, int round)
     {
         MissionDriver.PlayTheSeedsMission();
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.StartOperation();
         Until(host, () => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, round, "the player spawned");
         // A few seconds of fighting, so shots, hits and effects fill their pools as a real round does.
         host.StepFrames(60 * (3 + (round % 4)));
         LevelManager.Instance.Players[0].CharacterHealth!.Kill();
         Until(host, () => Object.FindObjectOfType<PostMatchViewModel>() is { ResultShown: true }, round, "the result showed");
         Object.FindObjectOfType<PostMatchViewModel>()!.Continue();
-        Until(host, () => SceneManager.GetActiveScene().name == "TitleScreen" && !AdditiveSceneLoader.IsLoading
-            && GameObject.Find("Canvas/Menu/Start Operation") != null, round, "the title came back");
+        // A run ends in the headquarters, where the next one starts.
+        Until(host, () => SceneManager.GetActiveScene().name == "Level0_HQ" && !AdditiveSceneLoader.IsLoading
+            && GameObject.Find("Canvas/Menu/Start Operation") != null, round, "the headquarters came back");
         host.StepFrames(5);
     }
 

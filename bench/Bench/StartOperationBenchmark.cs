@@ -28,7 +28,7 @@ internal static class StartOperationBenchmark
         }
         MissionDriver.PlayTheSeedsMission();
         var clock = Stopwatch.StartNew();
-        GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+        Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.StartOperation();
         var press = clock.Elapsed.TotalMilliseconds;
         var frames = new System.Text.StringBuilder();
         for (var frame = 0; frame < 600; frame++)

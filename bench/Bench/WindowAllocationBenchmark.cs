@@ -50,7 +50,7 @@ internal static class WindowAllocationBenchmark
             {
                 // The mission with enemies dying alone, for a profiler.
                 MissionDriver.PlayTheSeedsMission();
-                GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+                Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.StartOperation();
                 StartFight(host);
                 return Count(host, "deaths", frames, fight: true, deaths: true, dyingEvery: 60) ? 0 : 1;
             }
@@ -61,7 +61,7 @@ internal static class WindowAllocationBenchmark
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
             MissionDriver.PlayTheSeedsMission();
-            GameObject.Find("Canvas/Menu/Start Operation")!.GetComponent<Button>()!.onClick.Invoke();
+            Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.StartOperation();
             StartFight(host);
             clean &= Count(host, "mission", frames, fight: true, deaths: true);
             clean &= Count(host, "deaths", frames, fight: true, deaths: true, dyingEvery: 60);

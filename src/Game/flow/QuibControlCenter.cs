@@ -107,6 +107,9 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         BootstrapOperation.StartOperation();
     }
 
+    /// <summary>Goes to the headquarters hub, where runs start and end.</summary>
+    public void EnterHeadquarters() => Scenes.GoToHub();
+
     /// <summary>The master seed of a run started from the title: the program's seed when it has one, else a fresh one.</summary>
     public static int RunSeed(int programSeed) => programSeed != 0 ? programSeed : ProceduralRun.NewMasterSeed();
 
@@ -160,6 +163,7 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         {
             HeadQuarters.scenes = Operations.Scenes;
         }
+        HeadQuartersProfileFile.Bind(HeadQuarters);
     }
 
     public override void OnTearDown() => ModelViewInstances.Register(ModelViewName, null);

@@ -50,23 +50,82 @@ public struct BasicFlow
         _ => HQ,
     };
 
+    /// <summary>Clears what a level leaves behind before a move to a meta scene; the game sets it at start-up.</summary>
+    [field: ThreadStatic]
+    public static Action? CleanUp { get; set; }
+
+    /// <summary>With <paramref name="refresh"/>, whether the active scene is the tutorial, kept for later asks; else the kept answer.</summary>
+    public bool IsFTUE(bool refresh)
+    {
+        if (refresh)
+        {
+            IsFTUE_Value = string.Equals(SceneManager.GetActiveScene().name, FTUE, StringComparison.Ordinal);
+        }
+        return IsFTUE_Value;
+    }
+
+    public readonly void GoToBoot() => GoToScene(null, 0);
+
+    public readonly void GoToFTUE() => GoToScene(FTUE, -1);
+
+    public readonly void GoToHub() => GoToScene(HQ, -1);
+
+    public readonly void GoToCampaigns() => GoToScene(Campaigns, -1);
+
     /// <summary>Loads the title scene by name, or build index 1 when the name is blank.</summary>
-    public readonly void GoToTitleScreen()
+    public readonly void GoToTitleScreen() => GoToScene(Title, 1);
+
+    /// <summary>Starts unloading the campaigns scene; nothing is cleaned up first.</summary>
+    public readonly void UnloadCampaigns()
     {
         try
         {
-            if (string.IsNullOrWhiteSpace(Title))
+            SceneManager.UnloadSceneAsync(Campaigns);
+        }
+        catch (Exception)
+        {
+            // A scene that is not loaded stays so.
+        }
+    }
+
+    /// <summary>Every blank name takes the sandbox flow's name of its slot.</summary>
+    public void ValidateNames()
+    {
+        var sandbox = Sandbox;
+        FTUE = Blank(FTUE) ? sandbox.FTUE : FTUE;
+        HQ = Blank(HQ) ? sandbox.HQ : HQ;
+        Title = Blank(Title) ? sandbox.Title : Title;
+        Campaigns = Blank(Campaigns) ? sandbox.Campaigns : Campaigns;
+    }
+
+    /// <summary>A level's run manager never survives a move to a meta scene.</summary>
+    public static void AnyCleanUp() => CleanUp?.Invoke();
+
+    private static bool Blank(string? name) => string.IsNullOrWhiteSpace(name);
+
+    private static void GoToScene(string? name, int index)
+    {
+        AnyCleanUp();
+        TryGoToScene(name, index);
+    }
+
+    // A scene missing from the build keeps the current one.
+    private static void TryGoToScene(string? name, int index)
+    {
+        try
+        {
+            if (Blank(name))
             {
-                SceneManager.LoadScene(1);
+                SceneManager.LoadScene(index);
             }
             else
             {
-                SceneManager.LoadScene(Title);
+                SceneManager.LoadScene(name!);
             }
         }
         catch (Exception)
         {
-            // A failed move keeps the current scene.
+            // Dropped: the current scene stays.
         }
     }
 }

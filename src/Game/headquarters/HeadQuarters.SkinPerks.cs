@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Vorlent.Quib.Rewards;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
@@ -6,11 +7,16 @@ public partial class HeadQuarters
 {
     /// <summary>The shelf of protagonist skins and their avatars.</summary>
     [Serializable]
-    public class SkinPerks
+    public class SkinPerks : Shelf<PermanentPerk>
     {
+        /// <summary>The skin the main character wears when the profile names none.</summary>
+        public string? skin;
+
         public Sprite? icon;
 
         public List<Entry> entries = new();
+
+        protected override bool Ordered => false;
 
         /// <summary>The avatar of a skin id; a blank id gives the shelf's icon, else the first entry's.</summary>
         public Sprite? ProtagonistAvatar(string? skinId)
@@ -31,6 +37,23 @@ public partial class HeadQuarters
                 }
             }
             return icon;
+        }
+
+        /// <summary>Not acquired, and known or offerable.</summary>
+        public static bool CanBeAcquired(PermanentPerk skin) => !skin.Acquired && skin.State is MetaItemState.Visible or MetaItemState.Available;
+
+        public void OnPerkUnlocked(PermanentPerk upgrade) => Unlock(upgrade, true);
+
+        /// <summary>Each skin checks whether the main character wears it.</summary>
+        public void CheckUsages(IRewardShop hq)
+        {
+            foreach (var entry in Entries)
+            {
+                if (entry)
+                {
+                    entry.CheckUsage(hq);
+                }
+            }
         }
 
         [Serializable]

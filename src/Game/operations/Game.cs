@@ -187,6 +187,27 @@ public static class Game
             return hq ? hq.skins?.ProtagonistAvatar(skin) : null;
         };
         CharacterSheet.WeatherLookup = static () => Exterior_Effects.Current.data;
+        BasicReward.Shop = static () => HeadQuarters.Any(out var hq) ? hq : null;
+        BasicFlow.CleanUp = static () =>
+        {
+            var run = RunManager.Current;
+            if (run)
+            {
+                Object.Destroy(run.gameObject);
+            }
+        };
+        HeadQuarters.ExitRequested = static protagonist =>
+        {
+            var operation = protagonist.Run ? protagonist.Run.Operation : null;
+            if (operation)
+            {
+                operation.OnAbort(null);
+            }
+            else
+            {
+                protagonist.OnAbort(null);
+            }
+        };
         Instantiate_Default.FactionFlagLookup = static () =>
         {
             var country = Country;

@@ -155,7 +155,7 @@ public partial class ProtagonistInventory
     }
 
     /// <summary>Copies the bank's and the upgrade record's numbers into the protagonist's own, health and damage included.</summary>
-    public void UpdateFromUpgrades(HeadQuarters.CreditsBank bank, HeadQuarters.CharacterSetup setup)
+    public void UpdateFromUpgrades(HeadQuarters.BasicBank bank, HeadQuarters.CharacterSetup setup)
     {
         MaxKeptOnDeath = Math.Max(0, bank.maxKeptOnDeath);
         ResetRevives();

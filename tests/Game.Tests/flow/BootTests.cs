@@ -43,7 +43,8 @@ public sealed class BootTests : IDisposable
         Assert.Equal("desktop-dev", GameObject.Find("Boot Canvas/Build/Sha").Require<Text>().text);
 
         host.Step();
-        Assert.Single(Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories), f => !f.EndsWith(".log", StringComparison.Ordinal));
+        // Started: the tutorial state and a fresh headquarters profile are saved.
+        Assert.Equal(2, Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories).Count(f => !f.EndsWith(".log", StringComparison.Ordinal)));
         // The title loads behind the boot loading screen, which shows the load's progress while it runs.
         var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.Loading.BootstrapPersistentLoadingScreen>();
         Assert.True(screen != null);

@@ -39,9 +39,23 @@ public sealed class BuildListTests : IDisposable
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
+    [Fact]
+    public void The_shipped_headquarters_has_a_way_back_to_the_title()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start(() => SceneManager.LoadScene(BasicFlow.Initial.GetTargetName(BasicFlow.TargetScene.HQ)));
+        host.StepFrames(2);
+
+        Assert.Equal("Level0_HQ", SceneManager.GetActiveScene().name);
+        var back = GameObject.Find("Canvas/Menu/Back to Title").Require();
+        Assert.Equal("Back to Title", back.RequireInChildren<Text>().text);
+        back.Require<Button>().onClick.Invoke();
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 30));
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+    }
+
     [Theory]
     [InlineData(false, "Hub")]
-    [InlineData(true, "Level0_HQ")]
     public void A_flow_headquarters_is_a_stand_in_whose_selected_button_leads_back_to_the_title(bool initialFlow, string hub)
     {
         Assert.Equal(("Gyms", "Hub", "TitleScreen", "Campaigns"), (BasicFlow.Default.FTUE, BasicFlow.Default.HQ, BasicFlow.Default.Title, BasicFlow.Default.Campaigns));

@@ -14,7 +14,7 @@ public sealed class CarelessPlayerTests
     {
         using var session = new MissionRounds(seed);
         MissionRounds.PlayTheSeedsMission(session.Host);
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => MissionRounds.Player != null && !MissionRounds.IntroPlaying, 60 * 30));
         var player = MissionRounds.Player!;
         var frames = 0;

@@ -24,14 +24,14 @@ public sealed class MissionEndTests : IDisposable
     [InlineData(false, false, QuibOperationProgress.RunInterrupted, "Mission failed")]
     [InlineData(true, true, QuibOperationProgress.MissionFinished, "Mission complete")]
     [InlineData(false, true, QuibOperationProgress.RunInterrupted, "Mission failed")]
-    public void A_mission_ends_with_its_outro_and_result_and_returns_to_the_title(bool killEnemy, bool outroMissing, QuibOperationProgress outcome, string text)
+    public void A_mission_ends_with_its_outro_and_result_and_returns_to_the_headquarters(bool killEnemy, bool outroMissing, QuibOperationProgress outcome, string text)
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234 });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         // The bomb mission, whichever mode the seed would choose: its ending is what this test follows.
         QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
-        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        MissionRounds.EnterAndStart(host);
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 15));
         var operation = QuibOperations.Get()!.ActiveOperation!;
@@ -103,7 +103,7 @@ public sealed class MissionEndTests : IDisposable
                     overPlayer |= text.Contains(new Vector2(at.x, at.y));
                 }
             }
-            return SceneManager.GetActiveScene().name == "TitleScreen" && !AdditiveSceneLoader.IsLoading;
+            return SceneManager.GetActiveScene().name == "Level0_HQ" && !AdditiveSceneLoader.IsLoading;
         }, 60 * 20);
 
         Assert.True(returned, $"still in {SceneManager.GetActiveScene().name}, progress {operation.Progress}");

@@ -9,6 +9,7 @@ using Middleware.ActionGame.Loading;
 using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
+using Xunit;
 
 namespace Game.Tests.Flow;
 
@@ -29,17 +30,55 @@ internal sealed class MissionRounds : IDisposable
     public EngineHost Host { get; }
 
     /// <summary>
-    /// Boots <paramref name="host"/> to the title and presses "Start Operation" for a run of the one mission the host's
-    /// seed picks, so the seeds of a fight test keep their modes; true once the mission's player stands, within
-    /// <paramref name="frames"/>.
+    /// Boots <paramref name="host"/> to the title and presses "Start Operation" there and in the headquarters for a run
+    /// of the one mission the host's seed picks, so the seeds of a fight test keep their modes; true once the mission's
+    /// player stands, within <paramref name="frames"/>.
     /// </summary>
     public static bool StartOperation(EngineHost host, int frames)
     {
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         PlayTheSeedsMission(host);
-        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        EnterAndStart(host);
         return host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, frames);
+    }
+
+    public const string StartButton = "Canvas/Menu/Start Operation";
+
+    /// <summary>From the title, "Start Operation" leads to the headquarters, where the same button starts the run; from the headquarters it starts the run.</summary>
+    public static void EnterAndStart(EngineHost host)
+    {
+        if (AtTitle)
+        {
+            GameObject.Find(StartButton).Require<Button>().onClick.Invoke();
+            Assert.True(host.RunUntil(() => AtHub, 60 * 10), "the headquarters never came after the title");
+        }
+        GameObject.Find(StartButton).Require<Button>().onClick.Invoke();
+    }
+
+    /// <summary>Presses "Start Operation" as <see cref="EnterAndStart"/> does, stepping this session's frames.</summary>
+    public void PressStart()
+    {
+        if (AtTitle)
+        {
+            Press(StartButton);
+            Assert.True(StepUntil(() => AtHub, 60 * 10), "the headquarters never came after the title");
+        }
+        Press(StartButton);
+    }
+
+    /// <summary>Clicks "Start Operation" as a player would, on the title and then in the headquarters.</summary>
+    public void ClickStart()
+    {
+        if (AtTitle)
+        {
+            ClickWithinOneFrame(StartButton);
+            Assert.True(StepUntil(() => AtHub, 60 * 10), "the headquarters never came after the title");
+            // The buttons are laid out before the click.
+            Step();
+            Step();
+        }
+        ClickWithinOneFrame(StartButton);
     }
 
     /// <summary>The next run from the title plays only the mission the host's seed picks among the operation's.</summary>
@@ -60,7 +99,14 @@ internal sealed class MissionRounds : IDisposable
     public int Frame { get; private set; }
 
     public static bool AtTitle => SceneManager.GetActiveScene().name == "TitleScreen" && !AdditiveSceneLoader.IsLoading
-        && GameObject.Find("Canvas/Menu/Start Operation") != null;
+        && GameObject.Find(StartButton) != null;
+
+    /// <summary>In the headquarters, ready to start a run.</summary>
+    public static bool AtHub => SceneManager.GetActiveScene().name == "Level0_HQ" && !AdditiveSceneLoader.IsLoading
+        && GameObject.Find(StartButton) != null;
+
+    /// <summary>Where a run ends and the next starts: the headquarters (or the title, before the first).</summary>
+    public static bool BetweenRuns => AtHub || AtTitle;
 
     public static Character? Player => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0 ? LevelManager.Instance.Players[0] : null;
 

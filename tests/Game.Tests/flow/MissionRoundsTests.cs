@@ -17,7 +17,7 @@ public sealed class MissionRoundsTests
         var objectives = new List<string>();
         for (var round = 0; round < 3; round++)
         {
-            session.Press("Canvas/Menu/Start Operation");
+            session.PressStart();
             // Each round takes the other offer of the first choice than the round before.
             var pick = round % 2;
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15, () => MissionRounds.PickOffer(pick)), $"round {round}: no player");
@@ -32,7 +32,7 @@ public sealed class MissionRoundsTests
 
             Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 8), $"round {round}: no result after the death");
             Assert.Equal("Mission failed", MissionRounds.Result!.resultText!.text);
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 8), $"round {round}: no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 8), $"round {round}: no title");
             session.Step();
             Assert.Empty(Object.FindObjectsOfType<MissionManager>(true));
             Assert.Empty(Object.FindObjectsOfType<OperationsCenter>(true));
@@ -53,13 +53,13 @@ public sealed class MissionRoundsTests
         var levels = new List<WeakReference>();
         for (var round = 0; round < 2; round++)
         {
-            session.Press("Canvas/Menu/Start Operation");
+            session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15, () => MissionRounds.PickOffer(0)), $"round {round}: no player");
             levels.Add(LevelOfThisRound());
             MissionRounds.Player!.CharacterHealth!.Kill();
             Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 8), $"round {round}: no result after the death");
             MissionRounds.Result!.Continue();
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 8), $"round {round}: no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 8), $"round {round}: no title");
             session.Step();
         }
 

@@ -59,11 +59,11 @@ public sealed class MissionSoakTests
 
     private static string PlayRound(MissionRounds session, SeededRandom random, Ending ending, string where)
     {
-        // A round starts at the title, or at the choice a won mission of the run before led to.
-        Assert.True(MissionRounds.AtTitle || MissionRounds.Choice != null || MissionRounds.IntroPlaying, $"{where}: neither at the title nor at a choice");
-        if (MissionRounds.AtTitle)
+        // A round starts between runs (the title, then the headquarters), or at the choice a won mission of the run before led to.
+        Assert.True(MissionRounds.BetweenRuns || MissionRounds.Choice != null || MissionRounds.IntroPlaying, $"{where}: neither between runs nor at a choice");
+        if (MissionRounds.BetweenRuns)
         {
-            session.ClickWithinOneFrame("Canvas/Menu/Start Operation");
+            session.ClickStart();
         }
         // The mission is picked by its key, unless a random click picked one already.
         Assert.True(session.StepUntil(() => MissionRounds.Choice != null || MissionRounds.IntroPlaying, ToIntro), $"{where}: no mission choice");
@@ -165,9 +165,9 @@ public sealed class MissionSoakTests
         Assert.True(session.StepUntil(() => MissionRounds.Result != null, ToResult, () => RandomClicks(random)), $"{where}: no result screen");
         var text = MissionRounds.Result!.resultText!.text;
         Assert.True(text is "Mission complete" or "Mission failed", $"{where}: result '{text}'");
-        // A win leads to the run's next choice, a death or the run's last mission to the title.
-        Assert.True(session.StepUntil(() => MissionRounds.AtTitle || MissionRounds.Choice != null || (text == "Mission complete" && MissionRounds.IntroPlaying), ToTitle, () => RandomClicks(random)), $"{where}: neither the title nor the next choice came");
-        Assert.True(text == "Mission complete" || MissionRounds.AtTitle, $"{where}: a lost mission did not end the run");
+        // A win leads to the run's next choice, a death or the run's last mission to the headquarters.
+        Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns || MissionRounds.Choice != null || (text == "Mission complete" && MissionRounds.IntroPlaying), ToTitle, () => RandomClicks(random)), $"{where}: neither the headquarters nor the next choice came");
+        Assert.True(text == "Mission complete" || MissionRounds.BetweenRuns, $"{where}: a lost mission did not end the run");
         MissionRounds.ReleaseAll();
         session.Step();
         return text;

@@ -23,8 +23,11 @@ public sealed class OperationCurrenciesTests
         FloatingTextSpawnEvent.Register(Heard);
         try
         {
-            QuibControlCenter.Get().Require().BootstrapOperation.Require().NextMission = 0;
-            session.Press("Canvas/Menu/Start Operation");
+            var operation = QuibControlCenter.Get().Require().BootstrapOperation.Require();
+            operation.NextMission = 0;
+            // This round is about the pick-ups: a credit reward drawn for the win would pay on top of them.
+            operation.Missions.rewards = Array.FindAll(operation.Missions.rewards.Require(), r => !(r.data && r.data.action is Vorlent.Quib.Rewards.GetSomeCurrencyOfType));
+            session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
             Assert.True(session.StepUntil(() => MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
             var protagonist = HeadQuarters.ActiveProtagonist.Require();
@@ -57,7 +60,7 @@ public sealed class OperationCurrenciesTests
             var paid = 15 + CreditsOf(winReward);
             Assert.Equal((0, paid), (protagonist.credits.Require().Value, protagonist.credits.Require().Total));
             Object.FindObjectOfType<Vorlent.Quib.UI.MissionCompletePanel>().Require().RequireInChildren<Engine.UI.Button>().onClick.Invoke();
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), "no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), "no headquarters");
             Assert.Equal(Math.Min(bank + paid, HeadQuarters.Get().Require().bank.MaxCredits), HeadQuarters.Get().Require().bank.credits);
         }
         finally

@@ -19,7 +19,7 @@ public sealed class OperationRunTests
         using var session = new MissionRounds(seed: 0);
         var played = new List<string>();
         var results = new List<string>();
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         var operation = QuibOperations.Get()!.ActiveOperation!;
         Assert.Equal(3, operation.Steps);
         for (var step = 1; step <= 3; step++)
@@ -43,7 +43,7 @@ public sealed class OperationRunTests
             results.Add(MissionRounds.Result!.resultText!.text);
             MissionRounds.Result!.Continue();
         }
-        Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), "no title after the last mission");
+        Assert.True(session.StepUntil(() => MissionRounds.AtHub, 60 * 10), "no headquarters after the last mission");
         Assert.Equal(["Mission complete", "Mission complete", "Mission complete"], results);
         Assert.Equal(QuibOperationProgress.Finished, operation.Progress);
         Assert.Equal(QuibOperationProgress.MissionFinished, operation.LastMissionOutcome);
@@ -52,14 +52,14 @@ public sealed class OperationRunTests
 
         // The next run dies in its first mission and goes back to the title.
         session.Step();
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => MissionRounds.Choice != null, 60 * 10), "second run: no choice");
         PressKey(session, Key.Digit1);
         Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "second run: no player");
         MissionRounds.Player!.CharacterHealth!.Kill();
         Assert.True(session.StepUntil(() => MissionRounds.Result != null, 60 * 8), "second run: no result after the death");
         Assert.Equal("Mission failed", MissionRounds.Result!.resultText!.text);
-        Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), "second run: no title after the death");
+        Assert.True(session.StepUntil(() => MissionRounds.AtHub, 60 * 10), "second run: no headquarters after the death");
         Assert.Equal(QuibOperationProgress.RunInterrupted, operation.LastMissionOutcome);
         Assert.Empty(session.Host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }

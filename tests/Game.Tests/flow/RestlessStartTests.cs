@@ -30,6 +30,11 @@ public sealed class RestlessStartTests
         SceneManager.sceneLoaded += Count;
         try
         {
+            // The title's start leads to the headquarters; the restless presses are on the headquarters' start.
+            session.Press(Start);
+            Assert.True(session.StepUntil(() => MissionRounds.AtHub, 60 * 10), "no headquarters after the title");
+            // As on the title, the buttons are laid out before the first press.
+            session.Host.StepFrames(2);
             for (var press = 0; press < 5; press++)
             {
                 // The title goes with the load: a press comes only while its button is there.

@@ -29,7 +29,7 @@ public sealed class RunTimeRoundsTests
 
             // The panel's button goes on to the title; the run manager goes with the mission.
             panel.RequireInChildren<Engine.UI.Button>().onClick.Invoke();
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"round {round}: no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), $"round {round}: no title");
             session.Step();
             Assert.Null(RunManager.Current);
             // The mode's own record keeps the best and counts the won tries.
@@ -44,7 +44,7 @@ public sealed class RunTimeRoundsTests
     private static MissionCompletePanel WinRound(MissionRounds session, int mission, float wait, string what)
     {
         QuibControlCenter.Get()!.BootstrapOperation!.NextMission = mission;
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"{what}: no player");
         Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"{what}: no objective");
         session.Host.StepSeconds(wait);
@@ -79,7 +79,7 @@ public sealed class RunTimeRoundsTests
             Assert.Equal(TimeText.Format(times[^1], true), panel.bestTimeText!.text);
             Assert.True(panel.newBestMark!.activeSelf, key);
             panel.RequireInChildren<Engine.UI.Button>().onClick.Invoke();
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"{key}: no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), $"{key}: no title");
             session.Step();
         }
         Assert.True(times[0] > times[1] + 1f);
@@ -96,7 +96,7 @@ public sealed class RunTimeRoundsTests
     {
         using var session = new MissionRounds();
         QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
         Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
         // Firing, with the pointer where the button will show.
@@ -112,7 +112,7 @@ public sealed class RunTimeRoundsTests
 
         session.ClickWithinOneFrame("Result/Mission Complete/Continue");
         Assert.True(session.StepUntil(() => result == null, 3), "a click on Continue did not go on");
-        Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), "no title");
+        Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), "no title");
     }
 
     [Fact]
@@ -120,7 +120,7 @@ public sealed class RunTimeRoundsTests
     {
         using var session = new MissionRounds();
         QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => RunManager.Current is { UpdateElapsedTime: not null } && MissionRounds.IntroPlaying, 60 * 15), "no intro");
         var timer = RunManager.Current!.UpdateElapsedTime!;
         session.Host.StepSeconds(1);
@@ -140,7 +140,7 @@ public sealed class RunTimeRoundsTests
         using var session = new MissionRounds();
         var operation = QuibControlCenter.Get()!.BootstrapOperation!;
         operation.NextMission = 0;
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
         Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
         var mission = operation.ActiveMission!;
@@ -172,7 +172,7 @@ public sealed class RunTimeRoundsTests
         for (var round = 0; round < 2; round++)
         {
             operation.NextMission = 0;
-            session.Press("Canvas/Menu/Start Operation");
+            session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), $"round {round}: no player");
             Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), $"round {round}: no objective");
             var movement = MissionRounds.Player.RequireInChildren<Middleware.ActionGame.Characters.CharacterMovement>();
@@ -186,7 +186,7 @@ public sealed class RunTimeRoundsTests
 
             session.Host.StepFrames(3);
             Object.FindObjectOfType<MissionCompletePanel>().RequireInChildren<Engine.UI.Button>().onClick.Invoke();
-            Assert.True(session.StepUntil(() => MissionRounds.AtTitle, 60 * 10), $"round {round}: no title");
+            Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), $"round {round}: no title");
             session.Step();
         }
         Assert.Equal(walk[0], walk[1]);

@@ -22,16 +22,17 @@ public sealed class TitleToMissionTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234 });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
+        // The title's start leads to the headquarters, whose start loads the mission.
+        MissionRounds.EnterAndStart(host);
         var steps = new List<string>();
         SceneManager.sceneLoaded += (s, _) => steps.Add("loaded " + s.name);
         SceneManager.sceneUnloaded += s => steps.Add("unloaded " + s.name);
 
-        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
         Assert.True(host.RunUntil(() => MissionRounds.PickOffer(0), 60), "no mission choice");
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60));
         host.StepFrames(5);
 
-        var order = new[] { "loaded QuibAdditiveLoadingScene", "unloaded TitleScreen", "loaded ProceduralRunMissionTemplate", "loaded Empty", "unloaded QuibAdditiveLoadingScene" };
+        var order = new[] { "loaded QuibAdditiveLoadingScene", "unloaded Level0_HQ", "loaded ProceduralRunMissionTemplate", "loaded Empty", "unloaded QuibAdditiveLoadingScene" };
         Assert.Equal(order.OrderBy(steps.IndexOf), order);
         Assert.All(order, s => Assert.Contains(s, steps));
         Assert.Equal("Empty", SceneManager.GetActiveScene().name);
@@ -61,7 +62,7 @@ public sealed class TitleToMissionTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        MissionRounds.EnterAndStart(host);
         Assert.True(host.RunUntil(() => MissionRounds.PickOffer(0), 60), "no mission choice");
 
         var shown = new List<(int Percent, float Fill)>();

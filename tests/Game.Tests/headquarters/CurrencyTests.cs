@@ -107,11 +107,11 @@ public sealed class CurrencyTests
     }
 
     [Theory]
-    // Bank before, cap, deposit, bank after: the cap holds from above only.
+    // Bank before, cap, deposit, bank after: the cap holds from above, and a deposit that would leave the bank below zero is refused.
     [InlineData(0, 300, 120, 120)]
     [InlineData(250, 300, 120, 300)]
-    [InlineData(10, 300, -40, -30)]
-    public void The_bank_is_capped_from_above(int before, int cap, int deposit, int after)
+    [InlineData(10, 300, -40, 10)]
+    public void The_bank_is_capped_from_above_and_never_goes_below_zero(int before, int cap, int deposit, int after)
     {
         var hq = ScriptableObject.CreateInstance<HeadQuarters>();
         hq.bank.credits = before;

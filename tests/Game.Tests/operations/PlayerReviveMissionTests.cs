@@ -24,7 +24,7 @@ public sealed class PlayerReviveMissionTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234, FixedFrameDelta = 1f / 60f });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        Game.Tests.Flow.MissionRounds.EnterAndStart(host);
         // The run offers its first missions: the first one is taken.
         Assert.True(host.RunUntil(() => Game.Tests.Flow.MissionRounds.PickOffer(0), 60 * 10), "no mission choice");
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
@@ -62,7 +62,7 @@ public sealed class PlayerReviveMissionTests : IDisposable
         Assert.True(revives >= 1, "the shipped protagonist has no revive");
         for (var round = 0; round < 2; round++)
         {
-            session.Press("Canvas/Menu/Start Operation");
+            session.PressStart();
             Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null, 60 * 15, () => Game.Tests.Flow.MissionRounds.PickOffer(0)), $"round {round}: no player");
             Assert.Equal(revives, protagonist.Revives);
             Assert.Equal(0, protagonist.Revived);
@@ -73,7 +73,7 @@ public sealed class PlayerReviveMissionTests : IDisposable
                 session.StepUntil(() => false, 130);
             }
             Assert.Equal(0, protagonist.Revives);
-            Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.AtTitle, 60 * 12), $"round {round}: no title");
+            Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.BetweenRuns, 60 * 12), $"round {round}: no title");
         }
     }
 
@@ -81,17 +81,17 @@ public sealed class PlayerReviveMissionTests : IDisposable
     public void A_round_won_leaves_the_next_round_its_revive()
     {
         using var session = new Game.Tests.Flow.MissionRounds();
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15, () => Game.Tests.Flow.MissionRounds.PickOffer(0)));
         Game.Tests.Flow.MissionRounds.Player!.CharacterHealth!.ImmuneToDamage = true;
         Assert.True(session.StepUntil(() => !Game.Tests.Flow.MissionRounds.PursueObjective(), 60 * 20), "the objective was never done");
         Assert.True(session.StepUntil(() => MissionManager.Current is not { } m || m.Victory == true, 60 * 10));
-        // The run offers its next missions; the player leaves it there for the title.
+        // The run offers its next missions; the player leaves it there for the headquarters.
         Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Choice != null, 60 * 20), "no choice after the win");
         Assert.True(Game.Tests.Flow.MissionRounds.Choice!.Leave());
-        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.AtTitle, 60 * 20), "no title after the win");
+        Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.BetweenRuns, 60 * 20), "no headquarters after the win");
 
-        session.Press("Canvas/Menu/Start Operation");
+        session.PressStart();
         Assert.True(session.StepUntil(() => Game.Tests.Flow.MissionRounds.Player != null && MissionManager.Current is { ActiveCount: > 0 }, 60 * 15, () => Game.Tests.Flow.MissionRounds.PickOffer(0)));
         var player = Game.Tests.Flow.MissionRounds.Player;
         var health = player.CharacterHealth;

@@ -69,7 +69,7 @@ public class SteadyFrameAllocationTests
             if (scene == "mission")
             {
                 Game.Tests.Flow.MissionRounds.PlayTheSeedsMission(host);
-                GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+                Game.Tests.Flow.MissionRounds.EnterAndStart(host);
             }
             if (scene != "title")
             {
@@ -257,7 +257,8 @@ public class SteadyFrameAllocationTests
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(3);
         Game.Tests.Flow.MissionRounds.PlayTheSeedsMission(host);
-        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        // The counts follow the fight, not the way to it: the run starts at once through the control center's command.
+        Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get()!.StartOperation();
         Assert.True(host.RunUntil(() => LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 30), "the fight did not start");
         var player = LevelManager.Instance.Players[0].transform;
         MeetEveryEnemy(host, player);

@@ -12,6 +12,7 @@ using Vorlent.Quib.Characters;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Cinematics;
 using Vorlent.Quorvels.Q7Quib.Operations;
+using Game.Tests.Flow;
 using Vorlent.Quorvels.Q7Quib.World;
 using Xunit;
 
@@ -29,7 +30,7 @@ public sealed class PauseMenuTests : IDisposable
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         QuibControlCenter.Get()!.BootstrapOperation!.NextMission = 0;
-        GameObject.Find("Canvas/Menu/Start Operation").Require<Button>().onClick.Invoke();
+        MissionRounds.EnterAndStart(host);
         Assert.True(host.RunUntil(() => !AdditiveSceneLoader.IsLoading && SceneManager.GetSceneByName("ProceduralRunMissionTemplate").isLoaded, 60 * 10));
         var menu = Object.FindObjectOfType<PauseMenu>();
         Assert.NotNull(menu);
@@ -162,7 +163,7 @@ public sealed class PauseMenuTests : IDisposable
                 InputState.SetKey(Key.Escape, Time.frameCount % 2 == 0);
                 openedOverResult |= menu.IsOpen || Time.timeScale == 0f;
             }
-            return SceneManager.GetActiveScene().name == "TitleScreen" && !AdditiveSceneLoader.IsLoading;
+            return SceneManager.GetActiveScene().name == "Level0_HQ" && !AdditiveSceneLoader.IsLoading;
         }, 60 * 20);
         InputState.SetKey(Key.Escape, false);
 

@@ -1,0 +1,134 @@
+using Engine.Content;
+using Persistence;
+using TestSupport;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.World;
+using Xunit;
+
+namespace Game.Tests.Flow.Saves;
+
+public sealed class HeadQuartersProfileFileTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static HeadQuarters Sheet(string? user, int version = 0)
+    {
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.Version = version;
+        hq.BindSaves(new HeadQuartersProfileFile(hq));
+        hq.OnUserChange(user);
+        return hq;
+    }
+
+    [Theory]
+    [InlineData("abc", 3, "HeadQuarters_abc_3")]
+    [InlineData(null, 3, "HeadQuarters_Default_3")]
+    [InlineData("", 0, "HeadQuarters_Default_0")]
+    public void The_profile_is_named_after_the_user_and_the_version_in_the_user_profile_folder(string? user, int version, string file)
+    {
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.Version = version;
+        hq.OnUserChange(user);
+
+        var binding = new PersistencyHandler<HeadQuartersProfileFile, HeadQuarters.UserProfile>(new HeadQuartersProfileFile(hq));
+
+        Assert.Equal(file, binding.SaveFileName);
+        Assert.Equal("UserProfile", binding.SaveFolderName.TrimEnd('/'));
+    }
+
+    [Fact]
+    public void A_bank_saved_by_one_sheet_is_read_back_by_the_next_for_the_same_user_only()
+    {
+        var first = Sheet("abc");
+        first.AddCredits(120);
+        Assert.True(first.FlushProfile());
+
+        Assert.Equal(120, Sheet("abc").Credits);
+        Assert.Equal(0, Sheet("someone else").Credits);
+    }
+
+    [Fact]
+    public void A_user_id_never_reaches_a_path_as_it_is()
+    {
+        var hq = Sheet("../../x");
+        hq.AddCredits(30);
+        Assert.True(hq.FlushProfile());
+
+        var root = Path.GetFullPath(_host.DataDirectory);
+        var files = Directory.GetFiles(root, "*", SearchOption.AllDirectories);
+        Assert.NotEmpty(files);
+        Assert.All(files, f => Assert.StartsWith(root, Path.GetFullPath(f), StringComparison.Ordinal));
+        Assert.DoesNotContain(files, f => f.Contains("HeadQuarters", StringComparison.Ordinal) || f.Contains("UserProfile", StringComparison.Ordinal));
+        Assert.Equal(30, Sheet("../../x").Credits);
+    }
+
+    [Fact]
+    public void Clearing_the_profile_deletes_the_current_users_file_and_no_other()
+    {
+        var a = Sheet("a");
+        a.AddCredits(40);
+        a.FlushProfile();
+        var b = Sheet("b");
+        b.AddCredits(70);
+        b.FlushProfile();
+
+        a.ClearProfile();
+
+        Assert.False(a.Found);
+        Assert.Equal(70, Sheet("b").Credits);
+        Assert.Equal(0, Sheet("a").Credits);
+    }
+
+    [Fact]
+    public void A_record_never_saved_is_refused_and_a_saved_empty_one_is_taken()
+    {
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.bank.credits = 55;
+
+        Assert.False(hq.Load(new HeadQuarters.UserProfile { credits = 0 }));
+        Assert.Equal(55, hq.Credits);
+        Assert.True(hq.Load(new HeadQuarters.UserProfile { credits = 0, content = new() }));
+        Assert.Equal(0, hq.Credits);
+    }
+
+    private sealed class CountingSaves : IProfileSaves
+    {
+        public int Saves;
+
+        public bool Exists => Saves > 0;
+
+        public bool Load() => false;
+
+        public bool Save()
+        {
+            Saves++;
+            return true;
+        }
+
+        public void Delete()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_burst_of_changes_is_written_once_when_the_frame_runs_its_posted_work()
+    {
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        var saves = new CountingSaves();
+        hq.BindSaves(saves);
+        var afterBinding = saves.Saves;
+
+        hq.AddCredits(10);
+        hq.AddCredits(5);
+        hq.TrySpend(3)!();
+        Assert.Equal(afterBinding, saves.Saves);
+        Assert.True(hq.HasUnsavedChanges);
+
+        _host.Host.StepFrames(2);
+
+        Assert.Equal(afterBinding + 1, saves.Saves);
+        Assert.False(hq.HasUnsavedChanges);
+    }
+}
