@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Rewards;
+using Vorlent.Quib.Spawners;
 using Vorlent.Quib.Traps;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -72,6 +73,11 @@ public sealed class PerkEffectsTests
         { "the run bag keeps credits on death", () => new SetRunBag { credits = 25 }, (t, h) => h.Kept.ToString(System.Globalization.CultureInfo.InvariantCulture), "25" },
         { "a class unlock opens its roster class", () => new ProtagonistClassUnlock { type = CharacterStats.Flavors.Trooper }, (t, h) => string.Join(",", h.Classes), "Trooper" },
         { "a weapon unlock leaves the roster", () => new ProtagonistClassWeaponUnlock { type = CharacterStats.Flavors.Trooper }, (t, h) => string.Join(",", h.Classes), "" },
+        { "a vendor upgrade opens its vendor", () => new SetVendorState { type = 9 }, (t, h) => string.Join(",", h.Vendors) + " " + t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "9 open 3" },
+        { "opened bounties show their HUD element", () => new SetVendorState { type = SetVendorState.Bounties }, (t, h) => string.Join(",", h.Vendors) + " " + t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "7 open 67108867" },
+        { "closed bounties lock and hide their HUD element", () => new SetVendorState { type = SetVendorState.Bounties, opened = false }, (t, h) => string.Join(",", h.Vendors) + " " + t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "7 locked 3" },
+        { "showing the dash opens the dash gym", () => new SetHudContent { added = 192 }, (t, h) => string.Join(",", h.Vendors), "11 open" },
+        { "hiding the dash opens nothing", () => new SetHudContent { removed = 128 }, (t, h) => string.Join(",", h.Vendors), "" },
     };
 
     [Theory]
@@ -104,6 +110,31 @@ public sealed class PerkEffectsTests
         slots.Add(Node(new SetSquadSlots { slots = 2 }));
         slots.Apply();
         Assert.Equal("1+2", Stat(target, UpgradeStat.Companions));
+
+        // A vendor kind never upgraded has no extra offers; an upgraded one has the sum of its upgrades, however often applied.
+        const int vendor = 5;
+        Assert.Equal(-1, SetVendorSlots.Slots(4));
+        var offers = Node(new SetVendorSlots { type = vendor, slots = 2 });
+        Assert.True(offers.Add(Node(new SetVendorSlots { type = vendor, slots = 1 })));
+        offers.Apply();
+        offers.Apply();
+        Assert.Equal(3, SetVendorSlots.Slots(vendor));
+    }
+
+    [Fact]
+    public void A_vendor_upgrade_sets_the_headquarters_vendor_states()
+    {
+        using var host = new EngineHost();
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.hub.vendors = ScriptableObject.CreateInstance<VendorStateStorage>();
+        PerkTargets.Headquarters = () => hq;
+        PerkTargets.Protagonist = () => null;
+        new SetVendorState { type = (int)SpawnVendor.Type.Operators }.Apply();
+        new SetVendorState { type = (int)SpawnVendor.Type.Patches, opened = false }.Apply();
+        var operators = hq.hub.vendors.GetVendorState(SpawnVendor.Type.Operators);
+        var patches = hq.hub.vendors.GetVendorState(SpawnVendor.Type.Patches);
+        Assert.Equal((false, true, true, false), (operators.isLocked, operators.hasNotification, patches.isLocked, patches.hasNotification));
+        Assert.Equal(0, host.Log.ErrorCount);
     }
 
     [Fact]
@@ -116,7 +147,11 @@ public sealed class PerkEffectsTests
         new SetHQBankSize { credits = 1 }.Apply();
         new BuffStat { buff = CharacterStats.Buffs.Health, level = 1 }.Apply();
         new ProtagonistClassUnlock { type = CharacterStats.Flavors.Trooper }.Apply();
-        Assert.Equal(4, host.Log.OfType(LogType.Warning).Count());
+        new SetVendorState { type = 9 }.Apply();
+        Assert.Equal(5, host.Log.OfType(LogType.Warning).Count());
+        PerkTargets.Headquarters = () => new Hq { HasVendors = false };
+        new SetVendorState { type = SetVendorState.Bounties }.Apply();
+        Assert.Equal(6, host.Log.OfType(LogType.Warning).Count());
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
@@ -238,5 +273,18 @@ public sealed class PerkEffectsTests
         }
 
         public bool IsProtagonistClassUnlocked(CharacterStats.Flavors flavor) => Classes.Contains(flavor);
+
+        public bool HasVendors { get; init; } = true;
+
+        public List<string> Vendors { get; } = new();
+
+        public bool SetVendorOpened(int vendor, bool opened)
+        {
+            if (HasVendors)
+            {
+                Vendors.Add(vendor.ToString(System.Globalization.CultureInfo.InvariantCulture) + (opened ? " open" : " locked"));
+            }
+            return HasVendors;
+        }
     }
 }
