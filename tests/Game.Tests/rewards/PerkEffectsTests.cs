@@ -121,6 +121,67 @@ public sealed class PerkEffectsTests
         Assert.Equal(3, SetVendorSlots.Slots(vendor));
     }
 
+    public static TheoryData<string, int, string[], MetaItemState, string> Companions => new()
+    {
+        // Case, the protagonist's squad slots, who holds the squad's slots first, the companion upgrade's state, what follows.
+        { "a companion takes the first free slot", 2, ["Lumo"], MetaItemState.Available, "True Lumo,Bastrel, -" },
+        { "no free slot within the protagonist's slots keeps it out", 1, ["Lumo"], MetaItemState.Available, "False Lumo,, -" },
+        { "a protagonist without squad slots takes no companion", 0, [], MetaItemState.Available, "False ,, -" },
+        { "a companion already in the squad stays once", 1, ["Bastrel"], MetaItemState.Available, "True Bastrel,, -" },
+        { "an owned upgrade dresses the companion", 1, [], MetaItemState.Acquired, "True Bastrel,, Heavy gold" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Companions))]
+    public void A_companion_joins_the_squad_only_into_a_free_slot(string @case, int slots, string[] holders, MetaItemState upgradeState, string expected)
+    {
+        using var host = new EngineHost();
+        var squad = new Game.Tests.Characters.SquadFixture();
+        squad.Squad.Initialization(squad.Master);
+        var bastrel = Game.Tests.Characters.SquadFixture.Member("Bastrel");
+        foreach (var name in holders)
+        {
+            squad.Squad.AddMember(name == "Bastrel" ? bastrel : Game.Tests.Characters.SquadFixture.Member(name), 0, out _, true);
+        }
+        var heavy = ScriptableObject.CreateInstance<CharacterSheet>();
+        heavy.name = "Heavy";
+        var upgrade = ScriptableObject.CreateInstance<PermanentPerk>();
+        upgrade.action = new CompanionUpgrade { data = new() { character = heavy, skin = "gold", weapon = ScriptableObject.CreateInstance<WeaponSheet>() } };
+        upgrade.State = upgradeState;
+        PerkTargets.Protagonist = () => new Target { SquadSlots = slots };
+        PerkTargets.Squad = Vorlent.Quib.SquadPerkTarget.Current;
+        var effect = new AddCompanion { data = new() { companion = bastrel }, upgrades = [upgrade] };
+
+        effect.Apply();
+
+        var seen = effect.Active + " " + string.Join(",", squad.Squad.SquadPositions.Select(p => p.Operator ? p.Operator.name : ""))
+            + " " + (bastrel.Meta.sheet ? bastrel.Meta.sheet.name + " " + bastrel.Meta.skin : "-");
+        Assert.True(expected == seen, @case + ": " + seen);
+        // The weapon of an owned upgrade is refused aloud and nothing else goes wrong.
+        Assert.Equal(upgradeState == MetaItemState.Acquired ? 1 : 0, host.Log.OfType(LogType.Warning).Count(l => l.Message.Contains("Not supported yet", StringComparison.Ordinal)));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_companion_without_a_member_or_a_squad_does_nothing()
+    {
+        using var host = new EngineHost();
+        PerkTargets.Protagonist = () => new Target { SquadSlots = 2 };
+        PerkTargets.Squad = () => null;
+        var none = new AddCompanion();
+        none.Apply();
+        Assert.False(none.Active);
+        Assert.Empty(host.Log.OfType(LogType.Warning));
+        var member = ScriptableObject.CreateInstance<CharacterSheet>();
+        var lost = new AddCompanion { data = new() { companion = member } };
+        lost.Apply();
+        Assert.False(lost.Active);
+        Assert.Single(host.Log.OfType(LogType.Warning));
+        var copy = (AddCompanion)lost.Clone();
+        Assert.Same(member, copy.data.companion);
+        Assert.NotSame(lost.upgrades, copy.upgrades);
+    }
+
     [Fact]
     public void A_vendor_upgrade_sets_the_headquarters_vendor_states()
     {
@@ -227,7 +288,7 @@ public sealed class PerkEffectsTests
 
         public Dictionary<CharacterSheet.Stats, int>? RewardStats { get; } = new();
 
-        public int SquadSlots => 0;
+        public int SquadSlots { get; set; }
 
         public (float Initial, float Additive) GetUpgrade(UpgradeStat stat) => _stats.TryGetValue(stat, out var v) ? v : (0f, 0f);
 
