@@ -32,5 +32,16 @@ public partial class HeadQuarters : IPerkHeadquarters
         return true;
     }
 
+    public bool SetVendorOpened(int vendor, bool opened)
+    {
+        var states = hub.vendors;
+        if (!states)
+        {
+            return false;
+        }
+        states.SetState((Vorlent.Quib.Spawners.SpawnVendor.Type)vendor, !opened, opened, true);
+        return true;
+    }
+
     public bool IsProtagonistClassUnlocked(CharacterStats.Flavors flavor) => flavor == CharacterStats.Flavors.Recruit || unlockedClasses.Contains(flavor);
 }

@@ -18,4 +18,7 @@ public interface IPerkHeadquarters
     bool UnlockProtagonistClass(CharacterStats.Flavors flavor);
 
     bool IsProtagonistClassUnlocked(CharacterStats.Flavors flavor);
+
+    /// <summary>Opens (with its marker) or locks a hub vendor and spawns it from that state; false without vendor states.</summary>
+    bool SetVendorOpened(int vendor, bool opened);
 }

@@ -14,6 +14,9 @@ public static class PerkTargets
     [field: ThreadStatic]
     public static Func<IPerkHeadquarters?>? Headquarters { get; set; }
 
+    [field: ThreadStatic]
+    public static Func<IPerkSquad?>? Squad { get; set; }
+
     [ThreadStatic]
     private static IPerkTarget? _scoped;
 
@@ -41,12 +44,23 @@ public static class PerkTargets
         return bank;
     }
 
+    public static IPerkSquad? SquadOf(string effect)
+    {
+        var squad = Squad?.Invoke();
+        if (squad is null)
+        {
+            Debug.LogWarning("[PERKS] " + effect + " found no squad to join; it does nothing.");
+        }
+        return squad;
+    }
+
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()
     {
         _scoped = null;
         Protagonist = null;
         Headquarters = null;
+        Squad = null;
     }
 
     /// <summary>Puts the previous protagonist back when disposed.</summary>

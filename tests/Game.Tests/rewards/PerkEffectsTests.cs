@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Rewards;
+using Vorlent.Quib.Spawners;
 using Vorlent.Quib.Traps;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -72,6 +73,11 @@ public sealed class PerkEffectsTests
         { "the run bag keeps credits on death", () => new SetRunBag { credits = 25 }, (t, h) => h.Kept.ToString(System.Globalization.CultureInfo.InvariantCulture), "25" },
         { "a class unlock opens its roster class", () => new ProtagonistClassUnlock { type = CharacterStats.Flavors.Trooper }, (t, h) => string.Join(",", h.Classes), "Trooper" },
         { "a weapon unlock leaves the roster", () => new ProtagonistClassWeaponUnlock { type = CharacterStats.Flavors.Trooper }, (t, h) => string.Join(",", h.Classes), "" },
+        { "a vendor upgrade opens its vendor", () => new SetVendorState { type = 9 }, (t, h) => string.Join(",", h.Vendors) + " " + t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "9 open 3" },
+        { "opened bounties show their HUD element", () => new SetVendorState { type = SetVendorState.Bounties }, (t, h) => string.Join(",", h.Vendors) + " " + t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "7 open 67108867" },
+        { "closed bounties lock and hide their HUD element", () => new SetVendorState { type = SetVendorState.Bounties, opened = false }, (t, h) => string.Join(",", h.Vendors) + " " + t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "7 locked 3" },
+        { "showing the dash opens the dash gym", () => new SetHudContent { added = 192 }, (t, h) => string.Join(",", h.Vendors), "11 open" },
+        { "hiding the dash opens nothing", () => new SetHudContent { removed = 128 }, (t, h) => string.Join(",", h.Vendors), "" },
     };
 
     [Theory]
@@ -104,6 +110,92 @@ public sealed class PerkEffectsTests
         slots.Add(Node(new SetSquadSlots { slots = 2 }));
         slots.Apply();
         Assert.Equal("1+2", Stat(target, UpgradeStat.Companions));
+
+        // A vendor kind never upgraded has no extra offers; an upgraded one has the sum of its upgrades, however often applied.
+        const int vendor = 5;
+        Assert.Equal(-1, SetVendorSlots.Slots(4));
+        var offers = Node(new SetVendorSlots { type = vendor, slots = 2 });
+        Assert.True(offers.Add(Node(new SetVendorSlots { type = vendor, slots = 1 })));
+        offers.Apply();
+        offers.Apply();
+        Assert.Equal(3, SetVendorSlots.Slots(vendor));
+    }
+
+    public static TheoryData<string, int, string[], MetaItemState, string> Companions => new()
+    {
+        // Case, the protagonist's squad slots, who holds the squad's slots first, the companion upgrade's state, what follows.
+        { "a companion takes the first free slot", 2, ["Lumo"], MetaItemState.Available, "True Lumo,Bastrel, -" },
+        { "no free slot within the protagonist's slots keeps it out", 1, ["Lumo"], MetaItemState.Available, "False Lumo,, -" },
+        { "a protagonist without squad slots takes no companion", 0, [], MetaItemState.Available, "False ,, -" },
+        { "a companion already in the squad stays once", 1, ["Bastrel"], MetaItemState.Available, "True Bastrel,, -" },
+        { "an owned upgrade dresses the companion", 1, [], MetaItemState.Acquired, "True Bastrel,, Heavy gold" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Companions))]
+    public void A_companion_joins_the_squad_only_into_a_free_slot(string @case, int slots, string[] holders, MetaItemState upgradeState, string expected)
+    {
+        using var host = new EngineHost();
+        var squad = new Game.Tests.Characters.SquadFixture();
+        squad.Squad.Initialization(squad.Master);
+        var bastrel = Game.Tests.Characters.SquadFixture.Member("Bastrel");
+        foreach (var name in holders)
+        {
+            squad.Squad.AddMember(name == "Bastrel" ? bastrel : Game.Tests.Characters.SquadFixture.Member(name), 0, out _, true);
+        }
+        var heavy = ScriptableObject.CreateInstance<CharacterSheet>();
+        heavy.name = "Heavy";
+        var upgrade = ScriptableObject.CreateInstance<PermanentPerk>();
+        upgrade.action = new CompanionUpgrade { data = new() { character = heavy, skin = "gold", weapon = ScriptableObject.CreateInstance<WeaponSheet>() } };
+        upgrade.State = upgradeState;
+        PerkTargets.Protagonist = () => new Target { SquadSlots = slots };
+        PerkTargets.Squad = Vorlent.Quib.SquadPerkTarget.Current;
+        var effect = new AddCompanion { data = new() { companion = bastrel }, upgrades = [upgrade] };
+
+        effect.Apply();
+
+        var seen = effect.Active + " " + string.Join(",", squad.Squad.SquadPositions.Select(p => p.Operator ? p.Operator.name : ""))
+            + " " + (bastrel.Meta.sheet ? bastrel.Meta.sheet.name + " " + bastrel.Meta.skin : "-");
+        Assert.True(expected == seen, @case + ": " + seen);
+        // The weapon of an owned upgrade is refused aloud and nothing else goes wrong.
+        Assert.Equal(upgradeState == MetaItemState.Acquired ? 1 : 0, host.Log.OfType(LogType.Warning).Count(l => l.Message.Contains("Not supported yet", StringComparison.Ordinal)));
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_companion_without_a_member_or_a_squad_does_nothing()
+    {
+        using var host = new EngineHost();
+        PerkTargets.Protagonist = () => new Target { SquadSlots = 2 };
+        PerkTargets.Squad = () => null;
+        var none = new AddCompanion();
+        none.Apply();
+        Assert.False(none.Active);
+        Assert.Empty(host.Log.OfType(LogType.Warning));
+        var member = ScriptableObject.CreateInstance<CharacterSheet>();
+        var lost = new AddCompanion { data = new() { companion = member } };
+        lost.Apply();
+        Assert.False(lost.Active);
+        Assert.Single(host.Log.OfType(LogType.Warning));
+        var copy = (AddCompanion)lost.Clone();
+        Assert.Same(member, copy.data.companion);
+        Assert.NotSame(lost.upgrades, copy.upgrades);
+    }
+
+    [Fact]
+    public void A_vendor_upgrade_sets_the_headquarters_vendor_states()
+    {
+        using var host = new EngineHost();
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.hub.vendors = ScriptableObject.CreateInstance<VendorStateStorage>();
+        PerkTargets.Headquarters = () => hq;
+        PerkTargets.Protagonist = () => null;
+        new SetVendorState { type = (int)SpawnVendor.Type.Operators }.Apply();
+        new SetVendorState { type = (int)SpawnVendor.Type.Patches, opened = false }.Apply();
+        var operators = hq.hub.vendors.GetVendorState(SpawnVendor.Type.Operators);
+        var patches = hq.hub.vendors.GetVendorState(SpawnVendor.Type.Patches);
+        Assert.Equal((false, true, true, false), (operators.isLocked, operators.hasNotification, patches.isLocked, patches.hasNotification));
+        Assert.Equal(0, host.Log.ErrorCount);
     }
 
     [Fact]
@@ -116,7 +208,11 @@ public sealed class PerkEffectsTests
         new SetHQBankSize { credits = 1 }.Apply();
         new BuffStat { buff = CharacterStats.Buffs.Health, level = 1 }.Apply();
         new ProtagonistClassUnlock { type = CharacterStats.Flavors.Trooper }.Apply();
-        Assert.Equal(4, host.Log.OfType(LogType.Warning).Count());
+        new SetVendorState { type = 9 }.Apply();
+        Assert.Equal(5, host.Log.OfType(LogType.Warning).Count());
+        PerkTargets.Headquarters = () => new Hq { HasVendors = false };
+        new SetVendorState { type = SetVendorState.Bounties }.Apply();
+        Assert.Equal(6, host.Log.OfType(LogType.Warning).Count());
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
@@ -192,7 +288,7 @@ public sealed class PerkEffectsTests
 
         public Dictionary<CharacterSheet.Stats, int>? RewardStats { get; } = new();
 
-        public int SquadSlots => 0;
+        public int SquadSlots { get; set; }
 
         public (float Initial, float Additive) GetUpgrade(UpgradeStat stat) => _stats.TryGetValue(stat, out var v) ? v : (0f, 0f);
 
@@ -238,5 +334,18 @@ public sealed class PerkEffectsTests
         }
 
         public bool IsProtagonistClassUnlocked(CharacterStats.Flavors flavor) => Classes.Contains(flavor);
+
+        public bool HasVendors { get; init; } = true;
+
+        public List<string> Vendors { get; } = new();
+
+        public bool SetVendorOpened(int vendor, bool opened)
+        {
+            if (HasVendors)
+            {
+                Vendors.Add(vendor.ToString(System.Globalization.CultureInfo.InvariantCulture) + (opened ? " open" : " locked"));
+            }
+            return HasVendors;
+        }
     }
 }
