@@ -74,6 +74,8 @@ public partial class QuibOperation : Sheet, IQuibLevelExit
             Bag.Protagonist = protagonist;
             Bag.inUse = true;
             protagonist.Run = Bag;
+            // The upgrades in force (the headquarters' and the perks collection's) set the run's start numbers.
+            protagonist.Loadout_PrepareUpgrades(hq, hq.Perks);
         }
         var sheet = QuibOperations.Any(out var operations) ? operations : null;
         InternalPrepare(sheet);
