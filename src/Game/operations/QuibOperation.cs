@@ -74,6 +74,11 @@ public partial class QuibOperation : Sheet, IQuibLevelExit
             Bag.Protagonist = protagonist;
             Bag.inUse = true;
             protagonist.Run = Bag;
+            // The upgrades in force (the headquarters' and the perks collection's) set the run's start numbers; making
+            // the collection draws nothing from the run's generator, so the run's offers stay those of its seed.
+            var random = Engine.Core.Random.state;
+            protagonist.Loadout_PrepareUpgrades(hq, hq.Perks);
+            Engine.Core.Random.state = random;
         }
         var sheet = QuibOperations.Any(out var operations) ? operations : null;
         InternalPrepare(sheet);

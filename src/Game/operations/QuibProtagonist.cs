@@ -37,9 +37,26 @@ public class QuibProtagonist : MonoBehaviour
 
     private void Awake()
     {
-        if (!localProtagonist)
+        if (localProtagonist)
         {
-            return;
+            SetUpOnItsOwn();
+        }
+        // A configuration left behind is for the next level only.
+        Configuration.Values = Configuration.Initial;
+    }
+
+    private void SetUpOnItsOwn()
+    {
+        Configuration.Values.ApplyTo(this);
+        // A gym's own reload takes this set-up along, so the level it loads again is the one played.
+        var played = new Configuration(this);
+        if (AfterLose is IGymConfigHolder lose)
+        {
+            lose.Protagonist = played;
+        }
+        if (AfterWin is IGymConfigHolder win)
+        {
+            win.Protagonist = played;
         }
         var main = mainCharacter;
         if (HeadQuarters.Any(out var hq))
@@ -137,6 +154,41 @@ public class QuibProtagonist : MonoBehaviour
             loadout = protagonist.loadout;
             prefabs = protagonist.prefabs;
             modifiers = protagonist.modifiers;
+        }
+
+        /// <summary>
+        /// Gives <paramref name="protagonist"/> what this configuration sets: its template and loadout when set, a
+        /// template set that is not empty, and the positive reductions over its own modifiers.
+        /// </summary>
+        public readonly void ApplyTo(QuibProtagonist protagonist)
+        {
+            if (template)
+            {
+                protagonist.template = template;
+            }
+            if (loadout)
+            {
+                protagonist.loadout = loadout;
+            }
+            if (prefabs is { Count: > 0 })
+            {
+                protagonist.prefabs = prefabs;
+            }
+            protagonist.modifiers = protagonist.modifiers.Using(modifiers.DamageReduction, modifiers.KnockbackReduction);
+        }
+
+        public override readonly string ToString()
+        {
+            var text = string.Empty;
+            if (template)
+            {
+                text += "'" + template.name + "'";
+            }
+            if (loadout)
+            {
+                text += "'" + loadout.name + "'";
+            }
+            return text;
         }
 
         [StartupHook(StartupPhase.SubsystemRegistration)]

@@ -92,6 +92,8 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
         // without a level manager there is nothing to wait for.
         if (UpdateElapsedTime != null)
         {
+            // The last mission's end stopped the clock; enabling it again keeps that mission's time among the earlier ones.
+            UpdateElapsedTime.enabled = true;
             UpdateElapsedTime.IsRunning(_levelStarted || !LevelManager.HasInstance, true, false);
         }
     }
@@ -113,6 +115,8 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
     public void OnMissionEnd(MissionManager missionManager)
     {
         DisableTimer();
+        // The next mission's clock waits for its own player to take control.
+        _levelStarted = false;
         var level = LevelRunManager.Current;
         var finished = level != null && level.Data != null ? level.Data : _runLevelData;
         if (finished != null)

@@ -157,10 +157,12 @@ public sealed class RunTimeRoundsTests
         var panel = Object.FindObjectOfType<MissionCompletePanel>().Require();
         Assert.Same(mission, panel.MissionData);
         Assert.Equal(perk.item + " - " + perk.description, panel.rewardText!.text);
-        Assert.Equal([perk], protagonist.LoadOut.AdditionalRewards);
+        // The offers are shuffled by the clock: a one-time reward (a medkit, a credit cache) pays out and is not kept.
+        var kept = perk.Action is Vorlent.Quib.Rewards.OneTimePerksBase ? Array.Empty<Vorlent.Quib.Rewards.ActivablePerk>() : [perk];
+        Assert.Equal(kept, protagonist.LoadOut.AdditionalRewards);
         Assert.Equal(MetaItemState.Acquired, mission.reward.candidate.state);
         Assert.False(protagonist.EndOfMission_Reward());
-        Assert.Single(protagonist.LoadOut.AdditionalRewards);
+        Assert.Equal(kept, protagonist.LoadOut.AdditionalRewards);
     }
 
     [Fact]

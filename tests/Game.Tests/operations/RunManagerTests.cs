@@ -98,6 +98,33 @@ public sealed class RunManagerTests : IDisposable
     }
 
     [Fact]
+    public void Each_mission_of_a_run_keeps_its_own_time_and_the_run_time_adds_them_up()
+    {
+        using var host = Host();
+        var (run, timer, _, _) = Manager();
+        var panel = new GameObject("Result").AddComponent<MissionCompletePanel>();
+        var level = new GameObject("Level").AddComponent<LevelRunManager>();
+        var seconds = new[] { 2f, 3f, 1.5f };
+        var elapsed = 0f;
+        foreach (var (played, i) in seconds.Select((s, i) => (s, i)))
+        {
+            var record = Record("Level_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            run.Levels.Add(record);
+            level.Data = record;
+            var mission = Mission();
+            run.OnMissionBegin(mission);
+            host.StepSeconds(played);
+            run.OnMissionEnd(mission);
+            elapsed += played;
+
+            Assert.InRange(panel.MissionFinishTime, played - 0.05f, played + 0.05f);
+            Assert.InRange(panel.RunFinishTime, elapsed - 0.1f, elapsed + 0.1f);
+            Assert.InRange(record.run.bestMs, (int)(played * 1000) - 50, (int)(played * 1000) + 50);
+            Assert.False(timer.enabled);
+        }
+    }
+
+    [Fact]
     public void Without_a_level_run_manager_at_the_end_the_level_of_the_mission_begin_is_completed()
     {
         using var host = Host();

@@ -23,6 +23,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     public LevelRunData? allRunsData;
     private bool _started;
 
+    public Text? missionTimeText;
     public Text? runTimeText;
     public Text? bestTimeText;
     public Text? rewardText;
@@ -57,6 +58,16 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         {
             var run = RunManager.Current;
             return run != null && run.UpdateElapsedTime != null && run.UpdateElapsedTime.HasTime ? run.UpdateElapsedTime.Elapsed : -1f;
+        }
+    }
+
+    /// <summary>Seconds of the mission shown, or -1 without a run timer or when its clock never counted.</summary>
+    public float MissionFinishTime
+    {
+        get
+        {
+            var run = RunManager.Current;
+            return run != null && run.UpdateElapsedTime != null && run.UpdateElapsedTime.ElapsedCurrentLevel > 0f ? run.UpdateElapsedTime.ElapsedCurrentLevel : -1f;
         }
     }
 
@@ -157,6 +168,10 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
 
     private void ShowTexts()
     {
+        if (missionTimeText != null)
+        {
+            missionTimeText.text = TimeText.Format(MissionFinishTime, true);
+        }
         if (runTimeText != null)
         {
             runTimeText.text = TimeText.Format(RunFinishTime, true);
