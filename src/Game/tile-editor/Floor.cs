@@ -114,7 +114,8 @@ public class Floor : LevelGeometry
     }
 
     /// <summary>Cuts the border line of cells along one tile edge off the floor.</summary>
-    public void Trim(LevelTile.Edge edge)
+    /// <returns>False when nothing of the floor is left: it lay wholly in that line.</returns>
+    public bool Trim(LevelTile.Edge edge)
     {
         var points = Points;
         switch (edge)
@@ -142,6 +143,7 @@ public class Floor : LevelGeometry
         m_points.Clear();
         m_points.AddRange(distinct);
         m_mesh = null;
+        return HasArea(m_points);
     }
 
     /// <summary>Creates the configuration's interior floor at the tile's origin with this outline, its material and the palette at its centre.</summary>
@@ -298,6 +300,16 @@ public class Floor : LevelGeometry
                 points[i] = to(points[i]);
             }
         }
+    }
+
+    private static bool HasArea(List<Vector2> points)
+    {
+        var twice = 0d;
+        for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
+        {
+            twice += ((double)points[j].x * points[i].y) - ((double)points[i].x * points[j].y);
+        }
+        return points.Count >= 3 && twice != 0d;
     }
 
     private static List<Vector2> Distinct(List<Vector2> points)

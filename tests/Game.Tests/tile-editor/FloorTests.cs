@@ -115,10 +115,37 @@ public sealed class FloorTests : IDisposable
     {
         var strip = new Floor(new Vector2Int(51, 51), 1, 52);
 
-        strip.Trim(LevelTile.Edge.Right);
+        Assert.False(strip.Trim(LevelTile.Edge.Right));
 
         Assert.Equal(2, strip.m_points.Count);
         Assert.Empty(Cells(strip));
+    }
+
+    // A strip along each edge, one and two cells deep, given as an outline as tiles store it.
+    public static TheoryData<LevelTile.Edge, Vector2[], bool> BorderStrips => new()
+    {
+        { LevelTile.Edge.Right, new Vector2[] { new(51f, 52f), new(52f, 52f), new(52f, 36f), new(51f, 36f) }, false },
+        { LevelTile.Edge.Bottom, new Vector2[] { new(36f, 1f), new(52f, 1f), new(52f, 0f), new(36f, 0f) }, false },
+        { LevelTile.Edge.Left, new Vector2[] { new(0f, 20f), new(1f, 20f), new(1f, 4f), new(0f, 4f) }, false },
+        { LevelTile.Edge.Top, new Vector2[] { new(4f, 52f), new(20f, 52f), new(20f, 51f), new(4f, 51f) }, false },
+        { LevelTile.Edge.Right, new Vector2[] { new(50f, 52f), new(52f, 52f), new(52f, 36f), new(50f, 36f) }, true },
+        { LevelTile.Edge.Bottom, new Vector2[] { new(36f, 2f), new(52f, 2f), new(52f, 0f), new(36f, 0f) }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BorderStrips))]
+    public void Trimming_tells_whether_any_of_the_floor_is_left(LevelTile.Edge edge, Vector2[] outline, bool left)
+    {
+        var floor = new Floor();
+        floor.m_points.AddRange(outline);
+
+        Assert.Equal(left, floor.Trim(edge));
+
+        Assert.Equal(left, Cells(floor).Count > 0);
+        if (left)
+        {
+            Assert.NotNull(floor.Mesh);
+        }
     }
 
     public static TheoryData<Vector2[]> Outlines => new()

@@ -160,6 +160,28 @@ public sealed class ProceduralGeneratorTests : IDisposable
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception or LogType.Warning).Select(e => e.Message));
     }
 
+    // Levels in which the plaza turns its one-cell strip of pavement onto a border the next tile already covers.
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(7, 5)]
+    [InlineData(2, 3)]
+    public void A_floor_lying_wholly_on_a_shared_border_goes_and_every_floor_left_has_a_mesh(int seed, int size)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start();
+        var config = GenerationConfiguration.Make();
+        (config.Seed, config.Size, config.Difficulty, config.Biome) = (seed, size, Difficulty.ThreeStar, BiomeType.City);
+        var root = new GameObject("Level " + seed).transform;
+
+        var level = ProceduralGenerator.Generate(root, config.Steps.Concatenate());
+
+        var floors = level.tiles.SelectMany(t => t.Tile.GetMany<Floor>()).ToList();
+        Assert.Contains(level.tiles, t => t.Tile.name.Contains("Plaza", StringComparison.Ordinal));
+        Assert.All(floors, f => Assert.NotNull(f.Mesh));
+        Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+        Object.DestroyImmediate(root.gameObject);
+    }
+
     // The weather's type, then the first letter of each effect and biome greeble placed (Rain, Mist, Gust; B for the greebles).
     private static readonly string[] PinnedWeathers =
     {

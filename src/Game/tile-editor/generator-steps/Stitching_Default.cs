@@ -3,7 +3,7 @@ namespace Vorlent.Quib.TileEditor;
 /// <summary>
 /// Resolves every shared border once, from the earlier tile of the list: both tiles' border walls go, one of each pair
 /// of coinciding pillars goes, merged walls are rebuilt between pillars on one tile, and the away tile's floors are
-/// trimmed off the border.
+/// trimmed off the border, those wholly on it removed.
 /// </summary>
 public partial class Stitching_Default : IGeneratorStep
 {
@@ -107,9 +107,10 @@ public partial class Stitching_Default : IGeneratorStep
             {
                 current = new WallStitch { position = k + 1 };
             }
-            if (away.GetAt<Floor>(ac) is { } floor)
+            // A floor lying wholly in the border line has nothing left to draw; the home tile's border covers it.
+            if (away.GetAt<Floor>(ac) is { } floor && !floor.Trim((LevelTile.Edge)awayIndex))
             {
-                floor.Trim((LevelTile.Edge)awayIndex);
+                awayRemovals.Add(floor);
             }
         }
         foreach (var piece in homeRemovals)
