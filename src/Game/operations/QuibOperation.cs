@@ -11,7 +11,7 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// One operation of the loop. Runs are not built yet: starting one marks it active and loads the stand-in mission
 /// scene, so the start commands lead somewhere.
 /// </summary>
-public class QuibOperation : Sheet, IQuibLevelExit
+public class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
 {
     /// <summary>The scene loaded in place of the operation's missions until runs exist.</summary>
     public string StandInMission = "Arena";
