@@ -6,15 +6,19 @@ namespace Engine.Backend;
 /// <summary>Lines of styled runs for a text block, in pixels, with its size; no wrapping.</summary>
 public sealed class TextLayout
 {
+    // Room for a short one-line text from the start: a pooled text laid out for the first time amid a fight (a
+    // pop-up's first showing) grows no list.
+    private const int ShortText = 4;
+
     private readonly StringBuilder _plain = new();
-    private readonly List<TextRun> _parsed = new();
-    private readonly List<float> _widths = new();
+    private readonly List<TextRun> _parsed = new(ShortText);
+    private readonly List<float> _widths = new(ShortText);
 
     /// <summary>The text to show, tags removed.</summary>
     public string Plain { get; private set; } = string.Empty;
 
     /// <summary>Placed runs; a run never spans a line break.</summary>
-    public List<TextRun> Runs { get; } = new();
+    public List<TextRun> Runs { get; } = new(ShortText);
 
     public float Width { get; private set; }
 

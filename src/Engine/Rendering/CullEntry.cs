@@ -37,4 +37,9 @@ internal struct CullEntry
 
     /// <summary>The renderer's <see cref="Renderer.isVisible"/>, read here without touching it.</summary>
     public bool Visible;
+
+    // The other entries that keep a box from the same mesh, as a chain through the registry's entries, so that a
+    // mesh shared by many renderers needs no list of its own. Each holds an entry's index plus one; 0 ends the chain.
+    public int PreviousSameMesh;
+    public int NextSameMesh;
 }

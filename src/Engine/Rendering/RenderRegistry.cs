@@ -182,11 +182,65 @@ internal static class RenderRegistry
         {
             e.Kept = false;
             e.Mesh = null;
+            e.PreviousSameMesh = 0;
+            e.NextSameMesh = 0;
             return;
         }
         e.MeshBounds = bounds;
         SetMoved(i, true);
     }
+
+    /// <summary>Puts entry <paramref name="slot"/> at the head of a mesh's chain that starts at <paramref name="head"/> (−1 for none); answers the new head.</summary>
+    public static int LinkSameMesh(int slot, int head)
+    {
+        var entries = S.Entries;
+        entries[slot].PreviousSameMesh = 0;
+        entries[slot].NextSameMesh = head + 1;
+        if (head >= 0)
+        {
+            entries[head].PreviousSameMesh = slot + 1;
+        }
+        return slot;
+    }
+
+    /// <summary>Takes entry <paramref name="slot"/> out of the mesh's chain that starts at <paramref name="head"/>; answers the new head.</summary>
+    public static int UnlinkSameMesh(int slot, int head)
+    {
+        var entries = S.Entries;
+        ref var e = ref entries[slot];
+        var previous = e.PreviousSameMesh - 1;
+        var next = e.NextSameMesh - 1;
+        if (previous >= 0)
+        {
+            entries[previous].NextSameMesh = next + 1;
+        }
+        if (next >= 0)
+        {
+            entries[next].PreviousSameMesh = previous + 1;
+        }
+        e.PreviousSameMesh = 0;
+        e.NextSameMesh = 0;
+        return head == slot ? next : head;
+    }
+
+    /// <summary>Points the chain at <paramref name="to"/>, where entry <paramref name="from"/> was just copied with its links; answers the new head.</summary>
+    public static int RelinkSameMesh(int from, int to, int head)
+    {
+        var entries = S.Entries;
+        ref var e = ref entries[to];
+        if (e.PreviousSameMesh > 0)
+        {
+            entries[e.PreviousSameMesh - 1].NextSameMesh = to + 1;
+        }
+        if (e.NextSameMesh > 0)
+        {
+            entries[e.NextSameMesh - 1].PreviousSameMesh = to + 1;
+        }
+        return head == from ? to : head;
+    }
+
+    /// <summary>The entry after <paramref name="slot"/> in its mesh's chain, or −1 at its end.</summary>
+    public static int NextSameMesh(int slot) => S.Entries[slot].NextSameMesh - 1;
 
     /// <summary>Forgets the kept box of the renderer: it is worked out again the next time a camera culls.</summary>
     public static void Invalidate(Renderer r)

@@ -16,6 +16,14 @@ public class CharacterConfiguration_AI : CharacterConfigurationBase
     [field: ThreadStatic]
     public static Action<CharacterSheet?>? EnemyKilled { get; set; }
 
+    /// <summary>Hears where every enemy dies, after <see cref="EnemyKilled"/>; what a kill leaves on the ground listens here.</summary>
+    [field: ThreadStatic]
+    public static Action<Vector3>? EnemyDownAt { get; set; }
+
+    // Listeners of an earlier host on this thread are gone with their level.
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ForgetKillListeners() => EnemyDownAt = null;
+
     // Enabling comes often (sleep modes): the death is heard once per health, so enabling again allocates nothing.
     protected override void Enabled(bool active)
     {
@@ -46,7 +54,11 @@ public class CharacterConfiguration_AI : CharacterConfigurationBase
         _deathsHeard = null;
     }
 
-    private void OnKilled() => Toolbox.Logging.Exceptions.InvokeSafe(EnemyKilled, data ? data : null);
+    private void OnKilled()
+    {
+        Toolbox.Logging.Exceptions.InvokeSafe(EnemyKilled, data ? data : null);
+        Toolbox.Logging.Exceptions.InvokeSafe(EnemyDownAt, transform.position);
+    }
 
     /// <summary>The object that holds the added brain, once added.</summary>
     public GameObject? BrainRoot => _brainRoot;

@@ -173,6 +173,16 @@ public partial class ProtagonistLoadout
     /// Grants a mission reward: its perk joins the companions, the weapons, no list (a one-time effect) or the
     /// rewards, the reward is acquired and its effect applies. One already acquired or without a perk comes back as it was.
     /// </summary>
+    /// <summary>The run's pool marks the rewards this loadout acquired; nothing without a pool.</summary>
+    public void UpdateAvailableRewards(IRunRewardPool? operation) => operation?.UpdateAvailableRewards(rewards);
+
+    /// <summary>The run's pool marks the acquired rewards, then the loadout forgets them.</summary>
+    public void ClearPendingRewards(IRunRewardPool? operation)
+    {
+        UpdateAvailableRewards(operation);
+        rewards.Clear();
+    }
+
     public QuibMission.Reward AddMissionReward(QuibMission.Reward reward)
     {
         if (reward.state == MetaItemState.Acquired || !reward.data)

@@ -4,6 +4,7 @@ namespace Vorlent.Quib.UI;
 public enum LocKey
 {
     None = 0,
+    SystemHP = 321,
     PostMatchNewOperatorTooltip = 2001,
     PostMatchNewCountryTooltip = 2005,
     DefuseTheBombPhaseFind = 6500,

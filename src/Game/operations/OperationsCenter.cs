@@ -116,6 +116,12 @@ public sealed partial class OperationsCenter : QuibComponentManagerBase<Operatio
         {
             MissionManager = null;
         }
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        if (protagonist)
+        {
+            var operation = QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
+            protagonist.OnMissionManagerDestroy(operation ? operation.Progress : QuibOperationProgress.None);
+        }
         return default;
     }
 

@@ -87,6 +87,14 @@ public partial class ProtagonistInventory
         }
     }
 
+    /// <summary>Developer sandbox: the player is revived instead of losing.</summary>
+    public bool Sandbox_DoRevive;
+
+    [NonSerialized]
+    private Action? _sandboxExit;
+
+    private void SandboxExit() => Abort?.Trigger((Action?)null);
+
     public void OnLevelLoaded()
     {
         if (State == InitializationState.Invalid)
@@ -97,6 +105,12 @@ public partial class ProtagonistInventory
         if (State is InitializationState.None or InitializationState.Pending)
         {
             State = InitializationState.Pending;
+            if (Sandbox_DoRevive)
+            {
+                // A test level plays on after a death: the loss exit is dropped and the player comes back.
+                _loss = null;
+                Toolbox.SceneTools.SandboxRevive.Make?.Invoke(1000, _sandboxExit ??= SandboxExit);
+            }
             InsureTimer();
             SetTimerState(pending: true);
         }

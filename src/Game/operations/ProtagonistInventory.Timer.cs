@@ -1,5 +1,7 @@
 using Engine.Core;
+using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
@@ -71,17 +73,80 @@ public partial class ProtagonistInventory
         }
     }
 
-    /// <summary>The player takes control: the clock runs and a new lap opens.</summary>
+    /// <summary>The player takes control: the clock runs, a new lap opens and the mission's best time is the lap to beat.</summary>
     public void StartOfMission_Timer()
     {
         SetTimerState(started: true);
-        time?.Lap();
+        var mission = GetMissionData();
+        var record = LevelRunData.Run.Empty;
+        if (mission)
+        {
+            record.Load(mission.GetMissionKey());
+            mission.stats.Update(record, false);
+        }
+        if (time is not null)
+        {
+            time.Lap();
+            time.bestLap = record.HasBest ? record.Best : 0f;
+        }
     }
 
-    /// <summary>The mission is over: the clock stops and its lap closes.</summary>
+    /// <summary>
+    /// The mission is over: the clock stops and its lap closes into the mission's record; a saved mission that was
+    /// not lost keeps a faster time as its best. A death never sets the best.
+    /// </summary>
     public void EndOfMission_Timer(bool death, bool save)
     {
         SetTimerState(finished: true);
-        time?.Lap();
+        var mission = GetMissionData();
+        var key = mission ? mission.GetMissionKey() : null;
+        var record = LevelRunData.Run.Empty;
+        if (key is not null)
+        {
+            record.Load(key);
+        }
+        if (time is not null)
+        {
+            record.SetCurrent(time.current);
+            time.Lap();
+        }
+        if (save && !death && record.FasterThanBest)
+        {
+            record.bestMs = record.currentMs;
+        }
+        if (mission)
+        {
+            mission.stats.Update(record, true);
+            if (save)
+            {
+                record.Save(key!);
+            }
+        }
+    }
+
+    /// <summary>The level's mission manager goes: before a run has started, the clock forgets its laps.</summary>
+    public void OnMissionManagerDestroy(QuibOperationProgress progress)
+    {
+        if (Internal.QuibGameState.BeforeRun(progress))
+        {
+            time?.Reset();
+        }
+    }
+
+    /// <summary>Writes the clock's whole seconds, the health and the run wallet's total into a run report.</summary>
+    public void UpdateProgressionData(ref ActivityTracker.CharacterProgress record)
+    {
+        if (time is not null)
+        {
+            record.time = (int)Math.Floor(time.Total);
+        }
+        if (health)
+        {
+            record.health = (int)Math.Floor(health.Value);
+        }
+        if (credits)
+        {
+            record.credit = credits.Total;
+        }
     }
 }

@@ -134,6 +134,11 @@ public partial class ProtagonistInventory : RunSheet, ISerializationCallbackRece
         }
         var perk = reward.data;
         reward = LoadOut.AddMissionReward(reward);
+        // The run's pool learns what was taken, so it is not offered again and the next of its kind opens.
+        if (Run)
+        {
+            LoadOut.UpdateAvailableRewards(Run.Operation);
+        }
         // The characters of the sheet the effect wrote into take the change now.
         var sheet = perk.Action != null ? perk.Action.Sheet : null;
         if (sheet)
@@ -161,6 +166,11 @@ public partial class ProtagonistInventory : RunSheet, ISerializationCallbackRece
         Revives = _revivesPerRun;
         Revived = 0;
         Deaths.Clear();
+        // The last run's rewards went back to its pool as they were taken; they leave the loadout with that run.
+        if (LoadOut)
+        {
+            LoadOut.ClearPendingRewards(null);
+        }
         OnChanged?.Invoke();
     }
 

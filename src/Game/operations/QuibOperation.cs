@@ -12,7 +12,7 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// mission of each group in order, the player choosing among a group's missions by the rewards they offer; a win shows
 /// its result and leads to the next choice, a loss or the last win ends the run.
 /// </summary>
-public partial class QuibOperation : Sheet, IQuibLevelExit
+public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
 {
     /// <summary>The scene loaded when the operation has no kick-off to start a run with.</summary>
     public string StandInMission = "Arena";

@@ -77,6 +77,9 @@ public class QuibProtagonist : MonoBehaviour
         }
     }
 
+    // The level is done with: a test level's revive handler goes with it.
+    private void OnDestroy() => Toolbox.SceneTools.SandboxRevive.CleanUp?.Invoke();
+
     private void OnEnable()
     {
         if (localProtagonist)

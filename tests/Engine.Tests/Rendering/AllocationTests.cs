@@ -73,6 +73,35 @@ public sealed class AllocationTests : IDisposable
         Assert.True(bytes == 0, $"{bytes} bytes allocated over 60 frames");
     }
 
+    // A pop-up pool makes its texts when the level loads; each is first laid out when it first shows, amid a fight.
+    [Fact]
+    public void A_pooled_text_laid_out_for_the_first_time_with_a_short_string_allocates_nothing()
+    {
+        RenderPipeline.Device = new SilentDevice();
+        Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        var shown = new GameObject("Shown").AddComponent<TextMesh>();
+        shown.text = "+5";
+        var pooled = new TextMesh[3];
+        for (var i = 0; i < pooled.Length; i++)
+        {
+            pooled[i] = new GameObject("Pooled").AddComponent<TextMesh>();
+            pooled[i].gameObject.SetActive(false);
+        }
+        const string amount = "20";
+        _host.StepFrames(3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < pooled.Length; i++)
+        {
+            pooled[i].text = amount;
+            pooled[i].gameObject.SetActive(true);
+            _host.Step();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+    }
+
     [Fact]
     public void Geometry_that_grows_and_shrinks_every_frame_allocates_nothing_once_it_has_been_at_its_largest()
     {

@@ -142,6 +142,54 @@ public sealed class PipelineTests : IDisposable
         Assert.Equal(new[] { "visible", "invisible", "visible" }, watcher.Events);
     }
 
+    // Pooled copies of one mesh come on screen mid-fight: once the registry has held as many renderers, a camera keeping
+    // their boxes allocates nothing, and every copy still hears when the shared mesh changes, whichever left before.
+    [Fact]
+    public void Copies_of_a_shared_mesh_coming_into_view_allocate_nothing_and_all_follow_its_bounds()
+    {
+        RenderPipeline.Device = new NullRenderDevice();
+        Scene.Camera(new Vector3(0f, 0f, -10f), Vector3.zero);
+        var mesh = new Mesh { name = "Shared", bounds = new Bounds(Vector3.zero, Vector3.one) };
+        var copies = new List<MeshRenderer>();
+        for (var i = 0; i < 6; i++)
+        {
+            copies.Add(Scene.Cube(new Vector3(i - 3f, 0f, 0f), Scene.Material("M")));
+        }
+        // The copies wake once on another mesh, as a pool does when it is made.
+        _host.Step();
+        foreach (var copy in copies)
+        {
+            copy.gameObject.SetActive(false);
+            copy.Require<MeshFilter>().sharedMesh = mesh;
+        }
+        _host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < copies.Count; i++)
+        {
+            copies[i].gameObject.SetActive(true);
+        }
+        _host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.All(copies, c => Assert.True(c.isVisible));
+        copies[2].gameObject.SetActive(false);
+        copies[0].gameObject.SetActive(false);
+        copies[5].gameObject.SetActive(false);
+        _host.Step();
+        mesh.bounds = new Bounds(new Vector3(0f, 0f, -30f), Vector3.one);
+        _host.Step();
+        Assert.Equal(new[] { false, false, false }, new[] { copies[1], copies[3], copies[4] }.Select(c => c.isVisible));
+        copies[0].gameObject.SetActive(true);
+        mesh.bounds = new Bounds(Vector3.zero, Vector3.one);
+        _host.Step();
+        Assert.Equal(new[] { true, true, true, true }, new[] { copies[0], copies[1], copies[3], copies[4] }.Select(c => c.isVisible));
+        Object.DestroyImmediate(mesh);
+        _host.Step();
+        Assert.All(new[] { copies[0], copies[1], copies[3], copies[4] }, c => Assert.False(c.isVisible));
+    }
+
     private static Action Apply(Action hide, Action show)
     {
         hide();

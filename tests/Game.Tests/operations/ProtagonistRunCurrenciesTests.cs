@@ -175,4 +175,43 @@ public sealed class ProtagonistRunCurrenciesTests
         Assert.Equal(squad, upgrades.Slots_Squad);
         Assert.Equal(0, upgrades.Slots_Picks);
     }
+
+    // The heal's pop-up comes 0.7 s of game time later, whole points rounded down: at half speed it takes 1.4 s.
+    [Theory]
+    [InlineData(1f, 12.9f, "+12HP")]
+    [InlineData(0.5f, 7.5f, "+7HP")]
+    public void A_heal_shows_its_rounded_down_pop_up_after_the_delay_in_game_time(float timeScale, float heal, string text)
+    {
+        using var host = new EngineHost(new HostOptions { FixedFrameDelta = 1f / 60f, RunStartupHooks = true });
+        new GameObject("Pools").AddComponent<global::QuibPools>();
+        var health = ScriptableObject.CreateInstance<Vorlent.Quib.Characters.HealthData>();
+        health.Max = 100f;
+        health.Value = 50f;
+        var owner = new GameObject("Player").transform;
+        var shown = new List<(string Text, float At)>();
+        void Heard(Middleware.Feedbacks.FloatingTextRequest request) => shown.Add((request.Value, Time.time));
+        Middleware.Feedbacks.FloatingTextSpawnEvent.Register(Heard);
+        try
+        {
+            host.Step();
+            Time.timeScale = timeScale;
+            var start = Time.time;
+            var startReal = Time.unscaledTime;
+
+            Assert.Equal(heal, ProtagonistInventory.AddToHealth(heal, health, owner), 3);
+            host.StepSeconds((ProtagonistInventory.HealthGainDelay / timeScale) - 0.1f);
+            Assert.Empty(shown);
+            host.StepSeconds(0.2f);
+
+            var (value, at) = Assert.Single(shown);
+            Assert.Equal(text, value);
+            Assert.InRange(at - start, ProtagonistInventory.HealthGainDelay - 0.02f, ProtagonistInventory.HealthGainDelay + 0.05f);
+            Assert.True(Time.unscaledTime - startReal > ProtagonistInventory.HealthGainDelay / timeScale - 0.1f);
+        }
+        finally
+        {
+            Middleware.Feedbacks.FloatingTextSpawnEvent.Unregister(Heard);
+            Time.timeScale = 1f;
+        }
+    }
 }

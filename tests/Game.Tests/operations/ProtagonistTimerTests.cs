@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
@@ -114,5 +115,65 @@ public sealed class ProtagonistTimerTests
         Assert.Equal(0f, data.current);
         data.Reset();
         Assert.Equal(0f, data.Total);
+    }
+
+    // The mission's record keeps the faster time of a saved mission that was not lost; the next start reads it as the
+    // lap to beat. Times in milliseconds, -1 for none.
+    [Theory]
+    [InlineData(false, true, -1, 12500)]
+    [InlineData(false, true, 10000, 10000)]
+    [InlineData(false, true, 15000, 12500)]
+    [InlineData(true, true, 15000, 15000)]
+    [InlineData(true, true, -1, -1)]
+    [InlineData(false, false, 15000, 15000)]
+    public void A_mission_end_keeps_the_best_time_only_of_a_saved_mission_not_lost(bool death, bool save, int bestBefore, int bestAfter)
+    {
+        using var folder = new TempFolder();
+        using var host = new EngineHost(new HostOptions { DataDirectory = folder.Path });
+        var mission = ScriptableObject.CreateInstance<QuibMission>();
+        mission.stats.missionId = "timed";
+        var key = mission.GetMissionKey();
+        if (bestBefore > 0)
+        {
+            var before = LevelRunData.Run.Empty;
+            before.bestMs = bestBefore;
+            before.Save(key);
+        }
+        var protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        protagonist.Mission = mission;
+        var timer = new GameObject("timer").AddComponent<TimeText>();
+        var data = protagonist.SetTimer(timer);
+        protagonist.StartOfMission_Timer();
+        Assert.Equal(bestBefore > 0 ? bestBefore / 1000f : 0f, data.bestLap);
+
+        data.current = 12.5f;
+        protagonist.EndOfMission_Timer(death, save);
+
+        Assert.Equal(12500, mission.stats.lastTime);
+        Assert.Equal(bestAfter, mission.stats.bestTime);
+        protagonist.StartOfMission_Timer();
+        Assert.Equal(bestAfter > 0 ? bestAfter / 1000f : 0f, data.bestLap);
+    }
+
+    [Fact]
+    public void A_run_report_takes_the_clock_health_and_wallet_and_the_clock_forgets_its_laps_only_before_a_run()
+    {
+        var protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        var data = protagonist.SetTimer(null);
+        data.accumulated = 70f;
+        data.current = 4.9f;
+        protagonist.health = ScriptableObject.CreateInstance<Vorlent.Quib.Characters.HealthData>();
+        protagonist.health.Value = 57.8f;
+        protagonist.credits = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.BasicCredits>();
+        protagonist.credits.Value = 30;
+        var report = new Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.CharacterProgress { levels = 2 };
+
+        protagonist.UpdateProgressionData(ref report);
+
+        Assert.Equal((2, 74, 57, 30), (report.levels, report.time, report.health, report.credit));
+        protagonist.OnMissionManagerDestroy(Vorlent.Quorvels.Q7Quib.Operations.QuibOperationProgress.RunningMission);
+        Assert.Equal(74.9f, data.Total, 3);
+        protagonist.OnMissionManagerDestroy(Vorlent.Quorvels.Q7Quib.Operations.QuibOperationProgress.Started);
+        Assert.Equal(4.9f, data.Total, 3);
     }
 }

@@ -150,6 +150,29 @@ public sealed class QuibOperationTests
     }
 
     [Fact]
+    public void A_loadout_hands_its_acquired_rewards_to_the_runs_pool_and_clearing_them_forgets_them_after()
+    {
+        using var host = new EngineHost();
+        var (operation, _, _) = Operation(1);
+        var perk = ScriptableObject.CreateInstance<ActivablePerk>();
+        perk.action = new Effect { Category = ActivablePerkCategory.Stat };
+        operation.Missions.rewards = [new QuibMission.Reward { state = MetaItemState.Visible, data = perk }];
+        operation.StartOperation();
+        var loadout = ScriptableObject.CreateInstance<ProtagonistLoadout>();
+        loadout.rewards.Add(new QuibMission.Reward { state = MetaItemState.Acquired, usages = 1, data = perk });
+
+        loadout.UpdateAvailableRewards(operation);
+        Assert.Equal((MetaItemState.Acquired, 1), (operation.Rewards[0].state, operation.Rewards[0].usages));
+        Assert.Single(loadout.rewards);
+
+        loadout.rewards[0] = loadout.rewards[0] with { usages = 4 };
+        loadout.ClearPendingRewards(operation);
+        Assert.Equal(4, operation.Rewards[0].usages);
+        Assert.Empty(loadout.rewards);
+        loadout.ClearPendingRewards(null);
+    }
+
+    [Fact]
     public void A_run_makes_the_headquarters_protagonist_sheet_the_main_character_sheet_that_characters_read()
     {
         using var host = new EngineHost();

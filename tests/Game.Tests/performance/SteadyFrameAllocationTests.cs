@@ -218,6 +218,94 @@ public class SteadyFrameAllocationTests
         }
     }
 
+    [Fact]
+    public void Kills_dropping_coins_and_the_player_picking_them_up_allocate_nothing()
+    {
+        // Every kill drops a coin; one enemy dies each second of the counted frames, and half a second later the coin
+        // lying longest is brought to the player, who picks it up: the pooled coins wake for the first time amid the
+        // fight, several lie at once, and each pick-up pays the wallet and shows its pop-up.
+        var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
+            var player = StartMissionFight(host);
+            var dropper = Object.FindObjectOfType<Vorlent.Quib.Spawners.CreditDropper>().Require();
+            dropper.DropChance = 1f;
+            var lying = new Queue<GameObject>(16);
+            for (var i = 0; i < 3; i++)
+            {
+                NearestEnemy(player.position, 1)?.Kill();
+                host.StepFrames(30);
+            }
+            QueueLying(dropper, lying);
+            Assert.True(PickUp(lying, player), "no coin was picked up before the counted frames");
+            host.StepFrames(Frames * 3);
+
+            var died = 0;
+            var picked = 0;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                if (frame % 60 == 29 && NearestEnemy(player.position, 1) is { } dying)
+                {
+                    dying.Kill();
+                    died++;
+                }
+                if (frame % 60 == 59)
+                {
+                    QueueLying(dropper, lying);
+                    picked += PickUp(lying, player) ? 1 : 0;
+                }
+                host.Step();
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(died >= 5 && picked >= 3, $"only {died} enemies died and {picked} coins were picked up");
+            Assert.Equal(0L, allocated);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, true);
+            }
+        }
+    }
+
+    // Queues the coins newly lying, by index so the counted frames allocate no enumerator.
+    private static void QueueLying(Vorlent.Quib.Spawners.CreditDropper dropper, Queue<GameObject> lying)
+    {
+        var pools = dropper.Pools;
+        for (var kind = 0; kind < pools.Count; kind++)
+        {
+            var pool = pools[kind];
+            for (var i = 0; i < pool.Length; i++)
+            {
+                if (pool[i].activeSelf && !lying.Contains(pool[i]))
+                {
+                    lying.Enqueue(pool[i]);
+                }
+            }
+        }
+    }
+
+
+
+    // Every other coin is left lying, so several lie at once.
+    private static bool PickUp(Queue<GameObject> lying, Transform player)
+    {
+        while (lying.Count > 2)
+        {
+            var coin = lying.Dequeue();
+            if (coin.activeSelf)
+            {
+                coin.transform.position = player.position;
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static readonly Vector3[] MeetingSides = { new(0f, 0f, -4f), new(4f, 0f, 0f), new(0f, 0f, 4f), new(-4f, 0f, 0f) };
 
     /// <summary>

@@ -4,7 +4,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 namespace Vorlent.Quorvels.Q7Quib.Platform;
 
 /// <summary>The game's activity hub. Only the tutorial progress report and the weapon feed exist so far; nothing leaves the machine.</summary>
-public static class ActivityTracker
+public static partial class ActivityTracker
 {
     [ThreadStatic]
     private static int? t_lastTutorialStep;

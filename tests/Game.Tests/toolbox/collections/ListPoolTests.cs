@@ -78,6 +78,13 @@ public class ListPoolTests
     public void A_callers_own_list_adopted_by_a_handle_is_cleared_and_given_to_the_pool(string form)
     {
         using var host = new EngineHost();
+        // The pool keeps a bounded number of spares per thread, and earlier tests on this thread may have filled it:
+        // they are taken out for the test, so the adopted list finds room.
+        var spares = new List<List<int>>();
+        for (var i = 0; i < 300; i++)
+        {
+            spares.Add(ListPool<int>.Get());
+        }
         var own = new List<int> { 1, 2 };
         var handle = Adopt(form, own);
         var copy = handle;
@@ -92,6 +99,7 @@ public class ListPoolTests
         Assert.True(ReferenceEquals(own, next), form + ": the adopted list goes to the next borrower");
         Lists.BackToPool(next);
         Assert.Equal(0, host.Log.ErrorCount);
+        spares.ForEach(ListPool<int>.Release);
     }
 
     [Fact]

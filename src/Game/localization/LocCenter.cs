@@ -1,0 +1,26 @@
+namespace Vorlent.Quib.UI;
+
+/// <summary>The texts of the menu table by key, with the fallbacks the game shows when a key has no entry.</summary>
+public static class LocCenter
+{
+    /// <summary>The placeholder the operator-unlocked text names the operator with.</summary>
+    public const string OperatorPlaceholder = "{Operator}";
+
+    /// <summary>The menu table's entry of <paramref name="key"/>; an empty entry of that key when the table lacks it.</summary>
+    public static LocKeyMapping GetDataByEnum(LocKey key)
+        => LocalizationMenuGenericData.TryGet(key, out var mapping) ? mapping : new LocKeyMapping { type = key };
+
+    /// <summary>The title of <paramref name="key"/>, or <paramref name="fallback"/> when the table has no text for it.</summary>
+    public static string Title(LocKey key, string fallback)
+    {
+        var text = GetDataByEnum(key).text;
+        return string.IsNullOrEmpty(text) ? fallback : text;
+    }
+
+    /// <summary>The operator-unlocked text without its operator placeholder, trimmed.</summary>
+    public static string GetOperatorUnlockLabel()
+    {
+        var text = GetDataByEnum(LocKey.PostMatchNewOperatorTooltip).text ?? string.Empty;
+        return text.Replace(OperatorPlaceholder, string.Empty, StringComparison.Ordinal).Trim();
+    }
+}
