@@ -23,7 +23,9 @@ public sealed class CreditDropsTests
         FloatingTextSpawnEvent.Register(Heard);
         try
         {
-            session.Press("Canvas/Menu/Start Operation");
+            // The run's first mission, without its choice screen.
+            Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get().Require().BootstrapOperation.Require().NextMission = 0;
+            session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
             Assert.True(session.StepUntil(() => MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
             var dropper = Object.FindObjectOfType<CreditDropper>().Require();
