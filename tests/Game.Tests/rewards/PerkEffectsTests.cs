@@ -28,6 +28,8 @@ public sealed class PerkEffectsTests
         { "weapon abilities add bounces, homing and knockback and join the masks and flags", s => new WeaponAbility { sheet = s, bounces = new Vector2Int(1, 2), bouncedLayers = 2, homing = 0.5f, knockback = 1f, laserSight = true, smashing = true, pierces = 2 }, s => $"{s.attack.projectileBounces.Value.x},{s.attack.projectileBounces.Value.y} {(int)s.attack.bouncyLayers} {F(s.attack.homingStrength.Value)} {F(s.attack.knockbackFactor.Value)} {s.attack.noSpread} {s.attack.smasher} {s.attack.projectilePiercing.Value}", "1,2 3 0.5 2 True True 2" },
         { "a damage type joins the added ones once", s => new WeaponAbility { sheet = s, damageTypes = [Fire, Fire, null] }, s => F(s.attack.additiveDamageTypes!.Count), "1" },
         { "a periodical ability replaces the whole ability block", s => new PeriodicalAbility { sheet = s, config = new() { label = "Cloak", cooldown = 4f, duration = 2f, power = 1f, radius = 1f } }, s => s.ability.label + " " + F(s.ability.cooldown.Value) + " " + F(s.ability.radius.Value), "Cloak 4 1" },
+        { "a weapon reward equips its weapon", s => new UseWeapon { sheet = s, weapon = Carbine }, s => s.attack.Weapon.source ? s.attack.Weapon.source!.name : "-", "Carbine" },
+        { "a weapon reward without a weapon keeps the one in hand", s => new UseWeapon { sheet = s }, s => s.attack.Weapon.source ? s.attack.Weapon.source!.name : "-", "-" },
         { "a companion ability variant is chosen on its sheet", s => new SelectAbility { sheet = s, index = 2 }, s => F(s.companion.variant), "2" },
     };
 
@@ -364,6 +366,16 @@ public sealed class PerkEffectsTests
         => map is null ? "-" : string.Join(",", map.Where(p => p.Value != 0).Select(p => p.Key + "=" + p.Value));
 
     private static readonly TypedDamageModifier Fire = new() { type = DamageType.Fire };
+
+    private static WeaponSheet Carbine
+    {
+        get
+        {
+            var weapon = ScriptableObject.CreateInstance<WeaponSheet>();
+            weapon.name = "Carbine";
+            return weapon;
+        }
+    }
 
     private static string F(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
