@@ -73,6 +73,10 @@ public partial class ProtagonistInventory : IPerkTarget
 
     public void AddHandling(AttackChanges.Values values) => upgrades.handling.Add(values);
 
+    public void SetSlots(int slot, int value) => upgrades.Value((CharacterUpgrades.Slots)slot, value);
+
+    public void SetSlotsAdditive(int slot, int value) => upgrades.Additive((CharacterUpgrades.Slots)slot, value);
+
     public bool AddCurrency(CurrencyType currency, int value)
     {
         switch (currency)

@@ -32,6 +32,16 @@ public interface IPerkTarget
     /// <summary>How many squad slots the protagonist has.</summary>
     int SquadSlots { get; }
 
+    /// <summary>Writes a slot count of the upgrade record, named by its slot number, with its added part back to 0; nothing for a number that names none.</summary>
+    void SetSlots(int slot, int value)
+    {
+    }
+
+    /// <summary>Writes the added part of a slot count of the upgrade record, keeping its authored part.</summary>
+    void SetSlotsAdditive(int slot, int value)
+    {
+    }
+
     /// <summary>Recomputes the revives left from the upgrade numbers.</summary>
     void RevivesChanged();
 

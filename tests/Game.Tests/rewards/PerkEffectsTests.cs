@@ -1,6 +1,7 @@
 using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.Enums;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quib.Traps;
@@ -12,25 +13,34 @@ namespace Game.Tests.Rewards;
 
 public sealed class PerkEffectsTests
 {
-    public static TheoryData<string, Func<CharacterSheet, ActivablePerksBase>, Func<CharacterSheet, float>, float> SheetEffects => new()
+    public static TheoryData<string, Func<CharacterSheet, ActivablePerksBase>, Func<CharacterSheet, string>, string> SheetEffects => new()
     {
         // Case, the effect on the sheet, what is read back, its value after one application.
-        { "max health adds to the health", s => new IncreaseMaxHealth { sheet = s, hp = 15 }, s => s.defense.health.Value, 115f },
-        { "weapon damage adds to the neutral might", s => new IncreaseWeaponDamage { sheet = s, damages = 4 }, s => s.attack.might.neutral.Value, 14f },
-        { "trap immunities join the sheet's own", s => new AddTrapImmunities { sheet = s, immunities = TrapInstance.Type.Claymore | TrapInstance.Type.NitroCell }, s => (float)s.defense.trapImmunities, 13f },
-        { "dash distance adds", s => new DashModifier { sheet = s, dashDistance = 2f }, s => s.movement.dashDistance.Value, 7f },
-        { "stat modifier adds walk speed to both speeds", s => new StatsMofidier { sheet = s, walkSpeed = 1 }, s => s.movement.walkSpeed.Value + s.movement.runSpeed.Value, 12f },
-        { "the default reload factor leaves the reload", s => new StatsMofidier { sheet = s }, s => s.attack.handling.reload.Value, 2f },
+        { "max health adds to the health", s => new IncreaseMaxHealth { sheet = s, hp = 15 }, s => F(s.defense.health.Value), "115" },
+        { "weapon damage adds to the neutral might", s => new IncreaseWeaponDamage { sheet = s, damages = 4 }, s => F(s.attack.might.neutral.Value), "14" },
+        { "trap immunities join the sheet's own", s => new AddTrapImmunities { sheet = s, immunities = TrapInstance.Type.Claymore | TrapInstance.Type.NitroCell }, s => F((int)s.defense.trapImmunities), "13" },
+        { "dash distance adds", s => new DashModifier { sheet = s, dashDistance = 2f }, s => F(s.movement.dashDistance.Value), "7" },
+        { "stat modifier adds walk speed to both speeds", s => new StatsMofidier { sheet = s, walkSpeed = 1 }, s => F(s.movement.walkSpeed.Value + s.movement.runSpeed.Value), "12" },
+        { "the default reload factor leaves the reload", s => new StatsMofidier { sheet = s }, s => F(s.attack.handling.reload.Value), "2" },
+        { "a below-health bonus replaces the threshold and the bonus", s => new AddDamagesBelowHealth { sheet = s, hp = 30, damages = 5 }, s => s.defense.damageBelowHealth.initial + "+" + s.defense.damageBelowHealth.additive, "30+5" },
+        { "scales add to the projectiles, the body and the collider", s => new ScalesModifier { sheet = s, projectileScale = 0.5f, characterScale = 0.25f, colliderScale = 0.125f }, s => F(s.attack.ProjectileScale) + " " + F(s.visual.additiveScale.Value) + " " + F(s.interaction.ColliderScale), "1.5 0.25 1.125" },
+        { "a pierced mask pierces at least once", s => new WeaponAbility { sheet = s, piercedLayers = 4 }, s => F(s.attack.projectilePiercing.Value) + " " + F((int)s.attack.piercyLayers), "1 4" },
+        { "weapon abilities add bounces, homing and knockback and join the masks and flags", s => new WeaponAbility { sheet = s, bounces = new Vector2Int(1, 2), bouncedLayers = 2, homing = 0.5f, knockback = 1f, laserSight = true, smashing = true, pierces = 2 }, s => $"{s.attack.projectileBounces.Value.x},{s.attack.projectileBounces.Value.y} {(int)s.attack.bouncyLayers} {F(s.attack.homingStrength.Value)} {F(s.attack.knockbackFactor.Value)} {s.attack.noSpread} {s.attack.smasher} {s.attack.projectilePiercing.Value}", "1,2 3 0.5 2 True True 2" },
+        { "a damage type joins the added ones once", s => new WeaponAbility { sheet = s, damageTypes = [Fire, Fire, null] }, s => F(s.attack.additiveDamageTypes!.Count), "1" },
+        { "a periodical ability replaces the whole ability block", s => new PeriodicalAbility { sheet = s, config = new() { label = "Cloak", cooldown = 4f, duration = 2f, power = 1f, radius = 1f } }, s => s.ability.label + " " + F(s.ability.cooldown.Value) + " " + F(s.ability.radius.Value), "Cloak 4 1" },
+        { "a weapon reward equips its weapon", s => new UseWeapon { sheet = s, weapon = Carbine }, s => s.attack.Weapon.source ? s.attack.Weapon.source!.name : "-", "Carbine" },
+        { "a weapon reward without a weapon keeps the one in hand", s => new UseWeapon { sheet = s }, s => s.attack.Weapon.source ? s.attack.Weapon.source!.name : "-", "-" },
+        { "a companion ability variant is chosen on its sheet", s => new SelectAbility { sheet = s, index = 2 }, s => F(s.companion.variant), "2" },
     };
 
     [Theory]
     [MemberData(nameof(SheetEffects))]
-    public void A_run_reward_writes_into_its_sheet(string @case, Func<CharacterSheet, ActivablePerksBase> effect, Func<CharacterSheet, float> read, float expected)
+    public void A_run_reward_writes_into_its_sheet(string @case, Func<CharacterSheet, ActivablePerksBase> effect, Func<CharacterSheet, string> read, string expected)
     {
         using var host = new EngineHost();
         var sheet = Sheet();
         effect(sheet).Apply();
-        Assert.True(Math.Abs(expected - read(sheet)) < 1e-4f, @case + ": " + read(sheet));
+        Assert.True(expected == read(sheet), @case + ": " + read(sheet));
     }
 
     [Fact]
@@ -52,6 +62,89 @@ public sealed class PerkEffectsTests
         Assert.Equal((ActivablePerkCategory.Damage, 0, 25), (plain.Category, plain.Rank, plain.Order));
         var both = new StatsMofidier { healthPoints = 10, walkSpeed = 1 };
         Assert.Equal((ActivablePerkCategory.Damage | ActivablePerkCategory.Support, 2, 100), (both.Category, both.Rank, both.Order));
+    }
+
+    [Fact]
+    public void A_patch_joins_its_list_once_and_the_effects_that_need_their_own_sheet_leave_the_main_one()
+    {
+        using var host = new EngineHost();
+        var main = Sheet();
+        var mine = Sheet();
+        ActivablePerksBase.MainCharacterSheet = () => main;
+        try
+        {
+            var drain = new VampirePatch { hpOnKill = 2f };
+            var behaviour = new CameraZoomPatch();
+            new AddCharacterPatch { patch = drain }.Apply();
+            new AddCharacterPatch { patch = drain }.Apply();
+            new AddCharacterPatch { patch = behaviour }.Apply();
+            new AddCharacterPatch { patch = new OtherPatch() }.Apply();
+            Assert.Equal((1, 1), (main.patches.onHit.patches!.Count, main.patches.behaviours.patches!.Count));
+
+            // A permanent patch and an ability choice go to their own sheet only, never to the main character.
+            var variant = main.companion.variant;
+            new PermanentCharacterPatch { patch = new CameraZoomPatch() }.Apply();
+            new SelectAbility { index = 3 }.Apply();
+            Assert.Equal((1, variant), (main.patches.behaviours.patches!.Count, main.companion.variant));
+            new PermanentCharacterPatch { sheet = mine, patch = behaviour }.Apply();
+            Assert.Same(behaviour, Assert.Single(mine.patches.behaviours.patches!));
+
+            // A conditional bonus joins a sheet's list once, and a sheet without the list is left alone.
+            var bonus = new SpecificTarget();
+            mine.attack.conditionalDamageTypes = new();
+            new AddConditionalDamages { sheet = mine, data = bonus }.Apply();
+            new AddConditionalDamages { sheet = mine, data = bonus }.Apply();
+            main.attack.conditionalDamageTypes = null;
+            new AddConditionalDamages { data = bonus }.Apply();
+            Assert.Same(bonus, Assert.Single(mine.attack.conditionalDamageTypes));
+            Assert.Null(main.attack.conditionalDamageTypes);
+            var asset = ScriptableObject.CreateInstance<PermanentPerk>();
+            asset.name = "Hunter's Mark";
+            Assert.False(new AddConditionalDamages().Prepare(null!, asset));
+            Assert.True(new AddConditionalDamages { data = bonus }.Prepare(null!, asset));
+            Assert.Equal("Hunter's Mark", bonus.Label);
+        }
+        finally
+        {
+            ActivablePerksBase.MainCharacterSheet = null;
+        }
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_skin_dresses_its_customisations_sheet_else_the_main_one_and_names_the_skin_it_stands_for()
+    {
+        using var host = new EngineHost();
+        var main = Sheet();
+        var mate = Sheet();
+        mate.visual.skin = "olive";
+        ActivablePerksBase.MainCharacterSheet = () => main;
+        try
+        {
+            Assert.Equal("olive", new CharacterSkin { data = new() { character = mate } }.Skin);
+            new CharacterSkin { data = new() { character = mate, skin = "gold" } }.Apply();
+            new CharacterSkin { data = new() { skin = "night" } }.Apply();
+            new CharacterSkin().Apply();
+            Assert.Equal(("gold", "night"), (mate.visual.skin, main.visual.skin));
+            Assert.Equal(string.Empty, new CharacterSkin().Skin);
+        }
+        finally
+        {
+            ActivablePerksBase.MainCharacterSheet = null;
+        }
+    }
+
+    [Fact]
+    public void A_shader_global_is_written_and_its_revert_writes_zero_not_the_value_before()
+    {
+        using var host = new EngineHost();
+        Engine.Rendering.Shader.SetGlobalFloat("PerkTestGlow", 0.25f);
+        var glow = new SetShaderGlobal { property = "PerkTestGlow", value = 2f };
+        glow.Apply();
+        Assert.Equal(2f, Engine.Rendering.Shader.GetGlobalFloat("PerkTestGlow"));
+        glow.Revert();
+        Assert.Equal(0f, Engine.Rendering.Shader.GetGlobalFloat("PerkTestGlow"));
+        Assert.Equal(ActivablePerkCategory.Ability, glow.Category);
     }
 
     public static TheoryData<string, Func<object>, Func<Target, Hq, string>, string> TargetEffects => new()
@@ -77,6 +170,8 @@ public sealed class PerkEffectsTests
         { "opened bounties show their HUD element", () => new SetVendorState { type = SetVendorState.Bounties }, (t, h) => string.Join(",", h.Vendors) + " " + t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "7 open 67108867" },
         { "closed bounties lock and hide their HUD element", () => new SetVendorState { type = SetVendorState.Bounties, opened = false }, (t, h) => string.Join(",", h.Vendors) + " " + t.HudFlags.ToString(System.Globalization.CultureInfo.InvariantCulture), "7 locked 3" },
         { "showing the dash opens the dash gym", () => new SetHudContent { added = 192 }, (t, h) => string.Join(",", h.Vendors), "11 open" },
+        { "handling adds on each application", () => new SetAttackHandling { values = new() { speed = 0.5f, reload = -0.25f } }, (t, h) => t.Handling, "0.5 -0.25" },
+        { "a record slot count is written whole", () => new SetRerollableSlots { type = 56, slots = 2 }, (t, h) => t.Slots, "56=2+0" },
         { "hiding the dash opens nothing", () => new SetHudContent { removed = 128 }, (t, h) => string.Join(",", h.Vendors), "" },
     };
 
@@ -119,6 +214,19 @@ public sealed class PerkEffectsTests
         offers.Apply();
         offers.Apply();
         Assert.Equal(3, SetVendorSlots.Slots(vendor));
+        // Bought vendor slots replace the vendor's default number of offers.
+        Assert.Equal((3, 4), (HeadQuarters.Slots((SpawnVendor.Type)vendor, 4), HeadQuarters.Slots((SpawnVendor.Type)4, 4)));
+
+        var handling = new PermanentPerkData { application = new SetAttackHandling { values = new() { speed = 0.5f } }, type = PermanentPerksType.ChangeAttackHandling };
+        Assert.True(handling.Add(Node(new SetAttackHandling { values = new() { speed = 0.25f } })));
+        Assert.False(handling.Add(Node(new SetAttackHandling())));
+        handling.Apply();
+        Assert.Equal("0.75 0", target.Handling);
+
+        var record = Node(new SetRerollableSlots { type = 57, slots = 1 });
+        record.Add(Node(new SetRerollableSlots { type = 57, slots = 2 }));
+        record.Apply();
+        Assert.Equal("57=1+2", target.Slots);
     }
 
     public static TheoryData<string, int, string[], MetaItemState, string> Companions => new()
@@ -257,6 +365,20 @@ public sealed class PerkEffectsTests
         where TKey : notnull
         => map is null ? "-" : string.Join(",", map.Where(p => p.Value != 0).Select(p => p.Key + "=" + p.Value));
 
+    private static readonly TypedDamageModifier Fire = new() { type = DamageType.Fire };
+
+    private static WeaponSheet Carbine
+    {
+        get
+        {
+            var weapon = ScriptableObject.CreateInstance<WeaponSheet>();
+            weapon.name = "Carbine";
+            return weapon;
+        }
+    }
+
+    private static string F(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static CharacterSheet Sheet()
     {
         var sheet = ScriptableObject.CreateInstance<CharacterSheet>();
@@ -267,7 +389,15 @@ public sealed class PerkEffectsTests
         sheet.movement.walkSpeed = new FloatStat(4f);
         sheet.movement.runSpeed = new FloatStat(6f);
         sheet.attack.handling.reload = new FloatStat(2f);
+        sheet.attack.bouncyLayers = 1;
+        sheet.attack.knockbackFactor = new FloatStat(1f);
+        sheet.defense.damageBelowHealth = new IntStat { initial = 10, additive = 2 };
+        sheet.ability.radius = new FloatStat(3f) { additive = 2f };
         return sheet;
+    }
+
+    private sealed class OtherPatch : PatchApplicator
+    {
     }
 
     public sealed class Target : IPerkTarget
@@ -294,9 +424,19 @@ public sealed class PerkEffectsTests
 
         public void SetUpgrade(UpgradeStat stat, float initial, float additive) => _stats[stat] = (initial, additive);
 
-        public void AddHandling(AttackChanges.Values values)
-        {
-        }
+        public string Handling => F(_handling.speed) + " " + F(_handling.reload);
+
+        public string Slots => string.Join(",", _slots.Select(p => p.Key + "=" + p.Value.Initial + "+" + p.Value.Additive));
+
+        private AttackChanges.Values _handling;
+
+        private readonly SortedDictionary<int, (int Initial, int Additive)> _slots = new();
+
+        public void AddHandling(AttackChanges.Values values) => _handling += values;
+
+        public void SetSlots(int slot, int value) => _slots[slot] = (value, 0);
+
+        public void SetSlotsAdditive(int slot, int value) => _slots[slot] = (_slots.TryGetValue(slot, out var v) ? v.Initial : 0, value);
 
         public bool AddCurrency(CurrencyType currency, int value)
         {

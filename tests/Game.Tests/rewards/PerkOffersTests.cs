@@ -32,6 +32,22 @@ public sealed class PerkOffersTests : IDisposable
     }
 
     [Fact]
+    public void Every_pick_leaves_the_global_generator_where_it_was()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        var (perks, _) = Rewards(4, 2);
+        var context = new PerkOfferContext { Progress = 2, SquadSlots = 1, Saved = [perks.Unlocked[0]] };
+        Random.InitState(1234);
+        var before = Random.state;
+        Assert.NotEmpty(perks.RewardsPick_StartOfMission(9, 3, context));
+        Assert.NotEmpty(perks.RewardsPick_PatchVendor(9, 2, context));
+        Assert.NotEmpty(perks.RewardsPick_BanishVendor(9, 2, context));
+        Assert.NotEmpty(perks.OperatorsPick_CompanionVendor(9, 2, context));
+        Assert.NotNull(perks.RewardPick_TraderVendor(9, context));
+        Assert.Equal(before, Random.state);
+    }
+
+    [Fact]
     public void Each_progress_step_discards_one_unit_sphere_draw_before_the_offer_is_drawn()
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });

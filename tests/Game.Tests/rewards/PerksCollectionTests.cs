@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Core;
 using Persistence;
 using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
@@ -178,6 +179,38 @@ public sealed class PerksCollectionTests : IDisposable
         Assert.Equal([tree.modules[1]], perks.ActiveUpgrades);
         Assert.True(((PermanentPerkData)tree.modules[1]).InEffect);
         Assert.False(((PermanentPerkData)tree.modules[0]).InEffect);
+    }
+
+    [Fact]
+    public void A_granted_class_unlock_opens_its_roster_class_and_a_weapon_unlock_leaves_the_roster_as_it_was()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        PerkTargets.Headquarters = () => hq;
+        try
+        {
+            var heavy = Upgrade(IdA, 50, "Heavy", 0, 1);
+            heavy.type = PermanentPerksType.UseProtagonistClass;
+            heavy.action = new ProtagonistClassUnlock();
+            var gun = Upgrade(IdB, 50, "Heavy gun", 1, 0);
+            gun.type = PermanentPerksType.GetProtagonistClassWeapon;
+            gun.action = new ProtagonistClassWeaponUnlock { type = CharacterStats.Flavors.Trooper };
+            var (perks, tree) = Collection(heavy, gun);
+
+            perks.GetPerk(gun, applyNow: false);
+            perks.Prepare();
+            Assert.Empty(hq.unlockedClasses);
+            Assert.False(hq.IsProtagonistClassUnlocked(CharacterStats.Flavors.Trooper));
+
+            perks.GetPerk(heavy, applyNow: false);
+            perks.Prepare();
+            Assert.Equal([CharacterStats.Flavors.Heavy], hq.unlockedClasses);
+            Assert.Equal([tree.modules[0]], perks.Classes);
+        }
+        finally
+        {
+            PerkTargets.Headquarters = null;
+        }
     }
 
     internal static (PerksCollection Perks, Perks Tree) Collection(params BasicPerk[] assets)

@@ -84,6 +84,44 @@ public sealed class ShippedPerkTreesTests
     }
 
     [Fact]
+    public void Buying_each_shipped_shelf_item_charges_the_bank_its_assets_cost_in_credits_once()
+    {
+        using var data = new TempFolder();
+        using var host = new EngineHost(new HostOptions { DataDirectory = data.Path });
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.bank.credits = 1_000_000;
+        BasicReward.Shop = () => hq;
+        try
+        {
+            var perks = new GameObject("Perks").AddComponent<PerksCollection>();
+            var bought = 0;
+            foreach (var shelf in Shelves)
+            {
+                var tree = Assert.IsType<Perks>(Resources.LoadFromContent("sheets/headquarters/perks/" + shelf, typeof(Perks)));
+                perks.AddPerks(tree, null);
+                foreach (var node in tree.modules)
+                {
+                    var asset = node.Perk.Require();
+                    var before = hq.bank.credits;
+                    Assert.Equal((true, true), perks.TryBuy(asset));
+                    Assert.True(before - asset.cost == hq.bank.credits, $"{shelf}: {asset.name} charged {before - hq.bank.credits}, costs {asset.cost}");
+                    // Bought again, the owned item costs nothing.
+                    Assert.Equal((true, true), perks.TryBuy(asset));
+                    Assert.Equal(before - asset.cost, hq.bank.credits);
+                    Assert.Equal(MetaItemState.Acquired, asset.State);
+                    bought++;
+                }
+            }
+            Assert.True(bought >= 20);
+        }
+        finally
+        {
+            BasicReward.Shop = null;
+        }
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
     public void The_shipped_run_rewards_and_upgrades_carry_their_numbers()
     {
         using var host = new EngineHost();
