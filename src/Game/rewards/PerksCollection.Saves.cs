@@ -86,6 +86,11 @@ public partial class PerksCollection
     public bool SetAvailable<T>(T node, bool value)
         where T : APerkData
     {
+        // An owned perk stays owned: making it offerable again would sell it a second time.
+        if (value && IsOwned(node))
+        {
+            return false;
+        }
         var changed = SetState(_profile.Buckets[1], node, MetaItemState.Available, MetaItemState.Visible, value, invert: true);
         Save();
         return changed;
@@ -95,6 +100,10 @@ public partial class PerksCollection
         where T : APerkData
     {
         bool changed;
+        if (value && IsOwned(node))
+        {
+            return false;
+        }
         if (value)
         {
             // Unlocking only raises a hidden record: a record offerable or owned already keeps its state.
@@ -249,6 +258,14 @@ public partial class PerksCollection
             record.Entry = met.Entry;
         }
         return record;
+    }
+
+    /// <summary>Whether the bought list holds an owned record of <paramref name="node"/>.</summary>
+    private bool IsOwned(APerkData node)
+    {
+        var id = node.Id;
+        return Toolbox.Player.Lists.FindIndex(_profile.Buckets[0], record => record.state == MetaItemState.Acquired
+            && (ReferenceEquals(record.Entry, node) || string.Equals(record.id, id, StringComparison.Ordinal))) >= 0;
     }
 
     private static bool SetState(List<Persisted.Perk> list, APerkData node, MetaItemState state, MetaItemState expected, bool value, bool invert)

@@ -96,4 +96,37 @@ public sealed class HubShopTests
         Assert.Empty(shop.Rows);
         Assert.Equal(300, hq.Credits);
     }
+
+    [Theory]
+    [InlineData(HubShelf.Upgrades)]
+    [InlineData(HubShelf.Rewards)]
+    public void A_bought_item_is_still_owned_after_a_restart(HubShelf shelf)
+    {
+        using var data = new TempFolder();
+        string title;
+        using (var first = new EngineHost(new HostOptions { DataDirectory = data.Path }))
+        {
+            var shop = Enter(first);
+            var hq = HeadQuarters.Get()!;
+            hq.AddCredits(200);
+            var counter = shop.counters.Find(c => c.shelf == shelf)!;
+            StandAt(first, shop, counter.spot!.position);
+            Assert.Same(counter, shop.Open);
+            var row = Array.FindIndex(shop.Rows.ToArray(), r => (r.state & (ShopVisualState.Acquired | ShopVisualState.Locked | ShopVisualState.NotEnoughCredits)) == 0);
+            Assert.True(row >= 0);
+            while (shop.Selected != row)
+            {
+                shop.Select(1);
+            }
+            title = shop.Rows[row].Title;
+            PressInteract(first);
+            Assert.Equal(ShopVisualState.Acquired, shop.Rows[row].state & ShopVisualState.Acquired);
+        }
+        using var second = new EngineHost(new HostOptions { DataDirectory = data.Path });
+        var again = Enter(second);
+        var spot = again.counters.Find(c => c.shelf == shelf)!.spot!.position;
+        StandAt(second, again, spot);
+        var kept = again.Rows.ToArray().First(r => r.Title == title);
+        Assert.Equal(ShopVisualState.Acquired, kept.state & ShopVisualState.Acquired);
+    }
 }
