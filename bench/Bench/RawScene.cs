@@ -85,7 +85,10 @@ internal sealed unsafe class RawScene : IDisposable
     }
 
     /// <summary>One frame: clear, then every draw with its own state and uniforms through the library's mesh call.</summary>
-    public void DrawFrame()
+    public void DrawFrame() => DrawFrame(null);
+
+    /// <summary>One frame, saved to <paramref name="path"/> as PNG when given (read before the swap leaves the back buffer undefined).</summary>
+    public void DrawFrame(string? path)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(_clear);
@@ -106,7 +109,27 @@ internal sealed unsafe class RawScene : IDisposable
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
+        if (path is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Save(path);
+        }
         Raylib.EndDrawing();
+    }
+
+    private static void Save(string path)
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        try
+        {
+            Raylib.ExportImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, path);
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
     }
 
     public void Dispose()

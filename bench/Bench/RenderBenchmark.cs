@@ -20,7 +20,8 @@ namespace Bench;
 /// </summary>
 internal static class RenderBenchmark
 {
-    private const int Rounds = 5;
+    // Short rounds, so the two sides of a round meet nearly the same load on a busy machine.
+    private const int Rounds = 15;
     private const int Crowd = 100;
     private static readonly (int Width, int Height)[] _sizes = [(1280, 720), (1920, 1080)];
 
@@ -39,7 +40,14 @@ internal static class RenderBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: medians of {Rounds} alternating runs of {frames / Rounds} frames"));
             var recorder = new RecordingDevice(Engine.Backend.RenderBackend.Device);
             Engine.Backend.RenderBackend.Device = recorder;
-            Measure(host, window, recorder, "Arena", frames);
+            if (Wanted("arena"))
+            {
+                Measure(host, window, recorder, "Arena", frames);
+            }
+            if (!Wanted("mission") && !Wanted("crowd"))
+            {
+                return 0;
+            }
             Time.timeScale = 1f;
             SceneManager.LoadScene("TitleScreen");
             host.StepFrames(3);
@@ -50,7 +58,14 @@ internal static class RenderBenchmark
                 throw new InvalidOperationException("the mission did not start");
             }
             var mission = "generated mission " + MissionDriver.Seed.ToString(CultureInfo.InvariantCulture);
-            Measure(host, window, recorder, mission, frames);
+            if (Wanted("mission"))
+            {
+                Measure(host, window, recorder, mission, frames);
+            }
+            if (!Wanted("crowd"))
+            {
+                return 0;
+            }
             // The same fight crowded: many skeletal characters posed and drawn, with their shots and effects.
             Time.timeScale = 1f;
             MissionDriver.FillMission(Crowd);
@@ -67,6 +82,32 @@ internal static class RenderBenchmark
         return 0;
     }
 
+    private static double[] Ratios(double[] top, double[] bottom)
+    {
+        var ratios = new double[top.Length];
+        for (var i = 0; i < ratios.Length; i++)
+        {
+            ratios[i] = top[i] / bottom[i];
+        }
+        Array.Sort(ratios);
+        return ratios;
+    }
+
+    /// <summary>Sorted ratios as their median, the middle half and the whole range.</summary>
+    private static string Spread(double[] sorted)
+        => string.Create(CultureInfo.InvariantCulture, $"{sorted[sorted.Length / 2]:0.00} (middle half {sorted[sorted.Length / 4]:0.00}–{sorted[(sorted.Length * 3) / 4]:0.00}, all {sorted[0]:0.00}–{sorted[^1]:0.00})");
+
+    /// <summary>Whether <c>QUIB_BENCH_ONLY</c> (a comma-separated list of arena, mission, crowd) leaves <paramref name="scene"/> in; all when unset.</summary>
+    private static bool Wanted(string scene)
+        => Environment.GetEnvironmentVariable("QUIB_BENCH_ONLY") is not { Length: > 0 } only
+            || Array.IndexOf(only.Split(',', StringSplitOptions.TrimEntries), scene) >= 0;
+
+    /// <summary>The sizes measured: <c>QUIB_BENCH_SIZES=720</c> or <c>1080</c> keeps one of them.</summary>
+    private static (int Width, int Height)[] Sizes
+        => Environment.GetEnvironmentVariable("QUIB_BENCH_SIZES") is { Length: > 0 } sizes
+            ? Array.FindAll(_sizes, s => sizes.Contains(s.Height.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
+            : _sizes;
+
     /// <summary>The engine's programs with the lit one replaced by a plain one lighting only with ambient, the sun and fog.</summary>
     private static string LeanPrograms
     {
@@ -80,7 +121,8 @@ internal static class RenderBenchmark
                 {
                     File.Copy(file, Path.Combine(_lean, Path.GetFileName(file)), true);
                 }
-                File.Copy(Path.Combine(AppContext.BaseDirectory, "lean", "lit.frag"), Path.Combine(_lean, "lit.frag"), true);
+                var lit = Environment.GetEnvironmentVariable("QUIB_BENCH_LEAN") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "lean", "lit.frag");
+                File.Copy(lit, Path.Combine(_lean, "lit.frag"), true);
             }
             return _lean;
         }
@@ -98,18 +140,19 @@ internal static class RenderBenchmark
         {
             canvas.gameObject.SetActive(false);
         }
-        foreach (var (width, height) in _sizes)
+        foreach (var (width, height) in Sizes)
         {
             Raylib.SetWindowSize(width, height);
             host.StepFrames(20);
             recorder.Clear();
             recorder.Recording = true;
-            if (Environment.GetEnvironmentVariable("QUIB_BENCH_SHOTS") is { Length: > 0 } shots)
+            var shots = Environment.GetEnvironmentVariable("QUIB_BENCH_SHOTS") is { Length: > 0 } folder ? folder : null;
+            var name = string.Create(CultureInfo.InvariantCulture, $"{label.Replace(' ', '-').Replace(",", "", StringComparison.Ordinal)}-{width}x{height}");
+            if (shots is not null)
             {
                 // The frozen frame, for comparing the engine's picture before and after a change pixel by pixel.
                 Directory.CreateDirectory(shots);
-                var name = string.Create(CultureInfo.InvariantCulture, $"{label.Replace(' ', '-').Replace(",", "", StringComparison.Ordinal)}-{width}x{height}.png");
-                window.RequestScreenshot(Path.Combine(shots, name));
+                window.RequestScreenshot(Path.Combine(shots, name + ".png"));
             }
             host.Step();
             recorder.Recording = false;
@@ -119,6 +162,12 @@ internal static class RenderBenchmark
             }
             using var raw = RawScene.Capture(recorder);
             using var lean = RawScene.Capture(recorder, LeanPrograms);
+            if (shots is not null)
+            {
+                // The same frame through the plain calls and through the baseline, to compare with the engine's.
+                raw.DrawFrame(Path.Combine(shots, name + "-raw.png"));
+                lean.DrawFrame(Path.Combine(shots, name + "-baseline.png"));
+            }
             var engine = new double[Rounds];
             var plain = new double[Rounds];
             var baseline = new double[Rounds];
@@ -146,6 +195,9 @@ internal static class RenderBenchmark
                 }
                 baseline[r] = clock.Elapsed.TotalMilliseconds / per;
             }
+            // Each round's sides ran back to back, so a round's ratio sees one load: the ratios' median and spread.
+            var toRaw = Ratios(engine, plain);
+            var toBaseline = Ratios(engine, baseline);
             Array.Sort(engine);
             Array.Sort(plain);
             Array.Sort(baseline);
@@ -153,7 +205,7 @@ internal static class RenderBenchmark
             var p = plain[Rounds / 2];
             var b = baseline[Rounds / 2];
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {label,-36} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {e / p:0.00}; plain lit baseline {b:0.00} ms, ratio {e / b:0.00}; point lights {Engine.Rendering.Shader.IsKeywordEnabled("_POINT_LIGHTS_ON")}, spots {Engine.Rendering.Shader.IsKeywordEnabled("_SPOT_LIGHTS_ON")}; {recorder.OffscreenWork} off-screen draws or copies, {recorder.TextDraws} text draws left out"));
+                $"  {label,-36} {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}: engine {e:0.00} ms ({draws} draws), raw {p:0.00} ms ({raw.DrawCount} meshes), ratio {Spread(toRaw)}; plain lit baseline {b:0.00} ms, ratio {Spread(toBaseline)}; point lights {Engine.Rendering.Shader.IsKeywordEnabled("_POINT_LIGHTS_ON")}, spots {Engine.Rendering.Shader.IsKeywordEnabled("_SPOT_LIGHTS_ON")}; {recorder.OffscreenWork} off-screen draws or copies, {recorder.TextDraws} text draws left out"));
         }
     }
 }

@@ -10,6 +10,7 @@ uniform sampler2D _MainTex;
 uniform vec4 _Color;
 #ifdef _TILE_FLOOR
 uniform vec4 _PaletteTint;
+uniform vec4 _MainTex_ST;
 #endif
 uniform vec4 _EmissionColor;
 uniform float _Glossiness;
@@ -22,7 +23,9 @@ out vec4 finalColor;
 void main()
 {
 #ifdef _TILE_FLOOR
-    vec4 albedo = texture(_MainTex, vUv) * _Color * _PaletteTint;
+    // Laid in world metres, as the engine lays tile floors: the same picture, not a flat floor.
+    vec2 groundUv = vWorldPos.xz * _MainTex_ST.xy + _MainTex_ST.zw;
+    vec4 albedo = texture(_MainTex, groundUv) * _Color * _PaletteTint;
 #else
     vec4 albedo = texture(_MainTex, vUv) * _Color * vColor;
 #endif

@@ -9,6 +9,9 @@ public static partial class NavMesh
         public readonly List<NavMeshObstacle> Obstacles = new();
         public readonly List<NavMeshAgent> Agents = new();
         public readonly List<NavMeshAgent> Requests = new();
+
+        // Agents woken and not destroyed, switched on or not: the lists keep room for all of them.
+        public int Woken;
         public readonly NavAgentGrid Near = new();
     }
 
@@ -31,6 +34,24 @@ public static partial class NavMesh
     }
 
     internal static void RemoveObstacle(NavMeshObstacle obstacle) => S.Obstacles.Remove(obstacle);
+
+    /// <summary>
+    /// Makes room for a woken agent in the agent and request lists, so that an agent made ahead and switched on only
+    /// later, mid-fight, joins them without growing them.
+    /// </summary>
+    internal static void AgentWoken()
+    {
+        var s = S;
+        s.Woken++;
+        s.Agents.EnsureCapacity(s.Woken);
+        s.Requests.EnsureCapacity(s.Woken);
+    }
+
+    internal static void AgentDestroyed()
+    {
+        var s = S;
+        s.Woken = Math.Max(0, s.Woken - 1);
+    }
 
     internal static void AddAgent(NavMeshAgent agent)
     {

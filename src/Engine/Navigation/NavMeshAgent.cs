@@ -307,6 +307,10 @@ public partial class NavMeshAgent : Behaviour
     public bool CalculatePath(Vector3 targetPosition, NavMeshPath path)
         => NavMesh.CalculatePath(_position, targetPosition, areaMask, path);
 
+    internal override void EngineAwake() => NavMesh.AgentWoken();
+
+    internal override void EngineDestroy() => NavMesh.AgentDestroyed();
+
     internal override void EngineEnable()
     {
         NavMesh.AddAgent(this);

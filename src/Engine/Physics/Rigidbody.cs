@@ -14,6 +14,7 @@ public class Rigidbody : Component
     [SerializeField, FormerlySerializedAs("isKinematic")]
     private bool _isKinematic;
     private bool _detectCollisions = true;
+    private bool _simulated = true;
     [SerializeField, FormerlySerializedAs("mass")]
     private float _mass = 1f;
     [SerializeField, FormerlySerializedAs("drag")]
@@ -70,6 +71,25 @@ public class Rigidbody : Component
         {
             _detectCollisions = value;
             WakeUp();
+        }
+    }
+
+    /// <summary>
+    /// Whether the body takes part in physics at all. One switched off leaves the world as a removed one does: its
+    /// colliders stand still as if it were gone, and it keeps its settings for when it is switched on again, so an object
+    /// that needs a body only now and then keeps one instead of adding and removing it.
+    /// </summary>
+    public bool simulated
+    {
+        get => _simulated;
+        set
+        {
+            if (_simulated == value || IsDestroyed)
+            {
+                return;
+            }
+            _simulated = value;
+            ComponentSwitch.Apply(this, value);
         }
     }
 
@@ -379,6 +399,8 @@ public class Rigidbody : Component
     internal void SetVelocityRaw(Vector3 v) => _velocity = v;
 
     internal void SetAngularVelocityRaw(Vector3 w) => _angularVelocity = w;
+
+    internal override bool WantsEnabled => _simulated && base.WantsEnabled;
 
     internal override void EngineEnable() => PhysicsWorld.AddBody(this);
 

@@ -36,10 +36,20 @@ public class QuibStatusEffectController : MonoBehaviour
     // Reused by the per-frame walk, so expiring effects cost no allocation.
     private readonly List<StatusEffect> _ended = new();
 
-    // Lists of statuses that went away, reused for the next status that comes.
-    private readonly Stack<List<StatusEffect>> _spareLists = new(Kinds);
+    // Lists for the statuses to come, one per kind made with the controller, and lists of statuses that went away.
+    private readonly Stack<List<StatusEffect>> _spareLists = SpareLists();
 
     public Dictionary<EStatusEffect, List<StatusEffect>> StatusEffects => m_statusEffects;
+
+    private static Stack<List<StatusEffect>> SpareLists()
+    {
+        var spares = new Stack<List<StatusEffect>>(Kinds);
+        for (var i = 0; i < Kinds; i++)
+        {
+            spares.Push(new List<StatusEffect>(2));
+        }
+        return spares;
+    }
 
     public bool HasStatus(EStatusEffect type) => m_statusEffects.TryGetValue(type, out var list) && list.Count > 0;
 

@@ -299,4 +299,30 @@ public class RigidbodyTests
             Assert.True(hit.normal.x < 0f, $"normal {hit.normal} should face the body");
         }
     }
+
+    [Fact]
+    public void A_body_switched_off_stands_still_as_a_removed_one_and_falls_again_once_switched_on()
+    {
+        using var host = new EngineHost();
+        Shapes.Floor();
+        var sphere = Shapes.Sphere(new Vector3(0f, 6f, 0f), 0.5f);
+        var body = Body(sphere);
+        host.StepSeconds(0.2f);
+        Assert.True(body.position.y < 6f);
+
+        body.simulated = false;
+        var height = body.position.y;
+        // An object switched off and on again keeps its body out until the body itself is switched on.
+        sphere.gameObject.SetActive(false);
+        sphere.gameObject.SetActive(true);
+        host.StepSeconds(0.5f);
+        Assert.Equal(height, body.position.y);
+        Assert.Null(sphere.attachedRigidbody);
+        Assert.Same(sphere, PhysicsApi.OverlapSphere(new Vector3(0f, height, 0f), 0.1f).Single());
+
+        body.simulated = true;
+        Assert.Same(body, sphere.attachedRigidbody);
+        host.StepSeconds(3f);
+        Assert.Equal(0.5f, body.position.y, 1);
+    }
 }

@@ -213,6 +213,34 @@ public class SteadyStateAllocationTests
         Assert.Equal(0L, allocated);
     }
 
+    [Fact]
+    public void Agents_made_ahead_and_switched_on_later_join_and_ask_for_paths_without_allocating()
+    {
+        using var host = new EngineHost();
+        Level.Floor();
+        Level.Build();
+        var standing = Level.Agent(new Vector3(-15f, 0f, 0f), "Standing");
+        standing.SetDestination(new Vector3(15f, 0f, 0f));
+        var ahead = new NavMeshAgent[20];
+        for (var i = 0; i < ahead.Length; i++)
+        {
+            ahead[i] = Level.Agent(new Vector3(-10f + i, 0f, -5f), "Ahead" + i);
+            ahead[i].enabled = false;
+        }
+        host.StepFrames(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var agent in ahead)
+        {
+            agent.enabled = true;
+            agent.SetDestination(new Vector3(agent.transform.position.x, 0f, 5f));
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.All(ahead, agent => Assert.True(agent.pathPending));
+    }
+
     private static long LoopAllocation(int warm, int frames)
     {
         using var empty = new EngineHost();

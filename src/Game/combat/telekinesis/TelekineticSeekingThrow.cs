@@ -68,6 +68,7 @@ public class TelekineticSeekingThrow : MonoBehaviour
     [NonSerialized]
     private Rigidbody? m_rigidBody;
 
+    // Whether the body is the throw's own, added by its first throw; the prop's own body is left as it is.
     [NonSerialized]
     private bool m_addedRigidbody;
 
@@ -118,12 +119,19 @@ public class TelekineticSeekingThrow : MonoBehaviour
             m_cachedRestoreDestructible = m_objectInstance.Destruction;
             m_objectInstance.Destruction = null;
         }
-        m_rigidBody = GetComponent<Rigidbody>();
-        if (!m_rigidBody)
+        if (m_addedRigidbody && m_rigidBody)
         {
-            m_rigidBody = gameObject.AddComponent<Rigidbody>();
-            m_rigidBody.useGravity = false;
-            m_addedRigidbody = true;
+            m_rigidBody.simulated = true;
+        }
+        else
+        {
+            m_rigidBody = GetComponent<Rigidbody>();
+            if (!m_rigidBody)
+            {
+                m_rigidBody = gameObject.AddComponent<Rigidbody>();
+                m_rigidBody.useGravity = false;
+                m_addedRigidbody = true;
+            }
         }
         DamageCompConfig = GetComponent<DamageOnTouchConfigurator>();
         if (!DamageCompConfig)
@@ -161,11 +169,14 @@ public class TelekineticSeekingThrow : MonoBehaviour
             m_ownCollider.isTrigger = m_ownColliderWasTrigger;
         }
         m_ownCollider = null;
+        // The added body is switched off, not removed, and still: the prop stands as it did without one, and its next
+        // throw switches the same body on again.
         if (m_addedRigidbody && m_rigidBody)
         {
-            Destroy(m_rigidBody);
+            m_rigidBody.simulated = false;
+            m_rigidBody.velocity = Vector3.zero;
+            m_rigidBody.angularVelocity = Vector3.zero;
         }
-        m_addedRigidbody = false;
         if (m_addedDamageCompConfig && DamageCompConfig)
         {
             DamageCompConfig.enabled = false;

@@ -18,8 +18,10 @@ public sealed class TelekinesisAllocationTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    [Fact]
-    public void Throwing_a_prop_with_its_own_body_again_and_again_allocates_nothing_once_it_has_been_thrown()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Throwing_a_prop_again_and_again_allocates_nothing_once_it_has_been_thrown(bool ownBody)
     {
         var user = TelekinesisWorld.User(Vector3.zero, t =>
         {
@@ -27,8 +29,10 @@ public sealed class TelekinesisAllocationTests : IDisposable
             t.WobbleData = new Wobble.InitData { WobbleSpeed = 4f, WobbleAmount = 0.01f };
         });
         var prop = TelekinesisWorld.Prop(new Vector3(2f, 0f, 0f));
-        // A body the throw does not add: one it adds is a physics component, which has no off switch.
-        prop.gameObject.AddComponent<Rigidbody>().useGravity = false;
+        if (ownBody)
+        {
+            prop.gameObject.AddComponent<Rigidbody>().useGravity = false;
+        }
         var enemy = Sturdy(TelekinesisWorld.Enemy(new Vector3(2f, 0f, 6f)));
         _host.Step();
 
@@ -57,14 +61,19 @@ public sealed class TelekinesisAllocationTests : IDisposable
         Throw(user, prop, enemy);
         var thrown = prop.Require<TelekineticSeekingThrow>();
         var area = thrown.DamageCompConfig.Require().DamageOnTouch.Require();
+        var body = prop.Require<Rigidbody>();
         Throw(user, prop, enemy);
 
         Assert.Same(thrown, prop.GetComponent<TelekineticSeekingThrow>());
+        Assert.Same(body, prop.GetComponent<Rigidbody>());
         Assert.Same(area, prop.GetComponent<DamageOnTouch>());
         Assert.Single(prop.GetComponents<DamageOnTouch>());
         Assert.False(thrown.enabled || prop.Require<Levitated>().enabled || prop.Require<Wobble>().enabled || area.enabled);
         Assert.False(prop.Require<DamageOnTouchConfigurator>().enabled);
-        Assert.False(prop.GetComponent<Rigidbody>());
+        // The body the throw added is out of the world and still, so the prop stands as one without a body.
+        Assert.False(body.simulated);
+        Assert.Equal(Vector3.zero, body.velocity);
+        Assert.Null(prop.Require<BoxCollider>().attachedRigidbody);
         Assert.False(prop.Require<BoxCollider>().isTrigger);
         // The next throw takes the prop again: parts switched off do not mark it as in use.
         Assert.True(user.ValidateUseable(prop.gameObject, enemy.transform, out _));

@@ -75,7 +75,13 @@ public sealed class TelekineticSeekingThrowTests : IDisposable
         var visited = new List<string>();
         var body = thrown.Body!;
         var done = false;
-        thrown.CompleteThrown += _ => done = true;
+        var rebound = 0f;
+        // Read as the throw ends, when the prop breaks and its pieces take the body's speed.
+        thrown.CompleteThrown += _ =>
+        {
+            done = true;
+            rebound = body.velocity.magnitude;
+        };
 
         for (var i = 0; i < 240 && !done; i++)
         {
@@ -90,7 +96,7 @@ public sealed class TelekineticSeekingThrowTests : IDisposable
         Assert.True(done);
         Assert.Equal(new[] { "A", "B", "C" }, visited);
         Assert.Equal((90f, 90f, 90f), (a.CurrentHealth, b.CurrentHealth, c.CurrentHealth));
-        Assert.True(body.velocity.magnitude > 4f);
+        Assert.True(rebound > 4f);
     }
 
     [Fact]
