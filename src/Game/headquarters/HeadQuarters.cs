@@ -151,7 +151,20 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
 
     public static void AllowCreditsPicker(bool active) => _creditsPicker = active;
 
-    public static void ToggleActionAchievements(bool allowed) => _actionAchievements = allowed;
+    /// <summary>Whether kills and destroyed things count for achievements now, in the rules too when they are enabled.</summary>
+    public static void ToggleActionAchievements(bool allowed)
+    {
+        _actionAchievements = allowed;
+        var rules = Achievements;
+        if (rules)
+        {
+            rules.AllowEnemyDeadAchievement = allowed;
+            rules.AllowThingDestroyedAchievement = allowed;
+        }
+    }
+
+    /// <summary>The achievement rules, registered by themselves while enabled; none otherwise.</summary>
+    public static QuibAchievementRules? Achievements => QuibAchievementRules.Current;
 
     /// <summary>Resets the character sheets of the loops; nothing holds any yet.</summary>
     public static void ResetCharacterSheets()
@@ -293,6 +306,21 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     {
         _dirty = false;
         _persistency?.Delete();
+        try
+        {
+            if (AchievementsProgress.Current is var progress && progress)
+            {
+                progress.ResetProfile();
+            }
+            if (Middleware.ActionGame.Achievements.AchievementManager.HasList)
+            {
+                Middleware.ActionGame.Achievements.AchievementManager.ResetAllAchievements();
+            }
+        }
+        catch (Exception e)
+        {
+            Logs.Exception(ref Logging, e);
+        }
         ProfileCleared?.Invoke();
     }
 
