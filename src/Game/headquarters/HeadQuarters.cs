@@ -47,6 +47,9 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     private bool _flushPosted;
 
     [NonSerialized]
+    private SaveStateGate _gate;
+
+    [NonSerialized]
     private float _lastExitRequest = float.NegativeInfinity;
 
     private Action? _anyChange;
@@ -77,7 +80,11 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     [field: ThreadStatic]
     public static Func<string?>? UserIdLookup { get; set; }
 
-    /// <summary>What a pristine exit clears beside the headquarters: the running campaign's and the roster's states.</summary>
+    /// <summary>
+    /// What a pristine exit clears beside the headquarters: the running campaign's and the roster's states. An owner
+    /// that clears its state here closes its <see cref="SaveStateGate"/>, so its emptied state is never saved over the
+    /// player's file before it is read again.
+    /// </summary>
     [field: ThreadStatic]
     public static event Action? PristineExit;
 
@@ -200,6 +207,7 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         FlushProfile();
         _userId = userId;
         RestoreState();
+        _gate.Loaded();
         if (_persistency is not null && !_persistency.Load())
         {
             // A fresh profile is written with the frame's other saves, not in the middle of a scene's wake-up.
@@ -231,7 +239,16 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         profile = UserProfile.Initial;
     }
 
-    public void ClearSaveState() => RestoreState();
+    /// <summary>Back to the defaults in memory; the user's file is not written again until the next user change reads it.</summary>
+    public void ClearSaveState()
+    {
+        FlushProfile();
+        RestoreState();
+        _gate.Cleared();
+    }
+
+    /// <summary>Whether the profile may be written: not after its state was cleared, until it is read again.</summary>
+    public bool MaySave => _gate.MaySave;
 
     /// <summary>The record to save: the bank and the player's name now, with an emptied item list.</summary>
     public UserProfile Data
@@ -298,6 +315,11 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
             return true;
         }
         _dirty = false;
+        if (!_gate.MaySave)
+        {
+            Engine.Core.Debug.LogWarning("[HQ] The profile was cleared and not read again; it is not saved over the player's file.");
+            return false;
+        }
         return _persistency.Save();
     }
 
