@@ -86,7 +86,7 @@ public partial class PerksCollection
     public bool SetAvailable<T>(T node, bool value)
         where T : APerkData
     {
-        var changed = SetState(_profile.Buckets[1], node, MetaItemState.Available, MetaItemState.Visible, value, invert: true);
+        var changed = SetState(_profile.Buckets[1], node, MetaItemState.Available, MetaItemState.Visible, value, invert: true, keepOwned: true);
         Save();
         return changed;
     }
@@ -98,11 +98,11 @@ public partial class PerksCollection
         if (value)
         {
             // Unlocking only raises a hidden record: a record offerable or owned already keeps its state.
-            changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, true, invert: false);
+            changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, true, invert: false, keepOwned: true);
         }
         else
         {
-            changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, false, invert: true);
+            changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, false, invert: true, keepOwned: true);
         }
         Save();
         return changed;
@@ -251,7 +251,8 @@ public partial class PerksCollection
         return record;
     }
 
-    private static bool SetState(List<Persisted.Perk> list, APerkData node, MetaItemState state, MetaItemState expected, bool value, bool invert)
+    // With keepOwned, the unlocking states never lower an owned asset: a bought reward registered again as unlocked stays bought.
+    private static bool SetState(List<Persisted.Perk> list, APerkData node, MetaItemState state, MetaItemState expected, bool value, bool invert, bool keepOwned = false)
     {
         var at = Toolbox.Player.Lists.FindIndex(list, record => ReferenceEquals(record.Entry, node));
         if (at < 0)
@@ -272,7 +273,7 @@ public partial class PerksCollection
                 return false;
             }
             list.Add(Persisted.ToPerk(node, state, node.CostValue));
-            SetAssetState(node, state);
+            SetAssetState(node, state, keepOwned);
             return true;
         }
         if (!value && invert)
@@ -301,14 +302,14 @@ public partial class PerksCollection
         }
         record.state = state;
         list[at] = record;
-        SetAssetState(node, state);
+        SetAssetState(node, state, keepOwned);
         return true;
     }
 
-    private static void SetAssetState(PerkEntry node, MetaItemState state)
+    private static void SetAssetState(PerkEntry node, MetaItemState state, bool keepOwned = false)
     {
         var asset = node.Perk;
-        if (asset)
+        if (asset && !(keepOwned && asset.State == MetaItemState.Acquired))
         {
             asset.SetState(state);
         }
