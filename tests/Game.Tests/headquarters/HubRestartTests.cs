@@ -39,6 +39,7 @@ public sealed class HubRestartTests : IDisposable
     [Theory]
     [InlineData(HubShelf.Rewards)]
     [InlineData(HubShelf.Upgrades)]
+    [InlineData(HubShelf.Skins)]
     public void A_restart_on_the_same_saves_keeps_the_bank_and_the_item_bought_at_a_vendor(HubShelf shelf)
     {
         string title;
