@@ -47,6 +47,9 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     private bool _flushPosted;
 
     [NonSerialized]
+    private SaveStateGate _gate;
+
+    [NonSerialized]
     private float _lastExitRequest = float.NegativeInfinity;
 
     private Action? _anyChange;
@@ -77,7 +80,11 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     [field: ThreadStatic]
     public static Func<string?>? UserIdLookup { get; set; }
 
-    /// <summary>What a pristine exit clears beside the headquarters: the running campaign's and the roster's states.</summary>
+    /// <summary>
+    /// What a pristine exit clears beside the headquarters: the running campaign's and the roster's states. An owner
+    /// that clears its state here closes its <see cref="SaveStateGate"/>, so its emptied state is never saved over the
+    /// player's file before it is read again.
+    /// </summary>
     [field: ThreadStatic]
     public static event Action? PristineExit;
 
@@ -151,7 +158,20 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
 
     public static void AllowCreditsPicker(bool active) => _creditsPicker = active;
 
-    public static void ToggleActionAchievements(bool allowed) => _actionAchievements = allowed;
+    /// <summary>Whether kills and destroyed things count for achievements now, in the rules too when they are enabled.</summary>
+    public static void ToggleActionAchievements(bool allowed)
+    {
+        _actionAchievements = allowed;
+        var rules = Achievements;
+        if (rules)
+        {
+            rules.AllowEnemyDeadAchievement = allowed;
+            rules.AllowThingDestroyedAchievement = allowed;
+        }
+    }
+
+    /// <summary>The achievement rules, registered by themselves while enabled; none otherwise.</summary>
+    public static QuibAchievementRules? Achievements => QuibAchievementRules.Current;
 
     /// <summary>Resets the character sheets of the loops; nothing holds any yet.</summary>
     public static void ResetCharacterSheets()
@@ -187,6 +207,7 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         FlushProfile();
         _userId = userId;
         RestoreState();
+        _gate.Loaded();
         if (_persistency is not null && !_persistency.Load())
         {
             // A fresh profile is written with the frame's other saves, not in the middle of a scene's wake-up.
@@ -218,7 +239,16 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         profile = UserProfile.Initial;
     }
 
-    public void ClearSaveState() => RestoreState();
+    /// <summary>Back to the defaults in memory; the user's file is not written again until the next user change reads it.</summary>
+    public void ClearSaveState()
+    {
+        FlushProfile();
+        RestoreState();
+        _gate.Cleared();
+    }
+
+    /// <summary>Whether the profile may be written: not after its state was cleared, until it is read again.</summary>
+    public bool MaySave => _gate.MaySave;
 
     /// <summary>The record to save: the bank and the player's name now, with an emptied item list.</summary>
     public UserProfile Data
@@ -285,6 +315,11 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
             return true;
         }
         _dirty = false;
+        if (!_gate.MaySave)
+        {
+            Engine.Core.Debug.LogWarning("[HQ] The profile was cleared and not read again; it is not saved over the player's file.");
+            return false;
+        }
         return _persistency.Save();
     }
 
@@ -293,6 +328,21 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     {
         _dirty = false;
         _persistency?.Delete();
+        try
+        {
+            if (AchievementsProgress.Current is var progress && progress)
+            {
+                progress.ResetProfile();
+            }
+            if (Middleware.ActionGame.Achievements.AchievementManager.HasList)
+            {
+                Middleware.ActionGame.Achievements.AchievementManager.ResetAllAchievements();
+            }
+        }
+        catch (Exception e)
+        {
+            Logs.Exception(ref Logging, e);
+        }
         ProfileCleared?.Invoke();
     }
 

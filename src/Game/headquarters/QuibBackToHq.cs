@@ -1,15 +1,49 @@
 using Engine.Core;
+using Vorlent.Quib.Rewards;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
-/// <summary>Placed in the hub scene: when the hub starts, its vendors go back to their hub state.</summary>
+/// <summary>
+/// Placed in the hub scene. A protagonist back from its run gets the hub's mission notes, where the achievements
+/// completed from now on leave their notices; when the hub starts, its vendors go back to their hub state.
+/// </summary>
 public class QuibBackToHq : MonoBehaviour
 {
+    /// <summary>The notes of the protagonist's time in the hub; none until one came back.</summary>
+    public QuibMissionInfo? Info { get; private set; }
+
+    private void Awake()
+    {
+        var protagonist = HeadQuarters.Any(out var hq) ? hq.Protagonist : null;
+        if (!protagonist || !protagonist.IsDismissable)
+        {
+            return;
+        }
+        Info = QuibMissionInfo.Make("HQ");
+        if (AchievementsProgress.Current is var progress && progress)
+        {
+            progress.OnAchievementCompletion_Display = Info.AddReward;
+        }
+    }
+
     private void Start()
     {
         if (HeadQuarters.Any(out var hq))
         {
             hq.hub.BackToHq();
+        }
+    }
+
+    private void OnDestroy()
+    {
+        if (Info)
+        {
+            if (AchievementsProgress.Current is var progress && progress && progress.OnAchievementCompletion_Display == Info.AddReward)
+            {
+                progress.OnAchievementCompletion_Display = null;
+            }
+            Info.Dispose();
+            Destroy(Info);
         }
     }
 }

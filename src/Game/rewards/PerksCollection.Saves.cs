@@ -86,12 +86,7 @@ public partial class PerksCollection
     public bool SetAvailable<T>(T node, bool value)
         where T : APerkData
     {
-        // An owned perk stays owned: making it offerable again would sell it a second time.
-        if (value && IsOwned(node))
-        {
-            return false;
-        }
-        var changed = SetState(_profile.Buckets[1], node, MetaItemState.Available, MetaItemState.Visible, value, invert: true);
+        var changed = SetState(_profile.Buckets[1], node, MetaItemState.Available, MetaItemState.Visible, value, invert: true, keepOwned: true);
         Save();
         return changed;
     }
@@ -100,18 +95,14 @@ public partial class PerksCollection
         where T : APerkData
     {
         bool changed;
-        if (value && IsOwned(node))
-        {
-            return false;
-        }
         if (value)
         {
             // Unlocking only raises a hidden record: a record offerable or owned already keeps its state.
-            changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, true, invert: false);
+            changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, true, invert: false, keepOwned: true);
         }
         else
         {
-            changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, false, invert: true);
+            changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, false, invert: true, keepOwned: true);
         }
         Save();
         return changed;
@@ -260,15 +251,8 @@ public partial class PerksCollection
         return record;
     }
 
-    /// <summary>Whether the bought list holds an owned record of <paramref name="node"/>.</summary>
-    private bool IsOwned(APerkData node)
-    {
-        var id = node.Id;
-        return Toolbox.Player.Lists.FindIndex(_profile.Buckets[0], record => record.state == MetaItemState.Acquired
-            && (ReferenceEquals(record.Entry, node) || string.Equals(record.id, id, StringComparison.Ordinal))) >= 0;
-    }
-
-    private static bool SetState(List<Persisted.Perk> list, APerkData node, MetaItemState state, MetaItemState expected, bool value, bool invert)
+    // With keepOwned, the unlocking states never lower an owned asset: a bought reward registered again as unlocked stays bought.
+    private static bool SetState(List<Persisted.Perk> list, APerkData node, MetaItemState state, MetaItemState expected, bool value, bool invert, bool keepOwned = false)
     {
         var at = Toolbox.Player.Lists.FindIndex(list, record => ReferenceEquals(record.Entry, node));
         if (at < 0)
@@ -289,7 +273,7 @@ public partial class PerksCollection
                 return false;
             }
             list.Add(Persisted.ToPerk(node, state, node.CostValue));
-            SetAssetState(node, state);
+            SetAssetState(node, state, keepOwned);
             return true;
         }
         if (!value && invert)
@@ -318,14 +302,14 @@ public partial class PerksCollection
         }
         record.state = state;
         list[at] = record;
-        SetAssetState(node, state);
+        SetAssetState(node, state, keepOwned);
         return true;
     }
 
-    private static void SetAssetState(PerkEntry node, MetaItemState state)
+    private static void SetAssetState(PerkEntry node, MetaItemState state, bool keepOwned = false)
     {
         var asset = node.Perk;
-        if (asset)
+        if (asset && !(keepOwned && asset.State == MetaItemState.Acquired))
         {
             asset.SetState(state);
         }

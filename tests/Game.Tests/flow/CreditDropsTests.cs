@@ -23,8 +23,7 @@ public sealed class CreditDropsTests
         FloatingTextSpawnEvent.Register(Heard);
         try
         {
-            // The run's first mission, without its choice screen.
-            Vorlent.Quorvels.Q7Quib.World.QuibControlCenter.Get().Require().BootstrapOperation.Require().NextMission = 0;
+            MissionRounds.PlayTheSeedsMission(session.Host);
             session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
             Assert.True(session.StepUntil(() => MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");

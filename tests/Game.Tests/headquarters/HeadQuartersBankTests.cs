@@ -210,10 +210,27 @@ public sealed class HeadQuartersBankTests : IDisposable
             hq.PlayerExitRequest();
             hq.PlayerExitRequest();
             Assert.Equal(1, asked);
+
+            // Real time, not game time: a paused game still lets the next request through a second later.
+            Time.timeScale = 0f;
+            var from = Time.realtimeSinceStartup;
+            while (Time.realtimeSinceStartup - from < 0.5f)
+            {
+                _host.Step();
+            }
+            hq.PlayerExitRequest();
+            Assert.Equal(1, asked);
+            while (Time.realtimeSinceStartup - from < 1.05f)
+            {
+                _host.Step();
+            }
+            hq.PlayerExitRequest();
+            Assert.Equal(2, asked);
         }
         finally
         {
             HeadQuarters.ExitRequested = before;
+            Time.timeScale = 1f;
         }
     }
 }

@@ -227,6 +227,8 @@ public class HubShop : MonoBehaviour
             {
                 storage.SetNotificationState(_open.vendor, false, true);
             }
+            // The hub turns no state change into events, so the spawned vendor is told to take its marker down.
+            Vorlent.Quib.Spawners.SpawnEvents.Broadcast(new Vorlent.Quib.Spawners.EnableVendorNotification(_open.vendor, disabled: true));
         }
         _open = null;
         _rows.Clear();

@@ -93,6 +93,28 @@ public sealed class HeadQuartersProfileFileTests : IDisposable
         Assert.Equal(0, hq.Credits);
     }
 
+    [Fact]
+    public void A_cleared_profile_refuses_to_save_over_the_players_file_until_it_is_read_again()
+    {
+        var hq = Sheet("abc");
+        hq.AddCredits(120);
+        Assert.True(hq.FlushProfile());
+
+        hq.ClearSaveState();
+        Assert.Equal(0, hq.Credits);
+        hq.AddCredits(5);
+        Assert.False(hq.MaySave);
+        Assert.False(hq.FlushProfile());
+        Assert.Equal(120, Sheet("abc").Credits);
+
+        hq.OnUserChange("abc");
+        Assert.True(hq.MaySave);
+        Assert.Equal(120, hq.Credits);
+        hq.AddCredits(5);
+        Assert.True(hq.FlushProfile());
+        Assert.Equal(125, Sheet("abc").Credits);
+    }
+
     private sealed class CountingSaves : IProfileSaves
     {
         public int Saves;

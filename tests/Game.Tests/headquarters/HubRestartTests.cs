@@ -1,0 +1,75 @@
+using Engine.Backend;
+using Engine.Content;
+using Engine.Core;
+using Engine.Input;
+using TestSupport;
+using Vorlent.Quib;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Xunit;
+
+namespace Game.Tests.Headquarters;
+
+/// <summary>What the player banked and bought in the headquarters is still there when the game starts again on the same saves.</summary>
+public sealed class HubRestartTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private EngineHost Start()
+    {
+        var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        host.Start(() => SceneManager.LoadScene("Level0_HQ"));
+        host.StepFrames(3);
+        return host;
+    }
+
+    private static (string Title, bool Owned) RowOf(EngineHost host, HubShelf shelf, string title)
+    {
+        var shop = Object.FindObjectOfType<HubShop>().Require();
+        var counter = shop.counters.Find(c => c.shelf == shelf)!;
+        shop.walker!.transform.position = counter.spot!.position;
+        host.StepFrames(2);
+        var row = shop.Rows.First(r => r.Title == title);
+        return (row.Title, (row.state & ShopVisualState.Acquired) != 0);
+    }
+
+    [Theory]
+    [InlineData(HubShelf.Rewards)]
+    [InlineData(HubShelf.Upgrades)]
+    [InlineData(HubShelf.Skins)]
+    public void A_restart_on_the_same_saves_keeps_the_bank_and_the_item_bought_at_a_vendor(HubShelf shelf)
+    {
+        string title;
+        int left;
+        using (var first = Start())
+        {
+            var hq = HeadQuarters.Get()!;
+            hq.AddCredits(200);
+            var shop = Object.FindObjectOfType<HubShop>().Require();
+            var counter = shop.counters.Find(c => c.shelf == shelf)!;
+            shop.walker!.transform.position = counter.spot!.position;
+            first.StepFrames(2);
+            var index = shop.Rows.ToList().FindIndex(r => (r.state & ShopVisualState.CanBuy) != 0 && r.Cost <= 200);
+            Assert.True(index >= 0, "nothing to buy");
+            title = shop.Rows[index].Title;
+            while (shop.Selected != index)
+            {
+                shop.Select(1);
+            }
+            InputState.SetKey(Key.Space, true);
+            first.Step();
+            InputState.SetKey(Key.Space, false);
+            first.StepFrames(2);
+            left = hq.Credits;
+            Assert.True(left < 200);
+            Assert.True(RowOf(first, shelf, title).Owned);
+        }
+
+        using var second = Start();
+        Assert.Equal(left, HeadQuarters.Get()!.Credits);
+        Assert.True(RowOf(second, shelf, title).Owned, title + " was bought but is not owned after the restart");
+    }
+}
