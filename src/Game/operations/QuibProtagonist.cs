@@ -3,7 +3,6 @@ using Engine.Core;
 using Vorlent.Quib;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Missions;
-using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Internal;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -198,7 +197,7 @@ public class QuibProtagonist : MonoBehaviour
     }
 
     /// <summary>Has every enemy spawner of the level place its enemies again, unfiltered.</summary>
-    public void RespawnEnemies() => SpawnEvents.Broadcast(new SpawnAllEnemies(null));
+    public void RespawnEnemies() => Vorlent.Quib.TileEditor.SendSpawnEvent.SpawnAllEnemies();
 
     /// <summary>
     /// Dresses the loadout by chance when asked: its extra skins, or weapons, give way to one drawn from the
