@@ -46,16 +46,37 @@ public abstract class OperationProgressionViewModelBase : OperationViewModelBase
 
     public float MissionCreditsAsFloat => MissionCredits;
 
-    public int MissionAchievementsCredits => AchievementsWallet is { } wallet ? wallet.Value : -1;
+    public int MissionAchievementsCredits
+    {
+        get
+        {
+            var wallet = AchievementsWallet;
+            return wallet ? wallet.Value : -1;
+        }
+    }
 
     public float MissionAchievementsCreditsAsFloat => MissionAchievementsCredits;
 
-    public int OperationAchievementsCredits => AchievementsWallet is { } wallet ? wallet.Total : -1;
+    public int OperationAchievementsCredits
+    {
+        get
+        {
+            var wallet = AchievementsWallet;
+            return wallet ? wallet.Total : -1;
+        }
+    }
 
     public float OperationAchievementsCreditsAsFloat => OperationAchievementsCredits;
 
     /// <summary>The credits the run's wallet holds in all.</summary>
-    public int OperationRunCredits => CreditsWallet is { } wallet ? wallet.Total : -1;
+    public int OperationRunCredits
+    {
+        get
+        {
+            var wallet = CreditsWallet;
+            return wallet ? wallet.Total : -1;
+        }
+    }
 
     public float OperationRunCreditsAsFloat => OperationRunCredits;
 

@@ -23,7 +23,8 @@ public sealed class CreditDropsTests
         FloatingTextSpawnEvent.Register(Heard);
         try
         {
-            session.Press("Canvas/Menu/Start Operation");
+            MissionRounds.PlayTheSeedsMission(session.Host);
+            session.PressStart();
             Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
             Assert.True(session.StepUntil(() => MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
             var dropper = Object.FindObjectOfType<CreditDropper>().Require();
