@@ -31,6 +31,18 @@ public partial class DeathInMission
     public DeathInMission(Reason why) => _category = why;
 
     /// <summary>
+    /// A death told by whoever ended the mission: the killer's sheet, the object that killed and whether it was up then;
+    /// a boss's sheet makes it a death by the boss.
+    /// </summary>
+    public DeathInMission(RunSheet hostile, GameObject? source, bool alive)
+    {
+        _hostile = hostile;
+        who = source;
+        _isHostileAlive = alive;
+        _category = hostile is CharacterSheet { type: CharacterType.Boss } ? Reason.KilledByBoss : Reason.KilledByHostile;
+    }
+
+    /// <summary>
     /// The death of a last hit: the killer is the owner of the touch damage or of the weapon that dealt it, else the
     /// instigator itself; a killer with a sheet makes it a death by a hostile, or by the boss when the sheet is one.
     /// </summary>

@@ -37,13 +37,8 @@ public abstract class SpawnScreen<T> : QuibTransition
             return false;
         }
         ConfigureScreen();
-        var hooked = false;
-        if (onDone is not null && _screen is ITapToContinue { UnloadOnTap: true } tap)
-        {
-            tap.AfterTapRegistered = onDone;
-            hooked = true;
-        }
         var go = _screen.gameObject;
+        var hooked = ScreenHooks.WaitFor(go, _screen, onDone);
         go.transform.SetParent(null, false);
         SceneManager.MoveGameObjectToScene(go, SceneManager.GetActiveScene());
         if (!go.activeSelf)

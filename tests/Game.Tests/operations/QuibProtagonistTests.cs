@@ -112,3 +112,142 @@ public sealed class QuibProtagonistTests : IDisposable
         Assert.Null(next.loadout);
     }
 }
+
+public sealed class QuibProtagonistSetUpTests
+{
+    private sealed class Shown : QuibTransition
+    {
+        public int Times;
+
+        public override bool Trigger(Action? onDone)
+        {
+            Times++;
+            return true;
+        }
+    }
+
+    private static QuibProtagonist Level(Action<QuibProtagonist> author)
+    {
+        var go = new GameObject("Protagonist");
+        go.SetActive(false);
+        var protagonist = go.AddComponent<QuibProtagonist>();
+        author(protagonist);
+        go.SetActive(true);
+        return protagonist;
+    }
+
+    // What ran before the level woke, and whether the level's operation then starts a run of its own.
+    [Theory]
+    [InlineData("nothing", false, true)]
+    [InlineData("its run going on", false, false)]
+    [InlineData("its run over", false, true)]
+    [InlineData("another operation's run", false, true)]
+    [InlineData("nothing", true, false)]
+    public void A_level_with_an_operation_starts_a_run_unless_one_of_it_is_going_on_or_a_campaign_holds_the_level(string before, bool campaign, bool starts)
+    {
+        using var host = new EngineHost();
+        ScriptableObject.CreateInstance<QuibOperations>();
+        var (operation, _, missions) = QuibOperationTests.Operation(1);
+        var (other, _, _) = QuibOperationTests.Operation(1);
+        switch (before)
+        {
+            case "its run going on":
+                operation.StartOperation();
+                break;
+            case "its run over":
+                operation.StartOperation();
+                operation.EndOperation();
+                break;
+            case "another operation's run":
+                other.StartOperation();
+                break;
+        }
+        var started = missions[0].Started;
+
+        Level(p =>
+        {
+            p.Operation = operation;
+            p.Campaign = campaign ? ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaign>() : null;
+            p.localProtagonist = false;
+        });
+
+        Assert.Equal(started + (starts ? 1 : 0), missions[0].Started);
+    }
+
+    [Fact]
+    public void A_level_played_on_its_own_takes_the_headquarters_protagonist_and_leaves_a_runs_protagonist_to_the_run()
+    {
+        using var host = new EngineHost();
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        var protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        hq.Protagonist = protagonist;
+
+        var alone = Level(p => p.AllowPlayerRespawn = false);
+
+        Assert.Same(protagonist, alone.LocalProtagonist);
+        Assert.True(protagonist.IsPending);
+        Assert.False(protagonist.Sandbox_DoRevive);
+        Assert.Same(protagonist, alone.Mission.protagonist);
+
+        ScriptableObject.CreateInstance<QuibOperations>();
+        var (operation, _, _) = QuibOperationTests.Operation(1);
+        var bag = ScriptableObject.CreateInstance<ActiveRunInventory>();
+        (bag.Operation, bag.Protagonist, bag.inUse) = (operation, protagonist, true);
+        operation.Bag = bag;
+        operation.StartOperation();
+        protagonist.Run = bag;
+
+        var inRun = Level(_ => { });
+
+        Assert.Null(inRun.LocalProtagonist);
+        Assert.Same(protagonist, inRun.Mission.protagonist);
+        Assert.False(protagonist.Sandbox_DoRevive);
+    }
+
+    // The killer's sheet, if any, and whether its object is given: a known sheet leaves the protagonist that one death.
+    [Theory]
+    [InlineData(true, CharacterType.Boss, true, DeathInMission.Reason.KilledByBoss)]
+    [InlineData(true, CharacterType.Enemy, false, DeathInMission.Reason.KilledByHostile)]
+    [InlineData(false, CharacterType.Enemy, true, null)]
+    public void A_mission_lost_on_its_own_to_a_known_killer_keeps_that_one_death_and_shows_the_loss_either_way(bool sheet, CharacterType type, bool source, DeathInMission.Reason? recorded)
+    {
+        using var host = new EngineHost();
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        var protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        hq.Protagonist = protagonist;
+        var loss = new Shown();
+        var level = Level(p => (p.AfterLose, p.AllowPlayerRespawn) = (loss, false));
+        protagonist.SaveDeath(new DeathInMission());
+        protagonist.SaveDeath(new DeathInMission());
+        var killer = ScriptableObject.CreateInstance<CharacterSheet>();
+        killer.type = type;
+        var killerObject = source ? new GameObject("Sniper") : null;
+
+        Assert.True(level.MissionFailure(sheet ? killer : null, true, killerObject));
+
+        Assert.Equal(1, loss.Times);
+        if (recorded is { } reason)
+        {
+            var death = Assert.Single(protagonist.Deaths);
+            Assert.Equal(reason, death.Category);
+            Assert.Same(killer, death.Hostile);
+        }
+        else
+        {
+            Assert.Equal(2, protagonist.Deaths.Count);
+        }
+    }
+
+    [Fact]
+    public void A_level_that_reloads_on_death_without_a_loss_screen_reloads_its_own_scene()
+    {
+        using var host = new EngineHost();
+        var level = Level(p => p.TryReloadOnDeath = true);
+        var kept = Level(p => (p.TryReloadOnDeath, p.AfterLose) = (true, new Shown()));
+        host.StepFrames(1);
+
+        var reload = Assert.IsType<GameMode_BasicGymLoader>(level.AfterLose);
+        Assert.Equal(SceneManager.GetActiveScene().name, reload._scene);
+        Assert.IsType<Shown>(kept.AfterLose);
+    }
+}

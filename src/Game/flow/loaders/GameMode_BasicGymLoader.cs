@@ -71,6 +71,10 @@ public class GameMode_BasicGymLoader : GameMode_MissionLoader, IGymConfigHolder
         }
     }
 
+    // A level that reloads on death asks for its reload through this lookup: its folder sits below the loaders.
+    [Engine.Core.StartupHook(Engine.Core.StartupPhase.AfterAssembliesLoaded)]
+    private static void ShareReload() => QuibProtagonist.ReloadLookup = static (scene, protagonist, level) => new GameMode_BasicGymLoader(scene, protagonist, level);
+
     public QuibProtagonist.Configuration Protagonist
     {
         get => _configuration.protagonist;

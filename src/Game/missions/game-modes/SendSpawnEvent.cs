@@ -13,4 +13,7 @@ public class SendSpawnEvent : IConfiguratorStep
     }
 
     public void Execute() => SpawnEvents.Broadcast(evt);
+
+    /// <summary>Has every enemy spawner place its enemies, unfiltered.</summary>
+    public static void SpawnAllEnemies() => SpawnEvents.Broadcast(new Spawners.SpawnAllEnemies(null));
 }

@@ -127,12 +127,7 @@ public class MissionChoicePanel : MonoBehaviour
         }
         if (hintText != null)
         {
-            hintText.text = _offered.Length switch
-            {
-                1 => "Press 1 or click the mission  -  Esc leaves the operation",
-                2 => "Press 1 or 2, or click a mission  -  Esc leaves the operation",
-                _ => "Press 1, 2 or 3, or click a mission  -  Esc leaves the operation",
-            };
+            hintText.text = KeysHint(_offered.Length);
         }
         var count = Math.Max(options?.Count ?? 0, optionTexts?.Count ?? 0);
         // The offers shown stand side by side, centred whatever their number.
@@ -155,6 +150,27 @@ public class MissionChoicePanel : MonoBehaviour
                 optionTexts[i].text = Describe(i + 1, _offered[i]);
             }
         }
+    }
+
+    /// <summary>The line naming the keys that pick, only those of the offers shown, and the way out.</summary>
+    public static string KeysHint(int offers)
+    {
+        const string leave = "Esc leaves the operation";
+        if (offers <= 0)
+        {
+            return leave;
+        }
+        var keys = new StringBuilder("Press ");
+        for (var key = 1; key <= offers; key++)
+        {
+            if (key > 1)
+            {
+                keys.Append(key == offers ? " or " : ", ");
+            }
+            keys.Append(key.ToString(CultureInfo.InvariantCulture));
+        }
+        keys.Append(offers == 1 ? " or click the mission" : ", or click a mission");
+        return keys.Append("  -  ").Append(leave).ToString();
     }
 
     /// <summary>An offer's text: its key, the mission, where it is, and the reward it brings.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
@@ -27,6 +28,9 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     public Text? runTimeText;
     public Text? bestTimeText;
     public Text? rewardText;
+
+    /// <summary>The run's line under the times: the credits the mission and the run brought, and the deaths taken.</summary>
+    public Text? runStatsText;
 
     /// <summary>The panel behind the reward line, shown only when there is a reward to read.</summary>
     public GameObject? rewardPanel;
@@ -77,11 +81,17 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     /// </summary>
     public float CurrentBestFinishTime => data != null ? data.RunBest : allRunsData != null ? allRunsData.RunBest : -1f;
 
+    /// <summary>
+    /// The time set against the best: the mission's own when the level keeps its record, as it keeps only mission
+    /// times, else the whole run's; -1 without it.
+    /// </summary>
+    public float ComparedFinishTime => data != null ? MissionFinishTime : RunFinishTime;
+
     /// <summary>Whether the run's time beats the best one (or there is no best yet).</summary>
     /// <remarks>The level's record may already hold this run as its best, saved when the mission was won.</remarks>
-    public bool IsNewBest => RunFinishTime >= 0f && (data != null && data.run.HasRun
+    public bool IsNewBest => RunFinishTime >= 0f && ComparedFinishTime >= 0f && (data != null && data.run.HasRun
         ? data.IsCurrentRunFasterOrEqualThanBest
-        : CurrentBestFinishTime <= 0f || RunFinishTime < CurrentBestFinishTime);
+        : CurrentBestFinishTime <= 0f || ComparedFinishTime < CurrentBestFinishTime);
 
     public MissionReward CollectedReward
     {
@@ -119,6 +129,18 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
             var asset = Perk();
             return asset && !string.IsNullOrEmpty(asset.description) ? asset.description : NoRewardDescription;
         }
+    }
+
+    /// <summary>
+    /// The run's line: "Credits +M (run T)" from the wallet, then "Deaths N"; a part without its value is left out.
+    /// </summary>
+    public static string RunStats(BasicCredits? wallet, int deaths)
+    {
+        var credits = wallet != null
+            ? string.Format(CultureInfo.InvariantCulture, "Credits +{0} (run {1})", Math.Max(wallet.Mission, 0), wallet.Total)
+            : string.Empty;
+        var died = deaths >= 0 ? string.Format(CultureInfo.InvariantCulture, "Deaths {0}", deaths) : string.Empty;
+        return credits.Length > 0 && died.Length > 0 ? credits + "     " + died : credits + died;
     }
 
     private ActivablePerk? Perk() => MissionReward is { } reward && reward.data ? reward.data : null;
@@ -179,11 +201,15 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         if (bestTimeText != null)
         {
             // A run that beats the record (or is the first) is the best now, before the record itself is updated.
-            bestTimeText.text = TimeText.Format(IsNewBest ? RunFinishTime : CurrentBestFinishTime, true);
+            bestTimeText.text = TimeText.Format(IsNewBest ? ComparedFinishTime : CurrentBestFinishTime, true);
         }
         if (newBestMark != null)
         {
             newBestMark.SetActive(IsNewBest);
+        }
+        if (runStatsText != null)
+        {
+            runStatsText.text = RunStats(CreditsWallet, RunDeaths);
         }
         if (rewardText != null)
         {

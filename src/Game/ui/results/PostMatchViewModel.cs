@@ -58,6 +58,9 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
 
     public CinematicSequence? DeathOutro;
 
+    /// <summary>The map record of the mission shown, when the mission came from a map; none for a run's mission.</summary>
+    public MissionData? missionData;
+
     private MissionState _state;
     private MissionState _nextState;
     private bool _unloadOnTap = true;

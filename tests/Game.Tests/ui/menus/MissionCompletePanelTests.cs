@@ -74,6 +74,59 @@ public sealed class MissionCompletePanelTests : IDisposable
         Assert.Equal(string.Empty, panel.rewardText!.text);
     }
 
+    // A later mission of a run: the level's record keeps mission times, so its best is set against the mission's time,
+    // never the run's, which holds the earlier missions too.
+    [Theory]
+    [InlineData(-1, "0:01.00", true)]
+    [InlineData(1500, "0:01.00", true)]
+    [InlineData(800, "0:00.80", false)]
+    public void A_later_mission_sets_its_own_time_against_its_levels_best(int levelBestMs, string best, bool newBest)
+    {
+        using var host = Host();
+        var run = new GameObject("Run Manager").AddComponent<RunManager>();
+        var timer = run.UpdateElapsedTime = new GameObject("Time").AddComponent<TimeText>();
+        host.StepSeconds(2f);
+        timer.enabled = false;
+        timer.enabled = true;
+        host.StepSeconds(1f);
+        timer.enabled = false;
+        new GameObject("Level").AddComponent<LevelRunManager>().Data = Record("Level_Monolith", levelBestMs);
+        var panel = Panel(Record("AllRuns", -1));
+        panel.missionTimeText = Label("Mission Time");
+
+        panel.gameObject.SetActive(true);
+        host.StepFrames(2);
+
+        Assert.InRange(panel.RunFinishTime, 2.95f, 3.05f);
+        Assert.InRange(panel.MissionFinishTime, 0.95f, 1.05f);
+        var shownMission = TimeText.Format(panel.MissionFinishTime, true);
+        Assert.Equal(shownMission, panel.missionTimeText.text);
+        Assert.Equal(newBest ? shownMission : best, panel.bestTimeText!.text);
+        Assert.Equal(newBest, panel.newBestMark!.activeSelf);
+    }
+
+    // Credits picked up in earlier missions (closed laps) and in this one, deaths of the run; -1 deaths means no protagonist.
+    [Theory]
+    [InlineData(false, 0, 0, -1, "")]
+    [InlineData(false, 0, 0, 2, "Deaths 2")]
+    [InlineData(true, 0, 15, 0, "Credits +15 (run 15)     Deaths 0")]
+    [InlineData(true, 40, 15, 1, "Credits +15 (run 55)     Deaths 1")]
+    [InlineData(true, 40, 0, -1, "Credits +40 (run 40)")]
+    public void The_run_line_shows_the_missions_and_the_runs_credits_and_the_deaths(bool wallet, int earlier, int now, int deaths, string line)
+    {
+        using var host = Host();
+        Vorlent.Quorvels.Q7Quib.Meta.BasicCredits? credits = null;
+        if (wallet)
+        {
+            credits = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.BasicCredits>();
+            credits.Value = earlier;
+            credits.Lap();
+            credits.Value = now;
+        }
+
+        Assert.Equal(line, MissionCompletePanel.RunStats(credits, deaths));
+    }
+
     [Fact]
     public void Without_a_run_or_its_record_the_panel_has_no_times()
     {
