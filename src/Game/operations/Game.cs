@@ -112,7 +112,7 @@ public static class Game
         }
     }
 
-    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is var loadout && loadout && loadout.Class ? loadout.Class : null;
+    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is var loadout && loadout ? loadout.Class : null;
 
     /// <summary>The stored main character sheet; a missing one is reported through the null check. The setter only stores.</summary>
     public static CharacterSheet? MainCharacterSheet
