@@ -220,6 +220,46 @@ public partial class ProtagonistFlavors
             return true;
         }
 
+        /// <summary>The index of an enemy token's record: by id first, else by key; −1 when none.</summary>
+        public int FindIndex(EnemyToken? token)
+        {
+            if (!token || enemies is null)
+            {
+                return -1;
+            }
+            var id = token.id;
+            var key = token.Data is { } enemy ? enemy.ItemKey : token.Key;
+            var byId = string.IsNullOrWhiteSpace(id) ? -1 : Lists.FindIndex(enemies, record => record.data.id == id);
+            return byId >= 0 ? byId : Lists.FindIndex(enemies, record => record.data.item == key);
+        }
+
+        /// <summary>A successful encounter: the enemy's record (made when missing) and its token become available.</summary>
+        public void Unlock(EnemyToken? token)
+        {
+            if (!token)
+            {
+                return;
+            }
+            var index = FindIndex(token);
+            var record = index >= 0 ? enemies![index] : new EnemyData(token.Data is { } enemy ? enemy.ItemKey ?? token.Key : token.Key, token) { Class = token.Data };
+            if (index < 0)
+            {
+                (enemies ??= new()).Add(record);
+            }
+            if (token.Data is { } met)
+            {
+                met.Persisted = record;
+            }
+            if (record.data.state is MetaItemState.Available or MetaItemState.Acquired)
+            {
+                return;
+            }
+            record.data.asset = token;
+            record.data.SetState(MetaItemState.Available);
+            Save();
+            NotifyChange();
+        }
+
         /// <summary>The first enemy record whose class fights with <paramref name="sheet"/> and is met where <paramref name="country"/> is.</summary>
         public int FindIndex(CharacterSheet? sheet, Record? country)
         {

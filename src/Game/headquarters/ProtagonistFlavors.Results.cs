@@ -63,7 +63,7 @@ public partial class ProtagonistFlavors
     }
 
     /// <summary>
-    /// A won mission: its collected operator tokens are unlocked, and every operator in the squad gets a win and the
+    /// A won mission: its collected operator tokens are unlocked, its enemy tokens record their encounters, and every operator in the squad gets a win and the
     /// mission's operator experience. A failed mission changes nothing.
     /// </summary>
     public void OnActionPhaseFinished(bool died, PerksCollection? perks, IEnumerable<BasicPerk?>? tokens, QuibMissionInfo? outcomes)
@@ -79,6 +79,10 @@ public partial class ProtagonistFlavors
                 if (token is OperatorToken collected && datas.Contains(collected))
                 {
                     profile.Unlock(collected);
+                }
+                else if (token is EnemyToken met && datas.Contains(met))
+                {
+                    profile.Unlock(met);
                 }
             }
         }

@@ -25,6 +25,10 @@ internal static class RosterFixture
         token.name = key + "Token";
         token.item = key;
         token.id = IdentifiedPlayerItem.NameBasedGuid("operator/" + key).ToString();
+        var member = ScriptableObject.CreateInstance<Vorlent.Quib.Characters.SquadMember>();
+        member.name = key;
+        member.Meta.name = key;
+        token._operator = member;
         return new OperatorClass
         {
             token = token,
