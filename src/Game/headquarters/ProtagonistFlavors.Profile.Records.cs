@@ -75,26 +75,19 @@ public partial class ProtagonistFlavors
             return true;
         }
 
-        public bool Use(CharacterStats.Flavors flavor, ActivablePerkData node)
-        {
-            var record = Get(flavor, out var index);
-            if (index < 0)
-            {
-                return false;
-            }
-            record.Use(node);
-            Save();
-            return true;
-        }
+        public bool Use(CharacterStats.Flavors flavor, ActivablePerkData node) => UseIn(flavor, record => record.Use(node));
 
-        public bool Use(CharacterStats.Flavors flavor, PermanentPerkData node)
+        public bool Use(CharacterStats.Flavors flavor, PermanentPerkData node) => UseIn(flavor, record => record.Use(node));
+
+        // Equipping records the choice in the class's record; a class without a record equips nothing.
+        private bool UseIn(CharacterStats.Flavors flavor, Action<ClassData> use)
         {
             var record = Get(flavor, out var index);
             if (index < 0)
             {
                 return false;
             }
-            record.Use(node);
+            use(record);
             Save();
             return true;
         }
@@ -198,24 +191,18 @@ public partial class ProtagonistFlavors
             return record.XP;
         }
 
-        public bool Use(OperatorToken token, ActivablePerkData node)
-        {
-            if (!Any(token, out var record))
-            {
-                return false;
-            }
-            record.Use(node);
-            Save();
-            return true;
-        }
+        public bool Use(OperatorToken token, ActivablePerkData node) => UseIn(token, record => record.Use(node));
 
-        public bool Use(OperatorToken token, PermanentPerkData node)
+        public bool Use(OperatorToken token, PermanentPerkData node) => UseIn(token, record => record.Use(node));
+
+        // Equipping never creates the operator's record.
+        private bool UseIn(OperatorToken token, Action<OperatorData> use)
         {
             if (!Any(token, out var record))
             {
                 return false;
             }
-            record.Use(node);
+            use(record);
             Save();
             return true;
         }

@@ -22,8 +22,12 @@ public partial class ProtagonistFlavors
         private ProtagonistFlavors? _protagonists;
         private IProfileSaves? _persistency;
         private string _fileName = DefaultFileName;
-        private bool _dirty;
-        private bool _flushPosted;
+        private readonly PostedSave _save;
+
+        public Profile()
+        {
+            _save = new PostedSave(() => _persistency is not null && _persistency.Save());
+        }
 
         public List<ClassData>? classes;
 
@@ -40,7 +44,7 @@ public partial class ProtagonistFlavors
         public string FileName => _fileName;
 
         /// <summary>Whether a change waits to be written.</summary>
-        public bool HasUnsavedChanges => _dirty;
+        public bool HasUnsavedChanges => _save.Pending;
 
         public bool Found => _persistency is not null && _persistency.Exists;
 
@@ -145,41 +149,21 @@ public partial class ProtagonistFlavors
         /// <summary>Marks the profile changed; it is written once, when the main thread next runs its posted work.</summary>
         public void Save()
         {
-            if (_persistency is null)
+            if (_persistency is not null)
             {
-                return;
+                _save.MarkChanged();
             }
-            _dirty = true;
-            if (_flushPosted)
-            {
-                return;
-            }
-            if (EngineHost.Current is { } host && host.Context.IsMainThread)
-            {
-                _flushPosted = true;
-                host.Context.Post(static state => ((Profile)state!).FlushPosted(), this);
-                return;
-            }
-            Flush();
         }
 
         /// <summary>Writes a pending change now; true when nothing waited or the write succeeded.</summary>
-        public bool Flush()
-        {
-            if (!_dirty || _persistency is null)
-            {
-                return true;
-            }
-            _dirty = false;
-            return _persistency.Save();
-        }
+        public bool Flush() => _persistency is null || _save.Flush();
 
         public bool Load() => _persistency is not null && _persistency.Load();
 
         /// <summary>Deletes the current user's file only.</summary>
         public void Delete()
         {
-            _dirty = false;
+            _save.Drop();
             _persistency?.Delete();
         }
 
@@ -337,19 +321,6 @@ public partial class ProtagonistFlavors
                     text = text.Replace(ProtagonistFlavors.Data.DeathInfoData.HostileNamePattern, recruit.hostile, StringComparison.Ordinal);
                 }
                 recruit.Display = text;
-            }
-        }
-
-        private void FlushPosted()
-        {
-            _flushPosted = false;
-            try
-            {
-                Flush();
-            }
-            catch (Exception e)
-            {
-                Logs.Exception(ref Logging, e);
             }
         }
 

@@ -30,6 +30,26 @@ public sealed class RosterTokensTests
         Assert.Equal([lumo.token!.Operator], roster.CollectedOperators().Cast<ScriptableObject?>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_token_picked_up_in_a_mission_counts_only_once_the_mission_is_won(bool died)
+    {
+        using var host = new EngineHost();
+        var lumo = Operator("Lumo");
+        var roster = Roster(Class(Flavors.Trooper), lumo);
+
+        Assert.True(roster.Collect(lumo.token));
+        Assert.False(roster.Collect(lumo.token));
+        Assert.Equal(MetaItemState.Available, lumo.token!.State);
+        roster.OnMissionOutcome(died, null);
+
+        Assert.Empty(roster.CollectedTokens);
+        Assert.Equal(died ? 0 : 1, roster.Operators);
+        Assert.Equal(died ? MetaItemState.None : MetaItemState.Available, lumo.token.State);
+        Assert.Equal(!died, roster.OnOperationExit());
+    }
+
     [Fact]
     public void A_failed_mission_or_a_token_the_roster_does_not_own_unlocks_nothing()
     {
