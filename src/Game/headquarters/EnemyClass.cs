@@ -20,6 +20,10 @@ public class EnemyClass : ProtagonistFlavor
     /// <summary>Orders by <see cref="ProtagonistFlavor.Order"/>, ascending.</summary>
     public static readonly Comparison<EnemyClass> ComparisonByOrder = static (a, b) => a.Order.CompareTo(b.Order);
 
+    /// <summary>Kills of a kind without a record yet, counted until the record is made.</summary>
+    [NonSerialized]
+    public int PendingKills;
+
     [NonSerialized]
     public int ClassIndex;
 

@@ -37,6 +37,9 @@ public sealed class PostedSave
         Flush();
     }
 
+    /// <summary>Marks a change that waits for the next write, without posting one.</summary>
+    public void MarkPending() => _dirty = true;
+
     /// <summary>Writes a pending change now; true when nothing waited or the write succeeded.</summary>
     public bool Flush()
     {

@@ -45,6 +45,7 @@ public partial class ProtagonistFlavors
                 }
             }
             _collected.Clear();
+            profile.Flush();
         }
     }
 }

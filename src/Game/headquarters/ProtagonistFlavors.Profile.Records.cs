@@ -254,7 +254,14 @@ public partial class ProtagonistFlavors
             {
                 return -1;
             }
-            return Lists.FindIndex(enemies, record => record.Class is { } enemy && enemy.Sheet == sheet && enemy.MatchesCountry(country));
+            for (var i = 0; i < enemies.Count; i++)
+            {
+                if (enemies[i].Class is { } enemy && enemy.Sheet == sheet && enemy.MatchesCountry(country))
+                {
+                    return i;
+                }
+            }
+            return -1;
         }
 
         public EnemyData Get(CharacterSheet? sheet, Record? country, out int index)

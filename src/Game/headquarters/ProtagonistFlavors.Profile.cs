@@ -19,6 +19,9 @@ public partial class ProtagonistFlavors
         /// <summary>The file name while no user was ever given.</summary>
         public const string DefaultFileName = "default";
 
+        // Room for every enemy kind, so a kind's first kill in a fight does not grow the list.
+        private const int EnemyCapacity = 64;
+
         private ProtagonistFlavors? _protagonists;
         private IProfileSaves? _persistency;
         private string _fileName = DefaultFileName;
@@ -124,7 +127,8 @@ public partial class ProtagonistFlavors
                     record.data.item = record.item;
                 }
             }
-            enemies = data.enemies ?? new List<EnemyData>();
+            enemies = data.enemies ?? new List<EnemyData>(EnemyCapacity);
+            enemies.Capacity = Math.Max(enemies.Capacity, EnemyCapacity);
             Loaded = true;
             return true;
         }
@@ -155,8 +159,24 @@ public partial class ProtagonistFlavors
             }
         }
 
+        /// <summary>Marks the profile changed without asking for a write; the next save or flush writes it.</summary>
+        public void SaveLater()
+        {
+            if (_persistency is not null)
+            {
+                _save.MarkPending();
+            }
+        }
+
         /// <summary>Writes a pending change now; true when nothing waited or the write succeeded.</summary>
-        public bool Flush() => _persistency is null || _save.Flush();
+        public bool Flush()
+        {
+            if (_protagonists)
+            {
+                _protagonists.CommitKills();
+            }
+            return _persistency is null || _save.Flush();
+        }
 
         public bool Load() => _persistency is not null && _persistency.Load();
 
@@ -202,7 +222,7 @@ public partial class ProtagonistFlavors
             (classes ??= new()).Clear();
             (recruits ??= new()).Clear();
             (operators ??= new()).Clear();
-            (enemies ??= new()).Clear();
+            (enemies ??= new(EnemyCapacity)).Clear();
             classes.Add(new ClassData(CharacterStats.Flavors.Trooper));
             Save();
         }

@@ -23,43 +23,73 @@ public partial class ProtagonistFlavors
             {
                 continue;
             }
-            var record = FindEnemyRecord(enemy, country, out var index);
-            if (string.IsNullOrWhiteSpace(record.data.item))
+            matched = true;
+            var record = FindEnemyRecord(enemy, country, out _);
+            if (record is null)
             {
-                record.Class = enemy;
-                record.data.item = enemy._ui.key ?? string.Empty;
+                // A kind's first kill makes its record when the kills are next written, not in the fight's frame.
+                enemy.PendingKills++;
+                continue;
             }
             record.OnKill();
-            var records = profile.enemies ??= new();
-            if (index >= 0)
-            {
-                records[index] = record;
-            }
-            else
-            {
-                records.Add(record);
-            }
             record.data.SetState(enemy.token);
             enemy.Persisted = record;
-            matched = true;
         }
         if (matched)
         {
-            profile.Save();
+            // Kills come in the middle of a fight: the write waits for the mission's end, so the frames stay free of it.
+            profile.SaveLater();
         }
     }
 
-    // The record counted for this very class: a sheet met in several classes keeps one record per class.
-    private Profile.EnemyData FindEnemyRecord(EnemyClass enemy, Record? country, out int index)
+    /// <summary>Makes the records of the kinds first killed since the last write, with their kills.</summary>
+    public void CommitKills()
+    {
+        foreach (var flavor in modules)
+        {
+            if (flavor is not EnemyClass enemy || enemy.PendingKills <= 0)
+            {
+                continue;
+            }
+            // Only this kind's own record: another kind of the same sheet keeps its own count.
+            var record = RecordOf(enemy);
+            if (record is null)
+            {
+                record = new Profile.EnemyData { Class = enemy };
+                record.data.item = enemy._ui.key ?? string.Empty;
+                (profile.enemies ??= new()).Add(record);
+            }
+            record.kills += enemy.PendingKills;
+            enemy.PendingKills = 0;
+            record.data.SetState(enemy.token);
+            enemy.Persisted = record;
+        }
+    }
+
+    private Profile.EnemyData? RecordOf(EnemyClass enemy)
     {
         var records = profile.enemies;
-        index = Lists.FindIndex(records, record => ReferenceEquals(record.Class, enemy));
-        if (index >= 0)
+        for (var i = 0; records is not null && i < records.Count; i++)
         {
-            return records![index];
+            if (ReferenceEquals(records[i].Class, enemy))
+            {
+                return records[i];
+            }
         }
-        var record = profile.Get(enemy.Sheet, country, out index);
-        return index >= 0 ? record : new Profile.EnemyData { Class = enemy };
+        return null;
+    }
+
+    // The record counted for this very class: a sheet met in several classes keeps one record per class.
+    private Profile.EnemyData? FindEnemyRecord(EnemyClass enemy, Record? country, out int index)
+    {
+        var own = RecordOf(enemy);
+        if (own is not null)
+        {
+            index = profile.enemies!.IndexOf(own);
+            return own;
+        }
+        index = profile.FindIndex(enemy.Sheet, country);
+        return index >= 0 ? profile.enemies![index] : null;
     }
 
     /// <summary>
@@ -163,6 +193,10 @@ public partial class ProtagonistFlavors
         if (changed)
         {
             profile.Save();
+        }
+        else
+        {
+            profile.Flush();
         }
         return changed;
     }

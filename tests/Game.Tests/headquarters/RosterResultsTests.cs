@@ -120,8 +120,10 @@ public sealed class RosterResultsTests
         roster.OnEnemyKilled(grunt, null);
         roster.OnEnemyKilled(Sheet("Other"), null);
         roster.OnEnemyKilled(null, null);
+        // A kind's first kill makes its record when the kills are next written.
+        roster.CommitKills();
 
-        Assert.Equal([("NorthGrunt", 2), ("Grunt", 1)], roster.profile.enemies!.Select(e => (e.Key, e.kills)));
+        Assert.Equal([("Grunt", 1), ("NorthGrunt", 2)], roster.profile.enemies!.Select(e => (e.Key, e.kills)).OrderBy(e => e.Key, StringComparer.Ordinal));
         Assert.Equal((2, 1), (northern.Persisted!.kills, everywhere.Persisted!.kills));
     }
 

@@ -157,7 +157,7 @@ public sealed class ProtagonistFlavorsProfileFileTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_of_a_hundred_kills_is_written_once_when_the_frame_runs_its_posted_work()
+    public void A_burst_of_a_hundred_kills_is_written_once_when_the_mission_ends_and_never_in_the_fights_frames()
     {
         var grunt = Sheet("Grunt");
         var roster = Roster(Class(Flavors.Trooper), Enemy("Grunt", grunt));
@@ -174,8 +174,12 @@ public sealed class ProtagonistFlavorsProfileFileTests : IDisposable
         Assert.True(roster.profile.HasUnsavedChanges);
 
         _host.Host.StepFrames(2);
+        Assert.Equal(afterBinding, saves.Saves);
+
+        roster.OnMissionOutcome(died: false, null);
 
         Assert.Equal(afterBinding + 1, saves.Saves);
+        Assert.False(roster.profile.HasUnsavedChanges);
         Assert.Equal(100, Assert.Single(roster.profile.enemies!).kills);
     }
 }
