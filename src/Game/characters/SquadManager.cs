@@ -131,6 +131,57 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
 
     public virtual void Initialization() => Initialization(MainPlayer);
 
+    /// <summary>The operators the player has collected, in the order collected; the game sets it.</summary>
+    [field: ThreadStatic]
+    public static Func<IReadOnlyList<Engine.Content.ScriptableObject>?>? CollectedOperators { get; set; }
+
+    private bool HoldsOperator(SquadMember member)
+    {
+        foreach (var slot in SquadPositions)
+        {
+            if (slot.Operator == member)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private SquadPosition? FreeSlot()
+    {
+        foreach (var slot in SquadPositions)
+        {
+            if (!slot.Operator)
+            {
+                return slot;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Puts each collected operator not yet in the squad into the first slot without an operator.</summary>
+    private void ApplyCollectedOperators()
+    {
+        var collected = CollectedOperators?.Invoke();
+        if (collected is null)
+        {
+            return;
+        }
+        foreach (var entry in collected)
+        {
+            if (entry is not SquadMember member || !member || HoldsOperator(member))
+            {
+                continue;
+            }
+            var free = FreeSlot();
+            if (free is null)
+            {
+                return;
+            }
+            free.Operator = member;
+        }
+    }
+
     /// <summary>Puts the developer's operators into the first slots; an unknown name is reported and leaves its slot as it was.</summary>
     private void ApplyDeveloperOperators()
     {
@@ -162,6 +213,7 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
             return;
         }
         Master = new CharacterRTData(master);
+        ApplyCollectedOperators();
         ApplyDeveloperOperators();
         _squadPositionsLength = SquadPositions.Count;
         _originalOffsets = new Vector3[_squadPositionsLength];

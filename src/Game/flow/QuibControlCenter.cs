@@ -35,6 +35,9 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     public QuibOperation? BootstrapOperation;
     public ProtagonistInventory? InitialProtagonist;
     public HeadQuarters? HeadQuarters;
+
+    /// <summary>The roster of recruit classes, operators and enemy classes, with the player's saved roster.</summary>
+    public ProtagonistFlavors? Roster;
     public QuibScene? DefaultSceneSetup;
 
     /// <summary>The pause menu the campaign's stand-in round gets, as it is no mission of its own; none leaves it without.</summary>
@@ -164,6 +167,11 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
             HeadQuarters.scenes = Operations.Scenes;
         }
         HeadQuartersProfileFile.Bind(HeadQuarters);
+        if (!Roster)
+        {
+            Roster = ProtagonistFlavors.Current;
+        }
+        ProtagonistFlavorsProfileFile.Bind(Roster);
     }
 
     public override void OnTearDown() => ModelViewInstances.Register(ModelViewName, null);

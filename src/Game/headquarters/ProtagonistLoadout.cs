@@ -9,6 +9,8 @@ namespace Vorlent.Quorvels.Q7Quib.Meta;
 /// </summary>
 public partial class ProtagonistLoadout : MetaSheet
 {
+    /// <summary>The roster's recruit class the loadout was prepared for; a run-time link.</summary>
+    [NonSerialized]
     public ProtagonistClass? Class;
 
     /// <summary>The counters and level currencies of this loadout's runs.</summary>

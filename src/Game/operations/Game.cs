@@ -112,7 +112,7 @@ public static class Game
         }
     }
 
-    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is var loadout && loadout && loadout.Class ? loadout.Class : null;
+    public static ProtagonistClass? ProtagonistClass => ProtagonistLoadout is var loadout && loadout ? loadout.Class : null;
 
     /// <summary>The stored main character sheet; a missing one is reported through the null check. The setter only stores.</summary>
     public static CharacterSheet? MainCharacterSheet
@@ -167,7 +167,14 @@ public static class Game
             {
                 protagonist.OnEnemyKilled(sheet);
             }
+            if (ProtagonistFlavors.Any(out var roster))
+            {
+                roster.OnEnemyKilled(sheet, QuibCampaigns.Any(out _) ? Country : null);
+            }
         };
+        OperatorToken.SquadMemberLookup = static member => member is SquadMember squadMember ? (squadMember.Meta.name, squadMember.Meta.sheet) : (null, null);
+        SquadManager.CollectedOperators = static () => ProtagonistFlavors.Any(out var roster) ? roster.CollectedOperators() : null;
+        ProtagonistFlavors.MainCharacterSheetLookup = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
         ProtagonistExperiencePoints.MainPlayerLookup = static () =>
         {
             var player = MainPlayer;

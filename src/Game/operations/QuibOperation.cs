@@ -181,6 +181,15 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
     /// <summary>Whether the mission being played is the run's last: nothing is left to choose after it.</summary>
     public bool IsLastMission => _steps == 0 || !_activeMission || _activeMission.Order >= _steps;
 
+    // The roster's bookkeeping comes after the protagonist's: a won mission grants the tokens picked up in it.
+    private static void ReportToRoster(bool died)
+    {
+        if (ProtagonistFlavors.Any(out var roster))
+        {
+            roster.OnMissionOutcome(died, Vorlent.Quib.Rewards.PerksCollection.Current);
+        }
+    }
+
     /// <summary>
     /// The running mission is won: its reward and credits are the player's, the next offers are drawn, and its result
     /// shows before the next choice, or before the end of the run after the last mission.
@@ -198,6 +207,7 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
         {
             Bag.Protagonist.OnActionPhaseFinished(died: false, saved: true, move: true);
         }
+        ReportToRoster(died: false);
         // The reward now taken is no longer on offer for the rest of the run.
         if (_activeMission && _activeMission.reward.candidate.state == MetaItemState.Acquired)
         {
@@ -237,6 +247,7 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
             {
                 Bag.Protagonist.OnActionPhaseFinished(died: true, saved: true, move: false);
             }
+            ReportToRoster(died: true);
             ShowThen(Setup.loss, () => EndOperation());
         }
         return null;

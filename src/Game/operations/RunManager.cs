@@ -141,6 +141,10 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
         // Back in the active scene, the manager goes when that scene is unloaded.
         SceneManager.MoveGameObjectToScene(gameObject, SceneManager.GetActiveScene());
         DisableTimer();
+        if (ProtagonistFlavors.Any(out var roster))
+        {
+            roster.OnOperationExit();
+        }
         if (abort)
         {
             var interrupted = Headquarters();

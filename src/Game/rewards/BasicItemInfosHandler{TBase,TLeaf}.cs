@@ -41,6 +41,9 @@ public struct BasicItemInfosHandler<TBase, TLeaf>
         return BasicItemInfosHandler.SetInfos(ref ui, cells) && entry.SetInfos(ui);
     }
 
+    /// <summary>The cells of the table's row for <paramref name="key"/>; none without a table or row.</summary>
+    public readonly string?[]? Cells(string? key) => texts && !string.IsNullOrWhiteSpace(key) ? texts.GetValue(key).values : null;
+
     /// <summary>Pictures are authored on the records; nothing to look up.</summary>
     public readonly bool SetVisuals(string key, ref BasicItemInfos ui) => false;
 }

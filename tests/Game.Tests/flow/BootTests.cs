@@ -43,8 +43,8 @@ public sealed class BootTests : IDisposable
         Assert.Equal("desktop-dev", GameObject.Find("Boot Canvas/Build/Sha").Require<Text>().text);
 
         host.Step();
-        // Started: the tutorial state and a fresh headquarters profile are saved.
-        Assert.Equal(2, Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories).Count(f => !f.EndsWith(".log", StringComparison.Ordinal)));
+        // Started: the tutorial state, a fresh headquarters profile and a fresh roster are saved.
+        Assert.Equal(3, Directory.GetFiles(_data.Path, "*", SearchOption.AllDirectories).Count(f => !f.EndsWith(".log", StringComparison.Ordinal)));
         // The title loads behind the boot loading screen, which shows the load's progress while it runs.
         var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.Loading.BootstrapPersistentLoadingScreen>();
         Assert.True(screen != null);

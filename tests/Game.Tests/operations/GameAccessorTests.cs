@@ -59,7 +59,7 @@ public sealed class GameAccessorTests
         Assert.Same(protagonist, QGame.CurrentProtagonist);
         Assert.Null(QGame.ProtagonistClass);
         protagonist.LoadOut = ScriptableObject.CreateInstance<ProtagonistLoadout>();
-        protagonist.LoadOut.Class = ScriptableObject.CreateInstance<ProtagonistClass>();
+        protagonist.LoadOut.Class = ProtagonistClass.Make(CharacterStats.Flavors.Trooper);
         Assert.Same(protagonist.LoadOut.Class, QGame.ProtagonistClass);
     }
 }

@@ -22,6 +22,9 @@ public class DebugRunRewardKey : MonoBehaviour
     /// <summary>Wins the running mission at once.</summary>
     public KeyCode winKey = KeyCode.F3;
 
+    /// <summary>Picks up the token of the first operator the player has not collected and the squad does not hold.</summary>
+    public KeyCode tokenKey = KeyCode.F8;
+
     /// <summary>Lists the loadout's rewards; hidden outside developer mode.</summary>
     public Text? label;
 
@@ -55,6 +58,10 @@ public class DebugRunRewardKey : MonoBehaviour
         {
             mission.DeveloperWin();
         }
+        if (mission != null && Input.GetKeyDown(tokenKey))
+        {
+            PickUpOperatorToken();
+        }
         var count = loadout ? loadout.rewards.Count + loadout.AdditionalRewards.Count + loadout.AdditionalWeapons.Count + loadout.AdditionalCompanions.Count : -1;
         if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount))
         {
@@ -62,6 +69,48 @@ public class DebugRunRewardKey : MonoBehaviour
             _shownCount = count;
             label.text = Describe(loadout);
         }
+    }
+
+    /// <summary>Picks up the token of the first operator neither collected nor in the squad; false when none is left.</summary>
+    public static bool PickUpOperatorToken()
+    {
+        if (!ProtagonistFlavors.Any(out var roster))
+        {
+            Debug.LogWarning("[DEBUG] No roster to collect an operator token for.");
+            return false;
+        }
+        var squad = SquadManager.Current;
+        foreach (var companion in roster.Companions)
+        {
+            var token = companion.token;
+            if (!token || roster.profile.FindIndex(token) >= 0 || Lists.FindIndex(roster.CollectedTokens, (BasicPerk?)token) >= 0 || InSquad(squad, token.Operator))
+            {
+                continue;
+            }
+            if (roster.Collect(token))
+            {
+                Debug.Log("[DEBUG] Picked up the operator token of " + token.Key + "; it counts once the mission is won.");
+                return true;
+            }
+        }
+        Debug.LogWarning("[DEBUG] Every operator is collected or in the squad already.");
+        return false;
+    }
+
+    private static bool InSquad(SquadManager? squad, Engine.Content.ScriptableObject? member)
+    {
+        if (squad == null || !member)
+        {
+            return false;
+        }
+        foreach (var slot in squad.SquadPositions)
+        {
+            if (slot.Operator == member)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Grants the first reward of the run's pool the loadout has not had; false when none is left.</summary>
