@@ -28,6 +28,11 @@ public class PlayerPanelView : MonoBehaviour
     private readonly List<RectTransform> _ticks = new();
     private int _current = int.MinValue, _max = int.MinValue, _revives = int.MinValue, _credits = int.MinValue, _level = int.MinValue;
     private float _xpRatio = -1f;
+    private readonly CountTexts _revivesTexts = new("Revives ", "", PlayerPanelViewModel.MaxRevivesInGame * 2);
+    private readonly CountTexts _creditsTexts = new("Credits ", "", 2048);
+    private readonly CountTexts _levelTexts = new("Lv ", "", 64);
+    private CountTexts? _healthTexts;
+    private bool _warmed;
 
     protected virtual void Update()
     {
@@ -36,10 +41,20 @@ public class PlayerPanelView : MonoBehaviour
         {
             return;
         }
+        if (!_warmed)
+        {
+            Warm();
+            return;
+        }
         var current = (int)panel.HealthCurrent;
         var max = (int)panel.HealthMax;
         if (current != _current || max != _max)
         {
+            if (max != _max || _healthTexts is null)
+            {
+                // A new maximum is rare; the texts of each current value under it are written as they come.
+                _healthTexts = new CountTexts("", " / " + max.ToString(CultureInfo.InvariantCulture), max);
+            }
             _current = current;
             _max = max;
             DrawHealth(panel);
@@ -48,25 +63,44 @@ public class PlayerPanelView : MonoBehaviour
         if (revives != _revives && revivesText)
         {
             _revives = revives;
-            revivesText.text = "Revives " + revives.ToString(CultureInfo.InvariantCulture);
+            revivesText.text = _revivesTexts.Get(revives);
         }
         var credits = panel.Credits;
         if (credits != _credits && creditsText)
         {
             _credits = credits;
-            creditsText.text = "Credits " + credits.ToString(CultureInfo.InvariantCulture);
+            creditsText.text = _creditsTexts.Get(credits);
         }
         var level = panel.CurrentLevel;
         var ratio = panel.CurrentXPRatio;
         if (level != _level && levelText)
         {
             _level = level;
-            levelText.text = "Lv " + level.ToString(CultureInfo.InvariantCulture);
+            levelText.text = _levelTexts.Get(level);
         }
         if (MathF.Abs(ratio - _xpRatio) > 0.001f && xpFill)
         {
             _xpRatio = ratio;
             xpFill.anchorMax = new Vector2(ratio, 1f);
+        }
+    }
+
+    // The first frame draws the widest texts the panel expects, so the texts' meshes are big enough before a fight
+    // changes a number.
+    private void Warm()
+    {
+        _warmed = true;
+        Set(healthText, "8888 / 8888");
+        Set(revivesText, "Revives 88");
+        Set(creditsText, "Credits 88888");
+        Set(levelText, "Lv 888");
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text)
+        {
+            text.text = value;
         }
     }
 
@@ -82,7 +116,7 @@ public class PlayerPanelView : MonoBehaviour
         }
         if (healthText)
         {
-            healthText.text = _current.ToString(CultureInfo.InvariantCulture) + " / " + _max.ToString(CultureInfo.InvariantCulture);
+            healthText.text = _healthTexts!.Get(_current);
         }
         DrawTicks(Math.Min(panel.HealthBarSegments - 1, MaxTicks), panel.HealthMax);
     }

@@ -41,6 +41,7 @@ public sealed class PlayerPanelViewTests : IDisposable
         view.revivesText = Child(root.transform, "Revives").gameObject.AddComponent<Text>();
 
         _host.Step();
+        _host.Step();
 
         Assert.Equal(0.5f, view.fill.anchorMax.x, 3);
         Assert.Equal((420f - 65f) * view.widthScale, view.bar.sizeDelta.x, 3);
