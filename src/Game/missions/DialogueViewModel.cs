@@ -4,17 +4,28 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using Engine.UI.EventSystems;
+using Middleware.Feedbacks;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quib.Visuals;
 
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// The in-mission dialogue box: shows a dialogue's pages one at a time and moves on at a click on the box or the
-/// next-page action; the step past the last page runs <see cref="AfterTapRegistered"/> and closes the box. A click on
-/// the box is the interface's, so it never fires the player's weapon; a click elsewhere is the game's and leaves the page.
+/// The in-mission dialogue box: shows a dialogue's pages one at a time, each with its speaker, skin and a voice line,
+/// and moves on at a click on the box or the next-page action while the player's other controls wait; the step past
+/// the last page marks the dialogue's collectible collected, closes the box and runs <see cref="AfterTapRegistered"/>.
+/// Closing earlier collects nothing. A click on the box is the interface's, so it never fires the player's weapon; a
+/// click elsewhere is the game's and leaves the page.
 /// </summary>
-public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
+public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
 {
     public GameObject? panel;
+
+    public FeedbackPlayer? AppearFeedback;
+
+    public FeedbackPlayer? DisappearFeedback;
+
+    public Text? speakerText;
 
     /// <summary>The next-page action; without one, the interface's submit action (Enter, Space, the gamepad's south button).</summary>
     public InputAction? nextPageInput;
@@ -28,9 +39,19 @@ public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
 
     public Text? pageCounter;
 
-    private readonly List<string> _pages = new();
+    private readonly List<Page> _pages = new();
     private int _page;
     private Action? _afterTap;
+    private ICollectible? _completion;
+    private IReadOnlyList<AudioClip>? _clips;
+    private bool _closing;
+    private Vorlent.Quib.Characters.Quib_TDEInputActions? _actionPhaseInputs;
+    private bool _wasOtherActionActive;
+    private AudioSource? _currentAudioSource;
+    private AudioClip? _currentAudioClip;
+
+    // Voice lines are drawn apart from the seeded generator, so a dialogue never changes a run.
+    private readonly Engine.SeededRandom _voices = new(Environment.TickCount);
 
     /// <summary>The dialogue box of the scene, if any.</summary>
     [field: ThreadStatic]
@@ -54,9 +75,30 @@ public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
 
     public bool IsOpen => _pages.Count > 0;
 
-    public int Page => _page;
+    public int PageIndex => IsOpen ? _page : -1;
 
-    public string CurrentText => _page < _pages.Count ? _pages[_page] : "";
+    public string CurrentText => _page < _pages.Count ? _pages[_page].content : "";
+
+    /// <summary>The speaker of the page shown.</summary>
+    public string Name => _page < _pages.Count ? _pages[_page].name : "";
+
+    public string Text => CurrentText;
+
+    public CharacterSkinPreset? Skin => _page < _pages.Count ? _pages[_page].skin : null;
+
+    public bool HasSkin => Skin;
+
+    public int SFXIndex => GetHashCode();
+
+    /// <summary>The game's input actions whose other-controls map waits while a dialogue is open.</summary>
+    public Vorlent.Quib.Characters.Quib_TDEInputActions? ActionPhaseInputs
+    {
+        get => _actionPhaseInputs ?? Vorlent.Quib.Characters.QuibInputSystemManager.Actions;
+        set => _actionPhaseInputs = value;
+    }
+
+    /// <summary>The voice line playing for the page shown, if any.</summary>
+    public AudioClip? CurrentClip => _currentAudioClip;
 
     protected virtual void OnEnable()
     {
@@ -71,6 +113,7 @@ public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
         {
             Instance = null;
         }
+        CloseDialogue();
         _enabledInput?.Disable();
         _enabledInput = null;
     }
@@ -113,19 +156,60 @@ public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
 
     protected virtual void Start() => Show();
 
-    /// <summary>Shows the pages from the first; false without pages.</summary>
-    public bool RunDialogue(IReadOnlyList<string>? pages, object? collectible, IReadOnlyList<AudioClip>? clips)
+    /// <summary>Shows text pages without a speaker from the first; false without pages.</summary>
+    public bool RunDialogue(IReadOnlyList<string>? pages, ICollectible? completion, IReadOnlyList<AudioClip>? clips)
     {
         if (pages is null || pages.Count == 0)
         {
             return false;
         }
+        var list = new List<Page>(pages.Count);
+        foreach (var page in pages)
+        {
+            list.Add(new Page(null, page));
+        }
+        return RunDialogue(list, completion, clips);
+    }
+
+    /// <summary>
+    /// Shows the pages from the first, replacing a running dialogue; false without pages, leaving a running one as it
+    /// is. <paramref name="completion"/> is collected once the last page was read.
+    /// </summary>
+    public bool RunDialogue(IReadOnlyList<Page>? pages, ICollectible? completion, IReadOnlyList<AudioClip>? clips)
+    {
+        if (pages is null || pages.Count == 0)
+        {
+            return false;
+        }
+        var replacing = IsOpen;
         _pages.Clear();
         _pages.AddRange(pages);
+        _completion = completion;
+        _clips = clips;
         _page = 0;
-        Show();
-        Raise(1);
+        _closing = false;
+        // A dialogue replacing another keeps what the first found of the other controls.
+        if (!replacing)
+        {
+            _wasOtherActionActive = false;
+            if (ActionPhaseInputs is { } inputs)
+            {
+                _wasOtherActionActive = inputs.PlayerOtherControls.enabled;
+                inputs.PlayerOtherControls.Disable();
+            }
+        }
+        ShowPage();
+        if (AppearFeedback)
+        {
+            AppearFeedback.PlayFeedbacks();
+        }
         return true;
+    }
+
+    /// <summary>Marks the dialogue's collectible collected.</summary>
+    public void DialogueCompleted()
+    {
+        _completion?.Collect(true);
     }
 
     protected virtual void Update()
@@ -144,29 +228,88 @@ public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
             return;
         }
         _page++;
-        Raise(_page < _pages.Count ? _page + 1 : _pages.Count);
         if (_page < _pages.Count)
         {
-            Show();
+            ShowPage();
             return;
         }
+        DialogueCompleted();
         var after = _afterTap;
-        _afterTap = null;
-        if (UnloadOnTap)
-        {
-            CloseDialogue();
-        }
+        CloseDialogue();
         after?.Invoke();
     }
 
-    /// <summary>Closes a shown dialogue and drops every page listener.</summary>
+    /// <summary>Closes a shown dialogue without collecting anything and drops every page listener; nothing when closed.</summary>
     public void CloseDialogue()
     {
+        if (_closing || !IsOpen)
+        {
+            return;
+        }
+        _closing = true;
+        if (DisappearFeedback)
+        {
+            DisappearFeedback.PlayFeedbacks();
+        }
+        FadeOutVoice();
         _pages.Clear();
         _page = 0;
         _afterTap = null;
+        _completion = null;
+        _clips = null;
         OnPageChanged = null;
+        if (_wasOtherActionActive && ActionPhaseInputs is { } inputs)
+        {
+            inputs.PlayerOtherControls.Enable();
+        }
+        _wasOtherActionActive = false;
         Show();
+    }
+
+    private void ShowPage()
+    {
+        PlayVoice();
+        Show();
+        Raise(_page + 1);
+    }
+
+    // The page's own lines, else the dialogue's; the last line fades out only when another one starts.
+    private void PlayVoice()
+    {
+        var page = _pages[_page];
+        IReadOnlyList<AudioClip>? clips = page.possibleClips is { Count: > 0 } own ? own : _clips;
+        if (clips is not { Count: > 0 })
+        {
+            return;
+        }
+        FadeOutVoice();
+        var clip = clips[_voices.Next(clips.Count)];
+        _currentAudioClip = clip;
+        _currentAudioSource = null;
+        if (!clip || !SoundManager.HasInstance)
+        {
+            return;
+        }
+        var options = SoundManagerPlayOptions.Default;
+        options.Track = SoundManagerTracks.Sfx;
+        options.Location = Vector3.zero;
+        options.Volume = 1f;
+        options.Loop = false;
+        options.ID = _page + SFXIndex + 1;
+        options.Priority = 128;
+        options.MinDistance = 1f;
+        options.MaxDistance = 500f;
+        options.SpatialBlend = 0f;
+        _currentAudioSource = SoundManager.Instance.PlaySound(clip, options);
+    }
+
+    private void FadeOutVoice()
+    {
+        var source = _currentAudioSource;
+        if (source && source.isPlaying && source.clip == _currentAudioClip && SoundManager.HasInstance)
+        {
+            SoundManager.Instance.FadeSound(source, 0.1f, 1f, 0f);
+        }
     }
 
     private void Raise(int page)
@@ -186,6 +329,10 @@ public class DialogueViewModel : MonoBehaviour, IPointerClickHandler
         if (panel)
         {
             panel.SetActive(IsOpen);
+        }
+        if (speakerText)
+        {
+            speakerText.text = Name;
         }
         if (pageText)
         {

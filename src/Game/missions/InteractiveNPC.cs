@@ -182,6 +182,10 @@ public partial class InteractiveNPC : MonoBehaviour
         var box = DialogueViewModel.Instance;
         if (!dialogue || !box)
         {
+            if (dialogue)
+            {
+                Debug.LogError("No DialogueViewModel found", this);
+            }
             waitingOnDialogue = false;
             afterDialogue.Invoke();
             return;

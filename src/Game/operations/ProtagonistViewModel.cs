@@ -60,4 +60,109 @@ public abstract class ProtagonistViewModel : MonoBehaviourNotifyPropertyChangedB
             return protagonist && protagonist.achievements ? protagonist.achievements : null;
         }
     }
+    /// <summary>The protagonist's health, or none.</summary>
+    public Vorlent.Quib.Characters.HealthData? HealthData
+    {
+        get
+        {
+            var protagonist = ActiveProtagonist;
+            return protagonist && protagonist.health ? protagonist.health : null;
+        }
+    }
+
+    /// <summary>The protagonist's loadout, or none.</summary>
+    public ProtagonistLoadout? ProtagonistLoadout
+    {
+        get
+        {
+            var protagonist = ActiveProtagonist;
+            return protagonist && protagonist.LoadOut ? protagonist.LoadOut : null;
+        }
+    }
+
+    /// <summary>The loadout's experience counter, or none.</summary>
+    public ProtagonistExperiencePoints? XPData
+    {
+        get
+        {
+            var loadout = ProtagonistLoadout;
+            var progression = loadout ? loadout.progression : null;
+            return progression is not null && progression.xp ? progression.xp : null;
+        }
+    }
+
+    /// <summary>The loadout's improvement points, or none.</summary>
+    public ProtagonistImprovementPoints? PointsData
+    {
+        get
+        {
+            var loadout = ProtagonistLoadout;
+            var progression = loadout ? loadout.progression : null;
+            return progression is not null && progression.points ? progression.points : null;
+        }
+    }
+
+    /// <summary>Whether the protagonist plays a mission now.</summary>
+    public bool InMission
+    {
+        get
+        {
+            var protagonist = ActiveProtagonist;
+            return protagonist && protagonist.IsInUse;
+        }
+    }
+
+    public bool InRun => InMission;
+
+    /// <summary>At the headquarters: without a protagonist, with a dismissable one, or with one not in a mission.</summary>
+    public bool AtHQ
+    {
+        get
+        {
+            var protagonist = ActiveProtagonist;
+            return !protagonist || protagonist.IsDismissable || !protagonist.IsInUse;
+        }
+    }
+
+    /// <summary>The loadout's HUD bits; all of them (−1) without a loadout.</summary>
+    public int HudElements
+    {
+        get
+        {
+            var loadout = ProtagonistLoadout;
+            return loadout ? loadout.hud.elements : -1;
+        }
+    }
+
+    public bool ShowPause => Shows(ProtagonistInventory.HudElements.Pause);
+
+    // The dash is the one element a missing loadout hides.
+    public bool ShowDash
+    {
+        get
+        {
+            var loadout = ProtagonistLoadout;
+            return loadout && loadout.hud.Show(ProtagonistInventory.HudElements.Dash);
+        }
+    }
+
+    public bool ShowLevelUpTooltip => !AtHQ && Shows(ProtagonistInventory.HudElements.LevelUpTooltip);
+
+    public bool AccessRecruit => Shows(ProtagonistInventory.HudElements.Recruit);
+
+    public bool ShowExperience => Shows(ProtagonistInventory.HudElements.Experience);
+
+    public bool ShowPoints => Shows(ProtagonistInventory.HudElements.Points);
+
+    public bool ShowStats => Shows(ProtagonistInventory.HudElements.Stats);
+
+    public bool ShowObjectives => !AtHQ && Shows(ProtagonistInventory.HudElements.Objectives);
+
+    public bool ShowBounties => !AtHQ && Shows(ProtagonistInventory.HudElements.Bounties);
+
+    public bool ShowExit0 => Shows(ProtagonistInventory.HudElements.Exit0);
+
+    public bool ShowExit1 => Shows(ProtagonistInventory.HudElements.Exit1);
+
+    private bool Shows(ProtagonistInventory.HudElements element) => new HudModifiers(HudElements).Show(element);
 }

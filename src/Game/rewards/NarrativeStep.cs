@@ -6,7 +6,7 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 namespace Vorlent.Quib.Rewards;
 
 /// <summary>A dialogue a talking character offers: its pages, their voice clips and the flags that change the character.</summary>
-public class NarrativeStep : ScriptableObject
+public class NarrativeStep : ScriptableObject, ICollectible
 {
     public List<string> DialoguePages = new();
 
@@ -52,6 +52,15 @@ public class NarrativeStep : ScriptableObject
         if (state == MetaItemState.Available)
         {
             state = MetaItemState.Acquired;
+        }
+    }
+
+    /// <summary>The dialogue was read to its end.</summary>
+    public void Collect(bool collected)
+    {
+        if (collected)
+        {
+            Complete_DialogueAcquisition();
         }
     }
 }

@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// The texts of a counter, written up front for the counts it expects so a changing number on the HUD builds no
+/// string mid-fight; a count beyond them grows the table by doubling.
+/// </summary>
+public sealed class CountTexts
+{
+    private readonly string _prefix;
+    private readonly string _suffix;
+    private string[] _texts = [];
+
+    public CountTexts(string prefix, string suffix, int expected)
+    {
+        _prefix = prefix;
+        _suffix = suffix;
+        Get(Math.Max(0, expected));
+    }
+
+    public string Get(int count)
+    {
+        if (count < 0)
+        {
+            return Text(count);
+        }
+        if (count >= _texts.Length)
+        {
+            var texts = new string[Math.Max(count + 1, Math.Max(16, _texts.Length * 2))];
+            Array.Copy(_texts, texts, _texts.Length);
+            for (var i = _texts.Length; i < texts.Length; i++)
+            {
+                texts[i] = Text(i);
+            }
+            _texts = texts;
+        }
+        return _texts[count];
+    }
+
+    private string Text(int count) => _prefix + count.ToString(CultureInfo.InvariantCulture) + _suffix;
+}

@@ -1,0 +1,34 @@
+using Vorlent.Quorvels.Q7Quib.Operations;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// Which HUD elements the protagonist's loadout shows; the views bind the inherited flags, and every change of the
+/// protagonist makes them read again.
+/// </summary>
+public class HudElementsViewModel : MetaViewModelBase
+{
+    // The protagonist subscribed to, so a protagonist swapped while the panel is on still loses the handler.
+    private ProtagonistInventory? _subscribed;
+
+    public void RefreshProtagonist() => OnAnyChangedBroadcast();
+
+    protected virtual void OnEnable()
+    {
+        var protagonist = ActiveProtagonist;
+        if (protagonist)
+        {
+            _subscribed = protagonist;
+            protagonist.AnyChange += RefreshProtagonist;
+        }
+    }
+
+    protected virtual void OnDisable()
+    {
+        if (_subscribed)
+        {
+            _subscribed.AnyChange -= RefreshProtagonist;
+        }
+        _subscribed = null;
+    }
+}

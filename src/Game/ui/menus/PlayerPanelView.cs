@@ -1,0 +1,148 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// Draws the player panel's numbers on the mission HUD: the health bar at the panel's width with a tick between
+/// 25-point chunks, the revives, the run credits and the experience level and bar. Widgets change only when a number does.
+/// </summary>
+public class PlayerPanelView : MonoBehaviour
+{
+    private const int MaxTicks = 40;
+
+    public PlayerPanelViewModel? model;
+    public RectTransform? bar;
+    public RectTransform? fill;
+    public RectTransform? xpFill;
+    public GameObject? tick;
+    public Text? healthText;
+    public Text? revivesText;
+    public Text? creditsText;
+    public Text? levelText;
+
+    // The bar is drawn in the HUD's reference units at this share of the panel's width.
+    public float widthScale = 0.6f;
+
+    private readonly List<RectTransform> _ticks = new();
+    private int _current = int.MinValue, _max = int.MinValue, _revives = int.MinValue, _credits = int.MinValue, _level = int.MinValue;
+    private float _xpRatio = -1f;
+    private readonly CountTexts _revivesTexts = new("Revives ", "", PlayerPanelViewModel.MaxRevivesInGame * 2);
+    private readonly CountTexts _creditsTexts = new("Credits ", "", 2048);
+    private readonly CountTexts _levelTexts = new("Lv ", "", 64);
+    private CountTexts? _healthTexts;
+    private bool _warmed;
+
+    protected virtual void Update()
+    {
+        var panel = model;
+        if (!panel)
+        {
+            return;
+        }
+        if (!_warmed)
+        {
+            Warm();
+            return;
+        }
+        var current = (int)panel.HealthCurrent;
+        var max = (int)panel.HealthMax;
+        if (current != _current || max != _max)
+        {
+            if (max != _max || _healthTexts is null)
+            {
+                // A new maximum is rare; the texts of each current value under it are written as they come.
+                _healthTexts = new CountTexts("", " / " + max.ToString(CultureInfo.InvariantCulture), max);
+            }
+            _current = current;
+            _max = max;
+            DrawHealth(panel);
+        }
+        var revives = panel.RevivesAvailable;
+        if (revives != _revives && revivesText)
+        {
+            _revives = revives;
+            revivesText.text = _revivesTexts.Get(revives);
+        }
+        var credits = panel.Credits;
+        if (credits != _credits && creditsText)
+        {
+            _credits = credits;
+            creditsText.text = _creditsTexts.Get(credits);
+        }
+        var level = panel.CurrentLevel;
+        var ratio = panel.CurrentXPRatio;
+        if (level != _level && levelText)
+        {
+            _level = level;
+            levelText.text = _levelTexts.Get(level);
+        }
+        if (MathF.Abs(ratio - _xpRatio) > 0.001f && xpFill)
+        {
+            _xpRatio = ratio;
+            xpFill.anchorMax = new Vector2(ratio, 1f);
+        }
+    }
+
+    // The first frame draws the widest texts the panel expects, so the texts' meshes are big enough before a fight
+    // changes a number.
+    private void Warm()
+    {
+        _warmed = true;
+        Set(healthText, "8888 / 8888");
+        Set(revivesText, "Revives 88");
+        Set(creditsText, "Credits 88888");
+        Set(levelText, "Lv 888");
+    }
+
+    private static void Set(Text? text, string value)
+    {
+        if (text)
+        {
+            text.text = value;
+        }
+    }
+
+    private void DrawHealth(PlayerPanelViewModel panel)
+    {
+        if (bar)
+        {
+            bar.sizeDelta = new Vector2((panel.HealthBarSize - panel.healthBarAvatarWidth) * widthScale, bar.sizeDelta.y);
+        }
+        if (fill)
+        {
+            fill.anchorMax = new Vector2(Math.Clamp(panel.HealthProgressFillRatio, 0f, 1f), 1f);
+        }
+        if (healthText)
+        {
+            healthText.text = _healthTexts!.Get(_current);
+        }
+        DrawTicks(Math.Min(panel.HealthBarSegments - 1, MaxTicks), panel.HealthMax);
+    }
+
+    // One tick where each full chunk ends; a partial last chunk ends at the bar's end.
+    private void DrawTicks(int count, float max)
+    {
+        if (!bar || !tick)
+        {
+            return;
+        }
+        while (_ticks.Count < count)
+        {
+            var made = (GameObject)Instantiate(tick, bar);
+            _ticks.Add((RectTransform)made.transform);
+        }
+        for (var i = 0; i < _ticks.Count; i++)
+        {
+            var on = i < count;
+            _ticks[i].gameObject.SetActive(on);
+            if (on)
+            {
+                var x = PlayerPanelViewModel.Ratio((i + 1) * PlayerPanelViewModel.HealthPerBarChunk, max);
+                _ticks[i].anchorMin = new Vector2(x, 0f);
+                _ticks[i].anchorMax = new Vector2(x, 1f);
+            }
+        }
+    }
+}
