@@ -41,10 +41,7 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     private IProfileSaves? _persistency;
 
     [NonSerialized]
-    private bool _dirty;
-
-    [NonSerialized]
-    private bool _flushPosted;
+    private PostedSave? _posted;
 
     [NonSerialized]
     private SaveStateGate _gate;
@@ -120,7 +117,7 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     public bool Found => _persistency is not null && _persistency.Exists;
 
     /// <summary>Whether a change waits to be written.</summary>
-    public bool HasUnsavedChanges => _dirty;
+    public bool HasUnsavedChanges => _posted is { Pending: true };
 
     /// <summary>The file name of the current user's profile before the save layer hashes it: the user id (else "Default") and the version.</summary>
     public string SaveFileName => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}_{1}", string.IsNullOrWhiteSpace(_userId) ? DefaultId : _userId, Version);
@@ -293,28 +290,20 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         {
             return;
         }
-        _dirty = true;
-        if (_flushPosted)
-        {
-            return;
-        }
-        if (EngineHost.Current is { } host && host.Context.IsMainThread)
-        {
-            _flushPosted = true;
-            host.Context.Post(static state => ((HeadQuarters)state!).FlushPosted(), this);
-            return;
-        }
-        FlushProfile();
+        Posted.MarkChanged();
     }
 
     /// <summary>Writes a pending change now; true when nothing waited or the write succeeded.</summary>
-    public bool FlushProfile()
+    public bool FlushProfile() => _persistency is null || _posted is null || _posted.Flush();
+
+    private PostedSave Posted => _posted ??= new PostedSave(WriteProfile, e => Logs.Exception(ref Logging, e));
+
+    private bool WriteProfile()
     {
-        if (!_dirty || _persistency is null)
+        if (_persistency is null)
         {
             return true;
         }
-        _dirty = false;
         if (!_gate.MaySave)
         {
             Engine.Core.Debug.LogWarning("[HQ] The profile was cleared and not read again; it is not saved over the player's file.");
@@ -326,7 +315,7 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     /// <summary>Deletes the current user's profile file (never another user's) and resets the achievements.</summary>
     public void ClearProfile()
     {
-        _dirty = false;
+        _posted?.Drop();
         _persistency?.Delete();
         try
         {
@@ -392,12 +381,6 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
     protected virtual void OnDisable() => TakeOutSheet(this);
 
     protected virtual void OnValidate() => scenes.ValidateNames();
-
-    private void FlushPosted()
-    {
-        _flushPosted = false;
-        FlushProfile();
-    }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void ResetStatics()

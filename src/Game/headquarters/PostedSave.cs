@@ -1,5 +1,4 @@
 using Engine.Core;
-using Toolbox.Logging;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
@@ -10,12 +9,16 @@ namespace Vorlent.Quorvels.Q7Quib.Meta;
 public sealed class PostedSave
 {
     private readonly Func<bool> _write;
+    private readonly Action<Exception> _failed;
     private bool _dirty;
     private bool _posted;
 
-    public PostedSave(Func<bool> write)
+    /// <param name="write">Writes the save; false when it could not.</param>
+    /// <param name="failed">Reports a write that threw in the posted work, which goes on.</param>
+    public PostedSave(Func<bool> write, Action<Exception> failed)
     {
         _write = write;
+        _failed = failed;
     }
 
     /// <summary>Whether a change waits to be written.</summary>
@@ -63,7 +66,7 @@ public sealed class PostedSave
         }
         catch (Exception e)
         {
-            Logs.Exception(ref ProtagonistFlavors.Logging, e);
+            _failed(e);
         }
     }
 }

@@ -29,7 +29,7 @@ public partial class ProtagonistFlavors
 
         public Profile()
         {
-            _save = new PostedSave(() => _persistency is not null && _persistency.Save());
+            _save = new PostedSave(() => _persistency is not null && _persistency.Save(), e => Logs.Exception(ref ProtagonistFlavors.Logging, e));
         }
 
         public List<ClassData>? classes;
