@@ -124,7 +124,7 @@ public static class Game
     }
 
     /// <summary>The achievements of the framework's manager, loading the first live list when none is loaded yet.</summary>
-    public static IReadOnlyList<Achievement>? MMAchievements
+    public static IReadOnlyList<Middleware.ActionGame.Achievements.Achievement>? MMAchievements
     {
         get
         {
