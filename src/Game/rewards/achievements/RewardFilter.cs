@@ -52,11 +52,16 @@ public struct RewardFilter
         {
             return false;
         }
-        if ((perk != ActivablePerksType.None && upgrade.type == perk) || (asset && upgrade.description == asset))
+        if (asset && upgrade.description == asset)
         {
             return true;
         }
-        return buff != CharacterStats.Buffs.None && upgrade.type == ActivablePerksType.StatsBuffLevel && upgrade.Action is BuffStat level && level.HasMatch((int)buff);
+        // A buff filter asks for that buff: its forced kind alone would take any buff node.
+        if (buff != CharacterStats.Buffs.None)
+        {
+            return upgrade.type == ActivablePerksType.StatsBuffLevel && upgrade.Action is BuffStat level && level.HasMatch((int)buff);
+        }
+        return perk != ActivablePerksType.None && upgrade.type == perk;
     }
 
     public override readonly string ToString()

@@ -52,11 +52,16 @@ public struct UpgradeFilter
         {
             return false;
         }
-        if ((perk != PermanentPerksType.None && upgrade.type == perk) || (asset && upgrade.description == asset))
+        if (asset && upgrade.description == asset)
         {
             return true;
         }
-        return buff != CharacterStats.Buffs.None && upgrade.type == PermanentPerksType.BuffLevel && upgrade.Action is BuffLevel level && level.HasMatch((int)buff);
+        // A buff filter asks for that buff: its forced kind alone would take any buff node.
+        if (buff != CharacterStats.Buffs.None)
+        {
+            return upgrade.type == PermanentPerksType.BuffLevel && upgrade.Action is BuffLevel level && level.HasMatch((int)buff);
+        }
+        return perk != PermanentPerksType.None && upgrade.type == perk;
     }
 
     public override readonly string ToString()
