@@ -37,7 +37,8 @@ public abstract partial class Achievement
         _perk.GetRewardInfo(out var own);
         if (info.Category == RewardCategory.Objective)
         {
-            info.Category = own.Category;
+            // A perk outside any tree gives its notice no kind: the perk names its own.
+            info.Category = own.Category == RewardCategory.Objective ? _perk.ToRewardInfoType() : own.Category;
         }
         info.MergedWith(own);
         own.Dispose();

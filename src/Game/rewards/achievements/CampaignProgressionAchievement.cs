@@ -21,13 +21,16 @@ public partial class CampaignProgressionAchievement : DiscoveryAchievement<Colle
 
     public int Amount => _target;
 
-    /// <summary>Done at the target, or as soon as the bound token is available, wherever it was made so.</summary>
+    /// <summary>
+    /// Done at the target, or as soon as the bound token is owned for good, wherever it was made so: a token only
+    /// brought back from a mission counts one step, so the steps of a longer objective add up.
+    /// </summary>
     public override bool Done
     {
         get
         {
             var item = Item;
-            return base.Done || (item && _action == Action.Acquire && item.Available);
+            return base.Done || (item && _action == Action.Acquire && item.Acquired);
         }
         set => base.Done = value;
     }
