@@ -31,7 +31,8 @@ public static class OperationAchievementEvents
             return;
         }
         var protagonist = ActivityTracker.CurrentProtagonist;
-        var mission = Describe(operation.ActiveMission);
+        // The mission's clock closed its lap as the mission ended.
+        var mission = Describe(operation, lap: true);
         if (won)
         {
             ActivityTracker.MissionSuccess(protagonist, mission);
@@ -51,9 +52,19 @@ public static class OperationAchievementEvents
         AchievementsProgress.InActionPhase = false;
     }
 
-    /// <summary>The mission as the achievements' events tell of it.</summary>
-    public static MissionActivity Describe(QuibMission? mission)
-        => mission ? new MissionActivity { order = mission.Order, difficulty = mission.Difficulty } : default;
+    /// <summary>The running mission as the achievements' events tell of it, timed by its running lap or by the lap it closed.</summary>
+    public static MissionActivity Describe(QuibOperation operation, bool lap)
+    {
+        var mission = operation.ActiveMission;
+        if (!mission)
+        {
+            return default;
+        }
+        var protagonist = operation.Bag ? operation.Bag.Protagonist : null;
+        var clock = protagonist ? protagonist.time : null;
+        var seconds = clock is null ? 0f : lap ? clock.lastLap : clock.current;
+        return new MissionActivity { order = mission.Order, difficulty = mission.Difficulty, seconds = (int)seconds };
+    }
 
     private static void LogNotice(RewardInfo notice)
         => Debug.Log(string.Format(CultureInfo.InvariantCulture, "[ACHIEVEMENTS] Notice {0}: '{1}' {2}", notice.Category, notice.MainText, notice.SubText));
@@ -66,7 +77,7 @@ public static class OperationAchievementEvents
         ActivityTracker.MissionLookup = static () =>
         {
             var operation = QuibOperations.Any(out var operations) ? operations.ActiveOperation : null;
-            return operation ? Describe(operation.ActiveMission) : default;
+            return operation ? Describe(operation, lap: false) : default;
         };
     }
 }

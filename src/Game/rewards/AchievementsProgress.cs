@@ -119,7 +119,10 @@ public partial class AchievementsProgress : MonoBehaviour, IPersistentData<Achie
             Id = user;
         }
         _profile = default;
-        Binding.Load();
+        if (Binding.Load())
+        {
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "[ACHIEVEMENTS] Read {0} started and {1} completed objectives from {2}.", _profile.Buckets[0].Count, _profile.Buckets[1].Count, SaveFileName));
+        }
         _profile.InternalPrepare();
         // Sheets authored on the manager take part as they were authored, with their saved progress.
         foreach (var sheet in Buckets)
