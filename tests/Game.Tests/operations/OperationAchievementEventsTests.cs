@@ -3,14 +3,19 @@ using Engine.Content;
 using Engine.Core;
 using Game.Tests.Flow;
 using Middleware.ActionGame.Damage;
+using Middleware.ActionGame.Events;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Rewards;
 using Xunit;
 
 namespace Game.Tests.Operations;
 
-public sealed class OperationAchievementEventsTests
+public sealed class OperationAchievementEventsTests : IEventListener<GameEvent>
 {
+    private readonly List<string> _events = new();
+
+    void IEventListener<GameEvent>.OnMMEvent(GameEvent evt) => _events.Add(evt.EventName);
+
     private static Vorlent.Quib.Rewards.Achievements Bounties()
         => Assert.IsType<Vorlent.Quib.Rewards.Achievements>(Resources.LoadFromContent("sheets/achievements/Bounties", typeof(Vorlent.Quib.Rewards.Achievements)));
 
@@ -35,6 +40,7 @@ public sealed class OperationAchievementEventsTests
         var log = new LogCapture();
         Debug.AddSink(log);
         var killed = 0;
+        EventBus.Register<GameEvent>(this);
         try
         {
             session.PressStart();
@@ -65,6 +71,7 @@ public sealed class OperationAchievementEventsTests
         finally
         {
             Debug.RemoveSink(log);
+            EventBus.Unregister<GameEvent>(this);
         }
 
         Assert.False(AchievementsProgress.InActionPhase);
@@ -85,6 +92,8 @@ public sealed class OperationAchievementEventsTests
             ],
             lines);
         Assert.True(manager.Found);
+        // The hostiles' templates name their deaths for the framework's achievements.
+        Assert.Contains(_events, e => e.EndsWith("Dead", StringComparison.Ordinal));
 
         // The manager of the next start reads the progress back.
         Object.DestroyImmediate(manager.gameObject);

@@ -130,4 +130,26 @@ public sealed class CollectibleAchievementTests : IDisposable
         Assert.True(step.Acquired);
         Assert.Equal(1, fired);
     }
+
+    [Fact]
+    public void Picking_up_a_levels_hidden_collectible_completes_its_objective_once_and_fires_the_scene_event()
+    {
+        var token = ScriptableObject.CreateInstance<Vorlent.Quib.TileEditor.HiddenCollectibleToken>();
+        var cache = new HiddenCollectibleAchievement { _id = IdA, _label = "Cache", _target = 1, _item = token };
+        var manager = Manager(Sheet("Country", true, Country("Chile"), cache));
+        var notices = new List<RewardInfo>();
+        manager.OnAchievementCompletion_Display = notices.Add;
+        AchievementsProgress.InActionPhase = true;
+        var completion = new Engine.Core.GameObject("Relic").AddComponent<HiddenCollectibleCompletion>();
+        completion.token = token;
+        var fired = 0;
+        completion.SuccessEvent.AddListener(() => fired++);
+
+        completion.SetCollected();
+        completion.SetCollected();
+
+        Assert.True(cache.Completed);
+        Assert.Equal((1, 1), (fired, notices.Count));
+        Assert.Equal(IdA, Assert.Single(manager.Data.completed).id);
+    }
 }
