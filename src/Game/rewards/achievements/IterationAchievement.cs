@@ -7,13 +7,14 @@ namespace Vorlent.Quib.Rewards;
 [Serializable]
 public abstract class IterationAchievement : AchievementProgress<int>
 {
+    /// <summary>Whether laps add up; a kind that sets its value (a mission's place, a level) is done only at the target exactly.</summary>
     public virtual bool CanAccumulate => true;
 
     public int Current => _value + _accumulated;
 
     public override bool Done
     {
-        get => Current >= _target;
+        get => CanAccumulate ? Current >= _target : _value == _target;
         set
         {
             _value = _target;
@@ -27,6 +28,10 @@ public abstract class IterationAchievement : AchievementProgress<int>
 
     public override void Lap()
     {
+        if (!CanAccumulate)
+        {
+            return;
+        }
         _accumulated += _value;
         _value = 0;
     }

@@ -45,20 +45,6 @@ public partial class OperationAchievement : MetaProgressAchievement
     /// <summary>A mission's position is set, not added up.</summary>
     public override bool CanAccumulate => _type is not (Type.StartMission or Type.CompleteMission);
 
-    public override bool Done
-    {
-        get => CanAccumulate ? base.Done : _value == _target;
-        set => base.Done = value;
-    }
-
-    public override void Lap()
-    {
-        if (CanAccumulate)
-        {
-            base.Lap();
-        }
-    }
-
     /// <summary>The mission and operation check: true only when the objective's progress changed.</summary>
     public bool ProgressionCheck(ProtagonistActivity protagonist, Type objective, MissionActivity mission)
     {

@@ -31,20 +31,6 @@ public partial class ProtagonistAchievement : MetaProgressAchievement
     /// <summary>A level reached is set, not added up.</summary>
     public override bool CanAccumulate => _type != Type.ReachLevel;
 
-    public override bool Done
-    {
-        get => CanAccumulate ? base.Done : _value == _target;
-        set => base.Done = value;
-    }
-
-    public override void Lap()
-    {
-        if (CanAccumulate)
-        {
-            base.Lap();
-        }
-    }
-
     private bool Concerns(ProtagonistActivity protagonist, Type objective)
         => !Completed && objective == _type && ProtagonistTypeMatches(protagonist.flavor);
 
