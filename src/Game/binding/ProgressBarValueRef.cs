@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Vorlent.Quib.UI;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Vorlent.Quib.UI;
 public class ProgressBarValueRef : NotifyPropertyChangedBase, IProgressBar
 {
     // The announcement order bars rely on: the value itself, then each view.
+    [ProcessWide("property names, never written")]
     private static readonly string[] Announced =
     [
         nameof(Data), nameof(Min), nameof(Max), nameof(Range), nameof(LeftToCompletion), nameof(Value), nameof(ValueClamped),

@@ -19,6 +19,7 @@ public class TimeText : MonoBehaviourNotifyPropertyChangedBase
     /// <summary>The text the bound texts start from.</summary>
     public const string Empty = "000:00:00.00";
 
+    [ProcessWide("the ten digit characters, never written")]
     private static readonly char[] Digits = ['0', '1', '2', '3', '4', '5', '6', '7', '8', '9'];
 
     public Text? text;

@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.UI;
+
+public class BoolToFloatAdapterOptions : AdapterOptions
+{
+    public float valueWhenFalse;
+    public float valueWhenTrue;
+}

@@ -1,0 +1,7 @@
+namespace Vorlent.Quib.UI;
+
+public class BoolToIntAdapterOptions : AdapterOptions
+{
+    public int valueWhenFalse;
+    public int valueWhenTrue;
+}

@@ -1,0 +1,8 @@
+namespace Vorlent.Quib.UI;
+
+/// <summary>Whether an integer passes the options' threshold.</summary>
+public class IntToBoolThresholdAdapter : ValueAdapter<int, bool, IntToBoolThresholdOptions>
+{
+    public override bool Convert(int value, IntToBoolThresholdOptions options)
+        => ThresholdCompare.Compare(value, options.Reference, options.compareFunction);
+}
