@@ -1,4 +1,5 @@
 using Engine.Core;
+using Middleware.Binding;
 
 namespace Vorlent.Quib.UI;
 

@@ -1,3 +1,5 @@
+using Middleware.Binding;
+
 namespace Vorlent.Quib.UI;
 
 /// <summary>A list of state colours; a state without an entry shows magenta, the colour of a missing mapping.</summary>

@@ -1,3 +1,5 @@
+using Middleware.Binding;
+
 namespace Vorlent.Quib.UI;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Vorlent.Quib.UI;
 public class EnumToColorAdapter<T> : ValueAdapter<T, Color, EnumToColorAdapterOptions<T>>
     where T : struct, Enum
 {
-    public override Color Convert(T value, EnumToColorAdapterOptions<T> options)
+    protected override Color Convert(T value, EnumToColorAdapterOptions<T> options)
     {
         foreach (var member in EnumFlags<T>.Members)
         {

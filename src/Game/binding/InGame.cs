@@ -1,12 +1,13 @@
 using Engine.Core;
 using Engine.Rendering;
+using Middleware.Binding;
 
 namespace Vorlent.Quib.UI;
 
 /// <summary>The game's own adapter registered by id at start-up, a progress text of two integers, and integer thresholds for code.</summary>
 public static class InGame
 {
-    public const string Vector2IntToProgressString = AdapterRegistry.IdPrefix + "SimpleAdapters.Vector2IntToProgressString";
+    public const string Vector2IntToProgressString = AdapterRegistry.AdapterIdPrefix + "SimpleAdapters.Vector2IntToProgressString";
 
     private static readonly Func<int, bool> AlwaysTrue = static _ => true;
 

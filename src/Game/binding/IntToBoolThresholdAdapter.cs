@@ -1,8 +1,10 @@
+using Middleware.Binding;
+
 namespace Vorlent.Quib.UI;
 
 /// <summary>Whether an integer passes the options' threshold.</summary>
 public class IntToBoolThresholdAdapter : ValueAdapter<int, bool, IntToBoolThresholdOptions>
 {
-    public override bool Convert(int value, IntToBoolThresholdOptions options)
+    protected override bool Convert(int value, IntToBoolThresholdOptions options)
         => ThresholdCompare.Compare(value, options.Reference, options.compareFunction);
 }

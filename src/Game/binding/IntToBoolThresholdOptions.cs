@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Middleware.Binding;
 
 namespace Vorlent.Quib.UI;
 

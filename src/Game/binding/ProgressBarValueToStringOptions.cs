@@ -1,3 +1,5 @@
+using Middleware.Binding;
+
 namespace Vorlent.Quib.UI;
 
 public class ProgressBarValueToStringOptions : AdapterOptions

@@ -1,4 +1,5 @@
 using System.Text;
+using Middleware.Binding;
 
 namespace Vorlent.Quib.UI;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Content;
 using Engine.Core;
+using Middleware.Binding;
 using Vorlent.Quib.UI;
 using Xunit;
 using Case = Vorlent.Quib.UI.StringToStringOptions.Case;

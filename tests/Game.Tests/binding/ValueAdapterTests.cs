@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
+using Middleware.Binding;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.UI;
 using Xunit;
@@ -34,7 +35,7 @@ public sealed class ValueAdapterTests
 
         Assert.Equal(output, AdapterRegistry.Convert(id, input));
         Assert.True(AdapterRegistry.TryGet(id, out var adapter));
-        Assert.Equal((input.GetType(), output.GetType()), (adapter.InputType, adapter.OutputType));
+        Assert.Equal((input.GetType(), output.GetType()), (adapter!.InputType, adapter.OutputType));
     }
 
     [Fact]
@@ -42,21 +43,23 @@ public sealed class ValueAdapterTests
     {
         using (var host = new EngineHost(new HostOptions()))
         {
-            Assert.Equal(3, AdapterRegistry.Ids.Count);
             AdapterBuiltinBasic.Register();
 
             var error = Assert.Single(host.Log.Entries, e => e.Type == LogType.Exception);
-            Assert.IsType<InvalidOperationException>(error.Exception);
+            Assert.IsType<ArgumentException>(error.Exception);
             Assert.Equal(true, AdapterRegistry.Convert(AdapterBuiltinBasic.IntIsEven, 4));
             Assert.Throws<InvalidCastException>(() => AdapterRegistry.Convert(AdapterBuiltinBasic.IntIsEven, "4"));
             Assert.Throws<KeyNotFoundException>(() => AdapterRegistry.Convert("Vorlent.Daruda.Int Is Prime", 4));
         }
         using (var host = new EngineHost(new HostOptions()))
         {
-            Assert.Equal(3, AdapterRegistry.Ids.Count);
+            Assert.True(AdapterRegistry.Contains(AdapterBuiltinBasic.IntIsEven) && AdapterRegistry.Contains(AdapterBuiltinBasic.IntIsOdd));
+            Assert.True(AdapterRegistry.Contains(InGame.Vector2IntToProgressString));
             Assert.DoesNotContain(host.Log.Entries, e => e.Type == LogType.Exception);
         }
     }
+
+    private static object? Conv(IValueAdapter adapter, object value, AdapterOptions options) => adapter.Convert(value, options);
 
     private static T Options<T>(Action<T>? set = null)
         where T : AdapterOptions
@@ -175,20 +178,20 @@ public sealed class ValueAdapterTests
         var byMember = Options<EnumToColorAdapterOptions<ShopVisualState>>(o => o.stateToColorMappings = [.. entries]);
         var visibleCanBuy = ShopVisualState.Visible | ShopVisualState.CanBuy;
 
-        Assert.Equal(Green, new ShopVisualStateToColorAdapter().Convert(visibleCanBuy, shop));
-        Assert.Equal(Color.white, new EnumToColorAdapter<ShopVisualState>().Convert(visibleCanBuy, byMember));
-        Assert.Equal(Magenta, new ShopVisualStateToColorAdapter().Convert(ShopVisualState.None, shop));
-        Assert.Equal(Magenta, new EnumToColorAdapter<ShopVisualState>().Convert(ShopVisualState.None, byMember));
-        Assert.Equal(Magenta, new ShopVisualStateToColorAdapter().Convert(ShopVisualState.Locked, shop));
+        Assert.Equal(Green, Conv(new ShopVisualStateToColorAdapter(), visibleCanBuy, shop));
+        Assert.Equal(Color.white, Conv(new EnumToColorAdapter<ShopVisualState>(), visibleCanBuy, byMember));
+        Assert.Equal(Magenta, Conv(new ShopVisualStateToColorAdapter(), ShopVisualState.None, shop));
+        Assert.Equal(Magenta, Conv(new EnumToColorAdapter<ShopVisualState>(), ShopVisualState.None, byMember));
+        Assert.Equal(Magenta, Conv(new ShopVisualStateToColorAdapter(), ShopVisualState.Locked, shop));
         // The sign bit is a flag like the others.
         shop.stateToColorMappings.Add(new(ShopVisualState.JustAcquired, Color.red));
-        Assert.Equal(Color.red, new ShopVisualStateToColorAdapter().Convert(ShopVisualState.JustAcquired | ShopVisualState.Acquired, shop));
+        Assert.Equal(Color.red, Conv(new ShopVisualStateToColorAdapter(), ShopVisualState.JustAcquired | ShopVisualState.Acquired, shop));
 
         // The whole-state mode needs an entry for the whole value.
         shop.useFullFlag = true;
-        Assert.Equal(Magenta, new ShopVisualStateToColorAdapter().Convert(visibleCanBuy, shop));
+        Assert.Equal(Magenta, Conv(new ShopVisualStateToColorAdapter(), visibleCanBuy, shop));
         shop.stateToColorMappings.Add(new(visibleCanBuy, Color.blue));
-        Assert.Equal(Color.blue, new ShopVisualStateToColorAdapter().Convert(visibleCanBuy, shop));
+        Assert.Equal(Color.blue, Conv(new ShopVisualStateToColorAdapter(), visibleCanBuy, shop));
         Assert.False(shop.GetColorMappingForState(ShopVisualState.Expanded, false, out var fallback));
         Assert.Equal(shop.fallbackColor, fallback);
     }
