@@ -18,7 +18,7 @@ public abstract class TextAdapter<TIn, TOptions> : IValueAdapter
     public object? Convert(object? value, AdapterOptions? options)
     {
         var input = value is null && typeof(TIn) == typeof(string) ? (TIn)(object)string.Empty : AdapterRegistry.CheckValue<TIn>(value);
-        if (options is null)
+        if (options == null)
         {
             throw new ArgumentNullException(nameof(options), GetType().Name + " needs options of type " + typeof(TOptions).Name + ".");
         }
