@@ -18,10 +18,10 @@ public abstract class MenuViewModelBase : MonoBehaviourNotifyPropertyChangedBase
     /// <summary>The global shader value that tells the blur band how far down it reaches.</summary>
     public const string TopBlurPixelsGlobalName = "_TopBlurPixels_Global";
 
-    /// <summary>Raised by <see cref="Open"/>; the scene attaches the visual work.</summary>
+    /// <summary>Raised by <see cref="OpenMenu"/>; the scene attaches the visual work.</summary>
     public PersistentEvent openEvent = new();
 
-    /// <summary>Raised by <see cref="Close"/>.</summary>
+    /// <summary>Raised by <see cref="CloseMenu"/>.</summary>
     public PersistentEvent closeEvent = new();
 
     /// <summary>Raised <see cref="itemSelectionNotificationDelay"/> after an item became the selection.</summary>
@@ -73,7 +73,7 @@ public abstract class MenuViewModelBase : MonoBehaviourNotifyPropertyChangedBase
     public virtual bool ShowCloseButton => true;
 
     /// <summary>True while the canvas is shown and the menu is not closing.</summary>
-    public bool IsOpen => canvasRoot && canvasRoot.gameObject.activeInHierarchy && !IsClosing;
+    public virtual bool IsOpen => canvasRoot && canvasRoot.gameObject.activeInHierarchy && !IsClosing;
 
     /// <summary>True while the closing feedbacks play.</summary>
     public bool IsClosing => closingFeedbacks && closingFeedbacks.IsPlaying;
@@ -82,7 +82,7 @@ public abstract class MenuViewModelBase : MonoBehaviourNotifyPropertyChangedBase
     public virtual IGenericItemData? GetItemByKey(string key) => null;
 
     /// <summary>Shows the menu unless it is open: prepares it, shows the canvas and raises <see cref="openEvent"/>.</summary>
-    public void Open()
+    public void OpenMenu()
     {
         if (IsOpen || !canvasRoot)
         {
@@ -96,7 +96,7 @@ public abstract class MenuViewModelBase : MonoBehaviourNotifyPropertyChangedBase
     }
 
     /// <summary>Closes the menu if it is open: clears the selection, raises <see cref="closeEvent"/> and hides the canvas.</summary>
-    public void Close()
+    public void CloseMenu()
     {
         if (!IsOpen)
         {

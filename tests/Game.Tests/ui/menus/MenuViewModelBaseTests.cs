@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
@@ -53,11 +54,11 @@ public sealed class MenuViewModelBaseTests
         menu.closeEvent.AddListener(() => events.Add("close"));
 
         var before = menu.IsOpen;
-        menu.Open();
-        menu.Open();
+        menu.OpenMenu();
+        menu.OpenMenu();
         var opened = menu.IsOpen;
-        menu.Close();
-        menu.Close();
+        menu.CloseMenu();
+        menu.CloseMenu();
 
         Assert.NotNull(menu.canvasRoot);
         Assert.Equal((false, true, false), (before, opened, menu.IsOpen));
@@ -73,7 +74,7 @@ public sealed class MenuViewModelBaseTests
         using var host = new EngineHost();
         var menu = Make<Menu>(height);
 
-        menu.Open();
+        menu.OpenMenu();
 
         Assert.Equal(pixels, Shader.GetGlobalFloat("_TopBlurPixels_Global"));
         Assert.Equal(Shader.PropertyToID("_TopBlurPixels_Global"), MenuViewModelBase.TopBlurPixelsGlobalId);
@@ -88,13 +89,13 @@ public sealed class MenuViewModelBaseTests
         host.Step();
         var changes = TimeScaleManager.Count;
 
-        pausing.Open();
+        pausing.OpenMenu();
         pausing.openEvent.Invoke();
         host.Step();
         var frozen = (Time.timeScale, TimeScaleManager.Count - changes);
-        other.Open();
-        other.Close();
-        pausing.Close();
+        other.OpenMenu();
+        other.CloseMenu();
+        pausing.CloseMenu();
         pausing.closeEvent.Invoke();
         host.Step();
 
@@ -161,14 +162,39 @@ public sealed class MenuViewModelBaseTests
         var books = Make<BooksMenu>();
         Assert.Same(vendors, VendorStateStorage.Asset);
 
-        plain.Open();
-        plain.Close();
+        plain.OpenMenu();
+        plain.CloseMenu();
         var afterPlain = (vendors.GetVendorState(SpawnVendor.Type.Books).hasNotification, vendors.GetVendorState(SpawnVendor.Type.Recruits).hasNotification);
-        books.Open();
-        books.Close();
+        books.OpenMenu();
+        books.CloseMenu();
 
         Assert.Equal((true, true), afterPlain);
         Assert.False(vendors.GetVendorState(SpawnVendor.Type.Books).hasNotification);
         Assert.True(vendors.GetVendorState(SpawnVendor.Type.Recruits).hasNotification);
+    }
+
+    [Fact]
+    public void The_pause_menu_opens_and_closes_through_the_menu_base_and_sets_the_blur_band_from_its_canvas()
+    {
+        using var host = new EngineHost();
+        var template = (GameObject)Resources.LoadFromContent("templates/ui/PauseMenu", typeof(GameObject))!;
+        var menu = Object.Instantiate(template).GetComponent<PauseMenu>()!;
+        menu.UseOutsideMissions();
+        var events = new List<string>();
+        menu.openEvent.AddListener(() => events.Add("open"));
+        menu.closeEvent.AddListener(() => events.Add("close"));
+        host.Step();
+
+        var closed = menu.IsOpen;
+        menu.Open();
+        var height = ((RectTransform)menu.canvasRoot!.transform).rect.height;
+        var open = menu.IsOpen;
+        menu.Resume();
+        menu.Resume();
+
+        Assert.Equal((false, true, false), (closed, open, menu.IsOpen));
+        Assert.Same(menu.GetComponent<Canvas>(), menu.canvasRoot);
+        Assert.Equal((height / 2f) - 140f, Shader.GetGlobalFloat("_TopBlurPixels_Global"));
+        Assert.Equal(["open", "close"], events);
     }
 }
