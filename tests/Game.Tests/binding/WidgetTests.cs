@@ -216,4 +216,48 @@ public sealed class WidgetTests
         Assert.Equal(["Text", "ColorBackground", "SpriteBackground", "HasSpriteBackground", "Tappable"], heard);
         Assert.True(live.HasSpriteBackground);
     }
+
+    // compare function, value → active children of five
+    [Theory]
+    [InlineData(CompareFunction.LessEqual, 2, "11100")]
+    [InlineData(CompareFunction.Greater, 2, "00011")]
+    [InlineData(CompareFunction.Equal, 4, "00001")]
+    [InlineData(CompareFunction.Always, 0, "11111")]
+    [InlineData(CompareFunction.Never, 9, "00000")]
+    [InlineData(CompareFunction.Disabled, 9, "00000")]
+    public void A_parent_shows_the_children_whose_index_passes_the_comparison(CompareFunction compare, int value, string shown)
+    {
+        using var host = Host();
+        var parent = new GameObject("Pips");
+        parent.SetActive(false);
+        for (var i = 0; i < 5; i++)
+        {
+            new GameObject("Pip " + i).transform.SetParent(parent.transform);
+        }
+        var toggle = parent.AddComponent<IntToChildrenToggleActive>();
+        (toggle.compareFunction, toggle.compareValue) = (compare, value);
+        parent.SetActive(true);
+
+        Assert.Equal(shown, string.Concat(Enumerable.Range(0, 5).Select(i => parent.transform.GetChild(i).gameObject.activeSelf ? '1' : '0')));
+    }
+
+    [Fact]
+    public void Setting_a_new_number_updates_the_children_and_the_same_one_changes_nothing()
+    {
+        using var host = Host();
+        var parent = new GameObject("Pips");
+        for (var i = 0; i < 5; i++)
+        {
+            new GameObject("Pip " + i).transform.SetParent(parent.transform);
+        }
+        var toggle = parent.AddComponent<IntToChildrenToggleActive>();
+        toggle.CompareValue = 2;
+        Assert.Equal(3, Enumerable.Range(0, 5).Count(i => parent.transform.GetChild(i).gameObject.activeSelf));
+
+        parent.transform.GetChild(4).gameObject.SetActive(true);
+        toggle.CompareValue = 2;
+        Assert.True(parent.transform.GetChild(4).gameObject.activeSelf);
+        toggle.CompareValue = 0;
+        Assert.Equal(1, Enumerable.Range(0, 5).Count(i => parent.transform.GetChild(i).gameObject.activeSelf));
+    }
 }
