@@ -260,4 +260,35 @@ public sealed class WidgetTests
         toggle.CompareValue = 0;
         Assert.Equal(1, Enumerable.Range(0, 5).Count(i => parent.transform.GetChild(i).gameObject.activeSelf));
     }
+
+    [Fact]
+    public void A_sentence_is_revealed_word_by_word_with_its_marked_word_accented()
+    {
+        using var host = Host();
+        var go = new GameObject("Line");
+        var reveal = go.AddComponent<WordByWordReveal>();
+        reveal.targetText = go.AddComponent<Text>();
+        reveal.duration = 1f;
+        var pops = new List<string>();
+        reveal.onWhiteTextPop.AddListener(() => pops.Add("white " + reveal.split[reveal.currentIndex - 1]));
+        reveal.onFinalTextPop.AddListener(() => pops.Add("final " + reveal.split[reveal.currentIndex - 1]));
+        Assert.False(reveal.enabled);
+
+        reveal.Animate("Take the *gold* now");
+        Assert.Equal("<color=#FFFFFF00>Take</color> <color=#FFFFFF00>the</color> <color=#FFFFFF00>gold</color> <color=#FFFFFF00>now</color> ", reveal.targetText.text);
+        host.RunUntil(() => !reveal.enabled, 200);
+
+        Assert.Equal(["white Take", "white the", "final gold", "white now"], pops);
+        Assert.Equal("Take the <color=#FFCE00FF>gold</color> now ", reveal.targetText.text);
+    }
+
+    [Fact]
+    public void An_empty_sentence_ends_after_one_step()
+    {
+        using var host = Host();
+        var reveal = new GameObject("Line").AddComponent<WordByWordReveal>();
+        reveal.Animate("   ");
+        Assert.False(reveal.enabled);
+        Assert.Empty(reveal.split);
+    }
 }
