@@ -291,4 +291,23 @@ public sealed class WidgetTests
         Assert.False(reveal.enabled);
         Assert.Empty(reveal.split);
     }
+
+    [Fact]
+    public void A_press_and_a_release_reach_their_own_events_and_missing_events_are_skipped()
+    {
+        using var host = Host();
+        var relay = new GameObject("Hold").AddComponent<OnPointerUpDown>();
+        var data = new Engine.UI.EventSystems.PointerEventData(null);
+        relay.OnPointerDown(data);
+        var heard = new List<string>();
+        relay.onPointerDown = new();
+        relay.onPointerDown.AddListener(() => heard.Add("down"));
+        relay.onPointerUp = new();
+        relay.onPointerUp.AddListener(() => heard.Add("up"));
+
+        relay.OnPointerDown(data);
+        relay.OnPointerUp(data);
+
+        Assert.Equal(["down", "up"], heard);
+    }
 }
