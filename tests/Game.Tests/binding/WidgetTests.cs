@@ -310,4 +310,24 @@ public sealed class WidgetTests
 
         Assert.Equal(["down", "up"], heard);
     }
+
+    [Fact]
+    public void A_canvas_sorts_its_offset_above_its_root_canvas()
+    {
+        using var host = Host();
+        var root = new GameObject("HUD").AddComponent<Canvas>();
+        root.sortingOrder = 10;
+        var middle = new GameObject("Panel").AddComponent<Canvas>();
+        middle.transform.SetParent(root.transform);
+        var top = new GameObject("Popup");
+        top.SetActive(false);
+        top.transform.SetParent(middle.transform);
+        var canvas = top.AddComponent<Canvas>();
+        var layer = top.AddComponent<CanvasLayerRelativeToRootCanvas>();
+        layer.layerOffset = 3;
+        top.SetActive(true);
+
+        Assert.Same(root, layer.mainCanvas);
+        Assert.Equal((true, 13), (canvas.overrideSorting, canvas.sortingOrder));
+    }
 }
