@@ -330,4 +330,25 @@ public sealed class WidgetTests
         Assert.Same(root, layer.mainCanvas);
         Assert.Equal((true, 13), (canvas.overrideSorting, canvas.sortingOrder));
     }
+
+    [Fact]
+    public void A_follower_takes_its_targets_place_turn_and_world_size_after_the_frame()
+    {
+        using var host = Host();
+        var holder = new GameObject("Holder");
+        holder.transform.localScale = new Vector3(2f, 2f, 1f);
+        var target = new GameObject("Slot", typeof(RectTransform));
+        target.transform.SetParent(holder.transform, false);
+        target.transform.position = new Vector3(5f, 6f, 0f);
+        target.transform.rotation = Quaternion.Euler(0f, 0f, 30f);
+        var follower = new GameObject("Marker").AddComponent<UIFollowRectTransform>();
+        follower.target = (RectTransform)target.transform;
+        follower.followRotation = false;
+
+        host.Step();
+
+        Assert.Equal(new Vector3(5f, 6f, 0f), follower.transform.position);
+        Assert.Equal(Quaternion.identity, follower.transform.rotation);
+        Assert.Equal(new Vector3(2f, 2f, 1f), follower.transform.localScale);
+    }
 }
