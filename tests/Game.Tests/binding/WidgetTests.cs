@@ -216,4 +216,139 @@ public sealed class WidgetTests
         Assert.Equal(["Text", "ColorBackground", "SpriteBackground", "HasSpriteBackground", "Tappable"], heard);
         Assert.True(live.HasSpriteBackground);
     }
+
+    // compare function, value → active children of five
+    [Theory]
+    [InlineData(CompareFunction.LessEqual, 2, "11100")]
+    [InlineData(CompareFunction.Greater, 2, "00011")]
+    [InlineData(CompareFunction.Equal, 4, "00001")]
+    [InlineData(CompareFunction.Always, 0, "11111")]
+    [InlineData(CompareFunction.Never, 9, "00000")]
+    [InlineData(CompareFunction.Disabled, 9, "00000")]
+    public void A_parent_shows_the_children_whose_index_passes_the_comparison(CompareFunction compare, int value, string shown)
+    {
+        using var host = Host();
+        var parent = new GameObject("Pips");
+        parent.SetActive(false);
+        for (var i = 0; i < 5; i++)
+        {
+            new GameObject("Pip " + i).transform.SetParent(parent.transform);
+        }
+        var toggle = parent.AddComponent<IntToChildrenToggleActive>();
+        (toggle.compareFunction, toggle.compareValue) = (compare, value);
+        parent.SetActive(true);
+
+        Assert.Equal(shown, string.Concat(Enumerable.Range(0, 5).Select(i => parent.transform.GetChild(i).gameObject.activeSelf ? '1' : '0')));
+    }
+
+    [Fact]
+    public void Setting_a_new_number_updates_the_children_and_the_same_one_changes_nothing()
+    {
+        using var host = Host();
+        var parent = new GameObject("Pips");
+        for (var i = 0; i < 5; i++)
+        {
+            new GameObject("Pip " + i).transform.SetParent(parent.transform);
+        }
+        var toggle = parent.AddComponent<IntToChildrenToggleActive>();
+        toggle.CompareValue = 2;
+        Assert.Equal(3, Enumerable.Range(0, 5).Count(i => parent.transform.GetChild(i).gameObject.activeSelf));
+
+        parent.transform.GetChild(4).gameObject.SetActive(true);
+        toggle.CompareValue = 2;
+        Assert.True(parent.transform.GetChild(4).gameObject.activeSelf);
+        toggle.CompareValue = 0;
+        Assert.Equal(1, Enumerable.Range(0, 5).Count(i => parent.transform.GetChild(i).gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_sentence_is_revealed_word_by_word_with_its_marked_word_accented()
+    {
+        using var host = Host();
+        var go = new GameObject("Line");
+        var reveal = go.AddComponent<WordByWordReveal>();
+        reveal.targetText = go.AddComponent<Text>();
+        reveal.duration = 1f;
+        var pops = new List<string>();
+        reveal.onWhiteTextPop.AddListener(() => pops.Add("white " + reveal.split[reveal.currentIndex - 1]));
+        reveal.onFinalTextPop.AddListener(() => pops.Add("final " + reveal.split[reveal.currentIndex - 1]));
+        Assert.False(reveal.enabled);
+
+        reveal.Animate("Take the *gold* now");
+        Assert.Equal("<color=#FFFFFF00>Take</color> <color=#FFFFFF00>the</color> <color=#FFFFFF00>gold</color> <color=#FFFFFF00>now</color> ", reveal.targetText.text);
+        host.RunUntil(() => !reveal.enabled, 200);
+
+        Assert.Equal(["white Take", "white the", "final gold", "white now"], pops);
+        Assert.Equal("Take the <color=#FFCE00FF>gold</color> now ", reveal.targetText.text);
+    }
+
+    [Fact]
+    public void An_empty_sentence_ends_after_one_step()
+    {
+        using var host = Host();
+        var reveal = new GameObject("Line").AddComponent<WordByWordReveal>();
+        reveal.Animate("   ");
+        Assert.False(reveal.enabled);
+        Assert.Empty(reveal.split);
+    }
+
+    [Fact]
+    public void A_press_and_a_release_reach_their_own_events_and_missing_events_are_skipped()
+    {
+        using var host = Host();
+        var relay = new GameObject("Hold").AddComponent<OnPointerUpDown>();
+        var data = new Engine.UI.EventSystems.PointerEventData(null);
+        relay.OnPointerDown(data);
+        var heard = new List<string>();
+        relay.onPointerDown = new();
+        relay.onPointerDown.AddListener(() => heard.Add("down"));
+        relay.onPointerUp = new();
+        relay.onPointerUp.AddListener(() => heard.Add("up"));
+
+        relay.OnPointerDown(data);
+        relay.OnPointerUp(data);
+
+        Assert.Equal(["down", "up"], heard);
+    }
+
+    [Fact]
+    public void A_canvas_sorts_its_offset_above_its_root_canvas()
+    {
+        using var host = Host();
+        var root = new GameObject("HUD").AddComponent<Canvas>();
+        root.sortingOrder = 10;
+        var middle = new GameObject("Panel").AddComponent<Canvas>();
+        middle.transform.SetParent(root.transform);
+        var top = new GameObject("Popup");
+        top.SetActive(false);
+        top.transform.SetParent(middle.transform);
+        var canvas = top.AddComponent<Canvas>();
+        var layer = top.AddComponent<CanvasLayerRelativeToRootCanvas>();
+        layer.layerOffset = 3;
+        top.SetActive(true);
+
+        Assert.Same(root, layer.mainCanvas);
+        Assert.Equal((true, 13), (canvas.overrideSorting, canvas.sortingOrder));
+    }
+
+    [Fact]
+    public void A_follower_takes_its_targets_place_turn_and_world_size_after_the_frame()
+    {
+        using var host = Host();
+        var holder = new GameObject("Holder");
+        holder.transform.localScale = new Vector3(2f, 2f, 1f);
+        var target = new GameObject("Slot", typeof(RectTransform));
+        target.transform.SetParent(holder.transform, false);
+        target.transform.position = new Vector3(5f, 6f, 0f);
+        target.transform.rotation = Quaternion.Euler(0f, 0f, 30f);
+        var follower = new GameObject("Marker").AddComponent<UIFollowRectTransform>();
+        follower.target = (RectTransform)target.transform;
+        follower.followRotation = false;
+
+        host.Step();
+
+        Assert.Equal(new Vector3(5f, 6f, 0f), follower.transform.position);
+        Assert.Equal(Quaternion.identity, follower.transform.rotation);
+        Assert.Equal(new Vector3(2f, 2f, 1f), follower.transform.localScale);
+    }
 }
