@@ -177,4 +177,25 @@ public sealed class MenuItemRecordsTests : IDisposable
             ItemStatDataRef.BuffCards = null;
         }
     }
+
+    [Fact]
+    public void A_delayed_use_turned_instant_is_prepared_at_once_and_its_completion_runs_on_each_call()
+    {
+        var steps = new List<string>();
+        Func<Action?> delayed = () =>
+        {
+            steps.Add("prepared");
+            return () => steps.Add("applied");
+        };
+
+        var instant = GenericItemData.DelayedToInstant(delayed);
+        var prepared = steps.ToList();
+        var used = instant();
+
+        Assert.Equal(["prepared"], prepared);
+        Assert.True(used);
+        Assert.Equal(["prepared", "applied"], steps);
+        Assert.False(GenericItemData.DelayedToInstant(GenericItemData.AlwaysFails)());
+        Assert.Same(GenericItemData.AlwaysSucceeds(), GenericItemData.AlwaysSucceeds());
+    }
 }
