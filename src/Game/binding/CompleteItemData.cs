@@ -1,4 +1,5 @@
 using Vorlent.Quib.Rewards;
+using Toolbox.Values;
 
 namespace Vorlent.Quib.UI;
 
@@ -72,9 +73,9 @@ public struct CompleteItemData : IEquatable<CompleteItemData>, IHasId, IDisposab
         generic.Title += n;
         generic.Description += n;
         generic.UnlockDescription += n;
-        generic.state = MenuDraws.Value() > 0.5f ? VendorItemState.Acquired : VendorItemState.Visible;
+        generic.state = UiRandom.Value > 0.5f ? VendorItemState.Acquired : VendorItemState.Visible;
         item.genericData = generic;
-        item.progress.cost = MenuDraws.Next(1, 85) * 100;
+        item.progress.cost = UiRandom.Range(1, 85) * 100;
         return item;
     }
 
@@ -94,7 +95,7 @@ public struct CompleteItemData : IEquatable<CompleteItemData>, IHasId, IDisposab
         }
         if (randomizeCost)
         {
-            item.progress.cost = MenuDraws.Next(1, 85) * 100;
+            item.progress.cost = UiRandom.Range(1, 85) * 100;
         }
         generic.state = GenericItemData.RandomizeState(generic.state, randomizeOwnership, randomizeVisualState, randomizeActive);
         item.genericData = generic;

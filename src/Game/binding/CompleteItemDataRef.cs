@@ -75,6 +75,8 @@ public class CompleteItemDataRef : BindableDataRef<CompleteItemData>, IGenericIt
 
     public float CurrentLevelProgress => Data.progress.progress.Ratio;
 
+    public IProgressBar ProgressBar => Progress_.ProgressBar;
+
     public bool IsLocked => State.HasFlagFast(VendorItemState.Locked);
 
     public bool IsOwned => State.HasFlagFast(VendorItemState.Acquired);

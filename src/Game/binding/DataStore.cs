@@ -32,6 +32,12 @@ public abstract class DataStore : ScriptableObjectNotifyPropertyChangedBase
 
     public bool showCloseButton = true;
 
+    public QuibButtonStyle buttonConfirmStyle = QuibButtonStyle.Default;
+
+    public QuibButtonStyle buttonCancelStyle = QuibButtonStyle.Default;
+
+    public QuibButtonStyle buttonDisabledStyle = QuibButtonStyle.Disabled;
+
     /// <summary>What the menu should focus and announce.</summary>
     public DataStoreContentState contentState_;
 

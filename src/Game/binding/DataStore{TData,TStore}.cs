@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Content;
 using Engine.Core;
+using Toolbox.Values;
 
 namespace Vorlent.Quib.UI;
 
@@ -255,7 +256,7 @@ public abstract class DataStore<TData, TStore> : DataStore
         var picked = new TData[count];
         for (var i = 0; i < count; i++)
         {
-            picked[i] = items[MenuDraws.Next(0, items.Length)];
+            picked[i] = items[UiRandom.Range(0, items.Length)];
         }
         return picked;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Rendering;
+using Toolbox.Values;
 
 namespace Vorlent.Quib.UI;
 
@@ -151,7 +152,7 @@ public struct GenericItemData : IEquatable<GenericItemData>, IHasId
         item.Title += n;
         item.Description += n;
         item.UnlockDescription += n;
-        item.state = MenuDraws.Value() > 0.5f ? VendorItemState.Acquired : VendorItemState.Visible;
+        item.state = UiRandom.Value > 0.5f ? VendorItemState.Acquired : VendorItemState.Visible;
         return item;
     }
 
@@ -177,15 +178,15 @@ public struct GenericItemData : IEquatable<GenericItemData>, IHasId
     public static bool HasOneStateFlag(VendorItemState state)
         => state.HasFlagFast(VendorItemState.Locked | VendorItemState.CanBuy | VendorItemState.NotEnoughCredits | VendorItemState.Acquired | VendorItemState.Active);
 
-    internal static string Number() => " " + MenuDraws.Next(0, 100).ToString("D2", CultureInfo.InvariantCulture);
+    internal static string Number() => " " + UiRandom.Range(0, 100).ToString("D2", CultureInfo.InvariantCulture);
 
     internal static VendorItemState RandomizeState(VendorItemState state, bool ownership, bool visualState, bool active)
     {
         if (ownership)
         {
-            state = MenuDraws.Value() > 0.5f ? VendorItemState.Acquired : VendorItemState.Visible;
+            state = UiRandom.Value > 0.5f ? VendorItemState.Acquired : VendorItemState.Visible;
         }
-        if (active && MenuDraws.Value() > 0.5f)
+        if (active && UiRandom.Value > 0.5f)
         {
             state |= VendorItemState.Active;
         }
@@ -195,7 +196,7 @@ public struct GenericItemData : IEquatable<GenericItemData>, IHasId
             // Bounded: most declared values qualify, and the last try falls back to Visible | Acquired.
             for (var tries = 0; tries < 64; tries++)
             {
-                var pick = declared[MenuDraws.Next(0, declared.Length)];
+                var pick = declared[UiRandom.Range(0, declared.Length)];
                 if (pick != VendorItemState.None && HasOneStateFlag(pick))
                 {
                     return pick;

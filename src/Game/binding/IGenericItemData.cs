@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using Engine.Rendering;
+using Toolbox.Values;
 
 namespace Vorlent.Quib.UI;
 
@@ -55,7 +56,7 @@ public interface IGenericItemData : ITransitions
     float CurrentLevelProgress { get; }
 
     /// <summary>A sample countdown: a whole number of seconds in [−7268, 7268), drawn on every read.</summary>
-    TimeSpan TimeToUnlock => TimeSpan.FromSeconds(MenuDraws.Next(-GenericItemData.DefaultUnlockSeconds, GenericItemData.DefaultUnlockSeconds));
+    TimeSpan TimeToUnlock => TimeSpan.FromSeconds(UiRandom.Range(-GenericItemData.DefaultUnlockSeconds, GenericItemData.DefaultUnlockSeconds));
 
     Func<bool>? TryUse_Instant { get; }
 

@@ -10,4 +10,6 @@ public interface IProgressData
     int Reward { get; }
 
     ProgressBarValue Progress { get; }
+
+    IProgressBar ProgressBar => throw new NotImplementedException("Progress bar values cascading is optional.");
 }

@@ -3,6 +3,8 @@ namespace Vorlent.Quib.UI;
 /// <summary>A bindable reference to an item's level, cost, reward and progress.</summary>
 public class ProgressDataRef : BindableDataRef<ProgressData>, IProgressData
 {
+    private ProgressBarValueRef? _progressBar;
+
     public ProgressDataRef()
     {
     }
@@ -19,4 +21,16 @@ public class ProgressDataRef : BindableDataRef<ProgressData>, IProgressData
     public virtual int Reward => Data.reward;
 
     public virtual ProgressBarValue Progress => Data.progress;
+
+    /// <summary>The bindable bar of the progress, made at the first read and kept up with later records.</summary>
+    public virtual IProgressBar ProgressBar => _progressBar ??= new ProgressBarValueRef(Data.progress);
+
+    protected override void OnDataPropertyChanged()
+    {
+        if (_progressBar is not null)
+        {
+            _progressBar.Data = Data.progress;
+        }
+        base.OnDataPropertyChanged();
+    }
 }

@@ -1,8 +1,13 @@
+using Toolbox.Values;
+
 namespace Vorlent.Quib.UI;
 
 /// <summary>The tips of the loading screen between missions, authored as the store's items.</summary>
 public class TooltipsDataStore : DataStore<TooltipsData, TooltipsDataStore>
 {
+    /// <summary>A tip drawn uniformly from the authored ones by the interface's generator, or the no-data tip.</summary>
+    public TooltipsData PickTooltip() => PickTooltip(static count => UiRandom.Range(0, count));
+
     /// <summary>
     /// A tip drawn uniformly from the authored ones by <paramref name="draw"/> (a value in [0, count)), or the no-data
     /// tip when there are none.

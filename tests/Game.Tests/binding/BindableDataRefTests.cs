@@ -173,4 +173,34 @@ public sealed class BindableDataRefTests
         Assert.Equal([true], during);
         Assert.False(item.IsDissolved);
     }
+
+    [Fact]
+    public void The_progress_bar_is_made_once_and_follows_the_later_records_of_its_item()
+    {
+        var item = new CompleteItemDataRef(CompleteItemData.Default, false);
+        var bar = item.ProgressBar;
+        var heard = new List<string?>();
+        ((System.ComponentModel.INotifyPropertyChanged)bar).PropertyChanged += (_, e) => heard.Add(e.PropertyName);
+        var next = CompleteItemData.Default;
+        next.progress.progress = new ProgressBarValue(80, 0, 100, 30);
+
+        item.Data = next;
+
+        Assert.Same(bar, item.ProgressBar);
+        Assert.Equal(80, bar.Value);
+        Assert.Contains("Ratio", heard);
+        Assert.Equal("Progress bar values cascading is optional.",
+            Assert.Throws<NotImplementedException>(() => ((IProgressData)new Bare()).ProgressBar).Message);
+    }
+
+    private sealed class Bare : IProgressData
+    {
+        public int Level => 0;
+
+        public int Cost => 0;
+
+        public int Reward => 0;
+
+        public ProgressBarValue Progress => default;
+    }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
+using Toolbox.Values;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -7,10 +9,8 @@ using Xunit;
 
 namespace Game.Tests.Binding;
 
-public sealed class MenuItemRecordsTests : IDisposable
+public sealed class MenuItemRecordsTests
 {
-    public void Dispose() => MenuDraws.Range = null;
-
     [Fact]
     public void Active_and_selected_are_one_bit_and_just_acquired_is_the_sign_bit()
     {
@@ -90,43 +90,42 @@ public sealed class MenuItemRecordsTests : IDisposable
     }
 
     [Fact]
-    public void Sample_items_and_unlock_timers_draw_from_the_menus_own_source_and_leave_the_seeded_generator_alone()
+    public void Sample_items_and_unlock_timers_draw_from_the_interface_generator_and_leave_the_seeded_generator_alone()
     {
         using var host = new EngineHost();
-        var draws = 0;
-        MenuDraws.Range = (min, max) =>
-        {
-            draws++;
-            return max - 1;
-        };
         Random.InitState(42);
         var expected = Random.state;
+        UiRandom.InitState(11);
+        var n = UiRandom.Range(0, 100);
+        var cost = UiRandom.Range(1, 85) * 100;
+        var owned = UiRandom.Value > 0.5f;
+        UiRandom.InitState(5);
+        var seconds = UiRandom.Range(-7268, 7268);
         var generic = new GenericItemDataRef(GenericItemData.Default);
 
+        UiRandom.InitState(11);
         var item = CompleteItemData.RandomizeItem(CompleteItemData.Default, true, true, true, true, false, false);
-        var plain = GenericItemData.RandomizeItem(GenericItemData.Default, true, false, true, false, false, false);
+        UiRandom.InitState(5);
         var countdown = ((IGenericItemData)generic).TimeToUnlock;
-        var sample = CompleteItemData.CreateRandom();
+        var plain = GenericItemData.RandomizeItem(GenericItemData.Default, true, false, true, false, false, false);
 
         Assert.Equal(expected, Random.state);
-        Assert.True(draws >= 6);
-        Assert.EndsWith(" 99", item.genericData.Title);
-        Assert.EndsWith(" 99", item.genericData.Description);
-        Assert.Equal(8400, item.progress.cost);
-        Assert.Equal(VendorItemState.Acquired, item.genericData.state);
+        Assert.EndsWith(" " + n.ToString("D2", CultureInfo.InvariantCulture), item.genericData.Title);
+        Assert.EndsWith(" " + n.ToString("D2", CultureInfo.InvariantCulture), item.genericData.Description);
+        Assert.Equal(cost, item.progress.cost);
+        Assert.Equal(owned ? VendorItemState.Acquired : VendorItemState.Visible, item.genericData.state);
+        Assert.Equal(TimeSpan.FromSeconds(seconds), countdown);
         Assert.Equal(GenericItemData.Default.Description, plain.Description);
-        Assert.Equal(TimeSpan.FromSeconds(7267), countdown);
-        Assert.Equal(8400, sample.progress.cost);
+        Assert.InRange(CompleteItemData.CreateRandom().progress.cost, 100, 8400);
     }
 
     [Fact]
     public void A_random_look_is_always_a_state_a_sample_item_shows()
     {
-        var next = 0;
-        MenuDraws.Range = (min, max) => min + (next++ % (max - min));
-
-        for (var i = 0; i < 40; i++)
+        using var host = new EngineHost();
+        for (var seed = 0; seed < 40; seed++)
         {
+            UiRandom.InitState(seed);
             var item = GenericItemData.RandomizeItem(GenericItemData.Default, false, false, false, false, true, false);
             Assert.NotEqual(VendorItemState.None, item.state);
             Assert.True(GenericItemData.HasOneStateFlag(item.state));
@@ -176,5 +175,26 @@ public sealed class MenuItemRecordsTests : IDisposable
         {
             ItemStatDataRef.BuffCards = null;
         }
+    }
+
+    [Fact]
+    public void A_delayed_use_turned_instant_is_prepared_at_once_and_its_completion_runs_on_each_call()
+    {
+        var steps = new List<string>();
+        Func<Action?> delayed = () =>
+        {
+            steps.Add("prepared");
+            return () => steps.Add("applied");
+        };
+
+        var instant = GenericItemData.DelayedToInstant(delayed);
+        var prepared = steps.ToList();
+        var used = instant();
+
+        Assert.Equal(["prepared"], prepared);
+        Assert.True(used);
+        Assert.Equal(["prepared", "applied"], steps);
+        Assert.False(GenericItemData.DelayedToInstant(GenericItemData.AlwaysFails)());
+        Assert.Same(GenericItemData.AlwaysSucceeds(), GenericItemData.AlwaysSucceeds());
     }
 }

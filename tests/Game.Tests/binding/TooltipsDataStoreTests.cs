@@ -1,4 +1,5 @@
 using Engine.Core;
+using Toolbox.Values;
 using Vorlent.Quib.UI;
 using Xunit;
 
@@ -20,6 +21,13 @@ public sealed class TooltipsDataStoreTests
         {
             Assert.Equal(store.items[i], store.PickTooltip(n => i));
         }
+        Random.InitState(3);
+        var seeded = Random.state;
+        UiRandom.InitState(9);
+        var first = store.PickTooltip();
+        UiRandom.InitState(9);
+        Assert.Equal(first, store.PickTooltip());
+        Assert.Equal(seeded, Random.state);
     }
 
     [Fact]

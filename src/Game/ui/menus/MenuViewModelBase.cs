@@ -70,6 +70,10 @@ public abstract class MenuViewModelBase : MonoBehaviourNotifyPropertyChangedBase
     /// <summary>The menu header record; menus that bind it derive from a store-backed form.</summary>
     public virtual CompleteItemDataRef MenuDataRef => throw new NotImplementedException();
 
+    public virtual QuibButtonStyle ConfirmButtonStyle => throw new NotImplementedException();
+
+    public virtual QuibButtonStyle CancelButtonStyle => throw new NotImplementedException();
+
     public virtual bool ShowCloseButton => true;
 
     /// <summary>True while the canvas is shown and the menu is not closing.</summary>

@@ -10,6 +10,10 @@ public abstract class MenuViewModelBase<TDataStore> : MenuViewModelBase
     /// <summary>The same reference on every read, made from the store's menu record the first time.</summary>
     public override CompleteItemDataRef MenuDataRef => MenuData ??= new CompleteItemDataRef(Store.menuData, false);
 
+    public override QuibButtonStyle ConfirmButtonStyle => Store.buttonConfirmStyle;
+
+    public override QuibButtonStyle CancelButtonStyle => Store.buttonCancelStyle;
+
     public override bool ShowCloseButton => Store.showCloseButton;
 
     public virtual int DataCount => 1;

@@ -144,6 +144,9 @@ public sealed class MenuViewModelBaseTests
         Assert.Same(menu.MenuDataRef, menu.MenuDataRef);
         Assert.Equal("Operators (default title)", menu.MenuDataRef.Title);
         Assert.False(menu.ShowCloseButton);
+        Assert.Same(store.buttonConfirmStyle, menu.ConfirmButtonStyle);
+        Assert.Same(store.buttonCancelStyle, menu.CancelButtonStyle);
+        Assert.False(store.buttonDisabledStyle.Tappable);
         Assert.Equal(1, menu.DataCount);
         Assert.Equal("Coins", Assert.Single(menu.Datas).name);
         Assert.Equal(-1, menu.ShopType);
