@@ -11,10 +11,13 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly int[] _bufferBytes = new int[5];
     private uint _indexBuffer;
     private int _indexBytes;
-    private int[] _subOffsets = Array.Empty<int>();
-    private int[] _subCounts = Array.Empty<int>();
-    private uint[] _indices = Array.Empty<uint>();
-    private Vector2[] _uvScratch = Array.Empty<Vector2>();
+    // Room for a few sub-meshes made with the mesh, so that its first upload mid-fight allocates nothing.
+    private int[] _subOffsets = new int[4];
+    private int[] _subCounts = new int[4];
+    private int _subMeshes;
+    // Only read while uploading, so every mesh shares them; they only ever grow.
+    private static uint[] _indices = Array.Empty<uint>();
+    private static Vector2[] _uvScratch = Array.Empty<Vector2>();
     private readonly int[] _filled = { -1, -1, -1, -1, -1 };
     private static Vector3[] _upFill = Array.Empty<Vector3>();
     private static Color[] _whiteFill = Array.Empty<Color>();
@@ -40,9 +43,9 @@ internal sealed unsafe class GpuMesh : IDisposable
             Stream(0, p, n * sizeof(Vector3), 3, mesh.IsDynamic);
         }
         var uv = mesh.UvArray(0);
-        if (_uvScratch.Length != n)
+        if (_uvScratch.Length < n)
         {
-            _uvScratch = new Vector2[n];
+            _uvScratch = new Vector2[Math.Max(n, _uvScratch.Length * 2)];
         }
         for (var i = 0; i < n; i++)
         {
@@ -93,7 +96,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Draws a sub-mesh's triangles; the shader and state are already bound.</summary>
     public void Draw(int subMesh)
     {
-        if ((uint)subMesh >= (uint)_subCounts.Length || _subCounts[subMesh] == 0)
+        if ((uint)subMesh >= (uint)_subMeshes || _subCounts[subMesh] == 0)
         {
             return;
         }
@@ -102,7 +105,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.DisableVertexArray();
     }
 
-    public int TrianglesOf(int subMesh) => (uint)subMesh < (uint)_subCounts.Length ? _subCounts[subMesh] / 3 : 0;
+    public int TrianglesOf(int subMesh) => (uint)subMesh < (uint)_subMeshes ? _subCounts[subMesh] / 3 : 0;
 
     public void Dispose()
     {
@@ -124,24 +127,30 @@ internal sealed unsafe class GpuMesh : IDisposable
             Rlgl.UnloadVertexArray(Vao);
             Vao = 0;
         }
+        // A released mesh is kept as a spare for another one, which must be uploaded afresh.
+        Version = -1;
+        Triangles = 0;
+        _subMeshes = 0;
+        Array.Fill(_filled, -1);
     }
 
     private void UploadIndices(Mesh mesh)
     {
         var subCount = mesh.subMeshCount;
-        if (_subOffsets.Length != subCount)
+        if (_subOffsets.Length < subCount)
         {
             _subOffsets = new int[subCount];
             _subCounts = new int[subCount];
         }
+        _subMeshes = subCount;
         var total = 0;
         for (var s = 0; s < subCount; s++)
         {
             total += mesh.TopologyOf(s) == MeshTopology.Triangles ? mesh.IndexArray(s).Length : 0;
         }
-        if (_indices.Length != total)
+        if (_indices.Length < total)
         {
-            _indices = new uint[total];
+            _indices = new uint[Math.Max(total, _indices.Length * 2)];
         }
         var at = 0;
         Triangles = 0;

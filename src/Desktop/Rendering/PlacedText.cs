@@ -11,5 +11,6 @@ internal sealed class PlacedText
 
     public int Generation = -1;
 
-    public List<PlacedGlyph> Glyphs { get; } = new();
+    // Room for a pop-up's or a label's glyphs, so that its first placing does not grow the list.
+    public List<PlacedGlyph> Glyphs { get; } = new(32);
 }

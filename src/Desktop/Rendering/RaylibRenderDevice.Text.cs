@@ -24,6 +24,7 @@ internal sealed partial class RaylibRenderDevice
     };
 
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Backend.TextLayout, PlacedText> _placedTexts = new();
+    private readonly SpareObjects<PlacedText> _sparePlacedTexts = new(static () => new PlacedText(), 64, 16);
 
     /// <summary>The bundled faces' atlases world text is drawn with; without them world text is not drawn.</summary>
     public GlyphAtlases? Glyphs { get; set; }
@@ -72,7 +73,7 @@ internal sealed partial class RaylibRenderDevice
     {
         if (!_placedTexts.TryGetValue(layout, out var placed))
         {
-            placed = new PlacedText();
+            placed = _sparePlacedTexts.Take();
             _placedTexts.Add(layout, placed);
         }
         if (placed.Version == layout.Version && placed.Generation == glyphs.Generation)

@@ -23,8 +23,10 @@ namespace Desktop.Rendering;
 internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDisposable
 {
     private readonly ShaderCache _shaders = new();
-    private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Texture, GpuTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    // Room for a level's meshes and textures, so that a mesh first drawn mid-fight does not grow the tables.
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = new(1024, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, GpuTexture> _textures = new(256, ReferenceEqualityComparer.Instance);
+    private readonly SpareObjects<GpuMesh> _spareMeshes = new(static () => new GpuMesh(), 64, 16);
     private readonly GpuMesh _fullscreen = new();
     private readonly Mesh _fullscreenMesh;
     private Material? _copyMaterial;
@@ -96,6 +98,8 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
         _target = null;
+        _spareMeshes.EndFrame();
+        _sparePlacedTexts.EndFrame();
     }
 
     public void SetTarget(RenderTexture? target, Rect viewport)
@@ -247,6 +251,7 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
         {
             case Mesh m when _meshes.Remove(m, out var gm):
                 gm.Dispose();
+                _spareMeshes.Return(gm);
                 break;
             case Texture t when _textures.Remove(t, out var gt):
                 gt.Dispose();
@@ -277,7 +282,7 @@ internal sealed unsafe partial class RaylibRenderDevice : IRenderDevice, IDispos
     {
         if (!_meshes.TryGetValue(mesh, out var gpu))
         {
-            gpu = new GpuMesh();
+            gpu = _spareMeshes.Take();
             _meshes[mesh] = gpu;
         }
         if (gpu.Version != mesh.Version)

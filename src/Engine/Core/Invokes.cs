@@ -39,6 +39,18 @@ internal static class Invokes
         PendingCalls.Add(entry);
     }
 
+    /// <summary>Binds the call of that method ahead, without scheduling it.</summary>
+    public static void Prepare(MonoBehaviour owner, string methodName)
+    {
+        var info = ComponentTypeInfo.Get(owner.GetType());
+        if (info.FindMessage(methodName, null) is { } method)
+        {
+            CallOf(method);
+            // The lookup's first hit after its entry was added still allocates; it is spent here too.
+            info.FindMessage(methodName, null);
+        }
+    }
+
     private static Action<MonoBehaviour> CallOf(MethodInfo method)
     {
         if (!Calls.TryGetValue(method, out var call))

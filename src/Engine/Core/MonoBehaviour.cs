@@ -203,6 +203,9 @@ public class MonoBehaviour : Behaviour
     /// <summary>Calls the method with that name after <paramref name="time"/> seconds of game time.</summary>
     public void Invoke(string methodName, float time) => Invokes.Schedule(this, methodName, time, -1f);
 
+    /// <summary>Binds the delayed call of that method now, so that the first <see cref="Invoke"/> of it, amid a fight, allocates nothing.</summary>
+    public void PrepareInvoke(string methodName) => Invokes.Prepare(this, methodName);
+
     /// <summary>Calls the method with that name after <paramref name="time"/> seconds, then every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float time, float repeatRate)
     {

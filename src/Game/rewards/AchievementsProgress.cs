@@ -156,14 +156,17 @@ public partial class AchievementsProgress : MonoBehaviour, IPersistentData<Achie
         }
     }
 
-    // Saves marked during the frame are written once, at its end.
+    // Saves marked during the frame are written once, at its end; amid a mission's fight they wait for the fight to end,
+    // since writing the file allocates its whole text. Leaving the action phase, disabling and quitting write them.
     protected virtual void LateUpdate()
     {
-        if (_dirty)
+        if (_dirty && !InActionPhase)
         {
             Flush();
         }
     }
+
+    protected virtual void OnApplicationQuit() => Flush();
 
     /// <summary>Writes a pending change now; true when nothing waited or the write succeeded.</summary>
     public bool Flush()

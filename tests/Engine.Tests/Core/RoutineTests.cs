@@ -255,6 +255,38 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0L, allocated);
     }
 
+    // A kind's first death schedules its removal amid a fight; binding the call when the kind wakes keeps that frame clean.
+    [Fact]
+    public void A_call_prepared_ahead_is_first_scheduled_without_allocating()
+    {
+        var warm = new GameObject("W").AddComponent<InvokeTarget>();
+        warm.Invoke(nameof(InvokeTarget.Once), 0.05f);
+        _host.StepFrames(2);
+        var removal = new GameObject("R").AddComponent<LateRemoval>();
+        removal.PrepareInvoke(nameof(Removal.Remove));
+        _host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        removal.Invoke(nameof(Removal.Remove), 0.05f);
+        _host.StepFrames(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, removal.Removed);
+        Assert.Equal(0L, allocated);
+    }
+
+    private class Removal : MonoBehaviour
+    {
+        public int Removed;
+
+        public void Remove() => Removed++;
+    }
+
+    // Declared on the base, looked up on the kind: the binding is the kind's own.
+    private sealed class LateRemoval : Removal
+    {
+    }
+
     private sealed class InvokeTarget : MonoBehaviour
     {
         public int Onces;

@@ -198,6 +198,11 @@ public class Health : MonoBehaviour
         CurrentHealth = InitialHealth;
         _dead = false;
         _initialized = true;
+        if (DelayBeforeDestruction > 0f)
+        {
+            // A kind's first death would otherwise bind the delayed removal in the frame it dies.
+            PrepareInvoke(nameof(DestroyObject));
+        }
     }
 
     protected virtual void OnEnable()

@@ -220,7 +220,7 @@ public sealed class AchievementCountingTests : IDisposable
     }
 
     [Fact]
-    public void Counted_kills_mark_the_save_and_write_it_once_at_the_end_of_the_frame()
+    public void Counted_kills_mark_the_save_and_write_it_once_when_the_fight_ends()
     {
         var kills = Damage(DamageAchievement.Action.Kill, o => o._sheets = [Grunt]);
         var manager = Manager(Sheet("Country", true, null, kills));
@@ -232,6 +232,12 @@ public sealed class AchievementCountingTests : IDisposable
         Assert.True(manager.HasUnsavedChanges);
         Assert.False(manager.Found);
 
+        // Writing the file amid the fight would allocate its whole text in a fight frame.
+        _fixture.Host.Step();
+        Assert.True(manager.HasUnsavedChanges);
+        Assert.False(manager.Found);
+
+        AchievementsProgress.InActionPhase = false;
         _fixture.Host.Step();
         Assert.False(manager.HasUnsavedChanges);
         Assert.True(manager.Found);
@@ -240,6 +246,7 @@ public sealed class AchievementCountingTests : IDisposable
         var written = File.GetLastWriteTimeUtc(_fixture.SaveFile());
 
         // A kill that counts for nothing marks nothing.
+        AchievementsProgress.InActionPhase = true;
         Kill(Sniper);
         Assert.False(manager.HasUnsavedChanges);
         _fixture.Host.Step();

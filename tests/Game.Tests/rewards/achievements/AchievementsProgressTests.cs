@@ -44,6 +44,8 @@ public sealed class AchievementsProgressTests : IDisposable
         AchievementsProgress.InActionPhase = true;
         Kill(grunt);
         Kill(grunt);
+        // The fight's progress is written when the fight ends.
+        AchievementsProgress.InActionPhase = false;
         _fixture.Host.Step();
         var completion = manager.Data.completed[0].timestamp;
         var json = File.ReadAllText(_fixture.SaveFile());
