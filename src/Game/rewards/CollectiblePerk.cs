@@ -8,13 +8,7 @@ public class CollectiblePerk : BasicPerk
     /// <summary>The collectible's key; the asset's name when left empty.</summary>
     public string key = string.Empty;
 
-    /// <summary>The country sheet the token belongs to, or none; a sheet, since the campaign's types sit above this folder.</summary>
-    public Record? country;
-
     public virtual string Key => string.IsNullOrEmpty(key) ? name : key;
-
-    /// <summary>The country the token belongs to; none for a token without a country.</summary>
-    public virtual Record? Country => country ? country : null;
 
     /// <summary>The campaign entry (a region) that placed the token; set when the region prepares, none before.</summary>
     public Record? Region { get; set; }

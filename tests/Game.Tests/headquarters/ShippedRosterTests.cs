@@ -54,7 +54,10 @@ public sealed class ShippedRosterTests
     public void Every_enemy_kind_has_its_sheet_token_and_place_in_the_enemy_order()
     {
         using var host = new EngineHost();
+        // Kinds met in countries join the bestiary where a headquarters says which countries are open.
+        Assert.True(Resources.LoadFromContent("sheets/headquarters/HeadQuarters", typeof(HeadQuarters)));
         var roster = Roster();
+        roster.Setup();
         var kinds = new[] { "Grunt", "Sentinel", "Sentry", "Sniper", "Bomber", "Brawler", "Charger", "Jetpacker", "Blinker", "Dodger", "Firebug", "Grenadier", "Shieldbearer", "SwarmCaller", "Warden", "WardenPosted", "Warlord", "Gravewarden", "CultLeader" };
 
         Assert.Equal(kinds.Order(), roster.Hostiles.Select(e => e.Sheet!.name).Order());
@@ -70,6 +73,25 @@ public sealed class ShippedRosterTests
         });
         roster.FindBossInfos([roster.Hostiles[^3].Sheet], out var title, out var line1, out var line2);
         Assert.Equal(("Warlord", "The boss of the block", "Crowned by his own guards"), (title, line1, line2));
+    }
+
+    [Fact]
+    public void Every_enemy_kind_is_met_in_the_tutorial_country_where_runs_outside_a_campaign_count_and_in_a_world_country()
+    {
+        using var host = new EngineHost();
+        var campaigns = Assert.IsType<Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaigns>(Resources.LoadFromContent("sheets/campaigns/QuibCampaigns", typeof(Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaigns)));
+        var tutorial = campaigns.tables.ftue;
+        Assert.True(tutorial);
+        var enemies = Roster().modules.OfType<EnemyClass>().ToList();
+
+        Assert.Equal(19, enemies.Count);
+        Assert.All(enemies, enemy =>
+        {
+            Assert.Contains(tutorial, enemy.Countries!);
+            Assert.Contains(enemy.Countries!, country => country && country != tutorial);
+            Assert.True(enemy.MatchesCountry(tutorial));
+            Assert.False(enemy.MatchesCountry(null));
+        });
     }
 
     [Fact]
