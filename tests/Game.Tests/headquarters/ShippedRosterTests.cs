@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 using Flavors = Vorlent.Quorvels.Q7Quib.Meta.CharacterStats.Flavors;
@@ -73,6 +74,26 @@ public sealed class ShippedRosterTests
         });
         roster.FindBossInfos([roster.Hostiles[^3].Sheet], out var title, out var line1, out var line2);
         Assert.Equal(("Warlord", "The boss of the block", "Crowned by his own guards"), (title, line1, line2));
+    }
+
+    [Fact]
+    public void Every_operator_unlocks_its_weapon_and_ability_at_once_and_three_passives_level_by_level()
+    {
+        using var host = new EngineHost();
+        var roster = Roster();
+
+        Assert.All(roster.Companions, companion =>
+        {
+            var perks = companion.Perks;
+            Assert.True(companion.Unlockables);
+            Assert.Equal([0], perks.Weapons!.Select(n => n.Rank));
+            Assert.Equal([0], perks.Abilities!.Select(n => n.Rank));
+            Assert.Equal([1, 2, 3], perks.Passives!.Select(n => n.Rank));
+            Assert.All(perks.Weapons!.Concat(perks.Abilities!).Concat(perks.Passives!), n => Assert.True(n.description));
+            Assert.Equal(ActivablePerksType.StatsBuffLevel, Assert.IsType<ActivablePerk>(perks.Passives![0].description).type);
+        });
+        Assert.All(roster.GearProgression_Operators, progress => Assert.Equal((0, 5), (progress.Count, progress.Total)));
+        Assert.Equal(11 * 5, roster.Companions.SelectMany(c => c.Unlockables!.modules).Select(n => n!.Id).Distinct().Count());
     }
 
     [Fact]
