@@ -258,6 +258,13 @@ public partial class ProtagonistFlavors
         profile.Save();
     }
 
+    /// <summary>The on-death text of a death by <paramref name="hostile"/>'s sheet, its description's index in <paramref name="index"/>; none without a hostile.</summary>
+    public string? ProtagonistDead(RunSheet? hostile, out int index)
+    {
+        index = -1;
+        return hostile ? data.deaths.GetOnDeath(hostile, out index) : null;
+    }
+
     private EnemyClass? KillerOf(RunSheet hostile)
     {
         foreach (var enemy in Hostiles)
