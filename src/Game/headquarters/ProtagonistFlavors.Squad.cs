@@ -65,6 +65,14 @@ public partial class ProtagonistFlavors
         return null;
     }
 
+    // A roster of an earlier game on this thread is no roster of the next one.
+    [Engine.Core.StartupHook(Engine.Core.StartupPhase.SubsystemRegistration)]
+    private static void ForgetCurrent()
+    {
+        _current = null;
+        FieldedOperatorsLookup = null;
+    }
+
     private static int SlotOf(IReadOnlyList<Engine.Content.ScriptableObject?>? slots, Engine.Content.ScriptableObject? member)
     {
         if (slots is null || !member)

@@ -37,7 +37,11 @@ public abstract class BasicReward : IdentifiedPlayerItem
     public Record? country;
 
     /// <summary>The country of the reward or perk; none for one that belongs to no country.</summary>
-    public virtual Record? Country => country ? country : null;
+    public virtual Record? Country
+    {
+        get => country ? country : null;
+        set => country = value;
+    }
 
     /// <summary>What buys and uses rewards; the headquarters hands itself in, none before.</summary>
     [field: ThreadStatic]
