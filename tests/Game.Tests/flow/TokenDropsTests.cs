@@ -42,6 +42,11 @@ public sealed class TokenDropsTests
         session.Host.StepFrames(3);
         Assert.False(pickup.gameObject.activeSelf);
         Assert.Contains(token, roster.CollectedTokens);
+        // One operator token a mission: the next kills leave no other.
+        var more = KillAllEnemiesRegister.Enemies.Where(e => e.CurrentHealth > 0f).Take(2).ToList();
+        more.ForEach(e => e.Kill());
+        session.Host.StepFrames(2);
+        Assert.False(pickup.gameObject.activeSelf);
 
         MissionManager.Current.Require().DeveloperWin();
         Assert.True(session.StepUntil(() => roster.profile.FindIndex(token) >= 0, 60 * 10), "the won mission never collected the token");

@@ -33,6 +33,8 @@ public class TokenDropper : MonoBehaviour
     private TokenPickup? _enemy;
     private Action<Vector3>? _drop;
     private bool _listening;
+    private bool _operatorDropped;
+    private bool _enemyDropped;
     private int _kills;
 
     /// <summary>The kill that drops the operator token.</summary>
@@ -81,21 +83,23 @@ public class TokenDropper : MonoBehaviour
             return;
         }
         _kills++;
-        if (_operator && !_operator.Token && !_operator.gameObject.activeSelf && _kills >= DropKill)
+        if (_operator && !_operatorDropped && _kills >= DropKill)
         {
             var token = roster.NextOperatorToken(FieldedSquad());
             if (token)
             {
                 Place(_operator, token, position + new Vector3(Offset, 0f, 0f));
+                _operatorDropped = true;
                 return;
             }
         }
-        if (_enemy && !_enemy.Token && !_enemy.gameObject.activeSelf)
+        if (_enemy && !_enemyDropped)
         {
             var met = roster.EnemyTokenToFind(roster.LastKilled, roster.LastKilledCountry);
             if (met)
             {
                 Place(_enemy, met, position + new Vector3(-Offset, 0f, 0f));
+                _enemyDropped = true;
             }
         }
     }
