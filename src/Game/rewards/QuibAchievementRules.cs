@@ -98,6 +98,8 @@ public partial class QuibAchievementRules : AchievementRules
         }
         _bombDefused ??= OnBombDefused;
         ActivityTracker.BombDefused += _bombDefused;
+        // Kills and pick-ups count mid-fight: the file is written when the rules stand down, not in the fight's frames.
+        AchievementManager.DeferSaves = true;
         Current = this;
     }
 
@@ -105,6 +107,7 @@ public partial class QuibAchievementRules : AchievementRules
     {
         base.OnDisable();
         ActivityTracker.BombDefused -= _bombDefused;
+        AchievementManager.DeferSaves = false;
         AchievementManager.SaveAchievements();
         if (ReferenceEquals(Current, this))
         {

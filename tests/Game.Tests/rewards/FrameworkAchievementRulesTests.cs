@@ -137,4 +137,20 @@ public sealed class FrameworkAchievementRulesTests : IDisposable
         Assert.Equal(AchievementTypes.Simple, byId["Under5Minutes"].AchievementType);
         Assert.All(byId.Values, a => Assert.False(string.IsNullOrWhiteSpace(a.Title) || string.IsNullOrWhiteSpace(a.Description)));
     }
+
+    [Fact]
+    public void While_the_rules_stand_counts_wait_in_memory_and_standing_down_writes_them_once()
+    {
+        var file = Path.Combine(Application.persistentDataPath, "Achievements", "QuibAchievements.json");
+        File.Delete(file);
+
+        EventBus.Trigger(new GameEvent("Picked20Credits"));
+        EventBus.Trigger(new GameEvent("SoldierDead"));
+        Assert.False(File.Exists(file));
+
+        _rules.enabled = false;
+
+        Assert.Contains("\"Kill1Soldier\",\"UnlockedStatus\":true", File.ReadAllText(file), StringComparison.Ordinal);
+        Assert.False(AchievementManager.DeferSaves);
+    }
 }
