@@ -153,6 +153,7 @@ public class NarrativeStep : IdentifiedPlayerItem, ICollectible
         if (collected)
         {
             Complete_DialogueAcquisition();
+            Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.StepCompleted(new Vorlent.Quorvels.Q7Quib.Platform.NarrationActivity { step = this }, this);
         }
     }
 }
