@@ -59,6 +59,15 @@ public partial class QuibAchievementRules : AchievementRules
     public AchievementList? list;
 
     private Action? _bombDefused;
+    private Action? _runStarted;
+    private Action<bool>? _appStarted;
+    private Action<ShopActivity>? _purchased;
+    private Action<ProtagonistActivity, MissionActivity>? _missionWon;
+    private Action<ProtagonistActivity, MissionActivity>? _runWon;
+
+    /// <summary>The seconds the run in play has taken; the game sets it, as the run's clock sits above this folder.</summary>
+    [field: ThreadStatic]
+    public static Func<float>? RunSecondsLookup { get; set; }
 
     /// <summary>The rules enabled now, or none.</summary>
     [field: ThreadStatic]
@@ -97,7 +106,17 @@ public partial class QuibAchievementRules : AchievementRules
             AchievementManager.LoadAchievementList(list);
         }
         _bombDefused ??= OnBombDefused;
+        _runStarted ??= OnRunStart;
+        _appStarted ??= OnAppStart;
+        _purchased ??= _ => OnItemPurchased();
+        _missionWon ??= (_, _) => OnMissionComplete();
+        _runWon ??= (_, _) => OnRunComplete(RunSecondsLookup?.Invoke() ?? 0f);
         ActivityTracker.BombDefused += _bombDefused;
+        ActivityTracker.OnRunStart += _runStarted;
+        ActivityTracker.OnAppStart += _appStarted;
+        ActivityTracker.OnItemPurchase += _purchased;
+        ActivityTracker.OnMissionSuccess += _missionWon;
+        ActivityTracker.OnOperationSuccess += _runWon;
         // Kills and pick-ups count mid-fight: the file is written when the rules stand down, not in the fight's frames.
         AchievementManager.DeferSaves = true;
         Current = this;
@@ -107,6 +126,11 @@ public partial class QuibAchievementRules : AchievementRules
     {
         base.OnDisable();
         ActivityTracker.BombDefused -= _bombDefused;
+        ActivityTracker.OnRunStart -= _runStarted;
+        ActivityTracker.OnAppStart -= _appStarted;
+        ActivityTracker.OnItemPurchase -= _purchased;
+        ActivityTracker.OnMissionSuccess -= _missionWon;
+        ActivityTracker.OnOperationSuccess -= _runWon;
         AchievementManager.DeferSaves = false;
         AchievementManager.SaveAchievements();
         if (ReferenceEquals(Current, this))

@@ -35,7 +35,8 @@ public sealed class CollectiblesTests
         var told = new List<(Record, bool)>();
         var heard = new List<bool>();
         token.OnCollected = heard.Add;
-        HiddenCollectibleToken.ActivityReport = _ => reports++;
+        void Found(Vorlent.Quorvels.Q7Quib.Platform.ProtagonistActivity p, Vorlent.Quorvels.Q7Quib.Platform.MissionActivity m, ScriptableObject? item) => reports += item == token ? 1 : 0;
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.OnItemFound += Found;
         HiddenCollectibleToken.FoundInOperation = (where, _, got) => told.Add((where, got));
         try
         {
@@ -43,7 +44,7 @@ public sealed class CollectiblesTests
         }
         finally
         {
-            HiddenCollectibleToken.ActivityReport = null;
+            Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.OnItemFound -= Found;
             HiddenCollectibleToken.FoundInOperation = null;
         }
 

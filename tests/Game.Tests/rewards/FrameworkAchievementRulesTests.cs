@@ -97,12 +97,12 @@ public sealed class FrameworkAchievementRulesTests : IDisposable
     {
         Action act = activity switch
         {
-            "run" => _rules.OnRunStart,
+            "run" => ActivityTracker.RunStart,
             "defuse" => ActivityTracker.BombDefuse,
-            "purchase" => _rules.OnItemPurchased,
-            "mission" => _rules.OnMissionComplete,
-            "next day" => () => _rules.OnAppStart(true),
-            _ => () => _rules.OnAppStart(false),
+            "purchase" => () => ActivityTracker.ItemPurchase(default),
+            "mission" => () => ActivityTracker.MissionSuccess(default, default),
+            "next day" => () => ActivityTracker.AppStart(true),
+            _ => () => ActivityTracker.AppStart(false),
         };
 
         Assert.Equal(changed.Order(), Changes(act).Order());
@@ -123,7 +123,15 @@ public sealed class FrameworkAchievementRulesTests : IDisposable
     {
         string[] operation = ["CompleteOperation", "Do5Operations+1", "Do10Operations+1", "Do20Operations+1"];
 
-        Assert.Equal(operation.Concat(times).Order(), Changes(() => _rules.OnRunComplete(seconds)).Order());
+        QuibAchievementRules.RunSecondsLookup = () => seconds;
+        try
+        {
+            Assert.Equal(operation.Concat(times).Order(), Changes(() => ActivityTracker.OperationSuccess(default, default)).Order());
+        }
+        finally
+        {
+            QuibAchievementRules.RunSecondsLookup = null;
+        }
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class HiddenCollectibleToken : MetaPlayerItemBase
     {
         if (active)
         {
-            ActivityReport?.Invoke(this);
+            Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.ItemFound(this);
         }
         var acquired = Acquired;
         Toolbox.Logging.Exceptions.InvokeSafe(OnCollected, acquired);
@@ -44,8 +44,4 @@ public class HiddenCollectibleToken : MetaPlayerItemBase
             found(Operation, this, acquired);
         }
     }
-
-    /// <summary>Where a found token is reported for the objectives that count finds.</summary>
-    [field: ThreadStatic]
-    public static Action<HiddenCollectibleToken>? ActivityReport { get; set; }
 }
