@@ -8,12 +8,15 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 /// The campaign loop sheet. The loop is not built yet: booting marks the campaign running and loads the stand-in
 /// scene, so the campaign start leads somewhere.
 /// </summary>
-public class QuibCampaigns : SingleSheet<QuibCampaigns>
+public partial class QuibCampaigns : SingleSheet<QuibCampaigns>
 {
     /// <summary>The scene loaded in place of the campaign world until it exists.</summary>
     public string StandInScene = "Arena";
 
     public QuibCampaign? DefaultCampaign;
+
+    /// <summary>The authored tables of the loop.</summary>
+    public Tables tables = new();
 
     private QuibCampaign? _campaign;
 

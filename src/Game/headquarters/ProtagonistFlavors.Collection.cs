@@ -30,6 +30,10 @@ public partial class ProtagonistFlavors
     {
         try
         {
+            if (FieldedOperatorsLookup?.Invoke() is { } squad)
+            {
+                FieldSquad(squad);
+            }
             OnActionPhaseFinished(died, perks, _collected, null);
         }
         finally

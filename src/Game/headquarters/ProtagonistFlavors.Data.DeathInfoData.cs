@@ -138,6 +138,51 @@ public partial class ProtagonistFlavors
                 };
             }
 
+            /// <summary>
+            /// Gives a death of <paramref name="reason"/> by <paramref name="killer"/> its on-death text once: a death that has
+            /// a description already, or a list with nothing to tell, is left as it is; a death no description fits says "RiP".
+            /// Whether a description was chosen now.
+            /// </summary>
+            public bool RefreshIfNeeded(int reason, RunSheet? killer, ref int index, ref string? description)
+            {
+                if (index >= 0 || !deathTexts.HasTable || descriptions is not { Count: > 0 })
+                {
+                    return false;
+                }
+                description = DeathDescription;
+                string? text;
+                var match = -1;
+                switch (reason)
+                {
+                    case ReasonUnknown:
+                        text = GetValue(UnknownDeathSource, 0, out match);
+                        break;
+                    case ReasonKilledByHostile:
+                        text = GetValue(killer, 0, out match);
+                        break;
+                    case ReasonKilledByBoss:
+                        text = GetValue(killer, 0, out match);
+                        if (match < 0 && killer is CharacterSheet boss && boss.display.Name is { } shown && !string.IsNullOrWhiteSpace(shown))
+                        {
+                            text = GetValue(DeathByBoss, 0, out match)?.Replace(HostileNamePattern, shown, StringComparison.Ordinal);
+                        }
+                        break;
+                    case ReasonBombExploded:
+                        text = GetValue(DeathByExplosionSource, 0, out match);
+                        break;
+                    default:
+                        text = string.Empty;
+                        break;
+                }
+                index = match;
+                if (match < 0)
+                {
+                    return false;
+                }
+                description = text;
+                return true;
+            }
+
             public string? GetOnDeath(RunSheet? sheet, out int match) => GetValue(sheet, 0, out match);
 
             public string? GetAfterDeath(RunSheet? sheet, out int match) => GetValue(sheet, 1, out match);

@@ -16,6 +16,8 @@ public partial class ProtagonistFlavors
         {
             return;
         }
+        LastKilled = sheet;
+        LastKilledCountry = country;
         var matched = false;
         for (var i = modules.Count - 1; i >= 0; i--)
         {
@@ -116,10 +118,43 @@ public partial class ProtagonistFlavors
                 }
             }
         }
-        if (!perks || !Profile.OperatorData.AllowProgression || !perks.ActiveRewards.TryGetValue(ActivablePerksType.AddCompanion, out var companions) || companions.Count == 0)
+        if (!Profile.OperatorData.AllowProgression)
         {
             return;
         }
+        var points = perks ? OperatorExperience(perks) : 0;
+        List<OperatorToken>? granted = null;
+        if (perks && perks.ActiveRewards.TryGetValue(ActivablePerksType.AddCompanion, out var companions))
+        {
+            foreach (var companion in companions)
+            {
+                if (!companion.description)
+                {
+                    continue;
+                }
+                for (var i = datas.Count - 1; i >= 0; i--)
+                {
+                    if (datas[i] is OperatorToken token && token.Slot >= 0 && ReferenceEquals(token.Perk, companion))
+                    {
+                        GrantWin(token, points, outcomes);
+                        (granted ??= new()).Add(token);
+                    }
+                }
+            }
+        }
+        // A collected operator the roster put into a free slot plays without a companion reward: it wins all the same.
+        for (var i = datas.Count - 1; i >= 0; i--)
+        {
+            if (datas[i] is OperatorToken token && token.Slot >= 0 && profile.FindIndex(token) >= 0 && granted?.Contains(token) != true)
+            {
+                GrantWin(token, points, outcomes);
+            }
+        }
+    }
+
+    // The operator-experience currency the mission's active rewards grant.
+    private static int OperatorExperience(PerksCollection perks)
+    {
         var points = 0;
         if (perks.ActiveRewards.TryGetValue(ActivablePerksType.CurrencyAmount, out var currencies))
         {
@@ -131,20 +166,7 @@ public partial class ProtagonistFlavors
                 }
             }
         }
-        foreach (var companion in companions)
-        {
-            if (!companion.description)
-            {
-                continue;
-            }
-            for (var i = datas.Count - 1; i >= 0; i--)
-            {
-                if (datas[i] is OperatorToken token && token.Slot >= 0 && ReferenceEquals(token.Perk, companion))
-                {
-                    GrantWin(token, points, outcomes);
-                }
-            }
-        }
+        return points;
     }
 
     /// <summary>One win and <paramref name="points"/> of experience for the operator of <paramref name="token"/>; a level-up raises the roster's change.</summary>
@@ -234,6 +256,13 @@ public partial class ProtagonistFlavors
         history.RemoveAll(earlier => earlier.seed == recruit.seed);
         history.Add(recruit);
         profile.Save();
+    }
+
+    /// <summary>The on-death text of a death by <paramref name="hostile"/>'s sheet, its description's index in <paramref name="index"/>; none without a hostile.</summary>
+    public string? ProtagonistDead(RunSheet? hostile, out int index)
+    {
+        index = -1;
+        return hostile ? data.deaths.GetOnDeath(hostile, out index) : null;
     }
 
     private EnemyClass? KillerOf(RunSheet hostile)

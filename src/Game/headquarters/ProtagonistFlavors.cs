@@ -173,11 +173,14 @@ public partial class ProtagonistFlavors : ConfigData<ProtagonistFlavor, Identifi
                 case ProtagonistClass recruitClass:
                     {
                         recruitClass.Order = ++recruit;
-                        // Unlock perks carry no country here, so every recruit class is offered.
-                        const bool joins = true;
-                        PrepareTree(recruitClass.config.unlockables, recruitClass.perk, joins);
+                        var unlock = recruitClass.perk;
+                        var joins = !unlock || !hq || !unlock.Country || IsOpen(unlock.Country);
+                        PrepareTree(recruitClass.config.unlockables, unlock, joins);
                         data.classes.SetInfos(recruitClass);
-                        Recruits.Add(recruitClass);
+                        if (joins)
+                        {
+                            Recruits.Add(recruitClass);
+                        }
                         break;
                     }
                 case OperatorClass operatorClass:

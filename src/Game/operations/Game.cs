@@ -169,12 +169,26 @@ public static class Game
             }
             if (ProtagonistFlavors.Any(out var roster))
             {
-                roster.OnEnemyKilled(sheet, QuibCampaigns.Any(out _) ? Country : null);
+                roster.OnEnemyKilled(sheet, QuibCampaigns.Any(out var campaigns) ? Country ?? campaigns.tables.ftue : null);
             }
             Platform.ActivityTracker.TargetDestroyed(Platform.DamagesActivity.OnCharacter(null, null, sheet));
         };
         OperatorToken.SquadMemberLookup = static member => member is SquadMember squadMember ? (squadMember.Meta.name, squadMember.Meta.sheet) : (null, null);
         SquadManager.CollectedOperators = static () => ProtagonistFlavors.Any(out var roster) ? roster.CollectedOperators() : null;
+        ProtagonistFlavors.FieldedOperatorsLookup = static () =>
+        {
+            var squad = SquadManager.Current;
+            if (squad == null)
+            {
+                return null;
+            }
+            var members = new List<Engine.Content.ScriptableObject?>(squad.SquadPositions.Count);
+            foreach (var slot in squad.SquadPositions)
+            {
+                members.Add(slot.Operator);
+            }
+            return members;
+        };
         ProtagonistFlavors.MainCharacterSheetLookup = static () => _mainCharacterSheet ? _mainCharacterSheet : null;
         ProtagonistExperiencePoints.MainPlayerLookup = static () =>
         {

@@ -21,6 +21,11 @@ public static class OperationAchievementEvents
             progress.OnAchievementCompletion_Display = LogNotice;
         }
         AchievementsProgress.InActionPhase = true;
+        var mission = operation ? operation.ActiveMission : null;
+        if (mission && mission.Order <= 1)
+        {
+            ActivityTracker.RunStart();
+        }
     }
 
     /// <summary>The running mission ended: won (and, when it was the last, the operation with it), lost, or left.</summary>
@@ -66,6 +71,8 @@ public static class OperationAchievementEvents
         return new MissionActivity { order = mission.Order, difficulty = mission.Difficulty, seconds = (int)seconds };
     }
 
+    private static void ReportPurchase(Vorlent.Quib.Rewards.BasicReward item, int cost) => ActivityTracker.ItemPurchase(new ShopActivity { item = item });
+
     private static void LogNotice(RewardInfo notice)
         => Debug.Log(string.Format(CultureInfo.InvariantCulture, "[ACHIEVEMENTS] Notice {0}: '{1}' {2}", notice.Category, notice.MainText, notice.SubText));
 
@@ -73,6 +80,14 @@ public static class OperationAchievementEvents
     private static void ShareLookups()
     {
         AchievementTargets.Bank = static () => HeadQuarters.Any(out var hq) ? new HeadquartersAchievementBank(hq) : null;
+        // A purchase at the headquarters is the activity's purchase, which objectives and the framework's rules count.
+        HeadQuarters.ItemPurchased -= ReportPurchase;
+        HeadQuarters.ItemPurchased += ReportPurchase;
+        QuibAchievementRules.RunSecondsLookup = static () =>
+        {
+            var protagonist = HeadQuarters.ActiveProtagonist;
+            return protagonist && protagonist.time is { } timer ? timer.Total : 0f;
+        };
         ActivityTracker.ProtagonistLookup = static () => new ProtagonistActivity { weapon = ActivityTracker.Events.EquippedWeapon };
         ActivityTracker.MissionLookup = static () =>
         {

@@ -174,8 +174,16 @@ public partial class ProtagonistInventory : RunSheet, ISerializationCallbackRece
         OnChanged?.Invoke();
     }
 
-    /// <summary>Records a death; a missing record counts as an empty one.</summary>
-    public void SaveDeath(DeathInMission? record) => Deaths.Add(record ?? new DeathInMission());
+    /// <summary>Records a death, with the roster's description of it; a missing record counts as an empty one.</summary>
+    public void SaveDeath(DeathInMission? record)
+    {
+        record ??= new DeathInMission();
+        if (Vorlent.Quorvels.Q7Quib.Meta.ProtagonistFlavors.Any(out var roster))
+        {
+            roster.data.deaths.RefreshIfNeeded((int)record.Category, record.Hostile, ref record.descriptionIndex, ref record.description);
+        }
+        Deaths.Add(record);
+    }
 
     /// <summary>Uses up one revive, giving the health to come back with; false when none is left.</summary>
     public bool TryConsumeRevive(out float healthOnRevive)

@@ -33,6 +33,16 @@ public abstract class BasicReward : IdentifiedPlayerItem
     /// <summary>A scene object template that goes with the reward.</summary>
     public GameObject? instance;
 
+    /// <summary>The country sheet the item belongs to, or none; a sheet, since the campaign's types sit above this folder.</summary>
+    public Record? country;
+
+    /// <summary>The country of the reward or perk; none for one that belongs to no country.</summary>
+    public virtual Record? Country
+    {
+        get => country ? country : null;
+        set => country = value;
+    }
+
     /// <summary>What buys and uses rewards; the headquarters hands itself in, none before.</summary>
     [field: ThreadStatic]
     public static Func<IRewardShop?>? Shop { get; set; }

@@ -2,20 +2,42 @@ using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quib.Rewards;
 
-/// <summary>A perk collected once, named by its key; it may belong to a country and to a region of the campaign.</summary>
+/// <summary>
+/// A perk collected once, named by its key: it belongs to a country and is placed by a region and a mission of the
+/// campaign, and its objective's bucket tells which country.
+/// </summary>
 public class CollectiblePerk : BasicPerk
 {
     /// <summary>The collectible's key; the asset's name when left empty.</summary>
     public string key = string.Empty;
 
-    /// <summary>The country sheet the token belongs to, or none; a sheet, since the campaign's types sit above this folder.</summary>
-    public Record? country;
+    /// <summary>Whether a record is a country of the campaign world; the game sets it, as the countries' type sits above this folder.</summary>
+    [field: ThreadStatic]
+    public static Func<Record, bool>? CountryCheck { get; set; }
 
     public virtual string Key => string.IsNullOrEmpty(key) ? name : key;
 
-    /// <summary>The country the token belongs to; none for a token without a country.</summary>
-    public virtual Record? Country => country ? country : null;
-
     /// <summary>The campaign entry (a region) that placed the token; set when the region prepares, none before.</summary>
     public Record? Region { get; set; }
+
+    /// <summary>The mission of the campaign that holds the token; set when the mission prepares, none before.</summary>
+    public Record? Mission { get; set; }
+
+    /// <summary>The objectives bucket the token's objective belongs to; none before an objective registers it.</summary>
+    public Achievements? Achievements { get; set; }
+
+    /// <summary>
+    /// Binds the token to the bucket of the objective that collects it: the token belongs to the bucket's owner when
+    /// that is a country, else to none. Nothing for no bucket.
+    /// </summary>
+    public void Register(Achievements? bucket)
+    {
+        if (!bucket)
+        {
+            return;
+        }
+        Achievements = bucket;
+        var owner = bucket.Owner;
+        Country = owner && CountryCheck is { } isCountry && isCountry(owner) ? owner : null;
+    }
 }

@@ -1,6 +1,6 @@
 namespace Vorlent.Quib.Rewards;
 
-/// <summary>The token that opens a country of the campaign world.</summary>
-public class CountryLandmark : AchievementToken
+/// <summary>The landmark that opens a country of the campaign world.</summary>
+public class CountryLandmark : CollectiblePerk
 {
 }

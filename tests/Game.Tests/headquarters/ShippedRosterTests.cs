@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Characters;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 using Flavors = Vorlent.Quorvels.Q7Quib.Meta.CharacterStats.Flavors;
@@ -54,7 +55,10 @@ public sealed class ShippedRosterTests
     public void Every_enemy_kind_has_its_sheet_token_and_place_in_the_enemy_order()
     {
         using var host = new EngineHost();
+        // Kinds met in countries join the bestiary where a headquarters says which countries are open.
+        Assert.True(Resources.LoadFromContent("sheets/headquarters/HeadQuarters", typeof(HeadQuarters)));
         var roster = Roster();
+        roster.Setup();
         var kinds = new[] { "Grunt", "Sentinel", "Sentry", "Sniper", "Bomber", "Brawler", "Charger", "Jetpacker", "Blinker", "Dodger", "Firebug", "Grenadier", "Shieldbearer", "SwarmCaller", "Warden", "WardenPosted", "Warlord", "Gravewarden", "CultLeader" };
 
         Assert.Equal(kinds.Order(), roster.Hostiles.Select(e => e.Sheet!.name).Order());
@@ -70,6 +74,45 @@ public sealed class ShippedRosterTests
         });
         roster.FindBossInfos([roster.Hostiles[^3].Sheet], out var title, out var line1, out var line2);
         Assert.Equal(("Warlord", "The boss of the block", "Crowned by his own guards"), (title, line1, line2));
+    }
+
+    [Fact]
+    public void Every_operator_unlocks_its_weapon_and_ability_at_once_and_three_passives_level_by_level()
+    {
+        using var host = new EngineHost();
+        var roster = Roster();
+
+        Assert.All(roster.Companions, companion =>
+        {
+            var perks = companion.Perks;
+            Assert.True(companion.Unlockables);
+            Assert.Equal([0], perks.Weapons!.Select(n => n.Rank));
+            Assert.Equal([0], perks.Abilities!.Select(n => n.Rank));
+            Assert.Equal([1, 2, 3], perks.Passives!.Select(n => n.Rank));
+            Assert.All(perks.Weapons!.Concat(perks.Abilities!).Concat(perks.Passives!), n => Assert.True(n.description));
+            Assert.Equal(ActivablePerksType.StatsBuffLevel, Assert.IsType<ActivablePerk>(perks.Passives![0].description).type);
+        });
+        Assert.All(roster.GearProgression_Operators, progress => Assert.Equal((0, 5), (progress.Count, progress.Total)));
+        Assert.Equal(11 * 5, roster.Companions.SelectMany(c => c.Unlockables!.modules).Select(n => n!.Id).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_enemy_kind_is_met_in_the_tutorial_country_where_runs_outside_a_campaign_count_and_in_a_world_country()
+    {
+        using var host = new EngineHost();
+        var campaigns = Assert.IsType<Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaigns>(Resources.LoadFromContent("sheets/campaigns/QuibCampaigns", typeof(Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaigns)));
+        var tutorial = campaigns.tables.ftue;
+        Assert.True(tutorial);
+        var enemies = Roster().modules.OfType<EnemyClass>().ToList();
+
+        Assert.Equal(19, enemies.Count);
+        Assert.All(enemies, enemy =>
+        {
+            Assert.Contains(tutorial, enemy.Countries!);
+            Assert.Contains(enemy.Countries!, country => country && country != tutorial);
+            Assert.True(enemy.MatchesCountry(tutorial));
+            Assert.False(enemy.MatchesCountry(null));
+        });
     }
 
     [Fact]

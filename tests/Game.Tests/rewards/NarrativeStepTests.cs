@@ -51,4 +51,47 @@ public sealed class NarrativeStepTests
         Assert.Null(VendorStateStorage.VendorNarrative.FindDialogueCandidate(SpawnVendor.Type.Recruits, entries));
         Assert.Null(VendorStateStorage.VendorNarrative.FindDialogueCandidate(SpawnVendor.Type.Roamer, null));
     }
+
+    public static TheoryData<string[], string, string[]> Lines => new()
+    {
+        // The pages before, the text; the pages after: one a non-blank line, the surplus dropped.
+        { ["a", "b", "c"], "one\n\nthree", ["one", "three"] },
+        { ["a"], "one\ntwo\nthree", ["one", "two", "three"] },
+        { [], "only", ["only"] },
+        { ["a", "b"], " \n\t\n", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void The_pages_become_one_a_non_blank_line_of_the_text(string[] before, string text, string[] after)
+    {
+        var pages = before.ToList();
+
+        NarrativeStep.UpdateDialoguePages("Speaker", text, ref pages);
+
+        Assert.Equal(after, pages);
+    }
+
+    [Fact]
+    public void A_row_renames_the_step_and_rebuilds_its_pages_and_its_text_cell_always_counts_as_a_change()
+    {
+        var table = ScriptableObject.CreateInstance<Vorlent.Quib.UI.LocalizedData>();
+        table.SetEntries(
+        [
+            new Vorlent.Quib.UI.LocalizedData.Entry { key = "step", values = ["Roamer", "A whisper", "Psst.\nOver here."] },
+            new Vorlent.Quib.UI.LocalizedData.Entry { key = "empty", values = [] },
+        ]);
+        var step = ScriptableObject.CreateInstance<NarrativeStep>();
+        step.DialoguePages = ["old"];
+
+        Assert.True(step.Localize(table, "step", out var changed));
+        Assert.True(changed);
+        Assert.Equal(("Roamer", "A whisper", "Psst.\nOver here."), (step.item, step.desc, step.text));
+        Assert.Equal(["Psst.", "Over here."], step.Pages);
+        Assert.True(step.Localize(table, "step", out changed));
+        Assert.True(changed);
+        Assert.False(step.Localize(table, "empty", out changed));
+        Assert.False(changed);
+        Assert.False(step.Localize(table, "missing", out changed));
+    }
 }

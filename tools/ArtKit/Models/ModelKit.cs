@@ -104,6 +104,10 @@ internal static class ModelKit
         yield return ("Grenade", Grenade());
         // A credit pick-up: a yellow coin lying flat, its rim a step below its raised face.
         yield return ("Coin", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.5f, 0.12f, 16, Objective).Cylinder(new V3(0f, 0.12f, 0f), 0.36f, 0.04f, 16, Glow));
+        // The tokens a level hides: a dog tag standing on its edge on a glowing pickup-green base, its face squad blue
+        // for an operator's and danger red for an enemy's.
+        yield return ("Token_Operator", Tag(Squad));
+        yield return ("Token_Enemy", Tag(Danger));
         yield return ("Zone_Field", Zone(Squad, Glass));
         yield return ("Pole", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.2f, 0.1f, 8, MetalDark).Cylinder(new V3(0f, 0.1f, 0f), 0.1f, 3.9f, 6, Metal));
         yield return ("Searchlight_Head", SearchlightHead());
@@ -112,6 +116,18 @@ internal static class ModelKit
         // A ground slab one unit square and one deep, its top at y = 1: drawn with a floor material, whose texture
         // lies in world metres, so it keeps its detail at any scale.
         yield return ("Floor_Slab", new KitMesh().Box(new V3(-0.5f, 0f, -0.5f), new V3(0.5f, 1f, 0.5f), Concrete, 0f));
+    }
+
+    // A dog tag a metre tall on a round base: a bevelled plate with a raised face, a ring through its top.
+    private static KitMesh Tag(int face)
+    {
+        var m = new KitMesh();
+        m.Cylinder(new V3(0f, 0f, 0f), 0.42f, 0.06f, 16, Pickup).Cylinder(new V3(0f, 0.06f, 0f), 0.3f, 0.04f, 16, Glow);
+        m.Box(new V3(-0.26f, 0.12f, -0.05f), new V3(0.26f, 0.82f, 0.05f), Pickup, 0.06f);
+        m.Box(new V3(-0.19f, 0.2f, -0.08f), new V3(0.19f, 0.74f, 0.08f), face, 0.03f);
+        m.Box(new V3(-0.11f, 0.52f, -0.1f), new V3(0.11f, 0.62f, 0.1f), Glow, 0.01f);
+        m.Wheel(new V3(0f, 0.9f, 0f), 0.09f, 0.04f, 8, Metal);
+        return m;
     }
 
     // A directional mine on two splayed legs, its arming light on top.

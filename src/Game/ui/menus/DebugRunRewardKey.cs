@@ -79,37 +79,13 @@ public class DebugRunRewardKey : MonoBehaviour
             Debug.LogWarning("[DEBUG] No roster to collect an operator token for.");
             return false;
         }
-        var squad = SquadManager.Current;
-        foreach (var companion in roster.Companions)
+        var token = roster.NextOperatorToken(ProtagonistFlavors.FieldedOperatorsLookup?.Invoke());
+        if (token && roster.Collect(token))
         {
-            var token = companion.token;
-            if (!token || roster.profile.FindIndex(token) >= 0 || Lists.FindIndex(roster.CollectedTokens, (BasicPerk?)token) >= 0 || InSquad(squad, token.Operator))
-            {
-                continue;
-            }
-            if (roster.Collect(token))
-            {
-                Debug.Log("[DEBUG] Picked up the operator token of " + token.Key + "; it counts once the mission is won.");
-                return true;
-            }
+            Debug.Log("[DEBUG] Picked up the operator token of " + token.Key + "; it counts once the mission is won.");
+            return true;
         }
         Debug.LogWarning("[DEBUG] Every operator is collected or in the squad already.");
-        return false;
-    }
-
-    private static bool InSquad(SquadManager? squad, Engine.Content.ScriptableObject? member)
-    {
-        if (squad == null || !member)
-        {
-            return false;
-        }
-        foreach (var slot in squad.SquadPositions)
-        {
-            if (slot.Operator == member)
-            {
-                return true;
-            }
-        }
         return false;
     }
 

@@ -95,7 +95,7 @@ public static class AchievementManager
             return;
         }
         Unlock(achievement);
-        SaveAchievements();
+        SaveAfterChange();
     }
 
     /// <summary>Locks the achievement again.</summary>
@@ -108,7 +108,7 @@ public static class AchievementManager
         }
         achievement.UnlockedStatus = false;
         EventBus.Trigger(new AchievementChangedEvent(achievement));
-        SaveAchievements();
+        SaveAfterChange();
     }
 
     /// <summary>Adds to a counted achievement's progress; it unlocks when the progress reaches its target (kept at the target).</summary>
@@ -141,6 +141,21 @@ public static class AchievementManager
             achievement.ProgressCurrent = 0;
         }
         SaveAchievements();
+    }
+
+    /// <summary>
+    /// Whether each change is written at once (the default); while false, changes wait for the next
+    /// <see cref="SaveAchievements"/>, so a fight that counts every kill writes no file in its frames.
+    /// </summary>
+    [field: ThreadStatic]
+    public static bool DeferSaves { get; set; }
+
+    private static void SaveAfterChange()
+    {
+        if (!DeferSaves)
+        {
+            SaveAchievements();
+        }
     }
 
     /// <summary>Writes the state of every achievement of the loaded list; nothing without a list.</summary>
@@ -256,7 +271,7 @@ public static class AchievementManager
         {
             EventBus.Trigger(new AchievementChangedEvent(achievement));
         }
-        SaveAchievements();
+        SaveAfterChange();
     }
 
     private static void Unlock(Achievement achievement)
@@ -303,5 +318,6 @@ public static class AchievementManager
         ListID = string.Empty;
         _unsaveable = false;
         _warnedNoList = false;
+        DeferSaves = false;
     }
 }

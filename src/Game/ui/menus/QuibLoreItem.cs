@@ -1,0 +1,120 @@
+using Engine.Core;
+using Engine.UI;
+using Toolbox.Values;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// A speech bubble of the headquarters that shows one lore news entry still scrambled and reveals it on demand; with
+/// no scrambled entry left it goes on its first frame.
+/// </summary>
+public class QuibLoreItem : MonoBehaviour
+{
+    public const string HiddenDate = "????";
+    public const string HiddenBody = "...";
+
+    public NewsDataStore? HQ_NewsDataStore;
+
+    public Text? Date;
+
+    public Text? Body;
+
+    /// <summary>A copy of the entry shown; none before a pick.</summary>
+    public NewsData? fakeNews_;
+
+    public int fakeNews_index_ = -1;
+
+    private bool _started;
+
+    /// <summary>Hears the index of each entry revealed; the lore news of the operations keep it once.</summary>
+    [field: ThreadStatic]
+    public static event Action<int>? Revealed;
+
+    private void Update()
+    {
+        if (_started)
+        {
+            return;
+        }
+        _started = true;
+        Refresh();
+    }
+
+    /// <summary>Picks an entry and shows it; the bubble goes when nothing scrambled is left.</summary>
+    public void Refresh()
+    {
+        PickNews();
+        SetupTexts();
+        if (fakeNews_ is null || fakeNews_.state is NewsState.None or NewsState.Unscrambled)
+        {
+            Destroy(gameObject);
+        }
+    }
+
+    /// <summary>A random scrambled entry of the store, drawn by the interface's own generator: tries at random first, then the first one in order.</summary>
+    public IReadOnlyList<NewsData>? PickNews()
+    {
+        fakeNews_index_ = -1;
+        fakeNews_ = null;
+        var entries = HQ_NewsDataStore ? HQ_NewsDataStore.items : null;
+        if (entries is not { Count: > 0 })
+        {
+            return entries;
+        }
+        for (var attempt = 0; attempt <= entries.Count && fakeNews_index_ < 0; attempt++)
+        {
+            var index = UiRandom.Range(0, entries.Count);
+            if (entries[index] is { state: NewsState.Scrambled })
+            {
+                fakeNews_index_ = index;
+            }
+        }
+        for (var i = 0; fakeNews_index_ < 0 && i < entries.Count; i++)
+        {
+            if (entries[i] is { state: NewsState.Scrambled })
+            {
+                fakeNews_index_ = i;
+            }
+        }
+        if (fakeNews_index_ >= 0)
+        {
+            fakeNews_ = Copy(entries[fakeNews_index_]);
+        }
+        return entries;
+    }
+
+    /// <summary>The bubbles show the entry's title and text, or "????" and "..." without one.</summary>
+    public void SetupTexts()
+    {
+        var shown = fakeNews_ is { state: not NewsState.None };
+        if (Date != null)
+        {
+            Date.text = shown ? fakeNews_!.title : HiddenDate;
+        }
+        if (Body != null)
+        {
+            Body.text = shown ? fakeNews_!.text : HiddenBody;
+        }
+    }
+
+    /// <summary>Reveals the entry shown: the store's entry and the bubble's copy become readable, once.</summary>
+    public void Reveal()
+    {
+        var entries = HQ_NewsDataStore ? HQ_NewsDataStore.items : null;
+        if (fakeNews_ is not { state: not NewsState.None } || entries is null || fakeNews_index_ < 0 || fakeNews_index_ >= entries.Count || entries[fakeNews_index_] is not { } entry)
+        {
+            return;
+        }
+        var wasScrambled = entry.state != NewsState.Unscrambled;
+        entry.state = NewsState.Unscrambled;
+        fakeNews_ = Copy(entry);
+        SetupTexts();
+        HQ_NewsDataStore!.Refresh();
+        if (wasScrambled)
+        {
+            Toolbox.Logging.Exceptions.InvokeSafe(Revealed, fakeNews_index_);
+        }
+    }
+
+    private static NewsData Copy(NewsData entry) => new() { title = entry.title, text = entry.text, state = entry.state };
+}
