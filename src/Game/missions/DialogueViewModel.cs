@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.UI;
 using Engine.UI.EventSystems;
 using Middleware.Feedbacks;
+using Vorlent.Helpers.Tweens;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.Visuals;
 
@@ -17,13 +18,38 @@ namespace Vorlent.Quib.UI;
 /// Closing earlier collects nothing. A click on the box is the interface's, so it never fires the player's weapon; a
 /// click elsewhere is the game's and leaves the page.
 /// </summary>
-public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
+public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, ITapToContinue
 {
     public GameObject? panel;
 
     public FeedbackPlayer? AppearFeedback;
 
     public FeedbackPlayer? DisappearFeedback;
+
+    /// <summary>The text tween set of the box; a page's text is handed to it and its tweens played again.</summary>
+    public DOTweenManager? dtMan;
+
+    /// <summary>Raised on every page shown.</summary>
+    public PersistentEvent onPageChangedUnityEvent = new();
+
+    /// <summary>The speaker's mouth, which moves with the page's voice line.</summary>
+    public SpineTalkingMouth? Spine
+    {
+        get
+        {
+            if (!_spine)
+            {
+                _spine = GetComponentInChildren<SpineTalkingMouth>(true);
+            }
+            return _spine ? _spine : null;
+        }
+    }
+
+    private SpineTalkingMouth? _spine;
+
+    // The mouth starts a moment after its line, so the source has begun to sound.
+    private const float MouthDelay = 0.1f;
+    private float _speakIn = -1f;
 
     public Text? speakerText;
 
@@ -214,6 +240,14 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
 
     protected virtual void Update()
     {
+        if (_speakIn >= 0f)
+        {
+            _speakIn -= Time.deltaTime;
+            if (_speakIn < 0f && _currentAudioSource && Spine is { } mouth)
+            {
+                mouth.Speak(_currentAudioSource);
+            }
+        }
         if (IsOpen && _enabledInput is { } next && next.WasPressedThisFrame())
         {
             Next();
@@ -271,7 +305,43 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
         PlayVoice();
         Show();
         Raise(_page + 1);
+        onPageChangedUnityEvent.Invoke();
     }
+
+    /// <summary>
+    /// The tap of a screen transition: takes the registered step, drops the page listeners and the page shown, and runs
+    /// the step when the box unloads on tap.
+    /// </summary>
+    public void TapToContinue()
+    {
+        var after = _afterTap;
+        _afterTap = null;
+        OnPageChanged = null;
+        _pages.Clear();
+        _page = 0;
+        _completion = null;
+        _clips = null;
+        Show();
+        if (after is not null && UnloadOnTap)
+        {
+            after();
+        }
+    }
+
+    /// <summary>Hands <paramref name="text"/> to the box's text tweens and plays them again from the start.</summary>
+    public void ChangeTextAndPlay(string text)
+    {
+        if (!dtMan)
+        {
+            return;
+        }
+        dtMan.DORewindAll();
+        dtMan.DOChangeText(text);
+        dtMan.DORestartAll();
+    }
+
+    /// <summary>A page turned where the dialogue counts as heard from then on: its collectible is collected.</summary>
+    public void PageIndexIncreased() => DialogueCompleted();
 
     // The page's own lines, else the dialogue's; the last line fades out only when another one starts.
     private void PlayVoice()
@@ -301,6 +371,7 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
         options.MaxDistance = 500f;
         options.SpatialBlend = 0f;
         _currentAudioSource = SoundManager.Instance.PlaySound(clip, options);
+        _speakIn = _currentAudioSource ? MouthDelay : -1f;
     }
 
     private void FadeOutVoice()

@@ -87,6 +87,8 @@ public class DeathInMissionPanel : MonoBehaviourNotifyPropertyChangedBase, ITapT
         }
     }
 
+    public void TapToContinue() => Continue();
+
     /// <summary>Closes the screen, when it unloads on tap, and runs the next step once.</summary>
     public void Continue()
     {
