@@ -243,7 +243,8 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, IT
         if (_speakIn >= 0f)
         {
             _speakIn -= Time.deltaTime;
-            if (_speakIn < 0f && _currentAudioSource && Spine is { } mouth)
+            var mouth = Spine;
+            if (_speakIn < 0f && _currentAudioSource && mouth)
             {
                 mouth.Speak(_currentAudioSource);
             }

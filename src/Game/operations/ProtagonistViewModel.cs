@@ -86,7 +86,7 @@ public abstract class ProtagonistViewModel : MonoBehaviourNotifyPropertyChangedB
         get
         {
             var health = HealthData;
-            return health is not null && health.Current < 0.25f * health.Max;
+            return health && health.Current < 0.25f * health.Max;
         }
     }
 
