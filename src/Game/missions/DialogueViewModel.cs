@@ -65,6 +65,12 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, IT
 
     public Text? pageCounter;
 
+    /// <summary>The speaker's picture, shown while a page names its speaker.</summary>
+    public GameObject? portrait;
+
+    /// <summary>Seconds the mouth moves for each character of a page that has no voice line.</summary>
+    public float silentSecondsPerCharacter = 0.035f;
+
     private readonly List<Page> _pages = new();
     private int _page;
     private Action? _afterTap;
@@ -304,6 +310,12 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, IT
     private void ShowPage()
     {
         PlayVoice();
+        // A page without a voice line is still said: the mouth moves as long as it would take to read it out.
+        var mouth = Spine;
+        if (!_currentAudioSource && mouth)
+        {
+            mouth.SpeakFor(Math.Min(3f, _pages[_page].content.Length * silentSecondsPerCharacter));
+        }
         Show();
         Raise(_page + 1);
         onPageChangedUnityEvent.Invoke();
@@ -409,6 +421,14 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, IT
         if (pageText)
         {
             pageText.text = CurrentText;
+        }
+        if (portrait)
+        {
+            var speaking = IsOpen && !string.IsNullOrEmpty(Name);
+            if (portrait.activeSelf != speaking)
+            {
+                portrait.SetActive(speaking);
+            }
         }
         if (pageCounter)
         {

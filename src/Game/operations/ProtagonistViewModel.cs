@@ -192,5 +192,15 @@ public abstract class ProtagonistViewModel : MonoBehaviourNotifyPropertyChangedB
 
     public bool ShowExit1 => Shows(ProtagonistInventory.HudElements.Exit1);
 
+    /// <summary>Whether <paramref name="element"/> shows now, with the rules of its own flag where it has one.</summary>
+    public bool IsShown(ProtagonistInventory.HudElements element) => element switch
+    {
+        ProtagonistInventory.HudElements.Dash => ShowDash,
+        ProtagonistInventory.HudElements.LevelUpTooltip => ShowLevelUpTooltip,
+        ProtagonistInventory.HudElements.Objectives => ShowObjectives,
+        ProtagonistInventory.HudElements.Bounties => ShowBounties,
+        _ => Shows(element),
+    };
+
     private bool Shows(ProtagonistInventory.HudElements element) => new HudModifiers(HudElements).Show(element);
 }

@@ -21,14 +21,24 @@ public class SpineTalkingMouth : MonoBehaviour
 
     private AudioSource? _source;
     private float _phase;
+    private float _silentFor;
 
     /// <summary>Whether a line is being spoken now.</summary>
-    public bool IsSpeaking => _source && _source.isPlaying;
+    public bool IsSpeaking => (_source && _source.isPlaying) || _silentFor > 0f;
 
     /// <summary>Starts moving the mouth with <paramref name="source"/>; none stops it.</summary>
     public void Speak(AudioSource? source)
     {
         _source = source;
+        _silentFor = 0f;
+        _phase = 0f;
+    }
+
+    /// <summary>Moves the mouth for <paramref name="seconds"/> without a voice line, as a page read out silently.</summary>
+    public void SpeakFor(float seconds)
+    {
+        _source = null;
+        _silentFor = Math.Max(0f, seconds);
         _phase = 0f;
     }
 
@@ -44,6 +54,7 @@ public class SpineTalkingMouth : MonoBehaviour
         var height = closed;
         if (IsSpeaking)
         {
+            _silentFor = Math.Max(0f, _silentFor - Time.deltaTime);
             _phase += Time.deltaTime * rate;
             height = closed + ((open - closed) * Openness(_phase));
         }

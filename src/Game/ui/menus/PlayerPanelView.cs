@@ -22,12 +22,23 @@ public class PlayerPanelView : MonoBehaviour
     public Text? creditsText;
     public Text? levelText;
 
+    /// <summary>The protagonist's picture, set once the panel knows it.</summary>
+    public Image? avatar;
+
+    /// <summary>The points to spend, shown while there are any.</summary>
+    public Text? pointsText;
+
+    /// <summary>The headquarters' bank, shown only at the headquarters.</summary>
+    public Text? vaultText;
+
     // The bar is drawn in the HUD's reference units at this share of the panel's width.
     public float widthScale = 0.6f;
 
     private readonly List<RectTransform> _ticks = new();
     private int _current = int.MinValue, _max = int.MinValue, _revives = int.MinValue, _credits = int.MinValue, _level = int.MinValue;
     private float _xpRatio = -1f;
+    private int _points = int.MinValue, _vault = int.MinValue, _vaultSize = int.MinValue;
+    private bool _avatarSet;
     private readonly CountTexts _revivesTexts = new("Revives ", "", PlayerPanelViewModel.MaxRevivesInGame * 2);
     private readonly CountTexts _creditsTexts = new("Credits ", "", 2048);
     private readonly CountTexts _levelTexts = new("Lv ", "", 64);
@@ -82,6 +93,46 @@ public class PlayerPanelView : MonoBehaviour
         {
             _xpRatio = ratio;
             xpFill.anchorMax = new Vector2(ratio, 1f);
+        }
+        DrawPointsAndVault(panel);
+        if (!_avatarSet && avatar && panel.ActiveProtagonist)
+        {
+            // The picture is made once: a fallback is a new square at each read.
+            _avatarSet = true;
+            avatar.sprite = panel.AvatarImage;
+            avatar.color = Color.white;
+        }
+    }
+
+    // Both change rarely (a level reached, a purchase); their texts are written only then.
+    private void DrawPointsAndVault(PlayerPanelViewModel panel)
+    {
+        var points = panel.ShowPoints ? panel.Points : 0;
+        if (points != _points && pointsText)
+        {
+            _points = points;
+            pointsText.enabled = points > 0;
+            if (points > 0)
+            {
+                pointsText.text = panel.PointsTooltip;
+            }
+        }
+        if (!vaultText)
+        {
+            return;
+        }
+        var atHq = panel.AtHQ && panel.VaultSize > 0;
+        var vault = atHq ? panel.Vault : -1;
+        var size = atHq ? panel.VaultSize : -1;
+        if (vault != _vault || size != _vaultSize)
+        {
+            _vault = vault;
+            _vaultSize = size;
+            vaultText.enabled = atHq;
+            if (atHq)
+            {
+                vaultText.text = "BANK " + vault.ToString(CultureInfo.InvariantCulture) + " / " + size.ToString(CultureInfo.InvariantCulture);
+            }
         }
     }
 
