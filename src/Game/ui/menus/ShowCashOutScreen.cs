@@ -6,4 +6,5 @@ namespace Vorlent.Quib.UI;
 [Serializable]
 public class ShowCashOutScreen : SpawnScreen<OperationCashOutPanel>
 {
+    protected override bool KeepOverSceneLoads => true;
 }

@@ -6,4 +6,5 @@ namespace Vorlent.Quib.UI;
 [Serializable]
 public class ShowRunCompletedScreen : SpawnScreen<RunCompletedPanel>
 {
+    protected override bool KeepOverSceneLoads => true;
 }

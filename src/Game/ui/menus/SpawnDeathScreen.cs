@@ -6,4 +6,5 @@ namespace Vorlent.Quib.UI;
 [Serializable]
 public class SpawnDeathScreen : SpawnScreen<DeathInMissionPanel>
 {
+    protected override bool KeepOverSceneLoads => true;
 }

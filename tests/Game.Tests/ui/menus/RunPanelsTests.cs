@@ -117,4 +117,21 @@ public sealed class RunPanelsTests : IDisposable
         panel.gameObject.SetActive(true);
         Assert.Equal("Cover", panel.TooltipName);
     }
+
+    [Fact]
+    public void The_run_screens_stay_up_over_the_scene_load_behind_them()
+    {
+        var template = Hidden<OperationCashOutPanel>();
+        var screen = new ShowCashOutScreen { _panel = template };
+        var done = 0;
+
+        Assert.True(screen.Trigger(() => done++));
+
+        var copy = screen.Screen!;
+        Assert.True(copy.gameObject.activeInHierarchy);
+        Assert.Equal("DontDestroyOnLoad", copy.gameObject.scene.name);
+        Assert.Equal(0, done);
+        copy.TapToContinue();
+        Assert.Equal(1, done);
+    }
 }
