@@ -11,7 +11,7 @@ namespace Vorlent.Quib.UI;
 /// stays up over the scene loads behind it and goes on a fresh click or key press, or after a few seconds, so the flow
 /// behind it never waits for ever.
 /// </summary>
-public class DeathInMissionPanel : OperationProgressionViewModelBase, ITapToContinue
+public class DeathInMissionPanel : RunPanelBase
 {
     /// <summary>The death's sentence.</summary>
     public Text? deathText;
@@ -27,8 +27,6 @@ public class DeathInMissionPanel : OperationProgressionViewModelBase, ITapToCont
 
     /// <summary>Shown when the death has no description.</summary>
     public string unknownDeathText = "You have been killed";
-
-    public RunPanelTap tap = new();
 
     /// <summary>
     /// The interface's own draw of an index below its argument, for the action line; never the generator the run is
@@ -99,18 +97,6 @@ public class DeathInMissionPanel : OperationProgressionViewModelBase, ITapToCont
 
     public int RunAchievementsCredits => OperationAchievementsCredits;
 
-    public bool UnloadOnTap
-    {
-        get => tap.unloadOnTap;
-        set => tap.unloadOnTap = value;
-    }
-
-    public Action? AfterTapRegistered
-    {
-        get => tap.After;
-        set => tap.After = value;
-    }
-
     protected virtual void OnEnable() => OnDeathInMission();
 
     /// <summary>Shows the protagonist's last death and keeps the screen up over the next scene load.</summary>
@@ -129,22 +115,9 @@ public class DeathInMissionPanel : OperationProgressionViewModelBase, ITapToCont
         }
         Draw();
         OnAnyChangedBroadcast();
-        if (!tap.unloadOnTap)
-        {
-            TapToContinue();
-        }
+        GoUnlessWaiting();
     }
 
-    protected virtual void Update()
-    {
-        if (tap.Step(Time.unscaledDeltaTime))
-        {
-            TapToContinue();
-        }
-    }
-
-    /// <summary>The screen goes, and the registered step runs once.</summary>
-    public void TapToContinue() => tap.Continue(gameObject);
 
     public void Continue() => TapToContinue();
 

@@ -9,7 +9,7 @@ namespace Vorlent.Quib.UI;
 /// The retreat screen: the run is left between two missions and the credits it carries go to the bank. It goes on a
 /// fresh click or key press, or after a few seconds.
 /// </summary>
-public class OperationCashOutPanel : OperationProgressionViewModelBase, ITapToContinue
+public class OperationCashOutPanel : RunPanelBase
 {
     /// <summary>The credits the retreat banks.</summary>
     public Text? creditsText;
@@ -17,35 +17,17 @@ public class OperationCashOutPanel : OperationProgressionViewModelBase, ITapToCo
     /// <summary>The operation and the run.</summary>
     public Text? runText;
 
-    public RunPanelTap tap = new();
-
     /// <summary>The credits the run carries, which the retreat keeps; −1 without a wallet.</summary>
     public int KeptAfterRetreat => OperationRunCredits;
 
     public int RunAchievementsCredits => OperationAchievementsCredits;
-
-    public bool UnloadOnTap
-    {
-        get => tap.unloadOnTap;
-        set => tap.unloadOnTap = value;
-    }
-
-    public Action? AfterTapRegistered
-    {
-        get => tap.After;
-        set => tap.After = value;
-    }
 
     protected virtual void OnEnable() => OnOperationCashOut();
 
     /// <summary>Shows the retreat and keeps the screen up over the next scene load.</summary>
     public void OnOperationCashOut()
     {
-        tap.Restart();
-        if (!transform.parent)
-        {
-            DontDestroyOnLoad(gameObject);
-        }
+        ShowAfresh();
         if (creditsText)
         {
             creditsText.text = string.Format(CultureInfo.InvariantCulture, "{0} CREDITS KEPT", Math.Max(0, KeptAfterRetreat));
@@ -55,20 +37,6 @@ public class OperationCashOutPanel : OperationProgressionViewModelBase, ITapToCo
             runText.text = RunPanelTexts.Run(OperationData);
         }
         OnAnyChangedBroadcast();
-        if (!tap.unloadOnTap)
-        {
-            TapToContinue();
-        }
+        GoUnlessWaiting();
     }
-
-    protected virtual void Update()
-    {
-        if (tap.Step(Time.unscaledDeltaTime))
-        {
-            TapToContinue();
-        }
-    }
-
-    /// <summary>The screen goes, and the registered step runs once.</summary>
-    public void TapToContinue() => tap.Continue(gameObject);
 }

@@ -10,15 +10,13 @@ namespace Vorlent.Quib.UI;
 /// The run-completed screen: the operation, the run's name and number, the squad that made it and the credits banked.
 /// It goes on a fresh click or key press, or after a few seconds.
 /// </summary>
-public class RunCompletedPanel : OperationProgressionViewModelBase, ITapToContinue
+public class RunCompletedPanel : RunPanelBase
 {
     public Text? runText;
 
     public Text? squadText;
 
     public Text? creditsText;
-
-    public RunPanelTap tap = new();
 
     public QuibMission.Reward? MissionReward => missionData ? missionData.reward.candidate : null;
 
@@ -50,18 +48,6 @@ public class RunCompletedPanel : OperationProgressionViewModelBase, ITapToContin
 
     public string OperationName => RunPanelTexts.OperationName(ActiveOperation);
 
-    public bool UnloadOnTap
-    {
-        get => tap.unloadOnTap;
-        set => tap.unloadOnTap = value;
-    }
-
-    public Action? AfterTapRegistered
-    {
-        get => tap.After;
-        set => tap.After = value;
-    }
-
     /// <summary>Leaves the run for the menus: the protagonist aborts it with no screen after.</summary>
     public void ExitToMenus()
     {
@@ -73,11 +59,7 @@ public class RunCompletedPanel : OperationProgressionViewModelBase, ITapToContin
 
     protected virtual void OnEnable()
     {
-        tap.Restart();
-        if (!transform.parent)
-        {
-            DontDestroyOnLoad(gameObject);
-        }
+        ShowAfresh();
         if (runText)
         {
             runText.text = RunPanelTexts.Run(ActiveOperation);
@@ -93,15 +75,4 @@ public class RunCompletedPanel : OperationProgressionViewModelBase, ITapToContin
         }
         OnAnyChangedBroadcast();
     }
-
-    protected virtual void Update()
-    {
-        if (tap.Step(Time.unscaledDeltaTime))
-        {
-            TapToContinue();
-        }
-    }
-
-    /// <summary>The screen goes, and the registered step runs once.</summary>
-    public void TapToContinue() => tap.Continue(gameObject);
 }
