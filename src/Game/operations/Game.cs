@@ -124,7 +124,7 @@ public static class Game
     }
 
     /// <summary>The achievements of the framework's manager, loading the first live list when none is loaded yet.</summary>
-    public static IReadOnlyList<Achievement>? MMAchievements
+    public static IReadOnlyList<Middleware.ActionGame.Achievements.Achievement>? MMAchievements
     {
         get
         {
@@ -171,6 +171,7 @@ public static class Game
             {
                 roster.OnEnemyKilled(sheet, QuibCampaigns.Any(out _) ? Country : null);
             }
+            Platform.ActivityTracker.TargetDestroyed(Platform.DamagesActivity.OnCharacter(null, null, sheet));
         };
         OperatorToken.SquadMemberLookup = static member => member is SquadMember squadMember ? (squadMember.Meta.name, squadMember.Meta.sheet) : (null, null);
         SquadManager.CollectedOperators = static () => ProtagonistFlavors.Any(out var roster) ? roster.CollectedOperators() : null;

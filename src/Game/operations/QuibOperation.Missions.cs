@@ -165,6 +165,7 @@ public partial class QuibOperation
             }
             loaded = true;
             _progress = QuibOperationProgress.RunningMission;
+            OperationAchievementEvents.MissionStarted(this);
             // The level is built in one go: the protagonist hears its set-up steps at once and starts earning.
             if (protagonist)
             {

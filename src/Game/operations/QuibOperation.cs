@@ -208,6 +208,7 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
             Bag.Protagonist.OnActionPhaseFinished(died: false, saved: true, move: true);
         }
         ReportToRoster(died: false);
+        OperationAchievementEvents.MissionEnded(this, won: true, last: IsLastMission, retreat: false);
         // The reward now taken is no longer on offer for the rest of the run.
         if (_activeMission && _activeMission.reward.candidate.state == MetaItemState.Acquired)
         {
@@ -248,6 +249,7 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
                 Bag.Protagonist.OnActionPhaseFinished(died: true, saved: true, move: false);
             }
             ReportToRoster(died: true);
+            OperationAchievementEvents.MissionEnded(this, won: false, last: false, retreat: false);
             // The death screen comes once the run has settled what the death keeps, and stays up over the way back.
             ShowThen(Setup.loss, () =>
             {
@@ -292,6 +294,7 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
     {
         if (_progress == QuibOperationProgress.RunningMission)
         {
+            OperationAchievementEvents.MissionEnded(this, won: false, last: false, retreat: true);
             _progress = QuibOperationProgress.MissionCancelled;
             LastMissionOutcome = QuibOperationProgress.MissionCancelled;
         }

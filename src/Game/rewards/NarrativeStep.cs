@@ -61,6 +61,7 @@ public class NarrativeStep : ScriptableObject, ICollectible
         if (collected)
         {
             Complete_DialogueAcquisition();
+            Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.StepCompleted(new Vorlent.Quorvels.Q7Quib.Platform.NarrationActivity { step = this }, this);
         }
     }
 }

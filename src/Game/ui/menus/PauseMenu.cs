@@ -15,9 +15,10 @@ namespace Vorlent.Quib.UI;
 /// The mission's pause menu: the Pause action (or the pause event) stops time and shows it; Resume or Pause again
 /// closes it, Abandon ends the mission as a loss, Quit leaves the game once confirmed. It opens only while the mission
 /// runs and no intro plays, and time comes back to normal whenever it closes, however it goes. In a round outside
-/// missions it opens whenever no mission is about, and Abandon leaves for the title.
+/// missions it opens whenever no mission is about, and Abandon leaves for the title. It opens and closes through the
+/// menu base's events, which set the blur band from its canvas, and reads as open while its panel shows.
 /// </summary>
-public class PauseMenu : MonoBehaviour
+public class PauseMenu : MenuViewModelBase
 {
     /// <summary>What the open menu shows.</summary>
     public GameObject? panel;
@@ -49,7 +50,7 @@ public class PauseMenu : MonoBehaviour
     private EventSystem? _events;
 
     /// <summary>True while the menu is shown and time stands still.</summary>
-    public bool IsOpen { get; private set; }
+    public override bool IsOpen => panel != null && panel.activeSelf && !IsClosing;
 
     /// <summary>True while the quit question is shown.</summary>
     [MemberNotNullWhen(true, nameof(confirmPanel))]
@@ -85,11 +86,11 @@ public class PauseMenu : MonoBehaviour
         {
             return false;
         }
-        IsOpen = true;
         QuibTimeManagement.Pause();
         BlockFightInputs();
         SetActive(confirmPanel, false);
         SetActive(panel, true);
+        openEvent.Invoke();
         Select(firstSelected);
         return true;
     }
@@ -101,9 +102,9 @@ public class PauseMenu : MonoBehaviour
         {
             return;
         }
-        IsOpen = false;
         SetActive(confirmPanel, false);
         SetActive(panel, false);
+        closeEvent.Invoke();
         // Nothing hidden stays selected for a later submit to reach.
         if (_events != null && _events.isActiveAndEnabled)
         {
@@ -172,8 +173,9 @@ public class PauseMenu : MonoBehaviour
         }
     }
 
-    private void Awake()
+    protected override void Awake()
     {
+        base.Awake();
         _events = GetComponentInChildren<EventSystem>(true);
         SetActive(panel, false);
         if (outsideMissions)
@@ -200,8 +202,9 @@ public class PauseMenu : MonoBehaviour
         Resume();
     }
 
-    private void Update()
+    protected override void Update()
     {
+        base.Update();
         if (!PausePressed())
         {
             if (IsOpen && !MayOpen)

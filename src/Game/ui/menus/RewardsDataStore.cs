@@ -8,10 +8,8 @@ namespace Vorlent.Quib.UI;
 /// </summary>
 public class RewardsDataStore : DataStore<RewardsData, RewardsDataStore>
 {
-    public List<BasicReward> items = new();
-
-    /// <summary>Authored rows shown after the items.</summary>
-    public List<RewardsData> fakeItems = new();
+    /// <summary>The rewards the rows are read from; the authored <see cref="DataStore{TData,TStore}.fakeItems"/> follow them.</summary>
+    public List<BasicReward> rewards = new();
 
     public ContentState content = ContentState.Empty;
 
@@ -33,11 +31,11 @@ public class RewardsDataStore : DataStore<RewardsData, RewardsDataStore>
     /// <summary>The row of the item at <paramref name="index"/>; an empty row outside the list or for a missing item.</summary>
     public RewardsData GetData(int index, int credits)
     {
-        if (index < 0 || index >= items.Count)
+        if (index < 0 || index >= rewards.Count)
         {
             return default;
         }
-        var item = items[index];
+        var item = rewards[index];
         return item ? item.GetModelData(credits) : default;
     }
 
@@ -45,7 +43,7 @@ public class RewardsDataStore : DataStore<RewardsData, RewardsDataStore>
     public void Fill(int credits)
     {
         _rows.Clear();
-        foreach (var item in items)
+        foreach (var item in rewards)
         {
             if (item && !item.Excluded)
             {
@@ -55,9 +53,6 @@ public class RewardsDataStore : DataStore<RewardsData, RewardsDataStore>
         _rows.AddRange(fakeItems);
         Items = _rows;
     }
-
-    /// <summary>Announces a change without new rows.</summary>
-    public void NotifyChanged() => NotifyChangedNoArgs();
 
     // Unless a newly acquired item holds the focus, the menu opens on the first row the bank can buy.
     protected override void OnItemsChanged()

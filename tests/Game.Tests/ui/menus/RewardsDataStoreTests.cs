@@ -23,8 +23,8 @@ public sealed class RewardsDataStoreTests
     {
         using var host = new EngineHost();
         var store = ScriptableObject.CreateInstance<RewardsDataStore>();
-        store.items.AddRange(new[] { Item(50, MetaItemState.Visible), Item(500, MetaItemState.Available), Item(0, MetaItemState.Ignored), Item(40, MetaItemState.Available) });
-        store.fakeItems.Add(new RewardsData { Title = "Soon" });
+        store.rewards.AddRange(new[] { Item(50, MetaItemState.Visible), Item(500, MetaItemState.Available), Item(0, MetaItemState.Ignored), Item(40, MetaItemState.Available) });
+        store.fakeItems = [new RewardsData { Title = "Soon" }];
         store.IsDirty = true;
         var announced = 0;
         store.DataStoreUpdated += _ => announced++;
@@ -46,7 +46,7 @@ public sealed class RewardsDataStoreTests
     {
         using var host = new EngineHost();
         var store = ScriptableObject.CreateInstance<RewardsDataStore>();
-        store.items.AddRange(new[] { Item(10, MetaItemState.Available), Item(10, MetaItemState.Acquired) });
+        store.rewards.AddRange(new[] { Item(10, MetaItemState.Available), Item(10, MetaItemState.Acquired) });
         store.content = new RewardsDataStore.ContentState { hasNewlyAcquiredItem = true, focusedWhenOpened = 1 };
 
         store.Fill(credits: 100);

@@ -1,0 +1,9 @@
+using Middleware.Binding;
+
+namespace Vorlent.Quib.UI;
+
+public class BoolToIntAdapterOptions : AdapterOptions
+{
+    public int valueWhenFalse;
+    public int valueWhenTrue;
+}
