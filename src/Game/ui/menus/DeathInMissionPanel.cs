@@ -1,15 +1,14 @@
 using System.Globalization;
-using Engine.Content;
-using Engine.Core;
 using Engine.UI;
+using Toolbox.Values;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// The death screen: who killed the protagonist, a line to take it with, and the credits the death kept and lost. It
-/// stays up over the scene loads behind it and goes on a fresh click or key press, or after a few seconds, so the flow
-/// behind it never waits for ever.
+/// The death screen: who killed the protagonist, in the texts authored for its killer, a line to take it with, and the
+/// credits the death kept and lost. It stays up over the scene loads behind it and goes on a fresh click or key press,
+/// or after a few seconds, so the flow behind it never waits for ever.
 /// </summary>
 public class DeathInMissionPanel : RunPanelBase
 {
@@ -28,29 +27,19 @@ public class DeathInMissionPanel : RunPanelBase
     /// <summary>Shown when the death has no description.</summary>
     public string unknownDeathText = "You have been killed";
 
+    /// <summary>The authored death texts per killer; the shipped store when unset.</summary>
+    public DeathInfoDataStore? deathInfoDataStore;
+
     /// <summary>
     /// The interface's own draw of an index below its argument, for the action line; never the generator the run is
     /// seeded with.
     /// </summary>
-    public Func<int, int> lineDraw = LocalDraw;
-
-    [ThreadStatic]
-    private static Engine.SeededRandom? _localDraws;
-
-    /// <summary>The lines a death without texts of its own is taken with.</summary>
-    public const int DefaultActionCount = 3;
+    public Func<int, int> lineDraw = static count => UiRandom.Range(0, count);
 
     private DeathInMission? _death;
-    private string _killer = DefaultKiller;
+    private DeathInfoData _info = DeathInfoData.DefaultEmptyIcon;
+    private readonly DeathInfoDataRef _item = new(DeathInfoData.DefaultEmptyIcon);
     private string _action = string.Empty;
-
-    /// <summary>The killer's name when the death names none.</summary>
-    public const string DefaultKiller = "in action";
-
-    /// <summary>The death's opening when it has no description.</summary>
-    public const string DefaultPrefix = "you have been killed";
-
-    private static int LocalDraw(int count) => (_localDraws ??= new Engine.SeededRandom(Environment.TickCount)).Next(count);
 
     public float holdDuration
     {
@@ -72,6 +61,12 @@ public class DeathInMissionPanel : RunPanelBase
         }
     }
 
+    /// <summary>The texts picked for the killer: its authored record, else the default one.</summary>
+    public DeathInfoData DeathInfoData => _info;
+
+    /// <summary>The bindable death texts, with the death and whether the killer is gone.</summary>
+    public DeathInfoDataRef DeathInfoItem => _item;
+
     /// <summary>The death's sentence, or <see cref="unknownDeathText"/>.</summary>
     public string DeathText
     {
@@ -82,10 +77,10 @@ public class DeathInMissionPanel : RunPanelBase
         }
     }
 
-    /// <summary>Who killed the protagonist; "in action" without a killer.</summary>
-    public string KillerName => _killer;
+    /// <summary>Who killed the protagonist, as the texts name it; "in action" without a killer of its own.</summary>
+    public string KillerName => string.IsNullOrEmpty(_info.displayName) ? DeathInfoData.Default.displayName : _info.displayName;
 
-    /// <summary>The line shown under the death, drawn when the death is shown.</summary>
+    /// <summary>The line shown under the death, drawn from the texts' lines when the death is shown.</summary>
     public string ActionLine => _action;
 
     /// <summary>The reward the mission would have brought; none without a mission.</summary>
@@ -102,49 +97,46 @@ public class DeathInMissionPanel : RunPanelBase
     /// <summary>Shows the protagonist's last death and keeps the screen up over the next scene load.</summary>
     public void OnDeathInMission()
     {
-        tap.Restart();
+        ShowAfresh();
         var protagonist = ActiveProtagonist;
         if (protagonist && protagonist.Deaths.Count > 0)
         {
             _death = protagonist.Deaths[^1];
         }
         PickTexts();
-        if (!transform.parent)
-        {
-            DontDestroyOnLoad(gameObject);
-        }
         Draw();
         OnAnyChangedBroadcast();
         GoUnlessWaiting();
     }
 
-
     public void Continue() => TapToContinue();
 
-    // The killer is the one the death names; its line is drawn once per death shown.
+    // A death by a killer the store knows reads its texts; any other keeps the default ones. Its line is drawn once
+    // per death shown.
     private void PickTexts()
     {
-        var name = _death?.hostileName;
-        _killer = string.IsNullOrWhiteSpace(name) ? DefaultKiller : name;
-        _action = DefaultAction(lineDraw(DefaultActionCount));
+        var killer = _death?.Hostile;
+        var store = deathInfoDataStore ? deathInfoDataStore : DeathInfoDataStore.Instance;
+        if (killer && store)
+        {
+            _info = store.For(killer);
+            _item.DeathData = _death;
+            _item.Data = _info;
+            _item.SetIsDeath(_death is { IsHostileAlive: false });
+        }
+        var lines = _info.actions is { Count: > 0 } own ? own : DeathInfoData.Default.actions;
+        _action = lines is { Count: > 0 } ? lines[Math.Clamp(lineDraw(lines.Count), 0, lines.Count - 1)] : string.Empty;
     }
-
-    public static string DefaultAction(int index) => index switch
-    {
-        <= 0 => "(...sad)",
-        1 => ":(",
-        _ => "(try again!)",
-    };
 
     private void Draw()
     {
         if (deathText)
         {
-            deathText.text = DeathText;
+            deathText.text = string.IsNullOrEmpty(_info.itemDeathSuffix) ? DeathText : _info.itemDeathSuffix;
         }
         if (killerText)
         {
-            killerText.text = _killer.ToUpperInvariant();
+            killerText.text = KillerName.ToUpperInvariant();
         }
         if (actionText)
         {

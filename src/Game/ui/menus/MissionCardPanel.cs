@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Toolbox.Values;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quib.UI;
@@ -51,12 +52,7 @@ public partial class MissionCardPanel : OperationViewModelBase
     /// The interface's own draw in [0, 1) for the preview of a card without a run; never the generator the run is
     /// seeded with, so a screen shown or not leaves the run as it is.
     /// </summary>
-    public Func<float> previewDraw = LocalDraw;
-
-    [ThreadStatic]
-    private static Engine.SeededRandom? _localDraws;
-
-    private static float LocalDraw() => (_localDraws ??= new Engine.SeededRandom(Environment.TickCount)).NextFloat();
+    public Func<float> previewDraw = static () => UiRandom.Value;
 
     private QuibMission? _mission;
     private bool _started;

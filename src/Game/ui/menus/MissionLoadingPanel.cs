@@ -1,4 +1,5 @@
 using Engine.UI;
+using Toolbox.Values;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quib.UI;
@@ -6,10 +7,6 @@ namespace Vorlent.Quib.UI;
 /// <summary>The loading screen between missions: the run's state and a tooltip drawn afresh each time it shows.</summary>
 public class MissionLoadingPanel : OperationViewModelBase
 {
-    public const string NoDataName = "No Data Found";
-
-    public const string NoDataTooltip = "Default Tooltip here because \n no data was found.";
-
     public Text? nameText;
 
     public Text? tooltipText;
@@ -18,28 +15,25 @@ public class MissionLoadingPanel : OperationViewModelBase
     /// The interface's own draw of an index below its argument, for the tooltip; never the generator the run is seeded
     /// with, so a loading screen leaves the run as it is.
     /// </summary>
-    public Func<int, int> tooltipDraw = LocalDraw;
+    public Func<int, int> tooltipDraw = static count => UiRandom.Range(0, count);
 
-    /// <summary>The tooltips to draw from, as name and text; none gives the no-data texts.</summary>
-    public Func<IReadOnlyList<(string Name, string Tooltip)>?> tooltips = () => null;
-
-    [ThreadStatic]
-    private static Engine.SeededRandom? _localDraws;
+    /// <summary>The tips to draw from; the shipped store when unset.</summary>
+    public TooltipsDataStore? tooltipsStore;
 
     private QuibOperationProgress _progress;
-    private string _name = "Default name";
-    private string _tooltip = "Default tooltip here";
-
-    private static int LocalDraw(int count) => (_localDraws ??= new Engine.SeededRandom(Environment.TickCount)).Next(count);
+    private TooltipDataRef _tooltipData = new(TooltipsData.Default);
 
     /// <summary>The run's state when the screen showed.</summary>
     public QuibOperationProgress Progress => _progress;
 
     public bool IsLoadingMission => _progress == QuibOperationProgress.LoadingMission;
 
-    public string TooltipName => _name;
+    /// <summary>The tip shown, drawn afresh each time the screen shows.</summary>
+    public TooltipDataRef TooltipData => _tooltipData;
 
-    public string Tooltip => _tooltip;
+    public string TooltipName => _tooltipData.Name;
+
+    public string Tooltip => _tooltipData.Tooltip;
 
     protected virtual void OnEnable()
     {
@@ -48,25 +42,17 @@ public class MissionLoadingPanel : OperationViewModelBase
         {
             _progress = operation.Progress;
         }
-        var entries = tooltips();
-        if (entries is { Count: > 0 })
-        {
-            var entry = entries[Math.Clamp(tooltipDraw(entries.Count), 0, entries.Count - 1)];
-            (_name, _tooltip) = entry;
-        }
-        else
-        {
-            (_name, _tooltip) = (NoDataName, NoDataTooltip);
-        }
+        var store = tooltipsStore ? tooltipsStore : TooltipsDataStore.Instance;
+        _tooltipData = new TooltipDataRef(store ? store.PickTooltip(tooltipDraw) : TooltipsData.NoData);
         if (nameText)
         {
-            nameText.text = _name;
+            nameText.text = TooltipName;
         }
         if (tooltipText)
         {
-            tooltipText.text = _tooltip;
+            tooltipText.text = Tooltip;
         }
-        OnPropertyChanged("TooltipData");
+        OnPropertyChanged(nameof(TooltipData));
         OnAnyChangedBroadcast();
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Toolbox.Values;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
@@ -45,10 +46,7 @@ public class RunBagViewModel : MetaViewModelBase
     /// The interface's own draw of an index below its argument, for the avatar's pick; never the generator the run is
     /// seeded with.
     /// </summary>
-    public Func<int, int> avatarDraw = LocalDraw;
-
-    [ThreadStatic]
-    private static Engine.SeededRandom? _localDraws;
+    public Func<int, int> avatarDraw = static count => UiRandom.Range(0, count);
 
     private HealthData? _health;
     private ProgressBarValue? _healthProgress;
@@ -57,8 +55,6 @@ public class RunBagViewModel : MetaViewModelBase
     private int _prevHealthValue = int.MinValue;
     private bool _subscribed;
     private int _startIn = -1;
-
-    private static int LocalDraw(int count) => (_localDraws ??= new Engine.SeededRandom(Environment.TickCount)).Next(count);
 
     public int Credits => CreditsWallet is var wallet && wallet ? wallet.Total : -1;
 

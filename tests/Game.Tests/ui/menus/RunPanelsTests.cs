@@ -53,18 +53,28 @@ public sealed class RunPanelsTests : IDisposable
     }
 
     [Fact]
-    public void The_death_screen_names_the_killer_or_says_in_action_and_draws_its_line_from_its_own_draw()
+    public void The_death_screen_reads_its_killers_texts_or_the_defaults_and_draws_its_line_from_the_interfaces_draw()
     {
+        var grunt = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
+        var sniper = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
+        var store = ScriptableObject.CreateInstance<DeathInfoDataStore>();
+        store.items = [new DeathInfoData { itemSheet = grunt, displayName = "a grunt", itemPrefix = "you have been killed by", itemDeathSuffix = "It never stops.", actions = ["Take cover.", "Shoot first."] }];
         var panel = Hidden<DeathInMissionPanel>();
-        panel.lineDraw = _ => 2;
+        panel.deathInfoDataStore = store;
+        panel.lineDraw = count => count - 1;
         panel.gameObject.SetActive(true);
         Assert.Equal(("in action", "(try again!)"), (panel.KillerName, panel.ActionLine));
         Assert.Equal(-1, panel.KeptAfterDeath);
         Assert.Null(panel.MissionReward);
 
-        var death = new DeathInMission { hostileName = "Grunt" };
-        panel.DeathData = death;
-        Assert.Equal("Grunt", panel.KillerName);
+        panel.DeathData = new DeathInMission(grunt, null, alive: false);
+        Assert.Equal(("a grunt", "Shoot first."), (panel.KillerName, panel.ActionLine));
+        Assert.Same(grunt, panel.DeathInfoItem.Data.itemSheet);
+        Assert.True(panel.DeathInfoItem.IsDeath);
+
+        // A killer without texts of its own is told with the defaults.
+        panel.DeathData = new DeathInMission(sniper, null, alive: false);
+        Assert.Equal(("in action", "(try again!)"), (panel.KillerName, panel.ActionLine));
     }
 
     [Fact]
@@ -102,17 +112,18 @@ public sealed class RunPanelsTests : IDisposable
     [Fact]
     public void The_loading_screen_draws_a_tooltip_each_time_it_shows_or_says_it_has_none()
     {
+        var store = ScriptableObject.CreateInstance<TooltipsDataStore>();
         var panel = Hidden<MissionLoadingPanel>();
+        panel.tooltipsStore = store;
         panel.gameObject.SetActive(true);
         Assert.Equal(("No Data Found", "Default Tooltip here because \n no data was found."), (panel.TooltipName, panel.Tooltip));
 
         panel.gameObject.SetActive(false);
-        (string, string)[] tips = [("Cover", "Stay behind crates."), ("Dash", "Dash through shots.")];
-        panel.tooltips = () => tips;
+        store.items = [new TooltipsData("Cover", "Stay behind crates."), new TooltipsData("Dash", "Dash through shots.")];
         var draws = new Queue<int>([1, 0]);
         panel.tooltipDraw = _ => draws.Dequeue();
         panel.gameObject.SetActive(true);
-        Assert.Equal("Dash", panel.TooltipName);
+        Assert.Equal("Dash", panel.TooltipData.Name);
         panel.gameObject.SetActive(false);
         panel.gameObject.SetActive(true);
         Assert.Equal("Cover", panel.TooltipName);
