@@ -22,7 +22,7 @@ public class HudElementToggle : MonoBehaviour
         _graphics = GetComponentsInChildren<Graphic>(true);
         if (model)
         {
-            model.PropertyChanged += OnModelChanged;
+            model.Refreshed += Apply;
         }
         Apply();
     }
@@ -31,11 +31,9 @@ public class HudElementToggle : MonoBehaviour
     {
         if (model)
         {
-            model.PropertyChanged -= OnModelChanged;
+            model.Refreshed -= Apply;
         }
     }
-
-    private void OnModelChanged(object? sender, System.ComponentModel.PropertyChangedEventArgs e) => Apply();
 
     /// <summary>Whether the element shows now by the model's flags; shown without a model.</summary>
     public bool Shows => !model || model.IsShown(element);

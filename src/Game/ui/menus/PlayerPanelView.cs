@@ -39,6 +39,7 @@ public class PlayerPanelView : MonoBehaviour
     private float _xpRatio = -1f;
     private int _points = int.MinValue, _vault = int.MinValue, _vaultSize = int.MinValue;
     private bool _avatarSet;
+    private CountTexts? _pointsTexts;
     private readonly CountTexts _revivesTexts = new("Revives ", "", PlayerPanelViewModel.MaxRevivesInGame * 2);
     private readonly CountTexts _creditsTexts = new("Credits ", "", 2048);
     private readonly CountTexts _levelTexts = new("Lv ", "", 64);
@@ -104,6 +105,21 @@ public class PlayerPanelView : MonoBehaviour
         }
     }
 
+    // The localized points text split at its placeholder once, so a level reached in a fight writes a text made before.
+    private CountTexts PointsTexts()
+    {
+        if (_pointsTexts is null)
+        {
+            var text = LocCenter.GetHudPointsTooltip(0);
+            var format = LocCenter.GetDataByEnum(LocKey.HUDLevelUpPoints).text ?? string.Empty;
+            var at = format.IndexOf(LocCenter.PointsPlaceholder, StringComparison.Ordinal);
+            _pointsTexts = at < 0
+                ? new CountTexts(text, string.Empty, 64)
+                : new CountTexts(format[..at], format[(at + LocCenter.PointsPlaceholder.Length)..], 64);
+        }
+        return _pointsTexts;
+    }
+
     // Both change rarely (a level reached, a purchase); their texts are written only then.
     private void DrawPointsAndVault(PlayerPanelViewModel panel)
     {
@@ -114,7 +130,7 @@ public class PlayerPanelView : MonoBehaviour
             pointsText.enabled = points > 0;
             if (points > 0)
             {
-                pointsText.text = panel.PointsTooltip;
+                pointsText.text = PointsTexts().Get(points);
             }
         }
         if (!vaultText)
@@ -141,6 +157,7 @@ public class PlayerPanelView : MonoBehaviour
     private void Warm()
     {
         _warmed = true;
+        PointsTexts();
         Set(healthText, "8888 / 8888");
         Set(revivesText, "Revives 88");
         Set(creditsText, "Credits 88888");
