@@ -23,4 +23,14 @@ public static class LocCenter
         var text = GetDataByEnum(LocKey.PostMatchNewOperatorTooltip).text ?? string.Empty;
         return text.Replace(OperatorPlaceholder, string.Empty, StringComparison.Ordinal).Trim();
     }
+
+    /// <summary>The placeholder the HUD's level-up points text names the points with.</summary>
+    public const string PointsPlaceholder = "{0}";
+
+    /// <summary>The HUD's level-up points text with its placeholder replaced by <paramref name="points"/>.</summary>
+    public static string GetHudPointsTooltip(int points)
+    {
+        var text = GetDataByEnum(LocKey.HUDLevelUpPoints).text ?? string.Empty;
+        return text.Replace(PointsPlaceholder, points.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
 }

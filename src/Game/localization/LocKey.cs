@@ -5,6 +5,7 @@ public enum LocKey
 {
     None = 0,
     SystemHP = 321,
+    HUDLevelUpPoints = 322,
     PostMatchNewOperatorTooltip = 2001,
     PostMatchNewCountryTooltip = 2005,
     DefuseTheBombPhaseFind = 6500,

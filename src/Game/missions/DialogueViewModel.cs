@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.UI;
 using Engine.UI.EventSystems;
 using Middleware.Feedbacks;
+using Vorlent.Helpers.Tweens;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.Visuals;
 
@@ -17,13 +18,38 @@ namespace Vorlent.Quib.UI;
 /// Closing earlier collects nothing. A click on the box is the interface's, so it never fires the player's weapon; a
 /// click elsewhere is the game's and leaves the page.
 /// </summary>
-public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
+public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, ITapToContinue
 {
     public GameObject? panel;
 
     public FeedbackPlayer? AppearFeedback;
 
     public FeedbackPlayer? DisappearFeedback;
+
+    /// <summary>The text tween set of the box; a page's text is handed to it and its tweens played again.</summary>
+    public DOTweenManager? dtMan;
+
+    /// <summary>Raised on every page shown.</summary>
+    public PersistentEvent onPageChangedUnityEvent = new();
+
+    /// <summary>The speaker's mouth, which moves with the page's voice line.</summary>
+    public SpineTalkingMouth? Spine
+    {
+        get
+        {
+            if (!_spine)
+            {
+                _spine = GetComponentInChildren<SpineTalkingMouth>(true);
+            }
+            return _spine ? _spine : null;
+        }
+    }
+
+    private SpineTalkingMouth? _spine;
+
+    // The mouth starts a moment after its line, so the source has begun to sound.
+    private const float MouthDelay = 0.1f;
+    private float _speakIn = -1f;
 
     public Text? speakerText;
 
@@ -38,6 +64,12 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
     public Text? pageText;
 
     public Text? pageCounter;
+
+    /// <summary>The speaker's picture, shown while a page names its speaker.</summary>
+    public GameObject? portrait;
+
+    /// <summary>Seconds the mouth moves for each character of a page that has no voice line.</summary>
+    public float silentSecondsPerCharacter = 0.035f;
 
     private readonly List<Page> _pages = new();
     private int _page;
@@ -214,6 +246,15 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
 
     protected virtual void Update()
     {
+        if (_speakIn >= 0f)
+        {
+            _speakIn -= Time.deltaTime;
+            var mouth = Spine;
+            if (_speakIn < 0f && _currentAudioSource && mouth)
+            {
+                mouth.Speak(_currentAudioSource);
+            }
+        }
         if (IsOpen && _enabledInput is { } next && next.WasPressedThisFrame())
         {
             Next();
@@ -269,9 +310,51 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
     private void ShowPage()
     {
         PlayVoice();
+        // A page without a voice line is still said: the mouth moves as long as it would take to read it out.
+        var mouth = Spine;
+        if (!_currentAudioSource && mouth)
+        {
+            mouth.SpeakFor(Math.Min(3f, _pages[_page].content.Length * silentSecondsPerCharacter));
+        }
         Show();
         Raise(_page + 1);
+        onPageChangedUnityEvent.Invoke();
     }
+
+    /// <summary>
+    /// The tap of a screen transition: takes the registered step, drops the page listeners and the page shown, and runs
+    /// the step when the box unloads on tap.
+    /// </summary>
+    public void TapToContinue()
+    {
+        var after = _afterTap;
+        _afterTap = null;
+        OnPageChanged = null;
+        _pages.Clear();
+        _page = 0;
+        _completion = null;
+        _clips = null;
+        Show();
+        if (after is not null && UnloadOnTap)
+        {
+            after();
+        }
+    }
+
+    /// <summary>Hands <paramref name="text"/> to the box's text tweens and plays them again from the start.</summary>
+    public void ChangeTextAndPlay(string text)
+    {
+        if (!dtMan)
+        {
+            return;
+        }
+        dtMan.DORewindAll();
+        dtMan.DOChangeText(text);
+        dtMan.DORestartAll();
+    }
+
+    /// <summary>A page turned where the dialogue counts as heard from then on: its collectible is collected.</summary>
+    public void PageIndexIncreased() => DialogueCompleted();
 
     // The page's own lines, else the dialogue's; the last line fades out only when another one starts.
     private void PlayVoice()
@@ -301,6 +384,7 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
         options.MaxDistance = 500f;
         options.SpatialBlend = 0f;
         _currentAudioSource = SoundManager.Instance.PlaySound(clip, options);
+        _speakIn = _currentAudioSource ? MouthDelay : -1f;
     }
 
     private void FadeOutVoice()
@@ -337,6 +421,14 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler
         if (pageText)
         {
             pageText.text = CurrentText;
+        }
+        if (portrait)
+        {
+            var speaking = IsOpen && !string.IsNullOrEmpty(Name);
+            if (portrait.activeSelf != speaking)
+            {
+                portrait.SetActive(speaking);
+            }
         }
         if (pageCounter)
         {

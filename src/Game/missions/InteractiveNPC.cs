@@ -24,6 +24,9 @@ public partial class InteractiveNPC : MonoBehaviour
 
     public NarrativeStep? dialogue;
 
+    /// <summary>The name the dialogue box gives the character's pages; none leaves them without a speaker.</summary>
+    public string speaker = string.Empty;
+
     public PersistentEvent beforeDialogue = new();
 
     public PersistentEvent afterDialogue = new();
@@ -195,8 +198,19 @@ public partial class InteractiveNPC : MonoBehaviour
         _running = dialogue;
         box.OnPageChanged += OnPageChanged;
         box.AfterTapRegistered = AfterDialogue;
-        box.RunDialogue(dialogue.DialoguePages, dialogue, dialogue.DialogueClips);
+        box.RunDialogue(Pages(dialogue), dialogue, dialogue.DialogueClips);
         waitingOnDialogue = true;
+    }
+
+    // The step's texts become pages said by this character, in its look.
+    private List<DialogueViewModel.Page> Pages(NarrativeStep step)
+    {
+        var pages = new List<DialogueViewModel.Page>(step.DialoguePages.Count);
+        foreach (var text in step.DialoguePages)
+        {
+            pages.Add(new DialogueViewModel.Page(speaker, text, skin));
+        }
+        return pages;
     }
 
     private void OnPageChanged(int page, int count)

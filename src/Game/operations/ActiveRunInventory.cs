@@ -31,6 +31,9 @@ public partial class ActiveRunInventory : RunSheet
     /// <summary>The current mission's group number; 0 when there is none.</summary>
     public int RunProgressIndex;
 
+    /// <summary>The 0-based column of the run's path the current mission sits in: one before its order, never below 0.</summary>
+    public int RunColumnIndex => Math.Max(RunProgressIndex - 1, 0);
+
     /// <summary>The companion and weapon offers taken and declined in this run.</summary>
     public OperationRunRewards rewards;
 

@@ -70,6 +70,26 @@ public abstract class ProtagonistViewModel : MonoBehaviourNotifyPropertyChangedB
         }
     }
 
+    /// <summary>The protagonist's run clock, or none.</summary>
+    public TimerData? TimerData
+    {
+        get
+        {
+            var protagonist = ActiveProtagonist;
+            return protagonist ? protagonist.time : null;
+        }
+    }
+
+    /// <summary>Whether the protagonist's health is below a quarter of its maximum; false without health.</summary>
+    public bool IsLowHealth
+    {
+        get
+        {
+            var health = HealthData;
+            return health && health.Current < 0.25f * health.Max;
+        }
+    }
+
     /// <summary>The protagonist's loadout, or none.</summary>
     public ProtagonistLoadout? ProtagonistLoadout
     {
@@ -80,13 +100,22 @@ public abstract class ProtagonistViewModel : MonoBehaviourNotifyPropertyChangedB
         }
     }
 
+    /// <summary>The loadout's progression, or none.</summary>
+    public CharacterProgression? ProgressionData
+    {
+        get
+        {
+            var loadout = ProtagonistLoadout;
+            return loadout ? loadout.progression : null;
+        }
+    }
+
     /// <summary>The loadout's experience counter, or none.</summary>
     public ProtagonistExperiencePoints? XPData
     {
         get
         {
-            var loadout = ProtagonistLoadout;
-            var progression = loadout ? loadout.progression : null;
+            var progression = ProgressionData;
             return progression is not null && progression.xp ? progression.xp : null;
         }
     }
@@ -96,8 +125,7 @@ public abstract class ProtagonistViewModel : MonoBehaviourNotifyPropertyChangedB
     {
         get
         {
-            var loadout = ProtagonistLoadout;
-            var progression = loadout ? loadout.progression : null;
+            var progression = ProgressionData;
             return progression is not null && progression.points ? progression.points : null;
         }
     }
@@ -163,6 +191,16 @@ public abstract class ProtagonistViewModel : MonoBehaviourNotifyPropertyChangedB
     public bool ShowExit0 => Shows(ProtagonistInventory.HudElements.Exit0);
 
     public bool ShowExit1 => Shows(ProtagonistInventory.HudElements.Exit1);
+
+    /// <summary>Whether <paramref name="element"/> shows now, with the rules of its own flag where it has one.</summary>
+    public bool IsShown(ProtagonistInventory.HudElements element) => element switch
+    {
+        ProtagonistInventory.HudElements.Dash => ShowDash,
+        ProtagonistInventory.HudElements.LevelUpTooltip => ShowLevelUpTooltip,
+        ProtagonistInventory.HudElements.Objectives => ShowObjectives,
+        ProtagonistInventory.HudElements.Bounties => ShowBounties,
+        _ => Shows(element),
+    };
 
     private bool Shows(ProtagonistInventory.HudElements element) => new HudModifiers(HudElements).Show(element);
 }

@@ -250,7 +250,12 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
             }
             ReportToRoster(died: true);
             OperationAchievementEvents.MissionEnded(this, won: false, last: false, retreat: false);
-            ShowThen(Setup.loss, () => EndOperation());
+            // The death screen comes once the run has settled what the death keeps, and stays up over the way back.
+            ShowThen(Setup.loss, () =>
+            {
+                EndOperation();
+                ShowThen(Setup.death, static () => { });
+            });
         }
         return null;
     }
@@ -330,6 +335,8 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
         {
             Bag.SetProgress(this);
         }
+        // The retreat's screen stays up over the way back until the player taps it away; the run ends behind it.
+        ShowThen(Setup.cashOut, static () => { });
         return EndOperation();
     }
 
@@ -348,6 +355,8 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
         {
             Bag.SetProgress(this);
         }
+        // Its screen reads the run before it ends, and stays up over the way back until the player taps it away.
+        ShowThen(Setup.runCompleted, static () => { });
         EndOperation();
     }
 
@@ -456,6 +465,18 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
         /// <summary>The screen shown when a mission is lost, before the run is torn down.</summary>
         [SerializeReference]
         public QuibTransition? loss;
+
+        /// <summary>The screen of a retreat between missions, shown as the run ends; it stays up over the way back.</summary>
+        [SerializeReference]
+        public QuibTransition? cashOut;
+
+        /// <summary>The screen of a completed run, shown as the run ends; it stays up over the way back.</summary>
+        [SerializeReference]
+        public QuibTransition? runCompleted;
+
+        /// <summary>The screen of a death, shown once the run has ended; it stays up over the way back.</summary>
+        [SerializeReference]
+        public QuibTransition? death;
 
         /// <summary>The screen that offers the next missions; without one the first offered mission plays.</summary>
         [SerializeReference]

@@ -16,6 +16,9 @@ public abstract class SpawnScreen<T> : QuibTransition
 
     public T? Screen => _screen;
 
+    /// <summary>Whether the screen stays up over the scene loads behind it, until it goes by itself.</summary>
+    protected virtual bool KeepOverSceneLoads => false;
+
     /// <summary>Configures the copy while it is still hidden.</summary>
     protected virtual void ConfigureScreen()
     {
@@ -41,6 +44,10 @@ public abstract class SpawnScreen<T> : QuibTransition
         var hooked = ScreenHooks.WaitFor(go, _screen, onDone);
         go.transform.SetParent(null, false);
         SceneManager.MoveGameObjectToScene(go, SceneManager.GetActiveScene());
+        if (KeepOverSceneLoads)
+        {
+            Object.DontDestroyOnLoad(go);
+        }
         if (!go.activeSelf)
         {
             go.SetActive(true);

@@ -190,4 +190,47 @@ public sealed class DialogueViewModelTests : IDisposable
         Assert.True(log.Contains("No DialogueViewModel found"));
         Assert.False(_box.IsOpen);
     }
+
+    [Fact]
+    public void A_tap_takes_the_registered_step_once_clears_the_page_and_runs_it_only_when_the_box_unloads_on_tap()
+    {
+        var after = 0;
+        _box.AfterTapRegistered = () => after++;
+        _box.RunDialogue(Pages(), null, null);
+        Listen();
+
+        _box.TapToContinue();
+        _box.TapToContinue();
+        _box.Next();
+
+        Assert.Equal(1, after);
+        Assert.Equal(("", ""), (_box.Name, _box.Text));
+        Assert.False(_box.IsOpen);
+        Assert.Empty(_reported);
+
+        _box.AfterTapRegistered = () => after++;
+        _box.UnloadOnTap = false;
+        _box.TapToContinue();
+        Assert.Equal(1, after);
+        Assert.Null(_box.AfterTapRegistered);
+    }
+
+    [Fact]
+    public void A_voiced_page_moves_the_speakers_mouth_a_moment_after_its_line_starts_and_rests_it_when_silent()
+    {
+        var mouth = new GameObject("Mouth").AddComponent<SpineTalkingMouth>();
+        mouth.transform.SetParent(_box.transform, false);
+        var lips = new GameObject("Lips").transform;
+        mouth.mouth = lips;
+        var source = new GameObject("Voice").AddComponent<AudioSource>();
+        source.clip = Clip("line");
+
+        Assert.Same(mouth, _box.Spine);
+        mouth.Speak(source);
+        _host.Step();
+        Assert.Equal(mouth.closed, lips.localScale.y, 3);
+        Assert.Equal(0f, SpineTalkingMouth.Openness(0f), 3);
+        Assert.Equal(1f, SpineTalkingMouth.Openness(0.5f), 3);
+        Assert.False(mouth.IsSpeaking);
+    }
 }

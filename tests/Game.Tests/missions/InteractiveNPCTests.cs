@@ -139,4 +139,18 @@ public sealed class InteractiveNPCTests : IDisposable
         Assert.True(npc.notifications.activeSelf);
         Assert.False(npc.dialoguePlayed);
     }
+
+    [Fact]
+    public void A_characters_pages_are_said_by_it_in_its_look()
+    {
+        var npc = Npc(Dialogue());
+        npc.speaker = "The Roamer";
+        npc.skin = ScriptableObject.CreateInstance<Vorlent.Quib.Visuals.CharacterSkinPreset>();
+
+        npc.OnInteractionPublic();
+
+        Assert.Equal(("The Roamer", "Hello.", true), (_box.Name, _box.Text, _box.HasSkin));
+        TapThrough(1);
+        Assert.Equal(("The Roamer", "Stay a while."), (_box.Name, _box.Text));
+    }
 }

@@ -25,6 +25,9 @@ public class DebugRunRewardKey : MonoBehaviour
     /// <summary>Picks up the token of the first operator the player has not collected and the squad does not hold.</summary>
     public KeyCode tokenKey = KeyCode.F8;
 
+    /// <summary>Opens the dialogue of the first character of the level that has one, wherever the player stands.</summary>
+    public KeyCode talkKey = KeyCode.F7;
+
     /// <summary>Lists the loadout's rewards; hidden outside developer mode.</summary>
     public Text? label;
 
@@ -62,6 +65,10 @@ public class DebugRunRewardKey : MonoBehaviour
         {
             PickUpOperatorToken();
         }
+        if (mission != null && Input.GetKeyDown(talkKey))
+        {
+            TalkToFirstCharacter();
+        }
         var count = loadout ? loadout.rewards.Count + loadout.AdditionalRewards.Count + loadout.AdditionalWeapons.Count + loadout.AdditionalCompanions.Count : -1;
         if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount))
         {
@@ -69,6 +76,20 @@ public class DebugRunRewardKey : MonoBehaviour
             _shownCount = count;
             label.text = Describe(loadout);
         }
+    }
+
+    /// <summary>Plays the dialogue of the first character of the level with one to say; false when none has.</summary>
+    public static bool TalkToFirstCharacter()
+    {
+        foreach (var npc in FindObjectsOfType<InteractiveNPC>())
+        {
+            if (npc.dialogue)
+            {
+                npc.OnInteractionPublic();
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Picks up the token of the first operator neither collected nor in the squad; false when none is left.</summary>

@@ -11,7 +11,14 @@ public class HudElementsViewModel : MetaViewModelBase
     // The protagonist subscribed to, so a protagonist swapped while the panel is on still loses the handler.
     private ProtagonistInventory? _subscribed;
 
-    public void RefreshProtagonist() => OnAnyChangedBroadcast();
+    /// <summary>Raised with every announcement of a protagonist change; a plain callback, so a fight allocates nothing for it.</summary>
+    public event Action? Refreshed;
+
+    public void RefreshProtagonist()
+    {
+        OnAnyChangedBroadcast();
+        Refreshed?.Invoke();
+    }
 
     protected virtual void OnEnable()
     {

@@ -22,12 +22,24 @@ public class PlayerPanelView : MonoBehaviour
     public Text? creditsText;
     public Text? levelText;
 
+    /// <summary>The protagonist's picture, set once the panel knows it.</summary>
+    public Image? avatar;
+
+    /// <summary>The points to spend, shown while there are any.</summary>
+    public Text? pointsText;
+
+    /// <summary>The headquarters' bank, shown only at the headquarters.</summary>
+    public Text? vaultText;
+
     // The bar is drawn in the HUD's reference units at this share of the panel's width.
     public float widthScale = 0.6f;
 
     private readonly List<RectTransform> _ticks = new();
     private int _current = int.MinValue, _max = int.MinValue, _revives = int.MinValue, _credits = int.MinValue, _level = int.MinValue;
     private float _xpRatio = -1f;
+    private int _points = int.MinValue, _vault = int.MinValue, _vaultSize = int.MinValue;
+    private bool _avatarSet;
+    private CountTexts? _pointsTexts;
     private readonly CountTexts _revivesTexts = new("Revives ", "", PlayerPanelViewModel.MaxRevivesInGame * 2);
     private readonly CountTexts _creditsTexts = new("Credits ", "", 2048);
     private readonly CountTexts _levelTexts = new("Lv ", "", 64);
@@ -83,6 +95,61 @@ public class PlayerPanelView : MonoBehaviour
             _xpRatio = ratio;
             xpFill.anchorMax = new Vector2(ratio, 1f);
         }
+        DrawPointsAndVault(panel);
+        if (!_avatarSet && avatar && panel.ActiveProtagonist)
+        {
+            // The picture is made once: a fallback is a new square at each read.
+            _avatarSet = true;
+            avatar.sprite = panel.AvatarImage;
+            avatar.color = Color.white;
+        }
+    }
+
+    // The localized points text split at its placeholder once, so a level reached in a fight writes a text made before.
+    private CountTexts PointsTexts()
+    {
+        if (_pointsTexts is null)
+        {
+            var text = LocCenter.GetHudPointsTooltip(0);
+            var format = LocCenter.GetDataByEnum(LocKey.HUDLevelUpPoints).text ?? string.Empty;
+            var at = format.IndexOf(LocCenter.PointsPlaceholder, StringComparison.Ordinal);
+            _pointsTexts = at < 0
+                ? new CountTexts(text, string.Empty, 64)
+                : new CountTexts(format[..at], format[(at + LocCenter.PointsPlaceholder.Length)..], 64);
+        }
+        return _pointsTexts;
+    }
+
+    // Both change rarely (a level reached, a purchase); their texts are written only then.
+    private void DrawPointsAndVault(PlayerPanelViewModel panel)
+    {
+        var points = panel.ShowPoints ? panel.Points : 0;
+        if (points != _points && pointsText)
+        {
+            _points = points;
+            pointsText.enabled = points > 0;
+            if (points > 0)
+            {
+                pointsText.text = PointsTexts().Get(points);
+            }
+        }
+        if (!vaultText)
+        {
+            return;
+        }
+        var atHq = panel.AtHQ && panel.VaultSize > 0;
+        var vault = atHq ? panel.Vault : -1;
+        var size = atHq ? panel.VaultSize : -1;
+        if (vault != _vault || size != _vaultSize)
+        {
+            _vault = vault;
+            _vaultSize = size;
+            vaultText.enabled = atHq;
+            if (atHq)
+            {
+                vaultText.text = "BANK " + vault.ToString(CultureInfo.InvariantCulture) + " / " + size.ToString(CultureInfo.InvariantCulture);
+            }
+        }
     }
 
     // The first frame draws the widest texts the panel expects, so the texts' meshes are big enough before a fight
@@ -90,6 +157,7 @@ public class PlayerPanelView : MonoBehaviour
     private void Warm()
     {
         _warmed = true;
+        PointsTexts();
         Set(healthText, "8888 / 8888");
         Set(revivesText, "Revives 88");
         Set(creditsText, "Credits 88888");

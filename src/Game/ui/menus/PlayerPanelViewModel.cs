@@ -44,7 +44,7 @@ public class PlayerPanelViewModel : ProtagonistViewModel
     [ProcessWide("fixed property names")]
     private static readonly string[] _xpGroup = ["CurrentLevel", "CurrentXP", "TargetXP", "CurrentXPRatio"];
     [ProcessWide("fixed property names")]
-    private static readonly string[] _pointsGroup = ["AnyPoints", "Points"];
+    private static readonly string[] _pointsGroup = ["AnyPoints", "Points", "PointsTooltip"];
     [ProcessWide("fixed property names")]
     private static readonly string[] _vaultGroup = ["Vault", "VaultSize", "VaultFill", "VaultIsFull"];
 
@@ -61,6 +61,9 @@ public class PlayerPanelViewModel : ProtagonistViewModel
     public int Points => PointsSource is var points && points ? points.Total : 0;
 
     public bool AnyPoints => Points > 0;
+
+    /// <summary>The HUD's level-up points text with the points filled in.</summary>
+    public string PointsTooltip => LocCenter.GetHudPointsTooltip(Points);
 
     public ProtagonistExperiencePoints? XP => XPSource;
 

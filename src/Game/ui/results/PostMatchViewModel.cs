@@ -207,6 +207,8 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     }
 
     /// <summary>Closes the screen and runs the next step once.</summary>
+    public void TapToContinue() => Continue();
+
     public void Continue()
     {
         if (_continued)

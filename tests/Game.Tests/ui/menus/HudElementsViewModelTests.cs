@@ -94,4 +94,33 @@ public sealed class HudElementsViewModelTests : IDisposable
         protagonist.RunCreditsChanged(2);
         Assert.Single(changes);
     }
+
+    [Fact]
+    public void An_element_the_loadout_hides_stops_drawing_and_draws_again_when_the_loadout_shows_it()
+    {
+        var protagonist = Protagonist(State.Ready, Pause);
+        var hud = new GameObject("HUD").AddComponent<HudElementsViewModel>();
+        var element = new GameObject("Experience");
+        var bar = element.AddComponent<Engine.UI.Image>();
+        var label = new GameObject("Level").AddComponent<Engine.UI.Text>();
+        label.transform.SetParent(element.transform, false);
+        var toggle = element.AddComponent<HudElementToggle>();
+        toggle.model = hud;
+        toggle.element = ProtagonistInventory.HudElements.Experience;
+        var objectives = new GameObject("Objective").AddComponent<HudElementToggle>();
+        objectives.model = hud;
+        objectives.element = ProtagonistInventory.HudElements.Objectives;
+        _host.Step();
+
+        Assert.False(bar.enabled);
+        Assert.False(label.enabled);
+        Assert.False(objectives.Shows);
+
+        protagonist.LoadOut!.hud = new HudModifiers(Pause | (1 << 20) | Objectives);
+        protagonist.RunCreditsChanged(1);
+
+        Assert.True(bar.enabled);
+        Assert.True(label.enabled);
+        Assert.True(objectives.Shows);
+    }
 }

@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.UI;
 using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
 
 namespace Game.Tests.UI.Menus;
@@ -31,5 +32,105 @@ public sealed class MissionChoicePanelTests
         Assert.Equal(1f, back.Require<Image>().color.a);
         Assert.Equal(string.Empty, panel.hintText.Require().text);
         Assert.Equal(MissionChoicePanel.MaxOffers, panel.options!.Count);
+    }
+
+    private static MissionChoicePanel Choice(bool fader)
+    {
+        var go = new GameObject("Choice");
+        go.SetActive(false);
+        var panel = go.AddComponent<MissionChoicePanel>();
+        if (fader)
+        {
+            panel.FaderInputBlocker = new GameObject("Fader").AddComponent<Image>();
+        }
+        panel.retreatButton = new GameObject("Retreat");
+        go.SetActive(true);
+        return panel;
+    }
+
+    [Fact]
+    public void A_pick_loads_that_mission_under_a_quarter_second_fade_and_every_later_pick_is_ignored()
+    {
+        using var host = new EngineHost();
+        var run = new Game.Tests.UI.Menus.RunFixture();
+        var panel = Choice(fader: true);
+        var choices = 0;
+        panel.onAnyChoiceEvent.AddListener(() => choices++);
+        Assert.True(panel.HasMissionChoice);
+        var second = panel.mission2;
+
+        Assert.True(panel.Pick(1));
+        Assert.False(panel.Pick(0));
+        panel.Choice1();
+        Assert.True(panel.IsFading);
+        Assert.Same(second, run.Operation.ActiveMission);
+        host.StepSeconds(0.1f);
+        Assert.False(panel.Leave());
+        Assert.True(panel.FaderInputBlocker!.color.a is > 0f and < 1f);
+        Assert.False(panel == null);
+        host.StepSeconds(0.25f);
+
+        Assert.Equal(QuibOperationProgress.RunningMission, run.Operation.Progress);
+        Assert.Same(second, run.Operation.ActiveMission);
+        Assert.Equal(1, choices);
+        Assert.True(panel == null);
+    }
+
+    [Fact]
+    public void Without_a_fader_the_pick_loads_at_once_and_a_single_offer_fills_both_choices()
+    {
+        using var host = new EngineHost();
+        var run = new Game.Tests.UI.Menus.RunFixture(columns: 2, rows: 1);
+        var panel = Choice(fader: false);
+
+        Assert.False(panel.HasMissionChoice);
+        Assert.Same(panel.mission1, panel.mission2);
+        panel.Choice2();
+
+        Assert.Equal(QuibOperationProgress.RunningMission, run.Operation.Progress);
+        Assert.Same(run.Operation.PlayMissions[0], run.Operation.ActiveMission);
+    }
+
+    [Fact]
+    public void The_retreat_shows_only_between_missions_and_the_run_texts_fall_back_without_names()
+    {
+        using var host = new EngineHost();
+        var run = new Game.Tests.UI.Menus.RunFixture();
+        var first = Choice(fader: false);
+        Assert.False(first.CanCashOut);
+        Assert.False(first.retreatButton!.activeSelf);
+        Assert.Equal("NO RUN NAME  FOUND", first.RunName);
+        Assert.Equal("NO OPERATION FOUND", first.OperationName);
+        Assert.Equal(0.2f, first.CurrentRunProgressNormalized, 5);
+        Object.Destroy(first.gameObject);
+        host.StepFrames(1);
+
+        run.Win(0);
+        run.Operation.Stats.runName = "Frozen Anvil";
+        var later = Choice(fader: false);
+        Assert.True(later.CanCashOut);
+        Assert.True(later.retreatButton!.activeSelf);
+        Assert.Equal("Frozen Anvil", later.RunName);
+        Assert.Equal(1, later.CurrentMissionIndex);
+        Assert.Equal(0.4f, later.CurrentRunProgressNormalized, 5);
+
+        later.Choice3();
+        Assert.Equal(1, run.CashOut.Shown);
+        Assert.Equal(QuibOperationProgress.Finished, run.Operation.Progress);
+    }
+
+    [Theory]
+    [InlineData(1f, -10000f)]
+    [InlineData(0.5f, -2500f)]
+    [InlineData(-0.5f, 2500f)]
+    [InlineData(0f, 0f)]
+    public void The_stick_scrolls_against_its_push_at_the_square_of_it(float x, float velocity)
+    {
+        Assert.Equal(velocity, MissionChoicePanel.TargetVelocity(x, 10000f), 3);
+        // The speed eases toward the target the same way at any frame rate, and stays put on a frame of no time.
+        var sixty = MissionChoicePanel.Approach(velocity, 0f, 1f / 60f);
+        var thirty = MissionChoicePanel.Approach(velocity, MissionChoicePanel.Approach(velocity, 0f, 1f / 120f), 1f / 120f);
+        Assert.Equal(sixty, thirty, 2);
+        Assert.Equal(123f, MissionChoicePanel.Approach(velocity, 123f, 0f));
     }
 }

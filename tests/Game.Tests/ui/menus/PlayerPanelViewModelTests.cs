@@ -141,4 +141,46 @@ public sealed class PlayerPanelViewModelTests : IDisposable
         Assert.Equal(99f, panel.HealthCurrent);
         Assert.Equal(9, panel.HealthBarSegments);
     }
+
+    [Theory]
+    [InlineData(25f, 100f, false)]
+    [InlineData(24.9f, 100f, true)]
+    [InlineData(100f, 100f, false)]
+    [InlineData(0f, 100f, true)]
+    public void Health_is_low_only_below_a_quarter_of_the_maximum(float current, float max, bool low)
+    {
+        var (panel, _, protagonist) = Panel(current, max);
+        protagonist.time = new TimerData();
+
+        Assert.Equal(low, panel.IsLowHealth);
+        Assert.Same(protagonist.time, panel.TimerData);
+    }
+
+    [Fact]
+    public void The_points_tooltip_fills_the_tables_text_and_is_announced_with_the_points()
+    {
+        LocalizationMenuGenericData.ResetForTests();
+        LocalizationMenuGenericData.resourcePath = "NoSuchTable";
+        try
+        {
+            var table = ScriptableObject.CreateInstance<LocalizationMenuGenericData>();
+            table.mappings.Add(new LocKeyMapping { type = LocKey.HUDLevelUpPoints, text = "{0} POINTS TO SPEND" });
+            var (panel, _, protagonist) = Panel(100f, 100f);
+            protagonist.LoadOut = ScriptableObject.CreateInstance<ProtagonistLoadout>();
+            var points = Vorlent.Quorvels.Q7Quib.Data.Record.Make<ProtagonistImprovementPoints>();
+            protagonist.LoadOut.progression.points = points;
+            var changes = new List<string?>();
+            panel.PropertyChanged += (_, e) => changes.Add(e.PropertyName);
+            Assert.Equal("0 POINTS TO SPEND", panel.PointsTooltip);
+
+            points.Value = 3;
+
+            Assert.Equal("3 POINTS TO SPEND", panel.PointsTooltip);
+            Assert.Equal(["AnyPoints", "Points", "PointsTooltip"], changes);
+        }
+        finally
+        {
+            LocalizationMenuGenericData.ResetForTests();
+        }
+    }
 }

@@ -6,4 +6,7 @@ public interface ITapToContinue
     bool UnloadOnTap { get; set; }
 
     Action? AfterTapRegistered { get; set; }
+
+    /// <summary>The tap: the screen goes, and the registered step runs once when the screen unloads on tap.</summary>
+    void TapToContinue();
 }
