@@ -197,6 +197,20 @@ public sealed class ValueAdapterTests
     }
 
     [Fact]
+    public void A_mission_card_takes_the_colour_of_its_first_state_with_an_entry()
+    {
+        using var host = new EngineHost(new HostOptions { RunStartupHooks = false });
+        var options = Options<MissionVisualStateToColorAdapterOptions>(o => o.stateToColorMappings =
+            [new(MissionCardPanel.MissionVisualState.Current, Color.white), new(MissionCardPanel.MissionVisualState.Completed, Green)]);
+        var adapter = new MissionVisualStateToColorAdapter();
+
+        Assert.Equal(Green, Conv(adapter, MissionCardPanel.MissionVisualState.Completed | MissionCardPanel.MissionVisualState.Current, options));
+        Assert.Equal(Color.white, Conv(adapter, MissionCardPanel.MissionVisualState.Current, options));
+        Assert.Equal(Magenta, Conv(adapter, MissionCardPanel.MissionVisualState.Future, options));
+        Assert.Equal(Magenta, Conv(adapter, MissionCardPanel.MissionVisualState.Undefined, options));
+    }
+
+    [Fact]
     public void The_editor_operations_drop_repeats_fill_missing_members_in_grey_and_reverse()
     {
         using var host = new EngineHost(new HostOptions { RunStartupHooks = false });
