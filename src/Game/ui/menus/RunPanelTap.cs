@@ -28,12 +28,19 @@ public class RunPanelTap
     [NonSerialized]
     private bool _done;
 
-    /// <summary>Run at the tap; setting one also makes the panel unload on tap.</summary>
+    /// <summary>Run at the tap; setting one also makes the panel unload on tap. Set once the panel already went, it runs at once.</summary>
     public Action? After
     {
         get => _after;
         set
         {
+            if (_done)
+            {
+                // A tap that came while the screen behind was still loading left nobody to call a step registered later:
+                // the flow waiting on it would never go on.
+                Toolbox.Logging.Exceptions.InvokeSafe(value);
+                return;
+            }
             _after = value;
             unloadOnTap = true;
         }

@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.UI;
@@ -110,6 +111,21 @@ public sealed class RunPanelsTests : IDisposable
     }
 
     [Fact]
+    public void A_step_registered_after_an_early_tap_runs_at_once()
+    {
+        var panel = Hidden<OperationCashOutPanel>();
+        panel.gameObject.SetActive(true);
+        panel.TapToContinue();
+        _host.StepFrames(1);
+        var called = 0;
+
+        panel.AfterTapRegistered = () => called++;
+
+        Assert.Equal(1, called);
+        Assert.True(panel == null);
+    }
+
+    [Fact]
     public void The_loading_screen_draws_a_tooltip_each_time_it_shows_or_says_it_has_none()
     {
         var store = ScriptableObject.CreateInstance<TooltipsDataStore>();
@@ -127,6 +143,19 @@ public sealed class RunPanelsTests : IDisposable
         panel.gameObject.SetActive(false);
         panel.gameObject.SetActive(true);
         Assert.Equal("Cover", panel.TooltipName);
+    }
+
+    // The screen behind loads while the panel shows: a press that went through would reach its buttons (the hub's Quit).
+    [Theory]
+    [InlineData("templates/ui/CashOutPanel")]
+    [InlineData("templates/ui/DeathPanel")]
+    [InlineData("templates/ui/RunCompletedPanel")]
+    public void A_run_panel_takes_every_press_on_the_screen(string template)
+    {
+        var panel = Assert.IsType<GameObject>(Resources.LoadFromContent(template, typeof(GameObject)));
+
+        Assert.Contains(panel.GetComponentsInChildren<Engine.UI.Graphic>(true), g => g.raycastTarget
+            && g.rectTransform.anchorMin == Vector2.zero && g.rectTransform.anchorMax == Vector2.one && g.rectTransform.sizeDelta == Vector2.zero);
     }
 
     [Fact]
