@@ -70,6 +70,16 @@ internal sealed class MissionRounds : IDisposable
     /// <summary>Clicks "Start Operation" as a player would, on the title and then in the headquarters.</summary>
     public void ClickStart()
     {
+        // A run's end screen stays up over the way back and takes the press that taps it away, as a player's first tap.
+        var panels = Object.FindObjectsOfType<Vorlent.Quib.UI.RunPanelBase>();
+        if (panels.Length > 0)
+        {
+            foreach (var panel in panels)
+            {
+                panel.TapToContinue();
+            }
+            Step();
+        }
         if (AtTitle)
         {
             ClickWithinOneFrame(StartButton);
