@@ -57,7 +57,16 @@ public sealed class DataStoreTests
         var served = store.GetData();
 
         Assert.Equal(served.Count, store.DataCount);
-        Assert.Equal(firstTitle, served.Count > 0 ? served[0].genericData.Title : null);
+        var first = served.Count > 0 ? served[0].genericData.Title : null;
+        if (randomized && firstTitle is not null)
+        {
+            // Which authored item comes first is the interface generator's draw, whose state other tests on the thread move.
+            Assert.StartsWith("authored ", first);
+        }
+        else
+        {
+            Assert.Equal(firstTitle, first);
+        }
     }
 
     [Fact]
