@@ -68,13 +68,63 @@ public sealed class LoreBubbleTests : IDisposable
         Assert.Equal(NewsState.Scrambled, lore.fakeNews_!.state);
         Assert.True(lore.Cipher.Require().gameObject.activeInHierarchy);
         Assert.False(reveal.TryReveal());
+        // The interact key must never buy at a counter or start the operation while it decodes.
+        var shop = Object.FindObjectOfType<HubShop>().Require();
+        var at = reveal.spot.Require().position;
+        foreach (var (spot, radius) in shop.counters.Select(c => (c.spot, c.radius)).Append((shop.startSpot, shop.startRadius)))
+        {
+            Assert.True(Vector3.Distance(at, spot.Require().position) > radius + reveal.radius, spot!.name + " reaches the transmission's spot");
+        }
 
-        reveal.walker.Require().transform.position = reveal.spot.Require().position;
+        reveal.walker.Require().transform.position = at;
 
         Assert.True(reveal.TryReveal());
         Assert.Equal(NewsState.Unscrambled, lore.HQ_NewsDataStore.Require().items[lore.fakeNews_index_].state);
         Assert.True(lore.Body.Require().gameObject.activeInHierarchy);
         Assert.Equal(lore.fakeNews_.text, lore.Body.text);
         Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Decoded_entries_stay_decoded_over_a_restart_and_the_bubble_goes_once_none_is_left()
+    {
+        static (LoreBubbleReveal Reveal, GameObject Holder) Bubble(NewsDataStore store)
+        {
+            var holder = new GameObject("Lore");
+            holder.SetActive(false);
+            var lore = holder.AddComponent<QuibLoreItem>();
+            lore.HQ_NewsDataStore = store;
+            var reveal = holder.AddComponent<LoreBubbleReveal>();
+            reveal.lore = lore;
+            reveal.walker = new GameObject("Walker").AddComponent<HubWalker>();
+            holder.SetActive(true);
+            return (reveal, holder);
+        }
+        static NewsDataStore Store()
+        {
+            var store = ScriptableObject.CreateInstance<NewsDataStore>();
+            store.items.Add(new NewsData { title = "One", text = "first", state = NewsState.Scrambled });
+            store.items.Add(new NewsData { title = "Two", text = "second", state = NewsState.Scrambled });
+            return store;
+        }
+        var options = new HostOptions { DataDirectory = _data.Path };
+        for (var run = 0; run < 2; run++)
+        {
+            using var host = new EngineHost(options);
+            host.Start();
+            var (reveal, _) = Bubble(Store());
+            host.StepFrames(2);
+            Assert.True(reveal.TryReveal());
+            Assert.Equal(run + 1, LoreBubbleReveal.SavedReveals().Count);
+            Application.Quit();
+        }
+        using (var host = new EngineHost(options))
+        {
+            host.Start();
+            var (_, holder) = Bubble(Store());
+            host.StepFrames(2);
+            Assert.False(holder);
+            Assert.Equal([0, 1], LoreBubbleReveal.SavedReveals().Order());
+        }
     }
 }
