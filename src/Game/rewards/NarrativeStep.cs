@@ -35,6 +35,9 @@ public class NarrativeStep : IdentifiedPlayerItem, ICollectible
 
     private IDialogueBox? _listened;
 
+    [Engine.Core.StartupHook(Engine.Core.StartupPhase.SubsystemRegistration)]
+    private static void ResetStatics() => DialogueBox = null;
+
     private Action<int, int>? _onPageChanged;
 
     /// <summary>The objectives sheet of the objective the step belongs to, set when the objective binds it.</summary>
