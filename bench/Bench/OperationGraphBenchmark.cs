@@ -9,8 +9,8 @@ using Generator = Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaignOperation.Genera
 namespace Bench;
 
 /// <summary>
-/// A thousand operation graphs of a region's shape (6 to 8 columns, 12 to 18 nodes, landmarks, a companion, a boss and
-/// game-mode choices), one seed after another into the same graph asset, as a campaign rebuilds its regions' graphs.
+/// A thousand operation graphs of a region's shape (6 to 8 columns, 12 to 18 nodes, landmarks, a companion, a boss, a
+/// hostage mission), one seed after another into the same graph asset, as a campaign rebuilds its regions' graphs.
 /// </summary>
 [MemoryDiagnoser]
 public class OperationGraphBenchmark
@@ -28,19 +28,10 @@ public class OperationGraphBenchmark
         _headless = new TestSupport.HeadlessHost(new HostOptions { FixedFrameDelta = 1f / 60f });
         _headless.Host.Start(() => { });
         _rules = Generator.BasicRules(7, 2, new Vector3Int(2, 1, 2), true);
-        var s = _rules.specs;
-        s.length = new Vector2Int(6, 8);
-        s.count = new Vector2Int(12, 18);
-        s.width = new Vector2Int(1, 3);
-        s.difficulty = new Vector2Int(1, 6);
-        s.size = new Vector2Int(1, 4);
-        s.range = new Vector2Int(0, 1);
-        _rules.content = new[]
-        {
-            new QuibCampaignOperation.GameModeChoice { type = GameMode.Hostages, size = new Vector2Int(1, 3), difficulty = new Vector2Int(1, 5), count = 1 },
-            new QuibCampaignOperation.GameModeChoice { type = GameMode.Assassination, size = new Vector2Int(1, 2), difficulty = new Vector2Int(1, 6), weight = 1 },
-            new QuibCampaignOperation.GameModeChoice { type = GameMode.Bomb, size = new Vector2Int(1, 2), difficulty = new Vector2Int(1, 6), weight = 3 },
-        };
+        _rules.specs.length = new Vector2Int(6, 8);
+        _rules.specs.count = new Vector2Int(12, 18);
+        _rules.specs.width = new Vector2Int(1, 3);
+        _rules.content = new[] { new QuibCampaignOperation.GameModeChoice { type = GameMode.Hostages, size = new Vector2Int(1, 3), difficulty = new Vector2Int(1, 5), count = 1 }, _rules.content[0] };
         _rules.DoValidate();
         _graph = OperationTemplate.Make(null);
     }
