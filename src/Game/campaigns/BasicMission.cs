@@ -6,6 +6,7 @@ using Vorlent.Quib.Rewards;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Data;
+using OperationHeader = Vorlent.Quib.UI.OperationData;
 using ModifierType = Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaignOperation.Generator.ModifierType;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
@@ -18,6 +19,9 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 public class BasicMission : OperationMission, IGameModeDifficultyHolder
 {
     public MissionConfig config = OperationMissionConfig;
+
+    /// <summary>The header of the operation the node was loaded in.</summary>
+    public OperationHeader OperationData = new();
 
     /// <summary>The lists of the graph that owns the node, when they are not its owner's; none reads the owner's.</summary>
     [NonSerialized]

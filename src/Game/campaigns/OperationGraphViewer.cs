@@ -36,6 +36,9 @@ public sealed class OperationGraphViewer : MonoBehaviour
     public int fallbackSeed = 1;
 
     private OperationTemplate? _graph;
+
+    /// <summary>The graph shown.</summary>
+    public OperationTemplate? Graph => _graph;
     private RectTransform? _panel;
     private int _seed;
 
