@@ -107,9 +107,13 @@ public class OperationMissionTemplates : SingleSheet<OperationMissionTemplates>
             return First(static _ => true);
         }
         var data = node.data;
-        if (data.modifier != ModifierType.None && First(t => (t.type & data.modifier) == data.modifier) is { } flagged)
+        if (data.modifier != ModifierType.None)
         {
-            return flagged;
+            var flagged = First(t => (t.type & data.modifier) == data.modifier);
+            if (flagged)
+            {
+                return flagged;
+            }
         }
         MissionTypeSo? byRole = null;
         if (data.landmark >= 1)
@@ -118,13 +122,22 @@ public class OperationMissionTemplates : SingleSheet<OperationMissionTemplates>
         }
         else if (data.companion >= 1)
         {
-            byRole = First(static t => (t.type & ModifierType.Companion) != 0) ?? First(static t => t.gameMode == GameMode.SaveTheOperator);
+            byRole = First(static t => (t.type & ModifierType.Companion) != 0);
+            if (!byRole)
+            {
+                byRole = First(static t => t.gameMode == GameMode.SaveTheOperator);
+            }
         }
         else if (data.vendor >= 1)
         {
             byRole = First(static t => t.type == ModifierType.Vendor);
         }
-        return byRole ?? First(t => t.gameMode == node.config.objective) ?? First(static _ => true);
+        if (byRole)
+        {
+            return byRole;
+        }
+        var byMode = First(t => t.gameMode == node.config.objective);
+        return byMode ? byMode : First(static _ => true);
     }
 
     protected virtual void OnEnable() => SetupSheet(this, false);
