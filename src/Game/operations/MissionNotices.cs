@@ -10,17 +10,27 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>
 /// The running mission's notices, kept in the active protagonist's mission notes, which the HUD's toasts follow: each
-/// mission objective met and each achievement completed during the mission leaves one there.
+/// mission objective met and each achievement completed during the mission leaves one there. The HUD's mission timer
+/// reads the active protagonist's clock through the lookup set here too.
 /// </summary>
 public static class MissionNotices
 {
-    /// <summary>The active protagonist's mission notes, made on first use; none without a protagonist.</summary>
-    public static QuibMissionInfo? Current()
+    // The notes of a mission played without a protagonist, as a level started straight from its scene is.
+    [ThreadStatic]
+    private static QuibMissionInfo? _loose;
+
+    /// <summary>The active protagonist's mission notes, made on first use; without a protagonist, notes of their own.</summary>
+    public static QuibMissionInfo Current()
     {
         var protagonist = HeadQuarters.Any(out var hq) ? hq.Protagonist : null;
         if (!protagonist)
         {
-            return null;
+            if (!_loose)
+            {
+                _loose = QuibMissionInfo.Make(null);
+            }
+            _loose.activeRewards ??= new();
+            return _loose;
         }
         if (!protagonist.MissionInfo)
         {
@@ -34,18 +44,13 @@ public static class MissionNotices
     public static void Add(RewardInfo notice)
     {
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "[MISSION] Notice {0}: '{1}' {2}", notice.Category, notice.MainText, notice.SubText));
-        var info = Current();
-        if (info)
-        {
-            info.AddReward(notice);
-        }
+        Current().AddReward(notice);
     }
 
     /// <summary>A new mission starts with no notices of the one before.</summary>
     public static void MissionStarted()
     {
-        var info = Current();
-        var notices = info ? info.activeRewards : null;
+        var notices = Current().activeRewards;
         if (notices is null)
         {
             return;
@@ -91,6 +96,8 @@ public static class MissionNotices
     private static void ShareLookups()
     {
         ToastersViewModel.MissionLookup = Current;
+        // The mission's clock is the active protagonist's, in a run and in a mission started on its own alike.
+        UITimerText.MissionClock = static () => HeadQuarters.Any(out var hq) && hq.Protagonist ? hq.Protagonist.time : null;
         MissionManager.ObjectiveCompleted -= OnObjectiveCompleted;
         MissionManager.ObjectiveCompleted += OnObjectiveCompleted;
     }

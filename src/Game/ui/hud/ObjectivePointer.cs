@@ -47,28 +47,7 @@ public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
     public static Vector3? CurrentGoal(MissionManager? manager) => CurrentGoal(manager, 0);
 
     /// <summary>The point of interest of the unfinished objective at <paramref name="index"/> among those that have one.</summary>
-    public static Vector3? CurrentGoal(MissionManager? manager, int index)
-    {
-        if (manager == null)
-        {
-            return null;
-        }
-        var objectives = manager.ActiveObjectives;
-        for (var i = 0; i < objectives.Count; i++)
-        {
-            var objective = objectives[i];
-            if (objective is null || objective.Complete.Value)
-            {
-                continue;
-            }
-            var poi = objective.PrimaryPOI;
-            if (poi.HasValue && index-- == 0)
-            {
-                return poi;
-            }
-        }
-        return null;
-    }
+    public static Vector3? CurrentGoal(MissionManager? manager, int index) => manager.Goal(index);
 
     protected virtual void OnEnable() => EventBus.Register<LevelEvent>(this);
 

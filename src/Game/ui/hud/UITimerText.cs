@@ -1,5 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Middleware.ActionGame.Events;
+using Middleware.ActionGame.Level;
+using Vorlent.Quib.Missions;
 
 namespace Vorlent.Quib.UI;
 
@@ -7,8 +10,10 @@ namespace Vorlent.Quib.UI;
 /// The mission's elapsed time on four texts (hours, minutes, seconds, hundredths), each one of the cached two-digit
 /// strings "00" to "99", so the ticking timer builds no strings; the texts change at most once per
 /// <see cref="maxUpdateInterval"/>. Hidden until a time above 0 comes in, when <see cref="hideWhenZero"/> is set.
+/// Without a clock of its own or a protagonist's, it counts the mission itself from the moment the level hands the
+/// player control until the mission ends.
 /// </summary>
-public class UITimerText : MonoBehaviour
+public class UITimerText : MonoBehaviour, IEventListener<LevelEvent>
 {
     public bool hideWhenZero = true;
 
@@ -22,7 +27,7 @@ public class UITimerText : MonoBehaviour
 
     public Text? textMiliseconds;
 
-    /// <summary>The clock to show each frame; none leaves the timer to whoever calls <see cref="UpdateTimer"/>.</summary>
+    /// <summary>The clock to show each frame; none shows the mission clock of <see cref="MissionClock"/>.</summary>
     public TimeText? clock;
 
     /// <summary>The object hidden at zero; this one when unset. A separate object lets this component keep feeding it while it is hidden.</summary>
@@ -32,6 +37,14 @@ public class UITimerText : MonoBehaviour
     private static readonly string[] Cache = MakeCache();
 
     public float nextUpdate;
+
+    private bool _counting;
+
+    private float _counted;
+
+    /// <summary>The active protagonist's mission clock, none without one; the game sets it.</summary>
+    [field: ThreadStatic]
+    public static Func<TimerData?>? MissionClock { get; set; }
 
     /// <summary>The text of <paramref name="value"/> clamped to 0–99: "00" to "99".</summary>
     public static string TwoDigits(int value) => Cache[Math.Clamp(value, 0, 99)];
@@ -88,9 +101,42 @@ public class UITimerText : MonoBehaviour
         }
     }
 
+    // The mission's time so far, 0 before it runs.
+    private float Elapsed()
+    {
+        if (clock != null)
+        {
+            return clock.ElapsedCurrentLevel;
+        }
+        if (MissionClock?.Invoke() is { } data)
+        {
+            return data.current;
+        }
+        var manager = MissionManager.Current;
+        if (_counting && manager != null && manager.Running)
+        {
+            _counted += Time.deltaTime;
+        }
+        return _counted;
+    }
+
+    /// <summary>The level hands the player control: a mission without a protagonist's clock is counted from here.</summary>
+    public void OnMMEvent(LevelEvent e)
+    {
+        if (e.EventType == LevelEventTypes.LevelStart)
+        {
+            _counting = true;
+            _counted = 0f;
+        }
+    }
+
+    private void OnEnable() => EventBus.Register<LevelEvent>(this);
+
+    private void OnDisable() => EventBus.Unregister<LevelEvent>(this);
+
     private void Start()
     {
-        if (hideWhenZero && !(clock != null && clock.ElapsedCurrentLevel > 0f))
+        if (hideWhenZero && !(Elapsed() > 0f))
         {
             Shown.SetActive(false);
         }
@@ -98,9 +144,10 @@ public class UITimerText : MonoBehaviour
 
     private void Update()
     {
-        if (clock != null && clock.ElapsedCurrentLevel > 0f)
+        var elapsed = Elapsed();
+        if (elapsed > 0f)
         {
-            UpdateTimer(clock.ElapsedCurrentLevel);
+            UpdateTimer(elapsed);
         }
     }
 }
