@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Collections.Specialized;
+using Engine.Core;
 using Engine.UI;
 
 namespace Vorlent.Quib.UI;
@@ -42,8 +43,10 @@ public sealed class ItemsInViewCollection : ObservableCollection<RectTransform>
         OnCollectionChanged(Notices(item).Removed);
     }
 
+    [ProcessWide("An immutable notice naming a property, the same for every host.")]
     private static readonly System.ComponentModel.PropertyChangedEventArgs CountChanged = new("Count");
 
+    [ProcessWide("An immutable notice naming a property, the same for every host.")]
     private static readonly System.ComponentModel.PropertyChangedEventArgs IndexerChanged = new("Item[]");
 
     private (NotifyCollectionChangedEventArgs Added, NotifyCollectionChangedEventArgs Removed) Notices(RectTransform row)

@@ -162,7 +162,7 @@ public abstract class ScrollViewVisibleElementsPoolingHandler<PrefabType, ProxyT
         foreach (var view in _trackedPooledItems)
         {
             var row = view ? view.parent : null;
-            if (row is not null && !_rows.Contains(row))
+            if (row != null && !_rows.Contains(row))
             {
                 _rows.Add(row);
             }
@@ -176,7 +176,7 @@ public abstract class ScrollViewVisibleElementsPoolingHandler<PrefabType, ProxyT
     {
         if (visibleItemsDetector)
         {
-            visibleItemsDetector!.ItemsInViewCollection.CollectionChanged += _onCollectionChanged;
+            visibleItemsDetector.ItemsInViewCollection.CollectionChanged += _onCollectionChanged;
         }
         SetMaxVirtualItemsAndInitialize(maxVirtualItems);
     }
@@ -185,7 +185,7 @@ public abstract class ScrollViewVisibleElementsPoolingHandler<PrefabType, ProxyT
     {
         if (visibleItemsDetector)
         {
-            visibleItemsDetector!.ItemsInViewCollection.CollectionChanged -= _onCollectionChanged;
+            visibleItemsDetector.ItemsInViewCollection.CollectionChanged -= _onCollectionChanged;
         }
     }
 
@@ -203,7 +203,7 @@ public abstract class ScrollViewVisibleElementsPoolingHandler<PrefabType, ProxyT
                 continue;
             }
             var index = row.GetSiblingIndex();
-            if (pooledItemsRoot!.childCount == 0 && !NewView())
+            if (pooledItemsRoot.childCount == 0 && !NewView())
             {
                 continue;
             }

@@ -56,7 +56,7 @@ public class ScrollViewVisibleItemsDetector : MonoBehaviour
     public RectTransform? Content => scrollView ? scrollView.content : null;
 
     /// <summary>The viewport's world rectangle; empty without one.</summary>
-    public Rect WorldBounds => Viewport is { } viewport && viewport ? viewport.GetWorldRect() : default;
+    public Rect WorldBounds => Viewport is var viewport && viewport != null ? viewport.GetWorldRect() : default;
 
     public ItemsInViewCollection ItemsInViewCollection => _itemsInViewCollection ??= new ItemsInViewCollection();
 
@@ -109,10 +109,10 @@ public class ScrollViewVisibleItemsDetector : MonoBehaviour
         }
         if (_forceVerticalScrollViewOnStartValue >= 0f)
         {
-            scrollView!.verticalNormalizedPosition = _forceVerticalScrollViewOnStartValue;
+            scrollView.verticalNormalizedPosition = _forceVerticalScrollViewOnStartValue;
             _forceVerticalScrollViewOnStartValue = -1f;
         }
-        _prevPosNorm = Mathf.Clamp01(1f - scrollView!.verticalNormalizedPosition);
+        _prevPosNorm = Mathf.Clamp01(1f - scrollView.verticalNormalizedPosition);
     }
 
     public IEnumerator DelayedStartCo()
@@ -120,7 +120,7 @@ public class ScrollViewVisibleItemsDetector : MonoBehaviour
         yield return new WaitForEndOfFrame();
         if (layoutRebuilder)
         {
-            layoutRebuilder!.DoForceLayoutRebuild();
+            layoutRebuilder.DoForceLayoutRebuild();
         }
         ApplyForcedScrollViewStart();
         _delayedStartCo = null;

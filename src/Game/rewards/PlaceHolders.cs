@@ -76,7 +76,7 @@ public static class PlaceHolders
     public static Sprite? GetPlaceHolder(Sprites kind)
     {
         var library = Library;
-        if (library is null)
+        if (!library)
         {
             return null;
         }

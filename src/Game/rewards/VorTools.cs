@@ -69,14 +69,14 @@ public static class VorTools
     public static Sprite? ShowNumber(int index)
     {
         var texture = Numbers;
-        if (texture is null)
+        if (!texture)
         {
             return null;
         }
         var n = ((index % Count) + Count) % Count;
         var nums = _nums ??= new Sprite?[Count];
         var cached = nums[n];
-        if (cached is null)
+        if (ReferenceEquals(cached, null))
         {
             cached = nums[n] = Make(texture, n);
             return cached;

@@ -112,7 +112,7 @@ public sealed class ScrollListViewer : MonoBehaviour
             return;
         }
         _shownTop = top;
-        _position!.text = string.Format(CultureInfo.InvariantCulture, "Entries {0}–{1} of {2}    Wheel, arrows, Page Up/Down, Home, End    {3} row views",
+        _position.text = string.Format(CultureInfo.InvariantCulture, "Entries {0}–{1} of {2}    Wheel, arrows, Page Up/Down, Home, End    {3} row views",
             top, Math.Min(count - 1, top + 6), count, _parts.Handler.TrackedPooledItems.Count + _parts.Handler.pooledItemsRoot!.childCount);
     }
 
@@ -183,25 +183,31 @@ public sealed class ScrollListViewer : MonoBehaviour
         return new Parts(scroll, detector, handler, rows, contentRect);
     }
 
-    /// <summary>Sample entries: numbered, with the pictures of a few kinds of item, every third without art of its own.</summary>
+    /// <summary>
+    /// Sample entries built as the menus build perks: numbered run rewards of every kind, none with art of its own, so
+    /// each shows the placeholder of its kind, or its number where its kind has none.
+    /// </summary>
     public static List<CompleteItemData> SampleItems(int entries)
     {
-        ReadOnlySpan<PlaceHolders.Sprites> kinds =
-        [
-            PlaceHolders.Sprites.WeaponIcon, PlaceHolders.Sprites.OperatorPortrait, PlaceHolders.Sprites.Patches,
-            PlaceHolders.Sprites.BookBigIcon, PlaceHolders.Sprites.StatIcon, PlaceHolders.Sprites.CountryIcon,
-            PlaceHolders.Sprites.RecruitIcon, PlaceHolders.Sprites.SkinIcon, PlaceHolders.Sprites.Objectives,
-        ];
+        var kinds = Enum.GetValues<ActivablePerksType>();
         var items = new List<CompleteItemData>(entries);
         for (var i = 0; i < entries; i++)
         {
-            var item = CompleteItemData.Empty;
-            var kind = kinds[i % kinds.Length];
-            item.genericData.Title = string.Format(CultureInfo.InvariantCulture, "Entry {0:00000}", i);
-            item.genericData.Description = i % 3 == 2
-                ? string.Format(CultureInfo.InvariantCulture, "{0}: no art of its own, shows its placeholder", kind)
-                : string.Format(CultureInfo.InvariantCulture, "{0}", kind);
-            item.genericData.Icon = PlaceHolders.GetPlaceHolder(kind);
+            var kind = kinds[(i % (kinds.Length - 1)) + 1];
+            var node = new ActivablePerkData
+            {
+                type = kind,
+                Index = i,
+                _ui = new BasicItemInfos
+                {
+                    title = string.Format(CultureInfo.InvariantCulture, "Entry {0:00000}", i),
+                    description = PlaceHolders.KindOf(kind) == PlaceHolders.Sprites.None
+                        ? string.Format(CultureInfo.InvariantCulture, "{0}: no placeholder for its kind, shows its number", kind)
+                        : string.Format(CultureInfo.InvariantCulture, "{0}: no art of its own, shows its kind's placeholder", kind),
+                },
+            };
+            var item = default(CompleteItemData);
+            ItemData.Make(node, ref item, -1, null);
             items.Add(item);
         }
         return items;
