@@ -29,6 +29,16 @@ internal static class ScrollListBenchmark
             host.Start();
             var canvas = new GameObject("Canvas", typeof(RectTransform));
             canvas.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
+            if (Environment.GetEnvironmentVariable("QUIB_BENCH_SCALE") == "1")
+            {
+                foreach (var n in new[] { 1250, 2500, 5000, 10000 })
+                {
+                    var timer = Stopwatch.StartNew();
+                    var probe = ScrollListViewer.Build(canvas.transform, new Vector2(1200, 800), Vector2.zero, n);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  build {n}: {timer.Elapsed.TotalMilliseconds:0} ms"));
+                    Engine.Core.Object.DestroyImmediate(probe.ScrollView.gameObject);
+                }
+            }
             var build = Stopwatch.StartNew();
             var list = ScrollListViewer.Build(canvas.transform, new Vector2(1200, 800), Vector2.zero, Entries);
             host.StepFrames(1);
