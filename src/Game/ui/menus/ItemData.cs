@@ -135,83 +135,56 @@ public static class ItemData
 
     /// <summary>A run reward's or an upgrade's item by the node's kind; false, with a cleared record, for anything else.</summary>
     public static bool Make(PerkEntry? entry, ref CompleteItemData item, int rank, out ActivablePerkData? reward, out PermanentPerkData? upgrade)
-    {
-        upgrade = null;
-        reward = null;
-        switch (entry)
-        {
-            case ActivablePerkData activable:
-                reward = activable;
-                return Make(activable, ref item, rank, null);
-            case PermanentPerkData permanent:
-                upgrade = permanent;
-                return Make(permanent, ref item, rank, null);
-            default:
-                item = default;
-                return false;
-        }
-    }
+        => Dispatch(entry, ref item, rank, true, true, out reward, out upgrade, _completeReward, _completeUpgrade);
 
     public static bool Make(PerkEntry? entry, ref GenericItemData item, int rank, out ActivablePerkData? reward, out PermanentPerkData? upgrade)
-    {
-        upgrade = null;
-        reward = null;
-        switch (entry)
-        {
-            case ActivablePerkData activable:
-                reward = activable;
-                return Make(activable, ref item, rank, null);
-            case PermanentPerkData permanent:
-                upgrade = permanent;
-                return Make(permanent, ref item, rank, null);
-            default:
-                item = default;
-                return false;
-        }
-    }
+        => Dispatch(entry, ref item, rank, true, true, out reward, out upgrade, _genericReward, _genericUpgrade);
 
+    /// <summary>A run reward's item; false, with a cleared record, for anything else.</summary>
     public static bool Make(PerkEntry? entry, ref CompleteItemData item, int rank, out ActivablePerkData? reward)
-    {
-        reward = entry as ActivablePerkData;
-        if (reward is null)
-        {
-            item = default;
-            return false;
-        }
-        return Make(reward, ref item, rank, null);
-    }
+        => Dispatch(entry, ref item, rank, true, false, out reward, out _, _completeReward, _completeUpgrade);
 
     public static bool Make(PerkEntry? entry, ref GenericItemData item, int rank, out ActivablePerkData? reward)
-    {
-        reward = entry as ActivablePerkData;
-        if (reward is null)
-        {
-            item = default;
-            return false;
-        }
-        return Make(reward, ref item, rank, null);
-    }
+        => Dispatch(entry, ref item, rank, true, false, out reward, out _, _genericReward, _genericUpgrade);
 
+    /// <summary>An upgrade's item; false, with a cleared record, for anything else.</summary>
     public static bool Make(PerkEntry? entry, ref CompleteItemData item, int rank, out PermanentPerkData? upgrade)
-    {
-        upgrade = entry as PermanentPerkData;
-        if (upgrade is null)
-        {
-            item = default;
-            return false;
-        }
-        return Make(upgrade, ref item, rank, null);
-    }
+        => Dispatch(entry, ref item, rank, false, true, out _, out upgrade, _completeReward, _completeUpgrade);
 
     public static bool Make(PerkEntry? entry, ref GenericItemData item, int rank, out PermanentPerkData? upgrade)
+        => Dispatch(entry, ref item, rank, false, true, out _, out upgrade, _genericReward, _genericUpgrade);
+
+    private delegate bool Builder<TNode, TRecord>(TNode node, ref TRecord item, int rank, string? owner);
+
+    [ProcessWide("A method of this class, never written.")]
+    private static readonly Builder<ActivablePerkData, CompleteItemData> _completeReward = Make;
+
+    [ProcessWide("A method of this class, never written.")]
+    private static readonly Builder<PermanentPerkData, CompleteItemData> _completeUpgrade = Make;
+
+    [ProcessWide("A method of this class, never written.")]
+    private static readonly Builder<ActivablePerkData, GenericItemData> _genericReward = Make;
+
+    [ProcessWide("A method of this class, never written.")]
+    private static readonly Builder<PermanentPerkData, GenericItemData> _genericUpgrade = Make;
+
+    // The kinds a dispatch takes are built with no owner; any other entry clears the record to all zeros.
+    private static bool Dispatch<TRecord>(PerkEntry? entry, ref TRecord item, int rank, bool rewards, bool upgrades,
+        out ActivablePerkData? reward, out PermanentPerkData? upgrade, Builder<ActivablePerkData, TRecord> makeReward, Builder<PermanentPerkData, TRecord> makeUpgrade)
+        where TRecord : struct
     {
-        upgrade = entry as PermanentPerkData;
-        if (upgrade is null)
+        reward = rewards ? entry as ActivablePerkData : null;
+        upgrade = upgrades ? entry as PermanentPerkData : null;
+        if (reward is not null)
         {
-            item = default;
-            return false;
+            return makeReward(reward, ref item, rank, null);
         }
-        return Make(upgrade, ref item, rank, null);
+        if (upgrade is not null)
+        {
+            return makeUpgrade(upgrade, ref item, rank, null);
+        }
+        item = default;
+        return false;
     }
 
     // ---- From a typed perk node ----
