@@ -122,8 +122,7 @@ public partial class ProtagonistFlavors
             }
             var id = token.id;
             var key = token.Key;
-            var byId = string.IsNullOrWhiteSpace(id) ? -1 : Lists.FindIndex(operators, record => record.data.id == id);
-            return byId >= 0 ? byId : Lists.FindIndex(operators, record => record.data.item == key);
+            return IndexOf(operators, id, key, static record => record.data);
         }
 
         /// <summary>The token's record; an empty record and false when none.</summary>
@@ -216,8 +215,30 @@ public partial class ProtagonistFlavors
             }
             var id = token.id;
             var key = token.Data is { } enemy ? enemy.ItemKey : token.Key;
-            var byId = string.IsNullOrWhiteSpace(id) ? -1 : Lists.FindIndex(enemies, record => record.data.id == id);
-            return byId >= 0 ? byId : Lists.FindIndex(enemies, record => record.data.item == key);
+            return IndexOf(enemies, id, key, static record => record.data);
+        }
+
+        // By id first, else by key. The selector is static, so a token dropped amid a fight makes no closure.
+        private static int IndexOf<T>(List<T> records, string? id, string? key, Func<T, MetaPlayerItemBase.ProfileData> data)
+        {
+            if (!string.IsNullOrWhiteSpace(id))
+            {
+                for (var i = 0; i < records.Count; i++)
+                {
+                    if (data(records[i]).id == id)
+                    {
+                        return i;
+                    }
+                }
+            }
+            for (var i = 0; i < records.Count; i++)
+            {
+                if (data(records[i]).item == key)
+                {
+                    return i;
+                }
+            }
+            return -1;
         }
 
         /// <summary>A successful encounter: the enemy's record (made when missing) and its token become available.</summary>
