@@ -122,7 +122,7 @@ public partial class ProtagonistFlavors
             }
             var id = token.id;
             var key = token.Key;
-            return IndexOf(operators, id, key, static record => record.data);
+            return IndexOf(operators, id, key);
         }
 
         /// <summary>The token's record; an empty record and false when none.</summary>
@@ -215,25 +215,41 @@ public partial class ProtagonistFlavors
             }
             var id = token.id;
             var key = token.Data is { } enemy ? enemy.ItemKey : token.Key;
-            return IndexOf(enemies, id, key, static record => record.data);
+            return IndexOf(enemies, id, key);
         }
 
-        // By id first, else by key. The selector is static, so a token dropped amid a fight makes no closure.
-        private static int IndexOf<T>(List<T> records, string? id, string? key, Func<T, MetaPlayerItemBase.ProfileData> data)
+        // By loops: a token dropped amid a fight makes no closure, nor a delegate on its first drop.
+        private static int IndexOf(List<OperatorData> records, string? id, string? key)
         {
-            if (!string.IsNullOrWhiteSpace(id))
+            for (var i = 0; !string.IsNullOrWhiteSpace(id) && i < records.Count; i++)
             {
-                for (var i = 0; i < records.Count; i++)
+                if (records[i].data.id == id)
                 {
-                    if (data(records[i]).id == id)
-                    {
-                        return i;
-                    }
+                    return i;
                 }
             }
             for (var i = 0; i < records.Count; i++)
             {
-                if (data(records[i]).item == key)
+                if (records[i].data.item == key)
+                {
+                    return i;
+                }
+            }
+            return -1;
+        }
+
+        private static int IndexOf(List<EnemyData> records, string? id, string? key)
+        {
+            for (var i = 0; !string.IsNullOrWhiteSpace(id) && i < records.Count; i++)
+            {
+                if (records[i].data.id == id)
+                {
+                    return i;
+                }
+            }
+            for (var i = 0; i < records.Count; i++)
+            {
+                if (records[i].data.item == key)
                 {
                     return i;
                 }
