@@ -218,38 +218,20 @@ public partial class ProtagonistFlavors
             return IndexOf(enemies, id, key);
         }
 
-        // By loops: a token dropped amid a fight makes no closure, nor a delegate on its first drop.
-        private static int IndexOf(List<OperatorData> records, string? id, string? key)
+        // By loops over the records themselves: a token dropped amid a fight makes no closure, nor a delegate on its first drop.
+        private static int IndexOf<T>(List<T> records, string? id, string? key)
+            where T : IRecord
         {
             for (var i = 0; !string.IsNullOrWhiteSpace(id) && i < records.Count; i++)
             {
-                if (records[i].data.id == id)
+                if (records[i].Saved.id == id)
                 {
                     return i;
                 }
             }
             for (var i = 0; i < records.Count; i++)
             {
-                if (records[i].data.item == key)
-                {
-                    return i;
-                }
-            }
-            return -1;
-        }
-
-        private static int IndexOf(List<EnemyData> records, string? id, string? key)
-        {
-            for (var i = 0; !string.IsNullOrWhiteSpace(id) && i < records.Count; i++)
-            {
-                if (records[i].data.id == id)
-                {
-                    return i;
-                }
-            }
-            for (var i = 0; i < records.Count; i++)
-            {
-                if (records[i].data.item == key)
+                if (records[i].Saved.item == key)
                 {
                     return i;
                 }
