@@ -28,7 +28,8 @@ public class TokenDropper : EnemyDownListener
     /// <summary>The seed of the dropper's own draw: the level's sequence stays as it is with or without tokens.</summary>
     public int Seed = 1;
 
-    private readonly List<Engine.Content.ScriptableObject?> _squad = new();
+    // Room for a full squad, so the first drop amid a fight does not grow it.
+    private readonly List<Engine.Content.ScriptableObject?> _squad = new(8);
     private TokenPickup? _operator;
     private TokenPickup? _enemy;
     private bool _operatorDropped;
