@@ -198,7 +198,20 @@ public partial class CampaignCountryData : MetaSheet
     }
 
     private Achievements? Load(AchievementsProgress progress, bool single)
-        => single ? progress.LoadSingleCountry(this, config.achievements, false) : progress.LoadActiveCountry(this, config.achievements, false);
+    {
+        if (single)
+        {
+            return progress.LoadSingleCountry(this, config.achievements, false);
+        }
+        // Through the list form, which also rebuilds the set the events reach.
+        progress.LoadFromCountries(new[] { ((Record)this, config.achievements) });
+        if (!config.achievements)
+        {
+            return null;
+        }
+        config.achievements.Active = true;
+        return config.achievements;
+    }
 
     /// <summary>Empties the path taken on the country's own map; the country's graph holds that path.</summary>
     private void ClearOperationPath()
