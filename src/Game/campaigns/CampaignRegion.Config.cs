@@ -17,7 +17,7 @@ public partial class CampaignRegion
 
         public AchivementsUnlockConditionType condition;
 
-        public AchievementToken?[]? tokens;
+        public AchievementToken[]? tokens;
 
         public int powerCreep;
 

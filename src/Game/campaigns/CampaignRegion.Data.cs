@@ -18,13 +18,13 @@ public partial class CampaignRegion
         /// <summary>The label of the region's country sheet.</summary>
         public string country = string.Empty;
 
-        public AchievementToken?[]? landmarks;
+        public AchievementToken[]? landmarks;
 
         public AchievementToken? completion;
 
-        public OperatorToken?[]? companions;
+        public OperatorToken[]? companions;
 
-        public NarrativeStep?[]? dialogues;
+        public NarrativeStep[]? dialogues;
 
         /// <summary>The completion token (when set) and every landmark taken; without a completion token, at least one landmark.</summary>
         public bool Completed

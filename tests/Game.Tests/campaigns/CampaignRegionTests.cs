@@ -50,7 +50,7 @@ public sealed class CampaignRegionTests : IDisposable
     {
         var region = Region("A", "a1");
         region.config.condition = condition;
-        region.config.tokens = states.Select((s, i) => s is { } state ? Token<AchievementToken>("t" + i, state) : null).ToArray();
+        region.config.tokens = states.Select((s, i) => s is { } state ? Token<AchievementToken>("t" + i, state) : null!).ToArray();
 
         Assert.Equal(unlocked, region.config.Unlocked);
         Assert.Equal(unlocked, region.Unlocked);
@@ -62,7 +62,7 @@ public sealed class CampaignRegionTests : IDisposable
     public void A_region_open_in_its_asset_is_unlocked_whatever_its_rule_and_remembers_the_rule_said_no()
     {
         var region = Region("A", "a1", available: true);
-        region.config.tokens = new AchievementToken?[] { Token<AchievementToken>("Gate") };
+        region.config.tokens = new AchievementToken[] { Token<AchievementToken>("Gate") };
 
         Assert.True(region.Unlocked);
         Assert.False(region._available);
@@ -121,8 +121,8 @@ public sealed class CampaignRegionTests : IDisposable
     {
         var step = ScriptableObject.CreateInstance<NarrativeStep>();
         var region = Region("Kestria", "Harbour");
-        region.data.dialogues = new NarrativeStep?[] { step, null };
-        region.data.companions = new OperatorToken?[] { Token<OperatorToken>("Lumo") };
+        region.data.dialogues = new NarrativeStep[] { step, null! };
+        region.data.companions = new OperatorToken[] { Token<OperatorToken>("Lumo") };
         region._ui.description = "Kept";
 
         region.Prepare(Array.Empty<CampaignEntry>());

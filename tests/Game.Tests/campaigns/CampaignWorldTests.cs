@@ -124,7 +124,7 @@ public sealed class CampaignWorldTests : IDisposable
         var b = Sheet("B");
         var gate = Token<AchievementToken>("Gate");
         var closed = Region("B", "b1");
-        closed.config.tokens = new AchievementToken?[] { gate };
+        closed.config.tokens = new AchievementToken[] { gate };
         var inactive = Region("A", "a3");
         inactive.Active = false;
         var regions = new[] { Region("A", "a1"), Region("A", "a2"), closed, inactive };
@@ -192,10 +192,10 @@ public sealed class CampaignWorldTests : IDisposable
         var offered = Token<AchievementToken>("Offered", MetaItemState.Available);
         var hidden = Token<AchievementToken>("Hidden");
         var first = Region("A", "a1");
-        first.data.landmarks = new AchievementToken?[] { offered, null, hidden };
+        first.data.landmarks = new AchievementToken[] { offered, null!, hidden };
         first.data.completion = done;
         var second = Region("A", "a2");
-        second.data.landmarks = new AchievementToken?[] { done };
+        second.data.landmarks = new AchievementToken[] { done };
         var world = World(new[] { first, second }, Sheet("A"));
 
         Assert.Equal(new[] { "Done", "Offered", "Hidden", "Done" }, world.GetLinks()!.Select(t => t.name));
@@ -214,12 +214,12 @@ public sealed class CampaignWorldTests : IDisposable
         var gate = Token<AchievementToken>("Gate");
         var a = Sheet("A");
         var region = Region("A", "a1");
-        region.config.tokens = new AchievementToken?[] { gate, gate };
+        region.config.tokens = new AchievementToken[] { gate, gate };
         var world = World(new[] { region }, a);
 
         Assert.Equal(new Vorlent.Quorvels.Q7Quib.Data.Record[] { a }, gate.Targets);
 
-        region.data.landmarks = new AchievementToken?[] { gate };
+        region.data.landmarks = new AchievementToken[] { gate };
         region.config.tokens = null;
         world.Setup();
 
