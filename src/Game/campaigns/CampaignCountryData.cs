@@ -158,6 +158,21 @@ public partial class CampaignCountryData : MetaSheet
     public void ClearSaveState() => ResetProgress();
 
     /// <summary>
+    /// Readies the country for a level of it: its objectives alone in the progress manager, whose completion notices
+    /// go to the mission's infos. A completed country starts over; its completion item stays taken.
+    /// </summary>
+    public AchievementsProgress? WarmUp(out QuibMissionInfo infos, out bool fresh)
+    {
+        var progress = SetupAchievements_Country(true, out _, out fresh);
+        infos = QuibMissionInfo.Make(data.name);
+        if (progress)
+        {
+            progress.OnAchievementCompletion_Display = infos.AddReward;
+        }
+        return progress;
+    }
+
+    /// <summary>
     /// Loads the country's objectives into the progress manager: alone and filtered on the country when
     /// <paramref name="single"/>, else beside the others. A completed country is replayed from scratch, and
     /// <paramref name="fresh"/> tells so. The manager, or none when there is none to load into.
@@ -193,6 +208,8 @@ public partial class CampaignCountryData : MetaSheet
             progress.RemoveFromProfile(ids);
         }
         ClearOperationPath();
+        // The reset let go of the manager's listener; filtering on the country again binds it anew.
+        progress.RemoveFilter(this);
         steps = Load(progress, single);
         return true;
     }

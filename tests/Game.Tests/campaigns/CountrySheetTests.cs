@@ -91,6 +91,37 @@ public sealed class CountrySheetTests : IDisposable
         Assert.True(first.DoComplete());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Warming_a_country_up_keeps_its_progress_or_starts_a_completed_country_over(bool completed)
+    {
+        var manager = AchievementFixture.Manager();
+        var (country, first, second) = Country("Kestria", AchievementFixture.IdA, AchievementFixture.IdB);
+        country.SetupAchievements_Country(false, out _, out _);
+        first.DoComplete();
+        manager.SaveChanges(first);
+        if (completed)
+        {
+            country.config.completion!.State = MetaItemState.Acquired;
+        }
+
+        var progress = country.WarmUp(out var infos, out var fresh);
+
+        Assert.Same(manager, progress);
+        Assert.Equal(completed, fresh);
+        Assert.Equal(!completed, first.Completed);
+        Assert.False(second.Completed);
+        Assert.Equal(completed ? MetaItemState.Acquired : MetaItemState.Visible, country.config.completion!.State);
+        Assert.Equal(completed ? 0 : 1, manager.Data.completed.Count);
+        Assert.Equal("Kestria", infos.Region);
+        Assert.Equal(new[] { "Kestria" }, manager.WorkingSet.Select(s => s.name));
+
+        // The mission's completions reach its infos.
+        Assert.True(second.DoComplete());
+        Assert.NotEmpty(infos.activeRewards!);
+    }
+
     [Fact]
     public void Without_a_progress_manager_there_is_nothing_to_set_up()
     {
