@@ -117,7 +117,7 @@ public sealed class CampaignRegionTests : IDisposable
     }
 
     [Fact]
-    public void Preparing_readies_the_dialogues_and_a_region_with_companions_names_itself_from_its_data()
+    public void Preparing_offers_the_dialogues_heard_back_at_the_hub_and_a_region_with_companions_names_itself_from_its_data()
     {
         var step = ScriptableObject.CreateInstance<NarrativeStep>();
         var region = Region("Kestria", "Harbour");
@@ -129,6 +129,11 @@ public sealed class CampaignRegionTests : IDisposable
 
         Assert.True(NarrativeStep.IsDialogueAvailable(step));
         Assert.Equal(("Harbour", "Kept"), (region._ui.title, region._ui.description));
+
+        // Back at the headquarters, the dialogues offered count as heard.
+        region.BackToHq();
+
+        Assert.Equal(MetaItemState.Acquired, step.State);
     }
 
     [Fact]
