@@ -5,10 +5,6 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
 public partial class QuibCampaignOperation
 {
-    /// <summary>The operation's record; set up from the operation slot's seed.</summary>
-    [NonSerialized]
-    public Profile profile = new();
-
     /// <summary>The number of missions of the operation's graph, one assigned reward each; 0 without a graph.</summary>
     [NonSerialized]
     public int MissionCount;
