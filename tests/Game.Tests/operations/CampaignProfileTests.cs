@@ -59,7 +59,7 @@ public sealed class CampaignProfileTests : IDisposable
         Assert.Equal([10, 20, 30], Seeds(profile));
         profile.ClearIdleOperations(1, true);
         Assert.Equal([false, true, false], profile.data.operations!.Select(s => s.used));
-        Assert.Equal(20, profile.data.operations[1].seed);
+        Assert.Equal(20, profile.data.operations![1].seed);
         Assert.Equal(1, profile.Operation);
     }
 
