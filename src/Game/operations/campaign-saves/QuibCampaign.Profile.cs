@@ -373,7 +373,7 @@ public partial class QuibCampaign
                 if (i != index)
                 {
                     data.operations![i].used = false;
-                    data.operations![i].seed = OperationData.GetUniqueSeed();
+                    data.operations[i].seed = OperationData.GetUniqueSeed();
                 }
             }
         }

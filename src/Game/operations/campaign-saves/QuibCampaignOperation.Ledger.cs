@@ -21,19 +21,19 @@ public partial class QuibCampaignOperation
     public List<string> ExcludedRewards => profile.data.content.exclusions ??= new List<string>();
 
     /// <summary>One trader offer; none without a perks collection.</summary>
-    public ActivablePerkData? RewardPick(int seed) => PerksCollection.Current is { } perks ? perks.RewardPick_TraderVendor(seed, OfferContext()) : null;
+    public ActivablePerkData? RewardPick(int seed) => PerksCollection.Current is var perks && perks ? perks.RewardPick_TraderVendor(seed, OfferContext()) : null;
 
     /// <summary>Companion offers, as many as the consultant's slots or the offer size.</summary>
     public ActivablePerkData[]? OperatorsPick(int seed)
-        => PerksCollection.Current is { } perks ? perks.OperatorsPick_CompanionVendor(seed, VendorSlots(Vendor.Consultant), OfferContext(companionVendor: true)) : null;
+        => PerksCollection.Current is var perks && perks ? perks.OperatorsPick_CompanionVendor(seed, VendorSlots(Vendor.Consultant), OfferContext(companionVendor: true)) : null;
 
     /// <summary>Patch offers of <paramref name="vendor"/>, as many as its slots or the offer size.</summary>
     public ActivablePerkData[]? PatchesPick(int seed, Vendor vendor)
-        => PerksCollection.Current is { } perks ? perks.RewardsPick_PatchVendor(seed, VendorSlots(vendor), OfferContext()) : null;
+        => PerksCollection.Current is var perks && perks ? perks.RewardsPick_PatchVendor(seed, VendorSlots(vendor), OfferContext()) : null;
 
     /// <summary>Banish offers, as many as the exorcist's slots or the offer size.</summary>
     public ActivablePerkData[]? AnyPatchesPick(int seed)
-        => PerksCollection.Current is { } perks ? perks.RewardsPick_BanishVendor(seed, VendorSlots(Vendor.Exorcist), OfferContext()) : null;
+        => PerksCollection.Current is var perks && perks ? perks.RewardsPick_BanishVendor(seed, VendorSlots(Vendor.Exorcist), OfferContext()) : null;
 
     public ActivablePerkData[]? RewardsPick(int seed) => RewardsPick(seed, VendorRewards);
 
@@ -44,7 +44,7 @@ public partial class QuibCampaignOperation
     public ActivablePerkData[]? RewardsPick(int seed, ActivablePerkData[]? excluded)
     {
         VendorRewards = excluded;
-        if (PerksCollection.Current is { } perks)
+        if (PerksCollection.Current is var perks && perks)
         {
             var protagonist = HeadQuarters.Any(out var hq) ? hq.Protagonist : null;
             var slots = protagonist ? protagonist.upgrades.Slots_Picks : 0;
@@ -150,7 +150,8 @@ public partial class QuibCampaignOperation
     /// <summary>Records the perk of a patch asset as picked; false without the asset, a perks collection or its perk.</summary>
     public bool TryAddPatch(ActivablePerk? asset)
     {
-        if (!asset || PerksCollection.Current is not { } perks)
+        var perks = PerksCollection.Current;
+        if (!asset || !perks)
         {
             return false;
         }
