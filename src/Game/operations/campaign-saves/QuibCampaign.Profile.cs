@@ -19,8 +19,7 @@ public partial class QuibCampaign
         public const string SaveName = "QuibCampaign";
 
         private QuibCampaign? _owner;
-        private IProfileSaves? _saves;
-        private bool _savesBound;
+        private readonly CampaignRecordSaves _saves;
         private readonly List<CountryData> _countries = new();
         private readonly List<OperationData> _slots = new();
 
@@ -28,6 +27,11 @@ public partial class QuibCampaign
         public long Seed;
 
         public PersistantData data = PersistantData.Empty;
+
+        public Profile()
+        {
+            _saves = new(files => files.Campaign(this));
+        }
 
         public bool Loaded { get; private set; }
 
@@ -59,7 +63,7 @@ public partial class QuibCampaign
 
         public string File => SaveName + "_" + FileName;
 
-        public bool HasData => Saves is { Exists: true };
+        public bool HasData => _saves.Exists;
 
         /// <summary>What a save writes: the record, stamped with the save time and the reminders' times.</summary>
         public PersistantData Data
@@ -77,25 +81,8 @@ public partial class QuibCampaign
         /// <summary>When the selected operation expires (the run reminder's date plus its span).</summary>
         public DateTime ExpirationTime_Run => ForExpirationNotification_Run.Date + ForExpirationNotification_Run.Span;
 
-        private IProfileSaves? Saves
-        {
-            get
-            {
-                if (!_savesBound && QuibCampaigns.SaveFiles is { } files)
-                {
-                    _saves = files.Campaign(this);
-                    _savesBound = true;
-                }
-                return _saves;
-            }
-        }
-
         /// <summary>Binds the record to <paramref name="saves"/> in place of the game's files.</summary>
-        public void BindSaves(IProfileSaves? saves)
-        {
-            _saves = saves;
-            _savesBound = true;
-        }
+        public void BindSaves(IProfileSaves? saves) => _saves.Bind(saves);
 
         /// <summary>Reads the campaign's record; without a usable one makes the initial record over <paramref name="slots"/> and saves it.</summary>
         /// <param name="owner">The campaign the record belongs to.</param>
@@ -114,7 +101,7 @@ public partial class QuibCampaign
             Loaded = true;
         }
 
-        public bool Load() => Saves is { } saves && saves.Load();
+        public bool Load() => _saves.Load();
 
         /// <summary>Takes a read record; one without operation slots counts as no record, though what it holds stays.</summary>
         public bool Load(PersistantData record)
@@ -129,7 +116,7 @@ public partial class QuibCampaign
             return data.Slots > 0;
         }
 
-        public bool Save() => Saves is { } saves && saves.Save();
+        public bool Save() => _saves.Save();
 
         public void Clear()
         {
@@ -152,10 +139,7 @@ public partial class QuibCampaign
         /// <summary>Deletes this profile's file only.</summary>
         public void DropSaveFile()
         {
-            if (HasData)
-            {
-                Saves!.Delete();
-            }
+            _saves.Delete();
         }
 
         public void TearDown()

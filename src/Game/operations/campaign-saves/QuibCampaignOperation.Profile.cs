@@ -13,13 +13,17 @@ public partial class QuibCampaignOperation
         /// <summary>The owner name that begins the file name.</summary>
         public const string SaveName = "QuibCampaignOperation";
 
-        private IProfileSaves? _saves;
-        private bool _savesBound;
+        private readonly CampaignRecordSaves _saves;
 
         /// <summary>The operation seed (the slot's); with the user id it names the file.</summary>
         public int Seed;
 
         public PersistantData data;
+
+        public Profile()
+        {
+            _saves = new(files => files.Operation(this));
+        }
 
         public bool Loaded { get; private set; }
 
@@ -41,32 +45,15 @@ public partial class QuibCampaignOperation
 
         public string File => SaveName + "_" + FileName;
 
-        public bool HasData => Saves is { Exists: true };
+        public bool HasData => _saves.Exists;
 
         /// <summary>The binding as a save contract.</summary>
-        public IProfileSaves? Saver => Saves;
+        public IProfileSaves? Saver => _saves.File;
 
         public PersistantData Data => data;
 
-        private IProfileSaves? Saves
-        {
-            get
-            {
-                if (!_savesBound && QuibCampaigns.SaveFiles is { } files)
-                {
-                    _saves = files.Operation(this);
-                    _savesBound = true;
-                }
-                return _saves;
-            }
-        }
-
         /// <summary>Binds the record to <paramref name="saves"/> in place of the game's files.</summary>
-        public void BindSaves(IProfileSaves? saves)
-        {
-            _saves = saves;
-            _savesBound = true;
-        }
+        public void BindSaves(IProfileSaves? saves) => _saves.Bind(saves);
 
         /// <summary>Reads the operation's record, else makes the initial one and saves it; then checks the reward assignment.</summary>
         public void Setup(QuibCampaign? cpn, QuibCampaignOperation? op)
@@ -92,7 +79,7 @@ public partial class QuibCampaignOperation
             }
         }
 
-        public bool Load() => Saves is { } saves && saves.Load();
+        public bool Load() => _saves.Load();
 
         public bool Load(PersistantData record)
         {
@@ -100,7 +87,7 @@ public partial class QuibCampaignOperation
             return true;
         }
 
-        public bool Save() => Saves is { } saves && saves.Save();
+        public bool Save() => _saves.Save();
 
         /// <summary>A new record: progress 0 and a fresh reward seed from the campaign's generator; saved.</summary>
         public void CreateInitialProfile()
@@ -131,10 +118,7 @@ public partial class QuibCampaignOperation
         /// <summary>Deletes this profile's file only.</summary>
         public void DropSaveFile()
         {
-            if (HasData)
-            {
-                Saves!.Delete();
-            }
+            _saves.Delete();
         }
 
         public void TearDown()

@@ -13,14 +13,18 @@ public partial class QuibCampaigns
         public const string SaveName = "QuibCampaigns";
 
         private QuibCampaigns? _sheet;
-        private IProfileSaves? _saves;
-        private bool _savesBound;
+        private readonly CampaignRecordSaves _saves;
 
         /// <summary>The campaign index chosen at kick-off; -1 for none.</summary>
         public int index = -1;
 
         /// <summary>The campaign seeds; the first is the campaign seed. None before a kick-off.</summary>
         public long[]? seeds;
+
+        public Profile()
+        {
+            _saves = new(files => files.Campaigns(this));
+        }
 
         public bool Loaded { get; private set; }
 
@@ -33,30 +37,13 @@ public partial class QuibCampaigns
 
         public string File => SaveName + "_" + (string.IsNullOrWhiteSpace(FileName) ? "default" : FileName);
 
-        public bool HasData => Saves is { Exists: true };
+        public bool HasData => _saves.Exists;
 
         /// <summary>The record to write; the keys are always written empty.</summary>
         public PersistantData Data => new() { index = index, seeds = seeds ?? Array.Empty<long>(), keys = Array.Empty<int>() };
 
-        private IProfileSaves? Saves
-        {
-            get
-            {
-                if (!_savesBound && SaveFiles is { } files)
-                {
-                    _saves = files.Campaigns(this);
-                    _savesBound = true;
-                }
-                return _saves;
-            }
-        }
-
         /// <summary>Binds the record to <paramref name="saves"/> in place of the game's files.</summary>
-        public void BindSaves(IProfileSaves? saves)
-        {
-            _saves = saves;
-            _savesBound = true;
-        }
+        public void BindSaves(IProfileSaves? saves) => _saves.Bind(saves);
 
         public void Setup(QuibCampaigns sheet)
         {
@@ -79,7 +66,7 @@ public partial class QuibCampaigns
             }
         }
 
-        public bool Load() => Saves is { } saves && saves.Load();
+        public bool Load() => _saves.Load();
 
         /// <summary>Takes a read record: the index, and the seeds when the file has them.</summary>
         public bool Load(PersistantData record)
@@ -93,7 +80,7 @@ public partial class QuibCampaigns
             return true;
         }
 
-        public bool Save() => Saves is { } saves && saves.Save();
+        public bool Save() => _saves.Save();
 
         public void Clear()
         {
@@ -126,10 +113,7 @@ public partial class QuibCampaigns
                     new QuibCampaign.Profile { Seed = seed }.DropSaveFile();
                 }
             }
-            if (HasData)
-            {
-                Saves!.Delete();
-            }
+            _saves.Delete();
         }
     }
 }
