@@ -27,7 +27,7 @@ public class UITimerText : MonoBehaviour, IEventListener<LevelEvent>
 
     public Text? textMiliseconds;
 
-    /// <summary>The clock to show each frame; none shows the mission clock of <see cref="MissionClock"/>.</summary>
+    /// <summary>The clock to show each frame while its object is active; else the mission clock of <see cref="MissionClock"/>.</summary>
     public TimeText? clock;
 
     /// <summary>The object hidden at zero; this one when unset. A separate object lets this component keep feeding it while it is hidden.</summary>
@@ -104,7 +104,8 @@ public class UITimerText : MonoBehaviour, IEventListener<LevelEvent>
     // The mission's time so far, 0 before it runs.
     private float Elapsed()
     {
-        if (clock != null)
+        // The run's clock while its object shows: a mission started on its own hides it and leaves the count to others.
+        if (clock != null && clock.gameObject.activeInHierarchy)
         {
             return clock.ElapsedCurrentLevel;
         }

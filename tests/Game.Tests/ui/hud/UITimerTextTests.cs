@@ -1,5 +1,8 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Tests.Missions;
+using Middleware.ActionGame.Events;
+using Vorlent.Quib.Missions;
 using Vorlent.Quib.UI;
 using Xunit;
 
@@ -98,5 +101,42 @@ public sealed class UITimerTextTests : IDisposable
 
         Assert.True(panel.activeSelf);
         Assert.Equal("01", timer.textSeconds.text);
+    }
+
+    [Fact]
+    public void Without_a_showing_clock_or_a_protagonist_it_counts_the_mission_from_the_players_control_to_its_end()
+    {
+        var previous = UITimerText.MissionClock;
+        UITimerText.MissionClock = static () => null;
+        try
+        {
+            var root = new GameObject("Timer root", typeof(RectTransform));
+            root.SetActive(false);
+            var panel = new GameObject("Panel", typeof(RectTransform));
+            panel.transform.SetParent(root.transform, false);
+            var timer = root.AddComponent<UITimerText>();
+            timer.shown = panel;
+            timer.textSeconds = Field("S", panel.transform);
+            var hidden = new GameObject("Hidden run clock");
+            timer.clock = hidden.AddComponent<TimeText>();
+            hidden.SetActive(false);
+            root.SetActive(true);
+            var manager = MissionScene.Manager();
+            _host.StepFrames(30);
+            Assert.False(panel.activeSelf);
+
+            LevelEvent.Trigger(LevelEventTypes.LevelStart);
+            _host.StepFrames(90);
+            Assert.True(panel.activeSelf);
+            Assert.Equal("01", timer.textSeconds!.text);
+
+            manager.NotifyPlayerIsDead();
+            _host.StepFrames(120);
+            Assert.Equal("01", timer.textSeconds.text);
+        }
+        finally
+        {
+            UITimerText.MissionClock = previous;
+        }
     }
 }
