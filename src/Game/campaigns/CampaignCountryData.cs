@@ -1,8 +1,11 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.Rewards;
+using Toolbox.Values;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
@@ -35,6 +38,9 @@ public partial class CampaignCountryData : MetaSheet
 
     [NonSerialized]
     private OperationMissionTemplates? _setups;
+
+    [NonSerialized]
+    private OperationsMapViewModel? _operationMapUI;
 
     public string Key => data.label;
 
@@ -230,9 +236,121 @@ public partial class CampaignCountryData : MetaSheet
         return config.achievements;
     }
 
+    /// <summary>The operation map view the country shows, when it shows one.</summary>
+    public OperationsMapViewModel? OperationMap => _operationMapUI ? _operationMapUI : null;
+
+    /// <summary>
+    /// Shows a graph (the country's own by default) on the operation map view: one record per node, last node first,
+    /// each at its column and row from 0, and a line from each of its predecessors to it. Taking a node replaces the
+    /// path's choice in that column. False without a view or a graph.
+    /// </summary>
+    public bool DisplayOperationMap(OperationsMapViewModel? view, OperationTemplate? operation)
+    {
+        operation = operation ? operation : config.operation;
+        if (!view || !operation)
+        {
+            return false;
+        }
+        operation.Refresh();
+        var nodes = operation.Missions;
+        var missions = new List<MissionData>(nodes.Count);
+        var lines = new List<MissionLineConnection>();
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            var position = node.Position;
+            var record = new MissionData
+            {
+                name = node.Label,
+                difficulty = 0,
+                index = i,
+                state = MissionData.MissionState.Locked,
+                isSelected = false,
+                coordsIndex = position.ToZeroBased(),
+                startMission = () => Take(operation, position),
+            };
+            if (node is SimpleSceneMission scene)
+            {
+                record.name = scene.description.label;
+                record.difficulty = Math.Max(scene.values.difficulty, 0);
+                record.state = SceneState(operation, scene);
+                if (!string.IsNullOrWhiteSpace(scene.config.scene))
+                {
+                    record.startMission = () => OpenScene(operation, scene);
+                }
+            }
+            missions.Add(record);
+            if (node.data.ins is not null)
+            {
+                foreach (var from in node.data.ins)
+                {
+                    lines.Add(new MissionLineConnection(from.ToZeroBased(), record.coordsIndex));
+                }
+            }
+        }
+        view.SetOperationData(missions, lines);
+        if (view.transform.parent)
+        {
+            view.transform.SetParent(null);
+        }
+        DontDestroyOnLoad(view.gameObject);
+        _operationMapUI = view;
+        return true;
+    }
+
+    /// <summary>Destroys the operation map view the country shows and forgets it.</summary>
+    public void CleanUp()
+    {
+        if (_operationMapUI)
+        {
+            Destroy(_operationMapUI.gameObject);
+        }
+        _operationMapUI = null;
+    }
+
+    /// <summary>A scene node is completed once its item is taken (missed when the path went elsewhere), open once it is required and taken.</summary>
+    public static MissionData.MissionState SceneState(OperationTemplate operation, SimpleSceneMission node)
+    {
+        if (node.config.completion && MetaPlayerItemBase.IsAcquired(node.config.completion))
+        {
+            return operation.Path.Count > 0 && !operation.Path.Contains(node.Position) ? MissionData.MissionState.Missed : MissionData.MissionState.Completed;
+        }
+        return node.config.required && MetaPlayerItemBase.IsAcquired(node.config.required) ? MissionData.MissionState.Available : MissionData.MissionState.Locked;
+    }
+
+    // The node joins the path once, its scene loads and the map goes; a scene that fails to load leaves the map up.
+    private void OpenScene(OperationTemplate operation, SimpleSceneMission node)
+    {
+        if (!operation.Path.Contains(node.Position))
+        {
+            operation.Path.Add(node.Position);
+        }
+        try
+        {
+            SceneManager.LoadScene(node.config.scene);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, this);
+            return;
+        }
+        CleanUp();
+    }
+
+    // The path keeps one choice per column.
+    private static void Take(OperationTemplate operation, Vector2Int position)
+    {
+        operation.Path.RemoveAll(p => p.x == position.x);
+        operation.Path.Add(position);
+    }
+
     /// <summary>Empties the path taken on the country's own map; the country's graph holds that path.</summary>
     private void ClearOperationPath()
     {
+        if (config.operation)
+        {
+            config.operation.Path.Clear();
+        }
     }
 
     [Serializable]
@@ -263,6 +381,9 @@ public partial class CampaignCountryData : MetaSheet
         public IdentifiedPlayerItem? completion;
 
         public Perks? perks;
+
+        /// <summary>The country's own operation graph, shown on its operation map; none for most countries.</summary>
+        public OperationTemplate? operation;
 
         public int powerCreep;
     }

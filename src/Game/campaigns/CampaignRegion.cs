@@ -17,6 +17,9 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 [Serializable]
 public partial class CampaignRegion : CampaignEntry
 {
+    [NonSerialized]
+    private OperationTemplate? _operation;
+
     /// <summary>The country number the world sheet gives the region; also its <see cref="Index"/>.</summary>
     [NonSerialized]
     public int Bucket;
@@ -27,12 +30,18 @@ public partial class CampaignRegion : CampaignEntry
 
     public BasicItemInfos _ui;
 
+    /// <summary>The rules the region's operation graphs are generated with.</summary>
+    public QuibCampaignOperation.Generator rules = QuibCampaignOperation.Generator.BasicRules(3, 2, Vector3Int.zero, false);
+
     /// <summary>The bosses, targets, operators' skins and waves the region's missions choose from.</summary>
     public GameModeParameters action = new();
 
     public Generation generation = new();
 
     public override int Index => Bucket;
+
+    /// <summary>The graph built last, for the seed it was built with.</summary>
+    public OperationTemplate? Template => _operation;
 
     public BasicItemInfos UI => _ui;
 
@@ -83,6 +92,26 @@ public partial class CampaignRegion : CampaignEntry
     {
         country = data.Country ? data.Country : null;
         return country != null;
+    }
+
+    public override bool HasSeed(out int seed)
+    {
+        seed = _operation ? _operation.Seed : 0;
+        return _operation;
+    }
+
+    /// <summary>
+    /// The region's operation graph for <paramref name="seed"/>: the one built last when <paramref name="cached"/> and
+    /// built for that seed, else a new one from the region's rules, game-mode lists and dialogues.
+    /// </summary>
+    public OperationTemplate GetOperation(int seed, bool cached)
+    {
+        if (!cached || !_operation || _operation.Seed != seed)
+        {
+            _operation = OperationTemplate.Make(this, Label, seed, rules, action, data.dialogues);
+        }
+        _operation.Owner = this;
+        return _operation;
     }
 
     public override bool HasUI(out BasicItemInfos infos)
@@ -158,11 +187,59 @@ public partial class CampaignRegion : CampaignEntry
     }
 
     /// <summary>Whether the region's graphs end on a boss.</summary>
-    public bool HasBoss => false;
+    public bool HasBoss => rules?.specs?.boss == true;
 
-    // Landmarks and companions already taken stop counting for new graphs; the graph's rules hold their widths.
+    // One landmark and one companion slot per token: a taken one leaves its slot out of new graphs (width −1), the first
+    // landmark column is at least a row wide, and the graph is long enough for every landmark. Without vendor slots,
+    // one in three columns may hold a vendor.
     private void PrepareRules()
     {
+        rules ??= QuibCampaignOperation.Generator.BasicRules(3, 2, Vector3Int.zero, false);
+        var specs = rules.specs ??= new QuibCampaignOperation.Generator.OperationSpecs();
+        if (data.landmarks is { Length: > 0 } landmarks)
+        {
+            var n = landmarks.Length;
+            specs.landmarks = Resized(specs.landmarks, n);
+            for (var i = 0; i < n; i++)
+            {
+                var slot = specs.landmarks[i];
+                var width = slot.width >= 1 ? slot.width : i == 0 ? 1 : 0;
+                slot.width = width;
+                slot.Width = MetaPlayerItemBase.IsAcquired(landmarks[i]) ? -1 : width;
+                specs.landmarks[i] = slot;
+            }
+            if (specs.length.x < n + 1)
+            {
+                specs.length = new Vector2Int(Math.Max(specs.length.x, n + 1), Math.Max(specs.length.y, n + 1));
+            }
+        }
+        if (data.companions is { Length: > 0 } companions)
+        {
+            specs.companions = Resized(specs.companions, companions.Length);
+            for (var i = 0; i < companions.Length; i++)
+            {
+                var slot = specs.companions[i];
+                var width = Math.Max(slot.width, 0);
+                slot.width = width;
+                slot.Width = MetaPlayerItemBase.IsAcquired(companions[i]) ? -1 : width;
+                specs.companions[i] = slot;
+            }
+        }
+        if (specs.vendors is not { Length: > 0 })
+        {
+            specs.vendors = new QuibCampaignOperation.Generator.Modifier[Math.Max(specs.length.x / 3, 0)];
+            for (var i = 0; i < specs.vendors.Length; i++)
+            {
+                specs.vendors[i] = new QuibCampaignOperation.Generator.Modifier(-1) { Width = 0 };
+            }
+        }
+    }
+
+    private static QuibCampaignOperation.Generator.Modifier[] Resized(QuibCampaignOperation.Generator.Modifier[]? slots, int count)
+    {
+        var resized = slots ?? Array.Empty<QuibCampaignOperation.Generator.Modifier>();
+        Array.Resize(ref resized, count);
+        return resized;
     }
 
     /// <summary>Completion: the completion token and every landmark taken; a region with neither is never complete.</summary>

@@ -4,8 +4,10 @@ using Game.Tests.Rewards.Objectives;
 using Vorlent.Quib.Art;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
 using static Game.Tests.Campaigns.WorldFixture;
 using Sheets = Vorlent.Quib.Rewards.Achievements;
@@ -211,5 +213,94 @@ public sealed class CountrySheetTests : IDisposable
         Assert.Equal(new[] { palettes[2] }, new CampaignCountryData.PaletteEntry { config = tiles, indexes = new List<int> { 2, -1, 2, 9 } }.Palettes);
         Assert.Equal(new[] { palettes[0], palettes[1] }, new CampaignCountryData.PaletteEntry { config = tiles, indexes = new List<int> { 1, 0 } }.Palettes);
         Assert.Empty(new CampaignCountryData.PaletteEntry { indexes = new List<int> { 0 } }.Palettes);
+    }
+
+    [Fact]
+    public void The_operation_map_shows_a_graph_last_node_first_with_its_links_and_keeps_one_choice_per_column()
+    {
+        var country = Sheet("Kestria");
+        var graph = OperationGraphFixtures.Build(4);
+        var view = new GameObject("Map").AddComponent<OperationsMapViewModel>();
+
+        Assert.False(country.DisplayOperationMap(view, null));
+        Assert.True(country.DisplayOperationMap(view, graph));
+
+        var nodes = graph.Missions;
+        Assert.Same(view, country.OperationMap);
+        Assert.Equal(nodes.Count, view.Missions.Count);
+        Assert.Equal(nodes.AsEnumerable().Reverse().Select(n => n.Position - Vector2Int.one), view.Missions.Select(m => m.coordsIndex));
+        Assert.Equal(Enumerable.Range(0, nodes.Count).Reverse(), view.Missions.Select(m => m.index));
+        Assert.All(view.Missions, m => Assert.Equal(MissionData.MissionState.Locked, m.state));
+        Assert.Equal(nodes.Sum(n => n.data.ins?.Length ?? 0), view.Connections.Count);
+        Assert.All(view.Connections, c => Assert.Equal(c.from.x + 1, c.to.x));
+
+        var second = view.Missions.Where(m => m.coordsIndex.x == 1).ToList();
+        view.Missions.Single(m => m.coordsIndex == Vector2Int.zero).startMission!();
+        foreach (var mission in second)
+        {
+            mission.startMission!();
+        }
+
+        Assert.Equal(new[] { new Vector2Int(1, 1), second[^1].coordsIndex + Vector2Int.one }, graph.Path);
+
+        country.CleanUp();
+        Assert.Null(country.OperationMap);
+    }
+
+    [Fact]
+    public void A_completed_country_replayed_forgets_the_path_taken_on_its_own_map()
+    {
+        AchievementFixture.Manager();
+        var (country, _, _) = Country("Tutorial", AchievementFixture.IdA, AchievementFixture.IdB);
+        country.config.operation = OperationGraphFixtures.Build(2);
+        country.config.operation.Path.Add(new Vector2Int(1, 1));
+        country.SetupAchievements_Country(true, out _, out _);
+        Assert.Single(country.config.operation.Path);
+
+        country.config.completion!.State = MetaItemState.Acquired;
+        country.SetupAchievements_Country(true, out _, out var fresh);
+
+        Assert.True(fresh);
+        Assert.Empty(country.config.operation.Path);
+    }
+
+    /// <summary>Path (positions taken), whether the node's required and completion items are taken, the state it shows.</summary>
+    public static TheoryData<int[], bool, bool, MissionData.MissionState> SceneStates => new()
+    {
+        { Array.Empty<int>(), false, false, MissionData.MissionState.Locked },
+        { Array.Empty<int>(), true, false, MissionData.MissionState.Available },
+        { Array.Empty<int>(), true, true, MissionData.MissionState.Completed },
+        { new[] { 2 }, false, true, MissionData.MissionState.Completed },
+        { new[] { 1, 3 }, true, true, MissionData.MissionState.Missed },
+        { new[] { 1 }, true, false, MissionData.MissionState.Available },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneStates))]
+    public void A_scene_node_of_the_tutorial_map_shows_whether_it_is_open_played_or_passed_by(int[] path, bool required, bool completed, MissionData.MissionState state)
+    {
+        var graph = OperationTemplate.Make(null);
+        for (var column = 0; column < 3; column++)
+        {
+            graph.modules.Add(new SimpleSceneMission
+            {
+                data = { order = column },
+                description = new QuibMission.MissionInfos("Step " + column, string.Empty, string.Empty),
+                values = { difficulty = -2 },
+                config =
+                {
+                    required = Token<CountryLandmark>("Required", required ? MetaItemState.Acquired : MetaItemState.Visible),
+                    completion = Token<CountryLandmark>("Done", completed ? MetaItemState.Acquired : MetaItemState.Visible),
+                },
+            });
+        }
+        graph.Path.AddRange(path.Select(c => new Vector2Int(c, 1)));
+        var view = new GameObject("Map").AddComponent<OperationsMapViewModel>();
+
+        Assert.True(Sheet("Tutorial").DisplayOperationMap(view, graph));
+
+        var middle = view.Missions.Single(m => m.coordsIndex == new Vector2Int(1, 0));
+        Assert.Equal(state, middle.state);
+        Assert.Equal(("Step 1", 0), (middle.name, middle.difficulty));
     }
 }

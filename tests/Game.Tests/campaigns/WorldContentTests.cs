@@ -1,9 +1,11 @@
 using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
+using Vorlent.Quib.Missions;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
 
 namespace Game.Tests.Campaigns;
@@ -121,5 +123,32 @@ public sealed class WorldContentTests : IDisposable
         Assert.Equal(regions.Count, world.Progression.Count - countries.Count);
         Assert.Equal(world.Progression.Total, world.Progression.Count);
         Assert.Equal(2 * regions.Count, world.GetProgression()!.Count);
+    }
+
+    [Fact]
+    public void Every_region_builds_a_whole_graph_the_same_for_its_seed()
+    {
+        var world = World();
+        foreach (var region in world.modules.OfType<CampaignRegion>())
+        {
+            foreach (var seed in new[] { 1, 2, 1 << 28 })
+            {
+                var graph = region.GetOperation(seed, false);
+                var where = region.Label + " seed " + seed;
+                Assert.True(graph.Missions.Count > 0, where + " builds no graph");
+                Assert.Equal(OperationGraphFixtures.Fingerprint(graph), OperationGraphFixtures.Fingerprint(region.GetOperation(seed, false)));
+                Assert.All(Enumerable.Range(1, graph.Length), c => Assert.True(graph.StepsCount(c).y > 0, where + " has an empty column " + c));
+                Assert.Equal(region.data.landmarks!.Length, graph.Missions.Count(m => m.data.landmark > 0));
+                Assert.Equal(region.data.companions?.Length ?? 0, graph.Missions.Count(m => m.data.companion > 0));
+                if (region.HasBoss)
+                {
+                    var last = graph.StepsCount(graph.Length);
+                    Assert.Equal(1, last.y);
+                    Assert.Equal(GameMode.Boss, ((BasicMission)graph.Missions[last.x]).config.objective);
+                }
+            }
+        }
+        Assert.Equal(4, world.modules.OfType<CampaignRegion>().Count(r => r.HasBoss));
+        Assert.Empty(_log.Entries.Where(e => e.Type != LogType.Log).Select(e => e.Message));
     }
 }
