@@ -29,8 +29,16 @@ public sealed class OperationGraphViewer : MonoBehaviour
     /// <summary>The rules of the region whose graphs are shown.</summary>
     public Generator rules = new();
 
-    /// <summary>The name the graph is built under, shown as its location.</summary>
+    /// <summary>The world whose region the graph is built for; without it the graph has no region.</summary>
+    public CampaignTemplate? world;
+
+    /// <summary>The name of that region.</summary>
+    public string region = string.Empty;
+
+    /// <summary>The name the graph is built under when no region is found.</summary>
     public string source = "Region";
+
+    private CampaignRegion? _region;
 
     /// <summary>The seed shown when the program was started without one.</summary>
     public int fallbackSeed = 1;
@@ -47,7 +55,8 @@ public sealed class OperationGraphViewer : MonoBehaviour
         var launched = EngineHost.Current is { } host ? host.Options.Seed : 0;
         _seed = launched != 0 ? launched : fallbackSeed;
         rules.DoValidate();
-        _graph = OperationTemplate.Make(this);
+        _region = FindRegion(world, region);
+        _graph = OperationTemplate.Make(_region != null ? _region : this);
         BuildCanvas();
         Show(_seed);
     }
@@ -71,12 +80,29 @@ public sealed class OperationGraphViewer : MonoBehaviour
             return;
         }
         _seed = seed;
-        OperationTemplate.Update(_graph, seed, source, rules, null, null);
+        // The region's own rules are not authored yet: its graphs are drawn with the viewer's.
+        OperationTemplate.Update(_graph, seed, _region != null ? _region.Location : source, rules, _region != null ? _region.action : null, _region != null ? _region.data.dialogues : null);
         for (var i = _panel.childCount - 1; i >= 0; i--)
         {
             Destroy(_panel.GetChild(i).gameObject);
         }
         Draw(_graph, _panel);
+    }
+
+    private static CampaignRegion? FindRegion(CampaignTemplate? world, string name)
+    {
+        if (!world || string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+        foreach (var entry in world.modules)
+        {
+            if (entry is CampaignRegion found && string.Equals(found.Key, name, StringComparison.Ordinal))
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     private void BuildCanvas()
@@ -143,7 +169,7 @@ public sealed class OperationGraphViewer : MonoBehaviour
         var title = string.Format(
             CultureInfo.InvariantCulture,
             "Operation graph of {0}, seed {1}: {2} columns, {3} nodes",
-            graph.name,
+            graph.Owner is CampaignRegion owner ? owner.Location + ", " + owner.data.country : graph.name,
             graph.Seed,
             graph.Steps,
             graph.Missions.Count);

@@ -272,12 +272,24 @@ public partial class OperationTemplate
     private static string Label(int column, int row) => string.Format(CultureInfo.InvariantCulture, row == 1 ? "{0:D2}_01" : "{0:D2}_{1:D2}", column, row);
 
     // A world entry names the place of its missions; any other owner leaves the source text.
-    private static string LocationOf(object? owner, string? source) => owner is CampaignEntry entry && EntryLocation(entry) is { Length: > 0 } located ? located : source ?? string.Empty;
-
-    private static string? EntryLocation(CampaignEntry entry) => null;
+    private static string LocationOf(object? owner, string? source) => owner is CampaignEntry entry ? entry.Location : source ?? string.Empty;
 
     // Whether a region has a vendor dialogue the roamer can still give.
-    private static bool HasAvailableDialogue(CampaignEntry entry) => false;
+    private static bool HasAvailableDialogue(CampaignEntry entry)
+    {
+        if (entry is not CampaignRegion { data.dialogues: { } steps })
+        {
+            return false;
+        }
+        foreach (var step in steps)
+        {
+            if (NarrativeStep.IsDialogueAvailable(step))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     // Inclusive of both ends, the bounds in either order; one draw.
     private static int Draw(SeededRandom rdm, Vector2Int range) => Randoms.Range(rdm, range.x, range.y, toIncluded: true);

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Toolbox.Player;
 using Vorlent.Quib.Missions;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quib.Spawners;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
@@ -237,6 +239,25 @@ public sealed class OperationTemplateTests : IDisposable
         unseeded.Rules = OperationGraphFixtures.RegionRules();
         unseeded.Generate();
         Assert.NotEqual(0, unseeded.Steps);
+    }
+
+    [Fact]
+    public void A_regions_graph_is_placed_in_the_region_and_its_first_vendor_is_the_roamer_while_a_dialogue_waits()
+    {
+        VendorStateStorage.ResetInMissionForTests();
+        var step = Engine.Content.ScriptableObject.CreateInstance<NarrativeStep>();
+        step.SetState(Vorlent.Quorvels.Q7Quib.Meta.MetaItemState.Available);
+        var region = new CampaignRegion { data = { name = "Old Town", dialogues = new[] { step } } };
+
+        var graph = OperationTemplate.Make(region, "Kestria(1)-2", 42, OperationGraphFixtures.RegionRules(), new GameModeParameters());
+
+        Assert.Equal("Kestria(1)-2", graph.name);
+        Assert.All(graph.Missions, m => Assert.Equal("Old Town", m.description.location));
+        var vendor = Assert.Single(graph.Missions, m => m.data.vendor > 0);
+        Assert.Equal(ModifierType.Vendor | ModifierType.Narrative, vendor.data.modifier & (ModifierType.Vendor | ModifierType.Narrative));
+
+        step.SetState(Vorlent.Quorvels.Q7Quib.Meta.MetaItemState.Acquired);
+        Assert.DoesNotContain(OperationTemplate.Make(region, "Kestria(1)-2", 42, OperationGraphFixtures.RegionRules(), new GameModeParameters()).Missions, m => m.IsVendor);
     }
 
     [Fact]
