@@ -40,11 +40,14 @@ public static class MissionNotices
         return protagonist.MissionInfo;
     }
 
-    /// <summary>Leaves <paramref name="notice"/> in the mission notes, and in the log.</summary>
-    public static void Add(RewardInfo notice)
+    /// <summary>Leaves <paramref name="notice"/> in the mission notes.</summary>
+    public static void Add(RewardInfo notice) => Current().AddReward(notice);
+
+    /// <summary>Leaves <paramref name="notice"/> in the mission notes, and in the log under <paramref name="tag"/>.</summary>
+    public static void Add(RewardInfo notice, string tag)
     {
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "[MISSION] Notice {0}: '{1}' {2}", notice.Category, notice.MainText, notice.SubText));
-        Current().AddReward(notice);
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} Notice {1}: '{2}' {3}", tag, notice.Category, notice.MainText, notice.SubText));
+        Add(notice);
     }
 
     /// <summary>A new mission starts with no notices of the one before.</summary>
@@ -89,7 +92,7 @@ public static class MissionNotices
     private static void OnObjectiveCompleted(MissionManager manager, MissionObjectiveBase objective)
     {
         var done = manager.CompletedObjectives.Count;
-        Add(ObjectiveNotice(objective, done, done + manager.ActiveObjectives.Count));
+        Add(ObjectiveNotice(objective, done, done + manager.ActiveObjectives.Count), "[MISSION]");
     }
 
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]

@@ -18,7 +18,7 @@ public static class OperationAchievementEvents
     {
         if (AchievementsProgress.Any(out var progress))
         {
-            progress.OnAchievementCompletion_Display = MissionNotices.Add;
+            progress.OnAchievementCompletion_Display = ShowNotice;
         }
         MissionNotices.MissionStarted();
         AchievementsProgress.InActionPhase = true;
@@ -73,6 +73,9 @@ public static class OperationAchievementEvents
     }
 
     private static void ReportPurchase(Vorlent.Quib.Rewards.BasicReward item, int cost) => ActivityTracker.ItemPurchase(new ShopActivity { item = item });
+
+    // The log keeps the completions in order, for whoever reads it after a run.
+    private static void ShowNotice(RewardInfo notice) => MissionNotices.Add(notice, "[ACHIEVEMENTS]");
 
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void ShareLookups()
