@@ -18,6 +18,7 @@ public class BindableValuesReadout : MonoBehaviour
     /// <summary>Announcements kept on screen.</summary>
     public int kept = 6;
 
+    [ProcessWide("the property names shown, written once and never changed")]
     private static readonly string[] Shown = ["Value", "SelectedOption", "A", "B", "Result", "Active", "Alpha", "X", "Y"];
 
     private readonly List<string> _heard = new();

@@ -64,7 +64,9 @@ public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
 
     protected virtual void Update()
     {
-        Goal = PlayerHasControl ? CurrentGoal(MissionManager.Current, objectiveIndex) : null;
+        // An ended mission keeps its unmet objectives, but nothing is left to point at.
+        var manager = MissionManager.Current;
+        Goal = PlayerHasControl && (manager == null || manager.Running) ? CurrentGoal(manager, objectiveIndex) : null;
         var shown = Goal.HasValue;
         SetActive(display, shown);
         if (!shown)

@@ -145,6 +145,12 @@ public class UITimerText : MonoBehaviour, IEventListener<LevelEvent>
 
     private void Update()
     {
+        // An ended mission's time stands, as its result shows it.
+        var manager = MissionManager.Current;
+        if (manager != null && !manager.Running)
+        {
+            return;
+        }
         var elapsed = Elapsed();
         if (elapsed > 0f)
         {

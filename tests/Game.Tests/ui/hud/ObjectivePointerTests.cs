@@ -152,6 +152,10 @@ public sealed class ObjectivePointerTests : IDisposable
         Assert.Equal(new Vector3(-4f, 0f, 30f), pointer.Goal);
         Assert.Null(ObjectivePointer.CurrentGoal(manager, 2));
         Assert.True(display.activeSelf);
+
+        manager.NotifyPlayerIsDead();
+        _host.StepFrames(1);
+        Assert.False(display.activeSelf);
     }
 
     [Fact]

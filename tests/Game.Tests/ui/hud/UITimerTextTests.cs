@@ -34,6 +34,21 @@ public sealed class UITimerTextTests : IDisposable
         return timer;
     }
 
+    // A timer on an object that stays active, feeding the seconds of the panel it hides and shows.
+    private static (UITimerText Timer, GameObject Panel) PanelTimer(TimeText clock)
+    {
+        var root = new GameObject("Timer root", typeof(RectTransform));
+        root.SetActive(false);
+        var panel = new GameObject("Panel", typeof(RectTransform));
+        panel.transform.SetParent(root.transform, false);
+        var timer = root.AddComponent<UITimerText>();
+        timer.shown = panel;
+        timer.textSeconds = Field("S", panel.transform);
+        timer.clock = clock;
+        root.SetActive(true);
+        return (timer, panel);
+    }
+
     private static string Shown(UITimerText timer)
         => string.Join(" ", timer.textHours!.text, timer.textMinutes!.text, timer.textSeconds!.text, timer.textMiliseconds!.text);
 
@@ -82,17 +97,9 @@ public sealed class UITimerTextTests : IDisposable
     [Fact]
     public void A_timer_fed_by_the_mission_clock_shows_the_current_levels_time_and_keeps_showing_it()
     {
-        var root = new GameObject("Timer root", typeof(RectTransform));
-        root.SetActive(false);
-        var panel = new GameObject("Panel", typeof(RectTransform));
-        panel.transform.SetParent(root.transform, false);
-        var timer = root.AddComponent<UITimerText>();
-        timer.shown = panel;
-        timer.textSeconds = Field("S", panel.transform);
         var clock = new GameObject("Clock").AddComponent<TimeText>();
         clock.IsRunning(false, true, true);
-        timer.clock = clock;
-        root.SetActive(true);
+        var (timer, panel) = PanelTimer(clock);
         _host.StepFrames(2);
         Assert.False(panel.activeSelf);
 
@@ -100,7 +107,7 @@ public sealed class UITimerTextTests : IDisposable
         _host.StepFrames(90);
 
         Assert.True(panel.activeSelf);
-        Assert.Equal("01", timer.textSeconds.text);
+        Assert.Equal("01", timer.textSeconds!.text);
     }
 
     [Fact]
@@ -110,17 +117,10 @@ public sealed class UITimerTextTests : IDisposable
         UITimerText.MissionClock = static () => null;
         try
         {
-            var root = new GameObject("Timer root", typeof(RectTransform));
-            root.SetActive(false);
-            var panel = new GameObject("Panel", typeof(RectTransform));
-            panel.transform.SetParent(root.transform, false);
-            var timer = root.AddComponent<UITimerText>();
-            timer.shown = panel;
-            timer.textSeconds = Field("S", panel.transform);
             var hidden = new GameObject("Hidden run clock");
-            timer.clock = hidden.AddComponent<TimeText>();
+            var clock = hidden.AddComponent<TimeText>();
             hidden.SetActive(false);
-            root.SetActive(true);
+            var (timer, panel) = PanelTimer(clock);
             var manager = MissionScene.Manager();
             _host.StepFrames(30);
             Assert.False(panel.activeSelf);
