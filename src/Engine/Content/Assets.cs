@@ -35,6 +35,13 @@ internal static partial class Assets
 
     private static List<ScriptableObject> LiveAssets => _live ??= new();
 
+    // Data assets made in code (or copied) that an unload of unused assets let go: kept only while something else
+    // holds them, as a loaded file's asset is kept by its path.
+    [ThreadStatic]
+    private static List<WeakReference<ScriptableObject>>? _released;
+
+    private static List<WeakReference<ScriptableObject>> Released => _released ??= new();
+
     [ThreadStatic]
     private static List<GameObject>? _templates;
 
@@ -71,7 +78,7 @@ internal static partial class Assets
     /// <summary>The sleeping scene where copies are built before they move into place.</summary>
     public static SceneData Staging => _staging ??= new SceneData("Staging", string.Empty, -1) { IsAsleep = true, IsAssetHolder = true, isLoaded = true };
 
-    /// <summary>Every live data asset: loaded, made in code or copied, in the order they appeared.</summary>
+    /// <summary>Every data asset held: loaded, made in code or copied, in the order they appeared; not those an unload of unused assets let go.</summary>
     public static IReadOnlyList<ScriptableObject> Live => LiveAssets;
 
     /// <summary>Loads the asset at <paramref name="path"/> (below the content folder, no extension) as a <paramref name="wanted"/>.</summary>
@@ -99,12 +106,38 @@ internal static partial class Assets
     /// <summary>Starts tracking a data asset as loaded.</summary>
     public static void Track(ScriptableObject asset) => LiveAssets.Add(asset);
 
+    /// <summary>
+    /// Lets go of the data assets made in code or copied (none read from a file): from now on each stays only while
+    /// something else holds it, so what a finished run made goes with the next collection. How many were let go.
+    /// </summary>
+    public static int ReleaseUnused()
+    {
+        var released = Released;
+        released.RemoveAll(static weak => !weak.TryGetTarget(out var asset) || !asset.IsAlive());
+        var count = 0;
+        var live = LiveAssets;
+        for (var i = live.Count - 1; i >= 0; i--)
+        {
+            var asset = live[i];
+            if (asset.AssetPath is null && !PathByAsset.ContainsKey(asset))
+            {
+                released.Add(new WeakReference<ScriptableObject>(asset));
+                live.RemoveAt(i);
+                count++;
+            }
+        }
+        return count;
+    }
+
     /// <summary>Stops tracking a destroyed or unloaded asset; a later load of its path reads the file again.</summary>
     public static void Forget(Object asset)
     {
         if (asset is ScriptableObject data)
         {
-            LiveAssets.Remove(data);
+            if (!LiveAssets.Remove(data) && _released is { } released)
+            {
+                released.RemoveAll(weak => !weak.TryGetTarget(out var held) || ReferenceEquals(held, data));
+            }
         }
         if (PathByAsset.Remove(asset, out var key))
         {
@@ -149,6 +182,16 @@ internal static partial class Assets
                 into.Add(asset);
             }
         }
+        if (_released is { } released)
+        {
+            foreach (var weak in released)
+            {
+                if (weak.TryGetTarget(out var asset) && asset.IsAlive() && type.IsInstanceOfType(asset))
+                {
+                    into.Add(asset);
+                }
+            }
+        }
         foreach (var asset in Loaded.Values)
         {
             if (asset is not ScriptableObject and not GameObject && asset.IsAlive() && type.IsInstanceOfType(asset))
@@ -184,6 +227,7 @@ internal static partial class Assets
         PathByAsset.Clear();
         FailedImports.Clear();
         LiveAssets.Clear();
+        _released?.Clear();
         Templates.Clear();
         TemplatesLoading.Clear();
         Pending.Clear();

@@ -106,6 +106,13 @@ public static class Resources
     }
 
     /// <summary>Asks for unused assets to be released; the operation completes at the next frame.</summary>
-    /// <remarks>Assets stay loaded while the game runs, so nothing is released; callers may still wait on the operation.</remarks>
-    public static AsyncOperation UnloadUnusedAssets() => SceneManager.QueueNextFrame();
+    /// <remarks>
+    /// Assets read from files stay loaded while the game runs. Data assets made in code or copied are let go: each stays
+    /// while something holds it and goes with a later collection otherwise, without its callbacks (nothing can reach it).
+    /// </remarks>
+    public static AsyncOperation UnloadUnusedAssets()
+    {
+        Assets.ReleaseUnused();
+        return SceneManager.QueueNextFrame();
+    }
 }

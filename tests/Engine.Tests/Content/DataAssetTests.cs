@@ -178,4 +178,37 @@ public sealed class DataAssetTests : IDisposable
         Assert.DoesNotContain(Object.FindObjectsOfType<Recorder>(true), r => r.gameObject == template);
         Assert.Equal("T", template.name);
     }
+    // A finished run's records, made in code, must not stay for the whole session: an unload of unused assets lets go
+    // of those nothing holds, keeps those something holds (also through another made asset), and every loaded one.
+    [Fact]
+    public void Unloading_unused_assets_lets_go_of_made_assets_nothing_holds_and_keeps_the_rest()
+    {
+        _content.Write("resources/A.json", "{\"$type\": \"Sheet\"}");
+        _ = _content.Host;
+        var loaded = new WeakReference<Sheet>(Resources.Load<Sheet>("A").Require());
+        var held = ScriptableObject.CreateInstance<Sheet>();
+        held.name = "Held";
+        held.dependency = Made("Inner").Target;
+        var dropped = Made("Dropped").Weak;
+
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(dropped.TryGetTarget(out _));
+        Assert.True(loaded.TryGetTarget(out _));
+        Assert.Equal(["A", "Held", "Inner"], Resources.FindObjectsOfTypeAll<Sheet>().Select(s => s.name).Order());
+        Object.DestroyImmediate(held);
+        Assert.Equal(["A", "Inner"], Resources.FindObjectsOfTypeAll<Sheet>().Select(s => s.name).Order());
+    }
+
+    // Made out of line, so no local of the test keeps it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (Sheet? Target, WeakReference<Sheet> Weak) Made(string name)
+    {
+        var sheet = ScriptableObject.CreateInstance<Sheet>();
+        sheet.name = name;
+        return (name == "Inner" ? sheet : null, new WeakReference<Sheet>(sheet));
+    }
 }

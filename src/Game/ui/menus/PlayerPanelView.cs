@@ -45,6 +45,7 @@ public class PlayerPanelView : MonoBehaviour
     private readonly CountTexts _levelTexts = new("Lv ", "", 64);
     private CountTexts? _healthTexts;
     private bool _warmed;
+    private Color _pointsColor = Color.white;
 
     protected virtual void Update()
     {
@@ -126,6 +127,10 @@ public class PlayerPanelView : MonoBehaviour
         var points = panel.ShowPoints ? panel.Points : 0;
         if (points != _points && pointsText)
         {
+            if (_points == int.MinValue)
+            {
+                pointsText.color = _pointsColor;
+            }
             _points = points;
             pointsText.enabled = points > 0;
             if (points > 0)
@@ -158,8 +163,13 @@ public class PlayerPanelView : MonoBehaviour
     {
         _warmed = true;
         // The points text is hidden until a level is reached, which may first happen amid a fight: it is drawn once
-        // here, and the next frame hides it again while there are none.
-        Set(pointsText, PointsTexts().Get(88));
+        // here, unseen, and the next frame hides it again while there are none.
+        if (pointsText)
+        {
+            _pointsColor = pointsText.color;
+            pointsText.color = new Color(_pointsColor.r, _pointsColor.g, _pointsColor.b, 0f);
+            pointsText.text = PointsTexts().Get(88);
+        }
         Set(healthText, "8888 / 8888");
         Set(revivesText, "Revives 88");
         Set(creditsText, "Credits 88888");
