@@ -162,6 +162,7 @@ public sealed class PlaceHoldersTests : IDisposable
         Assert.Equal(new Vector2(64f, 64f), sprite.pivot);
         Assert.Equal((2048, 2048), (sprite.texture.width, sprite.texture.height));
         Assert.Same(VorTools.ShowNumber(index + 256), sprite);
+        Assert.Same(Resources.FindObjectsOfTypeAll<VorToolsDevResources>().Single(), VorTools.PlaceHolders);
     }
 
     [Fact]

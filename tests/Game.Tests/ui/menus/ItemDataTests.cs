@@ -208,6 +208,21 @@ public sealed class ItemDataTests : IDisposable
     }
 
     [Fact]
+    public void A_weapon_lists_one_line_per_modifier_and_a_weapon_without_any_lists_none()
+    {
+        var weapon = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.WeaponSheet>();
+        List<ItemStatData>? lines = [];
+        ItemStatData.Prepare(ref lines, weapon);
+        Assert.Equal("", Lines(lines));
+
+        weapon.values.smasher = true;
+        ItemStatData.Prepare(ref lines, weapon);
+        ItemStatData.Prepare(ref lines, (Vorlent.Quorvels.Q7Quib.Data.WeaponSheet?)null);
+
+        Assert.Equal("Smasher 1", Lines(lines));
+    }
+
+    [Fact]
     public void Marking_a_selected_item_clamps_a_negative_index_keeps_others_and_one_selection_clears_them()
     {
         var items = new List<GenericItemData> { GenericItemData.Empty, GenericItemData.Empty, GenericItemData.Empty };
