@@ -3,7 +3,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
 /// <summary>A campaign: its operations and the index of the current one.</summary>
-public class QuibCampaign : Sheet
+public partial class QuibCampaign : Sheet
 {
     public List<QuibCampaignOperation> operations = new();
 

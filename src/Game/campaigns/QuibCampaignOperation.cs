@@ -2,7 +2,7 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
 /// <summary>An operation of a campaign, held in one region.</summary>
 [Serializable]
-public class QuibCampaignOperation
+public partial class QuibCampaignOperation
 {
     public CampaignEntry? Slot;
 }

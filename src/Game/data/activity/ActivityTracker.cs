@@ -67,7 +67,7 @@ public static partial class ActivityTracker
         BossKilled = null;
     }
 
-    public static class Events
+    public static partial class Events
     {
         /// <summary>The weapon the protagonist carries now.</summary>
         [field: ThreadStatic]
