@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using TestSupport;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quib.UI;
 using Xunit;
 
@@ -19,7 +20,13 @@ public sealed class ScrollListTests : IDisposable
 
     public ScrollListTests() => _data.Host.Start();
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        // The thread keeps the pictures it last found; let them go with the host.
+        PlaceHolders.Library = null;
+        VorTools.PlaceHolders = null;
+        _data.Dispose();
+    }
 
     private EngineHost Host => _data.Host;
 

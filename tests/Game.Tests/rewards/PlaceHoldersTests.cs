@@ -20,6 +20,9 @@ public sealed class PlaceHoldersTests : IDisposable
     public void Dispose()
     {
         PlaceHolders.RandomLookup = _campaignRandom;
+        // The thread keeps the pictures it last found; let them go with the host.
+        PlaceHolders.Library = null;
+        VorTools.PlaceHolders = null;
         _data.Dispose();
     }
 

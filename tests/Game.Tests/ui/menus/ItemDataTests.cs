@@ -16,7 +16,13 @@ public sealed class ItemDataTests : IDisposable
 
     public ItemDataTests() => _data.Host.Start();
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        // The thread keeps the pictures it last found; let them go with the host.
+        PlaceHolders.Library = null;
+        VorTools.PlaceHolders = null;
+        _data.Dispose();
+    }
 
     private static Sprite Art(string name)
     {
