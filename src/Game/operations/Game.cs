@@ -210,6 +210,8 @@ public static class Game
         };
         CharacterSheet.WeatherLookup = static () => Exterior_Effects.Current.data;
         BasicReward.Shop = static () => HeadQuarters.Any(out var hq) ? hq : null;
+        // Menus' random placeholder picks draw from the campaign's shared generator.
+        PlaceHolders.RandomLookup = static () => QuibCampaign.Random;
         BasicFlow.CleanUp = static () =>
         {
             var run = RunManager.Current;

@@ -74,4 +74,22 @@ public partial struct ItemStatData
             lines.Add(new ItemStatData(key, -1, null, 0, CharacterStats.Buffs.None));
         }
     }
+
+    /// <summary>One line per modifier of the weapon's values (its label, its amount rounded up), appended to an existing list.</summary>
+    public static void Prepare(ref List<ItemStatData>? lines, Vorlent.Quorvels.Q7Quib.Data.WeaponSheet? weapon)
+    {
+        if (!weapon)
+        {
+            return;
+        }
+        ArgumentNullException.ThrowIfNull(lines);
+        if (!weapon.values.HasModifiers)
+        {
+            return;
+        }
+        foreach (var (label, value) in weapon.values.ListModifiers())
+        {
+            lines.Add(new ItemStatData(label, (int)MathF.Ceiling(value), null, 0, CharacterStats.Buffs.None));
+        }
+    }
 }

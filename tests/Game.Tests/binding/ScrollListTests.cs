@@ -1,8 +1,11 @@
 using System.Collections.Specialized;
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using TestSupport;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quib.UI;
 using Xunit;
 
@@ -17,7 +20,13 @@ public sealed class ScrollListTests : IDisposable
 
     public ScrollListTests() => _data.Host.Start();
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        // The thread keeps the pictures it last found; let them go with the host.
+        PlaceHolders.Library = null;
+        VorTools.PlaceHolders = null;
+        _data.Dispose();
+    }
 
     private EngineHost Host => _data.Host;
 
@@ -72,6 +81,31 @@ public sealed class ScrollListTests : IDisposable
             AssertOnlyRowsInViewHaveViews(list);
         }
         Assert.Equal(list.Handler.Shown - list.Handler.TrackedPooledItems.Count, list.Handler.Hidden);
+    }
+
+    [Fact]
+    public void The_shipped_scene_lists_ten_thousand_entries_that_End_and_Home_scroll_through()
+    {
+        SceneManager.LoadScene("ScrollList");
+        Host.StepFrames(3);
+        var list = Object.FindObjectOfType<ScrollListViewer>().Require().Built;
+        Assert.Equal(Entries, list.Content.childCount);
+        AssertOnlyRowsInViewHaveViews(list);
+        Assert.Empty(Host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+
+        Press(Key.End);
+        Assert.Equal(Entries - 1, list.Detector.ItemsInViewCollection.Max(r => r.GetSiblingIndex()));
+        AssertOnlyRowsInViewHaveViews(list);
+        Press(Key.Home);
+        Assert.Equal(0, list.Detector.ItemsInViewCollection.Min(r => r.GetSiblingIndex()));
+    }
+
+    private void Press(Key key)
+    {
+        InputState.SetKey(key, true);
+        Host.StepFrames(1);
+        InputState.SetKey(key, false);
+        Host.StepFrames(2);
     }
 
     [Fact]

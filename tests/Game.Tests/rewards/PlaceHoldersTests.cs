@@ -12,11 +12,17 @@ public sealed class PlaceHoldersTests : IDisposable
 {
     private readonly HeadlessHost _data = new();
 
+    // The generator the game's start-up handed in, put back after a test stands in its own.
+    private readonly Func<Engine.SeededRandom?>? _campaignRandom = PlaceHolders.RandomLookup;
+
     public PlaceHoldersTests() => _data.Host.Start();
 
     public void Dispose()
     {
-        PlaceHolders.RandomLookup = null;
+        PlaceHolders.RandomLookup = _campaignRandom;
+        // The thread keeps the pictures it last found; let them go with the host.
+        PlaceHolders.Library = null;
+        VorTools.PlaceHolders = null;
         _data.Dispose();
     }
 
@@ -70,10 +76,12 @@ public sealed class PlaceHoldersTests : IDisposable
     }
 
     [Fact]
-    public void Random_picks_draw_a_uniform_index_from_the_generator_handed_in()
+    public void Random_picks_draw_a_uniform_index_from_the_campaigns_shared_generator()
     {
         var library = PlaceHolders.Library;
         Assert.NotNull(library);
+        Assert.Same(Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaign.Random, PlaceHolders.RandomLookup?.Invoke());
+        // The game hands the campaign's generator in; a stand-in with a known seed shows how a pick draws.
         var expected = new Engine.SeededRandom(7);
         var drawn = new Engine.SeededRandom(7);
         PlaceHolders.RandomLookup = () => drawn;
@@ -162,6 +170,7 @@ public sealed class PlaceHoldersTests : IDisposable
         Assert.Equal(new Vector2(64f, 64f), sprite.pivot);
         Assert.Equal((2048, 2048), (sprite.texture.width, sprite.texture.height));
         Assert.Same(VorTools.ShowNumber(index + 256), sprite);
+        Assert.Same(Resources.FindObjectsOfTypeAll<VorToolsDevResources>().Single(), VorTools.PlaceHolders);
     }
 
     [Fact]

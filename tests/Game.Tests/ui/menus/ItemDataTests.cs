@@ -16,7 +16,13 @@ public sealed class ItemDataTests : IDisposable
 
     public ItemDataTests() => _data.Host.Start();
 
-    public void Dispose() => _data.Dispose();
+    public void Dispose()
+    {
+        // The thread keeps the pictures it last found; let them go with the host.
+        PlaceHolders.Library = null;
+        VorTools.PlaceHolders = null;
+        _data.Dispose();
+    }
 
     private static Sprite Art(string name)
     {
@@ -205,6 +211,21 @@ public sealed class ItemDataTests : IDisposable
         ItemStatData.Prepare(ref lines, upgrade);
         Assert.Equal("Tough 1, Fast 1, Loud -1, Armor 2", Lines(lines));
         Assert.Equal(1000, lines![^1].valueBase);
+    }
+
+    [Fact]
+    public void A_weapon_lists_one_line_per_modifier_and_a_weapon_without_any_lists_none()
+    {
+        var weapon = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.WeaponSheet>();
+        List<ItemStatData>? lines = [];
+        ItemStatData.Prepare(ref lines, weapon);
+        Assert.Equal("", Lines(lines));
+
+        weapon.values.smasher = true;
+        ItemStatData.Prepare(ref lines, weapon);
+        ItemStatData.Prepare(ref lines, (Vorlent.Quorvels.Q7Quib.Data.WeaponSheet?)null);
+
+        Assert.Equal("Smasher 1", Lines(lines));
     }
 
     [Fact]
