@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using TestSupport;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -86,6 +87,18 @@ public sealed class PowerCreepValuesTests : IDisposable
         Assert.Equal(6f, values.Distribution.order);
         Assert.Equal(0f, values.Compute(null, null, null, null, null));
         Assert.Equal(default, values.Distribution);
+    }
+
+    [Fact]
+    public void The_shipped_weights_make_each_column_and_each_companion_count_more_than_a_reward()
+    {
+        var values = Assert.IsType<PowerCreepValues>(Resources.LoadFromContent("sheets/headquarters/PowerCreepValues", typeof(PowerCreepValues)));
+
+        Assert.Equal((1f, 2f, 1f, 2f, 3f, 3f, true, new Vector2(1f, 100f)), (values.Level, values.Upgrades, values.Rewards, values.Squad, values.Order, values.Difficulty, values.UseLocationOffsets, values.OffsetLevelRemap));
+        var columns = Enumerable.Range(1, 6).Select(c => values.Compute(Sources(c, 2, 10, upgrades: 3, active: 2, companions: 1))).ToList();
+        Assert.Equal(columns.Order(), columns);
+        Assert.Equal(3f, columns[1] - columns[0]);
+        Assert.Equal((2f, 1f), (values.Distribution.squad, values.Distribution.rewards));
     }
 
     private sealed class Holder : IGameModeDifficultyHolder
