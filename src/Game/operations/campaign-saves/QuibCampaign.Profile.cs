@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
@@ -48,6 +49,9 @@ public partial class QuibCampaign
         public (DateTime Date, TimeSpan Span) ForExpirationNotification_Run { get; private set; }
 
         public QuibCampaign? Owner => _owner;
+
+        /// <summary>The world's link tokens whose states the record keeps; none before the world is known.</summary>
+        public IReadOnlyList<IdentifiedPlayerItem>? LinkTokens { get; set; }
 
         /// <summary>The name set on the binding: the user id, "_" and the seed; the seed alone without a user.</summary>
         public string FileName
@@ -112,11 +116,43 @@ public partial class QuibCampaign
                 LastInteraction = DateTime.FromFileTimeUtc(data.timestamp);
                 SinceInteraction = DateTime.UtcNow - LastInteraction;
             }
-            data.links ??= new List<MetaPlayerItemBase.ProfileData>();
+            SetupGraphLinks();
             return data.Slots > 0;
         }
 
         public bool Save() => _saves.Save();
+
+        /// <summary>
+        /// Gives the world's link tokens their saved states: records are matched by GUID, ids that are no GUID are
+        /// ignored, and of two records of one token an acquired one wins, else the higher state. The list stays as read.
+        /// </summary>
+        public int SetupGraphLinks()
+        {
+            data.links ??= new List<MetaPlayerItemBase.ProfileData>();
+            if (LinkTokens is not { Count: > 0 } tokens)
+            {
+                return 0;
+            }
+            var saved = new Dictionary<Guid, MetaPlayerItemBase.ProfileData>();
+            foreach (var record in data.links)
+            {
+                if (!Guid.TryParse(record.id, out var guid) || guid == Guid.Empty)
+                {
+                    continue;
+                }
+                saved[guid] = saved.TryGetValue(guid, out var met) ? Merged(met, record) : record;
+            }
+            return IdentifiedPlayerItem.LoadProfileData(tokens, saved);
+        }
+
+        private static MetaPlayerItemBase.ProfileData Merged(MetaPlayerItemBase.ProfileData from, MetaPlayerItemBase.ProfileData to)
+        {
+            if (from.state == MetaItemState.Acquired)
+            {
+                return from;
+            }
+            return to.state == MetaItemState.Acquired || to.state > from.state ? to : from;
+        }
 
         public void Clear()
         {
