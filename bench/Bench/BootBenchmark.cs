@@ -115,7 +115,7 @@ internal static class BootBenchmark
             if (SceneManager.GetActiveScene().name != "TitleScreen" && !Middleware.ActionGame.Loading.AdditiveSceneLoader.IsLoading
                 && Vorlent.Quorvels.Q7Quib.Cinematics.CinematicSequence.Intro is { } intro && intro.isActiveAndEnabled)
             {
-                return string.Create(CultureInfo.InvariantCulture, $"click to the mission's first frame: {Ms(clicked, Stopwatch.GetTimestamp())} ms, {frame + 1} frames ({frames} ms)");
+                return string.Create(CultureInfo.InvariantCulture, $"click to the mission's first frame: {Ms(clicked, Stopwatch.GetTimestamp())} ms, {frame + 1} frames ({frames} ms), the level's generation {Vorlent.Quib.TileEditor.ProceduralGenerator.LastGenerationMilliseconds:0} ms");
             }
         }
         return "the mission never showed";

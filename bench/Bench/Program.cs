@@ -14,7 +14,7 @@ public static class Program
         {
             return BootBenchmark.Child();
         }
-        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" or "bake" or "rounds" or "start-operation" => true, _ => false } ? RunCommand(args) : RunSuite(args);
+        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" or "bake" or "rounds" or "start-operation" or "scroll" => true, _ => false } ? RunCommand(args) : RunSuite(args);
     }
 
     private static int RunCommand(string[] args) => args[0] switch
@@ -26,6 +26,7 @@ public static class Program
         "bake" => LevelBakeBenchmark.Run(Count(args, 30)),
         "rounds" => RoundsBenchmark.Run(Count(args, 10)),
         "start-operation" => StartOperationBenchmark.Run(),
+        "scroll" => ScrollListBenchmark.Run(Count(args, 600)),
         _ => BootBenchmark.Run(Count(args, 5)),
     };
 

@@ -30,10 +30,15 @@ internal static class RoundsBenchmark
         var boot = Heap();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"rounds bench: managed heap on the title after a full collection; boot {Mb(boot)}"));
         var heaps = new long[rounds + 1];
+        var objects = Environment.GetEnvironmentVariable("QUIB_BENCH_ROUND_OBJECTS") == "1" ? new System.Collections.Generic.Dictionary<string, int>() : null;
         for (var round = 1; round <= rounds; round++)
         {
             Play(host, round);
             heaps[round] = Heap();
+            if (objects is not null)
+            {
+                PrintNewObjects(objects, round);
+            }
             if ((Environment.GetEnvironmentVariable("QUIB_BENCH_DUMP_ROUNDS") ?? "").Split(',').Contains(round.ToString(CultureInfo.InvariantCulture)))
             {
                 // Time to take a heap dump of this round: dotnet-gcdump collect -p PID.
@@ -79,6 +84,26 @@ internal static class RoundsBenchmark
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    // The loaded objects (scene objects, inactive ones and templates) by type and name whose count grew since the round
+    // before: what a round leaves behind.
+    private static void PrintNewObjects(System.Collections.Generic.Dictionary<string, int> counts, int round)
+    {
+        var now = Resources.FindObjectsOfTypeAll<Object>()
+            .GroupBy(o => o.GetType().Name + " '" + o.name + "'" + (o is GameObject go && go.scene.IsValid() ? " in " + go.scene.name : ""))
+            .ToDictionary(g => g.Key, g => g.Count());
+        int Before(string key) => counts.TryGetValue(key, out var count) ? count : 0;
+        var grown = now.Where(e => round > 1 && e.Value > Before(e.Key)).OrderByDescending(e => e.Value - Before(e.Key)).Take(15);
+        foreach (var entry in grown)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    +{entry.Value - Before(entry.Key)} {entry.Key} ({entry.Value})"));
+        }
+        counts.Clear();
+        foreach (var entry in now)
+        {
+            counts[entry.Key] = entry.Value;
+        }
     }
 
     private static string Mb(long bytes) => string.Create(CultureInfo.InvariantCulture, $"{bytes / (1024.0 * 1024.0):0.00} MB");

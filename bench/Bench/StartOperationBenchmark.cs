@@ -39,7 +39,7 @@ internal static class StartOperationBenchmark
             if (SceneManager.GetActiveScene().name != "TitleScreen" && !AdditiveSceneLoader.IsLoading
                 && Vorlent.Quorvels.Q7Quib.Cinematics.CinematicSequence.Intro is { } intro && intro.isActiveAndEnabled)
             {
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-operation: press {press:0} ms, frames{frames} ms, total {clock.Elapsed.TotalMilliseconds:0} ms"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-operation: press {press:0} ms, frames{frames} ms, total {clock.Elapsed.TotalMilliseconds:0} ms, the level's generation {Vorlent.Quib.TileEditor.ProceduralGenerator.LastGenerationMilliseconds:0} ms"));
                 return 0;
             }
         }

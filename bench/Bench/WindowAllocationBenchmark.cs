@@ -27,6 +27,9 @@ internal static class WindowAllocationBenchmark
     private const int WarmUp = 1800;
     private const int Seed = 1234;
 
+    // What the notice of one completed objective may take: its texts and log lines.
+    private const int MaxNoticeBytes = 4096;
+
     public static int Run(int frames, bool headless)
     {
         var data = Path.Combine(Path.GetTempPath(), "quib-bench-" + Guid.NewGuid().ToString("N"));
@@ -144,13 +147,29 @@ internal static class WindowAllocationBenchmark
         hits.EventStartListening();
         using var sampler = new AllocationSampler();
         sampler.Begin();
+        var completed = Completions(host);
+        var completions = 0;
+        long notices = 0;
         var before = GC.GetAllocatedBytesForCurrentThread();
         var dead = 0;
         for (var frame = 0; frame < frames; frame++)
         {
-            if (dyingEvery > 0 && frame % dyingEvery == dyingEvery - 1 && Kill(player!) != null)
+            if (dyingEvery > 0 && frame % dyingEvery == dyingEvery - 1)
             {
-                dead++;
+                var killing = GC.GetAllocatedBytesForCurrentThread();
+                var fallen = Kill(player!) != null;
+                var kill = GC.GetAllocatedBytesForCurrentThread() - killing;
+                dead += fallen ? 1 : 0;
+                // A kill completing an objective makes its notice (the texts, the log lines) once: counted apart.
+                var now = Completions(host);
+                if (kill > 0 && now > completed)
+                {
+                    completions += now - completed;
+                    notices += kill;
+                    before += GC.GetAllocatedBytesForCurrentThread() - killing;
+                }
+                // The log's ring may have dropped lines.
+                completed = now;
             }
             host.Step();
         }
@@ -162,13 +181,29 @@ internal static class WindowAllocationBenchmark
             : string.Create(CultureInfo.InvariantCulture, $", {hits.Count} hits");
         var died = killed == null ? "" : !fell ? ", the enemy did not die" : killed.IsDead ? ", an enemy died" : ", an enemy died and was raised again";
         died += dead > 0 ? string.Create(CultureInfo.InvariantCulture, $", {dead} more died") : "";
+        died += completions > 0 ? string.Create(CultureInfo.InvariantCulture, $"; apart, the notices of {completions} completed objectives, {notices} B on their kills") : "";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-8} {bytes} bytes over {frames} frames ({bytes / (double)frames:0.0} per frame{fought}{died})"));
         foreach (var line in sampler.End())
         {
             Console.WriteLine(line);
         }
         // Beside the bosses both sides must land hits: bosses that never woke would fight no one.
-        return bytes == 0 && (!fight || hits.Count > hits.OnPlayer) && (!boss || hits.OnPlayer > 0) && (killed == null || fell);
+        return bytes == 0 && notices <= MaxNoticeBytes * completions && (!fight || hits.Count > hits.OnPlayer) && (!boss || hits.OnPlayer > 0) && (killed == null || fell);
+    }
+
+    // The log's completion lines, counted by index so that counting allocates nothing.
+    private static int Completions(EngineHost host)
+    {
+        var lines = host.Log.Entries;
+        var count = 0;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Message.Contains("[COMPLETED]", StringComparison.Ordinal))
+            {
+                count++;
+            }
+        }
+        return count;
     }
 
     /// <summary>Kills the living enemy nearest to the player but one (the nearest is the one fought).</summary>

@@ -1,12 +1,13 @@
 using ArtKit.Characters;
 using ArtKit.Floors;
 using ArtKit.Models;
+using ArtKit.Placeholders;
 
 namespace ArtKit;
 
 /// <summary>
 /// The art kit: <c>dotnet run --project tools/ArtKit [-- --content DIR]</c> renders the character sources into the rig's
-/// atlas and skeleton data, the model recipes into mesh files and the floor recipes into textures, under content/art/ (or DIR/art/).
+/// atlas and skeleton data, the model recipes into mesh files the floor recipes into textures and the placeholder sources into framed pictures and the numbers sheet, under content/art/ (or DIR/art/).
 /// </summary>
 internal static class Program
 {
@@ -48,6 +49,7 @@ internal static class Program
         new CharacterBuilder(sources).Build(Path.Combine(content, "art", "characters"), "art/characters");
         ModelKit.Build(Path.Combine(content, "art", "meshes"));
         FloorKit.Build(Path.Combine(content, "art", "floors"));
+        PlaceholderKit.Build(sources, Path.Combine(content, "art", "placeholders"));
     }
 
     private static string? FindRepository(string start)

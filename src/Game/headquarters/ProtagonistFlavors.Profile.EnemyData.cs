@@ -6,12 +6,14 @@ public partial class ProtagonistFlavors
     {
         /// <summary>An enemy class met: its token's saved state and how often it was killed.</summary>
         [Serializable]
-        public class EnemyData
+        public class EnemyData : IRecord
         {
             [NonSerialized]
             public EnemyClass? Class;
 
             public MetaPlayerItemBase.ProfileData data;
+
+            MetaPlayerItemBase.ProfileData IRecord.Saved => data;
 
             public int kills;
 

@@ -8,7 +8,7 @@ public partial class ProtagonistFlavors
     {
         /// <summary>A collected operator: its token's saved state, its equipment, wins and points.</summary>
         [Serializable]
-        public class OperatorData
+        public class OperatorData : IRecord
         {
             /// <summary>Starts true; while false, missions give operators no wins or points.</summary>
             [field: ThreadStatic]
@@ -20,6 +20,8 @@ public partial class ProtagonistFlavors
             public string item = string.Empty;
 
             public MetaPlayerItemBase.ProfileData data;
+
+            MetaPlayerItemBase.ProfileData IRecord.Saved => data;
 
             public int weapon = -1;
 

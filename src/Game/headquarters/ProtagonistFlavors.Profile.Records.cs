@@ -122,8 +122,7 @@ public partial class ProtagonistFlavors
             }
             var id = token.id;
             var key = token.Key;
-            var byId = string.IsNullOrWhiteSpace(id) ? -1 : Lists.FindIndex(operators, record => record.data.id == id);
-            return byId >= 0 ? byId : Lists.FindIndex(operators, record => record.data.item == key);
+            return IndexOf(operators, id, key);
         }
 
         /// <summary>The token's record; an empty record and false when none.</summary>
@@ -216,8 +215,28 @@ public partial class ProtagonistFlavors
             }
             var id = token.id;
             var key = token.Data is { } enemy ? enemy.ItemKey : token.Key;
-            var byId = string.IsNullOrWhiteSpace(id) ? -1 : Lists.FindIndex(enemies, record => record.data.id == id);
-            return byId >= 0 ? byId : Lists.FindIndex(enemies, record => record.data.item == key);
+            return IndexOf(enemies, id, key);
+        }
+
+        // By loops over the records themselves: a token dropped amid a fight makes no closure, nor a delegate on its first drop.
+        private static int IndexOf<T>(List<T> records, string? id, string? key)
+            where T : IRecord
+        {
+            for (var i = 0; !string.IsNullOrWhiteSpace(id) && i < records.Count; i++)
+            {
+                if (records[i].Saved.id == id)
+                {
+                    return i;
+                }
+            }
+            for (var i = 0; i < records.Count; i++)
+            {
+                if (records[i].Saved.item == key)
+                {
+                    return i;
+                }
+            }
+            return -1;
         }
 
         /// <summary>A successful encounter: the enemy's record (made when missing) and its token become available.</summary>

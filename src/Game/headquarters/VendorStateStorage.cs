@@ -254,6 +254,7 @@ public partial class VendorStateStorage : ScriptableObject, IConfigurator
     /// <summary>The headquarters went back to its defaults: no state, no events.</summary>
     public void ClearSaveState()
     {
+        InMissionVendors = 0;
         states.Clear();
         Applied = false;
     }

@@ -33,4 +33,30 @@ public static class LocCenter
         var text = GetDataByEnum(LocKey.HUDLevelUpPoints).text ?? string.Empty;
         return text.Replace(PointsPlaceholder, points.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
+
+    /// <summary>The placeholder the weapon-unlock condition names the class with.</summary>
+    public const string ClassNamePlaceholder = "{ClassName}";
+
+    /// <summary>The level label, a blank and <paramref name="level"/>.</summary>
+    public static string GetItemInListUnlockLabel(int level)
+        => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", Title(LocKey.LevelLabel, "Level"), level);
+
+    /// <summary>
+    /// The weapon-unlock condition naming <paramref name="className"/> and <paramref name="level"/>; none without the
+    /// menu table, empty for an empty class name or a missing text.
+    /// </summary>
+    public static string? GetWeaponUnlockAtClassLevelCondition(string? className, int level)
+    {
+        if (LocalizationMenuGenericData.Instance == null)
+        {
+            return null;
+        }
+        var text = GetDataByEnum(LocKey.WeaponUnlockLevelCondition).text;
+        if (string.IsNullOrEmpty(className) || string.IsNullOrEmpty(text))
+        {
+            return string.Empty;
+        }
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, text.Replace(ClassNamePlaceholder, className, StringComparison.Ordinal),
+            level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

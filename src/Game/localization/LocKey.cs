@@ -4,7 +4,9 @@ namespace Vorlent.Quib.UI;
 public enum LocKey
 {
     None = 0,
+    LevelLabel = 305,
     SystemHP = 321,
+    WeaponUnlockLevelCondition = 525,
     HUDLevelUpPoints = 322,
     PostMatchNewOperatorTooltip = 2001,
     PostMatchNewCountryTooltip = 2005,

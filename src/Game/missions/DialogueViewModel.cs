@@ -18,7 +18,7 @@ namespace Vorlent.Quib.UI;
 /// Closing earlier collects nothing. A click on the box is the interface's, so it never fires the player's weapon; a
 /// click elsewhere is the game's and leaves the page.
 /// </summary>
-public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, ITapToContinue
+public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, ITapToContinue, IDialogueBox
 {
     public GameObject? panel;
 
@@ -135,6 +135,7 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, IT
     protected virtual void OnEnable()
     {
         Instance = this;
+        NarrativeStep.DialogueBox = this;
         _enabledInput = nextPageInput ?? Submit();
         _enabledInput?.Enable();
     }
@@ -144,6 +145,10 @@ public partial class DialogueViewModel : MonoBehaviour, IPointerClickHandler, IT
         if (Instance == this)
         {
             Instance = null;
+        }
+        if (ReferenceEquals(NarrativeStep.DialogueBox, this))
+        {
+            NarrativeStep.DialogueBox = null;
         }
         CloseDialogue();
         _enabledInput?.Disable();

@@ -31,6 +31,9 @@ public partial class HUDMissionMarker : Singleton<HUDMissionMarker>
 
     public GameModeToData? SelectedData { get; set; }
 
+    // Whether this beacon put its playlist on the music channel, which it then takes down with the mission.
+    private bool _switchedMusic;
+
     public Sprite? Sprite
     {
         get => spriteRenderer != null ? spriteRenderer.sprite : null;
@@ -92,6 +95,7 @@ public partial class HUDMissionMarker : Singleton<HUDMissionMarker>
         if (playlist != null)
         {
             SoundManager.Instance.SwitchPlaylist(0, playlist, true);
+            _switchedMusic = true;
         }
         enabled = false;
     }
@@ -104,6 +108,15 @@ public partial class HUDMissionMarker : Singleton<HUDMissionMarker>
             Debug.LogError("No sprite renderer found on HUDMissionMarker.", this);
         }
         SelectedData ??= EntryOf(selectedGameMode);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_switchedMusic && SoundManager.HasInstance)
+        {
+            SoundManager.Instance.StopPlaylist(0);
+        }
     }
 
     private void Update()

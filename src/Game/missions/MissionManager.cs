@@ -39,6 +39,10 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
     [field: ThreadStatic]
     public static event Action<MissionManager>? MissionWon;
 
+    /// <summary>Raised for each objective as it completes, before the one that follows it is added.</summary>
+    [field: ThreadStatic]
+    public static event Action<MissionManager, MissionObjectiveBase>? ObjectiveCompleted;
+
     /// <summary>
     /// Takes a mission started on its own (no operation) further once it ends, given whether it was won; true when it
     /// did, else the mission goes back to the title by itself. Set by the level's protagonist.
@@ -181,6 +185,7 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
             {
                 CompletedObjectives.Add(objective);
                 ActiveObjectives.RemoveAt(i);
+                RaiseCompleted(objective);
                 if (objective.Next is { } next)
                 {
                     AddObjective(next);
@@ -251,6 +256,18 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         try
         {
             listeners?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, this);
+        }
+    }
+
+    private void RaiseCompleted(MissionObjectiveBase objective)
+    {
+        try
+        {
+            ObjectiveCompleted?.Invoke(this, objective);
         }
         catch (Exception e)
         {

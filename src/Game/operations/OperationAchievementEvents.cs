@@ -8,8 +8,8 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 
 /// <summary>
 /// Tells the achievements of the operation loop's missions: a mission's start turns their action phase on, its end
-/// reports the outcome (and the operation's, after the last mission) and turns it off. Until the toasts exist, the
-/// notices of completed objectives go to the log.
+/// reports the outcome (and the operation's, after the last mission) and turns it off. The notices of objectives
+/// completed meanwhile go to the mission's notes, which the HUD toasts.
 /// </summary>
 public static class OperationAchievementEvents
 {
@@ -18,8 +18,9 @@ public static class OperationAchievementEvents
     {
         if (AchievementsProgress.Any(out var progress))
         {
-            progress.OnAchievementCompletion_Display = LogNotice;
+            progress.OnAchievementCompletion_Display = ShowNotice;
         }
+        MissionNotices.MissionStarted();
         AchievementsProgress.InActionPhase = true;
         var mission = operation ? operation.ActiveMission : null;
         if (mission && mission.Order <= 1)
@@ -73,8 +74,8 @@ public static class OperationAchievementEvents
 
     private static void ReportPurchase(Vorlent.Quib.Rewards.BasicReward item, int cost) => ActivityTracker.ItemPurchase(new ShopActivity { item = item });
 
-    private static void LogNotice(RewardInfo notice)
-        => Debug.Log(string.Format(CultureInfo.InvariantCulture, "[ACHIEVEMENTS] Notice {0}: '{1}' {2}", notice.Category, notice.MainText, notice.SubText));
+    // The log keeps the completions in order, for whoever reads it after a run.
+    private static void ShowNotice(RewardInfo notice) => MissionNotices.Add(notice, "[ACHIEVEMENTS]");
 
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void ShareLookups()

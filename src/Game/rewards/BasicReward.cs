@@ -53,6 +53,9 @@ public abstract class BasicReward : IdentifiedPlayerItem
     /// <summary>The objective sheet and objective that grant the reward, as "'sheet':'objective'"; none unless registered.</summary>
     public string? GrantedBy { get; private set; }
 
+    [NonSerialized]
+    private string? _grantingSheet, _grantingObjective;
+
     public Sprite? Icon => ToVisualIcon();
 
     public Sprite? ToVisualIcon() => visual ? visual.icon : icon;
@@ -60,12 +63,17 @@ public abstract class BasicReward : IdentifiedPlayerItem
     public Sprite? ToVisualPortrait() => visual ? visual.portrait : portrait;
 
     /// <summary>Records the objective that grants the reward.</summary>
+    /// <remarks>An objective registers again at every change of its count (a kill), so the same pair is not written again.</remarks>
     public void Register(string? sheet, string? objective)
     {
-        if (sheet is not null && objective is not null)
+        if (sheet is null || objective is null
+            || (string.Equals(sheet, _grantingSheet, StringComparison.Ordinal) && string.Equals(objective, _grantingObjective, StringComparison.Ordinal)))
         {
-            GrantedBy = "'" + sheet + "':'" + objective + "'";
+            return;
         }
+        _grantingSheet = sheet;
+        _grantingObjective = objective;
+        GrantedBy = "'" + sheet + "':'" + objective + "'";
     }
 
     public virtual void CheckUsage(IRewardShop? hq) => InUse = false;

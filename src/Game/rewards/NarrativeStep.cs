@@ -26,6 +26,23 @@ public class NarrativeStep : IdentifiedPlayerItem, ICollectible
     /// <summary>The page lines, one page a non-blank line.</summary>
     public string text = string.Empty;
 
+    /// <summary>The localisation table whose row of <see cref="Key"/> rewrites the step's texts; none keeps them as authored.</summary>
+    public LocalizedData? table;
+
+    /// <summary>The scene's dialogue box, which sets itself while it is enabled.</summary>
+    [field: ThreadStatic]
+    public static IDialogueBox? DialogueBox { get; set; }
+
+    private IDialogueBox? _listened;
+
+    private Action<int, int>? _onPageChanged;
+
+    /// <summary>The objectives sheet of the objective the step belongs to, set when the objective binds it.</summary>
+    public Achievements? Achievements { get; private set; }
+
+    /// <summary>The objective the step belongs to, set when the objective binds it.</summary>
+    public Achievement? Achievement { get; private set; }
+
     /// <summary>Where the dialogue stands: none until a region or vendor offers it, available, then acquired once heard.</summary>
     public MetaItemState state
     {
@@ -48,9 +65,63 @@ public class NarrativeStep : IdentifiedPlayerItem, ICollectible
         }
     }
 
-    /// <summary>The pages are written in the player's language already; a table row rewrites them through <see cref="Localize(LocalizedData, string, out bool)"/>.</summary>
+    /// <summary>Records the objective that binds the step and its sheet; nothing for none.</summary>
+    public void Register(Achievement? achievement)
+    {
+        if (achievement is null)
+        {
+            return;
+        }
+        Achievement = achievement;
+        Achievements = achievement.Owner;
+    }
+
+    /// <summary>Takes the texts of the step's row in its table (the row of its name, else of its id); without a table the authored texts stay.</summary>
     public void Localize()
     {
+        if (!table)
+        {
+            return;
+        }
+        if (!Localize(table, Key, out _))
+        {
+            Localize(table, LookUp, out _);
+        }
+    }
+
+    /// <summary>
+    /// Opens the scene's dialogue box on the step's pages, hearing them turn; reading the last collects the step. Nothing
+    /// without pages; without a box the error is logged.
+    /// </summary>
+    public virtual void TriggerDialogue()
+    {
+        if (DialoguePages is not { Count: > 0 })
+        {
+            return;
+        }
+        var box = DialogueBox;
+        if (box is null)
+        {
+            Debug.LogError("No DialogueViewModel found", this);
+            return;
+        }
+        StopListening();
+        _onPageChanged ??= OnPageChanged;
+        box.OnPageChanged += _onPageChanged;
+        _listened = box;
+        if (!box.RunDialogue(DialoguePages, this, DialogueClips))
+        {
+            StopListening();
+        }
+    }
+
+    private void StopListening()
+    {
+        if (_listened is not null && _onPageChanged is not null)
+        {
+            _listened.OnPageChanged -= _onPageChanged;
+        }
+        _listened = null;
     }
 
     /// <summary>

@@ -25,9 +25,9 @@ public class OperatorProgressInfo
     /// <summary>Puts the placeholder pictures of operators, recruits and weapons in the pictures.</summary>
     public void SetPlaceholders()
     {
-        operatorSprite = PlaceHolders.GetPlaceHolder(PlaceHolders.Kind.OperatorPortrait);
-        operatorIcon = PlaceHolders.GetPlaceHolder(PlaceHolders.Kind.RecruitIcon);
-        rewardIcon = PlaceHolders.GetPlaceHolder(PlaceHolders.Kind.WeaponIcon);
+        operatorSprite = PlaceHolders.GetPlaceHolder(PlaceHolders.Sprites.OperatorPortrait);
+        operatorIcon = PlaceHolders.GetPlaceHolder(PlaceHolders.Sprites.RecruitIcon);
+        rewardIcon = PlaceHolders.GetPlaceHolder(PlaceHolders.Sprites.WeaponIcon);
     }
 
     public OperatorProgressInfo Clone() => (OperatorProgressInfo)MemberwiseClone();

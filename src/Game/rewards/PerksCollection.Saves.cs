@@ -12,6 +12,8 @@ public partial class PerksCollection
 
     private bool _bound;
 
+    private bool _dirty;
+
     private Persisted _profile;
 
     private Dictionary<Guid, Persisted.Perk>? _saves;
@@ -61,7 +63,29 @@ public partial class PerksCollection
     }
 
     /// <summary>Writes the whole record; false (with a warning) when it could not be written.</summary>
-    public bool Save() => Binding.Save();
+    public bool Save()
+    {
+        _dirty = false;
+        return Binding.Save();
+    }
+
+    /// <summary>Whether a change waits for the mission's fight to end to be written.</summary>
+    public bool HasUnsavedChanges => _dirty;
+
+    /// <summary>Writes a change that waited; true when nothing waited or the write succeeded.</summary>
+    public bool Flush() => !_dirty || Save();
+
+    // A perk granted amid a mission's fight (an objective completed by a kill) is written once the fight ends, as the
+    // objectives' save is: writing the file allocates its whole text. Outside a fight the file is written at once.
+    private void SaveSoon()
+    {
+        if (AchievementsProgress.InActionPhase)
+        {
+            _dirty = true;
+            return;
+        }
+        Save();
+    }
 
     /// <summary>Deletes the user's own perks file; the other users' and versions' files stay.</summary>
     public void ClearProfile() => Binding.DeleteData();
@@ -78,7 +102,7 @@ public partial class PerksCollection
     {
         // Un-acquiring expects an owned record, which goes back to offerable.
         var changed = SetState(_profile.Buckets[0], node, MetaItemState.Acquired, value ? MetaItemState.None : MetaItemState.Acquired, value, invert: false);
-        Save();
+        SaveSoon();
         RefreshDependencies();
         return changed;
     }
@@ -87,7 +111,7 @@ public partial class PerksCollection
         where T : APerkData
     {
         var changed = SetState(_profile.Buckets[1], node, MetaItemState.Available, MetaItemState.Visible, value, invert: true, keepOwned: true);
-        Save();
+        SaveSoon();
         return changed;
     }
 
@@ -104,7 +128,7 @@ public partial class PerksCollection
         {
             changed = SetState(_profile.Buckets[1], node, MetaItemState.Visible, MetaItemState.None, false, invert: true, keepOwned: true);
         }
-        Save();
+        SaveSoon();
         return changed;
     }
 
@@ -254,11 +278,11 @@ public partial class PerksCollection
     // With keepOwned, the unlocking states never lower an owned asset: a bought reward registered again as unlocked stays bought.
     private static bool SetState(List<Persisted.Perk> list, APerkData node, MetaItemState state, MetaItemState expected, bool value, bool invert, bool keepOwned = false)
     {
-        var at = Toolbox.Player.Lists.FindIndex(list, record => ReferenceEquals(record.Entry, node));
+        // By loops: a closure over the node would be made at each grant amid a fight.
+        var at = IndexOfBound(list, node);
         if (at < 0)
         {
-            var id = node.Id;
-            at = Toolbox.Player.Lists.FindIndex(list, record => record.Entry is null && string.Equals(record.id, id, StringComparison.Ordinal));
+            at = IndexOfUnbound(list, node.Id);
             if (at >= 0)
             {
                 var unbound = list[at];
@@ -304,6 +328,30 @@ public partial class PerksCollection
         list[at] = record;
         SetAssetState(node, state, keepOwned);
         return true;
+    }
+
+    private static int IndexOfBound(List<Persisted.Perk> list, APerkData node)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i].Entry, node))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static int IndexOfUnbound(List<Persisted.Perk> list, string id)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Entry is null && string.Equals(list[i].id, id, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     private static void SetAssetState(PerkEntry node, MetaItemState state, bool keepOwned = false)

@@ -266,11 +266,12 @@ public partial class PerksCollection : MonoBehaviour, IPersistentData<PerksColle
         {
             return null;
         }
+        // Over the lists themselves: a perk granted amid a fight must not make an iterator per tree.
         foreach (var tree in Buckets)
         {
-            foreach (var node in Nodes(tree))
+            foreach (var node in tree.modules)
             {
-                if (ReferenceEquals(node.Perk, asset))
+                if (node is not null && node.Active && ReferenceEquals(node.Perk, asset))
                 {
                     return node;
                 }
@@ -664,8 +665,20 @@ public partial class PerksCollection : MonoBehaviour, IPersistentData<PerksColle
         }
     }
 
+    // A save that waited for the fight's end is written once the fight is over, and when quitting or disabling.
+    private void LateUpdate()
+    {
+        if (_dirty && !AchievementsProgress.InActionPhase)
+        {
+            Save();
+        }
+    }
+
+    private void OnApplicationQuit() => Flush();
+
     private void OnDisable()
     {
+        Flush();
         if (_current == this)
         {
             _current = null;

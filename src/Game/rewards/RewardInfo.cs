@@ -72,11 +72,11 @@ public partial class RewardInfo : IDisposable
         {
             var (template, kind) = Category switch
             {
-                RewardCategory.Bounty => (BountyFulfilled, PlaceHolders.Kind.Objectives),
-                RewardCategory.Objective => (ObjectiveCompleted, PlaceHolders.Kind.Objectives),
-                RewardCategory.Class => (ClassUnlocked, PlaceHolders.Kind.ClassStamp),
-                RewardCategory.Country => (RegionUnlocked, PlaceHolders.Kind.CountryIcon),
-                _ => ((RewardInfo?)null, PlaceHolders.Kind.Patches),
+                RewardCategory.Bounty => (BountyFulfilled, PlaceHolders.Sprites.Objectives),
+                RewardCategory.Objective => (ObjectiveCompleted, PlaceHolders.Sprites.Objectives),
+                RewardCategory.Class => (ClassUnlocked, PlaceHolders.Sprites.ClassStamp),
+                RewardCategory.Country => (RegionUnlocked, PlaceHolders.Sprites.CountryIcon),
+                _ => ((RewardInfo?)null, PlaceHolders.Sprites.Patches),
             };
             if (template is not null)
             {

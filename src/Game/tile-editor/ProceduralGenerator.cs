@@ -10,6 +10,10 @@ public static class ProceduralGenerator
     [field: ThreadStatic]
     public static GeneratorData? LastGeneration { get; set; }
 
+    /// <summary>How long the last completed run took, in milliseconds of real time; for benchmarks.</summary>
+    [field: ThreadStatic]
+    public static double LastGenerationMilliseconds { get; private set; }
+
     /// <summary>Runs the steps in order over a new record under <paramref name="root"/>; a step that throws ends the run.</summary>
     public static GeneratorData Generate(Transform? root, IGeneratorStep[] steps)
     {
@@ -17,6 +21,7 @@ public static class ProceduralGenerator
         {
             Debug.LogWarning("Generator has no steps.");
         }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var data = new GeneratorData { Root = root };
         data.TileDatabase = TilesDatabase.Current;
         if (data.TileDatabase == null)
@@ -28,6 +33,7 @@ public static class ProceduralGenerator
             step.Execute(data);
         }
         LastGeneration = data;
+        LastGenerationMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         return data;
     }
 

@@ -98,6 +98,8 @@ public sealed partial class SoundManager
         options.Track = list.Track;
         options.Volume = list.Volume;
         options.Persistent = true;
+        // A looping playlist of one song loops in its source: a new source for every round would cost a play each time.
+        options.Loop = list.Loop && count == 1;
         state.Source = PlaySound(list.Songs[index], options);
         if (state.Source is null)
         {

@@ -1,3 +1,5 @@
+using Engine.Backend;
+using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Events;
@@ -37,5 +39,25 @@ public sealed class GameEventOnDeathTests : IDisposable, IEventListener<GameEven
         health.Kill();
 
         Assert.Equal(heard, _heard);
+    }
+
+    [Theory]
+    [InlineData("templates/tiles/city/CityEnemy", "SoldierDead")]
+    [InlineData("templates/tiles/city/CitySentinel", "ScattergunnerDead")]
+    [InlineData("templates/tiles/city/CityWarden", "TankDead")]
+    [InlineData("templates/tiles/city/CityBrawler", "CutterDead")]
+    [InlineData("templates/tiles/city/CityDodger", "SoldierDead")]
+    [InlineData("templates/tiles/city/CityShieldbearer", "TankDead")]
+    [InlineData("templates/tiles/city/CityBomber", "GunnerDead")]
+    public void A_city_enemy_raises_its_kinds_death_event_alone(string path, string eventName)
+    {
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent(path, typeof(GameObject)));
+        var enemy = Object.Instantiate(template);
+        enemy.SetActive(true);
+        _host.StepFrames(1);
+
+        enemy.GetComponent<Health>().Require().Kill();
+
+        Assert.Equal([eventName], _heard);
     }
 }

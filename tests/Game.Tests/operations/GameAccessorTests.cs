@@ -45,7 +45,7 @@ public sealed class GameAccessorTests
         campaigns.StandInScene = "Nowhere";
         var campaign = ScriptableObject.CreateInstance<QuibCampaign>();
         var country = ScriptableObject.CreateInstance<CampaignCountryData>();
-        campaign.operations.Add(new QuibCampaignOperation { Slot = new CampaignEntry { country = country } });
+        campaign.operations.Add(new QuibCampaignOperation { Slot = new CampaignRegion { data = { Country = country } } });
         campaigns.Bootstrap(campaign);
         Assert.Same(campaign, QGame.Campaign);
         Assert.Same(country, QGame.Country);

@@ -219,6 +219,58 @@ public class SteadyFrameAllocationTests
     }
 
     [Fact]
+    public void Kills_counting_towards_a_bounty_allocate_nothing_and_the_kill_completing_it_only_its_notice()
+    {
+        // The mission's bounty counts kills and grants a perk; its completion falls among the counted kills, so the grant
+        // (and its save), the points it gives and the HUD's points text showing for the first time play out in them.
+        var data = Path.Combine(Path.GetTempPath(), "quib-alloc-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new EngineHost(new HostOptions { DataDirectory = data, Seed = 1234, FixedFrameDelta = 1f / 60f });
+            var player = StartMissionFight(host, boot: true);
+            NearestEnemy(player.position, 1)?.Kill();
+            host.StepFrames(Frames * 3);
+            var completed = Completions(host);
+
+            var kills = new long[7];
+            var completing = -1;
+            long frames = 0;
+            for (var kill = 0; kill < kills.Length; kill++)
+            {
+                var dying = NearestEnemy(player.position, 1);
+                Assert.True(dying != null, $"no enemy was left to die after {kill} of {Vorlent.Quib.Missions.KillAllEnemiesRegister.Enemies.Count}");
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                dying.Kill();
+                kills[kill] = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (Completions(host) > completed)
+                {
+                    Assert.True(completing < 0, "two kills completed objectives");
+                    completing = kill;
+                    completed = Completions(host);
+                }
+                before = GC.GetAllocatedBytesForCurrentThread();
+                host.StepFrames(60);
+                frames += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            Assert.True(completing >= 0, "no kill completed the bounty");
+            // The notice of the completion (its text and log lines) is made on its kill; the perk's save waits for the
+            // fight's end.
+            Assert.InRange(kills[completing], 1, 4096);
+            kills[completing] = 0;
+            Assert.Equal(new long[kills.Length], kills);
+            Assert.Equal(0L, frames);
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+            {
+                Directory.Delete(data, true);
+            }
+        }
+    }
+
+    [Fact]
     public void Kills_dropping_coins_and_the_player_picking_them_up_allocate_nothing()
     {
         // Every kill drops a coin; one enemy dies each second of the counted frames, and half a second later the coin
@@ -271,6 +323,8 @@ public class SteadyFrameAllocationTests
             }
         }
     }
+
+    private static int Completions(EngineHost host) => host.Log.Entries.Count(e => e.Message.Contains("[COMPLETED]", StringComparison.Ordinal));
 
     // Queues the coins newly lying, by index so the counted frames allocate no enumerator.
     private static void QueueLying(Vorlent.Quib.Spawners.CreditDropper dropper, Queue<GameObject> lying)
@@ -340,9 +394,18 @@ public class SteadyFrameAllocationTests
         host.StepFrames(2);
     }
 
-    private static Transform StartMissionFight(EngineHost host)
+    /// <summary>The mission's fight, from the title; with <paramref name="boot"/>, from the boot scene, whose managers (the achievements') come along.</summary>
+    private static Transform StartMissionFight(EngineHost host, bool boot = false)
     {
-        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        if (boot)
+        {
+            host.Start(() => SceneManager.LoadScene(0));
+            Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 60 * 30), "the title did not come up");
+        }
+        else
+        {
+            host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        }
         host.StepFrames(3);
         Game.Tests.Flow.MissionRounds.PlayTheSeedsMission(host);
         // The counts follow the fight, not the way to it: the run starts at once through the control center's command.

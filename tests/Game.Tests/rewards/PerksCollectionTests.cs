@@ -18,6 +18,7 @@ public sealed class PerksCollectionTests : IDisposable
 
     public void Dispose()
     {
+        AchievementsProgress.InActionPhase = false;
         BasicReward.Shop = null;
         _data.Dispose();
     }
@@ -104,6 +105,39 @@ public sealed class PerksCollectionTests : IDisposable
             Assert.Equal(MetaItemState.Acquired, tree.modules[2].Perk!.State);
             Assert.Contains(tree.modules[2], perks.Unlocked);
         }
+    }
+
+    // Writing the file amid a fight would allocate its whole text on that frame (an objective completed by a kill grants
+    // its perk): the grant is written once the fight is over, or when the collection goes away before that.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_perk_granted_amid_a_fight_is_written_when_the_fight_ends_or_the_collection_goes(bool fightEnds)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        var (perks, tree) = Collection(Upgrade(IdA, 80, "Root", 0, 1), Reward(IdC));
+        perks.GetPerk(tree.modules[0].Perk, applyNow: false);
+        host.Step();
+        Assert.DoesNotContain(IdC, File.ReadAllText(SaveFile()), StringComparison.Ordinal);
+
+        AchievementsProgress.InActionPhase = true;
+        perks.GetPerk(tree.modules[1].Perk, applyNow: false);
+        host.StepFrames(3);
+        Assert.True(perks.HasUnsavedChanges);
+        Assert.DoesNotContain(IdC, File.ReadAllText(SaveFile()), StringComparison.Ordinal);
+
+        if (fightEnds)
+        {
+            AchievementsProgress.InActionPhase = false;
+            host.Step();
+        }
+        else
+        {
+            perks.gameObject.SetActive(false);
+        }
+
+        Assert.False(perks.HasUnsavedChanges);
+        Assert.Contains("{\"state\":1,\"spent\":0,\"id\":\"" + IdC + "\"}", File.ReadAllText(SaveFile()), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -83,6 +83,23 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void A_looping_playlist_of_one_song_keeps_that_songs_source_playing_round_after_round()
+    {
+        using var host = Host();
+        var manager = SoundManager.Instance;
+        var list = Engine.Content.ScriptableObject.CreateInstance<Playlist>();
+        list.Songs.Add(Clip("loop", 0.25f));
+        manager.SwitchPlaylist(0, list);
+        var source = manager.CurrentSong(0) is not null ? FindSource(manager) : null;
+        host.StepFrames(10);
+        Assert.Equal("loop", manager.CurrentSong(0)!.name);
+        Assert.Same(source, FindSource(manager));
+    }
+
+    private static Engine.Audio.AudioSource? FindSource(SoundManager manager)
+        => Engine.Core.Object.FindObjectsOfType<Engine.Audio.AudioSource>().FirstOrDefault(s => s.isPlaying && s.clip is { name: "loop" });
+
+    [Fact]
     public void The_analyser_reports_amplitude_while_its_source_plays()
     {
         using var host = Host();

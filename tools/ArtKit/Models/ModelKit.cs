@@ -108,6 +108,15 @@ internal static class ModelKit
         // for an operator's and danger red for an enemy's.
         yield return ("Token_Operator", Tag(Squad));
         yield return ("Token_Enemy", Tag(Danger));
+        // A hidden cache: a dark field case with yellow latches on the glowing pickup-green base of the tokens.
+        yield return ("Intel_Case", IntelCase());
+        // Walls a level lets the squad break: a broad wall split by cracks, and boards nailed across two posts.
+        yield return ("Wall_Cracked_2", CrackedWall(2));
+        yield return ("Barricade_2", Barricade(2));
+        for (var i = 0; i < 3; i++)
+        {
+            yield return ($"Rubble_Piece_{i}", Rubble(i));
+        }
         yield return ("Zone_Field", Zone(Squad, Glass));
         yield return ("Pole", new KitMesh().Cylinder(new V3(0f, 0f, 0f), 0.2f, 0.1f, 8, MetalDark).Cylinder(new V3(0f, 0.1f, 0f), 0.1f, 3.9f, 6, Metal));
         yield return ("Searchlight_Head", SearchlightHead());
@@ -127,6 +136,67 @@ internal static class ModelKit
         m.Box(new V3(-0.19f, 0.2f, -0.08f), new V3(0.19f, 0.74f, 0.08f), face, 0.03f);
         m.Box(new V3(-0.11f, 0.52f, -0.1f), new V3(0.11f, 0.62f, 0.1f), Glow, 0.01f);
         m.Wheel(new V3(0f, 0.9f, 0f), 0.09f, 0.04f, 8, Metal);
+        return m;
+    }
+
+    // A field case lying on a round base: a bevelled body, a lid seam, two latches, a handle and a glowing tag.
+    private static KitMesh IntelCase()
+    {
+        var m = new KitMesh();
+        m.Cylinder(new V3(0f, 0f, 0f), 0.48f, 0.06f, 16, Pickup).Cylinder(new V3(0f, 0.06f, 0f), 0.36f, 0.04f, 16, Glow);
+        m.Box(new V3(-0.34f, 0.1f, -0.12f), new V3(0.34f, 0.56f, 0.12f), MetalDark, 0.05f);
+        m.Box(new V3(-0.35f, 0.44f, -0.13f), new V3(0.35f, 0.47f, 0.13f), Dark, 0f);
+        m.Box(new V3(-0.24f, 0.4f, -0.15f), new V3(-0.16f, 0.5f, 0.15f), Objective, 0.01f);
+        m.Box(new V3(0.16f, 0.4f, -0.15f), new V3(0.24f, 0.5f, 0.15f), Objective, 0.01f);
+        m.Box(new V3(-0.12f, 0.56f, -0.03f), new V3(-0.08f, 0.66f, 0.03f), Metal, 0f);
+        m.Box(new V3(0.08f, 0.56f, -0.03f), new V3(0.12f, 0.66f, 0.03f), Metal, 0f);
+        m.Box(new V3(-0.12f, 0.64f, -0.035f), new V3(0.12f, 0.68f, 0.035f), Metal, 0.01f);
+        m.Box(new V3(-0.08f, 0.2f, -0.14f), new V3(0.08f, 0.3f, 0.14f), Glow, 0.01f);
+        return m;
+    }
+
+    // A broad wall whose face is split by dark cracks and missing bricks: the one a shot can bring down.
+    private static KitMesh CrackedWall(int length)
+    {
+        var half = BroadThickness / 2f;
+        var m = Wall(length, BroadThickness, BroadHeight, Concrete, Trim);
+        for (var i = 0; i < length; i++)
+        {
+            var x = i + 0.5f;
+            m.Box(new V3(x - 0.04f, 0.2f, -half - 0.01f), new V3(x + 0.02f, 0.7f, half + 0.01f), Dark, 0f);
+            m.Box(new V3(x - 0.02f, 0.65f, -half - 0.01f), new V3(x + 0.22f, 0.71f, half + 0.01f), Dark, 0f);
+            m.Box(new V3(x + 0.16f, 0.68f, -half - 0.01f), new V3(x + 0.22f, 1.05f, half + 0.01f), Dark, 0f);
+            m.Box(new V3(x - 0.35f, 0.9f, -half - 0.02f), new V3(x - 0.1f, 1.05f, half + 0.02f), ConcreteDark, 0.02f);
+        }
+        m.Box(new V3(0.1f, 0f, -half - 0.06f), new V3(length - 0.1f, 0.12f, half + 0.06f), ConcreteDark, 0.04f);
+        return m;
+    }
+
+    // Boards nailed across two posts, a diagonal brace over them, in a doorway's width of cells.
+    private static KitMesh Barricade(int length)
+    {
+        var m = new KitMesh();
+        m.Box(new V3(0.02f, 0f, -0.1f), new V3(0.18f, 1.2f, 0.1f), WoodDark, 0.02f);
+        m.Box(new V3(length - 0.18f, 0f, -0.1f), new V3(length - 0.02f, 1.2f, 0.1f), WoodDark, 0.02f);
+        for (var row = 0; row < 4; row++)
+        {
+            var y = 0.15f + (row * 0.26f);
+            m.Box(new V3(-0.04f, y, -0.05f), new V3(length + 0.04f, y + 0.18f, 0.05f), row % 2 == 0 ? Wood : WoodDark, 0.015f);
+        }
+        m.Box(new V3(0.3f, 0.55f, 0.05f), new V3(length - 0.3f, 0.7f, 0.11f), Danger, 0.01f);
+        return m;
+    }
+
+    // Chunks of a broken wall: lumps of concrete, one with its coping still on.
+    private static KitMesh Rubble(int index)
+    {
+        var m = new KitMesh();
+        var r = 0.16f + (index * 0.04f);
+        m.Blob(new V3(0f, r * 0.8f, 0f), r, 0.8f, index == 1 ? ConcreteDark : Concrete, 5);
+        if (index == 2)
+        {
+            m.Box(new V3(-0.15f, (r * 1.6f) - 0.02f, -0.1f), new V3(0.15f, (r * 1.6f) + 0.05f, 0.1f), Trim, 0.01f);
+        }
         return m;
     }
 

@@ -1,4 +1,5 @@
 using Vorlent.Quib.TileEditor;
+using Toolbox.Values;
 using Vorlent.Quib.Weather;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -12,6 +13,8 @@ public partial class CampaignRegion
         public BiomeType[]? biomes;
 
         public Weather[]? weathers;
+
+        public Climate[]? climates;
 
         /// <summary>One weighted weather of a region.</summary>
         [Serializable]
@@ -39,6 +42,13 @@ public partial class CampaignRegion
             {
             }
 
+            /// <summary>An entry of one weather asset alone, weighted by <paramref name="contribution"/>, with no type (−2).</summary>
+            public Weather(WeatherData? asset, int contribution)
+                : this((WeatherType)(-2), asset)
+            {
+                weight = contribution;
+            }
+
             public Weather(WeatherType kind, WeatherData? asset)
             {
                 weight = 1;
@@ -57,23 +67,7 @@ public partial class CampaignRegion
                 {
                     return null;
                 }
-                var v = Engine.Core.Random.value;
-                var total = 0f;
-                foreach (var entry in list)
-                {
-                    total += entry.weight;
-                }
-                var chosen = list[^1];
-                var sum = 0f;
-                foreach (var entry in list)
-                {
-                    sum += entry.weight;
-                    if (v < sum / total)
-                    {
-                        chosen = entry;
-                        break;
-                    }
-                }
+                var chosen = list[PickIndex(list, static w => w.weight, Engine.Core.Random.value)];
                 if (chosen.data == null)
                 {
                     return null;
@@ -81,6 +75,64 @@ public partial class CampaignRegion
                 type = chosen.type;
                 return chosen.data;
             }
+
+            /// <summary>The same pick with the global generator seeded by <paramref name="seed"/>; its state is put back after.</summary>
+            public static WeatherData? Pick(IReadOnlyList<Weather>? list, int seed, out WeatherType type)
+            {
+                using var scope = new Randoms.State(seed);
+                return Pick(list, out type);
+            }
+        }
+
+        /// <summary>One weighted look of a region's operation map.</summary>
+        [Serializable]
+        public struct Climate
+        {
+            public int weight;
+            public string label;
+            public QuibMapData? data;
+
+            /// <summary>The map data of one entry by weight, by the rule of the weathers; none for a missing or empty array.</summary>
+            public static QuibMapData? Pick(Climate[]? values)
+            {
+                if (values is not { Length: > 0 })
+                {
+                    return null;
+                }
+                return values[PickIndex(values, static c => c.weight, Engine.Core.Random.value)].data;
+            }
+
+            /// <summary>The same pick with the global generator seeded by <paramref name="seed"/>; its state is put back after.</summary>
+            public static QuibMapData? Pick(Climate[]? values, int seed)
+            {
+                using var scope = new Randoms.State(seed);
+                return Pick(values);
+            }
+        }
+
+        /// <summary>
+        /// The index a draw in [0, 1] lands on: each entry takes its share of the summed weights in turn, the first
+        /// whose running share passes the draw wins, and the last takes what rounding leaves.
+        /// </summary>
+        public static int PickIndex<T>(IReadOnlyList<T> entries, Func<T, int> weight, float value)
+        {
+            var sum = 0f;
+            for (var i = 0; i < entries.Count; i++)
+            {
+                sum += weight(entries[i]);
+            }
+            var cur = 0;
+            var cumulative = 0f;
+            for (var next = 1; next < entries.Count; next++)
+            {
+                cumulative += weight(entries[cur]) / sum;
+                if (cumulative > value)
+                {
+                    break;
+                }
+                cur = next;
+            }
+            return cur;
         }
     }
 }

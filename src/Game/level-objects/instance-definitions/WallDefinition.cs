@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Vorlent.Quib.Art;
@@ -31,6 +32,7 @@ public partial class WallDefinition : PrefabDefinitionBase
     /// <summary>The box that stops characters, shots and sight at the piece.</summary>
     public AddBoxCollider? Collider;
 
+    [SerializeReference]
     public List<InstanceDefinitionModule?> Modules = new();
 
     /// <summary>The piece's modules in generation order, empty slots included.</summary>

@@ -1,7 +1,6 @@
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.TileEditor;
-using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quib.Rewards;
 
@@ -19,7 +18,10 @@ public class HiddenCollectibleCompletion : MonoBehaviour
     /// <summary>Whether this object's collectible was collected already.</summary>
     public bool Collected { get; private set; }
 
-    /// <summary>Collects the token, from a scene event or a pick-up: the find counts once, however often it is called.</summary>
+    /// <summary>
+    /// Collects the token, from a scene event or a pick-up: the token reports the find (to the achievements and to the
+    /// operation that placed it) once, however often it is called.
+    /// </summary>
     public void SetCollected()
     {
         if (!token || Collected)
@@ -27,7 +29,7 @@ public class HiddenCollectibleCompletion : MonoBehaviour
             return;
         }
         Collected = true;
-        ActivityTracker.ItemFound(token);
+        token.SetCollected(true);
         SuccessEvent?.Invoke();
         OnCollected();
     }

@@ -10,7 +10,7 @@ namespace Vorlent.Quib.Spawners;
 /// from <see cref="Drops"/>. The pick-ups are made when the level wakes and reused oldest first, so a drop amid a fight
 /// makes nothing.
 /// </summary>
-public class CreditDropper : MonoBehaviour
+public class CreditDropper : EnemyDownListener
 {
     /// <summary>From 0 (never) to 1 (every kill).</summary>
     public float DropChance = 0.35f;
@@ -30,8 +30,6 @@ public class CreditDropper : MonoBehaviour
     private SeededRandom? _random;
     private GameObject[][] _pools = [];
     private int[] _next = [];
-    private Action<Vector3>? _drop;
-    private bool _listening;
 
     /// <summary>Every pick-up made, by kind then age; for tests and tools.</summary>
     public IReadOnlyList<GameObject[]> Pools => _pools;
@@ -71,29 +69,8 @@ public class CreditDropper : MonoBehaviour
         }
     }
 
-    protected virtual void OnEnable()
-    {
-        if (_listening)
-        {
-            return;
-        }
-        _drop ??= DropAt;
-        CharacterConfiguration_AI.EnemyDownAt += _drop;
-        _listening = true;
-    }
-
-    protected virtual void OnDisable()
-    {
-        if (!_listening)
-        {
-            return;
-        }
-        CharacterConfiguration_AI.EnemyDownAt -= _drop;
-        _listening = false;
-    }
-
     /// <summary>Drops a pick-up at <paramref name="position"/> with the drop chance.</summary>
-    public void DropAt(Vector3 position)
+    public override void DropAt(Vector3 position)
     {
         if (!this || _random is null || DropChance <= 0f || _random.NextFloat() >= DropChance)
         {

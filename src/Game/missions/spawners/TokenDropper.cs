@@ -10,7 +10,7 @@ namespace Vorlent.Quib.Spawners;
 /// <see cref="LastKill"/> drops the token of the next operator the player has not collected, and the first kill of a
 /// kind whose encounter the bestiary lacks drops that kind's token. The two pick-ups are made when the level wakes.
 /// </summary>
-public class TokenDropper : MonoBehaviour
+public class TokenDropper : EnemyDownListener
 {
     public GameObject? OperatorPickup;
 
@@ -28,11 +28,10 @@ public class TokenDropper : MonoBehaviour
     /// <summary>The seed of the dropper's own draw: the level's sequence stays as it is with or without tokens.</summary>
     public int Seed = 1;
 
-    private readonly List<Engine.Content.ScriptableObject?> _squad = new();
+    // Room for a full squad, so the first drop amid a fight does not grow it.
+    private readonly List<Engine.Content.ScriptableObject?> _squad = new(8);
     private TokenPickup? _operator;
     private TokenPickup? _enemy;
-    private Action<Vector3>? _drop;
-    private bool _listening;
     private bool _operatorDropped;
     private bool _enemyDropped;
     private int _kills;
@@ -54,29 +53,8 @@ public class TokenDropper : MonoBehaviour
         _enemy = Make(EnemyPickup);
     }
 
-    protected virtual void OnEnable()
-    {
-        if (_listening)
-        {
-            return;
-        }
-        _drop ??= DropAt;
-        CharacterConfiguration_AI.EnemyDownAt += _drop;
-        _listening = true;
-    }
-
-    protected virtual void OnDisable()
-    {
-        if (!_listening)
-        {
-            return;
-        }
-        CharacterConfiguration_AI.EnemyDownAt -= _drop;
-        _listening = false;
-    }
-
     /// <summary>A kill at <paramref name="position"/>: drops the operator token on its kill, else the killed kind's token when the bestiary lacks it.</summary>
-    public void DropAt(Vector3 position)
+    public override void DropAt(Vector3 position)
     {
         if (!this || !ProtagonistFlavors.Any(out var roster))
         {

@@ -44,6 +44,13 @@ public abstract partial class Achievement : ConfigModule<Achievements>
     [NonSerialized]
     private int _index = -1;
 
+    // The label of an objective without one is its position, written once per position: it is read at each count.
+    [NonSerialized]
+    private string? _indexLabel;
+
+    [NonSerialized]
+    private int _indexLabelFor;
+
     /// <summary>Raised on every value change.</summary>
     [field: NonSerialized]
     public event Action<Achievement>? Changed;
@@ -61,7 +68,7 @@ public abstract partial class Achievement : ConfigModule<Achievements>
 
     public virtual BasicItemInfos UI => _ui;
 
-    public virtual string Label => string.IsNullOrEmpty(_label) ? Index.ToString("D5", CultureInfo.InvariantCulture) : _label;
+    public virtual string Label => string.IsNullOrEmpty(_label) ? IndexLabel() : _label;
 
     public virtual string Id => _id;
 
@@ -110,6 +117,17 @@ public abstract partial class Achievement : ConfigModule<Achievements>
     }
 
     public virtual string UnlockLabel(string format) => format;
+
+    private string IndexLabel()
+    {
+        var index = Index;
+        if (_indexLabel is null || _indexLabelFor != index)
+        {
+            _indexLabel = index.ToString("D5", CultureInfo.InvariantCulture);
+            _indexLabelFor = index;
+        }
+        return _indexLabel;
+    }
 
     /// <summary>
     /// Whether the owning sheet belongs to a country, with that country. Any owner the sheet has counts as its

@@ -20,14 +20,23 @@ public abstract class NarrativeStepAchievement<T> : NarrativeStepAchievement
 
     public T? Item => _item ? _item : null;
 
+    /// <summary>The yes/no preparation, then binds the step: it records this objective, takes the sheet's dialogue table and localises itself.</summary>
     public override void Prepare(List<Achievement> entries)
     {
         base.Prepare(entries);
         var step = Item;
-        if (step)
+        if (!step)
         {
-            step.Localize();
+            return;
         }
+        step.Register(this);
+        // The sheet's dialogue table wins over the one the step was authored with.
+        var sheet = Owner;
+        if (sheet && sheet.DialogueTable && sheet.DialogueTable != step.table)
+        {
+            step.table = sheet.DialogueTable;
+        }
+        step.Localize();
     }
 
     public override bool ProgressionCheck(NarrationActivity context, NarrativeStep? step)

@@ -26,6 +26,9 @@ public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
     /// <summary>Turned to point from the screen's centre towards the goal; drawn pointing down when unturned.</summary>
     public RectTransform? arrow;
 
+    /// <summary>Which goal this pointer shows among the unfinished objectives that have one: 0 the first, 1 the second…</summary>
+    public int objectiveIndex;
+
     /// <summary>How far above the goal's ground point the marker floats.</summary>
     public float height = 2.5f;
 
@@ -41,28 +44,10 @@ public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
     public bool PlayerHasControl => _levelStarted || !LevelManager.HasInstance;
 
     /// <summary>The point of interest of the first unfinished objective that has one.</summary>
-    public static Vector3? CurrentGoal(MissionManager? manager)
-    {
-        if (manager == null)
-        {
-            return null;
-        }
-        var objectives = manager.ActiveObjectives;
-        for (var i = 0; i < objectives.Count; i++)
-        {
-            var objective = objectives[i];
-            if (objective is null || objective.Complete.Value)
-            {
-                continue;
-            }
-            var poi = objective.PrimaryPOI;
-            if (poi.HasValue)
-            {
-                return poi;
-            }
-        }
-        return null;
-    }
+    public static Vector3? CurrentGoal(MissionManager? manager) => CurrentGoal(manager, 0);
+
+    /// <summary>The point of interest of the unfinished objective at <paramref name="index"/> among those that have one.</summary>
+    public static Vector3? CurrentGoal(MissionManager? manager, int index) => manager.Goal(index);
 
     protected virtual void OnEnable() => EventBus.Register<LevelEvent>(this);
 
@@ -79,7 +64,7 @@ public class ObjectivePointer : MonoBehaviour, IEventListener<LevelEvent>
 
     protected virtual void Update()
     {
-        Goal = PlayerHasControl ? CurrentGoal(MissionManager.Current) : null;
+        Goal = PlayerHasControl ? CurrentGoal(MissionManager.Current, objectiveIndex) : null;
         var shown = Goal.HasValue;
         SetActive(display, shown);
         if (!shown)

@@ -28,6 +28,9 @@ public class DebugRunRewardKey : MonoBehaviour
     /// <summary>Opens the dialogue of the first character of the level that has one, wherever the player stands.</summary>
     public KeyCode talkKey = KeyCode.F7;
 
+    /// <summary>Takes the player to the level's hidden cache: beside it first, onto it at the second press.</summary>
+    public KeyCode cacheKey = KeyCode.F9;
+
     /// <summary>Lists the loadout's rewards; hidden outside developer mode.</summary>
     public Text? label;
 
@@ -69,6 +72,11 @@ public class DebugRunRewardKey : MonoBehaviour
         {
             TalkToFirstCharacter();
         }
+        if (mission != null && Input.GetKeyDown(cacheKey))
+        {
+            var player = Vorlent.Quorvels.Q7Quib.Game.MainPlayer;
+            GoToHiddenCache(player ? player.transform : null);
+        }
         var count = loadout ? loadout.rewards.Count + loadout.AdditionalRewards.Count + loadout.AdditionalWeapons.Count + loadout.AdditionalCompanions.Count : -1;
         if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount))
         {
@@ -89,6 +97,44 @@ public class DebugRunRewardKey : MonoBehaviour
                 return true;
             }
         }
+        return false;
+    }
+
+    /// <summary>
+    /// Moves <paramref name="player"/> three metres from the level's first cache not collected yet, or onto it when it
+    /// stands that close already; false without a player or a cache.
+    /// </summary>
+    public static bool GoToHiddenCache(Transform? player)
+    {
+        if (!player)
+        {
+            return false;
+        }
+        foreach (var cache in FindObjectsOfType<Vorlent.Quib.Spawners.HiddenCachePickup>())
+        {
+            if (!cache.Findable)
+            {
+                continue;
+            }
+            var at = cache.transform.position;
+            var beside = at + new Vector3(3f, 0f, 0f);
+            var target = Vector3.Distance(player.position, beside) < 0.5f ? at : beside;
+            // The controller would sweep the way there; a jump goes straight through.
+            var controller = player.GetComponent<Engine.Physics.CharacterController>();
+            var was = controller && controller.enabled;
+            if (controller)
+            {
+                controller.enabled = false;
+            }
+            player.position = new Vector3(target.x, player.position.y, target.z);
+            if (controller)
+            {
+                controller.enabled = was;
+            }
+            Debug.Log("[DEBUG] Moved to the level's hidden cache" + (target == at ? "." : ", three metres off."));
+            return true;
+        }
+        Debug.LogWarning("[DEBUG] The level hides no cache left to find.");
         return false;
     }
 

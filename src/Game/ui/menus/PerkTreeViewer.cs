@@ -170,29 +170,8 @@ public sealed class PerkTreeViewer : MonoBehaviour
     }
 
     private static Image Box(string name, Transform parent, Vector2 size, Vector2 position, Color color)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)go.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
+        => MenuScreenParts.Box(name, parent, size, position, color);
 
     private static GameObject Label(string name, Transform parent, int size, FontStyle style, Vector2 box, Vector2 position, TextAnchor alignment)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)go.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = box;
-        rect.anchoredPosition = position;
-        var text = go.AddComponent<Text>();
-        text.fontSize = size;
-        text.fontStyle = style;
-        text.color = _text;
-        text.alignment = alignment;
-        return go;
-    }
+        => MenuScreenParts.Label(name, parent, size, style, box, position, alignment, _text).gameObject;
 }

@@ -157,7 +157,9 @@ public class PlayerPanelView : MonoBehaviour
     private void Warm()
     {
         _warmed = true;
-        PointsTexts();
+        // The points text is hidden until a level is reached, which may first happen amid a fight: it is drawn once
+        // here, and the next frame hides it again while there are none.
+        Set(pointsText, PointsTexts().Get(88));
         Set(healthText, "8888 / 8888");
         Set(revivesText, "Revives 88");
         Set(creditsText, "Credits 88888");

@@ -19,6 +19,9 @@ public class QuibLoreItem : MonoBehaviour
 
     public Text? Body;
 
+    /// <summary>Stands in for the body while the entry shown is scrambled, showing it ciphered; none shows the body as it is.</summary>
+    public Text? Cipher;
+
     /// <summary>A copy of the entry shown; none before a pick.</summary>
     public NewsData? fakeNews_;
 
@@ -95,6 +98,40 @@ public class QuibLoreItem : MonoBehaviour
         {
             Body.text = shown ? fakeNews_!.text : HiddenBody;
         }
+        if (Cipher != null)
+        {
+            var scrambled = fakeNews_ is { state: NewsState.Scrambled };
+            Cipher.text = scrambled ? Scramble(fakeNews_!.text) : string.Empty;
+            Cipher.gameObject.SetActive(scrambled);
+            if (Body != null)
+            {
+                Body.gameObject.SetActive(!scrambled);
+            }
+        }
+    }
+
+    /// <summary>The text as a cipher: each letter and digit replaced by another of its kind, the spaces and marks kept, the same every time.</summary>
+    public static string Scramble(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return string.Empty;
+        }
+        return string.Create(text.Length, text, static (chars, source) =>
+        {
+            for (var i = 0; i < source.Length; i++)
+            {
+                var c = source[i];
+                var shift = 7 + (i % 11);
+                chars[i] = c switch
+                {
+                    >= 'a' and <= 'z' => (char)('a' + ((c - 'a' + shift) % 26)),
+                    >= 'A' and <= 'Z' => (char)('A' + ((c - 'A' + shift) % 26)),
+                    >= '0' and <= '9' => (char)('0' + ((c - '0' + shift) % 10)),
+                    _ => c,
+                };
+            }
+        });
     }
 
     /// <summary>Reveals the entry shown: the store's entry and the bubble's copy become readable, once.</summary>

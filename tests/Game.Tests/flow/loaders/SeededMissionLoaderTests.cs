@@ -29,7 +29,7 @@ public class SeededMissionLoaderTests
             biomes = new[] { BiomeType.Manor, BiomeType.Castle },
             weathers = new[] { new CampaignRegion.Generation.Weather { weight = 1, type = WeatherType.Night_Rain } },
         },
-        country = country,
+        data = { Country = country },
     };
 
     [Fact]

@@ -70,6 +70,35 @@ public sealed class AchievementsProgressTests : IDisposable
         Assert.Equal(3, Assert.Single(manager.Data.started).value);
     }
 
+    // Each counted kill prepares its objective again, which registers the perk it grants under the objective's label:
+    // neither the label of an unlabelled objective nor the registration may be made again at each kill.
+    [Theory]
+    [InlineData("")]
+    [InlineData("Clear the way")]
+    public void Kills_counted_towards_an_objective_granting_a_perk_allocate_nothing(string label)
+    {
+        var grunt = Enemy("Grunt");
+        var objective = Kills(IdA, label, 50, grunt);
+        var perk = ScriptableObject.CreateInstance<ActivablePerk>();
+        objective._perk = perk;
+        var manager = Manager(Sheet("Bounties", true, null, objective));
+        AchievementsProgress.InActionPhase = true;
+        Kill(grunt);
+        Kill(grunt);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Kill(grunt);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(22, objective.Current);
+        Assert.Equal("'Bounties':'" + (label.Length > 0 ? label : "00000") + "'", perk.GrantedBy);
+        Assert.True(manager.HasUnsavedChanges);
+    }
+
     [Fact]
     public void Clearing_the_profile_deletes_only_the_users_own_file()
     {

@@ -135,6 +135,26 @@ public sealed class ObjectivePointerTests : IDisposable
     }
 
     [Fact]
+    public void A_second_pointer_shows_the_second_unfinished_goal_and_hides_when_there_is_none()
+    {
+        var (pointer, display, _, _) = Pointer();
+        pointer.objectiveIndex = 1;
+        var manager = MissionScene.Manager();
+        var first = new HoldPosition(new Vector3(0f, 0f, 20f), 5f);
+        manager.AddObjective(first);
+        manager.AddObjective(new HoldPosition(new Vector3(4f, 0f, 30f), 5f));
+        manager.AddObjective(new HoldPosition(new Vector3(-4f, 0f, 30f), 5f));
+        _host.StepFrames(1);
+        Assert.Equal(new Vector3(4f, 0f, 30f), pointer.Goal);
+
+        first.Complete.Value = true;
+        _host.StepFrames(1);
+        Assert.Equal(new Vector3(-4f, 0f, 30f), pointer.Goal);
+        Assert.Null(ObjectivePointer.CurrentGoal(manager, 2));
+        Assert.True(display.activeSelf);
+    }
+
+    [Fact]
     public void The_mission_border_arrow_is_a_glyph_whose_turn_shows()
     {
         var scene = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "scenes", "ProceduralRunMissionTemplate.scene"));

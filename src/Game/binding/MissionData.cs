@@ -15,8 +15,8 @@ public partial class MissionData
 
     public bool isSelected;
 
-    /// <summary>The map coordinates' index; -1 when it has none.</summary>
-    public int coordsIndex = -1;
+    /// <summary>The mission's (column, row) on its map, from 0; (−1, −1) when it has none.</summary>
+    public Vector2Int coordsIndex = new(-1, -1);
 
     /// <summary>Starts the mission; none on a record only shown.</summary>
     [NonSerialized]
