@@ -101,6 +101,33 @@ public sealed class PowerCreepValuesTests : IDisposable
         Assert.Equal((2f, 1f), (values.Distribution.squad, values.Distribution.rewards));
     }
 
+    // Country offsets 0, 12 and 30 with region offsets; the region's country comes from its data.
+    [Theory]
+    [InlineData(0, 0, true, 0f)]
+    [InlineData(12, 0, true, 12f)]
+    [InlineData(30, 5, true, 35f)]
+    [InlineData(30, -10, true, 20f)]
+    [InlineData(30, 5, false, 5f)]
+    public void A_region_adds_its_countrys_offset_and_its_own(int country, int region, bool inCountry, float offset)
+    {
+        var land = ScriptableObject.CreateInstance<CampaignCountryData>();
+        land.config.powerCreep = country;
+        var slot = new CampaignRegion();
+        slot.config.powerCreep = region;
+        if (inCountry)
+        {
+            slot.data.Country = land;
+        }
+        var operation = new QuibCampaignOperation { Slot = slot };
+        operation.profile.data.content.progress = 1;
+        var values = Values(from: 1f, to: 1f);
+
+        Assert.Equal(offset, PowerCreepValues.LocationOffset(slot));
+        Assert.Equal(3f + offset, values.Compute(operation, null, null, null, null));
+        values.UseLocationOffsets = false;
+        Assert.Equal(3f, values.Compute(operation, null, null, null, null));
+    }
+
     private sealed class Holder : IGameModeDifficultyHolder
     {
         public int Difficulty { get; set; }
