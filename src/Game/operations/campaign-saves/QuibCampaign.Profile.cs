@@ -53,6 +53,9 @@ public partial class QuibCampaign
         /// <summary>The world's link tokens whose states the record keeps; none before the world is known.</summary>
         public IReadOnlyList<IdentifiedPlayerItem>? LinkTokens { get; set; }
 
+        /// <summary>The world template whose countries and link tokens the record is bound to.</summary>
+        public CampaignTemplate? World { get; private set; }
+
         /// <summary>The name set on the binding: the user id, "_" and the seed; the seed alone without a user.</summary>
         public string FileName
         {
@@ -88,6 +91,32 @@ public partial class QuibCampaign
         /// <summary>Binds the record to <paramref name="saves"/> in place of the game's files.</summary>
         public void BindSaves(IProfileSaves? saves) => _saves.Bind(saves);
 
+        /// <summary>Reads the campaign's record over <paramref name="world"/>: a new record gets one slot per operation of its unlocked regions.</summary>
+        public void Setup(QuibCampaign? owner, CampaignTemplate? world)
+        {
+            World = world ? world : null;
+            LinkTokens = World ? World.GetLinks() : null;
+            Setup(owner, World ? SlotsOf(owner, World.Unlocked) : null);
+        }
+
+        /// <summary>One slot per operation of each entry, in order, at the operation's world position.</summary>
+        public static List<OperationData> SlotsOf(QuibCampaign? owner, IReadOnlyList<CampaignEntry>? entries)
+        {
+            var slots = new List<OperationData>();
+            if (entries is null)
+            {
+                return slots;
+            }
+            foreach (var entry in entries)
+            {
+                foreach (var position in entry.Operations)
+                {
+                    slots.Add(new OperationData(owner, position.x, position.y));
+                }
+            }
+            return slots;
+        }
+
         /// <summary>Reads the campaign's record; without a usable one makes the initial record over <paramref name="slots"/> and saves it.</summary>
         /// <param name="owner">The campaign the record belongs to.</param>
         /// <param name="slots">The operation slots of the world's unlocked regions, in order.</param>
@@ -102,7 +131,29 @@ public partial class QuibCampaign
             }
             data.links ??= new List<MetaPlayerItemBase.ProfileData>();
             data.countries ??= Array.Empty<CountryData>();
+            BindCountries();
             Loaded = true;
+        }
+
+        /// <summary>Links each country of the record to the world's country of its index; one without a match keeps its link.</summary>
+        public void BindCountries()
+        {
+            if (!World || data.countries is not { } countries)
+            {
+                return;
+            }
+            var sheets = World.AllCountries;
+            for (var i = countries.Length - 1; i >= 0; i--)
+            {
+                foreach (var sheet in sheets)
+                {
+                    if (sheet && sheet.Index == countries[i].index)
+                    {
+                        countries[i].Data = sheet;
+                        break;
+                    }
+                }
+            }
         }
 
         public bool Load() => _saves.Load();
