@@ -141,6 +141,18 @@ public partial class PowerCreepValues : Record
         return xp ? xp.Level : 0;
     }
 
-    /// <summary>The country's offset of a region slot plus the region's own; the world authors no offsets yet.</summary>
-    public static float LocationOffset(CampaignEntry? slot) => 0f;
+    /// <summary>The offset of a region slot's country, when it has one, plus the slot's own when it is a region.</summary>
+    public static float LocationOffset(CampaignEntry? slot)
+    {
+        if (slot is null)
+        {
+            return 0f;
+        }
+        var offset = slot.HasCountry(out var country) ? country.config.powerCreep : 0;
+        if (slot is CampaignRegion region)
+        {
+            offset += region.config.powerCreep;
+        }
+        return offset;
+    }
 }

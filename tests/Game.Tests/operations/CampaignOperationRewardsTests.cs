@@ -208,4 +208,35 @@ public sealed class CampaignOperationRewardsTests : IDisposable
         operation.profile.data.rewards.picks = 9;
         Assert.Equal(5, operation.RewardsPick(5)!.Length);
     }
+
+    [Fact]
+    public void Each_mission_of_the_graph_has_its_assigned_reward_and_the_path_lists_their_keys_until_a_pick()
+    {
+        var fixture = new Fixture();
+        var operation = fixture.Operation;
+        Assert.Null(operation.Perks);
+        operation.Graph = Game.Tests.Campaigns.OperationGraphFixtures.Build(9);
+        var missions = operation.Graph.Missions;
+        Assert.Equal(missions.Count, operation.MissionCount);
+        operation.profile.data.rewards.seed = 5;
+        operation.profile.CheckRewards(operation);
+        var assigned = operation.profile.data.rewards.assigned!;
+        Assert.Equal(missions.Count, assigned.Length);
+
+        var third = missions[2].Position;
+        Assert.Equal(2, operation.PerkIndex(third));
+        Assert.Equal(-1, operation.PerkIndex(new Vector2Int(99, 1)));
+        Assert.Equal(default, operation.Perk(new Vector2Int(99, 1)));
+
+        // With an authored pool each assigned reward has an asset, whose key the path lists.
+        operation.RewardPool = Pool(missions.Count + 2);
+        operation.profile.data.rewards.assigned = null;
+        operation.profile.CheckRewards(operation);
+        Assert.Same(operation.profile.data.rewards.assigned![2].Data, operation.Perk(third).Data);
+        Assert.Empty(operation.Perks!);
+        operation.profile.data.content.path!.AddRange([missions[0].Position, third]);
+        Assert.Equal([operation.Perk(missions[0].Position).Data!.item, operation.Perk(third).Data!.item], operation.Perks);
+        fixture.Run("save C");
+        Assert.Equal(["key-C"], operation.Perks);
+    }
 }

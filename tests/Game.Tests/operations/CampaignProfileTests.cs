@@ -1,4 +1,5 @@
 using Game.Tests.Headquarters;
+using Engine.Content;
 using TestSupport;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -120,6 +121,35 @@ public sealed class CampaignProfileTests : IDisposable
         Assert.NotEqual(seed, profile.data.recruits[0].seed);
         profile.ClearRecruit();
         Assert.Equal(-1, profile.data.recruit);
+    }
+
+    [Theory]
+    [InlineData(MetaItemState.Acquired, MetaItemState.Available, MetaItemState.Acquired)]
+    [InlineData(MetaItemState.Available, MetaItemState.Acquired, MetaItemState.Acquired)]
+    [InlineData(MetaItemState.Visible, MetaItemState.Available, MetaItemState.Available)]
+    [InlineData(MetaItemState.Available, MetaItemState.Visible, MetaItemState.Available)]
+    public void Two_records_of_one_link_token_give_it_the_stronger_state_whatever_their_order(MetaItemState first, MetaItemState second, MetaItemState state)
+    {
+        var token = ScriptableObject.CreateInstance<AchievementToken>();
+        token.id = IdentifiedPlayerItem.NameBasedGuid("link/a").ToString();
+        var other = ScriptableObject.CreateInstance<AchievementToken>();
+        other.id = IdentifiedPlayerItem.NameBasedGuid("link/b").ToString();
+        other.State = MetaItemState.Visible;
+        var profile = new QuibCampaign.Profile { LinkTokens = [token, other] };
+        var record = QuibCampaign.PersistantData.Empty;
+        record.operations = [new QuibCampaign.OperationData(null, 1, 1)];
+        record.links =
+        [
+            new MetaPlayerItemBase.ProfileData { id = token.id, state = first },
+            new MetaPlayerItemBase.ProfileData { id = "not a guid", state = MetaItemState.Acquired },
+            new MetaPlayerItemBase.ProfileData { id = Guid.Empty.ToString(), state = MetaItemState.Acquired },
+            new MetaPlayerItemBase.ProfileData { id = token.id, state = second },
+        ];
+
+        Assert.True(profile.Load(record));
+
+        Assert.Equal((state, MetaItemState.Visible), (token.State, other.State));
+        Assert.Equal(4, profile.data.links!.Count);
     }
 
     public static TheoryData<string, ActivablePerksBase?, int, bool> Expiries => new()

@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using TestSupport;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -86,6 +87,45 @@ public sealed class PowerCreepValuesTests : IDisposable
         Assert.Equal(6f, values.Distribution.order);
         Assert.Equal(0f, values.Compute(null, null, null, null, null));
         Assert.Equal(default, values.Distribution);
+    }
+
+    [Fact]
+    public void The_shipped_weights_make_each_column_and_each_companion_count_more_than_a_reward()
+    {
+        var values = Assert.IsType<PowerCreepValues>(Resources.LoadFromContent("sheets/headquarters/PowerCreepValues", typeof(PowerCreepValues)));
+
+        Assert.Equal((1f, 2f, 1f, 2f, 3f, 3f, true, new Vector2(1f, 100f)), (values.Level, values.Upgrades, values.Rewards, values.Squad, values.Order, values.Difficulty, values.UseLocationOffsets, values.OffsetLevelRemap));
+        var columns = Enumerable.Range(1, 6).Select(c => values.Compute(Sources(c, 2, 10, upgrades: 3, active: 2, companions: 1))).ToList();
+        Assert.Equal(columns.Order(), columns);
+        Assert.Equal(3f, columns[1] - columns[0]);
+        Assert.Equal((2f, 1f), (values.Distribution.squad, values.Distribution.rewards));
+    }
+
+    // Country offsets 0, 12 and 30 with region offsets; the region's country comes from its data.
+    [Theory]
+    [InlineData(0, 0, true, 0f)]
+    [InlineData(12, 0, true, 12f)]
+    [InlineData(30, 5, true, 35f)]
+    [InlineData(30, -10, true, 20f)]
+    [InlineData(30, 5, false, 5f)]
+    public void A_region_adds_its_countrys_offset_and_its_own(int country, int region, bool inCountry, float offset)
+    {
+        var land = ScriptableObject.CreateInstance<CampaignCountryData>();
+        land.config.powerCreep = country;
+        var slot = new CampaignRegion();
+        slot.config.powerCreep = region;
+        if (inCountry)
+        {
+            slot.data.Country = land;
+        }
+        var operation = new QuibCampaignOperation { Slot = slot };
+        operation.profile.data.content.progress = 1;
+        var values = Values(from: 1f, to: 1f);
+
+        Assert.Equal(offset, PowerCreepValues.LocationOffset(slot));
+        Assert.Equal(3f + offset, values.Compute(operation, null, null, null, null));
+        values.UseLocationOffsets = false;
+        Assert.Equal(3f, values.Compute(operation, null, null, null, null));
     }
 
     private sealed class Holder : IGameModeDifficultyHolder

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
@@ -49,6 +50,12 @@ public partial class QuibCampaign
 
         public QuibCampaign? Owner => _owner;
 
+        /// <summary>The world's link tokens whose states the record keeps; none before the world is known.</summary>
+        public IReadOnlyList<IdentifiedPlayerItem>? LinkTokens { get; set; }
+
+        /// <summary>The world template whose countries and link tokens the record is bound to.</summary>
+        public CampaignTemplate? World { get; private set; }
+
         /// <summary>The name set on the binding: the user id, "_" and the seed; the seed alone without a user.</summary>
         public string FileName
         {
@@ -84,6 +91,32 @@ public partial class QuibCampaign
         /// <summary>Binds the record to <paramref name="saves"/> in place of the game's files.</summary>
         public void BindSaves(IProfileSaves? saves) => _saves.Bind(saves);
 
+        /// <summary>Reads the campaign's record over <paramref name="world"/>: a new record gets one slot per operation of its unlocked regions.</summary>
+        public void Setup(QuibCampaign? owner, CampaignTemplate? world)
+        {
+            World = world ? world : null;
+            LinkTokens = World ? World.GetLinks() : null;
+            Setup(owner, World ? SlotsOf(owner, World.Unlocked) : null);
+        }
+
+        /// <summary>One slot per operation of each entry, in order, at the operation's world position.</summary>
+        public static List<OperationData> SlotsOf(QuibCampaign? owner, IReadOnlyList<CampaignEntry>? entries)
+        {
+            var slots = new List<OperationData>();
+            if (entries is null)
+            {
+                return slots;
+            }
+            foreach (var entry in entries)
+            {
+                foreach (var position in entry.Operations)
+                {
+                    slots.Add(new OperationData(owner, position.x, position.y));
+                }
+            }
+            return slots;
+        }
+
         /// <summary>Reads the campaign's record; without a usable one makes the initial record over <paramref name="slots"/> and saves it.</summary>
         /// <param name="owner">The campaign the record belongs to.</param>
         /// <param name="slots">The operation slots of the world's unlocked regions, in order.</param>
@@ -98,7 +131,29 @@ public partial class QuibCampaign
             }
             data.links ??= new List<MetaPlayerItemBase.ProfileData>();
             data.countries ??= Array.Empty<CountryData>();
+            BindCountries();
             Loaded = true;
+        }
+
+        /// <summary>Links each country of the record to the world's country of its index; one without a match keeps its link.</summary>
+        public void BindCountries()
+        {
+            if (!World || data.countries is not { } countries)
+            {
+                return;
+            }
+            var sheets = World.AllCountries;
+            for (var i = countries.Length - 1; i >= 0; i--)
+            {
+                foreach (var sheet in sheets)
+                {
+                    if (sheet && sheet.Index == countries[i].index)
+                    {
+                        countries[i].Data = sheet;
+                        break;
+                    }
+                }
+            }
         }
 
         public bool Load() => _saves.Load();
@@ -112,11 +167,43 @@ public partial class QuibCampaign
                 LastInteraction = DateTime.FromFileTimeUtc(data.timestamp);
                 SinceInteraction = DateTime.UtcNow - LastInteraction;
             }
-            data.links ??= new List<MetaPlayerItemBase.ProfileData>();
+            SetupGraphLinks();
             return data.Slots > 0;
         }
 
         public bool Save() => _saves.Save();
+
+        /// <summary>
+        /// Gives the world's link tokens their saved states: records are matched by GUID, ids that are no GUID are
+        /// ignored, and of two records of one token an acquired one wins, else the higher state. The list stays as read.
+        /// </summary>
+        public int SetupGraphLinks()
+        {
+            data.links ??= new List<MetaPlayerItemBase.ProfileData>();
+            if (LinkTokens is not { Count: > 0 } tokens)
+            {
+                return 0;
+            }
+            var saved = new Dictionary<Guid, MetaPlayerItemBase.ProfileData>();
+            foreach (var record in data.links)
+            {
+                if (!Guid.TryParse(record.id, out var guid) || guid == Guid.Empty)
+                {
+                    continue;
+                }
+                saved[guid] = saved.TryGetValue(guid, out var met) ? Merged(met, record) : record;
+            }
+            return IdentifiedPlayerItem.LoadProfileData(tokens, saved);
+        }
+
+        private static MetaPlayerItemBase.ProfileData Merged(MetaPlayerItemBase.ProfileData from, MetaPlayerItemBase.ProfileData to)
+        {
+            if (from.state == MetaItemState.Acquired)
+            {
+                return from;
+            }
+            return to.state == MetaItemState.Acquired || to.state > from.state ? to : from;
+        }
 
         public void Clear()
         {

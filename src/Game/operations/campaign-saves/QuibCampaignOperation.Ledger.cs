@@ -1,6 +1,7 @@
 using Toolbox.Collections;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Operations;
 using Vendor = Vorlent.Quorvels.Q7Quib.Operations.ProtagonistInventory.CharacterUpgrades.Slots;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -181,6 +182,55 @@ public partial class QuibCampaignOperation
     /// <summary>The reward assigned to mission <paramref name="index"/> of the graph's list; an empty reward outside the assignment.</summary>
     public Rewards.Reward AssignedReward(int index)
         => profile.data.rewards.assigned is { } assigned && index >= 0 && index < assigned.Length ? assigned[index] : default;
+
+    /// <summary>The index in the graph's mission list of the mission at <paramref name="mission"/> (column, index); -1 for none.</summary>
+    public int PerkIndex(Vector2Int mission)
+    {
+        if (!Graph)
+        {
+            return -1;
+        }
+        var missions = Graph.Missions;
+        for (var i = 0; i < missions.Count; i++)
+        {
+            if (missions[i] is { } node && node.Position == mission)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The reward assigned to the graph's mission at <paramref name="mission"/>; an empty reward when there is none.</summary>
+    public Rewards.Reward Perk(Vector2Int mission) => AssignedReward(PerkIndex(mission));
+
+    /// <summary>
+    /// The item keys of the picked rewards' assets; before any pick, those of the rewards assigned to the missions on
+    /// the path, in path order. None without a graph or a path.
+    /// </summary>
+    public List<string>? Perks
+    {
+        get
+        {
+            if (PickedRewards.Count > 0)
+            {
+                return PickedKeys();
+            }
+            if (!Graph || profile.data.content.path is not { } path)
+            {
+                return null;
+            }
+            var keys = new List<string>();
+            foreach (var step in path)
+            {
+                if (Perk(step).Data is var asset && asset)
+                {
+                    keys.Add(asset.item);
+                }
+            }
+            return keys;
+        }
+    }
 
     /// <summary>The item keys of the picked rewards' assets, rewards without an asset left out.</summary>
     public List<string> PickedKeys()

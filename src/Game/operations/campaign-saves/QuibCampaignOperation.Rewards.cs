@@ -1,13 +1,24 @@
 using Toolbox.Collections;
 using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Operations;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
 public partial class QuibCampaignOperation
 {
-    /// <summary>The number of missions of the operation's graph, one assigned reward each; 0 without a graph.</summary>
+    /// <summary>The operation's mission graph; none before it is built.</summary>
     [NonSerialized]
-    public int MissionCount;
+    public OperationTemplate? Graph;
+
+    [NonSerialized]
+    private int _missionCount;
+
+    /// <summary>The number of missions of the operation's graph, one assigned reward each; 0 without a graph.</summary>
+    public int MissionCount
+    {
+        get => Graph ? Graph.Missions.Count : _missionCount;
+        set => _missionCount = value;
+    }
 
     /// <summary>The rewards the assignment draws from and binds to, with their live perks; none leaves the rewards unbound.</summary>
     [NonSerialized]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Engine.Backend;
 using Engine.Content;
 using Persistence;
 using TestSupport;
@@ -190,6 +191,25 @@ public sealed class CampaignRecordFilesTests : IDisposable
         Assert.Equal([new Vector2Int(1, 1), new Vector2Int(2, 3)], opAgain.data.content.path);
         Assert.Equal(("perk", 2, 1), (opAgain.data.content.rewards![0].id, opAgain.data.content.rewards[0].usages, opAgain.data.content.rewards[0].source));
         Assert.Equal(9, opAgain.data.stats.killed);
+    }
+
+    [Fact]
+    public void A_new_campaign_over_the_shipped_world_holds_a_slot_per_unlocked_region_and_binds_its_countries_after_a_restart()
+    {
+        var world = Assert.IsType<CampaignTemplate>(Resources.LoadFromContent("sheets/campaigns/World", typeof(CampaignTemplate)));
+        Assert.NotEmpty(world.Unlocked);
+        var first = new QuibCampaign.Profile { Seed = 3L << 28 };
+        first.Setup(null, world);
+
+        var positions = world.Unlocked.SelectMany(e => e.Operations).ToList();
+        Assert.Equal(positions, first.data.operations!.Select(s => s.position));
+        Assert.Equal(positions.Select(p => p.x).Distinct(), first.data.countries!.Select(c => c.index));
+
+        var again = new QuibCampaign.Profile { Seed = 3L << 28 };
+        again.Setup(null, world);
+        Assert.True(again.Loaded);
+        Assert.Equal(first.data.operations!.Select(s => s.seed), again.data.operations!.Select(s => s.seed));
+        Assert.All(again.data.countries!, c => Assert.Equal(c.index, Assert.IsType<CampaignCountryData>(c.Data).Index));
     }
 
     [Fact]
