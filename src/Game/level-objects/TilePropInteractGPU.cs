@@ -96,8 +96,9 @@ public partial class TilePropInteractGPU : MonoBehaviour
     [NonSerialized]
     private IMaterialPropertySlot[]? _slotOrder;
 
+    /// <summary>Game time left before the impact feature goes off; a timer, as a routine per hit would allocate.</summary>
     [NonSerialized]
-    private Coroutine? _impactRoutine;
+    private float _impactLeft;
 
     [NonSerialized]
     private Action? _impactCallback;
@@ -220,6 +221,16 @@ public partial class TilePropInteractGPU : MonoBehaviour
             }
             _initalizedList.Add(slot);
         }
+        // An impact copies each renderer's block into the shared one; it grows to hold every slot here, while the
+        // level loads, not on the first hit.
+        if (_block is not null)
+        {
+            foreach (var renderer in _renderers)
+            {
+                renderer.GetPropertyBlock(_block);
+            }
+            _block.Clear();
+        }
         if (Application.isPlaying && (findMaterialDataOnTileComponents || forceUseInteractionData))
         {
             FindDataOnTilePropComponents();
@@ -333,14 +344,11 @@ public partial class TilePropInteractGPU : MonoBehaviour
             impactRandom11.SetPropertiesOnBlock(_block);
             renderer.SetPropertyBlock(_block);
         }
-        if (_impactRoutine is not null)
-        {
-            StopCoroutine(_impactRoutine);
-            _impactRoutine = null;
-        }
+        _impactLeft = 0f;
         if (gameObject.activeInHierarchy)
         {
-            _impactRoutine = StartCoroutine(EndImpact());
+            _impactLeft = ImpactDuration;
+            WakeUpdate();
         }
     }
 
@@ -348,22 +356,28 @@ public partial class TilePropInteractGPU : MonoBehaviour
     {
         SetImpactTimeInternal(NoImpact, (int)NoImpact);
         ActiveFeatures &= ~Feature.ImpactMeshPivotAnimation;
-        if (_impactRoutine is not null)
-        {
-            StopCoroutine(_impactRoutine);
-            _impactRoutine = null;
-        }
+        _impactLeft = 0f;
     }
 
     public void GetProperties()
     {
     }
 
-    private IEnumerator EndImpact()
+    private void Update()
     {
-        yield return new WaitForSeconds(ImpactDuration);
-        ActiveFeatures &= ~Feature.ImpactMeshPivotAnimation;
-        _impactRoutine = null;
+        if (_impactLeft <= 0f)
+        {
+            // Nothing runs down between impacts: out of the frame until the next one.
+            SleepUpdate();
+            return;
+        }
+        _impactLeft -= Time.deltaTime;
+        if (_impactLeft <= 0f)
+        {
+            _impactLeft = 0f;
+            ActiveFeatures &= ~Feature.ImpactMeshPivotAnimation;
+            SleepUpdate();
+        }
     }
 
     private void InitializeColliderConnection()

@@ -96,6 +96,26 @@ public sealed class TilePropInteractGPUTests : IDisposable
     private static readonly MaterialPropertyBlock Block = new();
 
     [Fact]
+    public void Impacts_on_a_loaded_prop_allocate_nothing_however_often_it_is_hit()
+    {
+        var part = Prop(Source("Wall"));
+        _host.StepFrames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var hit = 0; hit < 3; hit++)
+        {
+            part.SetImpactTime();
+            _host.StepSeconds(0.3f);
+        }
+        part.SetImpactTime();
+        _host.StepSeconds(0.6f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Feature.None, part.ActiveFeatures);
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void Stamps_at_or_below_zero_are_written_without_starting_an_impact()
     {
         var part = Prop(Source("Lamp"));
