@@ -2,8 +2,9 @@
 """Draws the mission beacon's game-mode badges and writes the beacon's music loop.
 
 Run from the repository root: python3 tools/HudArt/make_hud_art.py
-Writes content/textures/hud/Beacon_<Mode>.png (128 px badges: an objective-yellow disc, a dark rim, a navy symbol)
-and content/audio/music/BeaconLoop.wav. Plain Python, no packages; the same run writes the same bytes.
+Writes content/textures/hud/Beacon_<Mode>.png (128 px badges: an objective-yellow disc, a dark rim, a navy symbol),
+content/textures/hud/BorderArrow.png (the off-screen goal's arrow, pointing down, inside the circle of its square so
+no turn cuts it) and content/audio/music/BeaconLoop.wav. Plain Python, no packages; the same run writes the same bytes.
 """
 import math
 import os
@@ -73,6 +74,38 @@ CUTS = {
     "Vendor": rect(60, 56, 68, 92),
     "Bomb": disc(50, 64, 6),
 }
+
+
+def shade(inside_of):
+    rows = []
+    for py in range(SIZE):
+        row = bytearray([0])
+        for px in range(SIZE):
+            acc = [0, 0, 0, 0]
+            for sy in range(SS):
+                for sx in range(SS):
+                    c = inside_of(px + (sx + 0.5) / SS, py + (sy + 0.5) / SS)
+                    if c is None:
+                        continue
+                    acc[0] += c[0]
+                    acc[1] += c[1]
+                    acc[2] += c[2]
+                    acc[3] += 255
+            a = acc[3] // (SS * SS)
+            if a == 0:
+                row += bytes(4)
+            else:
+                k = acc[3] / 255
+                row += bytes([int(acc[0] / k), int(acc[1] / k), int(acc[2] / k), a])
+        rows.append(bytes(row))
+    return b"".join(rows)
+
+
+def arrow():
+    # A broad shaft and head in white (the scene tints it) on a dark rim, within 60 px of the centre.
+    rim = union(rect(38, 10, 90, 70), poly([(64, 122), (10, 64), (118, 64)]))
+    fill = union(rect(47, 19, 81, 72), poly([(64, 109), (25, 72), (103, 72)]))
+    return shade(lambda x, y: WHITE if fill(x, y) else RIM if rim(x, y) else None)
 
 
 def badge(name):
@@ -148,6 +181,7 @@ def main():
     os.makedirs("content/textures/hud", exist_ok=True)
     for name in SYMBOLS:
         png("content/textures/hud/Beacon_%s.png" % name, badge(name))
+    png("content/textures/hud/BorderArrow.png", arrow())
     os.makedirs("content/audio/music", exist_ok=True)
     music("content/audio/music/BeaconLoop.wav")
 

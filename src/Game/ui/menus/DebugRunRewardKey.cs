@@ -119,18 +119,7 @@ public class DebugRunRewardKey : MonoBehaviour
             var at = cache.transform.position;
             var beside = at + new Vector3(3f, 0f, 0f);
             var target = Vector3.Distance(player.position, beside) < 0.5f ? at : beside;
-            // The controller would sweep the way there; a jump goes straight through.
-            var controller = player.GetComponent<Engine.Physics.CharacterController>();
-            var was = controller && controller.enabled;
-            if (controller)
-            {
-                controller.enabled = false;
-            }
-            player.position = new Vector3(target.x, player.position.y, target.z);
-            if (controller)
-            {
-                controller.enabled = was;
-            }
+            DebugGoalKey.JumpTo(player, target);
             Debug.Log("[DEBUG] Moved to the level's hidden cache" + (target == at ? "." : ", three metres off."));
             return true;
         }
