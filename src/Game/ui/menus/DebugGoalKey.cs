@@ -14,7 +14,7 @@ public class DebugGoalKey : MonoBehaviour
     public KeyCode key = KeyCode.F10;
 
     /// <summary>How far from the goal the first press leaves the player, along the ground.</summary>
-    public float beside = 4f;
+    public float beside = 6f;
 
     private bool _allowed;
 
@@ -33,7 +33,7 @@ public class DebugGoalKey : MonoBehaviour
 
     /// <summary>
     /// Moves <paramref name="player"/> <paramref name="distance"/> metres from the goal of the first unmet objective of
-    /// <paramref name="mission"/>, or onto it when it stands there already; false without a player, a running mission or
+    /// <paramref name="mission"/>, or onto it when it stands about that near already; false without a player, a running mission or
     /// a goal.
     /// </summary>
     public static bool GoToGoal(Transform? player, MissionManager? mission, float distance)
@@ -53,8 +53,9 @@ public class DebugGoalKey : MonoBehaviour
         var away = player.position - at;
         away.y = 0f;
         away = away.sqrMagnitude > 0.0001f ? away.normalized : Vector3.right;
+        // A second press finds the player where the first left it, give or take a shove from the squad.
+        var onto = Flat(player.position - at) <= distance + 1f;
         var near = at + (away * distance);
-        var onto = Flat(player.position - near) < 0.5f;
         JumpTo(player, onto ? at : near);
         Debug.Log(onto ? "[DEBUG] Moved onto the mission's goal." : "[DEBUG] Moved beside the mission's goal.");
         return true;

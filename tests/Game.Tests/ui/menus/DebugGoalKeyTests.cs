@@ -25,6 +25,8 @@ public sealed class DebugGoalKeyTests : IDisposable
         Assert.True(DebugGoalKey.GoToGoal(player, manager, 4f));
         // On the player's side of the goal, at the player's own height.
         Near.Equal(new Vector3(16f, 1f, 0f), player.position, 0.001f);
+        // Shoved a little by the squad before the second press.
+        player.position += new Vector3(-0.6f, 0f, 0.5f);
         Assert.True(DebugGoalKey.GoToGoal(player, manager, 4f));
         Near.Equal(new Vector3(20f, 1f, 0f), player.position, 0.001f);
 
