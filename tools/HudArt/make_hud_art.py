@@ -113,36 +113,14 @@ def badge(name):
     rim = ring(64, 64, 53, 60)
     symbol = SYMBOLS[name]
     cut = CUTS.get(name, lambda x, y: False)
-    rows = []
-    for py in range(SIZE):
-        row = bytearray([0])
-        for px in range(SIZE):
-            acc = [0, 0, 0, 0]
-            for sy in range(SS):
-                for sx in range(SS):
-                    x = px + (sx + 0.5) / SS
-                    y = py + (sy + 0.5) / SS
-                    if not base(x, y):
-                        continue
-                    if rim(x, y):
-                        c = RIM
-                    elif symbol(x, y) and not cut(x, y):
-                        c = NAVY
-                    else:
-                        c = YELLOW
-                    acc[0] += c[0]
-                    acc[1] += c[1]
-                    acc[2] += c[2]
-                    acc[3] += 255
-            n = SS * SS
-            a = acc[3] // n
-            if a == 0:
-                row += bytes(4)
-            else:
-                k = acc[3] / 255
-                row += bytes([int(acc[0] / k), int(acc[1] / k), int(acc[2] / k), a])
-        rows.append(bytes(row))
-    return b"".join(rows)
+
+    def colour(x, y):
+        if not base(x, y):
+            return None
+        if rim(x, y):
+            return RIM
+        return NAVY if symbol(x, y) and not cut(x, y) else YELLOW
+    return shade(colour)
 
 
 def png(path, raw):
