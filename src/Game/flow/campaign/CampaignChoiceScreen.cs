@@ -265,11 +265,18 @@ public class CampaignChoiceScreen : MonoBehaviour
 
     private static string MissionLine(OperationMission mission)
     {
-        var mode = mission is BasicMission basic ? Mode(basic.config.objective) : "Mission";
+        var mode = mission is BasicMission basic ? Mode(PlayedMode(basic)) : "Mission";
         var difficulty = mission is BasicMission b ? b.Difficulty : 0;
         var special = mission.SpecificLabel;
         return string.Format(CultureInfo.InvariantCulture, "Step {0}: {1}, {2}, difficulty {3}{4}", mission.Order, Name(mission), mode, difficulty, special.Length > 0 ? " [" + special + "]" : string.Empty);
     }
+
+    // A node's role decides the mode it plays before its objective, as its game-mode configuration does.
+    private static GameMode PlayedMode(BasicMission node)
+        => node.data.landmark > 0 ? GameMode.FindTheMonolith
+            : node.data.companion > 0 ? GameMode.SaveTheOperator
+            : node.data.vendor > 0 ? GameMode.Vendor
+            : node.config.objective;
 
     private static string Mode(GameMode mode) => mode switch
     {

@@ -20,6 +20,11 @@ public partial class OperationTemplate
         }
         mission_ = node;
         var region = operation?.Slot as CampaignRegion;
+        if (region is not null)
+        {
+            // The map screens read the operation's header from the node being played.
+            node.OperationData = region.Template is { } cached && cached ? cached.Operation : new Vorlent.Quib.UI.OperationData();
+        }
         var loader = new GameMode_SeededMissionLoader(node, region, templates ? templates : OperationMissionTemplates.Make()) { DisplayLoadingScreen = true };
         loader.Trigger(OnLevelLoaded);
         return loader;

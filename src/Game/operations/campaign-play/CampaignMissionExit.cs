@@ -17,6 +17,9 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
         _endOnItsOwn = static _ => true;
     }
 
+    /// <summary>Whether a campaign mission's exits are heard now.</summary>
+    public static bool Listening => Operations.OperationsCenter.ExitLevelTransition is CampaignMissionExit;
+
     /// <summary>The exits of the mission now starting go to <paramref name="campaign"/>.</summary>
     public static void Begin(QuibCampaign campaign)
     {

@@ -60,6 +60,7 @@ public partial class QuibCampaign
     public void OnBootstrap(QuibCampaigns cps)
     {
         _ = Random;
+        OperationNames = NewOperationNames();
         if (cps.profile.seeds is { Length: > 0 } seeds && seeds[0] != 0)
         {
             profile.Seed = seeds[0];

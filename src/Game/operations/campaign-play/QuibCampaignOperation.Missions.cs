@@ -67,6 +67,10 @@ public partial class QuibCampaignOperation
         {
             Graph.MissionTemplates = owner.Setups;
         }
+        if (Graph && QuibCampaign.OperationNames is { } names)
+        {
+            Graph.Names = names;
+        }
         profile.Setup(owner, this);
     }
 
@@ -154,15 +158,16 @@ public partial class QuibCampaignOperation
             protagonist.OnActionPhaseFinished(false, true, move);
         }
         var done = Done;
-        if (Campaign)
-        {
-            Campaign.MissionCompleted(this, done);
-        }
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
         profile.Save();
-        QuibCampaign.TrySaveToCloud();
+        // The campaign hears of the win last: a finished operation has its record deleted there.
         var campaign = Campaign;
+        if (campaign)
+        {
+            campaign.MissionCompleted(this, done);
+        }
+        QuibCampaign.TrySaveToCloud();
         if (move && !done)
         {
             Exit = campaign ? () => campaign.AfterAnyMission(this, false) : null;
@@ -183,10 +188,6 @@ public partial class QuibCampaignOperation
             return null;
         }
         var campaign = Campaign;
-        if (campaign)
-        {
-            campaign.MissionFailed(this);
-        }
         profile.data.Reset();
         profile.Save();
         var protagonist = HeadQuarters.ActiveProtagonist;
@@ -194,10 +195,15 @@ public partial class QuibCampaignOperation
         {
             protagonist.OnActionPhaseFinished(true, true, false);
         }
-        QuibCampaign.TrySaveToCloud();
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
+        // The record goes before the campaign hears of the loss, so the operations it rebuilds start this one afresh.
         Clear();
+        if (campaign)
+        {
+            campaign.MissionFailed(this);
+        }
+        QuibCampaign.TrySaveToCloud();
         return campaign ? () => campaign.AfterAnyMission(null, false) : null;
     }
 
