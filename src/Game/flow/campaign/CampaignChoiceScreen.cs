@@ -184,6 +184,11 @@ public class CampaignChoiceScreen : MonoBehaviour
         Show("Choose an operation", slots.Length == 0 ? "No region is open yet." : _text.ToString());
         for (var i = 0; i < slots.Length && i < campaign.operations.Count; i++)
         {
+            // A country names every region's slot; a region still locked is not offered until it opens.
+            if (campaign.operations[i].Slot is { Unlocked: false })
+            {
+                continue;
+            }
             var index = i;
             Add(OperationLine(campaign.operations[i]), () =>
             {
