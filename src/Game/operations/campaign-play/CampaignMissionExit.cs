@@ -75,32 +75,9 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
 
     public Operations.QuibTransition? OnAbort(Operations.QuibTransition? then) => OnLoss(then);
 
-    // Every path runs the follow-up once: a screen that is missing, declines or calls back at once included.
-    private static void ShowThen(Operations.QuibTransition? screen, Action? then)
+    private static void ShowThen(Operations.QuibTransition? screen, Action? then) => Operations.QuibOperation.ShowThen(screen, then ?? NoFollowUp);
+
+    private static void NoFollowUp()
     {
-        var done = false;
-        void Once()
-        {
-            if (!done)
-            {
-                done = true;
-                then?.Invoke();
-            }
-        }
-        bool shown;
-        try
-        {
-            shown = screen is not null && screen.Trigger(Once);
-        }
-        catch (Exception e)
-        {
-            // A broken screen must not strand the campaign between its mission and its choices.
-            Debug.LogException(e);
-            shown = false;
-        }
-        if (!shown)
-        {
-            Once();
-        }
     }
 }

@@ -379,20 +379,7 @@ public partial class QuibCampaign
         {
             return;
         }
-        protagonist.StartRun();
-        if (hq.protagonists.mainCharacter)
-        {
-            protagonist.Character = hq.protagonists.mainCharacter;
-        }
-        Game.MainCharacterSheet = protagonist.Character;
-        if (protagonist.Character)
-        {
-            protagonist.Character.Reset();
-        }
-        protagonist.LoadOut = hq.protagonists.defaultLoadout
-            ? hq.protagonists.defaultLoadout.Duplicate()
-            : ScriptableObject.CreateInstance<ProtagonistLoadout>();
-        protagonist.LoadOut.InUse = true;
+        protagonist.StartAfresh(hq);
         protagonist.Pending();
     }
 
