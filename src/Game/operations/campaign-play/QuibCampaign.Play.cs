@@ -234,6 +234,25 @@ public partial class QuibCampaign
     public Action? FailMission() => (_operation ?? Operation) is { } operation ? operation.FailMission() : null;
 
     /// <summary>
+    /// After a mission's screen: a vendor mission that left an exit runs it (true); else false while the operation has a
+    /// mission in progress, true once it has none; false without an operation in play.
+    /// </summary>
+    public bool TryContinue()
+    {
+        var operation = _operation ?? Operation;
+        if (operation is null)
+        {
+            return false;
+        }
+        if (operation.Exit is { } exit)
+        {
+            exit();
+            return true;
+        }
+        return !operation.MissionInProgress();
+    }
+
+    /// <summary>
     /// Leaves the operation: with nothing played the operation choice comes back; one under way is abandoned, its record
     /// deleted, which counts as a retreat.
     /// </summary>

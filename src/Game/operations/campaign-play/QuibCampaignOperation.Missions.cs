@@ -74,6 +74,31 @@ public partial class QuibCampaignOperation
         profile.Setup(owner, this);
     }
 
+    /// <summary>Builds a region slot's graph again from the seed; false without a seed or for a slot that is no region.</summary>
+    public bool RefreshRegionsOperation()
+    {
+        if (Seed == 0 || Slot is not CampaignRegion region)
+        {
+            return false;
+        }
+        var templates = Graph ? Graph.MissionTemplates : null;
+        Graph = region.GetOperation(Seed, true);
+        if (!Graph.MissionTemplates)
+        {
+            Graph.MissionTemplates = templates ? templates : Campaign ? Campaign.Setups : null;
+        }
+        return true;
+    }
+
+    /// <summary>The operation leaves its campaign's list.</summary>
+    public void OnDestroy()
+    {
+        if (Campaign)
+        {
+            Campaign.operations.Remove(this);
+        }
+    }
+
     /// <summary>
     /// Starts the mission at <paramref name="index"/> of the graph's list with <paramref name="currencies"/>; a resumed
     /// start neither extends the path nor counts reward uses nor pushes the save to the cloud. False for an index outside
