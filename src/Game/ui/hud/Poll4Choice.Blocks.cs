@@ -87,7 +87,11 @@ public static partial class Poll4Choice
     /// <summary>A toggle named after its label: a square box on the left, the label on the right.</summary>
     internal static RectTransform AddToggle(Transform parent, string label, bool state, Action<bool> changed, Color bg, Vector2 size)
     {
-        var go = new GameObject(label, typeof(RectTransform), typeof(Toggle), typeof(Image));
+        // Built inactive, so that the toggle shows its starting state once it is enabled with its graphics.
+        var go = new GameObject(label, _withRect);
+        go.SetActive(false);
+        go.AddComponent<Toggle>();
+        go.AddComponent<Image>();
         var rt = (RectTransform)go.transform;
         rt.SetParent(parent, false);
         rt.pivot = Center;
@@ -113,6 +117,7 @@ public static partial class Poll4Choice
         toggle.graphic = check.GetComponent<Image>();
         toggle.SetIsOnWithoutNotify(state);
         toggle.onValueChanged.AddListener(changed);
+        go.SetActive(true);
         return rt;
     }
 
