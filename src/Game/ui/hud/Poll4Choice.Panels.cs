@@ -68,9 +68,7 @@ public static partial class Poll4Choice
             return;
         }
         var root = MakeRoot("AskForChoice", RootMode.Replace);
-        var canvas = MakeCanvas(root, title, MatchHeight);
-        var layout = Row(canvas, 10f, new RectOffset(100, 20, 20, 20), TextAnchor.UpperLeft);
-        layout.rectTransform.Anchored(Vector2.zero, new Vector2(FullScreenLeft.x, 250f), Vector2.zero);
+        var layout = AnswerRow(root, title, MatchHeight, Vector2.zero);
         foreach (var (number, label, action) in entries)
         {
             AddButton(layout.transform, string.Format(CultureInfo.InvariantCulture, "{0} - {1}", number, label), Pressed(action, root), White, RowButton);
@@ -96,9 +94,7 @@ public static partial class Poll4Choice
             return;
         }
         var root = MakeRoot("AskForChange", RootMode.ChildOnly);
-        var canvas = MakeCanvas(root, title, MatchWidth);
-        var layout = Row(canvas, 10f, new RectOffset(100, 20, 20, 20), TextAnchor.UpperLeft);
-        layout.rectTransform.Anchored(new Vector2(0.5f, 1f), new Vector2(FullScreenLeft.x, 250f), Vector2.zero);
+        var layout = AnswerRow(root, title, MatchWidth, new Vector2(0.5f, 1f));
         foreach (var (_, label, action) in entries)
         {
             var run = action;
@@ -116,9 +112,7 @@ public static partial class Poll4Choice
             return;
         }
         var root = MakeRoot(DisplayChoiceName, RootMode.Replace);
-        var canvas = MakeCanvas(root, title, MatchWidth);
-        var layout = Row(canvas, 10f, new RectOffset(100, 20, 20, 20), TextAnchor.UpperLeft);
-        layout.rectTransform.Anchored(Vector2.zero, new Vector2(FullScreenLeft.x, 250f), Vector2.zero);
+        var layout = AnswerRow(root, title, MatchWidth, Vector2.zero);
         foreach (var (label, callback) in list)
         {
             if (callback is not null)
@@ -378,6 +372,14 @@ public static partial class Poll4Choice
         => input
             ? Canvases.Make(title, UISortOrder, match, root.transform, true, ref _LocalES).rt
             : Canvases.Make(title, UISortOrder, match, root.transform).rt;
+
+    /// <summary>The strip of 280 × 180 answers, seven tenths wide and 250 high, pinned by its <paramref name="corner"/>.</summary>
+    private static HorizontalLayoutGroup AnswerRow(GameObject root, string title, float match, Vector2 corner)
+    {
+        var layout = Row(MakeCanvas(root, title, match), 10f, new RectOffset(100, 20, 20, 20), TextAnchor.UpperLeft);
+        layout.rectTransform.Anchored(corner, new Vector2(FullScreenLeft.x, 250f), Vector2.zero);
+        return layout;
+    }
 
     internal static HorizontalLayoutGroup Row(RectTransform canvas, float spacing, RectOffset padding, TextAnchor alignment)
     {
