@@ -110,7 +110,7 @@ public static partial class Poll4Choice
     {
         RemoveStrays();
         var root = Root;
-        if (root is not null && (match is null || root == match))
+        if (root && (!match || root == match))
         {
             RemoveUI(root.gameObject);
         }
@@ -124,7 +124,8 @@ public static partial class Poll4Choice
         {
             Object.Destroy(_LocalES.gameObject);
         }
-        if (Root is { } root)
+        var root = Root;
+        if (root)
         {
             Object.Destroy(root.root.gameObject);
         }
@@ -147,7 +148,8 @@ public static partial class Poll4Choice
     /// </summary>
     internal static Transform AddUI(GameObject ui, bool replace)
     {
-        if (Root is { } root)
+        var root = Root;
+        if (root)
         {
             if (replace)
             {
@@ -158,7 +160,7 @@ public static partial class Poll4Choice
                 ui.transform.SetParent(root, false);
             }
         }
-        if (Root is null)
+        if (!Root)
         {
             Object.DontDestroyOnLoad(ui);
             _UiRoot = ui.transform;
@@ -201,7 +203,8 @@ public static partial class Poll4Choice
                 AddUI(go, false);
                 break;
             default:
-                if (Root is { } root)
+                var root = Root;
+                if (root)
                 {
                     go.transform.SetParent(root, false);
                 }

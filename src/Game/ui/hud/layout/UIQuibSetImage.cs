@@ -20,14 +20,23 @@ public class UIQuibSetImage : MonoBehaviourNotifyPropertyChangedBase
     /// <summary>Shows <paramref name="s"/>: turned by its packing rotation (plus a quarter turn when it lies across), its box's long side along it.</summary>
     public void SetImage(Sprite? s)
     {
-        _image ??= GetComponent<Image>();
-        _rt ??= transform as RectTransform;
-        _colorOutline ??= GetComponent<Outline>();
+        if (!_image)
+        {
+            _image = GetComponent<Image>();
+        }
+        if (!_rt)
+        {
+            _rt = transform as RectTransform;
+        }
+        if (!_colorOutline)
+        {
+            _colorOutline = GetComponent<Outline>();
+        }
         if (_image)
         {
             _image.sprite = s;
         }
-        if (s is null || !s)
+        if (!s)
         {
             return;
         }
@@ -88,7 +97,8 @@ public class UIQuibSetImage : MonoBehaviourNotifyPropertyChangedBase
         {
             return cached;
         }
-        var rig = GameDatabase.Instance is { } db ? db.spineRigSkeletonAsset : null;
+        var db = GameDatabase.Instance;
+        var rig = db ? db.spineRigSkeletonAsset : null;
         UseRegions(rig ? rig.GetAtlasRegions() : Array.Empty<AtlasRegion>());
         return _cachedRegions!;
     }

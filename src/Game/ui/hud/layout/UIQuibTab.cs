@@ -24,7 +24,8 @@ public class UIQuibTab : MonoBehaviourNotifyPropertyChangedBase
     /// <summary>Selects this tab in its strip.</summary>
     public void SelectMe()
     {
-        if (TabContainer is { } strip)
+        var strip = TabContainer;
+        if (strip)
         {
             strip.SelectedIndex = Index;
         }
@@ -32,7 +33,8 @@ public class UIQuibTab : MonoBehaviourNotifyPropertyChangedBase
 
     protected virtual void OnEnable()
     {
-        if (TabContainer is { } strip)
+        var strip = TabContainer;
+        if (strip)
         {
             _onSelectionChanged ??= Announce;
             strip.onSelectionChanged.AddListener(_onSelectionChanged);

@@ -92,7 +92,12 @@ public class UIQuibTabs : MonoBehaviourNotifyPropertyChangedBase
 
     private void MoveSelector()
     {
-        if (!selector || _selectedIndex < 0 || tabItems[_selectedIndex] is not { } tab || !tab)
+        if (!selector || _selectedIndex < 0)
+        {
+            return;
+        }
+        var tab = tabItems[_selectedIndex];
+        if (!tab)
         {
             return;
         }

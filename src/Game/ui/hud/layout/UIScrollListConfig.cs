@@ -27,14 +27,22 @@ public class UIScrollListConfig : MonoBehaviourNotifyPropertyChangedBase
     public ScrollRect? ScrollView => _scrollRect ? _scrollRect : _scrollRect = GetComponentInParent<ScrollRect>();
 
     /// <summary>The vertical normalised position, 1 at the top; 0 without a scroll view.</summary>
-    public float CurrentScrollPosY => ScrollView is { } view ? view.verticalNormalizedPosition : 0f;
+    public float CurrentScrollPosY
+    {
+        get
+        {
+            var view = ScrollView;
+            return view ? view.verticalNormalizedPosition : 0f;
+        }
+    }
 
     /// <summary>Whether the list is above the top threshold.</summary>
     public bool IsAtTheTop => CurrentScrollPosY > scrollIsAtTheTopThreshold;
 
     public void ResetToTop()
     {
-        if (ScrollView is { } view)
+        var view = ScrollView;
+        if (view)
         {
             view.verticalNormalizedPosition = 1f;
         }
@@ -42,7 +50,8 @@ public class UIScrollListConfig : MonoBehaviourNotifyPropertyChangedBase
 
     public void ResetToBottom()
     {
-        if (ScrollView is { } view)
+        var view = ScrollView;
+        if (view)
         {
             view.verticalNormalizedPosition = 0f;
         }

@@ -79,7 +79,8 @@ public sealed class ChoiceOverlayDemo : MonoBehaviour
     // A graph outlives the overlay's clean-up unless the overlay hangs under it, so the demo takes it down itself.
     private static void Close()
     {
-        if (Poll4Choice.DisplayedGraph is { } graph)
+        var graph = Poll4Choice.DisplayedGraph;
+        if (graph)
         {
             Destroy(graph.gameObject);
         }

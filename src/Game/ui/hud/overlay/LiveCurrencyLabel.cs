@@ -65,17 +65,18 @@ public sealed class LiveCurrencyLabel : MonoBehaviour
 
     private void Release()
     {
-        switch (_source)
+        // A destroyed currency still holds the handlers, so they go whether it is alive or not.
+        if (_source is BasicCurrency whole && _onWhole is not null)
         {
-            case BasicCurrency whole when _onWhole is not null:
-                whole.ValueChanged -= _onWhole;
-                break;
-            case BasicProgress fraction when _onFraction is not null:
-                fraction.ValueChanged -= _onFraction;
-                break;
-            case { } any when _onAny is not null:
-                any.Changed -= _onAny;
-                break;
+            whole.ValueChanged -= _onWhole;
+        }
+        if (_source is BasicProgress fraction && _onFraction is not null)
+        {
+            fraction.ValueChanged -= _onFraction;
+        }
+        if (!ReferenceEquals(_source, null) && _onAny is not null)
+        {
+            _source.Changed -= _onAny;
         }
         _source = null;
         _onWhole = null;

@@ -36,7 +36,8 @@ public static partial class Poll4Choice
         var root = new GameObject("DisplayGraph", _withRect);
         _displayGraph = root.transform;
         Object.DontDestroyOnLoad(root);
-        if (Root is { } overlay)
+        var overlay = Root;
+        if (overlay)
         {
             overlay.SetParent(root.transform, false);
         }

@@ -101,24 +101,33 @@ public static partial class Poll4Choice
 
     /// <summary>"N Credits" the active protagonist carries.</summary>
     public static string DisplayWallet()
-        => string.Format(CultureInfo.InvariantCulture, "{0} Credits", Active() is { } p && p.credits ? p.credits.Total : 0);
+    {
+        var p = Active();
+        var wallet = p ? p.credits : null;
+        return string.Format(CultureInfo.InvariantCulture, "{0} Credits", wallet ? wallet.Total : 0);
+    }
 
     /// <summary>"lvl=N" of the active protagonist.</summary>
-    public static string DisplayLevel() => string.Format(CultureInfo.InvariantCulture, "lvl={0}", Experience()?.Level ?? 0);
+    public static string DisplayLevel()
+    {
+        var xp = Experience();
+        return string.Format(CultureInfo.InvariantCulture, "lvl={0}", xp ? xp.Level : 0);
+    }
 
     /// <summary>"lvl=N xp=X/Y" of the active protagonist; without a level record the "/Y" is left out.</summary>
     public static string DisplayExperience()
     {
         var xp = Experience();
-        var entry = xp?.Entry;
+        var entry = xp ? xp.Entry : null;
         var next = entry is not null ? string.Format(CultureInfo.InvariantCulture, "/{0}", entry.Value) : string.Empty;
-        return string.Format(CultureInfo.InvariantCulture, "lvl={0} xp={1}{2}", xp?.Level ?? 0, xp?.Value ?? 0f, next);
+        return string.Format(CultureInfo.InvariantCulture, "lvl={0} xp={1}{2}", xp ? xp.Level : 0, xp ? xp.Value : 0f, next);
     }
 
     /// <summary>"pts=N" of the active protagonist.</summary>
     public static string DisplayPoints()
     {
-        var points = Active() is { } p && p.LoadOut ? p.LoadOut.progression?.points : null;
+        var p = Active();
+        var points = p && p.LoadOut ? p.LoadOut.progression?.points : null;
         return string.Format(CultureInfo.InvariantCulture, "pts={0}", points ? points.Total : 0);
     }
 
@@ -128,7 +137,8 @@ public static partial class Poll4Choice
     /// <summary>The name of the active protagonist's class.</summary>
     public static string DisplayClass()
     {
-        var stats = Active() is { } p && p.LoadOut ? p.LoadOut.Stats : null;
+        var p = Active();
+        var stats = p && p.LoadOut ? p.LoadOut.Stats : null;
         return stats is null ? string.Empty : stats.@class.ToString();
     }
 
@@ -147,7 +157,7 @@ public static partial class Poll4Choice
         {
             return;
         }
-        if (value is null)
+        if (!value)
         {
             Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "The state label \"{0}\" has no value to follow.", label));
             AddLabel(parent, label, null, Black, StateCell, White);
@@ -169,6 +179,11 @@ public static partial class Poll4Choice
     private static ProtagonistExperiencePoints? Experience()
     {
         var p = Active();
-        return p && p.LoadOut && p.LoadOut.progression?.xp is { } xp && xp ? xp : null;
+        if (!p || !p.LoadOut)
+        {
+            return null;
+        }
+        var xp = p.LoadOut.progression?.xp;
+        return xp ? xp : null;
     }
 }

@@ -31,15 +31,17 @@ public class UISendToCanvas : MonoBehaviour
     /// <summary>Moves the element under the shared canvas, making the canvas first when asked to and none is alive.</summary>
     public void Send()
     {
-        if (createCanvas && sendToDontDestroyOnLoad && Canvas is null && !MakeCanvas())
+        if (createCanvas && sendToDontDestroyOnLoad && !Canvas && !MakeCanvas())
         {
             return;
         }
-        if (Canvas is not { } shared)
+        var shared = Canvas;
+        if (!shared)
         {
             return;
         }
-        if (destroyCanvasDelay > 0f && shared.GetComponent<DestroyCall>() is { } destroy)
+        var destroy = shared.GetComponent<DestroyCall>();
+        if (destroyCanvasDelay > 0f && destroy)
         {
             destroy.DestroyFunction(destroyCanvasDelay);
         }
@@ -71,7 +73,8 @@ public class UISendToCanvas : MonoBehaviour
         canvas.additionalShaderChannels = root.additionalShaderChannels;
         canvas.sortingOrder = sortingOrder;
         var scaler = go.AddComponent<CanvasScaler>();
-        if (root.GetComponent<CanvasScaler>() is { } from)
+        var from = root.GetComponent<CanvasScaler>();
+        if (from)
         {
             scaler.uiScaleMode = from.uiScaleMode;
             scaler.scaleFactor = from.scaleFactor;
