@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
@@ -26,6 +27,9 @@ public sealed class ChoiceOverlayDemo : MonoBehaviour
 
     private Text? _answer;
     private GameObject? _heading;
+    private GameObject? _widgets;
+    private UIQuibTabs? _tabs;
+    private UIChangeSize? _box;
     private Action? _next;
     private Action? _menu;
     private BasicCurrency? _credits;
@@ -49,6 +53,7 @@ public sealed class ChoiceOverlayDemo : MonoBehaviour
         scaler.matchWidthOrHeight = 1f;
         Line(canvas.transform, "Title", "CHOICE OVERLAY", 56, Orange, -30f).fontStyle = FontStyle.Bold;
         _answer = Line(canvas.transform, "Answer", "Pick a panel. Escape: back to this menu.", 32, OffWhite, -100f);
+        BuildWidgets(canvas.transform);
 
         _credits = ScriptableObject.CreateInstance<BasicCurrency>();
         _credits.name = "credits";
@@ -129,6 +134,10 @@ public sealed class ChoiceOverlayDemo : MonoBehaviour
     private void ShowMenu()
     {
         Heading(true);
+        if (_widgets)
+        {
+            _widgets.SetActive(false);
+        }
         var entries = new (Vector2Int, string?, Action?, bool)[]
         {
             (new Vector2Int(1, 1), "Row", Then(ShowRow), false),
@@ -141,6 +150,7 @@ public sealed class ChoiceOverlayDemo : MonoBehaviour
             (new Vector2Int(2, 4), "Inventory", Then(ShowInventory), false),
             (new Vector2Int(3, 1), "Graph", Then(ShowGraph), false),
             (new Vector2Int(3, 2), "Numbered", Then(ShowNumbered), false),
+            (new Vector2Int(3, 3), "Widgets", Then(ShowWidgets), false),
         };
         Poll4Choice.DisplayChoice("Menu", entries, 4, true, new Vector2(256f, 128f), new Vector2(24f, 24f), new Vector2(0.5f, 0.5f), new Vector2(1216f, 560f), new Vector2(0f, -80f));
     }
@@ -233,6 +243,80 @@ public sealed class ChoiceOverlayDemo : MonoBehaviour
 
     private void ShowNumbered()
         => Poll4Choice.AskForChoice("Numbered", "Recruit", Answer("Recruit"), "Dismiss", Answer("Dismiss"), "Back", _menu);
+
+    private void ShowWidgets()
+    {
+        if (_widgets)
+        {
+            _widgets.SetActive(true);
+        }
+        Poll4Choice.DisplayChoice("Widgets", new (string?, Action?)[] { ("Next tab", KeepOpen(() => _tabs!.SelectNext())), ("Grow / shrink", KeepOpen(() => _box!.ChangeBoth = !_box.ChangeBoth)), ("Back", _menu) });
+    }
+
+    // A press removes the row it sits in; these answers put the same row back on the next frame.
+    private Action KeepOpen(Action act) => () =>
+    {
+        act();
+        _next = ShowWidgets;
+    };
+
+    /// <summary>A tab strip with a sliding selector and a box that grows and shrinks, shown by the "Widgets" entry.</summary>
+    private void BuildWidgets(Transform canvas)
+    {
+        var root = new GameObject("Widgets", typeof(RectTransform));
+        root.SetActive(false);
+        var rt = (RectTransform)root.transform;
+        rt.SetParent(canvas, false);
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(1200f, 600f);
+        rt.anchoredPosition = new Vector2(0f, 80f);
+
+        var strip = new GameObject("Tabs", typeof(RectTransform));
+        var stripRect = (RectTransform)strip.transform;
+        stripRect.SetParent(rt, false);
+        stripRect.anchoredPosition = new Vector2(0f, 200f);
+        stripRect.sizeDelta = new Vector2(1000f, 90f);
+        var selector = Block(stripRect, "Selector", new Vector2(220f, 10f), new Vector2(-375f, -55f), Orange);
+        string[] names = { "Squad", "Gear", "Intel", "Map" };
+        for (var i = 0; i < names.Length; i++)
+        {
+            var tab = Block(stripRect, names[i], new Vector2(220f, 80f), new Vector2(-375f + (i * 250f), 0f), new Color(0.16f, 0.2f, 0.3f, 1f));
+            tab.gameObject.AddComponent<UIQuibTab>();
+            var button = tab.gameObject.AddComponent<Button>();
+            button.targetGraphic = tab.GetComponent<Image>();
+            var pick = tab.GetComponent<UIQuibTab>()!;
+            button.onClick.AddListener(pick.SelectMe);
+            Line(tab, "Label", names[i], 30, OffWhite, -16f).rectTransform.sizeDelta = new Vector2(220f, 48f);
+        }
+        // The selector is not a tab: it sits outside the tabs' parent.
+        selector.SetParent(rt, true);
+        _tabs = strip.AddComponent<UIQuibTabs>();
+        _tabs.tabsRoot = stripRect;
+        _tabs.selector = selector;
+        _tabs.animDuration = 0.25f;
+        _tabs.onSelectionChanged.AddListener(() => Written("tab " + names[Math.Max(0, _tabs.SelectedIndex)]));
+
+        var box = Block(rt, "Box", new Vector2(200f, 220f), new Vector2(0f, -60f), new Color(0.16f, 0.2f, 0.3f, 1f));
+        Line(box, "Label", "size changer", 28, OffWhite, -20f).rectTransform.sizeDelta = new Vector2(200f, 48f);
+        box.gameObject.SetActive(false);
+        _box = box.gameObject.AddComponent<UIChangeSize>();
+        _box.animateSizeChange = true;
+        _box.targetChangedWidth = 600f;
+        _box.targetChangedHeight = 300f;
+        box.gameObject.SetActive(true);
+        _widgets = root;
+    }
+
+    private static RectTransform Block(RectTransform parent, string name, Vector2 size, Vector2 at, Color color)
+    {
+        var go = new GameObject(name, typeof(RectTransform), typeof(Image));
+        var rt = (RectTransform)go.transform;
+        rt.SetParent(parent, false);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = at;
+        go.GetComponent<Image>()!.color = color;
+        return rt;
+    }
 
     private void Written(string what)
     {

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.UI;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Internal;
 using Xunit;
 
@@ -90,5 +91,23 @@ public sealed class ChoiceOverlayDemoTests : IDisposable
         Assert.Contains("Heat : 0.5", texts);
         Press("Back");
         Assert.Contains("Graph", Shown());
+    }
+
+    [Fact]
+    public void The_widgets_entry_slides_the_tab_selector_and_grows_the_box()
+    {
+        Press("Widgets");
+        var tabs = Object.FindObjectOfType<UIQuibTabs>().Require();
+        var box = Object.FindObjectOfType<UIChangeSize>().Require();
+        Press("Next tab");
+        Press("Grow / shrink");
+        _host.StepFrames(40);
+
+        Assert.Equal(1, tabs.SelectedIndex);
+        Assert.Equal(tabs.tabItems[1]!.transform.position.x, tabs.selector!.position.x, 3);
+        Assert.Equal(new Vector2(600f, 300f), ((RectTransform)box.transform).sizeDelta);
+        Assert.Contains("Back", Shown());
+        Press("Back");
+        Assert.False(tabs.gameObject.activeInHierarchy);
     }
 }
