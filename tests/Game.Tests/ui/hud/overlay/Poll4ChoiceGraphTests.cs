@@ -142,4 +142,18 @@ public sealed class Poll4ChoiceGraphTests : IDisposable
         Assert.True(root);
         Assert.Same(root, Poll4Choice.DisplayedGraph);
     }
+
+    [Fact]
+    public void A_shown_graph_with_live_state_labels_allocates_nothing_frame_after_frame()
+    {
+        var credits = Engine.Content.ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.BasicCredits>();
+        Poll4Choice.DisplayState("State", "Credits", credits);
+        Poll4Choice.DisplayGraph("Graph", Graph(), new List<(int, Vector2Int)> { (0, new Vector2Int(1, 1)) }, _ => () => { }, null);
+        _host.StepFrames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
