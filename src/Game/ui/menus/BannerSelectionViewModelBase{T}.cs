@@ -17,7 +17,8 @@ public abstract class BannerSelectionViewModelBase<T> : MenuViewModelBase
             return;
         }
         OpenMenu();
-        if (BannerStore is { } store && store)
+        var store = BannerStore;
+        if (store)
         {
             store.Open();
         }
@@ -31,7 +32,8 @@ public abstract class BannerSelectionViewModelBase<T> : MenuViewModelBase
             return;
         }
         CloseMenu();
-        if (BannerStore is { } store && store)
+        var store = BannerStore;
+        if (store)
         {
             store.Close();
         }
