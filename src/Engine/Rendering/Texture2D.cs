@@ -21,6 +21,8 @@ public sealed class Texture2D : Texture
     // Exactly one of the two holds the pixels: floats for float formats, bytes for every other.
     private Color32[]? _bytes;
     private Color[]? _floats;
+    // Pixels decoded once from a content file are shared by every texture loaded from it until one is written to.
+    private bool _sharedPixels;
     private TextureFormat _format;
     private bool _mipChain;
     private bool _linear;
@@ -85,6 +87,9 @@ public sealed class Texture2D : Texture
     internal Color[]? HdrPixels => _floats;
 
     private int PixelCount => _floats?.Length ?? _bytes!.Length;
+
+    /// <summary>Whether the pixels are shared with other textures of the same file; the first write copies them.</summary>
+    internal bool SharesPixels => _sharedPixels;
 
     /// <summary>A 4x4 white texture.</summary>
     public static Texture2D whiteTexture => _white ??= Solid("white", Color.white);
@@ -158,6 +163,7 @@ public sealed class Texture2D : Texture
         EnsureReadable();
         if ((uint)x < (uint)width && (uint)y < (uint)height)
         {
+            Unshare();
             Write((y * width) + x, color);
         }
     }
@@ -231,6 +237,7 @@ public sealed class Texture2D : Texture
         {
             throw new ArgumentException($"Texture2D.SetPixels: {colors.Length} colours for a {blockWidth}x{blockHeight} block.", nameof(colors));
         }
+        Unshare();
         for (var row = 0; row < blockHeight; row++)
         {
             for (var col = 0; col < blockWidth; col++)
@@ -251,6 +258,8 @@ public sealed class Texture2D : Texture
         }
         if (_bytes is not null)
         {
+            _bytes = _sharedPixels ? new Color32[count] : _bytes;
+            _sharedPixels = false;
             Array.Copy(colors, _bytes, count);
             return;
         }
@@ -284,6 +293,7 @@ public sealed class Texture2D : Texture
         }
         var buffer = new Color[w * h];
         RenderPipeline.Device.ReadPixels(RenderTexture.active, x, y, w, h, buffer);
+        Unshare();
         for (var row = 0; row < h; row++)
         {
             var ty = destY + row;
@@ -302,8 +312,33 @@ public sealed class Texture2D : Texture
         }
     }
 
+    /// <summary>Takes <paramref name="pixels"/> (RGBA32, bottom row first) as its pixels without copying them, shared until written.</summary>
+    internal void AdoptShared(int width, int height, Color32[] pixels)
+    {
+        base.width = width;
+        base.height = height;
+        _format = TextureFormat.RGBA32;
+        _bytes = pixels;
+        _floats = null;
+        _sharedPixels = true;
+        ContentVersion++;
+    }
+
+    /// <summary>Marks the pixels as shared with other textures, so that the first write copies them.</summary>
+    internal void MarkShared() => _sharedPixels = _bytes is not null;
+
+    private void Unshare()
+    {
+        if (_sharedPixels)
+        {
+            _bytes = (Color32[])_bytes!.Clone();
+            _sharedPixels = false;
+        }
+    }
+
     private void Allocate()
     {
+        _sharedPixels = false;
         var count = width * height;
         if (IsHdr)
         {
