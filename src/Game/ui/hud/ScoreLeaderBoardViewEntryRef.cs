@@ -1,0 +1,45 @@
+using System.Text;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>A bindable leaderboard record; its time text is rebuilt only when the whole second changes.</summary>
+public class ScoreLeaderBoardViewEntryRef : BindableDataRef<ScoreLeaderBoardViewEntry>
+{
+    private int _timeValue = int.MinValue;
+    private string _timeText = string.Empty;
+    private readonly StringBuilder _builder = new(10);
+
+    public ScoreLeaderBoardViewEntryRef()
+    {
+    }
+
+    public ScoreLeaderBoardViewEntryRef(ScoreLeaderBoardViewEntry data)
+        : base(data)
+    {
+    }
+
+    public bool IsPlayer => Data.IsPlayer;
+
+    public int Rank => Data.Rank;
+
+    public string Name => Data.Name ?? string.Empty;
+
+    /// <summary>Whole seconds.</summary>
+    public int Time => Data.Time / 1000;
+
+    public float TimeAsSeconds => Data.Time / 1000f;
+
+    public string TimeString
+    {
+        get
+        {
+            var s = Time;
+            if (s != _timeValue || _timeText.Length == 0)
+            {
+                _timeText = ScoreLeaderBoardViewEntry.TimeText(s, _builder);
+                _timeValue = s;
+            }
+            return _timeText;
+        }
+    }
+}
