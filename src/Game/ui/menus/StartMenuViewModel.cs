@@ -19,6 +19,8 @@ public class StartMenuViewModel : MonoBehaviour, INotifyPropertyChanged
     /// <summary>The field the player types a name into, when the scene has one.</summary>
     public InputField? nameField;
 
+    private bool _wasFocused;
+
     public event PropertyChangedEventHandler? PropertyChanged;
 
     /// <summary>Whether the player has a name of their own: the stored name is not the device's.</summary>
@@ -77,6 +79,22 @@ public class StartMenuViewModel : MonoBehaviour, INotifyPropertyChanged
         nameField.characterLimit = PlayerName.MaxLength;
         nameField.SetTextWithoutNotify(Name);
         nameField.onEndEdit.AddListener(OnNameEdited);
+    }
+
+    // A field that has just taken focus selects its whole name, so what the player types replaces it.
+    protected virtual void Update()
+    {
+        if (!nameField)
+        {
+            return;
+        }
+        var focused = nameField.isFocused;
+        if (focused && !_wasFocused)
+        {
+            nameField.selectionAnchorPosition = 0;
+            nameField.selectionFocusPosition = nameField.text.Length;
+        }
+        _wasFocused = focused;
     }
 
     // What the player typed is kept when the field lets go, and shown as it was stored.

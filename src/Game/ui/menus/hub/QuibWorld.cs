@@ -83,8 +83,7 @@ public class QuibWorld : QuibWorldModelBase
     }
 
     /// <summary>
-    /// Starts the next rotation's countdown and re-prepares the active operation unless another protagonist's run
-    /// holds it.
+    /// Starts the next rotation's countdown and re-prepares the active operation, unless a run under way holds it.
     /// </summary>
     public void RefreshOperation()
     {
@@ -95,6 +94,11 @@ public class QuibWorld : QuibWorldModelBase
         RefreshOperationEndTime();
         var operation = Metagame.ActiveOperation;
         if (!operation)
+        {
+            return;
+        }
+        // A run the player has begun is never prepared afresh under them: its bag in use keeps it as it is.
+        if (operation.Bag && operation.Bag.inUse)
         {
             return;
         }
