@@ -116,12 +116,19 @@ public partial class QuibOperations
         /// <summary>The random rotations' upper bound in minutes, excluded.</summary>
         public const int MaxRandomMinutes = 1_440_000;
 
-        /// <summary>Computes the next rotation and logs the countdown to it.</summary>
-        public void UpdateNextOperationTime()
+        /// <summary>Computes the next rotation.</summary>
+        public void UpdateNextOperationTime() => UpdateNextOperationTime(false);
+
+        /// <summary>Computes the next rotation and the countdown to it, and logs them when <paramref name="log"/>.</summary>
+        public void UpdateNextOperationTime(bool log)
         {
             _nextRunDateTime = ComputeNextRunUpdateTime();
             var now = Now;
             _nextRunIn = Math.Max(0d, (_nextRunDateTime - now).TotalSeconds);
+            if (!log)
+            {
+                return;
+            }
             Engine.Core.Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Next run in {0}s\tnow={1} then={2} (d={3}\t({4})",
                 _nextRunIn, now, _nextRunDateTime, _nextRunDateTime - now, TimeSpan.FromSeconds(Math.Floor(_nextRunIn))));
         }

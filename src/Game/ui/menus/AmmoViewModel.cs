@@ -80,13 +80,21 @@ public class AmmoViewModel : ProtagonistViewModel
 
     public Color AmmoColor => LowAmmoShare * MaxAmmo > CurrentAmmo ? BulletRed : BulletYellow;
 
-    public float ReloadTime => Weapon is { } weapon && weapon.Weapon is { } component && component ? component.ReloadTime : 0f;
+    public float ReloadTime
+    {
+        get
+        {
+            var component = Weapon?.Weapon;
+            return component ? component.ReloadTime : 0f;
+        }
+    }
 
     public void TriggerWeaponUpdate(WeaponData _)
     {
         OnAnyChangedBroadcast();
+        // The reload stick is a touch control: it follows the magazine only while the touch controls show.
         var buttons = ActionButtons.Instance;
-        if (buttons && buttons.ReloadStick)
+        if (buttons && buttons.ReloadStick && buttons.Shoot && buttons.Shoot.activeSelf)
         {
             buttons.ReloadStick.SetActive(IsMagazineBased);
         }

@@ -73,12 +73,12 @@ public class QuibWorld : QuibWorldModelBase
         }
     }
 
-    /// <summary>Computes the next rotation afresh; nothing without the operations sheet.</summary>
+    /// <summary>Computes the next rotation afresh and logs the countdown; nothing without the operations sheet.</summary>
     public void RefreshOperationEndTime()
     {
         if (Metagame)
         {
-            Metagame.Operations.UpdateNextOperationTime();
+            Metagame.Operations.UpdateNextOperationTime(true);
         }
     }
 
@@ -109,14 +109,15 @@ public class QuibWorld : QuibWorldModelBase
         }
     }
 
-    // The sheets come from the scene, else the registered ones; the clock runs only at the headquarters.
+    // The sheets come from the scene, else the registered ones. The clock runs only at the headquarters: with a
+    // protagonist that is dismissable or out of a mission, as after a run that came home.
     protected override void Awake()
     {
         base.Awake();
         var protagonist = Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.ActiveProtagonist;
         if (protagonist)
         {
-            enabled = protagonist.IsDismissable;
+            enabled = protagonist.IsDismissable || !protagonist.IsInUse;
         }
     }
 

@@ -1,7 +1,9 @@
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
+using State = Vorlent.Quorvels.Q7Quib.Operations.ProtagonistInventory.InitializationState;
 using Xunit;
 
 namespace Game.Tests.UI.Menus.Hub;
@@ -119,5 +121,20 @@ public sealed class QuibWorldTests : IDisposable
             _host.StepBy(1f / 60f);
         }
         Assert.Equal(5, raised);
+    }
+
+    [Theory]
+    [InlineData(State.None, true)]
+    [InlineData(State.Retired, true)]
+    [InlineData(State.Invalid, true)]
+    [InlineData(State.Pending, false)]
+    [InlineData(State.Ready, false)]
+    public void The_clock_runs_only_while_the_protagonist_is_at_the_headquarters(State state, bool runs)
+    {
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.Protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        hq.Protagonist.State = state;
+
+        Assert.Equal(runs, World(null).enabled);
     }
 }
