@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using System.Text;
 
 namespace Vorlent.Quib.UI;
 
@@ -7,9 +6,7 @@ namespace Vorlent.Quib.UI;
 public class LeaderBoardViewEntry : INotifyPropertyChanged
 {
     private ScoreLeaderBoardViewEntry _data;
-    private readonly StringBuilder _builder = new(10);
-    private int _timeValue = int.MinValue;
-    private string _timeText = string.Empty;
+    private readonly LeaderboardTimeText _time = new();
 
     public event PropertyChangedEventHandler? PropertyChanged;
 
@@ -38,19 +35,7 @@ public class LeaderBoardViewEntry : INotifyPropertyChanged
     /// <summary>Whole seconds.</summary>
     public int Time => _data.Time / 1000;
 
-    public string TimeString
-    {
-        get
-        {
-            var s = Time;
-            if (s != _timeValue || _timeText.Length == 0)
-            {
-                _timeText = ScoreLeaderBoardViewEntry.TimeText(s, _builder);
-                _timeValue = s;
-            }
-            return _timeText;
-        }
-    }
+    public string TimeString => _time.For(Time);
 
     public static bool IsPlayerPredicate(LeaderBoardViewEntry entry) => entry is not null && entry._data.IsPlayer;
 }

@@ -1,13 +1,9 @@
-using System.Text;
-
 namespace Vorlent.Quib.UI;
 
 /// <summary>A bindable leaderboard record; its time text is rebuilt only when the whole second changes.</summary>
 public class ScoreLeaderBoardViewEntryRef : BindableDataRef<ScoreLeaderBoardViewEntry>
 {
-    private int _timeValue = int.MinValue;
-    private string _timeText = string.Empty;
-    private readonly StringBuilder _builder = new(10);
+    private readonly LeaderboardTimeText _time = new();
 
     public ScoreLeaderBoardViewEntryRef()
     {
@@ -29,17 +25,5 @@ public class ScoreLeaderBoardViewEntryRef : BindableDataRef<ScoreLeaderBoardView
 
     public float TimeAsSeconds => Data.Time / 1000f;
 
-    public string TimeString
-    {
-        get
-        {
-            var s = Time;
-            if (s != _timeValue || _timeText.Length == 0)
-            {
-                _timeText = ScoreLeaderBoardViewEntry.TimeText(s, _builder);
-                _timeValue = s;
-            }
-            return _timeText;
-        }
-    }
+    public string TimeString => _time.For(Time);
 }
