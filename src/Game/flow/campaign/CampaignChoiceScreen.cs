@@ -44,7 +44,7 @@ public class CampaignChoiceScreen : MonoBehaviour
     public IReadOnlyList<Button> Entries => _entries;
 
     /// <summary>The running campaign; none when no campaign runs.</summary>
-    public static QuibCampaign? Campaign => QuibCampaigns.Any(out var sheet) && sheet.Campaign is { } campaign && campaign ? campaign : null;
+    public static QuibCampaign? Campaign => QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
 
     protected virtual void Start()
     {
@@ -146,7 +146,8 @@ public class CampaignChoiceScreen : MonoBehaviour
                 Show("Campaign", "Loading the mission...");
                 break;
         }
-        if (BackButton && BackButton.GetComponentInChildren<Text>(true) is { } label && label)
+        var label = BackButton ? BackButton.GetComponentInChildren<Text>(true) : null;
+        if (label)
         {
             label.text = campaign.Choice == QuibCampaign.PlayerChoice.Mission && campaign.Operation is { Progress: < 1 } ? "Back to Operations" : "Back to Title";
         }

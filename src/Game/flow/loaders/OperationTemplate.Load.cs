@@ -23,7 +23,7 @@ public partial class OperationTemplate
         if (region is not null)
         {
             // The map screens read the operation's header from the node being played.
-            node.OperationData = region.Template is { } cached && cached ? cached.Operation : new Vorlent.Quib.UI.OperationData();
+            node.OperationData = region.Template ? region.Template.Operation : new Vorlent.Quib.UI.OperationData();
         }
         var loader = new GameMode_SeededMissionLoader(node, region, templates ? templates : OperationMissionTemplates.Make()) { DisplayLoadingScreen = true };
         loader.Trigger(OnLevelLoaded);
@@ -33,7 +33,8 @@ public partial class OperationTemplate
     // The level is built in one go: the protagonist hears its set-up steps at once, as the run's missions do.
     private static void OnLevelLoaded()
     {
-        if (HeadQuarters.ActiveProtagonist is { } protagonist && protagonist)
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        if (protagonist)
         {
             protagonist.OneFrameSetup();
         }

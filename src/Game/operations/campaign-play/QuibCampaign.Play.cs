@@ -394,12 +394,12 @@ public partial class QuibCampaign
     // A mission starts the protagonist afresh, with the authored sheet and a copy of the loadout, as a run does.
     private static void PrepareProtagonistForMission()
     {
-        if (!HeadQuarters.Any(out var hq) || hq.Protagonist is not { } protagonist || !protagonist)
+        if (!HeadQuarters.Any(out var hq) || !hq.Protagonist)
         {
             return;
         }
-        protagonist.StartAfresh(hq);
-        protagonist.Pending();
+        hq.Protagonist.StartAfresh(hq);
+        hq.Protagonist.Pending();
     }
 
     private void GoToChoices() => SceneManager.LoadScene(string.IsNullOrWhiteSpace(ChoiceScene) ? BasicFlow.CampaignsSceneName : ChoiceScene);

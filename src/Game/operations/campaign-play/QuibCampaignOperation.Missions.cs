@@ -52,7 +52,7 @@ public partial class QuibCampaignOperation
     /// </summary>
     public void Setup(QuibCampaign? owner, CampaignTemplate? world, QuibCampaign.OperationData save)
     {
-        var cached = Campaign is not null;
+        bool cached = Campaign;
         Campaign = owner;
         profile.Seed = save.seed;
         Slot = world ? world.GetOperation(save.position) : null;
@@ -246,17 +246,20 @@ public partial class QuibCampaignOperation
         var earned = false;
         if (Slot is CampaignRegion region)
         {
-            if (Done && region.data.completion is { } completion && completion)
+            var completion = region.data.completion;
+            if (Done && completion)
             {
                 completion.State = MetaItemState.Acquired;
                 earned |= Earn(completion, ref tokens);
             }
-            if (region.data.landmarks is { } landmarks && mission.data.landmark >= 1 && mission.data.landmark <= landmarks.Length && landmarks[mission.data.landmark - 1] is { } landmark && landmark)
+            var landmark = region.data.landmarks is { } landmarks && mission.data.landmark >= 1 && mission.data.landmark <= landmarks.Length ? landmarks[mission.data.landmark - 1] : null;
+            if (landmark)
             {
                 landmark.State = MetaItemState.Available;
                 earned |= Earn(landmark, ref tokens);
             }
-            if (region.data.companions is { } companions && mission.data.companion >= 1 && mission.data.companion <= companions.Length && companions[mission.data.companion - 1] is { } companion && companion)
+            var companion = region.data.companions is { } companions && mission.data.companion >= 1 && mission.data.companion <= companions.Length ? companions[mission.data.companion - 1] : null;
+            if (companion)
             {
                 companion.State = MetaItemState.Available;
                 earned |= Earn(companion, ref tokens);
