@@ -66,6 +66,25 @@ public sealed class CampaignBootTests : IDisposable
     }
 
     [Fact]
+    public void A_recruit_is_made_again_from_its_seed_each_time_it_is_shown()
+    {
+        var campaign = Boot();
+        campaign.RecruitNamesJSON = Assert.IsType<TextAsset>(Resources.LoadFromContent("data/campaigns/RecruitNames", typeof(TextAsset)));
+        campaign.MakeRecruitNames();
+        Assert.True(campaign.profile.HasRecruit(out var first));
+
+        var shown = QuibCampaign.GetRecruitIdentity(first.seed);
+        Engine.Core.Random.InitState(77);
+        var again = QuibCampaign.GetRecruitIdentity(first.seed);
+
+        Assert.False(string.IsNullOrWhiteSpace(shown.FirstName));
+        Assert.False(string.IsNullOrWhiteSpace(shown.CallSign));
+        Assert.Equal(shown.ToString(), again.ToString());
+        Assert.Equal(first.seed, again.Seed);
+        Assert.NotEqual(shown.ToString(), QuibCampaign.GetRecruitIdentity(first.seed + 1).ToString());
+    }
+
+    [Fact]
     public void The_shared_generator_is_made_with_the_class_and_again_on_a_thread_that_finds_none()
     {
         var slot = typeof(QuibCampaign).GetField("t_random", BindingFlags.NonPublic | BindingFlags.Static).Require();

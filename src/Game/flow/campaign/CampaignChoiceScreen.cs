@@ -166,7 +166,7 @@ public class CampaignChoiceScreen : MonoBehaviour
         {
             var index = i;
             var text = slots[i].used
-                ? string.Format(CultureInfo.InvariantCulture, "Recruit {0}: {1}", i + 1, slots[i].Type)
+                ? string.Format(CultureInfo.InvariantCulture, "{0}, {1}", RecruitName(slots[i]), slots[i].Type)
                 : string.Format(CultureInfo.InvariantCulture, "Hire a new {0}", QuibCampaign.RecruitData.RecruitType);
             Add(text, () =>
             {
@@ -180,7 +180,7 @@ public class CampaignChoiceScreen : MonoBehaviour
     {
         var slots = campaign.profile.data.operations ?? Array.Empty<QuibCampaign.OperationData>();
         _text.Clear();
-        _text.Append("Recruit ").Append(campaign.RecruitIndex + 1).Append(" in the field, carrying ")
+        _text.Append(campaign.profile.HasRecruit(out var recruit) ? RecruitName(recruit) : "Nobody").Append(" in the field, carrying ")
             .Append(campaign.profile.data.protagonist.credits.ToString(CultureInfo.InvariantCulture)).Append(" credits.");
         Show("Choose an operation", slots.Length == 0 ? "No region is open yet." : _text.ToString());
         for (var i = 0; i < slots.Length && i < campaign.operations.Count; i++)
@@ -247,6 +247,19 @@ public class CampaignChoiceScreen : MonoBehaviour
             }
         });
         Add("Give it up (it counts as lost)", () => campaign.AbandonMission(operation));
+    }
+
+    // A recruit is made again from its seed each time it is shown; without a name list it goes by its number.
+    private static string RecruitName(QuibCampaign.RecruitData recruit)
+    {
+        var identity = QuibCampaign.GetRecruitIdentity(recruit.seed);
+        if (string.IsNullOrWhiteSpace(identity.FirstName))
+        {
+            return "Recruit " + recruit.position.x.ToString(CultureInfo.InvariantCulture);
+        }
+        return string.IsNullOrWhiteSpace(identity.CallSign)
+            ? identity.Title
+            : identity.FirstName + " \"" + identity.CallSign + "\" " + identity.LastName;
     }
 
     private static string Title(QuibCampaignOperation operation)

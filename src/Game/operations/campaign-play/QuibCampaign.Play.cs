@@ -61,6 +61,7 @@ public partial class QuibCampaign
     {
         _ = Random;
         OperationNames = NewOperationNames();
+        MakeRecruitNames();
         if (cps.profile.seeds is { Length: > 0 } seeds && seeds[0] != 0)
         {
             profile.Seed = seeds[0];
