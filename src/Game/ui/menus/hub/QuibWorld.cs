@@ -110,14 +110,14 @@ public class QuibWorld : QuibWorldModelBase
     }
 
     // The sheets come from the scene, else the registered ones. The clock runs only at the headquarters: with a
-    // protagonist that is dismissable or out of a mission, as after a run that came home.
+    // protagonist that is dismissable or out of a mission, or with no mission running, as after a run that came home.
     protected override void Awake()
     {
         base.Awake();
         var protagonist = Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.ActiveProtagonist;
         if (protagonist)
         {
-            enabled = protagonist.IsDismissable || !protagonist.IsInUse;
+            enabled = protagonist.IsDismissable || !protagonist.IsInUse || !Vorlent.Quib.MissionManager.Current;
         }
     }
 

@@ -124,16 +124,21 @@ public sealed class QuibWorldTests : IDisposable
     }
 
     [Theory]
-    [InlineData(State.None, true)]
-    [InlineData(State.Retired, true)]
-    [InlineData(State.Invalid, true)]
-    [InlineData(State.Pending, false)]
-    [InlineData(State.Ready, false)]
-    public void The_clock_runs_only_while_the_protagonist_is_at_the_headquarters(State state, bool runs)
+    [InlineData(State.None, true, true)]
+    [InlineData(State.Retired, true, true)]
+    [InlineData(State.Invalid, true, true)]
+    [InlineData(State.Pending, true, false)]
+    [InlineData(State.Ready, true, false)]
+    [InlineData(State.Ready, false, true)]
+    public void The_clock_runs_only_while_the_protagonist_is_at_the_headquarters(State state, bool missionRunning, bool runs)
     {
         var hq = ScriptableObject.CreateInstance<HeadQuarters>();
         hq.Protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
         hq.Protagonist.State = state;
+        if (missionRunning)
+        {
+            new GameObject("Mission").AddComponent<Vorlent.Quib.MissionManager>();
+        }
 
         Assert.Equal(runs, World(null).enabled);
     }
