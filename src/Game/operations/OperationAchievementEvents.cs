@@ -89,6 +89,7 @@ public static class OperationAchievementEvents
             var protagonist = HeadQuarters.ActiveProtagonist;
             return protagonist && protagonist.time is { } timer ? timer.Total : 0f;
         };
+        AchievementTargets.ProtagonistPristine = static () => HeadQuarters.Any(out var hq) && hq.Protagonist is { } protagonist && protagonist && protagonist.IsPristine;
         ActivityTracker.ProtagonistLookup = static () => new ProtagonistActivity { weapon = ActivityTracker.Events.EquippedWeapon };
         ActivityTracker.MissionLookup = static () =>
         {
