@@ -51,6 +51,7 @@ public sealed class ShotDownPiecesTests : IEventListener<GameEvent>
             weapon.ShootStop();
             host.StepFrames(2);
             Assert.True(piece.Demolished, piece.name + " stood through the shots");
+            Assert.NotEqual(piece.transform.position, Vorlent.Quib.Spawners.StandingPieces.NearestDoor(piece.transform.position)?.At);
             Assert.True(_heard.Contains(eventName), string.Join(",", _heard));
         }
         finally

@@ -33,6 +33,8 @@ public class EliteMissionTests
             var sheet = rank.GetComponentInChildren<CharacterConfigurationBase>(true).Require().data.Require();
             Assert.Equal(sheet.defense.health.Value * rank.HealthFactor, rank.GetComponent<Health>().Require().MaximumHealth, 3);
         }
+        var nearest = Vorlent.Quib.Spawners.StandingPieces.NearestElite(Vector3.zero).Require();
+        Assert.Contains(promoted, r => r.gameObject == nearest.gameObject);
         Assert.Contains(host.Log.Entries, e => e.Message.Contains("elites among the level's enemies", StringComparison.Ordinal));
         return promoted.Select(r => r.name + r.transform.position).OrderBy(s => s, StringComparer.Ordinal).ToList();
     }

@@ -31,6 +31,11 @@ public class DebugRunRewardKey : MonoBehaviour
     /// <summary>Takes the player to the level's hidden cache: beside it first, onto it at the second press.</summary>
     public KeyCode cacheKey = KeyCode.F9;
 
+    /// <summary>Takes the player in front of the nearest door leaf still standing, then beside the nearest elite alive.</summary>
+    public KeyCode piecesKey = KeyCode.F10;
+
+    private int _piecesPresses;
+
     /// <summary>Lists the loadout's rewards; hidden outside developer mode.</summary>
     public Text? label;
 
@@ -77,6 +82,11 @@ public class DebugRunRewardKey : MonoBehaviour
             var player = Vorlent.Quorvels.Q7Quib.Game.MainPlayer;
             GoToHiddenCache(player ? player.transform : null);
         }
+        if (mission != null && Input.GetKeyDown(piecesKey))
+        {
+            var player = Vorlent.Quorvels.Q7Quib.Game.MainPlayer;
+            GoToPiece(player ? player.transform : null, _piecesPresses++ % 2 == 0);
+        }
         var count = loadout ? loadout.rewards.Count + loadout.AdditionalRewards.Count + loadout.AdditionalWeapons.Count + loadout.AdditionalCompanions.Count : -1;
         if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount))
         {
@@ -100,6 +110,51 @@ public class DebugRunRewardKey : MonoBehaviour
         return false;
     }
 
+    /// <summary>Moves <paramref name="player"/> four metres in front of the nearest door leaf standing, or beside the nearest elite alive; false without either.</summary>
+    public static bool GoToPiece(Transform? player, bool door)
+    {
+        if (!player)
+        {
+            return false;
+        }
+        var from = player.position;
+        Vector3? target = null;
+        if (door && Vorlent.Quib.Spawners.StandingPieces.NearestDoor(from) is var (at, facing))
+        {
+            // On the player's side of the leaf.
+            var side = Vector3.Dot(from - at, facing) >= 0f ? facing : -facing;
+            target = at + (side * 4f);
+        }
+        else if (!door && Vorlent.Quib.Spawners.StandingPieces.NearestElite(from) is { } elite)
+        {
+            target = elite.transform.position + new Vector3(4f, 0f, 0f);
+        }
+        if (target is not { } to)
+        {
+            Debug.LogWarning(door ? "[DEBUG] No door leaf left standing." : "[DEBUG] No elite left alive.");
+            return false;
+        }
+        Jump(player, to);
+        Debug.Log(door ? "[DEBUG] Moved in front of the nearest door leaf." : "[DEBUG] Moved beside the nearest elite.");
+        return true;
+    }
+
+    // The controller would sweep the way there; a jump goes straight through.
+    private static void Jump(Transform player, Vector3 to)
+    {
+        var controller = player.GetComponent<Engine.Physics.CharacterController>();
+        var was = controller && controller.enabled;
+        if (controller)
+        {
+            controller.enabled = false;
+        }
+        player.position = new Vector3(to.x, player.position.y, to.z);
+        if (controller)
+        {
+            controller.enabled = was;
+        }
+    }
+
     /// <summary>
     /// Moves <paramref name="player"/> three metres from the level's first cache not collected yet, or onto it when it
     /// stands that close already; false without a player or a cache.
@@ -119,18 +174,7 @@ public class DebugRunRewardKey : MonoBehaviour
             var at = cache.transform.position;
             var beside = at + new Vector3(3f, 0f, 0f);
             var target = Vector3.Distance(player.position, beside) < 0.5f ? at : beside;
-            // The controller would sweep the way there; a jump goes straight through.
-            var controller = player.GetComponent<Engine.Physics.CharacterController>();
-            var was = controller && controller.enabled;
-            if (controller)
-            {
-                controller.enabled = false;
-            }
-            player.position = new Vector3(target.x, player.position.y, target.z);
-            if (controller)
-            {
-                controller.enabled = was;
-            }
+            Jump(player, target);
             Debug.Log("[DEBUG] Moved to the level's hidden cache" + (target == at ? "." : ", three metres off."));
             return true;
         }
