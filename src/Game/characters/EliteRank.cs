@@ -16,7 +16,7 @@ public class EliteRank : MonoBehaviour
 
     public const string SkinSuffix = "Elite";
 
-    public float healthFactor = 2.5f;
+    public float healthFactor = 1.5f;
 
     /// <summary>How much larger the elite's model is drawn.</summary>
     public float scale = 1.15f;

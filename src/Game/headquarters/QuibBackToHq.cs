@@ -34,7 +34,8 @@ public class QuibBackToHq : MonoBehaviour
         {
             hq.hub.BackToHq();
             // Back between runs: the tutorial objectives waiting for the protagonist's return may complete now.
-            ActivityTracker.ProtagonistFtueProgression(ActivityTracker.CurrentProtagonist, new ContentActivity { priority = -1 });
+            var completed = ActivityTracker.ProtagonistFtueProgression(ActivityTracker.CurrentProtagonist, new ContentActivity { priority = -1 });
+            Debug.LogFormat("[ACHIEVEMENTS] Back at the headquarters (protagonist pristine: {0}); tutorial objectives completed: {1}", AchievementTargets.IsProtagonistPristine, completed);
         }
     }
 

@@ -14,7 +14,8 @@ public static class StandingPieces
         ObjectInstance? nearest = null;
         foreach (var piece in Object.FindObjectsOfType<ObjectInstance>())
         {
-            if (piece.Demolished || !piece.Health || piece.sourceDefinition is not { } definition || !definition.name.StartsWith("Door", StringComparison.Ordinal))
+            var definition = piece.sourceDefinition;
+            if (piece.Demolished || !piece.Health || !definition || !definition.name.StartsWith("Door", StringComparison.Ordinal))
             {
                 continue;
             }

@@ -125,9 +125,13 @@ public class DebugRunRewardKey : MonoBehaviour
             var side = Vector3.Dot(from - at, facing) >= 0f ? facing : -facing;
             target = at + (side * 4f);
         }
-        else if (!door && Vorlent.Quib.Spawners.StandingPieces.NearestElite(from) is { } elite)
+        else if (!door)
         {
-            target = elite.transform.position + new Vector3(4f, 0f, 0f);
+            var elite = Vorlent.Quib.Spawners.StandingPieces.NearestElite(from);
+            if (elite)
+            {
+                target = elite.transform.position + new Vector3(4f, 0f, 0f);
+            }
         }
         if (target is not { } to)
         {
