@@ -2,8 +2,9 @@
 """Draws the mission beacon's game-mode badges and writes the beacon's music loop.
 
 Run from the repository root: python3 tools/HudArt/make_hud_art.py
-Writes content/textures/hud/Beacon_<Mode>.png (128 px badges: an objective-yellow disc, a dark rim, a navy symbol)
-and content/audio/music/BeaconLoop.wav. Plain Python, no packages; the same run writes the same bytes.
+Writes content/textures/hud/Beacon_<Mode>.png (128 px badges: an objective-yellow disc, a dark rim, a navy symbol),
+content/textures/hud/BorderArrow.png (the off-screen goal's arrow, pointing down, inside the circle of its square so
+no turn cuts it) and content/audio/music/BeaconLoop.wav. Plain Python, no packages; the same run writes the same bytes.
 """
 import math
 import os
@@ -75,11 +76,7 @@ CUTS = {
 }
 
 
-def badge(name):
-    base = disc(64, 64, 60)
-    rim = ring(64, 64, 53, 60)
-    symbol = SYMBOLS[name]
-    cut = CUTS.get(name, lambda x, y: False)
+def shade(inside_of):
     rows = []
     for py in range(SIZE):
         row = bytearray([0])
@@ -87,22 +84,14 @@ def badge(name):
             acc = [0, 0, 0, 0]
             for sy in range(SS):
                 for sx in range(SS):
-                    x = px + (sx + 0.5) / SS
-                    y = py + (sy + 0.5) / SS
-                    if not base(x, y):
+                    c = inside_of(px + (sx + 0.5) / SS, py + (sy + 0.5) / SS)
+                    if c is None:
                         continue
-                    if rim(x, y):
-                        c = RIM
-                    elif symbol(x, y) and not cut(x, y):
-                        c = NAVY
-                    else:
-                        c = YELLOW
                     acc[0] += c[0]
                     acc[1] += c[1]
                     acc[2] += c[2]
                     acc[3] += 255
-            n = SS * SS
-            a = acc[3] // n
+            a = acc[3] // (SS * SS)
             if a == 0:
                 row += bytes(4)
             else:
@@ -110,6 +99,28 @@ def badge(name):
                 row += bytes([int(acc[0] / k), int(acc[1] / k), int(acc[2] / k), a])
         rows.append(bytes(row))
     return b"".join(rows)
+
+
+def arrow():
+    # A broad shaft and head in white (the scene tints it) on a dark rim, within 60 px of the centre.
+    rim = union(rect(38, 10, 90, 70), poly([(64, 122), (10, 64), (118, 64)]))
+    fill = union(rect(47, 19, 81, 72), poly([(64, 109), (25, 72), (103, 72)]))
+    return shade(lambda x, y: WHITE if fill(x, y) else RIM if rim(x, y) else None)
+
+
+def badge(name):
+    base = disc(64, 64, 60)
+    rim = ring(64, 64, 53, 60)
+    symbol = SYMBOLS[name]
+    cut = CUTS.get(name, lambda x, y: False)
+
+    def colour(x, y):
+        if not base(x, y):
+            return None
+        if rim(x, y):
+            return RIM
+        return NAVY if symbol(x, y) and not cut(x, y) else YELLOW
+    return shade(colour)
 
 
 def png(path, raw):
@@ -148,6 +159,7 @@ def main():
     os.makedirs("content/textures/hud", exist_ok=True)
     for name in SYMBOLS:
         png("content/textures/hud/Beacon_%s.png" % name, badge(name))
+    png("content/textures/hud/BorderArrow.png", arrow())
     os.makedirs("content/audio/music", exist_ok=True)
     music("content/audio/music/BeaconLoop.wav")
 

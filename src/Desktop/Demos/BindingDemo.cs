@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Middleware.Binding;
 using Middleware.UiEffects;
+using Vorlent.Quib.UI;
 
 namespace Desktop.Demos;
 
@@ -25,22 +26,13 @@ internal static class BindingDemo
 
     public static void Build()
     {
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = _background;
-
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
-        canvasObject.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1920, 1080);
-        scaler.matchWidthOrHeight = 0.5f;
+        var canvas = ViewerCanvas.Open(_background);
 
         var vm = new BindingDemoViewModel();
         ModelViewInstances.Register(InstanceName, vm);
 
         // Everything below is built inactive, so each binding connects once, when the panel wakes.
-        var panel = Image("Panel", canvasObject.transform, new Vector2(1200, 860), Vector2.zero, _panel);
+        var panel = Image("Panel", canvas, new Vector2(1200, 860), Vector2.zero, _panel);
         panel.gameObject.SetActive(false);
 
         Bind<TextBinding>(Label("Title", panel.transform, 60, new Vector2(1140, 90), new Vector2(0, 360)), "Title");
@@ -59,7 +51,7 @@ internal static class BindingDemo
         var alertText = Label("Alert Text", alert.transform, 40, new Vector2(360, 70), Vector2.zero).GetComponent<Text>()!;
         alertText.text = "ALERT";
         alertText.alignment = TextAnchor.MiddleCenter;
-        Bind<ActiveBinding>(Rect("Alert Binding", panel.transform, Vector2.zero, Vector2.zero), "Armed").Target = alert.gameObject;
+        Bind<ActiveBinding>(ViewerCanvas.Rect("Alert Binding", panel.transform, Vector2.zero, Vector2.zero).gameObject, "Armed").Target = alert.gameObject;
 
         var buttonImage = Image("Add", panel.transform, new Vector2(360, 80), new Vector2(-340, -340), _row);
         buttonImage.gameObject.AddComponent<Button>();
@@ -87,7 +79,7 @@ internal static class BindingDemo
         Bind<ListTemplateBinding>(list.gameObject, "Missions").Template = template.gameObject;
 
         // An elbow from the swatch to the list.
-        var line = Rect("Link", panel.transform, Vector2.zero, Vector2.zero).AddComponent<UILineRenderer>();
+        var line = ViewerCanvas.Rect("Link", panel.transform, Vector2.zero, Vector2.zero).gameObject.AddComponent<UILineRenderer>();
         line.color = _accent;
         line.LineThickness = 6f;
         line.SetPoints(new[] { new Vector2(-270, 60), new Vector2(-100, 60), new Vector2(-100, 230), new Vector2(-10, 230) });
@@ -108,30 +100,9 @@ internal static class BindingDemo
         return binding;
     }
 
-    private static GameObject Rect(string name, Transform parent, Vector2 size, Vector2 position)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return go;
-    }
-
     private static Image Image(string name, Transform parent, Vector2 size, Vector2 position, Color color)
-    {
-        var image = Rect(name, parent, size, position).AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
+        => ViewerCanvas.Box(name, parent, size, position, color);
 
     private static GameObject Label(string name, Transform parent, int size, Vector2 box, Vector2 position)
-    {
-        var go = Rect(name, parent, box, position);
-        var text = go.AddComponent<Text>();
-        text.fontSize = size;
-        text.color = Color.white;
-        text.alignment = TextAnchor.MiddleLeft;
-        return go;
-    }
+        => ViewerCanvas.Label(name, parent, size, FontStyle.Normal, box, position, TextAnchor.MiddleLeft, Color.white).gameObject;
 }

@@ -20,7 +20,6 @@ internal sealed unsafe class GpuTexture : IDisposable
     private const int ClampToEdge = 0x812F;
     private const int MirroredRepeat = 0x8370;
 
-    private byte[] _bytes = Array.Empty<byte>();
     private int _samplerVersion = -1;
 
     public uint Id { get; private set; }
@@ -43,36 +42,23 @@ internal sealed unsafe class GpuTexture : IDisposable
         var w = texture.width;
         var h = texture.height;
         var hdr = texture.IsHdr;
-        var pixels = texture.Pixels;
         if (Id != 0 && (w != Width || h != Height || hdr != Hdr))
         {
             Dispose();
         }
-        var format = hdr ? PixelFormat.UncompressedR32G32B32A32 : PixelFormat.UncompressedR8G8B8A8;
-        if (hdr)
+        // The texture keeps its pixels in the layout the GPU takes, so they go up without a staging copy.
+        if (texture.HdrPixels is { } floats)
         {
-            fixed (Color* p = pixels)
+            fixed (Color* p = floats)
             {
-                Load(p, w, h, format);
+                Load(p, w, h, PixelFormat.UncompressedR32G32B32A32);
             }
         }
         else
         {
-            if (_bytes.Length != w * h * 4)
+            fixed (Color32* p = texture.Pixels32)
             {
-                _bytes = new byte[w * h * 4];
-            }
-            for (var i = 0; i < pixels.Length; i++)
-            {
-                Color32 c = pixels[i];
-                _bytes[i * 4] = c.r;
-                _bytes[(i * 4) + 1] = c.g;
-                _bytes[(i * 4) + 2] = c.b;
-                _bytes[(i * 4) + 3] = c.a;
-            }
-            fixed (byte* p = _bytes)
-            {
-                Load(p, w, h, format);
+                Load(p, w, h, PixelFormat.UncompressedR8G8B8A8);
             }
         }
         Hdr = hdr;

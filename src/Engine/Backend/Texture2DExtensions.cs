@@ -10,8 +10,11 @@ public static class Texture2DExtensions
         /// <summary>True for floating-point formats.</summary>
         public bool IsHdr => texture.IsHdr;
 
-        /// <summary>The pixels as stored, bottom row first.</summary>
-        public Color[] Pixels => texture.Pixels;
+        /// <summary>The pixels of a byte format, bottom row first; none for a float format.</summary>
+        public Color32[]? Pixels32 => texture.Pixels32;
+
+        /// <summary>The pixels of a float format, bottom row first; none for a byte format.</summary>
+        public Color[]? HdrPixels => texture.HdrPixels;
     }
 
     extension(Texture2D)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -44,19 +45,14 @@ public static class ImageConversion
             return false;
         }
         tex.Reinitialize(image.Width, image.Height, TextureFormat.RGBA32, tex.mipmapCount > 1);
-        var pixels = tex.Pixels;
+        var pixels = tex.Pixels32;
         var bytes = image.Data;
         var w = image.Width;
         for (var y = 0; y < image.Height; y++)
         {
             // Image rows run top to bottom; texture rows bottom to top.
             var src = (image.Height - 1 - y) * w * 4;
-            var dst = y * w;
-            for (var x = 0; x < w; x++)
-            {
-                var i = src + (x * 4);
-                pixels[dst + x] = new Color32(bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]);
-            }
+            MemoryMarshal.Cast<byte, Color32>(bytes.AsSpan(src, w * 4)).CopyTo(pixels.AsSpan(y * w, w));
         }
         tex.Apply(true, markNonReadable);
         return true;

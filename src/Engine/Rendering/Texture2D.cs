@@ -1,7 +1,10 @@
 namespace Engine.Rendering;
 
 /// <summary>A 2D texture with pixels kept on the CPU; <see cref="Apply(bool, bool)"/> hands them to the back end.</summary>
-/// <remarks>Pixel rows run bottom to top: (0, 0) is the lower-left pixel.</remarks>
+/// <remarks>
+/// Pixel rows run bottom to top: (0, 0) is the lower-left pixel. Pixels are kept as four bytes, as the GPU gets them,
+/// except in float formats, which keep a float per channel: a large sheet costs a quarter of what floats would.
+/// </remarks>
 public sealed class Texture2D : Texture
 {
     [ThreadStatic]
@@ -15,7 +18,11 @@ public sealed class Texture2D : Texture
     [ThreadStatic]
     private static Texture2D? _normal;
 
-    private Color[] _pixels;
+    // Exactly one of the two holds the pixels: floats for float formats, bytes for every other.
+    private Color32[]? _bytes;
+    private Color[]? _floats;
+    // Pixels decoded once from a content file are shared by every texture loaded from it until one is written to.
+    private bool _sharedPixels;
     private TextureFormat _format;
     private bool _mipChain;
     private bool _linear;
@@ -38,9 +45,8 @@ public sealed class Texture2D : Texture
         _format = textureFormat;
         _mipChain = mipChain;
         _linear = linear;
-        _pixels = new Color[width * height];
-        var fill = new Color(1f, 1f, 1f, 1f) * (205f / 255f);
-        Array.Fill(_pixels, fill);
+        Allocate();
+        Fill(new Color(1f, 1f, 1f, 1f) * (205f / 255f));
     }
 
     /// <summary>A texture of the given graphics format.</summary>
@@ -74,8 +80,16 @@ public sealed class Texture2D : Texture
     /// <summary>True for float formats.</summary>
     internal bool IsHdr => GraphicsFormatUtility.IsHDRFormat(graphicsFormat);
 
-    /// <summary>The pixels as stored, bottom row first.</summary>
-    internal Color[] Pixels => _pixels;
+    /// <summary>The pixels of a byte format, bottom row first; none for a float format.</summary>
+    internal Color32[]? Pixels32 => _bytes;
+
+    /// <summary>The pixels of a float format, bottom row first; none for a byte format.</summary>
+    internal Color[]? HdrPixels => _floats;
+
+    private int PixelCount => _floats?.Length ?? _bytes!.Length;
+
+    /// <summary>Whether the pixels are shared with other textures of the same file; the first write copies them.</summary>
+    internal bool SharesPixels => _sharedPixels;
 
     /// <summary>A 4x4 white texture.</summary>
     public static Texture2D whiteTexture => _white ??= Solid("white", Color.white);
@@ -113,7 +127,7 @@ public sealed class Texture2D : Texture
         base.height = height;
         _format = format;
         _mipChain = hasMipMap;
-        _pixels = new Color[width * height];
+        Allocate();
         ContentVersion++;
         return true;
     }
@@ -126,7 +140,7 @@ public sealed class Texture2D : Texture
         EnsureReadable();
         x = Math.Clamp(x, 0, width - 1);
         y = Math.Clamp(y, 0, height - 1);
-        return _pixels[(y * width) + x];
+        return Read((y * width) + x);
     }
 
     /// <summary>The colour at normalised coordinates, filtered bilinearly with clamping.</summary>
@@ -149,7 +163,8 @@ public sealed class Texture2D : Texture
         EnsureReadable();
         if ((uint)x < (uint)width && (uint)y < (uint)height)
         {
-            _pixels[(y * width) + x] = Store(color);
+            Unshare();
+            Write((y * width) + x, color);
         }
     }
 
@@ -162,7 +177,7 @@ public sealed class Texture2D : Texture
         EnsureReadable();
         if (miplevel == 0)
         {
-            return (Color[])_pixels.Clone();
+            return Level0();
         }
         return Mip(miplevel, out _, out _);
     }
@@ -175,7 +190,11 @@ public sealed class Texture2D : Texture
         var result = new Color[blockWidth * blockHeight];
         for (var row = 0; row < blockHeight; row++)
         {
-            Array.Copy(_pixels, ((y + row) * width) + x, result, row * blockWidth, blockWidth);
+            var from = ((y + row) * width) + x;
+            for (var col = 0; col < blockWidth; col++)
+            {
+                result[(row * blockWidth) + col] = Read(from + col);
+            }
         }
         return result;
     }
@@ -184,6 +203,11 @@ public sealed class Texture2D : Texture
 
     public Color32[] GetPixels32(int miplevel)
     {
+        EnsureReadable();
+        if (miplevel == 0 && _bytes is not null)
+        {
+            return (Color32[])_bytes.Clone();
+        }
         var source = GetPixels(miplevel);
         var result = new Color32[source.Length];
         for (var i = 0; i < source.Length; i++)
@@ -213,11 +237,12 @@ public sealed class Texture2D : Texture
         {
             throw new ArgumentException($"Texture2D.SetPixels: {colors.Length} colours for a {blockWidth}x{blockHeight} block.", nameof(colors));
         }
+        Unshare();
         for (var row = 0; row < blockHeight; row++)
         {
             for (var col = 0; col < blockWidth; col++)
             {
-                _pixels[((y + row) * width) + x + col] = Store(colors[(row * blockWidth) + col]);
+                Write(((y + row) * width) + x + col, colors[(row * blockWidth) + col]);
             }
         }
     }
@@ -226,13 +251,21 @@ public sealed class Texture2D : Texture
     {
         ArgumentNullException.ThrowIfNull(colors);
         EnsureReadable();
-        if (colors.Length < _pixels.Length)
+        var count = PixelCount;
+        if (colors.Length < count)
         {
-            throw new ArgumentException($"Texture2D.SetPixels32: {colors.Length} colours for {_pixels.Length} pixels.", nameof(colors));
+            throw new ArgumentException($"Texture2D.SetPixels32: {colors.Length} colours for {count} pixels.", nameof(colors));
         }
-        for (var i = 0; i < _pixels.Length; i++)
+        if (_bytes is not null)
         {
-            _pixels[i] = colors[i];
+            _bytes = _sharedPixels ? new Color32[count] : _bytes;
+            _sharedPixels = false;
+            Array.Copy(colors, _bytes, count);
+            return;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            _floats![i] = colors[i];
         }
     }
 
@@ -260,6 +293,7 @@ public sealed class Texture2D : Texture
         }
         var buffer = new Color[w * h];
         RenderPipeline.Device.ReadPixels(RenderTexture.active, x, y, w, h, buffer);
+        Unshare();
         for (var row = 0; row < h; row++)
         {
             var ty = destY + row;
@@ -272,13 +306,93 @@ public sealed class Texture2D : Texture
                 var tx = destX + col;
                 if ((uint)tx < (uint)width)
                 {
-                    _pixels[(ty * width) + tx] = Store(buffer[(row * w) + col]);
+                    Write((ty * width) + tx, buffer[(row * w) + col]);
                 }
             }
         }
     }
 
-    private Color Store(Color c) => IsHdr ? c : new Color(Mathf.Clamp01(c.r), Mathf.Clamp01(c.g), Mathf.Clamp01(c.b), Mathf.Clamp01(c.a));
+    /// <summary>Takes <paramref name="pixels"/> (RGBA32, bottom row first) as its pixels without copying them, shared until written.</summary>
+    internal void AdoptShared(int width, int height, Color32[] pixels)
+    {
+        base.width = width;
+        base.height = height;
+        _format = TextureFormat.RGBA32;
+        _bytes = pixels;
+        _floats = null;
+        _sharedPixels = true;
+        ContentVersion++;
+    }
+
+    /// <summary>Marks the pixels as shared with other textures, so that the first write copies them.</summary>
+    internal void MarkShared() => _sharedPixels = _bytes is not null;
+
+    private void Unshare()
+    {
+        if (_sharedPixels)
+        {
+            _bytes = (Color32[])_bytes!.Clone();
+            _sharedPixels = false;
+        }
+    }
+
+    private void Allocate()
+    {
+        _sharedPixels = false;
+        var count = width * height;
+        if (IsHdr)
+        {
+            _floats = new Color[count];
+            _bytes = null;
+        }
+        else
+        {
+            _bytes = new Color32[count];
+            _floats = null;
+        }
+    }
+
+    private void Fill(Color color)
+    {
+        if (_floats is not null)
+        {
+            Array.Fill(_floats, color);
+        }
+        else
+        {
+            Array.Fill(_bytes!, (Color32)color);
+        }
+    }
+
+    private Color Read(int index) => _floats is not null ? _floats[index] : _bytes![index];
+
+    // A byte format keeps each channel clamped and rounded to the byte the GPU would get anyway.
+    private void Write(int index, Color color)
+    {
+        if (_floats is not null)
+        {
+            _floats[index] = color;
+        }
+        else
+        {
+            _bytes![index] = color;
+        }
+    }
+
+    private Color[] Level0()
+    {
+        if (_floats is not null)
+        {
+            return (Color[])_floats.Clone();
+        }
+        var bytes = _bytes!;
+        var result = new Color[bytes.Length];
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            result[i] = bytes[i];
+        }
+        return result;
+    }
 
     private Color[] Mip(int level, out int w, out int h)
     {
@@ -286,7 +400,7 @@ public sealed class Texture2D : Texture
         {
             throw new ArgumentOutOfRangeException(nameof(level), $"Texture2D.GetPixels: mip {level} is not below the mip count {mipmapCount}.");
         }
-        var current = _pixels;
+        var current = Level0();
         w = width;
         h = height;
         for (var i = 0; i < level; i++)
@@ -331,7 +445,7 @@ public sealed class Texture2D : Texture
     private static Texture2D Solid(string name, Color color)
     {
         var t = new Texture2D(4, 4, TextureFormat.RGBA32, false) { name = name };
-        Array.Fill(t._pixels, color);
+        t.Fill(color);
         t.Apply(false, false);
         return t;
     }

@@ -58,6 +58,13 @@ public sealed class CanvasRenderer : Component
         _indices.Clear();
     }
 
+    /// <summary>Makes room for a mesh of this many vertices and indices before it first comes.</summary>
+    internal void Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(vertices);
+        _indices.EnsureCapacity(indices);
+    }
+
     /// <summary>Takes the mesh of a finished vertex helper.</summary>
     internal void SetMesh(VertexHelper helper)
     {

@@ -19,6 +19,9 @@ public abstract class Graphic : UIBehaviour, ICanvasElement
 
     private static VertexHelper VertexHelper => _vertexHelper ??= new();
 
+    /// <summary>Makes room in the helper every graphic builds its mesh in.</summary>
+    private protected static void ReserveVertexHelper(int vertices, int indices) => VertexHelper.Reserve(vertices, indices);
+
     [ThreadStatic]
     private static Material? _defaultMaterial;
 

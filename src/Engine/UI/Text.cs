@@ -52,6 +52,48 @@ public partial class Text : MaskableGraphic, ILayoutElement
     [SerializeField]
     [FormerlySerializedAs("resizeTextMaxSize")]
     private int _maxSize = 40;
+    [SerializeField]
+    [FormerlySerializedAs("capacity")]
+    private int _capacity;
+    private int _reserved;
+
+    /// <summary>
+    /// Characters the text keeps room for from the start, so its first long text (a notice amid a fight) grows no
+    /// buffer; a longer text still fits, by growing. 0 keeps the short default room.
+    /// </summary>
+    public int capacity
+    {
+        get => _capacity;
+        set
+        {
+            _capacity = Math.Max(0, value);
+            Reserve(_capacity);
+        }
+    }
+
+    /// <summary>Makes room for <paramref name="characters"/> characters: the layout, the character and line data and both meshes.</summary>
+    public void Reserve(int characters)
+    {
+        if (characters <= _reserved)
+        {
+            return;
+        }
+        _reserved = characters;
+        // A wrapped notice runs to a few lines; a line of a single character is the most there can be.
+        var lines = Math.Max(4, characters / 8);
+        _layout.Reserve(characters, lines);
+        if (_textInfo.characterInfo.Length < characters)
+        {
+            Array.Resize(ref _textInfo.characterInfo, characters);
+        }
+        if (_textInfo.lineInfo.Length < lines)
+        {
+            Array.Resize(ref _textInfo.lineInfo, lines);
+        }
+        _textInfo.meshInfo[0].Reserve(characters * 4);
+        canvasRenderer.Reserve(characters * 4, characters * 6);
+        ReserveVertexHelper(characters * 4, characters * 6);
+    }
 
     /// <summary>The text, with rich-text tags when <see cref="supportRichText"/> is on.</summary>
     public virtual string text
@@ -249,6 +291,12 @@ public partial class Text : MaskableGraphic, ILayoutElement
             indices.Add(q + 3);
             indices.Add(q);
         }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Reserve(_capacity);
     }
 
     protected override void OnPopulateMesh(VertexHelper vh)

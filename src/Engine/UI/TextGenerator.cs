@@ -24,6 +24,14 @@ internal sealed class TextGenerator
     /// <summary>The parsed characters, tags removed.</summary>
     public List<StyledChar> Chars => _chars;
 
+    /// <summary>Makes room to lay out this many characters on this many lines.</summary>
+    public void Reserve(int characters, int lines)
+    {
+        _chars.EnsureCapacity(characters);
+        _placed.EnsureCapacity(characters);
+        _lines.EnsureCapacity(lines);
+    }
+
     /// <summary>One entry per parsed character, in order, with its place (invisible for spaces, newlines and truncated lines).</summary>
     public List<Placed> Characters => _placed;
 

@@ -23,6 +23,17 @@ public sealed class TextMeshInfo
     /// <summary>Vertices in use.</summary>
     public int vertexCount;
 
+    /// <summary>Makes room for <paramref name="count"/> vertices, keeping those in use.</summary>
+    internal void Reserve(int count)
+    {
+        var used = vertexCount;
+        if (vertices.Length < count)
+        {
+            Resize(count);
+        }
+        vertexCount = used;
+    }
+
     internal void Resize(int count)
     {
         if (vertices.Length < count || vertices.Length == 0)

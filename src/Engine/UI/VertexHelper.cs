@@ -42,6 +42,13 @@ public sealed class VertexHelper : IDisposable
 
     internal List<UIVertex> Vertices => _vertices;
 
+    /// <summary>Makes room for a mesh of this many vertices and indices.</summary>
+    internal void Reserve(int vertices, int indices)
+    {
+        _vertices.EnsureCapacity(vertices);
+        _indices.EnsureCapacity(indices);
+    }
+
     internal List<int> Indices => _indices;
 
     public void Clear()

@@ -19,7 +19,7 @@ public class BindableValuesReadout : MonoBehaviour
     public int kept = 6;
 
     [ProcessWide("the property names shown, written once and never changed")]
-    private static readonly string[] Shown = ["Value", "SelectedOption", "A", "B", "Result", "Active", "Alpha", "X", "Y"];
+    private static readonly string[] Shown = ["Value", "ValueAsFloat", "SelectedOption", "EnumSource", "FlagsSource", "BooleanSource", "BooleanSourceAsEnum", "A", "B", "Result", "Active", "Alpha", "X", "Y", "Health", "IsPlayerDead"];
 
     private readonly List<string> _heard = new();
 

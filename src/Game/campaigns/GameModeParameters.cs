@@ -4,7 +4,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quorvels.Q7Quib.Operations;
 
-/// <summary>What an operation graph gives its missions' game modes to choose from.</summary>
+/// <summary>What a region hands its operation graphs for their missions' game modes, in the authored member order.</summary>
 [Serializable]
 public class GameModeParameters
 {
@@ -14,9 +14,9 @@ public class GameModeParameters
     /// <summary>The marked targets of an assassination.</summary>
     public List<CharacterSheet?> enemies = new();
 
+    /// <summary>The operators' skins, in companion order: a node saving companion n wears the n-th.</summary>
+    public List<CharacterSkinPreset> hostages = new();
+
     /// <summary>The wave sequences of a defend mission.</summary>
     public List<EnemyWaveSequence> waves = new();
-
-    /// <summary>The operators' skins, in companion order.</summary>
-    public List<CharacterSkinPreset> hostages = new();
 }

@@ -107,19 +107,8 @@ public sealed class OperationGraphViewer : MonoBehaviour
 
     private void BuildCanvas()
     {
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = _background;
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
-        canvasObject.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1920, 1080);
-        scaler.matchWidthOrHeight = 0.5f;
-        var panel = new GameObject("Graph", typeof(RectTransform));
-        _panel = (RectTransform)panel.transform;
-        _panel.SetParent(canvasObject.transform, false);
-        _panel.sizeDelta = new Vector2(1920, 1080);
+        var canvas = ViewerCanvas.Open(_background);
+        _panel = ViewerCanvas.Rect("Graph", canvas, ViewerCanvas.ReferenceSize, Vector2.zero);
     }
 
     private static void Draw(OperationTemplate graph, RectTransform panel)
@@ -178,28 +167,8 @@ public sealed class OperationGraphViewer : MonoBehaviour
     }
 
     private static Image Box(Transform parent, string name, Vector2 size, Vector2 position, Color color)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)go.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
+        => ViewerCanvas.Box(name, parent, size, position, color);
 
     private static void Label(Transform parent, string text, int size, Vector2 box, Vector2 position)
-    {
-        var go = new GameObject("Label", typeof(RectTransform));
-        var rect = (RectTransform)go.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = box;
-        rect.anchoredPosition = position;
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = _text;
-        label.alignment = TextAnchor.MiddleCenter;
-    }
+        => ViewerCanvas.Label("Label", parent, size, FontStyle.Normal, box, position, TextAnchor.MiddleCenter, _text).text = text;
 }

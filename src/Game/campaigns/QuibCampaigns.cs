@@ -4,15 +4,9 @@ using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
-/// <summary>
-/// The campaign loop sheet. The loop is not built yet: booting marks the campaign running and loads the stand-in
-/// scene, so the campaign start leads somewhere.
-/// </summary>
+/// <summary>The campaign loop sheet: it boots the running campaign, which then waits for the player's choices.</summary>
 public partial class QuibCampaigns : SingleSheet<QuibCampaigns>
 {
-    /// <summary>The scene loaded in place of the campaign world until it exists.</summary>
-    public string StandInScene = "Arena";
-
     public QuibCampaign? DefaultCampaign;
 
     /// <summary>The authored tables of the loop.</summary>
@@ -31,8 +25,13 @@ public partial class QuibCampaigns : SingleSheet<QuibCampaigns>
     public void Bootstrap(QuibCampaign? campaign)
     {
         _campaign = campaign ? campaign : null;
-        Debug.LogWarning("[CAMPAIGNS] The campaign loop is not built yet; loading \"" + StandInScene + "\" as the stand-in campaign scene.", this);
-        SceneManager.LoadScene(StandInScene);
+        if (!_campaign)
+        {
+            Debug.LogWarning("[CAMPAIGNS] There is no campaign to boot.", this);
+            return;
+        }
+        _campaign.OnBootstrap(this);
+        _campaign.OnReady(this);
     }
 
     protected virtual void OnEnable() => SetupSheet(this, false);

@@ -40,11 +40,6 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
     public ProtagonistFlavors? Roster;
     public QuibScene? DefaultSceneSetup;
 
-    /// <summary>The pause menu the campaign's stand-in round gets, as it is no mission of its own; none leaves it without.</summary>
-    public GameObject? StandInPauseMenu;
-
-    private Action<Scene, LoadSceneMode>? _addStandInPauseMenu;
-
     public enum GameLoopType
     {
         None = 0,
@@ -182,31 +177,13 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
 
     private void BootCampaigns()
     {
-        if (Campaigns)
-        {
-            if (StandInPauseMenu)
-            {
-                SceneManager.sceneLoaded -= _addStandInPauseMenu;
-                SceneManager.sceneLoaded += _addStandInPauseMenu ??= AddStandInPauseMenu;
-            }
-            Campaigns.Bootstrap();
-        }
-    }
-
-    // The stand-in round has no way out but finishing: the mission's pause menu gives it the way back to the title.
-    private void AddStandInPauseMenu(Scene scene, LoadSceneMode mode)
-    {
-        SceneManager.sceneLoaded -= _addStandInPauseMenu;
-        if (!Campaigns || scene.name != Campaigns.StandInScene || !StandInPauseMenu)
+        if (!Campaigns)
         {
             return;
         }
-        var menu = Object.Instantiate(StandInPauseMenu);
-        SceneManager.MoveGameObjectToScene(menu, scene);
-        var pause = menu.GetComponent<PauseMenu>();
-        if (pause)
-        {
-            pause.UseOutsideMissions();
-        }
+        // The campaign records are the signed-in user's: the sheet reads that user's campaigns record first.
+        QuibCampaigns.UserId ??= OlvaneConfig.UserId;
+        Campaigns.profile.Setup(Campaigns);
+        Campaigns.Bootstrap(BootstrapCampaign ? BootstrapCampaign : Campaigns.DefaultCampaign);
     }
 }

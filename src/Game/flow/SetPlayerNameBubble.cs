@@ -19,7 +19,7 @@ public class SetPlayerNameBubble : MonoBehaviour
 
     private Text? _measure;
 
-    public string Name => PlayerName.Value;
+    public string Name => default(PlayerName).Load();
 
     public void OnSetName()
     {

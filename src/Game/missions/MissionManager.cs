@@ -224,7 +224,8 @@ public class MissionManager : Singleton<MissionManager>, IEventListener<LevelEve
         RuntimeConfigurationBase.ActionPhaseEnded();
         SpineEmoteBubble.PlayPlayerEmote(victory ? SpineEmoteBubble.Emotion.Happy : SpineEmoteBubble.Emotion.Dying, true);
         // A mission started on its own has no operation to take it further; without this the level would stay open.
-        if (!mission.operation && !EndedOnItsOwn(victory))
+        // A receiver set over the mission (a campaign's) takes it further itself.
+        if (!mission.operation && Vorlent.Quorvels.Q7Quib.Operations.OperationsCenter.ExitLevelTransition is null && !EndedOnItsOwn(victory))
         {
             StartCoroutine(BackToTitle());
         }

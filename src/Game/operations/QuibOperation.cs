@@ -52,22 +52,7 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
         {
             ReleaseBag();
             var protagonist = hq.Protagonist;
-            protagonist.StartRun();
-            if (hq.protagonists.mainCharacter)
-            {
-                protagonist.Character = hq.protagonists.mainCharacter;
-            }
-            Game.MainCharacterSheet = protagonist.Character;
-            // A run starts from the authored sheet: what the rewards of earlier runs added goes with them.
-            if (protagonist.Character)
-            {
-                protagonist.Character.Reset();
-            }
-            // Each run takes its own copy of the loadout, so what a run gains goes with it.
-            protagonist.LoadOut = hq.protagonists.defaultLoadout
-                ? hq.protagonists.defaultLoadout.Duplicate()
-                : ScriptableObject.CreateInstance<ProtagonistLoadout>();
-            protagonist.LoadOut.InUse = true;
+            protagonist.StartAfresh(hq);
             Bag = ScriptableObject.CreateInstance<ActiveRunInventory>();
             Bag.name = nameof(StartOperation);
             Bag.Operation = this;
@@ -260,8 +245,8 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
         return null;
     }
 
-    // Every path runs the follow-up once: a screen that is missing, declines or calls back at once included.
-    private static void ShowThen(QuibTransition? screen, Action then)
+    /// <summary>Shows <paramref name="screen"/>, then runs <paramref name="then"/> once, also when the screen is missing, declines, calls back at once or throws.</summary>
+    internal static void ShowThen(QuibTransition? screen, Action then)
     {
         var done = false;
         void Once()

@@ -117,9 +117,54 @@ public partial class QuibOperations
         public const int MaxRandomMinutes = 1_440_000;
 
         /// <summary>Computes the next rotation.</summary>
-        public void UpdateNextOperationTime()
+        public void UpdateNextOperationTime() => UpdateNextOperationTime(false);
+
+        /// <summary>Computes the next rotation and the countdown to it, and logs them when <paramref name="log"/>.</summary>
+        public void UpdateNextOperationTime(bool log)
         {
             _nextRunDateTime = ComputeNextRunUpdateTime();
+            var now = Now;
+            _nextRunIn = Math.Max(0d, (_nextRunDateTime - now).TotalSeconds);
+            if (!log)
+            {
+                return;
+            }
+            Engine.Core.Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Next run in {0}s\tnow={1} then={2} (d={3}\t({4})",
+                _nextRunIn, now, _nextRunDateTime, _nextRunDateTime - now, TimeSpan.FromSeconds(Math.Floor(_nextRunIn))));
+        }
+
+        [NonSerialized]
+        private double _nextRunIn;
+
+        /// <summary>
+        /// Seconds until the next rotation, never below zero: read afresh from the clock when <paramref name="refresh"/>
+        /// is set (the rotation is computed first when it never was), else the countdown last read.
+        /// </summary>
+        public float NextRunIn(bool refresh)
+        {
+            if (refresh)
+            {
+                if (_nextRunDateTime == default)
+                {
+                    _nextRunDateTime = ComputeNextRunUpdateTime();
+                }
+                _nextRunIn = Math.Max(0d, (_nextRunDateTime - Now).TotalSeconds);
+            }
+            return (float)_nextRunIn;
+        }
+
+        /// <summary>Whether the clock has reached the next rotation; the countdown is read afresh on the way.</summary>
+        public bool OperationChanged
+        {
+            get
+            {
+                if (_nextRunDateTime == default)
+                {
+                    return false;
+                }
+                NextRunIn(true);
+                return Now >= _nextRunDateTime;
+            }
         }
     }
 }

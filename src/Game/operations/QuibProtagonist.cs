@@ -1,3 +1,4 @@
+using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib;
@@ -100,6 +101,10 @@ public class QuibProtagonist : MonoBehaviour
                 Operation.StartOperation();
                 protagonist = HeadQuarters.Any(out hq) && hq.Protagonist ? hq.Protagonist : null;
             }
+        }
+        else if (CampaignMissionExit.Listening)
+        {
+            // A campaign mission: the campaign set the protagonist up and hears the mission's exits.
         }
         else if (localProtagonist)
         {

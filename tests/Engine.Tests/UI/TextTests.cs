@@ -75,6 +75,45 @@ public sealed class TextTests : IDisposable
         Assert.Equal(after.Length, text.textInfo.characterCount);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(48, false)]
+    [InlineData(64, true)]
+    [InlineData(200, true)]
+    public void A_text_given_room_for_its_longest_text_shows_it_first_amid_play_without_allocating(int capacity, bool free)
+    {
+        // A notice of sixty characters on two lines, shown for the first time on a label that held a short word.
+        const string notice = "Take down five hostiles before the truck leaves the district";
+        var text = MakeText("Hi", new Vector2(400, 80), t => t.capacity = capacity);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        text.text = notice;
+        text.ForceMeshUpdate();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(free, allocated == 0L);
+        Assert.Equal(notice.Length, text.textInfo.characterCount);
+        Assert.True(text.textInfo.lineCount > 1);
+        // A longer text still fits, by growing.
+        text.text = notice + " " + notice;
+        text.ForceMeshUpdate();
+        Assert.Equal((notice.Length * 2) + 1, text.textInfo.characterCount);
+    }
+
+    [Fact]
+    public void A_capacity_read_from_content_is_room_from_the_first_frame()
+    {
+        var canvas = UiFixture.Canvas();
+        var go = new GameObject("Notice", typeof(RectTransform));
+        go.SetActive(false);
+        go.transform.SetParent(canvas.transform, false);
+        var text = go.AddComponent<Text>();
+        text.capacity = 0;
+        typeof(Text).GetField("_capacity", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(text, 64);
+        go.SetActive(true);
+        Assert.True(text.textInfo.characterInfo.Length >= 64);
+        Assert.True(text.textInfo.meshInfo[0].vertices.Length >= 256);
+    }
+
     [Fact]
     public void Text_wraps_at_word_boundaries_and_reports_preferred_sizes()
     {

@@ -72,21 +72,24 @@ public sealed class BootTests : IDisposable
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 
-    [Theory]
-    [InlineData("Start Campaign", "[CAMPAIGNS] The campaign loop is not built yet")]
-    public void Each_title_button_starts_its_loop_through_the_bindings_and_reaches_the_stand_in_mission(string button, string logged)
+    [Fact]
+    public void The_campaign_button_starts_the_campaign_through_the_bindings_and_shows_its_first_choice()
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         Assert.Equal("TitleScreen", SceneManager.GetActiveScene().name);
-        var binding = GameObject.Find("Canvas/Menu/" + button).Require<ButtonCommandBinding>();
+        var binding = GameObject.Find("Canvas/Menu/Start Campaign").Require<ButtonCommandBinding>();
         Assert.True(binding.Command is { IsResolved: true });
 
-        GameObject.Find("Canvas/Menu/" + button).Require<Button>().onClick.Invoke();
+        GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
 
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Arena", 10));
-        Assert.Contains(host.Log.Entries, e => e.Type == LogType.Warning && e.Message.StartsWith(logged, StringComparison.Ordinal));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Campaigns", 10));
+        host.StepFrames(2);
+        var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.World.CampaignChoiceScreen>().Require();
+        Assert.NotEmpty(screen.Entries);
+        Assert.Equal("A new campaign", screen.Heading.Require().text);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("not built yet", StringComparison.Ordinal));
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
 

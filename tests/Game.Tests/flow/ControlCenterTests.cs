@@ -85,7 +85,7 @@ public sealed class ControlCenterTests
         host.Step();
 
         Assert.Same(campaigns.DefaultCampaign, campaigns.Campaign);
-        Assert.Contains(host.Log.Entries, e => e.Message.Contains("campaign loop is not built yet", StringComparison.Ordinal));
+        Assert.NotEqual(QuibCampaign.PlayerChoice.None, campaigns.DefaultCampaign.Choice);
     }
 
     [Fact]
@@ -144,7 +144,6 @@ public sealed class ControlCenterTests
     private static (QuibControlCenter Center, QuibCampaigns Campaigns, QuibOperation Operation) Make()
     {
         var campaigns = ScriptableObject.CreateInstance<QuibCampaigns>();
-        campaigns.StandInScene = "Nowhere";
         ScriptableObject.CreateInstance<QuibOperations>();
         var operation = ScriptableObject.CreateInstance<QuibOperation>();
         operation.StandInMission = "Nowhere";

@@ -135,32 +135,32 @@ public sealed class TutorialHelperTests
 
     [Theory]
     [InlineData("Ada", 1000f, "[Ada]")]
-    [InlineData("", 1000f, "[Commander]")]
+    [InlineData("", 1000f, "[Desktop]")]
     public void The_name_bubble_shows_a_short_name_whole_between_prefix_and_suffix(string stored, float width, string shown)
     {
         using var host = new EngineHost();
-        PlayerPrefs.SetString(Vorlent.Quib.UI.PlayerName.PrefsKey, stored);
+        PlayerPrefs.SetString(Vorlent.Quib.UI.PlayerName.key, stored);
         var bubble = MakeBubble(width);
         bubble.OnSetName();
         Assert.Equal(shown, bubble.SpeechBubble!.text);
-        PlayerPrefs.DeleteKey(Vorlent.Quib.UI.PlayerName.PrefsKey);
+        PlayerPrefs.DeleteKey(Vorlent.Quib.UI.PlayerName.key);
     }
 
     [Fact]
     public void A_name_too_wide_loses_at_most_a_hundred_characters()
     {
         using var host = new EngineHost();
-        PlayerPrefs.SetString(Vorlent.Quib.UI.PlayerName.PrefsKey, new string('W', 150));
+        PlayerPrefs.SetString(Vorlent.Quib.UI.PlayerName.key, new string('W', 150));
         var bubble = MakeBubble(0f);
         bubble.OnSetName();
         Assert.Equal("[" + new string('W', 50) + "]", bubble.SpeechBubble!.text);
 
         bubble.MaxTextWidth = 30f;
-        PlayerPrefs.SetString(Vorlent.Quib.UI.PlayerName.PrefsKey, new string('W', 40));
+        PlayerPrefs.SetString(Vorlent.Quib.UI.PlayerName.key, new string('W', 40));
         bubble.OnSetName();
         var kept = bubble.SpeechBubble.text.Length - 2;
         Assert.InRange(kept, 1, 39);
-        PlayerPrefs.DeleteKey(Vorlent.Quib.UI.PlayerName.PrefsKey);
+        PlayerPrefs.DeleteKey(Vorlent.Quib.UI.PlayerName.key);
     }
 
     private static SetPlayerNameBubble MakeBubble(float width)

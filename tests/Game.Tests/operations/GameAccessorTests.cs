@@ -42,14 +42,15 @@ public sealed class GameAccessorTests
         Assert.Null(QGame.ProtagonistLoadout);
 
         var campaigns = ScriptableObject.CreateInstance<QuibCampaigns>();
-        campaigns.StandInScene = "Nowhere";
         var campaign = ScriptableObject.CreateInstance<QuibCampaign>();
         var country = ScriptableObject.CreateInstance<CampaignCountryData>();
-        campaign.operations.Add(new QuibCampaignOperation { Slot = new CampaignRegion { data = { Country = country } } });
         campaigns.Bootstrap(campaign);
+        campaign.operations.Add(new QuibCampaignOperation { Slot = new CampaignRegion { data = { Country = country } } });
+        campaign.UnlockedOperations = [new QuibCampaign.OperationData(campaign, 1, 1)];
+        campaign.profile.SelectOperation(0);
         Assert.Same(campaign, QGame.Campaign);
         Assert.Same(country, QGame.Country);
-        campaign.operationIndex = 3;
+        campaign.profile.SelectOperation(3);
         Assert.Null(QGame.Operation);
         Assert.Null(QGame.Country);
 

@@ -1,3 +1,7 @@
+using Vorlent.Quib.Rewards;
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Meta;
+
 namespace Vorlent.Quorvels.Q7Quib.Platform;
 
 public static partial class ActivityTracker
@@ -26,6 +30,46 @@ public static partial class ActivityTracker
             public int credits_picks;
             public int credits_claims;
             public int spent;
+
+            /// <summary>
+            /// Writes the bestiary's statistics lines: into <paramref name="lines"/>, else into the store's lines;
+            /// nothing without either. <paramref name="label"/> turns a line's text key into its label (the key itself
+            /// without one).
+            /// </summary>
+            public readonly void Fill(List<ItemStatData>? lines, LibrarianDataStore? store, Func<string, string>? label = null)
+            {
+                var target = lines ?? (store ? store.itemStats : null);
+                if (target is null)
+                {
+                    return;
+                }
+                target.Clear();
+                var accuracy = shots < 1 ? 100f : 100f * hits / shots;
+                Add(target, label, "LIB_Missions", missions);
+                Add(target, label, "LIB_Operations", operations);
+                Add(target, label, "LIB_Retreats", retreats);
+                Add(target, label, "LIB_Deaths", deaths);
+                Add(target, label, "LIB_ShotsFired", shots);
+                Add(target, label, "LIB_ShotsHits", hits);
+                Add(target, label, "LIB_ShotsAccuracy", accuracy, ItemStatData.Units.Percentage);
+                Add(target, label, "LIB_Killed", killed);
+                Add(target, label, "LIB_Destroyed", destroyed);
+                Add(target, label, "LIB_CreditsPickedUp", unchecked(credits_picks + credits_claims));
+                Add(target, label, "LIB_CreditsSpent", spent);
+                Add(target, label, "LIB_BombsDefused", defused);
+                Add(target, label, "LIB_HostagesSaved", saved);
+                Add(target, label, "LIB_OnFoot", played * 4.298f, ItemStatData.Units.Meters);
+                Add(target, label, "LIB_InTruck", played * 1.121f, ItemStatData.Units.Kilometers);
+                Add(target, label, "LIB_InHelicopter", played * 20.547f, ItemStatData.Units.Kilometers);
+                Add(target, label, "LIB_TimePlayed", played, ItemStatData.Units.TimeSpan);
+            }
+
+            private static void Add(List<ItemStatData> lines, Func<string, string>? label, string key, int value, ItemStatData.Units units = ItemStatData.Units.None)
+                => lines.Add(new ItemStatData(label is null ? key : label(key), value, 0, 1000, CharacterStats.Buffs.None, units));
+
+            // Rounded as it stands: the lines' fraction rule would show an accuracy of 0.5 % as 50 %.
+            private static void Add(List<ItemStatData> lines, Func<string, string>? label, string key, float value, ItemStatData.Units units)
+                => Add(lines, label, key, (int)MathF.Round(value, MidpointRounding.ToEven), units);
 
             public static AccumulableStats Empty => default;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Content;
 using Engine.Core;
+using Toolbox.Collections;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;
 
@@ -15,12 +16,12 @@ public sealed class QuibOperationTextsGenerator
     [ProcessWide("compiled pattern")]
     private static readonly Regex _blanks = new(@"\s+", RegexOptions.CultureInvariant | RegexOptions.Compiled);
 
-    private ShuffleBag _adjectives = new(null);
-    private ShuffleBag _colors = new(null);
-    private ShuffleBag _animals = new(null);
-    private ShuffleBag _jobs = new(null);
-    private ShuffleBag _nouns = new(null);
-    private ShuffleBag _cities = new(null);
+    private ShuffleBag<string> _adjectives = Bag(null);
+    private ShuffleBag<string> _colors = Bag(null);
+    private ShuffleBag<string> _animals = Bag(null);
+    private ShuffleBag<string> _jobs = Bag(null);
+    private ShuffleBag<string> _nouns = Bag(null);
+    private ShuffleBag<string> _cities = Bag(null);
 
     /// <summary>A generator over the JSON word list <paramref name="words"/>, its bags made under <paramref name="seed"/>.</summary>
     public QuibOperationTextsGenerator(string? words, int seed)
@@ -66,38 +67,38 @@ public sealed class QuibOperationTextsGenerator
         {
             return false;
         }
-        _adjectives = new ShuffleBag(names.adjectives);
-        _colors = new ShuffleBag(names.colors);
-        _animals = new ShuffleBag(names.animals);
-        _jobs = new ShuffleBag(names.jobs);
-        _nouns = new ShuffleBag(names.nouns);
-        _cities = new ShuffleBag(names.cities);
+        _adjectives = Bag(names.adjectives);
+        _colors = Bag(names.colors);
+        _animals = Bag(names.animals);
+        _jobs = Bag(names.jobs);
+        _nouns = Bag(names.nouns);
+        _cities = Bag(names.cities);
         return true;
     }
 
     /// <summary>A six-sided die: above 3 an adjective, else a colour; then an animal.</summary>
     public string GenerateMissionName()
     {
-        var first = Random.Range(1, 7) > 3 ? _adjectives.Pick() : _colors.Pick();
-        return Cleanup(first + " " + _animals.Pick());
+        var first = Random.Range(1, 7) > 3 ? _adjectives.Pick(string.Empty) : _colors.Pick(string.Empty);
+        return Cleanup(first + " " + _animals.Pick(string.Empty));
     }
 
     /// <summary>An adjective and a job.</summary>
     public string GenerateOperationName()
     {
-        var adjective = _adjectives.Pick();
-        return Cleanup(adjective + " " + _jobs.Pick());
+        var adjective = _adjectives.Pick(string.Empty);
+        return Cleanup(adjective + " " + _jobs.Pick(string.Empty));
     }
 
     /// <summary>An adjective and a noun.</summary>
     public string GenerateRunName()
     {
-        var adjective = _adjectives.Pick();
-        return Cleanup(adjective + " " + _nouns.Pick());
+        var adjective = _adjectives.Pick(string.Empty);
+        return Cleanup(adjective + " " + _nouns.Pick(string.Empty));
     }
 
     /// <summary>A city, as the list writes it.</summary>
-    public string GenerateCityName() => _cities.Pick();
+    public string GenerateCityName() => _cities.Pick(string.Empty);
 
     /// <summary>Lower case, then each word's first letter upper case (invariant rules), then every run of blanks one space.</summary>
     public static string Cleanup(string? text)
@@ -110,43 +111,16 @@ public sealed class QuibOperationTextsGenerator
         return _blanks.Replace(titled, " ");
     }
 
-    // Every entry once per round; the round ends on the entry left at position 0 and the next one starts over the
-    // whole list in its shuffled order. An empty bag gives empty texts.
-    private sealed class ShuffleBag
+    private static ShuffleBag<string> Bag(string[]? words)
     {
-        private readonly List<string> _entries;
-        private int _current = -1;
-
-        public ShuffleBag(string[]? words)
+        var bag = new ShuffleBag<string>(null, words?.Length ?? 0);
+        if (words is not null)
         {
-            _entries = new List<string>(words?.Length ?? 0);
-            if (words is not null)
+            foreach (var word in words)
             {
-                foreach (var word in words)
-                {
-                    _entries.Add(word ?? string.Empty);
-                }
+                bag.Add(word ?? string.Empty);
             }
-            _current = _entries.Count - 1;
         }
-
-        public string Pick()
-        {
-            if (_entries.Count == 0)
-            {
-                return string.Empty;
-            }
-            if (_current < 1)
-            {
-                _current = _entries.Count - 1;
-                return _entries[0];
-            }
-            var at = Random.Range(0, _current);
-            var picked = _entries[at];
-            _entries[at] = _entries[_current];
-            _entries[_current] = picked;
-            _current--;
-            return picked;
-        }
+        return bag;
     }
 }

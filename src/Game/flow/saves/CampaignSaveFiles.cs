@@ -1,6 +1,7 @@
 using Engine.Core;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quorvels.Q7Quib.World;
 
@@ -14,5 +15,9 @@ public sealed class CampaignSaveFiles : ICampaignSaveFiles
     public IProfileSaves Operation(QuibCampaignOperation.Profile profile) => new QuibCampaignOperationRecordFile(profile);
 
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
-    private static void ShareWithCampaigns() => QuibCampaigns.SaveFiles = new CampaignSaveFiles();
+    private static void ShareWithCampaigns()
+    {
+        QuibCampaigns.SaveFiles = new CampaignSaveFiles();
+        QuibCampaign.CloudSaveLookup = OlvaneConfig.TrySaveToCloud;
+    }
 }

@@ -99,7 +99,10 @@ public partial class QuibCampaign
             Setup(owner, World ? SlotsOf(owner, World.Unlocked) : null);
         }
 
-        /// <summary>One slot per operation of each entry, in order, at the operation's world position.</summary>
+        /// <summary>
+        /// One slot per operation of each entry, in order, at the operation's world position; a position an earlier
+        /// entry gave already (a country names its regions' positions) gets no second slot.
+        /// </summary>
         public static List<OperationData> SlotsOf(QuibCampaign? owner, IReadOnlyList<CampaignEntry>? entries)
         {
             var slots = new List<OperationData>();
@@ -111,10 +114,25 @@ public partial class QuibCampaign
             {
                 foreach (var position in entry.Operations)
                 {
-                    slots.Add(new OperationData(owner, position.x, position.y));
+                    if (!HasPosition(slots, position))
+                    {
+                        slots.Add(new OperationData(owner, position.x, position.y));
+                    }
                 }
             }
             return slots;
+        }
+
+        private static bool HasPosition(List<OperationData> slots, Vector2Int position)
+        {
+            foreach (var slot in slots)
+            {
+                if (slot.position == position)
+                {
+                    return true;
+                }
+            }
+            return false;
         }
 
         /// <summary>Reads the campaign's record; without a usable one makes the initial record over <paramref name="slots"/> and saves it.</summary>

@@ -21,7 +21,8 @@ public partial class QuibCampaignOperation
 
         public ActivityTracker.Events.AccumulableStats stats;
 
-        public static PersistantData Empty => default;
+        /// <summary>No record: no mission in progress (index -1, as 0 would name the graph's first node).</summary>
+        public static PersistantData Empty => new() { content = new Data { mission = -1 } };
 
         public void Reset()
         {

@@ -25,6 +25,12 @@ public class HUDMarker : MonoBehaviour
     /// <summary>How far towards the screen's centre an off-screen marker is pulled.</summary>
     public float offScreenInset = 0.075f;
 
+    /// <summary>
+    /// How far, in the units of the anchor's parent, the anchor's centre keeps from that parent's border while the
+    /// object is off screen, so a border arrow of that half size stays whole even in a corner; 0 keeps no margin.
+    /// </summary>
+    public float borderMargin;
+
     public PersistentEvent OnScreenEvent = new();
 
     public PersistentEvent OffScreenEvent = new();
@@ -98,7 +104,7 @@ public class HUDMarker : MonoBehaviour
     {
         var onScreen = ScreenPosition(out var position);
         targetPosition = position;
-        Apply();
+        Apply(onScreen);
         (onScreen ? OnScreenEvent : OffScreenEvent).Invoke();
     }
 
@@ -106,7 +112,7 @@ public class HUDMarker : MonoBehaviour
     {
         var onScreen = ScreenPosition(out var position);
         targetPosition = snap ? position : Vector2.Lerp(targetPosition, position, Math.Clamp(Time.deltaTime * lerpSpeed, 0f, 1f));
-        Apply();
+        Apply(onScreen);
         if (wasVisible && !onScreen)
         {
             wasVisible = false;
@@ -119,12 +125,36 @@ public class HUDMarker : MonoBehaviour
         }
     }
 
-    private void Apply()
+    /// <summary><paramref name="viewport"/> kept <paramref name="margin"/> units inside a parent of <paramref name="size"/>.</summary>
+    public static Vector2 KeepInside(Vector2 viewport, Vector2 size, float margin)
+    {
+        if (!(margin > 0f))
+        {
+            return viewport;
+        }
+        viewport.x = Inside(viewport.x, size.x, margin);
+        viewport.y = Inside(viewport.y, size.y, margin);
+        return viewport;
+    }
+
+    private static float Inside(float value, float size, float margin)
+    {
+        // A parent too small for the margin keeps the element in its middle.
+        var m = size > 0f ? Math.Min(margin / size, 0.5f) : 0f;
+        return Math.Clamp(value, m, 1f - m);
+    }
+
+    private void Apply(bool onScreen)
     {
         if (lerpedAnchor != null)
         {
-            lerpedAnchor.anchorMin = targetPosition;
-            lerpedAnchor.anchorMax = targetPosition;
+            var at = targetPosition;
+            if (!onScreen && borderMargin > 0f && lerpedAnchor.parent is RectTransform parent)
+            {
+                at = KeepInside(at, parent.rect.size, borderMargin);
+            }
+            lerpedAnchor.anchorMin = at;
+            lerpedAnchor.anchorMax = at;
         }
         if (rotationAnchor != null)
         {

@@ -138,25 +138,9 @@ public class DebugRunRewardKey : MonoBehaviour
             Debug.LogWarning(door ? "[DEBUG] No door leaf left standing." : "[DEBUG] No elite left alive.");
             return false;
         }
-        Jump(player, to);
+        DebugGoalKey.JumpTo(player, to);
         Debug.Log(door ? "[DEBUG] Moved in front of the nearest door leaf." : "[DEBUG] Moved beside the nearest elite.");
         return true;
-    }
-
-    // The controller would sweep the way there; a jump goes straight through.
-    private static void Jump(Transform player, Vector3 to)
-    {
-        var controller = player.GetComponent<Engine.Physics.CharacterController>();
-        var was = controller && controller.enabled;
-        if (controller)
-        {
-            controller.enabled = false;
-        }
-        player.position = new Vector3(to.x, player.position.y, to.z);
-        if (controller)
-        {
-            controller.enabled = was;
-        }
     }
 
     /// <summary>
@@ -178,7 +162,7 @@ public class DebugRunRewardKey : MonoBehaviour
             var at = cache.transform.position;
             var beside = at + new Vector3(3f, 0f, 0f);
             var target = Vector3.Distance(player.position, beside) < 0.5f ? at : beside;
-            Jump(player, target);
+            DebugGoalKey.JumpTo(player, target);
             Debug.Log("[DEBUG] Moved to the level's hidden cache" + (target == at ? "." : ", three metres off."));
             return true;
         }

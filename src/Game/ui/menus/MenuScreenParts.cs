@@ -9,30 +9,9 @@ public static class MenuScreenParts
 {
     /// <summary>A coloured box of <paramref name="size"/> at <paramref name="position"/> under <paramref name="parent"/>.</summary>
     public static Image Box(string name, Transform parent, Vector2 size, Vector2 position, Color color)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)go.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
+        => ViewerCanvas.Box(name, parent, size, position, color);
 
     /// <summary>A text of <paramref name="size"/> points in a box of <paramref name="box"/> under <paramref name="parent"/>.</summary>
     public static Text Label(string name, Transform parent, int size, FontStyle style, Vector2 box, Vector2 position, TextAnchor alignment, Color color)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rect = (RectTransform)go.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = box;
-        rect.anchoredPosition = position;
-        var text = go.AddComponent<Text>();
-        text.fontSize = size;
-        text.fontStyle = style;
-        text.color = color;
-        text.alignment = alignment;
-        return text;
-    }
+        => ViewerCanvas.Label(name, parent, size, style, box, position, alignment, color);
 }

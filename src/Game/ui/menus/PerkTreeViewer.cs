@@ -95,18 +95,9 @@ public sealed class PerkTreeViewer : MonoBehaviour
 
     private void Build()
     {
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = _navy;
+        var canvas = ViewerCanvas.Open(_navy);
 
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
-        canvasObject.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1920, 1080);
-        scaler.matchWidthOrHeight = 0.5f;
-
-        var panel = Box("Panel", canvasObject.transform, new Vector2(1500, 960), Vector2.zero, _panel);
+        var panel = Box("Panel", canvas, new Vector2(1500, 960), Vector2.zero, _panel);
         panel.gameObject.SetActive(false);
         Box("Rule", panel.transform, new Vector2(1420, 6), new Vector2(0, 330), _orange);
         var title = Label("Shelf", panel.transform, 64, FontStyle.Bold, new Vector2(900, 90), new Vector2(-250, 400), TextAnchor.MiddleLeft);

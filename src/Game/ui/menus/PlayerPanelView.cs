@@ -44,19 +44,12 @@ public class PlayerPanelView : MonoBehaviour
     private readonly CountTexts _creditsTexts = new("Credits ", "", 2048);
     private readonly CountTexts _levelTexts = new("Lv ", "", 64);
     private CountTexts? _healthTexts;
-    private bool _warmed;
-    private Color _pointsColor = Color.white;
 
     protected virtual void Update()
     {
         var panel = model;
         if (!panel)
         {
-            return;
-        }
-        if (!_warmed)
-        {
-            Warm();
             return;
         }
         var current = (int)panel.HealthCurrent;
@@ -127,10 +120,6 @@ public class PlayerPanelView : MonoBehaviour
         var points = panel.ShowPoints ? panel.Points : 0;
         if (points != _points && pointsText)
         {
-            if (_points == int.MinValue)
-            {
-                pointsText.color = _pointsColor;
-            }
             _points = points;
             pointsText.enabled = points > 0;
             if (points > 0)
@@ -154,33 +143,6 @@ public class PlayerPanelView : MonoBehaviour
             {
                 vaultText.text = "BANK " + vault.ToString(CultureInfo.InvariantCulture) + " / " + size.ToString(CultureInfo.InvariantCulture);
             }
-        }
-    }
-
-    // The first frame draws the widest texts the panel expects, so the texts' meshes are big enough before a fight
-    // changes a number.
-    private void Warm()
-    {
-        _warmed = true;
-        // The points text is hidden until a level is reached, which may first happen amid a fight: it is drawn once
-        // here, unseen, and the next frame hides it again while there are none.
-        if (pointsText)
-        {
-            _pointsColor = pointsText.color;
-            pointsText.color = new Color(_pointsColor.r, _pointsColor.g, _pointsColor.b, 0f);
-            pointsText.text = PointsTexts().Get(88);
-        }
-        Set(healthText, "8888 / 8888");
-        Set(revivesText, "Revives 88");
-        Set(creditsText, "Credits 88888");
-        Set(levelText, "Lv 888");
-    }
-
-    private static void Set(Text? text, string value)
-    {
-        if (text)
-        {
-            text.text = value;
         }
     }
 

@@ -41,18 +41,9 @@ public sealed class ScrollListViewer : MonoBehaviour
 
     private void Start()
     {
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = _navy;
+        var canvas = ViewerCanvas.Open(_navy);
 
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
-        canvasObject.AddComponent<Canvas>().renderMode = RenderMode.ScreenSpaceOverlay;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1920, 1080);
-        scaler.matchWidthOrHeight = 0.5f;
-
-        var panel = Box("Panel", canvasObject.transform, new Vector2(1300, 1000), Vector2.zero, _panel);
+        var panel = Box("Panel", canvas, new Vector2(1300, 1000), Vector2.zero, _panel);
         var heading = Label("Heading", panel.transform, 56, FontStyle.Bold, new Vector2(1200, 80), new Vector2(0, 440), TextAnchor.MiddleLeft);
         heading.text = string.Format(CultureInfo.InvariantCulture, "{0} entries on pooled rows", count);
         Box("Rule", panel.transform, new Vector2(1200, 6), new Vector2(0, 395), _orange);

@@ -35,10 +35,6 @@ public class ToastersViewModel : ListViewModel<RewardInfo>
 
     private Action<RewardInfo>? _onNewReward;
 
-    private bool _warmed;
-
-    private const string WarmText = "MMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMMM";
-
     /// <summary>The active protagonist's mission notes, made when missing; the game sets it.</summary>
     [field: ThreadStatic]
     public static Func<QuibMissionInfo?>? MissionLookup { get; set; }
@@ -82,38 +78,7 @@ public class ToastersViewModel : ListViewModel<RewardInfo>
         return false;
     }
 
-    private void OnEnable()
-    {
-        Follow(MissionLookup?.Invoke());
-        WarmSlots();
-    }
-
-    // A notice is often first toasted amid a fight: each slot's texts lay out a long line once now, while hidden, so
-    // their meshes are big enough before the first toast shows.
-    private void WarmSlots()
-    {
-        if (_warmed)
-        {
-            return;
-        }
-        _warmed = true;
-        var texts = new List<Text>();
-        foreach (var display in displays)
-        {
-            if (display == null)
-            {
-                continue;
-            }
-            display.GetComponentsInChildren(true, texts);
-            foreach (var text in texts)
-            {
-                var shown = text.text;
-                text.text = WarmText;
-                text.ForceMeshUpdate();
-                text.text = shown;
-            }
-        }
-    }
+    private void OnEnable() => Follow(MissionLookup?.Invoke());
 
     private void OnDisable() => Follow(null);
 

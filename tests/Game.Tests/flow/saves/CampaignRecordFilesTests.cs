@@ -194,14 +194,16 @@ public sealed class CampaignRecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_new_campaign_over_the_shipped_world_holds_a_slot_per_unlocked_region_and_binds_its_countries_after_a_restart()
+    public void A_new_campaign_over_the_shipped_world_holds_one_slot_per_unlocked_position_and_binds_its_countries_after_a_restart()
     {
         var world = Assert.IsType<CampaignTemplate>(Resources.LoadFromContent("sheets/campaigns/World", typeof(CampaignTemplate)));
         Assert.NotEmpty(world.Unlocked);
         var first = new QuibCampaign.Profile { Seed = 3L << 28 };
         first.Setup(null, world);
 
-        var positions = world.Unlocked.SelectMany(e => e.Operations).ToList();
+        // A country names its regions' positions again: each position gets one slot, in first-named order.
+        var positions = world.Unlocked.SelectMany(e => e.Operations).Distinct().ToList();
+        Assert.True(world.Unlocked.SelectMany(e => e.Operations).Count() > positions.Count, "the world no longer names a position twice");
         Assert.Equal(positions, first.data.operations!.Select(s => s.position));
         Assert.Equal(positions.Select(p => p.x).Distinct(), first.data.countries!.Select(c => c.index));
 

@@ -83,4 +83,43 @@ public sealed class HUDMarkerTests : IDisposable
         Assert.Same(game, marker.cam);
         Near.Equal(0.5f, anchor.anchorMin.x, 0.01f);
     }
+
+    [Theory]
+    [InlineData(0.9625f, 0.9625f, 0.9625f, 0.9407f)]
+    [InlineData(0.0375f, 0.0375f, 0.0375f, 0.0593f)]
+    [InlineData(0.5f, 0.02f, 0.5f, 0.0593f)]
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f)]
+    public void An_off_screen_marker_keeps_its_arrow_whole_inside_the_border(float x, float y, float keptX, float keptY)
+    {
+        var kept = HUDMarker.KeepInside(new Vector2(x, y), new Vector2(1920f, 1080f), 64f);
+        Near.Equal(keptX, kept.x, 0.0005f);
+        Near.Equal(keptY, kept.y, 0.0005f);
+        Assert.Equal(new Vector2(x, y), HUDMarker.KeepInside(new Vector2(x, y), new Vector2(1920f, 1080f), 0f));
+        // A parent smaller than two margins holds the element in its middle rather than flipping it over.
+        Assert.Equal(0.5f, HUDMarker.KeepInside(new Vector2(x, y), new Vector2(100f, 100f), 64f).y);
+    }
+
+    [Theory]
+    [InlineData(100f, 60f, 30f, false)]
+    [InlineData(0f, 0f, 20f, true)]
+    public void Only_an_off_screen_marker_is_held_off_its_canvas_corner(float x, float y, float z, bool onScreen)
+    {
+        MissionScene.Player(new Vector3(0f, 0f, 10f));
+        var canvas = (RectTransform)new GameObject("Canvas", typeof(RectTransform)).transform;
+        canvas.sizeDelta = new Vector2(1920f, 1080f);
+        var (marker, anchor, _, _) = Marker(new Vector3(x, y, z));
+        anchor.SetParent(canvas, false);
+        marker.borderMargin = 64f;
+        _host.StepFrames(2);
+
+        Assert.Equal(onScreen, marker.wasVisible);
+        var plain = marker.targetPosition;
+        var expected = onScreen ? plain : HUDMarker.KeepInside(plain, canvas.rect.size, 64f);
+        Near.Equal(expected.x, anchor.anchorMin.x, 0.0001f);
+        Near.Equal(expected.y, anchor.anchorMin.y, 0.0001f);
+        if (!onScreen)
+        {
+            Assert.True(anchor.anchorMin.y <= 1f - (64f / 1080f) + 0.0001f, anchor.anchorMin.y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
 }

@@ -159,13 +159,34 @@ public sealed class ObjectivePointerTests : IDisposable
     }
 
     [Fact]
-    public void The_mission_border_arrow_is_a_glyph_whose_turn_shows()
+    public void Every_mission_border_arrow_is_a_picture_whose_turn_shows_and_that_no_turn_cuts()
     {
         var scene = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "scenes", "ProceduralRunMissionTemplate.scene"));
-        var head = Regex.Match(scene, "\"name\": \"Head\".*?\"text\": \"(?<glyph>[^\"]*)\"", RegexOptions.Singleline);
-        Assert.True(head.Success);
-        // A triangle looks the same every third of a turn, so turned towards a goal beyond a corner it reads as a stray
-        // marker pointing down.
-        Assert.DoesNotContain(Regex.Unescape(head.Groups["glyph"].Value), "\u25B2\u25B6\u25BC\u25C0");
+        var heads = Regex.Matches(scene, "\"name\": \"Head\".*?\"components\": \\[(?<parts>[^\\]]*)", RegexOptions.Singleline);
+        Assert.Equal(4, heads.Count);
+        Assert.All(heads, h => Assert.Contains("\"textures/hud/BorderArrow\"", h.Groups["parts"].Value, StringComparison.Ordinal));
+        Assert.Equal(4, Regex.Matches(scene, "\"borderMargin\": 64").Count);
+
+        var picture = new Texture2D(2, 2);
+        Assert.True(picture.LoadImage(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "textures", "hud", "BorderArrow.png"))));
+        var size = picture.width;
+        var centre = (size - 1) / 2f;
+        double total = 0, unlikeFlipped = 0;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var a = picture.GetPixel(x, y).a;
+                total += a;
+                unlikeFlipped += Math.Abs(a - picture.GetPixel(x, size - 1 - y).a);
+                if (a > 0f)
+                {
+                    // Inside the circle of its square, so the arrow turned any way stays within its margin.
+                    Assert.True(MathF.Sqrt(((x - centre) * (x - centre)) + ((y - centre) * (y - centre))) <= size / 2f, $"({x}, {y})");
+                }
+            }
+        }
+        // A shape that looks alike upside down (a bar, a disc, a diamond) tells no way once turned.
+        Assert.True(unlikeFlipped > 0.3 * total, $"{unlikeFlipped} of {total}");
     }
 }

@@ -139,4 +139,14 @@ public sealed class UITimerTextTests : IDisposable
             UITimerText.MissionClock = previous;
         }
     }
+
+    [Fact]
+    public void A_mission_shows_one_clock_the_mission_timer_while_the_run_clock_only_counts()
+    {
+        var scene = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "scenes", "ProceduralRunMissionTemplate.scene"));
+        var run = scene[scene.IndexOf("\"name\": \"Run Timer\"", StringComparison.Ordinal)..scene.IndexOf("\"name\": \"Protagonist\"", StringComparison.Ordinal)];
+        Assert.Contains("\"TimeText\"", run, StringComparison.Ordinal);
+        Assert.DoesNotContain("\"$type\": \"Text\"", run, StringComparison.Ordinal);
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(scene, "\"\\$type\": \"UITimerText\""));
+    }
 }

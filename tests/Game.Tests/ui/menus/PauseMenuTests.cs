@@ -178,27 +178,16 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_campaign_stand_in_round_pauses_on_escape_and_its_abandon_goes_back_to_the_title()
+    public void The_campaign_choice_screen_goes_back_to_the_title_on_escape()
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234 });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
         GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Arena" && LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 10));
-        var menu = Object.FindObjectOfType<PauseMenu>().Require();
-        Assert.NotNull(menu);
-        Assert.Equal("Arena", menu.gameObject.scene.name);
-        Assert.Equal(PauseMenu.LeaveRoundText, menu.abandonLabel!.text);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Campaigns", 60 * 10));
+        host.StepFrames(2);
 
         PressEscape(host);
-        Assert.True(menu.IsOpen);
-        Assert.Equal(0f, Time.timeScale);
-        PressEscape(host);
-        Assert.False(menu.IsOpen);
-        Assert.Equal(1f, Time.timeScale);
-
-        PressEscape(host);
-        Click(host, menu, "Panel/Menu/Abandon");
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen" && GameObject.Find("Canvas/Menu/Start Operation") != null, 60 * 10));
         Assert.Equal(1f, Time.timeScale);
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));

@@ -1,0 +1,35 @@
+using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Meta;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>The recruit in play as the menus show it: its record and, by buff, the stat lines its screens preview.</summary>
+public class RecruitProgressDataStore : DataStore
+{
+    /// <summary>The stat line shown for each buff of the recruit in play, as its set-up wrote them.</summary>
+    [NonSerialized]
+    public Dictionary<CharacterStats.Buffs, ItemStatData> displayedBuffs = new();
+
+    /// <summary>The recruit in play.</summary>
+    public RecruitProgressData recruitProgress = RecruitProgressData.Empty;
+
+    /// <summary>The line shown for <paramref name="buff"/>: the displayed one, else the recruit's first line of that buff, else an empty line.</summary>
+    public ItemStatData GetDisplayedBuff(CharacterStats.Buffs buff)
+    {
+        if (displayedBuffs.TryGetValue(buff, out var shown))
+        {
+            return shown;
+        }
+        if (recruitProgress.Stats is { } lines)
+        {
+            foreach (var line in lines)
+            {
+                if (line.buffType == buff)
+                {
+                    return line;
+                }
+            }
+        }
+        return default;
+    }
+}

@@ -1,0 +1,346 @@
+using System.Globalization;
+using System.Text;
+using Engine.Content;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Engine.UI.EventSystems;
+using Toolbox.Player;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quorvels.Q7Quib.Operations;
+using Vorlent.Quib.Missions;
+
+namespace Vorlent.Quorvels.Q7Quib.World;
+
+/// <summary>
+/// The campaign's plain choice screen: a heading, a status line and one button per choice the running campaign waits
+/// for (a recruit, an operation, a mission, or whether to go back into a mission left in progress), copied from an
+/// inactive template. Up and Down or the mouse pick, Enter or a click takes it, 1 to 9 take a choice at once, and
+/// Escape goes one step back, from the first choice to the title.
+/// </summary>
+public class CampaignChoiceScreen : MonoBehaviour
+{
+    public Text? Heading;
+
+    public Text? Status;
+
+    /// <summary>The inactive button the choices are copied from; its first text shows the choice.</summary>
+    public Button? EntryTemplate;
+
+    /// <summary>Canvas units between two choices.</summary>
+    public float EntrySpacing = 110f;
+
+    public Button? BackButton;
+
+    public string TitleScene = "TitleScreen";
+
+    private readonly List<Button> _entries = new();
+    private readonly List<Action> _actions = new();
+    private readonly StringBuilder _text = new();
+    private QuibCampaign.PlayerChoice _shown = (QuibCampaign.PlayerChoice)(-1);
+    private bool _busy;
+
+    /// <summary>The choices on screen, in order.</summary>
+    public IReadOnlyList<Button> Entries => _entries;
+
+    /// <summary>The running campaign; none when no campaign runs.</summary>
+    public static QuibCampaign? Campaign => QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
+
+    protected virtual void Start()
+    {
+        if (BackButton)
+        {
+            BackButton.onClick.AddListener(Back);
+        }
+        Build();
+    }
+
+    protected virtual void Update()
+    {
+        if (_busy)
+        {
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Back();
+            return;
+        }
+        for (var i = 0; i < _entries.Count && i < 9; i++)
+        {
+            if (Input.GetKeyDown(KeyCode.Alpha1 + i))
+            {
+                Take(i);
+                return;
+            }
+        }
+        var campaign = Campaign;
+        if (campaign && campaign.Choice != _shown)
+        {
+            Build();
+        }
+    }
+
+    /// <summary>Takes choice <paramref name="index"/> of the screen.</summary>
+    public void Take(int index)
+    {
+        if (_busy || index < 0 || index >= _actions.Count)
+        {
+            return;
+        }
+        _actions[index]();
+    }
+
+    /// <summary>One step back: a mission list goes back to the operations, anything else to the title.</summary>
+    public void Back()
+    {
+        if (_busy)
+        {
+            return;
+        }
+        var campaign = Campaign;
+        if (campaign && campaign.Choice == QuibCampaign.PlayerChoice.Mission && campaign.Operation is { Progress: < 1 })
+        {
+            campaign.ClearOperation();
+            Build();
+            return;
+        }
+        _busy = true;
+        SceneManager.LoadScene(TitleScene);
+    }
+
+    /// <summary>Replaces the choices with those the running campaign waits for.</summary>
+    public void Build()
+    {
+        foreach (var entry in _entries)
+        {
+            if (entry)
+            {
+                Destroy(entry.gameObject);
+            }
+        }
+        _entries.Clear();
+        _actions.Clear();
+        var campaign = Campaign;
+        if (!campaign)
+        {
+            Show("No campaign", "No campaign is running. Escape goes back to the title.");
+            return;
+        }
+        _shown = campaign.Choice;
+        switch (campaign.Choice)
+        {
+            case QuibCampaign.PlayerChoice.Recruit:
+                BuildRecruits(campaign);
+                break;
+            case QuibCampaign.PlayerChoice.Operation:
+                BuildOperations(campaign);
+                break;
+            case QuibCampaign.PlayerChoice.Mission:
+                BuildMissions(campaign);
+                break;
+            case QuibCampaign.PlayerChoice.Resume:
+                BuildResume(campaign);
+                break;
+            default:
+                Show("Campaign", "Loading the mission...");
+                break;
+        }
+        var label = BackButton ? BackButton.GetComponentInChildren<Text>(true) : null;
+        if (label)
+        {
+            label.text = campaign.Choice == QuibCampaign.PlayerChoice.Mission && campaign.Operation is { Progress: < 1 } ? "Back to Operations" : "Back to Title";
+        }
+        Select();
+    }
+
+    private void BuildRecruits(QuibCampaign campaign)
+    {
+        var slots = campaign.profile.data.recruits ?? Array.Empty<QuibCampaign.RecruitData>();
+        Show(
+            campaign.IsNewCampaign ? "A new campaign" : "Choose your recruit",
+            campaign.IsNewCampaign
+                ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}. Take your first recruit into the field.", QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed))
+                : "Your last recruit fell, and what they carried is lost. Take the next one.");
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var index = i;
+            var text = slots[i].used
+                ? string.Format(CultureInfo.InvariantCulture, "Recruit {0}: {1}", i + 1, slots[i].Type)
+                : string.Format(CultureInfo.InvariantCulture, "Hire a new {0}", QuibCampaign.RecruitData.RecruitType);
+            Add(text, () =>
+            {
+                campaign.SelectRecruit(index);
+                Build();
+            });
+        }
+    }
+
+    private void BuildOperations(QuibCampaign campaign)
+    {
+        var slots = campaign.profile.data.operations ?? Array.Empty<QuibCampaign.OperationData>();
+        _text.Clear();
+        _text.Append("Recruit ").Append(campaign.RecruitIndex + 1).Append(" in the field, carrying ")
+            .Append(campaign.profile.data.protagonist.credits.ToString(CultureInfo.InvariantCulture)).Append(" credits.");
+        Show("Choose an operation", slots.Length == 0 ? "No region is open yet." : _text.ToString());
+        for (var i = 0; i < slots.Length && i < campaign.operations.Count; i++)
+        {
+            // A country names every region's slot; a region still locked is not offered until it opens.
+            if (campaign.operations[i].Slot is { Unlocked: false })
+            {
+                continue;
+            }
+            var index = i;
+            Add(OperationLine(campaign.operations[i]), () =>
+            {
+                campaign.SelectOperation(index);
+                Build();
+            });
+        }
+    }
+
+    private void BuildMissions(QuibCampaign campaign)
+    {
+        var operation = campaign.Operation;
+        if (operation is null || !operation.Graph)
+        {
+            Show("Choose a mission", "The operation has no missions.");
+            return;
+        }
+        var graph = operation.Graph;
+        Show(Title(operation) + ": choose a mission", ProgressLine(operation));
+        var steps = graph.NextSteps(operation.Position);
+        foreach (var (index, _) in steps)
+        {
+            var at = index;
+            Add(MissionLine(graph.Missions[index]), () =>
+            {
+                _busy = true;
+                if (!campaign.SelectMission(at))
+                {
+                    _busy = false;
+                }
+            });
+        }
+        steps.BackToPool();
+        if (operation.Progress >= 1)
+        {
+            Add("Abandon the operation (its progress is lost)", () =>
+            {
+                campaign.ClearOperation();
+                Build();
+            });
+        }
+    }
+
+    private void BuildResume(QuibCampaign campaign)
+    {
+        var operation = campaign.OperationInPlay ?? campaign.Operation;
+        var mission = operation?.ActiveMission;
+        Show("A mission was left in progress", operation is null ? string.Empty : Title(operation) + ", " + (mission is null ? "a mission" : Name(mission)) + ".");
+        Add("Back to the mission", () =>
+        {
+            _busy = true;
+            if (!campaign.BackToMission(operation))
+            {
+                _busy = false;
+            }
+        });
+        Add("Give it up (it counts as lost)", () => campaign.AbandonMission(operation));
+    }
+
+    private static string Title(QuibCampaignOperation operation)
+        => operation.Slot is CampaignRegion region ? region.Key + " (" + region.data.country + ")" : OperationTemplate.ClassifiedSource;
+
+    private static string OperationLine(QuibCampaignOperation operation)
+    {
+        var steps = operation.Graph ? operation.Graph.Steps : 0;
+        var progress = Math.Max(operation.Progress, 0);
+        return string.Format(CultureInfo.InvariantCulture, "{0}: {1} / {2} steps{3}", Title(operation), progress, steps, progress >= 1 ? ", under way" : string.Empty);
+    }
+
+    private static string ProgressLine(QuibCampaignOperation operation)
+    {
+        var steps = operation.Graph ? operation.Graph.Steps : 0;
+        var taken = operation.Path?.Count ?? 0;
+        return string.Format(CultureInfo.InvariantCulture, "Step {0} of {1}: {2} mission{3} won so far.", Math.Max(operation.Progress, 0) + 1, steps, taken, taken == 1 ? string.Empty : "s");
+    }
+
+    private static string Name(OperationMission mission)
+        => string.IsNullOrWhiteSpace(mission.description.label) ? mission.Label : mission.description.label;
+
+    private static string MissionLine(OperationMission mission)
+    {
+        var mode = mission is BasicMission basic ? Mode(PlayedMode(basic)) : "Mission";
+        var difficulty = mission is BasicMission b ? b.Difficulty : 0;
+        var special = mission.SpecificLabel;
+        return string.Format(CultureInfo.InvariantCulture, "Step {0}: {1}, {2}, difficulty {3}{4}", mission.Order, Name(mission), mode, difficulty, special.Length > 0 ? " [" + special + "]" : string.Empty);
+    }
+
+    // A node's role decides the mode it plays before its objective, as its game-mode configuration does.
+    private static GameMode PlayedMode(BasicMission node)
+        => node.data.landmark > 0 ? GameMode.FindTheMonolith
+            : node.data.companion > 0 ? GameMode.SaveTheOperator
+            : node.data.vendor > 0 ? GameMode.Vendor
+            : node.config.objective;
+
+    private static string Mode(GameMode mode) => mode switch
+    {
+        GameMode.Bomb => "defuse the bomb",
+        GameMode.Boss => "beat the boss",
+        GameMode.Hostages => "free the hostages",
+        GameMode.Assassination => "take out the target",
+        GameMode.DefendTheArea => "defend the area",
+        GameMode.SaveTheOperator => "save the operator",
+        GameMode.FindTheMonolith => "find the monolith",
+        GameMode.Vendor => "meet the vendor",
+        _ => "mission",
+    };
+
+    private void Show(string heading, string status)
+    {
+        if (Heading)
+        {
+            Heading.text = heading;
+        }
+        if (Status)
+        {
+            Status.text = status;
+        }
+    }
+
+    private void Add(string text, Action action)
+    {
+        if (!EntryTemplate)
+        {
+            return;
+        }
+        var template = EntryTemplate;
+        var entry = Instantiate(template, template.transform.parent, false);
+        entry.name = "Choice " + (_entries.Count + 1).ToString(CultureInfo.InvariantCulture);
+        var label = entry.GetComponentInChildren<Text>(true);
+        if (label)
+        {
+            label.text = (_entries.Count + 1).ToString(CultureInfo.InvariantCulture) + ". " + text;
+        }
+        if (entry.transform is RectTransform rect && template.transform is RectTransform origin)
+        {
+            rect.anchoredPosition = origin.anchoredPosition - new Vector2(0f, _entries.Count * EntrySpacing);
+        }
+        var index = _actions.Count;
+        entry.onClick.AddListener(() => Take(index));
+        entry.gameObject.SetActive(true);
+        _entries.Add(entry);
+        _actions.Add(action);
+    }
+
+    private void Select()
+    {
+        var events = EventSystem.current;
+        var first = _entries.Count > 0 ? _entries[0].gameObject : BackButton ? BackButton.gameObject : null;
+        if (events != null && first != null)
+        {
+            events.SetSelectedGameObject(first);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+namespace Vorlent.Quorvels.Q7Quib.Campaigns;
+
+/// <summary>
+/// Hears the exits of a campaign mission in place of a run: a win or a loss is applied to the campaign, its screen
+/// shows, and the campaign's after-mission step follows once the screen is tapped away. Set while a campaign mission
+/// plays, cleared after it.
+/// </summary>
+public sealed class CampaignMissionExit : Operations.IQuibLevelExit
+{
+    private readonly QuibCampaign _campaign;
+    private readonly Func<bool, bool> _endOnItsOwn;
+    private bool _ended;
+
+    private CampaignMissionExit(QuibCampaign campaign)
+    {
+        _campaign = campaign;
+        _endOnItsOwn = static _ => true;
+    }
+
+    /// <summary>Whether a campaign mission's exits are heard now.</summary>
+    public static bool Listening => Operations.OperationsCenter.ExitLevelTransition is CampaignMissionExit;
+
+    /// <summary>The exits of the mission now starting go to <paramref name="campaign"/>.</summary>
+    public static void Begin(QuibCampaign campaign)
+    {
+        var exit = new CampaignMissionExit(campaign);
+        Operations.OperationsCenter.ExitLevelTransition = exit;
+        // The mission has no run to take it further, and the campaign does that itself rather than the title.
+        Vorlent.Quib.MissionManager.EndOnItsOwn = exit._endOnItsOwn;
+    }
+
+    /// <summary>Stops hearing the mission's exits.</summary>
+    public static void End()
+    {
+        if (Operations.OperationsCenter.ExitLevelTransition is CampaignMissionExit exit)
+        {
+            Operations.OperationsCenter.ExitLevelTransition = null;
+            if (Vorlent.Quib.MissionManager.EndOnItsOwn == exit._endOnItsOwn)
+            {
+                Vorlent.Quib.MissionManager.EndOnItsOwn = null;
+            }
+        }
+    }
+
+    public Operations.QuibTransition? OnWin(Operations.QuibTransition? then)
+    {
+        if (_ended)
+        {
+            return null;
+        }
+        _ended = true;
+        var operation = _campaign.OperationInPlay;
+        var after = _campaign.CompleteMission() ?? operation?.Exit;
+        ShowThen(_campaign.MissionWonScreen, after);
+        return null;
+    }
+
+    public Operations.QuibTransition? OnLoss(Operations.QuibTransition? then)
+    {
+        if (_ended)
+        {
+            return null;
+        }
+        _ended = true;
+        ShowThen(_campaign.MissionLostScreen, _campaign.FailMission());
+        return null;
+    }
+
+    public Operations.QuibTransition? OnDone(Operations.QuibTransition? then) => OnWin(then);
+
+    public Operations.QuibTransition? OnEscape(Operations.QuibTransition? then) => null;
+
+    /// <summary>Leaving a mission under way loses it.</summary>
+    public Operations.QuibTransition? OnRetreat(Operations.QuibTransition? then) => OnLoss(then);
+
+    public Operations.QuibTransition? OnAbort(Operations.QuibTransition? then) => OnLoss(then);
+
+    private static void ShowThen(Operations.QuibTransition? screen, Action? then) => Operations.QuibOperation.ShowThen(screen, then ?? NoFollowUp);
+
+    private static void NoFollowUp()
+    {
+    }
+}

@@ -1,0 +1,84 @@
+using Engine.Backend;
+using Engine.Content;
+using Engine.Core;
+using Engine.UI;
+using Middleware.ActionGame.Level;
+using Vorlent.Quib;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quorvels.Q7Quib.World;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+/// <summary>The campaign played from the title: a mission won, the game started again, a mission lost.</summary>
+public sealed class CampaignPlayTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private CampaignChoiceScreen StartCampaign(EngineHost host)
+    {
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
+        return Choices(host);
+    }
+
+    private static CampaignChoiceScreen Choices(EngineHost host)
+    {
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Campaigns" && Object.FindObjectOfType<CampaignChoiceScreen>() != null, 60 * 60), "no choice screen in " + SceneManager.GetActiveScene().name);
+        host.StepFrames(2);
+        return Object.FindObjectOfType<CampaignChoiceScreen>().Require();
+    }
+
+    private static MissionManager Play(EngineHost host, CampaignChoiceScreen screen, int choice)
+    {
+        screen.Take(choice);
+        Assert.True(host.RunUntil(() => MissionManager.Current is { Running: true, ActiveCount: > 0 } && LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 60), "the mission never became playable");
+        return MissionManager.Current!;
+    }
+
+    private static QuibCampaign Campaign => CampaignChoiceScreen.Campaign.Require();
+
+    private static void AssertQuiet(EngineHost host)
+        => Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
+
+    [Fact]
+    public void A_won_mission_advances_the_operation_a_restart_resumes_it_and_a_lost_one_takes_the_recruit()
+    {
+        using (var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 }))
+        {
+            var screen = StartCampaign(host);
+            Assert.Equal(QuibCampaign.PlayerChoice.Recruit, Campaign.Choice);
+            screen.Take(0);
+            Assert.Equal(QuibCampaign.PlayerChoice.Operation, Campaign.Choice);
+            screen.Take(0);
+            Assert.Equal(QuibCampaign.PlayerChoice.Mission, Campaign.Choice);
+
+            Play(host, screen, 0).DeveloperWin();
+
+            screen = Choices(host);
+            Assert.Equal(QuibCampaign.PlayerChoice.Mission, Campaign.Choice);
+            Assert.Equal((0, 1), (Campaign.OperationIndex, Campaign.Operation.Require().Progress));
+            Assert.Contains("Step 2 of", screen.Status.Require().text, StringComparison.Ordinal);
+            AssertQuiet(host);
+        }
+
+        using (var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 }))
+        {
+            var screen = StartCampaign(host);
+            Assert.Equal(QuibCampaign.PlayerChoice.Mission, Campaign.Choice);
+            var operation = Campaign.Operation.Require();
+            Assert.Equal((1, 1), (operation.Progress, operation.Path!.Count));
+
+            Play(host, screen, 0).Abandon();
+
+            Choices(host);
+            Assert.Equal(QuibCampaign.PlayerChoice.Recruit, Campaign.Choice);
+            Assert.Equal(-1, Campaign.RecruitIndex);
+            Assert.Equal(0, Campaign.operations[0].Progress);
+            AssertQuiet(host);
+        }
+    }
+}
