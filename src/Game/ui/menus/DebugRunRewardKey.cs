@@ -32,7 +32,7 @@ public class DebugRunRewardKey : MonoBehaviour
     public KeyCode cacheKey = KeyCode.F9;
 
     /// <summary>Takes the player in front of the nearest door leaf still standing, then beside the nearest elite alive.</summary>
-    public KeyCode piecesKey = KeyCode.F10;
+    public KeyCode piecesKey = KeyCode.F11;
 
     private int _piecesPresses;
 
