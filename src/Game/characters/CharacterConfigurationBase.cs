@@ -33,6 +33,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
     private SpineAnimator? _animator;
     private CapsuleCollider? _capsule;
     private CharacterController? _characterController;
+    private EliteRank? _rank;
 
     // The authored values, remembered before the first application; −1 means none yet.
     private float _walkSpeed = -1f;
@@ -441,6 +442,10 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         {
             _characterController = GetComponent<CharacterController>();
         }
+        if (!_rank)
+        {
+            _rank = GetComponentInParent<EliteRank>();
+        }
     }
 
     /// <summary>The skeletal model holds the weapon of <paramref name="weapon"/> (none without), applied now.</summary>
@@ -544,7 +549,7 @@ public class CharacterConfigurationBase : CharacterComponentConfiguration<Charac
         }
         var health = _health;
         RememberHealth();
-        var value = sheet.defense.health.Value;
+        var value = sheet.defense.health.Value * (_rank ? _rank.HealthFactor : 1f);
         var increase = Math.Max(0f, value - health.MaximumHealth);
         health.InitialHealth = value;
         health.MaximumHealth = value;

@@ -1,11 +1,13 @@
 using Engine.Core;
 using Vorlent.Quib.Rewards;
+using Vorlent.Quorvels.Q7Quib.Platform;
 
 namespace Vorlent.Quorvels.Q7Quib.Meta;
 
 /// <summary>
 /// Placed in the hub scene. A protagonist back from its run gets the hub's mission notes, where the achievements
-/// completed from now on leave their notices; when the hub starts, its vendors go back to their hub state.
+/// completed from now on leave their notices; when the hub starts, its vendors go back to their hub state and the
+/// tutorial objectives hear that the protagonist is back.
 /// </summary>
 public class QuibBackToHq : MonoBehaviour
 {
@@ -31,6 +33,9 @@ public class QuibBackToHq : MonoBehaviour
         if (HeadQuarters.Any(out var hq))
         {
             hq.hub.BackToHq();
+            // Back between runs: the tutorial objectives waiting for the protagonist's return may complete now.
+            var completed = ActivityTracker.ProtagonistFtueProgression(ActivityTracker.CurrentProtagonist, new ContentActivity { priority = -1 });
+            Debug.LogFormat("[ACHIEVEMENTS] Back at the headquarters (protagonist pristine: {0}); tutorial objectives completed: {1}", AchievementTargets.IsProtagonistPristine, completed);
         }
     }
 

@@ -1,12 +1,15 @@
 using Engine.Core;
 using Middleware.ActionGame.Damage;
 using Middleware.ActionGame.Events;
+using Vorlent.Quib.LevelObjects;
 
 namespace Vorlent.Quib.Spawners;
 
 /// <summary>
 /// Raises a named game event ("SoldierDead", "WallDestroyed", …) when the health of its object dies, for the
-/// achievements that count them. The death is heard once per health, so enabling again allocates nothing.
+/// achievements that count them. The death is heard once per health, so enabling again allocates nothing. A level
+/// piece whose health this is raises it when the piece is demolished, which a blast or a smash does without
+/// killing the health.
 /// </summary>
 public class GameEventOnDeath : MonoBehaviour
 {
@@ -15,6 +18,10 @@ public class GameEventOnDeath : MonoBehaviour
     private Health? _heard;
 
     private Action? _onDeath;
+
+    private ObjectInstance? _piece;
+
+    private Action<ObjectInstance>? _onDemolished;
 
     protected virtual void OnEnable() => Hear();
 
@@ -33,9 +40,17 @@ public class GameEventOnDeath : MonoBehaviour
             return;
         }
         StopHearing();
+        _heard = health;
+        var piece = health.GetComponentInParent<ObjectInstance>();
+        if (piece && ReferenceEquals(piece.Health, health))
+        {
+            _onDemolished ??= _ => Raise();
+            piece.OnDemolished += _onDemolished;
+            _piece = piece;
+            return;
+        }
         _onDeath ??= Raise;
         health.OnDeath += _onDeath;
-        _heard = health;
     }
 
     protected virtual void OnDestroy() => StopHearing();
@@ -46,7 +61,12 @@ public class GameEventOnDeath : MonoBehaviour
         {
             _heard.OnDeath -= _onDeath;
         }
+        if (_piece)
+        {
+            _piece.OnDemolished -= _onDemolished;
+        }
         _heard = null;
+        _piece = null;
     }
 
     private void Raise()

@@ -89,6 +89,11 @@ public static class OperationAchievementEvents
             var protagonist = HeadQuarters.ActiveProtagonist;
             return protagonist && protagonist.time is { } timer ? timer.Total : 0f;
         };
+        AchievementTargets.ProtagonistPristine = static () =>
+        {
+            var protagonist = HeadQuarters.Any(out var hq) ? hq.Protagonist : null;
+            return protagonist && protagonist.IsPristine;
+        };
         ActivityTracker.ProtagonistLookup = static () => new ProtagonistActivity { weapon = ActivityTracker.Events.EquippedWeapon };
         ActivityTracker.MissionLookup = static () =>
         {

@@ -4,7 +4,7 @@ namespace Vorlent.Quorvels.Q7Quib.Platform;
 /// The analytics calls the game makes. Nothing is sent anywhere: this build has no analytics service, and a player's
 /// play is not reported off the machine. The calls only count, so the game's reports can be checked.
 /// </summary>
-public static class DeltaDNA
+public static partial class DeltaDNA
 {
     /// <summary>Events the game reported since start-up; none of them left the machine.</summary>
     [field: ThreadStatic]

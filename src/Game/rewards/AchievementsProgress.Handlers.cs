@@ -162,12 +162,19 @@ public partial class AchievementsProgress
     {
         var (saved, savedContent) = (_protagonist, _content);
         (_protagonist, _content) = (protagonist, content);
-        var grew = Dispatch(_checkFtue ??= o => o is ContentProgressionAchievement_FTUE progression
-            && (_content.priority < 0 || progression.Priority == _content.priority)
-            && progression.ProgressionCheck(_protagonist, _content));
+        var grew = Dispatch(_checkFtue ??= o => o switch
+        {
+            ProtagonistAchievement_FTUE tutorial => Reaches(tutorial.Priority) && tutorial.ProgressionCheck(_protagonist, _content),
+            OperationAchievement_FTUE tutorial => Reaches(tutorial.Priority) && tutorial.ProgressionCheck(_protagonist, _content),
+            ContentProgressionAchievement_FTUE progression => Reaches(progression.Priority) && progression.ProgressionCheck(_protagonist, _content),
+            _ => false,
+        });
         (_protagonist, _content) = (saved, savedContent);
         return grew;
     }
+
+    // A tutorial event reaches the objectives of its priority, or all of them for a negative one.
+    private bool Reaches(int priority) => _content.priority < 0 || priority == _content.priority;
 
     private void OnItemFound(ProtagonistActivity protagonist, MissionActivity mission, ScriptableObject? item)
     {

@@ -23,6 +23,9 @@ public class GeneratorData
 
     public Transform? spawnPoint;
 
+    /// <summary>The seed the level was laid out from; 0 until a seed step ran.</summary>
+    public int seed;
+
     public TilesDatabase? TileDatabase;
 
     public ITileObjectFilter? objectFilter;

@@ -67,6 +67,9 @@ public sealed class GameEventOnDeathTests : IDisposable, IEventListener<GameEven
     [Theory]
     [InlineData("data/tiles/city/walls/WallCracked", "WallDestroyed")]
     [InlineData("data/tiles/city/walls/BarricadeBroad", "BarricadeDestroyed")]
+    [InlineData("data/tiles/city/walls/DoorNarrow", "DoorDestroyed")]
+    [InlineData("data/tiles/city/walls/DoorBroad", "DoorDestroyed")]
+    [InlineData("data/tiles/city/walls/DoorReinforced", "DoorDestroyed")]
     [InlineData("data/props/Crate", "PropDestroyed")]
     [InlineData("data/props/Barrel", "PropDestroyed")]
     public void A_breakable_shot_down_raises_its_destruction_event_once_and_stops_blocking(string path, string eventName)
@@ -83,6 +86,24 @@ public sealed class GameEventOnDeathTests : IDisposable, IEventListener<GameEven
         Assert.Equal([eventName], _heard);
         Assert.True(piece.Demolished);
         Assert.All(piece.Colliders, c => Assert.False(c.enabled));
+    }
+
+    // A blast or a smash demolishes a piece without killing its health; the destruction counts all the same, once.
+    [Theory]
+    [InlineData("data/tiles/city/walls/WallCracked", "WallDestroyed")]
+    [InlineData("data/tiles/city/walls/DoorNarrow", "DoorDestroyed")]
+    public void A_piece_demolished_with_its_health_alive_raises_its_event_once(string path, string eventName)
+    {
+        var definition = Assert.IsAssignableFrom<InstanceDefinitionBase>(Resources.LoadFromContent(path, typeof(InstanceDefinitionBase)));
+        var piece = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require<ObjectInstance>();
+        _host.StepFrames(1);
+
+        piece.Demolish();
+        piece.Demolish();
+        piece.Health.Require().Damage(1000, null, 0f, 0f, Vector3.forward);
+        _host.StepFrames(1);
+
+        Assert.Equal([eventName], _heard);
     }
 
     [Fact]

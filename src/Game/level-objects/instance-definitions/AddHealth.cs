@@ -20,6 +20,9 @@ public class AddHealth : InstanceDefinitionModule
 
     public int Layer = -1;
 
+    /// <summary>A box that shots meet and walkers pass: a door leaf stops bullets but not the squad.</summary>
+    public bool Trigger;
+
     public override void Process(ObjectInstance root, InstanceGenerationContextBase context)
     {
         // Definitions always carry the module, so "no health" is said with the amount.
@@ -31,6 +34,7 @@ public class AddHealth : InstanceDefinitionModule
         var box = child.AddComponent<BoxCollider>();
         box.center = Center;
         box.size = Size;
+        box.isTrigger = Trigger;
         var health = child.AddComponent<Health>();
         health.InitialHealth = MaxHealth;
         health.MaximumHealth = MaxHealth;

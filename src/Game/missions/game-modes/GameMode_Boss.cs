@@ -55,14 +55,14 @@ public class GameMode_Boss : GameModeBase<GameMode_Boss.Data, GameMode_Boss.Conf
     {
         if (bosses is null || bosses.Count == 0)
         {
-            return new MissionObjectiveBase[] { new KillEnemy(result.objectiveSpawner, null, Vector3.zero) };
+            return new MissionObjectiveBase[] { new KillEnemy(result.objectiveSpawner, null, Vector3.zero) { elite = true } };
         }
         var objectives = new List<MissionObjectiveBase>(bosses.Count);
         for (var i = 0; i < bosses.Count; i++)
         {
             if (bosses[i] != null)
             {
-                objectives.Add(new KillEnemy(result.objectiveSpawner, bosses[i], Offset(i, bosses.Count)));
+                objectives.Add(new KillEnemy(result.objectiveSpawner, bosses[i], Offset(i, bosses.Count)) { elite = true });
             }
         }
         return objectives.ToArray();

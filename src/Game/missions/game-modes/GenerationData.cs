@@ -26,6 +26,12 @@ public class GenerationData : IGenerationData
 
     public Vector3 center;
 
+    /// <summary>The seed the level was laid out from.</summary>
+    public int seed;
+
+    /// <summary>The share of the level's enemies promoted to elites, from its tiles' ratings.</summary>
+    public float eliteShare;
+
     /// <summary>The level's extent, 150 high.</summary>
     public Vector3 size;
 
@@ -46,6 +52,8 @@ public class GenerationData : IGenerationData
         objectiveSpawner = Configurator.GetObjectiveSpawner(generated);
         hiddenObjectiveSpawner = Configurator.GetHiddenObjectiveSpawner(generated, objectiveSpawner);
         center = generated.Center;
+        seed = generated.seed;
+        eliteShare = PromoteElites.ShareFor(AverageRating(generated));
         size = generated.Size;
         world = levelRoot;
         root = levelRoot != null && levelRoot.parent != null ? levelRoot.parent : levelRoot;
@@ -94,12 +102,30 @@ public class GenerationData : IGenerationData
                 spawners = new()
                 {
                     new SendSpawnEvent(new SpawnAllEnemies(enemyFilter)),
+                    new PromoteElites(world, seed, eliteShare),
                     new SendEventToSpawner(new SpawnHiddenObjective(hiddenObjectiveData), hiddenObjectiveSpawner),
                 },
                 objectives = new(),
             };
             return steps;
         }
+    }
+
+    // The mean star rating of the level's rated tiles (one to five); 1 when none is rated.
+    private static float AverageRating(GeneratorData generated)
+    {
+        var sum = 0;
+        var count = 0;
+        foreach (var tile in generated.tiles)
+        {
+            var rating = tile.Tile != null ? tile.Tile.Difficulty : LevelTile.Rating.None;
+            if (rating is >= LevelTile.Rating.D1 and <= LevelTile.Rating.D5)
+            {
+                sum += (int)rating;
+                count++;
+            }
+        }
+        return count > 0 ? (float)sum / count : 1f;
     }
 
     /// <summary>A copy sharing the same scene objects.</summary>

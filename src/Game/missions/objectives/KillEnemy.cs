@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Damage;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Platform;
@@ -18,6 +19,9 @@ public class KillEnemy : MissionObjectiveBase
     public CharacterSheet? boss;
 
     public Vector3 offset;
+
+    /// <summary>The spawned boss comes promoted to an elite (a major boss at the end of an operation's road).</summary>
+    public bool elite;
 
     public Health? target;
 
@@ -105,6 +109,14 @@ public class KillEnemy : MissionObjectiveBase
             var copy = Object.Instantiate(marker, spawned.transform);
             copy.transform.localPosition = Vector3.zero;
             copy.transform.rotation = Quaternion.identity;
+        }
+        if (elite)
+        {
+            var rank = spawned.GetComponentInChildren<EliteRank>(true);
+            if (rank != null)
+            {
+                rank.Promote();
+            }
         }
         HUDMissionMarker.SetSpriteOverride(boss.IsAlive() && boss.type == CharacterType.Boss ? GameMode.Boss : GameMode.Assassination);
         target = spawned.GetComponentInChildren<Health>(true);

@@ -15,5 +15,12 @@ public abstract class SeedStep : IGeneratorStep
         Engine.Core.Random.InitState(Seed);
     }
 
+    /// <summary>Seeds the global generator and keeps the seed on the record, for what must vary by level without drawing from it.</summary>
+    protected void InitState(GeneratorData data)
+    {
+        data.seed = Seed;
+        InitState();
+    }
+
     public abstract void Execute(GeneratorData data);
 }

@@ -15,5 +15,5 @@ public class Seed_Fixed : SeedStep
         }
     }
 
-    public override void Execute(GeneratorData data) => InitState();
+    public override void Execute(GeneratorData data) => InitState(data);
 }

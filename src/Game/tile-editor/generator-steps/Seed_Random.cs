@@ -6,6 +6,6 @@ public class Seed_Random : SeedStep
     public override void Execute(GeneratorData data)
     {
         NewSeed();
-        InitState();
+        InitState(data);
     }
 }

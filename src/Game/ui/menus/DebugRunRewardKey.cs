@@ -31,6 +31,11 @@ public class DebugRunRewardKey : MonoBehaviour
     /// <summary>Takes the player to the level's hidden cache: beside it first, onto it at the second press.</summary>
     public KeyCode cacheKey = KeyCode.F9;
 
+    /// <summary>Takes the player in front of the nearest door leaf still standing, then beside the nearest elite alive.</summary>
+    public KeyCode piecesKey = KeyCode.F11;
+
+    private int _piecesPresses;
+
     /// <summary>Lists the loadout's rewards; hidden outside developer mode.</summary>
     public Text? label;
 
@@ -77,6 +82,11 @@ public class DebugRunRewardKey : MonoBehaviour
             var player = Vorlent.Quorvels.Q7Quib.Game.MainPlayer;
             GoToHiddenCache(player ? player.transform : null);
         }
+        if (mission != null && Input.GetKeyDown(piecesKey))
+        {
+            var player = Vorlent.Quorvels.Q7Quib.Game.MainPlayer;
+            GoToPiece(player ? player.transform : null, _piecesPresses++ % 2 == 0);
+        }
         var count = loadout ? loadout.rewards.Count + loadout.AdditionalRewards.Count + loadout.AdditionalWeapons.Count + loadout.AdditionalCompanions.Count : -1;
         if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount))
         {
@@ -98,6 +108,39 @@ public class DebugRunRewardKey : MonoBehaviour
             }
         }
         return false;
+    }
+
+    /// <summary>Moves <paramref name="player"/> four metres in front of the nearest door leaf standing, or beside the nearest elite alive; false without either.</summary>
+    public static bool GoToPiece(Transform? player, bool door)
+    {
+        if (!player)
+        {
+            return false;
+        }
+        var from = player.position;
+        Vector3? target = null;
+        if (door && Vorlent.Quib.Spawners.StandingPieces.NearestDoor(from) is var (at, facing))
+        {
+            // On the player's side of the leaf.
+            var side = Vector3.Dot(from - at, facing) >= 0f ? facing : -facing;
+            target = at + (side * 4f);
+        }
+        else if (!door)
+        {
+            var elite = Vorlent.Quib.Spawners.StandingPieces.NearestElite(from);
+            if (elite)
+            {
+                target = elite.transform.position + new Vector3(4f, 0f, 0f);
+            }
+        }
+        if (target is not { } to)
+        {
+            Debug.LogWarning(door ? "[DEBUG] No door leaf left standing." : "[DEBUG] No elite left alive.");
+            return false;
+        }
+        DebugGoalKey.JumpTo(player, to);
+        Debug.Log(door ? "[DEBUG] Moved in front of the nearest door leaf." : "[DEBUG] Moved beside the nearest elite.");
+        return true;
     }
 
     /// <summary>

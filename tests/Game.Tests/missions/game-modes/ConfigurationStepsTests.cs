@@ -189,8 +189,10 @@ public sealed class ConfigurationStepsTests : IDisposable
         Assert.Same(level, result.root);
         Assert.Same(world, result.world);
         Assert.Equal(
-            new[] { typeof(SetLevelManagerSpawnPoint), typeof(SetCameraConfines), typeof(AddStartSequence), typeof(AddEndSequences), typeof(SetActiveSequence), typeof(SendSpawnEvent), typeof(SendEventToSpawner) },
+            new[] { typeof(SetLevelManagerSpawnPoint), typeof(SetCameraConfines), typeof(AddStartSequence), typeof(AddEndSequences), typeof(SetActiveSequence), typeof(SendSpawnEvent), typeof(PromoteElites), typeof(SendEventToSpawner) },
             plan.Concatenate().Select(step => step.GetType()));
+        // The elites are picked among the enemies just placed, under the level's root.
+        Assert.Same(world, ((PromoteElites)plan.spawners[1]!).world);
         Assert.Empty(plan.objectives);
         Assert.IsType<SpawnAllEnemies>(((SendSpawnEvent)plan.spawners[0]!).evt);
         Assert.Same(world, ((SetActiveSequence)plan.activations[0]!).objects.Single());

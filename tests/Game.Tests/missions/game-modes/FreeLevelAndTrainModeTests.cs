@@ -108,7 +108,7 @@ public sealed class FreeLevelAndTrainModeTests : IDisposable
 
     [Theory]
     [InlineData(false, 0)]
-    [InlineData(true, 2)]
+    [InlineData(true, 3)]
     public void A_free_level_drops_intro_and_objectives_and_keeps_spawn_events_only_with_enemies(bool spawnEnemies, int spawners)
     {
         var plan = new GenerationData().Steps;
