@@ -5,6 +5,7 @@ using Engine.UI;
 using Middleware.ActionGame.Level;
 using Vorlent.Quib;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.World;
 using Xunit;
 
@@ -36,6 +37,11 @@ public sealed class CampaignPlayTests : IDisposable
     {
         screen.Take(choice);
         Assert.True(host.RunUntil(() => MissionManager.Current is { Running: true, ActiveCount: > 0 } && LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 60), "the mission never became playable");
+        // The player panel reads this record: a mission starts with it full at the loadout's health.
+        Assert.True(HeadQuarters.Any(out var hq) && hq.Protagonist, "no protagonist");
+        var health = hq.Protagonist.health.Require();
+        Assert.True(health.Max > 0f, "the protagonist's health has no maximum");
+        Assert.Equal(health.IntMax, health.IntValue);
         return MissionManager.Current!;
     }
 

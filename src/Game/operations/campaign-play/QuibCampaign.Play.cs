@@ -400,6 +400,11 @@ public partial class QuibCampaign
             return;
         }
         hq.Protagonist.StartAfresh(hq);
+        // The upgrades in force set the mission's start numbers, health among them, as they do for a run; making them
+        // draws nothing from the mission's generator.
+        var random = Engine.Core.Random.state;
+        hq.Protagonist.Loadout_PrepareUpgrades(hq, hq.Perks);
+        Engine.Core.Random.state = random;
         hq.Protagonist.Pending();
     }
 
