@@ -242,8 +242,8 @@ public sealed class ScrollListViewer : MonoBehaviour
     }
 
     private static Image Box(string name, Transform parent, Vector2 size, Vector2 position, Color color)
-        => MenuScreenParts.Box(name, parent, size, position, color);
+        => ViewerCanvas.Box(name, parent, size, position, color);
 
     private static Text Label(string name, Transform parent, int size, FontStyle style, Vector2 box, Vector2 position, TextAnchor alignment)
-        => MenuScreenParts.Label(name, parent, size, style, box, position, alignment, _text);
+        => ViewerCanvas.Label(name, parent, size, style, box, position, alignment, _text);
 }
