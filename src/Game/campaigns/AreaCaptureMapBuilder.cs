@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
 using Engine.UI.EventSystems;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns.Experimental;
 
@@ -215,28 +216,12 @@ public class AreaCaptureMapBuilder : MonoBehaviour
     }
 
     private static Image Box(Transform parent, string name, Vector2 size, Vector2 position, Color color)
-    {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = size;
-        rect.anchoredPosition = position;
-        var image = rect.gameObject.AddComponent<Image>();
-        image.color = color;
-        return image;
-    }
+        => ViewerCanvas.Box(name, parent, size, position, color);
 
     private static Text Label(Transform parent, string name, string content, int size, FontStyle style, Vector2 box, Vector2 position, Color color)
     {
-        var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = box;
-        rect.anchoredPosition = position;
-        var text = rect.gameObject.AddComponent<Text>();
+        var text = ViewerCanvas.Label(name, parent, size, style, box, position, TextAnchor.MiddleCenter, color);
         text.text = content;
-        text.fontSize = size;
-        text.fontStyle = style;
-        text.color = color;
-        text.alignment = TextAnchor.MiddleCenter;
         return text;
     }
 }

@@ -87,5 +87,7 @@ public sealed class NamesGeneratorTests
             [list.Adjectives, list.Colors, list.Animals, list.Jobs, list.Nouns, list.Cities],
             words => Assert.True(words.Length >= 12 && words.Distinct().Count() == words.Length && words.All(w => !string.IsNullOrWhiteSpace(w))));
         Assert.Equal(2, names.GenerateOperationName().Split(' ').Length);
+        // Cities are shown as the list writes them.
+        Assert.All(list.Cities, city => Assert.True(char.IsUpper(city[0]), city));
     }
 }
