@@ -111,7 +111,8 @@ public class MissionNodeViewModel : MonoBehaviourNotifyPropertyChangedBase
         }
         if (subtitle)
         {
-            subtitle.text = Describe(_dataRef.GameModeTypeAsText, record.difficulty, state);
+            var kind = _dataRef.GameModeTypeAsText;
+            subtitle.text = Describe(string.Equals(kind, record.name, StringComparison.Ordinal) ? string.Empty : kind, record.difficulty, state);
             subtitle.color = tint;
         }
     }

@@ -15,7 +15,7 @@ namespace Vorlent.Quib.UI;
 /// </summary>
 public partial class OperationsMapViewModel
 {
-    public const float ViewHeight = 640f;
+    public const float ViewHeight = 700f;
 
     /// <summary>Canvas units per column of the drawn map.</summary>
     public const float ColumnWidth = 400f;
@@ -215,7 +215,7 @@ public partial class OperationsMapViewModel
         _subtitle = ViewerCanvas.Label("Location", root, 30, FontStyle.Normal, new Vector2(1760f, 44f), new Vector2(0f, 418f), TextAnchor.MiddleLeft, _accent);
         _briefing = ViewerCanvas.Label("Briefing", root, 26, FontStyle.Italic, new Vector2(1760f, 40f), new Vector2(0f, 470f), TextAnchor.MiddleRight, _ash);
 
-        var view = ViewerCanvas.Rect("Map View", root, new Vector2(ViewerCanvas.ReferenceSize.x, ViewHeight), new Vector2(0f, 20f));
+        var view = ViewerCanvas.Rect("Map View", root, new Vector2(ViewerCanvas.ReferenceSize.x, ViewHeight), new Vector2(0f, 8f));
         view.gameObject.AddComponent<RectMask2D>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = true;
@@ -231,12 +231,17 @@ public partial class OperationsMapViewModel
         map.anchoredPosition = Vector2.zero;
         scroll.content = map;
         missionsMapRect = map;
-        var ground = map.gameObject.AddComponent<Image>();
-        ground.color = _navyLight;
+        // The ground reaches past both ends, since the map scrolls its end nodes to the middle of the view.
+        var ground = Child("Ground", map);
+        ground.offsetMin = new Vector2(-ViewerCanvas.ReferenceSize.x, 0f);
+        ground.offsetMax = new Vector2(ViewerCanvas.ReferenceSize.x, 0f);
+        var groundImage = ground.gameObject.AddComponent<Image>();
+        groundImage.color = _navyLight;
+        groundImage.raycastTarget = false;
 
         var safe = Child("Safe Zone", map);
-        safe.offsetMin = new Vector2(170f, 120f);
-        safe.offsetMax = new Vector2(-170f, -110f);
+        safe.offsetMin = new Vector2(170f, 160f);
+        safe.offsetMax = new Vector2(-170f, -90f);
         missionsMapSafeZoneRect = safe;
 
         missionLinesRoot = Child("Lines", map);
@@ -268,7 +273,7 @@ public partial class OperationsMapViewModel
         _startButton = start.gameObject.AddComponent<Button>();
         _startButton.onClick.AddListener(StartFromView);
         _selection = ViewerCanvas.Label("Selection", root, 34, FontStyle.Bold, new Vector2(800f, 60f), new Vector2(0f, -400f), TextAnchor.MiddleCenter, _paper);
-        ViewerCanvas.Label("Keys", root, 22, FontStyle.Normal, new Vector2(800f, 36f), new Vector2(0f, -450f), TextAnchor.MiddleCenter, _ash).text =
+        ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1200f, 40f), new Vector2(0f, -452f), TextAnchor.MiddleCenter, _ash).text =
             "Left / Right: pick a mission   Enter: start   Escape: leave   Drag: scroll";
     }
 
@@ -294,18 +299,18 @@ public partial class OperationsMapViewModel
 
     private MissionNodeViewModel BuildNodeTemplate(Transform parent)
     {
-        var rect = ViewerCanvas.Rect("Mission Node", parent, new Vector2(160f, 160f), Vector2.zero);
+        var rect = ViewerCanvas.Rect("Mission Node", parent, new Vector2(124f, 124f), Vector2.zero);
         rect.anchorMin = rect.anchorMax = new Vector2(0f, 0.5f);
         var node = rect.gameObject.AddComponent<MissionNodeViewModel>();
         node.frame = rect.gameObject.AddComponent<Image>();
         node.button = rect.gameObject.AddComponent<Button>();
-        node.icon = ViewerCanvas.Box("Icon", rect, new Vector2(136f, 136f), Vector2.zero, Color.white);
+        node.icon = ViewerCanvas.Box("Icon", rect, new Vector2(108f, 108f), Vector2.zero, Color.white);
         node.icon.raycastTarget = false;
         var kind = defaultNodeType ? defaultNodeType : Resources.Load<MissionTypeSo>(DefaultNodeTypeResource);
         node.fallbackIcon = kind ? kind.available : null;
-        node.title = ViewerCanvas.Label("Name", rect, 28, FontStyle.Bold, new Vector2(340f, 40f), new Vector2(0f, -108f), TextAnchor.MiddleCenter, _paper);
+        node.title = ViewerCanvas.Label("Name", rect, 28, FontStyle.Bold, new Vector2(360f, 36f), new Vector2(0f, -84f), TextAnchor.MiddleCenter, _paper);
         node.title.raycastTarget = false;
-        node.subtitle = ViewerCanvas.Label("Kind", rect, 22, FontStyle.Normal, new Vector2(340f, 32f), new Vector2(0f, -142f), TextAnchor.MiddleCenter, _accent);
+        node.subtitle = ViewerCanvas.Label("Kind", rect, 22, FontStyle.Normal, new Vector2(360f, 30f), new Vector2(0f, -114f), TextAnchor.MiddleCenter, _accent);
         node.subtitle.raycastTarget = false;
         rect.gameObject.SetActive(false);
         return node;
