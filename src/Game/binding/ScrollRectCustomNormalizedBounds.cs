@@ -53,21 +53,27 @@ public class ScrollRectCustomNormalizedBounds : MonoBehaviour
         }
         if (scroll.horizontal)
         {
-            var x = scroll.horizontalNormalizedPosition;
-            var clamped = Clamp(x, horizontalBounds);
-            if (clamped != x)
-            {
-                scroll.StopMovement();
-                scroll.horizontalNormalizedPosition = clamped;
-            }
+            Keep(scroll, 0, horizontalBounds);
         }
         if (scroll.vertical)
         {
-            var y = scroll.verticalNormalizedPosition;
-            var clamped = Clamp(y, verticalBounds);
-            if (clamped != y)
+            Keep(scroll, 1, verticalBounds);
+        }
+    }
+
+    private static void Keep(ScrollRect scroll, int axis, Range<float> bounds)
+    {
+        var position = scroll.normalizedPosition;
+        var clamped = Clamp(position[axis], bounds);
+        if (clamped != position[axis])
+        {
+            scroll.StopMovement();
+            if (axis == 0)
             {
-                scroll.StopMovement();
+                scroll.horizontalNormalizedPosition = clamped;
+            }
+            else
+            {
                 scroll.verticalNormalizedPosition = clamped;
             }
         }

@@ -13,12 +13,6 @@ namespace Vorlent.Quib.UI;
 /// </summary>
 public class MissionNodeViewModel : MonoBehaviourNotifyPropertyChangedBase
 {
-    private static readonly Color _open = new(0.95f, 0.55f, 0.16f, 1f);
-    private static readonly Color _locked = new(0.42f, 0.45f, 0.53f, 1f);
-    private static readonly Color _completed = new(0.17f, 0.7f, 0.65f, 1f);
-    private static readonly Color _missed = new(0.25f, 0.27f, 0.33f, 1f);
-    private static readonly Color _paper = new(0.95f, 0.94f, 0.9f, 1f);
-
     /// <summary>The authored record; a record equal to it is not set again.</summary>
     public MissionData data;
 
@@ -89,25 +83,25 @@ public class MissionNodeViewModel : MonoBehaviourNotifyPropertyChangedBase
         var state = record.state;
         var tint = state switch
         {
-            MissionData.MissionState.Available => _open,
-            MissionData.MissionState.Completed => _completed,
-            MissionData.MissionState.Missed => _missed,
-            _ => _locked,
+            MissionData.MissionState.Available => OperationsMapPalette.Accent,
+            MissionData.MissionState.Completed => OperationsMapPalette.Completed,
+            MissionData.MissionState.Missed => OperationsMapPalette.Missed,
+            _ => OperationsMapPalette.Locked,
         };
         if (icon)
         {
             var sprite = state == MissionData.MissionState.Available ? _dataRef.IconAvailable : _dataRef.IconLocked;
             icon.sprite = sprite ? sprite : fallbackIcon;
-            icon.color = state == MissionData.MissionState.Available || state == MissionData.MissionState.Completed ? Color.white : _locked;
+            icon.color = state == MissionData.MissionState.Available || state == MissionData.MissionState.Completed ? Color.white : OperationsMapPalette.Locked;
         }
         if (frame)
         {
-            frame.color = record.isSelected ? _paper : tint;
+            frame.color = record.isSelected ? OperationsMapPalette.Paper : tint;
         }
         if (title)
         {
             title.text = record.name;
-            title.color = state == MissionData.MissionState.Missed ? _locked : _paper;
+            title.color = state == MissionData.MissionState.Missed ? OperationsMapPalette.Locked : OperationsMapPalette.Paper;
         }
         if (subtitle)
         {

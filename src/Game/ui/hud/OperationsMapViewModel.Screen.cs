@@ -23,12 +23,6 @@ public partial class OperationsMapViewModel
     /// <summary>The resource holding the icons of nodes whose record names no kind.</summary>
     public const string DefaultNodeTypeResource = "OperationsMapDefaultNode";
 
-    private static readonly Color _navy = new(0.078f, 0.129f, 0.239f, 1f);
-    private static readonly Color _navyLight = new(0.12f, 0.18f, 0.31f, 1f);
-    private static readonly Color _accent = new(0.949f, 0.549f, 0.157f, 1f);
-    private static readonly Color _paper = new(0.949f, 0.937f, 0.902f, 1f);
-    private static readonly Color _ash = new(0.48f, 0.51f, 0.58f, 1f);
-
     private bool _builtScreen;
     private Text? _title;
     private Text? _subtitle;
@@ -208,12 +202,12 @@ public partial class OperationsMapViewModel
         canvasObject.AddComponent<GraphicRaycaster>();
         var root = canvasObject.transform;
 
-        var backdrop = ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, _navy);
+        var backdrop = ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, OperationsMapPalette.Navy);
         backdrop.raycastTarget = false;
-        ViewerCanvas.Box("Header Rule", root, new Vector2(1760f, 4f), new Vector2(0f, 370f), _accent).raycastTarget = false;
-        _title = ViewerCanvas.Label("Title", root, 50, FontStyle.Bold, new Vector2(1760f, 70f), new Vector2(0f, 470f), TextAnchor.MiddleLeft, _paper);
-        _subtitle = ViewerCanvas.Label("Location", root, 30, FontStyle.Normal, new Vector2(1760f, 44f), new Vector2(0f, 418f), TextAnchor.MiddleLeft, _accent);
-        _briefing = ViewerCanvas.Label("Briefing", root, 26, FontStyle.Italic, new Vector2(1760f, 40f), new Vector2(0f, 470f), TextAnchor.MiddleRight, _ash);
+        ViewerCanvas.Box("Header Rule", root, new Vector2(1760f, 4f), new Vector2(0f, 370f), OperationsMapPalette.Accent).raycastTarget = false;
+        _title = ViewerCanvas.Label("Title", root, 50, FontStyle.Bold, new Vector2(1760f, 70f), new Vector2(0f, 470f), TextAnchor.MiddleLeft, OperationsMapPalette.Paper);
+        _subtitle = ViewerCanvas.Label("Location", root, 30, FontStyle.Normal, new Vector2(1760f, 44f), new Vector2(0f, 418f), TextAnchor.MiddleLeft, OperationsMapPalette.Accent);
+        _briefing = ViewerCanvas.Label("Briefing", root, 26, FontStyle.Italic, new Vector2(1760f, 40f), new Vector2(0f, 470f), TextAnchor.MiddleRight, OperationsMapPalette.Ash);
 
         var view = ViewerCanvas.Rect("Map View", root, new Vector2(ViewerCanvas.ReferenceSize.x, ViewHeight), new Vector2(0f, 8f));
         view.gameObject.AddComponent<RectMask2D>();
@@ -236,7 +230,7 @@ public partial class OperationsMapViewModel
         ground.offsetMin = new Vector2(-ViewerCanvas.ReferenceSize.x, 0f);
         ground.offsetMax = new Vector2(ViewerCanvas.ReferenceSize.x, 0f);
         var groundImage = ground.gameObject.AddComponent<Image>();
-        groundImage.color = _navyLight;
+        groundImage.color = OperationsMapPalette.NavyLight;
         groundImage.raycastTarget = false;
 
         var safe = Child("Safe Zone", map);
@@ -246,7 +240,7 @@ public partial class OperationsMapViewModel
 
         missionLinesRoot = Child("Lines", map);
         var lines = missionLinesRoot.gameObject.AddComponent<UILineRenderer>();
-        lines.color = new Color(_paper.r, _paper.g, _paper.b, 0.7f);
+        lines.color = new Color(OperationsMapPalette.Paper.r, OperationsMapPalette.Paper.g, OperationsMapPalette.Paper.b, 0.7f);
         lines.LineThickness = 6f;
         lines.LineList = true;
         lines.raycastTarget = false;
@@ -255,7 +249,7 @@ public partial class OperationsMapViewModel
 
         missionNodePrefab = BuildNodeTemplate(root);
 
-        var leave = ViewerCanvas.Box("Leave", root, new Vector2(360f, 96f), new Vector2(-700f, -420f), _navyLight);
+        var leave = ViewerCanvas.Box("Leave", root, new Vector2(360f, 96f), new Vector2(-700f, -420f), OperationsMapPalette.NavyLight);
         _leaveLabel = ButtonLabel(leave, "LEAVE MAP");
         leave.gameObject.AddComponent<Button>().onClick.AddListener(() =>
         {
@@ -268,12 +262,12 @@ public partial class OperationsMapViewModel
                 Retreat();
             }
         });
-        var start = ViewerCanvas.Box("Start", root, new Vector2(420f, 96f), new Vector2(680f, -420f), _accent);
+        var start = ViewerCanvas.Box("Start", root, new Vector2(420f, 96f), new Vector2(680f, -420f), OperationsMapPalette.Accent);
         ButtonLabel(start, "START MISSION");
         _startButton = start.gameObject.AddComponent<Button>();
         _startButton.onClick.AddListener(StartFromView);
-        _selection = ViewerCanvas.Label("Selection", root, 34, FontStyle.Bold, new Vector2(800f, 60f), new Vector2(0f, -400f), TextAnchor.MiddleCenter, _paper);
-        ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1200f, 40f), new Vector2(0f, -452f), TextAnchor.MiddleCenter, _ash).text =
+        _selection = ViewerCanvas.Label("Selection", root, 34, FontStyle.Bold, new Vector2(800f, 60f), new Vector2(0f, -400f), TextAnchor.MiddleCenter, OperationsMapPalette.Paper);
+        ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1200f, 40f), new Vector2(0f, -452f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash).text =
             "Left / Right: pick a mission   Enter: start   Escape: leave   Drag: scroll";
     }
 
@@ -291,7 +285,7 @@ public partial class OperationsMapViewModel
 
     private static Text ButtonLabel(Image box, string text)
     {
-        var label = ViewerCanvas.Label("Label", box.transform, 34, FontStyle.Bold, box.rectTransform.sizeDelta, Vector2.zero, TextAnchor.MiddleCenter, _paper);
+        var label = ViewerCanvas.Label("Label", box.transform, 34, FontStyle.Bold, box.rectTransform.sizeDelta, Vector2.zero, TextAnchor.MiddleCenter, OperationsMapPalette.Paper);
         label.text = text;
         label.raycastTarget = false;
         return label;
@@ -308,9 +302,9 @@ public partial class OperationsMapViewModel
         node.icon.raycastTarget = false;
         var kind = defaultNodeType ? defaultNodeType : Resources.Load<MissionTypeSo>(DefaultNodeTypeResource);
         node.fallbackIcon = kind ? kind.available : null;
-        node.title = ViewerCanvas.Label("Name", rect, 28, FontStyle.Bold, new Vector2(360f, 36f), new Vector2(0f, -84f), TextAnchor.MiddleCenter, _paper);
+        node.title = ViewerCanvas.Label("Name", rect, 28, FontStyle.Bold, new Vector2(360f, 36f), new Vector2(0f, -84f), TextAnchor.MiddleCenter, OperationsMapPalette.Paper);
         node.title.raycastTarget = false;
-        node.subtitle = ViewerCanvas.Label("Kind", rect, 22, FontStyle.Normal, new Vector2(360f, 30f), new Vector2(0f, -114f), TextAnchor.MiddleCenter, _accent);
+        node.subtitle = ViewerCanvas.Label("Kind", rect, 22, FontStyle.Normal, new Vector2(360f, 30f), new Vector2(0f, -114f), TextAnchor.MiddleCenter, OperationsMapPalette.Accent);
         node.subtitle.raycastTarget = false;
         rect.gameObject.SetActive(false);
         return node;

@@ -138,6 +138,10 @@ public sealed class OperationsMapViewModelTests : IDisposable
         Assert.Equal(expected, scroll.Scroll.horizontalNormalizedPosition, 3);
         var xmin = map.Nodes.Min(n => n.RT!.anchoredPosition.x);
         Assert.Equal(full.Min + ((full.Max - full.Min) * xmin / w) - map.missionScrollRangePadding, scroll.horizontalBounds.Min, 4);
+
+        scroll.Scroll.horizontalNormalizedPosition = scroll.horizontalBounds.Max + 3f;
+        _host.Step();
+        Assert.Equal(scroll.horizontalBounds.Max, scroll.Scroll.horizontalNormalizedPosition, 3);
     }
 
     [Fact]
