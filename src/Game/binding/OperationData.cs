@@ -1,3 +1,5 @@
+using Toolbox.Structures;
+
 namespace Vorlent.Quib.UI;
 
 /// <summary>
@@ -54,11 +56,31 @@ public struct OperationData : IEquatable<OperationData>
         regionSelectedPlaceIndex = 0;
     }
 
+    [ThreadStatic]
+    private static OperationData t_default;
+
+    [ThreadStatic]
+    private static bool t_defaultMade;
+
+    [ThreadStatic]
+    private static OperationData t_empty;
+
+    [ThreadStatic]
+    private static bool t_emptyMade;
+
     /// <summary>The record shown when a screen is given none with texts.</summary>
-    public static OperationData Default { get; set; } = new("Default name", "Default location", "Default section", ProgressBarValue.ZeroHundred);
+    public static OperationData Default
+    {
+        get => PerThread.Slot(ref t_default, ref t_defaultMade, new OperationData("Default name", "Default location", "Default section", ProgressBarValue.ZeroHundred));
+        set => PerThread.Slot(ref t_default, ref t_defaultMade, value) = value;
+    }
 
     /// <summary>The record of no operation.</summary>
-    public static OperationData Empty { get; set; } = new();
+    public static OperationData Empty
+    {
+        get => PerThread.Slot(ref t_empty, ref t_emptyMade, new OperationData());
+        set => PerThread.Slot(ref t_empty, ref t_emptyMade, value) = value;
+    }
 
     public readonly bool Equals(OperationData other)
         => string.Equals(name, other.name, StringComparison.Ordinal)

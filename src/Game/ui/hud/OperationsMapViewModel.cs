@@ -71,9 +71,6 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
 
     public List<MissionLineConnection> debugConnections = new();
 
-    private static readonly List<MissionData> _noMissions = new();
-    private static readonly List<MissionLineConnection> _noConnections = new();
-
     private readonly List<MissionNodeViewModel> _nodes = new();
     private readonly List<Vector2> _points = new();
     private readonly Func<ISelectable, bool> _onNodeSelected;
@@ -105,10 +102,10 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
     }
 
     /// <summary>The missions shown, in the order the campaign gave them.</summary>
-    public IReadOnlyList<MissionData> Missions => OperationDataRef.Data.missions ?? _noMissions;
+    public IReadOnlyList<MissionData> Missions => OperationDataRef.Data.missions ?? (IReadOnlyList<MissionData>)Array.Empty<MissionData>();
 
     /// <summary>The lines between nodes, by the nodes' map coordinates.</summary>
-    public IReadOnlyList<MissionLineConnection> Connections => OperationDataRef.Data.connections ?? _noConnections;
+    public IReadOnlyList<MissionLineConnection> Connections => OperationDataRef.Data.connections ?? (IReadOnlyList<MissionLineConnection>)Array.Empty<MissionLineConnection>();
 
     /// <summary>The node objects laid out now, in child order.</summary>
     public IReadOnlyList<MissionNodeViewModel> Nodes => _nodes;
