@@ -46,6 +46,9 @@ public sealed class OperationMapPreview : MonoBehaviour
 
     public int Seed => _seed;
 
+    /// <summary>The map's own seed: each region draws its own map from the seed shown.</summary>
+    public int MapSeed => unchecked((_seed * 7919) + ((_index + 1) * 104729));
+
     /// <summary>Shows region <paramref name="index"/> (wrapping) with <paramref name="seed"/>.</summary>
     public void Show(int index, int seed)
     {
@@ -65,7 +68,7 @@ public sealed class OperationMapPreview : MonoBehaviour
             climate.InitializeMaterial(terrain.GraphMaterial);
             climate.SetInputsOnMap(terrain, false);
         }
-        _map.Refresh(seed);
+        _map.Refresh(MapSeed);
         UpdateTexts();
     }
 
@@ -155,9 +158,9 @@ public sealed class OperationMapPreview : MonoBehaviour
         var top = ViewerCanvas.ReferenceSize.y / 2f;
         ViewerCanvas.Box("Band", canvas, new Vector2(ViewerCanvas.ReferenceSize.x, 120f), new Vector2(0f, top - 60f), _band);
         _heading = ViewerCanvas.Label("Heading", canvas, 46, FontStyle.Bold, new Vector2(1800f, 64f), new Vector2(0f, top - 44f), TextAnchor.MiddleLeft, _accent);
-        _status = ViewerCanvas.Label("Status", canvas, 26, FontStyle.Normal, new Vector2(1800f, 40f), new Vector2(0f, top - 96f), TextAnchor.MiddleLeft, _text);
+        _status = ViewerCanvas.Label("Status", canvas, 30, FontStyle.Normal, new Vector2(1800f, 40f), new Vector2(0f, top - 96f), TextAnchor.MiddleLeft, _text);
         ViewerCanvas.Box("Hint Band", canvas, new Vector2(ViewerCanvas.ReferenceSize.x, 56f), new Vector2(0f, 28f - top), _band);
-        ViewerCanvas.Label("Hint", canvas, 24, FontStyle.Normal, new Vector2(1800f, 48f), new Vector2(0f, 28f - top), TextAnchor.MiddleCenter, _text).text =
+        ViewerCanvas.Label("Hint", canvas, 30, FontStyle.Normal, new Vector2(1800f, 48f), new Vector2(0f, 28f - top), TextAnchor.MiddleCenter, _text).text =
             "Left / Right: region    Up / Down: seed    Escape: back";
     }
 
@@ -175,7 +178,7 @@ public sealed class OperationMapPreview : MonoBehaviour
         var terrain = _map ? _map.Terrain : null;
         var climate = terrain ? terrain.Data : null;
         _status.text = _map && _map.Ready && terrain
-            ? string.Format(CultureInfo.InvariantCulture, "{0} map, seed {1}: {2} landmarks, {3} markers", climate ? climate.label : "Plain", _seed, terrain.LandmarksData.Count, _map.View ? _map.View.SpawnedLandmarks.Count : 0)
-            : string.Format(CultureInfo.InvariantCulture, "{0} map, seed {1}: generating...", climate ? climate.label : "Plain", _seed);
+            ? string.Format(CultureInfo.InvariantCulture, "{0} map, seed {1} (map {4}): {2} landmarks, {3} markers", climate ? climate.label : "Plain", _seed, terrain.LandmarksData.Count, _map.View ? _map.View.SpawnedLandmarks.Count : 0, MapSeed)
+            : string.Format(CultureInfo.InvariantCulture, "{0} map, seed {1} (map {2}): generating...", climate ? climate.label : "Plain", _seed, MapSeed);
     }
 }
