@@ -40,7 +40,8 @@ public partial class QuibCampaign
         {
             return;
         }
-        if (cps.Campaign is { } cpn)
+        var cpn = cps.Campaign;
+        if (cpn)
         {
             cpn.WaitForPlayerRecruitChoice();
         }

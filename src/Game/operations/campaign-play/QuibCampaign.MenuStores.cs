@@ -1,5 +1,4 @@
 using Engine.Content;
-using Vorlent.Quib.Spawners;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -154,26 +153,6 @@ public partial class QuibCampaign
         if (store.Bucket is Perks tree && tree)
         {
             Perks.RegisterToChanges(tree, hq, true);
-        }
-    }
-
-    /// <summary>The stores a discovery of a vendor type shows anew; the other vendor types change none.</summary>
-    public void OnContentDiscoveryChanged(QuibCampaigns? cps, SpawnVendor.Type vendor)
-    {
-        switch (vendor)
-        {
-            case SpawnVendor.Type.Librarian:
-                SetupEnemies_DataStores(Roster);
-                BestiaryData.NotifyChanged();
-                break;
-            case SpawnVendor.Type.Recruits:
-                SetupProtagonist_ProgressionData(cps, ProgressionData);
-                ProtagonistData.NotifyChanged();
-                break;
-            case SpawnVendor.Type.Classes:
-                SetupClasses_DataStores(Roster);
-                ClassesData.NotifyChanged();
-                break;
         }
     }
 

@@ -41,7 +41,8 @@ public partial class QuibCampaign
         get
         {
             var index = RecruitIndex;
-            return index >= 0 && index < recruits.Count && recruits[index] is { } recruit && recruit ? recruit : null;
+            var recruit = index >= 0 && index < recruits.Count ? recruits[index] : null;
+            return recruit ? recruit : null;
         }
     }
 
@@ -99,7 +100,8 @@ public partial class QuibCampaign
         }
         progression.IsDirty = false;
         ProtagonistData.IsDirty = false;
-        if (cps && Recruit is { } recruit)
+        var recruit = Recruit;
+        if (cps && recruit)
         {
             progression.RollsLeft = recruit.Rerolls;
         }
@@ -139,7 +141,8 @@ public partial class QuibCampaign
         if (currencyChanged)
         {
             RefreshOperationsContent();
-            progression.RollsLeft = Recruit is { } recruit ? recruit.Rerolls : 0;
+            var recruit = Recruit;
+            progression.RollsLeft = recruit ? recruit.Rerolls : 0;
             progression.NotifyChanged();
         }
         if (classChanged)

@@ -1,7 +1,5 @@
 using Toolbox.Player;
-using Toolbox.Values;
 using Vorlent.Quib.Rewards;
-using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
@@ -83,7 +81,8 @@ public partial class QuibCampaign
         {
             cpn.profile.Save();
         }
-        var exited = Roster is { } roster && roster.OnOperationExit();
+        var roster = Roster;
+        var exited = roster && roster.OnOperationExit();
         if (!advanced && !exited)
         {
             return false;
@@ -154,79 +153,16 @@ public partial class QuibCampaign
         return WorldTemplate ? WorldTemplate.UnlockedCountries : Array.Empty<CampaignCountryData>();
     }
 
-    /// <summary>
-    /// Deals the hidden collectibles the protagonist can still find in <paramref name="op"/>'s country to its missions,
-    /// drawn with the operation's seed so a reload deals the same: plain missions that are neither special nor a
-    /// defence nor already found; a vendor mission drawn gets none and the token goes to the next one drawn.
-    /// </summary>
+    /// <summary>Deals the hidden collectibles the active protagonist can still find in <paramref name="op"/>'s country to its missions.</summary>
     public static void Achievements_ContextualSetup(QuibCampaignOperation? op)
     {
-        if (op?.Slot is not CampaignRegion region || !region.HasCountry(out var country))
-        {
-            return;
-        }
-        var graph = op.Graph;
-        var sheet = country.config.achievements;
-        if (!graph || !sheet)
-        {
-            return;
-        }
+        var flavor = CharacterStats.Flavors.Recruit;
         var protagonist = HeadQuarters.ActiveProtagonist;
-        var flavor = protagonist && protagonist.LoadOut && protagonist.LoadOut.Stats is { } stats ? stats.@class : CharacterStats.Flavors.Recruit;
-        List<Achievement>? contextual = null;
-        if (!sheet.GetContextuals(flavor, ref contextual) || contextual is null)
+        if (protagonist && protagonist.LoadOut && protagonist.LoadOut.Stats is { } stats)
         {
-            return;
+            flavor = stats.@class;
         }
-        var tokens = new List<HiddenCollectibleToken>();
-        foreach (var achievement in contextual)
-        {
-            if (achievement is HiddenCollectibleAchievement hidden && hidden.Item is HiddenCollectibleToken token && token)
-            {
-                tokens.Add(token);
-            }
-        }
-        if (tokens.Count == 0)
-        {
-            return;
-        }
-        DealCollectibles(graph.Missions, tokens, op.Seed, op.ExcludedHiddenCollectibleMissions);
-    }
-
-    /// <summary>
-    /// Draws up to one mission per token among <paramref name="missions"/> with <paramref name="seed"/>, clears each
-    /// drawn mission's collectible and gives the tokens in order to the drawn missions that are no vendor. A mission
-    /// whose place in the list is in <paramref name="found"/> had its collectible found already and is not drawn.
-    /// </summary>
-    public static void DealCollectibles(IList<OperationMission> missions, IReadOnlyList<HiddenCollectibleToken> tokens, int seed, IReadOnlyCollection<int>? found)
-    {
-        var done = new HashSet<OperationMission>();
-        foreach (var i in found ?? Array.Empty<int>())
-        {
-            if (i >= 0 && i < missions.Count)
-            {
-                done.Add(missions[i]);
-            }
-        }
-        var drawn = new List<BasicMission>();
-        using (new Randoms.State(seed))
-        {
-            missions.Grab<OperationMission, BasicMission>(drawn, tokens.Count, mission => mission is BasicMission basic && !basic.IsSpecial
-                && basic.config.objective != Vorlent.Quib.Missions.GameMode.DefendTheArea
-                && !done.Contains(basic)
-                ? (true, basic)
-                : (false, null!));
-        }
-        var t = 0;
-        foreach (var mission in drawn)
-        {
-            mission.ClearCollectible();
-            if (t < tokens.Count && !mission.IsVendor)
-            {
-                mission.AddCollectible(tokens[t]);
-                t++;
-            }
-        }
+        Achievements_ContextualSetup(op, flavor);
     }
 
     // The slots follow the world's unlocked entries: a saved slot at an open position that was let go is set up again
