@@ -116,4 +116,29 @@ public sealed class CampaignProgressionTests : IDisposable
         Assert.Equal(1, changes);
         Assert.False(_campaign.ClassesData.IsDirty);
     }
+
+    [Fact]
+    public void The_patches_store_shows_every_patch_perk_and_one_not_owned_as_visible_and_released()
+    {
+        var owned = Game.Tests.Rewards.PerksCollectionTests.Reward("11111111-1111-4111-8111-111111111111");
+        var held = Game.Tests.Rewards.PerksCollectionTests.Reward("22222222-2222-4222-8222-222222222222");
+        held.build = MetaContentState.Initial;
+        var weapon = Game.Tests.Rewards.PerksCollectionTests.Reward("33333333-3333-4333-8333-333333333333", ActivablePerksType.WeaponChange);
+        var tree = ScriptableObject.CreateInstance<Perks>();
+        foreach (var asset in new[] { owned, held, weapon })
+        {
+            tree.modules.Add(new ActivablePerkData(asset) { type = asset.type, data = new PerkEntry.Data { id = asset.id, level = 1 } });
+        }
+        var perks = new GameObject("Perks").AddComponent<PerksCollection>();
+        perks.AddPerks(tree, PerkEntry.IsRewardType);
+        perks.Prepare();
+        owned.SetState(MetaItemState.Acquired);
+        var store = _campaign.PatchesData;
+
+        QuibCampaign.SetupPatchesData(store, perks, null);
+
+        Assert.Equal([(owned.item, true, VendorItemState.Acquired), (held.item, false, VendorItemState.Visible)], store.Items.Select(p => (p.item.genericData.Title, p.owned, p.item.genericData.state)).OrderBy(p => p.owned ? 0 : 1));
+        Assert.Equal((MetaItemState.Visible, MetaContentState.None), (held.State, held.build));
+        Assert.False(store.IsDirty);
+    }
 }

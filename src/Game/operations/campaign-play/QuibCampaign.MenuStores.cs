@@ -121,7 +121,8 @@ public partial class QuibCampaign
                 continue;
             }
             var asset = perk.description;
-            var owned = perk.Owned;
+            // Owned is what the player bought or was given: a first-release gate alone does not make a patch owned.
+            var owned = asset ? asset.State == MetaItemState.Acquired : perk.Owned;
             if (!owned && asset)
             {
                 asset.SetState(MetaItemState.Visible);
