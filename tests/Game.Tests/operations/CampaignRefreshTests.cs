@@ -132,6 +132,21 @@ public sealed class CampaignRefreshTests : IDisposable
         Assert.False(campaign.Campaign_AdvanceWorldProgression());
     }
 
+    [Fact]
+    public void Reset_objectives_put_their_link_tokens_back_to_visible_and_the_record_forgets_them()
+    {
+        var campaign = Booted();
+        var links = campaign.WorldTemplate!.GetLinks()!;
+        links[0].SetState(MetaItemState.Acquired);
+        campaign.Campaign_RefreshWorldProgression();
+        Assert.Contains(campaign.profile.data.links!, l => l.id == links[0].id);
+
+        campaign.OnObjectivesReset(null, [links[0], ScriptableObject.CreateInstance<HiddenCollectibleToken>(), null]);
+
+        Assert.Equal(MetaItemState.Visible, links[0].State);
+        Assert.DoesNotContain(campaign.profile.data.links!, l => l.id == links[0].id);
+    }
+
     // Twelve plain missions with a few that may never carry a collectible: a landmark, a defence, and a vendor drawn
     // like any other; the mission at place 4 had its collectible found already.
     private static List<OperationMission> Missions()

@@ -1,4 +1,5 @@
 using Toolbox.Player;
+using Engine.Content;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
@@ -152,6 +153,43 @@ public partial class QuibCampaign
         profile.Save();
         return WorldTemplate ? WorldTemplate.UnlockedCountries : Array.Empty<CampaignCountryData>();
     }
+
+    /// <summary>Objectives were completed: with a world map change the world's progression is taken in first.</summary>
+    public void OnObjectivesCompleted(QuibCampaigns? cps, bool worldMapProgress)
+        => OnObjectivesChanged(cps, worldMapProgress ? OnWorldProgressionChanged() : null);
+
+    /// <summary>Objectives were reset: their link tokens go back to visible, and when one did the world's progression follows.</summary>
+    public void OnObjectivesReset(QuibCampaigns? cps, IEnumerable<Object?>? tokens)
+    {
+        var reset = false;
+        foreach (var token in tokens ?? Array.Empty<Object?>())
+        {
+            if (token is AchievementToken link && link)
+            {
+                link.ResetState(MetaItemState.Visible);
+                reset = true;
+            }
+        }
+        OnObjectivesChanged(cps, reset ? OnWorldProgressionChanged() : null);
+    }
+
+    /// <summary>
+    /// The perks prepare again (their collection takes no country list yet, so <paramref name="countries"/> only tells
+    /// that the world changed), then the patches and the protagonist's stores are filled again.
+    /// </summary>
+    public void OnObjectivesChanged(QuibCampaigns? cps, IReadOnlyList<CampaignCountryData>? countries)
+    {
+        var perks = PerksCollection.Current;
+        if (perks)
+        {
+            perks.Prepare();
+        }
+        SetupPatchesData();
+        OnProtagonistsChanged(cps);
+    }
+
+    /// <summary>The roster changed: the protagonist's stores and the classes are shown anew.</summary>
+    public void OnProtagonistsChanged(QuibCampaigns? cps) => SetupProtagonist_ProgressionData(true, true, true);
 
     /// <summary>Deals the hidden collectibles the active protagonist can still find in <paramref name="op"/>'s country to its missions.</summary>
     public static void Achievements_ContextualSetup(QuibCampaignOperation? op)
