@@ -76,6 +76,8 @@ public partial class QuibCampaign
         profile.Save();
         LoadRecruits();
         LoadOperations();
+        Campaign_RefreshOperations();
+        profile.Save();
     }
 
     /// <summary>A new campaign: an index from 1 to 1023 drawn from the shared generator names its seeds, kept in the user's campaigns record.</summary>
@@ -130,7 +132,7 @@ public partial class QuibCampaign
         var recruit = RecruitIndex;
         if (_newCampaign || recruit < 0)
         {
-            Choice = PlayerChoice.Recruit;
+            WaitForPlayerRecruitChoice();
         }
         else if (Operation is not { Progress: >= 1 } operation)
         {
@@ -336,7 +338,7 @@ public partial class QuibCampaign
         }
         else
         {
-            Choice = PlayerChoice.Recruit;
+            WaitForPlayerRecruitChoice();
         }
         GoToChoices();
         TrySaveToCloud();
