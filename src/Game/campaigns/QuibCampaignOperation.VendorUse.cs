@@ -27,4 +27,7 @@ public partial class QuibCampaignOperation
 
     // The region's collectibles are dealt by the world's progression; without it the missions keep what they hold.
     partial void DealHiddenCollectiblesOfRegion();
+
+    /// <summary>The modifier flags of the mission in progress when it is a vendor's; -1 for any other mission or none.</summary>
+    public int ActiveVendorModifier => ActiveMission is { IsVendor: true } mission ? (int)mission.data.modifier : -1;
 }

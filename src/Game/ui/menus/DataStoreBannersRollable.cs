@@ -36,7 +36,7 @@ public class DataStoreBannersRollable : DataStore
             var item = CompleteItemData.Empty;
             item.genericData.Title = "Locked";
             item.genericData.FullTitle = "Locked slot";
-            item.genericData.Description = "Upgrade the vendor to open this slot.";
+            item.genericData.Description = "This slot is not open yet.";
             return item;
         }
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Middleware.ActionGame.Loading;
 using Toolbox.SceneTools;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.UI;
@@ -40,6 +41,59 @@ public partial class QuibCampaign
 
     /// <summary>The store of the vendor shown; none until a vendor is prepared.</summary>
     public DataStoreBannersRollable? VendorSelectionData => _vendorSelectionData ? _vendorSelectionData : null;
+
+    /// <summary>Seconds of real time between two looks at the loading screen before a mission's choice is offered.</summary>
+    public const float ChoiceAfterLoadingPoll = 0.2f;
+
+    /// <summary>The most looks at the loading screen before the choice is offered anyway.</summary>
+    public const int ChoiceAfterLoadingPolls = 150;
+
+    /// <summary>
+    /// The level of a campaign mission is ready: once the loading screen is gone, a vendor mission opens its vendor's
+    /// screen and any other mission offers its start-of-mission rewards.
+    /// </summary>
+    public void OnMissionLevelReady() => OfferWhenLoaded(0);
+
+    // A choice that pauses the game behind the loading screen would keep that screen up for good.
+    private void OfferWhenLoaded(int polls)
+    {
+        if (AdditiveSceneLoader.IsLoading && polls < ChoiceAfterLoadingPolls
+            && QuibPools.ScheduleUnscaled(ChoiceAfterLoadingPoll, () =>
+            {
+                if (this)
+                {
+                    OfferWhenLoaded(polls + 1);
+                }
+            }))
+        {
+            return;
+        }
+        OfferMissionChoice();
+    }
+
+    private void OfferMissionChoice()
+    {
+        var operation = OperationInPlay ?? Operation;
+        if (operation is null)
+        {
+            return;
+        }
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        var mission = protagonist ? protagonist.Mission : null;
+        var vendor = operation.ActiveVendorModifier;
+        if (vendor < 0)
+        {
+            if (StartOfMission_WaitForRewardChoice(operation, mission, null) && !_rewardSelectionPanel)
+            {
+                Debug.Log("[CAMPAIGNS] The mission starts without a reward choice: there is no reward screen to show.");
+            }
+            return;
+        }
+        if (!operation.IsVendorUsed(QuibCampaignOperation.VendorOf(vendor)) && Setup_VendorSelectionData(operation, mission, vendor, out _, out _) && _vendorSelectionPanel)
+        {
+            _vendorSelectionPanel.Open();
+        }
+    }
 
     /// <summary>
     /// At a campaign mission's start: a mission resumed with its reward picked takes that reward again (false); else the
@@ -137,7 +191,7 @@ public partial class QuibCampaign
             {
                 DropOldestCompanions(operation, p, SquadSlots());
             }
-            Apply(operation, p, mission);
+            Apply(p, mission);
         };
     }
 
@@ -394,7 +448,7 @@ public partial class QuibCampaign
         }
         return () =>
         {
-            Apply(operation, selected, mission);
+            Apply(selected, mission);
             AfterVendor(operation, vendor);
         };
     }
@@ -407,7 +461,7 @@ public partial class QuibCampaign
         }
         return () =>
         {
-            Apply(operation, selected, mission);
+            Apply(selected, mission);
             AfterVendor(operation, vendor);
         };
     }
@@ -425,14 +479,10 @@ public partial class QuibCampaign
         };
     }
 
-    // The operation's picks are carried again by the protagonist, and the mission plays with the new reward.
-    private static void Apply(QuibCampaignOperation operation, ActivablePerkData p, QuibMission? mission)
+    // The pick is in the operation's ledger, which the next mission's set-up carries into the loadout; the mission
+    // now played takes it as its reward.
+    private static void Apply(ActivablePerkData p, QuibMission? mission)
     {
-        var campaign = operation.Campaign;
-        if (campaign)
-        {
-            campaign.Campaign_ProtagonistSetup(campaign.RecruitIndex);
-        }
         if (mission)
         {
             mission.SetReward(p);
