@@ -82,9 +82,8 @@ public sealed class BootTests : IDisposable
         var binding = GameObject.Find("Canvas/Menu/Start Campaign").Require<ButtonCommandBinding>();
         Assert.True(binding.Command is { IsResolved: true });
 
-        GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
-
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Campaigns", 10));
+        // A fresh profile passes through the tutorial and the headquarters on the way.
+        Assert.Equal(["FTUE", "Level0_HQ", "Campaigns"], CampaignRoute.FromTitle(host));
         host.StepFrames(2);
         var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.World.CampaignChoiceScreen>().Require();
         Assert.NotEmpty(screen.Entries);
