@@ -113,6 +113,100 @@ public partial class QuibCampaigns
                 Mark(enemies, true);
             }
 
+            /// <summary>
+            /// The stat tracks of class <paramref name="type"/>: the active baseline tables without a class filter, then
+            /// the active class tables whose filter names the class, each listed under its buff, in authored order.
+            /// </summary>
+            public CharacterStats.Tracks Consolidate(CharacterStats.Flavors type)
+            {
+                var tracks = CharacterStats.Tracks.Valid(default);
+                var bit = (StatBuffs.ClassMask)(1 << (int)type);
+                Collect(tracks, baseline, static (table, _) => table.Filter == StatBuffs.ClassMask.None, bit);
+                Collect(tracks, classes, static (table, bit) => (table.Filter & bit) != 0, bit);
+                return tracks;
+            }
+
+            /// <summary>
+            /// The enemies' stat tracks for <paramref name="sheet"/>: first every active power-creep table meant for all
+            /// enemies, then the ones meant for that sheet.
+            /// </summary>
+            public CharacterStats.Tracks Consolidate(CharacterSheet? sheet)
+            {
+                var tracks = CharacterStats.Tracks.Valid(default);
+                Collect(tracks, enemies, static (table, _) => table.PowerCreep && !table.Sheet, StatBuffs.ClassMask.None);
+                if (sheet)
+                {
+                    foreach (var collection in Live(enemies))
+                    {
+                        foreach (var table in Tables(collection))
+                        {
+                            if (table.PowerCreep && table.Sheet == sheet)
+                            {
+                                Append(tracks, table);
+                            }
+                        }
+                    }
+                }
+                return tracks;
+            }
+
+            private static void Collect(CharacterStats.Tracks tracks, StatsCollection?[]? collections, Func<StatBuffs, StatBuffs.ClassMask, bool> take, StatBuffs.ClassMask bit)
+            {
+                foreach (var collection in Live(collections))
+                {
+                    foreach (var table in Tables(collection))
+                    {
+                        if (take(table, bit))
+                        {
+                            Append(tracks, table);
+                        }
+                    }
+                }
+            }
+
+            private static IEnumerable<StatsCollection> Live(StatsCollection?[]? collections)
+            {
+                if (collections is null)
+                {
+                    yield break;
+                }
+                foreach (var collection in collections)
+                {
+                    if (collection)
+                    {
+                        yield return collection;
+                    }
+                }
+            }
+
+            // The tables of the collection's active progressions, in order.
+            private static IEnumerable<StatBuffs> Tables(StatsCollection collection)
+            {
+                if (collection.modules is null)
+                {
+                    yield break;
+                }
+                foreach (var progression in collection.modules)
+                {
+                    var table = progression is not null && progression.Active ? progression.config.curve : null;
+                    if (table)
+                    {
+                        yield return table;
+                    }
+                }
+            }
+
+            private static void Append(CharacterStats.Tracks tracks, StatBuffs table)
+            {
+                var values = tracks.values!;
+                if (!values.TryGetValue(table.Type, out var list) || list is null)
+                {
+                    list = new List<StatBuffs>();
+                    values[table.Type] = list;
+                }
+                list.Add(table);
+            }
+
             private static void Mark(StatsCollection?[]? collections, bool powerCreep)
             {
                 if (collections is null)
