@@ -154,13 +154,22 @@ public class CampaignChoiceScreen : MonoBehaviour
         Select();
     }
 
+    // The campaign's name from its index, with the index for the player who keeps notes.
+    private static string CampaignTitle(QuibCampaign campaign)
+    {
+        var index = QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed);
+        return string.IsNullOrWhiteSpace(campaign.Label)
+            ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}", index)
+            : string.Format(CultureInfo.InvariantCulture, "Campaign {0}, {1}", index, campaign.Label);
+    }
+
     private void BuildRecruits(QuibCampaign campaign)
     {
         var slots = campaign.profile.data.recruits ?? Array.Empty<QuibCampaign.RecruitData>();
         Show(
             campaign.IsNewCampaign ? "A new campaign" : "Choose your recruit",
             campaign.IsNewCampaign
-                ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}. Take your first recruit into the field.", QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed))
+                ? CampaignTitle(campaign) + ". Take your first recruit into the field."
                 : "Your last recruit fell, and what they carried is lost. Take the next one.");
         for (var i = 0; i < slots.Length; i++)
         {
