@@ -40,7 +40,9 @@ public partial class QuibCampaigns : IQuibLevelSetup, IQuibLevelExit
         }
         templates.Prepare();
         tables.Setup();
-        if (tables.ftue && AchievementsProgress.Any(out var achievements))
+        // The game's achievements manager keeps the tutorial's objectives as the decision left them; the campaign's
+        // bounties join it.
+        if (AchievementsProgress.Any(out var achievements))
         {
             achievements.RegisterBounties(tables.bounties);
         }
