@@ -190,6 +190,15 @@ public class CampaignChoiceScreen : MonoBehaviour
         Select();
     }
 
+    // The campaign's name from its index, with the index for the player who keeps notes.
+    private static string CampaignTitle(QuibCampaign campaign)
+    {
+        var index = QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed);
+        return string.IsNullOrWhiteSpace(campaign.Label)
+            ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}", index)
+            : string.Format(CultureInfo.InvariantCulture, "Campaign {0}, {1}", index, campaign.Label);
+    }
+
     // The hire store holds the recruits on offer, made again from their seeds; picking one hires it, and a reroll
     // offers new ones while rerolls are left.
     private void BuildRecruits(QuibCampaign campaign)
@@ -198,7 +207,7 @@ public class CampaignChoiceScreen : MonoBehaviour
         Show(
             campaign.IsNewCampaign ? "A new campaign" : "Choose your recruit",
             campaign.IsNewCampaign
-                ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}. Take your first recruit into the field.", QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed))
+                ? CampaignTitle(campaign) + ". Take your first recruit into the field."
                 : "Your last recruit fell, and what they carried is lost. Take the next one.");
         for (var k = 0; k < RecruitHireDataStore.SlotCount; k++)
         {
