@@ -7,6 +7,7 @@ namespace Vorlent.Quib.UI;
 public struct LocKeyMapping : IEquatable<LocKeyMapping>
 {
     /// <summary>Compares mappings by their id alone.</summary>
+    [Engine.Core.ProcessWide("a comparer holds nothing")]
     public static readonly IEqualityComparer<LocKeyMapping> TypeComparer = EqualityComparer<LocKeyMapping>.Default;
 
     public LocKey type;

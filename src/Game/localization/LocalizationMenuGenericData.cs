@@ -162,5 +162,10 @@ public partial class LocalizationMenuGenericData : SingletonScriptableObject<Loc
         return _locKeyDict;
     }
 
-    private void OnEnable() => _data.Subscribe(this);
+    // The tables may have read another language before this asset listened to them, so the first lookup reads them.
+    private void OnEnable()
+    {
+        _data.Subscribe(this);
+        IsDirty = true;
+    }
 }

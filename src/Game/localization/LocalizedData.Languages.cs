@@ -7,6 +7,7 @@ namespace Vorlent.Quib.UI;
 public partial class LocalizedData
 {
     /// <summary>The source slot of every language's text in <see cref="sources"/>; slot 0 is never used.</summary>
+    [ProcessWide("a constant table, only read")]
     public static readonly IReadOnlyDictionary<LanguageId, int> Mapping = new Dictionary<LanguageId, int>
     {
         [LanguageId.English] = 2,
