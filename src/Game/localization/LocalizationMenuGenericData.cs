@@ -19,8 +19,21 @@ public partial class LocalizationMenuGenericData : SingletonScriptableObject<Loc
     /// <summary>The mapping list, by its older name.</summary>
     public List<LocKeyMapping> mappings => locKeyMappings;
 
-    /// <summary>Set when a listened table announces new texts; cleared when the mappings are read again.</summary>
-    public bool IsDirty { get; set; }
+    [NonSerialized]
+    private bool _dirty;
+
+    [NonSerialized]
+    private Language _localizedFor;
+
+    /// <summary>
+    /// Set when a listened table announces new texts, and while the mappings were read for another language than the
+    /// current one (whoever heard of the change first); cleared when the mappings are read again.
+    /// </summary>
+    public bool IsDirty
+    {
+        get => _dirty || _localizedFor != LocalizedData.Current;
+        set => _dirty = value;
+    }
 
     /// <summary>Marks the mappings as needing a new read.</summary>
     public void MakeDirty() => IsDirty = true;
@@ -126,7 +139,8 @@ public partial class LocalizationMenuGenericData : SingletonScriptableObject<Loc
             }
         }
         _locKeyDict?.Clear();
-        IsDirty = false;
+        _dirty = false;
+        _localizedFor = LocalizedData.Current;
     }
 
     /// <summary>The mapping of <paramref name="type"/>; a missing one answers with the id's name, with a warning.</summary>
@@ -166,6 +180,6 @@ public partial class LocalizationMenuGenericData : SingletonScriptableObject<Loc
     private void OnEnable()
     {
         _data.Subscribe(this);
-        IsDirty = true;
+        _dirty = true;
     }
 }
