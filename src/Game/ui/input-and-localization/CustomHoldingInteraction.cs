@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Input;
 
 namespace Vorlent.Quib.UI;
@@ -33,6 +34,7 @@ public sealed class CustomHoldingInteraction : IInputInteraction
     public float pressPointOrDefault => useDefaultSettingsPressPoint ? InputSystem.settings.defaultButtonPressPoint : pressPoint;
 
     /// <summary>Registers the interaction under "CustomHolding"; running it again changes nothing.</summary>
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     public static void RegisterInteraction() => InputSystem.RegisterInteraction<CustomHoldingInteraction>();
 
     public void Process(ref InputInteractionContext context)

@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Core;
 using Engine.Rendering;
 
 namespace Vorlent.Quib.UI;
@@ -54,6 +55,10 @@ public class GamePadDisplayInfo : ScriptableObjectNotifyPropertyChangedBase
     public GamePadButton accept = new("A");
 
     public GamePadButton cancel = new("B");
+
+    // A display cached by an earlier engine start is not this start's asset.
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ForgetCachedDisplay() => _instance = null;
 
     /// <summary>The packaged display, loaded on first use and again once the cached one is destroyed.</summary>
     public static GamePadDisplayInfo? Instance

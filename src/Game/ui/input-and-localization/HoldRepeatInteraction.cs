@@ -48,6 +48,7 @@ public sealed class HoldRepeatInteraction : IInputInteraction
     public float GeneralDurationOrDefault => useDefaultSettingsGeneralDuration ? InputSystem.settings.defaultHoldTime : generalDuration;
 
     /// <summary>Registers the interaction under "HoldRepeat"; running it again changes nothing.</summary>
+    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void RegisterOnFirstLoad() => InputSystem.RegisterInteraction<HoldRepeatInteraction>();
 
     /// <summary>The clock the rhythm is measured on: unscaled seconds, as at the start of the frame.</summary>

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Vorlent.Quib.UI;
 
 public partial class ShopMenusDefault
@@ -19,6 +21,10 @@ public partial class ShopMenusDefault
             return _shared;
         }
     }
+
+    // The shared actions of an earlier engine start belong to that start's input layer.
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ForgetShared() => _shared = null;
 
     /// <summary>How many users hold the map on.</summary>
     public int MapUsers => _mapUsers;
