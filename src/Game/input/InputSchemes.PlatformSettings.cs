@@ -12,6 +12,6 @@ public partial class InputSchemes
 
         public GamePadDisplayInfo? display;
 
-        public readonly bool HasGamePad => display && display!.isActive;
+        public readonly bool HasGamePad => display && display.isActive;
     }
 }

@@ -13,7 +13,8 @@ public partial class InputSchemes : SingleSheetViewModelBase<InputSchemes>
 {
     public const string ModelViewName = "InputSchemes";
 
-    public static LogOptions Logging = new("INPUTS", LogTypesFlags.NO_DEBUG);
+    [ThreadStatic]
+    private static bool _logDisabled;
 
     /// <summary>The per-platform gamepad displays.</summary>
     public PlatformsSettings Platforms = new();
@@ -21,12 +22,15 @@ public partial class InputSchemes : SingleSheetViewModelBase<InputSchemes>
     private Quib_TDEInputActions? _actionInputs;
     private ShopMenusDefault? _menusInputs;
 
+    /// <summary>The sheet's log settings: tag "INPUTS", every level but debug.</summary>
+    public static LogOptions Logging => new("INPUTS", LogTypesFlags.NO_DEBUG) { Disabled = _logDisabled };
+
     public static string LogScope => Logging.tag ?? string.Empty;
 
     public static bool LogActive
     {
-        get => !Logging.Disabled;
-        set => Logging.Disabled = !value;
+        get => !_logDisabled;
+        set => _logDisabled = !value;
     }
 
     public static LogOptionsFlags LogFilter => Logging.flags;

@@ -19,7 +19,7 @@ public class BasicInputReceiver : MonoBehaviour
         var button = Button;
         if (pressButtonOnAccept && button)
         {
-            button!.onClick.Invoke();
+            button.onClick.Invoke();
         }
     }
 
@@ -28,7 +28,7 @@ public class BasicInputReceiver : MonoBehaviour
         var button = Button;
         if (pressButtonOnCancel && button)
         {
-            button!.onClick.Invoke();
+            button.onClick.Invoke();
         }
     }
 }

@@ -35,7 +35,7 @@ public class BasicMenuInputReceiver : MonoBehaviour
             return;
         }
         var button = Button;
-        if (button && button!.isActiveAndEnabled)
+        if (button && button.isActiveAndEnabled)
         {
             button.onClick.Invoke();
         }

@@ -32,7 +32,7 @@ public partial class GamePadInfoComponent : MonoBehaviourNotifyPropertyChangedBa
         }
     }
 
-    public bool HasGamepad => activeDisplayInfo && activeDisplayInfo!.isActive;
+    public bool HasGamepad => activeDisplayInfo && activeDisplayInfo.isActive;
 
     public void SetActiveDisplayInfo(GamePadDisplayInfo? info) => ActiveDisplayInfo = info;
 

@@ -19,7 +19,7 @@ public class MenuNavInputReceiverUI : MenuNavInputReceiver
             return;
         }
         var button = Button;
-        if (button && button!.isActiveAndEnabled)
+        if (button && button.isActiveAndEnabled)
         {
             button.onClick.Invoke();
         }

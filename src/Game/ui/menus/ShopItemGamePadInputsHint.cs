@@ -25,7 +25,7 @@ public class ShopItemGamePadInputsHint : MonoBehaviour
     protected virtual void Awake()
     {
         var root = inputsRoot ? inputsRoot : transform;
-        root!.GetComponentsInChildren(true, Buttons);
+        root.GetComponentsInChildren(true, Buttons);
     }
 
     public Button? GetBestAcceptHint() => Best(acceptHints, allowAcceptBackupHints);
