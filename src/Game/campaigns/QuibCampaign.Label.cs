@@ -5,7 +5,4 @@ public partial class QuibCampaign
     /// <summary>The campaign's name, drawn from the word list with its index when it became the running one; none before.</summary>
     [field: NonSerialized]
     public string? Label { get; set; }
-
-    /// <summary>Lets go of what the campaign holds for its screens when the loop stops for it.</summary>
-    public void CleanUp() => Label = null;
 }

@@ -176,6 +176,7 @@ public partial class QuibCampaigns : SingleSheet<QuibCampaigns>
         if (campaign)
         {
             campaign.CleanUp();
+            campaign.Label = null;
         }
         Suspend();
     }

@@ -10,7 +10,6 @@ using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Vorlent.Quib.Missions;
-using Vorlent.Quib.UI;
 
 namespace Vorlent.Quorvels.Q7Quib.World;
 
