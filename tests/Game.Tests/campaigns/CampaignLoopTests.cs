@@ -13,20 +13,9 @@ namespace Game.Tests.Campaigns;
 /// <summary>The campaign loop's boot, its running campaign as the level receiver, and its suspension.</summary>
 public sealed class CampaignLoopTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly string? _knownUser = QuibCampaigns.UserId;
-    private readonly ICampaignSaveFiles? _knownFiles = QuibCampaigns.SaveFiles;
+    private readonly CampaignLoopScope _scope = new(null, QuibCampaigns.UserId);
 
-    public CampaignLoopTests() => QuibCampaigns.SaveFiles = null;
-
-    public void Dispose()
-    {
-        QuibCampaigns.UserId = _knownUser;
-        QuibCampaigns.SaveFiles = _knownFiles;
-        OperationsCenter.EnterLevelSetup = null;
-        OperationsCenter.ExitLevelTransition = null;
-        _host.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     /// <summary>Records the sleep mode it was triggered in; throws when asked to.</summary>
     private sealed class ProbeTransition : QuibTransition
@@ -86,7 +75,7 @@ public sealed class CampaignLoopTests : IDisposable
         Assert.False(PerformanceProfiles.IsSleepMode);
         Assert.Equal(("PLAYER_ID", "PLAYER_ID", "PLAYER_ID"), (QuibCampaigns.UserId, sheet.profile.FileName, hq.UserId));
         // A boot transition that fails is reported, and the game goes on.
-        Assert.Equal(throws, _host.Host.Log.Entries.Any(e => e.Type == LogType.Exception));
+        Assert.Equal(throws, _scope.Host.Host.Log.Entries.Any(e => e.Type == LogType.Exception));
         Assert.Null(sheet.Booting);
     }
 

@@ -12,24 +12,11 @@ namespace Game.Tests.Campaigns;
 /// <summary>The requests that wipe or reveal campaign progress: developer commands, and a failure never half-wipes the saves.</summary>
 public sealed class CampaignRequestsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly string? _knownUser = QuibCampaigns.UserId;
-    private readonly ICampaignSaveFiles? _knownFiles = QuibCampaigns.SaveFiles;
+    private readonly CampaignLoopScope _scope = new(new CampaignSaveFiles(), "PLAYER_ID");
 
-    public CampaignRequestsTests()
-    {
-        QuibCampaigns.SaveFiles = new CampaignSaveFiles();
-        QuibCampaigns.UserId = "PLAYER_ID";
-    }
+    public void Dispose() => _scope.Dispose();
 
-    public void Dispose()
-    {
-        QuibCampaigns.UserId = _knownUser;
-        QuibCampaigns.SaveFiles = _knownFiles;
-        QuibCampaigns.DeveloperModeLookup = null!;
-        QuibCampaigns.CloudSlotDeleteLookup = null!;
-        _host.Dispose();
-    }
+    private EngineHost Host => _scope.Host.Host;
 
     private static (QuibCampaigns Sheet, QuibCampaign Campaign) Boot()
     {
@@ -64,7 +51,7 @@ public sealed class CampaignRequestsTests : IDisposable
         Assert.True(campaign.profile.HasData);
         Assert.Equal(seed, campaign.profile.Seed);
         Assert.Same(campaign, sheet.Campaign);
-        Assert.Equal(failure == Failure.CloudSlotRefused, _host.Host.Log.Entries.Any(e => e.Type == LogType.Exception && e.Message.Contains("out of reach", StringComparison.Ordinal)));
+        Assert.Equal(failure == Failure.CloudSlotRefused, Host.Log.Entries.Any(e => e.Type == LogType.Exception && e.Message.Contains("out of reach", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -74,7 +61,7 @@ public sealed class CampaignRequestsTests : IDisposable
         QuibCampaigns.DeveloperModeLookup = static () => true;
 
         await sheet.RequestNewCampaign();
-        _host.Host.StepFrames(2);
+        Host.StepFrames(2);
 
         Assert.False(sheet.profile.HasData);
         Assert.False(campaign.profile.HasData);
@@ -117,7 +104,7 @@ public sealed class CampaignRequestsTests : IDisposable
 
         Assert.Empty(sheet.Revealed);
         Assert.True(campaign.profile.HasData);
-        Assert.Contains(_host.Host.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("developer command", StringComparison.Ordinal));
+        Assert.Contains(Host.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("developer command", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -125,15 +112,15 @@ public sealed class CampaignRequestsTests : IDisposable
     {
         var (sheet, _) = Boot();
         SceneManager.LoadScene(sheet.Scenes.HQ);
-        _host.Host.StepFrames(2);
+        Host.StepFrames(2);
         var hub = SceneManager.GetActiveScene();
 
         Assert.False(sheet.TryGoToHub(false));
-        _host.Host.StepFrames(2);
+        Host.StepFrames(2);
         Assert.Equal(hub, SceneManager.GetActiveScene());
 
         Assert.True(sheet.TryGoToHub(true));
-        _host.Host.StepFrames(2);
+        Host.StepFrames(2);
         Assert.Equal(sheet.Scenes.HQ, SceneManager.GetActiveScene().name);
         Assert.NotEqual(hub, SceneManager.GetActiveScene());
     }
