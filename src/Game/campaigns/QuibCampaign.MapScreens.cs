@@ -263,8 +263,16 @@ public partial class QuibCampaign
         model.CanExit = operation.Progress < 1;
         var missions = Lists.FromPool<MissionData>();
         var lines = Lists.FromPool<MissionLineConnection>();
+        // One start per map shown: the map's delayed start and the plain list's button can both fire for one choice,
+        // and a second load of the same level mid-way would leave the mission without its level.
+        var started = false;
         OperationMapEntries(operation, i =>
         {
+            if (started)
+            {
+                return;
+            }
+            started = true;
             CleanUp();
             cpn.SelectMission(i);
         }, missions, lines);

@@ -93,4 +93,29 @@ public sealed class CampaignPlayTests : IDisposable
             AssertQuiet(host);
         }
     }
+
+    [Fact]
+    public void A_mission_chosen_twice_on_one_map_loads_its_level_once()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 });
+        var screen = StartCampaign(host);
+        screen.Take(0);
+        screen.Take(0);
+        Assert.Equal(QuibCampaign.PlayerChoice.Mission, Campaign.Choice);
+        var start = Campaign.OperationMapUI.Require().Missions.First(m => m.state == MissionData.MissionState.Available).startMission.Require();
+        var before = Generations(host);
+
+        // The drawn map's delayed start and the plain list's button both answer one choice.
+        start();
+        start();
+        Assert.True(host.RunUntil(() => Campaign.RewardSelectionPanel is { IsOpen: true }, 60 * 60), "the mission offered no reward choice");
+        Assert.True(Campaign.RewardSelectionPanel.Require().GetComponent<BannerChoiceKeys>().Require().Pick(0));
+        Assert.True(host.RunUntil(() => MissionManager.Current is { Running: true, ActiveCount: > 0 }, 60 * 60), "the mission never became playable");
+        host.StepSeconds(2f);
+        Assert.Equal(1, Generations(host) - before);
+        AssertQuiet(host);
+    }
+
+    private static int Generations(EngineHost host)
+        => host.Log.Entries.Count(e => e.Message.StartsWith("Generation will use this seed", StringComparison.Ordinal));
 }
