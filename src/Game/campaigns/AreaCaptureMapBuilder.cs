@@ -21,6 +21,7 @@ public class AreaCaptureMapBuilder : MonoBehaviour
     private static readonly Color _button = new(0.16f, 0.2f, 0.3f, 1f);
 
     // Widths, in cells, of the areas of each row; every row spans ten cells and the centre row has no border at x = 0.
+    [ProcessWide("constant table")]
     private static readonly int[][] _rows =
     [
         [2, 1, 2, 2, 1, 2],

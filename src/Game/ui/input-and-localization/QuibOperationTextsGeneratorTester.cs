@@ -8,6 +8,7 @@ namespace Vorlent.Quib.UI;
 /// <summary>Shows an operation's generated name, its place and a card per mission, all drawn from one seed.</summary>
 public class QuibOperationTextsGeneratorTester : MonoBehaviour
 {
+    [ProcessWide("constant table")]
     private static readonly string[] _regions =
     [
         "Timberland Ridge", "Starfall Forest", "Necrofrost Summit", "Bonefort Ruins", "Madera de Oro", "Falkenhorst",
@@ -19,6 +20,7 @@ public class QuibOperationTextsGeneratorTester : MonoBehaviour
         "Hellview",
     ];
 
+    [ProcessWide("constant table")]
     private static readonly string[] _gameModes = ["Save the Hostages", "Defend the Area", "Defuse the Bomb", "Merchant", "Assassination"];
 
     public TextAsset? NamesJSON;
