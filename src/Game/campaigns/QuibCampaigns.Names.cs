@@ -26,9 +26,9 @@ public partial class QuibCampaigns
         public QuibOperationTextsGenerator? OperationNamesGenerator()
             => operations && !string.IsNullOrWhiteSpace(operations.text) ? new QuibOperationTextsGenerator(operations.text, 0) : null;
 
-        /// <summary>A new recruit identity generator over <see cref="recruits"/>; none without the word list.</summary>
+        /// <summary>A new recruit identity generator over <see cref="recruits"/>, its tastes following the text tables there are; none without the word list.</summary>
         public QuibRecruitIdentityGenerator? RecruitNamesGenerator()
-            => recruits && !string.IsNullOrWhiteSpace(recruits.text) ? new QuibRecruitIdentityGenerator(recruits.text, 0) : null;
+            => recruits && !string.IsNullOrWhiteSpace(recruits.text) ? new QuibRecruitIdentityGenerator(recruits, quirks, bands, movies, foods, 0) : null;
 
         public void Setup()
         {

@@ -1,4 +1,5 @@
 using Engine.Content;
+using Toolbox.Player;
 using Vorlent.Quib.UI;
 
 namespace Vorlent.Quorvels.Q7Quib.Data;
@@ -6,9 +7,6 @@ namespace Vorlent.Quorvels.Q7Quib.Data;
 /// <summary>The recruit identity generator's translated word tables: quirks, bands, movies and foods follow the language.</summary>
 public partial class QuibRecruitIdentityGenerator
 {
-    // The header row of a table, which holds no word.
-    private const string HeaderKey = "Key";
-
     private LocalizedData? _quirkTable;
     private LocalizedData? _bandTable;
     private LocalizedData? _movieTable;
@@ -74,15 +72,14 @@ public partial class QuibRecruitIdentityGenerator
         {
             return;
         }
-        var words = new List<string>(table.entries.Count);
-        foreach (var entry in table.entries)
+        var values = table.GetValues0();
+        var words = new string[values.Count];
+        for (var i = 0; i < words.Length; i++)
         {
-            if (entry.HasValues && !string.Equals(entry.key, HeaderKey, StringComparison.Ordinal))
-            {
-                words.Add(entry.values![0] ?? string.Empty);
-            }
+            words[i] = values[i] ?? string.Empty;
         }
-        set(names, words.ToArray());
+        values.BackToPool();
+        set(names, words);
     }
 
     private void ForgetTables()
