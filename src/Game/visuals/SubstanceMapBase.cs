@@ -126,7 +126,7 @@ public abstract class SubstanceMapBase : MonoBehaviour
         SceneManager.LoadScene(SceneManager.GetActiveScene().name);
     }
 
-    public bool HasInput(string name) => Graph && Graph!.HasInput(name);
+    public bool HasInput(string name) => Graph && Graph.HasInput(name);
 
     public float GetInputFloat(string name) => HasInput(name) ? Graph!.GetFloat(name) : 0f;
 
@@ -364,7 +364,7 @@ public abstract class SubstanceMapBase : MonoBehaviour
         }
         Initialize();
         var g = Graph;
-        if (g && g!.Handle is null)
+        if (g && g.Handle is null)
         {
             CallAwakeOnGraph();
         }

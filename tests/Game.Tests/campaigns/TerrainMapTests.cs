@@ -205,4 +205,26 @@ public sealed class TerrainMapTests : IDisposable
         Assert.Equal(same, a.IsInSameSpot(b, radius));
         Assert.False(a.IsInSameSpot(TerrainFixture.Landmark(new Vector2(0.9f, 0.9f), tile: tile, tilePosition: new Vector2Int(x, y)), 0.2f));
     }
+
+    [Fact]
+    public void The_next_graph_cycles_through_the_alternates_and_keeps_the_size()
+    {
+        var map = TerrainFixture.Generated(3);
+        var first = TextureGraphAsset.CreateTerrain();
+        var second = TextureGraphAsset.CreateTerrain();
+        map.alternateGraphs.AddRange([first, second]);
+        var raised = 0;
+        map.OnNewMapGenerated += () => raised++;
+
+        map.NextGraph(); // the current graph is not listed: the first
+        Assert.Same(first, map.Graph!.graph);
+        Assert.Equal(new Vector2Int(9, 7), map.Dimensions);
+        Assert.Equal(1, raised);
+        Assert.Equal(5, map.Graph.GeneratedTextures.Count);
+        map.NextGraph();
+        Assert.Same(second, map.Graph!.graph);
+        map.NextGraph();
+        Assert.Same(first, map.Graph!.graph);
+        Assert.Single(map.GetComponents<Middleware.TextureGraph.TextureGraph>());
+    }
 }

@@ -21,6 +21,8 @@ public sealed class PrimitiveMeshTests
         ("templates/characters/HealthBar.json", "Facing/Fill", "the pooled health bar's fill"),
         ("templates/characters/experiment/EnemyShieldbearer.json", "Shell/Bar/Fill", "the shell's strength bar, a flat bar like a health bar"),
         ("scenes/TileViewer.scene", "Tile Viewer", "the developer's tile viewer shows colour volumes as the boxes they are"),
+        ("templates/campaign/OperationMap.json", "Terrain/Plane Template", "the operation map's terrain plane: a flat rectangle showing the generated textures, which are its look"),
+        ("templates/campaign/OperationMap.json", "Terrain/Bounds", "the operation map's bounds, never drawn"),
     ];
 
     /// <summary>Files still drawing a primitive that are another piece of work's to change, and whose.</summary>
