@@ -1,6 +1,7 @@
 using ArtKit.Characters;
 using ArtKit.Floors;
 using ArtKit.Maps;
+using ArtKit.Glyphs;
 using ArtKit.Models;
 using ArtKit.Placeholders;
 
@@ -52,6 +53,7 @@ internal static class Program
         FloorKit.Build(Path.Combine(content, "art", "floors"));
         PlaceholderKit.Build(sources, Path.Combine(content, "art", "placeholders"));
         MapKit.Build(Path.Combine(content, "art", "maps"));
+        GlyphKit.Build(PlaceholderKit.FindFont(sources), Path.Combine(content, "art", "glyphs"));
     }
 
     private static string? FindRepository(string start)

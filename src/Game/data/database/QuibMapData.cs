@@ -33,7 +33,7 @@ public partial class QuibMapData : ScriptableObject
     private static readonly int RocksAMaxId = Shader.PropertyToID("_RocksA_Max");
 
     /// <summary>The texture inputs of the graph, in the order they are written.</summary>
-    [ProcessWide("constant table of input names")]
+    [ProcessWide("constant table")]
     public static readonly string[] TextureInputs =
     [
         "land1", "land2", "land3", "objectHighA", "objectHighB", "objectHighC",
@@ -41,7 +41,7 @@ public partial class QuibMapData : ScriptableObject
     ];
 
     /// <summary>The float inputs of the graph, in the order they are written.</summary>
-    [ProcessWide("constant table of input names")]
+    [ProcessWide("constant table")]
     public static readonly string[] FloatInputs =
     [
         "land_scale_random", "land_mask_random", "rivers_mask_random", "oddlands_mask_random",
