@@ -8,7 +8,7 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 /// The root of an operation map: ties the terrain, its view and the map camera together, starts generations for the
 /// campaign and reports when the map is ready (the waiting object is destroyed then).
 /// </summary>
-public class QuibMapContainer : MonoBehaviour
+public partial class QuibMapContainer : MonoBehaviour
 {
     public const string MissingReferences = "Missing references in QuibMapContainer.";
 
