@@ -58,17 +58,7 @@ public sealed class OperationMapPreview : MonoBehaviour
         }
         _index = ((index % _regions.Count) + _regions.Count) % _regions.Count;
         _seed = seed;
-        var region = _regions[_index];
-        var climate = Climate(region, seed);
-        var terrain = _map.Terrain;
-        if (terrain && climate)
-        {
-            // The inputs change without a rebuild; the refresh below generates once with them.
-            terrain.data = climate;
-            climate.InitializeMaterial(terrain.GraphMaterial);
-            climate.SetInputsOnMap(terrain, false);
-        }
-        _map.Refresh(MapSeed);
+        _map.Refresh(QuibMapContainer.ClimateOf(_regions[_index], seed), MapSeed);
         UpdateTexts();
     }
 
@@ -82,7 +72,7 @@ public sealed class OperationMapPreview : MonoBehaviour
             {
                 foreach (var region in country.Regions)
                 {
-                    if (Climate(region, 0))
+                    if (QuibMapContainer.ClimateOf(region, 0))
                     {
                         _regions.Add(region);
                     }
@@ -138,18 +128,6 @@ public sealed class OperationMapPreview : MonoBehaviour
         {
             Destroy(_map.gameObject);
         }
-    }
-
-    /// <summary>The climate of a region for a seed: one of its own by weight, else its country's.</summary>
-    private static QuibMapData? Climate(CampaignRegion region, int seed)
-    {
-        var own = CampaignRegion.Generation.Climate.Pick(region.generation.climates, seed);
-        if (own)
-        {
-            return own;
-        }
-        var country = region.data.Country;
-        return country && country.visual.climate ? country.visual.climate : null;
     }
 
     private void BuildCanvas()

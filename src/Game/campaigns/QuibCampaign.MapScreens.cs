@@ -249,6 +249,7 @@ public partial class QuibCampaign
             return false;
         }
         var model = _operationMapUI ? _operationMapUI : MakeScreen(Setups.OperationMap);
+        PrepareOperationMap3D(operation);
         if (_operationMap3D)
         {
             Keep(_operationMap3D);

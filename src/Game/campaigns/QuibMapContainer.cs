@@ -8,7 +8,7 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 /// The root of an operation map: ties the terrain, its view and the map camera together, starts generations for the
 /// campaign and reports when the map is ready (the waiting object is destroyed then).
 /// </summary>
-public class QuibMapContainer : MonoBehaviour
+public partial class QuibMapContainer : MonoBehaviour
 {
     public const string MissingReferences = "Missing references in QuibMapContainer.";
 
@@ -26,7 +26,7 @@ public class QuibMapContainer : MonoBehaviour
     [NonSerialized]
     private bool _listening;
 
-    /// <summary>Raised once the map of the last <see cref="Prepare"/> or <see cref="Refresh"/> is generated.</summary>
+    /// <summary>Raised once the map of the last <see cref="Prepare"/> or <see cref="Refresh(int)"/> is generated.</summary>
     public event Action? OnReady;
 
     /// <summary>The terrain's data; setting it remembers it and gives it to the terrain.</summary>
@@ -79,6 +79,38 @@ public class QuibMapContainer : MonoBehaviour
         Listen();
         terrain.Seed = seed;
         terrain.Generate(false);
+    }
+
+    /// <summary>
+    /// Not ready until the terrain, given <paramref name="data"/> without a rebuild of its own, announces the map of
+    /// <paramref name="seed"/>: one generation for both.
+    /// </summary>
+    public void Refresh(QuibMapData? data, int seed)
+    {
+        if (terrain && data)
+        {
+            _mapBackgroundData = data;
+            terrain.data = data;
+            data.InitializeMaterial(terrain.GraphMaterial);
+            data.SetInputsOnMap(terrain, false);
+        }
+        Refresh(seed);
+    }
+
+    /// <summary>The look of a region's map: one of its own climates by the seed, else its country's; none without either.</summary>
+    public static QuibMapData? ClimateOf(CampaignRegion? region, int seed)
+    {
+        if (region is null)
+        {
+            return null;
+        }
+        var own = CampaignRegion.Generation.Climate.Pick(region.generation.climates, seed);
+        if (own)
+        {
+            return own;
+        }
+        var country = region.data.Country;
+        return country && country.visual.climate ? country.visual.climate : null;
     }
 
     public void MapReady()

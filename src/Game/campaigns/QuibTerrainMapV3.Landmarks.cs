@@ -39,6 +39,11 @@ public partial class QuibTerrainMapV3
             Debug.LogError("[QuibTerrainMapV2] Could not find landmarks texture in generated textures.");
             return;
         }
+        if (!landmarks.isReadable)
+        {
+            Debug.LogError("[QuibTerrainMapV2] The landmarks texture is not readable; its texture config must keep it readable.");
+            return;
+        }
         _landmarksData.Clear();
         var pixels = landmarks.GetPixels32();
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "[QuibTerrainMapV2] Landmark: {0}x{1} {2}, {3} mips, readable {4}", landmarks.width, landmarks.height, landmarks.format, landmarks.mipmapCount, landmarks.isReadable));
@@ -53,9 +58,12 @@ public partial class QuibTerrainMapV3
             {
                 continue;
             }
-            if (!masks)
+            if (!masks || !masks.isReadable)
             {
-                Debug.LogError("[QuibTerrainMapV2] The landmarks need the masks texture, which was not generated.");
+                Debug.LogError("[QuibTerrainMapV2] The landmarks need the masks texture, which was not generated or is not readable.");
+                // No half-decoded map: both lists start empty.
+                _landmarksData.Clear();
+                _landmarksDataWorldOnly.Clear();
                 return;
             }
             var landmark = Decode(p, i % w, i / w, w, h, grid, k);

@@ -60,10 +60,18 @@ public sealed class MapViewTests : IDisposable
         Assert.True(WorkerWait.Until(_host, () => container.Ready));
         Assert.Equal(2, reports);
 
+        var data = ScriptableObject.CreateInstance<QuibMapData>();
+        container.Refresh(data, 33); // a new look and seed in one generation
+        Assert.True(WorkerWait.Until(_host, () => container.Ready));
+        Assert.Equal(3, reports);
+        Assert.Same(data, container.Data);
+        Assert.Same(container.Terrain, data.LastUpdatedMap);
+        Assert.Equal(33, container.Terrain.Seed);
+
         container.enabled = false;
         Assert.False(container.Ready);
         container.Terrain.Generate(true); // no longer listening
-        Assert.Equal(2, reports);
+        Assert.Equal(3, reports);
     }
 
     [Theory]

@@ -205,4 +205,48 @@ public sealed class TerrainMapTests : IDisposable
         Assert.Equal(same, a.IsInSameSpot(b, radius));
         Assert.False(a.IsInSameSpot(TerrainFixture.Landmark(new Vector2(0.9f, 0.9f), tile: tile, tilePosition: new Vector2Int(x, y)), 0.2f));
     }
+
+    [Fact]
+    public void The_next_graph_cycles_through_the_alternates_and_keeps_the_size()
+    {
+        var map = TerrainFixture.Generated(3);
+        var first = TextureGraphAsset.CreateTerrain();
+        var second = TextureGraphAsset.CreateTerrain();
+        map.alternateGraphs.AddRange([first, second]);
+        var raised = 0;
+        map.OnNewMapGenerated += () => raised++;
+
+        map.NextGraph(); // the current graph is not listed: the first
+        Assert.Same(first, map.Graph!.graph);
+        Assert.Equal(new Vector2Int(9, 7), map.Dimensions);
+        Assert.Equal(1, raised);
+        Assert.Equal(5, map.Graph.GeneratedTextures.Count);
+        map.NextGraph();
+        Assert.Same(second, map.Graph!.graph);
+        map.NextGraph();
+        Assert.Same(first, map.Graph!.graph);
+        Assert.Single(map.GetComponents<Middleware.TextureGraph.TextureGraph>());
+    }
+
+    [Fact]
+    public void Texture_configs_set_readability_by_description_and_filtering_by_texture_name()
+    {
+        var map = TerrainFixture.Terrain();
+        map.textureConfigs.Add(new QuibTerrainMapV3.TextureConfig { name = "MASK", readable = false });
+        map.textureConfigs.Add(new QuibTerrainMapV3.TextureConfig { name = "Objects", readable = true, filterMode = FilterMode.Bilinear, wrapMode = TextureWrapMode.Clamp });
+        map.ConfigureOutputTextureDescriptions();
+        Assert.False(map.Graph!.graph!.outputs.Single(o => o.identifier == "masks").readable);
+        Assert.True(map.Graph.graph.outputs.Single(o => o.identifier == "objects").readable);
+
+        var raised = 0;
+        map.OnNewMapGenerated += () => raised++;
+        map.Generate(true); // landmarks need readable masks: a clear error, no exception, the map still announced
+        var objects = map.GetTexture(QuibTerrainMapV3.Textures.Objects)!;
+        Assert.Equal((FilterMode.Bilinear, TextureWrapMode.Clamp), (objects.filterMode, objects.wrapMode));
+        Assert.False(map.GetTexture(QuibTerrainMapV3.Textures.Masks)!.isReadable);
+        Assert.Equal(1, raised);
+        Assert.False(map.HasLandmarksData);
+        Assert.Contains(_host.Log.Entries, e => e.Type == LogType.Error && e.Message.Contains("masks texture", StringComparison.Ordinal));
+        Assert.Equal("Default", QuibTerrainMapV3.TextureConfig.Default.name);
+    }
 }

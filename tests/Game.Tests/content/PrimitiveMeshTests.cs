@@ -23,6 +23,8 @@ public sealed class PrimitiveMeshTests
         ("templates/campaign/OperationMap.json", "Terrain/Plane Template", "the terrain is a flat sheet the texture graph paints, not a stand-in for a model"),
         ("templates/campaign/OperationMap.json", "Terrain/Bounds", "the terrain's bounds, a flat sheet under the painted map"),
         ("scenes/TileViewer.scene", "Tile Viewer", "the developer's tile viewer shows colour volumes as the boxes they are"),
+        ("templates/campaign/OperationMap.json", "Terrain/Plane Template", "the operation map's terrain plane: a flat rectangle showing the generated textures, which are its look"),
+        ("templates/campaign/OperationMap.json", "Terrain/Bounds", "the operation map's bounds, never drawn"),
     ];
 
     /// <summary>Files still drawing a primitive that are another piece of work's to change, and whose.</summary>
