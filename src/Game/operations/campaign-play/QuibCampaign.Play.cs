@@ -71,6 +71,7 @@ public partial class QuibCampaign
         {
             KickOff(cps);
         }
+        OpenInMissionVendorsForDevelopment();
         profile.Setup(this, WorldTemplate);
         profile.RefreshRecruits();
         profile.Save();
