@@ -22,7 +22,7 @@ public partial class QuibCampaign
     /// <summary>The hire menu's store: the screen's own when one set it, else the campaign's.</summary>
     public RecruitHireDataStore RecruitHireData
     {
-        get => _recruitHireData ? _recruitHireData : _recruitHireData = ScriptableObject.CreateInstance<RecruitHireDataStore>();
+        get => Made(ref _recruitHireData);
         set => _recruitHireData = value;
     }
 

@@ -22,7 +22,7 @@ public partial class QuibCampaign
     /// <summary>The classes menu's store: the screens' own when one set it, else the campaign's.</summary>
     public ClassesProgressDataStore ClassesData
     {
-        get => _classesDataStore ? _classesDataStore : _classesDataStore = ScriptableObject.CreateInstance<ClassesProgressDataStore>();
+        get => Made(ref _classesDataStore);
         set => _classesDataStore = value;
     }
 
@@ -35,7 +35,7 @@ public partial class QuibCampaign
             {
                 _bestiaryDataStore = Setups.LibrarianDataStore;
             }
-            return _bestiaryDataStore ? _bestiaryDataStore : _bestiaryDataStore = ScriptableObject.CreateInstance<LibrarianDataStore>();
+            return Made(ref _bestiaryDataStore);
         }
         set => _bestiaryDataStore = value;
     }
@@ -43,7 +43,7 @@ public partial class QuibCampaign
     /// <summary>The patches menu's store: the screens' own when one set it, else the campaign's.</summary>
     public RewardsPatchDataStore PatchesData
     {
-        get => _patchesData ? _patchesData : _patchesData = ScriptableObject.CreateInstance<RewardsPatchDataStore>();
+        get => Made(ref _patchesData);
         set => _patchesData = value;
     }
 
@@ -156,6 +156,11 @@ public partial class QuibCampaign
             Perks.RegisterToChanges(tree, hq, true);
         }
     }
+
+    // A store the screens did not hand in is the campaign's own, made on first use.
+    private static T Made<T>(ref T? store)
+        where T : ScriptableObject
+        => store ? store : store = ScriptableObject.CreateInstance<T>();
 
     private static ClassProgressData ClassProgress(ProtagonistFlavors? roster, CharacterStats.Flavors flavor)
     {

@@ -24,14 +24,14 @@ public partial class QuibCampaign
     /// <summary>The recruit progress store: the screens' own when one set it, else the campaign's.</summary>
     public RecruitProgressDataStore ProtagonistData
     {
-        get => _protagonistDataStore ? _protagonistDataStore : _protagonistDataStore = ScriptableObject.CreateInstance<RecruitProgressDataStore>();
+        get => Made(ref _protagonistDataStore);
         set => _protagonistDataStore = value;
     }
 
     /// <summary>The level-up store: the screens' own when one set it, else the campaign's.</summary>
     public ProgressLevelUpDataStore ProgressionData
     {
-        get => _progressionDataStore ? _progressionDataStore : _progressionDataStore = ScriptableObject.CreateInstance<ProgressLevelUpDataStore>();
+        get => Made(ref _progressionDataStore);
         set => _progressionDataStore = value;
     }
 
