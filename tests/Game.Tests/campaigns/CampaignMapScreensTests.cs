@@ -221,6 +221,9 @@ public sealed class CampaignMapScreensTests : IDisposable
         var setups = OperationMissionTemplates.Make();
         setups.WorldMap = world.Model;
         setups.OperationMap = new GameObject("Operation map").AddComponent<OperationsMapViewModel>();
+        setups.ObjectivesPanel = new GameObject("Objectives").AddComponent<ObjectivesViewModel>();
+        var objectives = ScriptableObject.CreateInstance<DataStoreBannersRollable>();
+        setups.ObjectivesPanel.dataStore = objectives;
         world.Campaign.Setups = setups;
 
         Assert.True(world.Campaign.DisplayWorldMap(null));
@@ -230,6 +233,9 @@ public sealed class CampaignMapScreensTests : IDisposable
         Assert.Equal("A:InProgress[InProgress,Enemy] B:InProgress[Enemy,InProgress] C:Enemy[Enemy]", string.Join(" ", map.countries.Select(c => c.name.Replace("(Clone)", string.Empty, StringComparison.Ordinal) + ":" + c.State + "[" + string.Join(",", c.regions.Select(r => r.State)) + "]")));
         Assert.True(world.Campaign.DisplayWorldMap(null));
         Assert.Same(map, world.Campaign.WorldMapUI);
+        // The countries show the objectives' store, taken from the template without making its screen.
+        Assert.All(map.countries, c => Assert.Same(objectives, c.Objectives));
+        Assert.Single(Object.FindObjectsOfType<ObjectivesViewModel>(true));
 
         // The operation map comes in place of every other screen.
         Assert.False(world.Campaign.DisplayOperation(operation, null, null));
