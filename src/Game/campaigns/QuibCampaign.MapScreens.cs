@@ -7,7 +7,7 @@ using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Internal;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
-using MissionState = Vorlent.Quib.UI.MissionData.MissionState;
+using NodeState = Vorlent.Quib.UI.MissionData.MissionState;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
@@ -315,10 +315,10 @@ public partial class QuibCampaign
             var z = mpos.ToZeroBased();
             // A next step is marked available before anything else: when the graph falls back on a column already
             // played, the offered nodes are still the ones the player can take.
-            var state = steps.Contains((i, mpos)) ? MissionState.Available
-                : path is not null && path.Contains(mpos) ? MissionState.Completed
-                : pos.x + 1 < mpos.x ? MissionState.Locked
-                : MissionState.Missed;
+            var state = steps.Contains((i, mpos)) ? NodeState.Available
+                : path is not null && path.Contains(mpos) ? NodeState.Completed
+                : pos.x + 1 < mpos.x ? NodeState.Locked
+                : NodeState.Missed;
             var index = i;
             var entry = new MissionData
             {
@@ -336,7 +336,7 @@ public partial class QuibCampaign
                 entry.difficulty = basic.IsVendor ? 0 : basic.Difficulty;
             }
             missions.Add(entry);
-            if (state == MissionState.Missed)
+            if (state == NodeState.Missed)
             {
                 missed.Add(z);
             }

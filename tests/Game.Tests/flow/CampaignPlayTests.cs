@@ -23,7 +23,7 @@ public sealed class CampaignPlayTests : IDisposable
     {
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
+        CampaignRoute.FromTitle(host);
         return Choices(host);
     }
 

@@ -6,10 +6,10 @@ using Engine.Input;
 using Engine.UI;
 using Engine.UI.EventSystems;
 using Toolbox.Player;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Vorlent.Quib.Missions;
-using Vorlent.Quib.UI;
 
 namespace Vorlent.Quorvels.Q7Quib.World;
 
@@ -189,26 +189,60 @@ public class CampaignChoiceScreen : MonoBehaviour
         Select();
     }
 
+    // The campaign's name from its index, with the index for the player who keeps notes.
+    private static string CampaignTitle(QuibCampaign campaign)
+    {
+        var index = QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed);
+        return string.IsNullOrWhiteSpace(campaign.Label)
+            ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}", index)
+            : string.Format(CultureInfo.InvariantCulture, "Campaign {0}, {1}", index, campaign.Label);
+    }
+
+    // The hire store holds the recruits on offer, made again from their seeds; picking one hires it, and a reroll
+    // offers new ones while rerolls are left.
     private void BuildRecruits(QuibCampaign campaign)
     {
-        var slots = campaign.profile.data.recruits ?? Array.Empty<QuibCampaign.RecruitData>();
+        var store = campaign.RecruitHireData;
         Show(
             campaign.IsNewCampaign ? "A new campaign" : "Choose your recruit",
             campaign.IsNewCampaign
-                ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}. Take your first recruit into the field.", QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed))
+                ? CampaignTitle(campaign) + ". Take your first recruit into the field."
                 : "Your last recruit fell, and what they carried is lost. Take the next one.");
-        for (var i = 0; i < slots.Length; i++)
+        for (var k = 0; k < RecruitHireDataStore.SlotCount; k++)
         {
-            var index = i;
-            var text = slots[i].used
-                ? string.Format(CultureInfo.InvariantCulture, "{0}, {1}", RecruitName(slots[i]), slots[i].Type)
-                : string.Format(CultureInfo.InvariantCulture, "Hire a new {0}", QuibCampaign.RecruitData.RecruitType);
-            Add(text, () =>
+            var record = store[k];
+            if (record.OnRecruitSelected is not { } hire)
             {
-                campaign.SelectRecruit(index);
+                continue;
+            }
+            Add(RecruitLine(record), () =>
+            {
+                hire();
                 Build();
             });
         }
+        var left = store.RollsLeft;
+        Add(
+            left > 0 ? string.Format(CultureInfo.InvariantCulture, "Reroll the recruits ({0} left)", left) : "Reroll the recruits (none left)",
+            () =>
+            {
+                var rolled = store.Reroll();
+                Build();
+                if (!rolled && Status)
+                {
+                    Status.text = "No reroll left: take one of these recruits.";
+                }
+            });
+    }
+
+    private static string RecruitLine(RecruitProgressData record)
+    {
+        var bio = record.biography;
+        var name = string.IsNullOrWhiteSpace(bio.firstName) ? "A recruit"
+            : string.IsNullOrWhiteSpace(bio.callSign) ? bio.Title : bio.FullTitle;
+        return string.IsNullOrWhiteSpace(bio.origin)
+            ? string.Format(CultureInfo.InvariantCulture, "{0}, {1}", name, record.classType)
+            : string.Format(CultureInfo.InvariantCulture, "{0}, {1} from {2}", name, record.classType, bio.origin);
     }
 
     private void BuildOperations(QuibCampaign campaign)
@@ -413,7 +447,7 @@ public class CampaignChoiceScreen : MonoBehaviour
     // A recruit is made again from its seed each time it is shown; without a name list it goes by its number.
     private static string RecruitName(QuibCampaign.RecruitData recruit)
     {
-        var identity = QuibCampaign.GetRecruitIdentity(recruit.seed);
+        var identity = QuibCampaign.GetRecruitIdentity(recruit);
         if (string.IsNullOrWhiteSpace(identity.FirstName))
         {
             return "Recruit " + recruit.position.x.ToString(CultureInfo.InvariantCulture);
