@@ -64,12 +64,9 @@ public partial class QuibCampaign
         {
             return;
         }
-        cpn.RefreshOperationsContent(cps);
+        RefreshOperationsContent(cps, cpn);
         cpn.DisplayCampaign(null, null, null);
     }
-
-    // Idle operations are refreshed before the world map shows them; the refresh is the campaign's own.
-    partial void RefreshOperationsContent(QuibCampaigns? cps);
 
     /// <summary>Runs and forgets the screen to go back to, when one is set, else shows the first screen.</summary>
     public static void PreviousScreen()
