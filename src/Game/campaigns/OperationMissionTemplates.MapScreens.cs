@@ -9,4 +9,7 @@ public partial class OperationMissionTemplates
 
     /// <summary>The operation map screen the campaign instantiates; none leaves the campaign without an operation map.</summary>
     public OperationsMapViewModel? OperationMap;
+
+    /// <summary>The objectives screen of a country; its store is shown on the world map's countries.</summary>
+    public ObjectivesViewModel? ObjectivesPanel;
 }

@@ -28,6 +28,12 @@ public partial class QuibCampaign
     [NonSerialized]
     private Action? _previousScreen;
 
+    [NonSerialized]
+    private ObjectivesViewModel? _objectivesPanel;
+
+    [NonSerialized]
+    private DataStore? _objectivesData;
+
     /// <summary>The world map screen the campaign shows; none before it was made or after a clean-up.</summary>
     public WorldMapViewModel? WorldMapUI => _worldMapUI ? _worldMapUI : null;
 
@@ -58,12 +64,9 @@ public partial class QuibCampaign
         {
             return;
         }
-        cpn.RefreshOperationsContent(cps);
+        RefreshOperationsContent(cps, cpn);
         cpn.DisplayCampaign(null, null, null);
     }
-
-    // Idle operations are refreshed before the world map shows them; the refresh is the campaign's own.
-    partial void RefreshOperationsContent(QuibCampaigns? cps);
 
     /// <summary>Runs and forgets the screen to go back to, when one is set, else shows the first screen.</summary>
     public static void PreviousScreen()
@@ -116,6 +119,7 @@ public partial class QuibCampaign
     public bool DisplayWorldMap(QuibCampaignOperation? operation)
     {
         var hq = HeadQuarters.Any(out var sheet) ? sheet : null;
+        PrepareObjectivesPanel(null, false);
         if (!Setups || !Setups.WorldMap)
         {
             return false;
@@ -169,6 +173,7 @@ public partial class QuibCampaign
             view.Country = country;
             view.Coordinates = pos;
             view.State = state;
+            view.Objectives = _objectivesData;
             foreach (var regionView in view.regions)
             {
                 if (regionView)
@@ -244,6 +249,7 @@ public partial class QuibCampaign
     /// </summary>
     public bool DisplayOperationMap(QuibCampaignOperation? operation)
     {
+        PrepareObjectivesPanel(null, false);
         if (operation is null || !operation.Template || !Setups || !Setups.OperationMap)
         {
             return false;
@@ -359,10 +365,32 @@ public partial class QuibCampaign
         missed.BackToPool();
     }
 
+    /// <summary>
+    /// The screen rule for the objectives screen: its store is the template's, taken at once; the screen itself is made
+    /// (and shown at the scene root) only with <paramref name="spawn"/>. The country is not used. True when the screen
+    /// (with spawn) or the store (without) exists.
+    /// </summary>
+    public bool PrepareObjectivesPanel(object? country, bool spawn)
+    {
+        var template = Setups ? Setups.ObjectivesPanel : null;
+        if (!_objectivesData && template)
+        {
+            _objectivesData = template.dataStore;
+        }
+        if (spawn && !_objectivesPanel && template)
+        {
+            _objectivesPanel = MakeScreen(template);
+            Keep(_objectivesPanel);
+        }
+        return spawn ? _objectivesPanel : _objectivesData;
+    }
+
     /// <summary>Destroys every campaign screen and forgets it; a missing one is skipped.</summary>
     public void CleanUp()
     {
         Poll4Choice.CleanPrevious();
+        GameObjects.Destroy(_objectivesPanel);
+        _objectivesPanel = null;
         GameObjects.Destroy(_operationMapUI);
         _operationMapUI = null;
         GameObjects.Destroy(_operationMap3D);

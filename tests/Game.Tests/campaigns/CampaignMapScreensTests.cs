@@ -207,4 +207,48 @@ public sealed class CampaignMapScreensTests : IDisposable
         Assert.Equal(locked ? world.Campaign.profile.ExpirationTime_Run : world.Campaign.profile.ExpirationTime_Operation, region.Expiration);
         Assert.Equal(world.Campaign.profile.ExpirationTime_Operation, world.Model.countries[0].regions[0].Expiration);
     }
+
+    [Fact]
+    public void The_map_screens_are_made_once_from_their_templates_shown_at_the_scene_root_and_go_with_the_clean_up()
+    {
+        var world = new World3(Slot(1, 1, 11), Slot(2, 2, 22));
+        var operation = world.Campaign.operations[0];
+        operation.Graph = Diamond();
+
+        Assert.False(world.Campaign.DisplayWorldMap(null));
+        Assert.False(world.Campaign.DisplayOperationMap(operation));
+
+        var setups = OperationMissionTemplates.Make();
+        setups.WorldMap = world.Model;
+        setups.OperationMap = new GameObject("Operation map").AddComponent<OperationsMapViewModel>();
+        setups.ObjectivesPanel = new GameObject("Objectives").AddComponent<ObjectivesViewModel>();
+        var objectives = ScriptableObject.CreateInstance<DataStoreBannersRollable>();
+        setups.ObjectivesPanel.dataStore = objectives;
+        world.Campaign.Setups = setups;
+
+        Assert.True(world.Campaign.DisplayWorldMap(null));
+        var map = world.Campaign.WorldMapUI.Require();
+        Assert.NotSame(world.Model, map);
+        Assert.Null(map.transform.parent);
+        Assert.Equal("A:InProgress[InProgress,Enemy] B:InProgress[Enemy,InProgress] C:Enemy[Enemy]", string.Join(" ", map.countries.Select(c => c.name.Replace("(Clone)", string.Empty, StringComparison.Ordinal) + ":" + c.State + "[" + string.Join(",", c.regions.Select(r => r.State)) + "]")));
+        Assert.True(world.Campaign.DisplayWorldMap(null));
+        Assert.Same(map, world.Campaign.WorldMapUI);
+        // The countries show the objectives' store, taken from the template without making its screen.
+        Assert.All(map.countries, c => Assert.Same(objectives, c.Objectives));
+        Assert.Single(Object.FindObjectsOfType<ObjectivesViewModel>(true));
+
+        // The operation map comes in place of every other screen.
+        Assert.False(world.Campaign.DisplayOperation(operation, null, null));
+        _host.Host.Step();
+        Assert.False(map);
+        var operationMap = world.Campaign.OperationMapUI.Require();
+        Assert.Equal(5, operationMap.Missions.Count);
+        Assert.True(operationMap.CanExit);
+
+        world.Campaign.CleanUp();
+        _host.Host.Step();
+        Assert.False(operationMap);
+        Assert.Null(world.Campaign.OperationMapUI);
+        Assert.Null(world.Campaign.WorldMapUI);
+    }
 }

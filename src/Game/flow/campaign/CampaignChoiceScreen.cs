@@ -276,9 +276,12 @@ public class CampaignChoiceScreen : MonoBehaviour
                 _text.Append("    ").Append(entry.Key).Append(": ").Append(StateText(region.State));
                 if (region.State == MapSectionState.InProgress)
                 {
-                    _text.Append(", ").Append(region.Progress.x.ToString(CultureInfo.InvariantCulture)).Append('/')
-                        .Append(region.Progress.y.ToString(CultureInfo.InvariantCulture)).Append(" played, expires ")
-                        .Append(region.Expiration.ToString("d MMM HH:mm", CultureInfo.InvariantCulture));
+                    if (region.Progress.x > 0)
+                    {
+                        _text.Append(", ").Append(region.Progress.x.ToString(CultureInfo.InvariantCulture)).Append(" of ")
+                            .Append(region.Progress.y.ToString(CultureInfo.InvariantCulture)).Append(" missions played");
+                    }
+                    _text.Append(", expires ").Append(region.Expiration.ToString("d MMM HH:mm", CultureInfo.InvariantCulture));
                 }
                 _text.Append('\n');
                 // While an operation is under way only its own region can be taken.

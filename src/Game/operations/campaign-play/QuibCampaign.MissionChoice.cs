@@ -15,7 +15,7 @@ public partial class QuibCampaign
         {
             return;
         }
-        op.DealHiddenCollectibles();
+        Achievements_ContextualSetup(op);
         if (!cps && QuibCampaigns.Any(out var sheet))
         {
             cps = sheet;

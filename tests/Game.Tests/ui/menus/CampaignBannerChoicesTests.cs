@@ -18,6 +18,7 @@ public sealed class CampaignBannerChoicesTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly string? _knownUser = QuibCampaigns.UserId;
     private readonly ICampaignSaveFiles? _knownFiles = QuibCampaigns.SaveFiles;
+    private readonly Func<bool>? _knownPush = QuibCampaign.CloudSaveLookup;
 
     public CampaignBannerChoicesTests()
     {
@@ -30,6 +31,7 @@ public sealed class CampaignBannerChoicesTests : IDisposable
     {
         SetVendorSlots.Values.Clear();
         Time.timeScale = 1f;
+        QuibCampaign.CloudSaveLookup = _knownPush;
         QuibCampaigns.UserId = _knownUser;
         QuibCampaigns.SaveFiles = _knownFiles;
         _host.Dispose();
@@ -156,10 +158,36 @@ public sealed class CampaignBannerChoicesTests : IDisposable
         Assert.False(fixture.Store.Pick(0));
         Assert.Equal("Taken", fixture.Picked);
 
+        var pushes = 0;
+        QuibCampaign.CloudSaveLookup = () => ++pushes > 0;
         Assert.True(fixture.Store.Reroll());
         Assert.Equal("R0 Locked Locked Locked", Slots(fixture.Store));
+        // A reroll saves the records but asks the cloud for nothing.
+        Assert.Equal(0, pushes);
         Assert.True(fixture.Store.Pick(0));
         Assert.Equal("Taken,R0", fixture.Picked);
+    }
+
+    [Fact]
+    public void The_reward_screen_is_made_only_when_asked_for_once_and_goes_with_the_clean_up()
+    {
+        var fixture = new Fixture();
+
+        Assert.False(fixture.Campaign.PrepareRewardSelectionPanel(false));
+        Assert.Same(fixture.Store, fixture.Campaign.RewardSelectionData);
+        Assert.True(fixture.Campaign.PrepareRewardSelectionPanel(true));
+        var panel = fixture.Campaign.RewardSelectionPanel.Require();
+        // Made under the hidden root, it stays out of sight until shown.
+        Assert.False(panel.gameObject.activeInHierarchy);
+        Assert.Same(fixture.Store, panel.dataStore);
+        Assert.True(fixture.Campaign.PrepareRewardSelectionPanel(true));
+        Assert.Same(panel, fixture.Campaign.RewardSelectionPanel);
+
+        fixture.Campaign.CleanUp();
+        _host.Host.Step();
+
+        Assert.False(panel);
+        Assert.Null(fixture.Campaign.RewardSelectionPanel);
     }
 
     [Fact]
