@@ -124,4 +124,19 @@ public sealed class CampaignRequestsTests : IDisposable
         Assert.Equal(sheet.Scenes.HQ, SceneManager.GetActiveScene().name);
         Assert.NotEqual(hub, SceneManager.GetActiveScene());
     }
+
+    [Fact]
+    public void The_player_s_requests_reach_the_running_campaign_and_do_nothing_without_one()
+    {
+        var idle = ScriptableObject.CreateInstance<QuibCampaigns>();
+        Assert.Null(idle.TryReroll_RecruitChoices(null));
+        Assert.Null(idle.TryRerollExperienceCards(null));
+        Assert.False(idle.TryRevive_Recruit(new Vorlent.Quorvels.Q7Quib.Meta.ProtagonistFlavors.Profile.PastRecruit()));
+        Assert.False(idle.ChangeClassTo(Vorlent.Quorvels.Q7Quib.Meta.CharacterStats.Flavors.Heavy));
+
+        var (sheet, _) = Boot();
+
+        // The running campaign answers with the action that fills the hire menu again.
+        Assert.NotNull(sheet.TryReroll_RecruitChoices(null));
+    }
 }

@@ -1,6 +1,7 @@
 using Engine.Content;
 using System.Threading.Tasks;
 using Engine.Core;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
@@ -35,6 +36,42 @@ public partial class QuibCampaigns
         }
         Scenes.GoToHub();
         return true;
+    }
+
+    /// <summary>Rerolls the recruits on offer; the action that fills the hire menu with the new ones, none without a running campaign or a reroll left.</summary>
+    public Action? TryReroll_RecruitChoices(RecruitHireDataStore? hires) => _campaign ? _campaign.Campaign_RefreshAllRecruits(this) : null;
+
+    /// <summary>Rerolls the experience cards (two picks); the action that refreshes the menu, none without a running campaign.</summary>
+    public Action? TryRerollExperienceCards(ProgressLevelUpDataStore? progression)
+        => _campaign ? _campaign.SetupProtagonist_BuffsFromExperience(this, progression, true, true, 2) : null;
+
+    /// <summary>Brings a fallen recruit back into the running campaign; false without one.</summary>
+    public bool TryRevive_Recruit(ProtagonistFlavors.Profile.PastRecruit? recruit) => _campaign && _campaign.TryRevive_Recruit(recruit);
+
+    /// <summary>
+    /// Changes the running campaign's recruit to <paramref name="target"/>; outside the hub the campaign's protagonist
+    /// data follow the new class. Always false: the menu stays where it is.
+    /// </summary>
+    public bool ChangeClassTo(CharacterStats.Flavors target)
+    {
+        if (_campaign && _campaign.ChangeActiveClassTo(target) && !TryGoToHub(false))
+        {
+            _campaign.OnProtagonistsChanged(this);
+        }
+        return false;
+    }
+
+    /// <summary>The roster changed: the hub when asked, else the running campaign refreshes its protagonist data.</summary>
+    public void ProtagonistsChanged(bool goToHub)
+    {
+        if (goToHub && TryGoToHub(false))
+        {
+            return;
+        }
+        if (_campaign)
+        {
+            _campaign.OnProtagonistsChanged(this);
+        }
     }
 
     /// <summary>Stops the loop (the running campaign with it) and goes back to the title.</summary>
