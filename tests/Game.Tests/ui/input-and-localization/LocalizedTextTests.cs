@@ -95,4 +95,35 @@ public sealed class LocalizedTextTests : IDisposable
         LocalizedData.Current = Language.English;
         Assert.Equal(("PREPARE", 3), (info.ObjectiveLine1, changes));
     }
+
+    private sealed class Hostiles : HostilesLeftLabel
+    {
+        public void Tick() => Update();
+    }
+
+    [Fact]
+    public void The_hostiles_count_is_worded_in_the_current_language_and_again_after_a_change()
+    {
+        var sheet = ScriptableObject.CreateInstance<LocalizedData>();
+        sheet.keys = 1;
+        sheet.values = 2;
+        sheet.columns = ["Text"];
+        sheet.sources = new TextAsset?[13];
+        sheet.sources[LocalizedData.Mapping[Language.English]] = new TextAsset("hud.areaClear,Area clear\nhud.hostilesLeft,Hostiles left: {0}\n");
+        sheet.sources[LocalizedData.Mapping[Language.German]] = new TextAsset("hud.areaClear,Gebiet gesichert\nhud.hostilesLeft,Verbleibende Gegner: {0}\n");
+        sheet.Reload();
+        var go = new GameObject("Hostiles");
+        go.SetActive(false);
+        var label = go.AddComponent<Hostiles>();
+        label.label = go.AddComponent<Text>();
+        label.texts = sheet;
+        go.SetActive(true);
+        label.Tick();
+        Assert.Equal("Area clear", label.label.text);
+
+        LocalizedData.Current = Language.German;
+        label.Tick();
+
+        Assert.Equal(("Gebiet gesichert", "Verbleibende Gegner: {0}"), (label.label.text, label.format));
+    }
 }
