@@ -130,7 +130,7 @@ public class QuibInputSystemManager : InputSystemManager<Quib_TDEInputActions>
             Actions = null;
             if (InputSchemes.Any(out var schemes))
             {
-                schemes.Register(null);
+                schemes.Register((Quib_TDEInputActions?)null);
             }
         }
         InputActions?.Dispose();

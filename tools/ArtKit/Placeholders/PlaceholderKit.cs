@@ -100,7 +100,7 @@ internal static class PlaceholderKit
     }
 
     // The fonts live in the repository's content folder, next to which the sources folder sits.
-    private static string FindFont(string sources)
+    public static string FindFont(string sources)
     {
         for (var dir = new DirectoryInfo(Path.GetFullPath(sources)); dir is not null; dir = dir.Parent)
         {

@@ -45,7 +45,8 @@ public abstract class SingleSheet<T> : Sheet, IActivableInstance
     /// <summary>Registers the sheet, replacing (and destroying when allowed) a live one without tearing it down.</summary>
     public static void SetupSheet(T instance, bool canDestroy)
     {
-        if (_instance)
+        // A sheet that registered itself when it was enabled is never destroyed by registering it again.
+        if (_instance && _instance != instance)
         {
             CleanUp(canDestroy);
         }
