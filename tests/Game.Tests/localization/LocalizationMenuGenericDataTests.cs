@@ -5,7 +5,7 @@ using Xunit;
 
 namespace Game.Tests.Localization;
 
-public sealed class LocalizationMenuGenericDataTests : IDisposable
+public sealed class LocalizationMenuGenericDataTests : LanguageTestHost
 {
     private const string Pinned =
         "None=0 Open=1 Close=2 Back=3 Confirm=4 SystemCancel=5 TapToContinue=30 Reroll=31 Retreat=32 " +
@@ -58,22 +58,6 @@ public sealed class LocalizationMenuGenericDataTests : IDisposable
         "DefendTheAreaPhasePrepare=6512 DefendTheAreaPhaseProtect=6513 VendorPhaseFind=6514 VendorPhaseDeal=6515 " +
         "RoamerPhaseFind=6516 RoamerPhaseListen=6517";
 
-    private readonly EngineHost _host = new();
-
-    public LocalizationMenuGenericDataTests()
-    {
-        LocalizedData.ResetLanguageForTests();
-        LocalizationMenuGenericData.ResetForTests();
-        LocalizationMenuGenericData.resourcePath = "NoSuchTable";
-    }
-
-    public void Dispose()
-    {
-        LocalizationMenuGenericData.ResetForTests();
-        LocalizedData.ResetLanguageForTests();
-        _host.Dispose();
-    }
-
     [Fact]
     public void The_text_ids_keep_their_saved_values()
     {
@@ -82,18 +66,7 @@ public sealed class LocalizationMenuGenericDataTests : IDisposable
         Assert.Equal(Pinned, string.Join(" ", ids.OrderBy(id => (int)id).Select(id => $"{id}={(int)id}")));
     }
 
-    private static LocalizedData Sheet(string csv)
-    {
-        var table = ScriptableObject.CreateInstance<LocalizedData>();
-        table.keys = 1;
-        table.values = 2;
-        table.columns = ["Text", "Description"];
-        table.sources = new TextAsset?[13];
-        table.sources[LocalizedData.Mapping[Language.German]] = new TextAsset(csv.Replace("EN", "DE", StringComparison.Ordinal));
-        table.sources[LocalizedData.Mapping[Language.English]] = new TextAsset(csv);
-        table.Reload();
-        return table;
-    }
+    private static LocalizedData Sheet(string csv) => Sheet(csv, csv.Replace("EN", "DE", StringComparison.Ordinal));
 
     private static LocalizationMenuGenericData Menu(LocalizedData sheet, params LocKeyMapping[] mappings)
     {

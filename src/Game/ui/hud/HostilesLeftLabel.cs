@@ -6,7 +6,7 @@ using Vorlent.Quib.Missions;
 namespace Vorlent.Quib.UI;
 
 /// <summary>Shows how many of the mission's enemies still live, rewriting its text only when the count changes.</summary>
-public class HostilesLeftLabel : MonoBehaviour
+public partial class HostilesLeftLabel : MonoBehaviour
 {
     public Text? label;
 

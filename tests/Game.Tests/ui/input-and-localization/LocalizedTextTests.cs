@@ -2,43 +2,15 @@ using Engine.Content;
 using Engine.Core;
 using Engine.UI;
 using Vorlent.Quib.Missions;
+using Game.Tests.Localization;
 using Vorlent.Quib.UI;
 using Xunit;
 
 namespace Game.Tests.UI.InputAndLocalization;
 
 /// <summary>Labels and the mission goal take their words from the tables and follow a language change at once.</summary>
-public sealed class LocalizedTextTests : IDisposable
+public sealed class LocalizedTextTests : LanguageTestHost
 {
-    private readonly EngineHost _host = new();
-
-    public LocalizedTextTests()
-    {
-        LocalizedData.ResetLanguageForTests();
-        LocalizationMenuGenericData.ResetForTests();
-        LocalizationMenuGenericData.resourcePath = "NoSuchTable";
-    }
-
-    public void Dispose()
-    {
-        LocalizationMenuGenericData.ResetForTests();
-        LocalizedData.ResetLanguageForTests();
-        _host.Dispose();
-    }
-
-    private static LocalizedData Sheet(string english, string german)
-    {
-        var sheet = ScriptableObject.CreateInstance<LocalizedData>();
-        sheet.keys = 1;
-        sheet.values = 2;
-        sheet.columns = ["Text", "Description"];
-        sheet.sources = new TextAsset?[13];
-        sheet.sources[LocalizedData.Mapping[Language.English]] = new TextAsset(english);
-        sheet.sources[LocalizedData.Mapping[Language.German]] = new TextAsset(german);
-        sheet.Reload();
-        return sheet;
-    }
-
     private static void Menu(LocalizedData sheet, params LocKey[] ids)
     {
         var menu = ScriptableObject.CreateInstance<LocalizationMenuGenericData>();
@@ -94,5 +66,32 @@ public sealed class LocalizedTextTests : IDisposable
         info.SetGoal("PREPARE", null);
         LocalizedData.Current = Language.English;
         Assert.Equal(("PREPARE", 3), (info.ObjectiveLine1, changes));
+    }
+
+    private sealed class Hostiles : HostilesLeftLabel
+    {
+        public void Tick() => Update();
+    }
+
+    [Fact]
+    public void The_hostiles_count_is_worded_in_the_current_language_and_again_after_a_change()
+    {
+        var sheet = Sheet(
+            "hud.areaClear,Area clear\nhud.hostilesLeft,Hostiles left: {0}\n",
+            "hud.areaClear,Gebiet gesichert\nhud.hostilesLeft,Verbleibende Gegner: {0}\n",
+            "Text");
+        var go = new GameObject("Hostiles");
+        go.SetActive(false);
+        var label = go.AddComponent<Hostiles>();
+        label.label = go.AddComponent<Text>();
+        label.texts = sheet;
+        go.SetActive(true);
+        label.Tick();
+        Assert.Equal("Area clear", label.label.text);
+
+        LocalizedData.Current = Language.German;
+        label.Tick();
+
+        Assert.Equal(("Gebiet gesichert", "Verbleibende Gegner: {0}"), (label.label.text, label.format));
     }
 }
