@@ -1,0 +1,69 @@
+using Engine.Backend;
+using Engine.Core;
+using Engine.Input;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// Developer key: F12 plugs a virtual gamepad in or out, and while it is in, the number pad drives it (8, 2, 4, 6 the
+/// d-pad, 5 the south button, 0 the east button, 7 and 9 the shoulders), so pad play can be tried without a pad.
+/// </summary>
+public class DebugVirtualPadKey : MonoBehaviour
+{
+    public const string PadName = "Virtual pad";
+
+    public KeyCode toggleKey = KeyCode.F12;
+
+    private static readonly (KeyCode Key, GamepadButton Button)[] _buttons =
+    [
+        (KeyCode.Keypad8, GamepadButton.DpadUp),
+        (KeyCode.Keypad2, GamepadButton.DpadDown),
+        (KeyCode.Keypad4, GamepadButton.DpadLeft),
+        (KeyCode.Keypad6, GamepadButton.DpadRight),
+        (KeyCode.Keypad5, GamepadButton.South),
+        (KeyCode.Keypad0, GamepadButton.East),
+        (KeyCode.Keypad7, GamepadButton.LeftShoulder),
+        (KeyCode.Keypad9, GamepadButton.RightShoulder),
+    ];
+
+    /// <summary>The virtual pad when it is plugged in.</summary>
+    public static Gamepad? Pad => InputSystem.GetDevice(PadName) as Gamepad;
+
+    /// <summary>Plugs the virtual pad in, or out when it is in.</summary>
+    public static void Toggle()
+    {
+        if (Pad is { } pad)
+        {
+            InputState.RemoveDevice(pad);
+        }
+        else
+        {
+            InputState.AddGamepad(PadName);
+        }
+    }
+
+    protected virtual void Update()
+    {
+        if (Input.GetKeyDown(toggleKey))
+        {
+            Toggle();
+            return;
+        }
+        if (Pad is not { } pad)
+        {
+            return;
+        }
+        foreach (var (key, button) in _buttons)
+        {
+            // A tap can press and release within one frame: both go through, in order.
+            if (Input.GetKeyDown(key))
+            {
+                InputState.SetGamepadButton(pad, button, true);
+            }
+            if (Input.GetKeyUp(key))
+            {
+                InputState.SetGamepadButton(pad, button, false);
+            }
+        }
+    }
+}
