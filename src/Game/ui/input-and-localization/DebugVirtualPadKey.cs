@@ -5,8 +5,9 @@ using Engine.Input;
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// Developer key: F12 plugs a virtual gamepad in or out, and while it is in, the number pad drives it (8, 2, 4, 6 the
-/// d-pad, 5 the south button, 0 the east button, 7 and 9 the shoulders), so pad play can be tried without a pad.
+/// Developer key: F12 plugs a virtual gamepad in or out, and while it is in, the number pad drives it (8, 5, 4, 6 the
+/// d-pad, 0 the south button, the decimal point the east button, 7 and 9 the shoulders, / and * the west and north
+/// buttons), so pad play can be tried without a pad.
 /// </summary>
 public class DebugVirtualPadKey : MonoBehaviour
 {
@@ -17,11 +18,13 @@ public class DebugVirtualPadKey : MonoBehaviour
     private static readonly (KeyCode Key, GamepadButton Button)[] _buttons =
     [
         (KeyCode.Keypad8, GamepadButton.DpadUp),
-        (KeyCode.Keypad2, GamepadButton.DpadDown),
+        (KeyCode.Keypad5, GamepadButton.DpadDown),
         (KeyCode.Keypad4, GamepadButton.DpadLeft),
         (KeyCode.Keypad6, GamepadButton.DpadRight),
-        (KeyCode.Keypad5, GamepadButton.South),
-        (KeyCode.Keypad0, GamepadButton.East),
+        (KeyCode.Keypad0, GamepadButton.South),
+        (KeyCode.KeypadPeriod, GamepadButton.East),
+        (KeyCode.KeypadDivide, GamepadButton.West),
+        (KeyCode.KeypadMultiply, GamepadButton.North),
         (KeyCode.Keypad7, GamepadButton.LeftShoulder),
         (KeyCode.Keypad9, GamepadButton.RightShoulder),
     ];
