@@ -14,7 +14,7 @@ public static class Program
         {
             return BootBenchmark.Child();
         }
-        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" or "bake" or "rounds" or "start-operation" or "scroll" => true, _ => false } ? RunCommand(args) : RunSuite(args);
+        return args.Length > 0 && args[0] switch { "crowd" or "render" or "boot" or "alloc" or "brains" or "bake" or "rounds" or "start-operation" or "scroll" or "terrain" => true, _ => false } ? RunCommand(args) : RunSuite(args);
     }
 
     private static int RunCommand(string[] args) => args[0] switch
@@ -27,6 +27,7 @@ public static class Program
         "rounds" => RoundsBenchmark.Run(Count(args, 10)),
         "start-operation" => StartOperationBenchmark.Run(),
         "scroll" => ScrollListBenchmark.Run(Count(args, 600)),
+        "terrain" => TerrainMapBenchmark.Run(Count(args, 5)),
         _ => BootBenchmark.Run(Count(args, 5)),
     };
 

@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--squad A,B,C] [--seed N] [--debug] [--dev]" +
+        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--squad A,B,C] [--seed N] [--lang CODE] [--debug] [--dev]" +
         " [--width W --height H] [--fullscreen] [--help]";
 
     /// <summary>What <c>--help</c> prints.</summary>
@@ -19,6 +19,8 @@ public sealed record DesktopOptions
           --scene NAME       start in this scene of the build list
           --squad A,B,C      (developer) the operators of the squad's slots, by name, e.g. Rampet,Quintel,Bastrel
           --seed N           seed of the random generator
+          --lang CODE        the game's language: en, fr, de, it, es-ES, es-419, pt-BR, pl, tr, zh-TW, ko, ja
+                             (default: the system's, from LC_ALL, LC_MESSAGES or LANG)
           --debug            show the frame time, and every log line on the console (else warnings and errors only)
           --dev              developer mode: the developer tools and the local event log (as QUIB_DEV=1)
           --width W          window width in pixels (default 1280)
@@ -52,6 +54,9 @@ public sealed record DesktopOptions
 
     /// <summary>The operators to put in the squad's slots, by name; null keeps the authored squad.</summary>
     public IReadOnlyList<string>? Squad { get; init; }
+
+    /// <summary>The language to start in; null takes the system's.</summary>
+    public Vorlent.Quib.UI.Language? Language { get; init; }
 
     /// <summary>Seed for the global random generator.</summary>
     public int Seed { get; init; }
@@ -152,6 +157,19 @@ public sealed record DesktopOptions
                         return null;
                     }
                     options = options with { Squad = names };
+                    break;
+                case "--lang":
+                    if (!TryText(args, ref i, out var code, out error))
+                    {
+                        error = "--lang needs a language code: " + Vorlent.Quib.UI.LanguageCodes.List;
+                        return null;
+                    }
+                    if (!Vorlent.Quib.UI.LanguageCodes.TryParse(code, out var language))
+                    {
+                        error = $"--lang needs one of {Vorlent.Quib.UI.LanguageCodes.List}, not '{code}'";
+                        return null;
+                    }
+                    options = options with { Language = language };
                     break;
                 case "--scene":
                     if (!TryText(args, ref i, out var scene, out error))

@@ -59,6 +59,32 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("de", Vorlent.Quib.UI.Language.German)]
+    [InlineData("JA", Vorlent.Quib.UI.Language.Japanese)]
+    [InlineData("pt_br", Vorlent.Quib.UI.Language.PortugueseBR)]
+    [InlineData("es", Vorlent.Quib.UI.Language.SpanishES)]
+    [InlineData("es-419", Vorlent.Quib.UI.Language.SpanishLatAm)]
+    [InlineData("zh-TW", Vorlent.Quib.UI.Language.TraditionalChinese)]
+    public void The_language_option_takes_a_culture_code(string code, Vorlent.Quib.UI.Language expected)
+    {
+        var options = DesktopOptions.Parse(new[] { "--lang", code }, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Language);
+        Assert.Null(DesktopOptions.Parse([], out _)!.Language);
+    }
+
+    [Theory]
+    [InlineData("klingon")]
+    [InlineData("")]
+    [InlineData("en-GB-x")]
+    public void An_unknown_language_is_refused_naming_the_codes(string code)
+    {
+        Assert.Null(DesktopOptions.Parse(new[] { "--lang", code }, out var error));
+        Assert.Equal($"--lang needs one of en, fr, de, it, es-ES, es-419, pt-BR, pl, tr, zh-TW, ko, ja, not '{code}'", error);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("  ")]
     public void An_empty_scene_name_is_refused(string scene)

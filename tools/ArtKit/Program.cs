@@ -1,5 +1,6 @@
 using ArtKit.Characters;
 using ArtKit.Floors;
+using ArtKit.Maps;
 using ArtKit.Glyphs;
 using ArtKit.Models;
 using ArtKit.Placeholders;
@@ -51,6 +52,7 @@ internal static class Program
         ModelKit.Build(Path.Combine(content, "art", "meshes"));
         FloorKit.Build(Path.Combine(content, "art", "floors"));
         PlaceholderKit.Build(sources, Path.Combine(content, "art", "placeholders"));
+        MapKit.Build(Path.Combine(content, "art", "maps"));
         GlyphKit.Build(PlaceholderKit.FindFont(sources), Path.Combine(content, "art", "glyphs"));
     }
 

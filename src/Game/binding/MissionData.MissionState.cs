@@ -1,6 +1,6 @@
 namespace Vorlent.Quib.UI;
 
-public partial class MissionData
+public partial struct MissionData
 {
     /// <summary>Where a mission of a map stands.</summary>
     public enum MissionState

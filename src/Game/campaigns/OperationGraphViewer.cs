@@ -89,7 +89,8 @@ public sealed class OperationGraphViewer : MonoBehaviour
         Draw(_graph, _panel);
     }
 
-    private static CampaignRegion? FindRegion(CampaignTemplate? world, string name)
+    /// <summary>The region of <paramref name="world"/> keyed <paramref name="name"/>; none without either.</summary>
+    internal static CampaignRegion? FindRegion(CampaignTemplate? world, string name)
     {
         if (!world || string.IsNullOrEmpty(name))
         {

@@ -15,7 +15,7 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 /// preparation and exit, the catalogue of mission types with their localised texts, and the stores of its screens.
 /// The one registered instance while enabled.
 /// </summary>
-public class OperationMissionTemplates : SingleSheet<OperationMissionTemplates>
+public partial class OperationMissionTemplates : SingleSheet<OperationMissionTemplates>
 {
     /// <summary>The scene every campaign mission level is loaded into.</summary>
     public string MissionScene = ProceduralLoaderTransitionBase.ProceduralTargetSceneName;

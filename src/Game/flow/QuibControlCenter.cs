@@ -91,6 +91,11 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
         {
             return;
         }
+        // A run is not a campaign mission: the campaign loop lets go of the level events until it boots again.
+        if (Campaigns)
+        {
+            Campaigns.Suspend();
+        }
         if (BootstrapOperation.Setup.kickOff is IOperationSeedHandler seeded)
         {
             var operation = BootstrapOperation;
@@ -103,6 +108,15 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
             }
         }
         BootstrapOperation.StartOperation();
+    }
+
+    /// <summary>From the hub: boots the campaign, which resumes the user's operation or waits for a first recruit.</summary>
+    public void EnterCampaign()
+    {
+        if (Campaigns)
+        {
+            Campaigns.Bootstrap(BootstrapCampaign ? BootstrapCampaign : Campaigns.DefaultCampaign);
+        }
     }
 
     /// <summary>Goes to the headquarters hub, where runs start and end.</summary>
@@ -175,15 +189,12 @@ public class QuibControlCenter : SingleSheet<QuibControlCenter>
 
     protected virtual void OnDisable() => TakeOutSheet(this);
 
+    // The sheet's boot command follows the signed-in user and sends the player to the tutorial or the hub.
     private void BootCampaigns()
     {
-        if (!Campaigns)
+        if (Campaigns)
         {
-            return;
+            Campaigns.Bootstrap();
         }
-        // The campaign records are the signed-in user's: the sheet reads that user's campaigns record first.
-        QuibCampaigns.UserId ??= OlvaneConfig.UserId;
-        Campaigns.profile.Setup(Campaigns);
-        Campaigns.Bootstrap(BootstrapCampaign ? BootstrapCampaign : Campaigns.DefaultCampaign);
     }
 }

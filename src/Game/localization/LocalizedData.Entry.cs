@@ -6,6 +6,9 @@ public partial class LocalizedData
     [Serializable]
     public struct Entry
     {
+        /// <summary>The source slot the row was read from; −1 for a table that follows no language or read from its default text.</summary>
+        public int language;
+
         public string key;
 
         public string?[]? values;

@@ -23,6 +23,13 @@ public class Info : ScriptableObject
 
     public Action? OnTimerUpdate;
 
+    /// <summary>The text id the lines were last taken from; none when they were given as they stand.</summary>
+    [NonSerialized]
+    private LocKey _goal;
+
+    [NonSerialized]
+    private Action<Language>? _relocalize;
+
     /// <summary>The model the game modes, objectives and wave sequences write; one for the process.</summary>
     public static Info Current
     {
@@ -40,6 +47,7 @@ public class Info : ScriptableObject
     /// <summary>Empties the lines and the timer and drops every listener; the HUD subscribes again afterwards.</summary>
     public void Clear()
     {
+        _goal = LocKey.None;
         ObjectiveLine1 = null;
         ObjectiveLine2 = null;
         TimerSeconds = 0f;
@@ -57,6 +65,7 @@ public class Info : ScriptableObject
 
     public void SetGoal(string? line1, string? line2)
     {
+        _goal = LocKey.None;
         ObjectiveLine1 = line1;
         ObjectiveLine2 = line2;
         OnObjectivesChanged?.Invoke();
@@ -71,5 +80,29 @@ public class Info : ScriptableObject
             return;
         }
         SetGoal(mapping.text, mapping.description);
+        _goal = goal;
+    }
+
+    // A language change words the goal again at once.
+    private void OnEnable()
+    {
+        _relocalize ??= _ => Relocalize();
+        LocalizedData.LanguageChange_Check += _relocalize;
+    }
+
+    private void OnDisable()
+    {
+        if (_relocalize != null)
+        {
+            LocalizedData.LanguageChange_Check -= _relocalize;
+        }
+    }
+
+    private void Relocalize()
+    {
+        if (_goal != LocKey.None)
+        {
+            SetGoal(_goal);
+        }
     }
 }

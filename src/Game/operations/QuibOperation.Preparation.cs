@@ -43,8 +43,8 @@ public partial class QuibOperation
             var pairs = generator.GenerateMissions(_runMissions.Length);
             for (var i = 0; i < _runMissions.Length; i++)
             {
-                _runMissions[i].description.location = pairs[i].location;
-                _runMissions[i].description.operation = pairs[i].name;
+                _runMissions[i].description.location = pairs[i].Location;
+                _runMissions[i].description.operation = pairs[i].Name;
             }
         }
         _activeIndex = -1;

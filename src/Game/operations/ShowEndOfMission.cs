@@ -7,16 +7,16 @@ namespace Vorlent.Quorvels.Q7Quib.Operations;
 [Serializable]
 public class ShowEndOfMission : SpawnScreen<PostMatchViewModel>
 {
-    public PostMatchViewModel.MissionState state;
+    public global::MissionState state;
 
-    public PostMatchViewModel.MissionState nextState;
+    public global::MissionState nextState;
 
     protected override void ConfigureScreen()
     {
         var model = _screen!;
         model.State = state;
         model.NextState = nextState;
-        model.shouldPlayOutroSequence = (state & (PostMatchViewModel.MissionState.MissionWin | PostMatchViewModel.MissionState.MissionDefeat)) != 0;
+        model.shouldPlayOutroSequence = (state & (global::MissionState.MissionWin | global::MissionState.MissionDefeat)) != 0;
         // The screen tells how the protagonist died last, when it did.
         var protagonist = Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.ActiveProtagonist;
         model.DeathData = protagonist != null && protagonist.Deaths.Count > 0 ? protagonist.Deaths[^1] : model.DeathData ?? new DeathInMission();

@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace Vorlent.Quorvels.Q7Quib.Platform;
 
 /// <summary>The publisher account as the game sees it; this build has no sign-in and no cloud slot.</summary>
@@ -8,4 +10,7 @@ public static class OlvaneConfig
 
     /// <summary>Whether the save reached the cloud slot. There is no network here, so it never does: false, never a false success.</summary>
     public static bool TrySaveToCloud() => false;
+
+    /// <summary>Deletes the player's cloud slot; there is none here, so there is nothing to wait for.</summary>
+    public static Task DeleteCloudSlotAsync() => Task.CompletedTask;
 }

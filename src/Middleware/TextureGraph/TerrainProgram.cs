@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace Middleware.TextureGraph;
 
 /// <summary>
@@ -37,20 +39,30 @@ public class TerrainProgram : TextureGraphProgram
         var mid = Math.Clamp(context.GetFloat("objectsMid_mask_random", 0.5f), 0f, 1f);
         var low = Math.Clamp(context.GetFloat("objectsLow_mask_random", 0.5f), 0f, 1f);
         var landMask = context.GetFloat("land_mask_random");
+        var lands = Sources(context, "land1", "land2", "land3");
+        var highs = Sources(context, "objectHighA", "objectHighB", "objectHighC");
+        var mids = Sources(context, "objectMidA", "objectMidB", "objectMidC");
+        var lows = Sources(context, "objectLowA", "objectLowB", "objectLowC");
 
         var color = context.Output("basecolor");
         var grey = context.Output("landheights");
         var masks = context.Output("masks");
         var objects = context.Output("objects");
-        for (var y = 0; y < h; y++)
+        // Rows are independent: each writes its own pixels.
+        var options = new ParallelOptions { CancellationToken = context.Cancellation };
+        Parallel.For(0, h, options, y =>
         {
-            context.Cancellation.ThrowIfCancellationRequested();
             var v = (y + 0.5f) / h;
             for (var x = 0; x < w; x++)
             {
                 var u = (x + 0.5f) / w;
                 var i = (y * w) + x;
                 var height = TextureNoise.Fractal(u, v, columns, rows, octaves, seed, tileX: true);
+                if (lands.Count > 0)
+                {
+                    // The source layers add their relief at one, two and four repeats a row of cells.
+                    height = (0.55f * height) + (0.45f * Layered(lands, u, v, columns, rows));
+                }
                 height = (height * (1f - (0.3f * landMask))) + (0.15f * landMask);
                 // Open sea along the top and bottom edges.
                 height *= 1f - (0.6f * TextureNoise.SmoothStep(0.32f, 0.5f, MathF.Abs(v - 0.5f)));
@@ -79,13 +91,13 @@ public class TerrainProgram : TextureGraphProgram
                 {
                     var n = TextureNoise.Fractal(u, v, columns * 4, rows * 4, 2, seed + 911, tileX: true);
                     objects[i] = new Color32(
-                        land && height > 0.68f && n > high ? (byte)255 : (byte)0,
-                        land && height > sea + 0.05f && height <= 0.68f && n > mid ? (byte)255 : (byte)0,
-                        land && height <= sea + 0.05f && n > low ? (byte)255 : (byte)0,
+                        land && height > 0.68f && Cover(highs, n, u, v, columns, rows) > high ? (byte)255 : (byte)0,
+                        land && height > sea + 0.05f && height <= 0.68f && Cover(mids, n, u, v, columns, rows) > mid ? (byte)255 : (byte)0,
+                        land && height <= sea + 0.05f && Cover(lows, n, u, v, columns, rows) > low ? (byte)255 : (byte)0,
                         255);
                 }
             }
-        }
+        });
 
         if (context.Output("landmarks") is { } landmarks)
         {
@@ -139,17 +151,71 @@ public class TerrainProgram : TextureGraphProgram
         var world = (int)Math.Clamp(worldLandmarkDensity * w * h / 4096f, 0f, 4096f);
         for (var k = 0; k < world; k++)
         {
-            var x = Math.Min((int)(TextureNoise.Hash(k, 3, seed) * w), w - 1);
-            var y = Math.Min((int)(TextureNoise.Hash(k, 4, seed) * h), h - 1);
-            var i = (y * w) + x;
-            var u = (x + 0.5f) / w;
-            var v = (y + 0.5f) / h;
-            if (landmarks[i].a != 0 || (cells > 0 && area.Contains(new Vector2(u, v))))
+            // A few tries to land on dry ground outside the grid; the last one takes water too.
+            for (var attempt = 0; attempt < 8; attempt++)
             {
-                continue;
+                var n = (k * 8) + attempt;
+                var x = Math.Min((int)(TextureNoise.Hash(n, 3, seed) * w), w - 1);
+                var y = Math.Min((int)(TextureNoise.Hash(n, 4, seed) * h), h - 1);
+                var i = (y * w) + x;
+                var u = (x + 0.5f) / w;
+                var v = (y + 0.5f) / h;
+                if (landmarks[i].a != 0 || (cells > 0 && area.Contains(new Vector2(u, v))) || (heights[i] <= sea && attempt < 7))
+                {
+                    continue;
+                }
+                landmarks[i] = new Color32(0, 0, 0, Math.Max(TextureNoise.ToByte(heights[i]), (byte)1));
+                break;
             }
-            landmarks[i] = new Color32(0, 0, 0, Math.Max(TextureNoise.ToByte(heights[i]), (byte)1));
         }
+    }
+
+    /// <summary>The readable source textures among <paramref name="names"/>.</summary>
+    private static List<(Color32[] Pixels, int Width, int Height)> Sources(TextureGraphContext context, params string[] names)
+    {
+        var list = new List<(Color32[], int, int)>(names.Length);
+        foreach (var name in names)
+        {
+            if (context.TryGetTexture(name, out var pixels, out var width, out var height) && width > 0 && height > 0)
+            {
+                list.Add((pixels, width, height));
+            }
+        }
+        return list;
+    }
+
+    // The alpha of a source repeated `repeats` times across a row of cells, wrapping.
+    private static float Alpha((Color32[] Pixels, int Width, int Height) t, float u, float v, int repeatsX, int repeatsY)
+    {
+        var x = (int)(u * repeatsX * t.Width) % t.Width;
+        var y = (int)(v * repeatsY * t.Height) % t.Height;
+        return t.Pixels[(y * t.Width) + x].a / 255f;
+    }
+
+    private static float Layered(List<(Color32[] Pixels, int Width, int Height)> layers, float u, float v, int columns, int rows)
+    {
+        var sum = 0f;
+        for (var k = 0; k < layers.Count; k++)
+        {
+            var repeats = 1 << k;
+            sum += Alpha(layers[k], u, v, Math.Max(columns / 2, 1) * repeats, Math.Max(rows / 2, 1) * repeats);
+        }
+        return sum / layers.Count;
+    }
+
+    // The densest of the source covers where there are some, else the noise.
+    private static float Cover(List<(Color32[] Pixels, int Width, int Height)> covers, float noise, float u, float v, int columns, int rows)
+    {
+        if (covers.Count == 0)
+        {
+            return noise;
+        }
+        var best = 0f;
+        for (var k = 0; k < covers.Count; k++)
+        {
+            best = MathF.Max(best, Alpha(covers[k], u, v, columns * (k + 1), rows * (k + 1)));
+        }
+        return (0.5f * best) + (0.5f * noise);
     }
 
     private static Color32 Ramp(float height, float sea, float deep, bool oddLand)

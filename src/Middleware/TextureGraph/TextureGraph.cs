@@ -30,9 +30,13 @@ public class TextureGraph : MonoBehaviour
     private CancellationTokenSource? _cancel;
     private int _started;
     private int _applied;
+    private object? _handle;
 
     /// <summary>True once the inputs were copied from the graph asset.</summary>
     public bool IsInitialized => _initializedFor != null && _initializedFor == graph;
+
+    /// <summary>The runtime's handle on the loaded graph: made by <see cref="StartUp"/>, dropped when the graph changes.</summary>
+    public object? Handle => _handle;
 
     /// <summary>True while an asynchronous render has not finished.</summary>
     public bool IsRendering { get; private set; }
@@ -215,10 +219,21 @@ public class TextureGraph : MonoBehaviour
         DestroyGeneratedTextures();
         graph = asset;
         _initializedFor = null;
-        Initialize();
+        _handle = null;
+        StartUp();
     }
 
-    protected virtual void Awake() => Initialize();
+    /// <summary>The start-up step: copies the asset's inputs and loads the graph behind <see cref="Handle"/>.</summary>
+    public void StartUp()
+    {
+        Initialize();
+        if (graph != null)
+        {
+            _handle ??= new object();
+        }
+    }
+
+    protected virtual void Awake() => StartUp();
 
     protected virtual void OnDestroy()
     {
@@ -279,7 +294,7 @@ public class TextureGraph : MonoBehaviour
         var material = OutputMaterial;
         foreach (var output in graph!.outputs)
         {
-            if (!context.Outputs.TryGetValue(output.identifier, out var pixels))
+            if (!context.Outputs.TryGetValue(output.identifier, out var pixels) || pixels is null)
             {
                 continue;
             }

@@ -8,7 +8,7 @@ public sealed class TextureGraphContext
 {
     private readonly Dictionary<string, TextureGraphInput> _inputs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Color32[] Pixels, int Width, int Height)> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color32[]> _outputs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color32[]?> _outputs = new(StringComparer.Ordinal);
 
     internal TextureGraphContext(int width, int height, int seed, IReadOnlyList<TextureGraphInput> inputs, IReadOnlyList<TextureGraphOutput> outputs, CancellationToken cancellation)
     {
@@ -24,9 +24,10 @@ public sealed class TextureGraphContext
                 _textures[input.identifier] = (texture.GetPixels32(), texture.width, texture.height);
             }
         }
+        // The buffers are made when the program first asks for them, on the render's own thread.
         foreach (var output in outputs)
         {
-            _outputs[output.identifier] = new Color32[width * height];
+            _outputs[output.identifier] = null;
         }
     }
 
@@ -39,7 +40,8 @@ public sealed class TextureGraphContext
 
     public CancellationToken Cancellation { get; }
 
-    internal IReadOnlyDictionary<string, Color32[]> Outputs => _outputs;
+    /// <summary>The output buffers the program asked for; none for an output it left alone.</summary>
+    internal IReadOnlyDictionary<string, Color32[]?> Outputs => _outputs;
 
     public bool HasInput(string name) => _inputs.ContainsKey(name);
 
@@ -67,7 +69,14 @@ public sealed class TextureGraphContext
     }
 
     /// <summary>The pixel buffer of an output (row by row from the bottom), or none when the graph has no such output.</summary>
-    public Color32[]? Output(string name) => _outputs.TryGetValue(name, out var pixels) ? pixels : null;
+    public Color32[]? Output(string name)
+    {
+        if (!_outputs.TryGetValue(name, out var pixels))
+        {
+            return null;
+        }
+        return pixels ?? (_outputs[name] = new Color32[Width * Height]);
+    }
 
     private TextureGraphInput? Find(string name, TextureGraphInputType type) => _inputs.TryGetValue(name, out var input) && input.type == type ? input : null;
 }

@@ -219,7 +219,7 @@ public sealed class OperationTemplateTests : IDisposable
     [Fact]
     public void A_name_generator_renames_the_nodes_from_the_graph_seed_and_a_rebuild_keeps_the_seed()
     {
-        const string words = """{"adjectives":["Silent","Brave","Quick"],"colors":["Red","Blue"],"animals":["Fox","Owl","Crow","Wolf"],"jobs":["Baker"],"nouns":["Stone"],"cities":["Lyon"]}""";
+        const string words = """{"Adjectives":["Silent","Brave","Quick"],"Colors":["Red","Blue"],"Animals":["Fox","Owl","Crow","Wolf"],"Jobs":["Baker"],"Nouns":["Stone"],"Cities":["Lyon"]}""";
         var graph = OperationGraphFixtures.Build(42);
         var fingerprint = OperationGraphFixtures.Fingerprint(graph);
 

@@ -20,6 +20,8 @@ public sealed class PrimitiveMeshTests
         ("templates/characters/HealthBar.json", "Facing/Back", "the pooled health bar's frame"),
         ("templates/characters/HealthBar.json", "Facing/Fill", "the pooled health bar's fill"),
         ("templates/characters/experiment/EnemyShieldbearer.json", "Shell/Bar/Fill", "the shell's strength bar, a flat bar like a health bar"),
+        ("templates/campaign/OperationMap.json", "Terrain/Plane Template", "the terrain is a flat sheet the texture graph paints, not a stand-in for a model"),
+        ("templates/campaign/OperationMap.json", "Terrain/Bounds", "the terrain's bounds, a flat sheet under the painted map"),
         ("scenes/TileViewer.scene", "Tile Viewer", "the developer's tile viewer shows colour volumes as the boxes they are"),
     ];
 

@@ -82,13 +82,14 @@ public sealed class BootTests : IDisposable
         var binding = GameObject.Find("Canvas/Menu/Start Campaign").Require<ButtonCommandBinding>();
         Assert.True(binding.Command is { IsResolved: true });
 
-        GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
-
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Campaigns", 10));
+        // A fresh profile passes through the tutorial and the headquarters on the way.
+        Assert.Equal(["FTUE", "Level0_HQ", "Campaigns"], CampaignRoute.FromTitle(host));
         host.StepFrames(2);
         var screen = Object.FindObjectOfType<Vorlent.Quorvels.Q7Quib.World.CampaignChoiceScreen>().Require();
         Assert.NotEmpty(screen.Entries);
         Assert.Equal("A new campaign", screen.Heading.Require().text);
+        // The new campaign is named from its index with the operation word list.
+        Assert.Matches(@"^Campaign \d+, \w+ \w+\. Take your first recruit into the field\.$", screen.Status.Require().text);
         Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains("not built yet", StringComparison.Ordinal));
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }

@@ -21,7 +21,8 @@ public sealed class BuildListTests : IDisposable
         { 23, "Mission_Hostages" }, { 24, "Mission_SaveTheOperator" }, { 25, "Mission_DefendTheArea" }, { 26, "Mission_Vendor" },
         { 27, "BossGym" }, { 28, "ProceduralGym" }, { 29, "DefendTheAreaPrototype" }, { 30, "RoomGenerator" }, { 31, "TurretGym" }, { 32, "FreeLevelGym" }, { 33, "TrainLevel" }, { 34, "SummonerGym" }, { 35, "EnemyGym" }, { 36, "EnemyGymTile" },
         { 37, "PerkTreeViewer" }, { 38, "OperationGraph" }, { 39, "ScrollList" }, { 40, "BindingSample" },
-        { 41, "ChoiceOverlay" },
+        { 41, "ChoiceOverlay" }, { 42, "OperationMap" }, { 43, "AreaCaptureMap" }, { 44, "NameGenerators" },
+        { 45, "OperationsMap" },
     };
 
     public void Dispose() => _data.Dispose();

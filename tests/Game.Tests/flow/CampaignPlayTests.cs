@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Middleware.ActionGame.Level;
 using Vorlent.Quib;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.World;
@@ -22,7 +23,7 @@ public sealed class CampaignPlayTests : IDisposable
     {
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
+        CampaignRoute.FromTitle(host);
         return Choices(host);
     }
 
@@ -36,6 +37,11 @@ public sealed class CampaignPlayTests : IDisposable
     private static MissionManager Play(EngineHost host, CampaignChoiceScreen screen, int choice)
     {
         screen.Take(choice);
+        // A mission begins with its reward choice: the first banner is taken by its key.
+        Assert.True(host.RunUntil(() => Campaign.RewardSelectionPanel is { IsOpen: true }, 60 * 60), "the mission offered no reward choice");
+        var banner = Campaign.RewardSelectionPanel.Require().GetComponent<BannerChoiceKeys>().Require();
+        Assert.True(banner.Pick(0));
+        Assert.False(Campaign.RewardSelectionPanel.Require().IsOpen);
         Assert.True(host.RunUntil(() => MissionManager.Current is { Running: true, ActiveCount: > 0 } && LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 60), "the mission never became playable");
         // The player panel reads this record: a mission starts with it full at the loadout's health.
         Assert.True(HeadQuarters.Any(out var hq) && hq.Protagonist, "no protagonist");

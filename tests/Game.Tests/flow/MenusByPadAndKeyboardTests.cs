@@ -37,6 +37,25 @@ public sealed class MenusByPadAndKeyboardTests : IDisposable
 
     private static bool OnChoiceScreen() => SceneManager.GetActiveScene().name == "Campaigns" && Object.FindObjectOfType<CampaignChoiceScreen>() != null;
 
+    // "Start Campaign" leads through the tutorial (a fresh profile) and the headquarters, whose "Campaign" button opens
+    // the choice screen; each button is taken with the device's own accept.
+    private static void FollowToChoiceScreen(EngineHost host, Action<bool> accept)
+    {
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name is "FTUE" or "Level0_HQ", 60 * 60), "the accept did not start the campaign");
+        host.StepFrames(3);
+        if (SceneManager.GetActiveScene().name == "FTUE")
+        {
+            GameObject.Find("Canvas/On to the Headquarters").Require<Engine.UI.Button>().Select();
+            host.StepFrames(2);
+            Press(host, accept);
+            Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Level0_HQ", 60 * 60), "the accept did not leave the tutorial");
+            host.StepFrames(3);
+        }
+        GameObject.Find("Canvas/Menu/Campaign").Require<Engine.UI.Button>().Select();
+        host.StepFrames(2);
+        Press(host, accept);
+    }
+
     [Fact]
     public void A_pad_alone_moves_the_title_selection_takes_the_campaign_and_backs_out_with_its_glyphs_shown()
     {
@@ -53,7 +72,8 @@ public sealed class MenusByPadAndKeyboardTests : IDisposable
         Press(host, down => InputState.SetGamepadButton(pad, GamepadButton.DpadDown, down));
         Assert.Equal("Start Campaign", Selected);
         Press(host, down => InputState.SetGamepadButton(pad, GamepadButton.South, down));
-        Assert.True(host.RunUntil(OnChoiceScreen, 60 * 60), "the pad's accept did not start the campaign");
+        FollowToChoiceScreen(host, down => InputState.SetGamepadButton(pad, GamepadButton.South, down));
+        Assert.True(host.RunUntil(OnChoiceScreen, 60 * 60), "the pad's accept did not open the campaign");
         host.StepFrames(3);
         Assert.True(GameObject.Find("Canvas/Pad Hints/Glyphs") is { } campaignHints && campaignHints.activeInHierarchy);
 
@@ -97,7 +117,8 @@ public sealed class MenusByPadAndKeyboardTests : IDisposable
         GameObject.Find("Canvas/Menu/Start Campaign").Require<Engine.UI.Button>().Select();
         host.StepFrames(2);
         Press(host, down => InputState.SetKey(Key.Enter, down));
-        Assert.True(host.RunUntil(OnChoiceScreen, 60 * 60), "Enter did not start the campaign");
+        FollowToChoiceScreen(host, down => InputState.SetKey(Key.Enter, down));
+        Assert.True(host.RunUntil(OnChoiceScreen, 60 * 60), "Enter did not open the campaign");
         host.StepFrames(3);
         Press(host, down => InputState.SetKey(Key.Escape, down));
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 60 * 10), "Escape did not leave the choice screen");

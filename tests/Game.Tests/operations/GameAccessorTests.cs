@@ -4,6 +4,7 @@ using Middleware.ActionGame.Level;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.Operations;
+using TestSupport;
 using Xunit;
 using QGame = Vorlent.Quorvels.Q7Quib.Game;
 
@@ -36,7 +37,9 @@ public sealed class GameAccessorTests
     [Fact]
     public void Campaign_and_protagonist_accessors_follow_the_chain_and_answer_none_where_it_breaks()
     {
-        using var host = new EngineHost();
+        // A data folder of its own: the campaign boots the signed-in player's saves, and a shared folder may hold some.
+        using var data = new TempFolder();
+        using var host = new EngineHost(new HostOptions { DataDirectory = data.Path });
         Assert.Null(QGame.Campaign);
         Assert.Null(QGame.Country);
         Assert.Null(QGame.ProtagonistLoadout);

@@ -14,13 +14,15 @@ internal sealed class FloorPixels
         _rgba = new byte[size * size * 4];
     }
 
-    public void Set(int x, int y, float r, float g, float b)
+    public void Set(int x, int y, float r, float g, float b) => Set(x, y, r, g, b, 1f);
+
+    public void Set(int x, int y, float r, float g, float b, float a)
     {
         var i = ((y * _size) + x) * 4;
         _rgba[i] = Byte(r);
         _rgba[i + 1] = Byte(g);
         _rgba[i + 2] = Byte(b);
-        _rgba[i + 3] = 255;
+        _rgba[i + 3] = Byte(a);
     }
 
     public SKBitmap ToBitmap()

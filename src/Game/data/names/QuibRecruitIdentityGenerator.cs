@@ -133,9 +133,10 @@ public sealed partial class QuibRecruitIdentityGenerator : IDisposable
     /// <summary>The names' clean-up: lower case, title case, single spaces. Identities are not cleaned.</summary>
     public static string Cleanup(string? text) => QuibOperationTextsGenerator.Cleanup(text);
 
-    /// <summary>Hands the bags' lists back to the pool; the generator draws only empty texts after it.</summary>
+    /// <summary>Stops following the word tables and hands the bags' lists back to the pool; the generator draws only empty texts after it.</summary>
     public void Dispose()
     {
+        ForgetTables();
         Recycle(ref _maleFirstNames);
         Recycle(ref _femaleFirstNames);
         Recycle(ref _lastNames);

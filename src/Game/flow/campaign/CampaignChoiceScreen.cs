@@ -6,6 +6,7 @@ using Engine.Input;
 using Engine.UI;
 using Engine.UI.EventSystems;
 using Toolbox.Player;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Vorlent.Quib.Missions;
@@ -13,16 +14,20 @@ using Vorlent.Quib.Missions;
 namespace Vorlent.Quorvels.Q7Quib.World;
 
 /// <summary>
-/// The campaign's plain choice screen: a heading, a status line and one button per choice the running campaign waits
-/// for (a recruit, an operation, a mission, or whether to go back into a mission left in progress), copied from an
-/// inactive template. Up and Down or the mouse pick, Enter or a click takes it, 1 to 9 take a choice at once, and
-/// Escape goes one step back, from the first choice to the title.
+/// The campaign's plain screen: a heading, a status line, the map the campaign fills and one button per choice it waits
+/// for, copied from an inactive template. A recruit is hired from the recruit list; an operation is picked on the world
+/// map, where every country and region shows its state and expiry; a mission on the operation map, where every node
+/// shows whether it is completed, available, locked or missed. Up and Down or the mouse pick, Enter or a click takes
+/// it, 1 to 9 take a choice at once, and Escape goes one step back, from the world map to the title.
 /// </summary>
 public class CampaignChoiceScreen : MonoBehaviour
 {
     public Text? Heading;
 
     public Text? Status;
+
+    /// <summary>The map the campaign fills: the world's countries and regions, or an operation's nodes.</summary>
+    public Text? Map;
 
     /// <summary>The inactive button the choices are copied from; its first text shows the choice.</summary>
     public Button? EntryTemplate;
@@ -39,6 +44,9 @@ public class CampaignChoiceScreen : MonoBehaviour
     private readonly StringBuilder _text = new();
     private QuibCampaign.PlayerChoice _shown = (QuibCampaign.PlayerChoice)(-1);
     private bool _busy;
+
+    // Escape on an operation map that cannot be left shows the world map, where the operation's region is locked.
+    private bool _worldOverMission;
 
     /// <summary>The choices on screen, in order.</summary>
     public IReadOnlyList<Button> Entries => _entries;
@@ -99,11 +107,30 @@ public class CampaignChoiceScreen : MonoBehaviour
             return;
         }
         var campaign = Campaign;
-        if (campaign && campaign.Choice == QuibCampaign.PlayerChoice.Mission && campaign.Operation is { Progress: < 1 })
+        if (campaign && campaign.Choice == QuibCampaign.PlayerChoice.Mission && !_worldOverMission)
         {
-            campaign.ClearOperation();
+            var map = campaign.OperationMapUI;
+            if (map && map.CanExit)
+            {
+                map.Exit();
+            }
+            else if (map || campaign.Operation is { Progress: < 1 })
+            {
+                if (campaign.Operation is { Progress: < 1 })
+                {
+                    campaign.ClearOperation();
+                }
+                else
+                {
+                    _worldOverMission = true;
+                }
+            }
             Build();
             return;
+        }
+        if (campaign)
+        {
+            campaign.CleanUp();
         }
         _busy = true;
         SceneManager.LoadScene(TitleScene);
@@ -128,12 +155,20 @@ public class CampaignChoiceScreen : MonoBehaviour
             return;
         }
         _shown = campaign.Choice;
+        if (campaign.Choice != QuibCampaign.PlayerChoice.Mission)
+        {
+            _worldOverMission = false;
+        }
+        ShowMap(string.Empty);
         switch (campaign.Choice)
         {
             case QuibCampaign.PlayerChoice.Recruit:
                 BuildRecruits(campaign);
                 break;
             case QuibCampaign.PlayerChoice.Operation:
+                BuildOperations(campaign);
+                break;
+            case QuibCampaign.PlayerChoice.Mission when _worldOverMission:
                 BuildOperations(campaign);
                 break;
             case QuibCampaign.PlayerChoice.Mission:
@@ -149,34 +184,131 @@ public class CampaignChoiceScreen : MonoBehaviour
         var label = BackButton ? BackButton.GetComponentInChildren<Text>(true) : null;
         if (label)
         {
-            label.text = campaign.Choice == QuibCampaign.PlayerChoice.Mission && campaign.Operation is { Progress: < 1 } ? "Back to Operations" : "Back to Title";
+            label.text = campaign.Choice == QuibCampaign.PlayerChoice.Mission && !_worldOverMission ? "Back to the World Map" : "Back to Title";
         }
         Select();
     }
 
+    // The campaign's name from its index, with the index for the player who keeps notes.
+    private static string CampaignTitle(QuibCampaign campaign)
+    {
+        var index = QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed);
+        return string.IsNullOrWhiteSpace(campaign.Label)
+            ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}", index)
+            : string.Format(CultureInfo.InvariantCulture, "Campaign {0}, {1}", index, campaign.Label);
+    }
+
+    // The hire store holds the recruits on offer, made again from their seeds; picking one hires it, and a reroll
+    // offers new ones while rerolls are left.
     private void BuildRecruits(QuibCampaign campaign)
     {
-        var slots = campaign.profile.data.recruits ?? Array.Empty<QuibCampaign.RecruitData>();
+        var store = campaign.RecruitHireData;
         Show(
             campaign.IsNewCampaign ? "A new campaign" : "Choose your recruit",
             campaign.IsNewCampaign
-                ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}. Take your first recruit into the field.", QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed))
+                ? CampaignTitle(campaign) + ". Take your first recruit into the field."
                 : "Your last recruit fell, and what they carried is lost. Take the next one.");
-        for (var i = 0; i < slots.Length; i++)
+        for (var k = 0; k < RecruitHireDataStore.SlotCount; k++)
         {
-            var index = i;
-            var text = slots[i].used
-                ? string.Format(CultureInfo.InvariantCulture, "{0}, {1}", RecruitName(slots[i]), slots[i].Type)
-                : string.Format(CultureInfo.InvariantCulture, "Hire a new {0}", QuibCampaign.RecruitData.RecruitType);
-            Add(text, () =>
+            var record = store[k];
+            if (record.OnRecruitSelected is not { } hire)
             {
-                campaign.SelectRecruit(index);
+                continue;
+            }
+            Add(RecruitLine(record), () =>
+            {
+                hire();
+                Build();
+            });
+        }
+        var left = store.RollsLeft;
+        Add(
+            left > 0 ? string.Format(CultureInfo.InvariantCulture, "Reroll the recruits ({0} left)", left) : "Reroll the recruits (none left)",
+            () =>
+            {
+                var rolled = store.Reroll();
+                Build();
+                if (!rolled && Status)
+                {
+                    Status.text = "No reroll left: take one of these recruits.";
+                }
+            });
+    }
+
+    private static string RecruitLine(RecruitProgressData record)
+    {
+        var bio = record.biography;
+        var name = string.IsNullOrWhiteSpace(bio.firstName) ? "A recruit"
+            : string.IsNullOrWhiteSpace(bio.callSign) ? bio.Title : bio.FullTitle;
+        return string.IsNullOrWhiteSpace(bio.origin)
+            ? string.Format(CultureInfo.InvariantCulture, "{0}, {1}", name, record.classType)
+            : string.Format(CultureInfo.InvariantCulture, "{0}, {1} from {2}", name, record.classType, bio.origin);
+    }
+
+    private void BuildOperations(QuibCampaign campaign)
+    {
+        var under = _worldOverMission ? campaign.Operation : null;
+        var shown = campaign.DisplayCampaign(under, null, null);
+        var world = campaign.WorldMapUI;
+        if (!shown || !world)
+        {
+            BuildOperationList(campaign);
+            return;
+        }
+        _text.Clear();
+        _text.Append(campaign.profile.HasRecruit(out var recruit) ? RecruitName(recruit) : "Nobody").Append(" in the field, carrying ")
+            .Append(campaign.profile.data.protagonist.credits.ToString(CultureInfo.InvariantCulture)).Append(" credits.");
+        Show(world.CountryLock ? "World map: an operation is under way" : "World map: choose a region", _text.ToString());
+        _text.Clear();
+        foreach (var country in world.countries)
+        {
+            if (!country)
+            {
+                continue;
+            }
+            _text.Append(country.Country is CampaignCountryData sheet ? sheet.Label : country.name).Append(": ").Append(StateText(country.State)).Append('\n');
+            foreach (var region in country.regions)
+            {
+                if (!region || region.Region is not CampaignRegion entry)
+                {
+                    continue;
+                }
+                _text.Append("    ").Append(entry.Key).Append(": ").Append(StateText(region.State));
+                if (region.State == MapSectionState.InProgress)
+                {
+                    _text.Append(", ").Append(region.Progress.x.ToString(CultureInfo.InvariantCulture)).Append('/')
+                        .Append(region.Progress.y.ToString(CultureInfo.InvariantCulture)).Append(" played, expires ")
+                        .Append(region.Expiration.ToString("d MMM HH:mm", CultureInfo.InvariantCulture));
+                }
+                _text.Append('\n');
+                // While an operation is under way only its own region can be taken.
+                var locked = country.RegionLock;
+                if (region.Selectable && (!world.CountryLock || (world.CountryLock == country && (!locked || locked == region))))
+                {
+                    var pick = region;
+                    var label = entry.Key + " (" + (country.Country is CampaignCountryData c ? c.Label : country.name) + ")";
+                    Add(world.CountryLock ? label + ": back to the operation" : label, () =>
+                    {
+                        _worldOverMission = false;
+                        pick.Select?.Invoke();
+                        Build();
+                    });
+                }
+            }
+        }
+        ShowMap(_text.ToString());
+        if (world.CountryLock)
+        {
+            Add("Retreat from the operation (its progress is lost)", () =>
+            {
+                _worldOverMission = false;
+                world.Retreat();
                 Build();
             });
         }
     }
 
-    private void BuildOperations(QuibCampaign campaign)
+    private void BuildOperationList(QuibCampaign campaign)
     {
         var slots = campaign.profile.data.operations ?? Array.Empty<QuibCampaign.OperationData>();
         _text.Clear();
@@ -200,6 +332,66 @@ public class CampaignChoiceScreen : MonoBehaviour
     }
 
     private void BuildMissions(QuibCampaign campaign)
+    {
+        var operation = campaign.Operation;
+        campaign.DisplayOperation(operation, null, null);
+        var map = campaign.OperationMapUI;
+        if (operation is null || !operation.Graph || !map)
+        {
+            BuildMissionList(campaign);
+            return;
+        }
+        var graph = operation.Graph;
+        Show(Title(operation) + ": choose a mission", ProgressLine(operation));
+        _text.Clear();
+        var column = -1;
+        // The map hands its nodes over last first; the list reads column by column.
+        for (var i = map.Missions.Count - 1; i >= 0; i--)
+        {
+            var entry = map.Missions[i];
+            if (entry.coordsIndex.x != column)
+            {
+                column = entry.coordsIndex.x;
+                _text.Append(column > 0 ? "\n" : string.Empty).Append("Step ").Append((column + 1).ToString(CultureInfo.InvariantCulture)).Append(":\n");
+            }
+            _text.Append("    ").Append(NodeState(entry.state)).Append("  ").Append(entry.name);
+            if (entry.difficulty > 0)
+            {
+                _text.Append(", difficulty ").Append(entry.difficulty.ToString(CultureInfo.InvariantCulture));
+            }
+            if (entry.index >= 0 && entry.index < graph.Missions.Count && graph.Missions[entry.index].SpecificLabel is { Length: > 0 } special)
+            {
+                _text.Append(" [").Append(special).Append(']');
+            }
+            _text.Append('\n');
+        }
+        _text.Append('\n').Append(map.Connections.Count.ToString(CultureInfo.InvariantCulture)).Append(" routes between the nodes.");
+        ShowMap(_text.ToString());
+        for (var i = map.Missions.Count - 1; i >= 0; i--)
+        {
+            var entry = map.Missions[i];
+            if (entry.state != MissionData.MissionState.Available || entry.startMission is not { } start || entry.index < 0 || entry.index >= graph.Missions.Count)
+            {
+                continue;
+            }
+            Add(MissionLine(graph.Missions[entry.index]), () =>
+            {
+                _busy = true;
+                start();
+                _busy = campaign.Choice == QuibCampaign.PlayerChoice.None;
+            });
+        }
+        if (operation.Progress >= 1)
+        {
+            Add("Abandon the operation (its progress is lost)", () =>
+            {
+                campaign.ClearOperation();
+                Build();
+            });
+        }
+    }
+
+    private void BuildMissionList(QuibCampaign campaign)
     {
         var operation = campaign.Operation;
         if (operation is null || !operation.Graph)
@@ -252,7 +444,7 @@ public class CampaignChoiceScreen : MonoBehaviour
     // A recruit is made again from its seed each time it is shown; without a name list it goes by its number.
     private static string RecruitName(QuibCampaign.RecruitData recruit)
     {
-        var identity = QuibCampaign.GetRecruitIdentity(recruit.seed);
+        var identity = QuibCampaign.GetRecruitIdentity(recruit);
         if (string.IsNullOrWhiteSpace(identity.FirstName))
         {
             return "Recruit " + recruit.position.x.ToString(CultureInfo.InvariantCulture);
@@ -309,6 +501,31 @@ public class CampaignChoiceScreen : MonoBehaviour
         GameMode.Vendor => "meet the vendor",
         _ => "mission",
     };
+
+    private static string StateText(MapSectionState state) => state switch
+    {
+        MapSectionState.Conquered => "Conquered",
+        MapSectionState.InProgress => "In progress",
+        MapSectionState.Enemy => "Enemy",
+        _ => "Not open yet",
+    };
+
+    private static string NodeState(MissionData.MissionState state) => state switch
+    {
+        MissionData.MissionState.Completed => "[Completed]",
+        MissionData.MissionState.Available => "[Available]",
+        MissionData.MissionState.Locked => "[Locked]   ",
+        MissionData.MissionState.Missed => "[Missed]   ",
+        _ => "[ ]",
+    };
+
+    private void ShowMap(string text)
+    {
+        if (Map)
+        {
+            Map.text = text;
+        }
+    }
 
     private void Show(string heading, string status)
     {

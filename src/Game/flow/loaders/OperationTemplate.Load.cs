@@ -30,13 +30,19 @@ public partial class OperationTemplate
         return loader;
     }
 
-    // The level is built in one go: the protagonist hears its set-up steps at once, as the run's missions do.
+    // The level is built in one go: the protagonist hears its set-up steps at once, as the run's missions do; then
+    // the campaign offers the mission's reward or vendor choice.
     private static void OnLevelLoaded()
     {
         var protagonist = HeadQuarters.ActiveProtagonist;
         if (protagonist)
         {
             protagonist.OneFrameSetup();
+        }
+        var campaign = QuibCampaign.Running;
+        if (campaign)
+        {
+            campaign.OnMissionLevelReady();
         }
     }
 }

@@ -9,6 +9,9 @@ public class HubCounter
 {
     public string title = string.Empty;
 
+    /// <summary>The key of the title in the hub's text table; the authored title stands when the table lacks it.</summary>
+    public string? titleKey;
+
     public SpawnVendor.Type vendor;
 
     public HubShelf shelf;

@@ -13,7 +13,7 @@ namespace Vorlent.Quib.UI;
 /// with the bank's credits, the arrow keys pick a row and the interact key buys it. At the truck the interact key
 /// starts the operation. Leaving a counter closes its menu and clears the vendor's marker and fresh content.
 /// </summary>
-public class HubShop : MonoBehaviour
+public partial class HubShop : MonoBehaviour
 {
     public HubWalker? walker;
 
@@ -117,6 +117,7 @@ public class HubShop : MonoBehaviour
             _hq.ShelvesChanged += MarkDirty;
             _hq.AnyChange += MarkDirty;
         }
+        ListenToLanguage(true);
         Close();
     }
 
@@ -127,6 +128,7 @@ public class HubShop : MonoBehaviour
             _hq.ShelvesChanged -= MarkDirty;
             _hq.AnyChange -= MarkDirty;
         }
+        ListenToLanguage(false);
         Close();
     }
 
@@ -247,7 +249,7 @@ public class HubShop : MonoBehaviour
         }
         _shownCredits = _hq.Credits;
         _shownCap = _hq.bank.MaxCredits;
-        bankLabel.text = string.Format(CultureInfo.InvariantCulture, "BANK  {0} / {1} credits", _shownCredits, _shownCap);
+        bankLabel.text = string.Format(CultureInfo.InvariantCulture, Word("hub.bankLine", "BANK  {0} / {1} credits"), _shownCredits, _shownCap);
         _rowsDirty = true;
     }
 
@@ -256,8 +258,8 @@ public class HubShop : MonoBehaviour
         if (prompt)
         {
             prompt.text = _open is not null
-                ? (VendorStateStorage.Available(_open.vendor) ? "Up / Down to choose, Space to buy" : string.Empty)
-                : _atStart ? "Space: start the operation" : "WASD to walk to a vendor or to the truck";
+                ? (VendorStateStorage.Available(_open.vendor) ? Word("hub.promptShelf", "Up / Down to choose, Space to buy") : string.Empty)
+                : _atStart ? Word("hub.promptStart", "Space: start the operation") : Word("hub.promptWalk", "WASD to walk to a vendor or to the truck");
         }
         if (_open is null || !_hq)
         {
@@ -265,14 +267,14 @@ public class HubShop : MonoBehaviour
         }
         if (shelfTitle)
         {
-            shelfTitle.text = _open.title;
+            shelfTitle.text = Word(_open.titleKey, _open.title);
         }
         _rows.Clear();
         if (!VendorStateStorage.Available(_open.vendor))
         {
             if (shelfRows)
             {
-                shelfRows.text = "Closed for now.";
+                shelfRows.text = Word("hub.closed", "Closed for now.");
             }
             return;
         }
@@ -294,18 +296,18 @@ public class HubShop : MonoBehaviour
             _text.Append(i == _selected ? "> " : "   ").Append(row.Title).Append("   ");
             if ((row.state & ShopVisualState.Acquired) != 0)
             {
-                _text.Append("OWNED");
+                _text.Append(Word("hub.owned", "OWNED"));
             }
             else if ((row.state & ShopVisualState.Locked) != 0)
             {
-                _text.Append("LOCKED");
+                _text.Append(Word("hub.locked", "LOCKED"));
             }
             else
             {
-                _text.Append(row.Cost.ToString(CultureInfo.InvariantCulture)).Append(" cr");
+                _text.Append(row.Cost.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(Word("hub.creditsShort", "cr"));
                 if ((row.state & ShopVisualState.NotEnoughCredits) != 0)
                 {
-                    _text.Append("  (not enough credits)");
+                    _text.Append("  ").Append(Word("hub.notEnough", "(not enough credits)"));
                 }
             }
             _text.Append('\n');
@@ -316,7 +318,7 @@ public class HubShop : MonoBehaviour
         }
         if (shelfRows)
         {
-            shelfRows.text = _rows.Count == 0 ? "Nothing on offer." : _text.ToString();
+            shelfRows.text = _rows.Count == 0 ? Word("hub.nothing", "Nothing on offer.") : _text.ToString();
         }
     }
 }

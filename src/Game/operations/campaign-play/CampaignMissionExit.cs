@@ -17,14 +17,25 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
         _endOnItsOwn = static _ => true;
     }
 
+    [ThreadStatic]
+    private static CampaignMissionExit? t_current;
+
     /// <summary>Whether a campaign mission's exits are heard now.</summary>
-    public static bool Listening => Operations.OperationsCenter.ExitLevelTransition is CampaignMissionExit;
+    public static bool Listening => t_current is not null;
+
+    /// <summary>The exits of the campaign mission playing now; none between missions.</summary>
+    public static CampaignMissionExit? Current => t_current;
 
     /// <summary>The exits of the mission now starting go to <paramref name="campaign"/>.</summary>
     public static void Begin(QuibCampaign campaign)
     {
         var exit = new CampaignMissionExit(campaign);
-        Operations.OperationsCenter.ExitLevelTransition = exit;
+        t_current = exit;
+        // The running campaigns sheet hears the exits and hands them here; without it the exits come here directly.
+        if (Operations.OperationsCenter.ExitLevelTransition is not QuibCampaigns)
+        {
+            Operations.OperationsCenter.ExitLevelTransition = exit;
+        }
         // The mission has no run to take it further, and the campaign does that itself rather than the title.
         Vorlent.Quib.MissionManager.EndOnItsOwn = exit._endOnItsOwn;
     }
@@ -32,9 +43,13 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
     /// <summary>Stops hearing the mission's exits.</summary>
     public static void End()
     {
-        if (Operations.OperationsCenter.ExitLevelTransition is CampaignMissionExit exit)
+        if (t_current is { } exit)
         {
-            Operations.OperationsCenter.ExitLevelTransition = null;
+            t_current = null;
+            if (ReferenceEquals(Operations.OperationsCenter.ExitLevelTransition, exit))
+            {
+                Operations.OperationsCenter.ExitLevelTransition = null;
+            }
             if (Vorlent.Quib.MissionManager.EndOnItsOwn == exit._endOnItsOwn)
             {
                 Vorlent.Quib.MissionManager.EndOnItsOwn = null;

@@ -71,11 +71,14 @@ public partial class QuibCampaign
         {
             KickOff(cps);
         }
+        OpenInMissionVendorsForDevelopment();
         profile.Setup(this, WorldTemplate);
         profile.RefreshRecruits();
         profile.Save();
         LoadRecruits();
         LoadOperations();
+        Campaign_RefreshOperations();
+        profile.Save();
     }
 
     /// <summary>A new campaign: an index from 1 to 1023 drawn from the shared generator names its seeds, kept in the user's campaigns record.</summary>
@@ -130,7 +133,7 @@ public partial class QuibCampaign
         var recruit = RecruitIndex;
         if (_newCampaign || recruit < 0)
         {
-            Choice = PlayerChoice.Recruit;
+            WaitForPlayerRecruitChoice();
         }
         else if (Operation is not { Progress: >= 1 } operation)
         {
@@ -336,7 +339,7 @@ public partial class QuibCampaign
         }
         else
         {
-            Choice = PlayerChoice.Recruit;
+            WaitForPlayerRecruitChoice();
         }
         GoToChoices();
         TrySaveToCloud();

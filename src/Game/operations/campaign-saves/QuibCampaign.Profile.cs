@@ -495,6 +495,10 @@ public partial class QuibCampaign
             ForExpirationNotification_Operations = (now + toOperations, toOperations);
             ForExpirationNotification_Run = (now + toRun, toRun);
             data.timestamp = now.ToFileTimeUtc();
+            if (sheet)
+            {
+                sheet.notifications.Schedule(this);
+            }
         }
 
         /// <summary>The idle limit, in minutes, without a campaigns sheet.</summary>

@@ -3,10 +3,18 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 public partial class QuibCampaigns
 {
     /// <summary>Minutes without a save after which the operations other than the selected one are dropped.</summary>
-    public int maxIdleTime_operations = 2880;
+    public int maxIdleTime_operations
+    {
+        get => notifications.maxIdleTime_operations;
+        set => notifications.maxIdleTime_operations = value;
+    }
 
     /// <summary>Minutes without a save after which the selected operation is dropped.</summary>
-    public int maxIdleTime_runs = 2880;
+    public int maxIdleTime_runs
+    {
+        get => notifications.maxIdleTime_runs;
+        set => notifications.maxIdleTime_runs = value;
+    }
 
     /// <summary>The user's campaigns record; bound to its file when the sheet is set up.</summary>
     public Profile profile = new();

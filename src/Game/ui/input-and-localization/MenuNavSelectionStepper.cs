@@ -35,7 +35,7 @@ public class MenuNavSelectionStepper : MenuNavInputReceiver
     public void Step(int by)
     {
         var events = EventSystem.current;
-        if (events is null || !events)
+        if (!events)
         {
             return;
         }

@@ -36,16 +36,16 @@ public partial class PostMatchDebugger : MonoBehaviour
             case Presets.None:
                 break;
             case Presets.Win:
-                (view.State, view.NextState) = (PostMatchViewModel.MissionState.MissionWin, PostMatchViewModel.MissionState.None);
+                (view.State, view.NextState) = (global::MissionState.MissionWin, global::MissionState.None);
                 break;
             case Presets.WinAndEndOfOperation:
-                (view.State, view.NextState) = (PostMatchViewModel.MissionState.MissionWin, PostMatchViewModel.MissionState.EndOfOperationWin);
+                (view.State, view.NextState) = (global::MissionState.MissionWin, global::MissionState.EndOfOperationWin);
                 break;
             case Presets.Lose:
-                (view.State, view.NextState) = (PostMatchViewModel.MissionState.MissionDefeat, PostMatchViewModel.MissionState.EndOfOperationDefeat);
+                (view.State, view.NextState) = (global::MissionState.MissionDefeat, global::MissionState.EndOfOperationDefeat);
                 break;
             case Presets.Retreat:
-                (view.State, view.NextState) = (PostMatchViewModel.MissionState.MissionRetreat, PostMatchViewModel.MissionState.EndOfOperationDefeat);
+                (view.State, view.NextState) = (global::MissionState.MissionRetreat, global::MissionState.EndOfOperationDefeat);
                 break;
             default:
                 view.gameObject.SetActive(true);

@@ -14,18 +14,6 @@ namespace Vorlent.Quib.UI;
 /// </summary>
 public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapToContinue
 {
-    [Flags]
-    public enum MissionState
-    {
-        None = 0,
-        MissionWin = 1,
-        EndOfOperationWin = 2,
-        MissionDefeat = 4,
-        EndOfOperationDefeat = 8,
-        MissionRetreat = 16,
-        EndOfOperationDefeatUnequip = 32,
-    }
-
     public Text? resultText;
 
     /// <summary>What the result shows only when the mission was won (the run's times).</summary>
@@ -61,8 +49,8 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     /// <summary>The map record of the mission shown, when the mission came from a map; none for a run's mission.</summary>
     public MissionData? missionData;
 
-    private MissionState _state;
-    private MissionState _nextState;
+    private global::MissionState _state;
+    private global::MissionState _nextState;
     private bool _unloadOnTap = true;
     private Action? _afterTap;
     private float _outroLeft;
@@ -74,9 +62,9 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
     private readonly List<Selectable> _controls = new();
     private bool _pressFromBefore;
 
-    public event Action<MissionState>? StateChanged;
+    public event Action<global::MissionState>? StateChanged;
 
-    public MissionState State
+    public global::MissionState State
     {
         get => _state;
         set
@@ -89,7 +77,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         }
     }
 
-    public MissionState NextState
+    public global::MissionState NextState
     {
         get => _nextState;
         set
@@ -99,7 +87,7 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         }
     }
 
-    public bool IsVictory => (_state & (MissionState.MissionWin | MissionState.EndOfOperationWin)) != 0;
+    public bool IsVictory => (_state & (global::MissionState.MissionWin | global::MissionState.EndOfOperationWin)) != 0;
 
     public string ResultText => IsVictory ? winText : defeatText;
 
@@ -244,8 +232,8 @@ public class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase, ITapTo
         {
             return 0f;
         }
-        var outro = (_state & MissionState.MissionWin) != 0 ? WinOutro
-            : (_state & MissionState.MissionDefeat) != 0 ? DeathOutro
+        var outro = (_state & global::MissionState.MissionWin) != 0 ? WinOutro
+            : (_state & global::MissionState.MissionDefeat) != 0 ? DeathOutro
             : null;
         if (outro == null)
         {

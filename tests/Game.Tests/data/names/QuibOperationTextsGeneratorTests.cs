@@ -7,8 +7,8 @@ namespace Game.Tests.Data.Names;
 public sealed class QuibOperationTextsGeneratorTests : IDisposable
 {
     private const string Words = """
-        {"adjectives":["silent","BRAVE","quick  grey"],"colors":["red","blue"],"animals":["fox","owl","crow","wolf"],
-         "jobs":["baker","tailor"],"nouns":["stone"],"cities":["Lyon","São Paulo","New  York"]}
+        {"Adjectives":["silent","BRAVE","quick  grey"],"Colors":["red","blue"],"Animals":["fox","owl","crow","wolf"],
+         "Jobs":["baker","tailor"],"Nouns":["stone"],"Cities":["Lyon","São Paulo","New  York"]}
         """;
 
     private readonly EngineHost _host = new();

@@ -3,6 +3,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quorvels.Q7Quib.Data;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
@@ -160,5 +161,45 @@ public sealed class QuibRecruitIdentityGeneratorTests : IDisposable
             Assert.All([who.FirstName, who.LastName, who.CallSign, who.Origin, who.Quirk, who.Kink, who.Band, who.Movie, who.Food], text => Assert.False(string.IsNullOrWhiteSpace(text)));
             Assert.NotEqual(who.Quirk, who.Kink);
         }
+    }
+
+    private static LocalizedData Table(params string[] words)
+    {
+        var table = ScriptableObject.CreateInstance<LocalizedData>();
+        table.SetEntries(words.Select((w, i) => new LocalizedData.Entry { key = i == 0 ? "Key" : "w" + i, values = [w] }).Append(new LocalizedData.Entry { key = "blank" }));
+        return table;
+    }
+
+    [Fact]
+    public void Translated_tables_replace_their_lists_from_the_next_bags_and_are_let_go_on_dispose()
+    {
+        var quirks = Table("header", "sings", "sulks");
+        var foods = Table("header", "soup");
+        var names = new QuibRecruitIdentityGenerator(new TextAsset(Words), quirks, null, null, foods, 2);
+
+        Assert.Equal(["sings", "sulks"], names.Names!.Quirk);
+        Assert.Equal(["Static Choir", "Moth & Ember"], names.Names.Band);
+        var who = names.GenerateIdentity("yyyy");
+        Assert.Equal(["sings", "sulks"], new[] { who.Quirk!, who.Kink! }.Order(StringComparer.Ordinal));
+        Assert.Equal("soup", who.Food);
+
+        foods.SetEntries([new LocalizedData.Entry { key = "w1", values = ["pain"] }]);
+        Assert.Equal("soup", names.GenerateIdentity("yyyy").Food);
+        names.PrepareBags(2);
+        Assert.Equal("pain", names.GenerateIdentity("yyyy").Food);
+
+        names.Dispose();
+        foods.SetEntries([new LocalizedData.Entry { key = "w1", values = ["riz"] }]);
+        Assert.Equal(["pain"], names.Names.Food);
+    }
+
+    [Fact]
+    public void Without_a_word_list_the_tables_alone_give_their_fields()
+    {
+        using var names = new QuibRecruitIdentityGenerator(null, Table("header", "hums"), null, null, null, 1);
+
+        var who = names.GenerateIdentity("yyyy");
+
+        Assert.Equal(("hums", "hums", string.Empty), (who.Quirk, who.Kink, who.FirstName));
     }
 }

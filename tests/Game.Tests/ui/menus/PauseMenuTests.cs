@@ -183,8 +183,7 @@ public sealed class PauseMenuTests : IDisposable
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 1234 });
         host.Start(() => SceneManager.LoadScene("TitleScreen"));
         host.StepFrames(2);
-        GameObject.Find("Canvas/Menu/Start Campaign").Require<Button>().onClick.Invoke();
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Campaigns", 60 * 10));
+        Game.Tests.Flow.CampaignRoute.FromTitle(host);
         host.StepFrames(2);
 
         PressEscape(host);

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Vorlent.Quib.UI;
 using Xunit;
-using State = Vorlent.Quib.UI.PostMatchViewModel.MissionState;
+using State = global::MissionState;
 
 namespace Game.Tests.UI.Results;
 

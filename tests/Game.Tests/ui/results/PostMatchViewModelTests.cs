@@ -9,7 +9,7 @@ using Middleware.ActionGame.Weapons;
 using Vorlent.Quib.Combat;
 using Vorlent.Quib.UI;
 using Xunit;
-using State = Vorlent.Quib.UI.PostMatchViewModel.MissionState;
+using State = global::MissionState;
 
 namespace Game.Tests.UI.Results;
 

@@ -12,7 +12,7 @@ namespace Vorlent.Quib.UI;
 /// or the game comes back from the background, the leading clock refreshes the operation; when an operation starts,
 /// the panels beside it redraw.
 /// </summary>
-public class QuibWorld : QuibWorldModelBase
+public partial class QuibWorld : QuibWorldModelBase
 {
     private ReferenceHolder<QuibWorld> _instance;
 
@@ -135,6 +135,7 @@ public class QuibWorld : QuibWorldModelBase
         QuibOperations.OperationStarted -= _onOperationStarted;
         QuibOperations.OperationStarted += _onOperationStarted;
         _listening = true;
+        ListenToLanguage(true);
     }
 
     protected virtual void OnDisable()
@@ -146,6 +147,7 @@ public class QuibWorld : QuibWorldModelBase
             QuibOperations.OperationStarted -= _onOperationStarted;
             _listening = false;
         }
+        ListenToLanguage(false);
     }
 
     protected virtual void Start()
@@ -213,7 +215,9 @@ public class QuibWorld : QuibWorldModelBase
             return;
         }
         _drawnSeconds = seconds;
-        countdownText.text = Metagame ? "NEXT OPERATION IN  " + Countdown(seconds) : "NEXT OPERATION  --";
+        countdownText.text = Metagame
+            ? Word("hub.nextOperationIn", "NEXT OPERATION IN  {0}").Replace(LocalizedData.FormatPattern0, Countdown(seconds), StringComparison.Ordinal)
+            : Word("hub.nextOperationNone", "NEXT OPERATION  --");
         countdownText.color = Metagame && NextRunImminent ? imminentColor : countdownColor;
     }
 

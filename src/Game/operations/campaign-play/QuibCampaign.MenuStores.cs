@@ -1,0 +1,186 @@
+using Engine.Content;
+using Vorlent.Quib.Rewards;
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Meta;
+using Vorlent.Quorvels.Q7Quib.Platform;
+
+namespace Vorlent.Quorvels.Q7Quib.Campaigns;
+
+// The headquarters menus show the campaign's content from the roster, the perks and the activity totals. Each store is
+// looked up once; a rebuilt store gets its items as a whole, which announces the change.
+public partial class QuibCampaign
+{
+    [NonSerialized]
+    private ClassesProgressDataStore? _classesDataStore;
+
+    [NonSerialized]
+    private LibrarianDataStore? _bestiaryDataStore;
+
+    [NonSerialized]
+    private RewardsPatchDataStore? _patchesData;
+
+    /// <summary>The classes menu's store: the screens' own when one set it, else the campaign's.</summary>
+    public ClassesProgressDataStore ClassesData
+    {
+        get => _classesDataStore ? _classesDataStore : _classesDataStore = ScriptableObject.CreateInstance<ClassesProgressDataStore>();
+        set => _classesDataStore = value;
+    }
+
+    /// <summary>The bestiary's store: the mission templates' librarian store, else the campaign's.</summary>
+    public LibrarianDataStore BestiaryData
+    {
+        get
+        {
+            if (!_bestiaryDataStore && Setups && Setups.LibrarianDataStore)
+            {
+                _bestiaryDataStore = Setups.LibrarianDataStore;
+            }
+            return _bestiaryDataStore ? _bestiaryDataStore : _bestiaryDataStore = ScriptableObject.CreateInstance<LibrarianDataStore>();
+        }
+        set => _bestiaryDataStore = value;
+    }
+
+    /// <summary>The patches menu's store: the screens' own when one set it, else the campaign's.</summary>
+    public RewardsPatchDataStore PatchesData
+    {
+        get => _patchesData ? _patchesData : _patchesData = ScriptableObject.CreateInstance<RewardsPatchDataStore>();
+        set => _patchesData = value;
+    }
+
+    /// <summary>One record per recruit class of <paramref name="classes"/> with a class, in menu order.</summary>
+    public void SetupClasses_DataStores(ProtagonistFlavors? classes)
+    {
+        if (!classes)
+        {
+            return;
+        }
+        var records = new List<ClassProgressData>();
+        foreach (var @class in classes.Recruits)
+        {
+            if (@class is not null && @class.Flavor != CharacterStats.Flavors.Unspecified)
+            {
+                records.Add(ClassProgress(classes, @class));
+            }
+        }
+        records.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        ClassesData.IsDirty = false;
+        ClassesData.Items = records;
+    }
+
+    /// <summary>One bestiary entry per enemy class with a token or the enemy bit, each with its skin, and the statistics lines.</summary>
+    public void SetupEnemies_DataStores(ProtagonistFlavors? classes)
+    {
+        var store = BestiaryData;
+        if (!classes)
+        {
+            return;
+        }
+        var skins = store.RuntimeEnemySkinPresets ??= new List<ScriptableObject>();
+        skins.Clear();
+        var items = new List<CompleteItemData>();
+        foreach (var enemy in classes.Hostiles)
+        {
+            if (enemy is null || (!enemy.token && (enemy.Flavor & CharacterStats.Flavors.Enemy) == 0))
+            {
+                continue;
+            }
+            items.Add(Item(enemy.UI, enemy.token && enemy.token.Acquired));
+            // Enemy classes carry no skin preset yet: the entry keeps its place in the list.
+            skins.Add(null!);
+        }
+        store.IsDirty = false;
+        store.Items = items;
+    }
+
+    /// <summary>The bestiary's statistics lines from the totals the record keeps.</summary>
+    public void SetupStats_DataStores()
+    {
+        var store = BestiaryData;
+        store.itemStats ??= new List<ItemStatData>();
+        Stats.Fill(store.itemStats, store);
+    }
+
+    /// <summary>The patches store from the registered perk collection, when the store exists.</summary>
+    public void SetupPatchesData() => SetupPatchesData(PatchesData, PerksCollection.Current, AchievementsProgress.Current);
+
+    /// <summary>
+    /// One record per patch perk: owned or not; a patch not owned shows as visible, and one held back for a first
+    /// release opens; the objective that unlocks it goes with it.
+    /// </summary>
+    public static void SetupPatchesData(RewardsPatchDataStore? patches, PerksCollection? perks, AchievementsProgress? achievements)
+    {
+        if (!patches || !perks)
+        {
+            return;
+        }
+        var records = new List<RewardsPatchData>();
+        foreach (var perk in perks.Rewards)
+        {
+            if (perk is null || !ActivablePerkData.IsPatch(perk))
+            {
+                continue;
+            }
+            var asset = perk.description;
+            // Owned is what the player bought or was given: a first-release gate alone does not make a patch owned.
+            var owned = asset ? asset.State == MetaItemState.Acquired : perk.Owned;
+            if (!owned && asset)
+            {
+                asset.SetState(MetaItemState.Visible);
+                if (asset.build == MetaContentState.Initial)
+                {
+                    asset.build = MetaContentState.None;
+                }
+            }
+            var record = RewardsPatchDataStore.MakeItem(asset ? asset.item : perk.Label, asset ? asset.description : null, asset ? asset.icon : null, owned);
+            if (achievements && asset && achievements.FindObjective(asset) is { } objective)
+            {
+                record.objective = Item(new BasicItemInfos { title = objective.Label }, objective.Completed);
+                record.hasObjective = true;
+            }
+            records.Add(record);
+        }
+        patches.IsDirty = false;
+        patches.Items = records;
+    }
+
+    /// <summary>A book shelf reads its books, and the headquarters hears the changes of its tree.</summary>
+    public static void SetupBookDataStore(HeadQuarters? hq, BooksDataStore? store)
+    {
+        if (!store)
+        {
+            return;
+        }
+        store.Load();
+        if (store.Bucket is Perks tree && tree)
+        {
+            Perks.RegisterToChanges(tree, hq, true);
+        }
+    }
+
+    private static ClassProgressData ClassProgress(ProtagonistFlavors? roster, CharacterStats.Flavors flavor)
+    {
+        if (!roster || !roster.Get(flavor, out ProtagonistClass? @class) || @class is null)
+        {
+            return new ClassProgressData(flavor, CharacterStats.ClassName(flavor), -1, 0, false);
+        }
+        return ClassProgress(roster, @class);
+    }
+
+    private static ClassProgressData ClassProgress(ProtagonistFlavors roster, ProtagonistClass @class)
+    {
+        var data = roster.profile.Get(@class.Flavor, out var index);
+        var title = string.IsNullOrWhiteSpace(@class.UI.title) ? CharacterStats.ClassName(@class.Flavor) : @class.UI.title;
+        return new ClassProgressData(@class.Flavor, title, @class.Order, data.acquired.Count, index >= 0);
+    }
+
+    private static CompleteItemData Item(BasicItemInfos infos, bool acquired)
+    {
+        var generic = GenericItemData.Empty;
+        generic.Title = infos.title ?? string.Empty;
+        generic.Description = infos.description ?? string.Empty;
+        generic.state = acquired ? VendorItemState.Acquired : VendorItemState.Visible;
+        var display = DisplayItemData.Empty;
+        display.portrait = infos.icon;
+        return new CompleteItemData(generic, display, LargeDescriptionData.Empty, ProgressData.Empty);
+    }
+}

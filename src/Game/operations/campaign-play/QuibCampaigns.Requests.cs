@@ -1,0 +1,156 @@
+using Engine.Content;
+using System.Threading.Tasks;
+using Engine.Core;
+using Vorlent.Quorvels.Q7Quib.Meta;
+
+namespace Vorlent.Quorvels.Q7Quib.Campaigns;
+
+// What the menus, the hub and the developer panel ask of the campaign loop. The ones that wipe or reveal progress are
+// developer commands until the game asks the player to confirm them.
+public partial class QuibCampaigns
+{
+    private readonly List<CampaignEntry> _revealed = new();
+    private QuibCampaign.OperationData[]? _savedUnlocked;
+    private bool _hasSavedUnlocked;
+
+    /// <summary>The entries <see cref="RevealAllRegions"/> opened and <see cref="HideLockedRegions"/> closes again.</summary>
+    public IReadOnlyList<CampaignEntry> Revealed => _revealed;
+
+    private bool DeveloperCommand(string request)
+    {
+        if (DeveloperModeLookup())
+        {
+            return true;
+        }
+        Debug.LogWarning("[CAMPAIGNS] " + request + " is a developer command (start with --dev); nothing was changed.", this);
+        return false;
+    }
+
+    /// <summary>Goes to the hub; false, and nothing loaded, when the hub is showing already unless <paramref name="force"/>.</summary>
+    public bool TryGoToHub(bool force)
+    {
+        if (!force && string.Equals(SceneManager.GetActiveScene().name, Scenes.HQ, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        Scenes.GoToHub();
+        return true;
+    }
+
+    /// <summary>Stops the loop (the running campaign with it) and goes back to the title.</summary>
+    public void TryReloadGame(bool force)
+    {
+        Time.timeScale = 1f;
+        if (_campaign)
+        {
+            Suspend(_campaign);
+        }
+        else
+        {
+            Suspend();
+        }
+        Scenes.GoToTitleScreen();
+    }
+
+    /// <summary>Developer command: forgets the running campaign's record, then the title.</summary>
+    public void ResetCampaign()
+    {
+        if (!DeveloperCommand(nameof(ResetCampaign)) || !_campaign)
+        {
+            return;
+        }
+        _campaign.profile.Clear(true);
+        Scenes.GoToTitleScreen();
+    }
+
+    /// <summary>Developer command: every world entry not open yet opens; the operation slots are kept to be given back.</summary>
+    public void RevealAllRegions()
+    {
+        if (!DeveloperCommand(nameof(RevealAllRegions)) || !_campaign)
+        {
+            return;
+        }
+        if (_revealed.Count == 0 && !_hasSavedUnlocked)
+        {
+            _savedUnlocked = _campaign.UnlockedOperations is { } slots ? (QuibCampaign.OperationData[])slots.Clone() : null;
+            _hasSavedUnlocked = true;
+        }
+        var world = _campaign.WorldTemplate;
+        if (!world || world.modules is null)
+        {
+            return;
+        }
+        foreach (var entry in world.modules)
+        {
+            if (entry is not null && !entry.Available)
+            {
+                entry.Available = true;
+                _revealed.Add(entry);
+            }
+        }
+    }
+
+    /// <summary>Closes what <see cref="RevealAllRegions"/> opened, gives the campaign its slots back and goes to the title.</summary>
+    public void HideLockedRegions()
+    {
+        foreach (var entry in _revealed)
+        {
+            entry.Available = false;
+        }
+        _revealed.Clear();
+        if (_campaign)
+        {
+            _campaign.UnlockedOperations = _savedUnlocked ?? Array.Empty<QuibCampaign.OperationData>();
+            _savedUnlocked = null;
+            _hasSavedUnlocked = false;
+            Scenes.GoToTitleScreen();
+        }
+    }
+
+    /// <summary>The menus' new-campaign button: the request runs on, and its failure is logged rather than lost.</summary>
+    public void NewCampaignRequested() => _ = Observed(RequestNewCampaign(), nameof(RequestNewCampaign));
+
+    /// <summary>
+    /// Developer command: wipes the player's campaign saves and starts again from the title. The cloud slot goes first, so
+    /// a failure there leaves every save as it was; then the campaign records, the roster's and the tutorial's progress.
+    /// </summary>
+    public async Task RequestNewCampaign()
+    {
+        if (!DeveloperCommand(nameof(RequestNewCampaign)))
+        {
+            return;
+        }
+        await CloudSlotDeleteLookup();
+        var campaign = _campaign ? _campaign : DefaultCampaign;
+        if (campaign)
+        {
+            campaign.profile.Clear(true);
+        }
+        profile.Clear(true);
+        var roster = tables.protagonists ? tables.protagonists : ProtagonistFlavors.Current;
+        if (roster)
+        {
+            roster.ClearSaveState();
+            roster.profile.ClearProfile();
+        }
+        if (tables.ftue)
+        {
+            tables.ftue.ClearSaveState();
+        }
+        TryReloadGame(false);
+    }
+
+    /// <summary>Waits for <paramref name="request"/> and logs its failure; never fails itself.</summary>
+    public static async Task Observed(Task request, string name)
+    {
+        try
+        {
+            await request;
+        }
+        catch (Exception exception)
+        {
+            Debug.LogWarning("[CAMPAIGNS] " + name + " failed; the saves are as they were before the step that failed.");
+            Debug.LogException(exception);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Engine.Core;
+using Engine.Input;
+using Toolbox.Logging;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// A developer tool until the options menu exists: the key switches the game to the next of the twelve languages, and
+/// every label follows at once. Made at start-up in developer mode only.
+/// </summary>
+public class LanguageDeveloperKey : MonoBehaviour
+{
+    public KeyCode key = KeyCode.F12;
+
+    [StartupHook(StartupPhase.AfterFirstScene)]
+    private static void Create()
+    {
+        if (!LogOptions.DeveloperModeRequested())
+        {
+            return;
+        }
+        var go = new GameObject(nameof(LanguageDeveloperKey));
+        go.AddComponent<LanguageDeveloperKey>();
+        DontDestroyOnLoad(go);
+    }
+
+    private void Update()
+    {
+        if (Input.GetKeyDown(key))
+        {
+            LocalizedData.Current = Next(LocalizedData.Current);
+            Debug.Log($"Language: {LocalizedData.Current}.");
+        }
+    }
+
+    /// <summary>The language after <paramref name="language"/>, back to the first after the last.</summary>
+    public static Language Next(Language language) => (Language)(((int)language + 1) % (int)Language.COUNT);
+}
