@@ -15,6 +15,7 @@ public class DebugVirtualPadKey : MonoBehaviour
 
     public KeyCode toggleKey = KeyCode.F12;
 
+    [ProcessWide("constant table")]
     private static readonly (KeyCode Key, GamepadButton Button)[] _buttons =
     [
         (KeyCode.Keypad8, GamepadButton.DpadUp),
