@@ -14,10 +14,9 @@ public sealed class CustomHoldingInteraction : IInputInteraction
 
     public float pressPoint;
 
-    private readonly Action _onUpdate;
+    private readonly AfterInputUpdateHook _onUpdate;
     private InputInteractionContext _ctx;
     private bool _timedOut;
-    private bool _hooked;
 
     static CustomHoldingInteraction()
     {
@@ -26,7 +25,7 @@ public sealed class CustomHoldingInteraction : IInputInteraction
 
     public CustomHoldingInteraction()
     {
-        _onUpdate = OnUpdate;
+        _onUpdate = new AfterInputUpdateHook(OnUpdate);
     }
 
     public float durationOrDefault => useDefaultSettingsDuration ? InputSystem.settings.defaultHoldTime : duration;
@@ -48,7 +47,7 @@ public sealed class CustomHoldingInteraction : IInputInteraction
             context.Started();
             _timedOut = false;
             context.SetTimeout(durationOrDefault);
-            Hook();
+            _onUpdate.Hook();
         }
         _ctx = context;
     }
@@ -56,13 +55,13 @@ public sealed class CustomHoldingInteraction : IInputInteraction
     public void Reset()
     {
         _timedOut = false;
-        Unhook();
+        _onUpdate.Unhook();
     }
 
     /// <summary>Unhooks the update, then cancels the action.</summary>
     public void Cancel(ref InputInteractionContext context)
     {
-        Unhook();
+        _onUpdate.Unhook();
         _timedOut = false;
         context.Canceled();
     }
@@ -80,23 +79,5 @@ public sealed class CustomHoldingInteraction : IInputInteraction
             return;
         }
         Cancel(ref _ctx);
-    }
-
-    private void Hook()
-    {
-        if (!_hooked)
-        {
-            _hooked = true;
-            InputSystem.onAfterUpdate += _onUpdate;
-        }
-    }
-
-    private void Unhook()
-    {
-        if (_hooked)
-        {
-            _hooked = false;
-            InputSystem.onAfterUpdate -= _onUpdate;
-        }
     }
 }

@@ -30,15 +30,14 @@ public sealed class HoldRepeatInteraction : IInputInteraction
     /// <summary>Seconds between the later repeats.</summary>
     public float generalDuration;
 
-    private readonly Action _onUpdate;
+    private readonly AfterInputUpdateHook _onUpdate;
     private InputInteractionContext _context;
     private double _lastPerformed;
     private bool _didWaitFirstDuration;
-    private bool _hooked;
 
     public HoldRepeatInteraction()
     {
-        _onUpdate = OnUpdate;
+        _onUpdate = new AfterInputUpdateHook(OnUpdate);
     }
 
     public float PressPointOrDefault => useDefaultSettingsPressPoint ? InputSystem.settings.defaultButtonPressPoint : pressPoint;
@@ -59,7 +58,7 @@ public sealed class HoldRepeatInteraction : IInputInteraction
         if (context.phase == InputActionPhase.Waiting && context.ControlIsActuated(PressPointOrDefault))
         {
             context.Started();
-            Hook();
+            _onUpdate.Hook();
         }
         _context = context;
     }
@@ -68,7 +67,7 @@ public sealed class HoldRepeatInteraction : IInputInteraction
     {
         _lastPerformed = 0d;
         _didWaitFirstDuration = false;
-        Unhook();
+        _onUpdate.Unhook();
     }
 
     /// <summary>Resets, then cancels the action.</summary>
@@ -116,24 +115,6 @@ public sealed class HoldRepeatInteraction : IInputInteraction
         {
             Perform(now);
             _didWaitFirstDuration = true;
-        }
-    }
-
-    private void Hook()
-    {
-        if (!_hooked)
-        {
-            _hooked = true;
-            InputSystem.onAfterUpdate += _onUpdate;
-        }
-    }
-
-    private void Unhook()
-    {
-        if (_hooked)
-        {
-            _hooked = false;
-            InputSystem.onAfterUpdate -= _onUpdate;
         }
     }
 }

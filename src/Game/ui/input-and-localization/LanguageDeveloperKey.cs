@@ -10,7 +10,7 @@ namespace Vorlent.Quib.UI;
 /// </summary>
 public class LanguageDeveloperKey : MonoBehaviour
 {
-    public KeyCode key = KeyCode.F12;
+    public KeyCode key = KeyCode.F1;
 
     [StartupHook(StartupPhase.AfterFirstScene)]
     private static void Create()

@@ -7,7 +7,7 @@ namespace Vorlent.Quib.UI;
 /// <summary>
 /// The menu-navigation input actions that every menu emitter builds for itself: one map, "Main", whose held moves, tabs and pages repeat through the hold-and-repeat interaction.
 /// </summary>
-public partial class MenuNavDefault : IDisposable, IEnumerable<EngineInputAction>
+public partial class MenuNavDefault : MenuInputActions
 {
     /// <summary>The asset's definition: the map "Main", its actions and bindings, and the one scheme "Default".</summary>
     public const string Json = """
@@ -616,8 +616,6 @@ public partial class MenuNavDefault : IDisposable, IEnumerable<EngineInputAction
         }
         """;
 
-    private int m_DefaultSchemeIndex = -1;
-
     private readonly InputActionMap m_Main;
     private IMainActions? m_MainActionsCallbackInterface;
     private readonly EngineInputAction m_Main_Pause;
@@ -633,9 +631,8 @@ public partial class MenuNavDefault : IDisposable, IEnumerable<EngineInputAction
     private readonly EngineInputAction m_Main_PageDown;
 
     public MenuNavDefault()
+        : base(Json, "MenuNav.Default")
     {
-        HoldRepeatInteraction.RegisterOnFirstLoad();
-        asset = InputActionAsset.FromJson(Json, "MenuNav.Default");
         m_Main = asset.FindActionMap("Main", throwIfNotFound: true)!;
         m_Main_Pause = m_Main.FindAction("Pause", throwIfNotFound: true)!;
         m_Main_Start = m_Main.FindAction("Start", throwIfNotFound: true)!;
@@ -650,65 +647,5 @@ public partial class MenuNavDefault : IDisposable, IEnumerable<EngineInputAction
         m_Main_PageDown = m_Main.FindAction("PageDown", throwIfNotFound: true)!;
     }
 
-    public InputActionAsset asset { get; }
-
-    public InputBinding? bindingMask
-    {
-        get => asset.bindingMask;
-        set => asset.bindingMask = value;
-    }
-
-    public IReadOnlyList<InputDevice>? devices
-    {
-        get => asset.devices;
-        set => asset.devices = value;
-    }
-
-    public IReadOnlyList<InputControlScheme> controlSchemes => asset.controlSchemes;
-
-    public IEnumerable<InputBinding> bindings => asset.bindings;
-
     public MainActions Main => new(this);
-
-    public InputControlScheme DefaultScheme
-    {
-        get
-        {
-            if (m_DefaultSchemeIndex == -1)
-            {
-                m_DefaultSchemeIndex = asset.FindControlSchemeIndex("Default");
-            }
-            return asset.controlSchemes[m_DefaultSchemeIndex];
-        }
-    }
-
-    public void Dispose() => Object.Destroy(asset);
-
-    public bool Contains(EngineInputAction action) => asset.Contains(action);
-
-    public IEnumerator<EngineInputAction> GetEnumerator() => asset.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-    public void Enable() => asset.Enable();
-
-    public void Disable() => asset.Disable();
-
-    public EngineInputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false) => asset.FindAction(actionNameOrId, throwIfNotFound);
-
-    public int FindBinding(InputBinding bindingMask, out EngineInputAction? action) => asset.FindBinding(bindingMask, out action);
-
-    private static void Unhook(EngineInputAction action, Action<EngineInputAction.CallbackContext> callback)
-    {
-        action.started -= callback;
-        action.performed -= callback;
-        action.canceled -= callback;
-    }
-
-    private static void Hook(EngineInputAction action, Action<EngineInputAction.CallbackContext> callback)
-    {
-        action.started += callback;
-        action.performed += callback;
-        action.canceled += callback;
-    }
 }

@@ -7,7 +7,7 @@ namespace Vorlent.Quib.UI;
 /// <summary>
 /// The shop-menu input actions: one map, "MenusNavigation", named after the pad's buttons, with three choice buttons; one shared instance serves the shops' pad adapters and the input schemes.
 /// </summary>
-public partial class ShopMenusDefault : IDisposable, IEnumerable<EngineInputAction>
+public partial class ShopMenusDefault : MenuInputActions
 {
     /// <summary>The asset's definition: the map "MenusNavigation", its actions and bindings, and the one scheme "Default".</summary>
     public const string Json = """
@@ -676,8 +676,6 @@ public partial class ShopMenusDefault : IDisposable, IEnumerable<EngineInputActi
         }
         """;
 
-    private int m_DefaultSchemeIndex = -1;
-
     private readonly InputActionMap m_MenusNavigation;
     private IMenusNavigationActions? m_MenusNavigationActionsCallbackInterface;
     private readonly EngineInputAction m_MenusNavigation_Pause;
@@ -696,9 +694,8 @@ public partial class ShopMenusDefault : IDisposable, IEnumerable<EngineInputActi
     private readonly EngineInputAction m_MenusNavigation_Choice3;
 
     public ShopMenusDefault()
+        : base(Json, "ShopMenus.Default")
     {
-        HoldRepeatInteraction.RegisterOnFirstLoad();
-        asset = InputActionAsset.FromJson(Json, "ShopMenus.Default");
         m_MenusNavigation = asset.FindActionMap("MenusNavigation", throwIfNotFound: true)!;
         m_MenusNavigation_Pause = m_MenusNavigation.FindAction("Pause", throwIfNotFound: true)!;
         m_MenusNavigation_Start = m_MenusNavigation.FindAction("Start", throwIfNotFound: true)!;
@@ -716,65 +713,5 @@ public partial class ShopMenusDefault : IDisposable, IEnumerable<EngineInputActi
         m_MenusNavigation_Choice3 = m_MenusNavigation.FindAction("Choice3", throwIfNotFound: true)!;
     }
 
-    public InputActionAsset asset { get; }
-
-    public InputBinding? bindingMask
-    {
-        get => asset.bindingMask;
-        set => asset.bindingMask = value;
-    }
-
-    public IReadOnlyList<InputDevice>? devices
-    {
-        get => asset.devices;
-        set => asset.devices = value;
-    }
-
-    public IReadOnlyList<InputControlScheme> controlSchemes => asset.controlSchemes;
-
-    public IEnumerable<InputBinding> bindings => asset.bindings;
-
     public MenusNavigationActions MenusNavigation => new(this);
-
-    public InputControlScheme DefaultScheme
-    {
-        get
-        {
-            if (m_DefaultSchemeIndex == -1)
-            {
-                m_DefaultSchemeIndex = asset.FindControlSchemeIndex("Default");
-            }
-            return asset.controlSchemes[m_DefaultSchemeIndex];
-        }
-    }
-
-    public void Dispose() => Object.Destroy(asset);
-
-    public bool Contains(EngineInputAction action) => asset.Contains(action);
-
-    public IEnumerator<EngineInputAction> GetEnumerator() => asset.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-    public void Enable() => asset.Enable();
-
-    public void Disable() => asset.Disable();
-
-    public EngineInputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false) => asset.FindAction(actionNameOrId, throwIfNotFound);
-
-    public int FindBinding(InputBinding bindingMask, out EngineInputAction? action) => asset.FindBinding(bindingMask, out action);
-
-    private static void Unhook(EngineInputAction action, Action<EngineInputAction.CallbackContext> callback)
-    {
-        action.started -= callback;
-        action.performed -= callback;
-        action.canceled -= callback;
-    }
-
-    private static void Hook(EngineInputAction action, Action<EngineInputAction.CallbackContext> callback)
-    {
-        action.started += callback;
-        action.performed += callback;
-        action.canceled += callback;
-    }
 }

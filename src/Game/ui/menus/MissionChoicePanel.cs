@@ -14,7 +14,7 @@ namespace Vorlent.Quib.UI;
 /// card's button) loads that mission while the screen fades out in <see cref="fadeDuration"/>; the panel takes one
 /// pick in its lifetime. The path scrolls with the stick and comes back to the column being chosen after a second idle.
 /// </summary>
-public class MissionChoicePanel : OperationViewModelBase
+public partial class MissionChoicePanel : OperationViewModelBase
 {
     /// <summary>The most offers the panel shows; the keys 1 to this number pick them.</summary>
     public const int MaxOffers = 3;
@@ -180,6 +180,7 @@ public class MissionChoicePanel : OperationViewModelBase
 
     protected virtual void OnEnable()
     {
+        HoldPad();
         _hasMissionChoice = false;
         _operation = ActiveOperation;
         _offered = _operation ? _operation.PendingMissions : Array.Empty<QuibMission>();
@@ -221,14 +222,14 @@ public class MissionChoicePanel : OperationViewModelBase
             Destroy(gameObject);
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape) || PadBack())
         {
             Leave();
             return;
         }
         for (var i = 0; i < _offered.Length; i++)
         {
-            if (Input.GetKeyDown(KeyCode.Alpha1 + i) || Input.GetKeyDown(KeyCode.Keypad1 + i))
+            if (Input.GetKeyDown(KeyCode.Alpha1 + i) || Input.GetKeyDown(KeyCode.Keypad1 + i) || PadPicked(i))
             {
                 Pick(i);
                 return;

@@ -55,6 +55,10 @@ public class RunPanelTap
         _done = false;
     }
 
+    // A pad's accept or back goes on as a key does.
+    private static bool PadTapped()
+        => Engine.Input.Gamepad.current is { } pad && (pad.buttonSouth.wasPressedThisFrame || pad.buttonEast.wasPressedThisFrame);
+
     /// <summary>Counts <paramref name="deltaTime"/> seconds of showing; true when the panel should go on now.</summary>
     public bool Step(float deltaTime)
     {
@@ -63,7 +67,7 @@ public class RunPanelTap
             return false;
         }
         _shownFor += deltaTime;
-        var tapped = _shownFor >= tapDelay && (Input.GetMouseButtonDown(0) || Input.anyKeyDown);
+        var tapped = _shownFor >= tapDelay && (Input.GetMouseButtonDown(0) || Input.anyKeyDown || PadTapped());
         return tapped || _shownFor >= holdDuration;
     }
 

@@ -133,4 +133,25 @@ public sealed class MissionChoicePanelTests
         Assert.Equal(sixty, thirty, 2);
         Assert.Equal(123f, MissionChoicePanel.Approach(velocity, 123f, 0f));
     }
+
+    [Theory]
+    [InlineData(Engine.Input.GamepadButton.West, 0)]
+    [InlineData(Engine.Input.GamepadButton.North, 1)]
+    public void A_pad_picks_with_x_and_y_as_the_number_keys_do(Engine.Input.GamepadButton button, int offer)
+    {
+        using var host = new EngineHost();
+        var run = new Game.Tests.UI.Menus.RunFixture();
+        var pad = InputState.AddGamepad();
+        host.Step();
+        var panel = Choice(fader: false);
+        var expected = offer == 0 ? panel.mission1 : panel.mission2;
+        host.Step();
+
+        InputState.SetGamepadButton(pad, button, true);
+        host.StepFrames(2);
+
+        Assert.Same(expected, run.Operation.ActiveMission);
+        Assert.Equal(QuibOperationProgress.RunningMission, run.Operation.Progress);
+        ShopMenusDefault.ReleaseShared();
+    }
 }

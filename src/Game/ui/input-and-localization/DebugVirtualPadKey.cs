@@ -1,0 +1,73 @@
+using Engine.Backend;
+using Engine.Core;
+using Engine.Input;
+
+namespace Vorlent.Quib.UI;
+
+/// <summary>
+/// Developer key: F12 plugs a virtual gamepad in or out, and while it is in, the number pad drives it (8, 5, 4, 6 the
+/// d-pad, 0 the south button, the decimal point the east button, 7 and 9 the shoulders, / and * the west and north
+/// buttons), so pad play can be tried without a pad.
+/// </summary>
+public class DebugVirtualPadKey : MonoBehaviour
+{
+    public const string PadName = "Virtual pad";
+
+    public KeyCode toggleKey = KeyCode.F12;
+
+    [ProcessWide("constant table")]
+    private static readonly (KeyCode Key, GamepadButton Button)[] _buttons =
+    [
+        (KeyCode.Keypad8, GamepadButton.DpadUp),
+        (KeyCode.Keypad5, GamepadButton.DpadDown),
+        (KeyCode.Keypad4, GamepadButton.DpadLeft),
+        (KeyCode.Keypad6, GamepadButton.DpadRight),
+        (KeyCode.Keypad0, GamepadButton.South),
+        (KeyCode.KeypadPeriod, GamepadButton.East),
+        (KeyCode.KeypadDivide, GamepadButton.West),
+        (KeyCode.KeypadMultiply, GamepadButton.North),
+        (KeyCode.Keypad7, GamepadButton.LeftShoulder),
+        (KeyCode.Keypad9, GamepadButton.RightShoulder),
+    ];
+
+    /// <summary>The virtual pad when it is plugged in.</summary>
+    public static Gamepad? Pad => InputSystem.GetDevice(PadName) as Gamepad;
+
+    /// <summary>Plugs the virtual pad in, or out when it is in.</summary>
+    public static void Toggle()
+    {
+        if (Pad is { } pad)
+        {
+            InputState.RemoveDevice(pad);
+        }
+        else
+        {
+            InputState.AddGamepad(PadName);
+        }
+    }
+
+    protected virtual void Update()
+    {
+        if (Input.GetKeyDown(toggleKey))
+        {
+            Toggle();
+            return;
+        }
+        if (Pad is not { } pad)
+        {
+            return;
+        }
+        foreach (var (key, button) in _buttons)
+        {
+            // A tap can press and release within one frame: both go through, in order.
+            if (Input.GetKeyDown(key))
+            {
+                InputState.SetGamepadButton(pad, button, true);
+            }
+            if (Input.GetKeyUp(key))
+            {
+                InputState.SetGamepadButton(pad, button, false);
+            }
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace Vorlent.Quib.UI;
+
+public partial class MissionChoicePanel
+{
+    private bool _holdsPad;
+
+    /// <summary>The pad picks as the number keys do: X the first offer, Y the second, the right shoulder the third; B leaves.</summary>
+    private static ShopMenusDefault.MenusNavigationActions Pad => ShopMenusDefault.Shared.MenusNavigation;
+
+    private void HoldPad()
+    {
+        if (!_holdsPad)
+        {
+            _holdsPad = true;
+            ShopMenusDefault.Shared.AcquireMap();
+        }
+    }
+
+    protected virtual void OnDisable()
+    {
+        if (_holdsPad)
+        {
+            _holdsPad = false;
+            ShopMenusDefault.Shared.ReleaseMap();
+        }
+    }
+
+    private static bool PadBack() => Pad.Back.WasPerformedThisFrame();
+
+    private static bool PadPicked(int index) => index switch
+    {
+        0 => Pad.Choice1.WasPerformedThisFrame(),
+        1 => Pad.Choice2.WasPerformedThisFrame(),
+        2 => Pad.Choice3.WasPerformedThisFrame(),
+        _ => false,
+    };
+}
