@@ -139,6 +139,7 @@ public class CampaignChoiceScreen : MonoBehaviour
     /// <summary>Replaces the choices with those the running campaign waits for.</summary>
     public void Build()
     {
+        ShowOwnCanvas(true);
         foreach (var entry in _entries)
         {
             if (entry)
@@ -344,6 +345,9 @@ public class CampaignChoiceScreen : MonoBehaviour
             BuildMissionList(campaign);
             return;
         }
+        // The drawn operation map covers the screen and lets its terrain show through: this screen's own lines would
+        // show through with it, so they stay hidden while it is up (its keys still answer).
+        ShowOwnCanvas(false);
         var graph = operation.Graph;
         Show(Title(operation) + ": choose a mission", ProgressLine(operation));
         _text.Clear();
@@ -521,6 +525,15 @@ public class CampaignChoiceScreen : MonoBehaviour
         MissionData.MissionState.Missed => "[Missed]   ",
         _ => "[ ]",
     };
+
+    private void ShowOwnCanvas(bool shown)
+    {
+        var canvas = GetComponent<Canvas>();
+        if (canvas)
+        {
+            canvas.enabled = shown;
+        }
+    }
 
     private void ShowMap(string text)
     {

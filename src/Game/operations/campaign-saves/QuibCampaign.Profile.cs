@@ -479,7 +479,9 @@ public partial class QuibCampaign
             if (data.recruits is { } recruits && was < recruits.Length)
             {
                 recruits[was].used = false;
-                recruits[was].seed = OperationData.GetUniqueSeed();
+                // The slot's seed came from another counter, so a fresh one can equal it and bring the same recruit back.
+                var seed = OperationData.GetUniqueSeed();
+                recruits[was].seed = seed == recruits[was].seed ? OperationData.GetUniqueSeed() : seed;
             }
         }
 

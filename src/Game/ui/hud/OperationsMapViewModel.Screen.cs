@@ -30,6 +30,22 @@ public partial class OperationsMapViewModel
     private Text? _selection;
     private Button? _startButton;
     private Text? _leaveLabel;
+    private Image? _backdrop;
+    private Image? _ground;
+
+    // With a terrain under the screen the flat backdrop and ground would hide it; without one they are the map.
+    private void ShowTerrainThrough()
+    {
+        var through = MapTerrain is not null;
+        if (_backdrop)
+        {
+            _backdrop.enabled = !through;
+        }
+        if (_ground)
+        {
+            _ground.enabled = !through;
+        }
+    }
 
     /// <summary>Whether the map drew its own screen.</summary>
     public bool BuiltScreen => _builtScreen;
@@ -204,6 +220,7 @@ public partial class OperationsMapViewModel
 
         var backdrop = ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, OperationsMapPalette.Navy);
         backdrop.raycastTarget = false;
+        _backdrop = backdrop;
         ViewerCanvas.Box("Header Rule", root, new Vector2(1760f, 4f), new Vector2(0f, 370f), OperationsMapPalette.Accent).raycastTarget = false;
         _title = ViewerCanvas.Label("Title", root, 50, FontStyle.Bold, new Vector2(1760f, 70f), new Vector2(0f, 470f), TextAnchor.MiddleLeft, OperationsMapPalette.Paper);
         _subtitle = ViewerCanvas.Label("Location", root, 30, FontStyle.Normal, new Vector2(1760f, 44f), new Vector2(0f, 418f), TextAnchor.MiddleLeft, OperationsMapPalette.Accent);
@@ -232,6 +249,8 @@ public partial class OperationsMapViewModel
         var groundImage = ground.gameObject.AddComponent<Image>();
         groundImage.color = OperationsMapPalette.NavyLight;
         groundImage.raycastTarget = false;
+        _ground = groundImage;
+        ShowTerrainThrough();
 
         var safe = Child("Safe Zone", map);
         safe.offsetMin = new Vector2(170f, 160f);

@@ -302,6 +302,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _mapGen.OnNewMapGenerated += OnMapGenerated;
             _subscribed = true;
         }
+        ShowTerrainThrough();
     }
 
     private void FindTerrain()
