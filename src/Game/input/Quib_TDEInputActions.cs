@@ -2,13 +2,15 @@ using Engine.Core;
 using Engine.Input;
 using EngineInputAction = Engine.Input.InputAction;
 
+using Toolbox.Structures;
+
 namespace Vorlent.Quib.Characters;
 
 /// <summary>
 /// The gameplay input actions: builds the asset from its JSON definition held here, finds its four maps and their
 /// actions by name (failing when one is missing) and offers a typed view of each map.
 /// </summary>
-public partial class Quib_TDEInputActions : IDisposable, IEnumerable<EngineInputAction>
+public partial class Quib_TDEInputActions : InputActionsWrapper
 {
     /// <summary>The asset's definition: maps, actions, bindings and the "Keyboard" and "Gamepad" schemes.</summary>
     public const string Json = """
@@ -638,8 +640,8 @@ public partial class Quib_TDEInputActions : IDisposable, IEnumerable<EngineInput
     private readonly EngineInputAction m_AbilitiesControls_Action3;
 
     public Quib_TDEInputActions()
+        : base(Json, "Quib_TDEInputActions")
     {
-        asset = InputActionAsset.FromJson(Json, "Quib_TDEInputActions");
         m_PlayerBasicControls = asset.FindActionMap("PlayerBasicControls", throwIfNotFound: true)!;
         m_PlayerBasicControls_PrimaryMovement = m_PlayerBasicControls.FindAction("PrimaryMovement", throwIfNotFound: true)!;
         m_PlayerBasicControls_SecondaryMovement = m_PlayerBasicControls.FindAction("SecondaryMovement", throwIfNotFound: true)!;
@@ -665,24 +667,6 @@ public partial class Quib_TDEInputActions : IDisposable, IEnumerable<EngineInput
         m_AbilitiesControls_Action3 = m_AbilitiesControls.FindAction("Action3", throwIfNotFound: true)!;
     }
 
-    public InputActionAsset asset { get; }
-
-    public InputBinding? bindingMask
-    {
-        get => asset.bindingMask;
-        set => asset.bindingMask = value;
-    }
-
-    public IReadOnlyList<InputDevice>? devices
-    {
-        get => asset.devices;
-        set => asset.devices = value;
-    }
-
-    public IReadOnlyList<InputControlScheme> controlSchemes => asset.controlSchemes;
-
-    public IEnumerable<InputBinding> bindings => asset.bindings;
-
     public PlayerBasicControlsActions PlayerBasicControls => new(this);
 
     public PlayerAttackControlsActions PlayerAttackControls => new(this);
@@ -691,57 +675,7 @@ public partial class Quib_TDEInputActions : IDisposable, IEnumerable<EngineInput
 
     public AbilitiesControlsActions AbilitiesControls => new(this);
 
-    public InputControlScheme KeyboardScheme
-    {
-        get
-        {
-            if (m_KeyboardSchemeIndex == -1)
-            {
-                m_KeyboardSchemeIndex = asset.FindControlSchemeIndex("Keyboard");
-            }
-            return asset.controlSchemes[m_KeyboardSchemeIndex];
-        }
-    }
+    public InputControlScheme KeyboardScheme => Scheme(ref m_KeyboardSchemeIndex, "Keyboard");
 
-    public InputControlScheme GamepadScheme
-    {
-        get
-        {
-            if (m_GamepadSchemeIndex == -1)
-            {
-                m_GamepadSchemeIndex = asset.FindControlSchemeIndex("Gamepad");
-            }
-            return asset.controlSchemes[m_GamepadSchemeIndex];
-        }
-    }
-
-    public void Dispose() => Object.Destroy(asset);
-
-    public bool Contains(EngineInputAction action) => asset.Contains(action);
-
-    public IEnumerator<EngineInputAction> GetEnumerator() => asset.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-
-    public void Enable() => asset.Enable();
-
-    public void Disable() => asset.Disable();
-
-    public EngineInputAction? FindAction(string actionNameOrId, bool throwIfNotFound = false) => asset.FindAction(actionNameOrId, throwIfNotFound);
-
-    public int FindBinding(InputBinding bindingMask, out EngineInputAction? action) => asset.FindBinding(bindingMask, out action);
-
-    private static void Unhook(EngineInputAction action, Action<EngineInputAction.CallbackContext> callback)
-    {
-        action.started -= callback;
-        action.performed -= callback;
-        action.canceled -= callback;
-    }
-
-    private static void Hook(EngineInputAction action, Action<EngineInputAction.CallbackContext> callback)
-    {
-        action.started += callback;
-        action.performed += callback;
-        action.canceled += callback;
-    }
+    public InputControlScheme GamepadScheme => Scheme(ref m_GamepadSchemeIndex, "Gamepad");
 }
