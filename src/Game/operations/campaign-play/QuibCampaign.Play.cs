@@ -314,6 +314,11 @@ public partial class QuibCampaign
     {
         Campaign_AfterAnyChange(true, true, false);
         profile.Save();
+        // The loop takes the perks and the protagonist in again and boots this campaign on the record the death left.
+        if (QuibCampaigns.Any(out var cps) && cps.IsRunning && cps.Campaign == this)
+        {
+            cps.AfterAnyDeath();
+        }
         if (op is null || ReferenceEquals(op, _operation))
         {
             _operation = null;
