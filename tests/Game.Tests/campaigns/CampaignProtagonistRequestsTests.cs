@@ -110,6 +110,18 @@ public sealed class CampaignProtagonistRequestsTests : IDisposable
         Assert.Null(fixture.Sheet.TryInvestInClass(2, Flavors.Heavy));
     }
 
+    [Fact]
+    public void A_purchase_the_roster_refuses_spends_nothing_and_saves_nothing()
+    {
+        var fixture = Make(10);
+        Assert.True(fixture.Roster.profile.Lock(Flavors.Heavy));
+
+        Assert.Null(fixture.Sheet.TryInvestInClass(1, Flavors.Heavy));
+
+        Assert.Equal(10, fixture.Points);
+        Assert.Equal(0, _pushes);
+    }
+
     [Theory]
     [InlineData(Flavors.Recruit)]
     [InlineData(Flavors.Unspecified)]
