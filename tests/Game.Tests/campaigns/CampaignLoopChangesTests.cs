@@ -101,6 +101,19 @@ public sealed class CampaignLoopChangesTests : IDisposable
         Assert.Null(protagonist.Abort);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_a_retreat_what_follows_runs_once_with_or_without_a_protagonist(bool withProtagonist)
+    {
+        var sheet = withProtagonist ? Sheet().Sheet : ScriptableObject.CreateInstance<QuibCampaigns>();
+        var followed = 0;
+
+        Assert.Null(sheet.AfterAnyRetreat(() => followed++));
+
+        Assert.Equal(1, followed);
+    }
+
     [Fact]
     public void After_a_death_without_a_running_campaign_nothing_boots()
     {

@@ -53,12 +53,20 @@ public partial class QuibCampaigns
         return true;
     }
 
-    /// <summary>The protagonist's retreat, then <paramref name="then"/>; without a protagonist <paramref name="then"/> alone.</summary>
+    /// <summary>
+    /// The protagonist's retreat, then <paramref name="then"/>; without a protagonist <paramref name="then"/> runs alone.
+    /// Answers the transition that follows the retreat, when the protagonist has one.
+    /// </summary>
     public QuibTransition? AfterAnyRetreat(Action? then)
     {
         var follow = new TriggerProxy(then);
         var protagonist = HeldProtagonist();
-        return protagonist ? protagonist.OnRetreat(follow) : follow;
+        if (!protagonist)
+        {
+            follow.Trigger((Action?)null);
+            return null;
+        }
+        return protagonist.OnRetreat(follow);
     }
 
     // An aborted campaign mission leads home: the headquarters alone, and the after-mission state restored.
