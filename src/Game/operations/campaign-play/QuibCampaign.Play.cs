@@ -295,6 +295,8 @@ public partial class QuibCampaign
     public void MissionCompleted(QuibCampaignOperation op, bool done)
     {
         profile.data.protagonist = op.Currencies;
+        // The tokens the mission earned are mirrored now, so a restart before the next choice keeps them.
+        Campaign_RefreshWorldProgression();
         Campaign_AfterAnyChange(false, false, false);
         if (done)
         {
@@ -336,6 +338,12 @@ public partial class QuibCampaign
         {
             Campaign_ProtagonistSetup(RecruitIndex);
             Choice = last ? PlayerChoice.Operation : PlayerChoice.Mission;
+            // The world map comes next: the landmarks the operation earned are taken now, so its region shows conquered,
+            // and the regions they open get their slots.
+            if (last && RefreshOperationsContent(QuibCampaigns.Any(out var cps) ? cps : null, this))
+            {
+                OnWorldProgressionChanged();
+            }
         }
         else
         {
