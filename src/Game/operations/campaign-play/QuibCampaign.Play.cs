@@ -130,6 +130,8 @@ public partial class QuibCampaign
     public void OnReady(QuibCampaigns cps)
     {
         AchievementsProgress.InActionPhase = false;
+        SetupMenus_DataStores();
+        ListenToPurchases();
         var recruit = RecruitIndex;
         if (_newCampaign || recruit < 0)
         {
@@ -401,6 +403,10 @@ public partial class QuibCampaign
         var carried = profile.data.protagonist;
         carried.health = 0f;
         protagonist.Inventory.Load(carried, !protagonist.IsInMission);
+        var cps = QuibCampaigns.Any(out var sheet) ? sheet : null;
+        SetupProtagonist_PrepareProgressionData(cps, out var progression);
+        SetupProtagonist_ProgressionData(cps, progression);
+        SetupProtagonist_BuffsFromExperience(cps, progression, false, false, ExperienceCardsSlots)?.Invoke();
     }
 
     // A mission starts the protagonist afresh, with the authored sheet and a copy of the loadout, as a run does.
