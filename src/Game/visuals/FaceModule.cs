@@ -6,7 +6,7 @@ namespace Vorlent.Quib.Visuals;
 
 /// <summary>
 /// Picks and places the face: head, nose, mouth under it, the eye line above it with its spacing and tilt, the brows over
-/// the eyes and the eye attachment on the eye line. Offsets are the face bones' local positions in skeleton units.
+/// the eyes and the eye attachment on the eye line. Offsets move the face bones from the rig's setup pose, in skeleton units.
 /// </summary>
 [Serializable]
 public sealed class FaceModule : SkinGeneratorComponent

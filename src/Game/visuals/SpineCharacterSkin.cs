@@ -19,6 +19,13 @@ public partial class SpineCharacterSkin : MonoBehaviour
     /// <summary>A preset the model wears from its first frame, for enemy variants drawn from a shared rig skin.</summary>
     public CharacterSkinPreset? WornOnStart;
 
+    /// <summary>The model is the recruit in the field, and wears the recruit's generated look when there is one.</summary>
+    public bool wearsRecruitLook;
+
+    /// <summary>The look of the recruit in the field; the campaign sets it. None leaves the model in its own skin.</summary>
+    [field: ThreadStatic]
+    public static Func<CharacterSkinPreset?>? RecruitLookLookup { get; set; }
+
     /// <summary>Keep the model's proportions when a composed preset scales it.</summary>
     public bool uniformScale;
 
@@ -38,7 +45,11 @@ public partial class SpineCharacterSkin : MonoBehaviour
     /// <summary>The weapon the composed skin was built with last.</summary>
     public Weapon currentWeapon { get; private set; } = Weapon.None;
 
-    private void Start() => ApplyPreset(WornOnStart);
+    private void Start()
+    {
+        var look = wearsRecruitLook ? RecruitLookLookup?.Invoke() : null;
+        ApplyPreset(look ? look : WornOnStart);
+    }
 
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
 

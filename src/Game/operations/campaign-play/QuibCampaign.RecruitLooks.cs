@@ -1,0 +1,25 @@
+using Engine.Core;
+using Vorlent.Quib.Visuals;
+
+namespace Vorlent.Quorvels.Q7Quib.Campaigns;
+
+// The recruit in the field wears the look its seed makes, on the headquarters floor and in the missions alike.
+public partial class QuibCampaign
+{
+    /// <summary>The generated look of the selected recruit; none without a campaign, a selection or a generator.</summary>
+    public CharacterSkinPreset? RecruitLook()
+    {
+        var index = RecruitIndex;
+        if (index < 0 || profile.data.recruits is not { } slots || index >= slots.Length || !QuibCampaigns.Any(out var cps))
+        {
+            return null;
+        }
+        var identity = GetRecruitIdentity(slots[index]);
+        identity.Index = index;
+        return cps.templates.skins.Generate(identity, null);
+    }
+
+    [StartupHook(StartupPhase.AfterAssembliesLoaded)]
+    private static void ShareRecruitLook()
+        => SpineCharacterSkin.RecruitLookLookup = static () => QuibCampaigns.Any(out var cps) && cps.Campaign is var campaign && campaign ? campaign.RecruitLook() : null;
+}
