@@ -26,7 +26,7 @@ public partial class SpineCharacterSkin
 
     private string? _wornWeapon;
 
-    private void Compose(SkeletonAnimation animation, Skeleton skeleton, CharacterSkinPreset preset)
+    private void Compose(ISkeletonAnimation animation, Skeleton skeleton, CharacterSkinPreset preset)
     {
         var combined = new Skin("ComposedSkin-" + preset.name);
         ApplyColours(animation, preset);
@@ -74,7 +74,7 @@ public partial class SpineCharacterSkin
         skeleton.UpdateWorldTransform();
     }
 
-    private void Unhook(SkeletonAnimation animation)
+    private void Unhook(ISkeletonAnimation animation)
     {
         if (_poseHook is not null)
         {
@@ -86,9 +86,9 @@ public partial class SpineCharacterSkin
     }
 
     // The skin, hair and cloth colours go to the character shader beside what others put in the renderer's block.
-    private void ApplyColours(SkeletonAnimation animation, CharacterSkinPreset preset)
+    private void ApplyColours(ISkeletonAnimation animation, CharacterSkinPreset preset)
     {
-        var renderer = animation.MeshRenderer;
+        var renderer = animation is SkeletonAnimation world ? world.MeshRenderer : null;
         if (renderer == null)
         {
             return;
@@ -106,9 +106,14 @@ public partial class SpineCharacterSkin
     /// Scales the model by the preset's global scale plus <see cref="additiveScale"/>, over the scale the model was
     /// authored with (its rig is proportioned for that one); without <see cref="uniformScale"/> the height grows half as much again.
     /// </summary>
-    private void ApplyScale(SkeletonAnimation animation, CharacterSkinPreset preset)
+    private void ApplyScale(ISkeletonAnimation animation, CharacterSkinPreset preset)
     {
-        var t = animation.transform;
+        // A menu figure keeps the size its screen gave it.
+        if (animation is not SkeletonAnimation world)
+        {
+            return;
+        }
+        var t = world.transform;
         var authored = _authoredScale ??= t.localScale;
         var g = preset.globalScale;
         var k = uniformScale ? 1f : 1.5f;

@@ -51,7 +51,36 @@ public partial class SpineCharacterSkin : MonoBehaviour
         ApplyPreset(look ? look : WornOnStart);
     }
 
+    /// <summary>The menu figure dressed when the model is drawn on a canvas rather than in the world.</summary>
+    public SkeletonGraphic? graphic;
+
     private SkeletonAnimation? Model => model != null ? model : model = GetComponentInChildren<SkeletonAnimation>(true);
+
+    private SkeletonGraphic? Graphic => graphic != null ? graphic : graphic = GetComponentInChildren<SkeletonGraphic>(true);
+
+    // The world model, else the menu figure, made ready to dress.
+    private (ISkeletonAnimation? Animated, Skeleton? Skeleton) Ready()
+    {
+        var world = Model;
+        if (world != null)
+        {
+            if (!world.Valid)
+            {
+                world.Initialize(false);
+            }
+            return (world, world.Skeleton);
+        }
+        var figure = Graphic;
+        if (figure == null)
+        {
+            return (null, null);
+        }
+        if (!figure.Valid)
+        {
+            figure.Initialize(false);
+        }
+        return (figure, figure.Skeleton);
+    }
 
     /// <summary>Wears the preset; nothing without a preset or a skeleton, or when it is worn already.</summary>
     public void ApplyPreset(CharacterSkinPreset? preset) => ApplyPreset(preset, false);
@@ -75,17 +104,8 @@ public partial class SpineCharacterSkin : MonoBehaviour
     public void ApplySkin()
     {
         var preset = Preset;
-        var animation = Model;
-        if (!preset || animation == null)
-        {
-            return;
-        }
-        if (!animation.Valid)
-        {
-            animation.Initialize(false);
-        }
-        var skeleton = animation.Skeleton;
-        if (skeleton is null)
+        var (animation, skeleton) = Ready();
+        if (!preset || animation is null || skeleton is null)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Vorlent.Quib.Visuals;
+using Vorlent.Quorvels.Q7Quib.Data;
 
 namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 
@@ -10,14 +11,18 @@ public partial class QuibCampaign
     public CharacterSkinPreset? RecruitLook()
     {
         var index = RecruitIndex;
-        if (index < 0 || profile.data.recruits is not { } slots || index >= slots.Length || !QuibCampaigns.Any(out var cps))
+        if (index < 0 || profile.data.recruits is not { } slots || index >= slots.Length)
         {
             return null;
         }
         var identity = GetRecruitIdentity(slots[index]);
         identity.Index = index;
-        return cps.templates.skins.Generate(identity, null);
+        return RecruitLookOf(identity);
     }
+
+    /// <summary>The look the seed of <paramref name="identity"/> makes; none without the campaigns sheet or its generator.</summary>
+    public static CharacterSkinPreset? RecruitLookOf(QuibRecruitIdentityGenerator.Identity identity)
+        => QuibCampaigns.Any(out var cps) ? cps.templates.skins.Generate(identity, null) : null;
 
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void ShareRecruitLook()
