@@ -166,6 +166,7 @@ public partial class QuibCampaign
         {
             var identity = identities[k];
             var record = new RecruitProgressData(identity);
+            record.complete.displayData.skinPreset = RecruitLookOf(identity);
             var index = identity.Index;
             record.OnRecruitSelected = () =>
             {
