@@ -23,6 +23,9 @@ public static class ScreenTexts
     [ThreadStatic]
     private static Dictionary<string, LocalizedData?>? t_tables;
 
+    [ThreadStatic]
+    private static HashSet<string>? t_warned;
+
     /// <summary>The shared table, loaded at the first look-up; none when the content lacks it.</summary>
     public static LocalizedData? Table
     {
@@ -45,8 +48,21 @@ public static class ScreenTexts
     public static string Get(string key, string english)
     {
         var table = Table;
-        var words = table ? table.GetValue(key, 0) : null;
-        return string.IsNullOrWhiteSpace(words) ? english : words;
+        if (!table)
+        {
+            return english;
+        }
+        var words = table.GetValue(key, 0);
+        if (string.IsNullOrWhiteSpace(words))
+        {
+            t_warned ??= new HashSet<string>(StringComparer.Ordinal);
+            if (t_warned.Add(key))
+            {
+                Debug.LogWarning($"[Texts] {TablePath} has no text '{key}' in {LocalizedData.Current}: the screen shows its English words.");
+            }
+            return english;
+        }
+        return words;
     }
 
     /// <summary>The first text of <paramref name="key"/> in the table at <paramref name="tablePath"/>, or <paramref name="english"/> when it has none.</summary>
@@ -87,5 +103,6 @@ public static class ScreenTexts
         t_table = null;
         t_missing = false;
         t_tables = null;
+        t_warned = null;
     }
 }

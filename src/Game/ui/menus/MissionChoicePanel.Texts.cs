@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Linq;
 using System.Text;
 using Vorlent.Quorvels.Q7Quib.Operations;
 
@@ -34,16 +35,19 @@ public partial class MissionChoicePanel
         return press + "  -  " + leave;
     }
 
-    // "1", "1 or 2", "1, 2 or 3": the last two joined by the language's "or".
+    // "1", "1 or 2", "1, 2 or 3": each language joins the last keys its own way.
     private static string KeyList(int count)
     {
-        var list = "1";
-        for (var key = 2; key <= count; key++)
+        if (count <= 1)
         {
-            var number = key.ToString(CultureInfo.InvariantCulture);
-            list = key == count ? ScreenTexts.Format("choice.orLast", "{0} or {1}", list, number) : list + ", " + number;
+            return "1";
         }
-        return list;
+        if (count == 2)
+        {
+            return ScreenTexts.Format("choice.keys2", "{0} or {1}", 1, 2);
+        }
+        var first = string.Join(", ", Enumerable.Range(1, count - 2).Select(k => k.ToString(CultureInfo.InvariantCulture)));
+        return ScreenTexts.Format("choice.keys3", "{0}, {1} or {2}", first, count - 1, count);
     }
 
     /// <summary>An offer's text: its key, the mission, where it is, and the reward it brings.</summary>
