@@ -165,7 +165,7 @@ public partial class QuibCampaign
         for (var k = 0; k < picks; k++)
         {
             var identity = identities[k];
-            var record = new RecruitProgressData(identity);
+            var record = RecruitRecord(identity);
             record.complete.displayData.skinPreset = RecruitLookOf(identity);
             var index = identity.Index;
             record.OnRecruitSelected = () =>
