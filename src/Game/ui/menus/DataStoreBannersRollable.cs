@@ -19,6 +19,18 @@ public class DataStoreBannersRollable : DataStore
 
     public bool hasTradeItem;
 
+    /// <summary>The menu may offer a reroll.</summary>
+    public bool rollable = true;
+
+    /// <summary>A first tap only marks a banner; a second tap on it takes it.</summary>
+    public bool pickable;
+
+    /// <summary>The banners are drawn with large icons.</summary>
+    public bool largeItem;
+
+    /// <summary>The banners' stat lines show the bonus they would add.</summary>
+    public bool showStatsGlow = true;
+
     [NonSerialized]
     private readonly CompleteItemData[] _slots = { CompleteItemData.Empty, CompleteItemData.Empty, CompleteItemData.Empty, CompleteItemData.Empty };
 
@@ -57,7 +69,8 @@ public class DataStoreBannersRollable : DataStore
         var item = CompleteItemData.Empty;
         if (perk is not null)
         {
-            ItemData.Make(perk, ref item, 0, store ? store.name : null);
+            // A banner offers the reward itself, not a rank of its tree: no rank locks it.
+            ItemData.Make(perk, ref item, -1, store ? store.name : null);
         }
         return item;
     }
