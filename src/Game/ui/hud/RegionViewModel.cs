@@ -117,13 +117,14 @@ public class RegionViewModel : WorldMapSectionViewModel
 
     /// <summary>
     /// The record of a region's operation: the graph's own <paramref name="header"/>, named after the seed, the region
-    /// and the country when the graph has no names of its own, with its progress out of 100 (100 once the region's
+    /// and the country when the graph has no names of its own (or an empty name), with its progress out of 100 (100 once the region's
     /// achievements are complete, else the whole percent of missions done).
     /// </summary>
     public static OperationData OperationRecordFor(OperationData header, bool named, int seed, string region, string country, Vector2Int progress, bool completed)
     {
         var record = header;
-        if (!named)
+        // A graph whose names were never written counts as one without names.
+        if (!named || string.IsNullOrEmpty(header.name))
         {
             record.name = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
             record.location = region;
@@ -150,10 +151,18 @@ public class RegionViewModel : WorldMapSectionViewModel
             WorldMap = map;
         }
         var go = Select;
-        if (go is not null)
+        if (go is null)
         {
-            QuibPools.ScheduleUnscaled(map ? map.goToOperationDelay : ClickDelay, go);
+            return;
         }
+        QuibPools.ScheduleUnscaled(map ? map.goToOperationDelay : ClickDelay, () =>
+        {
+            go();
+            if (map)
+            {
+                map.RaiseWentToOperation();
+            }
+        });
     }
 
     protected override void Awake()

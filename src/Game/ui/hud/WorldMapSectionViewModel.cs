@@ -46,6 +46,9 @@ public abstract class WorldMapSectionViewModel : MonoBehaviourNotifyPropertyChan
     /// <summary>Asked when the section is selected; the answer is whether it becomes selected (yes without a handler).</summary>
     public event Func<ISelectable, bool>? OnSelected;
 
+    /// <summary>The name the map shows; the campaign gives it, empty before.</summary>
+    public string DisplayName { get; set; } = string.Empty;
+
     /// <summary>The section's place on the map, given by the campaign.</summary>
     public Vector2Int Coordinates
     {

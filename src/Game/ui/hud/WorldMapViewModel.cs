@@ -99,6 +99,9 @@ public partial class WorldMapViewModel : MonoBehaviourNotifyPropertyChangedBase,
     [field: ThreadStatic]
     public static Func<bool>? BountiesShownLookup { get; set; }
 
+    /// <summary>Raised after a region's go-to-operation callback ran.</summary>
+    public event Action? WentToOperation;
+
     /// <summary>Asks the campaign to leave the map; set by whoever shows it.</summary>
     public Action? ExitRequest { get; set; }
 
@@ -246,6 +249,9 @@ public partial class WorldMapViewModel : MonoBehaviourNotifyPropertyChangedBase,
 
     /// <summary>The retreat command: leaves the running operation, when the campaign gave a way to.</summary>
     public void Retreat() => ExitOperation?.Invoke();
+
+    /// <summary>Tells the listeners that a region went to its operation.</summary>
+    public void RaiseWentToOperation() => WentToOperation?.Invoke();
 
     /// <summary>The bound deselect command: no country, zoomed out.</summary>
     public void DeselectCountry() => DeselectCountry(true, null);
@@ -421,6 +427,23 @@ public partial class WorldMapViewModel : MonoBehaviourNotifyPropertyChangedBase,
         AttachCountryHandlers();
         ApplyBlurSettings(startBlurSettings, true);
         UpdateCountriesMaterials(0f);
+        SelectLocked();
+    }
+
+    /// <summary>Selects the locked country and region through the map, zooming onto them; nothing without a lock.</summary>
+    public void SelectLocked()
+    {
+        var locked = _countryLock;
+        if (!locked || SelectedCountry == locked)
+        {
+            return;
+        }
+        locked.SelectMe();
+        var region = locked.RegionLock;
+        if (region && SelectedCountry == locked)
+        {
+            region.SelectMe();
+        }
     }
 
     protected virtual void Start()
