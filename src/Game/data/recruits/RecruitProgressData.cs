@@ -48,12 +48,6 @@ public partial struct RecruitProgressData : IDisposable
 
     public int pointsAvailable;
 
-    /// <summary>The companions with the recruit in the run.</summary>
-    public List<CompleteItemData>? teamMembers;
-
-    /// <summary>The tactical patches the recruit wears in the run.</summary>
-    public List<CompleteItemData>? tacticalPatches;
-
     /// <summary>Hires a candidate: the action the hire menu runs when it is chosen; set by the campaign.</summary>
     [NonSerialized]
     public Func<Action?>? OnRecruitSelected;

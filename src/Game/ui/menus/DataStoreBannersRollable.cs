@@ -30,9 +30,6 @@ public class DataStoreBannersRollable : DataStoreRollable<CompleteItemData>
 
     public bool hasTradeItem;
 
-    /// <summary>The menu may offer a reroll.</summary>
-    public bool rollable = true;
-
     /// <summary>A first tap only marks a banner; a second tap on it confirms.</summary>
     public bool pickable;
 
