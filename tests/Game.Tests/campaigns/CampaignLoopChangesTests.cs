@@ -158,6 +158,29 @@ public sealed class CampaignLoopChangesTests : IDisposable
     }
 
     [Fact]
+    public void A_developer_s_book_reveal_opens_every_shelf_of_the_template_campaign()
+    {
+        QuibCampaigns.DeveloperModeLookup = static () => true;
+        var shelves = new[] { ScriptableObject.CreateInstance<Vorlent.Quib.UI.BooksDataStore>(), null, ScriptableObject.CreateInstance<Vorlent.Quib.UI.BooksDataStore>() };
+        foreach (var shelf in shelves)
+        {
+            if (shelf)
+            {
+                shelf!.UsePlaceholders = true;
+            }
+        }
+        var campaign = ScriptableObject.CreateInstance<QuibCampaign>();
+        campaign.Setups = OperationMissionTemplates.Make();
+        campaign.Setups.BooksData = shelves;
+        var sheet = ScriptableObject.CreateInstance<QuibCampaigns>();
+        sheet.DefaultCampaign = campaign;
+
+        sheet.RevealAllBooks();
+
+        Assert.All(shelves.Where(s => s), shelf => Assert.False(shelf!.UsePlaceholders));
+    }
+
+    [Fact]
     public void Outside_developer_mode_the_resets_and_reveals_change_nothing()
     {
         QuibCampaigns.DeveloperModeLookup = static () => false;

@@ -142,6 +142,25 @@ public partial class QuibCampaigns
     /// <summary>Developer command: every enemy of the bestiary shows as itself.</summary>
     public void RevealAllEnemies() => RevealIn(nameof(RevealAllEnemies), static campaign => campaign.BestiaryData.RevealAllEnemies());
 
+    /// <summary>Developer command: every operator of the operators' store shows as acquired.</summary>
+    public void RevealAllOperators() => RevealIn(nameof(RevealAllOperators), static campaign => campaign.OperatorsData.RevealAllOperators());
+
+    /// <summary>Developer command: every book of each of the books screen's shelves shows as itself.</summary>
+    public void RevealAllBooks() => RevealIn(nameof(RevealAllBooks), static campaign =>
+    {
+        if (!campaign.Setups)
+        {
+            return;
+        }
+        foreach (var shelf in campaign.Setups.BooksData)
+        {
+            if (shelf)
+            {
+                shelf.RevealAllBooks();
+            }
+        }
+    });
+
     // The stores are the running campaign's, else the template campaign's, so the hub's menus show them too.
     private void RevealIn(string request, Action<QuibCampaign> reveal)
     {
