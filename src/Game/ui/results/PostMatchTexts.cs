@@ -12,22 +12,6 @@ public static class PostMatchTexts
         return string.IsNullOrWhiteSpace(text) ? fallback : text;
     }
 
-    /// <summary>The sergeant's line for <paramref name="state"/>: the first of its flags in the order win, operation won, loss, operation lost, retreat decides.</summary>
-    public static string SargentLabel(global::MissionState state)
-    {
-        LocKey? key = state.HasFlagFast(global::MissionState.MissionWin) ? LocKey.DialogProudOfYou
-            : state.HasFlagFast(global::MissionState.EndOfOperationWin) ? LocKey.DialogWhoa
-            : state.HasFlagFast(global::MissionState.MissionDefeat) ? LocKey.DialogAtLeastYouTried
-            : state.HasFlagFast(global::MissionState.EndOfOperationDefeat) ? LocKey.DialogOuch
-            : state.HasFlagFast(global::MissionState.MissionRetreat) ? LocKey.DialogAtLeastYouTried
-            : null;
-        if (key is { } found)
-        {
-            return LocCenter.GetDataByEnum(found).text ?? string.Empty;
-        }
-        return string.Format(CultureInfo.InvariantCulture, "No label for this state {0}", state);
-    }
-
     /// <summary>A duration as the result shows it: minutes and seconds, with the hours in front from the first hour on.</summary>
     public static string Time(TimeSpan time)
     {

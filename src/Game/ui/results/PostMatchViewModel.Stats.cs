@@ -48,7 +48,7 @@ public partial class PostMatchViewModel
         }
     }
 
-    public string SargentDialogText => PostMatchTexts.SargentLabel(_state);
+    public string SargentDialogText => LocCenter.GetSargentLabel(_state);
 
     public IMissionData MissionDataRef => new MissionDataRef(missionData);
 

@@ -98,7 +98,11 @@ public sealed class PostMatchStatesTests
     [InlineData(State.None, "No label for this state None")]
     [InlineData(State.EndOfOperationDefeatUnequip, "No label for this state EndOfOperationDefeatUnequip")]
     [InlineData((State)64, "No label for this state 64")]
-    public void A_state_without_a_line_names_itself(State state, string text) => Assert.Equal(text, PostMatchTexts.SargentLabel(state));
+    public void A_state_without_a_line_names_itself(State state, string text)
+    {
+        using var host = new EngineHost();
+        Assert.Equal(text, View(state).SargentDialogText);
+    }
 
     [Fact]
     public void The_counters_are_captured_once_per_state_from_the_mission_or_the_operation()
