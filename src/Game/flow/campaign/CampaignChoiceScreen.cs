@@ -54,6 +54,9 @@ public class CampaignChoiceScreen : MonoBehaviour
     // Escape on an operation map that cannot be left shows the world map, where the operation's region is locked.
     private bool _worldOverMission;
 
+    // The drawn world map while it is up; none while this screen's own lines show.
+    private WorldMapViewModel? _drawnWorld;
+
     /// <summary>The choices on screen, in order.</summary>
     public IReadOnlyList<Button> Entries => _entries;
 
@@ -75,17 +78,30 @@ public class CampaignChoiceScreen : MonoBehaviour
         {
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // The drawn world map reads its own keys, and the event system's selection (which the module sets again when it
+        // wakes) must not let Enter press this screen's hidden buttons.
+        if (_drawnWorld)
         {
-            Back();
-            return;
-        }
-        for (var i = 0; i < _entries.Count && i < 9; i++)
-        {
-            if (Input.GetKeyDown(KeyCode.Alpha1 + i))
+            var events = EventSystem.current;
+            if (events != null && events.currentSelectedGameObject != null)
             {
-                Take(i);
+                events.SetSelectedGameObject(null);
+            }
+        }
+        else
+        {
+            if (Input.GetKeyDown(KeyCode.Escape))
+            {
+                Back();
                 return;
+            }
+            for (var i = 0; i < _entries.Count && i < 9; i++)
+            {
+                if (Input.GetKeyDown(KeyCode.Alpha1 + i))
+                {
+                    Take(i);
+                    return;
+                }
             }
         }
         var campaign = Campaign;
@@ -167,6 +183,7 @@ public class CampaignChoiceScreen : MonoBehaviour
         }
         _shown = campaign.Choice;
         _shownIn = LocalizedData.Current;
+        _drawnWorld = null;
         if (campaign.Choice != QuibCampaign.PlayerChoice.Mission)
         {
             _worldOverMission = false;
@@ -324,6 +341,45 @@ public class CampaignChoiceScreen : MonoBehaviour
                 Build();
             });
         }
+        // The plain lines stay behind the drawn map: its choices are the same ones.
+        if (world.GetComponent<WorldMapScreen>())
+        {
+            ShowDrawnWorldMap(campaign, world);
+        }
+    }
+
+    // The drawn world map covers the screen and reads its own keys, so this screen's lines and keys step aside while it
+    // is up: a region's operation rebuilds the choices, and leaving the map goes back to the hub.
+    private void ShowDrawnWorldMap(QuibCampaign campaign, WorldMapViewModel world)
+    {
+        ShowOwnCanvas(false);
+        _drawnWorld = world;
+        world.WentToOperation -= OnWentToOperation;
+        world.WentToOperation += OnWentToOperation;
+        world.ExitRequest = () =>
+        {
+            _drawnWorld = null;
+            campaign.CleanUp();
+            LeaveToHub();
+        };
+    }
+
+    private void OnWentToOperation()
+    {
+        _worldOverMission = false;
+        Build();
+    }
+
+    // Out of the campaign to the hub; to the title when no campaign loop runs.
+    private void LeaveToHub()
+    {
+        if (QuibCampaigns.Any(out var loop))
+        {
+            _busy = true;
+            loop.TryGoToHub(true);
+            return;
+        }
+        Back();
     }
 
     private void BuildOperationList(QuibCampaign campaign)
@@ -598,6 +654,15 @@ public class CampaignChoiceScreen : MonoBehaviour
     private void Select()
     {
         var events = EventSystem.current;
+        if (_drawnWorld)
+        {
+            // Nothing of this screen may take Enter while the drawn world map is up.
+            if (events != null)
+            {
+                events.SetSelectedGameObject(null);
+            }
+            return;
+        }
         var first = _entries.Count > 0 ? _entries[0].gameObject : BackButton ? BackButton.gameObject : null;
         if (events != null && first != null)
         {

@@ -52,6 +52,20 @@ public class DebugRunRewardKey : MonoBehaviour
         }
     }
 
+    private static void LoseMission()
+    {
+        var levels = Middleware.ActionGame.Level.LevelManager.HasInstance ? Middleware.ActionGame.Level.LevelManager.Instance : null;
+        if (levels == null || levels.Players.Count == 0)
+        {
+            return;
+        }
+        var hero = levels.Players[0];
+        if (hero != null && hero.CharacterHealth != null)
+        {
+            hero.CharacterHealth.Kill();
+        }
+    }
+
     private void Update()
     {
         if (!_allowed)
@@ -65,9 +79,15 @@ public class DebugRunRewardKey : MonoBehaviour
             Grant(protagonist, loadout);
         }
         var mission = MissionManager.Current;
-        if (mission != null && Input.GetKeyDown(winKey))
+        var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        if (mission != null && Input.GetKeyDown(winKey) && !shift)
         {
             mission.DeveloperWin();
+        }
+        // Shift and the win key lose the mission instead: the protagonist falls where it stands.
+        if (mission != null && Input.GetKeyDown(winKey) && shift)
+        {
+            LoseMission();
         }
         if (mission != null && Input.GetKeyDown(tokenKey))
         {
