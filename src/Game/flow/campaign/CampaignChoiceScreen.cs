@@ -105,15 +105,15 @@ public class CampaignChoiceScreen : MonoBehaviour
             }
         }
         var campaign = Campaign;
-        // A language change words the lists again; the drawn operation map words itself, and filling it again would
-        // lay its nodes out anew.
+        // A language change words the lists again; the drawn maps word themselves, and filling them again would lay
+        // them out anew.
         if (campaign && (campaign.Choice != _shown || (_shownIn != LocalizedData.Current && !DrawnMapShown(campaign))))
         {
             Build();
         }
     }
 
-    private bool DrawnMapShown(QuibCampaign campaign) => campaign.Choice == QuibCampaign.PlayerChoice.Mission && !_worldOverMission;
+    private bool DrawnMapShown(QuibCampaign campaign) => _drawnWorld || (campaign.Choice == QuibCampaign.PlayerChoice.Mission && !_worldOverMission);
 
     /// <summary>Takes choice <paramref name="index"/> of the screen.</summary>
     public void Take(int index)
