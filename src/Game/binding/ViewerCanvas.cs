@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
+using Engine.UI.EventSystems;
 
 namespace Vorlent.Quib.UI;
 
@@ -26,6 +27,25 @@ public static class ViewerCanvas
         scaler.referenceResolution = ReferenceSize;
         scaler.matchWidthOrHeight = 0.5f;
         return canvasObject.transform;
+    }
+
+    /// <summary>
+    /// A full-screen overlay canvas named <paramref name="name"/> under <paramref name="parent"/>, drawn at
+    /// <paramref name="sortingOrder"/>, scaled from the reference size and taking the pointer.
+    /// </summary>
+    public static Canvas Overlay(string name, Transform parent, int sortingOrder)
+    {
+        var canvasObject = new GameObject(name, typeof(RectTransform));
+        canvasObject.transform.SetParent(parent, false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = sortingOrder;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = ReferenceSize;
+        scaler.matchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent<GraphicRaycaster>();
+        return canvas;
     }
 
     /// <summary>An empty element of <paramref name="size"/> at <paramref name="position"/> under <paramref name="parent"/>.</summary>

@@ -186,6 +186,24 @@ public sealed class CampaignMapScreensTests : IDisposable
         Assert.Equal("A:Conquered[Conquered*,Conquered*] B:None[None,None] C:Enemy[Enemy]", world.Shown);
     }
 
+    [Fact]
+    public void Each_slotted_region_shows_its_operations_record_with_the_missions_won_out_of_100_and_a_completed_one_full()
+    {
+        var world = new World3(Slot(1, 1, 11), Slot(2, 2, 22));
+        Conquer(world.Regions[0]);
+        var operation = world.Campaign.operations[1];
+        operation.Graph = Diamond();
+        operation.profile.data.content.path = [new Vector2Int(1, 1)];
+
+        world.Campaign.FillWorldMap(world.Model, null, null);
+
+        var b2 = world.Model.countries[1].regions[1].OperationRecord;
+        Assert.Equal(("22", "b2", "B", 33), (b2.name, b2.location, b2.section, b2.progress.value));
+        Assert.Equal(100, world.Model.countries[0].regions[0].OperationRecord.progress.value);
+        Assert.Equal(Vorlent.Quib.UI.OperationData.Empty, world.Model.countries[2].regions[0].OperationRecord);
+        Assert.Equal(("B", "b2"), (world.Model.countries[1].DisplayName, world.Model.countries[1].regions[1].DisplayName));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -4,10 +4,11 @@ namespace ArtKit.Floors;
 internal static class Noise
 {
     /// <summary>A value in [0, 1) for an integer point and a seed; the point wraps at the texture size.</summary>
-    public static float Hash(int x, int y, int seed)
+    public static float Hash(int x, int y, int seed) => Unwrapped(Wrap(x, FloorKit.Size), Wrap(y, FloorKit.Size), seed);
+
+    /// <summary>A value in [0, 1) for an integer point and a seed, the point taken as it is.</summary>
+    public static float Unwrapped(int x, int y, int seed)
     {
-        x = Wrap(x, FloorKit.Size);
-        y = Wrap(y, FloorKit.Size);
         unchecked
         {
             var h = (uint)((x * 73856093) ^ (y * 19349663) ^ (seed * 83492791));

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using ArtKit.Floors;
 using SkiaSharp;
 
 namespace ArtKit.Maps;
@@ -305,24 +306,12 @@ internal static class WorldMapKit
     {
         var (ix, iy) = ((int)MathF.Floor(x), (int)MathF.Floor(y));
         var (fx, fy) = (Fade(x - ix), Fade(y - iy));
-        var top = Hash(ix, iy, seed) + ((Hash(ix + 1, iy, seed) - Hash(ix, iy, seed)) * fx);
-        var bottom = Hash(ix, iy + 1, seed) + ((Hash(ix + 1, iy + 1, seed) - Hash(ix, iy + 1, seed)) * fx);
+        var top = Noise.Unwrapped(ix, iy, seed) + ((Noise.Unwrapped(ix + 1, iy, seed) - Noise.Unwrapped(ix, iy, seed)) * fx);
+        var bottom = Noise.Unwrapped(ix, iy + 1, seed) + ((Noise.Unwrapped(ix + 1, iy + 1, seed) - Noise.Unwrapped(ix, iy + 1, seed)) * fx);
         return top + ((bottom - top) * fy);
     }
 
     private static float Fade(float t) => t * t * (3f - (2f * t));
-
-    private static float Hash(int x, int y, int seed)
-    {
-        unchecked
-        {
-            var h = (uint)((x * 73856093) ^ (y * 19349663) ^ (seed * 83492791));
-            h ^= h >> 13;
-            h *= 0x5bd1e995;
-            h ^= h >> 15;
-            return (h & 0xFFFFFF) / (float)0x1000000;
-        }
-    }
 
     private static uint Scale(uint rgb, float k)
     {

@@ -57,6 +57,10 @@ public class CampaignChoiceScreen : MonoBehaviour
     // The drawn world map while it is up; none while this screen's own lines show.
     private WorldMapViewModel? _drawnWorld;
 
+    // The drawn world map was shown and not left: when something else cleans it up (the operation map's own Escape in
+    // the same frame), the screen shows the choice again instead of staying blank.
+    private bool _drawnWorldUp;
+
     /// <summary>The choices on screen, in order.</summary>
     public IReadOnlyList<Button> Entries => _entries;
 
@@ -76,6 +80,11 @@ public class CampaignChoiceScreen : MonoBehaviour
     {
         if (_busy)
         {
+            return;
+        }
+        if (_drawnWorldUp && !_drawnWorld)
+        {
+            Build();
             return;
         }
         // The drawn world map reads its own keys, and the event system's selection (which the module sets again when it
@@ -166,6 +175,10 @@ public class CampaignChoiceScreen : MonoBehaviour
     public void Build()
     {
         ShowOwnCanvas(true);
+        if (BackButton)
+        {
+            BackButton.gameObject.SetActive(true);
+        }
         foreach (var entry in _entries)
         {
             if (entry)
@@ -184,6 +197,7 @@ public class CampaignChoiceScreen : MonoBehaviour
         _shown = campaign.Choice;
         _shownIn = LocalizedData.Current;
         _drawnWorld = null;
+        _drawnWorldUp = false;
         if (campaign.Choice != QuibCampaign.PlayerChoice.Mission)
         {
             _worldOverMission = false;
@@ -353,12 +367,19 @@ public class CampaignChoiceScreen : MonoBehaviour
     private void ShowDrawnWorldMap(QuibCampaign campaign, WorldMapViewModel world)
     {
         ShowOwnCanvas(false);
+        // The pad's back button presses this screen's back button through its receiver: the map's own back goes first.
+        if (BackButton)
+        {
+            BackButton.gameObject.SetActive(false);
+        }
         _drawnWorld = world;
+        _drawnWorldUp = true;
         world.WentToOperation -= OnWentToOperation;
         world.WentToOperation += OnWentToOperation;
         world.ExitRequest = () =>
         {
             _drawnWorld = null;
+            _drawnWorldUp = false;
             campaign.CleanUp();
             LeaveToHub();
         };

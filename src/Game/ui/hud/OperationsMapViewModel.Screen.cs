@@ -208,17 +208,7 @@ public partial class OperationsMapViewModel
     private void BuildScreen()
     {
         _builtScreen = true;
-        var canvasObject = new GameObject("Operations Map Canvas", typeof(RectTransform));
-        canvasObject.transform.SetParent(transform, false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = 50;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ViewerCanvas.ReferenceSize;
-        scaler.matchWidthOrHeight = 0.5f;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.transform;
+        var root = ViewerCanvas.Overlay("Operations Map Canvas", transform, 50).transform;
 
         var backdrop = ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, OperationsMapPalette.Navy);
         backdrop.raycastTarget = false;

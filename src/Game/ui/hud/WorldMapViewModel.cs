@@ -427,29 +427,40 @@ public partial class WorldMapViewModel : MonoBehaviourNotifyPropertyChangedBase,
         AttachCountryHandlers();
         ApplyBlurSettings(startBlurSettings, true);
         UpdateCountriesMaterials(0f);
-        SelectLocked();
     }
 
-    /// <summary>Selects the locked country and region through the map, zooming onto them; nothing without a lock.</summary>
+    /// <summary>
+    /// Selects the locked country and region through the map and zooms onto the country again (its zoom target may
+    /// have been laid out since); nothing without a lock.
+    /// </summary>
     public void SelectLocked()
     {
         var locked = _countryLock;
-        if (!locked || SelectedCountry == locked)
+        if (!locked)
         {
             return;
         }
-        locked.SelectMe();
+        if (SelectedCountry != locked)
+        {
+            locked.SelectMe();
+        }
+        else
+        {
+            ZoomInToCountry(locked);
+        }
         var region = locked.RegionLock;
-        if (region && SelectedCountry == locked)
+        if (region && SelectedCountry == locked && locked.SelectedRegion != region)
         {
             region.SelectMe();
         }
     }
 
+    // The countries hook their regions up when they are enabled, after the screen: the lock is applied once all are.
     protected virtual void Start()
     {
         _currentBlurSettings = startBlurSettings;
         ApplyBlurSettings(_currentBlurSettings, true);
+        SelectLocked();
     }
 
     protected virtual void OnDisable()

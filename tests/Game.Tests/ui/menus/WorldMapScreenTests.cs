@@ -16,7 +16,7 @@ public sealed class WorldMapScreenTests : IDisposable
 
     // The shipped world map with the training grounds open (its first region with an operation) and every other
     // country held by the enemy, except Kestria, which is in progress.
-    private (WorldMapScreen Screen, WorldMapViewModel Map, List<string> Went) Shipped()
+    private (WorldMapScreen Screen, WorldMapViewModel Map, List<string> Went) Shipped(bool locked = false)
     {
         var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/WorldMap", typeof(GameObject)));
         var holder = new GameObject("Hidden");
@@ -35,6 +35,16 @@ public sealed class WorldMapScreenTests : IDisposable
                 region.SetCampaignRegionData(null, Vector2Int.one, 5, open ? () => went.Add(name) : null, new Vector2Int(3, 7),
                     RegionViewModel.OperationRecordFor(OperationData.Default, false, 5, region.name, country.name, new Vector2Int(3, 7), false));
             }
+        }
+        if (locked)
+        {
+            // As the campaign fills a map made hidden: lock, select, then show it.
+            var tutorial = map.countries.Single(c => c.name == "Tutorial");
+            map.CountryLock = tutorial;
+            tutorial.RegionLock = tutorial.regions[0];
+            tutorial.SelectMe();
+            tutorial.regions[0].SelectMe();
+            map.CanExit = false;
         }
         instance.transform.SetParent(null, false);
         _host.Step();
@@ -112,5 +122,20 @@ public sealed class WorldMapScreenTests : IDisposable
         Assert.Equal("Kestria", screen.Focus!.name);
         screen.MoveFocus(Vector2.left);
         Assert.Same(tutorial, screen.Focus);
+    }
+
+    [Fact]
+    public void A_map_shown_with_an_operation_under_way_opens_zoomed_on_its_country_with_its_region_chosen()
+    {
+        var (screen, map, _) = Shipped(locked: true);
+        _host.StepSeconds(1f);
+        var tutorial = map.countries.Single(c => c.name == "Tutorial");
+
+        Assert.Same(tutorial, map.SelectedCountry);
+        Assert.Same(tutorial.regions[0], tutorial.SelectedRegion);
+        Assert.True(map.zoomControl!.localScale.x > 1f);
+        Assert.Same(tutorial.regions[0], screen.Focus);
+        screen.MoveFocus(Vector2.right);
+        Assert.Same(tutorial.regions[0], screen.Focus);
     }
 }

@@ -1,7 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.UI;
-using Engine.UI.EventSystems;
 
 namespace Vorlent.Quib.UI;
 
@@ -13,6 +12,7 @@ public partial class WorldMapScreen
     private static readonly Color Paper = new(0.949f, 0.937f, 0.902f, 1f);
     private static readonly Color Ash = new(0.48f, 0.51f, 0.58f, 1f);
 
+    private Canvas? _canvas;
     private RectTransform? _zoom;
     private Text? _title;
     private Text? _subtitle;
@@ -46,17 +46,8 @@ public partial class WorldMapScreen
 
     private void Build(WorldMapViewModel map)
     {
-        var canvasObject = new GameObject("World Map Canvas", typeof(RectTransform));
-        canvasObject.transform.SetParent(transform, false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = 50;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ViewerCanvas.ReferenceSize;
-        scaler.matchWidthOrHeight = 0.5f;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.transform;
+        _canvas = ViewerCanvas.Overlay("World Map Canvas", transform, 50);
+        var root = _canvas.transform;
 
         ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, Navy).raycastTarget = false;
         var zoom = ViewerCanvas.Rect("Zoom", root, ViewerCanvas.ReferenceSize, Vector2.zero);
@@ -180,10 +171,10 @@ public partial class WorldMapScreen
 
     private Text LegendEntry(Transform legend, int index, MapSectionState state)
     {
-        var x = -250f + (index * 200f);
+        var x = -250f + (index * 290f);
         var swatch = ViewerCanvas.Box("Swatch " + state, legend, new Vector2(26f, 26f), new Vector2(x, 0f), art ? art.Gradient(WorldMapSectionViewModel.GradientIndex(state, 0), false) : Ash);
         swatch.raycastTarget = false;
-        var text = ViewerCanvas.Label("Legend " + state, legend, 24, FontStyle.Normal, new Vector2(160f, 30f), new Vector2(x + 100f, 0f), TextAnchor.MiddleLeft, Paper);
+        var text = ViewerCanvas.Label("Legend " + state, legend, 24, FontStyle.Bold, new Vector2(250f, 30f), new Vector2(x + 145f, 0f), TextAnchor.MiddleLeft, Paper);
         text.raycastTarget = false;
         return text;
     }

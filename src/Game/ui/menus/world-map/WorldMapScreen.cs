@@ -32,6 +32,7 @@ public partial class WorldMapScreen : MonoBehaviour
     private readonly List<RegionView> _regions = new();
     private bool _dirty = true;
     private bool _built;
+    private bool _padShown;
     private Action<Language>? _languageChanged;
     private System.ComponentModel.PropertyChangedEventHandler? _changed;
 
@@ -59,11 +60,30 @@ public partial class WorldMapScreen : MonoBehaviour
         }
         Build(_map);
         _built = true;
+        // The zoom targets exist now: a locked country is zoomed onto properly.
+        _map.SelectLocked();
+        // A closed map goes black until the campaign leaves it: the scene's camera clears to black behind it.
+        _map.closeEvent.AddListener(HideOnClose);
         Listen(true);
         Refresh();
     }
 
-    protected virtual void OnDestroy() => Listen(false);
+    protected virtual void OnDestroy()
+    {
+        Listen(false);
+        if (_map)
+        {
+            _map.closeEvent.RemoveListener(HideOnClose);
+        }
+    }
+
+    private void HideOnClose()
+    {
+        if (_canvas)
+        {
+            _canvas.enabled = false;
+        }
+    }
 
     protected virtual void Update()
     {
@@ -72,6 +92,13 @@ public partial class WorldMapScreen : MonoBehaviour
             return;
         }
         ReadInput(_map);
+        // The hints follow a pad being plugged in or out.
+        var pad = Gamepad.current is not null;
+        if (pad != _padShown)
+        {
+            _padShown = pad;
+            _dirty = true;
+        }
         if (_dirty)
         {
             Refresh();
