@@ -28,6 +28,21 @@ public static class ViewerCanvas
         return canvasObject.transform;
     }
 
+    /// <summary>A screen-space overlay canvas under <paramref name="parent"/>, drawn at <paramref name="sortingOrder"/>, scaled from the reference size.</summary>
+    public static GameObject Overlay(string name, Transform parent, int sortingOrder)
+    {
+        var canvasObject = new GameObject(name, typeof(RectTransform));
+        canvasObject.transform.SetParent(parent, false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.sortingOrder = sortingOrder;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = ReferenceSize;
+        scaler.matchWidthOrHeight = 0.5f;
+        return canvasObject;
+    }
+
     /// <summary>An empty element of <paramref name="size"/> at <paramref name="position"/> under <paramref name="parent"/>.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2 position)
     {

@@ -56,7 +56,7 @@ public class RecruitSheetPanel : MonoBehaviour
         if (_hint && _hintIn != LocalizedData.Current)
         {
             _hintIn = LocalizedData.Current;
-            _hint!.text = "Tab: " + Label(LocKey.RecruitMenu);
+            _hint.text = "Tab: " + Label(LocKey.RecruitMenu);
         }
         if (!IsOpen)
         {
@@ -87,11 +87,11 @@ public class RecruitSheetPanel : MonoBehaviour
             return;
         }
         var campaign = QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
-        if (campaign && campaign!.Recruit)
+        if (campaign && campaign.Recruit)
         {
             campaign.SetupProtagonist_ProgressionData();
         }
-        Watch(dataStore ? dataStore : campaign ? campaign!.ProtagonistData : null);
+        Watch(dataStore ? dataStore : campaign ? campaign.ProtagonistData : null);
         Build();
         _canvas!.SetActive(true);
         t_open++;
@@ -115,7 +115,7 @@ public class RecruitSheetPanel : MonoBehaviour
         _stale = false;
         _drawnIn = LocalizedData.Current;
         var store = _watched;
-        var recruit = store ? store!.GetRecruitProgress() : RecruitProgressDataRef.Empty;
+        var recruit = store ? store.GetRecruitProgress() : RecruitProgressDataRef.Empty;
         var stats = recruit.IsEmpty ? null : recruit.Data.Stats;
         var hasRecruit = stats is { Count: > 0 };
         _empty!.gameObject.SetActive(!hasRecruit);
@@ -171,15 +171,7 @@ public class RecruitSheetPanel : MonoBehaviour
     // The key that opens the sheet, in a corner of the screen under it.
     private void BuildHint()
     {
-        var hint = new GameObject("Recruit Sheet Hint", typeof(RectTransform));
-        hint.transform.SetParent(transform, false);
-        var canvas = hint.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = 55;
-        var scaler = hint.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ViewerCanvas.ReferenceSize;
-        scaler.matchWidthOrHeight = 0.5f;
+        var hint = ViewerCanvas.Overlay("Recruit Sheet Hint", transform, 55);
         _hint = ViewerCanvas.Label("Hint", hint.transform, 24, FontStyle.Bold, new Vector2(600f, 36f), new Vector2(620f, 510f), TextAnchor.MiddleRight, OperationsMapPalette.Ash);
     }
 
@@ -189,15 +181,7 @@ public class RecruitSheetPanel : MonoBehaviour
         {
             return;
         }
-        _canvas = new GameObject("Recruit Sheet", typeof(RectTransform));
-        _canvas.transform.SetParent(transform, false);
-        var canvas = _canvas.AddComponent<Canvas>();
-        canvas.renderMode = RenderMode.ScreenSpaceOverlay;
-        canvas.sortingOrder = 60;
-        var scaler = _canvas.AddComponent<CanvasScaler>();
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = ViewerCanvas.ReferenceSize;
-        scaler.matchWidthOrHeight = 0.5f;
+        _canvas = ViewerCanvas.Overlay("Recruit Sheet", transform, 60);
         _canvas.AddComponent<GraphicRaycaster>();
         var root = _canvas.transform;
         ViewerCanvas.Box("Shade", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, new Color(0f, 0f, 0f, 0.6f));
