@@ -181,6 +181,13 @@ public static class LocCenter
         }
     }
 
+    /// <summary>The title of <paramref name="key"/>, or <paramref name="fallback"/> when the table has no text for it.</summary>
+    public static string Title(LocKey key, string fallback)
+    {
+        var text = GetDataByEnum(key).text;
+        return string.IsNullOrEmpty(text) ? fallback : text;
+    }
+
     private static string TitleOf(LocKey key) => GetDataByEnum(key).text ?? string.Empty;
 
     private static string Replaced(string text, int number)

@@ -63,6 +63,7 @@ public partial class QuibCampaign
             protagonist.Rerolls = Math.Max(0, protagonist.upgrades.rerolls.Value - profile.data.protagonist.rerolled);
         }
         Choice = PlayerChoice.Recruit;
+        HallOfDeadData.Load(classes ? classes.profile.recruits : null);
         DisplayRecruitChoice(GetRecruitIdentities(this, classes), this, classes);
     }
 
@@ -165,6 +166,7 @@ public partial class QuibCampaign
         {
             var identity = identities[k];
             var record = RecruitRecord(identity);
+            record.complete.displayData.skinPreset = RecruitLookOf(identity);
             var index = identity.Index;
             record.OnRecruitSelected = () =>
             {
