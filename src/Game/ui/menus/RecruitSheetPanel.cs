@@ -27,6 +27,10 @@ public class RecruitSheetPanel : MonoBehaviour
     [ThreadStatic]
     private static int t_open;
 
+    // One past the frame a sheet closed in (0 is never a frame past one): the key that closed it is not the screen's too.
+    [ThreadStatic]
+    private static int t_closedInFrame;
+
     private GameObject? _canvas;
     private Text? _hint;
     private Text? _title;
@@ -40,7 +44,7 @@ public class RecruitSheetPanel : MonoBehaviour
     private bool _stale = true;
 
     /// <summary>Whether a sheet is open, so the screen under it leaves its keys alone.</summary>
-    public static bool AnyOpen => t_open > 0;
+    public static bool AnyOpen => t_open > 0 || t_closedInFrame == Time.frameCount + 1;
 
     public bool IsOpen => _canvas && _canvas.activeSelf;
 
@@ -106,6 +110,7 @@ public class RecruitSheetPanel : MonoBehaviour
         }
         _canvas!.SetActive(false);
         t_open = Math.Max(0, t_open - 1);
+        t_closedInFrame = Time.frameCount + 1;
         Watch(null);
     }
 
