@@ -48,7 +48,10 @@ public sealed class RecruitSheetPanelTests : IDisposable
         Assert.Equal("Stärke", panel.Rows[3].Name.text);
 
         panel.Close();
-        Assert.False(RecruitSheetPanel.AnyOpen);
         Assert.False(panel.IsOpen);
+        // The key that closed the sheet is still the sheet's in that frame, and the screen's again in the next.
+        Assert.True(RecruitSheetPanel.AnyOpen);
+        _host.Host.Step();
+        Assert.False(RecruitSheetPanel.AnyOpen);
     }
 }
