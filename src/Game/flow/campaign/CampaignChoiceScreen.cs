@@ -78,7 +78,8 @@ public class CampaignChoiceScreen : MonoBehaviour
 
     protected virtual void Update()
     {
-        if (_busy)
+        // The recruit sheet over the screen takes the keys while it is open.
+        if (_busy || RecruitSheetPanel.AnyOpen)
         {
             return;
         }

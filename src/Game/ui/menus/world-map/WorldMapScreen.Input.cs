@@ -61,6 +61,11 @@ public partial class WorldMapScreen
 
     private void ReadInput(WorldMapViewModel map)
     {
+        // The recruit sheet over the map takes the keys while it is open.
+        if (RecruitSheetPanel.AnyOpen)
+        {
+            return;
+        }
         if (Focus == null || !Choosable(Focus, map.IsCountrySelected ? map.SelectedCountry : null))
         {
             FocusOn(DefaultFocus(map));
