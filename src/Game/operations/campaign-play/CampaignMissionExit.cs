@@ -31,6 +31,7 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
     {
         var exit = new CampaignMissionExit(campaign);
         t_current = exit;
+        Vorlent.Quib.Rewards.MissionOutcomes.Begin();
         // The running campaigns sheet hears the exits and hands them here; without it the exits come here directly.
         if (Operations.OperationsCenter.ExitLevelTransition is not QuibCampaigns)
         {
@@ -65,8 +66,10 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
         }
         _ended = true;
         var operation = _campaign.OperationInPlay;
+        var rewards = CampaignResultScreens.RewardsOf(operation);
         var after = _campaign.CompleteMission() ?? operation?.Exit;
-        ShowThen(_campaign.MissionWonScreen, after);
+        // The result comes first, then the operators' progress and the mission's rewards, then the campaign goes on.
+        ShowThen(_campaign.MissionWonScreen, () => CampaignResultScreens.Show(Vorlent.Quib.Rewards.MissionOutcomes.Current, rewards, after));
         return null;
     }
 

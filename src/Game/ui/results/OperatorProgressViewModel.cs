@@ -44,6 +44,9 @@ public partial class OperatorProgressViewModel : ListViewModel<OperatorProgressI
     /// <summary>Whether the screen waits out its start delay.</summary>
     public bool Waiting => _startIn >= 0f;
 
+    /// <summary>Whether the screen already handed on.</summary>
+    public bool HandedOn => _tapped;
+
     public bool UnloadOnTap { get; set; } = true;
 
     public Action? AfterTapRegistered { get; set; }

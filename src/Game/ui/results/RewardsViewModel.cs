@@ -32,6 +32,9 @@ public partial class RewardsViewModel : ListViewModel<RewardInfo>, ITapToContinu
     private IItemStatData? _stats;
     private bool _tapped;
 
+    /// <summary>Whether the screen already handed on.</summary>
+    public bool HandedOn => _tapped;
+
     public bool UnloadOnTap { get; set; } = true;
 
     public Action? AfterTapRegistered { get; set; }
