@@ -146,18 +146,7 @@ public partial class OperatorProgressViewModel : ListViewModel<OperatorProgressI
         }
     }
 
-    public void TapToContinue()
-    {
-        if (_tapped)
-        {
-            return;
-        }
-        _tapped = true;
-        var next = AfterTapRegistered;
-        AfterTapRegistered = null;
-        Destroy(gameObject);
-        Toolbox.Logging.Exceptions.InvokeSafe(next);
-    }
+    public void TapToContinue() => ResultScreenFrame.HandOn(this, ref _tapped);
 
     protected virtual void Start()
     {

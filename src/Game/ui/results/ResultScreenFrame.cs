@@ -82,6 +82,21 @@ public sealed class ResultScreenFrame
         return frame;
     }
 
+    /// <summary>The tap of a results screen: once only, its registered step is taken and cleared, the screen goes, then the step runs.</summary>
+    public static void HandOn<TScreen>(TScreen screen, ref bool handedOn)
+        where TScreen : MonoBehaviour, ITapToContinue
+    {
+        if (handedOn)
+        {
+            return;
+        }
+        handedOn = true;
+        var next = screen.AfterTapRegistered;
+        screen.AfterTapRegistered = null;
+        Object.Destroy(screen.gameObject);
+        Toolbox.Logging.Exceptions.InvokeSafe(next);
+    }
+
     public string Word(string key, string fallback)
     {
         var value = _texts ? _texts.GetValue(key, 0) : null;

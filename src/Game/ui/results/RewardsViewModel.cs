@@ -112,18 +112,7 @@ public partial class RewardsViewModel : ListViewModel<RewardInfo>, ITapToContinu
         }
     }
 
-    public void TapToContinue()
-    {
-        if (_tapped)
-        {
-            return;
-        }
-        _tapped = true;
-        var next = AfterTapRegistered;
-        AfterTapRegistered = null;
-        Destroy(gameObject);
-        Toolbox.Logging.Exceptions.InvokeSafe(next);
-    }
+    public void TapToContinue() => ResultScreenFrame.HandOn(this, ref _tapped);
 
     // An empty list shows no panel until the screen is tapped away.
     protected virtual void OnEnable()
