@@ -1,13 +1,14 @@
 using Engine.Rendering;
 using Toolbox.Collections;
+using Vorlent.Quib.Visuals.Parts;
 
 namespace Vorlent.Quib.Visuals;
 
-/// <summary>Picks the skin colour, then the hair colour.</summary>
+/// <summary>Picks the skin tone, then the hair colour.</summary>
 [Serializable]
 public sealed class ColorModule : SkinGeneratorComponent
 {
-    public WeightedList<Color> skinColors = new();
+    public WeightedList<SkinColor> skinColors = new();
     public WeightedList<Color> hairColors = new();
 
     public override void Modify(CharacterSkinPreset target)

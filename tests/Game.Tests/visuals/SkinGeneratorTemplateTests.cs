@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Toolbox.Collections;
 using Vorlent.Quib.Visuals;
+using Vorlent.Quib.Visuals.Parts;
 using Xunit;
 
 namespace Game.Tests.Visuals;
@@ -47,8 +48,8 @@ public sealed class SkinGeneratorTemplateTests
         var blue = new Color(0, 0, 1, 1);
         var green = new Color(0, 1, 0, 1);
         var cloth = new AuthorizedClothColor { clothColors = One(green) };
-        var first = new ColorModule { weight = 1, skinColors = One(red), hairColors = One(red) };
-        var second = new ColorModule { weight = 3, skinColors = One(blue), hairColors = One(blue) };
+        var first = new ColorModule { weight = 1, skinColors = One(SkinColor.Sienna), hairColors = One(red) };
+        var second = new ColorModule { weight = 3, skinColors = One(SkinColor.Ghost), hairColors = One(blue) };
         var template = Template(Settings(cloth, first), Settings(second));
         var source = ScriptableObject.CreateInstance<CharacterSkinPreset>();
         source.baseSkin = "Character/Recruit";
@@ -61,6 +62,7 @@ public sealed class SkinGeneratorTemplateTests
         var clothColour = Random.value;
         var colourModule = Random.Range(0f, 4f);
         var expected = colourModule <= 1f ? red : blue;
+        var expectedTone = colourModule <= 1f ? SkinColor.Sienna : SkinColor.Ghost;
         _ = (bundleDraw, clothModule, clothColour);
 
         Random.InitState(11);
@@ -68,9 +70,9 @@ public sealed class SkinGeneratorTemplateTests
 
         Assert.NotSame(source, look);
         Assert.Equal(("Character/Recruit", red), (look.baseSkin, look.tint));
-        Assert.Equal(default, source.skinColor);
+        Assert.Equal(SkinColor.Ivory, source.skinColor);
         Assert.Equal(green, look.clothColor);
-        Assert.Equal((expected, expected), (look.skinColor, look.hairColor));
+        Assert.Equal((expectedTone, expected), (look.skinColor, look.hairColor));
     }
 
     [Fact]
@@ -82,7 +84,12 @@ public sealed class SkinGeneratorTemplateTests
         {
             colours.Add(new Color(i / 8f, 0.5f, 0.5f, 1f), 1f);
         }
-        var template = Template(Settings(new ColorModule { skinColors = colours, hairColors = colours }));
+        var tones = new WeightedList<SkinColor>();
+        for (var i = 0; i < 8; i++)
+        {
+            tones.Add((SkinColor)i, 1f);
+        }
+        var template = Template(Settings(new ColorModule { skinColors = tones, hairColors = colours }));
 
         var looks = new[] { 1, 2, 1 }.Select(seed =>
         {
@@ -95,10 +102,10 @@ public sealed class SkinGeneratorTemplateTests
         Assert.Equal(8, colours.Count);
     }
 
-    private static WeightedList<Color> One(Color colour)
+    private static WeightedList<T> One<T>(T item)
     {
-        var list = new WeightedList<Color>();
-        list.Add(colour, 1f);
+        var list = new WeightedList<T>();
+        list.Add(item, 1f);
         return list;
     }
 

@@ -122,8 +122,8 @@ public sealed class CampaignBannerChoicesTests : IDisposable
     {
         var store = ScriptableObject.CreateInstance<DataStoreBannersRollable>();
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => store[4]);
-        Assert.Throws<ArgumentOutOfRangeException>(() => store[-1] = CompleteItemData.Empty);
+        Assert.Equal("Trying to get an item out of the allowed indices (1 to 4)", Assert.Throws<NotSupportedException>(() => store[4]).Message);
+        Assert.Throws<NotSupportedException>(() => store[-1] = CompleteItemData.Empty);
         Assert.False(QuibCampaign.Setup_RewardSelectionData(store, null, [], null));
         Assert.False(QuibCampaign.Setup_RewardSelectionData(null, null, Fixture.Perks(2), null));
         Assert.False(store.Pick(4));
