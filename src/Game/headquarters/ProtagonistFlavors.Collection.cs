@@ -34,7 +34,7 @@ public partial class ProtagonistFlavors
             {
                 FieldSquad(squad);
             }
-            OnActionPhaseFinished(died, perks, _collected, null);
+            OnActionPhaseFinished(died, perks, _collected, MissionOutcomes.Current);
         }
         finally
         {

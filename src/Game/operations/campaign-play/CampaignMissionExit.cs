@@ -34,6 +34,7 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
     {
         var exit = new CampaignMissionExit(campaign);
         t_current = exit;
+        Vorlent.Quib.Rewards.MissionOutcomes.Begin();
         var operation = campaign.OperationInPlay;
         Platform.ActivityTracker.Events.StatsMissionStarted(newOperation: operation is null || operation.Path is not { Count: > 0 });
         exit.Mission = MissionRecord(campaign, operation);
@@ -87,8 +88,10 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
         }
         _ended = true;
         var operation = _campaign.OperationInPlay;
+        var rewards = CampaignResultScreens.RewardsOf(operation);
         var after = _campaign.CompleteMission() ?? operation?.Exit;
-        ShowThen(_campaign.MissionWonScreen, after);
+        // The result comes first, then the operators' progress and the mission's rewards, then the campaign goes on.
+        ShowThen(_campaign.MissionWonScreen, () => CampaignResultScreens.Show(Vorlent.Quib.Rewards.MissionOutcomes.Current, rewards, after));
         return null;
     }
 

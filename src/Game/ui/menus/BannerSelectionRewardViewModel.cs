@@ -13,9 +13,6 @@ public class BannerSelectionRewardViewModel : BannerSelectionViewModelBase<IGene
     /// <summary>Seconds a view may celebrate a pick; the menu itself never waits on it.</summary>
     internal const float RewardSelectionCelebrationDelay = 0.75f;
 
-    /// <summary>Seconds of real time between two reroll requests the banner stores accept.</summary>
-    public const float RequestCooldownSeconds = 1f;
-
     /// <summary>The banners' store; the campaign replaces it for each use.</summary>
     public DataStore? dataStore;
 
@@ -35,13 +32,6 @@ public class BannerSelectionRewardViewModel : BannerSelectionViewModelBase<IGene
 
     [NonSerialized]
     private DataStore? _listened;
-
-    // Real time of the last reroll request the banner stores accepted; shared by every banner menu.
-    [ThreadStatic]
-    private static float t_lastRequest;
-
-    [ThreadStatic]
-    private static bool t_anyRequest;
 
     /// <summary>The banner store, when the store handed over is one.</summary>
     public DataStoreBannersRollable? Banners
@@ -165,12 +155,7 @@ public class BannerSelectionRewardViewModel : BannerSelectionViewModelBase<IGene
     protected override IGenericItemData CreateItem(int i)
     {
         var store = Banners;
-        if (!store)
-        {
-            return CompleteItemDataRef.Empty;
-        }
-        var record = store[i];
-        return record.genericData.state == VendorItemState.None ? CompleteItemDataRef.Empty : new CompleteItemDataRef(record, false);
+        return store ? store.GetItemDataRef(i) : CompleteItemDataRef.Empty;
     }
 
     protected override void ChangeRollsLeft(int value)
@@ -194,15 +179,11 @@ public class BannerSelectionRewardViewModel : BannerSelectionViewModelBase<IGene
         return store ? store.RollsLeft : 0;
     }
 
-    /// <summary>The store's redraw, when the shared request cooldown lets one through; none otherwise.</summary>
+    /// <summary>The store's redraw; none when its request cooldown or the campaign refuses.</summary>
     protected override Action? RequestReroll()
     {
         var store = Banners;
-        if (!store || !TakeRequest())
-        {
-            return null;
-        }
-        return store.TryDoReroll?.Invoke();
+        return store ? store.RequestReroll() : null;
     }
 
     protected override bool OnItemSelected(IGenericItemData item)
@@ -315,24 +296,9 @@ public class BannerSelectionRewardViewModel : BannerSelectionViewModelBase<IGene
         }
     }
 
-    private static bool TakeRequest()
-    {
-        var now = Time.realtimeSinceStartup;
-        if (t_anyRequest && now - t_lastRequest < RequestCooldownSeconds)
-        {
-            return false;
-        }
-        t_anyRequest = true;
-        t_lastRequest = now;
-        return true;
-    }
-
-    [StartupHook(StartupPhase.SubsystemRegistration)]
-    private static void ResetStatics() => t_anyRequest = false;
-
     private IGenericItemData MakeTradeItem()
     {
         var store = Banners;
-        return store && store.hasTradeItem ? new CompleteItemDataRef(store.tradeItem, false) : CompleteItemDataRef.Empty;
+        return store ? store.GetTradeItemRef() : CompleteItemDataRef.Empty;
     }
 }

@@ -531,9 +531,18 @@ public partial class QuibCampaign
         var protagonist = HeadQuarters.ActiveProtagonist;
         if (doReroll && protagonist && protagonist.Rerolls > 0)
         {
-            protagonist.Rerolls--;
-            slots[i].rewards = RecruitData.GetUniqueSeed();
-            profile.Save();
+            var recruit = Recruit;
+            if (recruit && recruit == protagonist && recruit.LoadOut && recruit.LoadOut.progression is not null && profile.SelectedRecruit() == i)
+            {
+                // The progression's saved redraw spends the roll, counts it and keeps the new seed in the record.
+                Rewards(redraw: true, save: true);
+            }
+            else
+            {
+                protagonist.Rerolls--;
+                slots[i].rewards = RecruitData.GetUniqueSeed();
+                profile.Save();
+            }
         }
         return slots[i].rewards != 0 ? slots[i].rewards : operation.Seed;
     }

@@ -44,6 +44,9 @@ public partial class OperatorProgressViewModel : ListViewModel<OperatorProgressI
     /// <summary>Whether the screen waits out its start delay.</summary>
     public bool Waiting => _startIn >= 0f;
 
+    /// <summary>Whether the screen already handed on.</summary>
+    public bool HandedOn => _tapped;
+
     public bool UnloadOnTap { get; set; } = true;
 
     public Action? AfterTapRegistered { get; set; }
@@ -143,18 +146,7 @@ public partial class OperatorProgressViewModel : ListViewModel<OperatorProgressI
         }
     }
 
-    public void TapToContinue()
-    {
-        if (_tapped)
-        {
-            return;
-        }
-        _tapped = true;
-        var next = AfterTapRegistered;
-        AfterTapRegistered = null;
-        Destroy(gameObject);
-        Toolbox.Logging.Exceptions.InvokeSafe(next);
-    }
+    public void TapToContinue() => ResultScreenFrame.HandOn(this, ref _tapped);
 
     protected virtual void Start()
     {

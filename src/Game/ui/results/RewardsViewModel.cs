@@ -32,6 +32,9 @@ public partial class RewardsViewModel : ListViewModel<RewardInfo>, ITapToContinu
     private IItemStatData? _stats;
     private bool _tapped;
 
+    /// <summary>Whether the screen already handed on.</summary>
+    public bool HandedOn => _tapped;
+
     public bool UnloadOnTap { get; set; } = true;
 
     public Action? AfterTapRegistered { get; set; }
@@ -109,18 +112,7 @@ public partial class RewardsViewModel : ListViewModel<RewardInfo>, ITapToContinu
         }
     }
 
-    public void TapToContinue()
-    {
-        if (_tapped)
-        {
-            return;
-        }
-        _tapped = true;
-        var next = AfterTapRegistered;
-        AfterTapRegistered = null;
-        Destroy(gameObject);
-        Toolbox.Logging.Exceptions.InvokeSafe(next);
-    }
+    public void TapToContinue() => ResultScreenFrame.HandOn(this, ref _tapped);
 
     // An empty list shows no panel until the screen is tapped away.
     protected virtual void OnEnable()
