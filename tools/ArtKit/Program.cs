@@ -53,6 +53,7 @@ internal static class Program
         FloorKit.Build(Path.Combine(content, "art", "floors"));
         PlaceholderKit.Build(sources, Path.Combine(content, "art", "placeholders"));
         MapKit.Build(Path.Combine(content, "art", "maps"));
+        WorldMapKit.Build(Path.Combine(content, "art", "worldmap"));
         GlyphKit.Build(PlaceholderKit.FindFont(sources), Path.Combine(content, "art", "glyphs"));
     }
 

@@ -151,10 +151,17 @@ internal sealed partial class RaylibRenderDevice
         for (var i = 0; i < placed.Count; i++)
         {
             var p = placed[i];
-            if (!p.Atlas.TryGet(p.Code, out var rect, out var texture, out var w, out var h))
+            if (!p.Atlas.TryGet(p.Code, out var rect, out var texture, out var w, out var h, out var imageLeft, out var imageTop)
+                || !p.Atlas.Face.TryGetGlyph(p.Code, p.Atlas.Size, out var glyph))
             {
                 continue;
             }
+            // The placed box is the outline's, y down; the image goes at its own size around it.
+            var quad = Desktop.UI.GlyphQuad.Place(p.X0, -p.Bottom, p.X1, -p.Top, glyph, imageLeft, imageTop, (int)rect.Width, (int)rect.Height, snap: false);
+            p.X0 = quad.Left;
+            p.X1 = quad.Right;
+            p.Top = -quad.Top;
+            p.Bottom = -quad.Bottom;
             var colour = outline ? new Color32(12, 12, 18, (byte)(p.Colour.a * 0.85f)) : p.Colour;
             Rlgl.Begin(TextQuads);
             Rlgl.SetTexture(texture);

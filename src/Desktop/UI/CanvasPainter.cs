@@ -121,15 +121,20 @@ internal sealed class CanvasPainter : IDisposable
             var tr = vertices[first + 2];
             var br = vertices[first + 3];
             var atlas = Atlas(bl.tangent, out var synthesise);
-            if (atlas is null || !atlas.TryGet((int)bl.tangent.x, out var rect, out var texture, out var w, out var h))
+            var code = (int)bl.tangent.x;
+            if (atlas is null || !atlas.TryGet(code, out var rect, out var texture, out var w, out var h, out var imageLeft, out var imageTop)
+                || !atlas.Face.TryGetGlyph(code, atlas.Size, out var outline))
             {
                 continue;
             }
             var style = (int)bl.tangent.w;
-            var p0 = Screen(bl.position, list, height);
-            var p1 = Screen(tl.position, list, height);
-            var p2 = Screen(tr.position, list, height);
-            var p3 = Screen(br.position, list, height);
+            var overlay = list.RenderMode == RenderMode.ScreenSpaceOverlay || list.Camera is null;
+            var quad = GlyphQuad.Place(bl.position.x, bl.position.y, tr.position.x, tr.position.y, outline,
+                imageLeft, imageTop, (int)rect.Width, (int)rect.Height, snap: overlay);
+            var p0 = Screen(new Vector3(quad.Left, quad.Bottom, bl.position.z), list, height);
+            var p1 = Screen(new Vector3(quad.Left, quad.Top, tl.position.z), list, height);
+            var p2 = Screen(new Vector3(quad.Right, quad.Top, tr.position.z), list, height);
+            var p3 = Screen(new Vector3(quad.Right, quad.Bottom, br.position.z), list, height);
             if (synthesise && (style & 2) != 0)
             {
                 var lean = (p0.y - p1.y) * 0.2f;

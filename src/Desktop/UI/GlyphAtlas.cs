@@ -5,11 +5,15 @@ namespace Desktop.UI;
 /// <summary>The glyph images of one face at one pixel size, made by the graphics library for the characters asked for so far.</summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
+    // The library's own padding between packed images, which keeps bilinear sampling from bleeding into neighbours.
+    private const int Padding = 4;
+
     private readonly HashSet<int> _wanted = new();
     private readonly Dictionary<int, int> _index = new();
     private Font _font;
     private bool _loaded;
     private bool _dirty;
+    private int _ascent;
 
     public GlyphAtlas(TrueTypeFace face, int size)
     {
@@ -51,12 +55,23 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var codepoints = new int[_wanted.Count];
         _wanted.CopyTo(codepoints);
         Array.Sort(codepoints);
-        _font = Raylib.LoadFontEx(Face.Path, Size, codepoints, codepoints.Length);
-        _loaded = _font.GlyphCount > 0;
-        if (!_loaded)
+        var image = Pack(Face, Size, codepoints, out var glyphs, out var recs);
+        if (glyphs == null)
         {
             return;
         }
+        _font = new Font
+        {
+            BaseSize = Size,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(image),
+        };
+        Raylib.UnloadImage(image);
+        _loaded = true;
+        _ascent = (int)Face.Metrics(Size).ascent;
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         for (var i = 0; i < _font.GlyphCount; i++)
         {
@@ -65,18 +80,50 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         _wanted.Clear();
     }
 
-    /// <summary>The atlas texture and the glyph's rectangle in it (pixels, top-left origin).</summary>
-    public bool TryGet(int codepoint, out Rectangle rect, out uint texture, out int width, out int height)
+    /// <summary>
+    /// Rasterises <paramref name="codepoints"/> of a face at a pixel size and packs their images into one atlas image, on
+    /// the processor only. <paramref name="glyphs"/> is null when the face could not be read; otherwise the caller frees
+    /// the image, the glyphs and the rectangles.
+    /// </summary>
+    public static Image Pack(TrueTypeFace face, int size, int[] codepoints, out GlyphInfo* glyphs, out Rectangle* recs)
+    {
+        recs = null;
+        var data = face.Data;
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return default;
+            }
+            Rectangle* packed;
+            var image = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, size, Padding, 0);
+            recs = packed;
+            return image;
+        }
+    }
+
+    /// <summary>
+    /// The atlas texture, the glyph's rectangle in it (pixels, top-left origin), and where that image sits: its left edge
+    /// right of the pen and its top edge above the baseline, in pixels.
+    /// </summary>
+    public bool TryGet(int codepoint, out Rectangle rect, out uint texture, out int width, out int height, out int imageLeft, out int imageTop)
     {
         rect = default;
         texture = 0;
         width = 0;
         height = 0;
+        imageLeft = 0;
+        imageTop = 0;
         if (!_loaded || !_index.TryGetValue(codepoint, out var i))
         {
             return false;
         }
         rect = _font.Recs[i];
+        imageLeft = _font.Glyphs[i].OffsetX;
+        // The library stores the image's top below the line's ascent.
+        imageTop = _ascent - _font.Glyphs[i].OffsetY;
         texture = _font.Texture.Id;
         width = _font.Texture.Width;
         height = _font.Texture.Height;

@@ -38,15 +38,15 @@ internal static class ScreenText
             var code = glyphs.Fonts.FaceFor(style, rune.Value, out _) is null ? '?' : rune.Value;
             var atlas = glyphs.Atlas(style, code, size, out var synthesise);
             if (atlas is not null && atlas.Face.TryGetGlyph(code, size, out var g) && g.maxX > g.minX
-                && atlas.TryGet(code, out var rect, out var texture, out var w, out var h))
+                && atlas.TryGet(code, out var rect, out var texture, out var w, out var h, out var imageLeft, out var imageTop))
             {
                 var passes = synthesise && (style & FontStyle.Bold) != 0 ? 2 : 1;
                 Rlgl.Begin(Quads);
                 Rlgl.SetTexture(texture);
                 for (var pass = 0; pass < passes; pass++)
                 {
-                    var x0 = MathF.Round(x + g.minX) + pass;
-                    var top = MathF.Round(baseline - g.maxY);
+                    var x0 = MathF.Round(x) + imageLeft + pass;
+                    var top = MathF.Round(baseline) - imageTop;
                     Corner(colour, rect.X / w, (rect.Y + rect.Height) / h, x0, top + rect.Height);
                     Corner(colour, rect.X / w, rect.Y / h, x0, top);
                     Corner(colour, (rect.X + rect.Width) / w, rect.Y / h, x0 + rect.Width, top);

@@ -67,6 +67,9 @@ internal sealed class TrueTypeFace
 
     public string Path { get; }
 
+    /// <summary>The file's bytes, as read and checked.</summary>
+    public byte[] Data => _data;
+
     /// <summary>Pixels per font unit at a pixel size.</summary>
     public float Scale(float size) => _ascender - _descender == 0 ? size / Math.Max(1, _unitsPerEm) : size / (_ascender - _descender);
 

@@ -1,52 +1,109 @@
+using Engine.Content;
+using Engine.Rendering;
+using Toolbox.Structures;
+
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// A menu store of four offered slots the player can roll again: the offers, the rolls left, which slots are locked,
-/// and an optional item to trade in. What a reroll does is the filler's: <see cref="TryDoReroll"/> answers the action
-/// that refills the slots.
+/// A menu store of four offered slots the player can roll again: the offers and the rolls left. What a reroll does is
+/// the filler's: <see cref="TryDoReroll"/> answers the action that refills the slots. Requests pass a one-second
+/// cooldown in real time shared by every store of the same kind, so a double tap rolls once.
 /// </summary>
 /// <typeparam name="TItem">The offer record.</typeparam>
 public abstract class DataStoreRollable<TItem> : DataStore
 {
-    public const int SlotCount = 4;
+    public const int MaxSlots = 4;
 
-    private readonly TItem[] _slots = new TItem[SlotCount];
+    public const int SlotCount = MaxSlots;
 
-    private int _rollsLeft;
+    /// <summary>Seconds a menu waits after a confirming tap before it takes the pick.</summary>
+    public const float SelectSubmitClickDelay = 1.0f;
 
-    /// <summary>Per slot, whether the slot is shut to the player (an offer slot not bought yet).</summary>
-    [NonSerialized]
-    public bool[] slotLocked = new bool[SlotCount];
+    /// <summary>Seconds a menu waits after a plain tap.</summary>
+    public const float SelectNormalClickDelay = 0.5f;
 
-    /// <summary>The item offered in trade for a pick, when <see cref="hasTradeItem"/>.</summary>
-    [NonSerialized]
-    public TItem? tradeItem;
+    private const float ClickCooldown = 1.0f;
 
-    public bool hasTradeItem;
+    // One cooldown per kind of store: every asset of that kind shares it, whatever it holds. The value is the real
+    // time of the last accepted request.
+    [ThreadStatic]
+    private static Dictionary<Type, float>? t_requestCooldowns;
+
+    public TItem item0 = default!;
+
+    public TItem item1 = default!;
+
+    public TItem item2 = default!;
+
+    public TItem item3 = default!;
+
+    /// <summary>When set, the banner picture of every slot.</summary>
+    public Sprite? itemBackgroundOverride;
+
+    /// <summary>What the placeholder shuffle draws from.</summary>
+    public List<TItem> shuffleTestData = new();
+
+    private int _rollsLeft = 3;
 
     /// <summary>Answers the action that refills the offers once a reroll is accepted; none refuses it.</summary>
     [NonSerialized]
     public Func<Action?>? TryDoReroll;
 
-    /// <param name="empty">What an empty slot holds.</param>
-    protected DataStoreRollable(TItem empty)
+    static DataStoreRollable()
     {
-        Empty = empty;
-        Array.Fill(_slots, empty);
+        // Real time starts again with every host, so the cooldowns do too.
+        TypeCaches.Register(static () => t_requestCooldowns = null);
     }
 
-    /// <summary>What an empty slot holds.</summary>
-    public TItem Empty { get; }
+    protected DataStoreRollable()
+    {
+        item0 = item1 = item2 = item3 = EmptyCopy;
+    }
 
-    /// <summary>The offer in slot 0 to 3; writing replaces it and tells the menu.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">Any other slot.</exception>
+    /// <summary>What an unused slot holds.</summary>
+    public abstract TItem EmptyCopy { get; }
+
+    /// <summary>The error a slot outside 0 to 3 raises.</summary>
+    public abstract Exception ArrayIndexerOverloadException { get; }
+
+    /// <summary>The offer in slot 0 to 3; writing first disposes the record it replaces, then tells the menu.</summary>
     public TItem this[int slot]
     {
-        get => _slots[Checked(slot)];
+        get => slot switch
+        {
+            0 => item0,
+            1 => item1,
+            2 => item2,
+            3 => item3,
+            _ => throw ArrayIndexerOverloadException,
+        };
         set
         {
-            _slots[Checked(slot)] = value;
+            ref var held = ref Slot(slot);
+            if (held is IDisposable disposable)
+            {
+                disposable.Dispose();
+            }
+            held = value;
             NotifyChangedNoArgs();
+        }
+    }
+
+    /// <summary>The four slots in order, in a new array; writing copies the first four records of the array in.</summary>
+    public TItem[] ItemsArray
+    {
+        get => [item0, item1, item2, item3];
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length < MaxSlots)
+            {
+                throw new ArgumentException("A rollable store takes four records at once.", nameof(value));
+            }
+            item0 = value[0];
+            item1 = value[1];
+            item2 = value[2];
+            item3 = value[3];
         }
     }
 
@@ -66,13 +123,75 @@ public abstract class DataStoreRollable<TItem> : DataStore
     public bool HasRollsLeft => _rollsLeft >= 1;
 
     /// <summary>Whether <paramref name="slot"/> is one of the four.</summary>
-    public static bool IsSlot(int slot) => (uint)slot < SlotCount;
+    public static bool IsSlot(int slot) => (uint)slot < MaxSlots;
+
+    /// <summary>Appends copies of <paramref name="emptyCopy"/> until <paramref name="items"/> holds <paramref name="maxCount"/>; a longer list stays as it is.</summary>
+    public static List<TItem> FillRestWithEmpties(List<TItem> items, TItem emptyCopy, int maxCount)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        while (items.Count < maxCount)
+        {
+            items.Add(emptyCopy);
+        }
+        return items;
+    }
+
+    /// <summary><paramref name="count"/> records drawn one by one from the shuffle data (empties without any), padded to four.</summary>
+    public List<TItem> GetRandomShuffledData(int count)
+    {
+        var drawn = new List<TItem>(Math.Max(count, MaxSlots));
+        for (var i = 0; i < count; i++)
+        {
+            drawn.Add(shuffleTestData.Count > 0 ? shuffleTestData[Random.Range(0, shuffleTestData.Count)] : EmptyCopy);
+        }
+        return FillRestWithEmpties(drawn, EmptyCopy, MaxSlots);
+    }
+
+    /// <summary>In placeholder mode only: one to four records of the shuffle data fill the slots, and the menu is told.</summary>
+    public void RequestShuffle()
+    {
+        if (!UsePlaceholders)
+        {
+            return;
+        }
+        ItemsArray = [.. GetRandomShuffledData(Random.Range(1, MaxSlots + 1))];
+        NotifyChangedNoArgs();
+    }
+
+    /// <summary>Whether a request passes this kind of store's cooldown; a pass starts it again.</summary>
+    public bool CanTrigger()
+    {
+        var cooldowns = t_requestCooldowns ??= new Dictionary<Type, float>();
+        var kind = GetType();
+        var now = Engine.Core.Time.realtimeSinceStartup;
+        if (cooldowns.TryGetValue(kind, out var last) && now - last < ClickCooldown)
+        {
+            return false;
+        }
+        cooldowns[kind] = now;
+        return true;
+    }
 
     /// <summary>
-    /// Rolls the offers again: refused (false, with a warning) without rolls left or without a filler; else the filler's
-    /// action runs and the menu is told. The filler counts the roll.
+    /// The refresh of a reroll, or none: in placeholder mode a roll is counted and the slots shuffled, with no refresh;
+    /// otherwise a request inside the cooldown is refused, and an accepted one asks the filler.
     /// </summary>
-    public bool Reroll()
+    public virtual Action? RequestReroll()
+    {
+        if (UsePlaceholders)
+        {
+            RollsLeft--;
+            RequestShuffle();
+            return null;
+        }
+        return CanTrigger() ? TryDoReroll?.Invoke() : null;
+    }
+
+    /// <summary>
+    /// Rolls the offers again at once: refused (false, with a warning) without rolls left or without a filler; else the
+    /// filler's action runs and the menu is told. The filler counts the roll.
+    /// </summary>
+    public virtual bool Reroll()
     {
         if (!HasRollsLeft)
         {
@@ -88,6 +207,25 @@ public abstract class DataStoreRollable<TItem> : DataStore
         return true;
     }
 
-    private static int Checked(int slot)
-        => IsSlot(slot) ? slot : throw new ArgumentOutOfRangeException(nameof(slot), slot, "A rollable store has slots 0 to 3.");
+    /// <summary>An editor hook that refreshes the menu on a change made while the game runs; nothing at run time.</summary>
+    public virtual void OnValueChangesForceUpdate()
+    {
+    }
+
+    private ref TItem Slot(int slot)
+    {
+        switch (slot)
+        {
+            case 0:
+                return ref item0;
+            case 1:
+                return ref item1;
+            case 2:
+                return ref item2;
+            case 3:
+                return ref item3;
+            default:
+                throw ArrayIndexerOverloadException;
+        }
+    }
 }

@@ -83,7 +83,7 @@ public class ItemStatDataRef : BindableDataRef<ItemStatData>, IItemStatData
 
     private BuffCardInfo Card => t_buffCards?.Invoke(Data.buffType) ?? default;
 
-    /// <summary>An amount with its unit: a percentage, metres, kilometres or hours and minutes of a count of seconds.</summary>
+    /// <summary>An amount with its unit: a percentage, metres, kilometres or hours and minutes of a count of seconds, whole days dropped.</summary>
     public static string WithUnits(int value, ItemStatData.Units unit)
     {
         var culture = CultureInfo.InvariantCulture;
@@ -99,7 +99,7 @@ public class ItemStatDataRef : BindableDataRef<ItemStatData>, IItemStatData
                 return string.Format(culture, "{0}km", value);
             case ItemStatData.Units.TimeSpan:
                 var span = TimeSpan.FromSeconds(value);
-                return string.Format(culture, "{0:00}:{1:00}", (int)span.TotalHours, span.Minutes);
+                return string.Format(culture, "{0:00}:{1:00}", span.Hours, span.Minutes);
             default:
                 throw new ArgumentOutOfRangeException(nameof(unit), unit, null);
         }

@@ -49,6 +49,7 @@ public sealed class LoadFTUEorHQDecisionTransition : QuibTransition
             // The manager is the game's one, with the bounties and the saved progress: the tutorial joins it rather than replacing it.
             steps = progress.LoadActiveCountry(ftue, ftue.config.achievements, false);
         }
-        return ftue.config.completion && MetaPlayerItemBase.IsAcquired(ftue.config.completion);
+        // A tutorial finished in an earlier run of the program is known from its saved objectives.
+        return ftue.RestoreCompletion();
     }
 }

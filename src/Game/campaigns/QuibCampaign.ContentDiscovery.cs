@@ -9,6 +9,13 @@ public partial class QuibCampaign
     {
         switch (vendor)
         {
+            case SpawnVendor.Type.News:
+                var news = LoreNews;
+                if (news)
+                {
+                    news.Refresh();
+                }
+                break;
             case SpawnVendor.Type.Librarian:
                 SetupEnemies_DataStores(Roster);
                 BestiaryData.NotifyChanged();
@@ -20,6 +27,10 @@ public partial class QuibCampaign
             case SpawnVendor.Type.Classes:
                 SetupClasses_DataStores(Roster);
                 ClassesData.NotifyChanged();
+                break;
+            case SpawnVendor.Type.Operators:
+                SetupOperators_DataStores(Roster);
+                OperatorsData.NotifyChanged();
                 break;
         }
     }

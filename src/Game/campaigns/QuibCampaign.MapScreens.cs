@@ -171,6 +171,7 @@ public partial class QuibCampaign
                 continue;
             }
             view.Country = country;
+            view.DisplayName = country.Label;
             view.Coordinates = pos;
             view.State = state;
             view.Objectives = _objectivesData;
@@ -209,6 +210,7 @@ public partial class QuibCampaign
                     }
                 }
                 regionView.State = regionState;
+                regionView.DisplayName = region.Key;
                 var progress = new Vector2Int(0, 1);
                 if (operation is not null && s >= 0 && operation.Seed == slot.seed)
                 {
@@ -227,7 +229,11 @@ public partial class QuibCampaign
                         }
                     }
                 }
-                regionView.SetCampaignRegionData(region, slot.position, slot.seed, select, progress);
+                if (s >= 0 && s < operations.Count && operations[s] is { } slotted && slotted.Seed == slot.seed && (operation is null || operation.Seed != slot.seed))
+                {
+                    progress = MissionsDone(slotted, progress);
+                }
+                regionView.SetCampaignRegionData(region, slot.position, slot.seed, select, progress, s < 0 ? Vorlent.Quib.UI.OperationData.Empty : RegionRecord(region, slot.seed, progress));
             }
         }
         model.CountryLock = countryLock;
@@ -413,6 +419,25 @@ public partial class QuibCampaign
     {
         screen.transform.SetParent(null, false);
         DontDestroyOnLoad(screen.gameObject);
+    }
+
+    // Missions won of the operation and its columns, when it has a graph; else what was given.
+    private static Vector2Int MissionsDone(QuibCampaignOperation operation, Vector2Int fallback)
+    {
+        if (operation.Path is not { } path || !operation.Template)
+        {
+            return fallback;
+        }
+        return new Vector2Int(path.Count, Math.Max(operation.Template.Length, 1));
+    }
+
+    // The record the world map shows for a region's operation: the graph's own header, kept up to date in the graph.
+    private static Vorlent.Quib.UI.OperationData RegionRecord(CampaignRegion region, int seed, Vector2Int progress)
+    {
+        var graph = region.GetOperation(seed, true);
+        var record = RegionViewModel.OperationRecordFor(graph.Operation, graph.Names is not null, seed, region.Key, region.data.country, progress, region.data.Completed);
+        graph.Operation = record;
+        return record;
     }
 
     private static int FirstSlot(OperationData[] ops, Func<OperationData, bool> match)

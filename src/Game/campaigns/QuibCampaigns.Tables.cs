@@ -9,7 +9,7 @@ public partial class QuibCampaigns
 {
     /// <summary>The loop's authored tables: the roster, the bounties, the tutorial country, the perk trees, the stat tables and the run sheets.</summary>
     [Serializable]
-    public class Tables
+    public partial class Tables
     {
         /// <summary>The roster of recruit classes, operators and enemies.</summary>
         public ProtagonistFlavors? protagonists;
@@ -99,7 +99,7 @@ public partial class QuibCampaigns
 
         /// <summary>The stat tables: the baseline, the classes' and the enemies'.</summary>
         [Serializable]
-        public class Stats
+        public partial class Stats
         {
             public StatsCollection?[]? baseline;
             public StatsCollection?[]? classes;

@@ -185,6 +185,8 @@ public partial class QuibCampaigns : SingleSheet<QuibCampaigns>
     {
         tables.Setup();
         templates.Setup();
+        // The protagonist's stat blocks come from the tracks these tables consolidate.
+        CharacterStats.Maker = static (type, buffs, tracks) => Tables.Stats.Make(type, buffs, tracks);
     }
 
     public override void OnTearDown() => Suspend();

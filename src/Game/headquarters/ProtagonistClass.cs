@@ -29,6 +29,10 @@ public class ProtagonistClass : ProtagonistFlavor
     [NonSerialized]
     private ProtagonistClassData.Stats _stats;
 
+    /// <summary>The class's stat tracks, as the campaign tables last consolidated them for it.</summary>
+    [NonSerialized]
+    public CharacterStats.Tracks Tracks;
+
     public override CharacterStats.Flavors Flavor => type;
 
     public override string Label => type == CharacterStats.Flavors.Unspecified ? base.Label : type.ToString();

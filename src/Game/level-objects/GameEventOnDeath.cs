@@ -73,6 +73,11 @@ public class GameEventOnDeath : MonoBehaviour
     {
         if (!string.IsNullOrWhiteSpace(eventName))
         {
+            // The results count what the level lost: doors, walls, props, not the characters that fell.
+            if (eventName.EndsWith("Destroyed", StringComparison.Ordinal))
+            {
+                Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.Events.CountDestroyed();
+            }
             GameEvent.Trigger(eventName);
         }
     }

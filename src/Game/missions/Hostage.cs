@@ -148,6 +148,10 @@ public class Hostage : MonoBehaviour
     /// <summary>Free for good; it stays in the queue, so whoever follows it keeps following it.</summary>
     public void Liberate()
     {
+        if (CurrentState != State.Free)
+        {
+            Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.Events.CountSaved();
+        }
         CurrentState = State.Free;
         if (OnLiberateFeedback != null)
         {

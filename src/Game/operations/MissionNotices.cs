@@ -73,13 +73,13 @@ public static class MissionNotices
     {
         var text = objective switch
         {
-            KillEnemy => "TARGET DOWN",
-            DefuseMonolith => "RITUAL PERFORMED",
-            DefuseBase => "BOMB DEFUSED",
-            FreeHostage => "HOSTAGES FREED",
-            HoldPosition => "POSITION HELD",
-            DefendArea => "AREA DEFENDED",
-            _ => "OBJECTIVE COMPLETE",
+            KillEnemy => ScreenTexts.Get("notice.targetDown", "TARGET DOWN"),
+            DefuseMonolith => ScreenTexts.Get("notice.ritual", "RITUAL PERFORMED"),
+            DefuseBase => ScreenTexts.Get("notice.bombDefused", "BOMB DEFUSED"),
+            FreeHostage => ScreenTexts.Get("notice.hostagesFreed", "HOSTAGES FREED"),
+            HoldPosition => ScreenTexts.Get("notice.positionHeld", "POSITION HELD"),
+            DefendArea => ScreenTexts.Get("notice.areaDefended", "AREA DEFENDED"),
+            _ => ScreenTexts.Get("notice.objective", "OBJECTIVE COMPLETE"),
         };
         var notice = new RewardInfo(RewardCategory.Objective)
         {

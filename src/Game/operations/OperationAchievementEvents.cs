@@ -23,6 +23,7 @@ public static class OperationAchievementEvents
         MissionNotices.MissionStarted();
         AchievementsProgress.InActionPhase = true;
         var mission = operation ? operation.ActiveMission : null;
+        ActivityTracker.Events.StatsMissionStarted(newOperation: !mission || mission.Order <= 1);
         if (mission && mission.Order <= 1)
         {
             ActivityTracker.RunStart();

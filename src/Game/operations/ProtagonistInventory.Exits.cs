@@ -11,7 +11,12 @@ public partial class ProtagonistInventory
 
     public QuibTransition? AfterRetreat => _retreatTransition;
 
-    public QuibTransition? Abort => _abort;
+    /// <summary>Where an aborted mission leads; a campaign gives one to a protagonist that has none.</summary>
+    public QuibTransition? Abort
+    {
+        get => _abort;
+        set => _abort = value;
+    }
 
     public QuibTransition? OnWin(QuibTransition? then) => Leave(then ?? AfterWin, _win, died: false, move: true, win: true);
 

@@ -10,7 +10,7 @@ namespace Vorlent.Quib.Rewards;
 /// An item a shop, a vendor or a reward list shows: its price, texts, pictures and prerequisite, the shop row it
 /// builds and its buy and use calls. Saved under its GUID.
 /// </summary>
-public abstract class BasicReward : IdentifiedPlayerItem
+public abstract partial class BasicReward : IdentifiedPlayerItem
 {
     public int priority;
 
@@ -221,7 +221,7 @@ public abstract class BasicReward : IdentifiedPlayerItem
     {
         Category = ToRewardInfoType(),
         Icon = icon,
-        MainText = item,
-        SubText = description,
+        MainText = LocalizedItem,
+        SubText = LocalizedDescription,
     };
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Rendering;
 using Engine.Core;
+using Vorlent.Quib.UI;
 
 namespace Vorlent.Quib.Rewards;
 
@@ -54,13 +55,13 @@ public partial class RewardInfo : IDisposable
         TechnicalDescription = infos.description ?? string.Empty;
     }
 
-    public static RewardInfo ObjectiveCompleted => new() { Category = RewardCategory.Objective, MainText = "Objective Completed" };
+    public static RewardInfo ObjectiveCompleted => new() { Category = RewardCategory.Objective, MainText = ScreenTexts.Get("notice.objectiveCompleted", "Objective Completed") };
 
-    public static RewardInfo BountyFulfilled => new() { Category = RewardCategory.Bounty, MainText = "Bounty Fulfilled" };
+    public static RewardInfo BountyFulfilled => new() { Category = RewardCategory.Bounty, MainText = ScreenTexts.Get("notice.bounty", "Bounty Fulfilled") };
 
-    public static RewardInfo RegionUnlocked => new() { Category = RewardCategory.Country, MainText = "Region Unlocked" };
+    public static RewardInfo RegionUnlocked => new() { Category = RewardCategory.Country, MainText = ScreenTexts.Get("notice.region", "Region Unlocked") };
 
-    public static RewardInfo ClassUnlocked => new() { Category = RewardCategory.Class, MainText = "Class Unlocked" };
+    public static RewardInfo ClassUnlocked => new() { Category = RewardCategory.Class, MainText = ScreenTexts.Get("notice.class", "Class Unlocked") };
 
     /// <summary>The first stat line, or an empty one.</summary>
     public ItemStatData Stat => stats is { Count: > 0 } ? stats[0] : default;

@@ -111,7 +111,15 @@ public sealed class RunTimeRoundsTests
         Assert.True(result != null && result.ResultShown, "the held fire button went on");
 
         session.ClickWithinOneFrame("Result/Mission Complete/Continue");
-        Assert.True(session.StepUntil(() => result == null, 3), "a click on Continue did not go on");
+        // The run's last win steps on to the operation's own result, which the next click closes.
+        Assert.True(session.StepUntil(() => result == null || result.State != global::MissionState.MissionWin, 3), "a click on Continue did not go on");
+        for (var i = 0; i < 3 && result != null; i++)
+        {
+            session.Host.StepSeconds(1);
+            session.ClickWithinOneFrame("Result/Mission Complete/Continue");
+            session.StepUntil(() => result == null, 3);
+        }
+        Assert.True(result == null, "the operation's result never closed");
         Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), "no title");
     }
 

@@ -17,6 +17,9 @@ public abstract class LanguageTestHost : IDisposable
         LocalizationMenuGenericData.resourcePath = "NoSuchTable";
     }
 
+    /// <summary>The host, for the log it keeps.</summary>
+    protected EngineHost Host => _host;
+
     public void Dispose()
     {
         LocalizationMenuGenericData.ResetForTests();

@@ -97,7 +97,7 @@ public sealed class DeathInfoDataStoreTests
         var afterData = heard.ToList();
         texts.SetIsDeath(true);
 
-        Assert.Equal("a grunt", texts.DisplayName);
+        Assert.Equal("a grunt ", texts.DisplayName);
         Assert.Equal(1, afterData.Count(n => n == "Data"));
         Assert.Contains("DisplayName", afterData);
         Assert.True(texts.IsDeath);

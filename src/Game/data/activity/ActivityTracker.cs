@@ -34,7 +34,11 @@ public static partial class ActivityTracker
     [field: ThreadStatic]
     public static event Action? BossKilled;
 
-    public static void BombDefuse() => Raise(BombDefused);
+    public static void BombDefuse()
+    {
+        Events.CountDefused();
+        Raise(BombDefused);
+    }
 
     public static void BossKill() => Raise(BossKilled);
 
@@ -100,6 +104,7 @@ public static partial class ActivityTracker
             if (weapon)
             {
                 hits++;
+                CountShot(hit: true);
             }
         }
 
@@ -114,6 +119,7 @@ public static partial class ActivityTracker
         public static void AnyKill(RunSheet? from, GameObject? source, DataSheet? how, RunSheet? to, GameObject? target, float damage)
         {
             kills++;
+            CountKilled();
             RaiseHit(new TargetHit(from, how, to, target, damage, true));
         }
 
@@ -132,6 +138,7 @@ public static partial class ActivityTracker
             if (weapon)
             {
                 shots++;
+                CountShot(hit: false);
             }
         }
 

@@ -13,6 +13,24 @@ public class RecruitProgressDataStore : DataStore
     /// <summary>The recruit in play.</summary>
     public RecruitProgressData recruitProgress = RecruitProgressData.Empty;
 
+    /// <summary>The icon of a country by name; set by the campaign, whose world knows the countries.</summary>
+    [NonSerialized]
+    public Func<string?, Engine.Rendering.Sprite?>? CountryIconLookup;
+
+    /// <summary>Recruit screens open with their stat lines expanded; the options menu sets it.</summary>
+    public bool ExpandedStatsOnOpen { get; set; }
+
+    /// <summary>A new bindable recruit in play; the recruit's country of origin gives its icon when the world knows it.</summary>
+    public RecruitProgressDataRef GetRecruitProgress()
+    {
+        var icon = CountryIconLookup?.Invoke(recruitProgress.biography.origin);
+        if (icon)
+        {
+            recruitProgress.classOriginIcon = icon;
+        }
+        return new RecruitProgressDataRef(recruitProgress);
+    }
+
     /// <summary>The line shown for <paramref name="buff"/>: the displayed one, else the recruit's first line of that buff, else an empty line.</summary>
     public ItemStatData GetDisplayedBuff(CharacterStats.Buffs buff)
     {

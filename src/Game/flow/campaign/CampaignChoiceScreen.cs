@@ -39,14 +39,23 @@ public class CampaignChoiceScreen : MonoBehaviour
 
     public string TitleScene = "TitleScreen";
 
+    /// <summary>The table of the recruits' class names, in every language.</summary>
+    public const string ClassTextsPath = "data/roster/texts/Classes";
+
     private readonly List<Button> _entries = new();
     private readonly List<Action> _actions = new();
     private readonly StringBuilder _text = new();
     private QuibCampaign.PlayerChoice _shown = (QuibCampaign.PlayerChoice)(-1);
+
+    // The language the screen was last worded in: a change words it again.
+    private Language _shownIn;
     private bool _busy;
 
     // Escape on an operation map that cannot be left shows the world map, where the operation's region is locked.
     private bool _worldOverMission;
+
+    // The drawn world map while it is up; none while this screen's own lines show.
+    private WorldMapViewModel? _drawnWorld;
 
     /// <summary>The choices on screen, in order.</summary>
     public IReadOnlyList<Button> Entries => _entries;
@@ -69,25 +78,42 @@ public class CampaignChoiceScreen : MonoBehaviour
         {
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // The drawn world map reads its own keys, and the event system's selection (which the module sets again when it
+        // wakes) must not let Enter press this screen's hidden buttons.
+        if (_drawnWorld)
         {
-            Back();
-            return;
-        }
-        for (var i = 0; i < _entries.Count && i < 9; i++)
-        {
-            if (Input.GetKeyDown(KeyCode.Alpha1 + i))
+            var events = EventSystem.current;
+            if (events != null && events.currentSelectedGameObject != null)
             {
-                Take(i);
+                events.SetSelectedGameObject(null);
+            }
+        }
+        else
+        {
+            if (Input.GetKeyDown(KeyCode.Escape))
+            {
+                Back();
                 return;
+            }
+            for (var i = 0; i < _entries.Count && i < 9; i++)
+            {
+                if (Input.GetKeyDown(KeyCode.Alpha1 + i))
+                {
+                    Take(i);
+                    return;
+                }
             }
         }
         var campaign = Campaign;
-        if (campaign && campaign.Choice != _shown)
+        // A language change words the lists again; the drawn operation map words itself, and filling it again would
+        // lay its nodes out anew.
+        if (campaign && (campaign.Choice != _shown || (_shownIn != LocalizedData.Current && !DrawnMapShown(campaign))))
         {
             Build();
         }
     }
+
+    private bool DrawnMapShown(QuibCampaign campaign) => campaign.Choice == QuibCampaign.PlayerChoice.Mission && !_worldOverMission;
 
     /// <summary>Takes choice <paramref name="index"/> of the screen.</summary>
     public void Take(int index)
@@ -152,10 +178,12 @@ public class CampaignChoiceScreen : MonoBehaviour
         var campaign = Campaign;
         if (!campaign)
         {
-            Show("No campaign", "No campaign is running. Escape goes back to the title.");
+            Show(ScreenTexts.Get("campaign.none", "No campaign"), ScreenTexts.Get("campaign.noneLine", "No campaign is running. Escape goes back to the title."));
             return;
         }
         _shown = campaign.Choice;
+        _shownIn = LocalizedData.Current;
+        _drawnWorld = null;
         if (campaign.Choice != QuibCampaign.PlayerChoice.Mission)
         {
             _worldOverMission = false;
@@ -179,13 +207,15 @@ public class CampaignChoiceScreen : MonoBehaviour
                 BuildResume(campaign);
                 break;
             default:
-                Show("Campaign", "Loading the mission...");
+                Show(ScreenTexts.Get("campaign.title", "Campaign"), ScreenTexts.Get("campaign.loading", "Loading the mission..."));
                 break;
         }
         var label = BackButton ? BackButton.GetComponentInChildren<Text>(true) : null;
         if (label)
         {
-            label.text = campaign.Choice == QuibCampaign.PlayerChoice.Mission && !_worldOverMission ? "Back to the World Map" : "Back to Title";
+            label.text = campaign.Choice == QuibCampaign.PlayerChoice.Mission && !_worldOverMission
+                ? ScreenTexts.Get("campaign.backToWorld", "Back to the World Map")
+                : ScreenTexts.Get("common.backToTitle", "Back to Title");
         }
         Select();
     }
@@ -195,8 +225,8 @@ public class CampaignChoiceScreen : MonoBehaviour
     {
         var index = QuibCampaigns.Seeds.CampaignIndex(campaign.profile.Seed);
         return string.IsNullOrWhiteSpace(campaign.Label)
-            ? string.Format(CultureInfo.InvariantCulture, "Campaign {0}", index)
-            : string.Format(CultureInfo.InvariantCulture, "Campaign {0}, {1}", index, campaign.Label);
+            ? ScreenTexts.Format("campaign.number", "Campaign {0}", index)
+            : ScreenTexts.Format("campaign.numberNamed", "Campaign {0}, {1}", index, campaign.Label);
     }
 
     // The hire store holds the recruits on offer, made again from their seeds; picking one hires it, and a reroll
@@ -205,10 +235,10 @@ public class CampaignChoiceScreen : MonoBehaviour
     {
         var store = campaign.RecruitHireData;
         Show(
-            campaign.IsNewCampaign ? "A new campaign" : "Choose your recruit",
+            campaign.IsNewCampaign ? ScreenTexts.Get("campaign.new", "A new campaign") : ScreenTexts.Get("campaign.chooseRecruit", "Choose your recruit"),
             campaign.IsNewCampaign
-                ? CampaignTitle(campaign) + ". Take your first recruit into the field."
-                : "Your last recruit fell, and what they carried is lost. Take the next one.");
+                ? ScreenTexts.Format("campaign.firstRecruit", "{0}. Take your first recruit into the field.", CampaignTitle(campaign))
+                : ScreenTexts.Get("campaign.recruitFell", "Your last recruit fell, and what they carried is lost. Take the next one."));
         for (var k = 0; k < RecruitHireDataStore.SlotCount; k++)
         {
             var record = store[k];
@@ -224,14 +254,14 @@ public class CampaignChoiceScreen : MonoBehaviour
         }
         var left = store.RollsLeft;
         Add(
-            left > 0 ? string.Format(CultureInfo.InvariantCulture, "Reroll the recruits ({0} left)", left) : "Reroll the recruits (none left)",
+            left > 0 ? ScreenTexts.Format("campaign.reroll", "Reroll the recruits ({0} left)", left) : ScreenTexts.Get("campaign.rerollNone", "Reroll the recruits (none left)"),
             () =>
             {
                 var rolled = store.Reroll();
                 Build();
                 if (!rolled && Status)
                 {
-                    Status.text = "No reroll left: take one of these recruits.";
+                    Status.text = ScreenTexts.Get("campaign.noReroll", "No reroll left: take one of these recruits.");
                 }
             });
     }
@@ -239,11 +269,12 @@ public class CampaignChoiceScreen : MonoBehaviour
     private static string RecruitLine(RecruitProgressData record)
     {
         var bio = record.biography;
-        var name = string.IsNullOrWhiteSpace(bio.firstName) ? "A recruit"
+        var name = string.IsNullOrWhiteSpace(bio.firstName) ? ScreenTexts.Get("campaign.aRecruit", "A recruit")
             : string.IsNullOrWhiteSpace(bio.callSign) ? bio.Title : bio.FullTitle;
+        var kind = ScreenTexts.Get(ClassTextsPath, "classes." + record.classType, record.classType);
         return string.IsNullOrWhiteSpace(bio.origin)
-            ? string.Format(CultureInfo.InvariantCulture, "{0}, {1}", name, record.classType)
-            : string.Format(CultureInfo.InvariantCulture, "{0}, {1} from {2}", name, record.classType, bio.origin);
+            ? string.Format(CultureInfo.InvariantCulture, "{0}, {1}", name, kind)
+            : ScreenTexts.Format("campaign.recruitFrom", "{0}, {1} from {2}", name, kind, bio.origin);
     }
 
     private void BuildOperations(QuibCampaign campaign)
@@ -310,6 +341,45 @@ public class CampaignChoiceScreen : MonoBehaviour
                 Build();
             });
         }
+        // The plain lines stay behind the drawn map: its choices are the same ones.
+        if (world.GetComponent<WorldMapScreen>())
+        {
+            ShowDrawnWorldMap(campaign, world);
+        }
+    }
+
+    // The drawn world map covers the screen and reads its own keys, so this screen's lines and keys step aside while it
+    // is up: a region's operation rebuilds the choices, and leaving the map goes back to the hub.
+    private void ShowDrawnWorldMap(QuibCampaign campaign, WorldMapViewModel world)
+    {
+        ShowOwnCanvas(false);
+        _drawnWorld = world;
+        world.WentToOperation -= OnWentToOperation;
+        world.WentToOperation += OnWentToOperation;
+        world.ExitRequest = () =>
+        {
+            _drawnWorld = null;
+            campaign.CleanUp();
+            LeaveToHub();
+        };
+    }
+
+    private void OnWentToOperation()
+    {
+        _worldOverMission = false;
+        Build();
+    }
+
+    // Out of the campaign to the hub; to the title when no campaign loop runs.
+    private void LeaveToHub()
+    {
+        if (QuibCampaigns.Any(out var loop))
+        {
+            _busy = true;
+            loop.TryGoToHub(true);
+            return;
+        }
+        Back();
     }
 
     private void BuildOperationList(QuibCampaign campaign)
@@ -436,8 +506,9 @@ public class CampaignChoiceScreen : MonoBehaviour
     {
         var operation = campaign.OperationInPlay ?? campaign.Operation;
         var mission = operation?.ActiveMission;
-        Show("A mission was left in progress", operation is null ? string.Empty : Title(operation) + ", " + (mission is null ? "a mission" : Name(mission)) + ".");
-        Add("Back to the mission", () =>
+        Show(ScreenTexts.Get("campaign.leftInProgress", "A mission was left in progress"),
+            operation is null ? string.Empty : Title(operation) + ", " + (mission is null ? ScreenTexts.Get("campaign.aMission", "a mission") : Name(mission)) + ".");
+        Add(ScreenTexts.Get("campaign.backToMission", "Back to the mission"), () =>
         {
             _busy = true;
             if (!campaign.BackToMission(operation))
@@ -445,7 +516,7 @@ public class CampaignChoiceScreen : MonoBehaviour
                 _busy = false;
             }
         });
-        Add("Give it up (it counts as lost)", () => campaign.AbandonMission(operation));
+        Add(ScreenTexts.Get("campaign.giveUp", "Give it up (it counts as lost)"), () => campaign.AbandonMission(operation));
     }
 
     // A recruit is made again from its seed each time it is shown; without a name list it goes by its number.
@@ -454,7 +525,7 @@ public class CampaignChoiceScreen : MonoBehaviour
         var identity = QuibCampaign.GetRecruitIdentity(recruit);
         if (string.IsNullOrWhiteSpace(identity.FirstName))
         {
-            return "Recruit " + recruit.position.x.ToString(CultureInfo.InvariantCulture);
+            return ScreenTexts.Format("campaign.recruitNumber", "Recruit {0}", recruit.position.x.ToString(CultureInfo.InvariantCulture));
         }
         return string.IsNullOrWhiteSpace(identity.CallSign)
             ? identity.Title
@@ -583,6 +654,15 @@ public class CampaignChoiceScreen : MonoBehaviour
     private void Select()
     {
         var events = EventSystem.current;
+        if (_drawnWorld)
+        {
+            // Nothing of this screen may take Enter while the drawn world map is up.
+            if (events != null)
+            {
+                events.SetSelectedGameObject(null);
+            }
+            return;
+        }
         var first = _entries.Count > 0 ? _entries[0].gameObject : BackButton ? BackButton.gameObject : null;
         if (events != null && first != null)
         {

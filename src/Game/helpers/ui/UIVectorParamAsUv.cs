@@ -53,7 +53,7 @@ public class UIVectorParamAsUv : BaseMeshEffect
         base.Awake();
         if (channel is not (AdditionalCanvasShaderChannels.TexCoord1 or AdditionalCanvasShaderChannels.TexCoord2 or AdditionalCanvasShaderChannels.TexCoord3))
         {
-            Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Channel {0} is not supported by {1}", channel, nameof(UIVectorParamAsUv)), this);
+            Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Channel {0} is not supported by {1}", channel, GetType().Name), this);
             enabled = false;
         }
     }

@@ -74,6 +74,7 @@ public abstract class GameModeBase<D, C, CD> : IGameMode
         }
         Info.Clear();
         KillAllEnemiesRegister.ClearAll();
+        GameModeState.Running = GameModeState.Of(this);
         if (m_config.ConfigureTransition is { } before)
         {
             GameModeState.Configuring = this;

@@ -3,6 +3,7 @@ using Middleware.Feedbacks;
 using Vorlent.Quib.Characters;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quib.TileEditor;
+using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib;
 
 namespace Vorlent.Quib.Spawners;
@@ -17,7 +18,7 @@ public class HiddenCachePickup : QuibPickableItem
     public List<NarrativeStep?> dispatches = new();
 
     /// <summary>What the pick-up says as it is taken: "HIDDEN CACHE: Smuggler's ledger".</summary>
-    public static string Caption(HiddenCollectibleToken token) => "HIDDEN CACHE: " + (string.IsNullOrWhiteSpace(token.item) ? token.name : token.item);
+    public static string Caption(HiddenCollectibleToken token) => ScreenTexts.Format("mission.hiddenCache", "HIDDEN CACHE: {0}", string.IsNullOrWhiteSpace(token.item) ? token.name : token.item);
 
     /// <summary>Whether the cache still waits to be found: it names a token nobody collected here yet.</summary>
     public bool Findable => GetComponent<HiddenCollectibleCompletion>() is var completion && completion && completion.token && !completion.Collected;

@@ -23,6 +23,9 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
     /// <summary>Whether a campaign mission's exits are heard now.</summary>
     public static bool Listening => t_current is not null;
 
+    /// <summary>The map record of the mission playing: its name, its place on the map and its kind.</summary>
+    public Vorlent.Quib.UI.MissionData Mission { get; private set; } = new();
+
     /// <summary>The exits of the campaign mission playing now; none between missions.</summary>
     public static CampaignMissionExit? Current => t_current;
 
@@ -31,6 +34,9 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
     {
         var exit = new CampaignMissionExit(campaign);
         t_current = exit;
+        var operation = campaign.OperationInPlay;
+        Platform.ActivityTracker.Events.StatsMissionStarted(newOperation: operation is null || operation.Path is not { Count: > 0 });
+        exit.Mission = MissionRecord(campaign, operation);
         // The running campaigns sheet hears the exits and hands them here; without it the exits come here directly.
         if (Operations.OperationsCenter.ExitLevelTransition is not QuibCampaigns)
         {
@@ -38,6 +44,22 @@ public sealed class CampaignMissionExit : Operations.IQuibLevelExit
         }
         // The mission has no run to take it further, and the campaign does that itself rather than the title.
         Vorlent.Quib.MissionManager.EndOnItsOwn = exit._endOnItsOwn;
+    }
+
+    // The record the result screen shows of the node now played.
+    private static Vorlent.Quib.UI.MissionData MissionRecord(QuibCampaign campaign, QuibCampaignOperation? operation)
+    {
+        var record = new Vorlent.Quib.UI.MissionData();
+        var node = operation?.ActiveMission;
+        if (node is null)
+        {
+            return record;
+        }
+        record.name = node is Operations.BasicMission basic ? basic.DisplayLabel : node.Label;
+        record.index = operation!.Graph ? operation.Graph.Missions.IndexOf(node) : -1;
+        record.coordsIndex = Toolbox.Values.Vectors.ToZeroBased(node.Position);
+        record.type = campaign.Setups ? campaign.Setups.ToMissionType(node as Operations.BasicMission) : null;
+        return record;
     }
 
     /// <summary>Stops hearing the mission's exits.</summary>

@@ -63,6 +63,7 @@ public partial class QuibCampaign
             protagonist.Rerolls = Math.Max(0, protagonist.upgrades.rerolls.Value - profile.data.protagonist.rerolled);
         }
         Choice = PlayerChoice.Recruit;
+        HallOfDeadData.Load(classes ? classes.profile.recruits : null);
         DisplayRecruitChoice(GetRecruitIdentities(this, classes), this, classes);
     }
 
@@ -164,7 +165,7 @@ public partial class QuibCampaign
         for (var k = 0; k < picks; k++)
         {
             var identity = identities[k];
-            var record = new RecruitProgressData(identity);
+            var record = RecruitRecord(identity);
             record.complete.displayData.skinPreset = RecruitLookOf(identity);
             var index = identity.Index;
             record.OnRecruitSelected = () =>

@@ -19,6 +19,12 @@ public partial class QuibCampaign
     [NonSerialized]
     private RewardsPatchDataStore? _patchesData;
 
+    [NonSerialized]
+    private OperatorsDataStore? _operatorsDataStore;
+
+    [NonSerialized]
+    private CommonDataStore? _hallOfDeadData;
+
     /// <summary>The classes menu's store: the screens' own when one set it, else the campaign's.</summary>
     public ClassesProgressDataStore ClassesData
     {
@@ -45,6 +51,88 @@ public partial class QuibCampaign
     {
         get => Made(ref _patchesData);
         set => _patchesData = value;
+    }
+
+    /// <summary>The operators vendor's store: the mission templates' own, else the campaign's.</summary>
+    public OperatorsDataStore OperatorsData
+    {
+        get
+        {
+            if (!_operatorsDataStore && Setups)
+            {
+                _operatorsDataStore = Setups.Operators;
+            }
+            return Made(ref _operatorsDataStore);
+        }
+        set => _operatorsDataStore = value;
+    }
+
+    /// <summary>The hall of the dead's store: the mission templates' own, else the campaign's.</summary>
+    public CommonDataStore HallOfDeadData
+    {
+        get
+        {
+            if (!_hallOfDeadData && Setups && Setups.HallOfDeadData)
+            {
+                _hallOfDeadData = Setups.HallOfDeadData;
+            }
+            return Made(ref _hallOfDeadData);
+        }
+        set => _hallOfDeadData = value;
+    }
+
+    /// <summary>The headquarters' lore news; none while the mission templates name none, as the news belong to the hub.</summary>
+    public NewsDataStore? LoreNews => Setups && Setups.LoreItemsDataStore ? Setups.LoreItemsDataStore : null;
+
+    /// <summary>
+    /// Fills every menu store of the headquarters once the campaign is ready: patches, the book shelves, classes,
+    /// operators, the bestiary and its statistics, in that order.
+    /// </summary>
+    public void SetupMenus_DataStores()
+    {
+        SetupPatchesData();
+        if (Setups)
+        {
+            var hq = HeadQuarters.Any(out var sheet) ? sheet : null;
+            foreach (var shelf in Setups.BooksData)
+            {
+                SetupBookDataStore(hq, shelf);
+            }
+        }
+        var roster = Roster;
+        SetupClasses_DataStores(roster);
+        SetupOperators_DataStores(roster);
+        SetupEnemies_DataStores(roster);
+        SetupStats_DataStores();
+    }
+
+    /// <summary>
+    /// One vendor record per operator of <paramref name="classes"/> that has a token or the operator bit, from its saved
+    /// roster entry (an empty one while it has none), sorted by the index of its token's country (−1 without one).
+    /// </summary>
+    public void SetupOperators_DataStores(ProtagonistFlavors? classes)
+    {
+        var store = OperatorsData;
+        if (!classes)
+        {
+            return;
+        }
+        var records = new List<OperatorData>();
+        foreach (var companion in classes.Companions)
+        {
+            if (companion is null || (!companion.token && (companion.Flavor & CharacterStats.Flavors.Operator) == 0))
+            {
+                continue;
+            }
+            classes.profile.Any(companion.token, out var entry);
+            var record = store.MakeItem(companion, entry);
+            record.Order = companion.token && companion.token.Country is CampaignCountryData country && country ? country.Index : -1;
+            records.Add(record);
+        }
+        records.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        store.UsePlaceholders = false;
+        store.IsDirty = false;
+        store.Items = records;
     }
 
     /// <summary>One record per recruit class of <paramref name="classes"/> with a class, in menu order.</summary>

@@ -130,6 +130,8 @@ public partial class QuibCampaign
     public void OnReady(QuibCampaigns cps)
     {
         AchievementsProgress.InActionPhase = false;
+        SetupMenus_DataStores();
+        ListenToPurchases();
         var recruit = RecruitIndex;
         if (_newCampaign || recruit < 0)
         {
@@ -295,6 +297,8 @@ public partial class QuibCampaign
     public void MissionCompleted(QuibCampaignOperation op, bool done)
     {
         profile.data.protagonist = op.Currencies;
+        // The tokens the mission earned are mirrored now, so a restart before the next choice keeps them.
+        Campaign_RefreshWorldProgression();
         Campaign_AfterAnyChange(false, false, false);
         if (done)
         {
@@ -314,6 +318,11 @@ public partial class QuibCampaign
     {
         Campaign_AfterAnyChange(true, true, false);
         profile.Save();
+        // The loop takes the perks and the protagonist in again and boots this campaign on the record the death left.
+        if (QuibCampaigns.Any(out var cps) && cps.IsRunning && cps.Campaign == this)
+        {
+            cps.AfterAnyDeath();
+        }
         if (op is null || ReferenceEquals(op, _operation))
         {
             _operation = null;
@@ -336,6 +345,12 @@ public partial class QuibCampaign
         {
             Campaign_ProtagonistSetup(RecruitIndex);
             Choice = last ? PlayerChoice.Operation : PlayerChoice.Mission;
+            // The world map comes next: the landmarks the operation earned are taken now, so its region shows conquered,
+            // and the regions they open get their slots.
+            if (last && RefreshOperationsContent(QuibCampaigns.Any(out var cps) ? cps : null, this))
+            {
+                OnWorldProgressionChanged();
+            }
         }
         else
         {
@@ -393,6 +408,10 @@ public partial class QuibCampaign
         var carried = profile.data.protagonist;
         carried.health = 0f;
         protagonist.Inventory.Load(carried, !protagonist.IsInMission);
+        var cps = QuibCampaigns.Any(out var sheet) ? sheet : null;
+        SetupProtagonist_PrepareProgressionData(cps, out var progression);
+        SetupProtagonist_ProgressionData(cps, progression);
+        SetupProtagonist_BuffsFromExperience(cps, progression, false, false, ExperienceCardsSlots)?.Invoke();
     }
 
     // A mission starts the protagonist afresh, with the authored sheet and a copy of the loadout, as a run does.

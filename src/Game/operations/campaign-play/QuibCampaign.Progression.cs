@@ -120,7 +120,10 @@ public partial class QuibCampaign
         var record = ProtagonistData.recruitProgress;
         if (profile.HasRecruit(out var slot))
         {
-            record = new RecruitProgressData(GetRecruitIdentity(slot));
+            var @class = roster && roster.Get(flavor, out ProtagonistClass? held) ? held : null;
+            var saved = roster ? roster.profile.Get(flavor) : null;
+            record = ProtagonistRecord(GetRecruitIdentity(slot), @class, saved, protagonist, out var shown);
+            ProtagonistData.displayedBuffs = shown ?? new Dictionary<CharacterStats.Buffs, ItemStatData>();
         }
         record.classType = CharacterStats.ClassName(flavor);
         record.pointsAvailable = protagonist.LoadOut && protagonist.LoadOut.progression is { } progress ? progress.Points().Total : 0;

@@ -188,8 +188,12 @@ public partial class QuibCampaign
         OnProtagonistsChanged(cps);
     }
 
-    /// <summary>The roster changed: the protagonist's stores and the classes are shown anew.</summary>
-    public void OnProtagonistsChanged(QuibCampaigns? cps) => SetupProtagonist_ProgressionData(true, true, true);
+    /// <summary>The roster changed: the protagonist's stores, the classes and the operators are shown anew.</summary>
+    public void OnProtagonistsChanged(QuibCampaigns? cps)
+    {
+        SetupProtagonist_ProgressionData(true, true, true);
+        SetupOperators_DataStores(Roster);
+    }
 
     /// <summary>Deals the hidden collectibles the active protagonist can still find in <paramref name="op"/>'s country to its missions.</summary>
     public static void Achievements_ContextualSetup(QuibCampaignOperation? op)

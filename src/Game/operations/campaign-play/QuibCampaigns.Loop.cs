@@ -95,6 +95,7 @@ public partial class QuibCampaigns : IQuibLevelSetup, IQuibLevelExit
     /// <summary>Stops hearing level events and lets go of the loop's managers; the running campaign stays.</summary>
     public void Suspend()
     {
+        ForgetAbortToHub();
         if (ReferenceEquals(OperationsCenter.EnterLevelSetup, this))
         {
             OperationsCenter.EnterLevelSetup = null;
@@ -128,7 +129,15 @@ public partial class QuibCampaigns : IQuibLevelSetup, IQuibLevelExit
     private static ProtagonistInventory? HeldProtagonist() => HeadQuarters.Any(out var hq) && hq.Protagonist ? hq.Protagonist : null;
 
     // The level's set-up steps are the protagonist's, as they are without a campaign.
-    public void OnLevelLoaded() => Relay(static p => p.OnLevelLoaded());
+    public void OnLevelLoaded()
+    {
+        var protagonist = HeldProtagonist();
+        if (protagonist && CampaignMissionExit.Current is not null && protagonist.Abort is null)
+        {
+            protagonist.Abort = _abortToHub = new TriggerProxy(AbortToHub);
+        }
+        Relay(static p => p.OnLevelLoaded());
+    }
 
     public void OnSpawnStarted() => Relay(static p => p.OnSpawnStarted());
 

@@ -172,7 +172,7 @@ public partial class QuibCampaigns
         }
         if (tables.ftue)
         {
-            tables.ftue.ClearSaveState();
+            tables.ftue.ForgetProgress();
         }
         TryReloadGame(false);
     }

@@ -15,6 +15,9 @@ public enum MapSectionState
     /// <summary>Taken: every region of it is completed.</summary>
     Conquered = 3,
 
+    /// <summary>Counted on the map but not played: drawn in its own gradients.</summary>
+    Count = 4,
+
     /// <summary>Shown without a state of its own.</summary>
     Visible = 5,
 }

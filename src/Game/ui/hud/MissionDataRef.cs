@@ -51,12 +51,15 @@ public class MissionDataRef : BindableDataRef<MissionData>, IMissionData, ISelec
 
     public string Name => Data.name;
 
+    /// <summary>The table of the mission kinds' names, in every language.</summary>
+    public const string GameModeTextsPath = "data/campaigns/texts/GameModes";
+
     public string GameModeTypeAsText
     {
         get
         {
             var type = Data.type;
-            return type ? type.missionName : string.Empty;
+            return type ? ScreenTexts.Get(GameModeTextsPath, type.key, type.missionName) : string.Empty;
         }
     }
 

@@ -114,13 +114,15 @@ public class MissionNodeViewModel : MonoBehaviourNotifyPropertyChangedBase
     /// <summary>The line under a node's name: its kind, its difficulty and, once played or passed by, its state.</summary>
     public static string Describe(string kind, int difficulty, MissionData.MissionState state)
     {
-        var text = difficulty > 0 ? string.Concat(kind, kind.Length > 0 ? " · " : string.Empty, "D", difficulty.ToString(CultureInfo.InvariantCulture)) : kind;
-        return state switch
+        var level = difficulty.ToString(CultureInfo.InvariantCulture);
+        var text = difficulty > 0 ? string.Concat(kind, kind.Length > 0 ? " · " : string.Empty, ScreenTexts.Format("opmap.difficulty", "D{0}", level)) : kind;
+        var played = state switch
         {
-            MissionData.MissionState.Completed => text.Length > 0 ? text + " · DONE" : "DONE",
-            MissionData.MissionState.Missed => text.Length > 0 ? text + " · MISSED" : "MISSED",
-            _ => text,
+            MissionData.MissionState.Completed => ScreenTexts.Get("opmap.done", "DONE"),
+            MissionData.MissionState.Missed => ScreenTexts.Get("opmap.missed", "MISSED"),
+            _ => string.Empty,
         };
+        return played.Length == 0 ? text : text.Length > 0 ? text + " · " + played : played;
     }
 
     private void Listen()

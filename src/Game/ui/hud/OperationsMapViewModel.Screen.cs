@@ -30,6 +30,8 @@ public partial class OperationsMapViewModel
     private Text? _selection;
     private Button? _startButton;
     private Text? _leaveLabel;
+    private Text? _startLabel;
+    private Text? _keysLabel;
     private Image? _backdrop;
     private Image? _ground;
 
@@ -136,7 +138,7 @@ public partial class OperationsMapViewModel
         var record = OperationDataRef.Data;
         if (_title)
         {
-            _title.text = string.IsNullOrEmpty(record.name) ? "OPERATION" : record.name.ToUpperInvariant();
+            _title.text = string.IsNullOrEmpty(record.name) ? ScreenTexts.Get("opmap.operation", "OPERATION") : record.name.ToUpperInvariant();
         }
         if (_subtitle)
         {
@@ -148,7 +150,7 @@ public partial class OperationsMapViewModel
         }
         if (_leaveLabel)
         {
-            _leaveLabel.text = _canExit ? "LEAVE MAP" : "RETREAT";
+            _leaveLabel.text = _canExit ? ScreenTexts.Get("opmap.leave", "LEAVE MAP") : ScreenTexts.Get("opmap.retreat", "RETREAT");
         }
     }
 
@@ -186,8 +188,8 @@ public partial class OperationsMapViewModel
         var open = node && node.DataRef.State == MissionData.MissionState.Available;
         if (_selection)
         {
-            _selection.text = !node ? "Pick a mission on the map"
-                : string.Concat(node.DataRef.Name, open ? string.Empty : "  (not open yet)");
+            _selection.text = !node ? ScreenTexts.Get("opmap.pick", "Pick a mission on the map")
+                : open ? node.DataRef.Name : ScreenTexts.Format("opmap.notOpen", "{0}  (not open yet)", node.DataRef.Name);
         }
         if (_startButton)
         {
@@ -269,7 +271,7 @@ public partial class OperationsMapViewModel
         missionNodePrefab = BuildNodeTemplate(root);
 
         var leave = ViewerCanvas.Box("Leave", root, new Vector2(360f, 96f), new Vector2(-700f, -420f), OperationsMapPalette.NavyLight);
-        _leaveLabel = ButtonLabel(leave, "LEAVE MAP");
+        _leaveLabel = ButtonLabel(leave, ScreenTexts.Get("opmap.leave", "LEAVE MAP"));
         leave.gameObject.AddComponent<Button>().onClick.AddListener(() =>
         {
             if (_canExit)
@@ -282,12 +284,40 @@ public partial class OperationsMapViewModel
             }
         });
         var start = ViewerCanvas.Box("Start", root, new Vector2(420f, 96f), new Vector2(680f, -420f), OperationsMapPalette.Accent);
-        ButtonLabel(start, "START MISSION");
+        _startLabel = ButtonLabel(start, ScreenTexts.Get("opmap.start", "START MISSION"));
         _startButton = start.gameObject.AddComponent<Button>();
         _startButton.onClick.AddListener(StartFromView);
         _selection = ViewerCanvas.Label("Selection", root, 34, FontStyle.Bold, new Vector2(800f, 60f), new Vector2(0f, -400f), TextAnchor.MiddleCenter, OperationsMapPalette.Paper);
-        ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1200f, 40f), new Vector2(0f, -452f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash).text =
-            "Left / Right: pick a mission   Enter: start   Escape: leave   Drag: scroll";
+        _keysLabel = ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1200f, 40f), new Vector2(0f, -452f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
+        _keysLabel.text = KeysText();
+    }
+
+    private static string KeysText() => ScreenTexts.Get("opmap.keys", "Left / Right: pick a mission   Enter: start   Escape: leave   Drag: scroll");
+
+    // A language change words the drawn screen and every node again.
+    private void OnLanguageChanged(Language _)
+    {
+        if (!_builtScreen)
+        {
+            return;
+        }
+        if (_startLabel)
+        {
+            _startLabel.text = ScreenTexts.Get("opmap.start", "START MISSION");
+        }
+        if (_keysLabel)
+        {
+            _keysLabel.text = KeysText();
+        }
+        PrepareScreen();
+        foreach (var node in _nodes)
+        {
+            if (node)
+            {
+                node.RefreshView();
+            }
+        }
+        RefreshScreen();
     }
 
     private static RectTransform Child(string name, RectTransform parent)

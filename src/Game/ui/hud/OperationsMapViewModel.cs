@@ -82,6 +82,8 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
     private Coroutine? _centerSelectedCo;
     private bool _subscribed;
 
+    private Action<Language>? _languageChanged;
+
     public OperationsMapViewModel() => _onNodeSelected = OnNodeSelected;
 
     /// <summary>What leaving the map does; set by the campaign.</summary>
@@ -263,6 +265,9 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
         {
             _lineRenderer = GetComponentInChildren<UILineRenderer>(true);
         }
+        _languageChanged ??= OnLanguageChanged;
+        LocalizedData.LanguageChange_Check -= _languageChanged;
+        LocalizedData.LanguageChange_Check += _languageChanged;
         Layout();
     }
 
@@ -274,6 +279,10 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _centerSelectedCo = null;
         }
         ClearNodes();
+        if (_languageChanged != null)
+        {
+            LocalizedData.LanguageChange_Check -= _languageChanged;
+        }
         if (_mapGen is not null && _subscribed)
         {
             _mapGen.OnNewMapGenerated -= OnMapGenerated;

@@ -24,6 +24,7 @@ public class BannerChoiceKeys : MonoBehaviour
     private DataStoreBannersRollable? _store;
     private Action? _onChanged;
     private bool _dirty = true;
+    private BannerSelectionView? _drawn;
 
     /// <summary>The store shown; none while the menu has no banner store.</summary>
     public DataStoreBannersRollable? Store => menu ? menu.dataStore as DataStoreBannersRollable : null;
@@ -46,11 +47,13 @@ public class BannerChoiceKeys : MonoBehaviour
         {
             menu = GetComponent<BannerSelectionRewardViewModel>();
         }
+        _drawn = GetComponent<BannerSelectionView>();
     }
 
     private void Update()
     {
-        if (!menu || !menu.IsOpen)
+        // The drawn banners take the keys themselves; the lines are the face of a menu without them.
+        if (!menu || !menu.IsOpen || _drawn)
         {
             return;
         }

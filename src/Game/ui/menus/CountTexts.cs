@@ -19,6 +19,16 @@ public sealed class CountTexts
         Get(Math.Max(0, expected));
     }
 
+    /// <summary>The texts of <paramref name="pattern"/>, its first "{0}" standing for the count; a pattern without one puts the count after it.</summary>
+    public static CountTexts FromPattern(string pattern, int expected)
+    {
+        const string placeholder = "{0}";
+        var at = pattern.IndexOf(placeholder, StringComparison.Ordinal);
+        return at < 0
+            ? new CountTexts(pattern, string.Empty, expected)
+            : new CountTexts(pattern[..at], pattern[(at + placeholder.Length)..], expected);
+    }
+
     public string Get(int count)
     {
         if (count < 0)

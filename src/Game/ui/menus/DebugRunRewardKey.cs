@@ -52,6 +52,20 @@ public class DebugRunRewardKey : MonoBehaviour
         }
     }
 
+    private static void LoseMission()
+    {
+        var levels = Middleware.ActionGame.Level.LevelManager.HasInstance ? Middleware.ActionGame.Level.LevelManager.Instance : null;
+        if (levels == null || levels.Players.Count == 0)
+        {
+            return;
+        }
+        var hero = levels.Players[0];
+        if (hero != null && hero.CharacterHealth != null)
+        {
+            hero.CharacterHealth.Kill();
+        }
+    }
+
     private void Update()
     {
         if (!_allowed)
@@ -65,9 +79,15 @@ public class DebugRunRewardKey : MonoBehaviour
             Grant(protagonist, loadout);
         }
         var mission = MissionManager.Current;
-        if (mission != null && Input.GetKeyDown(winKey))
+        var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        if (mission != null && Input.GetKeyDown(winKey) && !shift)
         {
             mission.DeveloperWin();
+        }
+        // Shift and the win key lose the mission instead: the protagonist falls where it stands.
+        if (mission != null && Input.GetKeyDown(winKey) && shift)
+        {
+            LoseMission();
         }
         if (mission != null && Input.GetKeyDown(tokenKey))
         {
@@ -88,13 +108,16 @@ public class DebugRunRewardKey : MonoBehaviour
             GoToPiece(player ? player.transform : null, _piecesPresses++ % 2 == 0);
         }
         var count = loadout ? loadout.rewards.Count + loadout.AdditionalRewards.Count + loadout.AdditionalWeapons.Count + loadout.AdditionalCompanions.Count : -1;
-        if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount))
+        if (label != null && (!ReferenceEquals(_shown, loadout) || count != _shownCount || _shownIn != LocalizedData.Current))
         {
             _shown = loadout;
             _shownCount = count;
+            _shownIn = LocalizedData.Current;
             label.text = Describe(loadout);
         }
     }
+
+    private Language _shownIn;
 
     /// <summary>Plays the dialogue of the first character of the level with one to say; false when none has.</summary>
     public static bool TalkToFirstCharacter()
@@ -244,9 +267,9 @@ public class DebugRunRewardKey : MonoBehaviour
         {
             if (reward.data && reward.state == MetaItemState.Acquired)
             {
-                names.Add(reward.data.item);
+                names.Add(reward.data.LocalizedItem);
             }
         }
-        return "Run rewards (F2): " + (names.Count == 0 ? "none" : string.Join(", ", names));
+        return ScreenTexts.Format("bag.runRewards", "Run rewards (F2): {0}", names.Count == 0 ? ScreenTexts.Get("common.none", "none") : string.Join(", ", names));
     }
 }

@@ -142,9 +142,9 @@ public partial class MissionCardPanel : OperationViewModelBase
         }
     }
 
-    public string Reward => GetMissionReward().data is var perk && perk ? perk.item : "No reward found";
+    public string Reward => GetMissionReward().data is var perk && perk ? perk.LocalizedItem : "No reward found";
 
-    public string RewardDescription => GetMissionReward().data is var perk && perk ? perk.description : "No reward Description found";
+    public string RewardDescription => GetMissionReward().data is var perk && perk ? perk.LocalizedDescription : "No reward Description found";
 
     /// <summary>Whether the run has done the card's mission; without a run, a preview drawn afresh at each read.</summary>
     public bool Completed
@@ -428,13 +428,25 @@ public partial class MissionCardPanel : OperationViewModelBase
         _missionTarget = null;
         _missionReward = default;
         PropertyChanged += Redraw;
+        _languageChanged ??= _ => OnAnyChangedBroadcast();
+        LocalizedData.LanguageChange_Check -= _languageChanged;
+        LocalizedData.LanguageChange_Check += _languageChanged;
         if (_started)
         {
             OnAnyChangedBroadcast();
         }
     }
 
-    protected virtual void OnDisable() => PropertyChanged -= Redraw;
+    private Action<Language>? _languageChanged;
+
+    protected virtual void OnDisable()
+    {
+        PropertyChanged -= Redraw;
+        if (_languageChanged != null)
+        {
+            LocalizedData.LanguageChange_Check -= _languageChanged;
+        }
+    }
 
     protected virtual void Start()
     {
@@ -474,15 +486,9 @@ public partial class MissionCardPanel : OperationViewModelBase
     }
 
     /// <summary>The difficulty as stars, one to five.</summary>
-    public static string DifficultyText(int difficulty) => difficulty switch
-    {
-        <= 0 => string.Empty,
-        1 => "DIFFICULTY *",
-        2 => "DIFFICULTY **",
-        3 => "DIFFICULTY ***",
-        4 => "DIFFICULTY ****",
-        _ => "DIFFICULTY *****",
-    };
+    public static string DifficultyText(int difficulty) => difficulty <= 0
+        ? string.Empty
+        : ScreenTexts.Format("card.difficulty", "DIFFICULTY {0}", new string('*', Math.Min(difficulty, 5)));
 
     private static void Set(Text? text, string value)
     {

@@ -18,6 +18,7 @@ public partial class MissionChoicePanel
 
     protected virtual void OnDisable()
     {
+        ListenToLanguage(false);
         if (_holdsPad)
         {
             _holdsPad = false;

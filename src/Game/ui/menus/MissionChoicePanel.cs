@@ -198,6 +198,7 @@ public partial class MissionChoicePanel : OperationViewModelBase
             }
             _canCashOut = _operation && _operation.CanCashOut;
         }
+        ListenToLanguage(true);
         Fill();
         OnAnyChangedBroadcast();
         RecenterToCurrentMission(instant: true);
@@ -520,15 +521,17 @@ public partial class MissionChoicePanel : OperationViewModelBase
         if (titleText)
         {
             var operation = _operation;
-            var title = operation && !string.IsNullOrEmpty(operation.Stats.operationName) ? "Operation " + operation.Stats.operationName : "Next mission";
+            var title = operation && !string.IsNullOrEmpty(operation.Stats.operationName)
+                ? ScreenTexts.Format("choice.operation", "Operation {0}", operation.Stats.operationName)
+                : ScreenTexts.Get("choice.nextMission", "Next mission");
             var step = _offered.Length > 0 ? _offered[0].Order : 0;
             titleText.text = operation && step > 0
-                ? string.Format(CultureInfo.InvariantCulture, "{0}  -  mission {1} of {2}", title, step, operation.Steps)
+                ? ScreenTexts.Format("choice.missionOf", "{0}  -  mission {1} of {2}", title, step, operation.Steps)
                 : title;
         }
         if (runText)
         {
-            runText.text = RunNumber > 0 ? RunName + "  -  run " + RunNumber.ToString(CultureInfo.InvariantCulture) : RunName;
+            runText.text = RunNumber > 0 ? ScreenTexts.Format("choice.run", "{0}  -  run {1}", RunName, RunNumber) : RunName;
         }
         if (hintText)
         {
@@ -565,59 +568,4 @@ public partial class MissionChoicePanel : OperationViewModelBase
         }
     }
 
-    /// <summary>The line naming the keys that pick, only those of the offers shown, and the way out.</summary>
-    public static string KeysHint(int offers)
-    {
-        const string leave = "Esc leaves the operation";
-        if (offers <= 0)
-        {
-            return leave;
-        }
-        var keys = new StringBuilder("Press ");
-        for (var key = 1; key <= offers; key++)
-        {
-            if (key > 1)
-            {
-                keys.Append(key == offers ? " or " : ", ");
-            }
-            keys.Append(key.ToString(CultureInfo.InvariantCulture));
-        }
-        keys.Append(offers == 1 ? " or click the mission" : ", or click a mission");
-        return keys.Append("  -  ").Append(leave).ToString();
-    }
-
-    /// <summary>An offer's text: its key, the mission, where it is, and the reward it brings.</summary>
-    public static string Describe(int key, QuibMission mission)
-    {
-        var text = new StringBuilder();
-        text.Append('[').Append(key.ToString(CultureInfo.InvariantCulture)).Append("]  ").Append(mission.description.label);
-        if (mission.HasBoss)
-        {
-            text.Append("  (boss)");
-        }
-        var where = mission.description.operation;
-        if (!string.IsNullOrEmpty(mission.description.location))
-        {
-            where = string.IsNullOrEmpty(where) ? mission.description.location : where + ", " + mission.description.location;
-        }
-        if (!string.IsNullOrEmpty(where))
-        {
-            text.Append('\n').Append(where);
-        }
-        var perk = mission.reward.candidate.data;
-        text.Append('\n').Append("Reward: ");
-        if (perk)
-        {
-            text.Append(perk.item);
-            if (!string.IsNullOrEmpty(perk.description))
-            {
-                text.Append(" - ").Append(perk.description);
-            }
-        }
-        else
-        {
-            text.Append("none");
-        }
-        return text.ToString();
-    }
 }

@@ -118,7 +118,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         get
         {
             var asset = Perk();
-            return asset && !string.IsNullOrEmpty(asset.item) ? asset.item : NoRewardName;
+            return asset && !string.IsNullOrEmpty(asset.item) ? asset.LocalizedItem : NoRewardName;
         }
     }
 
@@ -127,7 +127,7 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         get
         {
             var asset = Perk();
-            return asset && !string.IsNullOrEmpty(asset.description) ? asset.description : NoRewardDescription;
+            return asset && !string.IsNullOrEmpty(asset.description) ? asset.LocalizedDescription : NoRewardDescription;
         }
     }
 
@@ -137,9 +137,9 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
     public static string RunStats(BasicCredits? wallet, int deaths)
     {
         var credits = wallet != null
-            ? string.Format(CultureInfo.InvariantCulture, "Credits +{0} (run {1})", Math.Max(wallet.Mission, 0), wallet.Total)
+            ? ScreenTexts.Format("result.credits", "Credits +{0} (run {1})", Math.Max(wallet.Mission, 0), wallet.Total)
             : string.Empty;
-        var died = deaths >= 0 ? string.Format(CultureInfo.InvariantCulture, "Deaths {0}", deaths) : string.Empty;
+        var died = deaths >= 0 ? ScreenTexts.Format("result.deaths", "Deaths {0}", deaths) : string.Empty;
         return credits.Length > 0 && died.Length > 0 ? credits + "     " + died : credits + died;
     }
 
@@ -154,7 +154,23 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         }
     }
 
-    private void OnEnable() => Refresh();
+    private void OnEnable()
+    {
+        _languageChanged ??= _ => Refresh();
+        LocalizedData.LanguageChange_Check -= _languageChanged;
+        LocalizedData.LanguageChange_Check += _languageChanged;
+        Refresh();
+    }
+
+    private void OnDisable()
+    {
+        if (_languageChanged != null)
+        {
+            LocalizedData.LanguageChange_Check -= _languageChanged;
+        }
+    }
+
+    private Action<Language>? _languageChanged;
 
     private void Refresh()
     {

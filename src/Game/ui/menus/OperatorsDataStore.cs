@@ -1,26 +1,24 @@
-using Engine.Content;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quib.UI;
 
-/// <summary>The operators vendor's rows: one progress record per operator the roster offers, read from its saved records.</summary>
-public class OperatorsDataStore : ScriptableObject
+// The end-of-mission side of the operators store: one progress record per operator the roster offers.
+public partial class OperatorsDataStore
 {
     [NonSerialized]
-    private readonly List<OperatorProgressInfo> _items = new();
+    private readonly List<OperatorProgressInfo> _progress = new();
 
-    public IReadOnlyList<OperatorProgressInfo> Items => _items;
-
-    public int DataCount => _items.Count;
+    /// <summary>The operators' progress records, as the end-of-mission screens show them.</summary>
+    public IReadOnlyList<OperatorProgressInfo> Progress => _progress;
 
     /// <summary>The progress record of an operator before a gain of <paramref name="gain"/> points; none without a class.</summary>
     public static OperatorProgressInfo? MakeItem(OperatorClass? @class, int gain) => @class?.MakeProgressInfo(gain);
 
-    /// <summary>Reads the rows again from the roster's offered operators.</summary>
+    /// <summary>Reads the progress records again from the roster's offered operators.</summary>
     public void Refresh(ProtagonistFlavors? roster)
     {
-        _items.Clear();
+        _progress.Clear();
         if (!roster)
         {
             return;
@@ -29,7 +27,7 @@ public class OperatorsDataStore : ScriptableObject
         {
             if (MakeItem(companion, 0) is { } item)
             {
-                _items.Add(item);
+                _progress.Add(item);
             }
         }
     }

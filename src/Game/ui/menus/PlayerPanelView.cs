@@ -40,9 +40,39 @@ public class PlayerPanelView : MonoBehaviour
     private int _points = int.MinValue, _vault = int.MinValue, _vaultSize = int.MinValue;
     private bool _avatarSet;
     private CountTexts? _pointsTexts;
-    private readonly CountTexts _revivesTexts = new("Revives ", "", PlayerPanelViewModel.MaxRevivesInGame * 2);
-    private readonly CountTexts _creditsTexts = new("Credits ", "", 2048);
-    private readonly CountTexts _levelTexts = new("Lv ", "", 64);
+    private CountTexts _revivesTexts = new("Revives ", "", PlayerPanelViewModel.MaxRevivesInGame * 2);
+    private CountTexts _creditsTexts = new("Credits ", "", 2048);
+    private CountTexts _levelTexts = new("Lv ", "", 64);
+    private Action<Language>? _languageChanged;
+
+    protected virtual void OnEnable()
+    {
+        _languageChanged ??= _ => TakeWords();
+        LocalizedData.LanguageChange_Check -= _languageChanged;
+        LocalizedData.LanguageChange_Check += _languageChanged;
+        TakeWords();
+    }
+
+    protected virtual void OnDisable()
+    {
+        if (_languageChanged != null)
+        {
+            LocalizedData.LanguageChange_Check -= _languageChanged;
+        }
+    }
+
+    // The counters' words in the current language, written up front; the counts are written again at the next update.
+    private void TakeWords()
+    {
+        _revivesTexts = CountTexts.FromPattern(ScreenTexts.Get("panel.revives", "Revives {0}"), PlayerPanelViewModel.MaxRevivesInGame * 2);
+        _creditsTexts = CountTexts.FromPattern(ScreenTexts.Get("panel.credits", "Credits {0}"), 2048);
+        _levelTexts = CountTexts.FromPattern(ScreenTexts.Get("panel.level", "Lv {0}"), 64);
+        _pointsTexts = null;
+        _revives = int.MinValue;
+        _credits = int.MinValue;
+        _level = int.MinValue;
+        _points = int.MinValue;
+    }
     private CountTexts? _healthTexts;
 
     protected virtual void Update()

@@ -155,6 +155,11 @@ public partial class QuibCampaign
         data.ClearSlots();
         data.RollsLeft = Game.CurrentProtagonist is var protagonist && protagonist ? protagonist.Rerolls : 0;
         data.TryDoReroll = campaign ? () => campaign.Reroll_StartOrMissionRewards(data) : null;
+        if (!data.recruitProgressDataStore && campaign)
+        {
+            // Stat rewards preview the stats of the recruit in play.
+            data.recruitProgressDataStore = campaign.ProtagonistData;
+        }
         var count = Math.Min(rewards.Length, DataStoreBannersRollable.SlotCount);
         if (rewards.Length > DataStoreBannersRollable.SlotCount)
         {

@@ -14,28 +14,37 @@ public class RecruitHireViewModel : BannerSelectionViewModelBase<RecruitProgress
             var recruits = new RecruitProgressData[RecruitHireDataStore.SlotCount];
             for (var i = 0; i < recruits.Length; i++)
             {
-                recruits[i] = dataStore ? dataStore[i] : RecruitProgressData.Empty;
+                recruits[i] = CreateItem(i);
             }
             return recruits;
         }
     }
 
-    /// <summary>The store's rerolls left, 0 without a store; writing tells the view.</summary>
-    public int RollsLeft
+    public override bool ShowRollButton => HasRollsLeft;
+
+    protected override DataStore? BannerStore => dataStore;
+
+    protected override RecruitProgressData CreateItem(int i) => dataStore ? dataStore[i] : RecruitProgressData.Empty;
+
+    /// <summary>The store's rerolls left, 0 without a store.</summary>
+    protected override int GetRollsLeft() => dataStore ? dataStore.RollsLeft : 0;
+
+    protected override void ChangeRollsLeft(int value)
     {
-        get => dataStore ? dataStore.RollsLeft : 0;
-        set
+        if (dataStore)
         {
-            if (dataStore && dataStore.RollsLeft != value)
-            {
-                dataStore.RollsLeft = value;
-                OnPropertyChanged(nameof(RollsLeft));
-                OnPropertyChanged(nameof(HasRollsLeft));
-            }
+            dataStore.RollsLeft = value;
         }
     }
 
-    public bool HasRollsLeft => RollsLeft >= 1;
+    // The hire screen redraws its candidates through the campaign, not through this menu.
+    protected override Action? RequestReroll() => null;
 
-    protected override DataStore? BannerStore => dataStore;
+    protected override bool OnItemSelected(RecruitProgressData item) => false;
+
+    protected override void OnDataStoreChanged()
+    {
+        NullifyDataReferences();
+        OnAnyChangedBroadcast();
+    }
 }

@@ -274,6 +274,8 @@ public class RunBagViewModel : MetaViewModelBase
     {
         _startIn = 1;
         PropertyChanged += Redraw;
+        _languageChanged ??= _ => Draw();
+        LocalizedData.LanguageChange_Check += _languageChanged;
         Draw();
     }
 
@@ -305,9 +307,15 @@ public class RunBagViewModel : MetaViewModelBase
         OnAnyChangedBroadcast();
     }
 
+    private Action<Language>? _languageChanged;
+
     protected virtual void OnDestroy()
     {
         PropertyChanged -= Redraw;
+        if (_languageChanged != null)
+        {
+            LocalizedData.LanguageChange_Check -= _languageChanged;
+        }
         if (_health)
         {
             _health.Change -= TriggerHealthUpdate;
@@ -329,11 +337,11 @@ public class RunBagViewModel : MetaViewModelBase
     {
         if (creditsText)
         {
-            creditsText.text = "CREDITS " + Math.Max(0, Credits).ToString(CultureInfo.InvariantCulture);
+            creditsText.text = ScreenTexts.Format("bag.credits", "CREDITS {0}", Math.Max(0, Credits));
         }
         if (timesText)
         {
-            timesText.text = "RUN " + Clock(RunTime) + "   MISSION " + Clock(MissionTime);
+            timesText.text = ScreenTexts.Format("bag.times", "RUN {0}   MISSION {1}", Clock(RunTime), Clock(MissionTime));
             timesText.color = IsCurrentOperationTimeBest || IsCurrentMissionTimeBest ? bestColor : timeColor;
         }
         if (operationText)

@@ -22,7 +22,7 @@ public static class RunPanelTexts
     public static string Run(QuibOperation? operation)
     {
         var number = RunNumber(operation);
-        return "OPERATION " + OperationName(operation).ToUpperInvariant() + "  -  " + RunName(operation)
-            + (number > 0 ? "  -  RUN " + number.ToString(CultureInfo.InvariantCulture) : string.Empty);
+        var run = ScreenTexts.Format("bag.operationRun", "OPERATION {0}  -  {1}", OperationName(operation).ToUpperInvariant(), RunName(operation));
+        return number > 0 ? run + "  -  " + ScreenTexts.Format("bag.runNumber", "RUN {0}", number.ToString(CultureInfo.InvariantCulture)) : run;
     }
 }

@@ -102,12 +102,28 @@ public sealed class CampaignBannerChoicesTests : IDisposable
     }
 
     [Fact]
+    public void The_banner_menu_shows_the_campaign_rewards_as_offers_and_the_slots_left_over_as_nothing()
+    {
+        var fixture = new Fixture();
+        Assert.True(fixture.Campaign.PrepareRewardSelectionPanel(true));
+        var menu = fixture.Campaign.RewardSelectionPanel.Require();
+        menu.dataSlotCount = 4;
+
+        QuibCampaign.Setup_RewardSelectionData(fixture.Store, fixture.Operation, Fixture.Perks(2), null);
+
+        Assert.Equal(["P0", "P1"], menu.ItemsList.Where(i => i.State != VendorItemState.None).Select(i => i.Title));
+        // An offer is never a locked rank: the player can take it.
+        Assert.All(menu.ItemsList.Take(2), i => Assert.False(((CompleteItemDataRef)i).IsLocked));
+        Assert.Same(CompleteItemDataRef.Empty, menu.Item3);
+    }
+
+    [Fact]
     public void A_banner_store_has_slots_zero_to_three_only_and_refuses_no_rewards()
     {
         var store = ScriptableObject.CreateInstance<DataStoreBannersRollable>();
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => store[4]);
-        Assert.Throws<ArgumentOutOfRangeException>(() => store[-1] = CompleteItemData.Empty);
+        Assert.Equal("Trying to get an item out of the allowed indices (1 to 4)", Assert.Throws<NotSupportedException>(() => store[4]).Message);
+        Assert.Throws<NotSupportedException>(() => store[-1] = CompleteItemData.Empty);
         Assert.False(QuibCampaign.Setup_RewardSelectionData(store, null, [], null));
         Assert.False(QuibCampaign.Setup_RewardSelectionData(null, null, Fixture.Perks(2), null));
         Assert.False(store.Pick(4));

@@ -48,8 +48,8 @@ public sealed class RosterMenuStoresTests
 
         store.Refresh(roster);
 
-        Assert.Equal(2, store.DataCount);
-        Assert.Equal((2, 1), (store.Items[0].currentLevel, store.Items[0].currentPoints));
+        Assert.Equal(2, store.Progress.Count);
+        Assert.Equal((2, 1), (store.Progress[0].currentLevel, store.Progress[0].currentPoints));
         Assert.Null(OperatorsDataStore.MakeItem(null, 1));
     }
 }

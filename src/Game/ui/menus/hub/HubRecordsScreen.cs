@@ -74,6 +74,7 @@ public class HubRecordsScreen : MonoBehaviour
         }
         panel.SetActive(true);
         _openedFrame = Time.frameCount;
+        _drawnIn = LocalizedData.Current;
         if (walker)
         {
             walker.enabled = false;
@@ -100,6 +101,9 @@ public class HubRecordsScreen : MonoBehaviour
         }
     }
 
+    // The language the open screen was worded in: a change words it again.
+    private Language _drawnIn;
+
     public void NextPage() => ShowPage(_page + 1);
 
     public void PreviousPage() => ShowPage(_page - 1);
@@ -115,6 +119,12 @@ public class HubRecordsScreen : MonoBehaviour
         if (!IsOpen || Time.frameCount == _openedFrame)
         {
             return;
+        }
+        if (_drawnIn != LocalizedData.Current)
+        {
+            _drawnIn = LocalizedData.Current;
+            FillTimes();
+            DrawPage();
         }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
@@ -142,7 +152,7 @@ public class HubRecordsScreen : MonoBehaviour
             wholeRun.LoadRun();
             if (wholeRun.HasBest)
             {
-                _listed.Add((WholeRunLabel, wholeRun));
+                _listed.Add((ScreenTexts.Get("records.wholeRun", WholeRunLabel), wholeRun));
             }
         }
         foreach (var mode in modes)
@@ -196,7 +206,7 @@ public class HubRecordsScreen : MonoBehaviour
         }
         else
         {
-            text.Append("No best time yet.\nWin a mission to set one.");
+            text.Append(ScreenTexts.Get("records.noTime", "No best time yet.")).Append('\n').Append(ScreenTexts.Get("records.noTimeHint", "Win a mission to set one."));
         }
         timesText.supportRichText = false;
         timesText.text = text.ToString();
@@ -228,7 +238,7 @@ public class HubRecordsScreen : MonoBehaviour
                 .Append("</color>   <color=#8d97a8>").Append(entry.Description).Append("</color>\n");
             if (entry.IsUnlocked)
             {
-                _states.Append("<color=#f9a029>DONE</color>\n");
+                _states.Append("<color=#f9a029>").Append(ScreenTexts.Get("records.done", "DONE")).Append("</color>\n");
             }
             else if (entry.ProgressType == Middleware.ActionGame.Achievements.AchievementTypes.Progress)
             {
@@ -236,7 +246,7 @@ public class HubRecordsScreen : MonoBehaviour
             }
             else
             {
-                _states.Append("<color=#a8b2c2>LOCKED</color>\n");
+                _states.Append("<color=#a8b2c2>").Append(ScreenTexts.Get("records.locked", "LOCKED")).Append("</color>\n");
             }
         }
         if (rowsText)
@@ -251,8 +261,7 @@ public class HubRecordsScreen : MonoBehaviour
         }
         if (pageText)
         {
-            pageText.text = "Page " + (_page + 1).ToString(CultureInfo.InvariantCulture) + " / " + PageCount.ToString(CultureInfo.InvariantCulture)
-                + "      Left / Right: pages      Esc: back";
+            pageText.text = ScreenTexts.Format("records.page", "Page {0} / {1}      Left / Right: pages      Esc: back", _page + 1, PageCount);
         }
     }
 }

@@ -1,0 +1,13 @@
+using Vorlent.Quorvels.Q7Quib.Operations;
+
+namespace Vorlent.Quorvels.Q7Quib.Campaigns;
+
+public partial class QuibCampaign
+{
+    /// <summary>Forgets the recruit in play: the carried currencies go and no recruit is selected; the record is saved.</summary>
+    public void ClearProtagonistProfile()
+    {
+        profile.data.protagonist = default(ProtagonistInventory.Currencies.PersistentData);
+        profile.SelectRecruit(-1);
+    }
+}

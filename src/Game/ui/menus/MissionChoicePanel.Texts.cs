@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Linq;
+using System.Text;
+using Vorlent.Quorvels.Q7Quib.Operations;
+
+namespace Vorlent.Quib.UI;
+
+public partial class MissionChoicePanel
+{
+    private Action<Language>? _languageChanged;
+
+    // A language change words the open offers again.
+    private void ListenToLanguage(bool on)
+    {
+        _languageChanged ??= _ => Fill();
+        LocalizedData.LanguageChange_Check -= _languageChanged;
+        if (on)
+        {
+            LocalizedData.LanguageChange_Check += _languageChanged;
+        }
+    }
+
+    /// <summary>The line naming the keys that pick, only those of the offers shown, and the way out.</summary>
+    public static string KeysHint(int offers)
+    {
+        var leave = ScreenTexts.Get("choice.leave", "Esc leaves the operation");
+        if (offers <= 0)
+        {
+            return leave;
+        }
+        var keys = KeyList(offers);
+        var press = offers == 1
+            ? ScreenTexts.Format("choice.pressOne", "Press {0} or click the mission", keys)
+            : ScreenTexts.Format("choice.pressMany", "Press {0}, or click a mission", keys);
+        return press + "  -  " + leave;
+    }
+
+    // "1", "1 or 2", "1, 2 or 3": each language joins the last keys its own way.
+    private static string KeyList(int count)
+    {
+        if (count <= 1)
+        {
+            return "1";
+        }
+        if (count == 2)
+        {
+            return ScreenTexts.Format("choice.keys2", "{0} or {1}", 1, 2);
+        }
+        var first = string.Join(", ", Enumerable.Range(1, count - 2).Select(k => k.ToString(CultureInfo.InvariantCulture)));
+        return ScreenTexts.Format("choice.keys3", "{0}, {1} or {2}", first, count - 1, count);
+    }
+
+    /// <summary>An offer's text: its key, the mission, where it is, and the reward it brings.</summary>
+    public static string Describe(int key, QuibMission mission)
+    {
+        var text = new StringBuilder();
+        text.Append('[').Append(key.ToString(CultureInfo.InvariantCulture)).Append("]  ").Append(mission.description.label);
+        if (mission.HasBoss)
+        {
+            text.Append("  ").Append(ScreenTexts.Get("choice.boss", "(boss)"));
+        }
+        var where = mission.description.operation;
+        if (!string.IsNullOrEmpty(mission.description.location))
+        {
+            where = string.IsNullOrEmpty(where) ? mission.description.location : where + ", " + mission.description.location;
+        }
+        if (!string.IsNullOrEmpty(where))
+        {
+            text.Append('\n').Append(where);
+        }
+        var perk = mission.reward.candidate.data;
+        var reward = ScreenTexts.Get("common.none", "none");
+        if (perk)
+        {
+            var description = perk.LocalizedDescription;
+            reward = string.IsNullOrEmpty(description) ? perk.LocalizedItem : perk.LocalizedItem + " - " + description;
+        }
+        text.Append('\n').Append(ScreenTexts.Format("choice.reward", "Reward: {0}", reward));
+        return text.ToString();
+    }
+}
