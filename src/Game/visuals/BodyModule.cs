@@ -64,6 +64,15 @@ public sealed class BodyModule : SkinGeneratorComponent
         target.leftHandOnTop = target.rightHandOnTop = handsOnTop;
     }
 
+    public override void Validate(List<string> problems)
+    {
+        base.Validate(problems);
+        if (matchNeckIndices && neckBackAttachment is not null && neckAttachment is not null && neckBackAttachment.Count < neckAttachment.Count)
+        {
+            problems.Add(nameof(BodyModule) + " '" + friendlyName + "' matches neck pieces by entry but has fewer back pieces than front ones.");
+        }
+    }
+
     /// <summary>
     /// The same variant in the other kind: members of one name share their number, so the number carries over. A name
     /// the other kind lacks (two neck scarves have no back piece) gives its <c>None</c>.

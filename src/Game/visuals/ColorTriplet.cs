@@ -14,4 +14,18 @@ public sealed class ColorTriplet : SkinGeneratorComponent
         target.skinColor = triplet.skinColor;
         target.hairColor = triplet.hairColor is null ? default : triplet.hairColor.Random();
     }
+
+    public override void Validate(List<string> problems)
+    {
+        base.Validate(problems);
+        var broken = triplets is { Count: 0 };
+        foreach (var entry in triplets?.choices ?? new List<WeightedEntry<Triplet>>())
+        {
+            broken |= entry.item.hairColor is null;
+        }
+        if (broken)
+        {
+            problems.Add(nameof(ColorTriplet) + " '" + friendlyName + "' needs triplets, each with its hair colours.");
+        }
+    }
 }

@@ -11,4 +11,16 @@ public abstract class SkinGeneratorComponent
 
     /// <summary>Changes <paramref name="target"/>, drawing from the engine's global generator.</summary>
     public abstract void Modify(CharacterSkinPreset target);
+
+    /// <summary>Adds to <paramref name="problems"/> what would make this module fail: by default, a list it draws from that is missing.</summary>
+    public virtual void Validate(List<string> problems)
+    {
+        foreach (var field in GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+        {
+            if (field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition() == typeof(Toolbox.Collections.WeightedList<>) && field.GetValue(this) is null)
+            {
+                problems.Add(GetType().Name + " '" + friendlyName + "' has no list '" + field.Name + "'.");
+            }
+        }
+    }
 }

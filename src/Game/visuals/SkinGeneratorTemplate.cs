@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Content;
 using Toolbox.Collections;
 
@@ -19,6 +20,11 @@ public class SkinGeneratorTemplate : ScriptableObject
     public CharacterSkinPreset Generate(CharacterSkinPreset? source)
     {
         var result = source ? source.Copy() : CreateInstance<CharacterSkinPreset>();
+        // A broken template makes the default look rather than half of one; its problems were reported when it loaded.
+        if (Validate().Count > 0)
+        {
+            return result;
+        }
         var bundle = settings.Random();
         if (bundle is null)
         {
@@ -56,5 +62,50 @@ public class SkinGeneratorTemplate : ScriptableObject
             modules.Random()?.Modify(result);
         }
         return result;
+    }
+
+    /// <summary>What would make generation fail: no bundles, an empty or missing bundle or settings entry, a module's missing list.</summary>
+    public IReadOnlyList<string> Validate()
+    {
+        var problems = new List<string>();
+        if (settings is null || settings.Count == 0)
+        {
+            problems.Add("no bundle of settings");
+            return problems;
+        }
+        foreach (var entry in settings.choices)
+        {
+            if (entry.item is not { Count: > 0 } bundle)
+            {
+                problems.Add("an empty bundle of settings");
+                continue;
+            }
+            foreach (var asset in bundle)
+            {
+                if (!asset)
+                {
+                    problems.Add("a bundle names a settings asset that is missing");
+                    continue;
+                }
+                foreach (var component in asset.components)
+                {
+                    if (component is null)
+                    {
+                        problems.Add(asset.name + " holds an empty module");
+                        continue;
+                    }
+                    component.Validate(problems);
+                }
+            }
+        }
+        return problems;
+    }
+
+    private void OnValidate()
+    {
+        foreach (var problem in Validate())
+        {
+            Debug.LogError("[Skin] Generator '" + name + "': " + problem + "; it makes the default look.", this);
+        }
     }
 }

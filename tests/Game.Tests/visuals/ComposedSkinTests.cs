@@ -107,6 +107,26 @@ public sealed class ComposedSkinTests : IDisposable
     }
 
     [Fact]
+    public void Keeping_the_pose_through_the_frames_allocates_nothing()
+    {
+        var (dresser, model) = Model();
+        model.gameObject.SetActive(true);
+        dresser.ApplyPreset(Look());
+        for (var i = 0; i < 20; i++)
+        {
+            model.ManualUpdate(0.05f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            model.ManualUpdate(0.05f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_same_look_again_rebuilds_nothing_unless_forced()
     {
         var (dresser, model) = Model();

@@ -45,6 +45,13 @@ public sealed class RecruitLooksTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_generators_have_nothing_to_report()
+    {
+        Assert.Empty(Skins().Male.Require().Validate());
+        Assert.Empty(Skins().Female.Require().Validate());
+    }
+
+    [Fact]
     public void Every_look_of_many_seeds_is_drawn_from_variants_the_rig_holds()
     {
         var rig = Assert.IsType<SkeletonDataAsset>(Resources.LoadFromContent("art/characters/CharacterRig", typeof(SkeletonDataAsset))).GetSkeletonData();

@@ -195,4 +195,32 @@ public sealed class SkinModulesTests : IDisposable
         }
         return -1;
     }
+
+    public static TheoryData<string> BrokenModules => new() { "no triplets", "a triplet without hair", "a short neck-back list", "a missing list" };
+
+    [Theory]
+    [MemberData(nameof(BrokenModules))]
+    public void A_broken_generator_is_reported_and_makes_the_default_look(string broken)
+    {
+        SkinGeneratorComponent module = broken switch
+        {
+            "no triplets" => new ColorTriplet(),
+            "a triplet without hair" => new ColorTriplet { triplets = List(new Triplet { skinColor = SkinColor.Beige }) },
+            "a short neck-back list" => new BodyModule { matchNeckIndices = true, neckAttachment = List(NeckAttachment.A_Polar, NeckAttachment.A_Bulky), neckBackAttachment = List(NeckBackAttachment.A_Polar) },
+            _ => new FaceModule { head = null! },
+        };
+        var settings = ScriptableObject.CreateInstance<SkinGeneratorSettings>();
+        settings.components.Add(new FaceModule { head = List(Head.J_Ravenhold1) });
+        settings.components.Add(module);
+        var template = ScriptableObject.CreateInstance<SkinGeneratorTemplate>();
+        template.settings.Add(new List<SkinGeneratorSettings> { settings }, 1f);
+
+        Assert.NotEmpty(template.Validate());
+        var look = template.Generate(null);
+        Assert.Equal(default, look.Head.Part);
+    }
+
+    [Fact]
+    public void A_template_without_bundles_is_reported()
+        => Assert.NotEmpty(ScriptableObject.CreateInstance<SkinGeneratorTemplate>().Validate());
 }
