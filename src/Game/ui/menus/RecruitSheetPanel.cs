@@ -178,6 +178,8 @@ public class RecruitSheetPanel : MonoBehaviour
     {
         var hint = ViewerCanvas.Overlay("Recruit Sheet Hint", transform, 55).gameObject;
         _hint = ViewerCanvas.Label("Hint", hint.transform, 24, FontStyle.Bold, new Vector2(600f, 36f), new Vector2(620f, 510f), TextAnchor.MiddleRight, OperationsMapPalette.Ash);
+        // The hint only tells; clicks pass through it to the screen under it.
+        _hint.raycastTarget = false;
     }
 
     private void Build()
