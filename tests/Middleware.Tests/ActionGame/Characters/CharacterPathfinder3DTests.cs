@@ -55,12 +55,18 @@ public sealed class CharacterPathfinder3DTests : IDisposable
         Assert.True(corners > 32, $"the path has only {corners} corners");
         Assert.Equal(47f, pathfinder.Waypoints[^1].z, 1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        // The fewest bytes of three rounds: a steady cost shows in every round, while the runtime's one-off work (a
+        // method recompiled hotter on a loaded machine) lands in one round at most.
+        var allocated = long.MaxValue;
+        for (var round = 0; round < 3; round++)
         {
-            pathfinder.SetNewDestination(goal);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+            {
+                pathfinder.SetNewDestination(goal);
+            }
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0L, allocated);
         Assert.Equal(corners, pathfinder.Waypoints.Length);
