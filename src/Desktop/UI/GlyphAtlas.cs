@@ -98,10 +98,49 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                 return default;
             }
             Rectangle* packed;
-            var image = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, size, Padding, 0);
+            var image = Raylib.GenImageFontAtlas(glyphs, &packed, codepoints.Length, RowHeight(glyphs, codepoints.Length, size), Padding, 0);
             recs = packed;
             return image;
         }
+    }
+
+    /// <summary>
+    /// The row height to pack with: the pixel size, raised only as far as the first row needs. The library sizes its
+    /// atlas from the glyphs' widths and this height, and writes the first row without checking it against the atlas's
+    /// height or width, so a few glyphs (one letter at a large size) were written past the end of its buffer. The glyph
+    /// images keep their own size.
+    /// </summary>
+    internal static int RowHeight(GlyphInfo* glyphs, int count, int size)
+    {
+        var tallest = 0;
+        var widest = 0;
+        long totalWidth = 0;
+        for (var i = 0; i < count; i++)
+        {
+            tallest = Math.Max(tallest, glyphs[i].Image.Height);
+            widest = Math.Max(widest, glyphs[i].Image.Width);
+            totalWidth += glyphs[i].Image.Width + (2 * Padding);
+        }
+        var rows = size;
+        for (var step = 0; step < 64; step++)
+        {
+            var (width, height) = AtlasSize(totalWidth, rows);
+            if (height >= tallest + (2 * Padding) && width >= widest + (3 * Padding))
+            {
+                break;
+            }
+            rows += Math.Max(1, rows / 4);
+        }
+        return rows;
+    }
+
+    // The library's own atlas size for a total glyph width and a row height: the power of two around 1.2 times the area,
+    // halved in height when the area fills less than half of the square.
+    private static (long Width, long Height) AtlasSize(long totalWidth, int rows)
+    {
+        var area = totalWidth * (rows + (2 * Padding)) * 1.2f;
+        var side = (long)MathF.Pow(2f, MathF.Ceiling(MathF.Log(MathF.Sqrt(area)) / MathF.Log(2f)));
+        return area < side * side / 2 ? (side, side / 2) : (side, side);
     }
 
     /// <summary>
