@@ -95,9 +95,15 @@ public class SteadyFrameAllocationTests
 
             var hits = new HitCounter();
             hits.EventStartListening();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            StepFrames(host, Frames, uneven);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The fewer bytes of two runs in a row: a per-frame cost shows in both, while a one-off (a buffer first met
+            // by a late event of the fight) lands in one.
+            var allocated = long.MaxValue;
+            for (var round = 0; round < 2; round++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                StepFrames(host, Frames, uneven);
+                allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
             hits.EventStopListening();
 
             if (scene != "title")
