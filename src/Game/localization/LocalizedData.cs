@@ -89,6 +89,16 @@ public partial class LocalizedData : ScriptableObject
         return new Entry { key = key ?? string.Empty };
     }
 
+    /// <summary>
+    /// The words of <paramref name="key"/> in <paramref name="table"/>; <paramref name="fallback"/> without the table, the
+    /// key or words for it.
+    /// </summary>
+    public static string WordsOr(LocalizedData? table, string? key, string fallback)
+    {
+        var words = table && !string.IsNullOrEmpty(key) ? table.GetValue(key, 0) : null;
+        return string.IsNullOrWhiteSpace(words) ? fallback : words;
+    }
+
     /// <summary>Text <paramref name="index"/> of the row of <paramref name="key"/>: none for a negative index or a row without texts, empty past the last.</summary>
     public string? GetValue(string? key, int index)
     {

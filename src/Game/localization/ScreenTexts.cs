@@ -78,8 +78,7 @@ public static class ScreenTexts
             table = Resources.LoadFromContent(tablePath, typeof(LocalizedData)) as LocalizedData;
             t_tables[tablePath] = table;
         }
-        var words = table ? table.GetValue(key, 0) : null;
-        return string.IsNullOrWhiteSpace(words) ? english : words;
+        return LocalizedData.WordsOr(table, key, english);
     }
 
     /// <summary>The words of <paramref name="key"/> with their placeholders filled; a translation that cannot take them falls back to <paramref name="english"/>.</summary>

@@ -18,28 +18,8 @@ public sealed class CampaignConquestPlayTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    // A won mission's progress and rewards screens wait for the player: they are tapped on as a player would.
-    private static bool TapThroughResults()
-    {
-        var progress = Object.FindObjectOfType<OperatorProgressViewModel>();
-        if (progress != null && !progress.Waiting && !progress.HandedOn)
-        {
-            progress.NextStep();
-        }
-        var rewards = Object.FindObjectOfType<RewardsViewModel>();
-        if (rewards != null && !rewards.HandedOn)
-        {
-            rewards.NextScreen();
-        }
-        return true;
-    }
 
-    private static CampaignChoiceScreen Choices(EngineHost host)
-    {
-        Assert.True(host.RunUntil(() => TapThroughResults() && SceneManager.GetActiveScene().name == "Campaigns" && Object.FindObjectOfType<CampaignChoiceScreen>() != null, 60 * 60), "no choice screen in " + SceneManager.GetActiveScene().name);
-        host.StepFrames(2);
-        return Object.FindObjectOfType<CampaignChoiceScreen>().Require();
-    }
+    private static CampaignChoiceScreen Choices(EngineHost host) => CampaignRoute.Choices(host);
 
     private static QuibCampaign Campaign => CampaignChoiceScreen.Campaign.Require();
 

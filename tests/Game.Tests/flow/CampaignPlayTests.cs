@@ -27,28 +27,8 @@ public sealed class CampaignPlayTests : IDisposable
         return Choices(host);
     }
 
-    private static CampaignChoiceScreen Choices(EngineHost host)
-    {
-        Assert.True(host.RunUntil(() => TapThroughResults() && SceneManager.GetActiveScene().name == "Campaigns" && Object.FindObjectOfType<CampaignChoiceScreen>() != null, 60 * 60), "no choice screen in " + SceneManager.GetActiveScene().name);
-        host.StepFrames(2);
-        return Object.FindObjectOfType<CampaignChoiceScreen>().Require();
-    }
+    private static CampaignChoiceScreen Choices(EngineHost host) => CampaignRoute.Choices(host);
 
-    // A won mission's progress and rewards screens wait for the player: they are tapped on as a player would.
-    private static bool TapThroughResults()
-    {
-        var progress = Object.FindObjectOfType<OperatorProgressViewModel>();
-        if (progress != null && !progress.Waiting && !progress.HandedOn)
-        {
-            progress.NextStep();
-        }
-        var rewards = Object.FindObjectOfType<RewardsViewModel>();
-        if (rewards != null && !rewards.HandedOn)
-        {
-            rewards.NextScreen();
-        }
-        return true;
-    }
 
     private static MissionManager Play(EngineHost host, CampaignChoiceScreen screen, int choice)
     {

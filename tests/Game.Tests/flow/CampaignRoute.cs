@@ -1,6 +1,8 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.UI;
+using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.World;
 using Xunit;
 
 namespace Game.Tests.Flow;
@@ -27,6 +29,33 @@ internal static class CampaignRoute
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Campaigns", 60 * 5), "the headquarters' campaign button led to " + SceneManager.GetActiveScene().name);
         passed.Add("Campaigns");
         return passed;
+    }
+
+    /// <summary>
+    /// Waits for the campaign's choice screen, tapping on a won mission's progress and rewards screens as a player
+    /// would, and answers it.
+    /// </summary>
+    public static CampaignChoiceScreen Choices(EngineHost host)
+    {
+        Assert.True(host.RunUntil(() => TapThroughResults() && SceneManager.GetActiveScene().name == "Campaigns" && Object.FindObjectOfType<CampaignChoiceScreen>() != null, 60 * 60), "no choice screen in " + SceneManager.GetActiveScene().name);
+        host.StepFrames(2);
+        return Object.FindObjectOfType<CampaignChoiceScreen>().Require();
+    }
+
+    // A won mission's progress and rewards screens wait for the player.
+    private static bool TapThroughResults()
+    {
+        var progress = Object.FindObjectOfType<OperatorProgressViewModel>();
+        if (progress != null && !progress.Waiting && !progress.HandedOn)
+        {
+            progress.NextStep();
+        }
+        var rewards = Object.FindObjectOfType<RewardsViewModel>();
+        if (rewards != null && !rewards.HandedOn)
+        {
+            rewards.NextScreen();
+        }
+        return true;
     }
 
     private static void Press(string path) => GameObject.Find(path).Require<Button>().onClick.Invoke();

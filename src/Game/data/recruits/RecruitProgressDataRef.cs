@@ -55,31 +55,9 @@ public class RecruitProgressDataRef : BindableDataRef<RecruitProgressData>, ICha
 
     public bool IsEmpty => ReferenceEquals(this, t_empty);
 
-    public ObservableList<IGenericItemData> Weapons
-    {
-        get
-        {
-            var list = new ObservableList<IGenericItemData>();
-            foreach (var weapon in _weaponsList)
-            {
-                list.Add(weapon);
-            }
-            return list;
-        }
-    }
+    public ObservableList<IGenericItemData> Weapons => CopyOf(_weaponsList);
 
-    public ObservableList<IGenericItemData> Skins
-    {
-        get
-        {
-            var list = new ObservableList<IGenericItemData>();
-            foreach (var skin in _skinsList)
-            {
-                list.Add(skin);
-            }
-            return list;
-        }
-    }
+    public ObservableList<IGenericItemData> Skins => CopyOf(_skinsList);
 
     /// <summary>A new wrapper of the first weapon marked selected; an all-empty item when none is.</summary>
     public CompleteItemDataRef SelectedWeapon
@@ -218,6 +196,18 @@ public class RecruitProgressDataRef : BindableDataRef<RecruitProgressData>, ICha
         IsDissolved = true;
         OnPropertyChanged(nameof(IsDissolved));
         IsDissolved = false;
+    }
+
+    // A fresh list each read, so a screen that binds it never holds this record's own.
+    private static ObservableList<IGenericItemData> CopyOf<T>(List<T> items)
+        where T : IGenericItemData
+    {
+        var list = new ObservableList<IGenericItemData>();
+        foreach (var item in items)
+        {
+            list.Add(item);
+        }
+        return list;
     }
 
     /// <summary>Drops the selection listeners and the item's.</summary>

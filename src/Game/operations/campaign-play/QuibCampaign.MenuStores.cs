@@ -35,14 +35,7 @@ public partial class QuibCampaign
     /// <summary>The bestiary's store: the mission templates' librarian store, else the campaign's.</summary>
     public LibrarianDataStore BestiaryData
     {
-        get
-        {
-            if (!_bestiaryDataStore && Setups && Setups.LibrarianDataStore)
-            {
-                _bestiaryDataStore = Setups.LibrarianDataStore;
-            }
-            return Made(ref _bestiaryDataStore);
-        }
+        get => Made(ref _bestiaryDataStore, Setups ? Setups.LibrarianDataStore : null);
         set => _bestiaryDataStore = value;
     }
 
@@ -56,28 +49,14 @@ public partial class QuibCampaign
     /// <summary>The operators vendor's store: the mission templates' own, else the campaign's.</summary>
     public OperatorsDataStore OperatorsData
     {
-        get
-        {
-            if (!_operatorsDataStore && Setups)
-            {
-                _operatorsDataStore = Setups.Operators;
-            }
-            return Made(ref _operatorsDataStore);
-        }
+        get => Made(ref _operatorsDataStore, Setups ? Setups.Operators : null);
         set => _operatorsDataStore = value;
     }
 
     /// <summary>The hall of the dead's store: the mission templates' own, else the campaign's.</summary>
     public CommonDataStore HallOfDeadData
     {
-        get
-        {
-            if (!_hallOfDeadData && Setups && Setups.HallOfDeadData)
-            {
-                _hallOfDeadData = Setups.HallOfDeadData;
-            }
-            return Made(ref _hallOfDeadData);
-        }
+        get => Made(ref _hallOfDeadData, Setups ? Setups.HallOfDeadData : null);
         set => _hallOfDeadData = value;
     }
 
@@ -249,6 +228,17 @@ public partial class QuibCampaign
     private static T Made<T>(ref T? store)
         where T : ScriptableObject
         => store ? store : store = ScriptableObject.CreateInstance<T>();
+
+    // The mission templates' shared store when this campaign has none yet, else one of its own.
+    private static T Made<T>(ref T? store, T? shared)
+        where T : ScriptableObject
+    {
+        if (!store && shared)
+        {
+            store = shared;
+        }
+        return Made(ref store);
+    }
 
     private static ClassProgressData ClassProgress(ProtagonistFlavors? roster, CharacterStats.Flavors flavor)
     {

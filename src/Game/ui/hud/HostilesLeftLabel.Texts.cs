@@ -9,22 +9,17 @@ public partial class HostilesLeftLabel
 
     public string clearKey = "hud.areaClear";
 
-    private Action<Language>? _languageChanged;
+    private LanguageFollower? _language;
 
     protected virtual void OnEnable()
     {
-        _languageChanged ??= _ => TakeWords();
-        LocalizedData.LanguageChange_Check -= _languageChanged;
-        LocalizedData.LanguageChange_Check += _languageChanged;
+        (_language ??= new LanguageFollower(_ => TakeWords())).Start();
         TakeWords();
     }
 
     protected virtual void OnDisable()
     {
-        if (_languageChanged != null)
-        {
-            LocalizedData.LanguageChange_Check -= _languageChanged;
-        }
+        _language?.Stop();
     }
 
     // New words drop the counts written so far, so the next update writes them in the current language.

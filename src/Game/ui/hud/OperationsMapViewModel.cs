@@ -82,7 +82,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
     private Coroutine? _centerSelectedCo;
     private bool _subscribed;
 
-    private Action<Language>? _languageChanged;
+    private LanguageFollower? _language;
 
     public OperationsMapViewModel() => _onNodeSelected = OnNodeSelected;
 
@@ -265,9 +265,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
         {
             _lineRenderer = GetComponentInChildren<UILineRenderer>(true);
         }
-        _languageChanged ??= OnLanguageChanged;
-        LocalizedData.LanguageChange_Check -= _languageChanged;
-        LocalizedData.LanguageChange_Check += _languageChanged;
+        (_language ??= new LanguageFollower(OnLanguageChanged)).Start();
         Layout();
     }
 
@@ -279,10 +277,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _centerSelectedCo = null;
         }
         ClearNodes();
-        if (_languageChanged != null)
-        {
-            LocalizedData.LanguageChange_Check -= _languageChanged;
-        }
+        _language?.Stop();
         if (_mapGen is not null && _subscribed)
         {
             _mapGen.OnNewMapGenerated -= OnMapGenerated;

@@ -273,8 +273,7 @@ public class BannerSelectionView : MonoBehaviour
 
     private string Word(string key, string fallback)
     {
-        var value = texts ? texts.GetValue(key, 0) : null;
-        return string.IsNullOrWhiteSpace(value) ? fallback : value;
+        return LocalizedData.WordsOr(texts, key, fallback);
     }
 
     private void Refresh(bool pad)

@@ -428,24 +428,19 @@ public partial class MissionCardPanel : OperationViewModelBase
         _missionTarget = null;
         _missionReward = default;
         PropertyChanged += Redraw;
-        _languageChanged ??= _ => OnAnyChangedBroadcast();
-        LocalizedData.LanguageChange_Check -= _languageChanged;
-        LocalizedData.LanguageChange_Check += _languageChanged;
+        (_language ??= new LanguageFollower(_ => OnAnyChangedBroadcast())).Start();
         if (_started)
         {
             OnAnyChangedBroadcast();
         }
     }
 
-    private Action<Language>? _languageChanged;
+    private LanguageFollower? _language;
 
     protected virtual void OnDisable()
     {
         PropertyChanged -= Redraw;
-        if (_languageChanged != null)
-        {
-            LocalizedData.LanguageChange_Check -= _languageChanged;
-        }
+        _language?.Stop();
     }
 
     protected virtual void Start()

@@ -7,17 +7,12 @@ namespace Vorlent.Quib.UI;
 
 public partial class MissionChoicePanel
 {
-    private Action<Language>? _languageChanged;
+    private LanguageFollower? _language;
 
     // A language change words the open offers again.
     private void ListenToLanguage(bool on)
     {
-        _languageChanged ??= _ => Fill();
-        LocalizedData.LanguageChange_Check -= _languageChanged;
-        if (on)
-        {
-            LocalizedData.LanguageChange_Check += _languageChanged;
-        }
+        (_language ??= new LanguageFollower(_ => Fill())).Follow(on);
     }
 
     /// <summary>The line naming the keys that pick, only those of the offers shown, and the way out.</summary>

@@ -156,21 +156,16 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
 
     private void OnEnable()
     {
-        _languageChanged ??= _ => Refresh();
-        LocalizedData.LanguageChange_Check -= _languageChanged;
-        LocalizedData.LanguageChange_Check += _languageChanged;
+        (_language ??= new LanguageFollower(_ => Refresh())).Start();
         Refresh();
     }
 
     private void OnDisable()
     {
-        if (_languageChanged != null)
-        {
-            LocalizedData.LanguageChange_Check -= _languageChanged;
-        }
+        _language?.Stop();
     }
 
-    private Action<Language>? _languageChanged;
+    private LanguageFollower? _language;
 
     private void Refresh()
     {

@@ -43,22 +43,17 @@ public class PlayerPanelView : MonoBehaviour
     private CountTexts _revivesTexts = new("Revives ", "", PlayerPanelViewModel.MaxRevivesInGame * 2);
     private CountTexts _creditsTexts = new("Credits ", "", 2048);
     private CountTexts _levelTexts = new("Lv ", "", 64);
-    private Action<Language>? _languageChanged;
+    private LanguageFollower? _language;
 
     protected virtual void OnEnable()
     {
-        _languageChanged ??= _ => TakeWords();
-        LocalizedData.LanguageChange_Check -= _languageChanged;
-        LocalizedData.LanguageChange_Check += _languageChanged;
+        (_language ??= new LanguageFollower(_ => TakeWords())).Start();
         TakeWords();
     }
 
     protected virtual void OnDisable()
     {
-        if (_languageChanged != null)
-        {
-            LocalizedData.LanguageChange_Check -= _languageChanged;
-        }
+        _language?.Stop();
     }
 
     // The counters' words in the current language, written up front; the counts are written again at the next update.

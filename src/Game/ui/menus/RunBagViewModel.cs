@@ -274,8 +274,7 @@ public class RunBagViewModel : MetaViewModelBase
     {
         _startIn = 1;
         PropertyChanged += Redraw;
-        _languageChanged ??= _ => Draw();
-        LocalizedData.LanguageChange_Check += _languageChanged;
+        (_language ??= new LanguageFollower(_ => Draw())).Start();
         Draw();
     }
 
@@ -307,15 +306,12 @@ public class RunBagViewModel : MetaViewModelBase
         OnAnyChangedBroadcast();
     }
 
-    private Action<Language>? _languageChanged;
+    private LanguageFollower? _language;
 
     protected virtual void OnDestroy()
     {
         PropertyChanged -= Redraw;
-        if (_languageChanged != null)
-        {
-            LocalizedData.LanguageChange_Check -= _languageChanged;
-        }
+        _language?.Stop();
         if (_health)
         {
             _health.Change -= TriggerHealthUpdate;

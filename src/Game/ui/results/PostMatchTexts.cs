@@ -8,8 +8,7 @@ public static class PostMatchTexts
     /// <summary>The text of <paramref name="key"/> in <paramref name="table"/>, else <paramref name="fallback"/>.</summary>
     public static string Get(LocalizedData? table, string key, string fallback)
     {
-        var text = table ? table.GetValue(key, 0) : null;
-        return string.IsNullOrWhiteSpace(text) ? fallback : text;
+        return LocalizedData.WordsOr(table, key, fallback);
     }
 
     /// <summary>A duration as the result shows it: minutes and seconds, with the hours in front from the first hour on.</summary>

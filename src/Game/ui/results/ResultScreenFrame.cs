@@ -99,8 +99,7 @@ public sealed class ResultScreenFrame
 
     public string Word(string key, string fallback)
     {
-        var value = _texts ? _texts.GetValue(key, 0) : null;
-        return string.IsNullOrWhiteSpace(value) ? fallback : value;
+        return LocalizedData.WordsOr(_texts, key, fallback);
     }
 
     /// <summary>"LEVEL n" in the current language.</summary>

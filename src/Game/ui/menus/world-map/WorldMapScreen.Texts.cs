@@ -4,8 +4,7 @@ public partial class WorldMapScreen
 {
     private string Word(string key, string fallback)
     {
-        var words = texts ? texts.GetValue(key, 0) : null;
-        return string.IsNullOrWhiteSpace(words) ? fallback : words;
+        return LocalizedData.WordsOr(texts, key, fallback);
     }
 
     // The texts that follow only the language: headings, buttons, the legend and the key hints.
