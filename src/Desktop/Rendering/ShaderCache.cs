@@ -133,7 +133,7 @@ internal sealed partial class ShaderCache : IDisposable
     }
 
     /// <summary>The program file with its #include lines expanded (one level deep is all the shaders use).</summary>
-    private string? Source(string file)
+    internal string? Source(string file)
     {
         if (_sources.TryGetValue(file, out var cached))
         {

@@ -105,12 +105,13 @@ internal sealed unsafe class CanvasRecolor : IDisposable
             return _valid;
         }
         _tried = true;
-        var folder = RenderBackend.ShaderProgramFolder;
-        var vertex = Read(folder, "canvas-recolor.vert");
-        var fragment = Read(folder, "canvas-recolor.frag");
+        // Read as the world's programs are, includes expanded.
+        using var sources = new ShaderCache();
+        var vertex = sources.Source("canvas-recolor.vert");
+        var fragment = sources.Source("canvas-recolor.frag");
         if (vertex is null || fragment is null)
         {
-            Debug.LogError($"The canvas recolouring program is missing from {folder}: menu figures draw as painted.");
+            Debug.LogError($"The canvas recolouring program is missing from {RenderBackend.ShaderProgramFolder}: menu figures draw as painted.");
             return false;
         }
         var program = Raylib.LoadShaderFromMemory(vertex, fragment);
@@ -128,11 +129,5 @@ internal sealed unsafe class CanvasRecolor : IDisposable
         _recolorLoc = Raylib.GetShaderLocation(program, "_Recolor");
         _valid = true;
         return true;
-    }
-
-    private static string? Read(string folder, string file)
-    {
-        var path = Path.Combine(folder, file);
-        return File.Exists(path) ? File.ReadAllText(path) : null;
     }
 }
