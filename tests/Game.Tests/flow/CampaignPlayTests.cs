@@ -44,6 +44,9 @@ public sealed class CampaignPlayTests : IDisposable
         var health = hq.Protagonist.health.Require();
         Assert.True(health.Max > 0f, "the protagonist's health has no maximum");
         Assert.Equal(health.IntMax, health.IntValue);
+        // The mission fields the hired recruit's class, with that class's stat block.
+        var fielded = Campaign.profile.data.recruits.Require()[Campaign.RecruitIndex].Type;
+        Assert.Equal(ProtagonistClass.SupportedRecruitClassCheck(fielded), hq.Protagonist.LoadOut.Require().Stats.Require().@class);
         return MissionManager.Current!;
     }
 
