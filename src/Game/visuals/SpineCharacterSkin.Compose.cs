@@ -138,6 +138,16 @@ public partial class SpineCharacterSkin
         figure.material = _figureMaterial;
     }
 
+    // The figure's own material goes with the figure.
+    private void OnDestroy()
+    {
+        if (_figureMaterial != null)
+        {
+            Destroy(_figureMaterial);
+            _figureMaterial = null;
+        }
+    }
+
     // A look of the authored kind wears its parts as painted, also after a composed one was worn.
     private void ClearColours(ISkeletonAnimation animation)
     {
