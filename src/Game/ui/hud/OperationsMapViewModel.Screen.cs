@@ -113,11 +113,19 @@ public partial class OperationsMapViewModel
         {
             SelectNext(-1);
         }
+        else if (_acceptHeldSinceOpen)
+        {
+            _acceptHeldSinceOpen = AcceptHeld();
+        }
         else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
         {
             StartFromView();
         }
     }
+
+    private bool _acceptHeldSinceOpen;
+
+    private static bool AcceptHeld() => Input.GetKey(KeyCode.Return) || Input.GetKey(KeyCode.KeypadEnter);
 
     private void Select(MissionNodeViewModel node)
     {
