@@ -120,9 +120,12 @@ public sealed class ObjectivesStoreTests : IDisposable
         Assert.Contains("Kestria", store.menuData.genericData.FullTitle, StringComparison.Ordinal);
         Assert.False(ObjectivesViewModel.IsClaimable(item.genericData.state));
 
-        // A country whose objectives are not in play shows none, not the last country's.
+        // A country whose objectives are not in play still lists them on the map; without the map's country, none,
+        // and not the last bucket's.
         objectives.Active = false;
         store.Load(objectives, view);
+        Assert.Single(store.Items);
+        store.Load(objectives, null);
         Assert.Empty(store.Items);
     }
 }

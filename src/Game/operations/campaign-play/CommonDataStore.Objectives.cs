@@ -17,6 +17,9 @@ public partial class CommonDataStore
 
     public const string CountryPattern1 = "{CountryName}";
 
+    /// <summary>The objectives' texts in the player's language, by their key ("key.title", "key.description"); the authored English stands for a missing one.</summary>
+    public LocalizedData? objectiveTexts;
+
     [NonSerialized]
     private Achievements? _achievementsData;
 
@@ -55,9 +58,10 @@ public partial class CommonDataStore
             return;
         }
         _achievementsData = bucket;
-        if (!bucket.Active)
+        // An inactive bucket has nothing to claim or follow; a previous bucket's items must not stand in for it. A
+        // country on the world map still shows what it asks for, active or not.
+        if (!bucket.Active && !country)
         {
-            // An inactive bucket has nothing to show; a previous bucket's items must not stand in for it.
             RandomizedData = false;
             Items = Array.Empty<CompleteItemData>();
             return;
@@ -209,6 +213,11 @@ public partial class CommonDataStore
             generic.tryUse_Delayed = entry.TryClaim;
         }
         var ui = entry.UI;
+        if (!string.IsNullOrEmpty(ui.key))
+        {
+            ui.title = LocalizedData.WordsOr(objectiveTexts, ui.key + ".title", ui.title);
+            ui.description = LocalizedData.WordsOr(objectiveTexts, ui.key + ".description", ui.description);
+        }
         generic.UnlockDescription = entry.UnlockLabel(string.IsNullOrEmpty(ui.description) ? entry.Label : ui.description);
         generic.Icon = ui.icon ? ui.icon : VorTools.ShowNumber(entry.Index);
         if (!generic.Icon && entry.Perk)
