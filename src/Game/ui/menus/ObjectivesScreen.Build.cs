@@ -25,6 +25,7 @@ public partial class ObjectivesScreen
     private Text? _progress;
     private Text? _empty;
     private readonly List<RowView> _rows = new();
+    private GameObject? _vaultPanel;
     private Text? _vaultLabel;
     private Text? _vaultValue;
     private RectTransform? _vaultFill;
@@ -103,6 +104,7 @@ public partial class ObjectivesScreen
     {
         var panel = ViewerCanvas.Box("Vault Panel", root, new Vector2(PanelWidth, 700f), new Vector2(620f, 0f), NavyLight);
         panel.raycastTarget = false;
+        _vaultPanel = panel.gameObject;
         var t = panel.transform;
         ViewerCanvas.Box("Rule", t, new Vector2(PanelWidth, 6f), new Vector2(0f, 347f), Accent).raycastTarget = false;
         _vaultLabel = PanelText("Vault", t, 36, FontStyle.Bold, 290f, Paper);

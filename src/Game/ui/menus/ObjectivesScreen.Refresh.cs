@@ -70,6 +70,10 @@ public partial class ObjectivesScreen
         var progress = store ? store.Progress : Vector2Int.zero;
         _progress!.text = progress.y > 0 ? Number(progress.x) + " / " + Number(progress.y) : string.Empty;
 
+        if (_vaultPanel)
+        {
+            _vaultPanel.SetActive(bounties);
+        }
         var vault = model.Vault;
         var size = model.VaultSize;
         _vaultValue!.text = Number(vault) + " / " + Number(size);
@@ -121,7 +125,9 @@ public partial class ObjectivesScreen
         }
         else if (claimed || row.IsOwned)
         {
-            view.BadgeLabel.text = LocCenter.GetDataByEnum(LocKey.Claimed).text is { Length: > 0 } done ? done : Words("objectives.claimed", "CLAIMED");
+            // A country's objective is met, not claimed: only bounties pay into the vault.
+            view.BadgeLabel.text = !bounties ? Words("objectives.done", "Done")
+                : LocCenter.GetDataByEnum(LocKey.Claimed).text is { Length: > 0 } done ? done : Words("objectives.claimed", "CLAIMED");
             view.Badge.color = Ash;
         }
         else if (bar.max > 0)
