@@ -266,6 +266,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _lineRenderer = GetComponentInChildren<UILineRenderer>(true);
         }
         (_language ??= new LanguageFollower(OnLanguageChanged)).Start();
+        EnableMenuNav(true);
         Layout();
     }
 
@@ -277,6 +278,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _centerSelectedCo = null;
         }
         ClearNodes();
+        EnableMenuNav(false);
         _language?.Stop();
         if (_mapGen is not null && _subscribed)
         {
