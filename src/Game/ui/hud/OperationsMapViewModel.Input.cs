@@ -99,8 +99,11 @@ public partial class OperationsMapViewModel
     // The pad's glyphs for the map's controls, shown while a pad is connected, left of the keys line.
     private void BuildPadHints(Transform root)
     {
-        var hints = ViewerCanvas.Rect("Pad Hints", root, new Vector2(600f, 56f), new Vector2(-560f, -340f));
-        var glyphs = ViewerCanvas.Rect("Glyphs", hints, new Vector2(600f, 56f), Vector2.zero);
+        var hints = ViewerCanvas.Rect("Pad Hints", root, new Vector2(620f, 64f), new Vector2(-560f, -340f));
+        // A navy band keeps the hints readable over the drawn terrain.
+        var band = ViewerCanvas.Box("Glyphs", hints, new Vector2(620f, 64f), Vector2.zero, new Color(OperationsMapPalette.Navy.r, OperationsMapPalette.Navy.g, OperationsMapPalette.Navy.b, 0.85f));
+        band.raycastTarget = false;
+        var glyphs = band.rectTransform;
         var x = -300f;
         foreach (var (button, key, fallback) in PadHints())
         {
