@@ -268,6 +268,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
         (_language ??= new LanguageFollower(OnLanguageChanged)).Start();
         // The Enter that closed the screen before this one may still be down: it must not start a mission too.
         _acceptHeldSinceOpen = AcceptHeld();
+        EnableMenuNav(true);
         Layout();
     }
 
@@ -279,6 +280,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _centerSelectedCo = null;
         }
         ClearNodes();
+        EnableMenuNav(false);
         _language?.Stop();
         if (_mapGen is not null && _subscribed)
         {
