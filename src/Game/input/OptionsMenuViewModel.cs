@@ -390,6 +390,16 @@ public partial class OptionsMenuViewModel : MonoBehaviour
         ApplySettings();
     }
 
+    /// <summary>The title's reset: in this build it only says so and raises <see cref="OnPromptConfirm"/>.</summary>
+    public void ClearProgressConfirm()
+    {
+        Debug.Log("[Options Menu]: User's profile has been wiped away! (Not really, this is a debug thing)");
+        OnPromptConfirm?.Invoke();
+    }
+
+    /// <summary>Raised when a question of the options is accepted.</summary>
+    public event Action? OnPromptConfirm;
+
     private void Set<T>(ref T field, T value, string name, Action<T> apply)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))

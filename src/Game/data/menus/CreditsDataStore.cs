@@ -45,7 +45,7 @@ public class CreditsDataStore : DataStore<CreditsData, CreditsDataStore>
         for (var i = 0; i < teamMembers.Count; i++)
         {
             var (used, specialty, music) = teamMembers[i];
-            if (string.IsNullOrWhiteSpace(used))
+            if (Blank(used))
             {
                 skipped++;
                 continue;
@@ -56,33 +56,33 @@ public class CreditsDataStore : DataStore<CreditsData, CreditsDataStore>
                 continue;
             }
             var entry = list[target];
-            if (!string.IsNullOrWhiteSpace(specialty))
+            if (!Blank(specialty))
             {
                 entry.specialty = specialty;
             }
-            if (!string.IsNullOrWhiteSpace(music))
+            if (!Blank(music))
             {
                 entry.music = music;
             }
             entry.type = CreditsData.CreditsEntryType.TeamMember;
             list[target] = entry;
         }
-        if (otherTeams.Count > 0 && string.IsNullOrWhiteSpace(otherTeams[0].Item1))
+        if (otherTeams.Count > 0 && Blank(otherTeams[0].Item1))
         {
             list.Add(CreditsData.Separator);
         }
         var counted = 0;
         foreach (var (title, subtitle, name) in otherTeams)
         {
-            if (!string.IsNullOrWhiteSpace(name))
+            if (!Blank(name))
             {
                 list.Add(new CreditsData { name = name, type = CreditsData.CreditsEntryType.Name });
             }
-            else if (!string.IsNullOrWhiteSpace(subtitle))
+            else if (!Blank(subtitle))
             {
                 list.Add(new CreditsData { name = subtitle, type = CreditsData.CreditsEntryType.Subtitle });
             }
-            else if (!string.IsNullOrWhiteSpace(title))
+            else if (!Blank(title))
             {
                 list.Add(CreditsData.Separator);
                 list.Add(new CreditsData { name = title, type = CreditsData.CreditsEntryType.Title });
@@ -97,6 +97,9 @@ public class CreditsDataStore : DataStore<CreditsData, CreditsDataStore>
         Items = list;
         return (list.Count, items.Length, counted);
     }
+
+    // A table cell cannot be empty, so "-" stands for one.
+    private static bool Blank(string? text) => string.IsNullOrWhiteSpace(text) || text.Trim() == "-";
 
     /// <summary>The credits have no random lines.</summary>
     public override IReadOnlyList<CreditsData> GetRandomized(int count) => throw new NotImplementedException("The credits have no random lines.");

@@ -3,6 +3,7 @@ using System.Text;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.EventSystems;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
@@ -233,10 +234,6 @@ public partial class HubShop : MonoBehaviour
         {
             walker.enabled = true;
         }
-        if (_open is not null && shelfPanel)
-        {
-            shelfPanel.SetActive(true);
-        }
         _rowsDirty = true;
     }
 
@@ -271,7 +268,13 @@ public partial class HubShop : MonoBehaviour
         _rowsDirty = true;
         if (shelfPanel)
         {
-            shelfPanel.SetActive(true);
+            shelfPanel.SetActive(counter.Screen is null);
+        }
+        // At a counter the interact key is the counter's: no hub button stays selected for it to submit as well.
+        var events = EventSystem.current;
+        if (events)
+        {
+            events.SetSelectedGameObject(null);
         }
     }
 

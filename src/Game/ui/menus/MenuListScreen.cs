@@ -14,7 +14,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
 {
     public const int VisibleRows = 9;
     private const float RowHeight = 74f;
-    private const float RowWidth = 1180f;
+    private const float RowWidth = 1040f;
     private const float StickThreshold = 0.6f;
 
     public static readonly Color Backdrop = new(0.03f, 0.04f, 0.06f, 0.94f);
@@ -88,6 +88,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         _openedFrame = Time.frameCount;
         OnOpening();
         _canvas!.SetActive(true);
+        MenuScreenStack.Push(this);
         _dirty = true;
         Draw();
         Toolbox.Logging.Exceptions.InvokeSafe(OpenEvent);
@@ -101,6 +102,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         }
         OnClosing();
         _canvas!.SetActive(false);
+        MenuScreenStack.Remove(this);
         Toolbox.Logging.Exceptions.InvokeSafe(CloseEvent);
     }
 
@@ -204,7 +206,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         {
             return;
         }
-        if (Time.frameCount != _openedFrame)
+        if (Time.frameCount != _openedFrame && MenuScreenStack.HasKeys(this))
         {
             ReadKeys();
         }
@@ -327,7 +329,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         for (var i = 0; i < VisibleRows; i++)
         {
             var y = 320f - i * RowHeight;
-            var box = ViewerCanvas.Box("Row " + i, root, new Vector2(RowWidth, RowHeight - 8f), new Vector2(-180f, y), Navy);
+            var box = ViewerCanvas.Box("Row " + i, root, new Vector2(RowWidth, RowHeight - 8f), new Vector2(-300f, y), Navy);
             var mark = ViewerCanvas.Box("Mark", box.transform, new Vector2(10f, RowHeight - 8f), new Vector2(-RowWidth / 2f + 5f, 0f), Accent);
             mark.raycastTarget = false;
             var left = ViewerCanvas.Label("Name", box.transform, 30, FontStyle.Bold, new Vector2(RowWidth - 420f, RowHeight - 8f), new Vector2(-170f, 0f), TextAnchor.MiddleLeft, Paper);
@@ -339,10 +341,10 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
             button.onClick.AddListener(() => Click(row));
             _rows.Add((box, mark, left, right));
         }
-        ViewerCanvas.Box("Detail Box", root, new Vector2(560f, 660f), new Vector2(660f, 24f), Navy).raycastTarget = false;
-        _detail = ViewerCanvas.Label("Detail", root, 26, FontStyle.Normal, new Vector2(500f, 620f), new Vector2(660f, 24f), TextAnchor.UpperLeft, Paper);
+        ViewerCanvas.Box("Detail Box", root, new Vector2(620f, 660f), new Vector2(590f, 24f), Navy).raycastTarget = false;
+        _detail = ViewerCanvas.Label("Detail", root, 26, FontStyle.Normal, new Vector2(560f, 620f), new Vector2(590f, 24f), TextAnchor.UpperLeft, Paper);
         _detail.raycastTarget = false;
-        _position = ViewerCanvas.Label("Position", root, 24, FontStyle.Bold, new Vector2(300f, 40f), new Vector2(250f, 376f + 28f), TextAnchor.MiddleRight, Ash);
+        _position = ViewerCanvas.Label("Position", root, 24, FontStyle.Bold, new Vector2(300f, 40f), new Vector2(70f, 376f + 28f), TextAnchor.MiddleRight, Ash);
         _feedback = ViewerCanvas.Label("Feedback", root, 30, FontStyle.Bold, new Vector2(1600f, 50f), new Vector2(0f, -400f), TextAnchor.MiddleCenter, Accent);
         _feedback.raycastTarget = false;
         _keys = ViewerCanvas.Label("Keys", root, 24, FontStyle.Bold, new Vector2(1700f, 40f), new Vector2(0f, -470f), TextAnchor.MiddleCenter, Ash);

@@ -50,10 +50,17 @@ public class MiscViewModel : MenuViewModelBase<MiscDataStore>
         _confirmFocused = false;
         _openedFrame = Time.frameCount;
         OpenMenu();
+        MenuScreenStack.Push(this);
         Draw();
     }
 
-    public void Close() => CloseMenu();
+    public void Close()
+    {
+        CloseMenu();
+        MenuScreenStack.Remove(this);
+    }
+
+    protected virtual void OnDisable() => Close();
 
     public void ScrollToTop()
     {
@@ -113,7 +120,7 @@ public class MiscViewModel : MenuViewModelBase<MiscDataStore>
                 Toolbox.Logging.Exceptions.InvokeSafe(step);
             }
         }
-        if (!IsOpen || Time.frameCount == _openedFrame)
+        if (!IsOpen || Time.frameCount == _openedFrame || !MenuScreenStack.HasKeys(this))
         {
             return;
         }

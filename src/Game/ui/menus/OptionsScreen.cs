@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -26,7 +27,10 @@ public class OptionsScreen : MenuListScreen
     /// <summary>The question asked before the exit.</summary>
     public MiscViewModel? confirmation;
 
-    /// <summary>What the exit row does once confirmed; no exit row without one.</summary>
+    /// <summary>What the exit row does once confirmed and the menu has closed; no exit row when nothing listens.</summary>
+    public PersistentEvent onExitConfirmed = new();
+
+    /// <summary>The exit in code, in place of <see cref="onExitConfirmed"/>.</summary>
     public Action? exitAction;
 
     [ProcessWide("a constant list, only read")]
@@ -75,7 +79,7 @@ public class OptionsScreen : MenuListScreen
             if (type == OptionType.ExitToTitleScreen)
             {
                 var o = Options;
-                if (exitAction is not null && o)
+                if ((exitAction is not null || onExitConfirmed.GetPersistentEventCount() > 0) && o)
                 {
                     _items.Add(o.ExitOptionType);
                 }
@@ -187,11 +191,7 @@ public class OptionsScreen : MenuListScreen
 
     private void AskExit(OptionsMenuViewModel o, OptionType type)
     {
-        var exit = exitAction;
-        if (exit is null)
-        {
-            return;
-        }
+        var exit = exitAction ?? onExitConfirmed.Invoke;
         if (!confirmation)
         {
             o.RequestExit(exit);
