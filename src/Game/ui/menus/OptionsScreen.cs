@@ -11,7 +11,7 @@ namespace Vorlent.Quib.UI;
 /// of the place it is opened in (behind a confirmation) and Back. Every change goes through the options' view model,
 /// which applies and saves it at once.
 /// </summary>
-public class OptionsScreen : MenuListScreen
+public class OptionsScreen : MenuListScreen, IMenuItemSource
 {
     private const float VolumeStep = 0.1f;
 
@@ -262,6 +262,9 @@ public class OptionsScreen : MenuListScreen
         var item = dataStore ? dataStore.GetMapping(type) : default;
         return item.description ?? string.Empty;
     }
+
+    /// <summary>An option's item by its kind's name, for the labels in the screen.</summary>
+    public IGenericItemData? GetItemByKey(string key) => dataStore ? dataStore.GetItemByKey(key) : null;
 
     /// <summary>The shown value of a row as text, for the tests.</summary>
     public string ValueOf(OptionType type)
