@@ -249,12 +249,7 @@ public partial class QuibCampaign
         return ClassProgress(roster, @class);
     }
 
-    private static ClassProgressData ClassProgress(ProtagonistFlavors roster, ProtagonistClass @class)
-    {
-        var data = roster.profile.Get(@class.Flavor, out var index);
-        var title = string.IsNullOrWhiteSpace(@class.UI.title) ? CharacterStats.ClassName(@class.Flavor) : @class.UI.title;
-        return new ClassProgressData(@class.Flavor, title, @class.Order, data.acquired.Count, index >= 0);
-    }
+    private static ClassProgressData ClassProgress(ProtagonistFlavors roster, ProtagonistClass @class) => ClassTrack(roster, @class);
 
     private static CompleteItemData Item(BasicItemInfos infos, bool acquired)
     {
