@@ -135,9 +135,11 @@ public partial class QuibCampaign
     }
 
     /// <summary>One bestiary entry per enemy class with a token or the enemy bit, each with its skin, and the statistics lines.</summary>
-    public void SetupEnemies_DataStores(ProtagonistFlavors? classes)
+    public void SetupEnemies_DataStores(ProtagonistFlavors? classes) => FillBestiary(BestiaryData, classes);
+
+    /// <summary>The bestiary entries of <paramref name="classes"/> into <paramref name="store"/>, known once killed.</summary>
+    public static void FillBestiary(LibrarianDataStore store, ProtagonistFlavors? classes)
     {
-        var store = BestiaryData;
         if (!classes)
         {
             return;
@@ -151,10 +153,11 @@ public partial class QuibCampaign
             {
                 continue;
             }
-            items.Add(Item(enemy.UI, enemy.token && enemy.token.Acquired));
+            items.Add(store.MakeItem(enemy, enemy.Persisted));
             // Enemy classes carry no skin preset yet: the entry keeps its place in the list.
             skins.Add(null!);
         }
+        store.UsePlaceholders = false;
         store.IsDirty = false;
         store.Items = items;
     }

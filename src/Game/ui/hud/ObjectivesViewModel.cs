@@ -3,7 +3,7 @@ using Engine.Content;
 namespace Vorlent.Quib.UI;
 
 /// <summary>The objectives screen, and the hall of the dead built on it: a list screen over its store.</summary>
-public class ObjectivesViewModel : MonoBehaviourNotifyPropertyChangedBase
+public partial class ObjectivesViewModel : MonoBehaviourNotifyPropertyChangedBase
 {
     /// <summary>The screen's store; the campaign loads it before opening.</summary>
     public DataStore? dataStore;
