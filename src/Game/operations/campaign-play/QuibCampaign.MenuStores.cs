@@ -201,11 +201,12 @@ public partial class QuibCampaign
                     asset.build = MetaContentState.None;
                 }
             }
-            var record = RewardsPatchDataStore.MakeItem(asset ? asset.item : perk.Label, asset ? asset.description : null, asset ? asset.icon : null, owned);
+            var record = patches.MakeItem(perk, owned);
             if (achievements && asset && achievements.FindObjective(asset) is { } objective)
             {
+                // The objective's completion time tells the board how many days ago the patch was earned.
                 record.objective = Item(new BasicItemInfos { title = objective.Label }, objective.Completed);
-                record.hasObjective = true;
+                record.objective.genericData.timeToUnlock = objective.Completed ? objective.ToCompletionTime() : default;
             }
             records.Add(record);
         }

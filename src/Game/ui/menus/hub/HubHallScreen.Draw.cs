@@ -42,46 +42,46 @@ public partial class HubHallScreen
         _title = _root.transform.Find("Title")!.GetComponent<Text>();
         var content = frame.Content;
         _tabHallBox = Box("Tab Hall", content, new Vector2(420f, 64f), new Vector2(-650f, 330f), RowPicked);
-        _tabHall = Label("Label", _tabHallBox.transform, 30, FontStyle.Bold, new Vector2(420f, 64f), Vector2.zero, TextAnchor.MiddleCenter, ResultScreenFrame.Paper);
-        Click(_tabHallBox, () => ShowTab(0));
+        _tabHall = HubScreenParts.Label("Label", _tabHallBox.transform, 30, FontStyle.Bold, new Vector2(420f, 64f), Vector2.zero, TextAnchor.MiddleCenter, ResultScreenFrame.Paper);
+        HubScreenParts.Click(_tabHallBox, () => ShowTab(0));
         _tabBestiaryBox = Box("Tab Bestiary", content, new Vector2(420f, 64f), new Vector2(-210f, 330f), Row);
-        _tabBestiary = Label("Label", _tabBestiaryBox.transform, 30, FontStyle.Bold, new Vector2(420f, 64f), Vector2.zero, TextAnchor.MiddleCenter, ResultScreenFrame.Paper);
-        Click(_tabBestiaryBox, () => ShowTab(1));
+        _tabBestiary = HubScreenParts.Label("Label", _tabBestiaryBox.transform, 30, FontStyle.Bold, new Vector2(420f, 64f), Vector2.zero, TextAnchor.MiddleCenter, ResultScreenFrame.Paper);
+        HubScreenParts.Click(_tabBestiaryBox, () => ShowTab(1));
         for (var i = 0; i < VisibleRows; i++)
         {
             var row = i;
             _rows[i] = Box("Row " + i, content, new Vector2(640f, 60f), new Vector2(-540f, 240f - (i * 68f)), Row);
             Box("Accent", _rows[i].transform, new Vector2(8f, 60f), new Vector2(-316f, 0f), ResultScreenFrame.Accent).raycastTarget = false;
-            _rowTitles[i] = Label("Title", _rows[i].transform, 28, FontStyle.Bold, new Vector2(400f, 60f), new Vector2(-100f, 0f), TextAnchor.MiddleLeft, ResultScreenFrame.Paper);
-            _rowNotes[i] = Label("Note", _rows[i].transform, 24, FontStyle.Normal, new Vector2(200f, 60f), new Vector2(200f, 0f), TextAnchor.MiddleRight, ResultScreenFrame.Ash);
-            Click(_rows[i], () => Act(_first + row));
+            _rowTitles[i] = HubScreenParts.Label("Title", _rows[i].transform, 28, FontStyle.Bold, new Vector2(400f, 60f), new Vector2(-100f, 0f), TextAnchor.MiddleLeft, ResultScreenFrame.Paper);
+            _rowNotes[i] = HubScreenParts.Label("Note", _rows[i].transform, 24, FontStyle.Normal, new Vector2(200f, 60f), new Vector2(200f, 0f), TextAnchor.MiddleRight, ResultScreenFrame.Ash);
+            HubScreenParts.Click(_rows[i], () => Act(_first + row));
         }
-        _empty = Label("Empty", content, 28, FontStyle.Italic, new Vector2(640f, 60f), new Vector2(-540f, 240f), TextAnchor.MiddleCenter, ResultScreenFrame.Ash);
+        _empty = HubScreenParts.Label("Empty", content, 28, FontStyle.Italic, new Vector2(640f, 60f), new Vector2(-540f, 240f), TextAnchor.MiddleCenter, ResultScreenFrame.Ash);
         var card = Box("Card", content, new Vector2(1040f, 620f), new Vector2(300f, -30f), ResultScreenFrame.Panel).transform;
         Box("Rule", card, new Vector2(1040f, 6f), new Vector2(0f, 307f), ResultScreenFrame.Accent).raycastTarget = false;
         _portrait = Box("Portrait", card, new Vector2(240f, 240f), new Vector2(-380f, 150f), Color.white);
         _portrait.preserveAspect = true;
         _preview = Box("Preview", card, new Vector2(240f, 240f), new Vector2(380f, 150f), Color.white);
         _preview.preserveAspect = true;
-        _name = Label("Name", card, 44, FontStyle.Bold, new Vector2(480f, 70f), new Vector2(0f, 230f), TextAnchor.MiddleLeft, ResultScreenFrame.Paper);
-        _sub = Label("Sub", card, 28, FontStyle.Normal, new Vector2(480f, 50f), new Vector2(0f, 170f), TextAnchor.MiddleLeft, ResultScreenFrame.Accent);
-        _text = Label("Text", card, 26, FontStyle.Normal, new Vector2(960f, 170f), new Vector2(0f, -60f), TextAnchor.UpperLeft, ResultScreenFrame.Paper);
-        _cost = Label("Cost", card, 32, FontStyle.Bold, new Vector2(960f, 56f), new Vector2(0f, -260f), TextAnchor.MiddleLeft, ResultScreenFrame.Paper);
+        _name = HubScreenParts.Label("Name", card, 44, FontStyle.Bold, new Vector2(480f, 70f), new Vector2(0f, 230f), TextAnchor.MiddleLeft, ResultScreenFrame.Paper);
+        _sub = HubScreenParts.Label("Sub", card, 28, FontStyle.Normal, new Vector2(480f, 50f), new Vector2(0f, 170f), TextAnchor.MiddleLeft, ResultScreenFrame.Accent);
+        _text = HubScreenParts.Label("Text", card, 26, FontStyle.Normal, new Vector2(960f, 170f), new Vector2(0f, -60f), TextAnchor.UpperLeft, ResultScreenFrame.Paper);
+        _cost = HubScreenParts.Label("Cost", card, 32, FontStyle.Bold, new Vector2(960f, 56f), new Vector2(0f, -260f), TextAnchor.MiddleLeft, ResultScreenFrame.Paper);
         for (var i = 0; i < _bars.Length; i++)
         {
             var y = -170f - (i * 40f);
-            _barLabels[i] = Label("Bar Label " + i, card, 22, FontStyle.Normal, new Vector2(400f, 36f), new Vector2(-260f, y), TextAnchor.MiddleLeft, ResultScreenFrame.Ash);
+            _barLabels[i] = HubScreenParts.Label("Bar Label " + i, card, 22, FontStyle.Normal, new Vector2(400f, 36f), new Vector2(-260f, y), TextAnchor.MiddleLeft, ResultScreenFrame.Ash);
             _bars[i] = Box("Bar " + i, card, new Vector2(480f, 20f), new Vector2(200f, y), ResultScreenFrame.Back);
             _barFills[i] = Box("Fill", _bars[i].transform, new Vector2(480f, 20f), Vector2.zero, Green);
             _barFills[i].raycastTarget = false;
             _barFills[i].rectTransform.pivot = new Vector2(0f, 0.5f);
             _barFills[i].rectTransform.anchoredPosition = new Vector2(-240f, 0f);
         }
-        _statusText = Label("Status", content, 30, FontStyle.Bold, new Vector2(1700f, 50f), new Vector2(0f, -380f), TextAnchor.MiddleCenter, ResultScreenFrame.Accent);
-        _hint = Label("Hint", content, 24, FontStyle.Normal, new Vector2(1700f, 40f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, ResultScreenFrame.Ash);
+        _statusText = HubScreenParts.Label("Status", content, 30, FontStyle.Bold, new Vector2(1700f, 50f), new Vector2(0f, -380f), TextAnchor.MiddleCenter, ResultScreenFrame.Accent);
+        _hint = HubScreenParts.Label("Hint", content, 24, FontStyle.Normal, new Vector2(1700f, 40f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, ResultScreenFrame.Ash);
         var back = Box("Back", content, new Vector2(220f, 64f), new Vector2(760f, 330f), Row);
-        Label("Label", back.transform, 28, FontStyle.Bold, new Vector2(220f, 64f), Vector2.zero, TextAnchor.MiddleCenter, ResultScreenFrame.Paper).text = Word("menu.back", "Back");
-        Click(back, Close);
+        HubScreenParts.Label("Label", back.transform, 28, FontStyle.Bold, new Vector2(220f, 64f), Vector2.zero, TextAnchor.MiddleCenter, ResultScreenFrame.Paper).text = Word("menu.back", "Back");
+        HubScreenParts.Click(back, Close);
     }
 
     private void Draw()
@@ -206,20 +206,4 @@ public partial class HubHallScreen
 
     private static Image Box(string name, Transform parent, Vector2 size, Vector2 position, Color color)
         => ViewerCanvas.Box(name, parent, size, position, color);
-
-    private static Text Label(string name, Transform parent, int size, FontStyle style, Vector2 box, Vector2 position, TextAnchor alignment, Color color)
-    {
-        var text = ViewerCanvas.Label(name, parent, size, style, box, position, alignment, color);
-        text.raycastTarget = false;
-        return text;
-    }
-
-    // The screen reads its own keys: the event system's arrow navigation stays off its buttons.
-    private static void Click(Image image, Action click)
-    {
-        var button = image.gameObject.AddComponent<Button>();
-        button.navigation = new Navigation { mode = Navigation.Mode.None };
-        button.targetGraphic = image;
-        button.onClick.AddListener(() => click());
-    }
 }
