@@ -183,6 +183,8 @@ public partial class QuibCampaignOperation
         {
             protagonist.OnActionPhaseFinished(false, true, move);
         }
+        // As in a run: the fielded operators' tracks fill on the progress screen that follows.
+        QuibOperation.ReportToRoster(died: false);
         var done = Done;
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
@@ -221,6 +223,7 @@ public partial class QuibCampaignOperation
         {
             protagonist.OnActionPhaseFinished(true, true, false);
         }
+        QuibOperation.ReportToRoster(died: true);
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
         // The record goes before the campaign hears of the loss, so the operations it rebuilds start this one afresh.
