@@ -50,14 +50,14 @@ public class DeathInfoDataRef : BindableDataRef<DeathInfoData>
 
     public string ItemKey => Data.itemKey;
 
-    public string ItemPrefix => Data.itemPrefix;
+    public string ItemPrefix => DeathInfoTexts.Prefix(Data.itemKey, Data.itemPrefix ?? string.Empty);
 
-    public string ItemDeathSuffix => Data.itemDeathSuffix;
+    public string ItemDeathSuffix => DeathInfoTexts.Suffix(Data.itemKey, Data.itemDeathSuffix ?? string.Empty);
 
-    public IReadOnlyList<string> Actions => Data.actions ?? (IReadOnlyList<string>)Array.Empty<string>();
+    public IReadOnlyList<string> Actions => DeathInfoTexts.Actions(Data.itemKey, Data.actions ?? (IReadOnlyList<string>)Array.Empty<string>());
 
     /// <summary>The killer's name, a space, then the death suffix when the killer is gone (the space stays before an empty one).</summary>
-    public string DisplayName => Data.displayName + " " + (ShowsSuffix ? Data.itemDeathSuffix : string.Empty);
+    public string DisplayName => DeathInfoTexts.Name(Data.itemKey, Data.displayName ?? string.Empty) + " " + (ShowsSuffix ? ItemDeathSuffix : string.Empty);
 
     /// <summary>Whether the picked line exists in the record's lines.</summary>
     public bool HasValidPickedAction => _randomPickedActionIndex >= 0 && _randomPickedActionIndex < Actions.Count;

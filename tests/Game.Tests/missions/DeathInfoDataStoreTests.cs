@@ -103,4 +103,35 @@ public sealed class DeathInfoDataStoreTests
         Assert.True(texts.IsDeath);
         Assert.Equal("DisplayName", heard[^1]);
     }
+    [Theory]
+    [InlineData(Language.English, "Grunt", "you have been killed by a grunt Its volleys wore you down.", "Strike before it spots you.")]
+    [InlineData(Language.German, "Grunt", "Getötet von: Fußsoldat Seine Salven haben dich zermürbt.", "Schlag zu, bevor er dich entdeckt.")]
+    [InlineData(Language.Japanese, "Sniper", "倒した敵： 狙撃兵 遠くからの一発で十分だった。", "照準を横切るように動き続けろ。")]
+    [InlineData(Language.German, null, "Gefallen im Einsatz", "(...traurig)")]
+    [InlineData(Language.Japanese, null, "あなたは 戦死した", "（…悲しい）")]
+    public void A_card_reads_its_words_in_the_language_and_keeps_its_picked_line(Language language, string? killer, string line, string firstAdvice)
+    {
+        using var host = new EngineHost();
+        LocalizedData.ResetLanguageForTests();
+        try
+        {
+            LocalizedData.Current = language;
+            var store = DeathInfoDataStore.Instance!;
+            var record = killer is null ? DeathInfoData.Default : store.items.Single(r => r.itemKey == killer);
+            var card = new DeathInfoDataRef(record);
+            card.SetIsDeath(true);
+
+            Assert.Equal(line, (card.ItemPrefix + " " + card.DisplayName).Trim());
+            Assert.Equal(record.actions.Count, card.Actions.Count);
+            Assert.Equal(firstAdvice, card.Actions[0]);
+            if (card.HasValidPickedAction)
+            {
+                Assert.Contains(card.PickedRandomAction, card.Actions);
+            }
+        }
+        finally
+        {
+            LocalizedData.ResetLanguageForTests();
+        }
+    }
 }

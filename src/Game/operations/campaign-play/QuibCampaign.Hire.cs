@@ -179,6 +179,7 @@ public partial class QuibCampaign
             if (classes && classes.Get(identity.Type) is { } flavor)
             {
                 record.complete.displayData.portrait = portrait ? portrait : flavor.Stamp;
+                ApplyFlavor(ref record, flavor);
             }
             store[k] = record;
         }

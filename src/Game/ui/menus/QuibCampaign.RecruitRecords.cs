@@ -50,6 +50,7 @@ public partial class QuibCampaign
         if (@class is not null)
         {
             record.classType = CharacterStats.ClassName(@class.Flavor);
+            ApplyFlavor(ref record, @class);
         }
         shown = null;
         if (!inventory)

@@ -158,4 +158,28 @@ public sealed class RecruitRecordTests : IDisposable
         Assert.Same(flag, store.GetRecruitProgress().ClassOriginIcon);
         Assert.Equal(0, store.GetDisplayedBuff(CharacterStats.Buffs.Karma).value);
     }
+    [Theory]
+    [InlineData("Sharpshooter", "Picks the shot", true, "Sharpshooter", "Picks the shot")]
+    [InlineData("  ", "", false, "Recruit", null)]
+    public void A_class_with_its_own_texts_and_pictures_shows_them_over_the_identitys(string title, string description, bool pictures, string classType, string? shownDescription)
+    {
+        var gunner = Gunner(0);
+        var icon = pictures ? Sprite.Create(Texture2D.whiteTexture, new Rect(0f, 0f, 1f, 1f), new Vector2(0.5f, 0.5f)) : null;
+        gunner.SetInfos(new BasicItemInfos { title = title, description = description, icon = icon, stamp = icon });
+
+        var record = QuibCampaign.ProtagonistRecord(Ada, gunner, null, null, out _);
+
+        Assert.Equal(classType, record.classType);
+        var plain = QuibCampaign.ProtagonistRecord(Ada, Gunner(0), null, null, out _).complete.genericData.Description;
+        Assert.Equal(shownDescription ?? plain, record.complete.genericData.Description);
+        if (pictures)
+        {
+            Assert.Same(icon, record.classIcon);
+            Assert.Same(icon, record.classStamp);
+        }
+        else
+        {
+            Assert.NotNull(record.classIcon);
+        }
+    }
 }
