@@ -319,6 +319,8 @@ public partial class ObjectivesViewModel : MonoBehaviourNotifyPropertyChangedBas
         var store = Store;
         if (!store)
         {
+            // A screen over another kind of store (the bestiary's) names its own records.
+            LoadItems(Records(), null);
             return;
         }
         Listen(null);
