@@ -65,8 +65,8 @@ public partial class ObjectivesScreen
         BuildVault(root);
 
         var back = ViewerCanvas.Box("Back", root, new Vector2(300f, 84f), new Vector2(-730f, -448f), NavyLight);
-        _backLabel = ButtonLabel(back, 30);
-        AddButton(back, Close);
+        _backLabel = ScreenWidgets.ButtonLabel(back, 30, Paper);
+        ScreenWidgets.AddButton(back, Close);
         _keys = ViewerCanvas.Label("Keys", root, 24, FontStyle.Bold, new Vector2(1100f, 40f), new Vector2(60f, -448f), TextAnchor.MiddleCenter, Ash);
         _keys.raycastTarget = false;
         BuildPadHints(root);
@@ -89,10 +89,10 @@ public partial class ObjectivesScreen
         var description = ViewerCanvas.Label("Description", t, 24, FontStyle.Normal, new Vector2(640f, 36f), new Vector2(-220f, -22f), TextAnchor.MiddleLeft, Ash);
         var reward = ViewerCanvas.Label("Reward", t, 28, FontStyle.Bold, new Vector2(180f, 44f), new Vector2(230f, 0f), TextAnchor.MiddleRight, Accent);
         var badge = ViewerCanvas.Box("Claim", t, new Vector2(210f, 64f), new Vector2(460f, 0f), Accent);
-        var badgeLabel = ButtonLabel(badge, 24);
+        var badgeLabel = ScreenWidgets.ButtonLabel(badge, 24, Paper);
         var row = index;
-        AddButton(badge, () => Claim(_first + row));
-        AddButton(box, () =>
+        ScreenWidgets.AddButton(badge, () => Claim(_first + row));
+        ScreenWidgets.AddButton(box, () =>
         {
             _focus = _first + row;
             _dirty = true;
@@ -121,8 +121,8 @@ public partial class ObjectivesScreen
         _claimAllFocus = ViewerCanvas.Box("Claim All Focus", t, new Vector2(PanelWidth - 70f, 100f), new Vector2(0f, -190f), Paper);
         _claimAllFocus.raycastTarget = false;
         _claimAll = ViewerCanvas.Box("Claim All", t, new Vector2(PanelWidth - 80f, 90f), new Vector2(0f, -190f), Accent);
-        _claimAllLabel = ButtonLabel(_claimAll, 32);
-        AddButton(_claimAll, () =>
+        _claimAllLabel = ScreenWidgets.ButtonLabel(_claimAll, 32, Paper);
+        ScreenWidgets.AddButton(_claimAll, () =>
         {
             _focus = _model ? _model.Items.Count : 0;
             ClaimAll();
@@ -133,41 +133,17 @@ public partial class ObjectivesScreen
     {
         var hints = ViewerCanvas.Rect("Pad Hints", root, new Vector2(1100f, 50f), new Vector2(60f, -448f));
         _padHints = hints.gameObject;
-        _padAccept = PadHint(hints, "Accept", -380f);
-        _padAll = PadHint(hints, "North", -60f);
-        _padBack = PadHint(hints, "Cancel", 260f);
+        _padAccept = ScreenWidgets.PadHint(hints, "Accept", -380f, Ash);
+        _padAll = ScreenWidgets.PadHint(hints, "North", -60f, Ash);
+        _padBack = ScreenWidgets.PadHint(hints, "Cancel", 260f, Ash);
         _padHints.SetActive(false);
     }
 
-    private static Text PadHint(Transform parent, string button, float x)
-    {
-        var holder = new GameObject("Glyph " + button, typeof(RectTransform));
-        holder.SetActive(false);
-        var rect = (RectTransform)holder.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = new Vector2(44f, 44f);
-        rect.anchoredPosition = new Vector2(x, 0f);
-        holder.AddComponent<Image>().raycastTarget = false;
-        holder.AddComponent<GamePadGlyphImage>().button = button;
-        holder.SetActive(true);
-        return ViewerCanvas.Label("Hint " + button, parent, 24, FontStyle.Bold, new Vector2(240f, 40f), new Vector2(x + 150f, 0f), TextAnchor.MiddleLeft, Ash);
-    }
 
     private static Text PanelText(string name, Transform panel, int size, FontStyle style, float y, Color color)
         => ViewerCanvas.Label(name, panel, size, style, new Vector2(PanelWidth - 80f, size * 1.5f), new Vector2(0f, y), TextAnchor.MiddleLeft, color);
 
-    private static Text ButtonLabel(Image box, int size)
-        => ViewerCanvas.Label("Label", box.transform, size, FontStyle.Bold, box.rectTransform.sizeDelta, Vector2.zero, TextAnchor.MiddleCenter, Paper);
 
-    // The screen reads its own keys: the event system's arrow navigation and submit stay off its buttons.
-    private static Button AddButton(Image image, Action click)
-    {
-        var button = image.gameObject.AddComponent<Button>();
-        button.navigation = new Navigation { mode = Navigation.Mode.None };
-        button.targetGraphic = image;
-        button.onClick.AddListener(() => click());
-        return button;
-    }
 
     private void ReadInput()
     {

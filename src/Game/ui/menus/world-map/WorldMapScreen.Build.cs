@@ -84,7 +84,7 @@ public partial class WorldMapScreen
             country.ZoomScale = z;
             var label = MapLabel("Name " + country.name, labels, centre, 34);
             var pick = country;
-            AddButton(image, () => Pick(pick));
+            ScreenWidgets.AddButton(image, () => Pick(pick));
             _countries.Add(new CountryView(country, image, label));
             var path = country.name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
             for (var r = 0; r < country.regions.Count; r++)
@@ -105,7 +105,7 @@ public partial class WorldMapScreen
                 marker.rectTransform.pivot = new Vector2(0.5f, 0.05f);
                 marker.raycastTarget = false;
                 var pickRegion = region;
-                AddButton(regionImage, () => Pick(pickRegion));
+                ScreenWidgets.AddButton(regionImage, () => Pick(pickRegion));
                 _regions.Add(new RegionView(region, country, regionImage, regionLabel, marker));
             }
         }
@@ -118,8 +118,8 @@ public partial class WorldMapScreen
         BuildObjectivesPanel(root);
 
         var back = ViewerCanvas.Box("Back", root, new Vector2(300f, 84f), new Vector2(-730f, -448f), NavyLight);
-        _backLabel = ButtonLabel(back, 30);
-        AddButton(back, Back);
+        _backLabel = ScreenWidgets.ButtonLabel(back, 30, Paper);
+        ScreenWidgets.AddButton(back, Back);
         _keys = ViewerCanvas.Label("Keys", root, 24, FontStyle.Bold, new Vector2(1100f, 40f), new Vector2(60f, -448f), TextAnchor.MiddleCenter, Ash);
         _keys.raycastTarget = false;
         BuildPadHints(root);
@@ -149,11 +149,11 @@ public partial class WorldMapScreen
         _progressText = PanelText("Progress", t, 24, FontStyle.Bold, -22f, Paper);
         _expiry = PanelText("Expiry", t, 24, FontStyle.Normal, -62f, Ash);
         var go = ViewerCanvas.Box("Go To Operation", t, new Vector2(BarWidth, 90f), new Vector2(0f, -150f), Accent);
-        _goLabel = ButtonLabel(go, 32);
-        _goButton = AddButton(go, GoToOperation);
+        _goLabel = ScreenWidgets.ButtonLabel(go, 32, Paper);
+        _goButton = ScreenWidgets.AddButton(go, GoToOperation);
         var retreat = ViewerCanvas.Box("Retreat", t, new Vector2(BarWidth, 70f), new Vector2(0f, -250f), NavyLight);
-        _retreatLabel = ButtonLabel(retreat, 26);
-        _retreatButton = AddButton(retreat, () =>
+        _retreatLabel = ScreenWidgets.ButtonLabel(retreat, 26, Paper);
+        _retreatButton = ScreenWidgets.AddButton(retreat, () =>
         {
             if (_map)
             {
@@ -184,29 +184,14 @@ public partial class WorldMapScreen
     {
         var hints = ViewerCanvas.Rect("Pad Hints", root, new Vector2(1100f, 50f), new Vector2(60f, -448f));
         _padHints = hints.gameObject;
-        _padAccept = PadHint(hints, "Accept", -380f);
-        _padBack = PadHint(hints, "Cancel", -60f);
-        _padRetreat = PadHint(hints, "West", 260f);
+        _padAccept = ScreenWidgets.PadHint(hints, "Accept", -380f, Ash);
+        _padBack = ScreenWidgets.PadHint(hints, "Cancel", -60f, Ash);
+        _padRetreat = ScreenWidgets.PadHint(hints, "West", 260f, Ash);
         var glyph = hints.Find("Glyph West");
         _padRetreatGlyph = glyph ? glyph.gameObject : null;
         _padHints.SetActive(false);
     }
 
-    private static Text PadHint(Transform parent, string button, float x)
-    {
-        var holder = new GameObject("Glyph " + button, typeof(RectTransform));
-        holder.SetActive(false);
-        var rect = (RectTransform)holder.transform;
-        rect.SetParent(parent, false);
-        rect.sizeDelta = new Vector2(44f, 44f);
-        rect.anchoredPosition = new Vector2(x, 0f);
-        holder.AddComponent<Image>().raycastTarget = false;
-        holder.AddComponent<GamePadGlyphImage>().button = button;
-        holder.SetActive(true);
-        var label = ViewerCanvas.Label("Hint " + button, parent, 24, FontStyle.Bold, new Vector2(240f, 40f), new Vector2(x + 150f, 0f), TextAnchor.MiddleLeft, Ash);
-        label.raycastTarget = false;
-        return label;
-    }
 
     private static Image Section(string name, Transform parent, WorldMapArt.Section? section, Vector2 place, Vector2 size)
     {
@@ -231,20 +216,5 @@ public partial class WorldMapScreen
         return text;
     }
 
-    private static Text ButtonLabel(Image box, int size)
-    {
-        var label = ViewerCanvas.Label("Label", box.transform, size, FontStyle.Bold, box.rectTransform.sizeDelta, Vector2.zero, TextAnchor.MiddleCenter, Paper);
-        label.raycastTarget = false;
-        return label;
-    }
 
-    // The screen reads its own keys: the event system's arrow navigation and submit stay off its buttons.
-    private static Button AddButton(Image image, Action click)
-    {
-        var button = image.gameObject.AddComponent<Button>();
-        button.navigation = new Navigation { mode = Navigation.Mode.None };
-        button.targetGraphic = image;
-        button.onClick.AddListener(() => click());
-        return button;
-    }
 }
