@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -58,11 +59,19 @@ public partial class OperationsMapViewModel
                 SelectInColumn(move.y > 0f ? 1 : -1);
             }
         }
+        else if (_acceptHeldSinceOpen)
+        {
+            _acceptHeldSinceOpen = AcceptHeld();
+        }
         else if (nav.Accept.WasPerformedThisFrame())
         {
             StartFromView();
         }
     }
+
+    private bool _acceptHeldSinceOpen;
+
+    private static bool AcceptHeld() => Input.GetKey(KeyCode.Return) || Input.GetKey(KeyCode.KeypadEnter);
 
     /// <summary>Selects the nearest open node above (+1) or below (−1) the selected one in its column.</summary>
     public void SelectInColumn(int direction)

@@ -266,6 +266,8 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _lineRenderer = GetComponentInChildren<UILineRenderer>(true);
         }
         (_language ??= new LanguageFollower(OnLanguageChanged)).Start();
+        // The Enter that closed the screen before this one may still be down: it must not start a mission too.
+        _acceptHeldSinceOpen = AcceptHeld();
         EnableMenuNav(true);
         Layout();
     }
@@ -435,6 +437,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             }
             node.RT!.anchoredPosition = new Vector2(x, y);
         }
+        SpreadDrawnNodes();
         CreateLineConnections();
         CenterOnMissions();
         AfterLayout();
