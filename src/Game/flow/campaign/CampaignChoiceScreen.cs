@@ -138,7 +138,8 @@ public class CampaignChoiceScreen : MonoBehaviour
     /// <summary>One step back: a mission list goes back to the operations, anything else to the title.</summary>
     public void Back()
     {
-        if (_busy)
+        // The back that closes the recruit sheet over the screen goes no further.
+        if (_busy || RecruitSheetPanel.AnyOpen)
         {
             return;
         }

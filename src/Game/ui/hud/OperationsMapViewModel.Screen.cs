@@ -262,7 +262,7 @@ public partial class OperationsMapViewModel
         BuildPadHints(root);
     }
 
-    private static string KeysText() => ScreenTexts.Get("opmap.keys", "Left / Right: pick a mission   Enter: start   Escape: leave   Drag: scroll");
+    private static string KeysText() => ScreenTexts.Get("opmap.keys", "Arrows / WASD: pick a mission   Enter: start   Escape: leave   Drag: scroll");
 
     // A language change words the drawn screen and every node again.
     private void OnLanguageChanged(Language _)

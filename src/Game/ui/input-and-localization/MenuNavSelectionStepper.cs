@@ -41,7 +41,7 @@ public class MenuNavSelectionStepper : MenuNavInputReceiver
     public bool HasSelection => IndexIn(entries, Selected()) >= 0 || IndexIn(otherColumn, Selected()) >= 0;
 
     /// <summary>Whether a screen over the menu shows.</summary>
-    public bool Blocked
+    public virtual bool Blocked
     {
         get
         {

@@ -36,9 +36,12 @@ public sealed class HubMenuNavigationTests
     {
         using var hub = new HeadlessHost();
         var (_, walker) = Enter(hub.Host);
-        // Two slots other menus would fill; the hidden ones between them are passed over.
-        GameObject.Find("Canvas/Side Menu")!.transform.Find("Slot 2")!.gameObject.SetActive(true);
-        GameObject.Find("Canvas/Side Menu")!.transform.Find("Slot 5")!.gameObject.SetActive(true);
+        // Two slots shown; the hidden ones between them are passed over.
+        var side = GameObject.Find("Canvas/Side Menu")!.transform;
+        for (var i = 1; i <= 8; i++)
+        {
+            side.Find($"Slot {i}")!.gameObject.SetActive(i is 2 or 5);
+        }
         hub.Host.StepFrames(2);
 
         // The hub opens on the figure; the arrows come into the menu from the top or the bottom of its column.

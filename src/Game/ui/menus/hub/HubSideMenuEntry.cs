@@ -20,7 +20,8 @@ public class HubSideMenuEntry : MonoBehaviour
         {
             if (stepper && stepper.entries.Count > 0)
             {
-                if (!stepper.entries.Contains(button))
+                // A stepper that lists the button in its second column already reaches it sideways.
+                if (!stepper.entries.Contains(button) && !stepper.otherColumn.Contains(button))
                 {
                     stepper.entries.Add(button);
                 }
