@@ -137,7 +137,8 @@ public partial class OptionsMenuViewModel : MonoBehaviour
     /// <summary>The chosen language (0 to 11), −1 for automatic; the record keeps it plus one.</summary>
     public int Language
     {
-        get => language - 1;
+        // Every stored value of 0 or less is automatic; the first run's −1 too.
+        get => language <= 0 ? -1 : language - 1;
         set
         {
             var stored = value + 1;

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Toolbox.Values;
 
 namespace Vorlent.Quib.Rewards;
 
@@ -48,7 +49,7 @@ public struct RewardsData : IEquatable<RewardsData>
         {
             unchecked
             {
-                return ((TextHash(Title) * 397) ^ TextHash(Description)) * 397 ^ Cost;
+                return ((TextHash.Of(Title) * 397) ^ TextHash.Of(Description)) * 397 ^ Cost;
             }
         }
     }
@@ -67,30 +68,13 @@ public struct RewardsData : IEquatable<RewardsData>
         unchecked
         {
             var h = Icon != null ? Icon.GetHashCode() : 0;
-            h = (h * 397) ^ TextHash(Title);
-            h = (h * 397) ^ TextHash(Description);
+            h = (h * 397) ^ TextHash.Of(Title);
+            h = (h * 397) ^ TextHash.Of(Description);
             h = (h * 397) ^ Cost;
             return (h * 397) ^ (int)state;
         }
     }
 
-    // A hash that is the same in every run, so ids compare across processes too.
-    private static int TextHash(string? text)
-    {
-        if (text is null)
-        {
-            return 0;
-        }
-        unchecked
-        {
-            var h = (int)2166136261;
-            foreach (var c in text)
-            {
-                h = (h ^ c) * 16777619;
-            }
-            return h;
-        }
-    }
 
     public static bool operator ==(RewardsData a, RewardsData b) => a.Equals(b);
 

@@ -147,6 +147,19 @@ public sealed class OptionsMenuViewModelTests : IDisposable
     }
 
     [Fact]
+    public void A_first_run_follows_the_device_and_reads_as_automatic()
+    {
+        var options = Make();
+        Assert.Equal(-1, options.Language);
+        Assert.Equal(2, _services.CurrentLanguage);
+
+        options.Language = 2;
+
+        Assert.Equal(2, options.Language);
+        Assert.Equal(3, options.StoredLanguage);
+    }
+
+    [Fact]
     public void The_language_is_stored_plus_one_and_a_change_reloads_the_title_but_the_start_does_not()
     {
         _services.Files[OptionsMenuViewModel.MakeFileName(null, null)] = new OptionsMenuViewModel.PersistentData { language = 3, cinematicMode = true };

@@ -1,3 +1,4 @@
+using Toolbox.Values;
 namespace Vorlent.Quib.UI;
 
 /// <summary>One news item of the newsroom: its texts, its date line and whether it can be read yet.</summary>
@@ -27,27 +28,10 @@ public class NewsData : IHasId
         {
             unchecked
             {
-                var h = Hash(title) * 397 ^ Hash(text);
-                h = h * 397 ^ Hash(date);
+                var h = TextHash.Of(title) * 397 ^ TextHash.Of(text);
+                h = h * 397 ^ TextHash.Of(date);
                 return h * 397 ^ (int)state;
             }
-        }
-    }
-
-    private static int Hash(string? value)
-    {
-        if (value is null)
-        {
-            return 0;
-        }
-        unchecked
-        {
-            var h = (int)2166136261;
-            foreach (var c in value)
-            {
-                h = (h ^ c) * 16777619;
-            }
-            return h;
         }
     }
 }

@@ -26,6 +26,9 @@ public class HubCounter
     /// </summary>
     public MonoBehaviour? screen;
 
+    /// <summary>The screen opens while the vendor is closed too: it shows things, it does not trade.</summary>
+    public bool screenWhenClosed;
+
     /// <summary>The counter's screen, when it has one that can open.</summary>
     public IShopBase? Screen => screen && screen is IShopBase shop ? shop : null;
 }

@@ -168,7 +168,7 @@ public partial class HubShop : MonoBehaviour
         var interact = walker.Actions.PlayerOtherControls.Interact.WasPressedThisFrame();
         if (_open?.Screen is { } screen)
         {
-            if (interact && VendorStateStorage.Available(_open.vendor))
+            if (interact && (_open.screenWhenClosed || VendorStateStorage.Available(_open.vendor)))
             {
                 OpenScreen(screen);
             }
@@ -317,8 +317,8 @@ public partial class HubShop : MonoBehaviour
         if (prompt)
         {
             prompt.text = _open is not null
-                ? (!VendorStateStorage.Available(_open.vendor) ? string.Empty
-                    : _open.Screen is not null ? Word("hub.promptScreen", "Space: open")
+                ? (_open.Screen is not null && (_open.screenWhenClosed || VendorStateStorage.Available(_open.vendor)) ? Word("hub.promptScreen", "Space: open")
+                    : !VendorStateStorage.Available(_open.vendor) ? string.Empty
                     : Word("hub.promptShelf", "Up / Down to choose, Space to buy"))
                 : _atStart ? Word("hub.promptStart", "Space: start the operation") : Word("hub.promptWalk", "WASD to walk to a vendor or to the truck");
         }
@@ -331,7 +331,7 @@ public partial class HubShop : MonoBehaviour
             shelfTitle.text = Word(_open.titleKey, _open.title);
         }
         _rows.Clear();
-        if (_open.Screen is not null && VendorStateStorage.Available(_open.vendor))
+        if (_open.Screen is not null && (_open.screenWhenClosed || VendorStateStorage.Available(_open.vendor)))
         {
             if (shelfRows)
             {

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Toolbox.Values;
 namespace Vorlent.Quib.UI;
 
 /// <summary>
@@ -45,8 +46,8 @@ public struct ChallengeData : IEquatable<ChallengeData>, IHasId
         {
             unchecked
             {
-                var h = index * 397 ^ Hash(name);
-                h = h * 397 ^ Hash(description);
+                var h = index * 397 ^ TextHash.Of(name);
+                h = h * 397 ^ TextHash.Of(description);
                 h = h * 397 ^ progressType;
                 return h * 397 ^ (censored ? 1 : 0);
             }
@@ -87,21 +88,4 @@ public struct ChallengeData : IEquatable<ChallengeData>, IHasId
     public static bool operator ==(ChallengeData a, ChallengeData b) => a.Equals(b);
 
     public static bool operator !=(ChallengeData a, ChallengeData b) => !a.Equals(b);
-
-    private static int Hash(string? text)
-    {
-        if (text is null)
-        {
-            return 0;
-        }
-        unchecked
-        {
-            var h = (int)2166136261;
-            foreach (var c in text)
-            {
-                h = (h ^ c) * 16777619;
-            }
-            return h;
-        }
-    }
 }

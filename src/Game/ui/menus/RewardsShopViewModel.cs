@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Input;
 using Engine.Rendering;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -236,10 +237,17 @@ public class RewardsShopViewModel : MenuListScreen
     protected override void Update()
     {
         base.Update();
-        if (IsOpen)
+        if (!IsOpen)
         {
-            ApplyPendingUpdate();
+            return;
         }
+        // Developer key: a hundred credits into the bank, to try the shop without playing for them.
+        if (_hq && Input.GetKeyDown(KeyCode.F8) && Toolbox.Logging.LogOptions.DeveloperModeRequested())
+        {
+            _hq.AddCredits(100);
+            FillFromHeadQuarters();
+        }
+        ApplyPendingUpdate();
     }
 
     public override void OnSelectionMoved(int from, int to)
