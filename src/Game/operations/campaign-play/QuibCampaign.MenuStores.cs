@@ -89,30 +89,7 @@ public partial class QuibCampaign
     /// One vendor record per operator of <paramref name="classes"/> that has a token or the operator bit, from its saved
     /// roster entry (an empty one while it has none), sorted by the index of its token's country (−1 without one).
     /// </summary>
-    public void SetupOperators_DataStores(ProtagonistFlavors? classes)
-    {
-        var store = OperatorsData;
-        if (!classes)
-        {
-            return;
-        }
-        var records = new List<OperatorData>();
-        foreach (var companion in classes.Companions)
-        {
-            if (companion is null || (!companion.token && (companion.Flavor & CharacterStats.Flavors.Operator) == 0))
-            {
-                continue;
-            }
-            classes.profile.Any(companion.token, out var entry);
-            var record = store.MakeItem(companion, entry);
-            record.Order = companion.token && companion.token.Country is CampaignCountryData country && country ? country.Index : -1;
-            records.Add(record);
-        }
-        records.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        store.UsePlaceholders = false;
-        store.IsDirty = false;
-        store.Items = records;
-    }
+    public void SetupOperators_DataStores(ProtagonistFlavors? classes) => OperatorsData.Fill(classes);
 
     /// <summary>One record per recruit class of <paramref name="classes"/> with a class, in menu order.</summary>
     public void SetupClasses_DataStores(ProtagonistFlavors? classes)
@@ -135,9 +112,11 @@ public partial class QuibCampaign
     }
 
     /// <summary>One bestiary entry per enemy class with a token or the enemy bit, each with its skin, and the statistics lines.</summary>
-    public void SetupEnemies_DataStores(ProtagonistFlavors? classes)
+    public void SetupEnemies_DataStores(ProtagonistFlavors? classes) => FillBestiary(BestiaryData, classes);
+
+    /// <summary>The bestiary entries of <paramref name="classes"/> into <paramref name="store"/>, known once killed.</summary>
+    public static void FillBestiary(LibrarianDataStore store, ProtagonistFlavors? classes)
     {
-        var store = BestiaryData;
         if (!classes)
         {
             return;
@@ -151,10 +130,11 @@ public partial class QuibCampaign
             {
                 continue;
             }
-            items.Add(Item(enemy.UI, enemy.token && enemy.token.Acquired));
+            items.Add(store.MakeItem(enemy, enemy.Persisted));
             // Enemy classes carry no skin preset yet: the entry keeps its place in the list.
             skins.Add(null!);
         }
+        store.UsePlaceholders = false;
         store.IsDirty = false;
         store.Items = items;
     }
@@ -198,11 +178,12 @@ public partial class QuibCampaign
                     asset.build = MetaContentState.None;
                 }
             }
-            var record = RewardsPatchDataStore.MakeItem(asset ? asset.item : perk.Label, asset ? asset.description : null, asset ? asset.icon : null, owned);
+            var record = patches.MakeItem(perk, owned);
             if (achievements && asset && achievements.FindObjective(asset) is { } objective)
             {
+                // The objective's completion time tells the board how many days ago the patch was earned.
                 record.objective = Item(new BasicItemInfos { title = objective.Label }, objective.Completed);
-                record.hasObjective = true;
+                record.objective.genericData.timeToUnlock = objective.Completed ? objective.ToCompletionTime() : default;
             }
             records.Add(record);
         }
