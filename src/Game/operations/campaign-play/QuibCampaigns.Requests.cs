@@ -157,6 +157,12 @@ public partial class QuibCampaigns
         {
             return;
         }
+        await WipeAndRestart();
+    }
+
+    // The cloud slot goes first, so a failure there leaves every save as it was.
+    private async Task WipeAndRestart()
+    {
         await CloudSlotDeleteLookup();
         var campaign = _campaign ? _campaign : DefaultCampaign;
         if (campaign)
