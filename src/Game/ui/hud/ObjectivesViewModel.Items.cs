@@ -8,7 +8,7 @@ namespace Vorlent.Quib.UI;
 public partial class ObjectivesViewModel
 {
     /// <summary>The rows shown, in the store's order.</summary>
-    public readonly ObservableCollection<CompleteItemDataRef> Items = new();
+    public ObservableCollection<CompleteItemDataRef> Items { get; } = new();
 
     /// <summary>The kind of vendor the screen stands for; none by default.</summary>
     public virtual int ShopType => -1;
