@@ -6,7 +6,7 @@ using Vorlent.Quorvels.Q7Quib;
 namespace Vorlent.Quib.Visuals;
 
 /// <summary>A character's skeletal model: its skeleton, animation state, current weapon look and hidden tint.</summary>
-public class SpineModelInstance : ModelBase
+public partial class SpineModelInstance : ModelBase
 {
     public SkeletonAnimation? model;
 

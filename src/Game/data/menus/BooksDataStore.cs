@@ -3,29 +3,20 @@ using Engine.Content;
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// One shelf of the upgrade books menu: the book perks of its perk tree. The perks sit above this folder, so the
-/// game hands in <see cref="Loader"/>, which reads a tree's books; without it the shelf keeps its authored items.
+/// One books store of the books vendor: the upgrades of its perk tree as books on a three-column grid, each marked
+/// buyable, too expensive, locked or owned from the record templates below. The tree sits above this folder; the menus'
+/// side of the class reads it.
 /// </summary>
-public class BooksDataStore : DataStore<CompleteItemData, BooksDataStore>
+public partial class BooksDataStore : DataStore<BookItemData, BooksDataStore>
 {
-    /// <summary>The perk tree the shelf shows.</summary>
+    /// <summary>The perk tree whose upgrades are the books.</summary>
     public ScriptableObject? Bucket;
 
-    /// <summary>Reads the books of a shelf's tree; set at start-up.</summary>
-    [field: ThreadStatic]
-    public static Func<BooksDataStore, IReadOnlyList<CompleteItemData>?>? Loader { get; set; }
+    public BookItemData canBuy = BookItemData.Empty;
 
-    /// <summary>Reads the shelf's books again from its tree; false without a tree or a loader.</summary>
-    public bool Load()
-    {
-        if (!Bucket || Loader is not { } load)
-        {
-            return false;
-        }
-        Items = load(this) ?? Array.Empty<CompleteItemData>();
-        return true;
-    }
+    public BookItemData acquired = BookItemData.Empty;
 
-    /// <summary>Shows every book, owned or not (a developer aid).</summary>
-    public void RevealAllBooks() => UsePlaceholders = false;
+    public BookItemData locked = BookItemData.Empty;
+
+    public BookItemData notEnoughCredits = BookItemData.Empty;
 }

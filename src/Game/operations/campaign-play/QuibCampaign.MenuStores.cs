@@ -89,30 +89,7 @@ public partial class QuibCampaign
     /// One vendor record per operator of <paramref name="classes"/> that has a token or the operator bit, from its saved
     /// roster entry (an empty one while it has none), sorted by the index of its token's country (−1 without one).
     /// </summary>
-    public void SetupOperators_DataStores(ProtagonistFlavors? classes)
-    {
-        var store = OperatorsData;
-        if (!classes)
-        {
-            return;
-        }
-        var records = new List<OperatorData>();
-        foreach (var companion in classes.Companions)
-        {
-            if (companion is null || (!companion.token && (companion.Flavor & CharacterStats.Flavors.Operator) == 0))
-            {
-                continue;
-            }
-            classes.profile.Any(companion.token, out var entry);
-            var record = store.MakeItem(companion, entry);
-            record.Order = companion.token && companion.token.Country is CampaignCountryData country && country ? country.Index : -1;
-            records.Add(record);
-        }
-        records.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        store.UsePlaceholders = false;
-        store.IsDirty = false;
-        store.Items = records;
-    }
+    public void SetupOperators_DataStores(ProtagonistFlavors? classes) => OperatorsData.Fill(classes);
 
     /// <summary>One record per recruit class of <paramref name="classes"/> with a class, in menu order.</summary>
     public void SetupClasses_DataStores(ProtagonistFlavors? classes)
@@ -253,12 +230,7 @@ public partial class QuibCampaign
         return ClassProgress(roster, @class);
     }
 
-    private static ClassProgressData ClassProgress(ProtagonistFlavors roster, ProtagonistClass @class)
-    {
-        var data = roster.profile.Get(@class.Flavor, out var index);
-        var title = string.IsNullOrWhiteSpace(@class.UI.title) ? CharacterStats.ClassName(@class.Flavor) : @class.UI.title;
-        return new ClassProgressData(@class.Flavor, title, @class.Order, data.acquired.Count, index >= 0);
-    }
+    private static ClassProgressData ClassProgress(ProtagonistFlavors roster, ProtagonistClass @class) => ClassTrack(roster, @class);
 
     private static CompleteItemData Item(BasicItemInfos infos, bool acquired)
     {

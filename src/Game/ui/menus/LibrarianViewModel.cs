@@ -27,7 +27,7 @@ public class LibrarianViewModel : ObjectivesViewModel
     }
 
     /// <summary>The statistics lines, then the entries as they stand (the given modifier is not used), then "Stats".</summary>
-    public override void LoadItems(IReadOnlyList<CompleteItemData>? records, Func<CompleteItemData, CompleteItemData>? modifier)
+    public override void LoadItems(IReadOnlyList<CompleteItemData> records, Func<CompleteItemData, CompleteItemData>? modifier)
     {
         var store = LibrarianStats;
         if (store && store.itemStats is { } lines)

@@ -55,7 +55,7 @@ public sealed class HallAndBestiaryTests : IDisposable
     {
         var (hall, log) = Hall(("Ada", VendorItemState.Visible | (pays ? VendorItemState.CanBuy : VendorItemState.NotEnoughCredits), pays));
 
-        hall.Items[0].SelectMe();
+        hall.Row(0)!.SelectMe();
         _host.StepSeconds(0.5f);
         var early = log.ToList();
         _host.StepSeconds(0.5f);
@@ -70,7 +70,7 @@ public sealed class HallAndBestiaryTests : IDisposable
     {
         var (hall, log) = Hall(("Ada", VendorItemState.CanBuy, true));
 
-        hall.Items[0].SelectMe();
+        hall.Row(0)!.SelectMe();
         Time.timeScale = 0f;
         _host.StepSeconds(2f);
         var frozen = log.Count;
@@ -86,12 +86,12 @@ public sealed class HallAndBestiaryTests : IDisposable
     {
         var (hall, log) = Hall(("Ada", VendorItemState.CanBuy, true), ("Bo", VendorItemState.CanBuy, true), ("Cy", VendorItemState.Acquired, true));
 
-        hall.Items[2].SelectMe();
-        hall.Items[0].SelectMe();
-        hall.Items[1].SelectMe();
+        hall.Row(2)!.SelectMe();
+        hall.Row(0)!.SelectMe();
+        hall.Row(1)!.SelectMe();
         _host.StepSeconds(1f);
         hall.RefreshItems();
-        hall.Items[1].SelectMe();
+        hall.Row(1)!.SelectMe();
         _host.StepSeconds(1f);
 
         Assert.False(hall.Items[2].IsSelected);
@@ -109,7 +109,7 @@ public sealed class HallAndBestiaryTests : IDisposable
         hall.RefreshItems();
 
         var other = hall.OnItemSelected(GenericItemDataRef.Empty);
-        hall.Items[0].SelectMe();
+        hall.Row(0)!.SelectMe();
         _host.StepSeconds(1f);
 
         Assert.False(other);

@@ -110,7 +110,7 @@ public partial class HubHallScreen
             {
                 continue;
             }
-            var item = view!.Items[index];
+            var item = view!.Row(index)!;
             _rows[i].color = index == _picked ? RowPicked : Row;
             _rowTitles[i].text = RowTitle(item, hall);
             _rowNotes[i].text = RowNote(item, hall);
@@ -118,7 +118,7 @@ public partial class HubHallScreen
         }
         _empty!.gameObject.SetActive(count == 0);
         _empty.text = Word("bestiary.empty", "No enemy kinds in this campaign yet.");
-        DrawCard(count > 0 ? view!.Items[_picked] : null, hall);
+        DrawCard(count > 0 ? view!.Row(_picked) : null, hall);
         _statusText!.text = _status;
         _hint!.text = hall
             ? Word("hall.hint", "Up/Down choose · Enter revive · Tab bestiary · Esc back")

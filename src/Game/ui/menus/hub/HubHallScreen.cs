@@ -152,7 +152,7 @@ public partial class HubHallScreen : MonoBehaviour
         _picked = row;
         if (_tab == 0 && !_nobodyFell)
         {
-            var item = view.Items[row];
+            var item = view.Row(row)!;
             var before = item.IsSelected;
             item.SelectMe();
             if (!before && item.IsSelected)
