@@ -1,6 +1,7 @@
 using ArtKit.Characters;
 using ArtKit.Floors;
 using ArtKit.Maps;
+using ArtKit.Menus;
 using ArtKit.Glyphs;
 using ArtKit.Models;
 using ArtKit.Placeholders;
@@ -55,6 +56,7 @@ internal static class Program
         MapKit.Build(Path.Combine(content, "art", "maps"));
         WorldMapKit.Build(Path.Combine(content, "art", "worldmap"));
         GlyphKit.Build(PlaceholderKit.FindFont(sources), Path.Combine(content, "art", "glyphs"));
+        MenuCardKit.Build(Path.Combine(content, "art", "menus"));
     }
 
     private static string? FindRepository(string start)

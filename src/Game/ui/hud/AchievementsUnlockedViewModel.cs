@@ -20,7 +20,7 @@ public class AchievementsUnlockedViewModel : MonoBehaviourNotifyPropertyChangedB
     public bool debug;
 
     /// <summary>The cards shown, oldest first.</summary>
-    public readonly ObservableCollection<AchievementEntryViewModel> Entries = new();
+    public ObservableCollection<AchievementEntryViewModel> Entries { get; } = new();
 
     public bool HasEntries => Entries.Count > 0;
 

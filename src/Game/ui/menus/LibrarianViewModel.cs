@@ -12,7 +12,7 @@ public class LibrarianViewModel : ObjectivesViewModel
     public const int LibrarianShopType = 1;
 
     /// <summary>The statistics lines, glowing, rebuilt with every load.</summary>
-    public readonly ObservableCollection<IItemStatData> Stats = new();
+    public ObservableCollection<IItemStatData> Stats { get; } = new();
 
     public override int ShopType => LibrarianShopType;
 

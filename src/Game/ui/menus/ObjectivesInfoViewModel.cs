@@ -23,7 +23,8 @@ public class ObjectivesInfoViewModel : MonoBehaviourNotifyPropertyChangedBase, I
     public FeedbackPlayer? OnNotificationFeedback;
     public FeedbackPlayer? OnLevelUpFeedback;
 
-    public int CurrentLevel;
+    /// <summary>The level of the last level-up; 0 before the first.</summary>
+    public int CurrentLevel { get; private set; }
 
     private Info? _followed;
     private int _shownCentiseconds = -1;

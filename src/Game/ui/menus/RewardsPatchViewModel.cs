@@ -23,7 +23,7 @@ public class RewardsPatchViewModel : MenuViewModelBase<RewardsPatchData, Rewards
     public Transform? tacticalPatchesRoot;
 
     /// <summary>The shown patches, one per loaded record.</summary>
-    public readonly ObservableCollection<IGenericItemData> Items = new();
+    public ObservableCollection<IGenericItemData> Items { get; } = new();
 
     private readonly List<RewardsPatch> _tacticalPatches = new();
     private float _notifyIn = -1f;

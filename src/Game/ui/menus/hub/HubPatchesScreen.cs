@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Input;
@@ -27,6 +28,9 @@ public class HubPatchesScreen : MonoBehaviour
 
     private readonly List<Image> _frames = new();
     private readonly List<Image> _icons = new();
+    private readonly List<Image> _badges = new();
+    private Sprite? _badge;
+    private Sprite? _badgeLocked;
     private readonly StringBuilder _body = new(512);
     private RewardsPatchViewModel? _board;
     private RectTransform? _grid;
@@ -68,6 +72,8 @@ public class HubPatchesScreen : MonoBehaviour
         var back = ViewerCanvas.Box("Back", content, new Vector2(220f, 64f), new Vector2(760f, 330f), Slot);
         HubScreenParts.Label("Label", back.transform, 28, FontStyle.Bold, new Vector2(220f, 64f), Vector2.zero, TextAnchor.MiddleCenter, ResultScreenFrame.Paper).text = HqMenuTexts.Word("menu.back", "Back");
         HubScreenParts.Click(back, Close);
+        _badge = Resources.LoadFromContent("art/menus/PatchBadge", typeof(Sprite)) as Sprite;
+        _badgeLocked = Resources.LoadFromContent("art/menus/PatchBadgeLocked", typeof(Sprite)) as Sprite;
         _board = _root.AddComponent<RewardsPatchViewModel>();
         _board.tacticalPatchesRoot = _grid;
         _board.PropertyChanged += (_, _) => _dirty = true;
@@ -178,7 +184,8 @@ public class HubPatchesScreen : MonoBehaviour
             var row = i / Columns;
             _frames[i].rectTransform.sizeDelta = new Vector2(size - 8f, size - 8f);
             _frames[i].rectTransform.anchoredPosition = new Vector2(((column + 0.5f) * size) - 440f, 300f - ((row + 0.5f) * size));
-            _icons[i].rectTransform.sizeDelta = new Vector2(size - 20f, size - 20f);
+            _icons[i].rectTransform.sizeDelta = new Vector2(size - 34f, size - 34f);
+            _badges[i].rectTransform.sizeDelta = new Vector2(size - 12f, size - 12f);
         }
     }
 
@@ -233,6 +240,8 @@ public class HubPatchesScreen : MonoBehaviour
             _icons[i].enabled = data is { NotEmpty: true } && data.Icon;
             _icons[i].color = owned ? Color.white : new Color(0.55f, 0.58f, 0.66f, 0.8f);
             _frames[i].color = i == _picked ? ResultScreenFrame.Accent : owned ? Slot : Locked;
+            _badges[i].sprite = owned ? _badge : _badgeLocked;
+            _badges[i].enabled = _badges[i].sprite;
         }
         _counter!.text = HqMenuTexts.Word("patches.count", "Collected {0} / {1}", Number(board.CollectedPatchesCount), Number(board.TotalPatchesCount));
         var picked = board.SelectedItem!;
