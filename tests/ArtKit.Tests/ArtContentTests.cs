@@ -238,6 +238,53 @@ public class ArtContentTests
         Assert.InRange(shoulder.y - hand.y, 0.3f, 0.34f);
     }
 
+    [Fact]
+    public void The_rig_s_mask_page_keys_only_skin_hair_and_cloth_pixels_and_draws_through_the_recolouring()
+    {
+        using var host = new HeadlessHost();
+        var asset = Rig(host);
+        var atlas = Assert.IsType<Texture2D>(asset.atlas);
+        var mask = Assert.IsType<Texture2D>(asset.mask);
+        Assert.Equal((atlas.width, atlas.height), (mask.width, mask.height));
+        var painted = atlas.GetPixels32();
+        var keys = mask.GetPixels32();
+        // Nothing is keyed where nothing is painted: a clear page of another colour would tint whole figures.
+        Assert.DoesNotContain(Enumerable.Range(0, keys.Length), i => painted[i].a == 0 && (keys[i].r | keys[i].g | keys[i].b) != 0);
+
+        (int Skin, int Hair, int Cloth, List<int> SkinShades) Keys(string region)
+        {
+            var r = asset.FindRegion(region) ?? throw new InvalidOperationException("No region " + region);
+            var (skin, hair, cloth, shades) = (0, 0, 0, new List<int>());
+            for (var y = r.Y; y < r.Y + r.Height; y++)
+            {
+                for (var x = r.X; x < r.X + r.Width; x++)
+                {
+                    var k = keys[(y * mask.width) + x];
+                    skin += k.r > 200 ? 1 : 0;
+                    hair += k.g > 200 ? 1 : 0;
+                    cloth += k.b > 200 ? 1 : 0;
+                    if (k.r > 250)
+                    {
+                        shades.Add(k.a);
+                    }
+                }
+            }
+            return (skin, hair, cloth, shades);
+        }
+
+        var head = Keys("Head/J_Ravenhold1");
+        Assert.True(head.Skin > 100 && head.Hair > 20, $"the recruit head keys {head.Skin} skin and {head.Hair} hair pixels");
+        // The plain fill keeps its brightness: half way up the alpha, so the shader multiplies by one.
+        var shades = head.SkinShades.Order().ToList();
+        Assert.InRange(shades[shades.Count / 2], 118, 138);
+        Assert.True(Keys("Body/A_ButtonJacket").Cloth > 100);
+        Assert.Equal((0, 0, 0), Keys("Weapon/M16") is var gun ? (gun.Skin, gun.Hair, gun.Cloth) : default);
+
+        var material = Assert.IsType<Material>(asset.GetMaterial());
+        Assert.Equal("Quib/CharacterRecolor", material.shader.name);
+        Assert.Same(mask, material.GetTexture("_MaskTex"));
+    }
+
     private static SkeletonDataAsset Rig(HeadlessHost host)
     {
         SceneManager.LoadScene(CharacterSheet);

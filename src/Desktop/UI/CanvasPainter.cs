@@ -16,11 +16,13 @@ internal sealed class CanvasPainter : IDisposable
 
     private readonly GlyphAtlases? _atlases;
     private readonly RaylibRenderDevice? _device;
+    private readonly CanvasRecolor? _recolor;
 
     public CanvasPainter(GlyphAtlases? atlases, RaylibRenderDevice? device)
     {
         _atlases = atlases;
         _device = device;
+        _recolor = device is null ? null : new CanvasRecolor(device);
     }
 
     /// <summary>Draws this frame's canvas draw lists in order.</summary>
@@ -71,7 +73,11 @@ internal sealed class CanvasPainter : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => _atlases?.Dispose();
+    public void Dispose()
+    {
+        _atlases?.Dispose();
+        _recolor?.Dispose();
+    }
 
     private void RequestGlyphs(IReadOnlyList<CanvasDrawList> lists)
     {
@@ -175,6 +181,8 @@ internal sealed class CanvasPainter : IDisposable
         var indices = list.Indices;
         // Textures and render targets come from the world renderer's cache, uploaded when their pixels changed.
         var texture = command.Texture is null || _device is null ? Rlgl.GetTextureIdDefault() : _device.TextureId(command.Texture);
+        // A figure in a generated look draws through the character recolouring; everything else as before.
+        var recolored = _recolor is not null && CanvasRecolor.Wants(command.Material) && _recolor.Begin(command.Material!);
         Rlgl.Begin(Quads);
         Rlgl.SetTexture(texture);
         for (var i = command.IndexStart; i + 2 < command.IndexStart + command.IndexCount; i += 3)
@@ -186,6 +194,10 @@ internal sealed class CanvasPainter : IDisposable
             Vertex(vertices[indices[i + 2]], list, height);
         }
         Rlgl.End();
+        if (recolored)
+        {
+            CanvasRecolor.End();
+        }
     }
 
     private static void Vertex(in UIVertex v, CanvasDrawList list, int height)

@@ -372,7 +372,7 @@ public partial class QuibCampaign
     }
 
     /// <summary>
-    /// The screen rule for the objectives screen: its store is the template's, taken at once; the screen itself is made
+    /// The screen rule for the objectives screen: its store is the template's (else the mission templates'), taken at once; the screen itself is made
     /// (and shown at the scene root) only with <paramref name="spawn"/>. The country is not used. True when the screen
     /// (with spawn) or the store (without) exists.
     /// </summary>
@@ -382,6 +382,11 @@ public partial class QuibCampaign
         if (!_objectivesData && template)
         {
             _objectivesData = template.dataStore;
+        }
+        // Without a screen template the countries' objectives still have the mission templates' store.
+        if (!_objectivesData && Setups && Setups.ObjectivesData)
+        {
+            _objectivesData = Setups.ObjectivesData;
         }
         if (spawn && !_objectivesPanel && template)
         {

@@ -240,7 +240,15 @@ public partial class QuibCampaigns
             {
                 try
                 {
-                    sheet.Reset();
+                    // A trap sheet hides its reset from the base sheet's.
+                    if (sheet is TrapSheet trap)
+                    {
+                        trap.Reset();
+                    }
+                    else
+                    {
+                        sheet.Reset();
+                    }
                 }
                 catch (Exception exception)
                 {

@@ -136,7 +136,16 @@ public abstract partial class LocalizationDataBridge<TLeaf, TEnum, TData> : Sing
         return row.HasValues ? row.values : null;
     }
 
-    protected virtual void OnEnable() => _data.Subscribe(this);
+    // The saved texts are the English ones: a bridge first loaded in another language missed that language's change,
+    // so its first lookup reads the cards.
+    protected virtual void OnEnable()
+    {
+        _data.Subscribe(this);
+        if (LocalizedData.Current != Language.English)
+        {
+            MakeDirty();
+        }
+    }
 
     protected virtual void OnDisable() => _data.Subscribe(null);
 }

@@ -62,10 +62,11 @@ public partial class ProtagonistInventory
         {
             PrepareLists(loadout, @class, ups, rewards, selected);
         }
-        // The class tables are not authored yet: every class takes the recruit's block.
-        var tracks = buffs.Tracks;
+        // A fielded class brings the tracks the campaign tables consolidated for it; without one the recruit's block.
+        var type = @class is not null ? @class.Flavor : CharacterStats.Flavors.Recruit;
+        var tracks = @class is not null && @class.Tracks.values is not null ? @class.Tracks : buffs.Tracks;
         var levels = buffs.Levels;
-        var stats = CharacterStats.Make(CharacterStats.Flavors.Recruit, levels, buffs.rewardStats, ref tracks);
+        var stats = CharacterStats.Make(type, levels, buffs.rewardStats, ref tracks);
         buffs.Tracks = tracks;
         levels.BackToPool();
         // The upgrades build on the stat block's numbers and hand the raised ones back to it.

@@ -134,6 +134,11 @@ public partial class ProtagonistInventory : RunSheet, ISerializationCallbackRece
         }
         var perk = reward.data;
         reward = LoadOut.AddMissionReward(reward);
+        var run = RunManager.Current;
+        if (run != null)
+        {
+            run.Collect(MissionRewardOfPerk.Of(perk));
+        }
         // The run's pool learns what was taken, so it is not offered again and the next of its kind opens.
         if (Run)
         {

@@ -167,7 +167,7 @@ public partial class QuibOperation : Sheet, IQuibLevelExit, IRunRewardPool
     public bool IsLastMission => _steps == 0 || !_activeMission || _activeMission.Order >= _steps;
 
     // The roster's bookkeeping comes after the protagonist's: a won mission grants the tokens picked up in it.
-    private static void ReportToRoster(bool died)
+    public static void ReportToRoster(bool died)
     {
         if (ProtagonistFlavors.Any(out var roster))
         {

@@ -178,6 +178,16 @@ public class RunManager : PersistentSingleton<RunManager>, IEventListener<LevelE
 
     public void SetReward(MissionReward choice) => _pendingReward = choice;
 
+    /// <summary>A reward granted now: kept as the last one collected, and shown on the notice when it is one the notice tells.</summary>
+    public void Collect(MissionReward reward)
+    {
+        SetReward(reward);
+        if (Notification != null && reward.Type != MissionRewardType.None)
+        {
+            Notification.Reward = reward;
+        }
+    }
+
     /// <summary>The achievements of a finished run that took <paramref name="seconds"/>.</summary>
     public static void UnlockRunAchievements(float seconds)
     {

@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Core;
 
 namespace Vorlent.Quorvels.Q7Quib.Platform;
 
@@ -11,7 +12,43 @@ public class Notifications : ScriptableObject
     /// <summary>The service's own switch: off, nothing is scheduled.</summary>
     public bool enabled = true;
 
+    /// <summary>What the device answers when the game asks to notify: this machine grants it unless told otherwise.</summary>
+    public bool authorised = true;
+
     private readonly List<Scheduled> _scheduled = new();
+
+    /// <summary>
+    /// Turns local notifications off at once (<paramref name="done"/> gets true), or asks the device for them: the
+    /// answer comes one frame later through <paramref name="behaviour"/>'s routine, or at once without one.
+    /// </summary>
+    public void SetActive(bool on, MonoBehaviour? behaviour, Action<bool>? done)
+    {
+        if (!on)
+        {
+            enabled = false;
+            ClearScheduledNotifications();
+            done?.Invoke(true);
+            return;
+        }
+        if (behaviour && behaviour.isActiveAndEnabled)
+        {
+            behaviour.StartCoroutine(Authorise(done));
+            return;
+        }
+        Answer(done);
+    }
+
+    private System.Collections.IEnumerator Authorise(Action<bool>? done)
+    {
+        yield return null;
+        Answer(done);
+    }
+
+    private void Answer(Action<bool>? done)
+    {
+        enabled = authorised;
+        done?.Invoke(authorised);
+    }
 
     /// <summary>The notifications asked for and not cleared, in the order they were asked.</summary>
     public IReadOnlyList<Scheduled> ScheduledNotifications => _scheduled;

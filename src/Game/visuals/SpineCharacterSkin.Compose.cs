@@ -13,6 +13,8 @@ public partial class SpineCharacterSkin
     private static readonly int SkinIndexID = Shader.PropertyToID("_SkinIndex");
     private static readonly int HairColorID = Shader.PropertyToID("_HairColor");
     private static readonly int ClothColorID = Shader.PropertyToID("_ClothColor");
+    private static readonly int RecolorID = Shader.PropertyToID("_Recolor");
+    private static readonly int MaskTexID = Shader.PropertyToID("_MaskTex");
 
     private readonly List<BoneWrite> _pose = new();
 
@@ -21,6 +23,8 @@ public partial class SpineCharacterSkin
     private Action<ISkeletonAnimation>? _poseHook;
 
     private MaterialPropertyBlock? _block;
+
+    private Material? _figureMaterial;
 
     private Vector3? _authoredScale;
 
@@ -88,6 +92,11 @@ public partial class SpineCharacterSkin
     // The skin, hair and cloth colours go to the character shader beside what others put in the renderer's block.
     private void ApplyColours(ISkeletonAnimation animation, CharacterSkinPreset preset)
     {
+        if (animation is SkeletonGraphic figure)
+        {
+            ApplyFigureColours(figure, preset);
+            return;
+        }
         var renderer = animation is SkeletonAnimation world ? world.MeshRenderer : null;
         if (renderer == null)
         {
@@ -99,6 +108,50 @@ public partial class SpineCharacterSkin
         _block.SetFloat(SkinIndexID, (float)preset.skinColor);
         _block.SetColor(HairColorID, preset.hairColor);
         _block.SetColor(ClothColorID, preset.clothColor);
+        _block.SetFloat(RecolorID, 1f);
+        renderer.SetPropertyBlock(_block);
+    }
+
+    // A menu figure has no renderer block: it gets a material of its own on the recolouring shader, made once.
+    private void ApplyFigureColours(SkeletonGraphic figure, CharacterSkinPreset preset)
+    {
+        var data = figure.skeletonDataAsset;
+        if (data == null || data.mask == null || string.IsNullOrEmpty(data.maskShader))
+        {
+            return;
+        }
+        if (_figureMaterial == null)
+        {
+            var shader = Shader.Find(data.maskShader);
+            if (shader == null)
+            {
+                return;
+            }
+            _figureMaterial = new Material(shader) { name = name + " Look" };
+            _figureMaterial.SetTexture(MaskTexID, data.mask);
+        }
+        _figureMaterial.SetTexture(SkinRamps.TextureID, SkinRamps.Texture);
+        _figureMaterial.SetFloat(SkinIndexID, (float)preset.skinColor);
+        _figureMaterial.SetColor(HairColorID, preset.hairColor);
+        _figureMaterial.SetColor(ClothColorID, preset.clothColor);
+        _figureMaterial.SetFloat(RecolorID, 1f);
+        figure.material = _figureMaterial;
+    }
+
+    // A look of the authored kind wears its parts as painted, also after a composed one was worn.
+    private void ClearColours(ISkeletonAnimation animation)
+    {
+        if (_figureMaterial != null)
+        {
+            _figureMaterial.SetFloat(RecolorID, 0f);
+        }
+        var renderer = animation is SkeletonAnimation world ? world.MeshRenderer : null;
+        if (renderer == null || _block is null)
+        {
+            return;
+        }
+        renderer.GetPropertyBlock(_block);
+        _block.SetFloat(RecolorID, 0f);
         renderer.SetPropertyBlock(_block);
     }
 

@@ -115,6 +115,7 @@ public partial class SpineCharacterSkin : MonoBehaviour
             return;
         }
         Unhook(animation);
+        ClearColours(animation);
         // Named after the rig skin it starts from, so a dressed enemy still reads as that kind of enemy.
         var name = string.IsNullOrEmpty(preset.name) ? nameof(CharacterSkinPreset) : preset.name;
         var combined = new Skin(string.IsNullOrEmpty(preset.baseSkin) ? name : preset.baseSkin + "+" + name);

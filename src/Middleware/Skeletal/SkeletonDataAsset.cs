@@ -21,6 +21,12 @@ public partial class SkeletonDataAsset : ScriptableObject
     /// <summary>The material skeletons of this data draw with; none makes one on the sprite shader.</summary>
     public Material? material;
 
+    /// <summary>A page laid out as <see cref="atlas"/> that marks the pixels a recolouring shader may change; none draws the atlas as painted.</summary>
+    public Texture2D? mask;
+
+    /// <summary>The shader that reads <see cref="mask"/> (as <c>_MaskTex</c>); the sprite shader when empty or missing.</summary>
+    public string maskShader = string.Empty;
+
     /// <summary>World units per skeleton unit.</summary>
     public float scale = 0.01f;
 
@@ -41,6 +47,8 @@ public partial class SkeletonDataAsset : ScriptableObject
     private AnimationStateData? _stateData;
     private List<AtlasRegion>? _regions;
     private Material? _ownMaterial;
+
+    private static readonly int _maskTexId = Shader.PropertyToID("_MaskTex");
 
     /// <summary>The problems found when the data was read (each also logged once).</summary>
     public IReadOnlyList<string> Errors { get; private set; } = Array.Empty<string>();
@@ -111,12 +119,17 @@ public partial class SkeletonDataAsset : ScriptableObject
         }
         if (_ownMaterial is null)
         {
-            var shader = Shader.Find("Sprites/Default");
+            var masked = mask != null && !string.IsNullOrEmpty(maskShader) ? Shader.Find(maskShader) : null;
+            var shader = masked != null ? masked : Shader.Find("Sprites/Default");
             if (shader is null)
             {
                 return null;
             }
             _ownMaterial = new Material(shader) { name = name + " Skeleton", mainTexture = atlas != null ? atlas : Texture2D.whiteTexture };
+            if (masked != null)
+            {
+                _ownMaterial.SetTexture(_maskTexId, mask);
+            }
         }
         return _ownMaterial;
     }

@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
+using Vorlent.Quorvels.Q7Quib.Data;
 using Vorlent.Quorvels.Q7Quib.Operations;
 using Xunit;
 
@@ -34,6 +35,27 @@ public sealed class ShippedCampaignsSheetTests
         Assert.NotNull(templates.names.RecruitNamesGenerator());
         Assert.True(templates.names.names && templates.names.quirks && templates.names.movies && templates.names.bands && templates.names.foods);
         Assert.True(templates.buffs.powerCreep);
+    }
+
+    [Fact]
+    public void The_run_sheets_name_every_shipped_character_by_its_kind_and_the_trap_weapon_and_crate_sheets()
+    {
+        using var host = new EngineHost();
+        var sheets = Sheet().tables.sheets;
+        var folder = Path.Combine(AppContext.BaseDirectory, "content", "sheets", "characters");
+        var shipped = Directory.GetFiles(folder, "*.json")
+            .Select(file => Assert.IsType<CharacterSheet>(Resources.LoadFromContent("sheets/characters/" + Path.GetFileNameWithoutExtension(file), typeof(CharacterSheet))))
+            .ToList();
+        string[] Names(IEnumerable<CharacterSheet?> list) => list.Select(s => s.Require().name).Order(StringComparer.Ordinal).ToArray();
+        string[] OfKind(params CharacterType[] kinds) => Names(shipped.Where(s => kinds.Contains(s.type)));
+
+        // A new enemy, ally or boss sheet that is left out would keep a mission's power creep into the next one.
+        Assert.Equal(OfKind(CharacterType.Companion), Names(sheets.allies));
+        Assert.Equal(OfKind(CharacterType.Enemy, CharacterType.Turret), Names(sheets.enemies));
+        Assert.Equal(OfKind(CharacterType.Boss), Names(sheets.bosses));
+        Assert.Equal(OfKind(CharacterType.Player), new[] { sheets.protagonist.Require().name });
+        Assert.Equal(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "sheets", "weapons"), "*.json").Length, sheets.weapons.Count(w => w));
+        Assert.True(sheets.traps.Count > 0 && sheets.traps.All(t => t) && sheets.interactibles);
     }
 
     [Fact]

@@ -16,6 +16,13 @@ public class StatusEffectAllocationTests
         var controller = new GameObject("Character").AddComponent<QuibStatusEffectController>();
         var source = new GameObject("Source");
         var effects = Enum.GetValues<EStatusEffect>().Select(kind => new StatusEffect(kind, source)).ToArray();
+        // A first controller pays what the process pays once (type set-up on first use); the fresh one is measured.
+        var warm = new GameObject("Warm").AddComponent<QuibStatusEffectController>();
+        foreach (var effect in effects)
+        {
+            warm.Apply(effect);
+            warm.RemoveStatusEffectSource(effect);
+        }
         host.Step();
 
         var before = GC.GetAllocatedBytesForCurrentThread();

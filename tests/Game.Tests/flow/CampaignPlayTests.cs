@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.UI;
 using Middleware.ActionGame.Level;
 using Vorlent.Quib;
+using Vorlent.Quib.Characters;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -88,6 +89,33 @@ public sealed class CampaignPlayTests : IDisposable
             Assert.Equal(0, Campaign.operations[0].Progress);
             AssertQuiet(host);
         }
+    }
+
+    [Fact]
+    public void A_won_mission_grants_its_fielded_operator_a_win_whose_track_fills_on_the_progress_screen()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 });
+        var screen = StartCampaign(host);
+        screen.Take(0);
+        screen.Take(0);
+        // An operator collected earlier: the squad fields it in the next mission.
+        var roster = ProtagonistFlavors.Current.Require();
+        var token = roster.NextOperatorToken(null).Require();
+        roster.profile.Unlock(token);
+        var before = token.Level;
+
+        var mission = Play(host, screen, 0);
+        Assert.Contains(SquadManager.Current.Require().SquadPositions, slot => slot.Operator == token.Operator);
+        mission.DeveloperWin();
+
+        OperatorProgressViewModel? progress = null;
+        Assert.True(host.RunUntil(() => (progress = Object.FindObjectOfType<OperatorProgressViewModel>()) != null, 60 * 30), "no progress screen");
+        var entry = Assert.Single(progress!.infos);
+        Assert.True(entry.earnedPoints > 0, "the operator gained nothing");
+        Assert.True(token.Level > before, "the roster kept no win");
+        Assert.True(host.RunUntil(() => !progress.Waiting && progress.activeTrack != null, 60 * 5), "no track filled");
+        Assert.Same(entry, progress.activeTrack!.info);
+        AssertQuiet(host);
     }
 
     [Fact]

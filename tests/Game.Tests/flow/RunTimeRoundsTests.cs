@@ -201,4 +201,40 @@ public sealed class RunTimeRoundsTests
         }
         Assert.Equal(walk[0], walk[1]);
     }
+    [Theory]
+    [InlineData("Hollow Points", "[DamageBonus 1]")]
+    [InlineData("Extra Plating", "[HeathBonus 15]")]
+    [InlineData("Light Boots", null)]
+    public void A_won_round_tells_its_reward_on_the_notice_which_closes_after_two_seconds_of_game_time(string reward, string? told)
+    {
+        using var session = new MissionRounds();
+        var operation = QuibControlCenter.Get()!.BootstrapOperation!;
+        operation.NextMission = 0;
+        session.PressStart();
+        Assert.True(session.StepUntil(() => MissionRounds.Player != null, 60 * 15), "no player");
+        Assert.True(session.StepUntil(() => Vorlent.Quib.MissionManager.Current is { ActiveCount: > 0 }, 60 * 8), "no objective");
+        var notice = RunManager.Current.Require().Notification.Require();
+        Assert.False(notice.IsShowing);
+        ref var candidate = ref operation.ActiveMission!.reward.candidate;
+        candidate = operation.Rewards.First(r => r.data != null && r.data.item == reward);
+
+        var shown = new List<string?>();
+        notice.PropertyChanged += (_, _) => shown.Add(notice.IsShowing ? notice.FullScreenMessage : null);
+        Assert.True(session.StepUntil(() => !MissionRounds.PursueObjective(), 60 * 30), "the objective was never done");
+        Assert.True(session.StepUntil(() => notice.IsShowing || MissionRounds.Result != null, 60 * 15), "no result");
+
+        var panel = notice.panel.Require();
+        Assert.Equal(told is not null, notice.IsShowing);
+        Assert.Equal(told is not null, panel.activeInHierarchy);
+        if (told is null)
+        {
+            Assert.DoesNotContain(shown, m => m is not null);
+            return;
+        }
+        Assert.Equal(told, notice.message.Require().text);
+        Assert.NotEqual(MissionRewardType.None, RunManager.Current.Require().LastCollectedReward.Type);
+        Assert.True(session.StepUntil(() => !notice.IsShowing, 60 * 3), "the notice stayed");
+        Assert.False(panel.activeSelf);
+        Assert.Equal([told, null], shown.Distinct());
+    }
 }

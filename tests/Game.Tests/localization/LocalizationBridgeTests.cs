@@ -98,4 +98,14 @@ public sealed class LocalizationBridgeTests : LanguageTestHost
         var bridge = Buffs(Sheet("", ""), Card(CharacterStats.Buffs.Luck), Card(CharacterStats.Buffs.Luck));
         Assert.Throws<ArgumentException>(() => bridge.GetByTag(CharacterStats.Buffs.Luck));
     }
+    [Fact]
+    public void A_bridge_first_loaded_in_another_language_reads_its_cards_in_that_language()
+    {
+        var sheet = Sheet("Health,EN health\n", "Health,DE health\n", "Name", "Description");
+        LocalizedData.Current = Language.German;
+        var bridge = Buffs(sheet, Card(CharacterStats.Buffs.Health));
+        bridge._data.Subscribe(bridge);
+
+        Assert.Equal("DE health", bridge.GetByTag(CharacterStats.Buffs.Health).statName);
+    }
 }

@@ -137,7 +137,7 @@ public sealed class CampaignProgressionTests : IDisposable
 
         QuibCampaign.SetupPatchesData(store, perks, null);
 
-        Assert.Equal([(owned.item, true, VendorItemState.Acquired), (held.item, false, VendorItemState.Visible)], store.Items.Select(p => (p.item.genericData.Title, p.owned, p.item.genericData.state)).OrderBy(p => p.owned ? 0 : 1));
+        Assert.Equal([(owned.item, true, VendorItemState.Acquired), (held.item, false, VendorItemState.Visible)], store.Items.Select(p => (p.generic.Title, p.IsOwned, p.generic.state)).OrderBy(p => p.IsOwned ? 0 : 1));
         Assert.Equal((MetaItemState.Visible, MetaContentState.None), (held.State, held.build));
         Assert.False(store.IsDirty);
     }

@@ -95,15 +95,16 @@ public class SteadyFrameAllocationTests
 
             var hits = new HitCounter();
             hits.EventStartListening();
-            // The fewer bytes of two runs in a row: a per-frame cost shows in both, while a one-off (a buffer first met
-            // by a late event of the fight) lands in one.
-            var allocated = long.MaxValue;
-            for (var round = 0; round < 2; round++)
+            // Counted frame by frame, so a failure names the frames that allocated.
+            var perFrame = new long[Frames];
+            for (var i = 0; i < Frames; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
-                StepFrames(host, Frames, uneven);
-                allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+                StepFrames(host, 1, uneven);
+                perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             }
+            var allocated = perFrame.Sum();
+            Assert.True(allocated == 0, AllocatingFrames(perFrame));
             hits.EventStopListening();
 
             if (scene != "title")
@@ -119,6 +120,12 @@ public class SteadyFrameAllocationTests
                 Directory.Delete(data, true);
             }
         }
+    }
+
+    private static string AllocatingFrames(long[] perFrame)
+    {
+        var frames = perFrame.Select((bytes, frame) => (bytes, frame)).Where(f => f.bytes > 0).Select(f => $"frame {f.frame}: {f.bytes} B");
+        return $"{perFrame.Sum()} B allocated over the counted frames ({string.Join(", ", frames)})";
     }
 
     private static void StepFrames(EngineHost host, int frames, System.Random? uneven)

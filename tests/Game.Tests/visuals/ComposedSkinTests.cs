@@ -1,6 +1,8 @@
 using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.UI;
 using Middleware.Skeletal;
 using Vorlent.Quib.Visuals;
 using Vorlent.Quib.Visuals.Parts;
@@ -73,6 +75,59 @@ public sealed class ComposedSkinTests : IDisposable
         Assert.Equal(("LeftEye-Happy", "Mouth-Grin"), (skeleton.FindSlot("LeftEye")!.Attachment?.Name, skeleton.FindSlot("Mouth")!.Attachment?.Name));
         Assert.Equal(Weapon.M16, dresser.currentWeapon);
         Assert.StartsWith("ComposedSkin-Recruit", skeleton.Skin!.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_composed_look_turns_the_recolouring_on_with_its_tones_and_an_authored_look_turns_it_off()
+    {
+        var (dresser, model) = Model();
+        var look = Look();
+        look.skinColor = SkinColor.Chestnut;
+        look.hairColor = new Color(0.9f, 0.8f, 0.3f, 1f);
+        look.clothColor = new Color(0.3f, 0.5f, 0.2f, 1f);
+
+        dresser.ApplyPreset(look);
+
+        var block = new MaterialPropertyBlock();
+        model.MeshRenderer.Require().GetPropertyBlock(block);
+        Assert.Equal((1f, (float)SkinColor.Chestnut), (block.GetFloat("_Recolor"), block.GetFloat("_SkinIndex")));
+        Assert.Equal((look.hairColor, look.clothColor), (block.GetColor("_HairColor"), block.GetColor("_ClothColor")));
+        // The shipped rig draws through the recolouring shader, with its mask page.
+        var material = model.MeshRenderer.sharedMaterial.Require();
+        Assert.Equal("Quib/CharacterRecolor", material.shader.name);
+        Assert.Same(model.skeletonDataAsset!.mask, material.GetTexture("_MaskTex"));
+
+        var authored = ScriptableObject.CreateInstance<CharacterSkinPreset>();
+        authored.baseSkin = "Character/Protagonist";
+        dresser.ApplyPreset(authored, true);
+
+        model.MeshRenderer.GetPropertyBlock(block);
+        Assert.Equal(0f, block.GetFloat("_Recolor"));
+    }
+
+    [Fact]
+    public void A_menu_figure_gets_a_recolouring_material_of_its_own_with_the_look_s_tones()
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("Figure");
+        go.SetActive(false);
+        go.transform.SetParent(canvas.transform, false);
+        var figure = go.AddComponent<SkeletonGraphic>();
+        figure.skeletonDataAsset = Assert.IsType<SkeletonDataAsset>(Resources.LoadFromContent("art/characters/CharacterRig", typeof(SkeletonDataAsset)));
+        figure.initialSkinName = "Character/Protagonist";
+        var dresser = go.AddComponent<SpineCharacterSkin>();
+        go.SetActive(true);
+        var look = Look();
+        look.skinColor = SkinColor.Almond;
+
+        dresser.ApplyPreset(look);
+
+        var material = figure.material.Require();
+        Assert.Equal("Quib/CharacterRecolor", material.shader.name);
+        Assert.Equal((1f, (float)SkinColor.Almond), (material.GetFloat("_Recolor"), material.GetFloat("_SkinIndex")));
+        Assert.Same(figure.skeletonDataAsset.mask, material.GetTexture("_MaskTex"));
+        Assert.NotSame(Graphic.defaultGraphicMaterial, material);
     }
 
     [Fact]

@@ -40,9 +40,13 @@ internal static class AtlasPacker
 
     /// <summary>The page with every picture drawn at its place.</summary>
     public static SKBitmap Draw(IReadOnlyDictionary<string, SKBitmap> pictures, Dictionary<string, (int X, int Y)> places, int width, int height)
+        => Draw(pictures, places, width, height, SKColors.Transparent);
+
+    /// <summary>The page with every picture drawn at its place, over <paramref name="background"/>.</summary>
+    public static SKBitmap Draw(IReadOnlyDictionary<string, SKBitmap> pictures, Dictionary<string, (int X, int Y)> places, int width, int height, SKColor background)
     {
         var page = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        page.Erase(SKColors.Transparent);
+        page.Erase(background);
         foreach (var (key, place) in places.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             var source = pictures[key];

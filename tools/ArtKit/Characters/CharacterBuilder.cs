@@ -24,6 +24,7 @@ internal sealed class CharacterBuilder
     private readonly CharacterKit _kit;
     private readonly string _sources;
     private readonly Dictionary<string, SKBitmap> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SKBitmap> _masks = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _regionOfSvg = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (float X, float Y, float W, float H)> _boxes = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, List<JsonObject>> _skins = new(StringComparer.Ordinal);
@@ -61,10 +62,18 @@ internal sealed class CharacterBuilder
             using var data = page.Encode(SKEncodedImageFormat.Png, 100);
             File.WriteAllBytes(Path.Combine(folder, AssetName + "-atlas.png"), data.ToArray());
         }
+        // The mask page has the atlas page's layout, so one set of coordinates reads both.
+        using (var page = AtlasPacker.Draw(_masks, places, width, height, PartPainter.Clear))
+        {
+            using var data = page.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(Path.Combine(folder, AssetName + "-mask.png"), data.ToArray());
+        }
         var asset = new JsonObject
         {
             ["$type"] = "SkeletonDataAsset",
             ["atlas"] = new JsonObject { ["$asset"] = assetFolder + "/" + AssetName + "-atlas" },
+            ["mask"] = new JsonObject { ["$asset"] = assetFolder + "/" + AssetName + "-mask" },
+            ["maskShader"] = "Quib/CharacterRecolor",
             ["scale"] = 0.01,
             ["defaultMix"] = 0.15,
             ["regions"] = Regions(places, height),
@@ -77,7 +86,7 @@ internal sealed class CharacterBuilder
             ["animations"] = RigAnimations.Build(_kit),
         };
         Json.Write(Path.Combine(folder, AssetName + ".json"), asset);
-        foreach (var picture in _pictures.Values)
+        foreach (var picture in _pictures.Values.Concat(_masks.Values))
         {
             picture.Dispose();
         }
@@ -142,12 +151,17 @@ internal sealed class CharacterBuilder
             colors[k] = v;
         }
         var path = Path.Combine(_sources, source);
-        var svg = PartPainter.Resolve(File.ReadAllText(path), colors, far, source);
+        var text = File.ReadAllText(path);
+        var svg = PartPainter.Resolve(text, colors, far, source);
         if (!_regionOfSvg.TryGetValue(svg, out var region))
         {
             region = regionName;
             var (bitmap, x, y, w, h) = PartPainter.Paint(svg, _kit.Resolution, source);
             _pictures[region] = bitmap;
+            using (var keys = PartPainter.Paint(PartPainter.ResolveMask(text), _kit.Resolution, source).Bitmap)
+            {
+                _masks[region] = PartPainter.Mask(bitmap, keys, colors, source);
+            }
             _boxes[region] = (x, y, w, h);
             _regionOfSvg[svg] = region;
         }

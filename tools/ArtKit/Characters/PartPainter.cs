@@ -47,6 +47,52 @@ internal static partial class PartPainter
         });
     }
 
+    /// <summary>
+    /// The source text as a mask: skin, hair and cloth placeholders (any shade) become pure red, green and blue, every
+    /// other colour black, so the picture marks which pixels show which of the three.
+    /// </summary>
+    public static string ResolveMask(string svg) => Placeholder().Replace(svg, m => m.Groups[1].Value switch
+    {
+        "skin" => "#ff0000",
+        "hair" => "#00ff00",
+        "cloth" => "#0000ff",
+        _ => "#000000",
+    });
+
+    /// <summary>
+    /// The mask page's pixels for one part: the key weights of <paramref name="keys"/> (drawn from
+    /// <see cref="ResolveMask"/>) in red, green and blue, and in alpha half the painted pixel's brightness over the
+    /// part's own colour of its main key, so a new colour keeps the painted light and shade. Unkeyed pixels are clear.
+    /// </summary>
+    public static SKBitmap Mask(SKBitmap painted, SKBitmap keys, IReadOnlyDictionary<string, string> colors, string origin)
+    {
+        var bases = new[] { Luma(Parse(colors["skin"], origin)), Luma(Parse(colors["hair"], origin)), Luma(Parse(colors["cloth"], origin)) };
+        var mask = new SKBitmap(new SKImageInfo(keys.Width, keys.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (var y = 0; y < keys.Height; y++)
+        {
+            for (var x = 0; x < keys.Width; x++)
+            {
+                var k = keys.GetPixel(x, y);
+                if (k.Alpha == 0 || (k.Red | k.Green | k.Blue) == 0)
+                {
+                    mask.SetPixel(x, y, Clear);
+                    continue;
+                }
+                var main = k.Red >= k.Green && k.Red >= k.Blue ? 0 : k.Green >= k.Blue ? 1 : 2;
+                var p = painted.GetPixel(x, y);
+                var shade = Luma((p.Red / 255f, p.Green / 255f, p.Blue / 255f)) / Math.Max(bases[main], 1e-3f);
+                var a = (byte)Math.Clamp((int)MathF.Round(shade * 0.5f * 255f), 0, 255);
+                mask.SetPixel(x, y, new SKColor(k.Red, k.Green, k.Blue, a));
+            }
+        }
+        return mask;
+    }
+
+    /// <summary>Clear black: the library's own clear colour is white, which would read as a key.</summary>
+    public static readonly SKColor Clear = new(0, 0, 0, 0);
+
+    private static float Luma((float R, float G, float B) c) => (0.299f * c.R) + (0.587f * c.G) + (0.114f * c.B);
+
     /// <summary>Draws resolved SVG text at <paramref name="resolution"/> pixels per unit; gives the picture and its viewBox.</summary>
     public static (SKBitmap Bitmap, float X, float Y, float Width, float Height) Paint(string svg, float resolution, string origin)
     {

@@ -1,27 +1,41 @@
-using Engine.Rendering;
+using Vorlent.Quib.Rewards;
 
 namespace Vorlent.Quib.UI;
 
-/// <summary>The patches menu's store: one record per patch perk, owned or still to unlock.</summary>
-public class RewardsPatchDataStore : DataStore<RewardsPatchData, RewardsPatchDataStore>
+/// <summary>
+/// The patch board's store: one record per patch perk, collected or still to earn, each built from the template of
+/// its state; the recruit store previews a patch's stat lines on the current recruit.
+/// </summary>
+public partial class RewardsPatchDataStore : DataStore<RewardsPatchData, RewardsPatchDataStore>
 {
-    /// <summary>The record of a patch with its texts and icon; one not owned shows as visible only.</summary>
-    public static RewardsPatchData MakeItem(string? title, string? description, Sprite? icon, bool owned)
+    /// <summary>The template of a collected patch.</summary>
+    public RewardsPatchData acquired = Template(VendorItemState.Acquired);
+
+    /// <summary>The template of a patch still to earn.</summary>
+    public RewardsPatchData locked = Template(VendorItemState.Visible);
+
+    /// <summary>Where the stat previews come from.</summary>
+    public RecruitProgressDataStore? recruitProgressDataStore;
+
+    /// <summary>Makes every stored patch visible and collected (a developer aid); the board shows it at its next refresh.</summary>
+    public void RevealAllPatches() => LoopOver(static patch =>
     {
-        var generic = GenericItemData.Empty;
-        generic.Title = title ?? string.Empty;
-        generic.Description = description ?? string.Empty;
-        generic.state = owned ? VendorItemState.Acquired : VendorItemState.Visible;
-        var display = DisplayItemData.Empty;
-        display.portrait = icon;
-        return new RewardsPatchData
-        {
-            item = new CompleteItemData(generic, display, LargeDescriptionData.Empty, ProgressData.Empty),
-            owned = owned,
-            objective = CompleteItemData.Empty,
-        };
+        patch.generic.state = VendorItemState.Visible | VendorItemState.Acquired;
+        return patch;
+    });
+
+    /// <summary>The stat line the current recruit would show for <paramref name="line"/>, its expected bonus the line's value.</summary>
+    public ItemStatData Preview(ItemStatData line)
+    {
+        var shown = recruitProgressDataStore ? recruitProgressDataStore.GetDisplayedBuff(line.buffType) : line;
+        return new ItemStatData(shown, line.value);
     }
 
-    /// <summary>Shows every patch, owned or not (a developer aid).</summary>
-    public void RevealAllPatches() => UsePlaceholders = false;
+    private static RewardsPatchData Template(VendorItemState state)
+    {
+        var template = RewardsPatchData.Empty;
+        template.generic = GenericItemData.Default;
+        template.generic.state = state;
+        return template;
+    }
 }

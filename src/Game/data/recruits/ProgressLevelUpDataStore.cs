@@ -3,7 +3,7 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 namespace Vorlent.Quib.UI;
 
 /// <summary>The level-up menu's store: the recruit in play, its class progress, the experience cards on offer and the rerolls left.</summary>
-public class ProgressLevelUpDataStore : DataStore
+public partial class ProgressLevelUpDataStore : DataStore
 {
     /// <summary>The recruit progress store the menu shows beside the cards.</summary>
     [NonSerialized]

@@ -19,4 +19,13 @@ public class HubCounter
     public Transform? spot;
 
     public float radius = 2.6f;
+
+    /// <summary>
+    /// A drawn screen (a component that is an <see cref="IShopBase"/>) the counter opens on the interact key in place of
+    /// the text shelf; none keeps the shelf.
+    /// </summary>
+    public MonoBehaviour? screen;
+
+    /// <summary>The counter's screen, when it has one that can open.</summary>
+    public IShopBase? Screen => screen && screen is IShopBase shop ? shop : null;
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using Engine.UI.EventSystems;
 using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
@@ -45,6 +46,7 @@ public partial class HubShop : MonoBehaviour
     private bool _rowsDirty = true;
     private bool _atStart;
     private HeadQuarters? _hq;
+    private IShopBase? _screen;
 
     /// <summary>The counter whose menu is open, or none.</summary>
     public HubCounter? Open => _open;
@@ -129,6 +131,11 @@ public partial class HubShop : MonoBehaviour
             _hq.AnyChange -= MarkDirty;
         }
         ListenToLanguage(false);
+        if (_screen is { } screen)
+        {
+            screen.Close();
+            OnScreenClosed();
+        }
         Close();
     }
 
@@ -137,8 +144,9 @@ public partial class HubShop : MonoBehaviour
     private void Update()
     {
         ShowBank();
-        if (!walker)
+        if (!walker || _screen is not null)
         {
+            // The counter's screen has the keys until it closes.
             return;
         }
         var at = walker.transform.position;
@@ -158,7 +166,14 @@ public partial class HubShop : MonoBehaviour
             _rowsDirty = true;
         }
         var interact = walker.Actions.PlayerOtherControls.Interact.WasPressedThisFrame();
-        if (_open is not null)
+        if (_open?.Screen is { } screen)
+        {
+            if (interact && VendorStateStorage.Available(_open.vendor))
+            {
+                OpenScreen(screen);
+            }
+        }
+        else if (_open is not null)
         {
             if (Input.GetKeyDown(KeyCode.UpArrow))
             {
@@ -182,6 +197,44 @@ public partial class HubShop : MonoBehaviour
             _rowsDirty = false;
             ShowMenu();
         }
+    }
+
+    /// <summary>Whether a counter's screen is open over the hub.</summary>
+    public bool ScreenOpen => _screen is not null;
+
+    /// <summary>Opens <paramref name="screen"/> over the hub; the figure stands still until it closes.</summary>
+    public void OpenScreen(IShopBase screen)
+    {
+        if (_screen is not null)
+        {
+            return;
+        }
+        _screen = screen;
+        screen.CloseEvent += OnScreenClosed;
+        if (walker)
+        {
+            walker.enabled = false;
+        }
+        if (shelfPanel)
+        {
+            shelfPanel.SetActive(false);
+        }
+        screen.Open();
+    }
+
+    private void OnScreenClosed()
+    {
+        if (_screen is null)
+        {
+            return;
+        }
+        _screen.CloseEvent -= OnScreenClosed;
+        _screen = null;
+        if (walker)
+        {
+            walker.enabled = true;
+        }
+        _rowsDirty = true;
     }
 
     private HubCounter? Nearest(Vector3 at)
@@ -215,7 +268,13 @@ public partial class HubShop : MonoBehaviour
         _rowsDirty = true;
         if (shelfPanel)
         {
-            shelfPanel.SetActive(true);
+            shelfPanel.SetActive(counter.Screen is null);
+        }
+        // At a counter the interact key is the counter's: no hub button stays selected for it to submit as well.
+        var events = EventSystem.current;
+        if (events)
+        {
+            events.SetSelectedGameObject(null);
         }
     }
 
@@ -258,7 +317,9 @@ public partial class HubShop : MonoBehaviour
         if (prompt)
         {
             prompt.text = _open is not null
-                ? (VendorStateStorage.Available(_open.vendor) ? Word("hub.promptShelf", "Up / Down to choose, Space to buy") : string.Empty)
+                ? (!VendorStateStorage.Available(_open.vendor) ? string.Empty
+                    : _open.Screen is not null ? Word("hub.promptScreen", "Space: open")
+                    : Word("hub.promptShelf", "Up / Down to choose, Space to buy"))
                 : _atStart ? Word("hub.promptStart", "Space: start the operation") : Word("hub.promptWalk", "WASD to walk to a vendor or to the truck");
         }
         if (_open is null || !_hq)
@@ -270,6 +331,14 @@ public partial class HubShop : MonoBehaviour
             shelfTitle.text = Word(_open.titleKey, _open.title);
         }
         _rows.Clear();
+        if (_open.Screen is not null && VendorStateStorage.Available(_open.vendor))
+        {
+            if (shelfRows)
+            {
+                shelfRows.text = string.Empty;
+            }
+            return;
+        }
         if (!VendorStateStorage.Available(_open.vendor))
         {
             if (shelfRows)

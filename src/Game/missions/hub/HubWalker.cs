@@ -40,7 +40,12 @@ public class HubWalker : MonoBehaviour
         _walking = walking;
     }
 
-    private void OnEnable() => Actions.Enable();
+    // A key already held when the walk comes back (a menu or a screen let go of it) moves the figure at once.
+    private void OnEnable()
+    {
+        Actions.PlayerBasicControls.PrimaryMovement.wantsInitialStateCheck = true;
+        Actions.Enable();
+    }
 
     private void OnDisable() => _actions?.Disable();
 

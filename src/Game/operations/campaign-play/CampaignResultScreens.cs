@@ -26,16 +26,39 @@ public static class CampaignResultScreens
         return rewards;
     }
 
-    /// <summary>Shows operator progress of <paramref name="outcomes"/>, then <paramref name="rewards"/>, then runs <paramref name="then"/> once.</summary>
+    /// <summary>
+    /// Shows the recruit's level-up screen and runs the action once it closes; false, and nothing shown, when the recruit
+    /// has no points to spend. Set by the menus at start-up.
+    /// </summary>
+    [field: ThreadStatic]
+    public static Func<Action, bool>? LevelUpLookup { get; set; }
+
+    /// <summary>
+    /// Shows operator progress of <paramref name="outcomes"/>, then <paramref name="rewards"/>, then the level-up screen
+    /// when the recruit has points to spend, then runs <paramref name="then"/> once.
+    /// </summary>
     public static void Show(QuibMissionInfo? outcomes, List<RewardInfo> rewards, Action? then)
     {
         var done = false;
-        void Once()
+        void Finish()
         {
             if (!done)
             {
                 done = true;
                 Toolbox.Logging.Exceptions.InvokeSafe(then);
+            }
+        }
+        var leveled = false;
+        void Once()
+        {
+            if (leveled)
+            {
+                return;
+            }
+            leveled = true;
+            if (LevelUpLookup is not { } levelUp || !levelUp(Finish))
+            {
+                Finish();
             }
         }
         void ShowRewards()

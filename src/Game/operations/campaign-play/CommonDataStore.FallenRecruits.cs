@@ -55,19 +55,25 @@ public partial class CommonDataStore
         var cost = Math.Max(0, recruit.Cost());
         generic.state = (generic.state & ~(VendorItemState.CanBuy | VendorItemState.NotEnoughCredits)) | (cost > bank ? VendorItemState.NotEnoughCredits : VendorItemState.CanBuy);
         var copy = Copy(recruit);
-        Func<Action?> revive = () => () =>
+        // The revive is paid when the function runs; only a revive that went through answers a step (the hall shown
+        // again), so a bank that cannot pay celebrates nothing.
+        Func<Action?> revive = () =>
         {
             var campaign = QuibCampaign.Running;
-            if (campaign)
-            {
-                campaign.TryRevive_Recruit(Copy(copy));
-            }
+            return campaign && campaign.TryRevive_Recruit(Copy(copy)) ? Reload : null;
         };
         generic.tryUse_Delayed = revive;
         item.genericData = generic;
         item.progress.cost = cost;
         item.OnUse = revive;
         return item;
+    }
+
+    // The hall again from the roster, once a revive changed it.
+    private void Reload()
+    {
+        var roster = QuibCampaign.Roster;
+        Load(roster ? roster.profile.recruits : null);
     }
 
     private static PastRecruit Copy(PastRecruit recruit) => new(recruit.seed, recruit.rewards, recruit.type, recruit.template, recruit.position, recruit.xp, recruit.points, recruit.buffs)

@@ -112,9 +112,11 @@ public partial class QuibCampaign
     }
 
     /// <summary>One bestiary entry per enemy class with a token or the enemy bit, each with its skin, and the statistics lines.</summary>
-    public void SetupEnemies_DataStores(ProtagonistFlavors? classes)
+    public void SetupEnemies_DataStores(ProtagonistFlavors? classes) => FillBestiary(BestiaryData, classes);
+
+    /// <summary>The bestiary entries of <paramref name="classes"/> into <paramref name="store"/>, known once killed.</summary>
+    public static void FillBestiary(LibrarianDataStore store, ProtagonistFlavors? classes)
     {
-        var store = BestiaryData;
         if (!classes)
         {
             return;
@@ -128,10 +130,11 @@ public partial class QuibCampaign
             {
                 continue;
             }
-            items.Add(Item(enemy.UI, enemy.token && enemy.token.Acquired));
+            items.Add(store.MakeItem(enemy, enemy.Persisted));
             // Enemy classes carry no skin preset yet: the entry keeps its place in the list.
             skins.Add(null!);
         }
+        store.UsePlaceholders = false;
         store.IsDirty = false;
         store.Items = items;
     }
@@ -175,11 +178,12 @@ public partial class QuibCampaign
                     asset.build = MetaContentState.None;
                 }
             }
-            var record = RewardsPatchDataStore.MakeItem(asset ? asset.item : perk.Label, asset ? asset.description : null, asset ? asset.icon : null, owned);
+            var record = patches.MakeItem(perk, owned);
             if (achievements && asset && achievements.FindObjective(asset) is { } objective)
             {
+                // The objective's completion time tells the board how many days ago the patch was earned.
                 record.objective = Item(new BasicItemInfos { title = objective.Label }, objective.Completed);
-                record.hasObjective = true;
+                record.objective.genericData.timeToUnlock = objective.Completed ? objective.ToCompletionTime() : default;
             }
             records.Add(record);
         }
@@ -226,12 +230,7 @@ public partial class QuibCampaign
         return ClassProgress(roster, @class);
     }
 
-    private static ClassProgressData ClassProgress(ProtagonistFlavors roster, ProtagonistClass @class)
-    {
-        var data = roster.profile.Get(@class.Flavor, out var index);
-        var title = string.IsNullOrWhiteSpace(@class.UI.title) ? CharacterStats.ClassName(@class.Flavor) : @class.UI.title;
-        return new ClassProgressData(@class.Flavor, title, @class.Order, data.acquired.Count, index >= 0);
-    }
+    private static ClassProgressData ClassProgress(ProtagonistFlavors roster, ProtagonistClass @class) => ClassTrack(roster, @class);
 
     private static CompleteItemData Item(BasicItemInfos infos, bool acquired)
     {

@@ -132,6 +132,7 @@ public partial class QuibCampaign
         AchievementsProgress.InActionPhase = false;
         SetupMenus_DataStores();
         ListenToPurchases();
+        Campaign_BeforeAnyChange(cps, false);
         var recruit = RecruitIndex;
         if (_newCampaign || recruit < 0)
         {
@@ -341,6 +342,7 @@ public partial class QuibCampaign
         }
         CampaignMissionExit.End();
         Transition = null;
+        Campaign_BeforeAnyChange(null, false);
         if (op is not null)
         {
             Campaign_ProtagonistSetup(RecruitIndex);
@@ -404,6 +406,7 @@ public partial class QuibCampaign
             return;
         }
         recruits[recruit] = protagonist;
+        FieldRecruitClass(recruit, QuibCampaigns.Any(out var tables) ? tables : null);
         // Health is the level's to set: a saved health would be added on top of the live one at every set-up.
         var carried = profile.data.protagonist;
         carried.health = 0f;

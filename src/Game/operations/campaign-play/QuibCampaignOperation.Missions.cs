@@ -136,6 +136,7 @@ public partial class QuibCampaignOperation
         }
         profile.data.protagonist = currencies;
         profile.Save();
+        CampaignOperation_ProtagonistSetup(null, out _, out _);
         var transition = OperationTemplate.Load(this, mission, Graph.MissionTemplates);
         if (Campaign)
         {
@@ -182,6 +183,8 @@ public partial class QuibCampaignOperation
         {
             protagonist.OnActionPhaseFinished(false, true, move);
         }
+        // As in a run: the fielded operators' tracks fill on the progress screen that follows.
+        QuibOperation.ReportToRoster(died: false);
         var done = Done;
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
@@ -220,6 +223,7 @@ public partial class QuibCampaignOperation
         {
             protagonist.OnActionPhaseFinished(true, true, false);
         }
+        QuibOperation.ReportToRoster(died: true);
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
         // The record goes before the campaign hears of the loss, so the operations it rebuilds start this one afresh.

@@ -63,6 +63,7 @@ public partial class QuibCampaigns : IQuibLevelSetup, IQuibLevelExit
         }
         _campaign = campaign;
         _boot = null;
+        SetupBounties(null);
         OperationsCenter.EnterLevelSetup = this;
         OperationsCenter.ExitLevelTransition = this;
         if (profile.seeds is { Length: > 0 } seeds && MakeLabel(seeds[0]) is { } label)

@@ -57,6 +57,11 @@ public partial class QuibCampaigns
         var perks = new List<BasicPerk>();
         var collectibles = new List<Object>();
         ResetBuckets(ownedByCountry: true, perks, collectibles);
+        var setups = Setups;
+        if (setups && setups.ObjectivesData)
+        {
+            setups.ObjectivesData.Load();
+        }
         if (PerksCollection.Any(out var collection) && perks.Count > 0)
         {
             collection.RemoveFromProfile(perks);
@@ -67,12 +72,13 @@ public partial class QuibCampaigns
         }
     }
 
-    /// <summary>Developer command: the bounties start again, in memory and in the saves.</summary>
+    /// <summary>Developer command: the bounties start again, in memory and in the saves, and their store shows them so.</summary>
     public void ResetBounties()
     {
         if (DeveloperCommand(nameof(ResetBounties)))
         {
             ResetBuckets(ownedByCountry: false, null, null);
+            SetupBounties(null);
         }
     }
 

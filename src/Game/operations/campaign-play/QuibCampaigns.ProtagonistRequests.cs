@@ -51,7 +51,13 @@ public partial class QuibCampaigns
                 return null;
             }
             var campaign = _campaign ? _campaign : null;
-            SaveProtagonistProgression(campaign ? campaign.Operation : null, protagonist, out _);
+            var operation = campaign ? campaign.Operation : null;
+            SaveProtagonistProgression(operation, protagonist, out var mission);
+            // Bought amid a mission: the fielded protagonist takes the purchase at once.
+            if (mission)
+            {
+                operation!.CampaignOperation_ProtagonistSetup();
+            }
             QuibCampaign.TrySaveToCloud();
             return RefreshClassProgress;
         }

@@ -119,8 +119,19 @@ public class CountryViewModel : WorldMapSectionViewModel
         }
     }
 
-    /// <summary>Selects the country through its screen.</summary>
-    public override void SelectMe() => base.SelectMe();
+    /// <summary>Loads a selected country's objectives into its store; handed in by the game.</summary>
+    [field: ThreadStatic]
+    public static Action<CountryViewModel>? ObjectivesLoader { get; set; }
+
+    /// <summary>Selects the country through its screen; once selected, its objectives are loaded when it has a store and a sheet.</summary>
+    public override void SelectMe()
+    {
+        base.SelectMe();
+        if (IsSelected && Objectives && Country)
+        {
+            ObjectivesLoader?.Invoke(this);
+        }
+    }
 
     /// <summary>Clears the region selection, then the country's.</summary>
     public override void Deselect()

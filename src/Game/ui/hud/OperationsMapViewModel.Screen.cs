@@ -10,8 +10,7 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The screen the map draws for itself when no authored screen is wired: the operation's header, the scrolling map with
-/// its nodes and lines, the start and leave buttons and the keys (Left and Right pick a node, Enter starts it, Escape
-/// leaves).
+/// its nodes and lines, the start and leave buttons and the keys and pad controls of its input partial.
 /// </summary>
 public partial class OperationsMapViewModel
 {
@@ -93,29 +92,9 @@ public partial class OperationsMapViewModel
 
     protected virtual void Update()
     {
-        if (!_builtScreen)
+        if (_builtScreen)
         {
-            return;
-        }
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            if (_canExit)
-            {
-                ExitOperationsMap();
-            }
-            return;
-        }
-        if (Input.GetKeyDown(KeyCode.RightArrow))
-        {
-            SelectNext(1);
-        }
-        else if (Input.GetKeyDown(KeyCode.LeftArrow))
-        {
-            SelectNext(-1);
-        }
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
-        {
-            StartFromView();
+            ReadMenuNav();
         }
     }
 
@@ -280,6 +259,7 @@ public partial class OperationsMapViewModel
         _selection = ViewerCanvas.Label("Selection", root, 34, FontStyle.Bold, new Vector2(800f, 60f), new Vector2(0f, -400f), TextAnchor.MiddleCenter, OperationsMapPalette.Paper);
         _keysLabel = ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1200f, 40f), new Vector2(0f, -452f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
         _keysLabel.text = KeysText();
+        BuildPadHints(root);
     }
 
     private static string KeysText() => ScreenTexts.Get("opmap.keys", "Left / Right: pick a mission   Enter: start   Escape: leave   Drag: scroll");
@@ -299,6 +279,7 @@ public partial class OperationsMapViewModel
         {
             _keysLabel.text = KeysText();
         }
+        WordPadHints();
         PrepareScreen();
         foreach (var node in _nodes)
         {

@@ -266,6 +266,9 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _lineRenderer = GetComponentInChildren<UILineRenderer>(true);
         }
         (_language ??= new LanguageFollower(OnLanguageChanged)).Start();
+        // The Enter that closed the screen before this one may still be down: it must not start a mission too.
+        _acceptHeldSinceOpen = AcceptHeld();
+        EnableMenuNav(true);
         Layout();
     }
 
@@ -277,6 +280,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _centerSelectedCo = null;
         }
         ClearNodes();
+        EnableMenuNav(false);
         _language?.Stop();
         if (_mapGen is not null && _subscribed)
         {
@@ -433,6 +437,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             }
             node.RT!.anchoredPosition = new Vector2(x, y);
         }
+        SpreadDrawnNodes();
         CreateLineConnections();
         CenterOnMissions();
         AfterLayout();

@@ -7,7 +7,7 @@ namespace Vorlent.Quib.UI;
 /// <summary>
 /// Developer key: F12 plugs a virtual gamepad in or out, and while it is in, the number pad drives it (8, 5, 4, 6 the
 /// d-pad, 0 the south button, the decimal point the east button, 7 and 9 the shoulders, / and * the west and north
-/// buttons), so pad play can be tried without a pad.
+/// buttons, - select and + start), so pad play can be tried without a pad.
 /// </summary>
 public class DebugVirtualPadKey : MonoBehaviour
 {
@@ -28,7 +28,28 @@ public class DebugVirtualPadKey : MonoBehaviour
         (KeyCode.KeypadMultiply, GamepadButton.North),
         (KeyCode.Keypad7, GamepadButton.LeftShoulder),
         (KeyCode.Keypad9, GamepadButton.RightShoulder),
+        (KeyCode.KeypadMinus, GamepadButton.Select),
+        (KeyCode.KeypadPlus, GamepadButton.Start),
     ];
+
+    // One key lives on through every scene once a scene with it has loaded, so the pad keeps being driven in the
+    // tutorial, the operations map and the missions, which carry no key of their own.
+    [ThreadStatic]
+    private static DebugVirtualPadKey? t_kept;
+
+    protected virtual void Awake()
+    {
+        if (t_kept && t_kept != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+        t_kept = this;
+        if (transform.parent == null)
+        {
+            DontDestroyOnLoad(gameObject);
+        }
+    }
 
     /// <summary>The virtual pad when it is plugged in.</summary>
     public static Gamepad? Pad => InputSystem.GetDevice(PadName) as Gamepad;

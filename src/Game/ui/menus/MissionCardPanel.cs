@@ -142,9 +142,9 @@ public partial class MissionCardPanel : OperationViewModelBase
         }
     }
 
-    public string Reward => GetMissionReward().data is var perk && perk ? perk.LocalizedItem : "No reward found";
+    public string Reward => GetMissionReward().data is var perk && perk ? perk.LocalizedItem : ScreenTexts.Get("card.noReward", "No reward found");
 
-    public string RewardDescription => GetMissionReward().data is var perk && perk ? perk.LocalizedDescription : "No reward Description found";
+    public string RewardDescription => GetMissionReward().data is var perk && perk ? perk.LocalizedDescription : ScreenTexts.Get("card.noRewardDescription", "No reward Description found");
 
     /// <summary>Whether the run has done the card's mission; without a run, a preview drawn afresh at each read.</summary>
     public bool Completed

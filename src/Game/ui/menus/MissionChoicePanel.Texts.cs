@@ -49,7 +49,7 @@ public partial class MissionChoicePanel
     public static string Describe(int key, QuibMission mission)
     {
         var text = new StringBuilder();
-        text.Append('[').Append(key.ToString(CultureInfo.InvariantCulture)).Append("]  ").Append(mission.description.label);
+        text.Append('[').Append(key.ToString(CultureInfo.InvariantCulture)).Append("]  ").Append(ScreenTexts.Get("missionLabel." + mission.description.label, mission.description.label));
         if (mission.HasBoss)
         {
             text.Append("  ").Append(ScreenTexts.Get("choice.boss", "(boss)"));

@@ -95,6 +95,18 @@ public class PauseMenu : MenuViewModelBase
         return true;
     }
 
+    /// <summary>The options screen the Options button opens over the menu.</summary>
+    public OptionsScreen? options;
+
+    /// <summary>Opens the options over the open menu.</summary>
+    public void OpenOptions()
+    {
+        if (IsOpen && options)
+        {
+            options.Open();
+        }
+    }
+
     /// <summary>Closes the menu and gives time back.</summary>
     public void Resume()
     {
@@ -205,6 +217,11 @@ public class PauseMenu : MenuViewModelBase
     protected override void Update()
     {
         base.Update();
+        // A screen opened from the menu (the options) has the keys until it closes.
+        if (MenuScreenStack.AnyOpen)
+        {
+            return;
+        }
         if (!PausePressed())
         {
             if (IsOpen && !MayOpen)

@@ -18,6 +18,9 @@ namespace Vorlent.Quib.UI;
 public partial class RecruitSheetPanel : MonoBehaviour
 {
     private const int Columns = 2;
+
+    private const string ClassTexts = "data/roster/texts/Classes";
+
     private const float RowHeight = 84f;
     private const float ColumnWidth = 700f;
 
@@ -133,7 +136,7 @@ public partial class RecruitSheetPanel : MonoBehaviour
         var bio = recruit.Data.biography;
         _title!.text = hasRecruit ? recruit.Complete.FullTitle : LocCenter.GetDataByEnum(LocKey.RecruitMenu).text ?? string.Empty;
         _subtitle!.text = hasRecruit
-            ? string.Format(CultureInfo.InvariantCulture, "{0}   {1}   {2}", recruit.ClassType, LocCenter.GetItemInListUnlockLabel(recruit.Complete.Level), LocCenter.GetHudPointsTooltip(recruit.PointsAvailable))
+            ? string.Format(CultureInfo.InvariantCulture, "{0}   {1}   {2}", ScreenTexts.Get(ClassTexts, "classes." + recruit.ClassType, recruit.ClassType), LocCenter.GetItemInListUnlockLabel(recruit.Complete.Level), LocCenter.GetHudPointsTooltip(recruit.PointsAvailable))
             : string.Empty;
         _biography!.text = hasRecruit
             ? string.Format(CultureInfo.InvariantCulture, "{0}: {1}     {2}: {3}     {4}: {5}",

@@ -73,11 +73,11 @@ public partial class PostMatchViewModel
 
     public int CustomStatA => Stats.saved;
 
-    public string CustomStatALabel => CustomStatALabelText;
+    public string CustomStatALabel => PostMatchTexts.Get(texts, "postMatch.hostagesSaved", CustomStatALabelText);
 
     public int CustomStatB => Stats.defused;
 
-    public string CustomStatBLabel => CustomStatBLabelText;
+    public string CustomStatBLabel => PostMatchTexts.Get(texts, "postMatch.bombDefused", CustomStatBLabelText);
 
     /// <summary>The count of what the mission's game mode is about; −1 for a mission without one.</summary>
     public int DynamicStatA => DynamicStatOf(GameModeShown, _state, Stats);

@@ -202,6 +202,7 @@ public partial class PostMatchViewModel : MonoBehaviourNotifyPropertyChangedBase
 
     private void OnEnable()
     {
+        Language.Start();
         if (firstEnableOnStart && !_started)
         {
             RebuildItemsLost();

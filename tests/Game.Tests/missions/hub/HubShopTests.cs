@@ -35,6 +35,75 @@ public sealed class HubShopTests
         host.Step();
     }
 
+    private static void Press(EngineHost host, Key key)
+    {
+        InputState.SetKey(key, true);
+        host.Step();
+        InputState.SetKey(key, false);
+        host.Step();
+    }
+
+    private static int FindRow(RewardsShopViewModel screen, string title)
+    {
+        for (var i = 0; i < screen.Holders.Count; i++)
+        {
+            if (screen.Holders[i].Data.Title == title)
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException(title + " is not on the screen.");
+    }
+
+    private static bool Buyable(RewardsData row) => (row.state & (ShopVisualState.Acquired | ShopVisualState.Locked | ShopVisualState.NotEnoughCredits)) == 0;
+
+    // Buys the first row the bank can pay at the counter the figure stands at, through its screen or its shelf.
+    private static string BuyFirstBuyable(EngineHost host, HubShop shop, HubCounter counter)
+    {
+        if (counter.Screen is RewardsShopViewModel screen)
+        {
+            PressInteract(host);
+            Assert.True(screen.IsOpen);
+            var index = -1;
+            for (var i = 0; i < screen.Holders.Count && index < 0; i++)
+            {
+                index = Buyable(screen.Holders[i].Data) ? i : -1;
+            }
+            Assert.True(index >= 0);
+            screen.SelectIndex(index);
+            var bought = screen.Holders[index].Data.Title;
+            Press(host, Key.Enter);
+            Press(host, Key.Enter);
+            Assert.Equal(ShopVisualState.Acquired, screen.Holders[index].State & ShopVisualState.Acquired);
+            Press(host, Key.Escape);
+            Press(host, Key.Escape);
+            Assert.False(screen.IsOpen);
+            return bought;
+        }
+        var row = Array.FindIndex(shop.Rows.ToArray(), Buyable);
+        Assert.True(row >= 0);
+        while (shop.Selected != row)
+        {
+            shop.Select(1);
+        }
+        var title = shop.Rows[row].Title;
+        PressInteract(host);
+        Assert.Equal(ShopVisualState.Acquired, shop.Rows[row].state & ShopVisualState.Acquired);
+        return title;
+    }
+
+    // The rows a counter shows: its screen's, opened for the look, or its shelf's.
+    private static IReadOnlyList<RewardsData> RowsAt(EngineHost host, HubShop shop, HubCounter counter)
+    {
+        if (counter.Screen is RewardsShopViewModel screen)
+        {
+            PressInteract(host);
+            Assert.True(screen.IsOpen);
+            return screen.Holders.Select(h => h.Data).ToArray();
+        }
+        return shop.Rows.ToArray();
+    }
+
     [Fact]
     public void The_hub_spawns_its_vendors_open_or_closed_from_their_states()
     {
@@ -65,16 +134,26 @@ public sealed class HubShopTests
         StandAt(hub.Host, shop, counter.spot!.position);
         Assert.Same(counter, shop.Open);
         var item = hq.perks.Entries.Find(e => e.Excluded == false && e.cost <= 200 && !e.Acquired)!;
-        while (shop.Rows[shop.Selected].Title != item.item)
-        {
-            shop.Select(1);
-        }
+        // The quartermaster sells through its screen: interact opens it, Enter opens the row's prompt, Enter buys.
         PressInteract(hub.Host);
+        var screen = Assert.IsType<RewardsShopViewModel>(counter.Screen);
+        Assert.True(screen.IsOpen);
+        Assert.True(shop.ScreenOpen);
+        var row = FindRow(screen, item.item);
+        screen.SelectIndex(row);
+        Press(hub.Host, Key.Enter);
+        Press(hub.Host, Key.Enter);
 
         Assert.Equal(MetaItemState.Acquired, item.State);
         Assert.Equal(200 - item.cost, hq.Credits);
-        Assert.Equal(ShopVisualState.Acquired, shop.Rows[shop.Selected].state & ShopVisualState.Acquired);
+        Assert.Equal(ShopVisualState.Acquired, screen.Holders[row].State & ShopVisualState.Acquired);
 
+        // The first Escape ends the purchase's presentation on the row, the second leaves the screen.
+        Press(hub.Host, Key.Escape);
+        Assert.True(screen.IsOpen);
+        Press(hub.Host, Key.Escape);
+        Assert.False(screen.IsOpen);
+        Assert.False(shop.ScreenOpen);
         StandAt(hub.Host, shop, new Vector3(0f, 0f, -3f));
         Assert.Null(shop.Open);
         Assert.False(VendorStateStorage.Asset!.GetVendorState(counter.vendor).hasNotification);
@@ -112,21 +191,12 @@ public sealed class HubShopTests
             var counter = shop.counters.Find(c => c.shelf == shelf)!;
             StandAt(first, shop, counter.spot!.position);
             Assert.Same(counter, shop.Open);
-            var row = Array.FindIndex(shop.Rows.ToArray(), r => (r.state & (ShopVisualState.Acquired | ShopVisualState.Locked | ShopVisualState.NotEnoughCredits)) == 0);
-            Assert.True(row >= 0);
-            while (shop.Selected != row)
-            {
-                shop.Select(1);
-            }
-            title = shop.Rows[row].Title;
-            PressInteract(first);
-            Assert.Equal(ShopVisualState.Acquired, shop.Rows[row].state & ShopVisualState.Acquired);
+            title = BuyFirstBuyable(first, shop, counter);
         }
         using var second = new EngineHost(new HostOptions { DataDirectory = data.Path });
         var again = Enter(second);
-        var spot = again.counters.Find(c => c.shelf == shelf)!.spot!.position;
-        StandAt(second, again, spot);
-        var kept = again.Rows.ToArray().First(r => r.Title == title);
-        Assert.Equal(ShopVisualState.Acquired, kept.state & ShopVisualState.Acquired);
+        var there = again.counters.Find(c => c.shelf == shelf)!;
+        StandAt(second, again, there.spot!.position);
+        Assert.Equal(ShopVisualState.Acquired, RowsAt(second, again, there).First(r => r.Title == title).state & ShopVisualState.Acquired);
     }
 }

@@ -80,14 +80,14 @@ public sealed class OperationsMapViewModelTests : IDisposable
     public void Nodes_take_their_tiles_landmarks_and_a_second_node_on_a_used_up_tile_falls_back_to_the_grid()
     {
         var terrain = new GameObject("Terrain").AddComponent<FakeTerrain>();
-        terrain.Landmarks[new Vector2Int(1, 0)] = new Queue<Vector2>(new[] { new Vector2(0.25f, 0.75f) });
+        terrain.Landmarks[new Vector2Int(1, 0)] = new Queue<Vector2>(new[] { new Vector2(0.75f, 0.25f) });
         var map = Map(new[] { Node(1, 0, NodeState.Available), Node(1, 0) }, terrain: terrain);
         var r = map.missionsMapRect!.rect;
         var s = SafeZone(map);
 
         Assert.Same(terrain, map.MapTerrain);
         var positions = map.Nodes.Select(n => n.RT!.anchoredPosition).ToList();
-        Near.Equal(new Vector2(r.xMin + (0.25f * r.width), r.yMin + (0.75f * r.height)), positions[0], 0.01f);
+        Near.Equal(new Vector2(r.xMin + (0.75f * r.width), r.yMin + (0.25f * r.height)), positions[0], 0.01f);
         Near.Equal(new Vector2(s.xMin + (s.width / 6f), s.yMax), positions[1], 0.01f);
 
         terrain.Landmarks[new Vector2Int(1, 0)].Enqueue(new Vector2(0.5f, 0.5f));

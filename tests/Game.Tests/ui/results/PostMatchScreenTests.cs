@@ -111,4 +111,34 @@ public sealed class PostMatchScreenTests
         Assert.True(continued());
         InputState.RemoveDevice(pad);
     }
+    [Theory]
+    [InlineData(Language.German, "LAUFZEIT", "BESTZEIT", "GERETTETE GEISELN", "BOMBE ENTSCHÄRFT")]
+    [InlineData(Language.Japanese, "通算タイム", "ベストタイム", "救出した人質", "爆弾解除")]
+    public void A_language_change_words_the_shown_result_again(Language language, string runTime, string bestTime, string hostages, string bomb)
+    {
+        using var host = new EngineHost();
+        LocalizedData.ResetLanguageForTests();
+        try
+        {
+            ActivityTracker.Events.SetStats(new Stats { saved = 2, defused = 1 }, default);
+            var (view, _) = Screen(host, State.MissionWin, State.None);
+            Assert.Equal("RUN TIME", TextOf(view, "Result/Mission Complete/Times/Run Time Label"));
+            Assert.Contains(("HOSTAGES SAVED", "2"), view.ReportLines);
+
+            LocalizedData.Current = language;
+            host.Step();
+
+            Assert.Equal((runTime, bestTime), (TextOf(view, "Result/Mission Complete/Times/Run Time Label"), TextOf(view, "Result/Mission Complete/Times/Best Time Label")));
+            Assert.Contains((hostages, "2"), view.ReportLines);
+            Assert.Contains((bomb, "1"), view.ReportLines);
+            Assert.Contains(hostages, TextOf("Result/Report/Labels"), StringComparison.Ordinal);
+            Assert.DoesNotContain("HOSTAGES", TextOf("Result/Report/Labels"), StringComparison.Ordinal);
+        }
+        finally
+        {
+            LocalizedData.ResetLanguageForTests();
+        }
+    }
+
+    private static string TextOf(PostMatchViewModel view, string path) => view.transform.Find(path)!.gameObject.Require<Text>().text;
 }

@@ -115,6 +115,7 @@ public partial class WorldMapScreen
         ViewerCanvas.Box("Header Rule", root, new Vector2(1760f, 4f), new Vector2(0f, 388f), Accent).raycastTarget = false;
         BuildPanel(root);
         BuildLegend(root);
+        BuildObjectivesPanel(root);
 
         var back = ViewerCanvas.Box("Back", root, new Vector2(300f, 84f), new Vector2(-730f, -448f), NavyLight);
         _backLabel = ButtonLabel(back, 30);

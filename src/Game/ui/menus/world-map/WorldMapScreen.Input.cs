@@ -61,9 +61,14 @@ public partial class WorldMapScreen
 
     private void ReadInput(WorldMapViewModel map)
     {
-        // The recruit sheet over the map takes the keys while it is open.
-        if (RecruitSheetPanel.AnyOpen)
+        // The recruit sheet and the objectives over the map take the keys while they are open.
+        if (RecruitSheetPanel.AnyOpen || ObjectivesScreen.AnyOpen)
         {
+            return;
+        }
+        if (map.IsCountrySelected && ObjectivesAsked())
+        {
+            OpenCountryObjectives();
             return;
         }
         if (Focus == null || !Choosable(Focus, map.IsCountrySelected ? map.SelectedCountry : null))

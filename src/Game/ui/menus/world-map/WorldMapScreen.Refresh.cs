@@ -77,6 +77,7 @@ public partial class WorldMapScreen
         {
             _panel.SetActive(zoomed);
         }
+        RefreshObjectives(zoomed ? selected : null);
         if (!zoomed)
         {
             RefreshHints(map);

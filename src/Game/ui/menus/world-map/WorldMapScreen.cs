@@ -71,6 +71,7 @@ public partial class WorldMapScreen : MonoBehaviour
     protected virtual void OnDestroy()
     {
         Listen(false);
+        RefreshObjectives(null);
         if (_map)
         {
             _map.closeEvent.RemoveListener(HideOnClose);

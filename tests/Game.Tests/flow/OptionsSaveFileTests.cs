@@ -1,0 +1,54 @@
+using Persistence;
+using TestSupport;
+using Vorlent.Quib.UI;
+using Vorlent.QuorvelTeam.Quib.Flow;
+using Xunit;
+
+namespace Game.Tests.Flow;
+
+public sealed class OptionsSaveFileTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public OptionsSaveFileTests() => _host.Host.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    private static string H(string name) => Persistency.SaveNameHashText(name);
+
+    private IEnumerable<string> Files() => Directory.EnumerateFiles(_host.DataDirectory, "*", SearchOption.AllDirectories)
+        .Select(f => Path.GetRelativePath(_host.DataDirectory, f).Replace('\\', '/'));
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("u-1234")]
+    [InlineData("../../x")]
+    public void The_record_goes_round_the_device_folder_under_hashed_names_whatever_the_user_id(string? user)
+    {
+        var services = new OptionsServices();
+        var name = OptionsMenuViewModel.MakeFileName(null, user);
+        var record = new OptionsMenuViewModel.PersistentData { musicVolume = 0.3f, language = 3, disableAutoAim = true, cinematicMode = true };
+
+        Assert.True(services.Save(name, record));
+        Assert.True(services.TryLoad(name, out var back));
+
+        Assert.Equal(record, back);
+        var file = Assert.Single(Files());
+        var folder = string.Concat(OptionsMenuViewModel.SaveFolder.Split('/').Select(p => H(p) + "/"));
+        Assert.Equal($"Persistent/{folder}{H(name)}.json", file);
+        Assert.DoesNotContain("x", file.Replace(".json", string.Empty, StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Each_user_has_a_file_of_its_own_and_a_missing_one_loads_nothing()
+    {
+        var services = new OptionsServices();
+        services.Save(OptionsMenuViewModel.MakeFileName(null, "a"), new OptionsMenuViewModel.PersistentData { musicVolume = 0.1f });
+        services.Save(OptionsMenuViewModel.MakeFileName(null, "b"), new OptionsMenuViewModel.PersistentData { musicVolume = 0.9f });
+
+        Assert.True(services.TryLoad(OptionsMenuViewModel.MakeFileName(null, "a"), out var a));
+        Assert.Equal(0.1f, a.musicVolume);
+        Assert.False(services.TryLoad(OptionsMenuViewModel.MakeFileName(null, "c"), out _));
+        Assert.Equal(2, Files().Count());
+    }
+}
