@@ -92,7 +92,7 @@ public partial class BooksDataStore
         complete.displayData.portrait = icon ? icon : PlaceHolders.GetPlaceHolder(large ? PlaceHolders.Sprites.BookBigPortrait : PlaceHolders.Sprites.BookNormalPortrait);
         complete.largeData.lore = IfEmpty(ui.lore, asset ? asset.lore : null);
         complete.progress.cost = perk.CostValue;
-        var acquire = perk.Acquired || isLocked ? null : (Func<bool>)perk.Acquire;
+        var acquire = perk.Acquired || isLocked ? null : Purchase(perk);
         generic.tryUse_Instant = acquire;
         complete.genericData = generic;
         // Copies of a record share its list: each book gets its own, never a pooled one.
@@ -103,6 +103,17 @@ public partial class BooksDataStore
         book.acquire = acquire;
         return book;
     }
+
+    // Buys the book with the bank's credits and records it in the perks save, so it stays owned after a restart.
+    private static Func<bool> Purchase(PermanentPerkData perk) => () =>
+    {
+        if (!perk.Acquire())
+        {
+            return false;
+        }
+        perk.Owned = true;
+        return true;
+    };
 
     /// <summary>Opens every book of the tree, then reads them again (a developer aid).</summary>
     public void RevealAllBooks()

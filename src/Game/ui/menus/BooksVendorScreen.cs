@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -36,6 +37,7 @@ public class BooksVendorScreen : HubVendorScreen
     private Text? _hint;
     private bool _dirty;
     private bool _drawnBuying;
+    private int _drawnCredits = -1;
 
     public BooksVendorViewModel Books => _books;
 
@@ -44,16 +46,7 @@ public class BooksVendorScreen : HubVendorScreen
 
     protected override void OnOpened()
     {
-        BooksDataStore?[] stores = [dataStoreAlpha, dataStoreBeta, dataStoreGamma, dataStoreDelta];
-        foreach (var store in stores)
-        {
-            if (store)
-            {
-                store.DataStoreUpdated -= MarkDirty;
-                store.DataStoreUpdated += MarkDirty;
-                store.Load();
-            }
-        }
+        ReloadStores();
         _books.SetStores(dataStoreAlpha, dataStoreBeta, dataStoreGamma, dataStoreDelta);
         _books.IsOpen = true;
         _books.Enable();
@@ -69,9 +62,35 @@ public class BooksVendorScreen : HubVendorScreen
     protected override void Update()
     {
         base.Update();
+        // Developer key: a hundred credits into the bank, to try the manuals without playing for them.
+        if (IsOpen && Input.GetKeyDown(KeyCode.F8) && Toolbox.Logging.LogOptions.DeveloperModeRequested() && HeadQuarters.Any(out var bank))
+        {
+            bank.AddCredits(100);
+        }
+        // A purchase in one grid changes what the others can afford.
+        if (IsOpen && (HeadQuarters.Any(out var hq) ? hq.bank.credits : 0) != _drawnCredits)
+        {
+            ReloadStores();
+            _dirty = true;
+        }
         if (IsOpen && (_dirty || _books.SelectedItem.IsBuying != _drawnBuying))
         {
             Redraw();
+        }
+    }
+
+    // Every store reads its tree again: on opening, and when the credits change under the screen.
+    private void ReloadStores()
+    {
+        BooksDataStore?[] stores = [dataStoreAlpha, dataStoreBeta, dataStoreGamma, dataStoreDelta];
+        foreach (var store in stores)
+        {
+            if (store)
+            {
+                store.DataStoreUpdated -= MarkDirty;
+                store.DataStoreUpdated += MarkDirty;
+                store.Load();
+            }
         }
     }
 
@@ -200,6 +219,7 @@ public class BooksVendorScreen : HubVendorScreen
         _dirty = false;
         _title!.text = Words(LocKey.BooksOfPowerMenu);
         var credits = HeadQuarters.Any(out var hq) ? hq.bank.credits : 0;
+        _drawnCredits = credits;
         _credits!.text = ScreenTexts.Format("vendor.books.credits", "Credits: {0}", credits);
         string[] names = ["ALPHA", "BETA", "GAMMA", "DELTA"];
         for (var k = 0; k < 4; k++)

@@ -10,7 +10,7 @@ namespace Vorlent.Quib.UI;
 /// it is up, takes the menu keys and the pad, follows language changes, and Escape (or the pad's east button) steps
 /// back out of it.
 /// </summary>
-public abstract class HubVendorScreen : MonoBehaviour
+public abstract class HubVendorScreen : MonoBehaviour, IShopBase
 {
     [ThreadStatic]
     private static int t_open;
@@ -26,6 +26,26 @@ public abstract class HubVendorScreen : MonoBehaviour
     public static bool AnyOpen => t_open > 0;
 
     public bool IsOpen => _canvas && _canvas.activeSelf;
+
+    public event Action? OpenEvent;
+
+    public event Action? CloseEvent;
+
+    public virtual int DataCount => 0;
+
+    public bool VisibleScrollIsAtTheStart => true;
+
+    public void ScrollToTop()
+    {
+    }
+
+    public void ScrollFromTo(int fromIndex, int toIndex, float overrideDuration)
+    {
+    }
+
+    public void Scroll(float speed)
+    {
+    }
 
     /// <summary>The screen's root, under its own overlay canvas.</summary>
     protected Transform? Root => _canvas ? _canvas.transform : null;
@@ -55,8 +75,10 @@ public abstract class HubVendorScreen : MonoBehaviour
         {
             _walker.enabled = false;
         }
+        MenuScreenStack.Push(this);
         OnOpened();
         Redraw();
+        OpenEvent?.Invoke();
     }
 
     public void Close()
@@ -73,6 +95,8 @@ public abstract class HubVendorScreen : MonoBehaviour
             _walker.enabled = true;
         }
         _walker = null;
+        MenuScreenStack.Remove(this);
+        CloseEvent?.Invoke();
     }
 
     /// <summary>Draws the screen again from its data, in the current language.</summary>
@@ -88,7 +112,7 @@ public abstract class HubVendorScreen : MonoBehaviour
     protected virtual void Update()
     {
         // The key or click that opened the screen is not its first input.
-        if (!IsOpen || Time.frameCount == _openedFrame)
+        if (!IsOpen || Time.frameCount == _openedFrame || !MenuScreenStack.HasKeys(this))
         {
             return;
         }

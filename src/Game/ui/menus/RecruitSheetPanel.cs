@@ -15,7 +15,7 @@ namespace Vorlent.Quib.UI;
 /// and one card per stat (the buff's icon and name in the player's language, the level and the bonuses on it); Tab
 /// or Escape closes it. It reads the recruit progress store, and draws again when the store or the language changes.
 /// </summary>
-public class RecruitSheetPanel : MonoBehaviour
+public partial class RecruitSheetPanel : MonoBehaviour
 {
     private const int Columns = 2;
 
@@ -78,6 +78,10 @@ public class RecruitSheetPanel : MonoBehaviour
             Close();
             return;
         }
+        if (Input.GetKeyDown(KeyCode.E))
+        {
+            Expanded = !Expanded;
+        }
         if (_stale || _drawnIn != LocalizedData.Current)
         {
             Draw();
@@ -100,6 +104,7 @@ public class RecruitSheetPanel : MonoBehaviour
         }
         Watch(dataStore ? dataStore : campaign ? campaign.ProtagonistData : null);
         Build();
+        _expanded = _watched && _watched.ExpandedStatsOnOpen;
         _canvas!.SetActive(true);
         t_open++;
         Draw();
@@ -137,6 +142,7 @@ public class RecruitSheetPanel : MonoBehaviour
             ? string.Format(CultureInfo.InvariantCulture, "{0}: {1}     {2}: {3}     {4}: {5}",
                 Label(LocKey.CallSignLabel), bio.callSign, Label(LocKey.OriginLabel), bio.origin, Label(LocKey.DOBLabel), bio.dateOfBirth)
             : string.Empty;
+        DrawDetails(recruit, hasRecruit);
         var lines = recruit.RecruitStats;
         for (var i = 0; i < _rows.Count; i++)
         {
@@ -217,6 +223,7 @@ public class RecruitSheetPanel : MonoBehaviour
             var value = ViewerCanvas.Label("Level", card.transform, 32, FontStyle.Bold, new Vector2(160f, 60f), new Vector2(ColumnWidth / 2f - 100f, 0f), TextAnchor.MiddleRight, OperationsMapPalette.Accent);
             _rows.Add((icon, band, name, value));
         }
-        ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1400f, 36f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash).text = "Tab / Escape";
+        _keys = ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1400f, 36f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
+        BuildDetails(root);
     }
 }

@@ -18,6 +18,12 @@ public sealed class HubMenuNavigationTests
     {
         host.Start(() => SceneManager.LoadScene("Level0_HQ"));
         host.StepFrames(3);
+        // The routes below run over a left column the tests lay out themselves: the vendors' buttons are hidden first.
+        foreach (var slot in GameObject.Find("Canvas/Side Menu")!.transform)
+        {
+            ((Transform)slot).gameObject.SetActive(false);
+        }
+        host.StepFrames(1);
         return (GameObject.Find("Canvas/Menu").Require<MenuNavSelectionStepper>(), Object.FindObjectOfType<HubWalker>().Require());
     }
 

@@ -9,7 +9,7 @@ using Vorlent.Quib.Visuals;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
-namespace Game.Tests.Menus;
+namespace Game.Tests.UI.Menus;
 
 /// <summary>The operators' records with their choice lists, the loadout picker, and the outfit the squad wears.</summary>
 public sealed class OperatorLoadoutTests : IDisposable

@@ -6,7 +6,7 @@ using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
 
-namespace Game.Tests.Menus;
+namespace Game.Tests.UI.Menus;
 
 /// <summary>The books stores built from the shipped manual trees, the buy command, and the vendor's rows across rebuilds.</summary>
 public sealed class BooksVendorTests : IDisposable
