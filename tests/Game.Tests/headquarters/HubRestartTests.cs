@@ -26,13 +26,36 @@ public sealed class HubRestartTests : IDisposable
         return host;
     }
 
-    private static (string Title, bool Owned) RowOf(EngineHost host, HubShelf shelf, string title)
+    private static void Press(EngineHost host, Key key)
+    {
+        InputState.SetKey(key, true);
+        host.Step();
+        InputState.SetKey(key, false);
+        host.StepFrames(2);
+    }
+
+    // The rows at a shelf's counter: its drawn screen's when it has one (opened by the interact key), else the shelf's.
+    private static IReadOnlyList<RewardsData> RowsAt(EngineHost host, HubShelf shelf)
     {
         var shop = Object.FindObjectOfType<HubShop>().Require();
         var counter = shop.counters.Find(c => c.shelf == shelf)!;
         shop.walker!.transform.position = counter.spot!.position;
         host.StepFrames(2);
-        var row = shop.Rows.First(r => r.Title == title);
+        if (counter.Screen is RewardsShopViewModel screen)
+        {
+            if (!screen.IsOpen)
+            {
+                Press(host, Key.Space);
+            }
+            Assert.True(screen.IsOpen);
+            return screen.Holders.Select(h => h.Data).ToArray();
+        }
+        return shop.Rows.ToArray();
+    }
+
+    private static (string Title, bool Owned) RowOf(EngineHost host, HubShelf shelf, string title)
+    {
+        var row = RowsAt(host, shelf).First(r => r.Title == title);
         return (row.Title, (row.state & ShopVisualState.Acquired) != 0);
     }
 
@@ -48,21 +71,26 @@ public sealed class HubRestartTests : IDisposable
         {
             var hq = HeadQuarters.Get()!;
             hq.AddCredits(200);
-            var shop = Object.FindObjectOfType<HubShop>().Require();
-            var counter = shop.counters.Find(c => c.shelf == shelf)!;
-            shop.walker!.transform.position = counter.spot!.position;
-            first.StepFrames(2);
-            var index = shop.Rows.ToList().FindIndex(r => (r.state & ShopVisualState.CanBuy) != 0 && r.Cost <= 200);
+            var rows = RowsAt(first, shelf);
+            var index = rows.ToList().FindIndex(r => (r.state & (ShopVisualState.Acquired | ShopVisualState.Locked | ShopVisualState.NotEnoughCredits)) == 0 && r.Cost <= 200);
             Assert.True(index >= 0, "nothing to buy");
-            title = shop.Rows[index].Title;
-            while (shop.Selected != index)
+            title = rows[index].Title;
+            var shop = Object.FindObjectOfType<HubShop>().Require();
+            if (shop.counters.Find(c => c.shelf == shelf)!.Screen is RewardsShopViewModel screen)
             {
-                shop.Select(1);
+                // A drawn shop: Enter opens the row's prompt, Enter again buys.
+                screen.SelectIndex(index);
+                Press(first, Key.Enter);
+                Press(first, Key.Enter);
             }
-            InputState.SetKey(Key.Space, true);
-            first.Step();
-            InputState.SetKey(Key.Space, false);
-            first.StepFrames(2);
+            else
+            {
+                while (shop.Selected != index)
+                {
+                    shop.Select(1);
+                }
+                Press(first, Key.Space);
+            }
             left = hq.Credits;
             Assert.True(left < 200);
             Assert.True(RowOf(first, shelf, title).Owned);

@@ -11,6 +11,9 @@ public sealed class ShippedPerkTreesTests
 {
     public static readonly string[] Shelves = ["Upgrades", "Skins", "Rewards", "Equipment", "Companions"];
 
+    // The field manuals' four grids, sold by their own vendor: several roots each, and no weapon or skin texts.
+    public static readonly string[] Books = ["BooksAlpha", "BooksBeta", "BooksGamma", "BooksDelta"];
+
     [Fact]
     public void Every_shelf_tree_loads_its_nodes_texts_and_assets_and_every_id_parses_once()
     {
@@ -56,7 +59,7 @@ public sealed class ShippedPerkTreesTests
         using var host = new EngineHost();
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         var inTrees = new Dictionary<string, PerkEntry>();
-        foreach (var shelf in Shelves)
+        foreach (var shelf in Shelves.Concat(Books))
         {
             var tree = Assert.IsType<Perks>(Resources.LoadFromContent("sheets/headquarters/perks/" + shelf, typeof(Perks)));
             tree.Setup();
