@@ -178,6 +178,21 @@ public sealed class CampaignHireTests : IDisposable
         Assert.Equal(Math.Max(0, rerolls - accepted), Store.RollsLeft);
     }
 
+    [Fact]
+    public void A_recruit_lost_in_a_mission_joins_the_fallen_the_hall_lists_and_leaves_its_slot()
+    {
+        Upgrades(3, 0);
+        _campaign.WaitForPlayerRecruitChoice();
+        Assert.Null(Store[2].OnRecruitSelected!());
+        var fielded = Slots[2];
+
+        _campaign.MissionFailed(null);
+
+        var fallen = Assert.Single(ProtagonistFlavors.Current!.profile.recruits!);
+        Assert.Equal((fielded.seed, fielded.type, fielded.position), (fallen.seed, fallen.type, fallen.position));
+        Assert.Equal(-1, _campaign.RecruitIndex);
+    }
+
     [Theory]
     [InlineData(500, true, true)]
     [InlineData(500, false, true)]

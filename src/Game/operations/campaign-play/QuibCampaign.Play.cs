@@ -317,6 +317,7 @@ public partial class QuibCampaign
     /// <summary>The operation reports a lost mission: the recruit is gone with what it carried.</summary>
     public void MissionFailed(QuibCampaignOperation? op)
     {
+        RecordFallenRecruit();
         Campaign_AfterAnyChange(true, true, false);
         profile.Save();
         // The loop takes the perks and the protagonist in again and boots this campaign on the record the death left.

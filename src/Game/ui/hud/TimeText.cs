@@ -206,7 +206,8 @@ public class TimeText : MonoBehaviourNotifyPropertyChangedBase
         builder.Append(Digits[v % 10]);
     }
 
-    private static string Shown(int seconds)
+    /// <summary>"m:ss" for whole <paramref name="seconds"/>, from a table made once, so a clock ticking each second allocates nothing.</summary>
+    public static string Shown(int seconds)
     {
         if (seconds < 0 || seconds >= ShownSecondsCached)
         {

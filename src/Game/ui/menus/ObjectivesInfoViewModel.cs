@@ -27,7 +27,7 @@ public class ObjectivesInfoViewModel : MonoBehaviourNotifyPropertyChangedBase, I
     public int CurrentLevel { get; private set; }
 
     private Info? _followed;
-    private int _shownCentiseconds = -1;
+    private int _shownSeconds = -1;
 
     private Info Model => gamemode ? gamemode : Info.Current;
 
@@ -59,6 +59,8 @@ public class ObjectivesInfoViewModel : MonoBehaviourNotifyPropertyChangedBase, I
 
     protected virtual void OnEnable()
     {
+        // The clock's texts are made now, not in the frame the mission time first shows.
+        TimeText.Shown(0);
         Follow(Model);
         this.EventStartListening<ProtagonistExperiencePoints.QuibLevelUpEvent>();
         OnAnyChangedBroadcast();
@@ -82,12 +84,13 @@ public class ObjectivesInfoViewModel : MonoBehaviourNotifyPropertyChangedBase, I
         {
             return;
         }
+        // Whole seconds from the shared table: the panel's clock costs nothing per frame (the HUD's own clock shows hundredths).
         var time = MissionTime;
-        var centiseconds = (int)(time * 100f);
-        if (time > 0f && centiseconds != _shownCentiseconds)
+        var seconds = (int)time;
+        if (time > 0f && seconds != _shownSeconds)
         {
-            _shownCentiseconds = centiseconds;
-            missionTimerText.text = TimeText.Format(time, true);
+            _shownSeconds = seconds;
+            missionTimerText.text = TimeText.Shown(seconds);
         }
     }
 

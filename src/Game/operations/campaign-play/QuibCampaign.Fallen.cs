@@ -1,0 +1,23 @@
+using Vorlent.Quorvels.Q7Quib.Meta;
+
+namespace Vorlent.Quorvels.Q7Quib.Campaigns;
+
+public partial class QuibCampaign
+{
+    /// <summary>
+    /// The fielded recruit joins the roster's fallen, so the hall of the dead lists it and a revive can bring it back;
+    /// nothing happens without a fielded recruit or a roster.
+    /// </summary>
+    public bool RecordFallenRecruit()
+    {
+        var roster = Roster;
+        if (!roster || profile.data.recruits is not { } slots || RecruitIndex < 0 || RecruitIndex >= slots.Length)
+        {
+            return false;
+        }
+        var slot = slots[RecruitIndex];
+        var fallen = new ProtagonistFlavors.Profile.PastRecruit(slot.seed, slot.rewards, slot.type, slot.template, slot.position, 0f, 0, null);
+        roster.RecruitDead(fallen, null, ProtagonistFlavors.Data.DeathInfoData.ReasonUnknown);
+        return true;
+    }
+}
