@@ -7,12 +7,8 @@ public partial class ObjectivesViewModel
     /// <summary>The kind of vendor the screen stands for; none by default.</summary>
     public virtual int ShopType => -1;
 
-    /// <summary>The rows that can be tapped: those that can be bought or cost more than the bank holds.</summary>
-    public static bool IsTappable(VendorItemState state) => IsClaimable(state);
-
-    /// <summary>The records of the screen's store: those of a common store, none for any other.</summary>
-    protected virtual IReadOnlyList<CompleteItemData> Records()
-        => dataStore is CommonDataStore store && store ? store.GetData() : Array.Empty<CompleteItemData>();
+    /// <summary>The records of a screen over a store that is not a common store (a common store's are loaded directly); none here.</summary>
+    protected virtual IReadOnlyList<CompleteItemData> Records() => Array.Empty<CompleteItemData>();
 
     /// <summary>The row at <paramref name="index"/>, or none outside the list.</summary>
     public CompleteItemDataRef? Row(int index) => index >= 0 && index < Items.Count ? Items[index] as CompleteItemDataRef : null;
