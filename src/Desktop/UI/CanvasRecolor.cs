@@ -107,7 +107,7 @@ internal sealed unsafe class CanvasRecolor : IDisposable
         _tried = true;
         // Read as the world's programs are, includes expanded.
         using var sources = new ShaderCache();
-        var vertex = sources.Source("canvas-recolor.vert");
+        var vertex = sources.Source("canvas.vert");
         var fragment = sources.Source("canvas-recolor.frag");
         if (vertex is null || fragment is null)
         {

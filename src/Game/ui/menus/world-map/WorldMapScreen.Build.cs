@@ -61,6 +61,7 @@ public partial class WorldMapScreen
             sea.color = NavyLight;
         }
         var countries = ViewerCanvas.Rect("Countries", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
+        BuildBlur(zoom);
         var regions = ViewerCanvas.Rect("Regions", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
         var markers = ViewerCanvas.Rect("Markers", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
         var labels = ViewerCanvas.Rect("Labels", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
