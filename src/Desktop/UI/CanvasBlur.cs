@@ -1,5 +1,4 @@
 using Desktop.Rendering;
-using Engine.Backend;
 using Engine.Core;
 using Raylib_cs;
 using Material = Engine.Rendering.Material;
@@ -161,18 +160,8 @@ internal sealed unsafe class CanvasBlur : IDisposable
             return _valid && !_broken;
         }
         _tried = true;
-        using var sources = new ShaderCache();
-        var vertex = sources.Source("canvas.vert");
-        var fragment = sources.Source("canvas-blur.frag");
-        if (vertex is null || fragment is null)
+        if (!CanvasProgram.TryLoad("canvas-blur.frag", "canvas blur", "blurred backgrounds are left out", out var program))
         {
-            Debug.LogError($"The canvas blur program is missing from {RenderBackend.ShaderProgramFolder}: blurred backgrounds are left out.");
-            return false;
-        }
-        var program = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (!Raylib.IsShaderValid(program) || program.Id == Rlgl.GetShaderIdDefault())
-        {
-            Debug.LogError("The canvas blur program did not compile; blurred backgrounds are left out.");
             return false;
         }
         _program = program;
