@@ -128,11 +128,11 @@ public sealed class WorldMapScreenTests : IDisposable
         Assert.Equal(
             (end.amount, end.centerMaskAmount, end.maskRadius, end.maskPower),
             (material.GetFloat("_BlurOffset"), material.GetFloat("_BlurMaskAmount"), material.GetFloat("_BlurMaskRadius"), material.GetFloat("_BlurMaskPower")));
-        // The other countries are drawn before the blur, the chosen country's regions after it.
+        // The other countries and their names are drawn before the blur, the chosen country's regions after it.
         var zoom = blur.transform.parent!;
         var at = blur.transform.GetSiblingIndex();
-        Assert.True(zoom.Find("Countries")!.GetSiblingIndex() < at);
-        Assert.True(zoom.Find("Regions")!.GetSiblingIndex() > at);
+        Assert.All(new[] { "Countries", "Country Names" }, n => Assert.True(zoom.Find(n)!.GetSiblingIndex() < at, n));
+        Assert.All(new[] { "Regions", "Markers", "Labels" }, n => Assert.True(zoom.Find(n)!.GetSiblingIndex() > at, n));
 
         screen.Back();
         _host.StepSeconds(1f);
