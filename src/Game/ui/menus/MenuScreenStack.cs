@@ -5,8 +5,8 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The drawn screens open over a scene, the last opened on top: only the top one reads the keys, and on the frame the
-/// stack changes none does, so the key that closed one screen is not also taken by the one under it. While any is
-/// open the scene's own buttons get no key navigation nor submit.
+/// stack changes none does, so the key that closed one screen is not also taken by the one under it. The screens hold
+/// the menu input while any is open, so the scene's own buttons get no key navigation nor submit.
 /// </summary>
 public static class MenuScreenStack
 {
@@ -15,9 +15,6 @@ public static class MenuScreenStack
 
     [ThreadStatic]
     private static int t_changedInFrame;
-
-    [ThreadStatic]
-    private static bool t_navigationWas;
 
     private static List<object> Open => t_open ??= new List<object>();
 
@@ -40,12 +37,11 @@ public static class MenuScreenStack
             var events = EventSystem.current;
             if (events)
             {
-                t_navigationWas = events.sendNavigationEvents;
-                events.sendNavigationEvents = false;
                 events.SetSelectedGameObject(null);
             }
         }
         Open.Add(screen);
+        MenuPressGate.Hold(screen, true);
         t_changedInFrame = Time.frameCount + 1;
     }
 
@@ -56,14 +52,7 @@ public static class MenuScreenStack
             return;
         }
         t_changedInFrame = Time.frameCount + 1;
-        if (Open.Count == 0)
-        {
-            var events = EventSystem.current;
-            if (events)
-            {
-                events.sendNavigationEvents = t_navigationWas || !events.sendNavigationEvents;
-            }
-        }
+        MenuPressGate.Hold(screen, false);
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
@@ -71,6 +60,5 @@ public static class MenuScreenStack
     {
         t_open = null;
         t_changedInFrame = 0;
-        t_navigationWas = true;
     }
 }

@@ -4,13 +4,13 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The pad's select button on the recruit sheet, heard through the menu emitter above it: it opens the sheet as Tab
-/// does and closes it again; back closes an open sheet.
+/// does and closes it again; back closes an open sheet, and accept expands or folds its stats.
 /// </summary>
 public class RecruitSheetPadToggle : MenuNavInputReceiver
 {
     public RecruitSheetPanel? sheet;
 
-    public RecruitSheetPadToggle() => inputs = MenuNavInputFlags.Select | MenuNavInputFlags.Back;
+    public RecruitSheetPadToggle() => inputs = MenuNavInputFlags.Select | MenuNavInputFlags.Back | MenuNavInputFlags.Accept;
 
     public override void Execute(MenuNavInputFlags flag)
     {
@@ -37,6 +37,10 @@ public class RecruitSheetPadToggle : MenuNavInputReceiver
         else if (flag == MenuNavInputFlags.Back)
         {
             target.Close();
+        }
+        else if (flag == MenuNavInputFlags.Accept && target.IsOpen)
+        {
+            target.Expanded = !target.Expanded;
         }
     }
 }
