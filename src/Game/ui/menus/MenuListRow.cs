@@ -16,6 +16,8 @@ public sealed class MenuListRow : MonoBehaviour
 
     public Image? badge;
 
+    public Image? priceTag;
+
     public Text? left;
 
     public Text? right;
@@ -52,10 +54,13 @@ public sealed class MenuListRow : MonoBehaviour
         box.color = MenuListScreen.Navy;
         mark = ViewerCanvas.Box("Mark", root, new Vector2(10f, height - 8f), new Vector2(-width / 2f + 5f, 0f), MenuListScreen.Accent);
         mark.raycastTarget = false;
-        badge = ViewerCanvas.Box("Badge", root, new Vector2(132f, 44f), new Vector2(width / 2f - 90f, 0f), Color.white);
+        badge = ViewerCanvas.Box("Badge", root, new Vector2(44f, 44f), new Vector2(-width / 2f + 46f, 0f), Color.white);
         badge.raycastTarget = false;
         badge.gameObject.SetActive(false);
-        left = ViewerCanvas.Label("Name", root, 30, FontStyle.Bold, new Vector2(width - 420f, height - 8f), new Vector2(-170f, 0f), TextAnchor.MiddleLeft, MenuListScreen.Paper);
+        priceTag = ViewerCanvas.Box("Tag", root, new Vector2(200f, 48f), new Vector2(width / 2f - 110f, 0f), Color.white);
+        priceTag.raycastTarget = false;
+        priceTag.gameObject.SetActive(false);
+        left = ViewerCanvas.Label("Name", root, 30, FontStyle.Bold, new Vector2(width - 420f, height - 8f), new Vector2(-130f, 0f), TextAnchor.MiddleLeft, MenuListScreen.Paper);
         left.raycastTarget = false;
         right = ViewerCanvas.Label("Value", root, 28, FontStyle.Bold, new Vector2(360f, height - 8f), new Vector2(width / 2f - 200f, 0f), TextAnchor.MiddleRight, MenuListScreen.Accent);
         right.raycastTarget = false;

@@ -1,3 +1,5 @@
+using Engine.Backend;
+using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -64,7 +66,9 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
     private float _feedbackUntil;
 
     // The texts of each row, its detail and its place, made once per content so scrolling only hands them out.
-    private readonly List<(string Left, string Right, Color Color, Sprite? Badge)> _rowTexts = new();
+    private readonly List<(string Left, string Right, Color Color, Sprite? Badge, Sprite? Tag)> _rowTexts = new();
+    private Sprite? _frame;
+    private Sprite? _frameSelected;
     private readonly List<string?> _details = new();
     private readonly List<string?> _places = new();
 
@@ -347,20 +351,24 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
     /// <summary>Fills a pooled row that came into view at <paramref name="index"/>.</summary>
     public void FillRow(MenuListRow view, int index)
     {
-        if ((uint)index >= (uint)_rowTexts.Count || !view.left || !view.right || !view.box || !view.mark || !view.badge)
+        if ((uint)index >= (uint)_rowTexts.Count || !view.left || !view.right || !view.box || !view.mark || !view.badge || !view.priceTag)
         {
             return;
         }
-        var (name, value, color, badge) = _rowTexts[index];
+        var (name, value, color, badge, tag) = _rowTexts[index];
         var selected = index == _selected && !_noneSelected;
-        view.box.color = selected ? NavyLight : Navy;
+        var frame = selected ? _frameSelected : _frame;
+        view.box.sprite = frame;
+        view.box.color = frame ? Color.white : selected ? NavyLight : Navy;
         view.mark.gameObject.SetActive(selected);
         view.left.text = name;
         view.left.color = selected ? Paper : color;
-        view.right.text = badge ? string.Empty : value;
+        view.right.text = value;
         view.right.color = color;
         view.badge.sprite = badge;
         view.badge.gameObject.SetActive(badge);
+        view.priceTag.sprite = tag;
+        view.priceTag.gameObject.SetActive(tag);
     }
 
     protected string Word(string key, string fallback) => LocalizedData.WordsOr(texts, key, fallback);
@@ -389,8 +397,11 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
     /// <summary>The row's name, its value on the right and its colour.</summary>
     protected abstract (string Left, string Right, Color Color) RowOf(int index);
 
-    /// <summary>A badge drawn in place of the value; none shows the value.</summary>
-    protected virtual Sprite? BadgeOf(int index) => null;
+    /// <summary>The badge drawn before a row's name and the tag drawn behind its value; none for either draws nothing.</summary>
+    protected virtual (Sprite? Badge, Sprite? Tag) BadgesOf(int index) => default;
+
+    /// <summary>A picture of the shop art, once per screen; none when it is missing.</summary>
+    protected static Sprite? ShopArt(string name) => Resources.LoadFromContent("art/shop/" + name, typeof(Sprite)) as Sprite;
 
     protected virtual string DetailOf(int index) => string.Empty;
 
@@ -635,7 +646,8 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
         for (var i = 0; i < count; i++)
         {
             var (left, right, color) = RowOf(i);
-            _rowTexts.Add((left, right, color, BadgeOf(i)));
+            var (badge, tag) = BadgesOf(i);
+            _rowTexts.Add((left, right, color, badge, tag));
             _details.Add(null);
             _places.Add(null);
         }
@@ -705,6 +717,8 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
         {
             return;
         }
+        _frame = ShopArt("RowFrame");
+        _frameSelected = ShopArt("RowFrameSelected");
         _canvas = ViewerCanvas.Overlay(GetType().Name + " Canvas", transform, sortingOrder).gameObject;
         _canvas.SetActive(false);
         var root = _canvas.transform;

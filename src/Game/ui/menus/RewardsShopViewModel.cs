@@ -29,6 +29,7 @@ public class RewardsShopViewModel : MenuListScreen
     private readonly List<BasicReward> _sources = new();
     private IReadOnlyList<RewardsData>? _incoming;
     private HeadQuarters? _hq;
+    private Sprite?[]? _art;
 
     public override int DataCount => _rows.Count;
 
@@ -403,6 +404,17 @@ public class RewardsShopViewModel : MenuListScreen
             color = (state & ShopVisualState.NotEnoughCredits) != 0 ? Refused : Accent;
         }
         return (data.Title ?? string.Empty, value, color);
+    }
+
+    protected override (Sprite? Badge, Sprite? Tag) BadgesOf(int index)
+    {
+        var state = _rows[index].Data.state;
+        _art ??= new[] { ShopArt("BadgeNew"), ShopArt("BadgeEquipped"), ShopArt("BadgeOwned"), ShopArt("BadgeLocked"), ShopArt("PriceTag") };
+        return (state & ShopVisualState.JustAcquired) != 0 ? (_art[0], null)
+            : (state & ShopVisualState.Active) != 0 ? (_art[1], null)
+            : (state & ShopVisualState.Acquired) != 0 ? (_art[2], null)
+            : (state & ShopVisualState.Locked) != 0 ? (_art[3], null)
+            : (null, _art[4]);
     }
 
     protected override string DetailOf(int index)
