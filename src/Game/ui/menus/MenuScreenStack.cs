@@ -19,6 +19,9 @@ public static class MenuScreenStack
     [ThreadStatic]
     private static bool t_navigationWas;
 
+    [ThreadStatic]
+    private static GameObject? t_selectedWas;
+
     private static List<object> Open => t_open ??= new List<object>();
 
     /// <summary>Whether a screen is open, or one closed this frame.</summary>
@@ -41,6 +44,7 @@ public static class MenuScreenStack
             if (events)
             {
                 t_navigationWas = events.sendNavigationEvents;
+                t_selectedWas = events.currentSelectedGameObject;
                 events.sendNavigationEvents = false;
                 events.SetSelectedGameObject(null);
             }
@@ -62,7 +66,13 @@ public static class MenuScreenStack
             if (events)
             {
                 events.sendNavigationEvents = t_navigationWas || !events.sendNavigationEvents;
+                // The keys pick up where they were before the screens opened.
+                if (t_selectedWas && t_selectedWas.activeInHierarchy && !events.currentSelectedGameObject)
+                {
+                    events.SetSelectedGameObject(t_selectedWas);
+                }
             }
+            t_selectedWas = null;
         }
     }
 
@@ -72,5 +82,6 @@ public static class MenuScreenStack
         t_open = null;
         t_changedInFrame = 0;
         t_navigationWas = true;
+        t_selectedWas = null;
     }
 }

@@ -262,4 +262,21 @@ public sealed class MenuListPoolTests : IDisposable
         Assert.Equal(0L, allocated);
         Assert.Contains(list.VisibleRowViews, v => v.Index == 0);
     }
+
+    [Fact]
+    public void Closing_the_last_screen_gives_the_keys_back_to_the_button_selected_before_it_opened()
+    {
+        var events = new GameObject("Events").AddComponent<Engine.UI.EventSystems.EventSystem>();
+        var button = new GameObject("Start", typeof(Engine.UI.RectTransform)).AddComponent<Engine.UI.Button>();
+        Host.Step();
+        events.SetSelectedGameObject(button.gameObject);
+
+        var list = OpenList(5);
+        Assert.Null(events.currentSelectedGameObject);
+        Assert.False(events.sendNavigationEvents);
+        list.Close();
+
+        Assert.Same(button.gameObject, events.currentSelectedGameObject);
+        Assert.True(events.sendNavigationEvents);
+    }
 }
