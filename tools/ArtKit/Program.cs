@@ -57,6 +57,7 @@ internal static class Program
         WorldMapKit.Build(Path.Combine(content, "art", "worldmap"));
         GlyphKit.Build(PlaceholderKit.FindFont(sources), Path.Combine(content, "art", "glyphs"));
         MenuCardKit.Build(Path.Combine(content, "art", "menus"));
+        GradientBannerKit.Build(Path.Combine(content, "art", "menus", "gradients"));
     }
 
     private static string? FindRepository(string start)
