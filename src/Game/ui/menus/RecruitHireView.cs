@@ -16,7 +16,7 @@ namespace Vorlent.Quib.UI;
 /// candidate, the arrows (or the d-pad) with Enter (or A) too; the first tap marks it, a second one hires it. R or the
 /// pad's X rerolls, Escape or B goes back. It opens itself whenever the campaign waits for a recruit.
 /// </summary>
-public class RecruitHireView : MonoBehaviour
+public class RecruitHireView : DrawnMenuPanel
 {
     public const int Slots = RecruitHireViewModel.ShownSlots;
 
@@ -51,7 +51,6 @@ public class RecruitHireView : MonoBehaviour
     private readonly RecruitProgressDataRef?[] _bound = new RecruitProgressDataRef?[Slots];
     private PropertyChangedEventHandler? _onItemChanged;
     private PropertyChangedEventHandler? _onMenuChanged;
-    private Canvas? _canvas;
     private Text? _title;
     private Text? _subtitle;
     private Text? _hint;
@@ -59,9 +58,6 @@ public class RecruitHireView : MonoBehaviour
     private (Image Box, Text Label, Button Button) _back;
     private MenuNavDefault? _nav;
     private int _focus;
-    private bool _dirty = true;
-    private int _openedFrame = -1;
-    private Language _drawnIn = (Language)(-1);
 
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void Share()
@@ -88,7 +84,7 @@ public class RecruitHireView : MonoBehaviour
     public bool IsOpen => menu && menu.IsOpen;
 
     /// <summary>Where candidate <paramref name="slot"/>'s figure stands; none before the screen is drawn.</summary>
-    public RectTransform? FigureSlot(int slot) => slot >= 0 && slot < Slots && _canvas ? _cards[slot].Figure : null;
+    public RectTransform? FigureSlot(int slot) => slot >= 0 && slot < Slots && Panel ? _cards[slot].Figure : null;
 
     /// <summary>Shows the hire step of <paramref name="campaign"/>: the screen already up follows the campaign's store.</summary>
     public static void ShowFor(QuibCampaign campaign)
@@ -120,14 +116,13 @@ public class RecruitHireView : MonoBehaviour
         t_current = this;
         Build();
         menu.dataStore = store;
-        menu.canvasRoot = _canvas;
+        menu.canvasRoot = Panel;
         menu.Open();
         menu.UpdateAndForcePropertyChangedNotification();
         menu.ItemsSubscribe(true);
         (_nav ??= new MenuNavDefault()).Main.Enable();
         _focus = 0;
-        _openedFrame = Time.frameCount;
-        _dirty = true;
+        MarkOpened();
     }
 
     /// <summary>Taps candidate <paramref name="slot"/>, as a click does; false for an empty slot or once the choice is made.</summary>
@@ -144,7 +139,7 @@ public class RecruitHireView : MonoBehaviour
         }
         _focus = slot;
         candidate.SelectMe();
-        _dirty = true;
+        Dirty = true;
         return true;
     }
 
@@ -153,7 +148,7 @@ public class RecruitHireView : MonoBehaviour
         if (menu && menu.HasRollsLeft)
         {
             menu.ReRoll();
-            _dirty = true;
+            Dirty = true;
         }
     }
 
@@ -177,7 +172,7 @@ public class RecruitHireView : MonoBehaviour
             if (!Candidate(slot).IsEmpty)
             {
                 _focus = slot;
-                _dirty = true;
+                Dirty = true;
                 return;
             }
         }
@@ -202,10 +197,10 @@ public class RecruitHireView : MonoBehaviour
     private void Awake()
     {
         _onItemChanged ??= OnItemChanged;
-        _onMenuChanged ??= (_, _) => _dirty = true;
+        _onMenuChanged ??= (_, _) => Dirty = true;
     }
 
-    private void OnDestroy()
+    protected override void OnDestroy()
     {
         Bind(false);
         _nav?.Dispose();
@@ -214,43 +209,39 @@ public class RecruitHireView : MonoBehaviour
         {
             t_current = null;
         }
-        if (_canvas)
-        {
-            Destroy(_canvas.gameObject);
-        }
+        base.OnDestroy();
     }
 
-    private void Update()
+    protected override bool MenuOpen => menu && menu.IsOpen;
+
+    // The hire screen sits over the campaign's screen, not the hub.
+    protected override bool HoldsHub => false;
+
+    // The recruit sheet over the screen takes the keys while it is open.
+    protected override bool TakesInput => !RecruitSheetPanel.AnyOpen;
+
+    protected override bool BeforeInput()
     {
-        if (!menu || !menu.IsOpen)
-        {
-            return;
-        }
         // The hire ran: the campaign has moved on, and the screen with it.
         if (!campaign || campaign.Choice != QuibCampaign.PlayerChoice.Recruit)
         {
             Close();
             Destroy(gameObject);
-            return;
+            return false;
         }
         Bind(true);
-        // Enter belongs to this screen, not to a button the event system holds under it.
-        HubWalkerPause.ClearSelection();
-        if (Time.frameCount != _openedFrame && !RecruitSheetPanel.AnyOpen)
-        {
-            ReadInput();
-        }
-        if (menu.IsOpen && (_dirty || _drawnIn != LocalizedData.Current))
-        {
-            Draw();
-        }
+        return true;
+    }
+
+    protected override void AfterDraw()
+    {
         for (var i = 0; i < Slots; i++)
         {
             _cards[i].Fade(Time.unscaledDeltaTime);
         }
     }
 
-    private void ReadInput()
+    protected override void ReadInput()
     {
         if (_nav is null)
         {
@@ -316,11 +307,11 @@ public class RecruitHireView : MonoBehaviour
             {
                 item.PropertyChanged += _onItemChanged;
             }
-            if (_canvas)
+            if (Panel)
             {
                 _cards[i].Reset();
             }
-            _dirty = true;
+            Dirty = true;
         }
         if (on && menu && Candidate(_focus).IsEmpty)
         {
@@ -340,17 +331,17 @@ public class RecruitHireView : MonoBehaviour
                 }
             }
         }
-        _dirty = true;
+        Dirty = true;
     }
 
     private void Build()
     {
-        if (_canvas)
+        if (Panel)
         {
             return;
         }
-        _canvas = MenuPanelKit.Panel("Recruit Hire Menu", transform, 190);
-        var root = _canvas.transform;
+        Panel = MenuPanelKit.Panel("Recruit Hire Menu", transform, 190);
+        var root = Panel.transform;
         _title = MenuPanelKit.Label("Title", root, 46, new Vector2(1500f, 64f), new Vector2(0f, 420f), TextAnchor.MiddleLeft, OperationsMapPalette.Paper);
         _subtitle = MenuPanelKit.Label("Subtitle", root, 26, new Vector2(1500f, 40f), new Vector2(0f, 372f), TextAnchor.MiddleLeft, OperationsMapPalette.Accent);
         for (var i = 0; i < Slots; i++)
@@ -363,10 +354,8 @@ public class RecruitHireView : MonoBehaviour
         _hint = MenuPanelKit.Label("Hint", root, 24, new Vector2(1500f, 40f), new Vector2(0f, -450f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
     }
 
-    private void Draw()
+    protected override void Draw()
     {
-        _dirty = false;
-        _drawnIn = LocalizedData.Current;
         var menu = this.menu!;
         var fresh = campaign && campaign.IsNewCampaign;
         _title!.text = ProgressMenuTexts.Get("hire.title", "HIRE A RECRUIT");
