@@ -37,6 +37,9 @@ public sealed class ClearProgressTests : IDisposable
     {
         var (sheet, campaign) = Playing();
         var seed = campaign.profile.Seed;
+        var operations = campaign.operations.ToList();
+        Assert.NotEmpty(operations);
+        Assert.All(operations, o => Assert.True(o.profile.HasData));
         QuibCampaigns.DeveloperModeLookup = static () => false;
         var cloud = 0;
         QuibCampaigns.CloudSlotDeleteLookup = () =>
@@ -53,6 +56,8 @@ public sealed class ClearProgressTests : IDisposable
         Assert.Same(campaign, sheet.Campaign);
         Assert.True(campaign.IsNewCampaign);
         Assert.NotEqual(seed, campaign.profile.Seed);
+        // Nothing of the old campaign stays on disk: its operations' files went with its record.
+        Assert.All(operations, o => Assert.False(o.profile.HasData));
         Assert.Equal(QuibCampaign.PlayerChoice.Recruit, campaign.Choice);
         Assert.Equal("Campaigns", SceneManager.GetActiveScene().name);
     }

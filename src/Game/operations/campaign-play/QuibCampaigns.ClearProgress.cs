@@ -8,7 +8,7 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 public partial class QuibCampaigns
 {
     /// <summary>
-    /// The player confirmed clearing all progress: the cloud slot, every campaign record, the roster's, the tutorial's
+    /// The player confirmed clearing all progress: the cloud slot, the campaign's record and its operations', the roster's, the tutorial's
     /// and the headquarters' progress of this user are erased, then a new campaign starts at its first hire. Only the
     /// confirmation of the game progress screen calls it.
     /// </summary>
@@ -16,7 +16,16 @@ public partial class QuibCampaigns
 
     private async Task ClearAndStartOver()
     {
+        var old = _campaign ? _campaign : DefaultCampaign;
         await WipeProgress();
+        // The old campaign's operations keep their own files, which its record no longer names.
+        if (old)
+        {
+            foreach (var operation in old.operations)
+            {
+                operation?.profile.Clear(true);
+            }
+        }
         if (HeadQuarters.Any(out var hq))
         {
             hq.ClearSaveState();
