@@ -97,12 +97,7 @@ public partial class RecruitSheetPanel : MonoBehaviour
         {
             return;
         }
-        var campaign = QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
-        if (campaign && campaign.Recruit)
-        {
-            campaign.SetupProtagonist_ProgressionData();
-        }
-        Watch(dataStore ? dataStore : campaign ? campaign.ProtagonistData : null);
+        Watch(dataStore ? dataStore : RecruitInPlay());
         Build();
         _expanded = _watched && _watched.ExpandedStatsOnOpen;
         _canvas!.SetActive(true);
@@ -163,6 +158,17 @@ public partial class RecruitSheetPanel : MonoBehaviour
                 ? string.Format(CultureInfo.InvariantCulture, "{0}  +{1}", line.Value, bonus)
                 : line.Value.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>The campaign's store of the recruit in play, its record written afresh; none outside a campaign.</summary>
+    public static RecruitProgressDataStore? RecruitInPlay()
+    {
+        var campaign = QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
+        if (campaign && campaign.Recruit)
+        {
+            campaign.SetupProtagonist_ProgressionData();
+        }
+        return campaign ? campaign.ProtagonistData : null;
     }
 
     private static string Label(LocKey key) => LocCenter.GetDataByEnum(key).text ?? key.ToString();
