@@ -73,6 +73,14 @@ public partial class RecruitSheetPanel : MonoBehaviour
             }
             return;
         }
+        if (!Input.GetKeyDown(KeyCode.Tab) && HandlePickerKeys())
+        {
+            if (_stale)
+            {
+                Draw();
+            }
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.Escape))
         {
             Close();
@@ -107,6 +115,8 @@ public partial class RecruitSheetPanel : MonoBehaviour
 
     public void Close()
     {
+        // The lists close with the sheet, and even when it is not open.
+        _loadout.CancelSelection();
         if (!IsOpen)
         {
             return;
@@ -231,5 +241,6 @@ public partial class RecruitSheetPanel : MonoBehaviour
         }
         _keys = ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1400f, 36f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
         BuildDetails(root);
+        BuildPicker(root);
     }
 }
