@@ -24,7 +24,12 @@ public class ObjectivesPanelView : MonoBehaviour
     public Text? line2;
     public Text? countdown;
     public Text? level;
-    public Image? fill;
+
+    /// <summary>The countdown's bar, shown while the countdown runs.</summary>
+    public GameObject? bar;
+
+    /// <summary>The bar's fill: its right edge follows the countdown's progress.</summary>
+    public RectTransform? fill;
 
     // Tenths of a second up to five minutes; a longer countdown is worded when it shows.
     private const int CountdownTenthsCached = 3000;
@@ -131,16 +136,22 @@ public class ObjectivesPanelView : MonoBehaviour
             return;
         }
         Show(lowerPart, model.LowerPartVisible);
-        if (fill && !fill.fillAmount.Equals(model.TimerFill))
+        if (fill)
         {
-            fill.fillAmount = model.TimerFill;
+            var edge = fill.anchorMax;
+            var progress = Math.Clamp(model.TimerFill, 0f, 1f);
+            if (!edge.x.Equals(progress))
+            {
+                fill.anchorMax = new Engine.Mathematics.Vector2(progress, edge.y);
+            }
         }
         var seconds = model.TimerTime;
         var tenths = seconds > 0f ? (int)MathF.Ceiling(seconds * 10f) : 0;
+        // No countdown, no "0.0 s" and no bar: a second line alone shows by itself.
+        Show(bar, tenths > 0);
         if (tenths != _shownTenths)
         {
             _shownTenths = tenths;
-            // No countdown, no "0.0 s": a second line alone shows without a number.
             Write(countdown, tenths > 0 ? CountdownText(seconds) : string.Empty);
         }
     }

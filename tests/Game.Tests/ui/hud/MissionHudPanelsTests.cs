@@ -168,7 +168,7 @@ public sealed class MissionHudPanelsTests : IDisposable
         model.SetTime(seconds, progress);
 
         Assert.Equal((shown1, shown2, shownCountdown), (view.line1!.text, view.line2!.text, view.countdown!.text));
-        Assert.Equal((panelShown, lowerShown, progress), (view.panel!.activeSelf, view.lowerPart!.activeSelf, view.fill!.fillAmount));
+        Assert.Equal((panelShown, lowerShown, seconds > 0f, progress), (view.panel!.activeSelf, view.lowerPart!.activeSelf, view.bar!.activeSelf, view.fill!.anchorMax.x));
     }
 
     [Fact]
@@ -282,7 +282,10 @@ public sealed class MissionHudPanelsTests : IDisposable
         view.line2 = Child(go, "Line 2").AddComponent<Engine.UI.Text>();
         view.countdown = Child(go, "Countdown").AddComponent<Engine.UI.Text>();
         view.level = Child(go, "Level").AddComponent<Engine.UI.Text>();
-        view.fill = Child(go, "Fill").AddComponent<Engine.UI.Image>();
+        view.bar = Child(go, "Bar");
+        var fill = Child(view.bar, "Fill");
+        fill.AddComponent<Engine.UI.Image>();
+        view.fill = (Engine.UI.RectTransform)fill.transform;
         go.SetActive(true);
         _host.Step();
         return view;
