@@ -170,6 +170,8 @@ public partial class HubShop : MonoBehaviour
         var interact = walker.Actions.PlayerOtherControls.Interact.WasPressedThisFrame();
         if (_open?.Screen is { } screen)
         {
+            // A pad opens a counter's screen with A, as its screens take A for accept.
+            interact |= Gamepad.current is { } pad && pad.buttonSouth.wasPressedThisFrame;
             if (interact && (_open.screenWhenClosed || VendorStateStorage.Available(_open.vendor)))
             {
                 OpenScreen(screen);

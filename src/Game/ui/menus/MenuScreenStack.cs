@@ -16,6 +16,9 @@ public static class MenuScreenStack
     [ThreadStatic]
     private static int t_changedInFrame;
 
+    [ThreadStatic]
+    private static GameObject? t_selectedWas;
+
     private static List<object> Open => t_open ??= new List<object>();
 
     /// <summary>Whether a screen is open, or one closed this frame.</summary>
@@ -37,6 +40,7 @@ public static class MenuScreenStack
             var events = EventSystem.current;
             if (events)
             {
+                t_selectedWas = events.currentSelectedGameObject;
                 events.SetSelectedGameObject(null);
             }
         }
@@ -53,6 +57,16 @@ public static class MenuScreenStack
         }
         t_changedInFrame = Time.frameCount + 1;
         MenuPressGate.Hold(screen, false);
+        if (Open.Count == 0)
+        {
+            var events = EventSystem.current;
+            // The keys pick up where they were before the screens opened.
+            if (events && t_selectedWas && t_selectedWas.activeInHierarchy && !events.currentSelectedGameObject)
+            {
+                events.SetSelectedGameObject(t_selectedWas);
+            }
+            t_selectedWas = null;
+        }
     }
 
     [StartupHook(StartupPhase.SubsystemRegistration)]
@@ -60,5 +74,6 @@ public static class MenuScreenStack
     {
         t_open = null;
         t_changedInFrame = 0;
+        t_selectedWas = null;
     }
 }

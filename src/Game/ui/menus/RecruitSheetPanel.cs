@@ -73,6 +73,14 @@ public partial class RecruitSheetPanel : MonoBehaviour
             }
             return;
         }
+        if (!Input.GetKeyDown(KeyCode.Tab) && HandlePickerKeys())
+        {
+            if (_stale)
+            {
+                Draw();
+            }
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.Escape))
         {
             Close();
@@ -97,12 +105,7 @@ public partial class RecruitSheetPanel : MonoBehaviour
         {
             return;
         }
-        var campaign = QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
-        if (campaign && campaign.Recruit)
-        {
-            campaign.SetupProtagonist_ProgressionData();
-        }
-        Watch(dataStore ? dataStore : campaign ? campaign.ProtagonistData : null);
+        Watch(dataStore ? dataStore : RecruitInPlay());
         Build();
         _expanded = _watched && _watched.ExpandedStatsOnOpen;
         _canvas!.SetActive(true);
@@ -114,6 +117,8 @@ public partial class RecruitSheetPanel : MonoBehaviour
 
     public void Close()
     {
+        // The lists close with the sheet, and even when it is not open.
+        _loadout.CancelSelection();
         if (!IsOpen)
         {
             return;
@@ -166,6 +171,17 @@ public partial class RecruitSheetPanel : MonoBehaviour
                 ? string.Format(CultureInfo.InvariantCulture, "{0}  +{1}", line.Value, bonus)
                 : line.Value.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>The campaign's store of the recruit in play, its record written afresh; none outside a campaign.</summary>
+    public static RecruitProgressDataStore? RecruitInPlay()
+    {
+        var campaign = QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
+        if (campaign && campaign.Recruit)
+        {
+            campaign.SetupProtagonist_ProgressionData();
+        }
+        return campaign ? campaign.ProtagonistData : null;
     }
 
     private static string Label(LocKey key) => LocCenter.GetDataByEnum(key).text ?? key.ToString();
@@ -231,5 +247,6 @@ public partial class RecruitSheetPanel : MonoBehaviour
             ("Accept", "sheet.expand", "Expand stats"),
             ("Cancel", "common.back", "Back"));
         BuildDetails(root);
+        BuildPicker(root);
     }
 }
