@@ -3,7 +3,8 @@ using Vorlent.Quorvels.Q7Quib.Meta;
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// The counter's shelf as a menu the pad drives: accept (Enter, A) at a selling shelf opens it, and while it is open a
+/// The counter's shelf as a menu the pad drives: accept (Enter, A) at a selling shelf opens it (at a counter with a
+/// screen, the screen), and while it is open a
 /// pad adapter beside the shop steps the rows, buys with accept and closes with back (Backspace, B), with the figure's
 /// controls off until it closes. Escape or the pad's start closes it as well.
 /// </summary>
@@ -76,7 +77,8 @@ public partial class HubShop : IShopBase, IShopSelectable
         _shelfNav = null;
     }
 
-    // Accept opens the shown shelf while the figure has the controls; Escape or start closes an open one.
+    // Accept opens the counter's screen or shelf while the figure has the controls (the pad has no interact button);
+    // Escape or start closes an open shelf.
     private void ReadShelfNav()
     {
         if (_shelfNav is null)
@@ -93,7 +95,14 @@ public partial class HubShop : IShopBase, IShopSelectable
         }
         else if (walker && walker.enabled && MenuPressGate.Performed(nav.Accept))
         {
-            OpenShelf();
+            if (_open is not null && ShowsScreen(_open) && _open.Screen is { } screen)
+            {
+                OpenScreen(screen);
+            }
+            else
+            {
+                OpenShelf();
+            }
         }
     }
 

@@ -128,4 +128,29 @@ public sealed class HubShelfByPadTests
         Assert.Null(shop.Open);
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Accept_at_a_counter_with_a_screen_opens_the_screen_once(bool pad)
+    {
+        using var hub = new HeadlessHost();
+        var host = hub.Host;
+        host.Start(() => SceneManager.LoadScene("Level0_HQ"));
+        host.StepFrames(3);
+        var shop = Object.FindObjectOfType<HubShop>().Require();
+        var counter = shop.counters.Find(c => c.shelf == HubShelf.Upgrades && c.Screen is RewardsShopViewModel).Require();
+        var controls = new Controls(pad);
+        shop.walker!.transform.position = counter.spot!.position;
+        host.StepFrames(3);
+        var owned = HeadQuarters.Get()!.perks.Entries.Count(e => e.Acquired);
+
+        controls.Accept(host);
+        var screen = Assert.IsType<RewardsShopViewModel>(counter.Screen);
+        Assert.True(screen.IsOpen);
+        Assert.True(shop.ScreenOpen);
+        Assert.False(shop.ShelfOpen);
+        // The press that opened the screen bought nothing on it.
+        Assert.Equal(owned, HeadQuarters.Get()!.perks.Entries.Count(e => e.Acquired));
+    }
 }
