@@ -563,18 +563,11 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
         }
         var accept = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space);
         var back = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Backspace);
-        // With its adapter on, the pad speaks through the shop-menu actions; only a list without rows hears B here.
-        var adapted = _padAdapter && _padAdapter.isActiveAndEnabled && _padAdapter.IsOpen;
+        // The pad is read here too: a tap pressed and let go within one frame can slip past the shop-menu actions,
+        // and what they already did this frame is not done twice.
         if (Gamepad.current is { } pad)
         {
-            if (adapted)
-            {
-                back |= RowCount == 0 && pad.buttonEast.wasPressedThisFrame;
-            }
-            else
-            {
-                ReadPad(pad, ref move, ref adjust, ref accept, ref back);
-            }
+            ReadPad(pad, ref move, ref adjust, ref accept, ref back);
         }
         // What the shop-menu actions already did this frame is not done twice.
         var frame = Time.frameCount;
