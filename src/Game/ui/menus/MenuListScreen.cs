@@ -38,6 +38,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
     public int pooledRows = VisibleRows + 4;
 
     private GameObject? _canvas;
+    private Image? _backdrop;
     private Text? _title;
     private Text? _detail;
     private Text? _feedback;
@@ -134,6 +135,8 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
         _openedFrame = Time.frameCount;
         _noneSelected = false;
         OnOpening();
+        // Over another screen the backdrop is solid, so the texts beneath do not show through.
+        _backdrop!.color = MenuScreenStack.Count > 0 ? new Color(Backdrop.r, Backdrop.g, Backdrop.b, 1f) : Backdrop;
         _canvas!.SetActive(true);
         MenuScreenStack.Push(this);
         _dirty = true;
@@ -715,7 +718,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
         _canvas = ViewerCanvas.Overlay(GetType().Name + " Canvas", transform, sortingOrder).gameObject;
         _canvas.SetActive(false);
         var root = _canvas.transform;
-        ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, Backdrop);
+        _backdrop = ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, Backdrop);
         ViewerCanvas.Box("Band", root, new Vector2(ViewerCanvas.ReferenceSize.x * 1.5f, 140f), new Vector2(0f, 450f), Navy).raycastTarget = false;
         ViewerCanvas.Box("Rule", root, new Vector2(1240f, 6f), new Vector2(0f, 376f), Accent).raycastTarget = false;
         _title = ViewerCanvas.Label("Title", root, 54, FontStyle.Bold, new Vector2(1600f, 90f), new Vector2(0f, 450f), TextAnchor.MiddleCenter, Paper);
