@@ -277,6 +277,8 @@ public sealed class MenuListPoolTests : IDisposable
         list.Close();
 
         Assert.Same(button.gameObject, events.currentSelectedGameObject);
+        // Navigation comes back from the next frame on, so the key that closed the list does not also move the selection.
+        Host.Step();
         Assert.True(events.sendNavigationEvents);
     }
 }
