@@ -280,4 +280,37 @@ public sealed class OptionsMenuViewModelTests : IDisposable
         Assert.False(list.IsOpen);
         Assert.Equal((int)Language.French, options.Language);
     }
+
+    [Fact]
+    public void A_pad_moves_one_row_a_tap_in_the_language_list_from_its_first_opening()
+    {
+        var pad = Engine.Backend.InputState.AddGamepad();
+        var options = Make();
+        var screen = options.gameObject.AddComponent<OptionsScreen>();
+        screen.Open();
+        _host.Host.StepFrames(3);
+        void Tap(Engine.Input.GamepadButton button)
+        {
+            Engine.Backend.InputState.SetGamepadButton(pad, button, true);
+            _host.Host.Step();
+            Engine.Backend.InputState.SetGamepadButton(pad, button, false);
+            _host.Host.StepFrames(8);
+        }
+
+        for (var i = 0; i < screen.Items.ToList().IndexOf(OptionType.Languages); i++)
+        {
+            Tap(Engine.Input.GamepadButton.DpadDown);
+        }
+        Tap(Engine.Input.GamepadButton.South);
+        var list = screen.languages.Require();
+        Assert.True(list.IsOpen);
+        _host.Host.StepFrames(20);
+        var first = list.SelectedIndex;
+        Tap(Engine.Input.GamepadButton.DpadDown);
+        Tap(Engine.Input.GamepadButton.DpadDown);
+        Tap(Engine.Input.GamepadButton.DpadDown);
+
+        Assert.Equal(first + 3, list.SelectedIndex);
+        ShopMenusDefault.ReleaseShared();
+    }
 }

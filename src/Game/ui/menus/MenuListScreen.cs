@@ -38,6 +38,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
     public int pooledRows = VisibleRows + 4;
 
     private GameObject? _canvas;
+    private Image? _backdrop;
     private Text? _title;
     private Text? _detail;
     private Text? _feedback;
@@ -134,6 +135,8 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
         _openedFrame = Time.frameCount;
         _noneSelected = false;
         OnOpening();
+        // Over another screen the backdrop is solid, so the texts beneath do not show through.
+        _backdrop!.color = MenuScreenStack.Count > 0 ? new Color(Backdrop.r, Backdrop.g, Backdrop.b, 1f) : Backdrop;
         _canvas!.SetActive(true);
         MenuScreenStack.Push(this);
         _dirty = true;
@@ -563,18 +566,11 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
         }
         var accept = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space);
         var back = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Backspace);
-        // With its adapter on, the pad speaks through the shop-menu actions; only a list without rows hears B here.
-        var adapted = _padAdapter && _padAdapter.isActiveAndEnabled && _padAdapter.IsOpen;
+        // The pad is read here too: a tap pressed and let go within one frame can slip past the shop-menu actions,
+        // and what they already did this frame is not done twice.
         if (Gamepad.current is { } pad)
         {
-            if (adapted)
-            {
-                back |= RowCount == 0 && pad.buttonEast.wasPressedThisFrame;
-            }
-            else
-            {
-                ReadPad(pad, ref move, ref adjust, ref accept, ref back);
-            }
+            ReadPad(pad, ref move, ref adjust, ref accept, ref back);
         }
         // What the shop-menu actions already did this frame is not done twice.
         var frame = Time.frameCount;
@@ -722,7 +718,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
         _canvas = ViewerCanvas.Overlay(GetType().Name + " Canvas", transform, sortingOrder).gameObject;
         _canvas.SetActive(false);
         var root = _canvas.transform;
-        ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, Backdrop);
+        _backdrop = ViewerCanvas.Box("Backdrop", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, Backdrop);
         ViewerCanvas.Box("Band", root, new Vector2(ViewerCanvas.ReferenceSize.x * 1.5f, 140f), new Vector2(0f, 450f), Navy).raycastTarget = false;
         ViewerCanvas.Box("Rule", root, new Vector2(1240f, 6f), new Vector2(0f, 376f), Accent).raycastTarget = false;
         _title = ViewerCanvas.Label("Title", root, 54, FontStyle.Bold, new Vector2(1600f, 90f), new Vector2(0f, 450f), TextAnchor.MiddleCenter, Paper);

@@ -160,6 +160,51 @@ public sealed class HubShopTests
     }
 
     [Fact]
+    public void A_pad_opens_the_quartermaster_with_A_buys_and_equips_with_A_and_leaves_with_B()
+    {
+        using var hub = new HeadlessHost();
+        var shop = Enter(hub.Host);
+        var pad = InputState.AddGamepad();
+        hub.Host.Step();
+        var hq = HeadQuarters.Get()!;
+        hq.AddCredits(200);
+        var counter = shop.counters.Find(c => c.shelf == HubShelf.Upgrades)!;
+        StandAt(hub.Host, shop, counter.spot!.position);
+        void Tap(GamepadButton button)
+        {
+            InputState.SetGamepadButton(pad, button, true);
+            hub.Host.Step();
+            InputState.SetGamepadButton(pad, button, false);
+            hub.Host.StepFrames(2);
+        }
+
+        Tap(GamepadButton.South);
+        var screen = Assert.IsType<RewardsShopViewModel>(counter.Screen);
+        Assert.True(screen.IsOpen);
+        var item = hq.perks.Entries.Find(e => e.Excluded == false && e.cost <= 200 && !e.Acquired)!;
+        var row = FindRow(screen, item.item);
+        while (screen.SelectedIndex != row)
+        {
+            Tap(screen.SelectedIndex < row ? GamepadButton.DpadDown : GamepadButton.DpadUp);
+        }
+        Tap(GamepadButton.South);
+        Assert.True(screen.IsExpanded(row));
+        Assert.NotEqual(MetaItemState.Acquired, item.State);
+        Tap(GamepadButton.South);
+        Assert.Equal(MetaItemState.Acquired, item.State);
+        Assert.Equal(200 - item.cost, hq.Credits);
+
+        // B ends the purchase shown; A then switches the item between equipped and not, each press once.
+        Tap(GamepadButton.East);
+        var equipped = screen.Holders[row].State & ShopVisualState.Active;
+        Tap(GamepadButton.South);
+        Assert.NotEqual(equipped, screen.Holders[row].State & ShopVisualState.Active);
+        Tap(GamepadButton.East);
+        Assert.False(screen.IsOpen);
+        Assert.False(shop.ScreenOpen);
+    }
+
+    [Fact]
     public void A_closed_vendor_sells_nothing()
     {
         using var hub = new HeadlessHost();
