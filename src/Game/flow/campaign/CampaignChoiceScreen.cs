@@ -100,14 +100,15 @@ public class CampaignChoiceScreen : MonoBehaviour
         }
         else
         {
-            if (Input.GetKeyDown(KeyCode.Escape))
+            // A key that tapped away the panel over the screen (a death's result) is not also this screen's.
+            if (MenuPressGate.KeyDown(KeyCode.Escape))
             {
                 Back();
                 return;
             }
             for (var i = 0; i < _entries.Count && i < 9; i++)
             {
-                if (Input.GetKeyDown(KeyCode.Alpha1 + i))
+                if (MenuPressGate.KeyDown(KeyCode.Alpha1 + i))
                 {
                     Take(i);
                     return;
