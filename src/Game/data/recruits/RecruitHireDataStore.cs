@@ -27,13 +27,17 @@ public class RecruitHireDataStore : DataStoreRollable<RecruitProgressData>
         set => t_randomBanner = value;
     }
 
+    // The gradient each slot's candidate was given, so that a refresh of the same candidate keeps its banner.
+    private readonly (string? Candidate, Sprite? Sprite, Color Top)[] _banners = new (string?, Sprite?, Color)[SlotCount];
+
     public override RecruitProgressData EmptyCopy => RecruitProgressData.Empty;
 
     public override Exception ArrayIndexerOverloadException => HireRecruitCountRequirement;
 
     /// <summary>
     /// The candidate of <paramref name="index"/> for the screen: the shared empty wrapper for a slot holding nothing,
-    /// else a new wrapper, with a random gradient, of a copy carrying its origin country's icon when the world has one.
+    /// else a new wrapper of a copy carrying its origin country's icon when the world has one, on a gradient drawn at
+    /// random when the slot's candidate is new and kept while it stays.
     /// </summary>
     public RecruitProgressDataRef GetDataStoreItemRef(int index)
     {
@@ -47,6 +51,14 @@ public class RecruitHireDataStore : DataStoreRollable<RecruitProgressData>
         {
             record.classOriginIcon = icon;
         }
-        return new RecruitProgressDataRef(record, true, RandomBanner);
+        var candidate = record.complete.genericData.FullTitle;
+        var kept = _banners[index];
+        if (!string.Equals(kept.Candidate, candidate, StringComparison.Ordinal) || (!kept.Sprite && RandomBanner is not null))
+        {
+            var (sprite, top) = RandomBanner is { } draw ? draw() : (null, Color.white);
+            kept = (candidate, sprite, top);
+            _banners[index] = kept;
+        }
+        return new RecruitProgressDataRef(record, true, () => (kept.Sprite, kept.Top));
     }
 }

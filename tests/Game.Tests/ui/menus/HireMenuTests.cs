@@ -118,6 +118,38 @@ public sealed class HireMenuTests : IDisposable
         Assert.False(store.GetDataStoreItemRef(3).IsEmpty);
     }
 
+    [Fact]
+    public void A_candidate_keeps_its_random_gradient_through_refreshes_and_a_new_one_draws_again()
+    {
+        var menu = Menu(0, "Ada");
+        var store = menu.dataStore!;
+        var drawn = new List<Sprite>();
+        var shared = RecruitHireDataStore.RandomBanner;
+        RecruitHireDataStore.RandomBanner = () =>
+        {
+            drawn.Add(Sprite.Create(new Texture2D(2, 2), new Rect(0, 0, 2, 2), Vector2.zero));
+            return (drawn[^1], Color.white);
+        };
+        Sprite? first, again, next;
+        try
+        {
+            store[0] = Candidate("Cy", null);
+            first = store.GetDataStoreItemRef(0).Complete.Gradient;
+            again = store.GetDataStoreItemRef(0).Complete.Gradient;
+            store[0] = Candidate("Bo", null);
+            next = store.GetDataStoreItemRef(0).Complete.Gradient;
+        }
+        finally
+        {
+            RecruitHireDataStore.RandomBanner = shared;
+        }
+
+        Assert.Equal(2, drawn.Count);
+        Assert.Same(drawn[0], first);
+        Assert.Same(first, again);
+        Assert.Same(drawn[1], next);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]
