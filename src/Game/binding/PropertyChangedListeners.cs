@@ -54,6 +54,31 @@ public struct PropertyChangedListeners
         {
             return;
         }
-        handlers(sender, new PropertyChangedEventArgs(propertyName));
+        handlers(sender, Args(propertyName));
+    }
+
+    // One argument object per property name and thread: announcing a change allocates nothing once a name was heard.
+    // The names are the bound properties', so the table stays small; past its bound a name is announced fresh.
+    private const int MaxCachedNames = 1024;
+
+    [ThreadStatic]
+    private static Dictionary<string, PropertyChangedEventArgs>? _args;
+
+    private static PropertyChangedEventArgs Args(string propertyName)
+    {
+        if (propertyName is null)
+        {
+            return new PropertyChangedEventArgs(propertyName);
+        }
+        var cache = _args ??= new Dictionary<string, PropertyChangedEventArgs>(64, StringComparer.Ordinal);
+        if (!cache.TryGetValue(propertyName, out var args))
+        {
+            args = new PropertyChangedEventArgs(propertyName);
+            if (cache.Count < MaxCachedNames)
+            {
+                cache.Add(propertyName, args);
+            }
+        }
+        return args;
     }
 }

@@ -193,6 +193,45 @@ public sealed class CampaignHireTests : IDisposable
         Assert.Equal(-1, _campaign.RecruitIndex);
     }
 
+    // Paid for from the hall, the fallen recruit is fielded again and leaves the hall, so it is never paid for twice;
+    // a bank that cannot pay keeps it there.
+    [Theory]
+    [InlineData(500, true)]
+    [InlineData(50, false)]
+    public void A_revive_from_the_hall_brings_the_fallen_recruit_back_and_takes_it_out_of_the_hall(int credits, bool revived)
+    {
+        Upgrades(3, 0);
+        _campaign.WaitForPlayerRecruitChoice();
+        Assert.Null(Store[2].OnRecruitSelected!());
+        var fielded = Slots[2];
+        _campaign.MissionFailed(null);
+        var campaigns = ScriptableObject.CreateInstance<QuibCampaigns>();
+        SingleSheet<QuibCampaigns>.SetupSheet(campaigns, false);
+        try
+        {
+            campaigns.Ready(_campaign);
+            _hq.bank.credits = credits;
+            var hall = _campaign.HallOfDeadData;
+            var roster = ProtagonistFlavors.Current!;
+            hall.Load(roster.profile.recruits);
+            var cost = roster.profile.recruits![0].Cost();
+
+            var next = hall.Items.Single().OnUse!();
+            next?.Invoke();
+
+            Assert.Equal(revived, next is not null);
+            Assert.Equal(revived ? 0 : 1, roster.profile.recruits!.Count);
+            Assert.Equal(revived ? credits - cost : credits, _hq.bank.credits);
+            Assert.Equal(revived, Slots.Any(slot => slot.seed == fielded.seed));
+            // The hall listed again: its stand-in when nobody is left, else the recruit still fallen.
+            Assert.Single(hall.Items);
+        }
+        finally
+        {
+            SingleSheet<QuibCampaigns>.TakeOutSheet(campaigns);
+        }
+    }
+
     [Theory]
     [InlineData(500, true, true)]
     [InlineData(500, false, true)]

@@ -60,13 +60,29 @@ public partial class CommonDataStore
         Func<Action?> revive = () =>
         {
             var campaign = QuibCampaign.Running;
-            return campaign && campaign.TryRevive_Recruit(Copy(copy)) ? Reload : null;
+            if (!campaign || !campaign.TryRevive_Recruit(Copy(copy)))
+            {
+                return null;
+            }
+            // Back among the living: the hall no longer lists it, so it cannot be paid for twice.
+            LeaveHall(copy.seed);
+            return Reload;
         };
         generic.tryUse_Delayed = revive;
         item.genericData = generic;
         item.progress.cost = cost;
         item.OnUse = revive;
         return item;
+    }
+
+    // A revived recruit leaves the fallen, saved at once: the payment is already made.
+    private static void LeaveHall(int seed)
+    {
+        var roster = QuibCampaign.Roster;
+        if (roster && roster.profile.recruits is { } fallen && fallen.RemoveAll(recruit => recruit.seed == seed) > 0)
+        {
+            roster.profile.Save();
+        }
     }
 
     // The hall again from the roster, once a revive changed it.

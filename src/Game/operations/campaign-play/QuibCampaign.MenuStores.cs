@@ -121,6 +121,7 @@ public partial class QuibCampaign
         {
             return;
         }
+        classes.RejoinHostiles();
         var skins = store.RuntimeEnemySkinPresets ??= new List<ScriptableObject>();
         skins.Clear();
         var items = new List<CompleteItemData>();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.ObjectModel;
 using System.Collections.Specialized;
 using Engine.Core;
@@ -10,7 +9,8 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The achievement pop-up: one card per unlock, in arrival order, each gone <see cref="removeEntryDelay"/> seconds of
-/// game time after it came, so a pause keeps the cards up until play resumes.
+/// game time after it came, so a pause keeps the cards up until play resumes. The cards of the achievement list are
+/// made when it is enabled and the removals are kept as times, so an unlock amid a fight allocates nothing.
 /// </summary>
 public class AchievementsUnlockedViewModel : MonoBehaviourNotifyPropertyChangedBase, IEventListener<AchievementUnlockedEvent>
 {
@@ -19,8 +19,18 @@ public class AchievementsUnlockedViewModel : MonoBehaviourNotifyPropertyChangedB
 
     public bool debug;
 
+    // Room for the cards of a burst of unlocks; more grow the lists.
+    private const int Room = 16;
+
     /// <summary>The cards shown, oldest first.</summary>
-    public ObservableCollection<AchievementEntryViewModel> Entries { get; } = new();
+    public ObservableCollection<AchievementEntryViewModel> Entries { get; } = new ResettingObservableList<AchievementEntryViewModel>(Room);
+
+    // Game time at which each card of Entries goes, in the same order.
+    private readonly List<float> _removeAt = new(Room);
+
+    // One card per achievement of the list, by its place in it, made on enable.
+    private readonly List<AchievementEntryViewModel> _cards = new();
+    private IReadOnlyList<Achievement>? _cardsOf;
 
     public bool HasEntries => Entries.Count > 0;
 
@@ -36,6 +46,7 @@ public class AchievementsUnlockedViewModel : MonoBehaviourNotifyPropertyChangedB
 
     protected virtual void OnEnable()
     {
+        MakeCards(AchievementManager.AchievementsList);
         Entries.CollectionChanged += EntriesChanged;
         this.EventStartListening<AchievementUnlockedEvent>();
     }
@@ -43,6 +54,7 @@ public class AchievementsUnlockedViewModel : MonoBehaviourNotifyPropertyChangedB
     protected virtual void OnDisable()
     {
         Entries.Clear();
+        _removeAt.Clear();
         StopAllCoroutines();
         Entries.CollectionChanged -= EntriesChanged;
         this.EventStopListening<AchievementUnlockedEvent>();
@@ -65,9 +77,64 @@ public class AchievementsUnlockedViewModel : MonoBehaviourNotifyPropertyChangedB
                 break;
             }
         }
-        var entry = AchievementEntryViewModel.CreateEntryFromAchievement(achievement, index);
+        var entry = Card(achievement, list, index);
+        _removeAt.Add(Time.time + removeEntryDelay);
         Entries.Add(entry);
-        StartCoroutine(RemoveLater(entry));
+    }
+
+    // Removals in game time: a card goes in the first frame its time has come, and none goes while time stands still.
+    protected virtual void Update()
+    {
+        var now = Time.time;
+        for (var i = 0; i < _removeAt.Count;)
+        {
+            if (now >= _removeAt[i])
+            {
+                _removeAt.RemoveAt(i);
+                Entries.RemoveAt(i);
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    /// <summary>The card of <paramref name="achievement"/>: the one made for its place in the list, brought up to date; a fresh one off the list.</summary>
+    private AchievementEntryViewModel Card(Achievement achievement, IReadOnlyList<Achievement> list, int index)
+    {
+        if (index < 0)
+        {
+            return AchievementEntryViewModel.CreateEntryFromAchievement(achievement, index);
+        }
+        if (!ReferenceEquals(list, _cardsOf) || _cards.Count != list.Count)
+        {
+            MakeCards(list);
+        }
+        var card = _cards[index];
+        card.Name = achievement.Title;
+        if (card.Progress is { } progress)
+        {
+            progress.Data = achievement.AchievementType == AchievementTypes.Simple
+                ? new ProgressBarValue(achievement.UnlockedStatus ? 1 : 0, 0, 1)
+                : new ProgressBarValue(achievement.ProgressCurrent, 0, achievement.ProgressTarget);
+        }
+        return card;
+    }
+
+    private void MakeCards(IReadOnlyList<Achievement> list)
+    {
+        if (ReferenceEquals(list, _cardsOf) && _cards.Count == list.Count)
+        {
+            return;
+        }
+        _cardsOf = list;
+        _cards.Clear();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var achievement = list[i] ?? new Achievement();
+            _cards.Add(AchievementEntryViewModel.CreateEntryFromAchievement(achievement, i));
+        }
     }
 
     /// <summary>Raises the unlocked event of a random achievement of the list (a test command).</summary>
@@ -78,12 +145,6 @@ public class AchievementsUnlockedViewModel : MonoBehaviourNotifyPropertyChangedB
         {
             EventBus.Trigger(new AchievementUnlockedEvent(list[UiRandom.Range(0, list.Count)]));
         }
-    }
-
-    private IEnumerator RemoveLater(AchievementEntryViewModel entry)
-    {
-        yield return new WaitForSeconds(removeEntryDelay);
-        Entries.Remove(entry);
     }
 
     private void EntriesChanged(object? sender, NotifyCollectionChangedEventArgs e) => OnPropertyChanged(nameof(HasEntries));

@@ -4,7 +4,7 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The pad's select button on the recruit sheet, heard through the menu emitter above it: it opens the sheet as Tab
-/// does and closes it again; back closes an open sheet.
+/// does and closes it again; back closes an open sheet, and accept expands or folds its stats.
 /// </summary>
 public class RecruitSheetPadToggle : MenuNavInputReceiver
 {
@@ -70,6 +70,10 @@ public class RecruitSheetPadToggle : MenuNavInputReceiver
         else if (flag == MenuNavInputFlags.Accept && target.PickerFocus >= 0)
         {
             target.PickFocused();
+        }
+        else if (flag == MenuNavInputFlags.Accept && target.IsOpen)
+        {
+            target.Expanded = !target.Expanded;
         }
     }
 }

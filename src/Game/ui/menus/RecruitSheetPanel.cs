@@ -110,6 +110,8 @@ public partial class RecruitSheetPanel : MonoBehaviour
         _expanded = _watched && _watched.ExpandedStatsOnOpen;
         _canvas!.SetActive(true);
         t_open++;
+        // The screen under the sheet takes no press while it is up, nor the one that closes it.
+        MenuPressGate.Hold(this, true);
         Draw();
     }
 
@@ -124,6 +126,7 @@ public partial class RecruitSheetPanel : MonoBehaviour
         _canvas!.SetActive(false);
         t_open = Math.Max(0, t_open - 1);
         t_closedInFrame = Time.frameCount + 1;
+        MenuPressGate.Hold(this, false);
         Watch(null);
     }
 
@@ -240,6 +243,9 @@ public partial class RecruitSheetPanel : MonoBehaviour
             _rows.Add((icon, band, name, value));
         }
         _keys = ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1400f, 36f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
+        PadHintRow.Add(root, new Vector2(0f, -505f), OperationsMapPalette.Paper,
+            ("Accept", "sheet.expand", "Expand stats"),
+            ("Cancel", "common.back", "Back"));
         BuildDetails(root);
         BuildPicker(root);
     }

@@ -1,5 +1,5 @@
 #version 330
-// The interface batch's own attributes and matrix: menu figures drawn with the character recolouring.
+// The interface batch's own attributes and matrix, for the canvas programs that replace its plain shader.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec4 vertexColor;
