@@ -86,8 +86,8 @@ public sealed class ShippedRosterTests
         {
             var perks = companion.Perks;
             Assert.True(companion.Unlockables);
-            Assert.Equal([0, 2], perks.Weapons!.Select(n => n.Rank));
-            Assert.Equal([0, 1], perks.Abilities!.Select(n => n.Rank));
+            Assert.Equal([0, 3], perks.Weapons!.Select(n => n.Rank));
+            Assert.Equal([0, 2], perks.Abilities!.Select(n => n.Rank));
             Assert.Equal([1, 2, 3], perks.Passives!.Select(n => n.Rank));
             Assert.Equal([0, 1, 2], perks.Skins!.Select(n => n.Rank));
             Assert.All(perks.Weapons!.Concat(perks.Abilities!).Concat(perks.Passives!), n => Assert.True(n.description));

@@ -42,8 +42,10 @@ public sealed class SquadLoadoutTests : IDisposable
     }
 
     [Theory]
-    // At level 1 the level-2 weapon and passive give way to the base ones (the first passive stands in for none); the level-1 ability is taken.
-    [InlineData(0, "Scatter Blaster", "Scanner Overdrive", "Sure Shot", "CompanionBlaster", 0, 0.85f, 1f, 1f)]
+    // At level 1 the later weapon, ability and passive give way to the base ones (the first passive stands in for none).
+    [InlineData(0, "Scatter Blaster", "Scanner Overdrive", "Sure Shot", "CompanionBlaster", -1, 0.85f, 1f, 1f)]
+    // At level 2 the second ability is open, the level-3 weapon not yet.
+    [InlineData(4, "Scatter Blaster", "Scanner Overdrive", "Sure Shot", "CompanionBlaster", 0, 1f, 0.7f, 1f)]
     [InlineData(20, "Scatter Blaster", null, "Quick Hands", "CompanionScatter", -1, 0.85f, 1f, 1f)]
     [InlineData(20, null, "Scanner Overdrive", "Sure Shot", "CompanionBlaster", 0, 1f, 0.7f, 1f)]
     [InlineData(20, "Field Blaster", "Signature Move", "Focus", "CompanionBlaster", -1, 1f, 1f, 0.85f)]

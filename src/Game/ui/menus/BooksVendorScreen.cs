@@ -246,24 +246,22 @@ public class BooksVendorScreen : HubVendorScreen
         _name!.text = any ? selected.Title : ScreenTexts.Get("vendor.books.empty", "No books");
         _about!.text = any ? selected.Complete.Description : string.Empty;
         _state!.text = !any ? string.Empty : StateText(selected);
-        _preview!.text = any ? PreviewText(selected) : string.Empty;
+        _preview!.text = any ? PreviewText(selected, HasRecruit(dataStoreAlpha)) : string.Empty;
         _hint!.text = ScreenTexts.Get("vendor.books.keys", "Arrows: book    Enter: buy    Escape: back");
     }
 
     /// <summary>The book's stat lines on the recruit, as "Health 3 -> 4"; each rise alone ("Health +1") without a recruit.</summary>
-    public static string PreviewText(BookItemDataRef book)
+    public static string PreviewText(BookItemDataRef book, bool onRecruit)
     {
         if (book.Data.complete.stats is not { Count: > 0 } lines)
         {
             return string.Empty;
         }
-        var onRecruit = false;
         var parts = new List<string>(lines.Count);
         foreach (var line in lines)
         {
             var name = new ItemStatDataRef(line, false).Name;
-            onRecruit |= line.value > 0;
-            parts.Add(line.value > 0
+            parts.Add(onRecruit
                 ? string.Format(CultureInfo.InvariantCulture, "{0} {1} -> {2}", name, line.value, line.value + line.expectedBonus)
                 : string.Format(CultureInfo.InvariantCulture, "{0} +{1}", name, line.expectedBonus));
         }
@@ -272,6 +270,9 @@ public class BooksVendorScreen : HubVendorScreen
             ? ScreenTexts.Format("vendor.books.onRecruit", "On your recruit: {0}", joined)
             : ScreenTexts.Format("vendor.books.rises", "Raises: {0}", joined);
     }
+
+    private static bool HasRecruit(BooksDataStore? store)
+        => store && store.recruitProgressDataStore is var recruit && recruit && recruit.recruitProgress.Stats is { Count: > 0 };
 
     private static string StateText(BookItemDataRef book)
     {

@@ -25,11 +25,12 @@ public sealed class RecruitLoadoutViewModel : ClassLoadoutViewModel<RecruitProgr
         }
     }
 
-    public override IReadOnlyList<IGenericItemData> Weapons => _selected.WeaponsList;
+    // A record without lists of its own offers nothing: its stand-in entries are no choice.
+    public override IReadOnlyList<IGenericItemData> Weapons => _selected.Data.weapons is { Count: > 0 } ? _selected.WeaponsList : _none;
 
     public override IReadOnlyList<IGenericItemData> Abilities => _none;
 
     public override IReadOnlyList<IGenericItemData> Passives => _none;
 
-    public override IReadOnlyList<IGenericItemData> Skins => _selected.SkinsList;
+    public override IReadOnlyList<IGenericItemData> Skins => _selected.Data.skins is { Count: > 0 } ? _selected.SkinsList : _none;
 }

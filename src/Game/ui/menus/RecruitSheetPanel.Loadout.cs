@@ -35,6 +35,11 @@ public partial class RecruitSheetPanel
         }
         _loadout.SelectedOperator = _watched ? _watched.GetRecruitProgress() : RecruitProgressDataRef.Empty;
         _loadout.Show(slot);
+        if (Shown().Count == 0)
+        {
+            // Nothing to choose: no list at all rather than an empty one.
+            _loadout.CancelSelection();
+        }
         _pickerFocus = 0;
         DrawPicker();
     }
@@ -108,8 +113,12 @@ public partial class RecruitSheetPanel
         return false;
     }
 
+    // Over the team and patches, which the open list hides.
     private void BuildPicker(Transform root)
-        => _picker = ViewerCanvas.Label("Loadout list", root, 28, FontStyle.Bold, new Vector2(700f, 300f), new Vector2(390f, -300f), TextAnchor.UpperLeft, OperationsMapPalette.Accent);
+    {
+        _picker = ViewerCanvas.Label("Loadout list", root, 26, FontStyle.Bold, new Vector2(700f, 190f), new Vector2(390f, -350f), TextAnchor.UpperLeft, OperationsMapPalette.Accent);
+        _picker.gameObject.SetActive(false);
+    }
 
     private void DrawPicker()
     {
@@ -119,6 +128,10 @@ public partial class RecruitSheetPanel
         }
         var slot = _loadout.OpenSlot;
         _picker.gameObject.SetActive(slot is not null);
+        if (_team)
+        {
+            _team.gameObject.SetActive(slot is null);
+        }
         if (slot is null)
         {
             return;

@@ -169,6 +169,7 @@ public sealed class BooksVendorTests : IDisposable
     [Theory]
     // With a recruit the line is its health level previewing the rise; without one the rise alone.
     [InlineData("First Aid", 3, 3, 1, "Health 3 -> 4")]
+    [InlineData("First Aid", 0, 0, 1, "Health 0 -> 1")]
     [InlineData("Field Surgery", 3, 3, 2, "Health 3 -> 5")]
     [InlineData("First Aid", -1, 0, 1, "Health +1")]
     public void A_books_stat_lines_preview_its_rise_on_the_recruit_in_play(string title, int recruitHealth, int shown, int rise, string text)
@@ -185,7 +186,7 @@ public sealed class BooksVendorTests : IDisposable
         var book = Book(store, title);
         var line = Assert.Single(book.complete.stats!);
         Assert.Equal((CharacterStats.Buffs.Health, shown, rise), (line.buffType, line.value, line.expectedBonus));
-        Assert.EndsWith(text, BooksVendorScreen.PreviewText(new BookItemDataRef(book)), StringComparison.Ordinal);
+        Assert.EndsWith(text, BooksVendorScreen.PreviewText(new BookItemDataRef(book), recruitHealth >= 0), StringComparison.Ordinal);
         // Each book holds its own lines: a rebuild's copies never share them with the records shown before.
         Assert.NotSame(book.complete.stats, Book(store, "Triage").complete.stats);
     }

@@ -120,6 +120,18 @@ public sealed class RecruitSheetLoadoutTests : IDisposable
     }
 
     [Fact]
+    public void A_recruit_whose_record_has_no_weapons_opens_no_list()
+    {
+        var (panel, store) = Sheet();
+        store.recruitProgress.weapons = null;
+
+        panel.OpenPicker(LoadoutSlot.Weapon);
+
+        Assert.Equal(-1, panel.PickerFocus);
+        Assert.False(panel.Picker!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_recruit_has_no_ability_or_passive_to_choose()
     {
         var (panel, _) = Sheet();
