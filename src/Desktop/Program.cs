@@ -115,8 +115,9 @@ public static class Program
     private static int RunFrames(DesktopOptions options, RaylibBackend? window, EngineHost host)
     {
         Vorlent.Quib.Characters.SquadManager.DeveloperOperators = options.Squad;
-        // The first language: the one asked for, else the device's.
-        Vorlent.Quib.UI.LocalizedData.Current = options.Language ?? Vorlent.Quib.UI.LocalizedData.FromSystem();
+        // The first language: the one asked for, else the device's; the one asked for is the device's for the options too.
+        Vorlent.Quib.UI.LocalizedData.DeviceOverride = options.Language;
+        Vorlent.Quib.UI.LocalizedData.Current = Vorlent.Quib.UI.LocalizedData.FromSystem();
         Debug.Log($"Language: {Vorlent.Quib.UI.LocalizedData.Current}.");
         host.Start(() => FirstScene.Load(options.Scene));
 

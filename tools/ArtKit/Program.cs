@@ -57,6 +57,8 @@ internal static class Program
         WorldMapKit.Build(Path.Combine(content, "art", "worldmap"));
         GlyphKit.Build(PlaceholderKit.FindFont(sources), Path.Combine(content, "art", "glyphs"));
         MenuCardKit.Build(Path.Combine(content, "art", "menus"));
+        ShopRowKit.Build(Path.Combine(content, "art", "shop"));
+        GradientBannerKit.Build(Path.Combine(content, "art", "menus", "gradients"));
     }
 
     private static string? FindRepository(string start)

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Desktop.Rendering;
 
-/// <summary>The few OpenGL 1.x calls the graphics library does not wrap (32-bit index draws, depth function, depth-only clears, read-back).</summary>
+/// <summary>The few OpenGL calls the graphics library does not wrap (32-bit index draws, depth function, depth-only clears, read-back, screen copies).</summary>
 internal static partial class Gl
 {
     public const uint Triangles = 0x0004;
@@ -19,6 +19,7 @@ internal static partial class Gl
     public const uint NotEqual = 0x0205;
     public const uint GreaterEqual = 0x0206;
     public const uint Always = 0x0207;
+    public const uint Texture2D = 0x0DE1;
 
     private const string Library = "libGL.so.1";
 
@@ -33,4 +34,10 @@ internal static partial class Gl
 
     [LibraryImport(Library, EntryPoint = "glReadPixels")]
     public static unsafe partial void ReadPixels(int x, int y, int width, int height, uint format, uint type, void* data);
+
+    [LibraryImport(Library, EntryPoint = "glCopyTexSubImage2D")]
+    public static partial void CopyTexSubImage2D(uint target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
+
+    [LibraryImport(Library, EntryPoint = "glGenerateMipmap")]
+    public static partial void GenerateMipmap(uint target);
 }

@@ -17,12 +17,14 @@ internal sealed class CanvasPainter : IDisposable
     private readonly GlyphAtlases? _atlases;
     private readonly RaylibRenderDevice? _device;
     private readonly CanvasRecolor? _recolor;
+    private readonly CanvasBlur? _blur;
 
     public CanvasPainter(GlyphAtlases? atlases, RaylibRenderDevice? device)
     {
         _atlases = atlases;
         _device = device;
         _recolor = device is null ? null : new CanvasRecolor(device);
+        _blur = device is null ? null : new CanvasBlur();
     }
 
     /// <summary>Draws this frame's canvas draw lists in order.</summary>
@@ -77,6 +79,7 @@ internal sealed class CanvasPainter : IDisposable
     {
         _atlases?.Dispose();
         _recolor?.Dispose();
+        _blur?.Dispose();
     }
 
     private void RequestGlyphs(IReadOnlyList<CanvasDrawList> lists)
@@ -181,8 +184,19 @@ internal sealed class CanvasPainter : IDisposable
         var indices = list.Indices;
         // Textures and render targets come from the world renderer's cache, uploaded when their pixels changed.
         var texture = command.Texture is null || _device is null ? Rlgl.GetTextureIdDefault() : _device.TextureId(command.Texture);
+        // A blurring graphic draws the frame behind it, blurred, from a copy of the screen; left out when it cannot.
+        var blurred = CanvasBlur.Wants(command.Material);
+        if (blurred)
+        {
+            var copy = _blur is null ? 0u : _blur.Begin(command.Material!);
+            if (copy == 0)
+            {
+                return;
+            }
+            texture = copy;
+        }
         // A figure in a generated look draws through the character recolouring; everything else as before.
-        var recolored = _recolor is not null && CanvasRecolor.Wants(command.Material) && _recolor.Begin(command.Material!);
+        var recolored = !blurred && _recolor is not null && CanvasRecolor.Wants(command.Material) && _recolor.Begin(command.Material!);
         Rlgl.Begin(Quads);
         Rlgl.SetTexture(texture);
         for (var i = command.IndexStart; i + 2 < command.IndexStart + command.IndexCount; i += 3)
@@ -197,6 +211,10 @@ internal sealed class CanvasPainter : IDisposable
         if (recolored)
         {
             CanvasRecolor.End();
+        }
+        else if (blurred)
+        {
+            CanvasBlur.End();
         }
     }
 

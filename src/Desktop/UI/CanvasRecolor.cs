@@ -1,6 +1,4 @@
 using Desktop.Rendering;
-using Engine.Backend;
-using Engine.Core;
 using Raylib_cs;
 using Material = Engine.Rendering.Material;
 using Shader = Engine.Rendering.Shader;
@@ -105,19 +103,8 @@ internal sealed unsafe class CanvasRecolor : IDisposable
             return _valid;
         }
         _tried = true;
-        // Read as the world's programs are, includes expanded.
-        using var sources = new ShaderCache();
-        var vertex = sources.Source("canvas-recolor.vert");
-        var fragment = sources.Source("canvas-recolor.frag");
-        if (vertex is null || fragment is null)
+        if (!CanvasProgram.TryLoad("canvas-recolor.frag", "canvas recolouring", "menu figures draw as painted", out var program))
         {
-            Debug.LogError($"The canvas recolouring program is missing from {RenderBackend.ShaderProgramFolder}: menu figures draw as painted.");
-            return false;
-        }
-        var program = Raylib.LoadShaderFromMemory(vertex, fragment);
-        if (!Raylib.IsShaderValid(program) || program.Id == Rlgl.GetShaderIdDefault())
-        {
-            Debug.LogError("The canvas recolouring program did not compile; menu figures draw as painted.");
             return false;
         }
         _program = program;

@@ -52,6 +52,7 @@ public sealed class EngineHost : IDisposable
         _render = _backend.Render;
         _present = _backend.Present;
         Current?.Dispose();
+        ThreadStatics.ResetAll();
         ResetEngine();
         Random.InitState(_options.Seed);
         Application.SetPersistentDataPath(_options.DataDirectory);

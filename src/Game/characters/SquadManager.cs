@@ -11,7 +11,7 @@ namespace Vorlent.Quib.Characters;
 /// The squad following the player, slot by slot: when the player has spawned, each slot's operator is spawned at its
 /// marker around the player, bound to its HUD button and input actions, and walked to its marker every frame.
 /// </summary>
-public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
+public partial class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
 {
     /// <summary>The id of the master's direction marker that turns the squad's slots.</summary>
     public const int SquadDirectionMarkerID = -100;
@@ -252,6 +252,11 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
     public void InitializePosition(SquadPosition squadPos, int i)
     {
         var member = squadPos.Operator;
+        if (member)
+        {
+            // Before the copy is made: its ability is built from the sheet while it is wired.
+            GiveLoadout(member);
+        }
         if (!member || !squadPos.InstantiateOperator(out var instance) || !instance)
         {
             return;
@@ -263,6 +268,7 @@ public class SquadManager : MonoBehaviour, IEventListener<LevelEvent>
             // Members carry no configuration of their own: their weapon reads the member's sheet.
             handler.CharacterSheet = member.Meta.sheet;
         }
+        ArmWithSheetWeapon(handler, member.Meta.sheet);
         var master = MainPlayer;
         spawned.transform.position = master ? squadPos.SpawnPosition(master.transform.position)
             : squadPos.PositionMarker ? squadPos.PositionMarker.position : transform.position;

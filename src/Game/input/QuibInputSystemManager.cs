@@ -44,6 +44,33 @@ public class QuibInputSystemManager : InputSystemManager<Quib_TDEInputActions>
 
     public InputButton Action5Button { get; private set; } = null!;
 
+    /// <summary>
+    /// Makes <paramref name="actions"/> the gameplay actions in use where no manager runs (the headquarters' figure), so
+    /// an open menu switches them off and on as it does a mission's; false while other actions are in use.
+    /// </summary>
+    public static bool Lend(Quib_TDEInputActions actions)
+    {
+        if (Actions is { } held && !ReferenceEquals(held, actions) && held.asset != null)
+        {
+            return false;
+        }
+        Actions = actions;
+        return true;
+    }
+
+    // A new game (a new host on this thread) starts with no actions in use.
+    [StartupHook(StartupPhase.SubsystemRegistration)]
+    private static void ForgetActions() => Actions = null;
+
+    /// <summary>Forgets lent <paramref name="actions"/> when they are the ones in use.</summary>
+    public static void TakeBack(Quib_TDEInputActions? actions)
+    {
+        if (actions is not null && ReferenceEquals(Actions, actions))
+        {
+            Actions = null;
+        }
+    }
+
     /// <summary>Enables or disables every gameplay action; false without actions.</summary>
     public static bool SetInputsActive_Actions(bool active)
     {

@@ -75,8 +75,20 @@ public partial class LocalizedData
         }
     }
 
-    /// <summary>The game language of the device's system language.</summary>
-    public static LanguageId FromSystem() => FromSystem(Application.systemLanguage);
+    // The language asked for on the command line or by the developer key stands in for the device's, so the options'
+    // automatic language, applied again as each scene starts, keeps it.
+    [ThreadStatic]
+    private static LanguageId? t_deviceOverride;
+
+    /// <summary>The language taken as the device's in place of its system language; none to read the system's.</summary>
+    public static LanguageId? DeviceOverride
+    {
+        get => t_deviceOverride;
+        set => t_deviceOverride = value;
+    }
+
+    /// <summary>The game language of the device's system language, or the language standing in for it.</summary>
+    public static LanguageId FromSystem() => t_deviceOverride ?? FromSystem(Application.systemLanguage);
 
     /// <summary>The game language of a system language: its own, its nearest neighbour, else English.</summary>
     public static LanguageId FromSystem(SystemLanguage system) => system switch

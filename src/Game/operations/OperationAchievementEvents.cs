@@ -16,12 +16,7 @@ public static class OperationAchievementEvents
     /// <summary>A mission of <paramref name="operation"/> is under way.</summary>
     public static void MissionStarted(QuibOperation operation)
     {
-        if (AchievementsProgress.Any(out var progress))
-        {
-            progress.OnAchievementCompletion_Display = ShowNotice;
-        }
-        MissionNotices.MissionStarted();
-        AchievementsProgress.InActionPhase = true;
+        ActionPhaseStarted();
         var mission = operation ? operation.ActiveMission : null;
         ActivityTracker.Events.StatsMissionStarted(newOperation: !mission || mission.Order <= 1);
         if (mission && mission.Order <= 1)
@@ -30,16 +25,38 @@ public static class OperationAchievementEvents
         }
     }
 
-    /// <summary>The running mission ended: won (and, when it was the last, the operation with it), lost, or left.</summary>
+    /// <summary>
+    /// A mission's action phase begins, a run's or a campaign's: objectives count, and the notices of those completed
+    /// go to the mission's notes.
+    /// </summary>
+    public static void ActionPhaseStarted()
+    {
+        if (AchievementsProgress.Any(out var progress))
+        {
+            progress.OnAchievementCompletion_Display = ShowNotice;
+        }
+        MissionNotices.MissionStarted();
+        AchievementsProgress.InActionPhase = true;
+    }
+
+    /// <summary>
+    /// The running mission ended: won (and, when it was the last, the operation with it), lost, or left; timed by the
+    /// lap its clock closed as it ended.
+    /// </summary>
     public static void MissionEnded(QuibOperation operation, bool won, bool last, bool retreat)
+        => MissionEnded(Describe(operation, lap: true), won, last, retreat);
+
+    /// <summary>
+    /// The running mission, told of as <paramref name="mission"/>, ended: won (and, when it was the last, the operation
+    /// with it), lost, or left. Nothing outside a mission's action phase, so an end is told once.
+    /// </summary>
+    public static void MissionEnded(MissionActivity mission, bool won, bool last, bool retreat)
     {
         if (!AchievementsProgress.InActionPhase)
         {
             return;
         }
         var protagonist = ActivityTracker.CurrentProtagonist;
-        // The mission's clock closed its lap as the mission ended.
-        var mission = Describe(operation, lap: true);
         if (won)
         {
             ActivityTracker.MissionSuccess(protagonist, mission);

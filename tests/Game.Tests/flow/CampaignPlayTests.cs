@@ -122,6 +122,53 @@ public sealed class CampaignPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_won_campaign_mission_completes_its_bounty_which_the_headquarters_objectives_claim_into_the_bank()
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 });
+        // From the boot scene, which holds the objectives' manager, as the game starts.
+        host.Start(() => SceneManager.LoadScene(0));
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 60 * 30), "no title");
+        host.StepFrames(2);
+        CampaignRoute.FromTitle(host);
+        var screen = Choices(host);
+        screen.Take(0);
+        screen.Take(0);
+        var won = Bounty("MissionAccomplished");
+        Assert.False(won.Completed);
+
+        Play(host, screen, 0).DeveloperWin();
+        Choices(host);
+        Assert.True(won.Completed, "the campaign's win did not reach the bounties");
+
+        SceneManager.LoadScene("Level0_HQ");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Level0_HQ", 60 * 5), "no headquarters");
+        host.StepFrames(2);
+        Assert.True(HeadQuarters.Any(out var hq));
+        var before = hq.Credits;
+        GameObject.Find("Canvas/Side Menu/Slot 1").Require<Button>().onClick.Invoke();
+        host.StepFrames(2);
+        var objectives = Object.FindObjectOfType<ObjectivesScreen>().Require();
+        Assert.True(objectives.IsOpen);
+        var model = objectives.Model.Require();
+        var claimable = model.Items.OfType<CompleteItemDataRef>().Where(r => ObjectivesViewModel.IsClaimable(r.State)).ToList();
+        Assert.Contains(claimable, r => r.FullTitle.Contains(won.UI.title, StringComparison.Ordinal));
+
+        model.ClaimAll();
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(before + claimable.Sum(r => r.Reward), hq.Credits);
+        Assert.True(hq.Credits >= before + 20, "the bounty paid nothing into the bank");
+        Assert.All(claimable, r => Assert.True(r.IsOwned, r.FullTitle + " was not claimed"));
+        AssertQuiet(host);
+    }
+
+    private static Vorlent.Quib.Rewards.Achievement Bounty(string label)
+    {
+        Assert.True(Vorlent.Quib.Rewards.AchievementsProgress.Any(out var progress), "no objectives");
+        return progress.Buckets.Where(b => b.name == "Bounties").SelectMany(b => b.modules).Single(m => m.Label == label);
+    }
+
+    [Fact]
     public void A_mission_chosen_twice_on_one_map_loads_its_level_once()
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 });

@@ -51,4 +51,18 @@ public sealed class OptionsSaveFileTests : IDisposable
         Assert.False(services.TryLoad(OptionsMenuViewModel.MakeFileName(null, "c"), out _));
         Assert.Equal(2, Files().Count());
     }
+
+    [Fact]
+    public void A_language_standing_in_for_the_devices_survives_the_options_of_the_next_scene_applying_an_automatic_one()
+    {
+        // The command line or the developer key asked for German; the profile leaves the language automatic.
+        LocalizedData.DeviceOverride = Language.German;
+        LocalizedData.Current = Language.German;
+
+        _ = new Engine.Core.GameObject("Options").AddComponent<OptionsMenuViewModel>();
+        _host.Host.StepFrames(2);
+
+        Assert.Equal(Language.German, LocalizedData.Current);
+        Assert.Equal((int)Language.German, new OptionsServices().SystemLanguage);
+    }
 }

@@ -77,7 +77,7 @@ public sealed class ShippedRosterTests
     }
 
     [Fact]
-    public void Every_operator_unlocks_its_weapon_ability_and_outfit_at_once_and_three_passives_and_two_outfits_level_by_level()
+    public void Every_operator_unlocks_a_weapon_an_ability_and_an_outfit_at_once_and_a_second_weapon_and_ability_three_passives_and_two_outfits_level_by_level()
     {
         using var host = new EngineHost();
         var roster = Roster();
@@ -86,16 +86,16 @@ public sealed class ShippedRosterTests
         {
             var perks = companion.Perks;
             Assert.True(companion.Unlockables);
-            Assert.Equal([0], perks.Weapons!.Select(n => n.Rank));
-            Assert.Equal([0], perks.Abilities!.Select(n => n.Rank));
+            Assert.Equal([0, 2], perks.Weapons!.Select(n => n.Rank));
+            Assert.Equal([0, 1], perks.Abilities!.Select(n => n.Rank));
             Assert.Equal([1, 2, 3], perks.Passives!.Select(n => n.Rank));
             Assert.Equal([0, 1, 2], perks.Skins!.Select(n => n.Rank));
             Assert.All(perks.Weapons!.Concat(perks.Abilities!).Concat(perks.Passives!), n => Assert.True(n.description));
             Assert.All(perks.Skins!, n => Assert.True(n.description));
             Assert.Equal(ActivablePerksType.StatsBuffLevel, Assert.IsType<ActivablePerk>(perks.Passives![0].description).type);
         });
-        Assert.All(roster.GearProgression_Operators, progress => Assert.Equal((0, 8), (progress.Count, progress.Total)));
-        Assert.Equal(11 * 8, roster.Companions.SelectMany(c => c.Unlockables!.modules).Select(n => n!.Id).Distinct().Count());
+        Assert.All(roster.GearProgression_Operators, progress => Assert.Equal((0, 10), (progress.Count, progress.Total)));
+        Assert.Equal(11 * 10, roster.Companions.SelectMany(c => c.Unlockables!.modules).Select(n => n!.Id).Distinct().Count());
     }
 
     [Fact]

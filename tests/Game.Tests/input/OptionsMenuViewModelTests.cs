@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using TestSupport;
 using Vorlent.Quib.UI;
@@ -233,5 +234,50 @@ public sealed class OptionsMenuViewModelTests : IDisposable
         options.inMission = mission;
         Assert.Equal(exit, options.ExitOptionType);
         Assert.Equal(label, options.ExitButtonLabel);
+    }
+
+    [Fact]
+    public void The_language_row_opens_back_automatic_and_the_twelve_languages_and_a_pick_sets_it_and_closes_the_list()
+    {
+        var options = Make();
+        var screen = options.gameObject.AddComponent<OptionsScreen>();
+        var store = ScriptableObject.CreateInstance<OptionsDataStore>();
+        // Listed twice, a language shows once; the count is no language.
+        foreach (var language in Enum.GetValues<Language>().Append(Language.German))
+        {
+            store.languages.Add(new OptionsDataStore.LanguageMapping { language = language, languageName = language.ToString(), languageCode = string.Empty });
+        }
+        screen.dataStore = store;
+        screen.Open();
+        _host.Host.Step();
+        screen.SelectIndex(screen.Items.ToList().IndexOf(OptionType.Languages));
+        screen.Press(0, 0, accept: true, back: false);
+
+        var list = screen.languages.Require();
+        Assert.True(list.IsOpen);
+        Assert.Equal(13, list.Languages.Count);
+        Assert.Equal(-1, list.Languages[0]);
+        Assert.Equal(Enumerable.Range(0, 12).Order(), list.Languages.Skip(1).Order());
+        Assert.Equal(list.RowOfLanguage(-1), list.SelectedIndex);
+
+        list.SelectIndex(list.RowOfLanguage((int)Language.French));
+        list.Press(0, 0, accept: true, back: false);
+        // A second press while the list closes picks nothing more.
+        list.SelectIndex(list.RowOfLanguage((int)Language.German));
+        list.Press(0, 0, accept: true, back: false);
+
+        Assert.Equal((int)Language.French, options.Language);
+        Assert.Equal(1, _services.Calls.Count(c => c == "reload"));
+        Assert.True(list.IsOpen);
+        _host.Host.StepFrames(12);
+        Assert.False(list.IsOpen);
+        Assert.True(screen.IsOpen);
+
+        // The back row only closes the list.
+        screen.Press(0, 0, accept: true, back: false);
+        list.Press(0, 0, accept: true, back: false);
+        _host.Host.StepFrames(12);
+        Assert.False(list.IsOpen);
+        Assert.Equal((int)Language.French, options.Language);
     }
 }

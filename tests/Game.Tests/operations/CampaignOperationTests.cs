@@ -175,6 +175,48 @@ public sealed class CampaignOperationTests : IDisposable
         Assert.Equal((0, null), (campaign.operations[0].Progress, (object?)campaign.operations[0].ActiveMission));
     }
 
+    [Theory]
+    [InlineData(1, true, "mission won 1")]
+    [InlineData(2, true, "mission won 2, operation won 2")]
+    [InlineData(2, false, "mission lost 2")]
+    public void A_missions_end_is_told_to_the_objectives_once_the_last_column_finishing_the_operation(int column, bool won, string told)
+    {
+        var campaign = Campaign();
+        var operation = Walking(campaign, 0, 2);
+        var heard = new List<string>();
+        void Won(ProtagonistActivity _, MissionActivity m) => heard.Add("mission won " + m.order);
+        void Lost(ProtagonistActivity _, MissionActivity m) => heard.Add("mission lost " + m.order);
+        void Finished(ProtagonistActivity _, MissionActivity m) => heard.Add("operation won " + m.order);
+        ActivityTracker.OnMissionSuccess += Won;
+        ActivityTracker.OnMissionFailure += Lost;
+        ActivityTracker.OnOperationSuccess += Finished;
+        try
+        {
+            for (var i = 0; i < column - 1; i++)
+            {
+                operation.SelectMission(i, default, false);
+                operation.CompleteMission();
+            }
+            heard.Clear();
+            operation.SelectMission(column - 1, default, false);
+            Assert.Equal(column, operation.ActiveMission.Require().Order);
+
+            _ = won ? operation.CompleteMission() : operation.FailMission();
+            _ = operation.CompleteMission();
+            _ = operation.FailMission();
+
+            // Told once: a second end of the same mission finds none in progress.
+            Assert.Equal(told, string.Join(", ", heard));
+            Assert.False(Vorlent.Quib.Rewards.AchievementsProgress.InActionPhase);
+        }
+        finally
+        {
+            ActivityTracker.OnMissionSuccess -= Won;
+            ActivityTracker.OnMissionFailure -= Lost;
+            ActivityTracker.OnOperationSuccess -= Finished;
+        }
+    }
+
     [Fact]
     public void Without_a_mission_in_progress_or_with_a_node_outside_the_graph_nothing_starts_or_ends()
     {

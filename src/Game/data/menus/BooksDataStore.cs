@@ -19,4 +19,7 @@ public partial class BooksDataStore : DataStore<BookItemData, BooksDataStore>
     public BookItemData locked = BookItemData.Empty;
 
     public BookItemData notEnoughCredits = BookItemData.Empty;
+
+    /// <summary>The recruit the books' stat lines are previewed on; none shows the rises alone.</summary>
+    public RecruitProgressDataStore? recruitProgressDataStore;
 }

@@ -59,6 +59,11 @@ public class RecruitProgressDataRef : BindableDataRef<RecruitProgressData>, ICha
 
     public ObservableList<IGenericItemData> Skins => CopyOf(_skinsList);
 
+    /// <summary>The weapon choices themselves, in list order: a loadout screen finds a picked entry among them.</summary>
+    public IReadOnlyList<IGenericItemData> WeaponsList => _weaponsList;
+
+    public IReadOnlyList<IGenericItemData> SkinsList => _skinsList;
+
     /// <summary>A new wrapper of the first weapon marked selected; an all-empty item when none is.</summary>
     public CompleteItemDataRef SelectedWeapon
     {

@@ -78,8 +78,8 @@ public class CampaignChoiceScreen : MonoBehaviour
 
     protected virtual void Update()
     {
-        // The recruit sheet over the screen takes the keys while it is open.
-        if (_busy || RecruitSheetPanel.AnyOpen)
+        // The recruit sheet and the drawn hire screen over this screen take the keys while they are open.
+        if (_busy || RecruitSheetPanel.AnyOpen || RecruitHireView.AnyOpen)
         {
             return;
         }
@@ -100,14 +100,15 @@ public class CampaignChoiceScreen : MonoBehaviour
         }
         else
         {
-            if (Input.GetKeyDown(KeyCode.Escape))
+            // A key that tapped away the panel over the screen (a death's result) is not also this screen's.
+            if (MenuPressGate.KeyDown(KeyCode.Escape))
             {
                 Back();
                 return;
             }
             for (var i = 0; i < _entries.Count && i < 9; i++)
             {
-                if (Input.GetKeyDown(KeyCode.Alpha1 + i))
+                if (MenuPressGate.KeyDown(KeyCode.Alpha1 + i))
                 {
                     Take(i);
                     return;
@@ -138,8 +139,8 @@ public class CampaignChoiceScreen : MonoBehaviour
     /// <summary>One step back: a mission list goes back to the operations, anything else to the title.</summary>
     public void Back()
     {
-        // The back that closes the recruit sheet over the screen goes no further.
-        if (_busy || RecruitSheetPanel.AnyOpen)
+        // The back that closes the recruit sheet or the hire screen over this screen goes no further.
+        if (_busy || RecruitSheetPanel.AnyOpen || RecruitHireView.AnyOpen)
         {
             return;
         }
@@ -250,6 +251,22 @@ public class CampaignChoiceScreen : MonoBehaviour
     private void BuildRecruits(QuibCampaign campaign)
     {
         var store = campaign.RecruitHireData;
+        // The drawn hire screen covers the list when there is one; its back comes here. The campaign opens it when it
+        // fills the store, which may be before this scene loaded: the list opens it again.
+        RecruitHireView.BackRequest = Back;
+        if (QuibCampaign.HireScreenLookup is { } drawn && !RecruitHireView.AnyOpen)
+        {
+            drawn(campaign);
+        }
+        // Neither the list nor its back button may take Enter or the pad's back under the drawn screen.
+        if (RecruitHireView.AnyOpen)
+        {
+            ShowOwnCanvas(false);
+            if (BackButton)
+            {
+                BackButton.gameObject.SetActive(false);
+            }
+        }
         Show(
             campaign.IsNewCampaign ? ScreenTexts.Get("campaign.new", "A new campaign") : ScreenTexts.Get("campaign.chooseRecruit", "Choose your recruit"),
             campaign.IsNewCampaign
@@ -677,9 +694,9 @@ public class CampaignChoiceScreen : MonoBehaviour
     private void Select()
     {
         var events = EventSystem.current;
-        if (_drawnWorld)
+        if (_drawnWorld || RecruitHireView.AnyOpen)
         {
-            // Nothing of this screen may take Enter while the drawn world map is up.
+            // Nothing of this screen may take Enter while the drawn world map or hire screen is up.
             if (events != null)
             {
                 events.SetSelectedGameObject(null);

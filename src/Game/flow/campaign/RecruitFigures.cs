@@ -10,8 +10,9 @@ using Vorlent.Quorvels.Q7Quib.Campaigns;
 namespace Vorlent.Quorvels.Q7Quib.World;
 
 /// <summary>
-/// The recruits on offer, drawn in their generated looks beside the hire list, numbered as the list is. The figures
-/// follow the hire store: a reroll redraws them; on any other screen there are none.
+/// The recruits on offer, drawn in their generated looks beside the hire list, numbered as the list is, or on their
+/// cards while the drawn hire screen is up. The figures follow the hire store: a reroll redraws them; on any other
+/// screen there are none.
 /// </summary>
 public class RecruitFigures : MonoBehaviour
 {
@@ -34,6 +35,9 @@ public class RecruitFigures : MonoBehaviour
 
     private readonly Object?[] _shown = new Object?[RecruitHireDataStore.SlotCount];
 
+    // The drawn hire screen the figures stand on; none puts them beside the list.
+    private RecruitHireView? _onCards;
+
     /// <summary>The figures on screen, in list order.</summary>
     public IReadOnlyList<GameObject> Figures => _figures;
 
@@ -41,7 +45,9 @@ public class RecruitFigures : MonoBehaviour
     {
         var campaign = CampaignChoiceScreen.Campaign;
         var hiring = campaign && campaign.Choice == QuibCampaign.PlayerChoice.Recruit;
-        var changed = false;
+        var cards = RecruitHireView.Current;
+        var changed = cards != _onCards;
+        _onCards = cards;
         for (var k = 0; k < _shown.Length; k++)
         {
             var look = hiring ? campaign!.RecruitHireData[k].complete.displayData.skinPreset : null;
@@ -75,21 +81,26 @@ public class RecruitFigures : MonoBehaviour
         var x = -spacing * (count - 1) / 2f;
         for (var k = 0; k < _shown.Length; k++)
         {
-            if (_shown[k] is CharacterSkinPreset look && look)
+            var card = _onCards ? _onCards.FigureSlot(k) : null;
+            if (_shown[k] is CharacterSkinPreset look && look && card)
             {
-                _figures.Add(Figure(look, k + 1, x));
+                _figures.Add(Figure(look, k + 1, card, new Vector2(0f, -spacing * 0.75f)));
+            }
+            else if (_shown[k] is CharacterSkinPreset plain && plain && !_onCards)
+            {
+                _figures.Add(Figure(plain, k + 1, transform, new Vector2(x, -spacing * 0.55f)));
                 x += spacing;
             }
         }
     }
 
-    private GameObject Figure(CharacterSkinPreset look, int number, float x)
+    private GameObject Figure(CharacterSkinPreset look, int number, Transform parent, Vector2 position)
     {
         var go = new GameObject("Recruit " + number, typeof(RectTransform));
         var rect = (RectTransform)go.transform;
-        rect.SetParent(transform, false);
+        rect.SetParent(parent, false);
         rect.sizeDelta = new Vector2(spacing, spacing * 1.6f);
-        rect.anchoredPosition = new Vector2(x, -spacing * 0.55f);
+        rect.anchoredPosition = position;
         var graphic = go.AddComponent<SkeletonGraphic>();
         graphic.skeletonDataAsset = rig;
         graphic.initialSkinName = baseSkin;
@@ -100,7 +111,8 @@ public class RecruitFigures : MonoBehaviour
         var dresser = go.AddComponent<SpineCharacterSkin>();
         dresser.graphic = graphic;
         dresser.ApplyPreset(look, true);
-        if (labelStyle)
+        // A card shows its own number.
+        if (labelStyle && parent == transform)
         {
             var label = new GameObject("Number", typeof(RectTransform));
             var at = (RectTransform)label.transform;

@@ -11,8 +11,8 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The headquarters' trading: when the player's figure stands at an open vendor's counter, that vendor's shelf shows
-/// with the bank's credits, the arrow keys pick a row and the interact key buys it. At the truck the interact key
-/// starts the operation. Leaving a counter closes its menu and clears the vendor's marker and fresh content.
+/// with the bank's credits, the arrow keys pick a row and the interact key buys it; accept hands the shelf to the menu
+/// controls (the pad's). At the truck the interact key starts the operation. Leaving a counter closes its menu and clears the vendor's marker and fresh content.
 /// </summary>
 public partial class HubShop : MonoBehaviour
 {
@@ -120,6 +120,7 @@ public partial class HubShop : MonoBehaviour
             _hq.AnyChange += MarkDirty;
         }
         ListenToLanguage(true);
+        EnableShelfNav(true);
         Close();
     }
 
@@ -131,6 +132,7 @@ public partial class HubShop : MonoBehaviour
             _hq.AnyChange -= MarkDirty;
         }
         ListenToLanguage(false);
+        EnableShelfNav(false);
         if (_screen is { } screen)
         {
             screen.Close();
@@ -168,12 +170,14 @@ public partial class HubShop : MonoBehaviour
         var interact = walker.Actions.PlayerOtherControls.Interact.WasPressedThisFrame();
         if (_open?.Screen is { } screen)
         {
+            // A pad opens a counter's screen with A, as its screens take A for accept.
+            interact |= Gamepad.current is { } pad && pad.buttonSouth.wasPressedThisFrame;
             if (interact && (_open.screenWhenClosed || VendorStateStorage.Available(_open.vendor)))
             {
                 OpenScreen(screen);
             }
         }
-        else if (_open is not null)
+        else if (_open is not null && !_shelfOpen)
         {
             if (Input.GetKeyDown(KeyCode.UpArrow))
             {
@@ -192,6 +196,7 @@ public partial class HubShop : MonoBehaviour
         {
             startButton.onClick.Invoke();
         }
+        ReadShelfNav();
         if (_rowsDirty)
         {
             _rowsDirty = false;
@@ -281,6 +286,7 @@ public partial class HubShop : MonoBehaviour
     // Closing a vendor's menu takes its marker down and forgets what it had newly on offer.
     private void Close()
     {
+        CloseShelf();
         if (_open is not null)
         {
             var storage = VendorStateStorage.Asset;
@@ -319,7 +325,8 @@ public partial class HubShop : MonoBehaviour
             prompt.text = _open is not null
                 ? (_open.Screen is not null && (_open.screenWhenClosed || VendorStateStorage.Available(_open.vendor)) ? Word("hub.promptScreen", "Space: open")
                     : !VendorStateStorage.Available(_open.vendor) ? string.Empty
-                    : Word("hub.promptShelf", "Up / Down to choose, Space to buy"))
+                    : _shelfOpen ? Word("hub.promptShelfOpen", "Up / Down to choose, Enter / A to buy, Backspace / B to close")
+                    : Word("hub.promptShelf", "Up / Down to choose, Space to buy") + "   " + Word("hub.promptShelfBrowse", "Enter / A: browse"))
                 : _atStart ? Word("hub.promptStart", "Space: start the operation") : Word("hub.promptWalk", "WASD to walk to a vendor or to the truck");
         }
         if (_open is null || !_hq)

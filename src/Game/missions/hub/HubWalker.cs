@@ -44,10 +44,14 @@ public class HubWalker : MonoBehaviour
     private void OnEnable()
     {
         Actions.PlayerBasicControls.PrimaryMovement.wantsInitialStateCheck = true;
+        // The hub runs no input manager: its figure's actions are the gameplay controls a shop's pad adapter switches off.
+        QuibInputSystemManager.Lend(Actions);
         Actions.Enable();
     }
 
     private void OnDisable() => _actions?.Disable();
+
+    private void OnDestroy() => QuibInputSystemManager.TakeBack(_actions);
 
     private void Update() => Walk(Actions.PlayerBasicControls.PrimaryMovement.ReadValue<Vector2>(), Time.deltaTime);
 }

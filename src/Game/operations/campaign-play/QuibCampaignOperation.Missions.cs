@@ -142,7 +142,7 @@ public partial class QuibCampaignOperation
         {
             Campaign.OnMissionStarted(this, index, transition);
         }
-        AchievementsProgress.InActionPhase = true;
+        OperationAchievementEvents.ActionPhaseStarted();
         if (!resumed)
         {
             QuibCampaign.TrySaveToCloud();
@@ -162,7 +162,7 @@ public partial class QuibCampaignOperation
             return null;
         }
         Exit = null;
-        OnSuccess_CampaignGraphProgressionCheck(mission, out _);
+        OnSuccess_CampaignGraphProgressionCheck(mission, out var tokens);
         profile.data.content.mission = -1;
         var protagonist = HeadQuarters.ActiveProtagonist;
         if (protagonist)
@@ -186,6 +186,7 @@ public partial class QuibCampaignOperation
         // As in a run: the fielded operators' tracks fill on the progress screen that follows.
         QuibOperation.ReportToRoster(died: false);
         var done = Done;
+        ReportMissionEnd(mission, won: true, last: done, tokens);
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
         profile.Save();
@@ -211,7 +212,7 @@ public partial class QuibCampaignOperation
     public Action? FailMission()
     {
         Exit = null;
-        if (ActiveMission is null)
+        if (ActiveMission is not { } mission)
         {
             return null;
         }
@@ -224,6 +225,7 @@ public partial class QuibCampaignOperation
             protagonist.OnActionPhaseFinished(true, true, false);
         }
         QuibOperation.ReportToRoster(died: true);
+        ReportMissionEnd(mission, won: false, last: false, null);
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
         // The record goes before the campaign hears of the loss, so the operations it rebuilds start this one afresh.

@@ -82,10 +82,4 @@ public partial class QuibCampaigns
         }
         return listing;
     }
-
-    /// <summary>
-    /// The player confirmed clearing all progress: every campaign save, the roster's and the tutorial's progress and the
-    /// cloud slot are erased and the game starts again. Only the confirmation of the game progress screen calls it.
-    /// </summary>
-    public void ClearProgressConfirmed() => _ = Observed(WipeAndRestart(), nameof(ClearProgressConfirmed));
 }

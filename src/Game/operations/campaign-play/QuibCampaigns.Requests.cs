@@ -160,8 +160,14 @@ public partial class QuibCampaigns
         await WipeAndRestart();
     }
 
-    // The cloud slot goes first, so a failure there leaves every save as it was.
     private async Task WipeAndRestart()
+    {
+        await WipeProgress();
+        TryReloadGame(false);
+    }
+
+    // The cloud slot goes first, so a failure there leaves every save as it was.
+    private async Task WipeProgress()
     {
         await CloudSlotDeleteLookup();
         var campaign = _campaign ? _campaign : DefaultCampaign;
@@ -180,7 +186,6 @@ public partial class QuibCampaigns
         {
             tables.ftue.ForgetProgress();
         }
-        TryReloadGame(false);
     }
 
     /// <summary>Waits for <paramref name="request"/> and logs its failure; never fails itself.</summary>

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -34,7 +33,8 @@ public partial class OperationsMapViewModel
 
     private void ReadMenuNav()
     {
-        if (_menuNav is null)
+        // A press from before the map took the input (the Enter that closed the screen before it) is not the map's.
+        if (_menuNav is null || !MenuPressGate.Fresh)
         {
             return;
         }
@@ -59,19 +59,11 @@ public partial class OperationsMapViewModel
                 SelectInColumn(move.y > 0f ? 1 : -1);
             }
         }
-        else if (_acceptHeldSinceOpen)
-        {
-            _acceptHeldSinceOpen = AcceptHeld();
-        }
         else if (nav.Accept.WasPerformedThisFrame())
         {
             StartFromView();
         }
     }
-
-    private bool _acceptHeldSinceOpen;
-
-    private static bool AcceptHeld() => Input.GetKey(KeyCode.Return) || Input.GetKey(KeyCode.KeypadEnter);
 
     /// <summary>Selects the nearest open node above (+1) or below (−1) the selected one in its column.</summary>
     public void SelectInColumn(int direction)

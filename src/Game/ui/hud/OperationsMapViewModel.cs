@@ -266,8 +266,7 @@ public partial class OperationsMapViewModel : MonoBehaviourNotifyPropertyChanged
             _lineRenderer = GetComponentInChildren<UILineRenderer>(true);
         }
         (_language ??= new LanguageFollower(OnLanguageChanged)).Start();
-        // The Enter that closed the screen before this one may still be down: it must not start a mission too.
-        _acceptHeldSinceOpen = AcceptHeld();
+        MenuPressGate.HandOver();
         EnableMenuNav(true);
         Layout();
     }

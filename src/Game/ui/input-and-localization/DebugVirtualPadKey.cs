@@ -7,7 +7,8 @@ namespace Vorlent.Quib.UI;
 /// <summary>
 /// Developer key: F12 plugs a virtual gamepad in or out, and while it is in, the number pad drives it (8, 5, 4, 6 the
 /// d-pad, 0 the south button, the decimal point the east button, 7 and 9 the shoulders, / and * the west and north
-/// buttons, - select and + start), so pad play can be tried without a pad.
+/// buttons, - select and + start), so pad play can be tried without a pad. While the number pad's 1 is held,
+/// 8, 5, 4 and 6 push the left stick instead of the d-pad.
 /// </summary>
 public class DebugVirtualPadKey : MonoBehaviour
 {
@@ -36,6 +37,8 @@ public class DebugVirtualPadKey : MonoBehaviour
     // tutorial, the operations map and the missions, which carry no key of their own.
     [ThreadStatic]
     private static DebugVirtualPadKey? t_kept;
+
+    private Vector2 _stick;
 
     protected virtual void Awake()
     {
@@ -78,8 +81,24 @@ public class DebugVirtualPadKey : MonoBehaviour
         {
             return;
         }
+        var stickHeld = Input.GetKey(KeyCode.Keypad1);
+        var stick = stickHeld ? Stick() : Vector2.zero;
+        if (stick != _stick)
+        {
+            _stick = stick;
+            InputState.Set(pad.leftStick, stick);
+        }
         foreach (var (key, button) in _buttons)
         {
+            if (stickHeld && IsArrow(key))
+            {
+                // The d-pad lets go as the keys turn to the stick.
+                if (Input.GetKeyDown(KeyCode.Keypad1))
+                {
+                    InputState.SetGamepadButton(pad, button, false);
+                }
+                continue;
+            }
             // A tap can press and release within one frame: both go through, in order.
             if (Input.GetKeyDown(key))
             {
@@ -90,5 +109,14 @@ public class DebugVirtualPadKey : MonoBehaviour
                 InputState.SetGamepadButton(pad, button, false);
             }
         }
+    }
+
+    private static bool IsArrow(KeyCode key) => key is KeyCode.Keypad8 or KeyCode.Keypad5 or KeyCode.Keypad4 or KeyCode.Keypad6;
+
+    private static Vector2 Stick()
+    {
+        var x = (Input.GetKey(KeyCode.Keypad6) ? 1f : 0f) - (Input.GetKey(KeyCode.Keypad4) ? 1f : 0f);
+        var y = (Input.GetKey(KeyCode.Keypad8) ? 1f : 0f) - (Input.GetKey(KeyCode.Keypad5) ? 1f : 0f);
+        return new Vector2(x, y);
     }
 }

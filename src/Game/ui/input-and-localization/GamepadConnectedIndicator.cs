@@ -27,8 +27,10 @@ public class GamepadConnectedIndicator : MonoBehaviour
         return connected;
     }
 
+    // A pad plugged in or out while the indicator was switched off shows as it comes back.
     protected virtual void OnEnable()
     {
+        CheckForGamepad();
         _onDeviceChange ??= OnDeviceChange;
         InputSystem.onDeviceChange += _onDeviceChange;
     }

@@ -28,7 +28,10 @@ public class LanguageDeveloperKey : MonoBehaviour
     {
         if (Input.GetKeyDown(key))
         {
-            LocalizedData.Current = Next(LocalizedData.Current);
+            // It stands in for the device's language, so an automatic language in the options keeps it from scene to scene.
+            var next = Next(LocalizedData.Current);
+            LocalizedData.DeviceOverride = next;
+            LocalizedData.Current = next;
             Debug.Log($"Language: {LocalizedData.Current}.");
         }
     }

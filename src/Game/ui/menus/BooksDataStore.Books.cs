@@ -96,12 +96,63 @@ public partial class BooksDataStore
         generic.tryUse_Instant = acquire;
         complete.genericData = generic;
         // Copies of a record share its list: each book gets its own, never a pooled one.
-        complete.stats = new List<ItemStatData>();
+        complete.stats = PreviewStats(perk);
         book.complete = complete;
         book.coordinate = new Vector2Int(Math.Max(0, perk.Position.x - 1), Math.Max(0, perk.Position.y - 1));
         book.isLarge = large;
         book.acquire = acquire;
         return book;
+    }
+
+    /// <summary>
+    /// A book's stat lines on the recruit in play: one per buff level the book raises, the recruit's own line of that
+    /// buff previewing the rise. Without a recruit a line shows the rise alone.
+    /// </summary>
+    public List<ItemStatData> PreviewStats(PermanentPerkData perk)
+    {
+        var lines = new List<ItemStatData>();
+        if (perk.application is BuffLevel { buffs.Count: > 0 })
+        {
+            List<ItemStatData>? filled = lines;
+            ItemStatData.Prepare(ref filled, perk);
+        }
+        else if (perk.Perk is PermanentPerk asset && asset && asset.action is BuffLevel { buffs: { } rises })
+        {
+            // A node of a given kind keeps a bare effect of that kind; its rises are authored on its asset.
+            foreach (var rise in rises)
+            {
+                lines.Add(new ItemStatData(CharacterStats.ToBuffName(rise.type), rise.level, 0, 1000, rise.type, ItemStatData.Units.None));
+            }
+        }
+        for (var i = 0; i < lines.Count; i++)
+        {
+            lines[i] = OnRecruit(lines[i], lines[i].value);
+        }
+        return lines;
+    }
+
+    /// <summary>Rereads the recruit's lines under a book's previews, in its own list, keeping each line's rise.</summary>
+    public void UpdateBookStats(BookItemData book)
+    {
+        if (book.complete.stats is not { } lines)
+        {
+            return;
+        }
+        for (var i = 0; i < lines.Count; i++)
+        {
+            lines[i] = OnRecruit(lines[i], lines[i].expectedBonus);
+        }
+    }
+
+    private ItemStatData OnRecruit(ItemStatData line, int rise)
+    {
+        var recruit = recruitProgressDataStore;
+        var shown = recruit ? recruit.GetDisplayedBuff(line.buffType) : default;
+        if (shown.buffType != line.buffType || string.IsNullOrEmpty(shown.name))
+        {
+            shown = new ItemStatData(line.name, 0, 0, line.valueBase, line.buffType, line.units);
+        }
+        return new ItemStatData(shown, rise);
     }
 
     // Buys the book with the bank's credits and records it in the perks save, so it stays owned after a restart.

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quib.UI;
@@ -34,6 +36,7 @@ public class BooksVendorScreen : HubVendorScreen
     private Text? _name;
     private Text? _about;
     private Text? _state;
+    private Text? _preview;
     private Text? _hint;
     private bool _dirty;
     private bool _drawnBuying;
@@ -46,6 +49,15 @@ public class BooksVendorScreen : HubVendorScreen
 
     protected override void OnOpened()
     {
+        // The books' stat lines are previewed on the recruit in play.
+        var recruit = RecruitSheetPanel.RecruitInPlay();
+        foreach (var store in new[] { dataStoreAlpha, dataStoreBeta, dataStoreGamma, dataStoreDelta })
+        {
+            if (store && !store.recruitProgressDataStore)
+            {
+                store.recruitProgressDataStore = recruit;
+            }
+        }
         ReloadStores();
         _books.SetStores(dataStoreAlpha, dataStoreBeta, dataStoreGamma, dataStoreDelta);
         _books.IsOpen = true;
@@ -210,6 +222,7 @@ public class BooksVendorScreen : HubVendorScreen
         ViewerCanvas.Box("Details", root, new Vector2(1660f, 150f), new Vector2(0f, -330f), OperationsMapPalette.NavyLight);
         _name = ViewerCanvas.Label("Name", root, 32, FontStyle.Bold, new Vector2(1000f, 48f), new Vector2(-300f, -290f), TextAnchor.MiddleLeft, OperationsMapPalette.Paper);
         _about = ViewerCanvas.Label("About", root, 24, FontStyle.Italic, new Vector2(1000f, 40f), new Vector2(-300f, -340f), TextAnchor.MiddleLeft, OperationsMapPalette.Ash);
+        _preview = ViewerCanvas.Label("Preview", root, 24, FontStyle.Bold, new Vector2(1600f, 36f), new Vector2(0f, -385f), TextAnchor.MiddleLeft, OperationsMapPalette.Accent);
         _state = ViewerCanvas.Label("State", root, 28, FontStyle.Bold, new Vector2(600f, 48f), new Vector2(500f, -310f), TextAnchor.MiddleRight, OperationsMapPalette.Accent);
         _hint = ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1700f, 40f), new Vector2(0f, -455f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
     }
@@ -233,7 +246,31 @@ public class BooksVendorScreen : HubVendorScreen
         _name!.text = any ? selected.Title : ScreenTexts.Get("vendor.books.empty", "No books");
         _about!.text = any ? selected.Complete.Description : string.Empty;
         _state!.text = !any ? string.Empty : StateText(selected);
+        _preview!.text = any ? PreviewText(selected) : string.Empty;
         _hint!.text = ScreenTexts.Get("vendor.books.keys", "Arrows: book    Enter: buy    Escape: back");
+    }
+
+    /// <summary>The book's stat lines on the recruit, as "Health 3 -> 4"; each rise alone ("Health +1") without a recruit.</summary>
+    public static string PreviewText(BookItemDataRef book)
+    {
+        if (book.Data.complete.stats is not { Count: > 0 } lines)
+        {
+            return string.Empty;
+        }
+        var onRecruit = false;
+        var parts = new List<string>(lines.Count);
+        foreach (var line in lines)
+        {
+            var name = new ItemStatDataRef(line, false).Name;
+            onRecruit |= line.value > 0;
+            parts.Add(line.value > 0
+                ? string.Format(CultureInfo.InvariantCulture, "{0} {1} -> {2}", name, line.value, line.value + line.expectedBonus)
+                : string.Format(CultureInfo.InvariantCulture, "{0} +{1}", name, line.expectedBonus));
+        }
+        var joined = string.Join("    ", parts);
+        return onRecruit
+            ? ScreenTexts.Format("vendor.books.onRecruit", "On your recruit: {0}", joined)
+            : ScreenTexts.Format("vendor.books.rises", "Raises: {0}", joined);
     }
 
     private static string StateText(BookItemDataRef book)

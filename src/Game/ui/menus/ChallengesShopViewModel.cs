@@ -14,6 +14,8 @@ public class ChallengesShopViewModel : MenuListScreen
 
     private ChallengeData[] _datas = Array.Empty<ChallengeData>();
 
+    protected override bool UsesPadAdapter => true;
+
     public override int DataCount => _datas.Length;
 
     protected override int RowCount => _datas.Length;

@@ -14,7 +14,7 @@ namespace Vorlent.Quib.UI;
 /// pointer on the partly filled checkpoint and the rows scrolled to it. Arrows or the d-pad move, Enter or A open,
 /// Escape or B close the track and then the menu.
 /// </summary>
-public class ClassesProgressView : MonoBehaviour
+public class ClassesProgressView : DrawnMenuPanel
 {
     public const int Columns = 4;
     public const int VisibleRows = 3;
@@ -28,7 +28,6 @@ public class ClassesProgressView : MonoBehaviour
     private readonly List<(Image Box, Text Name, Text Points, MenuPanelKit.Bar Bar)> _tiles = new();
     private readonly List<LevelRow> _rows = new();
     private PropertyChangedEventHandler? _onChanged;
-    private Canvas? _canvas;
     private RectTransform? _grid;
     private RectTransform? _track;
     private RectTransform? _rowsRoot;
@@ -39,9 +38,6 @@ public class ClassesProgressView : MonoBehaviour
     private Image? _pointer;
     private int _focus;
     private int _firstRow;
-    private bool _dirty = true;
-    private int _openedFrame = -1;
-    private Language _drawnIn = (Language)(-1);
 
     /// <summary>The class the keys act on.</summary>
     public int Focus => _focus;
@@ -67,14 +63,13 @@ public class ClassesProgressView : MonoBehaviour
             menu.PropertyChanged += _onChanged;
         }
         Build();
-        menu.canvasRoot = _canvas;
+        menu.canvasRoot = Panel;
         menu.dataStore = FilledStore(menu.dataStore);
         menu.Open();
         menu.OnDataStoreChanged();
         _focus = Math.Clamp(_focus, 0, Math.Max(0, menu.Classes.Count - 1));
-        _openedFrame = Time.frameCount;
-        HubWalkerPause.Hold(this, true);
-        _dirty = true;
+        MarkOpened();
+        Dirty = true;
     }
 
     /// <summary>Taps the class tile <paramref name="index"/>, as a click does.</summary>
@@ -85,7 +80,7 @@ public class ClassesProgressView : MonoBehaviour
             return false;
         }
         _focus = index;
-        _dirty = true;
+        Dirty = true;
         ((GenericItemDataRef)menu.ClassItems[index]).SelectMe();
         return true;
     }
@@ -99,9 +94,9 @@ public class ClassesProgressView : MonoBehaviour
         menu.Back();
         if (!menu.IsOpen)
         {
-            HubWalkerPause.Hold(this, false);
+            ReleaseHub();
         }
-        _dirty = true;
+        Dirty = true;
     }
 
     // The running campaign's classes store, refilled; a store of this menu's own from the roster without a campaign.
@@ -134,7 +129,7 @@ public class ClassesProgressView : MonoBehaviour
 
     private void Awake()
     {
-        _onChanged ??= (_, _) => _dirty = true;
+        _onChanged ??= (_, _) => Dirty = true;
         if (!menu)
         {
             menu = GetComponent<ClassesProgressViewModel>();
@@ -145,41 +140,18 @@ public class ClassesProgressView : MonoBehaviour
         }
     }
 
-    private void OnDestroy()
+    protected override void OnDestroy()
     {
         if (menu && _onChanged is not null)
         {
             menu.PropertyChanged -= _onChanged;
         }
-        HubWalkerPause.Hold(this, false);
-        if (_canvas)
-        {
-            Destroy(_canvas.gameObject);
-        }
+        base.OnDestroy();
     }
 
-    private void Update()
-    {
-        if (!menu || !menu.IsOpen)
-        {
-            return;
-        }
-        HubWalkerPause.ClearSelection();
-        if (Time.frameCount != _openedFrame)
-        {
-            ReadInput();
-        }
-        if (!menu.IsOpen)
-        {
-            return;
-        }
-        if (_dirty || _drawnIn != LocalizedData.Current)
-        {
-            Draw();
-        }
-    }
+    protected override bool MenuOpen => menu && menu.IsOpen;
 
-    private void ReadInput()
+    protected override void ReadInput()
     {
         if (MenuPanelKit.Back())
         {
@@ -203,7 +175,7 @@ public class ClassesProgressView : MonoBehaviour
         if (move != Vector2Int.zero)
         {
             _focus = Math.Clamp(_focus + move.x + (move.y * Columns), 0, count - 1);
-            _dirty = true;
+            Dirty = true;
         }
         if (MenuPanelKit.Accept())
         {
@@ -213,12 +185,12 @@ public class ClassesProgressView : MonoBehaviour
 
     private void Build()
     {
-        if (_canvas)
+        if (Panel)
         {
             return;
         }
-        _canvas = MenuPanelKit.Panel("Classes Menu", transform, 200);
-        var root = _canvas.transform;
+        Panel = MenuPanelKit.Panel("Classes Menu", transform, 200);
+        var root = Panel.transform;
         _title = MenuPanelKit.Label("Title", root, 46, new Vector2(1500f, 64f), new Vector2(0f, 412f), TextAnchor.MiddleLeft, OperationsMapPalette.Paper);
         _subtitle = MenuPanelKit.Label("Subtitle", root, 28, new Vector2(1500f, 40f), new Vector2(0f, 356f), TextAnchor.MiddleLeft, OperationsMapPalette.Accent);
         ViewerCanvas.Box("Rule", root, new Vector2(1500f, 4f), new Vector2(0f, 326f), OperationsMapPalette.Accent).raycastTarget = false;
@@ -247,10 +219,8 @@ public class ClassesProgressView : MonoBehaviour
         }
     }
 
-    private void Draw()
+    protected override void Draw()
     {
-        _dirty = false;
-        _drawnIn = LocalizedData.Current;
         var menu = this.menu!;
         var open = menu.IsAnySelected;
         _back!.text = ProgressMenuTexts.Get("progress.back", "BACK");

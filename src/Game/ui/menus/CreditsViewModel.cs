@@ -9,6 +9,8 @@ public class CreditsViewModel : MenuListScreen
 
     private readonly List<CreditsData> _items = new();
 
+    protected override bool UsesPadAdapter => true;
+
     public override int DataCount => _items.Count;
 
     protected override int RowCount => _items.Count;

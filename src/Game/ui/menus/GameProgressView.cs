@@ -10,14 +10,13 @@ namespace Vorlent.Quib.UI;
 /// button and the way back. Clearing asks first: only the confirmation's own button clears, and cancelling changes
 /// nothing. Left and Right (or the d-pad) pick a button, Enter or A press it, Escape or B go back.
 /// </summary>
-public class GameProgressView : MonoBehaviour
+public class GameProgressView : DrawnMenuPanel
 {
     public const float RowHeight = 56f;
 
     public GameProgressViewModel? menu;
 
     private readonly List<(Text Label, MenuPanelKit.Bar Bar, Text Count)> _rows = new();
-    private Canvas? _canvas;
     private Canvas? _confirm;
     private Text? _title;
     private Text? _hint;
@@ -29,9 +28,6 @@ public class GameProgressView : MonoBehaviour
     private (Image Box, Text Label, Button Button) _yes;
     private (Image Box, Text Label, Button Button) _no;
     private int _focus;
-    private int _openedFrame = -1;
-    private bool _dirty = true;
-    private Language _drawnIn = (Language)(-1);
 
     public bool IsOpen => menu && menu.IsOpen;
 
@@ -52,12 +48,11 @@ public class GameProgressView : MonoBehaviour
             }
         }
         Build();
-        menu.canvasRoot = _canvas;
+        menu.canvasRoot = Panel;
         menu.Open();
         _focus = 1;
-        _openedFrame = Time.frameCount;
-        HubWalkerPause.Hold(this, true);
-        _dirty = true;
+        MarkOpened();
+        Dirty = true;
     }
 
     /// <summary>The clear button: asks for the confirmation, cancel focused.</summary>
@@ -69,7 +64,7 @@ public class GameProgressView : MonoBehaviour
         }
         _confirm.gameObject.SetActive(true);
         _focus = 1;
-        _dirty = true;
+        Dirty = true;
     }
 
     /// <summary>The confirmation's clear button: the only way the progress is cleared.</summary>
@@ -81,7 +76,7 @@ public class GameProgressView : MonoBehaviour
         }
         _confirm!.gameObject.SetActive(false);
         menu.RequestClearProgress();
-        HubWalkerPause.Hold(this, false);
+        ReleaseHub();
     }
 
     public void CancelClear()
@@ -91,7 +86,7 @@ public class GameProgressView : MonoBehaviour
             _confirm.gameObject.SetActive(false);
         }
         _focus = 1;
-        _dirty = true;
+        Dirty = true;
     }
 
     public void Back()
@@ -105,40 +100,21 @@ public class GameProgressView : MonoBehaviour
         {
             menu.Close();
         }
-        HubWalkerPause.Hold(this, false);
+        ReleaseHub();
     }
 
-    private void OnDestroy()
+    protected override void OnDestroy()
     {
-        HubWalkerPause.Hold(this, false);
-        if (_canvas)
-        {
-            Destroy(_canvas.gameObject);
-        }
+        base.OnDestroy();
         if (_confirm)
         {
             Destroy(_confirm.gameObject);
         }
     }
 
-    private void Update()
-    {
-        if (!menu || !menu.IsOpen)
-        {
-            return;
-        }
-        HubWalkerPause.ClearSelection();
-        if (Time.frameCount != _openedFrame)
-        {
-            ReadInput();
-        }
-        if (menu.IsOpen && (_dirty || _drawnIn != LocalizedData.Current))
-        {
-            Draw();
-        }
-    }
+    protected override bool MenuOpen => menu && menu.IsOpen;
 
-    private void ReadInput()
+    protected override void ReadInput()
     {
         if (MenuPanelKit.Back())
         {
@@ -149,7 +125,7 @@ public class GameProgressView : MonoBehaviour
         if (move.x != 0 || move.y != 0)
         {
             _focus = (move.x != 0 ? move.x : move.y) < 0 ? 0 : 1;
-            _dirty = true;
+            Dirty = true;
         }
         if (!MenuPanelKit.Accept())
         {
@@ -178,12 +154,12 @@ public class GameProgressView : MonoBehaviour
 
     private void Build()
     {
-        if (_canvas)
+        if (Panel)
         {
             return;
         }
-        _canvas = MenuPanelKit.Panel("Game Progress Menu", transform, 200);
-        var root = _canvas.transform;
+        Panel = MenuPanelKit.Panel("Game Progress Menu", transform, 200);
+        var root = Panel.transform;
         _title = MenuPanelKit.Label("Title", root, 46, new Vector2(1500f, 64f), new Vector2(0f, 412f), TextAnchor.MiddleLeft, OperationsMapPalette.Paper);
         ViewerCanvas.Box("Rule", root, new Vector2(1500f, 4f), new Vector2(0f, 370f), OperationsMapPalette.Accent).raycastTarget = false;
         for (var i = 0; i <= GameProgressDataStore.CategoryCount; i++)
@@ -212,10 +188,8 @@ public class GameProgressView : MonoBehaviour
         _confirm.gameObject.SetActive(false);
     }
 
-    private void Draw()
+    protected override void Draw()
     {
-        _dirty = false;
-        _drawnIn = LocalizedData.Current;
         var menu = this.menu!;
         _title!.text = ProgressMenuTexts.Get("progress.title", "GAME PROGRESS");
         var items = menu.Items;

@@ -109,11 +109,13 @@ public static class ItemData
         item.Description = ui.description.IfEmpty(ui.lore).OrEmpty();
         item.UnlockDescription = string.Empty;
         var needed = entry.Rank;
+        // The owner's rank is the level the menus show, and the entry opens once it reaches the entry's rank: the label
+        // names that same level.
         if (needed > 0)
         {
             item.UnlockDescription = string.IsNullOrWhiteSpace(owner)
-                ? LocCenter.GetItemInListUnlockLabel(needed + 1)
-                : LocCenter.GetWeaponUnlockAtClassLevelCondition(owner, needed + 1) ?? string.Empty;
+                ? LocCenter.GetItemInListUnlockLabel(needed)
+                : LocCenter.GetWeaponUnlockAtClassLevelCondition(owner, needed) ?? string.Empty;
         }
         item.state |= rank >= 0 && rank < needed ? LockedState : Owned;
         return true;

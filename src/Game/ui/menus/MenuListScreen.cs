@@ -1,3 +1,5 @@
+using Engine.Backend;
+using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -6,15 +8,15 @@ using Engine.UI;
 namespace Vorlent.Quib.UI;
 
 /// <summary>
-/// A drawn list screen over the game: a title band, a window of rows that follows the selection, a detail box, a
-/// line of feedback and the keys. Arrows (or WASD, the d-pad, the stick) move and adjust, Enter (pad A) accepts,
-/// Escape (pad B) goes back; a click on a row picks and accepts it. The subclasses say what the rows hold.
+/// A drawn list screen over the game: a title band, a scrolled list of pooled rows, a detail box, a line of feedback
+/// and the keys. Only the rows in view hold a row object, taken from a pool and given back when they scroll away.
+/// Arrows (or WASD, the d-pad, the stick) move and adjust, Enter (pad A) accepts, Escape (pad B) goes back; a click on
+/// a row picks it, a second click accepts it. Pads reach a screen through the shop-menu actions when it has a pad
+/// adapter. The subclasses say what the rows hold.
 /// </summary>
-public abstract class MenuListScreen : MonoBehaviour, IShopBase
+public abstract class MenuListScreen : MonoBehaviour, IShopBase, IShopSelectable
 {
     public const int VisibleRows = 9;
-    private const float RowHeight = 74f;
-    private const float RowWidth = 1040f;
     private const float StickThreshold = 0.6f;
 
     public static readonly Color Backdrop = new(0.03f, 0.04f, 0.06f, 0.94f);
@@ -32,20 +34,43 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
     /// <summary>Drawn above the other screens of the scene.</summary>
     public int sortingOrder = 300;
 
+    /// <summary>Row objects made up front; the pool grows when more rows are in view.</summary>
+    public int pooledRows = VisibleRows + 4;
+
     private GameObject? _canvas;
     private Text? _title;
     private Text? _detail;
     private Text? _feedback;
     private Text? _keys;
     private Text? _position;
-    private readonly List<(Image Box, Image Mark, Text Left, Text Right)> _rows = new();
+    private ScrollRect? _scroll;
+    private RectTransform? _content;
+    private ScrollViewVisibleItemsDetector? _detector;
+    private MenuListRows? _rows;
+    private Middleware.Binding.CollectionBinding? _slots;
+    private ShopViewModelGamePadAdapter? _padAdapter;
+    private Action<IExpandable>? _onStateChanged;
+    private ExpandableScrollViewItem? _expanded;
     private int _selected;
-    private int _top;
+    private bool _noneSelected;
     private int _openedFrame = -1;
+    private int _moveFrame = -1;
+    private int _acceptFrame = -1;
+    private int _backFrame = -1;
     private bool _dirty = true;
+    private bool _selectionDirty = true;
+    private bool _updateItemsDelayed;
+    private float _scrollTarget;
     private Vector2 _lastStick;
     private Language _drawnIn = (Language)(-1);
     private float _feedbackUntil;
+
+    // The texts of each row, its detail and its place, made once per content so scrolling only hands them out.
+    private readonly List<(string Left, string Right, Color Color, Sprite? Badge, Sprite? Tag)> _rowTexts = new();
+    private Sprite? _frame;
+    private Sprite? _frameSelected;
+    private readonly List<string?> _details = new();
+    private readonly List<string?> _places = new();
 
     public event Action? OpenEvent;
 
@@ -53,18 +78,30 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
 
     public bool IsOpen => _canvas && _canvas.activeSelf;
 
-    /// <summary>The selected row; −1 when the list is empty.</summary>
-    public int SelectedIndex => RowCount == 0 ? -1 : _selected;
+    public float RowHeight => 74f;
 
-    /// <summary>The first row in the window.</summary>
-    public int TopIndex => _top;
+    public float RowWidth => 1040f;
+
+    /// <summary>The selected row; −1 when the list is empty or nothing is selected.</summary>
+    public int SelectedIndex => RowCount == 0 || _noneSelected ? -1 : _selected;
+
+    /// <summary>The first row wholly in view.</summary>
+    public int TopIndex => _content ? (int)MathF.Ceiling((_content.anchoredPosition.y - 0.5f) / RowHeight) : 0;
 
     public abstract int DataCount { get; }
 
-    public bool VisibleScrollIsAtTheStart => _top == 0;
+    public bool VisibleScrollIsAtTheStart => !_content || _content.anchoredPosition.y <= 0.5f;
 
-    /// <summary>The row texts as drawn, for the views' tests.</summary>
-    public IReadOnlyList<(Image Box, Image Mark, Text Left, Text Right)> Rows => _rows;
+    /// <summary>The row objects now in view.</summary>
+    public IReadOnlyList<MenuListRow> VisibleRowViews => _rows ? _rows.Visible : Array.Empty<MenuListRow>();
+
+    /// <summary>The pool and its slots, for the views' tests.</summary>
+    public MenuListRows? RowPool => _rows;
+
+    public ScrollViewVisibleItemsDetector? Detector => _detector;
+
+    /// <summary>One slot per row.</summary>
+    public IReadOnlyList<ExpandableScrollViewItem> Proxies => _rows ? _rows.ProxyItems : Array.Empty<ExpandableScrollViewItem>();
 
     public Text? Detail => _detail;
 
@@ -72,11 +109,20 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
 
     public Text? Title => _title;
 
+    /// <summary>A data update waits for the rows to be done with what they show.</summary>
+    public bool HasPendingUpdate => _updateItemsDelayed;
+
+    /// <summary>True while a data update must wait before it reaches the rows.</summary>
+    public virtual bool WaitForDataUpdate => false;
+
     protected abstract int RowCount { get; }
 
     protected abstract string TitleText { get; }
 
     protected virtual string KeysText => Word("screen.keys", "Arrows: choose    Enter: accept    Escape: back");
+
+    /// <summary>Pads drive this screen through the shop-menu actions (else it reads the pad itself).</summary>
+    protected virtual bool UsesPadAdapter => false;
 
     public void Open()
     {
@@ -86,6 +132,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         }
         Build();
         _openedFrame = Time.frameCount;
+        _noneSelected = false;
         OnOpening();
         _canvas!.SetActive(true);
         MenuScreenStack.Push(this);
@@ -101,34 +148,146 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
             return;
         }
         OnClosing();
+        CollapseAll();
+        // The rows go back to the pool while the pool still listens, so a reopening starts from an empty view.
+        if (_detector)
+        {
+            _detector.ItemsInViewCollection.Clear();
+        }
         _canvas!.SetActive(false);
         MenuScreenStack.Remove(this);
         Toolbox.Logging.Exceptions.InvokeSafe(CloseEvent);
     }
 
-    public void ScrollToTop() => SelectIndex(0);
+    /// <summary>Scrolls to the top of the list; the selection stays.</summary>
+    public void ScrollToTop() => _scrollTarget = 0f;
 
-    public void ScrollFromTo(int fromIndex, int toIndex, float overrideDuration) => SelectIndex(toIndex);
+    public void ScrollFromTo(int fromIndex, int toIndex, float overrideDuration)
+    {
+        if (ValidIndex(fromIndex, nameof(ScrollFromTo)) && ValidIndex(toIndex, nameof(ScrollFromTo)))
+        {
+            BringIntoView(toIndex);
+        }
+    }
 
-    public void Scroll(float speed) => SelectIndex(_selected + (speed > 0 ? -1 : 1));
+    public void ScrollToItem(int index, bool fromTop)
+    {
+        if (ValidIndex(index, nameof(ScrollToItem)))
+        {
+            if (_content)
+            {
+                _content.anchoredPosition = new Vector2(0f, fromTop ? 0f : MaxScroll());
+            }
+            BringIntoView(index);
+        }
+    }
 
-    /// <summary>Selects a row and brings it into the window; out of range is clamped.</summary>
+    /// <summary>Moves the list at <paramref name="speed"/> rows' worth of pixels a second, toward the top when positive.</summary>
+    public void Scroll(float speed) => _scrollTarget = Math.Clamp(_scrollTarget - (speed * Time.unscaledDeltaTime), 0f, MaxScroll());
+
+    /// <summary>Selects a row and brings it into view; out of range is clamped.</summary>
     public void SelectIndex(int index)
     {
         var count = RowCount;
         var from = _selected;
+        _noneSelected = false;
         _selected = count == 0 ? 0 : Math.Clamp(index, 0, count - 1);
         OnSelectionMoved(from, _selected);
-        if (_selected < _top)
+        BringIntoView(_selected);
+        _selectionDirty = true;
+    }
+
+    /// <summary>The pad's pick: only on the top screen, one move a frame whatever reads it.</summary>
+    public void Select(int index)
+    {
+        if (!PadMayAct() || _moveFrame == Time.frameCount)
         {
-            _top = _selected;
+            return;
         }
-        else if (_selected >= _top + VisibleRows)
+        if (index < 0 || index >= RowCount)
         {
-            _top = _selected - VisibleRows + 1;
+            Debug.LogError("Trying to select an item that's out of range in this shop.", this);
+            return;
         }
-        _top = Math.Clamp(_top, 0, Math.Max(0, count - VisibleRows));
+        _moveFrame = Time.frameCount;
+        SelectIndex(index);
+    }
+
+    public void SelectNone()
+    {
+        _noneSelected = true;
+        _selectionDirty = true;
+    }
+
+    public bool IsExpanded(int index) => (uint)index < (uint)Proxies.Count && Proxies[index].IsExpanded;
+
+    /// <summary>Presses the selected row's accept button; false when it has none in view.</summary>
+    public bool AcceptAction()
+    {
+        if (_acceptFrame == Time.frameCount)
+        {
+            return true;
+        }
+        var hint = PadMayAct() ? HintOfSelected() : null;
+        var button = hint ? hint.GetBestAcceptHint() : null;
+        if (!button)
+        {
+            return false;
+        }
+        button.onClick.Invoke();
+        return true;
+    }
+
+    /// <summary>Presses the selected row's back button, or goes back when no row is in view.</summary>
+    public bool CancelAction()
+    {
+        if (_backFrame == Time.frameCount)
+        {
+            return true;
+        }
+        if (!PadMayAct())
+        {
+            return false;
+        }
+        var hint = HintOfSelected();
+        var button = hint ? hint.GetBestCancelHint() : null;
+        if (button)
+        {
+            button.onClick.Invoke();
+        }
+        else
+        {
+            RowBack();
+        }
+        return true;
+    }
+
+    /// <summary>A row's accept button: a first click on another row picks it, on the selected row it accepts.</summary>
+    public void RowClicked(int index)
+    {
+        if (!IsOpen || index >= RowCount)
+        {
+            return;
+        }
+        _acceptFrame = Time.frameCount;
+        if (index != _selected || _noneSelected)
+        {
+            SelectIndex(index);
+            return;
+        }
+        OnAccept(index);
         MarkDirty();
+    }
+
+    /// <summary>A row's back button.</summary>
+    public void RowBack()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        _backFrame = Time.frameCount;
+        OnBack();
     }
 
     /// <summary>The keys of one frame, as the screen reads them; tests hand them in.</summary>
@@ -138,8 +297,10 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         {
             return;
         }
+        var frame = Time.frameCount;
         if (move != 0 && RowCount > 0)
         {
+            _moveFrame = frame;
             SelectIndex(((_selected + move) % RowCount + RowCount) % RowCount);
         }
         if (adjust != 0 && RowCount > 0)
@@ -149,16 +310,31 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         }
         if (accept && RowCount > 0)
         {
+            _acceptFrame = frame;
+            _noneSelected = false;
             OnAccept(_selected);
             MarkDirty();
         }
         else if (back)
         {
+            _backFrame = frame;
             OnBack();
         }
     }
 
+    /// <summary>The rows' texts changed: they are made again before the next drawing.</summary>
     public void MarkDirty() => _dirty = true;
+
+    /// <summary>Collapses every row slot.</summary>
+    public void CollapseAll()
+    {
+        var proxies = Proxies;
+        for (var i = 0; i < proxies.Count; i++)
+        {
+            proxies[i].Collapse();
+        }
+        _expanded = null;
+    }
 
     /// <summary>Shows a line under the list for a few seconds: a refusal in red, else in the accent colour.</summary>
     public void ShowFeedback(string text, bool refused)
@@ -170,6 +346,29 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         _feedback.text = text;
         _feedback.color = refused ? Refused : Accent;
         _feedbackUntil = Time.unscaledTime + 3f;
+    }
+
+    /// <summary>Fills a pooled row that came into view at <paramref name="index"/>.</summary>
+    public void FillRow(MenuListRow view, int index)
+    {
+        if ((uint)index >= (uint)_rowTexts.Count || !view.left || !view.right || !view.box || !view.mark || !view.badge || !view.priceTag)
+        {
+            return;
+        }
+        var (name, value, color, badge, tag) = _rowTexts[index];
+        var selected = index == _selected && !_noneSelected;
+        var frame = selected ? _frameSelected : _frame;
+        view.box.sprite = frame;
+        view.box.color = frame ? Color.white : selected ? NavyLight : Navy;
+        view.mark.gameObject.SetActive(selected);
+        view.left.text = name;
+        view.left.color = selected ? Paper : color;
+        view.right.text = value;
+        view.right.color = color;
+        view.badge.sprite = badge;
+        view.badge.gameObject.SetActive(badge);
+        view.priceTag.sprite = tag;
+        view.priceTag.gameObject.SetActive(tag);
     }
 
     protected string Word(string key, string fallback) => LocalizedData.WordsOr(texts, key, fallback);
@@ -198,7 +397,53 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
     /// <summary>The row's name, its value on the right and its colour.</summary>
     protected abstract (string Left, string Right, Color Color) RowOf(int index);
 
+    /// <summary>The badge drawn before a row's name and the tag drawn behind its value; none for either draws nothing.</summary>
+    protected virtual (Sprite? Badge, Sprite? Tag) BadgesOf(int index) => default;
+
+    /// <summary>A picture of the shop art, once per screen; none when it is missing.</summary>
+    protected static Sprite? ShopArt(string name) => Resources.LoadFromContent("art/shop/" + name, typeof(Sprite)) as Sprite;
+
     protected virtual string DetailOf(int index) => string.Empty;
+
+    /// <summary>A data update for the rows in view: now, or once <see cref="WaitForDataUpdate"/> lets it.</summary>
+    protected void RequestVisibleUpdate()
+    {
+        if (_updateItemsDelayed)
+        {
+            return;
+        }
+        if (!WaitForDataUpdate)
+        {
+            ApplyVisibleUpdate();
+            return;
+        }
+        _updateItemsDelayed = true;
+    }
+
+    /// <summary>Brings the waiting data into the rows.</summary>
+    protected virtual void ApplyVisibleUpdate() => MarkDirty();
+
+    /// <summary>Marks the slot of <paramref name="index"/> open (closing the one open before) or closed.</summary>
+    protected void SetExpanded(int index, bool expanded)
+    {
+        if ((uint)index >= (uint)Proxies.Count)
+        {
+            return;
+        }
+        if (expanded)
+        {
+            Proxies[index].Expand();
+        }
+        else
+        {
+            Proxies[index].Collapse();
+        }
+    }
+
+    /// <summary>The slot at <paramref name="index"/> was closed because another one opened.</summary>
+    protected virtual void OnDataCollapsedOnIndex(int index)
+    {
+    }
 
     protected virtual void Update()
     {
@@ -210,18 +455,91 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         {
             ReadKeys();
         }
+        if (_updateItemsDelayed && !WaitForDataUpdate)
+        {
+            _updateItemsDelayed = false;
+            ApplyVisibleUpdate();
+        }
         if (_feedback && _feedbackUntil > 0f && Time.unscaledTime > _feedbackUntil)
         {
             _feedbackUntil = 0f;
             _feedback.text = string.Empty;
         }
-        if (IsOpen && (_dirty || _drawnIn != LocalizedData.Current))
+        if (IsOpen && (_dirty || _selectionDirty || _drawnIn != LocalizedData.Current))
         {
             Draw();
         }
+        FollowScroll();
     }
 
-    protected virtual void OnDisable() => Close();
+    protected virtual void OnDisable()
+    {
+        Close();
+        // An update cut short by the screen going away is forgotten, so later ones are not held behind it.
+        _updateItemsDelayed = false;
+    }
+
+    private bool PadMayAct() => IsOpen && Time.frameCount != _openedFrame && MenuScreenStack.HasKeys(this);
+
+    private bool ValidIndex(int index, string caller)
+    {
+        if (index >= 0 && index < RowCount)
+        {
+            return true;
+        }
+        Debug.LogError("Trying to navigate to an item that's out of range in this shop. Caller: " + caller, this);
+        return false;
+    }
+
+    private ShopItemGamePadInputsHint? HintOfSelected()
+    {
+        var index = SelectedIndex;
+        if ((uint)index >= (uint)Proxies.Count)
+        {
+            return null;
+        }
+        var row = Proxies[index].Content;
+        if (!row)
+        {
+            return null;
+        }
+        var hint = row.GetComponent<ShopItemGamePadInputsHint>();
+        return hint ? hint : null;
+    }
+
+    private float MaxScroll() => Math.Max(0f, (RowCount * RowHeight) - (VisibleRows * RowHeight));
+
+    private void BringIntoView(int index)
+    {
+        var top = index * RowHeight;
+        var view = VisibleRows * RowHeight;
+        if (top < _scrollTarget)
+        {
+            _scrollTarget = top;
+        }
+        else if (top + RowHeight > _scrollTarget + view)
+        {
+            _scrollTarget = top + RowHeight - view;
+        }
+        _scrollTarget = Math.Clamp(_scrollTarget, 0f, MaxScroll());
+    }
+
+    // The list glides to where the selection wants it, in real time so a paused game scrolls too.
+    private void FollowScroll()
+    {
+        if (!_content)
+        {
+            return;
+        }
+        var y = _content.anchoredPosition.y;
+        if (y.Equals(_scrollTarget))
+        {
+            return;
+        }
+        var step = 1f - MathF.Pow(0.5f, Time.unscaledDeltaTime * 30f);
+        var next = MathF.Abs(_scrollTarget - y) < 1f ? _scrollTarget : y + ((_scrollTarget - y) * step);
+        _content.anchoredPosition = new Vector2(0f, next);
+    }
 
     private void ReadKeys()
     {
@@ -245,72 +563,152 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         }
         var accept = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space);
         var back = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Backspace);
+        // With its adapter on, the pad speaks through the shop-menu actions; only a list without rows hears B here.
+        var adapted = _padAdapter && _padAdapter.isActiveAndEnabled && _padAdapter.IsOpen;
         if (Gamepad.current is { } pad)
         {
-            if (move == 0)
+            if (adapted)
             {
-                move = pad.dpad.up.wasPressedThisFrame ? -1 : pad.dpad.down.wasPressedThisFrame ? 1 : 0;
+                back |= RowCount == 0 && pad.buttonEast.wasPressedThisFrame;
             }
-            if (adjust == 0)
+            else
             {
-                adjust = pad.dpad.left.wasPressedThisFrame ? -1 : pad.dpad.right.wasPressedThisFrame ? 1 : 0;
+                ReadPad(pad, ref move, ref adjust, ref accept, ref back);
             }
-            var stick = pad.leftStick.ReadValue();
-            if (stick.magnitude >= StickThreshold && _lastStick.magnitude < StickThreshold)
-            {
-                if (Math.Abs(stick.y) >= Math.Abs(stick.x))
-                {
-                    move = move != 0 ? move : stick.y > 0 ? -1 : 1;
-                }
-                else
-                {
-                    adjust = adjust != 0 ? adjust : stick.x > 0 ? 1 : -1;
-                }
-            }
-            _lastStick = stick;
-            accept |= pad.buttonSouth.wasPressedThisFrame;
-            back |= pad.buttonEast.wasPressedThisFrame;
         }
-        Press(move, adjust, accept, back);
+        // What the shop-menu actions already did this frame is not done twice.
+        var frame = Time.frameCount;
+        Press(_moveFrame == frame ? 0 : move, adjust, accept && _acceptFrame != frame, back && _backFrame != frame);
     }
 
-    /// <summary>Writes the title, the rows in the window, the detail of the selected row and the keys.</summary>
+    private void ReadPad(Gamepad pad, ref int move, ref int adjust, ref bool accept, ref bool back)
+    {
+        if (move == 0)
+        {
+            move = pad.dpad.up.wasPressedThisFrame ? -1 : pad.dpad.down.wasPressedThisFrame ? 1 : 0;
+        }
+        if (adjust == 0)
+        {
+            adjust = pad.dpad.left.wasPressedThisFrame ? -1 : pad.dpad.right.wasPressedThisFrame ? 1 : 0;
+        }
+        var stick = pad.leftStick.ReadValue();
+        if (stick.magnitude >= StickThreshold && _lastStick.magnitude < StickThreshold)
+        {
+            if (Math.Abs(stick.y) >= Math.Abs(stick.x))
+            {
+                move = move != 0 ? move : stick.y > 0 ? -1 : 1;
+            }
+            else
+            {
+                adjust = adjust != 0 ? adjust : stick.x > 0 ? 1 : -1;
+            }
+        }
+        _lastStick = stick;
+        accept |= pad.buttonSouth.wasPressedThisFrame;
+        back |= pad.buttonEast.wasPressedThisFrame;
+    }
+
+    /// <summary>Writes the title, the rows in view, the detail of the selected row and the keys.</summary>
     public void Draw()
     {
         Build();
-        _dirty = false;
-        _drawnIn = LocalizedData.Current;
         var count = RowCount;
         if (_selected >= count)
         {
             _selected = Math.Max(0, count - 1);
         }
-        _top = Math.Clamp(_top, 0, Math.Max(0, count - VisibleRows));
-        _title!.text = TitleText;
-        for (var i = 0; i < _rows.Count; i++)
+        if (_dirty || _drawnIn != LocalizedData.Current)
         {
-            var index = _top + i;
-            var (box, mark, left, right) = _rows[i];
-            var shown = index < count;
-            box.gameObject.SetActive(shown);
-            if (!shown)
-            {
-                continue;
-            }
-            var (name, value, color) = RowOf(index);
-            var selected = index == _selected;
-            box.color = selected ? NavyLight : Navy;
-            mark.gameObject.SetActive(selected);
-            left.text = name;
-            left.color = selected ? Paper : color;
-            right.text = value;
-            right.color = color;
+            _dirty = false;
+            _drawnIn = LocalizedData.Current;
+            MakeTexts(count);
+            _title!.text = TitleText;
+            _keys!.text = KeysText;
+            SetSlots(count);
         }
-        _detail!.text = count == 0 ? Word("screen.empty", "Nothing here yet.") : DetailOf(_selected);
-        _keys!.text = KeysText;
-        _position!.text = count > VisibleRows
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", _selected + 1, count)
+        // By index: an enumerator through the interface would be boxed at every move.
+        var visible = _rows!.Visible;
+        for (var i = 0; i < visible.Count; i++)
+        {
+            FillRow(visible[i], visible[i].Index);
+        }
+        _selectionDirty = false;
+        _scrollTarget = Math.Clamp(_scrollTarget, 0f, MaxScroll());
+        _detail!.text = count == 0 ? Word("screen.empty", "Nothing here yet.") : DetailText(_selected);
+        _position!.text = count > VisibleRows ? PlaceText(_selected, count) : string.Empty;
+    }
+
+    private void MakeTexts(int count)
+    {
+        _rowTexts.Clear();
+        _details.Clear();
+        _places.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var (left, right, color) = RowOf(i);
+            var (badge, tag) = BadgesOf(i);
+            _rowTexts.Add((left, right, color, badge, tag));
+            _details.Add(null);
+            _places.Add(null);
+        }
+    }
+
+    private string DetailText(int index) => (uint)index < (uint)_details.Count ? _details[index] ??= DetailOf(index) : string.Empty;
+
+    private string PlaceText(int index, int count)
+        => (uint)index < (uint)_places.Count
+            ? _places[index] ??= string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} / {1}", index + 1, count)
             : string.Empty;
+
+    // One slot per row: a new count gives every row back to the pool and lays the slots out again.
+    private void SetSlots(int count)
+    {
+        var rows = _rows!;
+        if (rows.ProxyItems.Count == count)
+        {
+            return;
+        }
+        CollapseAll();
+        _detector!.ItemsInViewCollection.Clear();
+        foreach (var proxy in rows.ProxyItems)
+        {
+            proxy.OnStateChanged = null;
+        }
+        rows.SetMaxVirtualItemsAndInitialize(count);
+        _onStateChanged ??= OnSlotStateChanged;
+        foreach (var proxy in rows.ProxyItems)
+        {
+            proxy.PreferredHeight = RowHeight;
+            proxy.OnStateChanged = _onStateChanged;
+        }
+        _content!.sizeDelta = new Vector2(0f, count * RowHeight);
+        if (_detector.enabled && _detector.isActiveAndEnabled)
+        {
+            _detector.enabled = false;
+            _detector.enabled = true;
+        }
+    }
+
+    // At most one slot stays open: opening one closes the one open before and tells the screen.
+    private void OnSlotStateChanged(IExpandable item)
+    {
+        if (!item.IsExpanded || item is not ExpandableScrollViewItem opened)
+        {
+            return;
+        }
+        var before = _expanded;
+        _expanded = opened;
+        if (before is null || ReferenceEquals(before, opened))
+        {
+            return;
+        }
+        before.Collapse();
+        var proxies = _rows ? _rows.ProxyItems : null;
+        var index = proxies?.IndexOf(before) ?? -1;
+        if (index >= 0)
+        {
+            OnDataCollapsedOnIndex(index);
+        }
     }
 
     private void Build()
@@ -319,6 +717,8 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         {
             return;
         }
+        _frame = ShopArt("RowFrame");
+        _frameSelected = ShopArt("RowFrameSelected");
         _canvas = ViewerCanvas.Overlay(GetType().Name + " Canvas", transform, sortingOrder).gameObject;
         _canvas.SetActive(false);
         var root = _canvas.transform;
@@ -326,21 +726,7 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         ViewerCanvas.Box("Band", root, new Vector2(ViewerCanvas.ReferenceSize.x * 1.5f, 140f), new Vector2(0f, 450f), Navy).raycastTarget = false;
         ViewerCanvas.Box("Rule", root, new Vector2(1240f, 6f), new Vector2(0f, 376f), Accent).raycastTarget = false;
         _title = ViewerCanvas.Label("Title", root, 54, FontStyle.Bold, new Vector2(1600f, 90f), new Vector2(0f, 450f), TextAnchor.MiddleCenter, Paper);
-        for (var i = 0; i < VisibleRows; i++)
-        {
-            var y = 320f - i * RowHeight;
-            var box = ViewerCanvas.Box("Row " + i, root, new Vector2(RowWidth, RowHeight - 8f), new Vector2(-300f, y), Navy);
-            var mark = ViewerCanvas.Box("Mark", box.transform, new Vector2(10f, RowHeight - 8f), new Vector2(-RowWidth / 2f + 5f, 0f), Accent);
-            mark.raycastTarget = false;
-            var left = ViewerCanvas.Label("Name", box.transform, 30, FontStyle.Bold, new Vector2(RowWidth - 420f, RowHeight - 8f), new Vector2(-170f, 0f), TextAnchor.MiddleLeft, Paper);
-            left.raycastTarget = false;
-            var right = ViewerCanvas.Label("Value", box.transform, 28, FontStyle.Bold, new Vector2(360f, RowHeight - 8f), new Vector2(RowWidth / 2f - 200f, 0f), TextAnchor.MiddleRight, Accent);
-            right.raycastTarget = false;
-            var row = i;
-            var button = box.gameObject.AddComponent<Button>();
-            button.onClick.AddListener(() => Click(row));
-            _rows.Add((box, mark, left, right));
-        }
+        BuildList(root, new Vector2(RowWidth, VisibleRows * RowHeight), new Vector2(-300f, 320f + (RowHeight / 2f) - (VisibleRows * RowHeight / 2f)));
         ViewerCanvas.Box("Detail Box", root, new Vector2(620f, 660f), new Vector2(590f, 24f), Navy).raycastTarget = false;
         _detail = ViewerCanvas.Label("Detail", root, 26, FontStyle.Normal, new Vector2(560f, 620f), new Vector2(590f, 24f), TextAnchor.UpperLeft, Paper);
         _detail.raycastTarget = false;
@@ -349,21 +735,71 @@ public abstract class MenuListScreen : MonoBehaviour, IShopBase
         _feedback.raycastTarget = false;
         _keys = ViewerCanvas.Label("Keys", root, 24, FontStyle.Bold, new Vector2(1700f, 40f), new Vector2(0f, -470f), TextAnchor.MiddleCenter, Ash);
         _keys.raycastTarget = false;
+        if (UsesPadAdapter)
+        {
+            _padAdapter = GetComponent<ShopViewModelGamePadAdapter>();
+            if (!_padAdapter)
+            {
+                _padAdapter = gameObject.AddComponent<ShopViewModelGamePadAdapter>();
+            }
+        }
     }
 
-    private void Click(int row)
+    // The scroll view, its detector of rows in view, the idle-row pool and one slot per row laid out top down.
+    private void BuildList(Transform root, Vector2 size, Vector2 position)
     {
-        var index = _top + row;
-        if (index >= RowCount)
-        {
-            return;
-        }
-        if (index != _selected)
-        {
-            SelectIndex(index);
-            return;
-        }
-        OnAccept(index);
-        MarkDirty();
+        var view = ViewerCanvas.Rect("List", root, size, position);
+        _scroll = view.gameObject.AddComponent<ScrollRect>();
+        _scroll.horizontal = false;
+        _scroll.movementType = ScrollRect.MovementType.Clamped;
+        _scroll.inertia = false;
+        var viewport = ViewerCanvas.Rect("Viewport", view, Vector2.zero, Vector2.zero);
+        viewport.anchorMin = Vector2.zero;
+        viewport.anchorMax = Vector2.one;
+        viewport.gameObject.AddComponent<RectMask2D>();
+        _content = ViewerCanvas.Rect("Content", viewport, Vector2.zero, Vector2.zero);
+        _content.anchorMin = new Vector2(0f, 1f);
+        _content.anchorMax = new Vector2(1f, 1f);
+        _content.pivot = new Vector2(0.5f, 1f);
+        _scroll.viewport = viewport;
+        _scroll.content = _content;
+        _detector = view.gameObject.AddComponent<ScrollViewVisibleItemsDetector>();
+        _detector.scrollView = _scroll;
+        _detector.itemsParent = _content;
+        _detector.viewportRectBufferSize = new Vector2(0f, RowHeight);
+
+        // Idle rows wait under an inactive root, neither drawn nor laid out.
+        var pool = ViewerCanvas.Rect("Pool", view, Vector2.zero, Vector2.zero);
+        pool.gameObject.SetActive(false);
+        var slot = ViewerCanvas.Rect("Slot", view, Vector2.zero, Vector2.zero);
+        slot.gameObject.SetActive(false);
+        var template = ViewerCanvas.Rect("Row", view, Vector2.zero, Vector2.zero);
+        template.gameObject.SetActive(false);
+        var prefab = template.gameObject.AddComponent<MenuListRow>();
+
+        var holder = new GameObject("Rows");
+        holder.SetActive(false);
+        holder.transform.SetParent(view, false);
+        _rows = holder.AddComponent<MenuListRows>();
+        _rows.screen = this;
+        _rows.maxItemsInView = pooledRows;
+        _rows.maxVirtualItems = 0;
+        _rows.visibleItemsDetector = _detector;
+        _rows.pooledItemsRoot = pool;
+        _rows.proxyItemsRoot = _content;
+        _rows.pooledItemsPrefab = prefab;
+        var height = RowHeight;
+        _slots = new Middleware.Binding.CollectionBinding(_rows.ProxyItems, slot.gameObject, _content, (row, _, index) => Place((RectTransform)row.transform, index, height));
+        _slots.Connect();
+        holder.SetActive(true);
+    }
+
+    private static void Place(RectTransform row, int index, float height)
+    {
+        row.anchorMin = new Vector2(0f, 1f);
+        row.anchorMax = new Vector2(1f, 1f);
+        row.pivot = new Vector2(0.5f, 1f);
+        row.sizeDelta = new Vector2(0f, height);
+        row.anchoredPosition = new Vector2(0f, -index * height);
     }
 }

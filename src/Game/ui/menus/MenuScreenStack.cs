@@ -5,8 +5,8 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The drawn screens open over a scene, the last opened on top: only the top one reads the keys, and on the frame the
-/// stack changes none does, so the key that closed one screen is not also taken by the one under it. While any is
-/// open the scene's own buttons get no key navigation nor submit.
+/// stack changes none does, so the key that closed one screen is not also taken by the one under it. The screens hold
+/// the menu input while any is open, so the scene's own buttons get no key navigation nor submit.
 /// </summary>
 public static class MenuScreenStack
 {
@@ -17,7 +17,7 @@ public static class MenuScreenStack
     private static int t_changedInFrame;
 
     [ThreadStatic]
-    private static bool t_navigationWas;
+    private static GameObject? t_selectedWas;
 
     private static List<object> Open => t_open ??= new List<object>();
 
@@ -40,12 +40,12 @@ public static class MenuScreenStack
             var events = EventSystem.current;
             if (events)
             {
-                t_navigationWas = events.sendNavigationEvents;
-                events.sendNavigationEvents = false;
+                t_selectedWas = events.currentSelectedGameObject;
                 events.SetSelectedGameObject(null);
             }
         }
         Open.Add(screen);
+        MenuPressGate.Hold(screen, true);
         t_changedInFrame = Time.frameCount + 1;
     }
 
@@ -56,13 +56,16 @@ public static class MenuScreenStack
             return;
         }
         t_changedInFrame = Time.frameCount + 1;
+        MenuPressGate.Hold(screen, false);
         if (Open.Count == 0)
         {
             var events = EventSystem.current;
-            if (events)
+            // The keys pick up where they were before the screens opened.
+            if (events && t_selectedWas && t_selectedWas.activeInHierarchy && !events.currentSelectedGameObject)
             {
-                events.sendNavigationEvents = t_navigationWas || !events.sendNavigationEvents;
+                events.SetSelectedGameObject(t_selectedWas);
             }
+            t_selectedWas = null;
         }
     }
 
@@ -71,6 +74,6 @@ public static class MenuScreenStack
     {
         t_open = null;
         t_changedInFrame = 0;
-        t_navigationWas = true;
+        t_selectedWas = null;
     }
 }

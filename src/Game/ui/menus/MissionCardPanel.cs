@@ -460,8 +460,10 @@ public partial class MissionCardPanel : OperationViewModelBase
         Set(nameText, shown ? Name : string.Empty);
         Set(locationText, shown ? Location : string.Empty);
         Set(difficultyText, shown ? DifficultyText(Difficulty) : string.Empty);
-        Set(rewardText, shown ? Reward : string.Empty);
-        Set(rewardDescriptionText, shown ? RewardDescription : string.Empty);
+        // A mission further down the path has no reward drawn yet: its card leaves the lines empty rather than saying so.
+        var rewarded = shown && GetMissionReward().data;
+        Set(rewardText, rewarded ? Reward : string.Empty);
+        Set(rewardDescriptionText, rewarded ? RewardDescription : string.Empty);
         if (icon)
         {
             var sprite = shown ? Icon : null;

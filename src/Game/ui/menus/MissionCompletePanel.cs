@@ -55,37 +55,77 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         set => SetRecord(ref allRunsData, value, nameof(AllRunsData));
     }
 
-    /// <summary>Seconds of the run so far, or -1 without a run timer or when it never started.</summary>
+    /// <summary>
+    /// Seconds of the run so far, or -1 without a run timer or when it never started. A mission played without a
+    /// counting run timer (a campaign's) reads the protagonist's clock: the operation's missions added up.
+    /// </summary>
     public float RunFinishTime
     {
         get
         {
-            var run = RunManager.Current;
-            return run != null && run.UpdateElapsedTime != null && run.UpdateElapsedTime.HasTime ? run.UpdateElapsedTime.Elapsed : -1f;
+            var timer = CountedRunTimer;
+            if (timer != null)
+            {
+                return timer.Elapsed;
+            }
+            return ProtagonistClock is { } clock && clock.Total > 0f ? clock.Total : -1f;
         }
     }
 
-    /// <summary>Seconds of the mission shown, or -1 without a run timer or when its clock never counted.</summary>
+    /// <summary>
+    /// Seconds of the mission shown, or -1 without a run timer or when its clock never counted; without a run, the
+    /// lap the protagonist's clock closed as the mission ended.
+    /// </summary>
     public float MissionFinishTime
     {
         get
         {
-            var run = RunManager.Current;
-            return run != null && run.UpdateElapsedTime != null && run.UpdateElapsedTime.ElapsedCurrentLevel > 0f ? run.UpdateElapsedTime.ElapsedCurrentLevel : -1f;
+            var timer = CountedRunTimer;
+            if (timer != null)
+            {
+                return timer.ElapsedCurrentLevel > 0f ? timer.ElapsedCurrentLevel : -1f;
+            }
+            return ProtagonistClock is { } clock && clock.Last > 0f ? clock.Last : -1f;
         }
     }
 
     /// <summary>
-    /// The best time in seconds of the level played, whose mode keeps its own record, else of whole runs; -1 without
-    /// either record.
+    /// The best time in seconds of the level played, whose mode keeps its own record, else of whole runs, else the
+    /// mission's best lap the protagonist's clock was given; -1 without any.
     /// </summary>
-    public float CurrentBestFinishTime => data != null ? data.RunBest : allRunsData != null ? allRunsData.RunBest : -1f;
+    public float CurrentBestFinishTime => data != null ? data.RunBest
+        : allRunsData != null ? allRunsData.RunBest
+        : ProtagonistClock is { bestLap: > 0f } clock ? clock.bestLap : -1f;
 
     /// <summary>
     /// The time set against the best: the mission's own when the level keeps its record, as it keeps only mission
-    /// times, else the whole run's; -1 without it.
+    /// times, or when the protagonist's clock times it, else the whole run's; -1 without it.
     /// </summary>
-    public float ComparedFinishTime => data != null ? MissionFinishTime : RunFinishTime;
+    public float ComparedFinishTime => data != null || ProtagonistClock is not null ? MissionFinishTime : RunFinishTime;
+
+    // The run's timer once it counted; a campaign mission's level may hold one that never runs.
+    private static TimeText? CountedRunTimer
+    {
+        get
+        {
+            var run = RunManager.Current;
+            return run != null && run.UpdateElapsedTime != null && run.UpdateElapsedTime.HasTime ? run.UpdateElapsedTime : null;
+        }
+    }
+
+    // A mission without a counted run timer is timed by the protagonist's own clock; none while the run's timer counts.
+    private static TimerData? ProtagonistClock
+    {
+        get
+        {
+            if (CountedRunTimer != null || !HeadQuarters.Any(out var hq))
+            {
+                return null;
+            }
+            var protagonist = hq.Protagonist;
+            return protagonist != null ? protagonist.time : null;
+        }
+    }
 
     /// <summary>Whether the run's time beats the best one (or there is no best yet).</summary>
     /// <remarks>The level's record may already hold this run as its best, saved when the mission was won.</remarks>
@@ -229,7 +269,8 @@ public class MissionCompletePanel : OperationProgressionViewModelBase
         }
         if (rewardPanel != null)
         {
-            rewardPanel.SetActive(RewardName.Length > 0 || RewardDescription.Length > 0);
+            // No empty box: the panel shows only with a line to read.
+            rewardPanel.SetActive(rewardText != null ? rewardText.text.Length > 0 : Perk() != null);
         }
     }
 

@@ -16,6 +16,8 @@ public class NewsShopViewModel : MenuListScreen
 
     private readonly List<NewsData> _items = new();
 
+    protected override bool UsesPadAdapter => true;
+
     public override int DataCount => _items.Count;
 
     protected override int RowCount => _items.Count + Extra;

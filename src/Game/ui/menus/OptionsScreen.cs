@@ -24,6 +24,9 @@ public class OptionsScreen : MenuListScreen, IMenuItemSource
     /// <summary>The credits, opened from their row.</summary>
     public CreditsViewModel? credits;
 
+    /// <summary>The list of languages the language row opens; made beside this screen when unset.</summary>
+    public LanguageListScreen? languages;
+
     /// <summary>The question asked before the exit.</summary>
     public MiscViewModel? confirmation;
 
@@ -42,7 +45,6 @@ public class OptionsScreen : MenuListScreen, IMenuItemSource
     };
 
     private readonly List<OptionType> _items = new();
-    private int _pendingLanguage = int.MinValue;
 
     public override int DataCount => _items.Count;
 
@@ -66,9 +68,6 @@ public class OptionsScreen : MenuListScreen, IMenuItemSource
         }
     }
 
-    /// <summary>The language the language row offers (−1 automatic), before Enter takes it.</summary>
-    public int PendingLanguage => _pendingLanguage;
-
     protected override string KeysText => Word("options.keys", "Up / Down: choose    Left / Right: change    Enter: take    Escape: back");
 
     protected override void OnOpening()
@@ -91,8 +90,6 @@ public class OptionsScreen : MenuListScreen, IMenuItemSource
             }
             _items.Add(type);
         }
-        var shown = Options;
-        _pendingLanguage = shown ? shown.Language : -1;
         SelectIndex(0);
     }
 
@@ -110,7 +107,7 @@ public class OptionsScreen : MenuListScreen, IMenuItemSource
             OptionType.PowerSaving => OnOff(o.BatterySaver),
             OptionType.CinematicMode => OnOff(o.CinematicMode),
             OptionType.Notifications => OnOff(o.NotificationToggle),
-            OptionType.Languages => "< " + LanguageName(_pendingLanguage) + " >",
+            OptionType.Languages => LanguageName(Options ? Options.Language : -1) + "  >",
             OptionType.BuildNumber => BuildText(),
             _ => string.Empty,
         };
@@ -143,8 +140,7 @@ public class OptionsScreen : MenuListScreen, IMenuItemSource
                 o.SoundVolume = Step(o.SoundVolume, direction);
                 break;
             case OptionType.Languages:
-                // Automatic, then the twelve languages, round.
-                _pendingLanguage = ((_pendingLanguage + 1 + direction) % 13 + 13) % 13 - 1;
+                // Chosen from its own list.
                 break;
             default:
                 Toggle(o, _items[index]);
@@ -163,7 +159,7 @@ public class OptionsScreen : MenuListScreen, IMenuItemSource
         switch (type)
         {
             case OptionType.Languages:
-                o.Language = _pendingLanguage;
+                OpenLanguages(o);
                 break;
             case OptionType.Credits:
                 if (credits)
@@ -187,6 +183,23 @@ public class OptionsScreen : MenuListScreen, IMenuItemSource
                 Toggle(o, type);
                 break;
         }
+    }
+
+    /// <summary>Opens the list of languages over this screen.</summary>
+    public LanguageListScreen OpenLanguages(OptionsMenuViewModel o)
+    {
+        if (!languages)
+        {
+            var go = new GameObject("Languages");
+            go.transform.SetParent(transform, false);
+            languages = go.AddComponent<LanguageListScreen>();
+            languages.sortingOrder = sortingOrder + 10;
+        }
+        languages.options = o;
+        languages.dataStore = dataStore;
+        languages.texts = texts;
+        languages.Open();
+        return languages;
     }
 
     private void AskExit(OptionsMenuViewModel o, OptionType type)

@@ -14,7 +14,7 @@ namespace Vorlent.Quib.UI;
 /// R or the pad's X rerolls, I or Y invests, Escape or B continues. After a won campaign mission it shows itself when
 /// the recruit has points to spend.
 /// </summary>
-public class ProgressLevelUpView : MonoBehaviour
+public class ProgressLevelUpView : DrawnMenuPanel
 {
     public const int Slots = 4;
     public const float DissolveSeconds = 0.5f;
@@ -30,7 +30,6 @@ public class ProgressLevelUpView : MonoBehaviour
     private readonly CardItemDataRef?[] _bound = new CardItemDataRef?[Slots];
     private PropertyChangedEventHandler? _onChanged;
     private PropertyChangedEventHandler? _onCardChanged;
-    private Canvas? _canvas;
     private Text? _title;
     private Text? _subtitle;
     private Text? _track;
@@ -41,9 +40,6 @@ public class ProgressLevelUpView : MonoBehaviour
     private (Image Box, Text Label, Button Button) _invest;
     private (Image Box, Text Label, Button Button) _continue;
     private int _focus;
-    private bool _dirty = true;
-    private int _openedFrame = -1;
-    private Language _drawnIn = (Language)(-1);
 
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
     private static void Share() => CampaignResultScreens.LevelUpLookup = ShowForRecruit;
@@ -102,7 +98,7 @@ public class ProgressLevelUpView : MonoBehaviour
         }
         _focus = slot;
         card.SelectMe();
-        _dirty = true;
+        Dirty = true;
         return true;
     }
 
@@ -111,7 +107,7 @@ public class ProgressLevelUpView : MonoBehaviour
         if (menu)
         {
             menu.ReRollCards();
-            _dirty = true;
+            Dirty = true;
         }
     }
 
@@ -120,7 +116,7 @@ public class ProgressLevelUpView : MonoBehaviour
         if (menu)
         {
             menu.Invest();
-            _dirty = true;
+            Dirty = true;
         }
     }
 
@@ -144,18 +140,17 @@ public class ProgressLevelUpView : MonoBehaviour
 
     private void Show()
     {
-        _onChanged ??= (_, _) => _dirty = true;
+        _onChanged ??= (_, _) => Dirty = true;
         _onCardChanged ??= OnCardChanged;
         Build();
-        menu!.canvasRoot = _canvas;
+        menu!.canvasRoot = Panel;
         menu.PropertyChanged += _onChanged;
         menu.Open();
         menu.OnDataStoreChanged();
-        _openedFrame = Time.frameCount;
-        HubWalkerPause.ClearSelection();
+        MarkOpened();
     }
 
-    private void OnDestroy()
+    protected override void OnDestroy()
     {
         if (menu && _onChanged is not null)
         {
@@ -168,38 +163,29 @@ public class ProgressLevelUpView : MonoBehaviour
                 card.PropertyChanged -= _onCardChanged;
             }
         }
-        if (_canvas)
-        {
-            Destroy(_canvas.gameObject);
-        }
+        base.OnDestroy();
     }
 
-    private void Update()
+    protected override bool MenuOpen => menu && menu.IsOpen;
+
+    // The level-up follows the results screens, not the hub.
+    protected override bool HoldsHub => false;
+
+    protected override bool BeforeInput()
     {
-        if (!menu || !menu.IsOpen)
-        {
-            return;
-        }
         Bind();
-        if (Time.frameCount != _openedFrame)
-        {
-            ReadInput();
-        }
-        if (!this || !menu || !menu.IsOpen)
-        {
-            return;
-        }
-        if (_dirty || _drawnIn != LocalizedData.Current)
-        {
-            Draw();
-        }
+        return true;
+    }
+
+    protected override void AfterDraw()
+    {
         for (var i = 0; i < Slots; i++)
         {
             _cards[i].Fade(Time.unscaledDeltaTime);
         }
     }
 
-    private void ReadInput()
+    protected override void ReadInput()
     {
         if (MenuPanelKit.Back())
         {
@@ -218,7 +204,7 @@ public class ProgressLevelUpView : MonoBehaviour
         if (move.x != 0)
         {
             _focus = Math.Clamp(_focus + move.x, 0, Slots - 1);
-            _dirty = true;
+            Dirty = true;
         }
         var pad = Gamepad.current;
         if (MenuPanelKit.Accept())
@@ -256,7 +242,7 @@ public class ProgressLevelUpView : MonoBehaviour
                 card.PropertyChanged += _onCardChanged;
             }
             _cards[i].Reset();
-            _dirty = true;
+            Dirty = true;
         }
     }
 
@@ -272,13 +258,13 @@ public class ProgressLevelUpView : MonoBehaviour
                 }
             }
         }
-        _dirty = true;
+        Dirty = true;
     }
 
     private void Build()
     {
-        _canvas = MenuPanelKit.Panel("Level Up Menu", transform, 210);
-        var root = _canvas.transform;
+        Panel = MenuPanelKit.Panel("Level Up Menu", transform, 210);
+        var root = Panel.transform;
         _title = MenuPanelKit.Label("Title", root, 46, new Vector2(1500f, 64f), new Vector2(0f, 412f), TextAnchor.MiddleLeft, OperationsMapPalette.Paper);
         _subtitle = MenuPanelKit.Label("Points", root, 30, new Vector2(1500f, 44f), new Vector2(0f, 356f), TextAnchor.MiddleLeft, OperationsMapPalette.Accent);
         ViewerCanvas.Box("Rule", root, new Vector2(1500f, 4f), new Vector2(0f, 326f), OperationsMapPalette.Accent).raycastTarget = false;
@@ -296,10 +282,8 @@ public class ProgressLevelUpView : MonoBehaviour
         _hint = MenuPanelKit.Label("Hint", root, 24, new Vector2(1500f, 40f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
     }
 
-    private void Draw()
+    protected override void Draw()
     {
-        _dirty = false;
-        _drawnIn = LocalizedData.Current;
         var menu = this.menu!;
         var recruit = menu.RecruitProgress;
         _title!.text = ProgressMenuTexts.Get("levelup.title", "LEVEL UP") + (recruit.IsEmpty ? string.Empty : "  -  " + recruit.Complete.FullTitle);

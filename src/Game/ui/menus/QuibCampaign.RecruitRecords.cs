@@ -127,6 +127,8 @@ public partial class QuibCampaign
             {
                 continue;
             }
+            // Choosing the skin equips it on the class and saves it, as a weapon's choice does.
+            item.tryUse_Instant = GenericItemData.DelayedToInstant(@class.TryUse(perk));
             if (choice >= 0 ? choice == perk.Order : perk.Rank <= 0)
             {
                 selected = items.Count;

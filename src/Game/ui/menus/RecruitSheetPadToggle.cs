@@ -4,13 +4,31 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The pad's select button on the recruit sheet, heard through the menu emitter above it: it opens the sheet as Tab
-/// does and closes it again; back closes an open sheet.
+/// does and closes it again; back closes an open sheet, and accept expands or folds its stats.
 /// </summary>
 public class RecruitSheetPadToggle : MenuNavInputReceiver
 {
     public RecruitSheetPanel? sheet;
 
-    public RecruitSheetPadToggle() => inputs = MenuNavInputFlags.Select | MenuNavInputFlags.Back;
+    public RecruitSheetPadToggle() => inputs = MenuNavInputFlags.Select | MenuNavInputFlags.Back | MenuNavInputFlags.TabLeft
+        | MenuNavInputFlags.TabRight | MenuNavInputFlags.Accept | MenuNavInputFlags.MovePrimary;
+
+    // Up and down move in an open loadout list.
+    public override void OnMovePrimary(Engine.Input.InputAction.CallbackContext context)
+    {
+        var target = Target();
+        if (!CanExecute || context.phase != Engine.Input.InputActionPhase.Performed || !target || target.PickerFocus < 0)
+        {
+            return;
+        }
+        var y = context.ReadValue<Vector2>().y;
+        if (y != 0f)
+        {
+            target.MovePicker(y > 0f ? -1 : 1);
+        }
+    }
+
+    private RecruitSheetPanel? Target() => sheet ? sheet : GetComponent<RecruitSheetPanel>();
 
     public override void Execute(MenuNavInputFlags flag)
     {
@@ -36,7 +54,26 @@ public class RecruitSheetPadToggle : MenuNavInputReceiver
         }
         else if (flag == MenuNavInputFlags.Back)
         {
-            target.Close();
+            if (target.PickerFocus >= 0)
+            {
+                target.CancelPicker();
+            }
+            else
+            {
+                target.Close();
+            }
+        }
+        else if (flag is MenuNavInputFlags.TabLeft or MenuNavInputFlags.TabRight)
+        {
+            target.OpenPicker(flag == MenuNavInputFlags.TabLeft ? LoadoutSlot.Weapon : LoadoutSlot.Skin);
+        }
+        else if (flag == MenuNavInputFlags.Accept && target.PickerFocus >= 0)
+        {
+            target.PickFocused();
+        }
+        else if (flag == MenuNavInputFlags.Accept && target.IsOpen)
+        {
+            target.Expanded = !target.Expanded;
         }
     }
 }

@@ -51,7 +51,7 @@ public partial class RecruitSheetPanel
 
     private void DrawDetails(RecruitProgressDataRef recruit, bool hasRecruit)
     {
-        _keys!.text = ScreenTexts.Get("sheet.keys", "Tab / Escape: close    E: expand stats");
+        _keys!.text = ScreenTexts.Get("sheet.keys", "Tab / Escape: close    E: expand stats") + "    " + ScreenTexts.Get("sheet.loadoutKeys", "1: weapon    2: outfit");
         _details!.SetActive(hasRecruit && !_expanded);
         Layout(_expanded ? ColumnWidth : CompactWidth);
         if (!hasRecruit || _expanded)

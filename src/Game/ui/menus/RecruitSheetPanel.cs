@@ -73,6 +73,14 @@ public partial class RecruitSheetPanel : MonoBehaviour
             }
             return;
         }
+        if (!Input.GetKeyDown(KeyCode.Tab) && HandlePickerKeys())
+        {
+            if (_stale)
+            {
+                Draw();
+            }
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Tab) || Input.GetKeyDown(KeyCode.Escape))
         {
             Close();
@@ -97,21 +105,20 @@ public partial class RecruitSheetPanel : MonoBehaviour
         {
             return;
         }
-        var campaign = QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
-        if (campaign && campaign.Recruit)
-        {
-            campaign.SetupProtagonist_ProgressionData();
-        }
-        Watch(dataStore ? dataStore : campaign ? campaign.ProtagonistData : null);
+        Watch(dataStore ? dataStore : RecruitInPlay());
         Build();
         _expanded = _watched && _watched.ExpandedStatsOnOpen;
         _canvas!.SetActive(true);
         t_open++;
+        // The screen under the sheet takes no press while it is up, nor the one that closes it.
+        MenuPressGate.Hold(this, true);
         Draw();
     }
 
     public void Close()
     {
+        // The lists close with the sheet, and even when it is not open.
+        _loadout.CancelSelection();
         if (!IsOpen)
         {
             return;
@@ -119,6 +126,7 @@ public partial class RecruitSheetPanel : MonoBehaviour
         _canvas!.SetActive(false);
         t_open = Math.Max(0, t_open - 1);
         t_closedInFrame = Time.frameCount + 1;
+        MenuPressGate.Hold(this, false);
         Watch(null);
     }
 
@@ -163,6 +171,17 @@ public partial class RecruitSheetPanel : MonoBehaviour
                 ? string.Format(CultureInfo.InvariantCulture, "{0}  +{1}", line.Value, bonus)
                 : line.Value.ToString(CultureInfo.InvariantCulture);
         }
+    }
+
+    /// <summary>The campaign's store of the recruit in play, its record written afresh; none outside a campaign.</summary>
+    public static RecruitProgressDataStore? RecruitInPlay()
+    {
+        var campaign = QuibCampaigns.Any(out var sheet) && sheet.Campaign ? sheet.Campaign : null;
+        if (campaign && campaign.Recruit)
+        {
+            campaign.SetupProtagonist_ProgressionData();
+        }
+        return campaign ? campaign.ProtagonistData : null;
     }
 
     private static string Label(LocKey key) => LocCenter.GetDataByEnum(key).text ?? key.ToString();
@@ -224,6 +243,10 @@ public partial class RecruitSheetPanel : MonoBehaviour
             _rows.Add((icon, band, name, value));
         }
         _keys = ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1400f, 36f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
+        PadHintRow.Add(root, new Vector2(0f, -505f), OperationsMapPalette.Paper,
+            ("Accept", "sheet.expand", "Expand stats"),
+            ("Cancel", "common.back", "Back"));
         BuildDetails(root);
+        BuildPicker(root);
     }
 }

@@ -27,8 +27,9 @@ public class RewardsShopViewModel : MenuListScreen
 
     private readonly List<RewardsDataHolderViewModel> _rows = new();
     private readonly List<BasicReward> _sources = new();
-    private IReadOnlyList<RewardsData>? _pendingUpdate;
+    private IReadOnlyList<RewardsData>? _incoming;
     private HeadQuarters? _hq;
+    private Sprite?[]? _art;
 
     public override int DataCount => _rows.Count;
 
@@ -40,7 +41,7 @@ public class RewardsShopViewModel : MenuListScreen
     public IReadOnlyList<RewardsDataHolderViewModel> Holders => _rows;
 
     /// <summary>Some row shows its prompt or its purchase, so updates wait.</summary>
-    public bool WaitForDataUpdate
+    public override bool WaitForDataUpdate
     {
         get
         {
@@ -55,8 +56,7 @@ public class RewardsShopViewModel : MenuListScreen
         }
     }
 
-    /// <summary>An update waits for the rows.</summary>
-    public bool HasPendingUpdate => _pendingUpdate is not null;
+    protected override bool UsesPadAdapter => true;
 
     protected override string KeysText => Word("shop.keys", "Up / Down: choose    Enter: buy, confirm, equip    Escape: cancel, back");
 
@@ -95,7 +95,7 @@ public class RewardsShopViewModel : MenuListScreen
     {
         base.OnDisable();
         // An update cut short by the screen going away is dropped: the next opening reads the store afresh.
-        _pendingUpdate = null;
+        _incoming = null;
         if (store)
         {
             store.DataStoreUpdated -= OnDataUpdated;
@@ -109,21 +109,16 @@ public class RewardsShopViewModel : MenuListScreen
     /// <summary>A new array from the store: now when no row holds updates, else once they are done.</summary>
     public void OnDataUpdated(IReadOnlyList<RewardsData> records)
     {
-        if (WaitForDataUpdate)
-        {
-            _pendingUpdate = records;
-            return;
-        }
-        ApplyUpdate(records);
+        _incoming = records;
+        RequestVisibleUpdate();
     }
 
-    /// <summary>Applies a waiting update once no row holds it.</summary>
-    public void ApplyPendingUpdate()
+    protected override void ApplyVisibleUpdate()
     {
-        if (_pendingUpdate is { } pending && !WaitForDataUpdate)
+        if (_incoming is { } records)
         {
-            _pendingUpdate = null;
-            ApplyUpdate(pending);
+            _incoming = null;
+            ApplyUpdate(records);
         }
     }
 
@@ -247,7 +242,6 @@ public class RewardsShopViewModel : MenuListScreen
             _hq.AddCredits(100);
             FillFromHeadQuarters();
         }
-        ApplyPendingUpdate();
     }
 
     public override void OnSelectionMoved(int from, int to)
@@ -256,6 +250,24 @@ public class RewardsShopViewModel : MenuListScreen
         if (from >= 0 && from < _rows.Count && from != to)
         {
             _rows[from].Collapse();
+            SyncSlot(from);
+        }
+    }
+
+    // A row's slot is open while the row shows its prompt or its purchase, so pads and the list see it open.
+    private void SyncSlot(int index)
+    {
+        if (index >= 0 && index < _rows.Count)
+        {
+            SetExpanded(index, (_rows[index].State & (ShopVisualState.Expanded | ShopVisualState.JustAcquired)) != 0);
+        }
+    }
+
+    protected override void OnDataCollapsedOnIndex(int index)
+    {
+        if (index >= 0 && index < _rows.Count)
+        {
+            _rows[index].Collapse();
         }
     }
 
@@ -265,6 +277,7 @@ public class RewardsShopViewModel : MenuListScreen
         if (index >= 0 && (_rows[index].State & (ShopVisualState.Expanded | ShopVisualState.JustAcquired)) != 0)
         {
             _rows[index].Collapse();
+            SyncSlot(index);
             MarkDirty();
             return;
         }
@@ -272,6 +285,12 @@ public class RewardsShopViewModel : MenuListScreen
     }
 
     protected override void OnAccept(int index)
+    {
+        Accept(index);
+        SyncSlot(index);
+    }
+
+    private void Accept(int index)
     {
         var row = _rows[index];
         var state = row.State;
@@ -385,6 +404,17 @@ public class RewardsShopViewModel : MenuListScreen
             color = (state & ShopVisualState.NotEnoughCredits) != 0 ? Refused : Accent;
         }
         return (data.Title ?? string.Empty, value, color);
+    }
+
+    protected override (Sprite? Badge, Sprite? Tag) BadgesOf(int index)
+    {
+        var state = _rows[index].Data.state;
+        _art ??= new[] { ShopArt("BadgeNew"), ShopArt("BadgeEquipped"), ShopArt("BadgeOwned"), ShopArt("BadgeLocked"), ShopArt("PriceTag") };
+        return (state & ShopVisualState.JustAcquired) != 0 ? (_art[0], null)
+            : (state & ShopVisualState.Active) != 0 ? (_art[1], null)
+            : (state & ShopVisualState.Acquired) != 0 ? (_art[2], null)
+            : (state & ShopVisualState.Locked) != 0 ? (_art[3], null)
+            : (null, _art[4]);
     }
 
     protected override string DetailOf(int index)

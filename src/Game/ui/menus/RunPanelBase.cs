@@ -23,10 +23,14 @@ public abstract class RunPanelBase : OperationProgressionViewModelBase, ITapToCo
         set => tap.After = value;
     }
 
-    /// <summary>The panel shows afresh: it waits for a new tap and, as a root, stays up over the next scene load.</summary>
+    /// <summary>
+    /// The panel shows afresh: it waits for a new tap and, as a root, stays up over the next scene load. It holds the
+    /// menu input meanwhile, so the screen under it takes no key, and not the one that taps the panel either.
+    /// </summary>
     protected void ShowAfresh()
     {
         tap.Restart();
+        MenuPressGate.Hold(this, true);
         if (!transform.parent)
         {
             DontDestroyOnLoad(gameObject);
@@ -51,5 +55,11 @@ public abstract class RunPanelBase : OperationProgressionViewModelBase, ITapToCo
     }
 
     /// <summary>The screen goes, and the registered step runs once.</summary>
-    public void TapToContinue() => tap.Continue(gameObject);
+    public void TapToContinue()
+    {
+        MenuPressGate.Hold(this, false);
+        tap.Continue(gameObject);
+    }
+
+    protected virtual void OnDestroy() => MenuPressGate.Hold(this, false);
 }

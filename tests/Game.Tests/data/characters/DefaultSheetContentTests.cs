@@ -44,7 +44,7 @@ public sealed class DefaultSheetContentTests : IDisposable
         Assert.Equal(15, types.Count(t => t == CharacterType.Enemy));
         Assert.Equal(3, types.Count(t => t == CharacterType.Boss));
         Assert.Single(types, CharacterType.Turret);
-        Assert.Equal(10, probe.assets.OfType<WeaponSheet>().Count());
+        Assert.Equal(11, probe.assets.OfType<WeaponSheet>().Count());
         Assert.Single(probe.assets.OfType<TrapSheet>());
 
         foreach (var sheet in characters)

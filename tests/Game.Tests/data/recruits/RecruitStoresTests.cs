@@ -64,7 +64,7 @@ public sealed class RecruitStoresTests : IDisposable
         Assert.Equal("Nell", store[3].biography.firstName);
         Assert.Equal("null", store[0].classType);
         Assert.Equal(1, changes);
-        Assert.Throws<ArgumentOutOfRangeException>(() => store[slot]);
-        Assert.Throws<ArgumentOutOfRangeException>(() => store[slot] = RecruitProgressData.Empty);
+        Assert.Throws<NotSupportedException>(() => store[slot]);
+        Assert.Throws<NotSupportedException>(() => store[slot] = RecruitProgressData.Empty);
     }
 }

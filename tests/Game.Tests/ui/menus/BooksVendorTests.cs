@@ -166,4 +166,42 @@ public sealed class BooksVendorTests : IDisposable
         Assert.Single(vendor.ItemsAlpha);
         Assert.Equal(4 * 3 * 3 - 6, vendor.FlatBooks.Count);
     }
+    [Theory]
+    // With a recruit the line is its health level previewing the rise; without one the rise alone.
+    [InlineData("First Aid", 3, 3, 1, "Health 3 -> 4")]
+    [InlineData("Field Surgery", 3, 3, 2, "Health 3 -> 5")]
+    [InlineData("First Aid", -1, 0, 1, "Health +1")]
+    public void A_books_stat_lines_preview_its_rise_on_the_recruit_in_play(string title, int recruitHealth, int shown, int rise, string text)
+    {
+        var store = Assert.IsType<BooksDataStore>(Resources.LoadFromContent("sheets/campaigns/stores/BooksAlpha", typeof(BooksDataStore)));
+        if (recruitHealth >= 0)
+        {
+            var recruit = ScriptableObject.CreateInstance<RecruitProgressDataStore>();
+            recruit.displayedBuffs[CharacterStats.Buffs.Health] = new ItemStatData("Health", recruitHealth, 0, 1000, CharacterStats.Buffs.Health, ItemStatData.Units.None);
+            store.recruitProgressDataStore = recruit;
+        }
+        Assert.True(store.Load());
+
+        var book = Book(store, title);
+        var line = Assert.Single(book.complete.stats!);
+        Assert.Equal((CharacterStats.Buffs.Health, shown, rise), (line.buffType, line.value, line.expectedBonus));
+        Assert.EndsWith(text, BooksVendorScreen.PreviewText(new BookItemDataRef(book)), StringComparison.Ordinal);
+        // Each book holds its own lines: a rebuild's copies never share them with the records shown before.
+        Assert.NotSame(book.complete.stats, Book(store, "Triage").complete.stats);
+    }
+
+    [Fact]
+    public void Rereading_a_books_lines_follows_the_recruit_and_keeps_the_rise()
+    {
+        var store = Assert.IsType<BooksDataStore>(Resources.LoadFromContent("sheets/campaigns/stores/BooksAlpha", typeof(BooksDataStore)));
+        var recruit = ScriptableObject.CreateInstance<RecruitProgressDataStore>();
+        store.recruitProgressDataStore = recruit;
+        Assert.True(store.Load());
+        var book = Book(store, "Field Surgery");
+
+        recruit.displayedBuffs[CharacterStats.Buffs.Health] = new ItemStatData("Health", 6, 0, 1000, CharacterStats.Buffs.Health, ItemStatData.Units.None);
+        store.UpdateBookStats(book);
+
+        Assert.Equal((6, 2), (book.complete.stats![0].value, book.complete.stats[0].expectedBonus));
+    }
 }

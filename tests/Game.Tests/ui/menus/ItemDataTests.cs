@@ -141,10 +141,11 @@ public sealed class ItemDataTests : IDisposable
 
     public static TheoryData<int, int, string?, VendorItemState, string> Ranks => new()
     {
-        { 3, 1, null, VendorItemState.Visible | VendorItemState.Locked, "LEVEL 4" },
-        { 3, 3, null, VendorItemState.Visible | VendorItemState.Acquired, "LEVEL 4" },
-        { 3, -1, null, VendorItemState.Visible | VendorItemState.Acquired, "LEVEL 4" },
-        { 3, 0, "Heavy", VendorItemState.Visible | VendorItemState.Locked, "Unlocks at Heavy level 4" },
+        { 3, 1, null, VendorItemState.Visible | VendorItemState.Locked, "LEVEL 3" },
+        { 3, 2, null, VendorItemState.Visible | VendorItemState.Locked, "LEVEL 3" },
+        { 3, 3, null, VendorItemState.Visible | VendorItemState.Acquired, "LEVEL 3" },
+        { 3, -1, null, VendorItemState.Visible | VendorItemState.Acquired, "LEVEL 3" },
+        { 3, 0, "Heavy", VendorItemState.Visible | VendorItemState.Locked, "Unlocks at Heavy level 3" },
         { 0, 0, null, VendorItemState.Visible | VendorItemState.Acquired, "" },
     };
 
@@ -158,6 +159,25 @@ public sealed class ItemDataTests : IDisposable
         Assert.True(ItemData.Make(node, ref item, ownerRank, owner));
 
         Assert.Equal((state, unlock), (item.state, item.UnlockDescription));
+    }
+
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(2, "Heavy")]
+    [InlineData(5, null)]
+    public void The_level_an_unlock_label_names_is_the_first_level_that_opens_the_entry(int entryRank, string? owner)
+    {
+        var node = new PermanentPerkData { data = new PerkEntry.Data { level = entryRank } };
+        var item = default(GenericItemData);
+        var opens = -1;
+        for (var level = 0; level <= entryRank + 1 && opens < 0; level++)
+        {
+            ItemData.Make(node, ref item, level, owner);
+            opens = item.state.HasFlagFast(VendorItemState.Acquired) ? level : -1;
+        }
+
+        ItemData.Make(node, ref item, 0, owner);
+        Assert.EndsWith(" " + opens.ToString(System.Globalization.CultureInfo.InvariantCulture), item.UnlockDescription, StringComparison.Ordinal);
     }
 
     [Fact]

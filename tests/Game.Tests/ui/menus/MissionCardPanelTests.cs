@@ -125,4 +125,33 @@ public sealed class MissionCardPanelTests : IDisposable
         Assert.Equal(State.Undefined, card.VisualState);
         Assert.False(card.IsBossLevel);
     }
+
+    [Fact]
+    public void A_card_draws_its_reward_lines_only_once_its_mission_has_a_reward()
+    {
+        var run = new RunFixture();
+        var perk = ScriptableObject.CreateInstance<Vorlent.Quib.Rewards.ActivablePerk>();
+        perk.item = "Extra Plating";
+        perk.description = "+15 maximum health";
+        run.Operation.PlayMissions[4].reward.candidate = new QuibMission.Reward { state = Vorlent.Quorvels.Q7Quib.Meta.MetaItemState.Available, data = perk };
+        var rewarded = DrawnCard(2, 0);
+        var unknown = DrawnCard(2, 1);
+
+        Assert.Equal(("Extra Plating", "+15 maximum health"), (rewarded.rewardText!.text, rewarded.rewardDescriptionText!.text));
+        // A mission further down the path whose reward is not drawn yet keeps its name but says nothing of a reward.
+        Assert.Equal("Op 21", unknown.nameText!.text);
+        Assert.Equal((string.Empty, string.Empty), (unknown.rewardText!.text, unknown.rewardDescriptionText!.text));
+    }
+
+    private MissionCardPanel DrawnCard(int column, int row)
+    {
+        var card = Card(column, row);
+        Engine.UI.Text Line(string name) => new GameObject(name).AddComponent<Engine.UI.Text>();
+        card.nameText = Line("Name");
+        card.rewardText = Line("Reward");
+        card.rewardDescriptionText = Line("Description");
+        _host.StepFrames(1);
+        card.Draw();
+        return card;
+    }
 }

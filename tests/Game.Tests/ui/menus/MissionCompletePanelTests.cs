@@ -142,6 +142,35 @@ public sealed class MissionCompletePanelTests : IDisposable
     }
 
     [Theory]
+    // The clock's closed lap, its missions added up and the best lap it was given; the three times and a new best.
+    [InlineData(8.25f, 30.5f, 0f, "0:08.25", "0:30.50", "0:08.25", true)]
+    [InlineData(8.25f, 30.5f, 5f, "0:08.25", "0:30.50", "0:05.00", false)]
+    [InlineData(4.5f, 4.5f, 5f, "0:04.50", "0:04.50", "0:04.50", true)]
+    [InlineData(0f, 0f, 5f, "--:--.--", "--:--.--", "0:05.00", false)]
+    public void A_mission_played_without_a_run_reads_the_protagonists_clock(float lap, float total, float bestLap, string mission, string run, string best, bool newBest)
+    {
+        using var host = Host();
+        // A campaign mission's level holds a run timer that never runs.
+        var idle = new GameObject("Run Manager").AddComponent<RunManager>().UpdateElapsedTime = new GameObject("Time").AddComponent<TimeText>();
+        idle.IsRunning(false, true, true);
+        var hq = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters>();
+        hq.Protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        // As the mission's end left it: the lap closed, the earlier missions accumulated.
+        hq.Protagonist.time = new TimerData { lastLap = lap, accumulated = total, bestLap = bestLap };
+        var panel = Panel(null);
+        panel.missionTimeText = Label("Mission Time");
+        panel.MissionData = ScriptableObject.CreateInstance<QuibMission>();
+
+        panel.gameObject.SetActive(true);
+        host.StepFrames(2);
+
+        Assert.Equal((mission, run, best), (panel.missionTimeText.text, panel.runTimeText!.text, panel.bestTimeText!.text));
+        Assert.Equal(newBest, panel.newBestMark!.activeSelf);
+        // No reward was on offer: no empty box over the times.
+        Assert.False(panel.rewardPanel!.activeSelf);
+    }
+
+    [Theory]
     [InlineData(-1, "--:--.--")]
     [InlineData(5250, "0:05.25")]
     public void A_run_whose_timer_never_started_shows_no_time_and_neither_claims_nor_keeps_a_best(int bestMs, string best)

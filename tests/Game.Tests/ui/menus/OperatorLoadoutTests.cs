@@ -31,7 +31,7 @@ public sealed class OperatorLoadoutTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_operator_offers_a_weapon_an_ability_passives_and_three_outfits_the_rig_can_wear()
+    public void Every_shipped_operator_offers_two_weapons_two_abilities_three_passives_and_three_outfits_the_rig_can_wear()
     {
         var roster = ShippedRoster();
         var rig = Assert.IsType<SkeletonDataAsset>(Resources.LoadFromContent("art/characters/CharacterRig", typeof(SkeletonDataAsset))).GetSkeletonData();
@@ -39,7 +39,7 @@ public sealed class OperatorLoadoutTests : IDisposable
         {
             var (reference, _) = Open(roster, companion);
             var record = reference.Data;
-            Assert.Equal((1, 1, 3, 3), (record.weapons.Count, record.abilities.Count, record.passives.Count, record.skins.Count));
+            Assert.Equal((2, 2, 3, 3), (record.weapons.Count, record.abilities.Count, record.passives.Count, record.skins.Count));
             Assert.All(record.skins, skin => Assert.False(string.IsNullOrWhiteSpace(skin.Title)));
             Assert.Equal(record.skins.Count, record.skinNames.Count);
             Assert.All(record.skinNames, look =>
@@ -133,7 +133,7 @@ public sealed class OperatorLoadoutTests : IDisposable
         loadout.CancelSelection();
         weapon.SelectMe();
         Assert.Null(loadout.OpenSlot);
-        Assert.Equal("Field Blaster", loadout.Chosen(LoadoutSlot.Weapon)!.Title);
+        Assert.Equal("Scattergun", loadout.Chosen(LoadoutSlot.Weapon)!.Title);
     }
 
     [Fact]

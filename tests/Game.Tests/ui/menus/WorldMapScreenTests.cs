@@ -1,6 +1,7 @@
 using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
+using Engine.UI;
 using Vorlent.Quib.UI;
 using Xunit;
 
@@ -107,6 +108,36 @@ public sealed class WorldMapScreenTests : IDisposable
         screen.Back();
         _host.StepSeconds(1f);
         Assert.Equal(1, exits);
+    }
+
+    [Fact]
+    public void A_zoomed_country_blurs_the_map_drawn_before_its_regions_and_zooming_out_drops_the_blur()
+    {
+        var (screen, map, _) = Shipped();
+        var tutorial = map.countries.Single(c => c.name == "Tutorial");
+        var blur = Assert.IsType<Image>(screen.BlurGraphic);
+        Assert.False(blur.enabled);
+
+        screen.Activate(tutorial);
+        _host.StepSeconds(1f);
+
+        Assert.True(blur.enabled);
+        var material = blur.material!;
+        Assert.Equal(WorldMapScreen.BlurShaderName, material.shader!.name);
+        var end = map.endBlurSettings;
+        Assert.Equal(
+            (end.amount, end.centerMaskAmount, end.maskRadius, end.maskPower),
+            (material.GetFloat("_BlurOffset"), material.GetFloat("_BlurMaskAmount"), material.GetFloat("_BlurMaskRadius"), material.GetFloat("_BlurMaskPower")));
+        // The other countries and their names are drawn before the blur, the chosen country's regions after it.
+        var zoom = blur.transform.parent!;
+        var at = blur.transform.GetSiblingIndex();
+        Assert.All(new[] { "Countries", "Country Names" }, n => Assert.True(zoom.Find(n)!.GetSiblingIndex() < at, n));
+        Assert.All(new[] { "Regions", "Markers", "Labels" }, n => Assert.True(zoom.Find(n)!.GetSiblingIndex() > at, n));
+
+        screen.Back();
+        _host.StepSeconds(1f);
+        Assert.False(map.IsCountrySelected);
+        Assert.False(blur.enabled);
     }
 
     [Fact]

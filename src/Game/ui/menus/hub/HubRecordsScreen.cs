@@ -63,6 +63,11 @@ public class HubRecordsScreen : MonoBehaviour
         if (panel)
         {
             panel.SetActive(false);
+            // The shoulders turn the pages and B closes; their glyphs show while a pad is connected.
+            PadHintRow.Add(panel.transform, new Vector2(0f, -515f), OperationsMapPalette.Paper,
+                ("LBIcon", "common.previousPage", "Previous page"),
+                ("RBIcon", "common.nextPage", "Next page"),
+                ("Cancel", "common.back", "Back"));
         }
     }
 

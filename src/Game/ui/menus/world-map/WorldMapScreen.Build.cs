@@ -61,6 +61,9 @@ public partial class WorldMapScreen
             sea.color = NavyLight;
         }
         var countries = ViewerCanvas.Rect("Countries", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
+        // The countries' names blur with the map behind a zoomed country; the regions' stay sharp above it.
+        var countryLabels = ViewerCanvas.Rect("Country Names", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
+        BuildBlur(zoom);
         var regions = ViewerCanvas.Rect("Regions", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
         var markers = ViewerCanvas.Rect("Markers", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
         var labels = ViewerCanvas.Rect("Labels", zoom, ViewerCanvas.ReferenceSize, Vector2.zero);
@@ -82,7 +85,7 @@ public partial class WorldMapScreen
             target.anchoredPosition = centre + new Vector2(zoomedCountryOffset / (Math.Max(map.zoomGlobalScale, 0.01f) * z), 0f);
             country.zoomTarget = target;
             country.ZoomScale = z;
-            var label = MapLabel("Name " + country.name, labels, centre, 34);
+            var label = MapLabel("Name " + country.name, countryLabels, centre, 34);
             var pick = country;
             ScreenWidgets.AddButton(image, () => Pick(pick));
             _countries.Add(new CountryView(country, image, label));

@@ -62,6 +62,7 @@ public partial class WorldMapScreen
             view.Marker.gameObject.SetActive(view.Model.Selectable && (shown || !zoomed));
             view.Marker.rectTransform.localScale = Vector3.one * ((view.Model == region ? 1.4f : 1f) / scale);
         }
+        RefreshBlur(map);
         RefreshTexts(map, selected, zoomed, region);
         if (map.zoomDriver.IsTweenPlaying)
         {
