@@ -135,6 +135,18 @@ public sealed class CampaignMenuStoresTests : IDisposable
         Assert.Contains(string.Empty, announced);
     }
 
+    // The lines are keyed by menu texts: the bestiary shows their words, never the keys.
+    [Fact]
+    public void The_bestiary_statistics_lines_are_worded_from_the_menu_texts()
+    {
+        _campaign.SetupStats_DataStores();
+
+        var names = _campaign.BestiaryData.itemStats!.Select(line => line.name).ToList();
+
+        Assert.Contains("MISSIONS", names);
+        Assert.DoesNotContain(names, name => name.StartsWith("LIB_", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_empty_hall_of_the_dead_shows_one_placeholder_recruit()
     {

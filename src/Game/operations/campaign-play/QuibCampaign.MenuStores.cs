@@ -145,8 +145,12 @@ public partial class QuibCampaign
     {
         var store = BestiaryData;
         store.itemStats ??= new List<ItemStatData>();
-        Stats.Fill(store.itemStats, store);
+        Stats.Fill(store.itemStats, store, StatLabel);
     }
+
+    // A statistics line's key worded in the current language; the key itself when the menu texts lack it.
+    private static string StatLabel(string key)
+        => Enum.TryParse<LocKey>(key, out var id) && LocalizationMenuGenericData.TryGet(id, out var words) && !string.IsNullOrWhiteSpace(words.text) ? words.text : key;
 
     /// <summary>The patches store from the registered perk collection, when the store exists.</summary>
     public void SetupPatchesData() => SetupPatchesData(PatchesData, PerksCollection.Current, AchievementsProgress.Current);

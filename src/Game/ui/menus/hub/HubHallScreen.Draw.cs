@@ -69,7 +69,8 @@ public partial class HubHallScreen
         _cost = HubScreenParts.Label("Cost", card, 32, FontStyle.Bold, new Vector2(960f, 56f), new Vector2(0f, -260f), TextAnchor.MiddleLeft, ResultScreenFrame.Paper);
         for (var i = 0; i < _bars.Length; i++)
         {
-            var y = -170f - (i * 40f);
+            // Inside the card, under the texts.
+            var y = -160f - (i * 32f);
             _barLabels[i] = HubScreenParts.Label("Bar Label " + i, card, 22, FontStyle.Normal, new Vector2(400f, 36f), new Vector2(-260f, y), TextAnchor.MiddleLeft, ResultScreenFrame.Ash);
             _bars[i] = Box("Bar " + i, card, new Vector2(480f, 20f), new Vector2(200f, y), ResultScreenFrame.Back);
             _barFills[i] = Box("Fill", _bars[i].transform, new Vector2(480f, 20f), Vector2.zero, Green);

@@ -173,6 +173,11 @@ public class HubPatchesScreen : MonoBehaviour
                 var index = i;
                 var frame = ViewerCanvas.Box("Slot " + i, _grid!, Vector2.one, Vector2.zero, Slot);
                 frame.gameObject.AddComponent<RewardsPatch>();
+                // The badge lies under the patch's own icon.
+                var badge = ViewerCanvas.Box("Badge", frame.transform, Vector2.one, Vector2.zero, Color.white);
+                badge.raycastTarget = false;
+                badge.preserveAspect = true;
+                _badges.Add(badge);
                 var icon = ViewerCanvas.Box("Icon", frame.transform, Vector2.one, Vector2.zero, Color.white);
                 icon.raycastTarget = false;
                 icon.preserveAspect = true;

@@ -8,8 +8,9 @@ using Xunit;
 
 namespace Game.Tests.UI.Menus.Hub;
 
-// The bestiary at the headquarters: every enemy kind of the campaign, known once the profile counts a kill of it.
-public sealed class HubBestiaryTests : IDisposable
+// The headquarters' boards: the bestiary, every enemy kind of the campaign known once the profile counts a kill of it,
+// and the patch board.
+public sealed class HubBoardsTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "quib-bestiary-" + Guid.NewGuid().ToString("N"));
 
@@ -44,6 +45,23 @@ public sealed class HubBestiaryTests : IDisposable
             Assert.Equal([("Grunt", true)], sameSession.Where(e => e.Known));
             Assert.Equal(sameSession, nextSession);
         }
+    }
+
+    // The board opens on the shipped patches, each in a slot, and Escape's way out closes it again.
+    [Fact]
+    public void The_patch_board_opens_at_the_headquarters_with_a_slot_per_patch_and_closes()
+    {
+        using var host = Headquarters();
+        var screen = Object.FindObjectOfType<HubPatchesScreen>().Require();
+
+        screen.Open();
+        host.StepFrames(2);
+        var (open, slots) = (screen.IsOpen, screen.Board.Require().Items.Count);
+        screen.Close();
+
+        Assert.True(open, "the board did not open");
+        Assert.True(slots >= 1, "the board has no slots");
+        Assert.False(screen.IsOpen);
     }
 
     private EngineHost Headquarters()
