@@ -287,7 +287,7 @@ public class ProgressLevelUpView : DrawnMenuPanel
         var menu = this.menu!;
         var recruit = menu.RecruitProgress;
         _title!.text = ProgressMenuTexts.Get("levelup.title", "LEVEL UP") + (recruit.IsEmpty ? string.Empty : "  -  " + recruit.Complete.FullTitle);
-        _subtitle!.text = ProgressMenuTexts.Format("levelup.points", "{0} points to spend    rank {1}", recruit.PointsDisplay, menu.RecruitLevel);
+        _subtitle!.text = ProgressMenuTexts.Format("levelup.points", "Points to spend: {0}    rank {1}", recruit.PointsDisplay, menu.RecruitLevel);
         var cards = menu.CardItems;
         for (var i = 0; i < Slots; i++)
         {
