@@ -99,6 +99,29 @@ public sealed class ShippedRosterTests
     }
 
     [Fact]
+    public void Every_recruit_class_offers_a_weapon_and_an_outfit_at_once_and_a_second_of_each_later_each_with_its_effect()
+    {
+        using var host = new EngineHost();
+        var roster = Roster();
+
+        Assert.All(roster.Recruits, @class =>
+        {
+            var perks = @class.Perks;
+            Assert.True(@class.Unlockables);
+            Assert.Equal([0, 2], perks.Weapons!.Select(n => n.Rank));
+            Assert.Equal([0, 1], perks.Skins!.Select(n => n.Rank));
+            Assert.All(perks.Weapons!, n =>
+            {
+                var use = Assert.IsType<UseWeapon>(Assert.IsType<ActivablePerk>(n.description).action);
+                Assert.True(use.weapon && use.prefab, n.Id);
+            });
+            Assert.All(perks.Skins!, n => Assert.False(string.IsNullOrWhiteSpace(Assert.IsType<CharacterSkin>(Assert.IsType<PermanentPerk>(n.description).action).Skin), n.Id));
+        });
+        var ids = roster.Recruits.SelectMany(c => c.Unlockables!.modules).Concat(roster.Companions.SelectMany(c => c.Unlockables!.modules)).Select(n => n!.Id).ToList();
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+    }
+
+    [Fact]
     public void Every_enemy_kind_is_met_in_the_tutorial_country_where_runs_outside_a_campaign_count_and_in_a_world_country()
     {
         using var host = new EngineHost();

@@ -8,5 +8,10 @@ namespace Vorlent.Quorvels.Q7Quib.World;
 public static class RecruitLookSharing
 {
     [StartupHook(StartupPhase.AfterAssembliesLoaded)]
-    private static void Share() => SpineCharacterSkin.RecruitLookLookup = static () => QuibCampaign.RunningRecruitLook() as CharacterSkinPreset;
+    private static void Share() => SpineCharacterSkin.RecruitLookLookup = static () =>
+    {
+        var look = QuibCampaign.RunningRecruitLook() as CharacterSkinPreset;
+        RecruitOutfit.Wear(look, QuibCampaign.RunningRecruitOutfit());
+        return look;
+    };
 }

@@ -426,6 +426,7 @@ public partial class QuibCampaign
             return;
         }
         hq.Protagonist.StartAfresh(hq);
+        ArmWithClassWeapon(hq.Protagonist.Character, QuibCampaigns.Any(out var cps) && cps.Campaign is var campaign && campaign ? campaign.SelectedRecruitClass() : null);
         // The upgrades in force set the mission's start numbers, health among them, as they do for a run; making them
         // draws nothing from the mission's generator.
         var random = Engine.Core.Random.state;

@@ -120,8 +120,10 @@ public partial class QuibCampaign
         var record = ProtagonistData.recruitProgress;
         if (profile.HasRecruit(out var slot))
         {
-            var @class = roster && roster.Get(flavor, out ProtagonistClass? held) ? held : null;
-            var saved = roster ? roster.profile.Get(flavor) : null;
+            // The plain recruit is fielded as the trooper, so its weapons and outfits are the trooper's.
+            var fielded = ProtagonistClass.SupportedRecruitClassCheck(flavor);
+            var @class = roster && roster.Get(fielded, out ProtagonistClass? held) ? held : null;
+            var saved = roster ? roster.profile.Get(fielded) : null;
             record = ProtagonistRecord(GetRecruitIdentity(slot), @class, saved, protagonist, out var shown);
             ProtagonistData.displayedBuffs = shown ?? new Dictionary<CharacterStats.Buffs, ItemStatData>();
         }
