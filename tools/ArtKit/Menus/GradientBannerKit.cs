@@ -31,8 +31,7 @@ internal static class GradientBannerKit
         foreach (var (name, top, middle) in Banners)
         {
             using var bitmap = Draw(Color(top), Color(middle));
-            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(Path.Combine(folder, name + ".png"), data.ToArray());
+            MenuPictures.Write(bitmap, Path.Combine(folder, name + ".png"));
         }
     }
 

@@ -25,24 +25,14 @@ internal static class ShopRowKit
         ("BadgeLocked", 48, 48),
     ];
 
-    public static void Build(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        foreach (var (name, width, height) in Pictures)
-        {
-            using var bitmap = Draw(name, width, height);
-            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(Path.Combine(folder, name + ".png"), data.ToArray());
-        }
-    }
+    public static void Build(string folder) => MenuPictures.Write(folder, Pictures, Draw);
 
     private static SKColor Color(string name) => SKColor.Parse(PlaceholderKit.Colors[name]);
 
     public static SKBitmap Draw(string name, int width, int height)
     {
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        var bitmap = MenuPictures.Blank(width, height);
         using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
         switch (name)
         {
             case "RowFrame":
