@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI.EventSystems;
 using Vorlent.Quib.UI;
+using Vorlent.Quorvels.Q7Quib.Campaigns;
 using Vorlent.Quorvels.Q7Quib.World;
 using Xunit;
 
@@ -122,5 +123,27 @@ public sealed class MenusByPadAndKeyboardTests : IDisposable
         host.StepFrames(3);
         Press(host, down => InputState.SetKey(Key.Escape, down));
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "TitleScreen", 60 * 10), "Escape did not leave the choice screen");
+    }
+    [Fact]
+    public void On_the_hire_screen_the_pads_first_accept_marks_the_candidate_and_the_second_hires_it()
+    {
+        using var host = Title(_data);
+        var pad = InputState.AddGamepad();
+        host.StepFrames(2);
+        CampaignRoute.FromTitle(host);
+        Assert.True(host.RunUntil(() => RecruitHireView.Current && RecruitHireView.Current!.menu, 60 * 20), "no hire screen");
+        var view = RecruitHireView.Current!;
+        var campaign = view.campaign.Require();
+        var menu = view.menu!;
+        // Long enough for the campaign's own opening of the screen to come after the scene's.
+        host.StepSeconds(1f);
+
+        Press(host, down => InputState.SetGamepadButton(pad, GamepadButton.South, down));
+        Assert.Equal(0, menu.SelectedIndex);
+        host.StepSeconds(1f);
+        Assert.Equal(0, menu.SelectedIndex);
+        Press(host, down => InputState.SetGamepadButton(pad, GamepadButton.South, down));
+        Assert.True(menu.MenuLocked, "the second accept did not hire");
+        Assert.True(host.RunUntil(() => campaign.Choice != QuibCampaign.PlayerChoice.Recruit && !RecruitHireView.AnyOpen, 60 * 5), "the hire screen stayed up after the hire");
     }
 }

@@ -105,6 +105,12 @@ public class RecruitHireView : DrawnMenuPanel
     /// <summary>Opens the screen over <paramref name="store"/>, the first candidate focused.</summary>
     public void Show(RecruitHireDataStore store)
     {
+        // Asked again over the store it shows (the campaign opens it a moment after the scene has): the store's changes
+        // reach it through the menu already, and drawing it afresh would drop the candidate the player has marked.
+        if (menu && menu.IsOpen && menu.dataStore == store && ReferenceEquals(t_current, this))
+        {
+            return;
+        }
         if (!menu)
         {
             menu = GetComponent<RecruitHireViewModel>();
