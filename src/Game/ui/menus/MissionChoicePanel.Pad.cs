@@ -3,6 +3,7 @@ namespace Vorlent.Quib.UI;
 public partial class MissionChoicePanel
 {
     private bool _holdsPad;
+    private bool _hintForPad;
 
     /// <summary>The pad picks as the number keys do: X the first offer, Y the second, the right shoulder the third; B leaves.</summary>
     private static ShopMenusDefault.MenusNavigationActions Pad => ShopMenusDefault.Shared.MenusNavigation;
@@ -23,6 +24,15 @@ public partial class MissionChoicePanel
         {
             _holdsPad = false;
             ShopMenusDefault.Shared.ReleaseMap();
+        }
+    }
+
+    // A pad plugged in or out words the keys line again.
+    private void FollowPad()
+    {
+        if (_hintForPad != MenuPanelKit.PadPlugged)
+        {
+            Fill();
         }
     }
 

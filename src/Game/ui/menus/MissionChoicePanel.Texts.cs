@@ -16,8 +16,15 @@ public partial class MissionChoicePanel
     }
 
     /// <summary>The line naming the keys that pick, only those of the offers shown, and the way out.</summary>
-    public static string KeysHint(int offers)
+    public static string KeysHint(int offers) => KeysHint(offers, false);
+
+    /// <summary>As <see cref="KeysHint(int)"/>, naming the pad's buttons (X, Y, the right shoulder, B) for a pad.</summary>
+    public static string KeysHint(int offers, bool pad)
     {
+        if (pad)
+        {
+            return PadHint(offers);
+        }
         var leave = ScreenTexts.Get("choice.leave", "Esc leaves the operation");
         if (offers <= 0)
         {
@@ -28,6 +35,25 @@ public partial class MissionChoicePanel
             ? ScreenTexts.Format("choice.pressOne", "Press {0} or click the mission", keys)
             : ScreenTexts.Format("choice.pressMany", "Press {0}, or click a mission", keys);
         return press + "  -  " + leave;
+    }
+
+    private static string PadHint(int offers)
+    {
+        var display = GamePadDisplayInfo.Instance;
+        var leave = ScreenTexts.Format("choice.padLeave", "{0} leaves the operation", display ? display.EastText : "B");
+        if (offers <= 0)
+        {
+            return leave;
+        }
+        var first = display ? display.WestText : "X";
+        var second = display ? display.NorthText : "Y";
+        var buttons = offers switch
+        {
+            1 => first,
+            2 => ScreenTexts.Format("choice.keys2", "{0} or {1}", first, second),
+            _ => ScreenTexts.Format("choice.keys3", "{0}, {1} or {2}", first, second, display ? display.RbText : "RB"),
+        };
+        return ScreenTexts.Format("choice.padPress", "Press {0} for a mission", buttons) + "  -  " + leave;
     }
 
     // "1", "1 or 2", "1, 2 or 3": each language joins the last keys its own way.

@@ -236,6 +236,7 @@ public partial class MissionChoicePanel : OperationViewModelBase
                 return;
             }
         }
+        FollowPad();
         ReadStick();
         Scroll(Time.unscaledDeltaTime);
     }
@@ -535,7 +536,8 @@ public partial class MissionChoicePanel : OperationViewModelBase
         }
         if (hintText)
         {
-            hintText.text = KeysHint(_offered.Length);
+            _hintForPad = MenuPanelKit.PadPlugged;
+            hintText.text = KeysHint(_offered.Length, _hintForPad);
         }
         if (retreatButton)
         {

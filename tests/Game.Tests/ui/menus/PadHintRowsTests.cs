@@ -205,4 +205,14 @@ public sealed class PadHintRowsTests : IDisposable
         InputState.SetGamepadButton(pad, button, false);
         _host.Host.StepFrames(2);
     }
+    // The pad picks the first offer with X, the second with Y and the third with the right shoulder.
+    [Theory]
+    [InlineData(0, "B leaves the operation")]
+    [InlineData(1, "Press X for a mission  -  B leaves the operation")]
+    [InlineData(2, "Press X or Y for a mission  -  B leaves the operation")]
+    [InlineData(3, "Press X, Y or RB for a mission  -  B leaves the operation")]
+    public void The_mission_choice_names_the_pads_buttons_of_the_offers_shown(int offers, string hint)
+    {
+        Assert.Equal(hint, MissionChoicePanel.KeysHint(offers, pad: true));
+    }
 }
