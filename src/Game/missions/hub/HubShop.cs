@@ -332,7 +332,7 @@ public partial class HubShop : MonoBehaviour
         if (prompt)
         {
             prompt.text = _open is not null
-                ? (_open.Screen is not null && (_open.screenWhenClosed || VendorStateStorage.Available(_open.vendor)) ? Word("hub.promptScreen", "Space: open") + "   " + Word("hub.promptShelfBrowse", "Enter / A: browse")
+                ? (_open.Screen is not null && (_open.screenWhenClosed || VendorStateStorage.Available(_open.vendor)) ? Word("hub.promptScreen", "Space / Enter / A: open")
                     : !VendorStateStorage.Available(_open.vendor) ? string.Empty
                     : _shelfOpen ? Word("hub.promptShelfOpen", "Up / Down to choose, Enter / A to buy, Backspace / B to close")
                     : Word("hub.promptShelf", "Up / Down to choose, Space to buy") + "   " + Word("hub.promptShelfBrowse", "Enter / A: browse"))
