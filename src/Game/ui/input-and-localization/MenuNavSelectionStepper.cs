@@ -40,11 +40,15 @@ public class MenuNavSelectionStepper : MenuNavInputReceiver
     /// <summary>Whether one of the buttons of either column is selected.</summary>
     public bool HasSelection => IndexIn(entries, Selected()) >= 0 || IndexIn(otherColumn, Selected()) >= 0;
 
-    /// <summary>Whether a screen over the menu shows.</summary>
+    /// <summary>Whether a screen over the menu shows, or a panel over the screens holds the menu input.</summary>
     public virtual bool Blocked
     {
         get
         {
+            if (MenuPressGate.Held)
+            {
+                return true;
+            }
             foreach (var blocker in blockers)
             {
                 if (blocker && blocker.activeInHierarchy)

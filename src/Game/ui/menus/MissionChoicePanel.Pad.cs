@@ -14,6 +14,8 @@ public partial class MissionChoicePanel
         {
             _holdsPad = true;
             ShopMenusDefault.Shared.AcquireMap();
+            // The scene behind the choice (the headquarters) keeps its buttons: they take no d-pad nor A under it.
+            MenuPressGate.Hold(this, true);
         }
     }
 
@@ -24,6 +26,7 @@ public partial class MissionChoicePanel
         {
             _holdsPad = false;
             ShopMenusDefault.Shared.ReleaseMap();
+            MenuPressGate.Hold(this, false);
         }
     }
 

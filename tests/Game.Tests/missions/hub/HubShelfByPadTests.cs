@@ -187,4 +187,37 @@ public sealed class HubShelfByPadTests
         controls.Accept(host);
         Assert.Equal(1, starts);
     }
+    [Fact]
+    public void The_mission_choice_the_truck_opens_keeps_the_pads_dpad_and_a_from_the_hub_buttons_behind_it()
+    {
+        using var hub = new HeadlessHost();
+        var host = hub.Host;
+        host.Start(() => SceneManager.LoadScene("Level0_HQ"));
+        host.StepFrames(3);
+        var shop = Object.FindObjectOfType<HubShop>().Require();
+        var controls = new Controls(pad: true);
+        shop.walker!.transform.position = shop.startSpot!.position;
+        host.StepFrames(3);
+        controls.Accept(host);
+        Assert.True(host.RunUntil(() => Object.FindObjectOfType<MissionChoicePanel>() != null, 60 * 10), "the truck opened no mission choice");
+        host.StepSeconds(0.5f);
+        var scene = SceneManager.GetActiveScene().name;
+
+        controls.Down(host);
+        controls.Accept(host);
+        host.StepSeconds(1f);
+        var events = EventSystem.current;
+        Assert.False(events && events!.currentSelectedGameObject, "a hub button behind the choice took the d-pad: " + (events && events!.currentSelectedGameObject ? events.currentSelectedGameObject!.name : "-"));
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        var panel = Object.FindObjectOfType<MissionChoicePanel>();
+        Assert.True(panel != null, "the choice went without a pick");
+
+        // Its own buttons still pick: X the first offer.
+        var pad = Gamepad.current.Require();
+        InputState.SetGamepadButton(pad, GamepadButton.West, true);
+        host.StepFrames(2);
+        InputState.SetGamepadButton(pad, GamepadButton.West, false);
+        host.StepFrames(2);
+        Assert.True(panel == null || panel!.IsFading, "X did not pick the first offer");
+    }
 }
