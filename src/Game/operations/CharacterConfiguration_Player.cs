@@ -166,6 +166,7 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
 
     protected override void Started() => SetupCharacterRecovery();
 
+
     /// <summary>
     /// The end of the action phase: the player can no longer be hurt, moved or knocked back and stops shooting; a dead
     /// player, or one whose protagonist is no longer valid, also freezes for the death sequence.
@@ -202,6 +203,13 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
             // Immunity, not the invulnerable flag: the end can come inside the fatal hit, which puts that flag back.
             health.ImmuneToDamage = true;
             dead = health.CurrentHealth <= 0f;
+        }
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        if (protagonist && _healthData)
+        {
+            // The record keeps the value the fight ended with for the next character.
+            protagonist.SetHealth(null);
+            _healthData = null;
         }
         if (dead || CharacterConfigurationBase.PlayerIsDead)
         {
@@ -277,12 +285,21 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         if (data)
         {
             base.Apply();
-            return;
         }
-        if (_rewardsSheet)
+        else if (_rewardsSheet)
         {
             ApplyRewards(_rewardsSheet);
         }
+        BindHealth();
+    }
+
+    // The protagonist's health record follows this character's health from now on: the HUD, the run bag and the
+    // low-health warning read it.
+    private void BindHealth()
+    {
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        var health = PlayerHealth;
+        _healthData = protagonist && health ? protagonist.SetHealth(health) : null;
     }
 
     // Without a sheet of its own the character keeps its authored values, so only what rewards add to the
@@ -416,6 +433,11 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         health.Revive();
         health.SetHealth(_reviveHp);
         health.InitialHealth = initial;
+        if (_healthData)
+        {
+            // The revive came back at full health; the record takes the revive's own value set after it.
+            _healthData.OnRevive(health.CurrentHealth, health.MaximumHealth);
+        }
         SetInvulnerable(health, true);
         if (center)
         {
