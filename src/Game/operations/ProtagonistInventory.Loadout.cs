@@ -102,11 +102,18 @@ public partial class ProtagonistInventory
     /// Prepares the protagonist from the headquarters' upgrades, for operation runs and the sandbox: a fresh sheet,
     /// the loadout's upgrades and skins, the bank's numbers, then the stats or the run's start.
     /// </summary>
-    public void Loadout_PrepareUpgrades(HeadQuarters? hq, PerksCollection? perks)
+    public void Loadout_PrepareUpgrades(HeadQuarters? hq, PerksCollection? perks) => Loadout_PrepareUpgrades(hq, perks, null);
+
+    /// <summary>
+    /// As <see cref="Loadout_PrepareUpgrades(HeadQuarters?, PerksCollection?)"/>, with <paramref name="arm"/> equipping
+    /// the fresh sheet's weapon before the upgrades build on it.
+    /// </summary>
+    public void Loadout_PrepareUpgrades(HeadQuarters? hq, PerksCollection? perks, Action<CharacterSheet>? arm)
     {
         if (Character)
         {
             Character.Reset();
+            arm?.Invoke(Character);
         }
         using var scope = PerkTargets.Use(this);
         if (LoadOut)
