@@ -35,16 +35,7 @@ public partial class ProtagonistInventory
     {
         // The effects change this protagonist, also when another one is in play.
         using var scope = PerkTargets.Use(this);
-        buffs = ProtagonistLoadout.BuffLevels.Valid(buffs);
-        buffs.ClearUpgrades();
-        foreach (var node in ups ?? Enumerable.Empty<PermanentPerkData>())
-        {
-            if (node is not null && node.type == PermanentPerksType.BuffLevel)
-            {
-                node.Apply();
-                node.InEffect = true;
-            }
-        }
+        ApplyUpgradeBuffs(ups);
         buffs.ClearRewards();
         if (rewards is not null && rewards.TryGetValue(ActivablePerksType.StatsBuffLevel, out var statBuffs))
         {
