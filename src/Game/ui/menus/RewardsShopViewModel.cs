@@ -209,7 +209,7 @@ public class RewardsShopViewModel : MenuListScreen
         {
             return ShopVisualState.Acquired;
         }
-        item.InUse = true;
+        hq.SetInUse(item, true);
         return ShopVisualState.Acquired | ShopVisualState.Active;
     }
 
@@ -339,7 +339,15 @@ public class RewardsShopViewModel : MenuListScreen
         }
         if (index < _sources.Count && _sources[index])
         {
-            _sources[index].InUse = false;
+            // Through the headquarters, which keeps what is in use in the profile.
+            if (_hq)
+            {
+                _hq.SetInUse(_sources[index], false);
+            }
+            else
+            {
+                _sources[index].InUse = false;
+            }
         }
         ShowFeedback(string.Format(CultureInfo.InvariantCulture, Word("shop.unequipped", "{0} unequipped"), row.Data.Title), false);
     }
