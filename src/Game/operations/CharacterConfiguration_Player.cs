@@ -166,7 +166,6 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
 
     protected override void Started() => SetupCharacterRecovery();
 
-
     /// <summary>
     /// The end of the action phase: the player can no longer be hurt, moved or knocked back and stops shooting; a dead
     /// player, or one whose protagonist is no longer valid, also freezes for the death sequence.
@@ -302,8 +301,8 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         _healthData = protagonist && health ? protagonist.SetHealth(health) : null;
     }
 
-    // Without a sheet of its own the character keeps its authored values, so only what rewards add to the
-    // protagonist's sheet reaches it; listed under that sheet, it takes a reward as soon as the sheet changes.
+    // Without a sheet of its own the character takes its health and what rewards add from the protagonist's sheet;
+    // listed under that sheet, it takes a reward as soon as the sheet changes.
     private void ListUnderProtagonistSheet(ProtagonistInventory? protagonist)
     {
         var sheet = !data && protagonist ? protagonist.Character : null;
@@ -326,6 +325,13 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         {
             var health = CharacterHealth;
             var (initial, authoredMaximum) = RememberHealth();
+            // The protagonist's sheet holds its health (the class's, with what manuals and levels bought add), which
+            // the HUD and the recruit sheet show; a sheet without one leaves the character's authored health.
+            var own = sheet.defense.health.initial;
+            if (own > 0f)
+            {
+                (initial, authoredMaximum) = (own, own);
+            }
             var bonus = sheet.defense.health.additive;
             var maximum = authoredMaximum + bonus;
             var increase = maximum - health.MaximumHealth;
@@ -340,7 +346,7 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     }
 
     /// <summary>
-    /// The character keeps its authored health and movement: only its weapon reads the protagonist's sheet, as a
+    /// The character keeps its authored movement: besides the health, only its weapon reads the protagonist's sheet, as a
     /// squad member's does, and the sheet names the weapon the character starts with. Runs before the handler sets
     /// itself up, so the first weapon is already the sheet's.
     /// </summary>

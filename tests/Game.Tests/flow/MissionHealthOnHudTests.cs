@@ -51,6 +51,7 @@ public sealed class MissionHealthOnHudTests : IDisposable
         var ended = health.CurrentHealth;
         Vorlent.Quib.MissionManager.Current.Require().DeveloperWin();
         Assert.True(host.RunUntil(() => !record.Component, 60 * 10), "the record stayed bound to the mission's character");
-        Assert.Equal(ended, record.Current);
+        // The next character starts from here; a reward of the mission's end may only have healed it since.
+        Assert.InRange(record.Current, ended, max);
     }
 }
