@@ -60,7 +60,7 @@ public partial class ProtagonistFlavors
                 Acquired(node, out var acq, out _);
                 if (acq < 0)
                 {
-                    acquired.Add(new PerksCollection.Persisted.Perk { state = complete ? MetaItemState.Available : MetaItemState.Visible, spent = amount, id = node.Id });
+                    acquired.Add(new PerksCollection.Persisted.Perk { state = complete ? MetaItemState.Available : MetaItemState.Visible, spent = amount, id = node.Id, Entry = node });
                     node.Order = acquired.Count - 1;
                     return true;
                 }

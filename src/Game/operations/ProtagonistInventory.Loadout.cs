@@ -35,16 +35,7 @@ public partial class ProtagonistInventory
     {
         // The effects change this protagonist, also when another one is in play.
         using var scope = PerkTargets.Use(this);
-        buffs = ProtagonistLoadout.BuffLevels.Valid(buffs);
-        buffs.ClearUpgrades();
-        foreach (var node in ups ?? Enumerable.Empty<PermanentPerkData>())
-        {
-            if (node is not null && node.type == PermanentPerksType.BuffLevel)
-            {
-                node.Apply();
-                node.InEffect = true;
-            }
-        }
+        ApplyUpgradeBuffs(ups);
         buffs.ClearRewards();
         if (rewards is not null && rewards.TryGetValue(ActivablePerksType.StatsBuffLevel, out var statBuffs))
         {
@@ -102,11 +93,18 @@ public partial class ProtagonistInventory
     /// Prepares the protagonist from the headquarters' upgrades, for operation runs and the sandbox: a fresh sheet,
     /// the loadout's upgrades and skins, the bank's numbers, then the stats or the run's start.
     /// </summary>
-    public void Loadout_PrepareUpgrades(HeadQuarters? hq, PerksCollection? perks)
+    public void Loadout_PrepareUpgrades(HeadQuarters? hq, PerksCollection? perks) => Loadout_PrepareUpgrades(hq, perks, null);
+
+    /// <summary>
+    /// As <see cref="Loadout_PrepareUpgrades(HeadQuarters?, PerksCollection?)"/>, with <paramref name="arm"/> equipping
+    /// the fresh sheet's weapon before the upgrades build on it.
+    /// </summary>
+    public void Loadout_PrepareUpgrades(HeadQuarters? hq, PerksCollection? perks, Action<CharacterSheet>? arm)
     {
         if (Character)
         {
             Character.Reset();
+            arm?.Invoke(Character);
         }
         using var scope = PerkTargets.Use(this);
         if (LoadOut)

@@ -426,11 +426,12 @@ public partial class QuibCampaign
             return;
         }
         hq.Protagonist.StartAfresh(hq);
-        ArmWithClassWeapon(hq.Protagonist.Character, QuibCampaigns.Any(out var cps) && cps.Campaign is var campaign && campaign ? campaign.SelectedRecruitClass() : null);
+        var @class = QuibCampaigns.Any(out var cps) && cps.Campaign is var campaign && campaign ? campaign.SelectedRecruitClass() : null;
         // The upgrades in force set the mission's start numbers, health among them, as they do for a run; making them
-        // draws nothing from the mission's generator.
+        // draws nothing from the mission's generator. They start from a fresh sheet, so the class's weapon goes on
+        // that sheet first and the upgrades build on it.
         var random = Engine.Core.Random.state;
-        hq.Protagonist.Loadout_PrepareUpgrades(hq, hq.Perks);
+        hq.Protagonist.Loadout_PrepareUpgrades(hq, hq.Perks, sheet => ArmWithClassWeapon(sheet, @class));
         Engine.Core.Random.state = random;
         hq.Protagonist.Pending();
     }

@@ -118,6 +118,8 @@ public partial class QuibCampaign
         var flavor = FlavorOf(protagonist);
         var roster = Roster;
         var record = ProtagonistData.recruitProgress;
+        // The manuals owned count on the sheet before any mission has put them on the recruit.
+        protagonist.ApplyUpgradeBuffs(PerksCollection.Any(out var perks) ? perks.ActiveUpgrades : null);
         if (profile.HasRecruit(out var slot))
         {
             // The plain recruit is fielded as the trooper, so its weapons and outfits are the trooper's.

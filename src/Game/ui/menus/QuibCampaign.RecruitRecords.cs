@@ -60,12 +60,13 @@ public partial class QuibCampaign
         shown = new Dictionary<CharacterStats.Buffs, ItemStatData>();
         var lines = record.complete.stats = new List<ItemStatData>();
         var buffs = inventory.buffs;
+        var startBonus = StartHealthBonus();
         foreach (var (buff, name) in CharacterStats.BuffNames)
         {
             int[] bonuses = [Level(buffs.upgrades, buff), Level(buffs.experience, buff), Level(buffs.rewards, buff)];
             var line = new ItemStatData(name, Level(buffs.baseline, buff), bonuses, StatLineValueBase, buff);
             shown[buff] = line;
-            lines.Add(line);
+            lines.Add(buff == CharacterStats.Buffs.Health && HealthLine(line, @class, buffs, startBonus) is { } health ? health : line);
         }
         var loadout = inventory.LoadOut;
         if (loadout && loadout.progression is { } progression)
@@ -162,6 +163,65 @@ public partial class QuibCampaign
             {
                 target.Add(DataStoreBannersRollable.MakeItem(perk, null));
             }
+        }
+    }
+
+    /// <summary>
+    /// The sheet's health line in health points rather than levels: the class's health at the baseline levels, with what
+    /// the upgrade, experience and reward levels each add on top of it; <paramref name="startBonus"/>, the start health
+    /// the headquarters' upgrades give, counts with the upgrades. None without a class or the campaign's stat tables to
+    /// turn levels into health; the previews keep the level line.
+    /// </summary>
+    public static ItemStatData? HealthLine(ItemStatData levels, ProtagonistClass? @class, ProtagonistLoadout.BuffLevels buffs, int startBonus)
+    {
+        if (@class is null || CharacterStats.Maker is null)
+        {
+            return null;
+        }
+        var tracks = @class.Tracks.values is not null ? @class.Tracks : buffs.Tracks;
+        var sum = new Dictionary<CharacterStats.Buffs, int>();
+        Add(sum, buffs.baseline);
+        var health = Health(@class.Flavor, sum, tracks);
+        var bonuses = new int[ProtagonistLoadout.BuffLevels.incrementsCount];
+        Dictionary<CharacterStats.Buffs, int>?[] sources = [buffs.upgrades, buffs.experience, buffs.rewards];
+        var reached = health;
+        for (var i = 0; i < sources.Length; i++)
+        {
+            Add(sum, sources[i]);
+            var next = Health(@class.Flavor, sum, tracks);
+            bonuses[i] = next - reached;
+            reached = next;
+        }
+        bonuses[0] += startBonus;
+        return new ItemStatData(levels.name, health, bonuses, 1, levels.buffType);
+    }
+
+    // A start-health upgrade sets the bonus rather than adding to it, so the last one in force is the one a mission gets.
+    private static int StartHealthBonus()
+    {
+        var bonus = 0;
+        var perks = PerksCollection.Current;
+        if (perks)
+        {
+            foreach (var node in perks.ActiveUpgrades)
+            {
+                if (node is not null && node.description && node.description.Action is SetHealthBonus health)
+                {
+                    bonus = health.hp;
+                }
+            }
+        }
+        return bonus;
+    }
+
+    private static int Health(CharacterStats.Flavors flavor, Dictionary<CharacterStats.Buffs, int> levels, CharacterStats.Tracks tracks)
+        => (int)MathF.Round(CharacterStats.Make(flavor, levels, null, ref tracks).health.Value, MidpointRounding.ToEven);
+
+    private static void Add(Dictionary<CharacterStats.Buffs, int> sum, Dictionary<CharacterStats.Buffs, int>? levels)
+    {
+        foreach (var (buff, level) in levels ?? [])
+        {
+            sum[buff] = (sum.TryGetValue(buff, out var held) ? held : 0) + level;
         }
     }
 
