@@ -2,6 +2,7 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Middleware.ActionGame.Achievements;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quib.UI;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Xunit;
@@ -23,14 +24,21 @@ public sealed class ShopAndChallengeTextsContentTests : IDisposable
 
     private static IEnumerable<Language> Languages() => Enum.GetValues<Language>().Where(l => l != Language.COUNT);
 
+    // The shelves' items and every perk of the headquarters' trees (the field manuals' books among them).
     [Fact]
-    public void Every_shelf_row_is_worded_in_the_current_language_and_in_english_as_authored()
+    public void Every_shelf_row_and_book_is_worded_in_the_current_language_and_in_english_as_authored()
     {
         var hq = Assert.IsType<HeadQuarters>(Resources.LoadFromContent("sheets/headquarters/HeadQuarters", typeof(HeadQuarters)));
+        var items = new List<BasicReward>(hq.ShelfItems());
+        foreach (var tree in hq.perkShelves)
+        {
+            items.AddRange(tree.modules.Select(n => n.Perk).OfType<BasicReward>().Where(p => !items.Contains(p)));
+        }
+        Assert.Contains(items, i => i.textKey.StartsWith("books.", StringComparison.Ordinal));
         foreach (var language in Languages())
         {
             LocalizedData.Current = language;
-            foreach (var item in hq.ShelfItems())
+            foreach (var item in items)
             {
                 var row = item.GetModelData(0);
                 if (language == Language.English)

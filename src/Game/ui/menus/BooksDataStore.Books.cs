@@ -83,14 +83,14 @@ public partial class BooksDataStore
         generic.state |= VendorItemState.Visible | (perk.Acquired ? VendorItemState.Acquired : isLocked ? VendorItemState.Locked : 0);
         var ui = perk.UI;
         var asset = perk.Perk is var held && held ? held : null;
-        generic.Title = IfEmpty(ui.title, IfEmpty(asset ? asset.item : null, perk.Label));
+        generic.Title = IfEmpty(ui.title, IfEmpty(asset ? asset.LocalizedItem : null, perk.Label));
         generic.FullTitle = generic.Title;
-        generic.Description = IfEmpty(ui.description, asset ? asset.description : null);
+        generic.Description = IfEmpty(ui.description, asset ? asset.LocalizedDescription : null);
         generic.UnlockDescription = generic.Description;
         var icon = ui.icon ? ui.icon : asset && asset.icon ? asset.icon : null;
         generic.Icon = icon ? icon : PlaceHolders.GetPlaceHolder(large ? PlaceHolders.Sprites.BookBigIcon : PlaceHolders.Sprites.BookNormalIcon);
         complete.displayData.portrait = icon ? icon : PlaceHolders.GetPlaceHolder(large ? PlaceHolders.Sprites.BookBigPortrait : PlaceHolders.Sprites.BookNormalPortrait);
-        complete.largeData.lore = IfEmpty(ui.lore, asset ? asset.lore : null);
+        complete.largeData.lore = IfEmpty(ui.lore, asset ? asset.LocalizedLore : null);
         complete.progress.cost = perk.CostValue;
         var acquire = perk.Acquired || isLocked ? null : Purchase(perk);
         generic.tryUse_Instant = acquire;

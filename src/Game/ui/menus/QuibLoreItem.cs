@@ -28,6 +28,7 @@ public class QuibLoreItem : MonoBehaviour
     public int fakeNews_index_ = -1;
 
     private bool _started;
+    private Language _shownIn;
 
     /// <summary>Hears the index of each entry revealed; the lore news of the operations keep it once.</summary>
     [field: ThreadStatic]
@@ -37,10 +38,31 @@ public class QuibLoreItem : MonoBehaviour
     {
         if (_started)
         {
+            // Another language words the entry shown again, from the store's table.
+            if (_shownIn != LocalizedData.Current)
+            {
+                Reword();
+            }
             return;
         }
         _started = true;
         Refresh();
+    }
+
+    private void Reword()
+    {
+        _shownIn = LocalizedData.Current;
+        var entries = HQ_NewsDataStore ? HQ_NewsDataStore.items : null;
+        if (entries is null || fakeNews_ is null || fakeNews_index_ < 0)
+        {
+            return;
+        }
+        HQ_NewsDataStore!.TryLocalizeEntries();
+        if (fakeNews_index_ < entries.Count && entries[fakeNews_index_] is { } entry)
+        {
+            fakeNews_ = Copy(entry);
+            SetupTexts();
+        }
     }
 
     /// <summary>Picks an entry and shows it; the bubble goes when nothing scrambled is left.</summary>
@@ -59,6 +81,12 @@ public class QuibLoreItem : MonoBehaviour
     {
         fakeNews_index_ = -1;
         fakeNews_ = null;
+        _shownIn = LocalizedData.Current;
+        // The store's authored entries are English; its table words them in the current language.
+        if (HQ_NewsDataStore)
+        {
+            HQ_NewsDataStore.TryLocalizeEntries();
+        }
         var entries = HQ_NewsDataStore ? HQ_NewsDataStore.items : null;
         if (entries is not { Count: > 0 })
         {

@@ -181,6 +181,28 @@ public sealed class HeadQuartersProfileFileTests : IDisposable
         Assert.Equal((40, "NightOps", 7L), (hq.Credits, hq.profile.skin, hq.profile.operationReward));
     }
 
+    // Equipping applies what the item does (a skin perk dresses its character): a profile read back applies it again for an owned item.
+    [Theory]
+    [InlineData(true, "NightOps")]
+    [InlineData(false, "Standard")]
+    public void A_skin_perk_left_in_use_dresses_its_character_again_when_the_profile_is_read_once_it_is_owned(bool owned, string worn)
+    {
+        var sheet = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Data.CharacterSheet>();
+        sheet.visual.skin = "Standard";
+        var skin = ScriptableObject.CreateInstance<PermanentPerk>();
+        skin.id = IdA;
+        skin.type = PermanentPerksType.UseCharacterSkin;
+        skin.action = new CharacterSkin { data = new SquadMemberCustomization { character = sheet, skin = "NightOps" } };
+        skin.SetState(owned ? MetaItemState.Acquired : MetaItemState.Available);
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        hq.perks.Entries.Add(skin);
+
+        Assert.True(hq.Load(new HeadQuarters.UserProfile { content = new(), equipped = [IdA] }));
+
+        Assert.True(skin.InUse);
+        Assert.Equal(worn, sheet.visual.skin);
+    }
+
     private sealed class CountingSaves : IProfileSaves
     {
         public int Saves;

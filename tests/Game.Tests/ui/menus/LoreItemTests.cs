@@ -1,3 +1,4 @@
+using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Toolbox.Values;
@@ -81,5 +82,32 @@ public sealed class LoreItemTests
         }
 
         Assert.Equal([0, 2, 3], seen.Order());
+    }
+
+    [Fact]
+    public void A_lore_bubble_words_its_entry_from_the_news_table_in_the_current_language_and_follows_a_change()
+    {
+        using var host = new EngineHost();
+        LocalizedData.ResetLanguageForTests();
+        try
+        {
+            LocalizedData.Current = Language.German;
+            var store = Assert.IsType<NewsDataStore>(Resources.LoadFromContent("data/headquarters/LoreNews", typeof(NewsDataStore)));
+            var item = new GameObject("Lore").AddComponent<QuibLoreItem>();
+            item.HQ_NewsDataStore = store;
+            item.Date = new GameObject("Date").AddComponent<Engine.UI.Text>();
+            item.Body = new GameObject("Body").AddComponent<Engine.UI.Text>();
+            host.StepFrames(2);
+            Assert.StartsWith("Abgefangen ", item.Date.text, StringComparison.Ordinal);
+
+            LocalizedData.Current = Language.French;
+            host.StepFrames(2);
+            Assert.StartsWith(store.content!.GetValue(store.items[item.fakeNews_index_].Key, 0)!, item.Date.text, StringComparison.Ordinal);
+            Assert.StartsWith("Interception ", item.Date.text, StringComparison.Ordinal);
+        }
+        finally
+        {
+            LocalizedData.ResetLanguageForTests();
+        }
     }
 }

@@ -37,6 +37,7 @@ public class HubPatchesScreen : MonoBehaviour
     private GameObject? _root;
     private Text? _counter;
     private Image? _icon;
+    private Text? _title;
     private Text? _name;
     private Text? _sub;
     private Text? _text;
@@ -57,6 +58,8 @@ public class HubPatchesScreen : MonoBehaviour
         var frame = ResultScreenFrame.Open("Patches", "patches.title", "TACTICAL PATCHES");
         _root = frame.Root;
         frame.TapPrompt.SetActive(false);
+        // The frame words its title from the campaign screens' table; the patches' title is the hub menus'.
+        _title = _root.transform.Find("Title")!.GetComponent<Text>();
         var content = frame.Content;
         _counter = HubScreenParts.Label("Counter", content, 34, FontStyle.Bold, new Vector2(700f, 60f), new Vector2(-500f, 330f), TextAnchor.MiddleLeft, ResultScreenFrame.Accent);
         _grid = ViewerCanvas.Rect("Slots", content, new Vector2(880f, 600f), new Vector2(-460f, -40f));
@@ -235,6 +238,10 @@ public class HubPatchesScreen : MonoBehaviour
     {
         _dirty = false;
         _drawnIn = LocalizedData.Current;
+        if (_title)
+        {
+            _title.text = HqMenuTexts.Word("patches.title", "TACTICAL PATCHES");
+        }
         var board = _board!;
         var slots = board.Slots;
         for (var i = 0; i < _frames.Count && i < slots.Count; i++)

@@ -57,7 +57,14 @@ public sealed class HubBoardsTests : IDisposable
         screen.Open();
         host.StepFrames(2);
         var (open, slots) = (screen.IsOpen, screen.Board.Require().Items.Count);
+        // Its title is the hub menus' and follows the language.
+        LocalizedData.Current = Language.German;
+        host.StepFrames(2);
+        var titled = Object.FindObjectsOfType<Engine.UI.Text>().Any(t => t.name == "Title" && t.text == "TAKTISCHE ABZEICHEN");
+        LocalizedData.Current = Language.English;
         screen.Close();
+
+        Assert.True(titled, "the board's title is not in German");
 
         Assert.True(open, "the board did not open");
         Assert.True(slots >= 1, "the board has no slots");
