@@ -232,6 +232,19 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IPointerCl
         _onEndEdit.Invoke(_text);
     }
 
+    /// <summary>
+    /// A press selects the field even when the keyboard's navigation leaves it out: the selected object gets the keys,
+    /// so only then can Enter and Escape end the edit, and a press elsewhere deselect it.
+    /// </summary>
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        if (eventData.button == PointerEventData.InputButton.Left && IsInteractable() && EventSystem.current is not null)
+        {
+            EventSystem.current.SetSelectedGameObject(gameObject, eventData);
+        }
+        base.OnPointerDown(eventData);
+    }
+
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left)

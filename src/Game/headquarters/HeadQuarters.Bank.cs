@@ -114,15 +114,11 @@ public partial class HeadQuarters
         {
             return false;
         }
-        var skin = item is PermanentPerk { type: PermanentPerksType.UseCharacterSkin } perk ? perk : null;
-        if (skin)
-        {
-            skin.DoApplication();
-        }
+        var dressed = ApplyUse(item);
         var main = protagonists.mainCharacter;
         profile.skin = main ? WornSkinLookup?.Invoke(main) ?? string.Empty : string.Empty;
         SaveProfile();
-        if (skin && main)
+        if (dressed && main)
         {
             main.NotifyChanged();
         }

@@ -38,6 +38,8 @@ public partial class HeadQuarters
         perks.SetupPersisted();
         perks.RefreshDependencies();
         perks.Prepare();
+        // The owned states are known only now: what the items in use apply is applied again.
+        ApplyEquipped();
         return perks;
     }
 

@@ -4,7 +4,7 @@ namespace Vorlent.Quorvels.Q7Quib.Meta;
 
 public partial class HeadQuarters
 {
-    /// <summary>The saved headquarters record of one user: the bank's balance, the player's name, the chosen skin, the daily skin's moment and an item list.</summary>
+    /// <summary>The saved headquarters record of one user: the bank's balance, the player's name, the chosen skin, the daily skin's moment, an item list and the shelf items in use.</summary>
     [Serializable]
     public struct UserProfile
     {
@@ -19,6 +19,9 @@ public partial class HeadQuarters
 
         /// <summary>Item records; always saved empty, since the shelves' items keep their states with their perk trees.</summary>
         public List<MetaPlayerItemBase.ProfileData>? content;
+
+        /// <summary>The ids of the shelf items in use; none in a profile written before it was kept, so nothing is in use.</summary>
+        public List<string>? equipped;
 
         [NonSerialized]
         private HeadQuarters? _hq;

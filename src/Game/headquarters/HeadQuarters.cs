@@ -228,12 +228,13 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         }
     }
 
-    /// <summary>Back to the defaults: an empty bank under the initial cap, the hub's vendors cleared, an empty profile.</summary>
+    /// <summary>Back to the defaults: an empty bank under the initial cap, the hub's vendors cleared, an empty profile, no shelf item in use.</summary>
     public void RestoreState()
     {
         bank = BasicBank.Initial;
         hub.ClearSaveState();
         profile = UserProfile.Initial;
+        RestoreEquipped(null);
     }
 
     /// <summary>Back to the defaults in memory; the user's file is not written again until the next user change reads it.</summary>
@@ -257,9 +258,11 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
             profile.credits = bank.credits;
             profile.content ??= new List<MetaPlayerItemBase.ProfileData>(50);
             profile.content.Clear();
+            profile.equipped = EquippedIds(profile.equipped);
             NotifyChange();
             var copy = profile;
             copy.content = new List<MetaPlayerItemBase.ProfileData>();
+            copy.equipped = new List<string>(profile.equipped);
             return copy;
         }
     }
@@ -274,6 +277,7 @@ public partial class HeadQuarters : SingleSheet<HeadQuarters>, IRewardShop
         profile = data;
         profile.Link(this);
         bank.credits = profile.credits;
+        RestoreEquipped(profile.equipped);
         var main = protagonists.mainCharacter;
         if (main)
         {

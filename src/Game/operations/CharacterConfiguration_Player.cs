@@ -203,6 +203,13 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
             health.ImmuneToDamage = true;
             dead = health.CurrentHealth <= 0f;
         }
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        if (protagonist && _healthData)
+        {
+            // The record keeps the value the fight ended with for the next character.
+            protagonist.SetHealth(null);
+            _healthData = null;
+        }
         if (dead || CharacterConfigurationBase.PlayerIsDead)
         {
             SetupCharacterForDeathSequence();
@@ -277,16 +284,25 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         if (data)
         {
             base.Apply();
-            return;
         }
-        if (_rewardsSheet)
+        else if (_rewardsSheet)
         {
             ApplyRewards(_rewardsSheet);
         }
+        BindHealth();
     }
 
-    // Without a sheet of its own the character keeps its authored values, so only what rewards add to the
-    // protagonist's sheet reaches it; listed under that sheet, it takes a reward as soon as the sheet changes.
+    // The protagonist's health record follows this character's health from now on: the HUD, the run bag and the
+    // low-health warning read it.
+    private void BindHealth()
+    {
+        var protagonist = HeadQuarters.ActiveProtagonist;
+        var health = PlayerHealth;
+        _healthData = protagonist && health ? protagonist.SetHealth(health) : null;
+    }
+
+    // Without a sheet of its own the character takes its health and what rewards add from the protagonist's sheet;
+    // listed under that sheet, it takes a reward as soon as the sheet changes.
     private void ListUnderProtagonistSheet(ProtagonistInventory? protagonist)
     {
         var sheet = !data && protagonist ? protagonist.Character : null;
@@ -309,6 +325,13 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         {
             var health = CharacterHealth;
             var (initial, authoredMaximum) = RememberHealth();
+            // The protagonist's sheet holds its health (the class's, with what manuals and levels bought add), which
+            // the HUD and the recruit sheet show; a sheet without one leaves the character's authored health.
+            var own = sheet.defense.health.initial;
+            if (own > 0f)
+            {
+                (initial, authoredMaximum) = (own, own);
+            }
             var bonus = sheet.defense.health.additive;
             var maximum = authoredMaximum + bonus;
             var increase = maximum - health.MaximumHealth;
@@ -323,7 +346,7 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
     }
 
     /// <summary>
-    /// The character keeps its authored health and movement: only its weapon reads the protagonist's sheet, as a
+    /// The character keeps its authored movement: besides the health, only its weapon reads the protagonist's sheet, as a
     /// squad member's does, and the sheet names the weapon the character starts with. Runs before the handler sets
     /// itself up, so the first weapon is already the sheet's.
     /// </summary>
@@ -416,6 +439,11 @@ public class CharacterConfiguration_Player : CharacterConfigurationBase
         health.Revive();
         health.SetHealth(_reviveHp);
         health.InitialHealth = initial;
+        if (_healthData)
+        {
+            // The revive came back at full health; the record takes the revive's own value set after it.
+            _healthData.OnRevive(health.CurrentHealth, health.MaximumHealth);
+        }
         SetInvulnerable(health, true);
         if (center)
         {

@@ -114,9 +114,9 @@ public abstract partial class BasicReward : IdentifiedPlayerItem
         {
             Icon = ToVisualIcon(),
             Portrait = ToVisualPortrait(),
-            Title = item,
-            Description = description,
-            Lore = lore,
+            Title = LocalizedItem,
+            Description = LocalizedDescription,
+            Lore = LocalizedLore,
             Cost = cost,
             state = flags,
             TryBuy = BuyThis,

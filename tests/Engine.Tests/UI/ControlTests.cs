@@ -86,6 +86,48 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(new[] { string.Empty }, ended);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.NumpadEnter)]
+    [InlineData(Key.Escape)]
+    public void The_key_that_ends_editing_does_not_start_it_again(Key key)
+    {
+        UiFixture.EventSystem();
+        var canvas = UiFixture.Canvas();
+        var field = UiFixture.Add<InputField>("Field", canvas.transform, new Vector2(300, 40));
+        field.textComponent = UiFixture.Add<Text>("Label", field.transform, new Vector2(300, 40));
+        // Left out of the keyboard's navigation, as a name field under a menu is: a click still gives it the keys.
+        field.navigation = new Engine.UI.Navigation { mode = Engine.UI.Navigation.Mode.None };
+        _host.StepFrames(2);
+        InputState.SetMousePosition(new Vector2(400, 300));
+        _host.Step();
+        InputState.SetMouseButton(0, true);
+        _host.Step();
+        InputState.SetMouseButton(0, false);
+        _host.Step();
+        Assert.True(field.isFocused);
+        InputState.AddText("Kes");
+        _host.Step();
+
+        InputState.SetKey(key, true);
+        _host.Step();
+        _host.Step();
+        InputState.SetKey(key, false);
+        _host.StepFrames(3);
+        InputState.AddText("xy");
+        _host.Step();
+
+        Assert.False(field.isFocused);
+        Assert.Equal(key == Key.Escape ? string.Empty : "Kes", field.text);
+
+        // A fresh press of Enter on the selected field starts editing again.
+        InputState.SetKey(Key.Enter, true);
+        _host.Step();
+        InputState.SetKey(Key.Enter, false);
+        _host.Step();
+        Assert.True(field.isFocused);
+    }
+
     [Fact]
     public void A_dropdown_lists_its_options_and_takes_the_chosen_one()
     {

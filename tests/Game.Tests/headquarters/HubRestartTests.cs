@@ -100,4 +100,41 @@ public sealed class HubRestartTests : IDisposable
         Assert.Equal(left, HeadQuarters.Get()!.Credits);
         Assert.True(RowOf(second, shelf, title).Owned, title + " was bought but is not owned after the restart");
     }
+
+    // Enter on an owned row of the quartermaster's screen takes the item out of use or puts it in use.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_upgrade_bought_at_the_quartermaster_comes_back_in_use_or_out_of_use_as_it_was_left(bool leftInUse)
+    {
+        string title;
+        using (var first = Start())
+        {
+            HeadQuarters.Get()!.AddCredits(300);
+            var rows = RowsAt(first, HubShelf.Upgrades);
+            var index = rows.ToList().FindIndex(r => (r.state & ShopVisualState.CanBuy) != 0);
+            Assert.True(index >= 0, "nothing to buy");
+            title = rows[index].Title;
+            var screen = (RewardsShopViewModel)Object.FindObjectOfType<HubShop>().Require().counters.Find(c => c.shelf == HubShelf.Upgrades)!.Screen!;
+            screen.SelectIndex(index);
+            Press(first, Key.Enter);
+            Press(first, Key.Enter);
+            // Enter again ends the purchase's presentation: a bought item is in use.
+            Press(first, Key.Enter);
+            var row = screen.Holders.First(h => h.Data.Title == title);
+            Assert.Equal(ShopVisualState.Acquired | ShopVisualState.Active, row.State);
+            screen.SelectIndex(screen.Holders.ToList().IndexOf(row));
+            Press(first, Key.Enter);
+            Assert.Equal(ShopVisualState.Acquired, row.State);
+            if (leftInUse)
+            {
+                Press(first, Key.Enter);
+                Assert.Equal(ShopVisualState.Acquired | ShopVisualState.Active, row.State);
+            }
+        }
+
+        using var second = Start();
+        var again = RowsAt(second, HubShelf.Upgrades).First(r => r.Title == title);
+        Assert.Equal(ShopVisualState.Acquired | (leftInUse ? ShopVisualState.Active : ShopVisualState.None), again.state);
+    }
 }

@@ -154,7 +154,7 @@ public sealed class PlayerEndOfActionTests : IDisposable
     }
 
     [Fact]
-    public void The_players_hits_and_kills_reach_the_activity_tracker_and_its_own_wounds_do_not()
+    public void The_players_hits_and_kills_reach_the_activity_tracker_and_its_own_wounds_only_as_hits_it_took()
     {
         Build();
         var seen = new List<TargetHit>();
@@ -170,9 +170,11 @@ public sealed class PlayerEndOfActionTests : IDisposable
         health.Damage(6f, _character.gameObject, 0f, 0f, Vector3.forward);
         _health.Damage(1f, _character.gameObject, 0f, 0f, Vector3.forward);
 
-        Assert.Equal((2, 1, 2), (ActivityTracker.Events.characterHits, ActivityTracker.Events.kills, ActivityTracker.Events.propHits));
-        Assert.Equal(new[] { "hit 4", "prop 4", "hit 6", "kill 6", "prop 6" },
-            seen.Select(h => (h.Destroyed ? "kill " : h.From ? "hit " : "prop ") + h.Damage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        // The wound is told once, by the protagonist's health record, as a hit on the player: never as one it dealt. This
+        // player has no resistance processor, so the record's report carries no damage.
+        Assert.Equal((3, 1, 2), (ActivityTracker.Events.characterHits, ActivityTracker.Events.kills, ActivityTracker.Events.propHits));
+        Assert.Equal(new[] { "hit 4", "prop 4", "hit 6", "kill 6", "prop 6", "wound 0" },
+            seen.Select(h => (h.Destroyed ? "kill " : h.From ? "hit " : h.Target == _health.gameObject ? "wound " : "prop ") + h.Damage.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     [Fact]

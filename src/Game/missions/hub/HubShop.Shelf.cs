@@ -1,10 +1,11 @@
+using Engine.UI.EventSystems;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
 namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The counter's shelf as a menu the pad drives: accept (Enter, A) at a selling shelf opens it (at a counter with a
-/// screen, the screen), and while it is open a
+/// screen, the screen; at the truck it starts the operation), and while it is open a
 /// pad adapter beside the shop steps the rows, buys with accept and closes with back (Backspace, B), with the figure's
 /// controls off until it closes. Escape or the pad's start closes it as well.
 /// </summary>
@@ -57,6 +58,22 @@ public partial class HubShop : IShopBase, IShopSelectable
         _rowsDirty = true;
     }
 
+    // At the truck accept starts the operation, as the interact key does; a hub button the player picked since owns
+    // the press, so one press never starts the operation and opens that button's screen as well.
+    private void PressStart()
+    {
+        if (!_atStart || !startButton)
+        {
+            return;
+        }
+        var events = EventSystem.current;
+        if (events && events.currentSelectedGameObject)
+        {
+            return;
+        }
+        startButton.onClick.Invoke();
+    }
+
     private static bool ShowsScreen(HubCounter counter) => counter.Screen is not null && (counter.screenWhenClosed || VendorStateStorage.Available(counter.vendor));
 
     private void EnableShelfNav(bool on)
@@ -98,6 +115,10 @@ public partial class HubShop : IShopBase, IShopSelectable
             if (_open is not null && ShowsScreen(_open) && _open.Screen is { } screen)
             {
                 OpenScreen(screen);
+            }
+            else if (_open is null)
+            {
+                PressStart();
             }
             else
             {

@@ -12,7 +12,7 @@ namespace Vorlent.Quib.UI;
 /// <summary>
 /// The headquarters' trading: when the player's figure stands at an open vendor's counter, that vendor's shelf shows
 /// with the bank's credits, the arrow keys pick a row and the interact key buys it; accept hands the shelf to the menu
-/// controls (the pad's). At the truck the interact key starts the operation. Leaving a counter closes its menu and clears the vendor's marker and fresh content.
+/// controls (the pad's). At the truck the interact key or accept starts the operation. Leaving a counter closes its menu and clears the vendor's marker and fresh content.
 /// </summary>
 public partial class HubShop : MonoBehaviour
 {
@@ -166,6 +166,10 @@ public partial class HubShop : MonoBehaviour
         {
             _atStart = atStart;
             _rowsDirty = true;
+            if (atStart)
+            {
+                DropButtonFocus();
+            }
         }
         var interact = walker.Actions.PlayerOtherControls.Interact.WasPressedThisFrame();
         if (_open?.Screen is { } screen)
@@ -275,7 +279,12 @@ public partial class HubShop : MonoBehaviour
         {
             shelfPanel.SetActive(counter.Screen is null);
         }
-        // At a counter the interact key is the counter's: no hub button stays selected for it to submit as well.
+        DropButtonFocus();
+    }
+
+    // At a counter or the truck the interact key and accept are theirs: no hub button stays selected to submit as well.
+    private static void DropButtonFocus()
+    {
         var events = EventSystem.current;
         if (events)
         {
@@ -327,7 +336,7 @@ public partial class HubShop : MonoBehaviour
                     : !VendorStateStorage.Available(_open.vendor) ? string.Empty
                     : _shelfOpen ? Word("hub.promptShelfOpen", "Up / Down to choose, Enter / A to buy, Backspace / B to close")
                     : Word("hub.promptShelf", "Up / Down to choose, Space to buy") + "   " + Word("hub.promptShelfBrowse", "Enter / A: browse"))
-                : _atStart ? Word("hub.promptStart", "Space: start the operation") : Word("hub.promptWalk", "WASD to walk to a vendor or to the truck");
+                : _atStart ? Word("hub.promptStart", "Space / Enter / A: start the operation") : Word("hub.promptWalk", "WASD / left stick to walk to a vendor or to the truck");
         }
         if (_open is null || !_hq)
         {

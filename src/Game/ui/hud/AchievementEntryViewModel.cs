@@ -34,7 +34,7 @@ public class AchievementEntryViewModel : NotifyPropertyChangedBase
         var value = achievement.AchievementType == AchievementTypes.Simple
             ? new ProgressBarValue(achievement.UnlockedStatus ? 1 : 0, 0, 1)
             : new ProgressBarValue(achievement.ProgressCurrent, 0, achievement.ProgressTarget);
-        return new AchievementEntryViewModel(index, achievement.Title, achievement.Description, value, achievement.AchievementType, achievement.Points);
+        return new AchievementEntryViewModel(index, AchievementTexts.Title(achievement.AchievementID, achievement.Title), AchievementTexts.Description(achievement.AchievementID, achievement.Description), value, achievement.AchievementType, achievement.Points);
     }
 
     public bool Censored

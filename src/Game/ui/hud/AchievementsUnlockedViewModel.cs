@@ -112,7 +112,7 @@ public class AchievementsUnlockedViewModel : MonoBehaviourNotifyPropertyChangedB
             MakeCards(list);
         }
         var card = _cards[index];
-        card.Name = achievement.Title;
+        card.Name = AchievementTexts.Title(achievement.AchievementID, achievement.Title);
         if (card.Progress is { } progress)
         {
             progress.Data = achievement.AchievementType == AchievementTypes.Simple

@@ -422,16 +422,15 @@ public class BannerSelectionView : MonoBehaviour
         private readonly Text _stats;
         private readonly Text _key;
         private readonly Text _mark;
-        private readonly CanvasGroup _group;
+        private readonly MenuCardFade _fade;
         private readonly StringBuilder _text = new();
-        private float _fading = -1f;
 
         public Card(Transform parent, Vector2 position, Action? onClick)
         {
             _focus = ViewerCanvas.Box("Banner Focus", parent, new Vector2(CardWidth + 16f, CardHeight + 16f), position, OperationsMapPalette.Paper);
             _focus.raycastTarget = false;
             _frame = ViewerCanvas.Box("Banner", parent, new Vector2(CardWidth, CardHeight), position, OperationsMapPalette.NavyLight);
-            _group = _frame.gameObject.AddComponent<CanvasGroup>();
+            _fade = new MenuCardFade(_frame.gameObject.AddComponent<CanvasGroup>(), DissolveSeconds);
             if (onClick is not null)
             {
                 _frame.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
@@ -452,30 +451,23 @@ public class BannerSelectionView : MonoBehaviour
             }
         }
 
-        public void Reset()
-        {
-            _fading = -1f;
-            _group.alpha = 1f;
-        }
+        public void Reset() => _fade.Reset();
 
-        public void Dissolve() => _fading = _fading < 0f ? DissolveSeconds : _fading;
+        public void Dissolve() => _fade.Dissolve();
 
         public void Fade(float deltaTime)
         {
-            if (_fading < 0f)
+            if (_fade.Fade(deltaTime))
             {
-                return;
+                _focus.enabled = false;
             }
-            _fading = Math.Max(_fading - deltaTime, 0f);
-            _group.alpha = _fading / DissolveSeconds;
-            _focus.enabled = false;
         }
 
         public void Show(IGenericItemData? item, BannerSelectionView view, bool focused, bool marked, int slot)
         {
             var banner = item as CompleteItemDataRef;
             var empty = banner is null || banner.IsEmpty || banner.IsLocked;
-            _focus.enabled = focused && !empty && _fading < 0f;
+            _focus.enabled = focused && !empty && !_fade.Fading;
             _frame.color = marked ? OperationsMapPalette.Accent : empty ? OperationsMapPalette.Missed : OperationsMapPalette.NavyLight;
             var gradient = banner is null ? null : banner.Gradient;
             _band.sprite = gradient;

@@ -247,7 +247,9 @@ public class BooksVendorScreen : HubVendorScreen
         _about!.text = any ? selected.Complete.Description : string.Empty;
         _state!.text = !any ? string.Empty : StateText(selected);
         _preview!.text = any ? PreviewText(selected, HasRecruit(dataStoreAlpha)) : string.Empty;
-        _hint!.text = ScreenTexts.Get("vendor.books.keys", "Arrows: book    Enter: buy    Escape: back");
+        _hint!.text = MenuPanelKit.PadPlugged
+            ? ScreenTexts.Get("vendor.books.keysPad", "D-pad: book    A: buy    B: back")
+            : ScreenTexts.Get("vendor.books.keys", "Arrows: book    Enter: buy    Escape: back");
     }
 
     /// <summary>The book's stat lines on the recruit, as "Health 3 -> 4"; each rise alone ("Health +1") without a recruit.</summary>
@@ -290,7 +292,9 @@ public class BooksVendorScreen : HubVendorScreen
             return ScreenTexts.Get("vendor.books.locked", "Locked: buy the book above first");
         }
         return (state & VendorItemState.CanBuy) != 0
-            ? ScreenTexts.Format("vendor.books.canBuy", "{0} credits    Enter: buy", book.Cost)
+            ? MenuPanelKit.PadPlugged
+                ? ScreenTexts.Format("vendor.books.canBuyPad", "{0} credits    A: buy", book.Cost)
+                : ScreenTexts.Format("vendor.books.canBuy", "{0} credits    Enter: buy", book.Cost)
             : ScreenTexts.Format("vendor.books.tooExpensive", "{0} credits: too expensive", book.Cost);
     }
 

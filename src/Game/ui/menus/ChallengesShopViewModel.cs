@@ -38,7 +38,7 @@ public class ChallengesShopViewModel : MenuListScreen
         for (var i = 0; i < count; i++)
         {
             var a = achievements![i];
-            rows[i] = new ChallengeData(i, a.Title, a.Description, a.Points, (int)a.AchievementType, a.UnlockedStatus, a.ProgressTarget, a.ProgressCurrent);
+            rows[i] = new ChallengeData(i, AchievementTexts.Title(a.AchievementID, a.Title), AchievementTexts.Description(a.AchievementID, a.Description), a.Points, (int)a.AchievementType, a.UnlockedStatus, a.ProgressTarget, a.ProgressCurrent);
         }
         for (var i = count; i < rows.Length; i++)
         {

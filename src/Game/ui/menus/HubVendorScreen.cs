@@ -20,6 +20,7 @@ public abstract class HubVendorScreen : MonoBehaviour, IShopBase
     private bool _walkerWasOn;
     private int _openedFrame = -1;
     private Language _drawnIn = (Language)(-1);
+    private bool _drawnForPad;
     private Vector2 _lastStick;
 
     /// <summary>Whether any vendor screen is up, so the hall under it leaves its keys alone.</summary>
@@ -99,10 +100,11 @@ public abstract class HubVendorScreen : MonoBehaviour, IShopBase
         CloseEvent?.Invoke();
     }
 
-    /// <summary>Draws the screen again from its data, in the current language.</summary>
+    /// <summary>Draws the screen again from its data, in the current language and for the controls in use.</summary>
     public void Redraw()
     {
         _drawnIn = LocalizedData.Current;
+        _drawnForPad = MenuPanelKit.PadPlugged;
         if (IsOpen)
         {
             Draw();
@@ -116,7 +118,8 @@ public abstract class HubVendorScreen : MonoBehaviour, IShopBase
         {
             return;
         }
-        if (_drawnIn != LocalizedData.Current)
+        // A pad plugged in or out words the keys again, as a new language does.
+        if (_drawnIn != LocalizedData.Current || _drawnForPad != MenuPanelKit.PadPlugged)
         {
             Redraw();
         }

@@ -295,17 +295,29 @@ public class OperatorsVendorScreen : HubVendorScreen
         }
         DrawDetails();
         DrawPicker();
-        _hint!.text = ScreenTexts.Get(Mode switch
-        {
-            Focus.List => "vendor.keys.list",
-            Focus.Loadout => "vendor.keys.loadout",
-            _ => "vendor.keys.picker",
-        }, Mode switch
-        {
-            Focus.List => "Up/Down: operator    Enter: loadout    Escape: back",
-            Focus.Loadout => "Up/Down: slot    Enter: change    Escape: back",
-            _ => "Up/Down: choose    Enter: equip    Escape: cancel",
-        });
+        _hint!.text = MenuPanelKit.PadPlugged
+            ? ScreenTexts.Get(Mode switch
+            {
+                Focus.List => "vendor.keys.listPad",
+                Focus.Loadout => "vendor.keys.loadoutPad",
+                _ => "vendor.keys.pickerPad",
+            }, Mode switch
+            {
+                Focus.List => "D-pad: operator    A: loadout    B: back",
+                Focus.Loadout => "D-pad: slot    A: change    B: back",
+                _ => "D-pad: choose    A: equip    B: cancel",
+            })
+            : ScreenTexts.Get(Mode switch
+            {
+                Focus.List => "vendor.keys.list",
+                Focus.Loadout => "vendor.keys.loadout",
+                _ => "vendor.keys.picker",
+            }, Mode switch
+            {
+                Focus.List => "Up/Down: operator    Enter: loadout    Escape: back",
+                Focus.Loadout => "Up/Down: slot    Enter: change    Escape: back",
+                _ => "Up/Down: choose    Enter: equip    Escape: cancel",
+            });
     }
 
     private void DrawDetails()

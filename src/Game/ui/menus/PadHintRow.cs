@@ -33,6 +33,21 @@ public class PadHintRow : MonoBehaviour
         return row;
     }
 
+    /// <summary>Words hint <paramref name="index"/> with another screen text, as a screen's mode changes what its button does.</summary>
+    public void Reword(int index, string key, string fallback)
+    {
+        if (index < 0 || index >= _labels.Count)
+        {
+            return;
+        }
+        var label = _labels[index].Label;
+        _labels[index] = (label, key, fallback);
+        if (label)
+        {
+            label.text = ScreenTexts.Get(key, fallback);
+        }
+    }
+
     private void OnEnable() => (_language ??= new LanguageFollower(_ => Word())).Start();
 
     private void OnDisable() => _language?.Stop();

@@ -324,15 +324,14 @@ public class ProgressLevelUpView : DrawnMenuPanel
         private readonly Text _value;
         private readonly Text _cost;
         private readonly Text _key;
-        private readonly CanvasGroup _group;
-        private float _fading = -1f;
+        private readonly MenuCardFade _fade;
 
         public Card(Transform parent, Vector2 position, Action onClick)
         {
             _focus = ViewerCanvas.Box("Card Focus", parent, CardSize + new Vector2(16f, 16f), position, OperationsMapPalette.Paper);
             _focus.raycastTarget = false;
             _frame = ViewerCanvas.Box("Card", parent, CardSize, position, OperationsMapPalette.NavyLight);
-            _group = _frame.gameObject.AddComponent<CanvasGroup>();
+            _fade = new MenuCardFade(_frame.gameObject.AddComponent<CanvasGroup>(), DissolveSeconds);
             _frame.gameObject.AddComponent<Button>().onClick.AddListener(() => onClick());
             var t = _frame.transform;
             ViewerCanvas.Box("Band", t, new Vector2(CardSize.x, 150f), new Vector2(0f, (CardSize.y / 2f) - 75f), OperationsMapPalette.Navy).raycastTarget = false;
@@ -345,29 +344,22 @@ public class ProgressLevelUpView : DrawnMenuPanel
             _key = MenuPanelKit.Label("Key", t, 26, new Vector2(CardSize.x, 40f), new Vector2(0f, -(CardSize.y / 2f) + 26f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
         }
 
-        public void Reset()
-        {
-            _fading = -1f;
-            _group.alpha = 1f;
-        }
+        public void Reset() => _fade.Reset();
 
-        public void Dissolve() => _fading = _fading < 0f ? DissolveSeconds : _fading;
+        public void Dissolve() => _fade.Dissolve();
 
         public void Fade(float deltaTime)
         {
-            if (_fading < 0f)
+            if (_fade.Fade(deltaTime))
             {
-                return;
+                _focus.enabled = false;
             }
-            _fading = Math.Max(_fading - deltaTime, 0f);
-            _group.alpha = _fading / DissolveSeconds;
-            _focus.enabled = false;
         }
 
         public void Show(CardItemDataRef card, bool focused, int slot)
         {
             var empty = card.IsEmpty;
-            _focus.enabled = focused && !empty && _fading < 0f;
+            _focus.enabled = focused && !empty && !_fade.Fading;
             _frame.color = empty ? OperationsMapPalette.Missed : OperationsMapPalette.NavyLight;
             var icon = empty ? null : card.StatBoost.BuffIcon ? card.StatBoost.BuffIcon : card.CardIcon;
             _icon.sprite = icon;

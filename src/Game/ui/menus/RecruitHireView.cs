@@ -403,13 +403,12 @@ public class RecruitHireView : DrawnMenuPanel
         private readonly Text _bio;
         private readonly Text _key;
         private readonly Text _mark;
-        private readonly CanvasGroup _group;
-        private float _fading = -1f;
+        private readonly MenuCardFade _fade;
 
         public Card(Transform parent, Vector2 position, Action onClick)
         {
             _rim = ViewerCanvas.Box("Candidate", parent, CardSize + new Vector2(16f, 16f), position, OperationsMapPalette.NavyLight);
-            _group = _rim.gameObject.AddComponent<CanvasGroup>();
+            _fade = new MenuCardFade(_rim.gameObject.AddComponent<CanvasGroup>(), DissolveSeconds);
             _rim.gameObject.AddComponent<Button>().onClick.AddListener(() => onClick());
             var t = _rim.transform;
             _gradient = ViewerCanvas.Box("Gradient", t, CardSize, Vector2.zero, OperationsMapPalette.Navy);
@@ -428,23 +427,11 @@ public class RecruitHireView : DrawnMenuPanel
         /// <summary>Where the candidate's figure stands.</summary>
         public RectTransform Figure { get; }
 
-        public void Reset()
-        {
-            _fading = -1f;
-            _group.alpha = 1f;
-        }
+        public void Reset() => _fade.Reset();
 
-        public void Dissolve() => _fading = _fading < 0f ? DissolveSeconds : _fading;
+        public void Dissolve() => _fade.Dissolve();
 
-        public void Fade(float deltaTime)
-        {
-            if (_fading < 0f)
-            {
-                return;
-            }
-            _fading = Math.Max(_fading - deltaTime, 0f);
-            _group.alpha = _fading / DissolveSeconds;
-        }
+        public void Fade(float deltaTime) => _fade.Fade(deltaTime);
 
         public void Show(RecruitProgressDataRef candidate, int slot, bool focused, bool marked)
         {

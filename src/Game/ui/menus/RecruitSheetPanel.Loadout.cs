@@ -15,6 +15,7 @@ public partial class RecruitSheetPanel
     private readonly RecruitLoadoutViewModel _loadout = new();
     private readonly StringBuilder _pickerText = new();
     private Text? _picker;
+    private PadHintRow? _padHints;
     private int _pickerFocus;
 
     /// <summary>The recruit's loadout screen behind the sheet's lists.</summary>
@@ -128,6 +129,18 @@ public partial class RecruitSheetPanel
         }
         var slot = _loadout.OpenSlot;
         _picker.gameObject.SetActive(slot is not null);
+        if (_padHints)
+        {
+            // Accept wears the entry in focus while a list is open, else it folds the stats.
+            if (slot is null)
+            {
+                _padHints.Reword(0, "sheet.expand", "Expand stats");
+            }
+            else
+            {
+                _padHints.Reword(0, "sheet.padWear", "Wear");
+            }
+        }
         if (_team)
         {
             _team.gameObject.SetActive(slot is null);

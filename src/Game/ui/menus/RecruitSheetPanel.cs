@@ -47,6 +47,7 @@ public partial class RecruitSheetPanel : MonoBehaviour
     private RecruitProgressDataStore? _watched;
     private Language _drawnIn = (Language)(-1);
     private Language _hintIn = (Language)(-1);
+    private bool _hintForPad;
     private bool _stale = true;
 
     /// <summary>Whether a sheet is open, so the screen under it leaves its keys alone.</summary>
@@ -63,10 +64,14 @@ public partial class RecruitSheetPanel : MonoBehaviour
 
     protected virtual void Update()
     {
-        if (_hint && _hintIn != LocalizedData.Current)
+        if (_hint && (_hintIn != LocalizedData.Current || _hintForPad != MenuPanelKit.PadPlugged))
         {
             _hintIn = LocalizedData.Current;
-            _hint.text = "Tab: " + Label(LocKey.RecruitMenu);
+            _hintForPad = MenuPanelKit.PadPlugged;
+            // With a pad in, the corner names its button, which opens the sheet as Tab does.
+            var display = GamePadDisplayInfo.Instance;
+            var button = _hintForPad && display ? display.SelectText : "Tab";
+            _hint.text = button + ": " + Label(LocKey.RecruitMenu);
         }
         if (!IsOpen)
         {
@@ -121,7 +126,7 @@ public partial class RecruitSheetPanel : MonoBehaviour
     public void Close()
     {
         // The lists close with the sheet, and even when it is not open.
-        _loadout.CancelSelection();
+        CancelPicker();
         if (!IsOpen)
         {
             return;
@@ -247,9 +252,11 @@ public partial class RecruitSheetPanel : MonoBehaviour
             _rows.Add((icon, band, name, value));
         }
         _keys = ViewerCanvas.Label("Keys", root, 22, FontStyle.Bold, new Vector2(1400f, 36f), new Vector2(0f, -440f), TextAnchor.MiddleCenter, OperationsMapPalette.Ash);
-        PadHintRow.Add(root, new Vector2(0f, -505f), OperationsMapPalette.Paper,
+        _padHints = PadHintRow.Add(root, new Vector2(0f, -505f), OperationsMapPalette.Paper,
             ("Accept", "sheet.expand", "Expand stats"),
-            ("Cancel", "common.back", "Back"));
+            ("Cancel", "common.back", "Back"),
+            ("LBIcon", "sheet.padWeapon", "Weapon"),
+            ("RBIcon", "sheet.padOutfit", "Outfit"));
         BuildDetails(root);
         BuildPicker(root);
     }

@@ -30,6 +30,7 @@ public class RewardsShopViewModel : MenuListScreen
     private IReadOnlyList<RewardsData>? _incoming;
     private HeadQuarters? _hq;
     private Sprite?[]? _art;
+    private Language _filledIn = (Language)(-1);
 
     public override int DataCount => _rows.Count;
 
@@ -74,6 +75,7 @@ public class RewardsShopViewModel : MenuListScreen
             store.DataStoreUpdated += OnDataUpdated;
             store.Open();
         }
+        _filledIn = LocalizedData.Current;
         FillFromHeadQuarters();
         Rebuild(store ? store.GetData() : Array.Empty<RewardsData>());
         FocusOnOpen();
@@ -199,6 +201,11 @@ public class RewardsShopViewModel : MenuListScreen
         }
         var perks = hq.Perks;
         var bought = perks && item is BasicPerk perk && perks.TryBuy(perk) is { Found: true } result ? result.Bought : hq.TryBuy(item);
+        if (bought)
+        {
+            // The perks collection offers what the purchase opens only after the headquarters rebuilt the rows.
+            FillFromHeadQuarters();
+        }
         return bought || item.Acquired ? ShopVisualState.Acquired : ShopVisualState.Visible | ShopVisualState.CanBuy;
     }
 
@@ -209,7 +216,7 @@ public class RewardsShopViewModel : MenuListScreen
         {
             return ShopVisualState.Acquired;
         }
-        item.InUse = true;
+        hq.SetInUse(item, true);
         return ShopVisualState.Acquired | ShopVisualState.Active;
     }
 
@@ -235,6 +242,14 @@ public class RewardsShopViewModel : MenuListScreen
         if (!IsOpen)
         {
             return;
+        }
+        // The rows carry the items' names in the language they were made in: another language makes them afresh.
+        if (_filledIn != LocalizedData.Current)
+        {
+            _filledIn = LocalizedData.Current;
+            FillFromHeadQuarters();
+            _incoming = null;
+            Rebuild(store ? store.GetData() : Array.Empty<RewardsData>());
         }
         // Developer key: a hundred credits into the bank, to try the shop without playing for them.
         if (_hq && Input.GetKeyDown(KeyCode.F8) && Toolbox.Logging.LogOptions.DeveloperModeRequested())
@@ -339,7 +354,15 @@ public class RewardsShopViewModel : MenuListScreen
         }
         if (index < _sources.Count && _sources[index])
         {
-            _sources[index].InUse = false;
+            // Through the headquarters, which keeps what is in use in the profile.
+            if (_hq)
+            {
+                _hq.SetInUse(_sources[index], false);
+            }
+            else
+            {
+                _sources[index].InUse = false;
+            }
         }
         ShowFeedback(string.Format(CultureInfo.InvariantCulture, Word("shop.unequipped", "{0} unequipped"), row.Data.Title), false);
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine.Content;
 using Engine.Core;
 using Engine.UI;
+using Engine.UI.EventSystems;
 using Toolbox.Values;
 using Vorlent.Quorvels.Q7Quib.Meta;
 
@@ -94,7 +95,21 @@ public class StartMenuViewModel : MonoBehaviour, INotifyPropertyChanged
             nameField.selectionAnchorPosition = 0;
             nameField.selectionFocusPosition = nameField.text.Length;
         }
+        if (!focused && _wasFocused)
+        {
+            GiveKeysBack();
+        }
         _wasFocused = focused;
+    }
+
+    // The field is outside the keyboard's navigation, so an edit ended by Enter or Escape hands the keys to the menu.
+    private void GiveKeysBack()
+    {
+        var events = EventSystem.current;
+        if (events && nameField && events.currentSelectedGameObject == nameField.gameObject && events.firstSelectedGameObject)
+        {
+            events.SetSelectedGameObject(events.firstSelectedGameObject);
+        }
     }
 
     // What the player typed is kept when the field lets go, and shown as it was stored.

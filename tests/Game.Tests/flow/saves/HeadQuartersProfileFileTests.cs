@@ -1,5 +1,6 @@
 using Engine.Content;
 using Persistence;
+using Vorlent.Quib.Rewards;
 using TestSupport;
 using Vorlent.Quorvels.Q7Quib.Meta;
 using Vorlent.Quorvels.Q7Quib.World;
@@ -113,6 +114,71 @@ public sealed class HeadQuartersProfileFileTests : IDisposable
         hq.AddCredits(5);
         Assert.True(hq.FlushProfile());
         Assert.Equal(125, Sheet("abc").Credits);
+    }
+
+    private const string IdA = "3f1c2b7a-9d4e-4c1b-8a2f-6e5d4c3b2a10";
+    private const string IdB = "7a6b5c4d-3e2f-4a1b-9c8d-7e6f5a4b3c21";
+    private const string IdC = "c1d2e3f4-a5b6-4c7d-8e9f-0a1b2c3d4e32";
+
+    // A sheet of the same shelves as a launch would load them: new item objects under the authored ids.
+    private static HeadQuarters Shelved(string? user)
+    {
+        var hq = ScriptableObject.CreateInstance<HeadQuarters>();
+        foreach (var id in new[] { IdA, IdB })
+        {
+            var upgrade = ScriptableObject.CreateInstance<PermanentPerk>();
+            upgrade.id = id;
+            hq.perks.Entries.Add(upgrade);
+        }
+        var reward = ScriptableObject.CreateInstance<ActivablePerk>();
+        reward.id = IdC;
+        hq.rewards.Entries.Add(reward);
+        hq.BindSaves(new HeadQuartersProfileFile(hq));
+        hq.OnUserChange(user);
+        return hq;
+    }
+
+    private static string[] InUse(HeadQuarters hq) => hq.ShelfItems().Where(i => i.InUse).Select(i => i.id).ToArray();
+
+    [Fact]
+    public void What_is_in_use_is_still_in_use_for_the_next_sheet_of_the_same_user_and_what_was_taken_out_is_not()
+    {
+        var first = Shelved("abc");
+        first.AddCredits(50);
+        first.SetInUse(first.perks.Entries[0], true);
+        first.SetInUse(first.perks.Entries[1], true);
+        first.SetInUse(first.rewards.Entries[0], true);
+        first.SetInUse(first.perks.Entries[1], false);
+        // None of them is owned yet as the perks collection has not run: the save keeps them all the same.
+        Assert.True(first.FlushProfile());
+
+        var second = Shelved("abc");
+        Assert.Equal(new[] { IdA, IdC }, InUse(second));
+        Assert.Equal(50, second.Credits);
+        Assert.Empty(InUse(Shelved("someone else")));
+    }
+
+    public static TheoryData<string, string, string[]> OlderProfiles => new()
+    {
+        // Case, the profile's text, the items in use after reading it.
+        { "written before the field was kept", "{\"credits\":40,\"name\":\"\",\"skin\":\"NightOps\",\"operationReward\":7,\"content\":[]}", [] },
+        { "an empty list", "{\"credits\":40,\"name\":\"\",\"skin\":\"NightOps\",\"operationReward\":7,\"content\":[],\"equipped\":[]}", [] },
+        { "ids of no item and a bad id beside a known one", "{\"credits\":40,\"name\":\"\",\"skin\":\"NightOps\",\"operationReward\":7,\"content\":[],\"equipped\":[\"" + Guid.Empty + "\",\"not an id\",\"" + IdB + "\"]}", [IdB] },
+    };
+
+    [Theory]
+    [MemberData(nameof(OlderProfiles))]
+    public void A_profile_read_back_puts_in_use_only_the_items_it_names_and_keeps_everything_else(string @case, string json, string[] inUse)
+    {
+        var hq = Shelved(null);
+        // Items in use before the read are out of use unless the profile names them.
+        hq.SetInUse(hq.perks.Entries[0], true);
+        hq.SetInUse(hq.rewards.Entries[0], true);
+
+        Assert.True(hq.Load(JsonUtility.FromJsonChecked<HeadQuarters.UserProfile>(json)), @case);
+
+        Assert.Equal(inUse, InUse(hq));
+        Assert.Equal((40, "NightOps", 7L), (hq.Credits, hq.profile.skin, hq.profile.operationReward));
     }
 
     private sealed class CountingSaves : IProfileSaves

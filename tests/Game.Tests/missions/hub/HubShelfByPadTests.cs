@@ -2,6 +2,8 @@ using Engine.Backend;
 using Engine.Content;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
+using Engine.UI.EventSystems;
 using TestSupport;
 using Vorlent.Quib;
 using Vorlent.Quib.Rewards;
@@ -152,5 +154,37 @@ public sealed class HubShelfByPadTests
         Assert.False(shop.ShelfOpen);
         // The press that opened the screen bought nothing on it.
         Assert.Equal(owned, HeadQuarters.Get()!.perks.Entries.Count(e => e.Acquired));
+    }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Accept_at_the_truck_starts_the_operation_unless_a_hub_button_was_picked_there(bool pad)
+    {
+        using var hub = new HeadlessHost();
+        var host = hub.Host;
+        host.Start(() => SceneManager.LoadScene("Level0_HQ"));
+        host.StepFrames(3);
+        var shop = Object.FindObjectOfType<HubShop>().Require();
+        var starts = 0;
+        shop.startButton = new GameObject("Truck Start").AddComponent<Button>();
+        shop.startButton.onClick.AddListener(() => starts++);
+        var picked = new GameObject("Picked Button").AddComponent<Button>().gameObject;
+        var events = EventSystem.current.Require();
+        var controls = new Controls(pad);
+
+        // A button picked before the walk does not keep the press once the figure stands at the truck.
+        events.SetSelectedGameObject(picked);
+        shop.walker!.transform.position = shop.startSpot!.position;
+        host.StepFrames(3);
+        Assert.Null(shop.Open);
+        controls.Accept(host);
+        Assert.Equal(1, starts);
+        Assert.False(shop.ShelfOpen);
+        Assert.False(shop.ScreenOpen);
+
+        // A button picked at the truck owns the press.
+        events.SetSelectedGameObject(picked);
+        controls.Accept(host);
+        Assert.Equal(1, starts);
     }
 }

@@ -244,4 +244,43 @@ public sealed class HubShopTests
         StandAt(second, again, there.spot!.position);
         Assert.Equal(ShopVisualState.Acquired, RowsAt(second, again, there).First(r => r.Title == title).state & ShopVisualState.Acquired);
     }
+
+    [Fact]
+    public void The_quartermasters_rows_follow_the_language_and_a_purchase_offers_what_it_unlocks_at_once()
+    {
+        using var hub = new HeadlessHost();
+        var shop = Enter(hub.Host);
+        var hq = HeadQuarters.Get()!;
+        hq.AddCredits(300);
+        var counter = shop.counters.Find(c => c.shelf == HubShelf.Upgrades)!;
+        StandAt(hub.Host, shop, counter.spot!.position);
+        PressInteract(hub.Host);
+        var screen = Assert.IsType<RewardsShopViewModel>(counter.Screen);
+        var bag = hq.perks.Entries.Find(e => e.textKey == "upgrades.RunBag")!;
+        var slot = hq.perks.Entries.Find(e => e.textKey == "upgrades.SquadSlot")!;
+        Assert.Equal(ShopVisualState.Locked, screen.Holders[FindRow(screen, "Squad Slot")].State);
+
+        screen.SelectIndex(FindRow(screen, "Run Bag"));
+        Press(hub.Host, Key.Enter);
+        Press(hub.Host, Key.Enter);
+        Press(hub.Host, Key.Enter);
+        Assert.True(bag.Acquired);
+        // Owning the bag opens the squad slot; the row says so without leaving the screen.
+        Assert.Equal(ShopVisualState.Visible | ShopVisualState.CanBuy, screen.Holders[FindRow(screen, "Squad Slot")].State);
+
+        try
+        {
+            LocalizedData.Current = Language.German;
+            hub.Host.StepFrames(2);
+            Assert.True(screen.IsOpen);
+            var row = screen.Holders[FindRow(screen, "Truppplatz")].Data;
+            Assert.Equal(("Nimm einen Operator mehr mit", "Im Lastwagen ist Platz für einen mehr"), (row.Description, row.Lore));
+            Assert.Equal(ShopVisualState.Acquired | ShopVisualState.Active, screen.Holders[FindRow(screen, "Einsatztasche")].State);
+            Assert.Equal("Squad Slot", slot.item);
+        }
+        finally
+        {
+            LocalizedData.Current = Language.English;
+        }
+    }
 }

@@ -124,7 +124,13 @@ public partial class HubHallScreen : MonoBehaviour
     /// <summary>Shows tab <paramref name="tab"/> (0 the hall, 1 the bestiary), filled again from the campaign.</summary>
     public void ShowTab(int tab)
     {
-        _tab = Math.Clamp(tab, 0, 1);
+        var next = Math.Clamp(tab, 0, 1);
+        if (next != _tab)
+        {
+            // A revive's outcome belongs to the hall's page; the other page starts without it.
+            _status = string.Empty;
+        }
+        _tab = next;
         _picked = 0;
         Fill();
         Draw();
