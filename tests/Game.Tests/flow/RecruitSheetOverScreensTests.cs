@@ -17,10 +17,7 @@ public sealed class RecruitSheetOverScreensTests : IDisposable
     public void The_sheet_opened_over_the_hire_screen_is_drawn_above_it()
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 });
-        host.Start(() => SceneManager.LoadScene("TitleScreen"));
-        host.StepFrames(2);
-        CampaignRoute.FromTitle(host);
-        CampaignRoute.Choices(host);
+        CampaignRoute.StartCampaign(host);
         Assert.True(RecruitHireView.AnyOpen, "a new campaign opens on the hire screen");
         var sheet = Object.FindObjectOfType<RecruitSheetPanel>().Require();
 
