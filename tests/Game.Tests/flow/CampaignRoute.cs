@@ -31,6 +31,23 @@ internal static class CampaignRoute
         return passed;
     }
 
+    /// <summary>Starts the host on the title and goes into the campaign's choice screen, as a player would.</summary>
+    public static CampaignChoiceScreen StartCampaign(EngineHost host)
+    {
+        host.Start(() => SceneManager.LoadScene("TitleScreen"));
+        host.StepFrames(2);
+        FromTitle(host);
+        return Choices(host);
+    }
+
+    /// <summary>Takes the first banner of the mission just chosen and waits until the mission is playable with its player spawned.</summary>
+    public static void EnterMission(EngineHost host, Vorlent.Quorvels.Q7Quib.Campaigns.QuibCampaign campaign)
+    {
+        Assert.True(host.RunUntil(() => campaign.RewardSelectionPanel is { IsOpen: true }, 60 * 60), "the mission offered no reward choice");
+        Assert.True(campaign.RewardSelectionPanel.Require().GetComponent<BannerChoiceKeys>().Require().Pick(0));
+        Assert.True(host.RunUntil(() => Vorlent.Quib.MissionManager.Current is { Running: true, ActiveCount: > 0 } && Middleware.ActionGame.Level.LevelManager.HasInstance && Middleware.ActionGame.Level.LevelManager.Instance.Players.Count > 0, 60 * 60), "the mission never became playable");
+    }
+
     /// <summary>
     /// Waits for the campaign's choice screen, tapping on a won mission's progress and rewards screens as a player
     /// would, and answers it.

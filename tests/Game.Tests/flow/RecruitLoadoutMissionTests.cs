@@ -39,10 +39,7 @@ public sealed class RecruitLoadoutMissionTests : IDisposable
     public void The_protagonist_fires_the_scattergun_and_wears_the_armoured_vest_picked_for_its_class()
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 });
-        host.Start(() => SceneManager.LoadScene("TitleScreen"));
-        host.StepFrames(2);
-        CampaignRoute.FromTitle(host);
-        var screen = CampaignRoute.Choices(host);
+        var screen = CampaignRoute.StartCampaign(host);
         screen.Take(0);
         Assert.Equal(QuibCampaign.PlayerChoice.Operation, Campaign.Choice);
 
@@ -54,9 +51,7 @@ public sealed class RecruitLoadoutMissionTests : IDisposable
 
         screen.Take(0);
         screen.Take(0);
-        Assert.True(host.RunUntil(() => Campaign.RewardSelectionPanel is { IsOpen: true }, 60 * 60), "the mission offered no reward choice");
-        Assert.True(Campaign.RewardSelectionPanel.Require().GetComponent<BannerChoiceKeys>().Require().Pick(0));
-        Assert.True(host.RunUntil(() => MissionManager.Current is { Running: true, ActiveCount: > 0 } && LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 60), "the mission never became playable");
+        CampaignRoute.EnterMission(host, Campaign);
         host.StepFrames(10);
 
         var player = LevelManager.Instance.Players[0];

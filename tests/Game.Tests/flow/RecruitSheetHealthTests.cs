@@ -45,10 +45,7 @@ public sealed class RecruitSheetHealthTests : IDisposable
     public void The_health_line_reads_the_health_a_mission_gives_raised_by_an_owned_manual_and_a_level_up_pick()
     {
         using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 });
-        host.Start(() => SceneManager.LoadScene("TitleScreen"));
-        host.StepFrames(2);
-        CampaignRoute.FromTitle(host);
-        var screen = CampaignRoute.Choices(host);
+        var screen = CampaignRoute.StartCampaign(host);
         screen.Take(0);
         var hired = HealthCard();
         Assert.True(hired.Base > 0, "the health line reads no health");
@@ -61,9 +58,7 @@ public sealed class RecruitSheetHealthTests : IDisposable
 
         screen.Take(0);
         screen.Take(0);
-        Assert.True(host.RunUntil(() => Campaign.RewardSelectionPanel is { IsOpen: true }, 60 * 60), "the mission offered no reward choice");
-        Assert.True(Campaign.RewardSelectionPanel.Require().GetComponent<BannerChoiceKeys>().Require().Pick(0));
-        Assert.True(host.RunUntil(() => MissionManager.Current is { Running: true, ActiveCount: > 0 } && LevelManager.HasInstance && LevelManager.Instance.Players.Count > 0, 60 * 60), "the mission never became playable");
+        CampaignRoute.EnterMission(host, Campaign);
         Assert.True(HeadQuarters.Any(out var hq));
         // The sheet read the health the mission starts with.
         Assert.Equal(read.Base + read.Bonus, hq.Protagonist.Require().health.Require().IntMax);

@@ -21,6 +21,9 @@ public partial class RecruitSheetPanel : MonoBehaviour
 
     private const string ClassTexts = "data/roster/texts/Classes";
 
+    // Above the campaign's menu panels (the hire screen at 190, the level-up screen at 210).
+    private const int SheetOrder = 220;
+
     private const float RowHeight = 84f;
     private const float ColumnWidth = 700f;
 
@@ -221,8 +224,9 @@ public partial class RecruitSheetPanel : MonoBehaviour
         {
             return;
         }
-        // The overlay takes the pointer itself.
-        _canvas = ViewerCanvas.Overlay("Recruit Sheet", transform, 60).gameObject;
+        // The overlay takes the pointer itself. It opens over the hire and level-up screens, which yield their keys to it,
+        // so it is drawn above them too.
+        _canvas = ViewerCanvas.Overlay("Recruit Sheet", transform, SheetOrder).gameObject;
         var root = _canvas.transform;
         ViewerCanvas.Box("Shade", root, ViewerCanvas.ReferenceSize * 1.5f, Vector2.zero, new Color(0f, 0f, 0f, 0.6f));
         ViewerCanvas.Box("Rim", root, new Vector2(1528f, 948f), Vector2.zero, OperationsMapPalette.Accent);
