@@ -18,6 +18,9 @@ public partial class ProtagonistInventory
         public ProtagonistExperiencePoints? xp;
         public ProtagonistImprovementPoints? points;
 
+        /// <summary>The levels the protagonist bought with improvement points; none before the first.</summary>
+        public Dictionary<CharacterStats.Buffs, int>? boughtLevels;
+
         public Currencies(ProtagonistInventory protagonist)
         {
             var hq = HeadQuarters.Any(out var sheet) ? sheet : null;
@@ -26,6 +29,7 @@ public partial class ProtagonistInventory
                 protagonist.health = Data.Record.Make<HealthData>();
             }
             health = protagonist.health;
+            boughtLevels = protagonist.buffs.experience;
             credits = BasicCredits.Valid(ref protagonist.credits, hq, "credits");
             achievements = BasicCredits.Valid(ref protagonist.achievements, hq, "achievements");
             progression = null;

@@ -75,4 +75,40 @@ public sealed class RecruitSheetHealthTests : IDisposable
         Assert.True(picked.Bonus > won.Bonus, "the health level bought added nothing to the health line");
         Assert.Empty(host.Log.Entries.Where(e => e.Type is LogType.Error or LogType.Exception).Select(e => e.Message));
     }
+
+    // The levels bought with points are part of the campaign's record: the next start of the game keeps them.
+    [Fact]
+    public void A_level_bought_with_points_is_still_there_after_a_restart()
+    {
+        int bought;
+        (int Base, int Bonus) before;
+        using (var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 }))
+        {
+            var screen = CampaignRoute.StartCampaign(host);
+            screen.Take(0);
+            screen.Take(0);
+            screen.Take(0);
+            CampaignRoute.EnterMission(host, Campaign);
+            MissionManager.Current!.DeveloperWin();
+            CampaignRoute.Choices(host);
+            var recruit = Campaign.Recruit.Require();
+            var plain = HealthCard();
+            recruit.LoadOut.Require().progression!.Points().Value += 2;
+            Assert.True(QuibCampaign.TryIncreaseBuff(recruit, CharacterStats.Buffs.Health, 1, 1));
+            Assert.True(QuibCampaign.TryIncreaseBuff(recruit, CharacterStats.Buffs.Health, 1, 1));
+            Campaign.SaveProtagonistProgression(recruit);
+            before = HealthCard();
+            Assert.True(before.Bonus > plain.Bonus, "the levels bought added nothing");
+            bought = recruit.buffs.experience![CharacterStats.Buffs.Health];
+        }
+        using (var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 3 }))
+        {
+            CampaignRoute.StartCampaign(host);
+            var recruit = Campaign.Recruit.Require();
+
+            Assert.Equal(2, bought);
+            Assert.Equal(bought, recruit.buffs.experience is { } levels && levels.TryGetValue(CharacterStats.Buffs.Health, out var level) ? level : 0);
+            Assert.Equal(before, HealthCard());
+        }
+    }
 }

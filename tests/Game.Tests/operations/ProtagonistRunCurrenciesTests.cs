@@ -148,6 +148,37 @@ public sealed class ProtagonistRunCurrenciesTests
         Assert.Equal(42, restored.credits.Require().Total);
     }
 
+    // A record's bought levels go through the file; what a damaged file holds that names no buff, or no level, is dropped.
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData(new[] { 1, 2, 3, 1 }, "Health:2 Armor:1")]
+    [InlineData(new[] { 1, 2, 9999, 4, 3, -1, 3 }, "Health:2")]
+    public void Bought_levels_read_back_from_a_saved_record(int[]? saved, string expected)
+    {
+        var protagonist = Protagonist();
+        var record = new ProtagonistInventory.Currencies.PersistentData { boughtLevels = saved };
+        var json = JsonUtility.ToJson(record);
+
+        protagonist.RestoreBoughtLevels(JsonUtility.FromJson<ProtagonistInventory.Currencies.PersistentData>(json));
+
+        var levels = protagonist.buffs.experience ?? new Dictionary<CharacterStats.Buffs, int>();
+        Assert.Equal(expected, string.Join(' ', levels.OrderBy(l => l.Key).Select(l => $"{l.Key}:{l.Value}")));
+    }
+
+    [Fact]
+    public void A_saved_record_keeps_the_levels_bought()
+    {
+        var protagonist = Protagonist();
+        protagonist.buffs = ProtagonistLoadout.BuffLevels.Valid(protagonist.buffs);
+        protagonist.buffs.experience![CharacterStats.Buffs.Health] = 3;
+        var json = JsonUtility.ToJson(new ProtagonistInventory.Currencies.PersistentData(protagonist.Inventory));
+
+        var other = Protagonist();
+        other.RestoreBoughtLevels(JsonUtility.FromJson<ProtagonistInventory.Currencies.PersistentData>(json));
+
+        Assert.Equal(3, other.buffs.experience![CharacterStats.Buffs.Health]);
+    }
+
     [Theory]
     [InlineData(7.9f, "+7HP")]
     [InlineData(12f, "+12HP")]

@@ -412,6 +412,10 @@ public partial class QuibCampaign
         var carried = profile.data.protagonist;
         carried.health = 0f;
         protagonist.Inventory.Load(carried, !protagonist.IsInMission);
+        if (!protagonist.IsInMission)
+        {
+            protagonist.RestoreBoughtLevels(carried);
+        }
         var cps = QuibCampaigns.Any(out var sheet) ? sheet : null;
         SetupProtagonist_PrepareProgressionData(cps, out var progression);
         SetupProtagonist_ProgressionData(cps, progression);

@@ -71,6 +71,10 @@ public partial class QuibCampaignOperation
         carried.health = 0f;
         var view = protagonist.Inventory;
         view.Load(carried, !inMission);
+        if (!inMission)
+        {
+            protagonist.RestoreBoughtLevels(carried);
+        }
         if (!inMission && view.progression is { } progression)
         {
             protagonist.Rerolls = Math.Max(0, protagonist.Rerolls - progression.rerolled);
