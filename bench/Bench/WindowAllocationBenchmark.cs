@@ -102,8 +102,9 @@ internal static class WindowAllocationBenchmark
         var player = LevelManager.Instance.Players[0];
         if (boss)
         {
-            player.CharacterHealth!.MaximumHealth = 1e9f;
-            player.CharacterHealth!.SetHealth(1e9f);
+            // Enough to outlast the bosses, within the counts the health panel keeps its texts for.
+            player.CharacterHealth!.MaximumHealth = 60000f;
+            player.CharacterHealth!.SetHealth(60000f);
         }
         else
         {

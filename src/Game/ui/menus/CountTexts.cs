@@ -4,10 +4,13 @@ namespace Vorlent.Quib.UI;
 
 /// <summary>
 /// The texts of a counter, written up front for the counts it expects so a changing number on the HUD builds no
-/// string mid-fight; a count beyond them grows the table by doubling.
+/// string mid-fight; a count beyond them grows the table by doubling, up to <see cref="MaxKept"/>.
 /// </summary>
 public sealed class CountTexts
 {
+    /// <summary>Counts up to this many are kept; a larger one (a test's or a cheat's huge health) is written when asked.</summary>
+    public const int MaxKept = 1 << 16;
+
     private readonly string _prefix;
     private readonly string _suffix;
     private string[] _texts = [];
@@ -31,7 +34,7 @@ public sealed class CountTexts
 
     public string Get(int count)
     {
-        if (count < 0)
+        if (count < 0 || count >= MaxKept)
         {
             return Text(count);
         }
