@@ -11,11 +11,10 @@ public partial class QuibCampaign
     public bool RecordFallenRecruit()
     {
         var roster = Roster;
-        if (!roster || profile.data.recruits is not { } slots || RecruitIndex < 0 || RecruitIndex >= slots.Length)
+        if (!roster || !TrySelectedRecruitSlot(out _, out var slot))
         {
             return false;
         }
-        var slot = slots[RecruitIndex];
         var fallen = new ProtagonistFlavors.Profile.PastRecruit(slot.seed, slot.rewards, slot.type, slot.template, slot.position, 0f, 0, null);
         roster.RecruitDead(fallen, null, ProtagonistFlavors.Data.DeathInfoData.ReasonUnknown);
         return true;

@@ -40,6 +40,19 @@ public partial class QuibCampaign
         set => profile.SelectRecruit(value);
     }
 
+    /// <summary>The selected recruit's slot and its index; false when none is selected or the slots do not hold it.</summary>
+    public bool TrySelectedRecruitSlot(out int index, out RecruitData slot)
+    {
+        index = RecruitIndex;
+        if (index < 0 || profile.data.recruits is not { } slots || index >= slots.Length)
+        {
+            slot = default;
+            return false;
+        }
+        slot = slots[index];
+        return true;
+    }
+
     /// <summary>The operation whose mission was started last; none between missions.</summary>
     public QuibCampaignOperation? OperationInPlay => _operation;
 

@@ -11,12 +11,11 @@ public partial class QuibCampaign
     /// <summary>The class of the selected recruit as the roster holds it, with what it has equipped; none without a selection.</summary>
     public ProtagonistClass? SelectedRecruitClass()
     {
-        var index = RecruitIndex;
-        if (index < 0 || profile.data.recruits is not { } slots || index >= slots.Length)
+        if (!TrySelectedRecruitSlot(out _, out var slot))
         {
             return null;
         }
-        var type = ProtagonistClass.SupportedRecruitClassCheck(slots[index].Type);
+        var type = ProtagonistClass.SupportedRecruitClassCheck(slot.Type);
         var roster = QuibCampaigns.Any(out var cps) && cps.tables.protagonists ? cps.tables.protagonists : ProtagonistFlavors.Current;
         return roster && roster.Get(type, out ProtagonistClass? @class) ? @class : null;
     }

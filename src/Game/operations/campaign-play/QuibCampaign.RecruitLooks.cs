@@ -9,12 +9,11 @@ public partial class QuibCampaign
     /// <summary>The generated look of the selected recruit; none without a selection or a generator.</summary>
     public Object? RecruitLook()
     {
-        var index = RecruitIndex;
-        if (index < 0 || profile.data.recruits is not { } slots || index >= slots.Length)
+        if (!TrySelectedRecruitSlot(out var index, out var slot))
         {
             return null;
         }
-        var identity = GetRecruitIdentity(slots[index]);
+        var identity = GetRecruitIdentity(slot);
         identity.Index = index;
         return RecruitLookOf(identity);
     }

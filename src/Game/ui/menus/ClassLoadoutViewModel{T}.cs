@@ -29,6 +29,18 @@ public abstract class ClassLoadoutViewModel<T> : NotifyPropertyChangedBase
 
     public abstract T SelectedOperator { get; set; }
 
+    /// <summary>Keeps <paramref name="value"/> (<paramref name="empty"/> for none) as the selection; a new one closes the pickers and is announced.</summary>
+    protected void Select(ref T field, T? value, T empty)
+    {
+        if (ReferenceEquals(value, field))
+        {
+            return;
+        }
+        field = value ?? empty;
+        ClearBindedItems(true);
+        OnPropertyChanged(nameof(SelectedOperator));
+    }
+
     public abstract IReadOnlyList<IGenericItemData> Weapons { get; }
 
     public abstract IReadOnlyList<IGenericItemData> Abilities { get; }

@@ -8,16 +8,7 @@ public sealed class OperatorsLoadoutViewModel : ClassLoadoutViewModel<OperatorsD
     public override OperatorsDataRef SelectedOperator
     {
         get => _selected;
-        set
-        {
-            if (ReferenceEquals(value, _selected))
-            {
-                return;
-            }
-            _selected = value ?? OperatorsDataRef.Empty;
-            ClearBindedItems(true);
-            OnPropertyChanged(nameof(SelectedOperator));
-        }
+        set => Select(ref _selected, value, OperatorsDataRef.Empty);
     }
 
     public override IReadOnlyList<IGenericItemData> Weapons => _selected.WeaponsList;

@@ -13,16 +13,7 @@ public sealed class RecruitLoadoutViewModel : ClassLoadoutViewModel<RecruitProgr
     public override RecruitProgressDataRef SelectedOperator
     {
         get => _selected;
-        set
-        {
-            if (ReferenceEquals(value, _selected))
-            {
-                return;
-            }
-            _selected = value ?? RecruitProgressDataRef.Empty;
-            ClearBindedItems(true);
-            OnPropertyChanged(nameof(SelectedOperator));
-        }
+        set => Select(ref _selected, value, RecruitProgressDataRef.Empty);
     }
 
     // A record without lists of its own offers nothing: its stand-in entries are no choice.
