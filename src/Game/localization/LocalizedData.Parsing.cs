@@ -102,15 +102,13 @@ public partial class LocalizedData
 
         private void Chunk(string chunk, bool separator)
         {
-            var opens = chunk.Length > 0 && chunk[0] == '"';
-            var closes = chunk.EndsWith('"') && (!chunk.EndsWith("\"\"", StringComparison.Ordinal) || chunk.EndsWith("\"\"\"", StringComparison.Ordinal));
             if (Inside)
             {
                 if (separator)
                 {
                     builder.Append(',');
                 }
-                if (!closes)
+                if (!EndsOpenQuote(chunk, 0))
                 {
                     builder.Append(chunk);
                     return;
@@ -121,13 +119,15 @@ public partial class LocalizedData
                 return;
             }
             _filled++;
-            if (!opens)
+            if (chunk.Length == 0 || chunk[0] != '"')
             {
-                Store(closes ? chunk[..^1] : chunk);
+                // Quotes inside an unquoted cell are plain characters.
+                Store(chunk);
                 return;
             }
             builder.Clear();
-            builder.Append(chunk, 1, Math.Max(0, chunk.Length - (closes ? 2 : 1)));
+            var closes = EndsOpenQuote(chunk, 1);
+            builder.Append(chunk, 1, chunk.Length - (closes ? 2 : 1));
             if (closes)
             {
                 Store(Undouble());
@@ -136,6 +136,20 @@ public partial class LocalizedData
             {
                 Inside = true;
             }
+        }
+
+        /// <summary>
+        /// Whether the text after <paramref name="from"/> ends with a closing quote: an odd run of quotes, since a
+        /// doubled quote is a quote character. The opening quote is not part of that run, so "" is an empty cell.
+        /// </summary>
+        private static bool EndsOpenQuote(string chunk, int from)
+        {
+            var run = 0;
+            for (var i = chunk.Length - 1; i >= from && chunk[i] == '"'; i--)
+            {
+                run++;
+            }
+            return (run & 1) == 1;
         }
 
         private readonly string Undouble() => builder.Replace("\"\"", "\"").ToString();
