@@ -10,7 +10,7 @@ using RColor = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>The window: polls input, draws the frame, presents it and takes screenshots.</summary>
-public sealed class RaylibBackend : IPlatformBackend
+public sealed class RaylibBackend : IPlatformBackend, IApplicationWindow
 {
     private static readonly Engine.Mathematics.Color32 _titleColour = new(236, 196, 92, 255);
     private static readonly Engine.Mathematics.Color32 _frameTimeColour = new(245, 245, 245, 255);
@@ -28,6 +28,8 @@ public sealed class RaylibBackend : IPlatformBackend
     private UI.InterfaceBackend? _interface;
     private Input.FramePacer? _pacer;
     private bool _open;
+    private bool _vsync = true;
+    private bool _paceOverridden;
 
     /// <summary>A window of <paramref name="width"/> by <paramref name="height"/> pixels; 0 by 0 full screen takes the monitor's size.</summary>
     public RaylibBackend(bool debugOverlay, int width = DesktopOptions.DefaultWidth, int height = DesktopOptions.DefaultHeight, bool fullscreen = false)
@@ -157,16 +159,51 @@ public sealed class RaylibBackend : IPlatformBackend
         _interface?.PollInput();
     }
 
-    /// <summary>Saves the next finished frame as a PNG; the folder must exist (the command line checks it).</summary>
-    /// <summary>Frames a second the window holds to once open; 0 runs unpaced, as the benchmarks do.</summary>
+    /// <summary>Frames a second the window holds to from now on, whatever the game asks; 0 runs unpaced, as the benchmarks do.</summary>
     public void SetTargetFps(int fps)
     {
+        _paceOverridden = true;
         if (_pacer is not null)
         {
             _pacer.TargetFps = fps;
         }
+        SetVsync(false);
     }
 
+    public bool IsFocused => !_open || Raylib.IsWindowFocused();
+
+    public bool IsMinimized => _open && Raylib.IsWindowMinimized();
+
+    public void ApplyTargetFrameRate(int fps)
+    {
+        if (_pacer is null || _paceOverridden)
+        {
+            return;
+        }
+        var refresh = Screen.refreshRate > 0 ? Screen.refreshRate : 60;
+        _pacer.TargetFps = fps > 0 ? fps : refresh;
+        // Vsync holds a rate that divides the refresh without stutter; any other rate is paced by the clock alone.
+        SetVsync(fps <= 0 || (fps <= refresh && refresh % fps == 0));
+    }
+
+    private void SetVsync(bool on)
+    {
+        if (!_open || on == _vsync)
+        {
+            return;
+        }
+        _vsync = on;
+        if (on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    /// <summary>Saves the next finished frame as a PNG; the folder must exist (the command line checks it).</summary>
     public void RequestScreenshot(string path)
     {
         var full = Path.GetFullPath(path);

@@ -34,6 +34,10 @@ public sealed class EngineHost : IDisposable
     private double _lastRealClock;
     private bool _started;
     private bool _disposed;
+    private readonly IApplicationWindow? _window;
+    private readonly Action _readWindow;
+    private bool _minimized;
+    private int _appliedFrameRate = int.MinValue;
 
     /// <summary>The host now running on this thread, if any.</summary>
     [field: ThreadStatic]
@@ -47,6 +51,8 @@ public sealed class EngineHost : IDisposable
         _options = options ?? new HostOptions();
         Log = new LogCapture(_options.LogCapacity);
         _backend = backend ?? new NullBackend();
+        _window = _backend as IApplicationWindow;
+        _readWindow = ReadWindowState;
         _runPhase = PlayerLoop.Run;
         // Delegates made once: a method group passed per frame would allocate each time.
         _render = _backend.Render;
@@ -231,6 +237,7 @@ public sealed class EngineHost : IDisposable
         Time.BeginFrame(delta);
 
         _backend.PollInput();
+        ReadWindow();
         Guard(_runPhase, PlayerLoopPhase.Input);
 
         Time.ClampFixedBacklog(_options.MaxFixedStepsPerFrame);
@@ -270,6 +277,33 @@ public sealed class EngineHost : IDisposable
         {
             _logFailureReported = true;
             Debug.LogWarning($"The log file {_fileSink.FilePath} can no longer be written ({failure}); the game goes on, and saves to that disk will fail too.");
+        }
+    }
+
+    // Behaviours hear a change of focus or minimising once, and the window follows the frame rate the game sets.
+    private void ReadWindow()
+    {
+        if (_window is null)
+        {
+            return;
+        }
+        Guard(_readWindow);
+    }
+
+    private void ReadWindowState()
+    {
+        Application.SetFocus(_window!.IsFocused);
+        var minimized = _window.IsMinimized;
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            Application.SetPaused(minimized);
+        }
+        var target = Application.targetFrameRate;
+        if (target != _appliedFrameRate)
+        {
+            _appliedFrameRate = target;
+            _window.ApplyTargetFrameRate(target);
         }
     }
 

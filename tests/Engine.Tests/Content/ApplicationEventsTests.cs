@@ -38,4 +38,59 @@ public sealed class ApplicationEventsTests
         Assert.False(Application.isFocused);
         Assert.False(Application.isPlaying);
     }
+
+    private sealed class Window : IApplicationWindow, IPlatformBackend
+    {
+        public readonly List<int> Applied = new();
+
+        public bool IsFocused { get; set; } = true;
+
+        public bool IsMinimized { get; set; }
+
+        public bool CloseRequested => false;
+
+        public void ApplyTargetFrameRate(int fps) => Applied.Add(fps);
+
+        public void Start()
+        {
+        }
+
+        public void PollInput()
+        {
+        }
+
+        public void Render()
+        {
+        }
+
+        public void Present()
+        {
+        }
+
+        public void Shutdown()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_window_left_minimised_and_refocused_reaches_the_behaviours_once_each_and_the_frame_rate_follows_the_game()
+    {
+        _heard.Clear();
+        var window = new Window();
+        using var host = new EngineHost(null, window);
+        new GameObject("On", typeof(Listener));
+        host.Step();
+        window.IsFocused = false;
+        window.IsMinimized = true;
+        host.Step();
+        host.Step();
+        Application.targetFrameRate = 30;
+        window.IsMinimized = false;
+        window.IsFocused = true;
+        host.Step();
+        host.Step();
+
+        Assert.Equal(new[] { "On.focus False", "On.pause True", "On.focus True", "On.pause False" }, _heard);
+        Assert.Equal(new[] { -1, 30 }, window.Applied);
+    }
 }
