@@ -7,7 +7,7 @@ public sealed record DesktopOptions
 {
     public const string Usage =
         "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--squad A,B,C] [--seed N] [--lang CODE] [--debug] [--dev]" +
-        " [--width W --height H] [--fullscreen] [--help]";
+        " [--width W --height H] [--fullscreen] [--version] [--help]";
 
     /// <summary>What <c>--help</c> prints.</summary>
     public const string HelpText = Usage + """
@@ -26,6 +26,7 @@ public sealed record DesktopOptions
           --width W          window width in pixels (default 1280)
           --height H         window height in pixels (default 720)
           --fullscreen       full screen at the given size, or at the monitor's when none is given
+          --version          print the game's version and exit
           --help             print this text and exit
         """;
 
@@ -67,6 +68,9 @@ public sealed record DesktopOptions
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; init; }
 
+    /// <summary>Prints the version and exits.</summary>
+    public bool Version { get; init; }
+
     /// <summary>The window's width in pixels.</summary>
     public int Width { get; init; } = DefaultWidth;
 
@@ -100,6 +104,9 @@ public sealed record DesktopOptions
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--frames":
                     if (!TryInt(args, ref i, "a count of frames", 0, int.MaxValue, out var frames, out error))

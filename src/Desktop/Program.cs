@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Content;
@@ -35,6 +36,11 @@ public static class Program
         if (options.Help)
         {
             WriteOut(DesktopOptions.HelpText);
+            return 0;
+        }
+        if (options.Version)
+        {
+            WriteOut("quib " + VersionText());
             return 0;
         }
         if (!options.Headless && !DisplayProbe.TryOpen(out var noDisplay))
@@ -229,5 +235,9 @@ public static class Program
     private static void WriteError(string text) => Console.Error.WriteLine(text);
 
     private static void WriteOut(string text) => Console.Out.WriteLine(text);
+
+    // The build stamps the version (and, for a published build, the commit) into the program.
+    private static string VersionText()
+        => typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? Application.version;
 #pragma warning restore RS0030
 }

@@ -66,6 +66,7 @@ public sealed class RaylibBackend : IPlatformBackend, IApplicationWindow
         }
         _open = true;
         X11Errors.Install(() => ConnectionLost?.Invoke());
+        SetIcon();
         if (_fullscreen)
         {
             Raylib.ToggleFullscreen();
@@ -80,6 +81,21 @@ public sealed class RaylibBackend : IPlatformBackend, IApplicationWindow
         _interface = new UI.InterfaceBackend(_renderer.Device);
         _audio.Open();
         AudioSettings.backend = _audio;
+    }
+
+    private static void SetIcon()
+    {
+        var path = Path.Combine(Application.dataPath, "art", "icon", "Quib.png");
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0)
+        {
+            Raylib.SetWindowIcon(icon);
+        }
+        Raylib.UnloadImage(icon);
     }
 
     public void PollInput()

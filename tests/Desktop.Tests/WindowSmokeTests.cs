@@ -120,6 +120,15 @@ public sealed class WindowSmokeTests(VirtualDisplay display) : WindowTest(displa
         }
     }
 
+    [Fact]
+    public void Version_prints_the_stamped_version_then_exits_0()
+    {
+        var (exit, output) = GameProcess.Run(null, TimeSpan.FromSeconds(60), "--version");
+
+        Assert.Equal(0, exit);
+        Assert.Matches(@"^quib \d+\.\d+\.\d+", output.Trim());
+    }
+
     [Theory]
     [InlineData("", "DISPLAY is not set")]
     [InlineData(":64731", "DISPLAY=:64731 did not accept a connection")]

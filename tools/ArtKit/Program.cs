@@ -59,6 +59,7 @@ internal static class Program
         MenuCardKit.Build(Path.Combine(content, "art", "menus"));
         ShopRowKit.Build(Path.Combine(content, "art", "shop"));
         GradientBannerKit.Build(Path.Combine(content, "art", "menus", "gradients"));
+        AppIconKit.Build(PlaceholderKit.FindFont(sources), Path.Combine(content, "art", "icon"));
     }
 
     private static string? FindRepository(string start)
