@@ -66,7 +66,53 @@ public partial class QuibCampaigns
             }
         }
 
-        public bool Load() => _saves.Load();
+        /// <summary>
+        /// Reads the record. One that exists but cannot be read (the save layer keeps it as ".bak") is rebuilt from the
+        /// user's campaign records, so the campaign in progress stays in reach.
+        /// </summary>
+        public bool Load()
+        {
+            var existed = _saves.Exists;
+            if (_saves.Load())
+            {
+                return true;
+            }
+            return existed && RebuildFromCampaignRecords();
+        }
+
+        // A campaign's seeds follow from its index, so every campaign this user may hold can be looked for by name.
+        private bool RebuildFromCampaignRecords()
+        {
+            var found = 0;
+            var newest = 0;
+            var newestStamp = long.MinValue;
+            for (var i = 1; i < CampaignIndexMax; i++)
+            {
+                var probe = new QuibCampaign.Profile { Seed = Seeds.CampaignSeeds(null, i).First };
+                if (!probe.HasData || !probe.Load())
+                {
+                    continue;
+                }
+                found++;
+                if (probe.data.timestamp > newestStamp)
+                {
+                    newestStamp = probe.data.timestamp;
+                    newest = i;
+                }
+            }
+            if (found == 0)
+            {
+                Debug.LogWarning("Campaigns: the campaigns record could not be read and no campaign record was found for this user; a new campaign begins.");
+                return false;
+            }
+            var (first, second) = Seeds.CampaignSeeds(null, newest);
+            index = newest;
+            seeds = new[] { first, second };
+            Loaded = true;
+            Debug.LogWarning($"Campaigns: the campaigns record could not be read; rebuilt from {found} campaign record(s) of this user, going on with the newest (campaign {newest}).");
+            Save();
+            return true;
+        }
 
         /// <summary>Takes a read record: the index, and the seeds when the file has them.</summary>
         public bool Load(PersistantData record)

@@ -193,6 +193,52 @@ public sealed class CampaignRecordFilesTests : IDisposable
         Assert.Equal(9, opAgain.data.stats.killed);
     }
 
+    [Theory]
+    [InlineData("{\"index\":")]
+    [InlineData("")]
+    [InlineData("[1,2,3]")]
+    public void A_damaged_campaigns_record_is_rebuilt_from_the_users_campaign_records_going_on_with_the_newest(string damaged)
+    {
+        var older = StartCampaign(QuibCampaigns.Seeds.CampaignSeeds(null, 9).First);
+        Assert.True(older.Save());
+        var newer = StartCampaign(QuibCampaigns.Seeds.CampaignSeeds(null, 5).First);
+        Assert.True(newer.Save());
+        QuibCampaigns.UserId = "other";
+        Assert.True(StartCampaign(QuibCampaigns.Seeds.CampaignSeeds(null, 700).First).Save());
+        QuibCampaigns.UserId = "abc";
+        var sheet = ScriptableObject.CreateInstance<QuibCampaigns>();
+        sheet.profile.Setup(sheet);
+        var path = PathOf(new QuibCampaignsRecordFile(sheet.profile).Binding);
+        File.WriteAllText(path, damaged);
+
+        var again = ScriptableObject.CreateInstance<QuibCampaigns>();
+        again.profile.Setup(again);
+
+        Assert.True(again.profile.Loaded);
+        Assert.Equal(5, again.profile.index);
+        Assert.Equal([QuibCampaigns.Seeds.CampaignSeeds(null, 5).First, QuibCampaigns.Seeds.CampaignSeeds(null, 5).Second], again.profile.seeds!);
+        Assert.Equal(damaged, File.ReadAllText(path + ".bak"));
+        Assert.Single(_host.Host.Log.OfType(Engine.Core.LogType.Warning), l => l.Message.Contains("rebuilt from 2 campaign record(s)", StringComparison.Ordinal));
+        var third = ScriptableObject.CreateInstance<QuibCampaigns>();
+        third.profile.Setup(third);
+        Assert.Equal(5, third.profile.index);
+    }
+
+    [Fact]
+    public void A_damaged_campaigns_record_with_no_campaign_record_beside_it_begins_a_new_campaign()
+    {
+        var sheet = ScriptableObject.CreateInstance<QuibCampaigns>();
+        sheet.profile.Setup(sheet);
+        Assert.True(sheet.profile.Save());
+        File.WriteAllText(PathOf(new QuibCampaignsRecordFile(sheet.profile).Binding), "{");
+
+        var again = ScriptableObject.CreateInstance<QuibCampaigns>();
+        again.profile.Setup(again);
+
+        Assert.False(again.profile.Loaded);
+        Assert.Null(again.profile.seeds!);
+    }
+
     [Fact]
     public void A_new_campaign_over_the_shipped_world_holds_one_slot_per_unlocked_position_and_binds_its_countries_after_a_restart()
     {
