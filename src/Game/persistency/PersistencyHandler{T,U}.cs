@@ -46,7 +46,15 @@ public readonly struct PersistencyHandler<T, U> : IPersistentDataSave
     /// <summary>Reads the record and hands it to the owner; false without an owner or file, or on any error (with a warning).</summary>
     public bool Load()
     {
-        if (!HasData || !SaveBinding.TryRead<U>(this, out var record))
+        if (!HasData)
+        {
+            if (!SaveBinding.IsMissing(_instance))
+            {
+                SaveBinding.ReportNoFile(this);
+            }
+            return false;
+        }
+        if (!SaveBinding.TryRead<U>(this, out var record))
         {
             return false;
         }

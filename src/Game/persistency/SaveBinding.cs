@@ -11,6 +11,25 @@ internal static class SaveBinding
     // Files that could be neither read nor kept aside: writing over them would destroy the only copy.
     private static HashSet<string> _guarded => t_guarded ??= new HashSet<string>(StringComparer.Ordinal);
 
+    [ThreadStatic]
+    private static HashSet<string>? t_folderReported;
+
+    /// <summary>
+    /// A load that found no file: a folder in the file's place is told once, as a damaged file is, since every save
+    /// to that place will fail until the folder is moved away.
+    /// </summary>
+    public static void ReportNoFile(IPersistentDataSave binding)
+    {
+        if (!TryPathOf(binding, out var path) || !Directory.Exists(path))
+        {
+            return;
+        }
+        if ((t_folderReported ??= new HashSet<string>(StringComparer.Ordinal)).Add(path))
+        {
+            Debug.LogWarning($"[SAVE] {Describe(binding)}: {path} is a folder, not a save file; the game starts from its defaults and cannot save there until the folder is moved away.");
+        }
+    }
+
     /// <summary>True for no owner, and for an engine object that was destroyed.</summary>
     public static bool IsMissing([NotNullWhen(false)] object? owner) => owner is null || (owner is Object engineObject && engineObject == null);
 

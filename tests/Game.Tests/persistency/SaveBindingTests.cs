@@ -322,6 +322,26 @@ public sealed class SaveBindingTests : IDisposable
         Assert.Equal(3L * 1024 * 1024 * 1024, new FileInfo(path + ".bak").Length);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_in_place_of_a_save_is_told_once_at_the_first_read_naming_its_place(bool handler)
+    {
+        IPersistentDataSave binding = handler
+            ? new PersistencyHandler<HeadQuartersOwner, Profile>(new HeadQuartersOwner())
+            : new PersistencyProxy<RunsOwner, Progress>(new RunsOwner());
+        var path = PathOf(binding);
+        Directory.CreateDirectory(path);
+        bool Load() => binding is PersistencyHandler<HeadQuartersOwner, Profile> h ? h.Load() : ((PersistencyProxy<RunsOwner, Progress>)binding).Load();
+
+        Assert.False(Load());
+        Assert.False(Load());
+
+        var warning = Assert.Single(_saves.Host.Log.OfType(LogType.Warning));
+        Assert.Contains(Path.GetFileName(path) + " is a folder, not a save file", warning.Message, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(path));
+    }
+
     [Fact]
     public void A_named_pipe_in_place_of_a_save_is_refused_without_being_opened_and_the_owner_saves_again()
     {
