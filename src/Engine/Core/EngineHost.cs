@@ -431,6 +431,7 @@ public sealed class EngineHost : IDisposable
         Screen.Reset();
         ContentState.Reset();
         Engine.Rendering.RenderPipeline.Reset();
+        Engine.Rendering.ShaderLibrary.ForgetReportedMissing();
         Engine.Audio.AudioSystem.Reset();
         Engine.Animation.AnimationSystem.Reset();
         Engine.Video.VideoSystem.Reset();

@@ -110,7 +110,12 @@ internal static class ModelAssetImporter
                     Debug.LogWarning($"{assetPath}: there is no shader '{shaderName}'; the shader files {string.Join(", ", ShaderLibrary.FailedFiles)} could not be read.");
                     return null;
                 }
-                return Fail(assetPath, $"there is no shader '{shaderName}'");
+                // Every material naming it would say the same: the first names where it was looked for.
+                if (ShaderLibrary.FirstReportOfMissing(shaderName))
+                {
+                    return Fail(assetPath, $"there is no shader '{shaderName}': no .shader file in {ShaderLibrary.ShaderFolder} declares it (other materials naming it are not reported again)");
+                }
+                return null;
             }
             var material = new Material(shader) { name = Path.GetFileNameWithoutExtension(assetPath) };
             if (root.TryGetProperty("color", out var color))

@@ -40,6 +40,15 @@ internal static class ShaderLibrary
         }
     }
 
+    [ThreadStatic]
+    private static HashSet<string>? _reportedMissing;
+
+    /// <summary>True the first time <paramref name="name"/> is reported missing since the host started.</summary>
+    public static bool FirstReportOfMissing(string name) => (_reportedMissing ??= new(StringComparer.Ordinal)).Add(name);
+
+    /// <summary>A new host reports every missing shader again.</summary>
+    public static void ForgetReportedMissing() => _reportedMissing?.Clear();
+
     public static Shader? Find(string name)
     {
         EnsureLoaded();

@@ -22,6 +22,7 @@ public sealed class ModelAssetTests : IDisposable
         Write("meshes/Odd.mesh", """{"primitive": "Teapot"}""");
         Write("materials/Red.mat", """{"shader": "Quib/Lit", "color": "#FF0000", "floats": {"_Glossiness": 0.75}, "keywords": ["_EMISSION_ON"]}""");
         Write("materials/Lost.mat", """{"shader": "No/Such"}""");
+        Write("materials/AlsoLost.mat", """{"shader": "No/Such"}""");
         Write("templates/Box.json", """
             {"name": "Box", "components": [
               {"$type": "MeshFilter", "sharedMesh": {"$asset": "meshes/Cube"}},
@@ -66,6 +67,16 @@ public sealed class ModelAssetTests : IDisposable
     {
         Assert.Null(Assets.Load(path, type));
         Assert.True(_host.Log.Contains(reason), string.Join("\n", _host.Log.Entries.Select(e => e.Message)));
+    }
+
+    [Fact]
+    public void A_missing_shader_is_reported_once_naming_the_folder_it_was_looked_for_in()
+    {
+        Assert.Null(Assets.Load("materials/Lost", typeof(Material)));
+        Assert.Null(Assets.Load("materials/AlsoLost", typeof(Material)));
+
+        var error = Assert.Single(_host.Log.Entries, e => e.Message.Contains("No/Such", StringComparison.Ordinal));
+        Assert.Contains(Path.Combine(_content, "shaders"), error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
