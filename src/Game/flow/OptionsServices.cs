@@ -19,13 +19,21 @@ public sealed class OptionsServices : IOptionsServices
 
     public string? UserId => OlvaneConfig.UserId;
 
-    public string OptionsName
+    /// <summary>The options' own name in their file name; fixed, so no wording in the build's notes moves the file.</summary>
+    public const string FixedOptionsName = "Options";
+
+    public string OptionsName => FixedOptionsName;
+
+    // Earlier builds named the file after the build notes' "Options" text; that file is read while no file of the fixed name exists.
+    private string? LegacyFileName(string fileName)
     {
-        get
+        var build = BuildInformations.Load();
+        if (!build || string.IsNullOrWhiteSpace(build.Options) || build.Options == FixedOptionsName
+            || fileName != OptionsMenuViewModel.MakeFileName(FixedOptionsName, UserId))
         {
-            var build = BuildInformations.Load();
-            return build ? build.Options : string.Empty;
+            return null;
         }
+        return OptionsMenuViewModel.MakeFileName(build.Options, UserId);
     }
 
     public bool? PowerSavingByDefault
@@ -85,7 +93,13 @@ public sealed class OptionsServices : IOptionsServices
     public bool TryLoad(string fileName, out OptionsMenuViewModel.PersistentData data)
     {
         var file = new OptionsRecordFile();
-        var loaded = file.Binding(fileName).Load();
+        var binding = file.Binding(fileName);
+        var loaded = binding.Load();
+        if (!loaded && !binding.DataExists && LegacyFileName(fileName) is { } legacy && file.Binding(legacy).Load())
+        {
+            Debug.Log("[Options] read from the file of an earlier build; the next save writes the options under their fixed name.");
+            loaded = true;
+        }
         data = file.Data;
         return loaded;
     }

@@ -53,6 +53,24 @@ public sealed class OptionsSaveFileTests : IDisposable
     }
 
     [Fact]
+    public void The_options_keep_a_fixed_file_name_and_an_earlier_builds_file_is_read_until_one_of_that_name_is_saved()
+    {
+        var services = new OptionsServices();
+        var notes = global::Toolbox.Build.BuildInformations.Load().Require().Options;
+        Assert.NotEqual(OptionsServices.FixedOptionsName, notes);
+        Assert.Equal(OptionsServices.FixedOptionsName, services.OptionsName);
+        var name = OptionsMenuViewModel.MakeFileName(services.OptionsName, services.UserId);
+        Assert.True(services.Save(OptionsMenuViewModel.MakeFileName(notes, services.UserId), new OptionsMenuViewModel.PersistentData { musicVolume = 0.2f }));
+
+        Assert.True(services.TryLoad(name, out var old));
+        Assert.Equal(0.2f, old.musicVolume);
+        Assert.True(services.Save(name, new OptionsMenuViewModel.PersistentData { musicVolume = 0.7f }));
+        Assert.True(services.TryLoad(name, out var kept));
+        Assert.Equal(0.7f, kept.musicVolume);
+        Assert.DoesNotContain(_host.Host.Log.Entries, e => e.Message.Contains(notes, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_language_standing_in_for_the_devices_survives_the_options_of_the_next_scene_applying_an_automatic_one()
     {
         // The command line or the developer key asked for German; the profile leaves the language automatic.
