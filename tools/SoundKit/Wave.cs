@@ -1,0 +1,10 @@
+namespace SoundKit;
+
+/// <summary>The oscillator shapes a recipe draws tones with.</summary>
+internal enum Wave
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}
