@@ -11,8 +11,9 @@ internal static class SaveBinding
     // Files that could be neither read nor kept aside: writing over them would destroy the only copy.
     private static HashSet<string> _guarded => t_guarded ??= new HashSet<string>(StringComparer.Ordinal);
 
+    // Folders named like save files, found once per host: the check at every read that finds no file stays free.
     [ThreadStatic]
-    private static HashSet<string>? t_folderReported;
+    private static HashSet<string>? t_foldersInPlace;
 
     /// <summary>
     /// A load that found no file: a folder in the file's place is told once, as a damaged file is, since every save
@@ -20,14 +21,36 @@ internal static class SaveBinding
     /// </summary>
     public static void ReportNoFile(IPersistentDataSave binding)
     {
-        if (!TryPathOf(binding, out var path) || !Directory.Exists(path))
+        var folders = t_foldersInPlace ??= FoldersNamedLikeFiles();
+        if (folders.Count == 0 || !TryPathOf(binding, out var path) || !folders.Remove(Path.GetFullPath(path)))
         {
             return;
         }
-        if ((t_folderReported ??= new HashSet<string>(StringComparer.Ordinal)).Add(path))
+        Debug.LogWarning($"[SAVE] {Describe(binding)}: {path} is a folder, not a save file; the game starts from its defaults and cannot save there until the folder is moved away.");
+    }
+
+    private static HashSet<string> FoldersNamedLikeFiles()
+    {
+        var found = new HashSet<string>(StringComparer.Ordinal);
+        var root = Persistency.SavePath;
+        try
         {
-            Debug.LogWarning($"[SAVE] {Describe(binding)}: {path} is a folder, not a save file; the game starts from its defaults and cannot save there until the folder is moved away.");
+            if (Directory.Exists(root))
+            {
+                foreach (var folder in Directory.EnumerateDirectories(root, "*.*", SearchOption.AllDirectories))
+                {
+                    if (Path.HasExtension(folder))
+                    {
+                        found.Add(Path.GetFullPath(folder));
+                    }
+                }
+            }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("[SAVE] The save folder could not be searched for folders in place of files: " + e.Message);
+        }
+        return found;
     }
 
     /// <summary>True for no owner, and for an engine object that was destroyed.</summary>
