@@ -12,9 +12,6 @@ public class AddLoot : InstanceDefinitionModule
 {
     public const string PoolName = "LootPool";
 
-    /// <summary>Copies of each drop kept ready in the shared pool.</summary>
-    public const int PoolSize = 3;
-
     public float LootChance = 0.05f;
 
     public List<LootEntry> LootTable = new();
@@ -31,8 +28,6 @@ public class AddLoot : InstanceDefinitionModule
         loot.LootTable = new List<LootEntry>(LootTable);
         loot.LootChance = LootChance;
         loot.PoolLoot = true;
-        loot.PoolSize = PoolSize;
-        loot.SharedPoolName = PoolName;
         loot.AllowLoot = true;
         loot.SpawnLootOnDeath = false;
         loot.MaximumQuantity = 1;
