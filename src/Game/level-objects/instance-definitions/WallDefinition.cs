@@ -12,9 +12,6 @@ public partial class WallDefinition : PrefabDefinitionBase
 {
     private static readonly int ColorId = Shader.PropertyToID("_Color");
 
-    /// <summary>ORed into every generated wall instance.</summary>
-    public Attributes attributes;
-
     /// <summary>The number of wall cells the piece spans.</summary>
     public int Length = 1;
 
@@ -59,7 +56,7 @@ public partial class WallDefinition : PrefabDefinitionBase
     // The shipped pieces are templates that carry their wall instance; the modules add their parts to it.
     public override GameObject? Generate(Vector3 position, Quaternion rotation, Transform? parent, PatrolPath? assignedPath, InstanceGenerationContextBase? context)
     {
-        var instance = template ? base.Generate(position, rotation, parent, assignedPath, context) : Bare(position, rotation, parent);
+        var instance = base.Generate(position, rotation, parent, assignedPath, context);
         var root = instance != null ? instance.GetComponent<ObjectInstance>() : null;
         if (root != null)
         {
@@ -72,7 +69,6 @@ public partial class WallDefinition : PrefabDefinitionBase
             {
                 module?.PostProcess(root, ctx);
             }
-            root.attributes |= attributes;
         }
         // Walls take the palette's structure colour (entry 1) through property blocks, so the shared material stays untouched.
         var palette = (context ?? DefaultContext).GetPalette(null) as PaletteColors;
@@ -86,18 +82,5 @@ public partial class WallDefinition : PrefabDefinitionBase
             }
         }
         return instance;
-    }
-
-    // A piece without a template is an empty object named after it that carries the wall instance.
-    private GameObject Bare(Vector3 position, Quaternion rotation, Transform? parent)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localRotation = rotation;
-        var root = go.AddComponent<WallInstance>();
-        root.sourceDefinition = this;
-        root.LocalBounds = GetBounds();
-        return go;
     }
 }

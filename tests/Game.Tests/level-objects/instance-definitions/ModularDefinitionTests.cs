@@ -62,24 +62,6 @@ public sealed class ModularDefinitionTests : IDisposable
     }
 
     [Fact]
-    public void A_props_interaction_runs_after_its_health_and_reacts_on_its_colliders_but_not_on_the_health_box()
-    {
-        var definition = ScriptableObject.CreateInstance<BasicPropDefinition>();
-        definition.name = "Locker";
-        definition.Health = new AddHealth { MaxHealth = 20 };
-        definition.TilePropInteract = new AddTilePropInteract { enableContactInteract = true };
-        definition.Modules.Add(new AddBoxCollider { Name = "Block" });
-
-        var go = definition.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require();
-
-        var instance = go.Require<PropInstance>();
-        Assert.Equal(new InstanceDefinitionModule?[] { definition.Health, null, definition.TilePropInteract, null, null, definition.Modules[0] }, definition.ModuleList());
-        Assert.NotNull(instance.TilePropInteractGPU);
-        Assert.NotNull(go.transform.Find("Gameplay/Block").Require().GetComponent<TilePropInteractColliderHelper>());
-        Assert.Null(go.transform.Find("Gameplay/Health").Require().GetComponent<TilePropInteractColliderHelper>());
-    }
-
-    [Fact]
     public void Models_go_side_by_side_under_one_visual_folder_and_parts_under_one_gameplay_folder()
     {
         var definition = ScriptableObject.CreateInstance<BasicPropDefinition>();

@@ -44,25 +44,6 @@ public sealed class WallAndTrapDefinitionTests : IDisposable
         Assert.Equal(7, wall.ModuleList().Count());
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_wall_piece_gives_its_instance_the_definitions_attributes_with_or_without_a_template(bool withTemplate)
-    {
-        var wall = ScriptableObject.CreateInstance<Vorlent.Quib.InstanceDefinitions.WallDefinition>();
-        wall.name = "GlassPane";
-        wall.Length = 3;
-        wall.Category = Vorlent.Quib.InstanceDefinitions.WallDefinition.GeoCategory.Glass;
-        wall.attributes = Attributes.Armored;
-        wall.template = withTemplate ? Template<WallInstance>("PaneTemplate") : null;
-
-        var instance = wall.Generate(Vector3.zero, Quaternion.identity, null, null, null).Require().Require<WallInstance>();
-
-        Assert.True(instance.attributes.HasFlag(Attributes.Armored));
-        Assert.Same(wall, instance.sourceDefinition);
-        Assert.Equal(100, (int)Vorlent.Quib.InstanceDefinitions.WallDefinition.GeoCategory.Prop);
-    }
-
     [Fact]
     public void A_wall_set_hands_thin_walls_its_narrow_pieces_and_other_walls_its_broad_ones()
     {
