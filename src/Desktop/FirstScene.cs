@@ -17,6 +17,8 @@ internal static class FirstScene
         [Demos.DestructionDemo.Name] = Demos.DestructionDemo.Build,
         [Demos.ReviveDemo.Name] = Demos.ReviveDemo.Build,
         [Demos.AggroDemo.Name] = Demos.AggroDemo.Build,
+        [Demos.CompanionDashDemo.Name] = Demos.CompanionDashDemo.Build,
+        [Demos.VendorDialogueDemo.Name] = Demos.VendorDialogueDemo.Build,
     };
 
     public static void Load(string? name)

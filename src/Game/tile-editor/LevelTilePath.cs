@@ -12,10 +12,6 @@ public class LevelTilePath : MonoBehaviour
 
     public bool loops;
 
-    /// <summary>The path's point in world space, through the tile the path belongs to.</summary>
-    public Vector3 WorldPoint(int index)
-    {
-        var parent = transform.parent != null ? transform.parent.parent : null;
-        return parent != null ? parent.TransformPoint(localPoints[index]) : localPoints[index];
-    }
+    /// <summary>The path's point <paramref name="index"/> in world space: <see cref="origin"/> plus its local point.</summary>
+    public Vector3 WorldPoint(int index) => origin + localPoints[index];
 }

@@ -50,7 +50,6 @@ public class SpawnPoint : LevelGeometry
         var spawner = go.AddComponent<Spawner>();
         spawner.data = targetSpawner;
         spawner.patrolPath = TargetPath;
-        spawner.pathSpace = tile.transform;
         go.transform.localPosition = Position;
         go.transform.localRotation = Quaternion.Euler(0f, Rotation, 0f);
         Result = go;

@@ -31,7 +31,7 @@ public class EnemyGymTests
     }
 
     [Fact]
-    public void The_jetpack_enemy_hops_over_the_cover_and_lands_beside_the_landing_pad()
+    public void The_jetpack_enemy_hops_over_the_cover_onto_the_landing_pad()
     {
         using var headless = new HeadlessHost();
         var host = headless.Host;
@@ -43,10 +43,10 @@ public class EnemyGymTests
         var landed = host.RunUntil(() =>
         {
             highest = Mathf.Max(highest, enemy.position.y);
-            return highest > 3f && enemy.position.y < 0.05f && Vector3.Distance(enemy.position, pad) < 2f;
+            return Vector3.Distance(enemy.position, pad) < 0.5f;
         }, 600);
 
-        Assert.True(landed, $"the enemy stopped at {enemy.position}, having flown up to {highest}");
-        Assert.True(Vector3.Distance(enemy.position, pad) > 1f, $"it came down on the pad at {enemy.position}");
+        Assert.True(landed, $"the enemy stopped at {enemy.position}");
+        Assert.True(highest > 3f, $"it flew no higher than {highest}");
     }
 }

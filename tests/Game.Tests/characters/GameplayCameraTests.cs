@@ -91,6 +91,28 @@ public sealed class GameplayCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_companion_typed_as_a_player_neither_idles_the_camera_nor_brings_it_back()
+    {
+        var cameras = Cameras();
+        _host.RunUntil(() => Time.unscaledTime >= 3f, 1000);
+        var leader = new GameObject("Leader").AddComponent<Character>();
+        var companion = new GameObject("Companion").AddComponent<Character>();
+        leader.CharacterType = CharacterTypes.Player;
+        companion.CharacterType = CharacterTypes.Player;
+        var level = new GameObject("Level").AddComponent<Middleware.ActionGame.Level.LevelManager>();
+        level.SceneCharacters.Add(leader);
+        level.SpawnPlayers();
+
+        Assert.False(QuibVirtualCameras.GoToIdle(companion, null));
+        Assert.True(QuibVirtualCameras.GoToIdle(leader, null));
+        _host.StepSeconds(1.2f);
+        Assert.False(QuibVirtualCameras.GoToAction(companion, null));
+        _host.StepSeconds(0.6f);
+        Assert.True(cameras.IsInIdleState);
+        Assert.True(QuibVirtualCameras.GoToAction(leader, null));
+    }
+
+    [Fact]
     public void Without_a_virtual_camera_the_manager_does_not_register()
     {
         new GameObject("Lonely").AddComponent<QuibVirtualCameras>();

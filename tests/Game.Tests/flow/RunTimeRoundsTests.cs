@@ -32,10 +32,10 @@ public sealed class RunTimeRoundsTests
             Assert.True(session.StepUntil(() => MissionRounds.BetweenRuns, 60 * 10), $"round {round}: no title");
             session.Step();
             Assert.Null(RunManager.Current);
-            // The mode's own record keeps the best and counts the won tries.
+            // The mode's own record keeps the best with the tries counted when it was set: a slower round writes nothing.
             var stored = StoredRecord("level_bomb");
             Assert.InRange(stored.ms, (int)(times[0] * 1000f) - 1, (int)(times[0] * 1000f) + 1);
-            Assert.Equal((round + 1, 0), (stored.attempts, stored.deaths));
+            Assert.Equal((1, 0), (stored.attempts, stored.deaths));
         }
         Assert.True(times[1] > times[0]);
     }

@@ -47,7 +47,6 @@ public sealed class SpawnPointTests : IDisposable
         Assert.Equal(new Vector3(54f, 0f, -2f), spawner.transform.position);
         Assert.Equal(90f, spawner.transform.eulerAngles.y, 2);
         Assert.Same(path, spawner.patrolPath);
-        Assert.Same(tile.transform, spawner.pathSpace);
         Assert.IsType<SpecificEnemySpawner>(spawner.data);
         Assert.Contains(spawner, SpawnEvents.Subscribers);
         var baked = path.ResultPath!;

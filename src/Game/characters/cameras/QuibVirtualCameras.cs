@@ -121,11 +121,11 @@ public class QuibVirtualCameras : QuibComponentManagerBase<QuibVirtualCameras>
     /// <summary>True once idle was entered and <paramref name="deltaSince"/> is past the small cooldown.</summary>
     public bool EnteredIdle(float deltaSince) => _lastEnterIdle > 0f && deltaSince > SmallCooldown;
 
-    /// <summary>Zooms in for the player's character; false for anyone else or without a manager.</summary>
+    /// <summary>Zooms in for the main player's character; false for companions, anyone else or without a manager.</summary>
     public static bool GoToIdle(Character? character, object? ability) =>
         IsPlayer(character) && Any(out var manager) && manager.TryEnterIdle();
 
-    /// <summary>Zooms out for the player's character; false for anyone else or without a manager.</summary>
+    /// <summary>Zooms out for the main player's character; false for companions, anyone else or without a manager.</summary>
     public static bool GoToAction(Character? character, object? ability) =>
         IsPlayer(character) && Any(out var manager) && manager.TryExitIdle();
 
@@ -133,7 +133,16 @@ public class QuibVirtualCameras : QuibComponentManagerBase<QuibVirtualCameras>
     [StartupHook(StartupPhase.SubsystemRegistration)]
     private static void HookWeaponHandling() => WeaponHandlingHooks.GoToAction = GoToAction;
 
-    private static bool IsPlayer(Character? character) => character != null && character.CharacterType == CharacterTypes.Player;
+    // Companions are typed Player too: only the main player moves the camera, the type alone when no main player is known.
+    private static bool IsPlayer(Character? character)
+    {
+        if (character == null || character.CharacterType != CharacterTypes.Player)
+        {
+            return false;
+        }
+        var main = SquadManager.MainPlayer;
+        return main == null || main == character;
+    }
 
     protected override void OnRegistered(QuibVirtualCameras? prev, QuibVirtualCameras? curr)
     {

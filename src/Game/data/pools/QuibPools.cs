@@ -22,7 +22,7 @@ public partial class QuibPools : MonoBehaviour
     // Room for a burst of kills' pop-ups, so the first fight does not grow the lists.
     private List<DelayedReturnEntry<int>> _returnsByFrame = new(16);
     private List<DelayedReturnEntry<float>> _returnsByTime = new(16);
-    private List<DelayedReturnEntry<float>> _returnsByUnscaledTime = new(2);
+    private List<DelayedReturnEntry<float>> _returnsByUnscaledTime = new(16);
 
     // The list being drained, the entry running and the number of entries the drain may look at.
     private object? _draining;

@@ -12,6 +12,9 @@ public class AddLoot : InstanceDefinitionModule
 {
     public const string PoolName = "LootPool";
 
+    /// <summary>Copies of each drop kept ready in the shared pool.</summary>
+    public const int PoolSize = 3;
+
     public float LootChance = 0.05f;
 
     public List<LootEntry> LootTable = new();
@@ -28,6 +31,8 @@ public class AddLoot : InstanceDefinitionModule
         loot.LootTable = new List<LootEntry>(LootTable);
         loot.LootChance = LootChance;
         loot.PoolLoot = true;
+        loot.PoolSize = PoolSize;
+        loot.SharedPoolName = PoolName;
         loot.AllowLoot = true;
         loot.SpawnLootOnDeath = false;
         loot.MaximumQuantity = 1;

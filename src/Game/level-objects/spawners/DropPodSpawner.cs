@@ -1,6 +1,6 @@
 using Engine.Core;
 using Vorlent.Quorvels.Q7Quib.Data;
-using TilePatrolPath = Vorlent.Quib.TileEditor.PatrolPath;
+using LevelTilePath = Vorlent.Quib.TileEditor.LevelTilePath;
 
 namespace Vorlent.Quib.Spawners;
 
@@ -40,7 +40,7 @@ public class DropPodSpawner : EnemySpawnerDataBase
     }
 
     // Pods never follow a path.
-    protected override void HandlePatrolPath(ISpawnEvent evt, TilePatrolPath path, Transform? pathSpace, Vector3 position, GameObject spawned)
+    protected override void HandlePatrolPath(ISpawnEvent evt, LevelTilePath path, Vector3 position, GameObject spawned)
     {
     }
 }

@@ -8,11 +8,8 @@ public class Spawner : MonoBehaviour, ISpawnEventHandlerBase
 {
     public SpawnerDataBase? data;
 
-    /// <summary>The tile's patrol path, its points relative to <see cref="pathSpace"/>; optional.</summary>
+    /// <summary>The tile's patrol path; optional. Its baked path is what the data follows.</summary>
     public TilePatrolPath? patrolPath;
-
-    /// <summary>The transform the path's points are relative to (the tile's); the world when unset.</summary>
-    public Transform? pathSpace;
 
     public void HandleEvent(ISpawnEvent evt) => HandleEvent(evt, out _, Vector3.zero);
 
@@ -28,7 +25,8 @@ public class Spawner : MonoBehaviour, ISpawnEventHandlerBase
             return false;
         }
         var t = transform;
-        if (!resolver.ResolveEvent(evt, patrolPath, pathSpace, t.position + offset, t.rotation, out var result) || result == null)
+        var path = patrolPath is not null ? patrolPath.ResultPath : null;
+        if (!resolver.ResolveEvent(evt, path, t.position + offset, t.rotation, out var result) || result == null)
         {
             return false;
         }

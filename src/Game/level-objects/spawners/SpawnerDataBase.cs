@@ -6,7 +6,7 @@ using Middleware.ActionGame.Level;
 using Vorlent.Quib.Characters;
 using Vorlent.Quorvels.Q7Quib;
 using Vorlent.Quorvels.Q7Quib.Data;
-using TilePatrolPath = Vorlent.Quib.TileEditor.PatrolPath;
+using LevelTilePath = Vorlent.Quib.TileEditor.LevelTilePath;
 
 namespace Vorlent.Quib.Spawners;
 
@@ -20,7 +20,7 @@ public abstract class SpawnerDataBase : ScriptableObject
     protected static Transform DisabledRoot => QuibGameObjects.DisabledRoot.transform;
 
     /// <summary>Creates the answer to the event, places it and binds it to the path; false when this kind does not answer.</summary>
-    public bool ResolveEvent(ISpawnEvent evt, TilePatrolPath? path, Transform? pathSpace, Vector3 position, Quaternion rotation, out GameObject? result)
+    public bool ResolveEvent(ISpawnEvent evt, LevelTilePath? path, Vector3 position, Quaternion rotation, out GameObject? result)
     {
         result = null;
         if (!ResolveEventInternal(evt, out result) || result == null)
@@ -29,9 +29,9 @@ public abstract class SpawnerDataBase : ScriptableObject
             return false;
         }
         SetCharacterPositionAndRotation(result, position, rotation);
-        if (path is not null && path.points.Count > 0)
+        if (path != null && path.localPoints.Count > 0)
         {
-            HandlePatrolPath(evt, path, pathSpace, position, result);
+            HandlePatrolPath(evt, path, position, result);
         }
         return true;
     }
@@ -40,7 +40,7 @@ public abstract class SpawnerDataBase : ScriptableObject
     protected abstract bool ResolveEventInternal(ISpawnEvent evt, out GameObject? result);
 
     /// <summary>Gives the spawned object a path movement along the path, its points relative to where it starts.</summary>
-    protected virtual void HandlePatrolPath(ISpawnEvent evt, TilePatrolPath path, Transform? pathSpace, Vector3 position, GameObject spawned)
+    protected virtual void HandlePatrolPath(ISpawnEvent evt, LevelTilePath path, Vector3 position, GameObject spawned)
     {
         var movement = spawned.GetComponent<PathMovement>();
         if (movement == null)
@@ -49,16 +49,14 @@ public abstract class SpawnerDataBase : ScriptableObject
             movement.MinDistanceToGoal = 0.5f;
         }
         movement.CycleOption = path.loops ? PatrolPath.CycleOptions.Loop : PatrolPath.CycleOptions.BackAndForth;
-        movement.PathElements ??= new List<PathMovementElement>(path.points.Count);
+        var count = path.localPoints.Count;
+        movement.PathElements ??= new List<PathMovementElement>(count);
         movement.PathElements.Clear();
-        foreach (var point in path.points)
+        for (var i = 0; i < count; i++)
         {
-            movement.PathElements.Add(new PathMovementElement { PathElementPosition = PathPoint(pathSpace, point) - position });
+            movement.PathElements.Add(new PathMovementElement { PathElementPosition = path.WorldPoint(i) - position });
         }
     }
-
-    /// <summary>A path point in world space: the points are stored relative to the tile that holds the path.</summary>
-    protected static Vector3 PathPoint(Transform? pathSpace, Vector3 point) => pathSpace != null ? pathSpace.TransformPoint(point) : point;
 
     /// <summary>Copies a template under the inactive root.</summary>
     protected static GameObject Copy(GameObject template) => Object.Instantiate(template, DisabledRoot);

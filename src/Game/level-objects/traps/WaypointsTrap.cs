@@ -57,10 +57,9 @@ public class WaypointsTrap : TrapInstance
         {
             return;
         }
-        var offset = result.transform.position;
-        foreach (var point in result.localPoints)
+        for (var i = 0; i < result.localPoints.Count; i++)
         {
-            points.Add(point + offset);
+            points.Add(result.WorldPoint(i));
         }
         loops = result.loops;
     }

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Vorlent.Quib.Missions;
+using Vorlent.Quib.Rewards;
 using Vorlent.Quib.Spawners;
 using Vorlent.Quib.TileEditor;
 using Vorlent.Quorvels.Q7Quib.Meta;
@@ -43,8 +44,12 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
         var at = result.objectiveSpawner != null ? result.objectiveSpawner.transform.position : Vector3.zero;
         SetObjectives(ref plan, new HoldPosition(at, HoldSeconds));
         Configurator.Run(plan.Concatenate());
-        Dialogue = config.dialogue;
-        SpawnEvents.Broadcast(new SpawnVendor(config.vendor, false, config.dialogue) { enableNotification = true });
+        // Read at each start, so a step heard in the last visit gives way to the next; the map's steps are offered
+        // as the headquarters offers an operation's, so hearing one here counts.
+        PrepareSteps(config.dialogues);
+        var dialogue = config.dialogue ? config.dialogue : Config.FirstUnheard(config.dialogues, config.vendor);
+        Dialogue = dialogue;
+        SpawnEvents.Broadcast(new SpawnVendor(config.vendor, false, dialogue) { enableNotification = true });
         // The level applies the vendors' state as the level builder applies its configurators: the hub's vendors whose
         // stalls stand in the level appear beside the mission's, open or closed as the headquarters keeps them.
         var vendors = config.vendors ? config.vendors : VendorStateStorage.Asset;
@@ -52,6 +57,21 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
         {
             vendors.Apply();
             vendors.Applied = true;
+        }
+    }
+
+    private static void PrepareSteps(List<VendorStateStorage.VendorNarrative>? dialogues)
+    {
+        if (dialogues is null)
+        {
+            return;
+        }
+        foreach (var narrative in dialogues)
+        {
+            foreach (var step in narrative.dialogues ?? Array.Empty<NarrativeStep>())
+            {
+                NarrativeStep.Prepare_DialogueAvailability(step);
+            }
         }
     }
 
@@ -68,6 +88,9 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
         public SpawnVendor.Type vendor = SpawnVendor.Type.Roamer;
 
         public ScriptableObject? dialogue;
+
+        /// <summary>Authored in scenes: the dialogue map the vendor takes its first unheard step from when no dialogue is given.</summary>
+        public List<VendorStateStorage.VendorNarrative>? dialogues;
 
         /// <summary>The vendors' state the level shows; the headquarters' when none is given.</summary>
         public VendorStateStorage? vendors;
@@ -87,11 +110,39 @@ public class Gamemode_Vendor : GameModeBase<Gamemode_Vendor.Data, Gamemode_Vendo
             VendorStateStorage.ToVendorType(modifier, ref vendor);
         }
 
-        /// <summary>As the modifier's vendor, with the first dialogue step the map gives that vendor.</summary>
+        /// <summary>As the modifier's vendor, with the first step of that vendor's dialogues not yet heard.</summary>
         public Config(int modifier, IReadOnlyList<VendorStateStorage.VendorNarrative>? dialogues)
             : this(modifier)
         {
-            dialogue = VendorStateStorage.DialogueCandidate(dialogues, vendor);
+            dialogue = FirstUnheard(dialogues, vendor);
+        }
+
+        /// <summary>
+        /// The first step of the vendor's first entry in the map that is not yet acquired; none without an entry or
+        /// when every step is acquired. A locked step still counts: the map's order is the story's.
+        /// </summary>
+        public static NarrativeStep? FirstUnheard(IReadOnlyList<VendorStateStorage.VendorNarrative>? dialogues, SpawnVendor.Type type)
+        {
+            if (dialogues is null)
+            {
+                return null;
+            }
+            foreach (var narrative in dialogues)
+            {
+                if (narrative.type != type)
+                {
+                    continue;
+                }
+                foreach (var step in narrative.dialogues ?? Array.Empty<NarrativeStep>())
+                {
+                    if (step && !step.Acquired)
+                    {
+                        return step;
+                    }
+                }
+                return null;
+            }
+            return null;
         }
 
         protected override IGameMode Create() => new Gamemode_Vendor(this);

@@ -82,20 +82,17 @@ public partial class LevelRunData : ScriptableObjectNotifyPropertyChangedBase
     }
 
     /// <summary>
-    /// Keeps the current time as the best when it beats it, and writes the record (best, attempts, deaths) at once;
-    /// a record without a current time writes nothing.
+    /// Keeps the current time as the best when it beats it and writes the record (best, attempts, deaths) at once;
+    /// a slower run, or a record without a current time, writes nothing.
     /// </summary>
     public void SaveRun()
     {
-        if (!run.HasRun)
+        if (!run.HasRun || !IsCurrentRunFasterThanBest)
         {
             return;
         }
-        if (IsCurrentRunFasterThanBest)
-        {
-            run.bestMs = run.currentMs;
-            OnPropertyChanged(nameof(RunBest));
-        }
+        run.bestMs = run.currentMs;
+        OnPropertyChanged(nameof(RunBest));
         run.Save(SaveKey);
     }
 

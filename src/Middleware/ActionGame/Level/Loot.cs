@@ -23,6 +23,12 @@ public class Loot : MonoBehaviour
     /// <summary>Take the dropped objects from a pool instead of copying the templates.</summary>
     public bool PoolLoot;
 
+    /// <summary>Copies made ready of each table row when the pool is built.</summary>
+    public int PoolSize = 1;
+
+    /// <summary>When set, every loot naming this pool shares it; otherwise each loot has its own.</summary>
+    public string? SharedPoolName;
+
     /// <summary>Objects per drop, drawn between x and y, both included.</summary>
     public Vector2Int Quantity = new(1, 1);
 
@@ -170,10 +176,16 @@ public class Loot : MonoBehaviour
         _pooler = go.AddComponent<MultipleObjectPooler>();
         _pooler.PoolingMethod = MultipleObjectPoolerModes.OriginalOrder;
         _pooler.NestWaitingPool = true;
+        if (!string.IsNullOrEmpty(SharedPoolName))
+        {
+            _pooler.MutualizeWaitingPools = true;
+            _pooler.MutualizedPoolName = SharedPoolName;
+        }
         // One pool entry per table row, so row indices address their pool entry.
+        var size = Math.Max(PoolSize, 1);
         foreach (var entry in LootTable)
         {
-            _pooler.Pool.Add(new MultipleObjectPoolerObject { GameObjectToPool = entry?.Loot, PoolSize = 1, PoolCanExpand = true });
+            _pooler.Pool.Add(new MultipleObjectPoolerObject { GameObjectToPool = entry?.Loot, PoolSize = size, PoolCanExpand = true });
         }
         go.SetActive(true);
     }

@@ -14,6 +14,13 @@ public abstract class ObjectPooler : MonoBehaviour
     /// <summary>Put the waiting pool under this pooler's object; otherwise it sits at the scene root.</summary>
     public bool NestWaitingPool = true;
 
+    /// <summary>The name of the shared pool when set, in place of one made from this pooler's name.</summary>
+    public string? MutualizedPoolName;
+
+    // Shared pools by name, so many poolers of a level find theirs without searching the scenes each time.
+    [ThreadStatic]
+    private static Dictionary<string, ObjectPool>? _mutualized;
+
     /// <summary>The pool container in use, or none before <see cref="FillObjectPool"/>.</summary>
     protected ObjectPool? _objectPool;
 
@@ -59,7 +66,8 @@ public abstract class ObjectPooler : MonoBehaviour
         _poolInitialized = false;
     }
 
-    protected virtual string DetermineObjectPoolName() => "[" + GetType().Name + "] " + name;
+    protected virtual string DetermineObjectPoolName() =>
+        string.IsNullOrEmpty(MutualizedPoolName) ? "[" + GetType().Name + "] " + name : MutualizedPoolName;
 
     /// <summary>Finds the shared pool object or makes this pooler's own; true when a container exists afterwards.</summary>
     [MemberNotNullWhen(true, nameof(_objectPool))]
@@ -72,17 +80,28 @@ public abstract class ObjectPooler : MonoBehaviour
         var poolName = PoolName;
         if (MutualizeWaitingPools)
         {
+            _mutualized ??= new(StringComparer.Ordinal);
+            if (_mutualized.TryGetValue(poolName, out var known) && known != null && string.Equals(known.name, poolName, StringComparison.Ordinal))
+            {
+                _objectPool = known;
+                return true;
+            }
             foreach (var pool in FindObjectsOfType<ObjectPool>(true))
             {
                 if (string.Equals(pool.name, poolName, StringComparison.Ordinal))
                 {
                     _objectPool = pool;
+                    _mutualized[poolName] = pool;
                     return true;
                 }
             }
         }
         var go = new GameObject(poolName);
         _objectPool = AddPoolComponent(go);
+        if (MutualizeWaitingPools)
+        {
+            _mutualized![poolName] = _objectPool;
+        }
         if (NestWaitingPool && !MutualizeWaitingPools)
         {
             go.transform.SetParent(transform, false);

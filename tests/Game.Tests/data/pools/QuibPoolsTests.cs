@@ -31,6 +31,28 @@ public sealed class QuibPoolsTests : IDisposable
         Assert.Equal(new[] { "a" }, _calls);
     }
 
+    // A fight's burst of timed returns must fit a fresh scheduler's lists, so none grows mid-frame.
+    [Theory]
+    [InlineData("_returnsByFrame")]
+    [InlineData("_returnsByTime")]
+    [InlineData("_returnsByUnscaledTime")]
+    public void A_fresh_scheduler_takes_sixteen_entries_on_each_clock_without_growing(string list)
+    {
+        var scheduler = Scheduler();
+        var entries = (System.Collections.IList)typeof(QuibPools).GetField(list, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(scheduler)!;
+        var capacity = entries.GetType().GetProperty("Capacity")!;
+        var before = (int)capacity.GetValue(entries)!;
+        for (var i = 0; i < 16; i++)
+        {
+            QuibPools.Schedule(5, Call("frame"));
+            QuibPools.Schedule(5f, Call("time"));
+            QuibPools.ScheduleUnscaled(5f, Call("real"));
+        }
+
+        Assert.Equal(16, entries.Count);
+        Assert.Equal(before, (int)capacity.GetValue(entries)!);
+    }
+
     [Fact]
     public void A_disabled_scheduler_refuses_work_and_keeps_what_it_holds()
     {

@@ -38,4 +38,22 @@ public sealed class AddLootTests : IDisposable
         Assert.True(loot.gameObject.activeSelf);
         Assert.Equal((true, 0.5f, 1), (loot.SpawnLootOnDeath, loot.LootChance, loot.MaximumQuantity));
     }
+
+    [Fact]
+    public void Props_with_loot_share_one_pool_named_for_loot_that_keeps_three_of_each_drop()
+    {
+        var coin = new GameObject("Coin");
+        coin.SetActive(false);
+        var table = new List<Middleware.ActionGame.Level.LootEntry> { new() { Loot = coin } };
+        foreach (var name in new[] { "Crate", "Barrel" })
+        {
+            var root = new GameObject(name).AddComponent<PropInstance>();
+            new AddLoot { LootTable = table }.Process(root, new DefaultInstanceGenerationContext());
+        }
+        _host.Step();
+
+        var pool = Assert.Single(Object.FindObjectsOfType<Middleware.ActionGame.Pooling.ObjectPool>(true));
+        Assert.Equal("LootPool", pool.name);
+        Assert.Equal(3, pool.PooledGameObjects.Count(go => go.name.StartsWith("Coin-", StringComparison.Ordinal)));
+    }
 }

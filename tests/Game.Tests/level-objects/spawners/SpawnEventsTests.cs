@@ -197,19 +197,20 @@ public sealed class SpawnEventsTests : IDisposable
     }
 
     [Fact]
-    public void Path_points_are_relative_to_their_tile_for_patrols_and_for_wave_points()
+    public void Path_points_are_relative_to_their_baked_path_for_patrols_and_for_wave_points()
     {
+        // A turned tile: the points are offsets from the path's object, not tile-space positions.
         var tile = new GameObject("Tile").transform;
-        tile.position = new Vector3(100f, 2f, 50f);
+        tile.SetPositionAndRotation(new Vector3(100f, 2f, 50f), Quaternion.Euler(0f, 90f, 0f));
         var path = new TilePatrolPath { loops = true };
         path.points.AddRange(new[] { new Vector3(0f, 0f, 0f), new Vector3(4f, 0f, 0f), new Vector3(4f, 0f, 4f) });
+        path.Instantiate(Game.Tests.TileEditor.TileFixture.Tile("T"), tile, null);
 
         var various = ScriptableObject.CreateInstance<VariousEnemySpawner>();
         various.character = CharacterTemplate();
         various.defaultSheet = Sheet("Grunt");
         var patrol = Point("Patrol", various, tile.position);
         patrol.patrolPath = path;
-        patrol.pathSpace = tile;
         Assert.True(patrol.HandleEvent(new SpawnAllEnemies(null), out var walker));
         var movement = walker.Require<PathMovement>();
         Assert.Equal(PatrolPath.CycleOptions.Loop, movement.CycleOption);
@@ -220,9 +221,9 @@ public sealed class SpawnEventsTests : IDisposable
         wave.character = CharacterTemplate();
         var single = new TilePatrolPath();
         single.points.Add(new Vector3(-3f, 0f, 7f));
+        single.Instantiate(Game.Tests.TileEditor.TileFixture.Tile("T"), tile, null);
         var wavePoint = Point("Wave", wave, Vector3.zero);
         wavePoint.patrolPath = single;
-        wavePoint.pathSpace = tile;
         Assert.True(wavePoint.HandleEvent(new SpawnForWave(Sheet("Grunt")), out var waveEnemy));
         Near.Equal(new Vector3(97f, 2f, 57f), waveEnemy!.transform.position);
     }

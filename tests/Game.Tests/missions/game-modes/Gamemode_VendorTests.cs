@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Backend;
+using Engine.Content;
 using Engine.Input;
 using Engine.UI;
 using Middleware.ActionGame.Weapons;
@@ -42,6 +43,28 @@ public sealed class Gamemode_VendorTests : IDisposable
         Assert.Equal(vendor.dialogue.DialoguePages[0], box.pageText!.text);
         box.Next();
         Assert.Equal(vendor.dialogue.DialoguePages[1], box.pageText.text);
+    }
+
+    [Theory]
+    [InlineData(false, "RoamerDialogue")]
+    [InlineData(true, "RoamerDialogueAgain")]
+    public void A_vendor_mission_opens_on_the_first_dialogue_step_not_yet_heard(bool firstHeard, string opens)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path, Seed = 11, FixedFrameDelta = 1f / 60f });
+        host.Start(() =>
+        {
+            if (firstHeard)
+            {
+                ((NarrativeStep)Resources.LoadFromContent("data/narrative/RoamerDialogue", typeof(NarrativeStep))!).SetState(MetaItemState.Acquired);
+            }
+            SceneManager.LoadScene("Mission_Vendor");
+        });
+        Assert.True(host.RunUntil(PlayableMission.IsPlaying, 60 * 20));
+        host.StepFrames(5);
+
+        var vendor = Assert.Single(Object.FindObjectsOfType<InteractiveNPC>(), n => n.name.StartsWith("VendorOpen", StringComparison.Ordinal));
+        Assert.Equal(opens, vendor.dialogue.Require().name);
+        Assert.Same(vendor.dialogue, Gamemode_Vendor.Dialogue);
     }
 
     private static void ClickAt(Vector2 at)
@@ -106,17 +129,21 @@ public sealed class Gamemode_VendorTests : IDisposable
     [InlineData(VendorStateStorage.OperatorModifier | VendorStateStorage.TraderModifier, SpawnVendor.Type.Broker)]
     [InlineData(VendorStateStorage.BanishModifier | VendorStateStorage.NarrativeModifier, SpawnVendor.Type.Roamer)]
     [InlineData(1024 | VendorStateStorage.OperatorModifier, SpawnVendor.Type.Consultant)]
-    public void A_mission_modifier_names_the_vendor_and_the_dialogue_map_its_first_step(int modifier, SpawnVendor.Type vendor)
+    public void A_mission_modifier_names_the_vendor_and_the_dialogue_map_its_first_unheard_step(int modifier, SpawnVendor.Type vendor)
     {
         using var host = new EngineHost();
         var first = Engine.Content.ScriptableObject.CreateInstance<NarrativeStep>();
         var gone = Engine.Content.ScriptableObject.CreateInstance<NarrativeStep>();
         Object.DestroyImmediate(gone);
+        var heard = Engine.Content.ScriptableObject.CreateInstance<NarrativeStep>();
+        heard.SetState(MetaItemState.Acquired);
         var map = new List<VendorStateStorage.VendorNarrative>
         {
             new() { type = SpawnVendor.Type.Broker == vendor ? SpawnVendor.Type.Roamer : SpawnVendor.Type.Broker, dialogues = new[] { Engine.Content.ScriptableObject.CreateInstance<NarrativeStep>() } },
-            new() { type = vendor, dialogues = new[] { gone, first } },
+            new() { type = vendor, dialogues = new[] { gone, heard, first } },
         };
+        var allHeard = new List<VendorStateStorage.VendorNarrative> { new() { type = vendor, dialogues = new[] { heard } } };
+        Assert.Null(new Gamemode_Vendor.Config(modifier, allHeard).dialogue);
 
         Assert.Equal(vendor, new Gamemode_Vendor.Config(modifier).vendor);
         Assert.Null(new Gamemode_Vendor.Config(modifier).dialogue);

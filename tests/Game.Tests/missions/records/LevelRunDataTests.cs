@@ -93,6 +93,28 @@ public sealed class LevelRunDataTests : IDisposable
     }
 
     [Fact]
+    public void A_run_slower_than_the_best_leaves_the_stored_record_as_it_was()
+    {
+        using (Host())
+        {
+            var level = Level("Level_Quarry");
+            level.Initialize();
+            level.SetCurrent(60f);
+            level.SaveRun();
+            var stored = PlayerPrefs.GetString("level_quarry");
+
+            level.CountAttempt(2);
+            level.SetCurrent(75f);
+            level.SaveRun();
+            level.SetCurrent(60f);
+            level.SaveRun();
+
+            Assert.Equal(stored, PlayerPrefs.GetString("level_quarry"));
+            Assert.Equal(60000, level.run.bestMs);
+        }
+    }
+
+    [Fact]
     public void A_mission_record_is_saved_in_its_pinned_text_and_read_back_after_a_restart()
     {
         using (Host())

@@ -37,7 +37,7 @@ public sealed class VendorSpawnerTests : IDisposable
     }
 
     private GameObject? Spawn(SpawnVendor evt) =>
-        _data.ResolveEvent(evt, null, null, Vector3.zero, Quaternion.identity, out var spawned) ? spawned : null;
+        _data.ResolveEvent(evt, null, Vector3.zero, Quaternion.identity, out var spawned) ? spawned : null;
 
     [Fact]
     public void The_same_look_twice_keeps_one_object_and_a_change_of_look_swaps_it()
@@ -80,11 +80,11 @@ public sealed class VendorSpawnerTests : IDisposable
     [Fact]
     public void Notification_events_switch_the_marker_of_the_vendor_standing_there_and_nothing_before()
     {
-        Assert.False(_data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer), null, null, Vector3.zero, Quaternion.identity, out _));
+        Assert.False(_data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer), null, Vector3.zero, Quaternion.identity, out _));
         var vendor = Spawn(new SpawnVendor(SpawnVendor.Type.Roamer, false));
-        _data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer), null, null, Vector3.zero, Quaternion.identity, out _);
+        _data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer), null, Vector3.zero, Quaternion.identity, out _);
         Assert.True(vendor.Require<InteractiveNPC>().HasNotification);
-        _data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer, true), null, null, Vector3.zero, Quaternion.identity, out _);
+        _data.ResolveEvent(new EnableVendorNotification(SpawnVendor.Type.Roamer, true), null, Vector3.zero, Quaternion.identity, out _);
         Assert.False(vendor.Require<InteractiveNPC>().HasNotification);
     }
 

@@ -136,9 +136,8 @@ public class AIAbility_DeathRay : QuibAIActionTargetBased, ICharacterSheetConfig
     {
         base.OnEnterState();
         ActionCompleted = false;
-        // The beam starts charging: one whose charge is shorter than a frame is found firing at once and still
-        // shows its firing.
-        m_previousChargingState = true;
+        // Firing shows only after a charge was seen: a beam found firing in its first frame plays nothing.
+        m_previousChargingState = false;
         m_startedTimestamp = Time.timeSinceLevelLoad;
         m_cachedDirection = m_target.transform != null ? m_target.transform.position - CharacterPosition : Vector3.zero;
     }

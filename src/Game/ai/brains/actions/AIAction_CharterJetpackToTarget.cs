@@ -26,9 +26,6 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
 
     public bool m_debugSpheres;
 
-    /// <summary>How far short of the target the jump lands, so the enemy comes down beside it and not on top of it.</summary>
-    public float m_landingClearance = 1.5f;
-
     private readonly List<Vector3> route = new();
 
     public override void OnEnterState()
@@ -67,7 +64,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
         if (q.Length == 0)
         {
             route.Add(transform.position);
-            route.Add(KeepClear(destination, own, destination, transform.position));
+            route.Add(destination);
             return;
         }
         var first = new Vector3(q[0].x, 0f, q[0].z);
@@ -83,29 +80,7 @@ public class AIAction_CharterJetpackToTarget : QuibAIActionTargetBased
         var last = q[^1];
         var e = (destination - new Vector3(last.x, 0f, last.z)).normalized;
         route.Add(last + (e * corner));
-        var landing = FindNavLocationFromWall(last, e * m_distanceFromWallToWalkTo);
-        route.Add(KeepClear(landing, last, destination, landing));
-    }
-
-    /// <summary>
-    /// Moves a landing spot that lies within the clearance of the target out to the clearance, on the side the jump comes
-    /// from; <paramref name="fallback"/> when the jump already starts that close.
-    /// </summary>
-    private Vector3 KeepClear(Vector3 landing, Vector3 from, Vector3 target, Vector3 fallback)
-    {
-        var clearance = Math.Max(m_landingClearance, 0f);
-        var offset = new Vector3(landing.x - target.x, 0f, landing.z - target.z);
-        if (clearance <= 0f || offset.magnitude >= clearance)
-        {
-            return landing;
-        }
-        var back = new Vector3(from.x - target.x, 0f, from.z - target.z);
-        if (back.magnitude <= clearance)
-        {
-            return fallback;
-        }
-        var away = offset.magnitude > 0.00001f ? offset.normalized : back.normalized;
-        return new Vector3(target.x + (away.x * clearance), landing.y, target.z + (away.z * clearance));
+        route.Add(FindNavLocationFromWall(last, e * m_distanceFromWallToWalkTo));
     }
 
     /// <summary>The tops of the walls met by a ray to <paramref name="destination"/> and one back from it: none, one, or two different walls.</summary>

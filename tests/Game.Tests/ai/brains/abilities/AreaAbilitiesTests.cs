@@ -91,15 +91,16 @@ public class AreaAbilitiesTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.5f)]
-    public void The_firing_feedback_plays_once_when_the_beam_fires_even_after_a_charge_shorter_than_a_frame(float charge)
+    [InlineData(0f, 0)]
+    [InlineData(0.001f, 0)]
+    [InlineData(0.5f, 1)]
+    public void The_firing_feedback_plays_once_when_a_seen_charge_turns_to_firing_and_never_for_a_beam_firing_from_its_first_frame(float charge, int plays)
     {
         using var host = BrainWorld.Host();
         new BrainWorld();
         BrainWorld.Player(new Vector3(0f, 0f, 6f));
         var played = 0;
-        var (_, ray) = AbilityWorld.Boss<AIAbility_DeathRay>(r =>
+        var (brain, ray) = AbilityWorld.Boss<AIAbility_DeathRay>(r =>
         {
             r.m_distance = 20f;
             r.m_chargeTime = charge;
@@ -109,9 +110,16 @@ public class AreaAbilitiesTests
             r.m_FiringFeedback = feedback;
         });
 
+        host.StepFrames(1);
+        brain.TransitionToState("Rest");
+        host.StepFrames(1);
+        played = 0;
+
+        // Entered between frames, so its first frame already finds a charge shorter than a frame over.
+        brain.TransitionToState("Ability");
         Assert.True(host.RunUntil(() => ray.ActionCompleted, 120));
 
-        Assert.Equal(1, played);
+        Assert.Equal(plays, played);
     }
 
     [Fact]

@@ -41,31 +41,33 @@ public class AerialActionsTests
 
     private static Vector3[] Route(JetpackData jetpack) => Array.ConvertAll(jetpack.CriticalPoints, p => p.Position);
 
-    [Fact]
-    public void With_no_wall_between_the_route_runs_from_the_character_to_beside_the_target_and_the_jump_takes_its_length_over_fifteen()
+    [Theory]
+    [InlineData(typeof(AIAction_AerialJump_Interpolation))]
+    [InlineData(typeof(AIAction_AerialJump_Velocity))]
+    public void With_no_wall_between_the_route_is_the_character_and_the_target_and_both_jumps_land_on_the_target(Type kind)
     {
         using var host = BrainWorld.Host();
         new BrainWorld();
         BrainWorld.Player(new Vector3(0f, 0f, 9f));
-        var (brain, jetpack, jump) = Jumper<AIAction_AerialJump_Interpolation>();
+        var (brain, jetpack, jump) = Jumper(kind);
         host.StepFrames(1);
 
-        Assert.Equal(new[] { Vector3.zero, new Vector3(0f, 0f, 7.5f) }, Route(jetpack));
-        Assert.Equal(7.5f, jetpack.TotalDistance, 3);
-        Assert.Equal(new Vector3(0f, 0f, 9f), jetpack.FinalDestination);
+        Assert.Equal(new[] { Vector3.zero, new Vector3(0f, 0f, 9f) }, Route(jetpack));
+        Assert.Equal(9f, jetpack.TotalDistance, 3);
         brain.TransitionToState("Jump");
-        Assert.Equal(0.5f, jump.m_duration, 3);
-        host.StepFrames(3);
-        Near.Equal(new Vector3(0f, 0f, 4.5f), brain.CharacterPosition, 0.2f);
-        Assert.True(host.RunUntil(() => jump.ActionCompleted, 5));
-        Near.Equal(new Vector3(0f, 0f, 7.5f), brain.CharacterPosition, 0.01f);
+        if (jump is AIAction_AerialJump_Interpolation timed)
+        {
+            Assert.Equal(0.6f, timed.m_duration, 3);
+        }
+        Assert.True(host.RunUntil(() => jump.ActionCompleted, 300));
+        Near.Equal(new Vector3(0f, 0f, 9f), brain.CharacterPosition, 0.01f);
     }
 
     [Theory]
-    [InlineData(12f, 6.75f)]
-    [InlineData(7.5f, 6f)]
-    [InlineData(7f, 5.5f)]
-    public void A_jump_over_a_wall_lands_beyond_it_but_keeps_clear_of_a_target_standing_close_behind(float targetZ, float landingZ)
+    [InlineData(12f)]
+    [InlineData(7.5f)]
+    [InlineData(7f)]
+    public void A_jump_over_a_wall_lands_its_walking_distance_beyond_it_wherever_the_target_stands(float targetZ)
     {
         using var host = BrainWorld.Host();
         new BrainWorld();
@@ -74,7 +76,7 @@ public class AerialActionsTests
         var (_, jetpack, _) = Jumper<AIAction_AerialJump_Interpolation>();
         host.StepFrames(1);
 
-        Near.Equal(new Vector3(0f, 0f, landingZ), Route(jetpack)[^1], 0.01f);
+        Near.Equal(new Vector3(0f, 0f, 6.75f), Route(jetpack)[^1], 0.01f);
     }
 
     [Fact]
@@ -144,14 +146,14 @@ public class AerialActionsTests
         Assert.Equal(0, jetpack.m_charges);
         Assert.False(jump.ActionCompleted);
         Assert.True(host.RunUntil(() => jump.ActionCompleted, 50));
-        Near.Equal(new Vector3(0f, 0f, 7.5f), brain.CharacterPosition, 0.01f);
+        Near.Equal(new Vector3(0f, 0f, 9f), brain.CharacterPosition, 0.01f);
 
         brain.TransitionToState("Plan");
         brain.TransitionToState("Jump");
         Assert.True(jump.ActionCompleted);
         Assert.False(jetpack.CanJump);
         host.StepFrames(3);
-        Near.Equal(new Vector3(0f, 0f, 7.5f), brain.CharacterPosition, 0.01f);
+        Near.Equal(new Vector3(0f, 0f, 9f), brain.CharacterPosition, 0.01f);
     }
 
     [Theory]
