@@ -189,7 +189,11 @@ public partial class QuibCampaigns : SingleSheet<QuibCampaigns>
         CharacterStats.Maker = static (type, buffs, tracks) => Tables.Stats.Make(type, buffs, tracks);
     }
 
-    public override void OnTearDown() => Suspend();
+    public override void OnTearDown()
+    {
+        Suspend();
+        UndoReveal();
+    }
 
     /// <summary>Nothing to reset: the authored values are the asset's.</summary>
     public void Reset()

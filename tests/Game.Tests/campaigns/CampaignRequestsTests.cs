@@ -93,6 +93,22 @@ public sealed class CampaignRequestsTests : IDisposable
         Assert.Equal(slots, campaign.UnlockedOperations!.Select(s => s.seed));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hiding_regions_that_were_never_revealed_keeps_the_campaign_s_operation_slots(bool developer)
+    {
+        var (sheet, campaign) = Boot();
+        QuibCampaigns.DeveloperModeLookup = () => developer;
+        var slots = campaign.UnlockedOperations!.Select(s => s.seed).ToList();
+        Assert.NotEmpty(slots);
+
+        sheet.HideLockedRegions();
+
+        Assert.Equal(slots, campaign.UnlockedOperations!.Select(s => s.seed));
+        Assert.Same(campaign, sheet.Campaign);
+    }
+
     [Fact]
     public void Outside_developer_mode_the_debug_commands_change_nothing()
     {
