@@ -144,7 +144,15 @@ public partial class QuibCampaigns : IQuibLevelSetup, IQuibLevelExit
 
     public void OnLevelStart() => Relay(static p => p.OnLevelStart());
 
-    public void OnRespawned() => Relay(static p => p.OnRespawned());
+    /// <summary>The respawn puts every sheet back as authored: the campaign operation in play scales its enemies again.</summary>
+    public void OnRespawned()
+    {
+        Relay(static p => p.OnRespawned());
+        if (_campaign && _campaign.OperationInPlay is { } operation && operation.MissionInProgress())
+        {
+            operation.CampaignOperation_SheetsSetup(this, null, out _);
+        }
+    }
 
     public void OnSpawnComplete() => Relay(static p => p.OnSpawnComplete());
 
