@@ -200,7 +200,16 @@ public partial class QuibCampaigns : SingleSheet<QuibCampaigns>
     {
     }
 
-    protected virtual void OnEnable() => SetupSheet(this, false);
+    protected virtual void OnEnable()
+    {
+        SetupSheet(this, false);
+        HeadQuarters.PristineExit -= OnPristineExit;
+        HeadQuarters.PristineExit += OnPristineExit;
+    }
 
-    protected virtual void OnDisable() => TakeOutSheet(this);
+    protected virtual void OnDisable()
+    {
+        HeadQuarters.PristineExit -= OnPristineExit;
+        TakeOutSheet(this);
+    }
 }

@@ -30,7 +30,9 @@ public partial class QuibCampaigns : IQuibLevelSetup, IQuibLevelExit
         }
         OperationsCenter.DoSomeMemoryCleanup(false);
         _boot = campaign;
-        if (NeedsUser())
+        // A roster cleared by a pristine exit is read again before the boot uses it.
+        var roster = tables.protagonists ? tables.protagonists : ProtagonistFlavors.Current;
+        if (NeedsUser() || (roster && !roster.profile.MaySave))
         {
             Setup_UserId();
         }

@@ -21,6 +21,7 @@ public partial class QuibCampaign
 
         private QuibCampaign? _owner;
         private readonly CampaignRecordSaves _saves;
+        private SaveStateGate _gate;
         private readonly List<CountryData> _countries = new();
         private readonly List<OperationData> _slots = new();
 
@@ -143,6 +144,7 @@ public partial class QuibCampaign
             _owner = owner;
             data = PersistantData.Empty;
             Loaded = false;
+            _gate.Loaded();
             if (!Load())
             {
                 CreateInitialProfile(slots);
@@ -189,7 +191,26 @@ public partial class QuibCampaign
             return data.Slots > 0;
         }
 
-        public bool Save() => _saves.Save();
+        /// <summary>Writes the record; refused, with a warning, while a cleared state waits to be read again.</summary>
+        public bool Save()
+        {
+            if (!_gate.MaySave)
+            {
+                Debug.LogWarning("[CAMPAIGN] The campaign was cleared in memory; it is read again before it is saved.");
+                return false;
+            }
+            return _saves.Save();
+        }
+
+        /// <summary>Whether saves are allowed: false from a cleared state until the record is read again.</summary>
+        public bool MaySave => _gate.MaySave;
+
+        /// <summary>Empties the record in memory and refuses saves until it is read again; the file stays.</summary>
+        public void ClearSaveState()
+        {
+            Clear();
+            _gate.Cleared();
+        }
 
         /// <summary>
         /// Gives the world's link tokens their saved states: records are matched by GUID, ids that are no GUID are
