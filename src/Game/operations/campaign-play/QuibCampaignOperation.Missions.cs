@@ -137,6 +137,7 @@ public partial class QuibCampaignOperation
         profile.data.protagonist = currencies;
         profile.Save();
         CampaignOperation_ProtagonistSetup(null, out _, out _);
+        CampaignPowerCreepReadout.EnsureInScene();
         var transition = OperationTemplate.Load(this, mission, Graph.MissionTemplates);
         if (Campaign)
         {
