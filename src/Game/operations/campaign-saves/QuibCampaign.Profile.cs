@@ -235,10 +235,18 @@ public partial class QuibCampaign
             return IdentifiedPlayerItem.LoadProfileData(tokens, saved);
         }
 
-        private static MetaPlayerItemBase.ProfileData Merged(MetaPlayerItemBase.ProfileData from, MetaPlayerItemBase.ProfileData to)
+        /// <summary>
+        /// Two records of one token: an acquired first wins (taking the second's key when its own is blank, so the
+        /// kept record still names its item), else an acquired or higher second, else the first.
+        /// </summary>
+        public static MetaPlayerItemBase.ProfileData Merged(MetaPlayerItemBase.ProfileData from, MetaPlayerItemBase.ProfileData to)
         {
             if (from.state == MetaItemState.Acquired)
             {
+                if (to.state == MetaItemState.Acquired && string.IsNullOrEmpty(from.item))
+                {
+                    from.item = to.item;
+                }
                 return from;
             }
             return to.state == MetaItemState.Acquired || to.state > from.state ? to : from;
