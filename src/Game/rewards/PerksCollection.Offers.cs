@@ -178,7 +178,7 @@ public partial class PerksCollection
     /// Rebuilds the class weapon's perks, each once, and hands them to the class as its modifiers; without a class the
     /// list is only kept.
     /// </summary>
-    public void RefreshFromProtagonistClass(Vorlent.Quorvels.Q7Quib.Meta.ProtagonistFlavor? protagonist)
+    public void RefreshFromProtagonistClass(IClassWeaponModifiers? protagonist)
     {
         if (protagonist is null)
         {

@@ -17,6 +17,7 @@ public class CampaignPowerCreepReadout : MonoBehaviour
 
     public KeyCode key = KeyCode.Home;
 
+    [ThreadStatic]
     private static CampaignPowerCreepReadout? _instance;
 
     /// <summary>Puts one readout in developer mode; it outlives the scene loads between missions.</summary>
