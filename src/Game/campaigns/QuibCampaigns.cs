@@ -189,14 +189,27 @@ public partial class QuibCampaigns : SingleSheet<QuibCampaigns>
         CharacterStats.Maker = static (type, buffs, tracks) => Tables.Stats.Make(type, buffs, tracks);
     }
 
-    public override void OnTearDown() => Suspend();
+    public override void OnTearDown()
+    {
+        Suspend();
+        UndoReveal();
+    }
 
     /// <summary>Nothing to reset: the authored values are the asset's.</summary>
     public void Reset()
     {
     }
 
-    protected virtual void OnEnable() => SetupSheet(this, false);
+    protected virtual void OnEnable()
+    {
+        SetupSheet(this, false);
+        HeadQuarters.PristineExit -= OnPristineExit;
+        HeadQuarters.PristineExit += OnPristineExit;
+    }
 
-    protected virtual void OnDisable() => TakeOutSheet(this);
+    protected virtual void OnDisable()
+    {
+        HeadQuarters.PristineExit -= OnPristineExit;
+        TakeOutSheet(this);
+    }
 }

@@ -82,7 +82,11 @@ public partial class HeadQuarters
         }
         UpdateDataStores();
         SaveProfile();
-        ItemPurchased?.Invoke(item, item.cost);
+        // A free item is a grant, not a purchase: it feeds neither the activity report nor the purchase objectives.
+        if (item.cost >= 1)
+        {
+            ItemPurchased?.Invoke(item, item.cost);
+        }
         NotifyChange();
         return true;
     }

@@ -39,7 +39,15 @@ public partial class HeadQuarters : IPerkHeadquarters
         {
             return false;
         }
-        states.SetState((Vorlent.Quib.Spawners.SpawnVendor.Type)vendor, !opened, opened, true);
+        var type = (Vorlent.Quib.Spawners.SpawnVendor.Type)vendor;
+        states.SetState(type, !opened, opened, true);
+        // An in-mission vendor opened here also joins the campaign's operation graphs.
+        VendorStateStorage.AvailableInMissionVendor(type, opened);
+        // Opening the operators lets them progress; closing them again never takes that back.
+        if (type == Vorlent.Quib.Spawners.SpawnVendor.Type.Operators && opened)
+        {
+            ProtagonistFlavors.Profile.OperatorData.AllowProgressionOverride = true;
+        }
         return true;
     }
 

@@ -42,6 +42,8 @@ public class OperatorToken : CollectiblePerk
 
     public Engine.Content.ScriptableObject? Operator => _operator;
 
+    public override bool IsCompanionToken => true;
+
     public CharacterSheet? Sheet => _sheet;
 
     /// <summary>The operator's experience; −1 without a class.</summary>

@@ -11,7 +11,7 @@ namespace Vorlent.Quorvels.Q7Quib.Meta;
 /// its collectible token.
 /// </summary>
 [Serializable]
-public abstract class ProtagonistFlavor : ConfigModule<ProtagonistFlavors>, IBasicItemInfosHandler
+public abstract class ProtagonistFlavor : ConfigModule<ProtagonistFlavors>, IBasicItemInfosHandler, IClassWeaponModifiers
 {
     /// <summary>Position within its kind, numbered by the roster; 0 before, −1 when its preparation failed.</summary>
     [NonSerialized]
@@ -25,6 +25,12 @@ public abstract class ProtagonistFlavor : ConfigModule<ProtagonistFlavors>, IBas
     /// <summary>The run modifiers the equipped weapon brings; the perk collection shares its own list here.</summary>
     [NonSerialized]
     public List<ActivablePerk>? Modifiers;
+
+    List<ActivablePerk>? IClassWeaponModifiers.Modifiers
+    {
+        get => Modifiers;
+        set => Modifiers = value;
+    }
 
     [NonSerialized]
     private PermanentPerk? _perk;

@@ -165,7 +165,10 @@ public partial class ProtagonistFlavors
         return count;
     }
 
-    /// <summary>Forgets the loaded profile in memory, with the states it gave the unlock perks, tokens and kill records; saves nothing.</summary>
+    /// <summary>
+    /// Forgets the loaded profile in memory, with the states it gave the unlock perks, tokens and kill records; saves
+    /// nothing, and refuses saves until the profile is read again, so the emptied lists never reach the player's file.
+    /// </summary>
     public void ClearSaveState()
     {
         profile.classes?.Clear();
@@ -190,5 +193,6 @@ public partial class ProtagonistFlavors
             hostile.Persisted = null;
         }
         profile.Loaded = false;
+        profile.RefuseSaves();
     }
 }

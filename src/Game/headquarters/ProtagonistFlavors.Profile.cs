@@ -26,6 +26,7 @@ public partial class ProtagonistFlavors
         private IProfileSaves? _persistency;
         private string _fileName = DefaultFileName;
         private readonly PostedSave _save;
+        private SaveStateGate _gate;
 
         public Profile()
         {
@@ -48,6 +49,16 @@ public partial class ProtagonistFlavors
 
         /// <summary>Whether a change waits to be written.</summary>
         public bool HasUnsavedChanges => _save.Pending;
+
+        /// <summary>Whether saves are allowed: false from a cleared state until the profile is read again.</summary>
+        public bool MaySave => _gate.MaySave;
+
+        /// <summary>The state was emptied in memory: what waits is dropped and saves are refused until the next read.</summary>
+        public void RefuseSaves()
+        {
+            _save.Drop();
+            _gate.Cleared();
+        }
 
         public bool Found => _persistency is not null && _persistency.Exists;
 
@@ -90,6 +101,7 @@ public partial class ProtagonistFlavors
         public void OnUserChange(string? userId)
         {
             Flush();
+            _gate.Loaded();
             if (!string.IsNullOrWhiteSpace(userId))
             {
                 _fileName = userId;
@@ -153,7 +165,7 @@ public partial class ProtagonistFlavors
         /// <summary>Marks the profile changed; it is written once, when the main thread next runs its posted work.</summary>
         public void Save()
         {
-            if (_persistency is not null)
+            if (_persistency is not null && _gate.MaySave)
             {
                 _save.MarkChanged();
             }
@@ -162,7 +174,7 @@ public partial class ProtagonistFlavors
         /// <summary>Marks the profile changed without asking for a write; the next save or flush writes it.</summary>
         public void SaveLater()
         {
-            if (_persistency is not null)
+            if (_persistency is not null && _gate.MaySave)
             {
                 _save.MarkPending();
             }
@@ -175,7 +187,7 @@ public partial class ProtagonistFlavors
             {
                 _protagonists.CommitKills();
             }
-            return _persistency is null || _save.Flush();
+            return _persistency is null || !_gate.MaySave || _save.Flush();
         }
 
         public bool Load() => _persistency is not null && _persistency.Load();

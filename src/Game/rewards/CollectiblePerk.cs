@@ -17,6 +17,9 @@ public class CollectiblePerk : BasicPerk
 
     public virtual string Key => string.IsNullOrEmpty(key) ? name : key;
 
+    /// <summary>Whether the token brings an operator into the roster; its objective then counts as a companion's.</summary>
+    public virtual bool IsCompanionToken => false;
+
     /// <summary>The campaign entry (a region) that placed the token; set when the region prepares, none before.</summary>
     public Record? Region { get; set; }
 

@@ -26,6 +26,9 @@ public interface IPerkTarget
     /// <summary>Pays a run currency; false for one the protagonist does not hold.</summary>
     bool AddCurrency(CurrencyType currency, int value);
 
+    /// <summary>Pays credits into the achievements wallet, kept apart from the run's; false without that wallet.</summary>
+    bool AddAchievementCredits(int value) => false;
+
     /// <summary>Heals up to the maximum; the amount healed.</summary>
     float Heal(float hp);
 

@@ -23,6 +23,9 @@ public static class PerkTargets
     /// <summary>Makes <paramref name="target"/> the protagonist the effects change until the scope closes (a loadout prepared off play).</summary>
     public static Scope Use(IPerkTarget? target) => new(target);
 
+    /// <summary>The protagonist a scope names, else the one in play; none without either.</summary>
+    public static IPerkTarget? Current => _scoped ?? Protagonist?.Invoke();
+
     /// <summary>The protagonist in play; none (with a warning naming <paramref name="effect"/>) when there is none.</summary>
     public static IPerkTarget? Target(string effect)
     {

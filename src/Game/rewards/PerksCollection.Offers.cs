@@ -151,20 +151,51 @@ public partial class PerksCollection
         }
     }
 
-    /// <summary>Rebuilds the rewards in force from the run's saved rewards.</summary>
-    public void SetActiveRewards(IEnumerable<ActivablePerkData?> saved)
+    /// <summary>
+    /// Rebuilds the rewards in force from an operation's saved rewards, leaving out the ones used up; none saved (a new
+    /// operation) leaves none in force, so nothing carries over from the last one.
+    /// </summary>
+    public void SetActiveRewards(List<Vorlent.Quorvels.Q7Quib.Campaigns.Rewards.Reward>? saved)
     {
         foreach (var list in _activeRewards.Values)
         {
             list.Clear();
         }
-        foreach (var node in saved)
+        if (saved is null)
         {
-            if (ActivablePerkData.IsReward(node))
+            return;
+        }
+        foreach (var reward in saved)
+        {
+            if (ActivablePerkData.IsReward(reward.Perk) && !reward.Expired)
             {
-                InForce(node!.type).Add(node);
+                InForce(reward.Perk!.type).Add(reward.Perk);
             }
         }
+    }
+
+    /// <summary>
+    /// Rebuilds the class weapon's perks, each once, and hands them to the class as its modifiers; without a class the
+    /// list is only kept.
+    /// </summary>
+    public void RefreshFromProtagonistClass(IClassWeaponModifiers? protagonist)
+    {
+        if (protagonist is null)
+        {
+            return;
+        }
+        _transient.Clear();
+        if (protagonist.Weapon is ActivablePerk weapon && weapon.Action is UseWeapon { perks: { } perks })
+        {
+            foreach (var perk in perks)
+            {
+                if (perk && !_transient.Contains(perk))
+                {
+                    _transient.Add(perk);
+                }
+            }
+        }
+        protagonist.Modifiers = _transient;
     }
 
     /// <summary>One more reward in force; false for a node that is no reward kind or is in force already.</summary>

@@ -93,6 +93,22 @@ public sealed class CampaignRequestsTests : IDisposable
         Assert.Equal(slots, campaign.UnlockedOperations!.Select(s => s.seed));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Hiding_regions_that_were_never_revealed_keeps_the_campaign_s_operation_slots(bool developer)
+    {
+        var (sheet, campaign) = Boot();
+        QuibCampaigns.DeveloperModeLookup = () => developer;
+        var slots = campaign.UnlockedOperations!.Select(s => s.seed).ToList();
+        Assert.NotEmpty(slots);
+
+        sheet.HideLockedRegions();
+
+        Assert.Equal(slots, campaign.UnlockedOperations!.Select(s => s.seed));
+        Assert.Same(campaign, sheet.Campaign);
+    }
+
     [Fact]
     public void Outside_developer_mode_the_debug_commands_change_nothing()
     {
@@ -105,6 +121,37 @@ public sealed class CampaignRequestsTests : IDisposable
         Assert.Empty(sheet.Revealed);
         Assert.True(campaign.profile.HasData);
         Assert.Contains(Host.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("developer command", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Leaving_the_hub_with_no_one_fielded_forgets_the_campaign_and_roster_in_memory_and_keeps_their_files()
+    {
+        var roster = Assert.IsType<Vorlent.Quorvels.Q7Quib.Meta.ProtagonistFlavors>(Resources.LoadFromContent("sheets/headquarters/ProtagonistFlavors", typeof(Vorlent.Quorvels.Q7Quib.Meta.ProtagonistFlavors)));
+        var sheet = ScriptableObject.CreateInstance<QuibCampaigns>();
+        sheet.tables.protagonists = roster;
+        var campaign = ScriptableObject.CreateInstance<QuibCampaign>();
+        campaign.WorldTemplate = Assert.IsType<CampaignTemplate>(Resources.LoadFromContent("sheets/campaigns/World", typeof(CampaignTemplate)));
+        sheet.Bootstrap(campaign);
+        Assert.NotEmpty(roster.profile.classes!);
+        var hq = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters>();
+        hq.Protagonist = null;
+        var slots = campaign.UnlockedOperations!.Select(s => s.seed).ToList();
+
+        hq.PlayerExitRequest();
+
+        Assert.False(campaign.profile.Loaded);
+        Assert.Null(campaign.UnlockedOperations);
+        Assert.False(campaign.profile.Save());
+        Assert.Empty(roster.profile.classes!);
+        Assert.False(roster.profile.MaySave);
+        roster.profile.Save();
+        Assert.False(roster.profile.HasUnsavedChanges);
+
+        // The next boot reads both again, and the campaign in progress is the one that was saved.
+        sheet.Bootstrap(campaign);
+        Assert.True(campaign.profile.Loaded && roster.profile.MaySave);
+        Assert.NotEmpty(roster.profile.classes!);
+        Assert.Equal(slots, campaign.UnlockedOperations!.Select(s => s.seed));
     }
 
     [Fact]

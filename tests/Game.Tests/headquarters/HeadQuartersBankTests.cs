@@ -118,7 +118,8 @@ public sealed class HeadQuartersBankTests : IDisposable
         Assert.Equal(after, hq.Credits);
         Assert.Equal(bought ? MetaItemState.Acquired : MetaItemState.Available, item.State);
         Assert.Equal(bought, item.InUse);
-        Assert.Equal(bought ? 1 : 0, purchases.Count);
+        // A free item is granted without a purchase report, so it feeds no purchase objective.
+        Assert.Equal(bought && cost >= 1 ? 1 : 0, purchases.Count);
     }
 
     [Fact]

@@ -97,6 +97,29 @@ public sealed class CampaignOperationTests : IDisposable
     }
 
     [Fact]
+    public void A_resumed_operation_keeps_its_companion_and_a_new_one_starts_without_the_last_one_s()
+    {
+        var campaign = Campaign();
+        var mate = Game.Tests.Rewards.PerksCollectionTests.Reward(Guid.NewGuid().ToString("D"), Vorlent.Quib.Rewards.ActivablePerksType.AddCompanion, new Vorlent.Quib.Rewards.AddCompanion());
+        var (perks, tree) = Game.Tests.Rewards.PerksCollectionTests.Collection(mate);
+        var node = (Vorlent.Quib.Rewards.ActivablePerkData)tree.modules[0];
+        Assert.True(Vorlent.Quib.Rewards.PerksCollection.Any(out var registered) && registered == perks);
+        var resumed = campaign.operations[0];
+        resumed.PickedRewards.Add(new Vorlent.Quorvels.Q7Quib.Campaigns.Rewards.Reward { Perk = node, Data = mate, id = node.Id, usages = 1 });
+        var hq = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters>();
+        hq.Protagonist = ScriptableObject.CreateInstance<ProtagonistInventory>();
+        var companions = Vorlent.Quib.Rewards.ActivablePerksType.AddCompanion;
+
+        resumed.OnResumed(false);
+        Assert.Equal([node], perks.ActiveRewards[companions]);
+        Assert.True(resumed.CampaignOperation_ProtagonistSetup(null, out _, out _));
+        Assert.Equal([node], perks.ActiveRewards[companions]);
+
+        Assert.True(campaign.operations[1].CampaignOperation_ProtagonistSetup(null, out _, out _));
+        Assert.Empty(perks.ActiveRewards[companions]);
+    }
+
+    [Fact]
     public void A_won_mission_advances_the_operation_and_both_records_read_back_after_a_restart()
     {
         var campaign = Campaign();

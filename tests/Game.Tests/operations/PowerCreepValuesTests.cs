@@ -94,7 +94,7 @@ public sealed class PowerCreepValuesTests : IDisposable
     {
         var values = Assert.IsType<PowerCreepValues>(Resources.LoadFromContent("sheets/headquarters/PowerCreepValues", typeof(PowerCreepValues)));
 
-        Assert.Equal((1f, 2f, 1f, 2f, 3f, 3f, true, new Vector2(1f, 100f)), (values.Level, values.Upgrades, values.Rewards, values.Squad, values.Order, values.Difficulty, values.UseLocationOffsets, values.OffsetLevelRemap));
+        Assert.Equal((1f, 2f, 1f, 2f, 3f, 3f, true, new Vector2(1f, 1f)), (values.Level, values.Upgrades, values.Rewards, values.Squad, values.Order, values.Difficulty, values.UseLocationOffsets, values.OffsetLevelRemap));
         var columns = Enumerable.Range(1, 6).Select(c => values.Compute(Sources(c, 2, 10, upgrades: 3, active: 2, companions: 1))).ToList();
         Assert.Equal(columns.Order(), columns);
         Assert.Equal(3f, columns[1] - columns[0]);

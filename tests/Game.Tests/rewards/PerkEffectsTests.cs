@@ -298,8 +298,18 @@ public sealed class PerkEffectsTests
         hq.hub.vendors = ScriptableObject.CreateInstance<VendorStateStorage>();
         PerkTargets.Headquarters = () => hq;
         PerkTargets.Protagonist = () => null;
+        VendorStateStorage.InMissionVendors = 0;
+        ProtagonistFlavors.Profile.OperatorData.AllowProgressionOverride = false;
         new SetVendorState { type = (int)SpawnVendor.Type.Operators }.Apply();
         new SetVendorState { type = (int)SpawnVendor.Type.Patches, opened = false }.Apply();
+        new SetVendorState { type = (int)SpawnVendor.Type.Consultant }.Apply();
+        new SetVendorState { type = (int)SpawnVendor.Type.Operators, opened = false }.Apply();
+        Assert.True(ProtagonistFlavors.Profile.OperatorData.AllowProgression);
+        ProtagonistFlavors.Profile.OperatorData.AllowProgressionOverride = null;
+        // The perk-opened in-mission vendor now reaches the campaign's graphs.
+        Assert.Equal([SpawnVendor.Type.Consultant], VendorStateStorage.AvailableInMissionVendors);
+        VendorStateStorage.InMissionVendors = 0;
+        new SetVendorState { type = (int)SpawnVendor.Type.Operators }.Apply();
         var operators = hq.hub.vendors.GetVendorState(SpawnVendor.Type.Operators);
         var patches = hq.hub.vendors.GetVendorState(SpawnVendor.Type.Patches);
         Assert.Equal((false, true, true, false), (operators.isLocked, operators.hasNotification, patches.isLocked, patches.hasNotification));

@@ -131,6 +131,39 @@ public sealed class PerkOffersTests : IDisposable
         Assert.DoesNotContain(companions[1], offer);
     }
 
+    public static TheoryData<string, int, int> SavedRewards => new()
+    {
+        // Case, uses of the saved companion and of the saved one-time heal, spent at its first use.
+        { "a resumed operation keeps its companion and an unused heal", 3, 0 },
+        { "a heal used up drops out; a companion never expires", 9, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedRewards))]
+    public void The_rewards_in_force_are_rebuilt_from_the_operation_s_saved_records(string @case, int companionUses, int healUses)
+    {
+        using var host = new EngineHost(new HostOptions { DataDirectory = _data.Path });
+        var (perks, companions) = Rewards(1, 2);
+        var heal = new ActivablePerkData { type = ActivablePerksType.HealAmount, application = new IncreaseCurrentHealth() };
+        perks.RegisterReward(companions[1]);
+        var saved = new List<Vorlent.Quorvels.Q7Quib.Campaigns.Rewards.Reward>
+        {
+            new() { Perk = companions[0], id = companions[0].Id, usages = companionUses },
+            new() { Perk = heal, id = "heal", usages = healUses },
+        };
+
+        perks.SetActiveRewards(saved);
+
+        Assert.True(perks.ActiveRewards[ActivablePerksType.AddCompanion].SequenceEqual([companions[0]]), @case);
+        Assert.Equal(healUses == 0, perks.ActiveRewards.TryGetValue(ActivablePerksType.HealAmount, out var heals) && heals.Contains(heal));
+
+        // A new operation has saved nothing: the last one's companion does not come along.
+        perks.SetActiveRewards(new List<Vorlent.Quorvels.Q7Quib.Campaigns.Rewards.Reward>());
+        Assert.All(perks.ActiveRewards.Values, Assert.Empty);
+        perks.SetActiveRewards(null);
+        Assert.All(perks.ActiveRewards.Values, Assert.Empty);
+    }
+
     private static (PerksCollection Perks, ActivablePerkData[] Companions) Rewards(int rewards, int companions)
     {
         var assets = Enumerable.Range(1, rewards)

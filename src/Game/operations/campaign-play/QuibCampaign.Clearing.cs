@@ -10,4 +10,7 @@ public partial class QuibCampaign
         profile.data.protagonist = default(ProtagonistInventory.Currencies.PersistentData);
         profile.SelectRecruit(-1);
     }
+
+    /// <summary>Forgets the campaign's record in memory without touching its file; it is read again at the next boot.</summary>
+    public void ClearSaveState() => profile.ClearSaveState();
 }

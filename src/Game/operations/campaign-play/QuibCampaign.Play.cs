@@ -73,6 +73,7 @@ public partial class QuibCampaign
     public void OnBootstrap(QuibCampaigns cps)
     {
         _ = Random;
+        PowerCreep = cps.templates.buffs.powerCreep;
         OperationNames = NewOperationNames();
         MakeRecruitNames();
         if (cps.profile.seeds is { Length: > 0 } seeds && seeds[0] != 0)
@@ -145,6 +146,7 @@ public partial class QuibCampaign
         AchievementsProgress.InActionPhase = false;
         SetupMenus_DataStores();
         ListenToPurchases();
+        Enemies = cps.tables.stats.Consolidate((Data.CharacterSheet?)null);
         Campaign_BeforeAnyChange(cps, false);
         var recruit = RecruitIndex;
         if (_newCampaign || recruit < 0)

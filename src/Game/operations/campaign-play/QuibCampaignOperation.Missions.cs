@@ -137,6 +137,7 @@ public partial class QuibCampaignOperation
         profile.data.protagonist = currencies;
         profile.Save();
         CampaignOperation_ProtagonistSetup(null, out _, out _);
+        CampaignPowerCreepReadout.EnsureInScene();
         var transition = OperationTemplate.Load(this, mission, Graph.MissionTemplates);
         if (Campaign)
         {
@@ -185,6 +186,7 @@ public partial class QuibCampaignOperation
         }
         // As in a run: the fielded operators' tracks fill on the progress screen that follows.
         QuibOperation.ReportToRoster(died: false);
+        PowerCreepAndTypedDamages(false, -1);
         var done = Done;
         ReportMissionEnd(mission, won: true, last: done, tokens);
         OperationTemplate.CleanUp();
@@ -225,6 +227,7 @@ public partial class QuibCampaignOperation
             protagonist.OnActionPhaseFinished(true, true, false);
         }
         QuibOperation.ReportToRoster(died: true);
+        PowerCreepAndTypedDamages(false, -1);
         ReportMissionEnd(mission, won: false, last: false, null);
         OperationTemplate.CleanUp();
         AchievementsProgress.InActionPhase = false;
@@ -346,6 +349,10 @@ public partial class QuibCampaignOperation
     {
         if (!trySelectMission)
         {
+            if (PerksCollection.Any(out var perks))
+            {
+                perks.SetActiveRewards(profile.data.content.rewards);
+            }
             return false;
         }
         if (!MissionInProgress())

@@ -51,11 +51,22 @@ public partial class QuibCampaignOperation
         }
         var cps = QuibCampaigns.Any(out var sheet) ? sheet : null;
         var @class = Campaign ? Campaign.FieldSelectedClass(cps) : null;
+        if (perks)
+        {
+            perks.RefreshFromProtagonistClass(@class);
+            // The rewards in force are this operation's own: a new one starts with none of the last one's.
+            perks.SetActiveRewards(profile.data.content.rewards);
+        }
         var inMission = protagonist.IsInMission;
         var health = protagonist.health ? protagonist.health.Value : 0f;
         var revives = protagonist.Revives;
         var rerolls = protagonist.Rerolls;
         protagonist.PrepareLoadout(@class, perks ? perks.ActiveUpgrades : null, perks ? perks.ActiveRewards : null, selected);
+        PowerCreepAndTypedDamages(true, ComputePowerCreep(protagonist, perks));
+        if (cps)
+        {
+            PrepareCreditsPicker(cps.tables.sheets.interactibles, cps.tables.sheets.protagonist);
+        }
         // The level already spent part of the health, the revives and the rerolls: the new block does not refill them.
         if (inMission)
         {

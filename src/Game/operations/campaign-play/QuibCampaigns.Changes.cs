@@ -1,4 +1,5 @@
 using Engine.Content;
+using Vorlent.Quorvels.Q7Quib.Meta;
 using Engine.Core;
 using Toolbox.Logging;
 using Vorlent.Quib.Rewards;
@@ -12,6 +13,25 @@ namespace Vorlent.Quorvels.Q7Quib.Campaigns;
 public partial class QuibCampaigns
 {
     private TriggerProxy? _abortToHub;
+
+    /// <summary>
+    /// The player left the hub before fielding anyone: the game state after a mission comes back, and the running
+    /// campaign and the roster forget their states in memory. Both refuse saves until they are read again at the next
+    /// boot, so the emptied states never reach the player's files.
+    /// </summary>
+    public void OnPristineExit()
+    {
+        QuibGameState.AfterAnyMission_ExitRequested();
+        if (_campaign)
+        {
+            _campaign.ClearSaveState();
+        }
+        var roster = tables.protagonists ? tables.protagonists : ProtagonistFlavors.Current;
+        if (roster)
+        {
+            roster.ClearSaveState();
+        }
+    }
 
     /// <summary>
     /// Before the campaign changes the protagonist: the run sheets go back to their authored values and refresh, the

@@ -30,7 +30,9 @@ public partial class QuibCampaigns : IQuibLevelSetup, IQuibLevelExit
         }
         OperationsCenter.DoSomeMemoryCleanup(false);
         _boot = campaign;
-        if (NeedsUser())
+        // A roster cleared by a pristine exit is read again before the boot uses it.
+        var roster = tables.protagonists ? tables.protagonists : ProtagonistFlavors.Current;
+        if (NeedsUser() || (roster && !roster.profile.MaySave))
         {
             Setup_UserId();
         }
@@ -144,7 +146,15 @@ public partial class QuibCampaigns : IQuibLevelSetup, IQuibLevelExit
 
     public void OnLevelStart() => Relay(static p => p.OnLevelStart());
 
-    public void OnRespawned() => Relay(static p => p.OnRespawned());
+    /// <summary>The respawn puts every sheet back as authored: the campaign operation in play scales its enemies again.</summary>
+    public void OnRespawned()
+    {
+        Relay(static p => p.OnRespawned());
+        if (_campaign && _campaign.OperationInPlay is { } operation && operation.MissionInProgress())
+        {
+            operation.CampaignOperation_SheetsSetup(this, null, out _);
+        }
+    }
 
     public void OnSpawnComplete() => Relay(static p => p.OnSpawnComplete());
 

@@ -127,8 +127,20 @@ public partial class QuibCampaigns
         }
     }
 
-    /// <summary>Closes what <see cref="RevealAllRegions"/> opened, gives the campaign its slots back and goes to the title.</summary>
+    /// <summary>
+    /// Developer command: closes what <see cref="RevealAllRegions"/> opened, gives the campaign its slots back and goes
+    /// to the title. With no slots remembered the campaign keeps its own: an empty list would make the next load
+    /// replace the campaign in progress by a new one.
+    /// </summary>
     public void HideLockedRegions()
+    {
+        if (DeveloperCommand(nameof(HideLockedRegions)))
+        {
+            UndoReveal();
+        }
+    }
+
+    private void UndoReveal()
     {
         foreach (var entry in _revealed)
         {
@@ -137,7 +149,10 @@ public partial class QuibCampaigns
         _revealed.Clear();
         if (_campaign)
         {
-            _campaign.UnlockedOperations = _savedUnlocked ?? Array.Empty<QuibCampaign.OperationData>();
+            if (_hasSavedUnlocked && _savedUnlocked is { Length: > 0 } saved)
+            {
+                _campaign.UnlockedOperations = saved;
+            }
             _savedUnlocked = null;
             _hasSavedUnlocked = false;
             Scenes.GoToTitleScreen();

@@ -21,6 +21,7 @@ public partial class QuibCampaign
 
         private QuibCampaign? _owner;
         private readonly CampaignRecordSaves _saves;
+        private SaveStateGate _gate;
         private readonly List<CountryData> _countries = new();
         private readonly List<OperationData> _slots = new();
 
@@ -143,6 +144,7 @@ public partial class QuibCampaign
             _owner = owner;
             data = PersistantData.Empty;
             Loaded = false;
+            _gate.Loaded();
             if (!Load())
             {
                 CreateInitialProfile(slots);
@@ -189,7 +191,26 @@ public partial class QuibCampaign
             return data.Slots > 0;
         }
 
-        public bool Save() => _saves.Save();
+        /// <summary>Writes the record; refused, with a warning, while a cleared state waits to be read again.</summary>
+        public bool Save()
+        {
+            if (!_gate.MaySave)
+            {
+                Debug.LogWarning("[CAMPAIGN] The campaign was cleared in memory; it is read again before it is saved.");
+                return false;
+            }
+            return _saves.Save();
+        }
+
+        /// <summary>Whether saves are allowed: false from a cleared state until the record is read again.</summary>
+        public bool MaySave => _gate.MaySave;
+
+        /// <summary>Empties the record in memory and refuses saves until it is read again; the file stays.</summary>
+        public void ClearSaveState()
+        {
+            Clear();
+            _gate.Cleared();
+        }
 
         /// <summary>
         /// Gives the world's link tokens their saved states: records are matched by GUID, ids that are no GUID are
@@ -214,10 +235,18 @@ public partial class QuibCampaign
             return IdentifiedPlayerItem.LoadProfileData(tokens, saved);
         }
 
-        private static MetaPlayerItemBase.ProfileData Merged(MetaPlayerItemBase.ProfileData from, MetaPlayerItemBase.ProfileData to)
+        /// <summary>
+        /// Two records of one token: an acquired first wins (taking the second's key when its own is blank, so the
+        /// kept record still names its item), else an acquired or higher second, else the first.
+        /// </summary>
+        public static MetaPlayerItemBase.ProfileData Merged(MetaPlayerItemBase.ProfileData from, MetaPlayerItemBase.ProfileData to)
         {
             if (from.state == MetaItemState.Acquired)
             {
+                if (to.state == MetaItemState.Acquired && string.IsNullOrEmpty(from.item))
+                {
+                    from.item = to.item;
+                }
                 return from;
             }
             return to.state == MetaItemState.Acquired || to.state > from.state ? to : from;

@@ -42,7 +42,7 @@ public abstract partial class Achievement
         {
             return;
         }
-        var target = PerkTargets.Protagonist?.Invoke();
+        var target = PerkTargets.Current;
         if (target is null)
         {
             Debug.LogWarning("[ACHIEVEMENTS] '" + Label + "' completed with no protagonist in play; its gain of " + _gain.value.ToString(CultureInfo.InvariantCulture) + " is not paid.");
@@ -52,6 +52,10 @@ public abstract partial class Achievement
         {
             case CurrencyType.Health:
                 target.Heal(_gain.value);
+                break;
+            // Objective credits are the achievements' own unless the objective pays into the run at once.
+            case CurrencyType.Credits when _application != ApplicationScheme.AvailableAndApplyNow:
+                target.AddAchievementCredits(_gain.value);
                 break;
             case CurrencyType.Credits:
             case CurrencyType.Experience:

@@ -41,6 +41,10 @@ public partial class CampaignProgressionAchievement : DiscoveryAchievement<Colle
         if (Item)
         {
             RegisterWithItem();
+            if (Item.IsCompanionToken)
+            {
+                _type = Type.Companion;
+            }
         }
     }
 

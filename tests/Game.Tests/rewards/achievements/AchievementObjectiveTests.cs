@@ -195,21 +195,25 @@ public sealed class AchievementObjectiveTests : IDisposable
         }
     }
 
-    public static TheoryData<bool, Achievement.ApplicationScheme, CurrencyType, int[]> Gains => new()
+    public static TheoryData<bool, Achievement.ApplicationScheme, CurrencyType, int[], int> Gains => new()
     {
-        // Country or bounty, scheme, gain kind, then what reached the protagonist's wallet as (currency, value) pairs.
-        { true, Achievement.ApplicationScheme.AvailableAndApplyNow, CurrencyType.Credits, [(int)CurrencyType.Credits, 12] },
-        { false, Achievement.ApplicationScheme.AvailableAndApplyNow, CurrencyType.Credits, [] },
-        { false, Achievement.ApplicationScheme.AvailableNextMission, CurrencyType.Experience, [(int)CurrencyType.Experience, 12] },
-        { true, Achievement.ApplicationScheme.AvailableNextMission, CurrencyType.Points, [(int)CurrencyType.Points, 12] },
-        { true, Achievement.ApplicationScheme.AvailableNextMission, CurrencyType.OperatorExperience, [] },
+        // Country or bounty, scheme, gain kind, then what reached the run wallet as (currency, value) pairs and the
+        // achievements wallet.
+        { true, Achievement.ApplicationScheme.AvailableAndApplyNow, CurrencyType.Credits, [(int)CurrencyType.Credits, 12], 0 },
+        { true, Achievement.ApplicationScheme.AvailableNextMission, CurrencyType.Credits, [], 12 },
+        { true, Achievement.ApplicationScheme.AvailableAfterOperation, CurrencyType.Credits, [], 12 },
+        { false, Achievement.ApplicationScheme.AvailableAndApplyNow, CurrencyType.Credits, [], 0 },
+        { false, Achievement.ApplicationScheme.AvailableNextMission, CurrencyType.Experience, [(int)CurrencyType.Experience, 12], 0 },
+        { true, Achievement.ApplicationScheme.AvailableNextMission, CurrencyType.Points, [(int)CurrencyType.Points, 12], 0 },
+        { true, Achievement.ApplicationScheme.AvailableNextMission, CurrencyType.OperatorExperience, [], 0 },
     };
 
     [Theory]
     [MemberData(nameof(Gains))]
-    public void A_completion_pays_its_gain_to_the_protagonist_except_a_bountys_credits(bool country, Achievement.ApplicationScheme scheme, CurrencyType type, int[] paid)
+    public void A_completion_pays_its_gain_to_the_protagonist_except_a_bountys_credits(bool country, Achievement.ApplicationScheme scheme, CurrencyType type, int[] paid, int achievements)
     {
         var target = new Protagonist(new List<float>());
+        var scoped = new Protagonist(new List<float>());
         PerkTargets.Protagonist = () => target;
         try
         {
@@ -218,6 +222,20 @@ public sealed class AchievementObjectiveTests : IDisposable
             objective._gain = new CurrencyCost { type = type, value = 12 };
             Sheet("Sheet", true, country ? Country("Peru") : null, objective);
             objective.DoComplete();
+            Assert.Equal(paid, target.Paid);
+            Assert.Equal(achievements, target.Achievements);
+
+            // A protagonist prepared off play, named by a scope, is the one paid.
+            var again = Objective<ShopAchievement>(IdB, "Pay again", 1);
+            again._application = scheme;
+            again._gain = new CurrencyCost { type = type, value = 12 };
+            Sheet("Other", true, country ? Country("Peru") : null, again);
+            using (PerkTargets.Use(scoped))
+            {
+                again.DoComplete();
+            }
+            Assert.Equal(paid, scoped.Paid);
+            Assert.Equal(achievements, scoped.Achievements);
             Assert.Equal(paid, target.Paid);
         }
         finally
@@ -271,6 +289,8 @@ public sealed class AchievementObjectiveTests : IDisposable
     {
         public List<int> Paid { get; } = new();
 
+        public int Achievements { get; private set; }
+
         public int HudFlags { get; set; }
 
         public Dictionary<CharacterStats.Buffs, int>? UpgradeBuffs => null;
@@ -295,6 +315,12 @@ public sealed class AchievementObjectiveTests : IDisposable
         {
             Paid.Add((int)currency);
             Paid.Add(value);
+            return true;
+        }
+
+        public bool AddAchievementCredits(int value)
+        {
+            Achievements += value;
             return true;
         }
 

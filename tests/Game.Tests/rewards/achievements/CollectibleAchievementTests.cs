@@ -57,6 +57,19 @@ public sealed class CollectibleAchievementTests : IDisposable
         Assert.False(idle.Completed);
     }
 
+    [Theory]
+    [InlineData(true, CampaignProgressionAchievement.Type.Companion)]
+    [InlineData(false, CampaignProgressionAchievement.Type.Landmark)]
+    public void An_operator_token_s_objective_counts_as_a_companion_s(bool operatorToken, CampaignProgressionAchievement.Type bucket)
+    {
+        CollectiblePerk token = operatorToken ? ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.OperatorToken>() : ScriptableObject.CreateInstance<AchievementToken>();
+        var objective = new CampaignProgressionAchievement { _id = IdA, _target = 1, _item = token, _type = CampaignProgressionAchievement.Type.Landmark };
+
+        Manager(Sheet("Country", true, Country("Chile"), objective));
+
+        Assert.Equal(bucket, objective.Bucket);
+    }
+
     private static readonly CollectiblePerk Found = ScriptableObject.CreateInstance<CollectiblePerk>();
     private static readonly CollectiblePerk Other = ScriptableObject.CreateInstance<CollectiblePerk>();
     private static readonly NarrativeStep Step = ScriptableObject.CreateInstance<NarrativeStep>();
