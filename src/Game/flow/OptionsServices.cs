@@ -17,6 +17,9 @@ public sealed class OptionsServices : IOptionsServices
     private PerformanceProfiles? _profiles;
     private Notifications? _notifications;
 
+    /// <summary>Set by the desktop to stand in for a device listed as power saving by default; the profiles decide otherwise.</summary>
+    public static bool PowerSavingDevice { get; set; }
+
     public string? UserId => OlvaneConfig.UserId;
 
     public string OptionsName
@@ -33,7 +36,7 @@ public sealed class OptionsServices : IOptionsServices
         get
         {
             var profiles = Profiles;
-            return profiles ? profiles.IsPowerSavingDefaultListed : null;
+            return profiles ? PowerSavingDevice || profiles.IsPowerSavingDefaultListed : null;
         }
     }
 
@@ -127,6 +130,23 @@ public sealed class OptionsServices : IOptionsServices
             return;
         }
         asset.SetActive(on, behaviour, done);
+    }
+
+    public bool IsMobile => Application.isMobilePlatform;
+
+    public bool InitializeHaptics() => Middleware.Device.Haptics.Initialize();
+
+    public bool HapticsSupported => Middleware.Device.Haptics.IsVersionSupported() && Middleware.Device.Haptics.IsAdvancedRequirementsSupported();
+
+    public bool HapticsEnabled
+    {
+        set => Middleware.Device.Haptics.Enabled = value;
+    }
+
+    public float HapticsOutputLevel
+    {
+        get => Middleware.Device.Haptics.OutputLevel;
+        set => Middleware.Device.Haptics.OutputLevel = value;
     }
 
     public void ReloadTitle()
