@@ -18,6 +18,7 @@ public sealed class OptionsServices : IOptionsServices
     private Notifications? _notifications;
 
     /// <summary>Set by the desktop to stand in for a device listed as power saving by default; the profiles decide otherwise.</summary>
+    [field: ThreadStatic]
     public static bool PowerSavingDevice { get; set; }
 
     public string? UserId => OlvaneConfig.UserId;
