@@ -150,6 +150,16 @@ public sealed class OptionsServices : IOptionsServices
         set => Middleware.Device.Haptics.OutputLevel = value;
     }
 
+    public bool RequestHeadquartersExit()
+    {
+        if (!HeadQuarters.Any(out var hq))
+        {
+            return false;
+        }
+        hq.PlayerExitRequest();
+        return true;
+    }
+
     public void ReloadTitle()
     {
         Time.timeScale = 1f;

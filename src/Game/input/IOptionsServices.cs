@@ -53,6 +53,9 @@ public interface IOptionsServices
     /// <summary>The vibration library's output level, 0 to 1.</summary>
     float HapticsOutputLevel { get; set; }
 
+    /// <summary>Asks the headquarters to leave the place the player is in; false when there is no headquarters.</summary>
+    bool RequestHeadquartersExit();
+
     /// <summary>Suspends the running campaign and loads the title screen.</summary>
     void ReloadTitle();
 }

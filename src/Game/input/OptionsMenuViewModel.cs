@@ -363,6 +363,17 @@ public partial class OptionsMenuViewModel : MonoBehaviour
 
     private static bool IsLanguage(int value) => value is >= 0 and < 12;
 
+    /// <summary>The headquarters' exit after <see cref="requestExitCallDelay"/> of real time; without a headquarters it only warns.</summary>
+    public void RequestExit() => RequestExit(ExitThroughHeadquarters);
+
+    private void ExitThroughHeadquarters()
+    {
+        if (Services is not { } services || !services.RequestHeadquartersExit())
+        {
+            Debug.LogWarning("[Options Menu] No headquarters to exit through; the exit does nothing.", this);
+        }
+    }
+
     /// <summary>Schedules the exit after <see cref="requestExitCallDelay"/> of real time; the menu stays closed from now on.</summary>
     public void RequestExit(Action exit)
     {

@@ -90,6 +90,14 @@ public sealed class OptionsMenuViewModelTests : IDisposable
         }
 
         public float HapticsOutputLevel { get; set; } = 1f;
+
+        public bool Headquarters = true;
+
+        public bool RequestHeadquartersExit()
+        {
+            Calls.Add("hq exit");
+            return Headquarters;
+        }
     }
 
     private OptionsMenuViewModel Make()
@@ -406,5 +414,23 @@ public sealed class OptionsMenuViewModelTests : IDisposable
 
         Assert.Equal(first + 3, list.SelectedIndex);
         ShopMenusDefault.ReleaseShared();
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_exit_reaches_the_headquarters_after_its_delay_and_warns_without_one(bool headquarters, bool warned)
+    {
+        _services.Headquarters = headquarters;
+        var options = Make();
+
+        options.RequestExit();
+        _host.Host.StepSeconds(0.3f);
+        Assert.DoesNotContain("hq exit", _services.Calls);
+        Assert.True(options.ExitRequested);
+        _host.Host.StepSeconds(0.4f);
+
+        Assert.Single(_services.Calls, c => c == "hq exit");
+        Assert.Equal(warned, _host.Host.Log.Entries.Any(e => e.Message.StartsWith("[Options Menu] No headquarters", StringComparison.Ordinal)));
     }
 }
