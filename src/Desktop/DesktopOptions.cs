@@ -6,7 +6,7 @@ namespace Desktop;
 public sealed record DesktopOptions
 {
     public const string Usage =
-        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--squad A,B,C] [--seed N] [--lang CODE] [--debug] [--dev]" +
+        "usage: quib [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--scene NAME] [--squad A,B,C] [--seed N] [--lang CODE] [--debug] [--dev] [--power-saving]" +
         " [--width W --height H] [--fullscreen] [--version] [--help]";
 
     /// <summary>What <c>--help</c> prints.</summary>
@@ -23,6 +23,7 @@ public sealed record DesktopOptions
                              (default: the system's, from LC_ALL, LC_MESSAGES or LANG)
           --debug            show the frame time, and every log line on the console (else warnings and errors only)
           --dev              developer mode: the developer tools and the local event log (as QUIB_DEV=1)
+          --power-saving     run as a device listed as power saving by default (as QUIB_POWER_SAVING=1)
           --width W          window width in pixels (default 1280)
           --height H         window height in pixels (default 720)
           --fullscreen       full screen at the given size, or at the monitor's when none is given
@@ -65,6 +66,9 @@ public sealed record DesktopOptions
     /// <summary>Shows the frame time in a corner and every log line on the console.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Stands in for a device on the power-saving-by-default list; a first start then takes the battery saver.</summary>
+    public bool PowerSaving { get; init; }
+
     /// <summary>Prints the usage and exits.</summary>
     public bool Help { get; init; }
 
@@ -101,6 +105,9 @@ public sealed record DesktopOptions
                     break;
                 case "--dev":
                     // Read from the command line by the services that have a developer mode.
+                    break;
+                case "--power-saving":
+                    options = options with { PowerSaving = true };
                     break;
                 case "--help" or "-h":
                     options = options with { Help = true };

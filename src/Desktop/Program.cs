@@ -123,6 +123,10 @@ public static class Program
         Vorlent.Quib.Characters.SquadManager.DeveloperOperators = options.Squad;
         // The first language: the one asked for, else the device's; the one asked for is the device's for the options too.
         Vorlent.Quib.UI.LocalizedData.DeviceOverride = options.Language;
+        if (options.PowerSaving || string.Equals(Environment.GetEnvironmentVariable("QUIB_POWER_SAVING"), "1", StringComparison.Ordinal))
+        {
+            Vorlent.QuorvelTeam.Quib.Flow.OptionsServices.PowerSavingDevice = true;
+        }
         Vorlent.Quib.UI.LocalizedData.Current = Vorlent.Quib.UI.LocalizedData.FromSystem();
         Debug.Log($"Language: {Vorlent.Quib.UI.LocalizedData.Current}.");
         host.Start(() => FirstScene.Load(options.Scene));

@@ -121,4 +121,15 @@ public sealed class DesktopOptionsTests
         Assert.Null(error);
         Assert.Equal("Arena", options!.Scene);
     }
+
+    [Theory]
+    [InlineData(new[] { "--power-saving", "--scene", "Arena" }, true)]
+    [InlineData(new[] { "--scene", "Arena" }, false)]
+    public void The_power_saving_stand_in_is_off_unless_asked_for(string[] args, bool powerSaving)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(powerSaving, options!.PowerSaving);
+    }
 }

@@ -17,6 +17,10 @@ public sealed class OptionsServices : IOptionsServices
     private PerformanceProfiles? _profiles;
     private Notifications? _notifications;
 
+    /// <summary>Set by the desktop to stand in for a device listed as power saving by default; the profiles decide otherwise.</summary>
+    [field: ThreadStatic]
+    public static bool PowerSavingDevice { get; set; }
+
     public string? UserId => OlvaneConfig.UserId;
 
     /// <summary>The options' own name in their file name; fixed, so no wording in the build's notes moves the file.</summary>
@@ -41,7 +45,7 @@ public sealed class OptionsServices : IOptionsServices
         get
         {
             var profiles = Profiles;
-            return profiles ? profiles.IsPowerSavingDefaultListed : null;
+            return profiles ? PowerSavingDevice || profiles.IsPowerSavingDefaultListed : null;
         }
     }
 
@@ -141,6 +145,33 @@ public sealed class OptionsServices : IOptionsServices
             return;
         }
         asset.SetActive(on, behaviour, done);
+    }
+
+    public bool IsMobile => Application.isMobilePlatform;
+
+    public bool InitializeHaptics() => Middleware.Device.Haptics.Initialize();
+
+    public bool HapticsSupported => Middleware.Device.Haptics.IsVersionSupported() && Middleware.Device.Haptics.IsAdvancedRequirementsSupported();
+
+    public bool HapticsEnabled
+    {
+        set => Middleware.Device.Haptics.Enabled = value;
+    }
+
+    public float HapticsOutputLevel
+    {
+        get => Middleware.Device.Haptics.OutputLevel;
+        set => Middleware.Device.Haptics.OutputLevel = value;
+    }
+
+    public bool RequestHeadquartersExit()
+    {
+        if (!HeadQuarters.Any(out var hq))
+        {
+            return false;
+        }
+        hq.PlayerExitRequest();
+        return true;
     }
 
     public void ReloadTitle()

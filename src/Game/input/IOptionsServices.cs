@@ -38,6 +38,24 @@ public interface IOptionsServices
     /// <summary>Switches local notifications; <paramref name="done"/> gets whether that worked.</summary>
     void SetNotifications(bool on, Engine.Core.MonoBehaviour behaviour, Action<bool> done);
 
+    /// <summary>Whether the game runs on a phone or tablet.</summary>
+    bool IsMobile { get; }
+
+    /// <summary>Prepares the vibration library; true when it answered.</summary>
+    bool InitializeHaptics();
+
+    /// <summary>Whether the device passes the library's version and advanced-requirements tests.</summary>
+    bool HapticsSupported { get; }
+
+    /// <summary>The vibration library's master switch.</summary>
+    bool HapticsEnabled { set; }
+
+    /// <summary>The vibration library's output level, 0 to 1.</summary>
+    float HapticsOutputLevel { get; set; }
+
+    /// <summary>Asks the headquarters to leave the place the player is in; false when there is no headquarters.</summary>
+    bool RequestHeadquartersExit();
+
     /// <summary>Suspends the running campaign and loads the title screen.</summary>
     void ReloadTitle();
 }

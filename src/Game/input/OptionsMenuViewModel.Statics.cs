@@ -23,7 +23,7 @@ public partial class OptionsMenuViewModel
     /// <summary>The auto-aim range hint shown.</summary>
     public static bool IsAutoAimHintVisible
     {
-        get => t_isAutoAimHintVisible ?? true;
+        get => t_isAutoAimHintVisible ?? false;
         set => t_isAutoAimHintVisible = value;
     }
 
@@ -42,7 +42,7 @@ public partial class OptionsMenuViewModel
     private static void ResetStatics()
     {
         IsAutoAimEnabled = true;
-        IsAutoAimHintVisible = true;
+        IsAutoAimHintVisible = false;
         ScreenShakesEnabled = true;
         IsJoystickLocked = false;
         t_languages = null;

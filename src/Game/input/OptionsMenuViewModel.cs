@@ -14,6 +14,9 @@ public partial class OptionsMenuViewModel : MonoBehaviour
     /// <summary>The folder of the options files; the device keeps them, the cloud does not.</summary>
     public const string SaveFolder = "PersistentData/KeepItLocal";
 
+    /// <summary>The haptics output at full level on a platform that is not a phone.</summary>
+    public const float DesktopHapticsScale = 0.05f;
+
     /// <summary>The file name part when the build names none.</summary>
     public const string DefaultName = "default";
 
@@ -98,13 +101,13 @@ public partial class OptionsMenuViewModel : MonoBehaviour
     public bool Haptics
     {
         get => haptics;
-        set => Set(ref haptics, value, nameof(Haptics), static _ => { });
+        set => Set(ref haptics, value, nameof(Haptics), ApplyHaptics);
     }
 
     public float HapticsLevel
     {
         get => hapticsLevel;
-        set => Set(ref hapticsLevel, value, nameof(HapticsLevel), static _ => { });
+        set => Set(ref hapticsLevel, value, nameof(HapticsLevel), ApplyHapticsLevel);
     }
 
     public bool Accelerometer
@@ -134,11 +137,10 @@ public partial class OptionsMenuViewModel : MonoBehaviour
         set => Set(ref notificationToggle, value, nameof(NotificationToggle), ApplyNotifications);
     }
 
-    /// <summary>The chosen language (0 to 11), −1 for automatic; the record keeps it plus one.</summary>
+    /// <summary>The stored language minus one: 0 to 11 a language; −1 the device's chosen, −2 on a first run (both automatic).</summary>
     public int Language
     {
-        // Every stored value of 0 or less is automatic; the first run's −1 too.
-        get => language <= 0 ? -1 : language - 1;
+        get => language - 1;
         set
         {
             var stored = value + 1;
@@ -187,6 +189,12 @@ public partial class OptionsMenuViewModel : MonoBehaviour
 
     /// <summary>The exit button's kind: reset progress on the title, back to the title at the headquarters, else leave the mission.</summary>
     public OptionType ExitOptionType => isTitleOptions ? OptionType.ResetProgress : inMission ? OptionType.LeaveMission : OptionType.ExitToTitleScreen;
+
+    /// <summary>No game id is shown in this build.</summary>
+    public string GameID => string.Empty;
+
+    /// <summary>The options do not scroll as a list.</summary>
+    public bool VisibleScrollIsAtTheStart => false;
 
     /// <summary>The item whose title the exit button shows.</summary>
     public OptionType ExitButtonLabel => isTitleOptions ? OptionType.ResetProgressButtonLabel
@@ -283,11 +291,10 @@ public partial class OptionsMenuViewModel : MonoBehaviour
         joystickLock = true;
         disableAutoAim = false;
         showAutoAimRadius = true;
+        // Cinematic mode stays on here: applying the battery saver turns it off through its setter, which keeps the choice.
         if (services?.PowerSavingByDefault is { } powerSaving)
         {
             batterySaver = powerSaving;
-            // Battery saver and cinematic mode exclude each other; the device's list wins on a first run.
-            cinematicMode = !powerSaving;
         }
         else
         {
@@ -308,6 +315,8 @@ public partial class OptionsMenuViewModel : MonoBehaviour
         ApplyMusic(musicVolume);
         ApplySound(soundVolume);
         ApplyScreenShakes(screenShakes);
+        ApplyHaptics(haptics);
+        ApplyHapticsLevel(hapticsLevel);
         ApplyBatterySaver(batterySaver);
         ApplyCinematicMode(cinematicMode);
         ApplyNotifications(notificationToggle);
@@ -354,6 +363,17 @@ public partial class OptionsMenuViewModel : MonoBehaviour
 
     private static bool IsLanguage(int value) => value is >= 0 and < 12;
 
+    /// <summary>The headquarters' exit after <see cref="requestExitCallDelay"/> of real time; without a headquarters it only warns.</summary>
+    public void RequestExit() => RequestExit(ExitThroughHeadquarters);
+
+    private void ExitThroughHeadquarters()
+    {
+        if (Services is not { } services || !services.RequestHeadquartersExit())
+        {
+            Debug.LogWarning("[Options Menu] No headquarters to exit through; the exit does nothing.", this);
+        }
+    }
+
     /// <summary>Schedules the exit after <see cref="requestExitCallDelay"/> of real time; the menu stays closed from now on.</summary>
     public void RequestExit(Action exit)
     {
@@ -378,6 +398,10 @@ public partial class OptionsMenuViewModel : MonoBehaviour
     protected virtual void OnEnable()
     {
         _exitRequested = false;
+        if (Services is { IsMobile: false } services)
+        {
+            services.HapticsOutputLevel = DesktopHapticsScale;
+        }
         LoadPreferences();
     }
 
@@ -420,6 +444,42 @@ public partial class OptionsMenuViewModel : MonoBehaviour
     private static void ApplySound(float volume) => Services?.SetSoundVolume(Math.Clamp(volume, 0f, 1f));
 
     private static void ApplyScreenShakes(bool on) => ScreenShakesEnabled = on;
+
+    // A device that answers but cannot play turns the setting back off, and that is kept.
+    private void ApplyHaptics(bool on)
+    {
+        var services = Services;
+        if (services is null)
+        {
+            return;
+        }
+        if (!on)
+        {
+            services.HapticsEnabled = false;
+            return;
+        }
+        if (services.InitializeHaptics() && !services.HapticsSupported)
+        {
+            Haptics = false;
+            return;
+        }
+        services.HapticsEnabled = true;
+    }
+
+    // Only a desktop pad takes the level, scaled down: full strength there is far stronger than a phone's.
+    private static void ApplyHapticsLevel(float level)
+    {
+        var services = Services;
+        if (services is null)
+        {
+            return;
+        }
+        if (!services.IsMobile)
+        {
+            services.HapticsOutputLevel = Math.Clamp(level, 0f, 1f) * DesktopHapticsScale;
+        }
+        Debug.Log("[Options Menu]: Haptics level set to " + services.HapticsOutputLevel.ToString(CultureInfo.InvariantCulture));
+    }
 
     private void ApplyBatterySaver(bool on)
     {

@@ -9,7 +9,7 @@ public partial class LocalizedData
         /// <summary>The source slot the row was read from; −1 for a table that follows no language or read from its default text.</summary>
         public int language;
 
-        public string key;
+        public string? key;
 
         public string?[]? values;
 

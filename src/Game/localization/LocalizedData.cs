@@ -24,7 +24,7 @@ public partial class LocalizedData : ScriptableObject
     /// <summary>The texts by source slot (German 1, English 2, … see <see cref="Mapping"/>); slot 0 is never read.</summary>
     public TextAsset?[] sources = [];
 
-    /// <summary>Authoring names around the source files; the running game reads neither.</summary>
+    /// <summary>Authoring names around the source files; the running game reads neither. A blank prefix is taken from the default text's name.</summary>
     public string? prefix;
 
     public string? suffix;
@@ -73,7 +73,7 @@ public partial class LocalizedData : ScriptableObject
         remove => _contentChange -= value;
     }
 
-    /// <summary>The row of <paramref name="key"/>; a row without texts for a blank or absent key.</summary>
+    /// <summary>The row of <paramref name="key"/>; the empty row (no key, no texts) for a blank or absent key.</summary>
     public Entry GetValue(string? key)
     {
         if (!string.IsNullOrWhiteSpace(key))
@@ -86,7 +86,7 @@ public partial class LocalizedData : ScriptableObject
                 }
             }
         }
-        return new Entry { key = key ?? string.Empty };
+        return default;
     }
 
     /// <summary>
@@ -175,6 +175,21 @@ public partial class LocalizedData : ScriptableObject
 
     /// <summary>Reads the current language's text again, as a change to it would.</summary>
     public void Reload() => OnLanguageChange_After(Current);
+
+    private void OnValidate()
+    {
+        if (string.IsNullOrWhiteSpace(prefix) && source)
+        {
+            prefix = PrefixOf(source.name);
+        }
+    }
+
+    /// <summary>A source name up to its last "_"; the whole name when it has none.</summary>
+    public static string PrefixOf(string name)
+    {
+        var cut = name.LastIndexOf('_');
+        return cut < 0 ? name : name[..cut];
+    }
 
     private void OnEnable()
     {

@@ -26,15 +26,16 @@ public abstract class ProtagonistViewModel : MonoBehaviourNotifyPropertyChangedB
         }
     }
 
-    /// <summary>The protagonist's run bag, else the active operation's.</summary>
+    /// <summary>The protagonist's run bag (none while it is not in a run); without a protagonist, the active operation's.</summary>
     public ActiveRunInventory? Bag
     {
         get
         {
             var protagonist = ActiveProtagonist;
-            if (protagonist && protagonist.Run)
+            if (protagonist)
             {
-                return protagonist.Run;
+                // Another run's bag is not this protagonist's: a panel at the headquarters shows no run.
+                return protagonist.Run ? protagonist.Run : null;
             }
             var operation = ActiveOperation;
             return operation && operation.Bag ? operation.Bag : null;

@@ -351,4 +351,48 @@ public sealed class WidgetTests
         Assert.Equal(Quaternion.identity, follower.transform.rotation);
         Assert.Equal(new Vector3(2f, 2f, 1f), follower.transform.localScale);
     }
+
+    // A box around a text of the given width; the box measures itself when it wakes.
+    private static (RectTransform Box, Text Text) TextBox(float width, bool measure)
+    {
+        var box = new GameObject("Box", typeof(RectTransform));
+        box.SetActive(false);
+        var text = new GameObject("Text", typeof(RectTransform), typeof(Text)).GetComponent<Text>()!;
+        text.transform.SetParent(box.transform, false);
+        text.font = Font.CreateDynamicFontFromOSFont("Noto Sans", 30);
+        text.fontSize = 20;
+        text.text = "Every line of this sentence is long enough to wrap in a narrow box.";
+        text.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, width);
+        text.rectTransform.SetSizeWithCurrentAnchors(RectTransform.Axis.Vertical, 33f);
+        var sizer = box.AddComponent<UISetHeightByTextContents>();
+        sizer.textTarget = text;
+        sizer.measureTextHeight = measure;
+        box.SetActive(true);
+        return ((RectTransform)box.transform, text);
+    }
+
+    [Fact]
+    public void A_box_takes_its_texts_wrapped_lines_or_its_rectangle_plus_the_padding()
+    {
+        using var host = Host();
+        var (wide, text) = TextBox(10000f, measure: true);
+        var oneLine = wide.rect.height - 40f;
+        Assert.True(oneLine > 0f);
+
+        var narrowWidth = text.preferredWidth / 2.5f;
+        var (narrow, _) = TextBox(narrowWidth, measure: true);
+        Assert.Equal(3f * oneLine, narrow.rect.height - 40f, 3);
+
+        var (plain, _) = TextBox(narrowWidth, measure: false);
+        Assert.Equal(33f + 40f, plain.rect.height, 3);
+
+        var sizer = plain.GetComponent<UISetHeightByTextContents>()!;
+        var raised = new List<string?>();
+        sizer.PropertyChanged += (_, e) => raised.Add(e.PropertyName);
+        sizer.ExtraPadding = 40f;
+        sizer.ExtraPadding = 10f;
+        sizer.MeasureAndSetHeight();
+        Assert.Equal(new[] { "ExtraPadding" }, raised);
+        Assert.Equal(43f, plain.rect.height, 3);
+    }
 }

@@ -72,6 +72,32 @@ public sealed class OptionsMenuViewModelTests : IDisposable
         }
 
         public void ReloadTitle() => Calls.Add("reload");
+
+        public bool Mobile;
+        public bool HapticsAnswers = true;
+        public bool HapticsDevice;
+        public bool? HapticsSwitch;
+
+        public bool IsMobile => Mobile;
+
+        public bool InitializeHaptics() => HapticsAnswers;
+
+        public bool HapticsSupported => HapticsDevice;
+
+        public bool HapticsEnabled
+        {
+            set => HapticsSwitch = value;
+        }
+
+        public float HapticsOutputLevel { get; set; } = 1f;
+
+        public bool Headquarters = true;
+
+        public bool RequestHeadquartersExit()
+        {
+            Calls.Add("hq exit");
+            return Headquarters;
+        }
     }
 
     private OptionsMenuViewModel Make()
@@ -147,12 +173,21 @@ public sealed class OptionsMenuViewModelTests : IDisposable
         Assert.True(kept.disableAutoAim);
     }
 
-    [Fact]
-    public void A_first_run_follows_the_device_and_reads_as_automatic()
+    [Theory]
+    // the stored value (none: a first run), the bound language, the language taken
+    [InlineData(null, -2, 2)]
+    [InlineData(0, -1, 2)]
+    [InlineData(3, 2, 2)]
+    [InlineData(5, 4, 4)]
+    public void The_bound_language_is_the_stored_value_minus_one_and_a_first_run_follows_the_device(int? stored, int bound, int taken)
     {
+        if (stored is { } value)
+        {
+            _services.Files[OptionsMenuViewModel.MakeFileName(null, null)] = new OptionsMenuViewModel.PersistentData { language = value, cinematicMode = true };
+        }
         var options = Make();
-        Assert.Equal(-1, options.Language);
-        Assert.Equal(2, _services.CurrentLanguage);
+        Assert.Equal(bound, options.Language);
+        Assert.Equal(taken, _services.CurrentLanguage);
 
         options.Language = 2;
 
@@ -209,9 +244,11 @@ public sealed class OptionsMenuViewModelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, true, false)]
-    [InlineData(false, false, true)]
-    public void A_first_run_takes_the_defaults_and_the_device_decides_the_battery_saver(bool powerSaving, bool batterySaver, bool cinematic)
+    // a device listed as power saving, what the first start shows, whether it was kept, the mode applied last
+    [InlineData(true, true, false, true, "mode 1")]
+    [InlineData(false, false, true, false, "mode 2")]
+    public void A_first_run_lets_the_device_decide_the_battery_saver_and_keeps_it_after_a_restart(
+        bool powerSaving, bool batterySaver, bool cinematic, bool saved, string applied)
     {
         _services.PowerSaving = powerSaving;
         var options = Make();
@@ -220,7 +257,72 @@ public sealed class OptionsMenuViewModelTests : IDisposable
         Assert.True(options.JoystickLock);
         Assert.True(options.ShowAutoAimRadius);
         Assert.False(options.DisableAutoAim);
-        Assert.Empty(_services.Files);
+        Assert.Equal(applied, _services.Calls.Last(c => c.StartsWith("mode", StringComparison.Ordinal) || c.StartsWith("refresh", StringComparison.Ordinal)));
+        Assert.Equal(saved, _services.Files.Count == 1);
+
+        // The next start reads what the first one kept, whatever the device's list says now.
+        _services.PowerSaving = false;
+        Discard(options);
+        var again = Make();
+        Assert.Equal(batterySaver, again.BatterySaver);
+        Assert.Equal(cinematic, again.CinematicMode);
+    }
+
+    private void Discard(OptionsMenuViewModel options)
+    {
+        Engine.Core.Object.Destroy(options.gameObject);
+        _host.Host.Step();
+    }
+
+    [Theory]
+    // the library initialises, the device passes its tests, the setting kept, the library's switch
+    [InlineData(true, true, true, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, false, true, true)]
+    public void Haptics_on_a_device_that_cannot_play_them_goes_back_off_and_that_is_kept(bool answers, bool supported, bool kept, bool on)
+    {
+        _services.HapticsAnswers = answers;
+        _services.HapticsDevice = supported;
+        var options = Make();
+        var raised = new List<string>();
+        options.PropertyChanged += raised.Add;
+
+        options.Haptics = true;
+
+        Assert.Equal(kept, options.Haptics);
+        Assert.Equal(kept, _services.Files[options.FileName].haptics);
+        Assert.Equal(on, _services.HapticsSwitch);
+        Assert.Contains("Haptics", raised);
+    }
+
+    [Theory]
+    // platform is a phone, the level set, the library's output level after
+    [InlineData(false, 0.5f, 0.025f)]
+    [InlineData(false, 3f, 0.05f)]
+    [InlineData(true, 0.5f, 1f)]
+    public void The_haptics_level_reaches_the_library_scaled_only_off_a_phone_and_is_logged(bool mobile, float level, float output)
+    {
+        _services.Mobile = mobile;
+        var options = Make();
+
+        options.HapticsLevel = level;
+
+        Assert.Equal(output, _services.HapticsOutputLevel, 4);
+        Assert.Equal(level, _services.Files[options.FileName].hapticsLevel);
+        Assert.Contains(_host.Host.Log.Entries, e => e.Message == "[Options Menu]: Haptics level set to " + output.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void The_auto_aim_hint_is_hidden_until_the_settings_show_it()
+    {
+        bool? fresh = null;
+        var thread = new System.Threading.Thread(() => fresh = OptionsMenuViewModel.IsAutoAimHintVisible);
+        thread.Start();
+        thread.Join();
+        Assert.False(fresh);
+
+        Make();
+        Assert.True(OptionsMenuViewModel.IsAutoAimHintVisible);
     }
 
     [Theory]
@@ -312,5 +414,23 @@ public sealed class OptionsMenuViewModelTests : IDisposable
 
         Assert.Equal(first + 3, list.SelectedIndex);
         ShopMenusDefault.ReleaseShared();
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_exit_reaches_the_headquarters_after_its_delay_and_warns_without_one(bool headquarters, bool warned)
+    {
+        _services.Headquarters = headquarters;
+        var options = Make();
+
+        options.RequestExit();
+        _host.Host.StepSeconds(0.3f);
+        Assert.DoesNotContain("hq exit", _services.Calls);
+        Assert.True(options.ExitRequested);
+        _host.Host.StepSeconds(0.4f);
+
+        Assert.Single(_services.Calls, c => c == "hq exit");
+        Assert.Equal(warned, _host.Host.Log.Entries.Any(e => e.Message.StartsWith("[Options Menu] No headquarters", StringComparison.Ordinal)));
     }
 }

@@ -95,6 +95,12 @@ public sealed class LocalizedDataTests : IDisposable
         Assert.Null(table.GetValue("a", -1));
         Assert.Null(table.GetValue("  ", 0));
         Assert.Null(table.GetValue("missing").values);
+        // An absent or blank key answers the empty row, which names no key a caller could show as a text.
+        foreach (var key in new[] { "missing", "  ", null })
+        {
+            var row = table.GetValue(key);
+            Assert.Equal((null, null, 0), (row.key, row.values, row.language));
+        }
         var firsts = table.GetValues0();
         Assert.Equal(["1", "dup", "4"], firsts);
         var triples = table.GetValues012();
@@ -185,4 +191,12 @@ public sealed class LocalizedDataTests : IDisposable
     [InlineData(null, null, Language.English)]
     public void The_profile_locale_picks_the_game_language(string? language, string? country, Language expected)
         => Assert.Equal(expected, LocalizedData.FromOlvaneProfile(new OlvaneSdk.Locale { language = language, country = country }));
+
+    [Theory]
+    [InlineData("Options_EN", "Options")]
+    [InlineData("Menu_Texts_DE", "Menu_Texts")]
+    [InlineData("Credits", "Credits")]
+    [InlineData("_EN", "")]
+    public void A_blank_prefix_is_the_source_name_up_to_its_last_underscore(string source, string prefix)
+        => Assert.Equal(prefix, LocalizedData.PrefixOf(source));
 }

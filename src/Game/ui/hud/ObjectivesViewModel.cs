@@ -8,7 +8,7 @@ namespace Vorlent.Quib.UI;
 /// The objectives screen, and the hall of the dead built on it: a list screen over its store. Completed bounties are
 /// claimed one row at a time or all at once into the headquarters' vault, whose fill decides what a claim keeps.
 /// </summary>
-public partial class ObjectivesViewModel : MonoBehaviourNotifyPropertyChangedBase
+public partial class ObjectivesViewModel : MonoBehaviourNotifyPropertyChangedBase, IShopSelectable
 {
     /// <summary>Real seconds between a claim and its row turning claimed, as a tap's feedback.</summary>
     public const float ClaimDelay = DataStore.DefaultTapSelectionDelay;
@@ -244,6 +244,14 @@ public partial class ObjectivesViewModel : MonoBehaviourNotifyPropertyChangedBas
     public virtual void Select(int index)
     {
     }
+
+    /// <summary>Rows are claimed by their own buttons: an accept or a cancel has nothing to add.</summary>
+    public virtual bool AcceptAction() => true;
+
+    public virtual bool CancelAction() => true;
+
+    /// <summary>No row of these lists opens wider.</summary>
+    public virtual bool IsExpanded(int index) => false;
 
     /// <summary>Claims every row that can be claimed now; the rows turn claimed a moment later.</summary>
     public void ClaimAll()

@@ -168,6 +168,14 @@ public partial class MissionCardPanel : OperationViewModelBase
 
     public int CashOutCredits => CreditsWallet is var wallet && wallet ? wallet.Total : -1;
 
+    /// <summary>The credits a retreat keeps against the bank's room; zero of a hundred without a run or a headquarters.</summary>
+    public ProgressBarValue CashOutCreditsProgress
+        => Bag && Vorlent.Quorvels.Q7Quib.Meta.HeadQuarters.Any(out var hq)
+            ? new ProgressBarValue(CashOutCredits, 0, hq.bank.MaxCredits)
+            : ProgressBarValue.ZeroHundred;
+
+    public float CashOutCreditsProgressFill => CashOutCreditsProgress.Ratio;
+
     public bool IsActiveMission => (VisualState & MissionVisualState.Current) != 0;
 
     public MissionVisualState VisualState

@@ -22,6 +22,7 @@ public partial class MissionChoicePanel
     protected virtual void OnDisable()
     {
         ListenToLanguage(false);
+        HoldGameplayInputs(false);
         if (_holdsPad)
         {
             _holdsPad = false;

@@ -11,8 +11,9 @@ namespace Vorlent.Quib.UI;
 /// <summary>
 /// The choice between the missions of a run: shows the one or two missions the active operation offers next on the
 /// run's path of cards, and the retreat when the run may be left keeping its credits. A pick (its number key, its
-/// card's button) loads that mission while the screen fades out in <see cref="fadeDuration"/>; the panel takes one
-/// pick in its lifetime. The path scrolls with the stick and comes back to the column being chosen after a second idle.
+/// card's button) fades the screen out in <see cref="fadeDuration"/>, then loads that mission; the panel takes one
+/// pick in its lifetime, and the gameplay controls stay off while it shows. The path scrolls with the stick and comes
+/// back to the column being chosen after a second idle.
 /// </summary>
 public partial class MissionChoicePanel : OperationViewModelBase
 {
@@ -62,6 +63,9 @@ public partial class MissionChoicePanel : OperationViewModelBase
     /// <summary>Seconds the path takes to come back.</summary>
     public float recenterDuration = 0.3f;
 
+    /// <summary>Seconds of real time between the idle wait's end and the path starting back.</summary>
+    public const float RecenterStartDelay = 0.1f;
+
     public ScrollRect? _scrollRect;
 
     public PersistentEvent onCloseEvent = new();
@@ -83,7 +87,11 @@ public partial class MissionChoicePanel : OperationViewModelBase
     private float _recenterWait = -1f;
     private float _tweenTime = -1f;
     private float _tweenFrom, _tweenTo;
+    private float _tweenDelay;
     private bool _wasMoving;
+
+    // The gameplay controls this panel turned off; it gives them back however it goes.
+    private bool _holdsGameplayInputs;
 
     /// <summary>The missions on offer, in key order.</summary>
     public IReadOnlyList<QuibMission> Offered => _offered;
@@ -206,12 +214,12 @@ public partial class MissionChoicePanel : OperationViewModelBase
 
     protected virtual void Update()
     {
+        TrackAlpha();
         if (_fading)
         {
             Fade();
             return;
         }
-        TrackAlpha();
         if (_picked)
         {
             return;
@@ -272,19 +280,33 @@ public partial class MissionChoicePanel : OperationViewModelBase
         }
         onAnyChoiceEvent.Invoke();
         _selected = mission;
-        // The mission starts loading at once, so a run keeps the same pace whether the screen fades or not; the fade
-        // covers the screen meanwhile and takes it away when done.
+        ReportChoice(mission);
+        // The screen is covered before the mission loads, so nothing of the load shows and no click reaches behind it.
         if (FaderInputBlocker && fadeDuration > 0f)
         {
             _fading = true;
             _fadeTime = 0f;
             FaderInputBlocker.gameObject.SetActive(true);
             SetFade(0f);
-            LoadSelected(destroy: false);
             return true;
         }
-        LoadSelected(destroy: true);
+        LoadSelected();
         return true;
+    }
+
+    private void ReportChoice(QuibMission mission)
+    {
+        var operation = _operation;
+        if (!operation || operation.PendingMissions is not { Length: > 0 } offered)
+        {
+            return;
+        }
+        var names = new string[offered.Length];
+        for (var i = 0; i < offered.Length; i++)
+        {
+            names[i] = offered[i] ? offered[i].name : string.Empty;
+        }
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.MissionSelected(mission.name, names);
     }
 
     /// <summary>Leaves the run between two missions; before the first it ends the run as it is. Raises the choice event either way.</summary>
@@ -326,6 +348,7 @@ public partial class MissionChoicePanel : OperationViewModelBase
         }
         var target = Math.Clamp(CurrentRunProgressNormalized, 0f, 1f);
         _recenterWait = -1f;
+        _tweenDelay = 0f;
         if (instant)
         {
             _tweenTime = -1f;
@@ -413,6 +436,11 @@ public partial class MissionChoicePanel : OperationViewModelBase
         }
         if (_tweenTime >= 0f)
         {
+            if (_tweenDelay > 0f)
+            {
+                _tweenDelay -= deltaTime;
+                return;
+            }
             _tweenTime += deltaTime;
             var t = recenterDuration > 0f ? Math.Clamp(_tweenTime / recenterDuration, 0f, 1f) : 1f;
             var eased = 1f - ((1f - t) * (1f - t));
@@ -438,6 +466,7 @@ public partial class MissionChoicePanel : OperationViewModelBase
         {
             _scrollRect.StopMovement();
             RecenterToCurrentMission();
+            _tweenDelay = RecenterStartDelay;
         }
     }
 
@@ -466,7 +495,18 @@ public partial class MissionChoicePanel : OperationViewModelBase
             return;
         }
         _canvasGroupAlpha = alpha;
+        HoldGameplayInputs(alpha > 0f);
         OnPropertyChanged(nameof(CanvasGroupAlpha));
+    }
+
+    private void HoldGameplayInputs(bool hold)
+    {
+        if (hold == _holdsGameplayInputs)
+        {
+            return;
+        }
+        _holdsGameplayInputs = hold;
+        Vorlent.Quib.Characters.QuibInputSystemManager.SetInputsActive_Actions(!hold);
     }
 
     private void Fade()
@@ -477,7 +517,7 @@ public partial class MissionChoicePanel : OperationViewModelBase
         if (t >= 1f)
         {
             _fading = false;
-            Destroy(gameObject);
+            LoadSelected();
         }
     }
 
@@ -491,15 +531,12 @@ public partial class MissionChoicePanel : OperationViewModelBase
     }
 
     // The pick is committed to the run, which loads the mission; a failure there is logged and the screen still goes.
-    private void LoadSelected(bool destroy)
+    private void LoadSelected()
     {
         _picked = true;
         var operation = _operation;
         var mission = _selected;
-        if (destroy)
-        {
-            Destroy(gameObject);
-        }
+        Destroy(gameObject);
         if (!operation || !mission)
         {
             return;

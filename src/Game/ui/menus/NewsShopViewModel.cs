@@ -14,7 +14,12 @@ public class NewsShopViewModel : MenuListScreen
 
     public CreditsViewModel? credits;
 
+    /// <summary>The vendor kind of the newsroom's counter.</summary>
+    public const int NewsShopType = 0;
+
     private readonly List<NewsData> _items = new();
+
+    public int ShopType => NewsShopType;
 
     protected override bool UsesPadAdapter => true;
 

@@ -78,6 +78,10 @@ public partial class OptionsDataStore : MiscDataStore
         {
             return -2;
         }
+        if (options is null)
+        {
+            return -1;
+        }
         var filled = 0;
         for (var i = 0; i < options.Count; i++)
         {

@@ -117,6 +117,9 @@ public class RunBagViewModel : MetaViewModelBase
 
     public string Location => Text(MissionData is var m && m ? m.description.location : null, "No location found");
 
+    /// <summary>Whether a mission is under way, as the binding's two-valued enumeration.</summary>
+    public BoolEnum InRunAsEnum => InMission ? BoolEnum.True : BoolEnum.False;
+
     public string Operation => Text(MissionData is var m && m ? m.description.operation : null, "No objective found");
 
     public string Label => Text(MissionData is var m && m ? m.description.label : null, "No label found");

@@ -31,6 +31,20 @@ public sealed class ObjectivesViewModelTests
         Assert.False(screen.IsOpen);
         Assert.Equal(["open", "store opened", "close", "store closed"], calls);
     }
+
+    [Theory]
+    [InlineData(typeof(ObjectivesViewModel))]
+    [InlineData(typeof(HallOfDeadViewModel))]
+    [InlineData(typeof(LibrarianViewModel))]
+    public void A_pad_accept_or_cancel_on_an_objectives_list_succeeds_and_no_row_opens_wider(Type screenType)
+    {
+        using var host = new EngineHost();
+        var screen = Assert.IsAssignableFrom<IShopSelectable>(new GameObject("Objectives").AddComponent(screenType));
+
+        Assert.True(screen.AcceptAction());
+        Assert.True(screen.CancelAction());
+        Assert.False(screen.IsExpanded(0));
+    }
 }
 
 /// <summary>The vault's state over the claimable rows, and what claiming all or one row pays into it.</summary>

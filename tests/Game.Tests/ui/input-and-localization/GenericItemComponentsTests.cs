@@ -106,4 +106,20 @@ public sealed class GenericItemComponentsTests : IDisposable
         Assert.Null(store.GetItemByKey("Haptics"));
         Assert.Null(store.GetItemByKey("NoSuchOption"));
     }
+
+    [Fact]
+    public void An_options_store_counts_the_options_it_filled_and_answers_without_a_table_or_a_list()
+    {
+        var store = ScriptableObject.CreateInstance<OptionsDataStore>();
+        Assert.Equal(-2, store.TryLocalizeOptions());
+        var table = ScriptableObject.CreateInstance<LocalizedData>();
+        table.SetEntries([new LocalizedData.Entry { key = "VolumeMusic", values = ["Music volume", "Louder or softer"] }]);
+        store.labels = table;
+        Assert.Equal(0, store.TryLocalizeOptions());
+        store.options.Add(new OptionsDataStore.OptionsMapping { type = OptionType.VolumeMusic, key = "VolumeMusic" });
+        store.options.Add(new OptionsDataStore.OptionsMapping { type = OptionType.Haptics, key = "Haptics" });
+        Assert.Equal(1, store.TryLocalizeOptions());
+        store.options = null!;
+        Assert.Equal(-1, store.TryLocalizeOptions());
+    }
 }

@@ -115,4 +115,24 @@ public sealed class CreditsAndNewsTests : IDisposable
         Assert.Equal("The", rows[10].name);
         Assert.Equal("Kill 10 ", rows[10].description);
     }
+
+    [Theory]
+    [InlineData(CreditsData.CreditsEntryType.Separator, true)]
+    [InlineData(CreditsData.CreditsEntryType.TeamMember, false)]
+    [InlineData(CreditsData.CreditsEntryType.Title, false)]
+    public void A_credits_row_reads_its_record_and_only_a_separator_says_so(CreditsData.CreditsEntryType type, bool separator)
+    {
+        var row = new CreditsDataRef(new CreditsData { name = "Ilsa", specialty = "Sound", music = "Theme", type = type });
+
+        Assert.Equal(("Ilsa", "Sound", "Theme", type), (row.Name, row.Specialty, row.Music, row.Type));
+        Assert.Equal(separator, row.IsSeparator);
+        Assert.True(new CreditsDataRef(CreditsData.Separator).IsSeparator);
+    }
+
+    [Fact]
+    public void The_newsroom_is_the_news_vendors_screen()
+    {
+        var news = new GameObject("News").AddComponent<NewsShopViewModel>();
+        Assert.Equal((int)Vorlent.Quib.Spawners.SpawnVendor.Type.News, news.ShopType);
+    }
 }

@@ -123,4 +123,28 @@ public sealed class HudElementsViewModelTests : IDisposable
         Assert.True(label.enabled);
         Assert.True(objectives.Shows);
     }
+
+    [Theory]
+    // the protagonist: none, one in a run, one at the headquarters; whose bag the panels show
+    [InlineData("none", "operation")]
+    [InlineData("in a run", "own")]
+    [InlineData("at the headquarters", "none")]
+    public void A_protagonist_not_in_a_run_has_no_bag_even_while_the_operation_keeps_one(string protagonist, string shown)
+    {
+        var operation = ScriptableObject.CreateInstance<QuibOperation>();
+        var operationBag = operation.Bag = ScriptableObject.CreateInstance<ActiveRunInventory>();
+        var ops = ScriptableObject.CreateInstance<QuibOperations>();
+        ops.ActiveOperation = operation;
+        Vorlent.Quorvels.Q7Quib.Data.SingleSheet<QuibOperations>.SetupSheet(ops, false);
+        var own = ScriptableObject.CreateInstance<ActiveRunInventory>();
+        if (protagonist != "none")
+        {
+            var inventory = Protagonist(State.Ready, null);
+            inventory.Run = protagonist == "in a run" ? own : null;
+        }
+        var view = new GameObject("HUD").AddComponent<HudElementsViewModel>();
+
+        var expected = shown switch { "operation" => operationBag, "own" => own, _ => null };
+        Assert.Same(expected, view.Bag);
+    }
 }

@@ -154,4 +154,22 @@ public sealed class MissionCardPanelTests : IDisposable
         card.Draw();
         return card;
     }
+
+    [Fact]
+    public void The_retreat_bar_measures_the_run_credits_against_the_banks_room_and_is_empty_without_a_run()
+    {
+        var idle = Card(0, 0);
+        Assert.Equal(ProgressBarValue.ZeroHundred, idle.CashOutCreditsProgress);
+        Assert.Equal(0f, idle.CashOutCreditsProgressFill);
+
+        var run = new RunFixture();
+        run.Hq.bank.maxCredits = 300;
+        run.Protagonist.credits = ScriptableObject.CreateInstance<Vorlent.Quorvels.Q7Quib.Meta.BasicCredits>();
+        run.Protagonist.credits.Value = 75;
+        var card = Card(0, 0);
+
+        Assert.Equal(new ProgressBarValue(card.CashOutCredits, 0, 300), card.CashOutCreditsProgress);
+        Assert.Equal(card.CashOutCredits / 300f, card.CashOutCreditsProgressFill, 4);
+        Assert.True(card.CashOutCredits > 0);
+    }
 }

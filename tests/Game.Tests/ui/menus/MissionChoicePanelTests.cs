@@ -63,11 +63,13 @@ public sealed class MissionChoicePanelTests
         Assert.False(panel.Pick(0));
         panel.Choice1();
         Assert.True(panel.IsFading);
-        Assert.Same(second, run.Operation.ActiveMission);
+        // Nothing loads under the fade: the mission starts once the screen is covered.
+        Assert.NotSame(second, run.Operation.ActiveMission);
         host.StepSeconds(0.1f);
         Assert.False(panel.Leave());
         Assert.True(panel.FaderInputBlocker!.color.a is > 0f and < 1f);
         Assert.False(panel == null);
+        Assert.NotSame(second, run.Operation.ActiveMission);
         host.StepSeconds(0.25f);
 
         Assert.Equal(QuibOperationProgress.RunningMission, run.Operation.Progress);
@@ -153,5 +155,84 @@ public sealed class MissionChoicePanelTests
         Assert.Same(expected, run.Operation.ActiveMission);
         Assert.Equal(QuibOperationProgress.RunningMission, run.Operation.Progress);
         ShopMenusDefault.ReleaseShared();
+    }
+
+    [Fact]
+    public void The_gameplay_controls_stay_off_while_the_choice_shows_and_come_back_when_it_is_gone()
+    {
+        using var host = new EngineHost();
+        var run = new Game.Tests.UI.Menus.RunFixture();
+        var input = new GameObject("Input");
+        input.SetActive(false);
+        input.AddComponent<Vorlent.Quib.Characters.QuibInputSystemManager>().RotateInputBasedOnCameraDirection = false;
+        input.SetActive(true);
+        var panel = Choice(fader: true);
+        var group = panel.gameObject.AddComponent<CanvasGroup>();
+        panel.canvasGroupRoot = group;
+        var raised = 0;
+        panel.PropertyChanged += (_, e) => raised += e.PropertyName == nameof(MissionChoicePanel.CanvasGroupAlpha) ? 1 : 0;
+
+        // The alpha seen each frame, and whether the player may shoot after it.
+        foreach (var (alpha, canShoot) in new[] { (1f, false), (0f, true), (0.5f, false), (0.5f, false), (0f, true), (1f, false) })
+        {
+            group.alpha = alpha;
+            host.Step();
+            Assert.Equal(canShoot, Vorlent.Quib.Characters.QuibInputSystemManager.CanShoot());
+        }
+        Assert.Equal(5, raised);
+
+        panel.Choice1();
+        host.StepSeconds(0.1f);
+        Assert.False(Vorlent.Quib.Characters.QuibInputSystemManager.CanShoot());
+        host.StepSeconds(0.3f);
+        Assert.True(panel == null);
+        Assert.True(Vorlent.Quib.Characters.QuibInputSystemManager.CanShoot());
+        Assert.Equal(QuibOperationProgress.RunningMission, run.Operation.Progress);
+    }
+
+    [Fact]
+    public void A_pick_is_reported_with_the_missions_offered_beside_it()
+    {
+        using var host = new EngineHost();
+        var run = new Game.Tests.UI.Menus.RunFixture();
+        var reports = new List<(string, string)>();
+        void Heard(string selected, IReadOnlyList<string> offered) => reports.Add((selected, string.Join(",", offered)));
+        Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.OnMissionSelected += Heard;
+        try
+        {
+            var panel = Choice(fader: true);
+            var (first, second) = (panel.mission1!.name, panel.mission2!.name);
+            panel.Choice2();
+            panel.Choice1();
+
+            Assert.Equal(new[] { (second, first + "," + second) }, reports);
+        }
+        finally
+        {
+            Vorlent.Quorvels.Q7Quib.Platform.ActivityTracker.OnMissionSelected -= Heard;
+        }
+    }
+
+    [Fact]
+    public void An_idle_path_waits_its_timeout_and_a_tenth_of_a_second_more_before_it_heads_back()
+    {
+        using var host = new EngineHost();
+        var run = new Game.Tests.UI.Menus.RunFixture();
+        var template = Assert.IsType<GameObject>(Resources.LoadFromContent("templates/ui/MissionChoice", typeof(GameObject)));
+        var panel = Object.Instantiate(template).RequireInChildren<MissionChoicePanel>(true);
+        host.StepFrames(2);
+        var scroll = panel._scrollRect.Require();
+        scroll.horizontalNormalizedPosition = 0.9f;
+        panel.enabled = false;
+
+        panel.Scroll(0.5f);
+        Assert.Equal(0.9f, scroll.horizontalNormalizedPosition, 3);
+        panel.Scroll(0.6f);
+        panel.Scroll(0.05f);
+        Assert.Equal(0.9f, scroll.horizontalNormalizedPosition, 3);
+        panel.Scroll(0.06f);
+        panel.Scroll(1f);
+
+        Assert.Equal(panel.CurrentRunProgressNormalized, scroll.horizontalNormalizedPosition, 3);
     }
 }

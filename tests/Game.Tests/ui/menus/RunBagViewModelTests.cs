@@ -128,4 +128,13 @@ public sealed class RunBagViewModelTests : IDisposable
         _ = panel.AvatarImage;
         Assert.Equal(expected, Engine.Core.Random.value);
     }
+
+    [Theory]
+    [InlineData(true, BoolEnum.True)]
+    [InlineData(false, BoolEnum.False)]
+    public void The_run_flag_reads_as_the_bindings_enumeration(bool inMission, BoolEnum shown)
+    {
+        var (panel, _) = Panel(50f, 100f, inMission);
+        Assert.Equal(shown, panel.InRunAsEnum);
+    }
 }

@@ -57,6 +57,9 @@ public static partial class Poll4Choice
         column.childAlignment = TextAnchor.UpperRight;
         column.childForceExpandHeight = false;
         column.childControlHeight = false;
+        // The boxes' sizes tell their kinds apart: the column places them without widening them.
+        column.childForceExpandWidth = false;
+        column.childControlWidth = false;
         column.rectTransform.Anchored(Vector2.one, new Vector2(FullScreenRight.x, 512f), Vector2.one);
         AddBox(column.transform, label1, Grey, SmallBox);
         AddBox(column.transform, label2, Grey, LargeBox);

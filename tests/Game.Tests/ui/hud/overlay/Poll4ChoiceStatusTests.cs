@@ -75,6 +75,11 @@ public sealed class Poll4ChoiceStatusTests : IDisposable
         Assert.Equal(["a", "b", "c", "e"], root.GetComponentsInChildren<Text>().Select(t => t.text));
         var yellow = new Color(1f, 0.92156863f, 0.015686275f, 1f);
         Assert.Equal(yellow, root.GetComponentsInChildren<Image>().Single(i => i.name == "c").color);
+        // Each box keeps its own size in the column, aligned to its right edge.
+        var sizes = root.GetComponentsInChildren<Image>().Where(i => i.name.Length == 1).ToDictionary(i => i.name, i => i.rectTransform.rect.size);
+        Assert.Equal(new Vector2(100f, 50f), sizes["a"]);
+        Assert.Equal(new Vector2(200f, 100f), sizes["b"]);
+        Assert.Equal(new Vector2(100f, 50f), sizes["e"]);
 
         Poll4Choice.DisplayNavigation("Empty", null);
         var empty = root.Cast<Transform>().Single(t => t.name == "DisplayNavigation");
